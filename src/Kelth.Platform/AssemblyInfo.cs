@@ -1,0 +1,2 @@
+[assembly: System.Runtime.CompilerServices.InternalsVisibleTo("Kelth.Platform.Tests")]
+[assembly: System.Runtime.CompilerServices.InternalsVisibleTo("Kelth.TestKit")]

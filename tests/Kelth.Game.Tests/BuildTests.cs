@@ -1,0 +1,7 @@
+namespace Kelth.Game.Tests;
+
+public class ProjectLoads
+{
+    [Fact]
+    public void Loads() => Assert.True(true);
+}

@@ -1,0 +1,7 @@
+namespace Kelth.Platform.Tests;
+
+public class ProjectLoads
+{
+    [Fact]
+    public void Loads() => Assert.True(true);
+}
