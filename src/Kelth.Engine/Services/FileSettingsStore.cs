@@ -118,7 +118,9 @@ public sealed class FileSettingsStore : SettingsStoreBase
         problem = "";
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            // Editors that add a byte-order mark still leave a readable file.
+            ReadOnlyMemory<byte> json = bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsMemory(3) : bytes;
+            using var doc = JsonDocument.Parse(json);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return Fail("is not a JSON object", out problem);
             if (!root.TryGetProperty("format", out var format) || !format.TryGetInt32(out var f) || f != Format)

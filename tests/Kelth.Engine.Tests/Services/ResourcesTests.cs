@@ -113,7 +113,7 @@ public sealed class ResourcesTests : StaticsTest
     [Theory]
     [InlineData("../outside")]
     [InlineData("Localization/../../outside")]
-    [InlineData("/tmp/outside")]
+    [InlineData("{folder}/outside")]
     [InlineData("./outside")]
     [InlineData("sub//outside")]
     [InlineData("..\\outside")]
@@ -122,16 +122,8 @@ public sealed class ResourcesTests : StaticsTest
         var root = Path.Combine(_dir.Path, "root");
         Directory.CreateDirectory(Path.Combine(root, "Localization"));
         File.WriteAllText(_dir.File("outside.csv"), "secret");
-        File.WriteAllText("/tmp/outside.csv", "secret");
-        try
-        {
-            Resources.SetTextRoot(root);
-            Assert.Null(Resources.Load<TextAsset>(name));
-        }
-        finally
-        {
-            File.Delete("/tmp/outside.csv");
-        }
+        Resources.SetTextRoot(root);
+        Assert.Null(Resources.Load<TextAsset>(name.Replace("{folder}", _dir.Path)));
     }
 
     [Fact]

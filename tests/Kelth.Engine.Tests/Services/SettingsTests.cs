@@ -237,6 +237,15 @@ public sealed class FileSettingsStoreTests : StaticsTest
     }
 
     [Fact]
+    public void A_hand_edited_file_with_a_byte_order_mark_is_read()
+    {
+        File.WriteAllBytes(SettingsPath, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"format\":1,\"values\":{\"IsOnHpbar\":{\"int\":1}}}")]);
+        var store = new FileSettingsStore(SettingsPath);
+        Assert.Equal(1, store.GetInt("IsOnHpbar"));
+        Assert.Null(store.SetAsidePath);
+    }
+
+    [Fact]
     public void The_file_is_typed_json_in_the_invariant_culture()
     {
         var store = new FileSettingsStore(SettingsPath);
