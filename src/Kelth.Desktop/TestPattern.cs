@@ -12,6 +12,9 @@ public sealed class TestPattern
 {
     public const string Caption = "켈스 전투 준비 완료";
 
+    // Stand-ins for names that arrive while the game runs; each brings syllables the atlas lacks.
+    private static readonly string[] Names = ["아린", "도윤", "서하", "하람", "윤슬"];
+
     private long _steps;
 
     public long Steps => _steps;
@@ -44,5 +47,7 @@ public sealed class TestPattern
         Vector2 extent = r.MeasureText(Caption, size);
         r.DrawText(Caption, new Vector2((w - extent.X) / 2, h * 0.45f), size, Color.White);
         r.DrawText("Kelth 0123456789", new Vector2(40, h - 90), 48, new Color(200, 200, 210, 255));
+        string name = Names[(int)(_steps / 10 % Names.Length)];
+        r.DrawText($"새 친구: {name}", new Vector2(w - 560, h - 110), 64, new Color(250, 230, 160, 255));
     }
 }

@@ -125,6 +125,7 @@ public static class DesktopHost
 
             if (smokeFrames > 0 && renderer.FrameCount >= smokeFrames)
             {
+                options.Output($"Glyphs: {renderer.Text.GlyphCount} in {renderer.Text.BuildCount} builds");
                 bool written = WriteScreenshot(options.SmokePath!, options.Output);
                 Raylib.EndDrawing();
                 return written ? 0 : 1;
