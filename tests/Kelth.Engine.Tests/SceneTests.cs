@@ -126,6 +126,25 @@ public class SceneTests : EngineTest
 
     private sealed class Waiter : Behaviour { }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_builder_can_move_straight_on_to_another_scene(bool inFrame)
+    {
+        Register();
+        SceneManager.Register(2, "Boot", () =>
+        {
+            new GameObject("B1").AddComponent<QuietRecorder>();
+            SceneManager.LoadScene("Main");
+        });
+        if (inFrame) MainThread.Post(() => SceneManager.LoadScene("Boot"));
+        else SceneManager.LoadScene("Boot");
+        Host.Step();
+        Assert.Equal("Main", SceneManager.ActiveSceneName);
+        Assert.StartsWith("B1:Awake B1:OnEnable B1:OnDisable B1:OnDestroy M1:Awake", Joined());
+        Assert.DoesNotContain("B1:Start", Events);
+    }
+
     [Fact]
     public void Unknown_scenes_are_a_clear_error()
     {
