@@ -23,6 +23,7 @@ public static class Device
     private static Uri? _lastOpenedUrl;
     private static SystemLanguage? _language;
     private static string? _operatingSystem;
+    private static string? _deviceModel;
 
     static Device() => StaticRegistry.Register(Reset);
 
@@ -93,17 +94,15 @@ public static class Device
     /// <summary>The last address handed to the opener.</summary>
     public static Uri? LastOpenedUrl => _lastOpenedUrl;
 
-    /// <summary>Opens an absolute http or https address. Anything else (files, scripts, custom schemes)
-    /// is refused with a warning, since addresses can come from server data.</summary>
+    /// <summary>Opens an absolute web address (http, https) or a mail draft (mailto, for the feedback
+    /// mail). Anything else (files, scripts, other schemes) is refused with a warning, since addresses
+    /// can come from server data.</summary>
     public static bool OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url?.Trim(), UriKind.Absolute, out var uri)
-            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
-            || string.IsNullOrEmpty(uri.Host))
+        if (!Uri.TryCreate(url?.Trim(), UriKind.Absolute, out var uri) || !IsOpenable(uri))
         {
             // Only the scheme is logged: the rest may carry tokens.
-            var scheme = uri?.Scheme ?? "none";
-            Log.Warning($"Refused to open an address with scheme '{scheme}'.");
+            Log.Warning($"Refused to open an address with scheme '{uri?.Scheme ?? "none"}'.");
             return false;
         }
         try
@@ -112,12 +111,16 @@ public static class Device
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            Log.Warning($"Could not open {uri.Host}: {e.Message}");
+            Log.Warning($"Could not open a {uri.Scheme} address: {e.Message}");
             return false;
         }
         _lastOpenedUrl = uri;
         return true;
     }
+
+    private static bool IsOpenable(Uri uri) =>
+        ((uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && !string.IsNullOrEmpty(uri.Host))
+        || (uri.Scheme == Uri.UriSchemeMailto && uri.OriginalString.Length > "mailto:".Length);
 
     // ---- environment ----
 
@@ -136,6 +139,13 @@ public static class Device
     {
         get => _operatingSystem ??= DescribeOperatingSystem();
         set => _operatingSystem = value;
+    }
+
+    /// <summary>A description of the hardware, for support mails.</summary>
+    public static string DeviceModel
+    {
+        get => _deviceModel ??= $"Desktop ({RuntimeInformation.OSArchitecture})";
+        set => _deviceModel = value;
     }
 
     /// <summary>Acceleration in g; a desktop lies still.</summary>
@@ -181,6 +191,7 @@ public static class Device
         _lastOpenedUrl = null;
         _language = null;
         _operatingSystem = null;
+        _deviceModel = null;
         Reachability = NetworkReachability.ViaLocalArea;
         Acceleration = default;
         BatteryLevel = -1f;
