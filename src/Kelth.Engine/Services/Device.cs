@@ -64,6 +64,18 @@ public static class Device
     public static float SafeAreaWidth => _safeArea?.W ?? _screenWidth;
     public static float SafeAreaHeight => _safeArea?.H ?? _screenHeight;
 
+    /// <summary>The part of the screen where UI is fully visible, in pixels from the lower-left.</summary>
+    public static Rect SafeArea
+    {
+        get
+        {
+            lock (Gate)
+                return _safeArea is { } a ? new Rect(a.X, a.Y, a.W, a.H) : new Rect(0f, 0f, _screenWidth, _screenHeight);
+        }
+    }
+
+    public static void SetSafeArea(Rect area) => SetSafeArea(area.X, area.Y, area.Width, area.Height);
+
     public static void SetSafeArea(float x, float y, float width, float height)
     {
         lock (Gate) _safeArea = (x, y, width, height);
@@ -149,7 +161,7 @@ public static class Device
     }
 
     /// <summary>Acceleration in g; a desktop lies still.</summary>
-    public static (float X, float Y, float Z) Acceleration { get; set; }
+    public static Vector3 Acceleration { get; set; }
 
     /// <summary>0..1, or -1 when the device reports no battery level.</summary>
     public static float BatteryLevel { get; set; } = -1f;

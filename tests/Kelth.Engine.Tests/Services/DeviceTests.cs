@@ -63,8 +63,10 @@ public sealed class DeviceTests : StaticsTest
         Device.SetScreenSize(1700, 720);
         Assert.Equal((100f, 0f, 1400f, 720f), (Device.SafeAreaX, Device.SafeAreaY, Device.SafeAreaWidth, Device.SafeAreaHeight));
 
+        Assert.Equal(new Rect(100, 0, 1400, 720), Device.SafeArea);
+
         Device.ClearSafeArea();
-        Assert.Equal(1700f, Device.SafeAreaWidth);
+        Assert.Equal(new Rect(0, 0, 1700, 720), Device.SafeArea);
     }
 
     [Theory]
@@ -101,7 +103,7 @@ public sealed class DeviceTests : StaticsTest
     public void Defaults_describe_a_still_desktop_and_come_back_on_reset()
     {
         Assert.Equal(NetworkReachability.ViaLocalArea, Device.Reachability);
-        Assert.Equal((0f, 0f, 0f), Device.Acceleration);
+        Assert.Equal(Vector3.Zero, Device.Acceleration);
         Assert.Equal(-1f, Device.BatteryLevel);
         Assert.Equal(Device.NeverSleep, Device.SleepTimeout);
 #if DEBUG
@@ -110,7 +112,7 @@ public sealed class DeviceTests : StaticsTest
 
         Device.Reachability = NetworkReachability.NotReachable;
         Device.BatteryLevel = 0.4f;
-        Device.Acceleration = (0f, 0.7f, 0f);
+        Device.Acceleration = new Vector3(0f, 0.7f, 0f);
         Device.SystemLanguage = SystemLanguage.Japanese;
         Device.Clipboard = "x";
         Device.OperatingSystem = "Android OS 13 / API-33";
@@ -119,7 +121,7 @@ public sealed class DeviceTests : StaticsTest
 
         Assert.Equal(NetworkReachability.ViaLocalArea, Device.Reachability);
         Assert.Equal(-1f, Device.BatteryLevel);
-        Assert.Equal((0f, 0f, 0f), Device.Acceleration);
+        Assert.Equal(Vector3.Zero, Device.Acceleration);
         Assert.Equal(LocaleLanguage.FromEnvironment(), Device.SystemLanguage);
         Assert.Equal("", Device.Clipboard);
         Assert.Contains("API-0", Device.OperatingSystem);
