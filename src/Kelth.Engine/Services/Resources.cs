@@ -28,6 +28,9 @@ public static class Resources
 
     private static readonly string[] TextExtensions = [".csv", ".txt"];
 
+    // Strict, so a damaged table is reported instead of read with replacement characters.
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     static Resources() => StaticRegistry.Register(Clear);
 
     public static void Register<T>(string path, Func<T> factory, bool cache = true) where T : class
@@ -166,15 +169,28 @@ public static class Resources
             var file = Path.Combine(root, path + ext);
             try
             {
-                if (File.Exists(file)) return new TextAsset(LastSegment(path), File.ReadAllText(file));
+                if (File.Exists(file)) return new TextAsset(LastSegment(path), DecodeText(File.ReadAllBytes(file)));
+            }
+            catch (System.Text.DecoderFallbackException)
+            {
+                Log.Error($"Text resource '{path}' ({file}) is not valid UTF-8.");
+                return null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Warning($"Text resource '{path}' could not be read: {e.Message}");
+                Log.Error($"Text resource '{path}' could not be read: {e.Message}");
                 return null;
             }
         }
         return null;
+    }
+
+    // Decoded by hand: reading with a byte-order mark would switch to a lenient decoder.
+    private static string DecodeText(byte[] bytes)
+    {
+        ReadOnlySpan<byte> span = bytes;
+        if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];
+        return StrictUtf8.GetString(span);
     }
 
     // Resource names are relative paths inside the folder; nothing may climb out of it.

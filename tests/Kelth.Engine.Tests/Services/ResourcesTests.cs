@@ -149,6 +149,18 @@ public sealed class ResourcesTests : StaticsTest
     }
 
     [Fact]
+    public void A_damaged_text_file_is_an_error_not_garbled_text()
+    {
+        File.WriteAllBytes(_dir.File("StageInfo.csv"), [0xEF, 0xBB, 0xBF, (byte)'i', (byte)'d', 0xFF, 0xFE]);
+        File.WriteAllBytes(_dir.File("Good.csv"), [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("초원")]);
+        Resources.SetTextRoot(_dir.Path);
+
+        Assert.Null(Resources.Load<TextAsset>("StageInfo"));
+        Assert.Contains(Logged, l => l.Level == LogLevel.Error && l.Message.Contains("StageInfo"));
+        Assert.Equal("초원", Resources.Load<TextAsset>("Good")!.Text);
+    }
+
+    [Fact]
     public void Text_in_memory_beats_the_folder()
     {
         File.WriteAllText(_dir.File("StageInfo.csv"), "from file");
