@@ -46,11 +46,11 @@ public static class Device
     public static int ScreenWidth => _screenWidth;
     public static int ScreenHeight => _screenHeight;
 
-    /// <summary>Screen size in pixels, set by the window (or the headless host).</summary>
+    /// <summary>Screen size in pixels, set by the window (or the headless host). An empty size, as a
+    /// minimised window reports, is ignored: layout keeps the last real one.</summary>
     public static void SetScreenSize(int width, int height)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (width <= 0 || height <= 0) return;
         lock (Gate)
         {
             _screenWidth = width;

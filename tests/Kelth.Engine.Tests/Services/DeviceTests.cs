@@ -70,10 +70,15 @@ public sealed class DeviceTests : StaticsTest
     }
 
     [Theory]
+    [InlineData(0, 0)]
     [InlineData(0, 720)]
     [InlineData(1600, -1)]
-    public void A_screen_needs_a_size(int w, int h) =>
-        Assert.Throws<ArgumentOutOfRangeException>(() => Device.SetScreenSize(w, h));
+    public void An_empty_screen_size_keeps_the_last_one(int w, int h)
+    {
+        Device.SetScreenSize(1600, 720);
+        Device.SetScreenSize(w, h);
+        Assert.Equal((1600, 720), (Device.ScreenWidth, Device.ScreenHeight));
+    }
 
     [Fact]
     public void The_clipboard_goes_through_its_backend()
