@@ -29,6 +29,8 @@ public static class Program
 
         var options = new DesktopHostOptions
         {
+            Width = parsed.Window?.Width ?? 1600,
+            Height = parsed.Window?.Height ?? 720,
             SmokeFrames = parsed.SmokeFrames,
             SmokePath = parsed.SmokePath,
         };
