@@ -47,6 +47,11 @@ public sealed class TestPattern
         Raylib.DrawPoly(new Vector2(1500, 300), 6, 140, 15, new Color(240, 160, 40, 255));
         Raylib.DrawRectangle(1800, 160, 420, 260, new Color(255, 255, 255, 110));
 
+        // A clipped view: the disc is cut to the frame, as a scroll view cuts its content.
+        r.PushClip(1800, 500, 420, 200);
+        Raylib.DrawCircleV(new Vector2(2010, 600), 200, new Color(170, 90, 220, 255));
+        r.PopClip();
+
         float size = 96;
         Vector2 extent = r.MeasureText(Caption, size);
         r.DrawText(Caption, new Vector2((w - extent.X) / 2, h * 0.45f), size, Color.White);

@@ -99,6 +99,12 @@ public class DesktopSmokeTests
             var png = Png.Read(shot);
             Assert.Equal((width, height), (png.Width, png.Height));
             Assert.True(IsNear(png.Pixel(borderX, borderY), 0xE6C85AFF), $"no canvas border at ({borderX}, {borderY}): {png.Pixel(borderX, borderY):X8}");
+            if (window == null)
+            {
+                // The test pattern's clipped disc: drawn inside its frame, cut off just above it.
+                Assert.True(IsNear(png.Pixel(1340, 400), 0xAA5ADCFF), $"clipped content missing: {png.Pixel(1340, 400):X8}");
+                Assert.False(IsNear(png.Pixel(1340, 320), 0xAA5ADCFF), "content drawn outside its clip");
+            }
             if (barX >= 0)
                 Assert.False(IsNear(png.Pixel(barX, barY), 0xE6C85AFF), "the canvas spills onto the letterbox bar");
 
