@@ -66,4 +66,8 @@ public sealed class TestPatternClock : Behaviour
     public long Updates { get; private set; }
 
     protected override void Update() => Updates++;
+
+    // Tells a smoke run that the engine stepped once per frame and heard the quit.
+    protected override void OnApplicationQuit() =>
+        Console.Error.WriteLine($"Engine quit after {Updates} updates in {Time.FrameCount} frames");
 }

@@ -96,6 +96,8 @@ public class DesktopSmokeTests
 
             Assert.True(code == 0, $"exit code {code}:\n{output}");
             Assert.True(File.Exists(shot), $"no screenshot:\n{output}");
+            // One engine frame per drawn frame in a smoke run, and the quit reaches the game.
+            Assert.Contains("Engine quit after 30 updates in 30 frames", output);
             var png = Png.Read(shot);
             Assert.Equal((width, height), (png.Width, png.Height));
             Assert.True(IsNear(png.Pixel(borderX, borderY), 0xE6C85AFF), $"no canvas border at ({borderX}, {borderY}): {png.Pixel(borderX, borderY):X8}");
