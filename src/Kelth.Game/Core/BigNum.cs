@@ -105,8 +105,7 @@ public static class BigNum
     {
         int n = Math.Max(val.Count, minus.Count);
         long[]? rented = null;
-        Span<long> v = n <= StackLimbs ? stackalloc long[StackLimbs] : (rented = ArrayPool<long>.Shared.Rent(n));
-        v = v[..n];
+        Span<long> v = n <= StackLimbs ? stackalloc long[n] : (rented = ArrayPool<long>.Shared.Rent(n)).AsSpan(0, n);
         CollectionsMarshal.AsSpan(val).CopyTo(v);
         v[val.Count..].Clear();
         try
@@ -252,7 +251,9 @@ public static class BigNum
     /// </summary>
     public static void Carry(List<long> limbs)
     {
-        for (int i = 0; i < limbs.Count; i++)
+        int start = CollectionsMarshal.AsSpan(limbs).IndexOfAnyInRange(Base, long.MaxValue);
+        if (start < 0) return;
+        for (int i = start; i < limbs.Count; i++)
         {
             long limb = limbs[i];
             if (limb < Base) continue;
