@@ -2,10 +2,36 @@ namespace Kelth.Server;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static async Task<int> Main(string[] args)
     {
         System.Globalization.CultureInfo.DefaultThreadCurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
-        Console.WriteLine("Kelth server: not yet runnable standalone.");
+        if (args is ["--help"] or ["-h"]) { Console.WriteLine(ServerCommandLine.Usage); return 0; }
+        ServerCommandLine line;
+        try { line = ServerCommandLine.Parse(args); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(ServerCommandLine.Usage);
+            return 2;
+        }
+
+        GameServer server;
+        try
+        {
+            server = await GameServer.StartAsync(line.ToOptions());
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Kelth server could not start: {Logging.Redactor.Scrub(e.Message)}");
+            return 1;
+        }
+
+        Console.WriteLine($"Kelth server listening on {server.BaseUrl} (Ctrl+C stops it)");
+        var stop = new TaskCompletionSource();
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+        await stop.Task;
+        await server.StopAsync();
         return 0;
     }
 }

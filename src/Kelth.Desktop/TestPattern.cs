@@ -1,0 +1,53 @@
+namespace Kelth.Desktop;
+
+using System.Numerics;
+using Kelth.Engine.Raylib;
+using Raylib_cs;
+
+/// <summary>
+/// A stand-in scene until the game draws: a background, a few shapes on the UI canvas and a line of
+/// Korean text, so a screenshot shows whether the window, canvas, letterbox and font all work.
+/// </summary>
+public sealed class TestPattern
+{
+    public const string Caption = "켈스 전투 준비 완료";
+
+    // Stand-ins for names that arrive while the game runs; each brings syllables the atlas lacks.
+    private static readonly string[] Names = ["아린", "도윤", "서하", "하람", "윤슬"];
+
+    private long _steps;
+
+    public long Steps => _steps;
+
+    public void Step() => _steps++;
+
+    public void DrawWorld(RaylibRenderer r)
+    {
+        Raylib.ClearBackground(new Color(24, 30, 48, 255));
+        Raylib.DrawRectangleGradientV(0, r.WindowHeight / 2, r.WindowWidth, r.WindowHeight / 2,
+            new Color(24, 30, 48, 255), new Color(60, 40, 80, 255));
+    }
+
+    public void DrawUi(RaylibRenderer r)
+    {
+        float w = r.ReferenceWidth, h = r.ReferenceHeight;
+        Raylib.DrawRectangleLinesEx(new Rectangle(8, 8, w - 16, h - 16), 8, new Color(230, 200, 90, 255));
+
+        // Moves with the game step, so a frozen step shows up as a frozen marker.
+        float t = _steps * (float)DesktopHost.StepSeconds;
+        float x = 300 + (w - 600) * (0.5f + 0.5f * MathF.Sin(t * 1.5f));
+        Raylib.DrawCircleV(new Vector2(x, h * 0.72f), 70, new Color(220, 70, 60, 255));
+
+        Raylib.DrawRectangleRounded(new Rectangle(160, 160, 420, 260), 0.2f, 8, new Color(60, 160, 220, 255));
+        Raylib.DrawTriangle(new Vector2(900, 420), new Vector2(1150, 420), new Vector2(1025, 170), new Color(90, 200, 110, 255));
+        Raylib.DrawPoly(new Vector2(1500, 300), 6, 140, 15, new Color(240, 160, 40, 255));
+        Raylib.DrawRectangle(1800, 160, 420, 260, new Color(255, 255, 255, 110));
+
+        float size = 96;
+        Vector2 extent = r.MeasureText(Caption, size);
+        r.DrawText(Caption, new Vector2((w - extent.X) / 2, h * 0.45f), size, Color.White);
+        r.DrawText("Kelth 0123456789", new Vector2(40, h - 90), 48, new Color(200, 200, 210, 255));
+        string name = Names[(int)(_steps / 10 % Names.Length)];
+        r.DrawText($"새 친구: {name}", new Vector2(w - 560, h - 110), 64, new Color(250, 230, 160, 255));
+    }
+}

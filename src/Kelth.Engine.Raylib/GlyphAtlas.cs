@@ -1,0 +1,316 @@
+namespace Kelth.Engine.Raylib;
+
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+/// <summary>
+/// Font textures holding only the glyphs the game has asked for. Rasterising every Hangul syllable up
+/// front costs a third of a second and an 8K texture, so glyphs are rasterised when text first needs
+/// them and written into free space on fixed-size pages; nothing already placed is redrawn, so a typed
+/// name or another player's name costs only its own new characters.
+/// <para>
+/// New codepoints are rasterised on the next draw, measure or <see cref="Flush"/>, so seeding with many
+/// strings is one batch. Draw, measure and flush on the window thread; <c>EnsureCodepoints</c> is safe
+/// from any thread.
+/// </para>
+/// </summary>
+public sealed unsafe class GlyphAtlas : IDisposable
+{
+    public const int DefaultBaseSize = 40;
+
+    /// <summary>Page edge in pixels: small enough for any GL driver, room for about 1,700 Hangul glyphs at size 40.</summary>
+    public const int PageSize = 2048;
+
+    private const int Padding = 2;
+
+    // Ink is how many atlas pixels one texture pixel covers: 1 for our pages, more for the small built-in font.
+    private readonly record struct Glyph(int Page, Rectangle Source, float OffsetX, float OffsetY, float Advance, float Ink = 1);
+
+    private sealed class Page
+    {
+        public required Texture2D Texture;
+        public required ShelfPacker Packer;
+        public required byte[] Pixels; // gray-alpha copy of the texture, for partial uploads
+        public int DirtyTop = int.MaxValue, DirtyBottom = -1;
+    }
+
+    private readonly byte[]? _fontData;
+    private readonly CodepointSet _codepoints = new(CodepointSet.PrintableAscii);
+    private readonly Dictionary<int, Glyph> _glyphs = new();
+    private readonly HashSet<int> _rasterised = new();
+    private readonly List<Page> _pages = new();
+    private Texture2D _builtInTexture;
+    private Glyph _fallback;
+    private float _spaceAdvance;
+    private int _builtVersion = -1;
+    private bool _disposed;
+
+    private GlyphAtlas(byte[]? fontData, string? sourcePath, int baseSize)
+    {
+        _fontData = fontData;
+        SourcePath = sourcePath;
+        BaseSize = baseSize;
+    }
+
+    /// <summary>
+    /// Uses the TTF at <paramref name="path"/>, or the built-in Latin-only font when the path is null or
+    /// unusable (with one warning), so a missing font never stops the game. Needs a window.
+    /// </summary>
+    public static GlyphAtlas Load(string? path, int baseSize = DefaultBaseSize, Action<string>? warn = null)
+    {
+        if (baseSize < 8 || baseSize > 256) throw new ArgumentOutOfRangeException(nameof(baseSize));
+        byte[]? data = null;
+        if (path == null)
+        {
+            warn?.Invoke($"No Korean font found (install fonts-nanum or set {FontLocator.EnvironmentVariable}); Korean text will not display.");
+        }
+        else
+        {
+            try { data = File.ReadAllBytes(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                warn?.Invoke($"Cannot read font '{path}' ({e.Message}); Korean text will not display.");
+                path = null;
+            }
+        }
+
+        var atlas = new GlyphAtlas(data, path, baseSize);
+        atlas.Flush();
+        if (data != null && !atlas.HasTrueType)
+        {
+            warn?.Invoke($"'{path}' is not a font that can be loaded; Korean text will not display.");
+            atlas.Dispose();
+            atlas = new GlyphAtlas(null, null, baseSize);
+            atlas.Flush();
+        }
+        return atlas;
+    }
+
+    /// <summary>The font file in use, or null for the built-in font.</summary>
+    public string? SourcePath { get; }
+
+    /// <summary>Pixel size glyphs are rasterised at; other sizes are scaled from it.</summary>
+    public int BaseSize { get; }
+
+    /// <summary>False when drawing with the built-in font, which has no Hangul.</summary>
+    public bool HasTrueType => _fontData != null && _pages.Count > 0;
+
+    /// <summary>Codepoints asked for so far (printable ASCII is always included).</summary>
+    public int GlyphCount => _codepoints.Count;
+
+    /// <summary>Batches of new glyphs rasterised so far.</summary>
+    public int BuildCount { get; private set; }
+
+    public int PageCount => _pages.Count;
+
+    /// <summary>The page textures, for diagnostics and custom text drawing.</summary>
+    public IEnumerable<Texture2D> PageTextures => _pages.Select(p => p.Texture);
+
+    public bool Contains(int codepoint) => _codepoints.Contains(codepoint);
+
+    /// <summary>Makes sure every character of the text gets a glyph; true if new ones are now pending.</summary>
+    public bool EnsureCodepoints(string? text) => _codepoints.Add(text);
+
+    public bool EnsureCodepoints(IEnumerable<string?> texts)
+    {
+        bool added = false;
+        foreach (var t in texts) added |= _codepoints.Add(t);
+        return added;
+    }
+
+    public bool EnsureCodepoints(IEnumerable<int> codepoints) => _codepoints.Add(codepoints);
+
+    /// <summary>Distance between the tops of consecutive lines at a size.</summary>
+    public static float LineHeight(float size) => MathF.Ceiling(size * 1.25f);
+
+    /// <summary>Draws text at a size in pixels; '\n' starts a new line. Adds glyphs for unseen characters.</summary>
+    public void DrawText(string text, Vector2 position, float size, Color color, float spacing = 0)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        EnsureCodepoints(text);
+        Flush();
+        float scale = size / BaseSize;
+        float x = 0, y = 0;
+        foreach (Rune rune in text.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp == '\n') { x = 0; y += LineHeight(size); continue; }
+            if (cp == '\t') { x += (_spaceAdvance * scale + spacing) * 4; continue; }
+            if (!CodepointSet.NeedsGlyph(cp)) continue;
+            Glyph g = Lookup(cp);
+            if (g.Source.Width > 0)
+            {
+                var dst = new Rectangle(position.X + x + g.OffsetX * scale, position.Y + y + g.OffsetY * scale,
+                    g.Source.Width * g.Ink * scale, g.Source.Height * g.Ink * scale);
+                Raylib.DrawTexturePro(TextureOf(g), g.Source, dst, Vector2.Zero, 0, color);
+            }
+            x += g.Advance * scale + spacing;
+        }
+    }
+
+    /// <summary>Width of the longest line and height of all lines, as <see cref="DrawText"/> lays them out.</summary>
+    public Vector2 MeasureText(string text, float size, float spacing = 0)
+    {
+        if (string.IsNullOrEmpty(text)) return Vector2.Zero;
+        EnsureCodepoints(text);
+        Flush();
+        float scale = size / BaseSize;
+        float x = 0, widest = 0;
+        int lines = 1;
+        bool any = false;
+        foreach (Rune rune in text.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp == '\n') { widest = Math.Max(widest, any ? x - spacing : x); x = 0; any = false; lines++; continue; }
+            if (cp == '\t') { x += (_spaceAdvance * scale + spacing) * 4; any = true; continue; }
+            if (!CodepointSet.NeedsGlyph(cp)) continue;
+            x += Lookup(cp).Advance * scale + spacing;
+            any = true;
+        }
+        widest = Math.Max(widest, any ? x - spacing : x); // no gap after the last character
+        return new Vector2(widest, size + (lines - 1) * LineHeight(size));
+    }
+
+    /// <summary>Rasterises pending codepoints now.</summary>
+    public void Flush()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        int version = _codepoints.Version;
+        if (version == _builtVersion) return;
+        _builtVersion = version;
+
+        if (_fontData == null)
+        {
+            if (_glyphs.Count == 0) IndexBuiltIn();
+            return;
+        }
+
+        int[] fresh = _codepoints.ToArray().Where(cp => !_rasterised.Contains(cp)).ToArray();
+        if (fresh.Length == 0) return;
+        Rasterise(fresh);
+        foreach (var page in _pages) Upload(page);
+    }
+
+    private void Rasterise(int[] codepoints)
+    {
+        GlyphInfo* infos;
+        fixed (byte* data = _fontData)
+        fixed (int* cps = codepoints)
+            infos = Raylib.LoadFontData(data, _fontData!.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        if (infos == null) return; // not a font stb can read; the caller falls back
+        try
+        {
+            for (int i = 0; i < codepoints.Length; i++)
+                Place(codepoints[i], infos[i]);
+            BuildCount++;
+        }
+        finally
+        {
+            Raylib.UnloadFontData(infos, codepoints.Length);
+        }
+        _fallback = _glyphs.TryGetValue('?', out var q) ? q : default;
+        _spaceAdvance = _glyphs.TryGetValue(' ', out var s) ? s.Advance : BaseSize / 4f;
+    }
+
+    private void Place(int codepoint, in GlyphInfo info)
+    {
+        _rasterised.Add(codepoint);
+        Image image = info.Image;
+        float advance = info.AdvanceX != 0 ? info.AdvanceX : image.Width;
+        byte* src = (byte*)image.Data;
+        if (src == null || image.Width <= 0 || image.Height <= 0 || image.Format != PixelFormat.UncompressedGrayscale || IsBlank(src, image.Width * image.Height))
+        {
+            _glyphs[codepoint] = new Glyph(0, default, info.OffsetX, info.OffsetY, advance);
+            return;
+        }
+
+        Page page = _pages.Count > 0 ? _pages[^1] : NewPage();
+        if (!page.Packer.TryPack(image.Width, image.Height, out int x, out int y))
+        {
+            page = NewPage();
+            if (!page.Packer.TryPack(image.Width, image.Height, out x, out y)) return; // larger than a page
+        }
+
+        // Gray-alpha: white ink, coverage in alpha, so tinting gives the text colour.
+        for (int row = 0; row < image.Height; row++)
+        {
+            int o = ((y + row) * PageSize + x) * 2;
+            for (int col = 0; col < image.Width; col++, o += 2)
+            {
+                page.Pixels[o] = 255;
+                page.Pixels[o + 1] = src[row * image.Width + col];
+            }
+        }
+        page.DirtyTop = Math.Min(page.DirtyTop, y);
+        page.DirtyBottom = Math.Max(page.DirtyBottom, y + image.Height);
+        _glyphs[codepoint] = new Glyph(_pages.IndexOf(page), new Rectangle(x, y, image.Width, image.Height), info.OffsetX, info.OffsetY, advance);
+    }
+
+    private static bool IsBlank(byte* pixels, int count)
+    {
+        for (int i = 0; i < count; i++) if (pixels[i] != 0) return false;
+        return true;
+    }
+
+    private Page NewPage()
+    {
+        var pixels = new byte[PageSize * PageSize * 2];
+        Texture2D texture;
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Id == 0) throw new InvalidOperationException("Could not create a glyph texture.");
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        var page = new Page { Texture = texture, Packer = new ShelfPacker(PageSize, PageSize, Padding), Pixels = pixels };
+        _pages.Add(page);
+        return page;
+    }
+
+    /// <summary>Sends only the rows that changed: whole-width strips are contiguous in the copy.</summary>
+    private static void Upload(Page page)
+    {
+        if (page.DirtyBottom < 0) return;
+        int top = page.DirtyTop, height = page.DirtyBottom - top;
+        fixed (byte* p = &page.Pixels[top * PageSize * 2])
+            Raylib.UpdateTextureRec(page.Texture, new Rectangle(0, top, PageSize, height), p);
+        page.DirtyTop = int.MaxValue;
+        page.DirtyBottom = -1;
+    }
+
+    private void IndexBuiltIn()
+    {
+        Font f = Raylib.GetFontDefault();
+        _builtInTexture = f.Texture;
+        float k = (float)BaseSize / f.BaseSize;
+        for (int i = 0; i < f.GlyphCount; i++)
+        {
+            GlyphInfo info = f.Glyphs[i];
+            Rectangle rec = f.Recs[i];
+            float advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
+            // Its glyphs are tiny and touch; one pixel of space between them is how it is meant to be set.
+            _glyphs[info.Value] = new Glyph(-1, rec, info.OffsetX * k, info.OffsetY * k, (advance + 1) * k, k);
+        }
+        _fallback = _glyphs.TryGetValue('?', out var q) ? q : default;
+        _spaceAdvance = _glyphs.TryGetValue(' ', out var s) ? s.Advance : BaseSize / 4f;
+    }
+
+    private Texture2D TextureOf(in Glyph g) => g.Page < 0 ? _builtInTexture : _pages[g.Page].Texture;
+
+    // A character the font lacks, or any Hangul on the built-in font, shows as '?'.
+    private Glyph Lookup(int codepoint) => _glyphs.TryGetValue(codepoint, out var g) ? g : _fallback;
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (Raylib.IsWindowReady())
+        {
+            Rlgl.DrawRenderBatchActive();
+            foreach (var page in _pages) Raylib.UnloadTexture(page.Texture);
+        }
+        _pages.Clear();
+    }
+}

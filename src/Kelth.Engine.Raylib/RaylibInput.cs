@@ -1,0 +1,32 @@
+namespace Kelth.Engine.Raylib;
+
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+/// <summary>The one place that reads Raylib's devices; everything else reads <see cref="DesktopInput"/>.</summary>
+public sealed class RaylibInput
+{
+    private readonly StringBuilder _typed = new();
+
+    /// <summary>Reads this frame's devices and records them, with the pointer mapped through the letterbox.</summary>
+    public RawInput Poll(in Letterbox letterbox)
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        _typed.Clear();
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+            if (Rune.IsValid(cp)) _typed.Append(char.ConvertFromUtf32(cp));
+
+        var raw = new RawInput(
+            BackPressed: Raylib.IsKeyPressed(KeyboardKey.Escape),
+            Pointer: letterbox.WindowToReference(mouse),
+            PointerInCanvas: letterbox.Contains(mouse),
+            PointerDown: Raylib.IsMouseButtonDown(MouseButton.Left),
+            PointerPressed: Raylib.IsMouseButtonPressed(MouseButton.Left),
+            PointerReleased: Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Wheel: Raylib.GetMouseWheelMove(),
+            TypedText: _typed.Length == 0 ? null : _typed.ToString());
+        DesktopInput.Record(raw);
+        return raw;
+    }
+}

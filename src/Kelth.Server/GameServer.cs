@@ -1,0 +1,133 @@
+using System.Net;
+using Kelth.Server.Hosting;
+using Kelth.Server.Logging;
+using Kelth.Server.Storage;
+using Kelth.Server.Time;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Kelth.Server;
+
+/// <summary>
+/// The local game server, hosted in the calling process: the desktop app starts one embedded, tests
+/// start one per test on a free port with a temporary database, and the standalone program wraps one.
+/// </summary>
+public sealed class GameServer : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+    private int _stopped;
+
+    private GameServer(WebApplication app, string baseUrl, Database database, SemaphoreSlim writeGate, GameServerOptions options, EndpointRegistry registry)
+    {
+        _app = app;
+        BaseUrl = baseUrl;
+        Database = database;
+        WriteGate = writeGate;
+        Clock = options.Clock;
+        GameData = options.GameData;
+        Endpoints = registry.Endpoints.ToArray();
+        Testing = new ServerTesting(this);
+    }
+
+    /// <summary>Scheme, host and bound port, without a trailing slash, e.g. "http://127.0.0.1:40123".</summary>
+    public string BaseUrl { get; }
+
+    public Database Database { get; }
+    public ServerClock Clock { get; }
+    public object? GameData { get; }
+    public IReadOnlyList<EndpointInfo> Endpoints { get; }
+
+    /// <summary>In-process set-up for tests (accounts, sessions, stored state); never reachable over HTTP.</summary>
+    public ServerTesting Testing { get; }
+
+    internal SemaphoreSlim WriteGate { get; }
+
+    public static async Task<GameServer> StartAsync(GameServerOptions options, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (!IPAddress.IsLoopback(options.Address) && options.Certificate is null)
+            throw new InvalidOperationException($"Listening on {options.Address} needs HTTPS: give a certificate or listen on loopback.");
+        if (options.Port is < 0 or > 65535) throw new ArgumentOutOfRangeException(nameof(options), "port must be 0 to 65535");
+        if (options.MaxBodyBytes < 16) throw new ArgumentOutOfRangeException(nameof(options), "body limit is too small");
+
+        var database = new Database(options.DatabasePath ?? Database.DefaultPath());
+        database.Initialize(options.Clock.UtcNow);
+
+        var registry = new EndpointRegistry().AddAssembly(typeof(GameServer).Assembly);
+        options.Endpoints?.Invoke(registry);
+
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
+        {
+            ApplicationName = typeof(GameServer).Assembly.GetName().Name,
+            ContentRootPath = AppContext.BaseDirectory,
+            EnvironmentName = "Production",
+        });
+        builder.Logging.ClearProviders();
+        builder.Logging.SetMinimumLevel(LogLevel.Trace);
+        builder.Logging.AddProvider(new RedactingLoggerProvider(options.LogSink, options.LogLevel, options.FrameworkLogLevel));
+        builder.Services.AddRoutingCore();
+        builder.WebHost.UseKestrelCore();
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.AddServerHeader = false;
+            // Our own limit answers 400; Kestrel's only guards against runaway uploads.
+            k.Limits.MaxRequestBodySize = Math.Max(1 << 20, 4L * options.MaxBodyBytes);
+            k.Listen(options.Address, options.Port, listen =>
+            {
+                if (options.Certificate is { } cert) listen.UseHttps(cert);
+            });
+        });
+
+        var app = builder.Build();
+        var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Kelth.Server");
+        var writeGate = new SemaphoreSlim(1, 1);
+        var pipeline = new RequestPipeline(database, writeGate, options.Clock, options.GameData, options.MaxBodyBytes, options.IdempotencyWindow, log);
+
+        app.UseRouting();
+        foreach (var endpoint in registry.Registered)
+        {
+            var e = endpoint;
+            app.MapPost(e.Info.Path, (HttpContext http) => pipeline.HandleAsync(http, e));
+        }
+        app.MapFallback((HttpContext http) =>
+        {
+            http.Response.StatusCode = StatusCodes.Status404NotFound;
+            return Task.CompletedTask;
+        });
+
+        using (var purge = database.Open())
+            new Idempotency(new Sql(purge, null)).PurgeOlderThan(options.Clock.UtcNow - options.IdempotencyWindow);
+
+        await app.StartAsync(cancellationToken);
+        string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var server = new GameServer(app, address.TrimEnd('/'), database, writeGate, options, registry);
+        log.LogInformation("Listening on {Url} with {Count} paths; database {Db}", server.BaseUrl, server.Endpoints.Count, database.Path);
+        return server;
+    }
+
+    /// <summary>
+    /// The desktop app's in-process server: loopback, a free port, the database in the user's data folder.
+    /// </summary>
+    public static Task<GameServer> StartEmbeddedAsync(object? gameData = null, string? databasePath = null, CancellationToken cancellationToken = default) =>
+        StartAsync(new GameServerOptions
+        {
+            Port = 0,
+            DatabasePath = databasePath,
+            GameData = gameData,
+            LogLevel = LogLevel.Warning,
+        }, cancellationToken);
+
+    public async Task StopAsync(CancellationToken cancellationToken = default)
+    {
+        if (Interlocked.Exchange(ref _stopped, 1) != 0) return;
+        await _app.StopAsync(cancellationToken);
+        await _app.DisposeAsync();
+    }
+
+    public async ValueTask DisposeAsync() => await StopAsync();
+}

@@ -1,0 +1,41 @@
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
+using Kelth.Server.Hosting;
+using Kelth.Server.Logging;
+using Kelth.Server.Time;
+using Microsoft.Extensions.Logging;
+
+namespace Kelth.Server;
+
+public sealed class GameServerOptions
+{
+    /// <summary>Listening port; 0 picks a free one (see <see cref="GameServer.BaseUrl"/>).</summary>
+    public int Port { get; set; }
+
+    /// <summary>Listening address. Anything but loopback needs <see cref="Certificate"/>: ids and tokens travel in every request.</summary>
+    public IPAddress Address { get; set; } = IPAddress.Loopback;
+
+    /// <summary>When set, the server speaks HTTPS with this certificate (and may bind beyond loopback).</summary>
+    public X509Certificate2? Certificate { get; set; }
+
+    /// <summary>The SQLite file; null means the user's data folder (<see cref="Storage.Database.DefaultPath"/>).</summary>
+    public string? DatabasePath { get; set; }
+
+    public ServerClock Clock { get; set; } = ServerClock.System;
+
+    /// <summary>The design tables, loaded by the caller from the same files the client reads.</summary>
+    public object? GameData { get; set; }
+
+    /// <summary>Largest accepted request body; larger ones get HTTP 400.</summary>
+    public int MaxBodyBytes { get; set; } = 64 * 1024;
+
+    /// <summary>How long a request's idempotency key is remembered.</summary>
+    public TimeSpan IdempotencyWindow { get; set; } = TimeSpan.FromHours(24);
+
+    /// <summary>Extra paths (tests, tools) added next to the server's own.</summary>
+    public Action<EndpointRegistry>? Endpoints { get; set; }
+
+    public ILogSink LogSink { get; set; } = new ConsoleLogSink();
+    public LogLevel LogLevel { get; set; } = LogLevel.Information;
+    public LogLevel FrameworkLogLevel { get; set; } = LogLevel.Warning;
+}

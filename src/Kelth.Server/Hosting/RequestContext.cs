@@ -1,0 +1,62 @@
+using Kelth.Server.Protocol;
+using Kelth.Server.Storage;
+using Kelth.Server.Time;
+using Microsoft.Extensions.Logging;
+
+namespace Kelth.Server.Hosting;
+
+/// <summary>Everything a handler sees of one request. Stored state changes go through <see cref="Sql"/>, inside the request's one transaction.</summary>
+public sealed class RequestContext
+{
+    private readonly Sql? _sql;
+    private readonly long? _sessionUser;
+
+    internal RequestContext(EndpointInfo endpoint, RequestBody body, Sql? sql, long? sessionUser, DateTimeOffset now,
+        ServerClock clock, object? gameData, ILogger log)
+    {
+        Endpoint = endpoint;
+        Body = body;
+        _sql = sql;
+        _sessionUser = sessionUser;
+        Now = now;
+        Clock = clock;
+        GameData = gameData;
+        Log = log;
+    }
+
+    public EndpointInfo Endpoint { get; }
+    public RequestBody Body { get; }
+
+    /// <summary>The request's instant, fixed when it started so one request sees one time.</summary>
+    public DateTimeOffset Now { get; }
+    public DateTime KoreaNow => KoreaTime.ToKorea(Now);
+    public ServerClock Clock { get; }
+
+    /// <summary>The design tables the server was started with (null when none were given).</summary>
+    public object? GameData { get; }
+
+    /// <summary>Never give it request bodies, headers, tokens or device ids.</summary>
+    public ILogger Log { get; }
+
+    /// <summary>The calling account (from the session); on a player path it equals the body's "user_index".</summary>
+    public long UserIndex => _sessionUser ?? throw new InvalidOperationException($"{Endpoint.Path} has no session account");
+
+    public bool HasSession => _sessionUser is not null;
+
+    public Sql Sql => _sql ?? throw new InvalidOperationException($"{Endpoint.Path} is registered without database access");
+
+    public Players Players => new(Sql);
+    public Accounts Accounts => new(Sql);
+    public Sessions Sessions => new(Sql);
+    public World World => new(Sql);
+
+    /// <summary>The token a login issued during this request; sent back in the session header once the change has committed.</summary>
+    internal string? IssuedSession { get; private set; }
+
+    /// <summary>Starts the account's session on this device (replacing its others) and answers with the token header.</summary>
+    public void StartSession(long userIndex, string deviceId)
+    {
+        if (Endpoint.Store != EndpointStore.Write) throw new InvalidOperationException("sessions start only on write paths");
+        IssuedSession = Sessions.Issue(userIndex, deviceId, Now);
+    }
+}

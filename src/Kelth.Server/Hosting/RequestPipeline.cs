@@ -1,0 +1,190 @@
+using System.Buffers;
+using System.Diagnostics;
+using Kelth.Server.Protocol;
+using Kelth.Server.Storage;
+using Kelth.Server.Time;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
+
+namespace Kelth.Server.Hosting;
+
+/// <summary>
+/// Runs one request: read and frame the body, check the session, replay a known idempotency key, run the
+/// handler in one transaction, build the reply, record it, commit, then answer. Anything that fails
+/// before the commit rolls everything back; nothing is answered with a failure after a commit.
+/// </summary>
+internal sealed class RequestPipeline(
+    Database database,
+    SemaphoreSlim writeGate,
+    ServerClock clock,
+    object? gameData,
+    int maxBodyBytes,
+    TimeSpan idempotencyWindow,
+    ILogger log)
+{
+    private static readonly byte[] Json401 = "\"UNAUTHORIZED\""u8.ToArray();
+
+    public async Task HandleAsync(HttpContext http, RegisteredEndpoint endpoint)
+    {
+        long started = Stopwatch.GetTimestamp();
+        var info = endpoint.Info;
+        int status;
+        try
+        {
+            status = await RunAsync(http, endpoint);
+        }
+        catch (Exception ex) when (ex is OperationCanceledException or IOException && http.RequestAborted.IsCancellationRequested)
+        {
+            status = 499;
+        }
+        log.LogDebug("{Path} -> {Status} in {Ms:0.0} ms", info.Path, status, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+    }
+
+    private readonly record struct Outcome(int Status, byte[] Body, bool IsJson, string? Session = null)
+    {
+        public static Outcome Json(byte[] body, string? session = null) => new(200, body, true, session);
+        public static Outcome Fail(int status, string reason) => new(status, System.Text.Encoding.UTF8.GetBytes(reason), false);
+        public static readonly Outcome Unauthorized = new(401, Json401, true);
+    }
+
+    private async Task<int> RunAsync(HttpContext http, RegisteredEndpoint endpoint)
+    {
+        var outcome = await DecideAsync(http, endpoint);
+        var response = http.Response;
+        response.StatusCode = outcome.Status;
+        response.ContentType = outcome.IsJson ? "application/json; charset=utf-8" : "text/plain; charset=utf-8";
+        response.ContentLength = outcome.Body.Length;
+        if (outcome.Session is not null) response.Headers[ServerHeaders.Session] = outcome.Session;
+        await response.Body.WriteAsync(outcome.Body, http.RequestAborted);
+        return outcome.Status;
+    }
+
+    private async Task<Outcome> DecideAsync(HttpContext http, RegisteredEndpoint endpoint)
+    {
+        var info = endpoint.Info;
+        byte[]? raw = await ReadBodyAsync(http.Request);
+        if (raw is null) return Outcome.Fail(400, "body too large");
+
+        RequestBody body;
+        try { body = RequestBody.Parse(raw); }
+        catch (BadRequestException bad) { return Outcome.Fail(400, bad.Message); }
+
+        string? token = info.Access == EndpointAccess.Open ? null : Header(http, ServerHeaders.Session);
+        if (info.Access != EndpointAccess.Open && token is null) return Outcome.Unauthorized;
+
+        string? idemKey = info.Store == EndpointStore.Write && info.Access != EndpointAccess.Open
+            ? Header(http, ServerHeaders.IdempotencyKey) : null;
+        if (idemKey is not null && !Idempotency.IsValidKey(idemKey)) return Outcome.Fail(400, "bad idempotency key");
+
+        // A path that touches nothing and needs no session never opens the database.
+        if (info.Store == EndpointStore.None && info.Access == EndpointAccess.Open)
+        {
+            try { return Outcome.Json(endpoint.Handler(new RequestContext(info, body, null, null, clock.UtcNow, clock, gameData, log)).ToUtf8()); }
+            catch (BadRequestException bad) { return Outcome.Fail(400, bad.Message); }
+            catch (Exception ex) { return Failed(info, ex); }
+        }
+
+        bool write = info.Store == EndpointStore.Write;
+        if (write) await writeGate.WaitAsync(http.RequestAborted);
+        try
+        {
+            using var connection = database.Open();
+            using var tx = connection.BeginTransaction(deferred: !write);
+            var sql = new Sql(connection, tx);
+            var now = clock.UtcNow;
+
+            long? account = null;
+            if (token is not null)
+            {
+                var session = new Sessions(sql).Find(token);
+                if (session.State == SessionState.Replaced && info.LoginWord is not null)
+                    return Outcome.Json(Protocol.Reply.Refusal(info.LoginWord, info.Shape).ToUtf8());
+                if (session.State != SessionState.Active) return Outcome.Unauthorized;
+                account = session.UserIndex;
+                if (info.Access == EndpointAccess.Player)
+                {
+                    long claimed;
+                    try { claimed = body.Long("user_index"); }
+                    catch (BadRequestException bad) { return Outcome.Fail(400, bad.Message); }
+                    if (claimed != account) return Outcome.Unauthorized;
+                }
+            }
+
+            string? requestHash = null;
+            if (idemKey is not null)
+            {
+                requestHash = Idempotency.RequestHash(info.Path, raw);
+                var (match, stored) = new Idempotency(sql).Find(account!.Value, idemKey, requestHash, now - idempotencyWindow);
+                if (match == IdempotencyMatch.Same) return Outcome.Json(stored!);
+                if (match == IdempotencyMatch.Conflict) return Outcome.Fail(409, "idempotency key reused for another request");
+            }
+
+            var ctx = new RequestContext(info, body, sql, account, now, clock, gameData, log);
+            Reply reply;
+            try { reply = endpoint.Handler(ctx); }
+            catch (BadRequestException bad) { return Outcome.Fail(400, bad.Message); }
+            catch (SqliteException ex) when (ex.SqliteErrorCode == 19)
+            {
+                // A constraint the handler did not check for: the request clashes with stored data.
+                log.LogWarning("{Path}: constraint failed", info.Path);
+                return Outcome.Fail(400, "request conflicts with stored data");
+            }
+
+            byte[] replyBytes = reply.ToUtf8();
+            if (!reply.Commits)
+            {
+                tx.Rollback();
+                return Outcome.Json(replyBytes);
+            }
+            if (write && idemKey is not null)
+            {
+                var idem = new Idempotency(sql);
+                idem.PurgeOlderThan(now - idempotencyWindow, account);
+                idem.Store(account!.Value, idemKey, info.Path, requestHash!, replyBytes, now);
+            }
+            tx.Commit();
+            return Outcome.Json(replyBytes, ctx.IssuedSession);
+        }
+        catch (Exception ex) when (ex is not OperationCanceledException)
+        {
+            return Failed(info, ex);
+        }
+        finally
+        {
+            if (write) writeGate.Release();
+        }
+    }
+
+    private Outcome Failed(EndpointInfo info, Exception ex)
+    {
+        log.LogError("{Path} failed: {Error}", info.Path, ex.GetType().Name + ": " + ex.Message);
+        return Outcome.Fail(500, "server error");
+    }
+
+    private async Task<byte[]?> ReadBodyAsync(HttpRequest request)
+    {
+        if (request.ContentLength is { } length && length > maxBodyBytes) return null;
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(maxBodyBytes + 1);
+        try
+        {
+            int filled = 0;
+            while (filled <= maxBodyBytes)
+            {
+                int n;
+                try { n = await request.Body.ReadAsync(buffer.AsMemory(filled, maxBodyBytes + 1 - filled), request.HttpContext.RequestAborted); }
+                catch (BadHttpRequestException) { return null; }
+                if (n == 0) break;
+                filled += n;
+            }
+            return filled > maxBodyBytes ? null : buffer.AsSpan(0, filled).ToArray();
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    private static string? Header(HttpContext http, string name) =>
+        http.Request.Headers.TryGetValue(name, out var v) && v.Count == 1 && !string.IsNullOrEmpty(v[0]) ? v[0] : null;
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
+
+namespace Kelth.Server;
+
+/// <summary>Arguments of the standalone server: --urls URL, --db PATH, --cert PFX (password in KELTH_CERT_PASSWORD).</summary>
+public sealed record ServerCommandLine(IPAddress Address, int Port, bool Https, string? DatabasePath, string? CertificatePath)
+{
+    public const string Usage = "usage: Kelth.Server [--urls http://127.0.0.1:5080] [--db PATH] [--cert FILE.pfx]";
+
+    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the user.</summary>
+    public static ServerCommandLine Parse(IReadOnlyList<string> args)
+    {
+        string url = "http://127.0.0.1:5080";
+        string? db = null, cert = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--urls": url = Value(); break;
+                case "--db": db = Value(); break;
+                case "--cert": cert = Value(); break;
+                default: throw new ArgumentException($"unknown argument {args[i]}");
+            }
+        }
+        if (url.Contains(';')) throw new ArgumentException("give one URL to --urls");
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != "http" && uri.Scheme != "https") || uri.AbsolutePath != "/")
+            throw new ArgumentException($"--urls {url} is not an http(s)://host:port address");
+        string host = uri.Host.Trim('[', ']');
+        IPAddress address = host switch
+        {
+            "localhost" => IPAddress.Loopback,
+            "*" or "+" or "0.0.0.0" => IPAddress.Any,
+            _ => IPAddress.TryParse(host, out var ip) ? ip : throw new ArgumentException($"--urls host {uri.Host} is not an address or localhost"),
+        };
+        bool https = uri.Scheme == "https";
+        if (https && cert is null) throw new ArgumentException("https needs --cert");
+        if (!https && cert is not null) throw new ArgumentException("--cert needs an https URL");
+        if (!https && !IPAddress.IsLoopback(address))
+            throw new ArgumentException("plain http listens on loopback only; use https with --cert to listen beyond it");
+        return new ServerCommandLine(address, uri.Port, https, db, cert);
+    }
+
+    public GameServerOptions ToOptions()
+    {
+        var options = new GameServerOptions { Address = Address, Port = Port, DatabasePath = DatabasePath };
+        if (CertificatePath is not null)
+            options.Certificate = X509CertificateLoader.LoadPkcs12FromFile(CertificatePath,
+                Environment.GetEnvironmentVariable("KELTH_CERT_PASSWORD"));
+        return options;
+    }
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{(Https ? "https" : "http")}://{Address}:{Port}");
+}

@@ -1,0 +1,69 @@
+using Microsoft.Data.Sqlite;
+
+namespace Kelth.Server.Storage;
+
+/// <summary>
+/// The server's SQLite file. Each request opens its own (pooled) connection; writers are serialised by
+/// the server's write gate, so SQLite's single-writer lock is never contended inside one process. The
+/// busy timeout covers another process (a tool) holding the file briefly.
+/// </summary>
+public sealed class Database
+{
+    private readonly string _connectionString;
+
+    public string Path { get; }
+
+    public Database(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Cache = SqliteCacheMode.Private,
+            Pooling = true,
+            ForeignKeys = true,
+            DefaultTimeout = 30,
+        }.ToString();
+    }
+
+    /// <summary>The default location: the user's data folder ($XDG_DATA_HOME or ~/.local/share on Linux).</summary>
+    public static string DefaultPath()
+    {
+        string root = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg
+            ? xdg
+            : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root))
+            root = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return System.IO.Path.Combine(root, "kelth", "server.db");
+    }
+
+    public SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(_connectionString);
+        connection.Open();
+        using var cmd = connection.CreateCommand();
+        // WAL with NORMAL sync: a crash of the process loses nothing committed; only a power cut may lose the last commits.
+        cmd.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 10000;";
+        cmd.ExecuteNonQuery();
+        return connection;
+    }
+
+    /// <summary>Creates the file if needed, switches it to WAL and applies the schema steps.</summary>
+    public void Initialize(DateTimeOffset now, IReadOnlyList<Migration>? steps = null)
+    {
+        string? dir = System.IO.Path.GetDirectoryName(Path);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        using var connection = Open();
+        using (var cmd = connection.CreateCommand())
+        {
+            cmd.CommandText = "PRAGMA journal_mode = WAL";
+            string mode = (string)cmd.ExecuteScalar()!;
+            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+                throw new InvalidOperationException($"The database could not be switched to WAL mode (got {mode}).");
+        }
+        Migrations.Apply(connection, steps ?? Migrations.All, now);
+    }
+
+    public static void ClearPools() => SqliteConnection.ClearAllPools();
+}

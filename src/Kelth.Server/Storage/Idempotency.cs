@@ -1,0 +1,49 @@
+using System.Security.Cryptography;
+
+namespace Kelth.Server.Storage;
+
+public enum IdempotencyMatch { None, Same, Conflict }
+
+/// <summary>
+/// Replies of applied requests by (account, key), kept for a window so that a resend with the same key
+/// gets the first reply and is not applied again. Written in the same transaction as the change.
+/// </summary>
+public sealed class Idempotency(Sql sql)
+{
+    public const int MaxKeyLength = 128;
+
+    public static bool IsValidKey(string key)
+    {
+        if (key.Length is 0 or > MaxKeyLength) return false;
+        foreach (char c in key) if (c is < '!' or > '~') return false;
+        return true;
+    }
+
+    public static string RequestHash(string path, ReadOnlySpan<byte> body)
+    {
+        using var h = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        h.AppendData(System.Text.Encoding.UTF8.GetBytes(path + "\n"));
+        h.AppendData(body);
+        return Convert.ToHexStringLower(h.GetHashAndReset());
+    }
+
+    public (IdempotencyMatch Match, byte[]? Reply) Find(long userIndex, string key, string requestHash, DateTimeOffset notBefore)
+    {
+        using var r = sql.Query("SELECT request_hash, reply FROM idempotency WHERE user_index = $u AND idem_key = $k AND created_ms >= $c",
+            ("$u", userIndex), ("$k", key), ("$c", notBefore.ToUnixTimeMilliseconds()));
+        if (!r.Read()) return (IdempotencyMatch.None, null);
+        if (r.GetString(0) != requestHash) return (IdempotencyMatch.Conflict, null);
+        return (IdempotencyMatch.Same, (byte[])r.GetValue(1));
+    }
+
+    public void Store(long userIndex, string key, string path, string requestHash, byte[] reply, DateTimeOffset now) =>
+        sql.Execute("""
+            INSERT INTO idempotency (user_index, idem_key, path, request_hash, reply, created_ms) VALUES ($u, $k, $p, $h, $r, $t)
+            ON CONFLICT (user_index, idem_key) DO UPDATE SET path = excluded.path, request_hash = excluded.request_hash,
+                reply = excluded.reply, created_ms = excluded.created_ms
+            """, ("$u", userIndex), ("$k", key), ("$p", path), ("$h", requestHash), ("$r", reply), ("$t", now.ToUnixTimeMilliseconds()));
+
+    public int PurgeOlderThan(DateTimeOffset cutoff, long? userIndex = null) => userIndex is { } u
+        ? sql.Execute("DELETE FROM idempotency WHERE user_index = $u AND created_ms < $c", ("$u", u), ("$c", cutoff.ToUnixTimeMilliseconds()))
+        : sql.Execute("DELETE FROM idempotency WHERE created_ms < $c", ("$c", cutoff.ToUnixTimeMilliseconds()));
+}
