@@ -38,7 +38,8 @@ public partial class UserInfo : Behaviour
     // Progress.
     /// <summary>
     /// The frontier: the lowest stage number not yet cleared ((chapter - 1) * 50 + stage), 1 for a new
-    /// player. A frontier clear raises it by one; stages above 2000 are replayed and never raise it.
+    /// player (0 only before the login reply sets it). A frontier clear raises it by one; stages above
+    /// 2000 are replayed and never raise it.
     /// </summary>
     public int userClearStageInfo;
     public int userCurrentStageInfo;

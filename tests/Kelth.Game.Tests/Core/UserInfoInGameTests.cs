@@ -120,8 +120,10 @@ public class UserInfoInGameTests
         using var scene = Scene();
         scene.inGame.GetStageReward(0, 0, 0, 0, 0, 0, 0, type, index);
         Assert.All(scene.user.userRuneBoxes, b => Assert.Equal(0, b));
+        // The rest of the clear is still paid, and the bad drop is reported.
         Assert.Equal(7, scene.Drops.Count);
         Assert.Equal(50, scene.user.userRuby);
+        Assert.Contains(scene.host.Warnings, w => w.Contains("drop ignored"));
     }
 
     [Theory]
