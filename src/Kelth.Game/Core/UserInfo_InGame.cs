@@ -90,9 +90,9 @@ public class UserInfo_InGame : Behaviour
         if (detail != null) detail.UpdateLevelUpButton();
         else ShownEquipmentInfo()?.UpdateEquipmentUpgadeCheck();
 
+        // RubyCalc shows the new amount itself.
         user.RubyCalc(_rube);
         Log(0, 2, _rube);
-        goods?.UpdateRubyText(user.userRuby);
 
         RandomDrop(_ranType, _ranIdx);
 
@@ -297,7 +297,6 @@ public class UserInfo_InGame : Behaviour
 
         user.RubyCalc(_ruby);
         reward?.SetRewardSlot_Goods(0, 2, _ruby);
-        goods?.UpdateRubyText(user.userRuby);
 
         user.userWeaponScroll += _weaponScroll;
         reward?.SetRewardSlot_Goods(1, 1, _weaponScroll);

@@ -38,7 +38,7 @@ public class UserInfoInGameTests
         Assert.Equal(53, u.userRuby);
         Assert.Equal(
             ["UpdateGoldText(1500)", "UpdateGoodsText(1)", "UpdateGoodsText(2)", "UpdateGoodsText(0)", "UpdateGoodsText(14)",
-             "UpdateRubyText(53)", "UpdateRubyText(53)"],
+             "UpdateRubyText(53)"],
             scene.goods.calls);
         Assert.Equal(["0,0,500", "0,1,70", "1,1,10", "1,2,10", "1,0,4", "1,18,6", "0,2,3"], scene.Drops);
         Assert.Equal(["MenuRedLightCheck"], scene.hub.abilityManager!.calls);
@@ -339,8 +339,7 @@ public class UserInfoInGameTests
             scene.ui.rewardPanel!.calls);
         Assert.Equal(["GuildRankingPointTextUpdate"], scene.ui.guildPanel!.guildInfoPanel!.calls);
         Assert.Equal(
-            [$"UpdateGuildCoinText({1 + token})", $"UpdateRubyText({50 + ruby})", $"UpdateRubyText({50 + ruby})",
-             "UpdateGoodsText(1)", "UpdateGoodsText(2)"],
+            [$"UpdateGuildCoinText({1 + token})", $"UpdateRubyText({50 + ruby})", "UpdateGoodsText(1)", "UpdateGoodsText(2)"],
             scene.goods.calls);
     }
 }
