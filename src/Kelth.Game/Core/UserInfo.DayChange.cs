@@ -36,7 +36,7 @@ public partial class UserInfo
             eventPanel?.CanOnRedLight();
         }
 
-        int missions = DataManager.instance!.dailyMissionData.Count;
+        int missions = Live.Of(DataManager.instance)?.dailyMissionData.Count ?? 0;
         for (int i = 0; i < missions && i < dailyMission.Count; i++)
         {
             dailyMission[i].missionCnt = 0;

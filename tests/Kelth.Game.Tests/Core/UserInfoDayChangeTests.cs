@@ -1,3 +1,6 @@
+using Kelth.Engine;
+using Kelth.TestKit;
+
 namespace Kelth.Game.Tests.Core;
 
 [Collection("Engine")]
@@ -333,6 +336,19 @@ public class UserInfoDayChangeTests
         using var scene = new PlayerStateScene();
         scene.user.CheckDayChange(111);
         Assert.Equal(3, scene.user.trainingTicket);
+    }
+
+    [Fact]
+    public void A_day_change_with_no_panels_and_no_store_changes_only_the_player_state()
+    {
+        using var host = new HeadlessHost();
+        var user = new GameObject("UserInfo").AddComponent<UserInfo>();
+        user.isGetStageReward = true;
+        user.userEventToken = 8;
+        user.CheckDayChange(111);
+        user.CheckDayChange(31000);
+        Assert.False(user.isGetStageReward);
+        Assert.Equal(0, user.userEventToken);
     }
 
     private static int[] Zeroes(List<int> list) => Enumerable.Range(0, list.Count).Where(i => list[i] == 0).ToArray();
