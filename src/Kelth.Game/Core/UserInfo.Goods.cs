@@ -1,5 +1,3 @@
-using Kelth.Engine;
-
 namespace Kelth.Game;
 
 // Currencies, materials and tickets, with the updates that keep the goods bar in step.
@@ -42,9 +40,7 @@ public partial class UserInfo
     public void DungeonTiketClac(int _idx, int _amount)
     {
         userDungeonTicket[_idx] += _amount;
-        var hub = GameModeManager.instance;
-        if (EngineObject.IsAlive(hub) && EngineObject.IsAlive(hub!.dungeonManager))
-            hub.dungeonManager!.DungeonRedLingt();
+        Live.Of(Live.Of(GameModeManager.instance)?.dungeonManager)?.DungeonRedLingt();
     }
 
     public void GoldUpdate() => GoodsUI()?.UpdateGoldText(userGold);
@@ -73,9 +69,5 @@ public partial class UserInfo
     }
 
     /// <summary>The goods bar, or none outside the main scene.</summary>
-    internal static GoodsUIManager? GoodsUI()
-    {
-        var goods = GoodsUIManager.instance;
-        return EngineObject.IsAlive(goods) ? goods : null;
-    }
+    internal static GoodsUIManager? GoodsUI() => Live.Of(GoodsUIManager.instance);
 }
