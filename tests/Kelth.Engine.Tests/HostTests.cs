@@ -67,7 +67,8 @@ public class HostTests : EngineTest
         var before = Clock.UtcNow;
         Host.Pause(600f);
         Assert.True(Clock.UtcNow - before >= TimeSpan.FromSeconds(600));
-        Assert.Equal("A:Awake A:OnEnable A:Pause A:Resume A:Start A:Update A:LateUpdate", Joined());
+        Assert.Equal("A:Awake A:OnEnable A:Pause A:Resume", Joined());
+        Assert.Equal(0, Host.FrameCount);
     }
 
     [Fact]

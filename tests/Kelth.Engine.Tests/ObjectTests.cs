@@ -226,9 +226,82 @@ public class ObjectTests : EngineTest
         Host.Step();
         Take();
         Host.Pause(30f);
-        Assert.StartsWith("A:Pause A:Resume", Take());
+        Assert.Equal("A:Pause A:Resume", Take());
         EngineLoop.Quit();
         Assert.Equal("A:Quit A:OnDisable A:OnDestroy", Take());
         Assert.False(go);
+    }
+}
+
+public class HierarchyMessageTests : EngineTest
+{
+    private sealed class Watcher : Behaviour
+    {
+        protected override void OnTransformParentChanged() => Trace.Add($"{Name}:parent");
+        protected override void OnTransformChildrenChanged() => Trace.Add($"{Name}:children");
+    }
+
+    private sealed class Receiver : Behaviour
+    {
+        public void Hit() => Trace.Add($"{Name}:Hit()");
+        public void Hit(int damage) => Trace.Add($"{Name}:Hit({damage})");
+        private void Say(string text) => Trace.Add($"{Name}:Say({text})");
+        public void Boom() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void Parents_and_children_hear_about_changes_to_the_tree()
+    {
+        var a = new GameObject("A");
+        a.AddComponent<Watcher>();
+        var b = new GameObject("B");
+        b.AddComponent<Watcher>();
+        var c = new GameObject("C");
+        c.AddComponent<Watcher>();
+        var grandchild = new GameObject("G", c.Transform);
+        grandchild.AddComponent<Watcher>();
+        Take();
+        c.Transform.SetParent(a.Transform);
+        Assert.Equal("C:parent G:parent A:children", Take());
+        c.Transform.SetParent(b.Transform);
+        Assert.Equal("C:parent G:parent A:children B:children", Take());
+        new GameObject("D", b.Transform);
+        Assert.Equal("B:children", Take());
+        c.Transform.SetAsLastSibling();
+        Assert.Equal("B:children", Take());
+        c.Transform.SetAsFirstSibling();
+        Assert.Equal("B:children", Take());
+        EngineObject.DestroyImmediate(c);
+        Assert.Equal("B:children", Take());
+    }
+
+    [Theory]
+    [InlineData("Hit", null, "R:Hit()")]
+    [InlineData("Hit", 5, "R:Hit(5)")]
+    [InlineData("Say", "hi", "R:Say(hi)")]
+    public void SendMessage_calls_the_matching_method_by_name(string method, object? value, string expected)
+    {
+        var go = new GameObject("R");
+        go.AddComponent<Receiver>();
+        go.SendMessage(method, value);
+        Assert.Equal(expected, Joined());
+    }
+
+    [Fact]
+    public void Messages_without_a_receiver_or_that_throw_are_logged_and_inactive_objects_are_skipped()
+    {
+        var go = new GameObject("R");
+        go.AddComponent<Receiver>();
+        var child = new GameObject("Child", go.Transform);
+        child.AddComponent<Receiver>();
+        go.SendMessage("Missing");
+        go.SendMessage("Missing", null, SendMessageOptions.DontRequireReceiver);
+        go.SendMessage("Boom");
+        Assert.Equal(2, Host.Errors.Count());
+        go.BroadcastMessage("Hit", 1);
+        Assert.Equal("R:Hit(1) Child:Hit(1)", Take());
+        child.SetActive(false);
+        go.BroadcastMessage("Hit");
+        Assert.Equal("R:Hit()", Take());
     }
 }

@@ -44,6 +44,12 @@ public abstract class Behaviour : Component
     protected virtual void OnApplicationPause(bool paused) { }
     protected virtual void OnApplicationQuit() { }
 
+    /// <summary>This object, or one of its ancestors, got a new parent (awake behaviours only).</summary>
+    protected virtual void OnTransformParentChanged() { }
+
+    /// <summary>A child was added, removed, destroyed or moved in the sibling order (awake behaviours only).</summary>
+    protected virtual void OnTransformChildrenChanged() { }
+
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
     internal void CallStart() => Start();
@@ -53,6 +59,8 @@ public abstract class Behaviour : Component
     internal void CallOnDestroy() => OnDestroy();
     internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
     internal void CallOnApplicationQuit() => OnApplicationQuit();
+    internal void CallOnTransformParentChanged() => OnTransformParentChanged();
+    internal void CallOnTransformChildrenChanged() => OnTransformChildrenChanged();
 
     // ---- routines ----
 
@@ -103,11 +111,15 @@ internal sealed class BehaviourHooks
 
     public readonly bool Update;
     public readonly bool LateUpdate;
+    public readonly bool ParentChanged;
+    public readonly bool ChildrenChanged;
 
     private BehaviourHooks(Type type)
     {
         Update = Overrides(type, "Update");
         LateUpdate = Overrides(type, "LateUpdate");
+        ParentChanged = Overrides(type, "OnTransformParentChanged");
+        ChildrenChanged = Overrides(type, "OnTransformChildrenChanged");
     }
 
     // Type facts never change, so the cache survives engine resets.

@@ -38,6 +38,7 @@ public sealed class GameObject : EngineObject
             _activeInHierarchy = true;
         }
         AddAll(components);
+        if (parent is not null) World.NotifyChildrenChanged(parent);
     }
 
     private GameObject(string name, Type transformType, bool prefab)
@@ -282,6 +283,23 @@ public sealed class GameObject : EngineObject
             if (list[i] is T t) results.Add(t);
         var children = _transform._children;
         for (var i = 0; i < children.Count; i++) children[i]._gameObject.CollectInTree(results, includeInactive);
+    }
+
+    // ---- messages ----
+
+    /// <summary>Calls <paramref name="methodName"/> on every behaviour of this object that has it (with no
+    /// parameter, or one that takes <paramref name="value"/>). Inactive objects get no messages.</summary>
+    public void SendMessage(string methodName, object? value = null, SendMessageOptions options = SendMessageOptions.RequireReceiver)
+    {
+        if (!Messages.Send(this, methodName, value) && options == SendMessageOptions.RequireReceiver && _activeInHierarchy)
+            Log.Error($"SendMessage '{methodName}' on '{Name}' has no receiver");
+    }
+
+    /// <summary>Like <see cref="SendMessage"/>, for this object and every active descendant.</summary>
+    public void BroadcastMessage(string methodName, object? value = null, SendMessageOptions options = SendMessageOptions.RequireReceiver)
+    {
+        if (!Messages.Broadcast(this, methodName, value) && options == SendMessageOptions.RequireReceiver && _activeInHierarchy)
+            Log.Error($"BroadcastMessage '{methodName}' on '{Name}' has no receiver");
     }
 
     // ---- finding ----

@@ -285,10 +285,12 @@ internal static class World
         UpdateActive(go, false);
         CallOnDestroy(go);
         var t = go._transform;
-        if (t._parent is not null) t._parent._children.Remove(t);
+        var parent = t._parent;
+        if (parent is not null) parent._children.Remove(t);
         else RemoveRoot(go);
         t._parent = null;
         MarkDestroyed(go);
+        if (parent is not null && !parent._gameObject._dying) NotifyChildrenChanged(parent);
     }
 
     private static void CallOnDestroy(GameObject go)
@@ -346,6 +348,33 @@ internal static class World
         }
         go._components.Remove(c);
         c._destroyed = true;
+    }
+
+    // ---- hierarchy notifications ----
+
+    internal static void NotifyParentChanged(GameObject go)
+    {
+        var comps = go._components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour { _hooks.ParentChanged: true } b || !b._awake || b._destroyed) continue;
+            try { b.CallOnTransformParentChanged(); }
+            catch (Exception e) { Report("OnTransformParentChanged", b, e); }
+        }
+        var children = go._transform._children;
+        for (var i = 0; i < children.Count; i++) NotifyParentChanged(children[i]._gameObject);
+    }
+
+    internal static void NotifyChildrenChanged(Transform? parent)
+    {
+        if (parent is null || parent._destroyed) return;
+        var comps = parent._gameObject._components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour { _hooks.ChildrenChanged: true } b || !b._awake || b._destroyed || b._dying) continue;
+            try { b.CallOnTransformChildrenChanged(); }
+            catch (Exception e) { Report("OnTransformChildrenChanged", b, e); }
+        }
     }
 
     /// <summary>Every awake behaviour on an active object, for application-wide messages.</summary>

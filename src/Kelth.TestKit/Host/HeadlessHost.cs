@@ -123,13 +123,12 @@ public sealed partial class HeadlessHost : IDisposable
     }
 
     /// <summary>The application goes to the background for <paramref name="seconds"/> (no frames run, the
-    /// clock moves on), then comes back and one frame runs.</summary>
+    /// clock moves on), then comes back; the next <see cref="Step"/> is its first frame back.</summary>
     public void Pause(float seconds)
     {
         EngineLoop.Pause(true);
         AdvanceClock?.Invoke(TimeSpan.FromSeconds(seconds));
         EngineLoop.Pause(false);
-        Step();
     }
 
     // ---- finding ----
