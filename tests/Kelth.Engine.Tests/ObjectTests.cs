@@ -305,3 +305,52 @@ public class HierarchyMessageTests : EngineTest
         Assert.Equal("R:Hit()", Take());
     }
 }
+
+public class ReentrancyTests : EngineTest
+{
+    private sealed class SelfRemover : Behaviour
+    {
+        protected override void OnEnable()
+        {
+            Trace.Add("remover:OnEnable");
+            DestroyImmediate(this);
+        }
+    }
+
+    private sealed class Mover : Behaviour
+    {
+        public Transform? to;
+        protected override void OnEnable()
+        {
+            Trace.Add($"{Name}:OnEnable");
+            if (to is not null) Transform.Parent!.GetChild(1).SetParent(to);
+        }
+    }
+
+    [Fact]
+    public void A_component_removing_itself_in_OnEnable_does_not_rob_the_next_one_of_its_callbacks()
+    {
+        var go = new GameObject("A");
+        go.SetActive(false);
+        go.AddComponent<SelfRemover>();
+        go.AddComponent<QuietRecorder>();
+        go.SetActive(true);
+        Assert.Equal("remover:OnEnable A:OnEnable", Joined().Replace("A:Awake ", ""));
+    }
+
+    [Fact]
+    public void A_child_moved_away_while_its_parent_activates_follows_its_new_parent()
+    {
+        var parent = new GameObject("P");
+        parent.SetActive(false);
+        var elsewhere = new GameObject("Elsewhere");
+        elsewhere.SetActive(false);
+        var first = new GameObject("C0", parent.Transform).AddComponent<Mover>();
+        var second = new GameObject("C1", parent.Transform).AddComponent<Mover>();
+        first.to = elsewhere.Transform;
+        parent.SetActive(true);
+        Assert.Equal("C0:OnEnable", Joined());
+        Assert.False(second.GameObject.ActiveInHierarchy);
+        Assert.Same(elsewhere.Transform, second.Transform.Parent);
+    }
+}
