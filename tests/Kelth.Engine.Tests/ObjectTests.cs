@@ -354,3 +354,28 @@ public class ReentrancyTests : EngineTest
         Assert.Same(elsewhere.Transform, second.Transform.Parent);
     }
 }
+
+public class RequireComponentTests : EngineTest
+{
+    private sealed class Body : Behaviour { }
+    private sealed class Shape : Behaviour { }
+
+    [RequireComponent(typeof(Body), typeof(Shape))]
+    private sealed class Walker : Behaviour
+    {
+        public Body? body;
+        protected override void Awake() => body = GetComponent<Body>();
+    }
+
+    [Fact]
+    public void Required_components_are_added_first_and_existing_ones_are_reused()
+    {
+        var go = new GameObject("A");
+        var shape = go.AddComponent<Shape>();
+        var walker = go.AddComponent<Walker>();
+        Assert.NotNull(walker.body);
+        Assert.Single(go.GetComponents<Shape>());
+        Assert.Same(shape, go.GetComponent<Shape>());
+        Assert.Single(go.GetComponents<Body>());
+    }
+}

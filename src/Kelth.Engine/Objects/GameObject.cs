@@ -146,10 +146,28 @@ public sealed class GameObject : EngineObject
             }
             throw new InvalidOperationException($"'{Name}' already has a {_transform.GetType().Name}");
         }
+        foreach (var required in RequiredBy(type))
+            if (GetComponent(required) is null) AddComponent(required);
         var c = (Component)World.Construct(this, type);
         _components.Add(c);
         if (c is Behaviour b) World.Sync(b);
         return c;
+    }
+
+    private static readonly Dictionary<Type, Type[]> RequiredCache = new();
+
+    // Attributes of a type never change, so the cache survives engine resets.
+    private static Type[] RequiredBy(Type type)
+    {
+        lock (RequiredCache)
+        {
+            if (RequiredCache.TryGetValue(type, out var found)) return found;
+            var list = new List<Type>();
+            foreach (RequireComponentAttribute a in type.GetCustomAttributes(typeof(RequireComponentAttribute), inherit: true))
+                foreach (var t in a.Types)
+                    if (t is not null && t != type && !list.Contains(t)) list.Add(t);
+            return RequiredCache[type] = list.ToArray();
+        }
     }
 
     /// <summary>Swaps a plain transform for a subtype (UI objects), keeping pose, parent, children and order.</summary>
