@@ -23,6 +23,10 @@ public class ObjectTests : EngineTest
         Assert.True(go == go); // still itself
         // Raw reference checks do not see it: this is why game code must not use ?. or ?? on engine objects.
         Assert.False(go is null);
+        Assert.Null(go.OrNull());
+        Assert.Null(c.OrNull()?.Name);
+        var live = new GameObject("B");
+        Assert.Same(live, live.OrNull());
     }
 
     [Fact]
