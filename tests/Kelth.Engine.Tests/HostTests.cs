@@ -55,6 +55,7 @@ public class HostTests : EngineTest
         Assert.Same(first, Host.Find("Canvas"));
         Assert.Same(kept, Host.Find("Loading"));
         Assert.Null(Host.Find("Canvas/Nope"));
+        Assert.Null(Host.Find("/"));
         Assert.Throws<InvalidOperationException>(() => Host.Get("Canvas/Nope"));
         Assert.Same(button.Transform, Host.Get<Transform>("Canvas/Panel/Button"));
         Assert.Contains("Loading [kept]", Host.Dump());

@@ -139,6 +139,7 @@ public sealed partial class HeadlessHost : IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return null;
         var roots = new List<GameObject>();
         SceneManager.GetRootGameObjects(roots);
         foreach (var root in roots)
