@@ -66,7 +66,7 @@ public abstract class Behaviour : Component
 
     /// <summary>Runs <paramref name="routine"/> up to its first yield now, then once per frame after Update.
     /// On an inactive object nothing runs and the result is null.</summary>
-    public Coroutine? StartCoroutine(IEnumerator routine) => Routines.Start(this, routine);
+    public Coroutine? StartCoroutine(IEnumerator routine) => Routines.Start(this, routine, null);
 
     public void StopCoroutine(Coroutine? routine)
     {
@@ -80,6 +80,17 @@ public abstract class Behaviour : Component
     }
 
     public void StopAllCoroutines() => Routines.StopAll(this);
+
+    /// <summary>Starts the routine method <paramref name="methodName"/> (no parameter, or one that takes
+    /// <paramref name="value"/>); it can then be stopped by that name.</summary>
+    public Coroutine? StartCoroutine(string methodName, object? value = null)
+    {
+        var routine = Routines.FromMethod(this, methodName, value);
+        return routine is null ? null : Routines.Start(this, routine, methodName);
+    }
+
+    /// <summary>Stops every routine this behaviour started by the name <paramref name="methodName"/>.</summary>
+    public void StopCoroutine(string methodName) => Routines.Stop(this, methodName);
 
     // ---- invoke by name ----
 
