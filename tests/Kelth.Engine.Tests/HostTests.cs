@@ -88,6 +88,19 @@ public class HostTests : EngineTest
     }
 
     [Fact]
+    public void Logged_errors_can_fail_a_test_on_request()
+    {
+        Host.AssertNoErrors();
+        Log.Warning("just a warning");
+        Host.AssertNoErrors();
+        Log.Error("bad thing");
+        var e = Assert.Throws<InvalidOperationException>(() => Host.AssertNoErrors());
+        Assert.Contains("bad thing", e.Message);
+        Host.ClearLog();
+        Host.AssertNoErrors();
+    }
+
+    [Fact]
     public void A_new_host_starts_from_a_clean_engine()
     {
         var go = new GameObject("Leftover");

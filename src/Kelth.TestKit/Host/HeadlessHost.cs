@@ -53,6 +53,20 @@ public sealed partial class HeadlessHost : IDisposable
     public IEnumerable<string> Errors => _log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
     public IEnumerable<string> Warnings => _log.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
 
+    /// <summary>Throws with the logged errors (and the object tree) if any were logged.</summary>
+    public void AssertNoErrors()
+    {
+        var errors = Errors.ToList();
+        if (errors.Count > 0)
+            throw new InvalidOperationException($"{errors.Count} engine error(s) logged:\n{string.Join("\n", errors)}\n{Dump()}");
+    }
+
+    /// <summary>Forgets the log lines captured so far.</summary>
+    public void ClearLog()
+    {
+        lock (_log) _log.Clear();
+    }
+
     private void Capture(LogLevel level, string message)
     {
         lock (_log) _log.Add((level, message));
