@@ -10,6 +10,8 @@ public partial class DataManager
     public List<CsvRow> tempCharData => data.tempCharData;
     public List<CsvRow> tempStageDataInfos => data.tempStageDataInfos;
     public List<CsvRow> tempItemDataInfos => data.tempItemDataInfos;
+    public int maxWeaponSkinIdx_1 => data.maxWeaponSkinIdx_1;
+    public int maxWeaponSkinIdx_2 => data.maxWeaponSkinIdx_2;
     public Dictionary<int, UpgradeStatusData> abilityUpgradeData => data.abilityUpgradeData;
     public Dictionary<int, CharacterData> characterData => data.characterData;
     public Dictionary<int, KelthLevelData> kelthLevelData => data.kelthLevelData;

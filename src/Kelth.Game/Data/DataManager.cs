@@ -42,8 +42,6 @@ public partial class DataManager : Behaviour
     {
         if (!IsAlive(instance)) instance = this;
         else Destroy(GameObject); // a second store still loads everything before it goes
-        maxWeaponSkinIdx_1 = 4;
-        maxWeaponSkinIdx_2 = 1;
         Load(TextSource ?? ResourceText);
     }
 
@@ -57,7 +55,8 @@ public partial class DataManager : Behaviour
         }
         catch (GameDataException e)
         {
-            data = new GameData();
+            // Nothing of a broken load is served; the load's opening settings still apply.
+            data = new GameData { maxWeaponSkinIdx_1 = 4, maxWeaponSkinIdx_2 = 1 };
             IsLoaded = false;
             loadError = e;
             Log.Error(e.Message);
