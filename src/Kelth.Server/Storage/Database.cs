@@ -59,7 +59,8 @@ public sealed class Database
             var writer = Open();
             using var cmd = writer.CreateCommand();
             // WAL with NORMAL sync: a crash of the process loses nothing committed; only a power cut may lose the last commits.
-            cmd.CommandText = "PRAGMA synchronous = NORMAL";
+            // Checkpoints run beside the requests (see Checkpoint), not inside a writer's commit.
+            cmd.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0;";
             cmd.ExecuteNonQuery();
             _writer = writer;
         }
@@ -67,6 +68,18 @@ public sealed class Database
     }
 
     public Lease LeaseReader() => new(Open(), owned: true);
+
+    /// <summary>
+    /// Copies committed WAL pages into the main file without blocking the writer (a passive checkpoint).
+    /// Run from a timer; it takes no write gate.
+    /// </summary>
+    public void Checkpoint()
+    {
+        using var connection = Open();
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        cmd.ExecuteNonQuery();
+    }
 
     public SqliteConnection Open()
     {
