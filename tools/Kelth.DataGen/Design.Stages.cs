@@ -67,9 +67,9 @@ public sealed partial class Design
     {
         var titles = Add(new Table("Dungeon_Title_Info", "Title_Text:t", "Info_Text:t", "Unlock_Stage:i", "Max_Level:i"));
         titles.Add("황금 미믹 던전", "미믹을 쓰러뜨리고 골드를 획득하세요.", 51, DungeonLevels);
-        titles.Add("미노타의 미궁", "미궁의 괴물을 쓰러뜨리고 경험치를 획득하세요.", 101, DungeonLevels);
-        titles.Add("정령의 협곡", "정령을 쓰러뜨리고 강화석을 획득하세요.", 151, DungeonLevels);
-        titles.Add("불멸의 사원", "사원의 수호자를 쓰러뜨리고 마령석을 획득하세요.", 201, DungeonLevels);
+        titles.Add("미노타의 미궁", "미궁의 괴물을 쓰러뜨리고 경험치를 획득하세요.", 51, DungeonLevels);
+        titles.Add("정령의 협곡", "정령을 쓰러뜨리고 강화석을 획득하세요.", 101, DungeonLevels);
+        titles.Add("불멸의 사원", "사원의 수호자를 쓰러뜨리고 마령석을 획득하세요.", 101, DungeonLevels);
         titles.Add("마계의 대초원", "대초원의 마수를 쓰러뜨리고 펫 먹이를 획득하세요.", 751, PetDungeonLevels);
 
         var d = Add(new Table("DungeonInfo", ReadVariant.Read2, "Need_Stage:i"));
@@ -82,8 +82,10 @@ public sealed partial class Design
 
         var rk = Add(new Table("RankDungeonData", "Need_Stage:i", "Hero_Star:t", "Weapon_Idx:i", "HeroIdx_1:i", "HeroIdx_2:i", "HeroIdx_3:i"));
         int[] sw = { 0, 3, 6, 9, 12, 15, 16, 17 }, bw = { 1, 4, 7, 10, 13, 18, 19, 20 }, mg = { 2, 5, 8, 11, 14, 21, 22, 23 };
+        // each promotion trial sits at the stage a player usually holds when reaching the next grade's Kelth level
+        int[] trialStage = { 80, 150, 250, 400, 600, 850, 1250, 1850 };
         for (int i = 0; i < 8; i++)
-            rk.Add(150 + 200 * i, i >= 4 ? "TRUE" : "FALSE", Math.Min(EquipmentRows - 1, 4 + 4 * i), sw[i], bw[i], mg[i]);
+            rk.Add(trialStage[i], i >= 4 ? "TRUE" : "FALSE", Math.Min(EquipmentRows - 1, 4 + 4 * i), sw[i], bw[i], mg[i]);
 
         var tr = Add(new Table("Training_Dungeon_Info", "Need_Stage:i", "Enemy_Index:i", "Boss_Index:i",
             "Reward_Ticket_Material:i", "Reward_Once_Material:i", "Reward_Once_Ruby:i"));
