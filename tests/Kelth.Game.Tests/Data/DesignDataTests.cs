@@ -93,8 +93,8 @@ public class DesignDataTests
     {
         var files = Directory.GetFiles(DesignDataFiles.Folder, "*.csv").Select(Path.GetFileNameWithoutExtension).ToHashSet();
         Assert.Equal(63, Schema.Count);
-        Assert.Empty(Schema.Keys.Where(k => !files.Contains(k)));
-        Assert.Empty(files.Where(f => !Schema.ContainsKey(f!)));
+        Assert.DoesNotContain(Schema.Keys, k => !files.Contains(k));
+        Assert.DoesNotContain(files, f => !Schema.ContainsKey(f!));
         Assert.Contains("Accessory_Draw_ Probability_Info", files);
     }
 
