@@ -32,7 +32,7 @@ public sealed partial class Design
             t.Add(r + 1, kind, set, equipped[r], name, detail, kind < 3 ? 59 : 59, kind < 3 ? 60 : -1, ss[0], ss[1], ss[2], ss[3]);
         }
 
-        UpgradeBrackets("Rune_Upgrade_Info", "Rune_Grade", "Rune_Max_Level", "Rune_Min_Level", 1.0);
+        UpgradeBrackets("Rune_Upgrade_Info", "Rune_Grade", "Rune_Max_Level", "Rune_Min_Level", 0.3);
 
         var v = Add(new Table("Rune_Status_Value_Info", "Rune_Index:i", "Rune_Grade:i", "Base_Value:i", "Star_0_up:i",
             "Star_1_2_3_up:i", "Star_4_5_up:i", "Star_6_up:i",
@@ -127,7 +127,7 @@ public sealed partial class Design
         }
 
         Awakening("Pet_Awakening_Info");
-        UpgradeBrackets("Pet_Upgrade_Info", "Pet_Grade", "Pet_Max_Level", "Pet_Min_Level", 1.5);
+        UpgradeBrackets("Pet_Upgrade_Info", "Pet_Grade", "Pet_Max_Level", "Pet_Min_Level", 0.3);
 
         // buff flag per kind: 0 special critical, 1 attack speed, 2 normal attack, 3 boss damage, 7 skill damage, 8 damage taken
         (int status, string name, string info, int buff, int cool, double v, int dur)[] skills =

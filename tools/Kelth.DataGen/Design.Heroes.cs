@@ -202,9 +202,9 @@ public sealed partial class Design
 
     void Kelth()
     {
-        // Experience per Kelth level: grows with the stage experience of the stage a player of that level usually farms
-        // (about ten levels per stage, some thirty drops per level), kept linear with an even step inside each fixed bracket.
-        static double Need(long level) => 20 + level + 1500 * (Math.Exp(0.000548 * level) - 1);
+        // Experience per Kelth level: a few clears of the stage a player of that level usually farms (2 clears early,
+        // about 14 at the top), kept linear with an even step inside each fixed bracket.
+        static double Need(long level) => (2 + level / 2000.0) * StageExp((int)Math.Round(StageOfLevel(level)));
         var t = Add(new Table("Kelth_Level_Info", ReadVariant.Read2,
             "Kelth_Level_Min:i", "Kelth_Level_Max:i", "Kelth_Level_Base:n", "Kelth_Level_Delta:i"));
         foreach (var (a, b) in KelthBrackets())

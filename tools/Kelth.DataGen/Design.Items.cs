@@ -189,7 +189,8 @@ public sealed partial class Design
                 t.Add($"미사용_{i}", "미사용", 99, 5, 0, 0, 0, "None", 0);
                 continue;
             }
-            int isPercent = n.kind switch { 'c' => 2, 'r' => 1, _ => 0 };
+            // time counts in 1/100 s, so it is scaled like a rate for display
+            int isPercent = n.kind switch { 'c' => 2, 'r' or 't' => 1, _ => 0 };
             string unit = n.kind switch { 'c' or 'r' => "%", 't' => "초", _ => "None" };
             int panel, type, ord;
             if (heroPane.TryGetValue(i, out int hp)) { panel = 4; type = 0; ord = hp; }

@@ -250,6 +250,21 @@ public class DesignDataTests
         }
     }
 
+    [Theory]
+    [InlineData("StageInfo", "Stage_Gold")]
+    [InlineData("StageInfo", "Stage_Exp")]
+    public void Big_rewards_read_back_exactly_through_single_precision(string table, string column)
+    {
+        // the stage table is read with single-precision floats for numbers beyond 32 bits
+        var t = DesignDataFiles.Load(table);
+        for (int r = 0; r < t.Rows.Count; r++)
+        {
+            long written = long.Parse(t.Cell(r, column), CultureInfo.InvariantCulture);
+            Assert.True(written > 0, $"row {r}");
+            Assert.Equal(written, (long)(double)float.Parse(t.Cell(r, column), CultureInfo.InvariantCulture));
+        }
+    }
+
     [Fact]
     public void Heroes_fill_three_attack_types_with_their_skills_in_hero_order()
     {
