@@ -6,11 +6,14 @@ using System.Globalization;
 public sealed record DesktopArgs
 {
     public const string Usage =
-        "Usage: Kelth.Desktop [--smoke FRAMES OUT.png] [--server URL] [--gallery]";
+        "Usage: Kelth.Desktop [--smoke FRAMES OUT.png] [--window WIDTHxHEIGHT] [--server URL] [--gallery]";
 
     /// <summary>Frames to draw before writing <see cref="SmokePath"/> and exiting.</summary>
     public int? SmokeFrames { get; init; }
     public string? SmokePath { get; init; }
+
+    /// <summary>Initial window size; the default is 1600 x 720.</summary>
+    public (int Width, int Height)? Window { get; init; }
 
     /// <summary>A game server to talk to instead of the embedded local one.</summary>
     public Uri? Server { get; init; }
@@ -44,6 +47,12 @@ public sealed record DesktopArgs
                     result = result with { Server = uri };
                     i += 1;
                     break;
+                case "--window":
+                    if (i + 1 >= args.Count || !TryParseSize(args[i + 1], out var size))
+                    { error = "--window needs a size like 1600x720 (at least 320x180)."; return null; }
+                    result = result with { Window = size };
+                    i += 1;
+                    break;
                 case "--gallery":
                     result = result with { Gallery = true };
                     break;
@@ -53,5 +62,18 @@ public sealed record DesktopArgs
             }
         }
         return result;
+    }
+
+    private static bool TryParseSize(string text, out (int Width, int Height) size)
+    {
+        size = default;
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            || w < 320 || h < 180 || w > 16384 || h > 16384)
+            return false;
+        size = (w, h);
+        return true;
     }
 }

@@ -1,10 +1,14 @@
 namespace Kelth.Desktop;
 
 using System.Globalization;
+using Kelth.Engine;
 using Kelth.Engine.Raylib;
 
 public static class Program
 {
+    /// <summary>Setting naming a font file to use instead of the one fontconfig finds.</summary>
+    public const string FontSettingKey = "FontPath";
+
     public static int Main(string[] args)
     {
         var culture = CultureInfo.InvariantCulture;
@@ -27,21 +31,26 @@ public static class Program
             return 3;
         }
 
-        var options = new DesktopHostOptions
-        {
-            SmokeFrames = parsed.SmokeFrames,
-            SmokePath = parsed.SmokePath,
-        };
-
-        var pattern = new TestPattern();
         try
         {
-            return DesktopHost.Run(options, new DesktopCallbacks
+            bool smoke = parsed.SmokeFrames.HasValue;
+            // A smoke run is a check of the build: it must not create an account or settings for the user.
+            ISettingsStore? store = smoke ? null : DesktopServices.Install();
+            string font = Settings.GetString(FontSettingKey);
+
+            var options = new DesktopHostOptions
             {
-                Step = pattern.Step,
-                DrawWorld = pattern.DrawWorld,
-                DrawUi = pattern.DrawUi,
-            });
+                Width = parsed.Window?.Width ?? 1600,
+                Height = parsed.Window?.Height ?? 720,
+                SmokeFrames = parsed.SmokeFrames,
+                SmokePath = parsed.SmokePath,
+                FontPath = string.IsNullOrWhiteSpace(font) ? null : font,
+            };
+
+            // Until the game's scenes and renderers arrive, the window shows the test pattern.
+            var pattern = new TestPattern();
+            var bridge = new EngineBridge(store, pattern.BuildScene, pattern.DrawWorld, pattern.DrawUi);
+            return DesktopHost.Run(options, bridge.Callbacks);
         }
         catch (Exception e)
         {

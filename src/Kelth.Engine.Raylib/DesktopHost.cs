@@ -69,9 +69,16 @@ public static class DesktopHost
         }
         finally
         {
-            if (started) callbacks.Quitting?.Invoke();
-            renderer?.Dispose();
-            Raylib.CloseWindow();
+            try
+            {
+                if (started) callbacks.Quitting?.Invoke();
+            }
+            finally
+            {
+                // The window goes even if the game's quit handlers fail.
+                renderer?.Dispose();
+                Raylib.CloseWindow();
+            }
         }
     }
 

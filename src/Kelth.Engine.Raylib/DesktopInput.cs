@@ -3,6 +3,25 @@ namespace Kelth.Engine.Raylib;
 using System.Numerics;
 using System.Text;
 
+/// <summary>Editing keys a text field needs; held keys repeat as the system's key repeat sends them.</summary>
+[Flags]
+public enum EditKeys
+{
+    None = 0,
+    Backspace = 1 << 0,
+    Delete = 1 << 1,
+    Enter = 1 << 2,
+    Left = 1 << 3,
+    Right = 1 << 4,
+    Home = 1 << 5,
+    End = 1 << 6,
+    Tab = 1 << 7,
+    /// <summary>Ctrl+V (Cmd+V on macOS).</summary>
+    Paste = 1 << 8,
+    /// <summary>Ctrl+C (Cmd+C on macOS).</summary>
+    Copy = 1 << 9,
+}
+
 /// <summary>What the devices reported during one drawn frame, pointer in reference-canvas pixels.</summary>
 public readonly record struct RawInput(
     bool BackPressed,
@@ -12,7 +31,8 @@ public readonly record struct RawInput(
     bool PointerPressed,
     bool PointerReleased,
     float Wheel,
-    string? TypedText);
+    string? TypedText,
+    EditKeys EditKeys = EditKeys.None);
 
 /// <summary>
 /// Carries device input from drawn frames to game steps. Frames and steps do not line up: a fast display
@@ -23,6 +43,7 @@ public sealed class InputLatch
 {
     private readonly StringBuilder _pendingText = new();
     private bool _pendingBack, _pendingPressed, _pendingReleased;
+    private EditKeys _pendingEdit;
     private float _pendingWheel;
     private Vector2 _pointer = new(-1, -1);
     private bool _inCanvas, _down;
@@ -36,6 +57,7 @@ public sealed class InputLatch
     public bool PointerReleased { get; private set; }
     public float WheelDelta { get; private set; }
     public string TypedText { get; private set; } = "";
+    public EditKeys EditKeys { get; private set; }
 
     /// <summary>Called once per drawn frame after polling the devices.</summary>
     public void Record(in RawInput raw)
@@ -44,6 +66,7 @@ public sealed class InputLatch
         _pendingPressed |= raw.PointerPressed;
         _pendingReleased |= raw.PointerReleased;
         _pendingWheel += raw.Wheel;
+        _pendingEdit |= raw.EditKeys;
         if (!string.IsNullOrEmpty(raw.TypedText)) _pendingText.Append(raw.TypedText);
         _pointer = raw.Pointer;
         _inCanvas = raw.PointerInCanvas;
@@ -57,6 +80,8 @@ public sealed class InputLatch
         PointerPressed = _pendingPressed;
         PointerReleased = _pendingReleased;
         WheelDelta = _pendingWheel;
+        EditKeys = _pendingEdit;
+        _pendingEdit = EditKeys.None;
         TypedText = _pendingText.Length == 0 ? "" : _pendingText.ToString();
         _pendingBack = _pendingPressed = _pendingReleased = false;
         _pendingWheel = 0;
@@ -90,6 +115,7 @@ public static class DesktopInput
     public static bool PointerReleased => Latch.PointerReleased;
     public static float WheelDelta => Latch.WheelDelta;
     public static string TypedText => Latch.TypedText;
+    public static EditKeys EditKeys => Latch.EditKeys;
 
     /// <summary>Feeds a frame of input without a window (tests, scripted drivers).</summary>
     public static void Record(in RawInput raw) => Latch.Record(raw);

@@ -128,8 +128,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
     public void DrawText(string text, Vector2 position, float size, Color color, float spacing = 0)
     {
         if (string.IsNullOrEmpty(text)) return;
-        EnsureCodepoints(text);
-        Flush();
+        Prepare(text);
         float scale = size / BaseSize;
         float x = 0, y = 0;
         foreach (Rune rune in text.EnumerateRunes())
@@ -153,8 +152,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
     public Vector2 MeasureText(string text, float size, float spacing = 0)
     {
         if (string.IsNullOrEmpty(text)) return Vector2.Zero;
-        EnsureCodepoints(text);
-        Flush();
+        Prepare(text);
         float scale = size / BaseSize;
         float x = 0, widest = 0;
         int lines = 1;
@@ -170,6 +168,20 @@ public sealed unsafe class GlyphAtlas : IDisposable
         }
         widest = Math.Max(widest, any ? x - spacing : x); // no gap after the last character
         return new Vector2(widest, size + (lines - 1) * LineHeight(size));
+    }
+
+    // Text drawn every frame is almost always fully known; only take the shared set's lock when it is not.
+    private void Prepare(string text)
+    {
+        foreach (Rune rune in text.EnumerateRunes())
+        {
+            if (!_glyphs.ContainsKey(rune.Value) && CodepointSet.NeedsGlyph(rune.Value))
+            {
+                EnsureCodepoints(text);
+                break;
+            }
+        }
+        Flush();
     }
 
     /// <summary>Rasterises pending codepoints now.</summary>

@@ -9,6 +9,7 @@ using Raylib_cs;
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
+    private readonly ClipStack _clips = new();
     private RenderTexture2D _canvas;
 
     internal RaylibRenderer(GlyphAtlas text, float referenceWidth, float referenceHeight)
@@ -35,6 +36,25 @@ public sealed class RaylibRenderer : IDisposable
 
     /// <summary>Frames drawn so far.</summary>
     public long FrameCount { get; internal set; }
+
+    /// <summary>
+    /// Restricts UI drawing to a rectangle in reference pixels, within any clip already pushed
+    /// (scroll views, masks). Every push needs a matching <see cref="PopClip"/> in the same frame.
+    /// </summary>
+    public void PushClip(float x, float y, float width, float height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var r = _clips.Push(x, y, width, height);
+        Raylib.BeginScissorMode(r.X, r.Y, r.W, r.H);
+    }
+
+    public void PopClip()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var r = _clips.Pop();
+        if (r is { } c) Raylib.BeginScissorMode(c.X, c.Y, c.W, c.H);
+        else Raylib.EndScissorMode();
+    }
 
     /// <summary>Draws text with the atlas, growing it for unseen characters.</summary>
     public void DrawText(string text, Vector2 position, float size, Color color, float spacing = 0) =>
@@ -64,6 +84,12 @@ public sealed class RaylibRenderer : IDisposable
 
     internal void EndUi()
     {
+        if (_clips.Depth > 0)
+        {
+            // An unbalanced push must not clip the next frame, or the window.
+            _clips.Clear();
+            Raylib.EndScissorMode();
+        }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }

@@ -18,13 +18,14 @@ public class DesktopArgsTests
     [Fact]
     public void ReadsEveryOption()
     {
-        var a = DesktopArgs.Parse(["--server", "http://127.0.0.1:5000/", "--smoke", "30", "out/shot.PNG", "--gallery"], out var error);
+        var a = DesktopArgs.Parse(["--server", "http://127.0.0.1:5000/", "--smoke", "30", "out/shot.PNG", "--gallery", "--window", "1200x900"], out var error);
         Assert.Null(error);
         Assert.NotNull(a);
         Assert.Equal(30, a.SmokeFrames);
         Assert.Equal("out/shot.PNG", a.SmokePath);
         Assert.Equal(new Uri("http://127.0.0.1:5000/"), a.Server);
         Assert.True(a.Gallery);
+        Assert.Equal((1200, 900), a.Window);
     }
 
     [Theory]
@@ -37,6 +38,11 @@ public class DesktopArgsTests
     [InlineData("--server")]
     [InlineData("--server", "localhost:5000")]
     [InlineData("--server", "ftp://host/")]
+    [InlineData("--window")]
+    [InlineData("--window", "1200")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--window", "1200x-9")]
+    [InlineData("--window", "axb")]
     [InlineData("--fullscreen")]
     public void RejectsBadArgumentsWithAReason(params string[] args)
     {

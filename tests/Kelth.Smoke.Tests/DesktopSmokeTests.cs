@@ -13,6 +13,17 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A theory that needs a display; skipped, saying why, when there is none.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            Skip = "No display: run under xvfb-run (./test does this) to include the window smoke test.";
+    }
+}
+
 public class DesktopSmokeTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
@@ -69,19 +80,35 @@ public class DesktopSmokeTests
         }
     }
 
-    [DisplayFact]
-    public void SmokeRunWritesAScreenshotThatIsNotBlank()
+    // The test pattern frames the UI canvas with a gold border 8 reference px in from its edge, 8 px wide.
+    [DisplayTheory]
+    [InlineData(null, 1600, 720, 800, 8, -1, -1)]         // same shape as the canvas: no bars
+    [InlineData("1200x900", 1200, 900, 600, 186, 600, 90)] // canvas at half size, 180 px bars above and below
+    public void SmokeRunWritesAScreenshotThatIsNotBlank(string? window, int width, int height,
+        int borderX, int borderY, int barX, int barY)
     {
         string dir = Directory.CreateTempSubdirectory("kelth-smoke-").FullName;
         string shot = Path.Combine(dir, "nested", "shot.png");
         try
         {
-            var (code, output) = RunDesktop(i => i.Environment.Remove("KELTH_FONT"), "--smoke", "30", shot);
+            string[] args = window == null ? ["--smoke", "30", shot] : ["--smoke", "30", shot, "--window", window];
+            var (code, output) = RunDesktop(i => i.Environment.Remove("KELTH_FONT"), args);
 
             Assert.True(code == 0, $"exit code {code}:\n{output}");
             Assert.True(File.Exists(shot), $"no screenshot:\n{output}");
+            // One engine frame per drawn frame in a smoke run, and the quit reaches the game.
+            Assert.Contains("Engine quit after 30 updates in 30 frames", output);
             var png = Png.Read(shot);
-            Assert.Equal((1600, 720), (png.Width, png.Height));
+            Assert.Equal((width, height), (png.Width, png.Height));
+            Assert.True(IsNear(png.Pixel(borderX, borderY), 0xE6C85AFF), $"no canvas border at ({borderX}, {borderY}): {png.Pixel(borderX, borderY):X8}");
+            if (window == null)
+            {
+                // The test pattern's clipped disc: drawn inside its frame, cut off just above it.
+                Assert.True(IsNear(png.Pixel(1340, 400), 0xAA5ADCFF), $"clipped content missing: {png.Pixel(1340, 400):X8}");
+                Assert.False(IsNear(png.Pixel(1340, 320), 0xAA5ADCFF), "content drawn outside its clip");
+            }
+            if (barX >= 0)
+                Assert.False(IsNear(png.Pixel(barX, barY), 0xE6C85AFF), "the canvas spills onto the letterbox bar");
 
             var colours = new HashSet<uint>();
             for (int y = 0; y < png.Height; y += 8)
@@ -102,6 +129,13 @@ public class DesktopSmokeTests
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    private static bool IsNear(uint rgba, uint expected)
+    {
+        for (int shift = 8; shift < 32; shift += 8)
+            if (Math.Abs((int)((rgba >> shift) & 0xFF) - (int)((expected >> shift) & 0xFF)) > 24) return false;
+        return true;
     }
 
     [Fact]

@@ -31,16 +31,18 @@ public class InputLatchTests
     public void WheelAndTypingAddUpAcrossFramesAndPointerIsTheLatest()
     {
         var latch = new InputLatch();
-        latch.Record(Frame(wheel: 1, typed: "켈", x: 10));
-        latch.Record(Frame(wheel: -0.5f, typed: "스", x: 20, released: true));
+        latch.Record(Frame(wheel: 1, typed: "켈", x: 10) with { EditKeys = EditKeys.Backspace });
+        latch.Record(Frame(wheel: -0.5f, typed: "스", x: 20, released: true) with { EditKeys = EditKeys.Enter });
 
         latch.BeginStep();
         Assert.Equal(0.5f, latch.WheelDelta);
         Assert.Equal("켈스", latch.TypedText);
         Assert.Equal(20, latch.PointerPosition.X);
         Assert.True(latch.PointerReleased);
+        Assert.Equal(EditKeys.Backspace | EditKeys.Enter, latch.EditKeys);
 
         latch.BeginStep();
+        Assert.Equal(EditKeys.None, latch.EditKeys);
         Assert.Equal(0, latch.WheelDelta);
         Assert.Equal("", latch.TypedText);
         Assert.False(latch.PointerReleased);

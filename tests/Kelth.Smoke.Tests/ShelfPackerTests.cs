@@ -47,3 +47,30 @@ public class ShelfPackerTests
         Assert.False(packer.TryPack(1, 1, out _, out _));
     }
 }
+
+public class ClipStackTests
+{
+    [Theory]
+    [InlineData(10, 10, 100, 100, 50, 50, 100, 100, 50, 50, 60, 60)]   // overlapping: cut to the overlap
+    [InlineData(10, 10, 100, 100, 20, 20, 10, 10, 20, 20, 10, 10)]     // inside: unchanged
+    [InlineData(10, 10, 100, 100, 500, 500, 10, 10, 500, 500, 0, 0)]   // outside: nothing may draw
+    [InlineData(0, 0, 100, 100, 0.5f, 0.5f, 10, 10, 0, 0, 11, 11)]     // fractions widen to whole pixels
+    public void AnInnerClipIsCutToTheOuterOne(float ox, float oy, float ow, float oh, float ix, float iy, float iw, float ih,
+        int x, int y, int w, int h)
+    {
+        var clips = new ClipStack();
+        clips.Push(ox, oy, ow, oh);
+        Assert.Equal((x, y, w, h), clips.Push(ix, iy, iw, ih));
+    }
+
+    [Fact]
+    public void PoppingRestoresTheOuterClipThenNone()
+    {
+        var clips = new ClipStack();
+        var outer = clips.Push(0, 0, 200, 100);
+        clips.Push(50, 50, 10, 10);
+        Assert.Equal(outer, clips.Pop());
+        Assert.Null(clips.Pop());
+        Assert.Throws<InvalidOperationException>(() => clips.Pop());
+    }
+}
