@@ -129,18 +129,19 @@ public sealed partial class Design
         Awakening("Pet_Awakening_Info");
         UpgradeBrackets("Pet_Upgrade_Info", "Pet_Grade", "Pet_Max_Level", "Pet_Min_Level", 0.3);
 
+        // the pet panel puts the equipped hero before every skill text but those of kinds 5 and 6
         // buff flag per kind: 0 special critical, 1 attack speed, 2 normal attack, 3 boss damage, 7 skill damage, 8 damage taken
         (int status, string name, string info, int buff, int cool, double v, int dur)[] skills =
         {
-            (14, "번뜩이는 눈", "장착 캐릭터의 스페셜 치명타 확률이 {0}% 증가합니다.", 9, 30, 5, 10),
-            (54, "질풍의 날개", "장착 캐릭터의 공격 속도가 {0}% 증가합니다.", 13, 30, 10, 10),
-            (61, "사냥 본능", "장착 캐릭터의 일반 공격 대미지가 {0}% 증가합니다.", 11, 35, 20, 10),
-            (46, "거인 사냥꾼", "장착 캐릭터의 보스 대미지가 {0}% 증가합니다.", 8, 40, 25, 12),
-            (-1, "치유의 숨결", "장착 캐릭터의 체력을 최대 체력의 {0}%만큼 회복합니다.", 0, 25, 10, 0),
+            (14, "번뜩이는 눈", "스페셜 치명타 확률이 {0}% 증가합니다.", 9, 30, 5, 10),
+            (54, "질풍의 날개", "공격 속도가 {0}% 증가합니다.", 13, 30, 10, 10),
+            (61, "사냥 본능", "일반 공격 대미지가 {0}% 증가합니다.", 11, 35, 20, 10),
+            (46, "거인 사냥꾼", "보스 대미지가 {0}% 증가합니다.", 8, 40, 25, 12),
+            (-1, "치유의 숨결", "체력을 최대 체력의 {0}%만큼 회복합니다.", 0, 25, 10, 0),
             (38, "황금 냄새", "골드 획득량이 {0}% 증가합니다.", 0, -1, 10, 0),
             (39, "지혜의 깃털", "경험치 획득량이 {0}% 증가합니다.", 0, -1, 10, 0),
-            (37, "마력 공명", "장착 캐릭터의 스킬 대미지가 {0}% 증가합니다.", 15, 45, 30, 15),
-            (53, "단단한 껍질", "장착 캐릭터가 받는 피해가 {0}% 감소합니다.", 12, 40, 10, 12),
+            (37, "마력 공명", "스킬 대미지가 {0}% 증가합니다.", 15, 45, 30, 15),
+            (53, "단단한 껍질", "받는 피해가 {0}% 감소합니다.", 12, 40, 10, 12),
         };
         var ps = Add(new Table("Pet_Skill_Data", "Pet_Idx:i", "Status_Idx:i", "Skill_Name:t", "Skill_Info:t", "Buff_Idx:i",
             "Skill_Cool_Time:i", "Pet_Skill_Value_0:n", "Pet_Skill_Value_1:n", "Pet_Skill_Value_2:n", "Pet_Skill_Value_3:n",
