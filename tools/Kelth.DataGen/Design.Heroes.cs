@@ -216,7 +216,7 @@ public sealed partial class Design
 
         var g = Add(new Table("Kelth_RandomOption_Data", "Kelth_Level:i", "Unlock_Slot:i", "Rank_Color:i", "Clear_Color:t",
             "Option_Val_1:i", "Option_Val_2:i", "Option_Val_3:i", "Option_Val_4:i"));
-        int[] level = { 0, 300, 1000, 2000, 3500, 5500, 8000, 12000, 18000 };
+        int[] level = KelthGradeLevels;
         int[] slots = { 1, 1, 2, 2, 3, 3, 4, 5, 6 };
         int[] color = { 0, 1, 2, 3, 3, 4, 5, 5, 6 };
         string[] clear = { "#B0B0B0", "#E0E0E0", "#9CFF8A", "#7FB8FF", "#C48CFF", "#FF8CD9", "#FFB070", "#FFE066", "#FF5E5B" };
@@ -245,6 +245,9 @@ public sealed partial class Design
             s.Add(names[i], max[i], ugrade[i], ulevel[i], flat ? gain[i] * 100 : gain[i], type[i]);
         }
     }
+
+    /// <summary>Kelth level needed to challenge each grade, F to SSS.</summary>
+    public static readonly int[] KelthGradeLevels = { 0, 300, 1000, 2000, 3500, 5500, 8000, 12000, 18000 };
 
     public static IEnumerable<(int min, int max)> KelthBrackets()
     {

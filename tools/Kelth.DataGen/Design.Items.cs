@@ -90,7 +90,7 @@ public sealed partial class Design
         for (int r = 0; r < 35; r++)
         {
             int g = r / 5, pos = r % 5;
-            string w = Names.GradeWords[g] + " " + themes[pos];
+            string w = Names.AccessoryGradeWords[g] + " " + themes[pos];
             var cells = new List<object> { w + " 반지", w + " 목걸이", w + " 펜던트", stat[pos] };
             for (int s = 0; s < 7; s++) cells.Add(R(statBase[pos] * Math.Pow(2.2, g) * (1 + 0.5 * s)));
             cells.AddRange(optStats.Select(x => (object)x));

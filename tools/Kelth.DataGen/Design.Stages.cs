@@ -102,9 +102,8 @@ public sealed partial class Design
         var rk = Add(new Table("RankDungeonData", "Need_Stage:i", "Hero_Star:t", "Weapon_Idx:i", "HeroIdx_1:i", "HeroIdx_2:i", "HeroIdx_3:i"));
         int[] sw = { 0, 3, 6, 9, 12, 15, 16, 17 }, bw = { 1, 4, 7, 10, 13, 18, 19, 20 }, mg = { 2, 5, 8, 11, 14, 21, 22, 23 };
         // each promotion trial sits at the stage a player usually holds when reaching the next grade's Kelth level
-        int[] trialStage = { 80, 150, 250, 400, 600, 850, 1250, 1850 };
         for (int i = 0; i < 8; i++)
-            rk.Add(trialStage[i], i >= 4 ? "TRUE" : "FALSE", Math.Min(EquipmentRows - 1, 4 + 4 * i), sw[i], bw[i], mg[i]);
+            rk.Add(10 * R(StageOfLevel(KelthGradeLevels[i + 1]) / 10), i >= 4 ? "TRUE" : "FALSE", Math.Min(EquipmentRows - 1, 4 + 4 * i), sw[i], bw[i], mg[i]);
 
         var tr = Add(new Table("Training_Dungeon_Info", "Need_Stage:i", "Enemy_Index:i", "Boss_Index:i",
             "Reward_Ticket_Material:i", "Reward_Once_Material:i", "Reward_Once_Ruby:i"));
