@@ -49,7 +49,7 @@ public sealed partial class Design
 
         var v = Add(new Table("Shop_VoragSoul_Data", "Index:i", "MaxCount:i", "BuyMoney:i"));
         v.Add(1, 9999, 100);
-        v.Add(2, 9999, 300);
+        v.Add(2, 9999, 1000);
         v.Add(3, 1, 2500);
         v.Add(4, 1, 2000);
         v.Add(5, 1, 1500);
@@ -118,7 +118,8 @@ public sealed partial class Design
             "유물 <color=#00FFFF>30회</color> 소환", "레이드 도전하기", "길드 확인하기", "장신구 <color=#00FFFF>30회</color> 소환",
             "캐릭터 <color=#00FFFF>1회</color> 레벨업", "캐릭터 랜덤 옵션 <color=#00FFFF>1회</color> 변경",
         };
-        int[] val = { 2, 4, 6, 8, 10, 12, 14, 16, 20, 40, 50, 60, 80, 90, 100, 120, 150, 55, 65 };
+        // normal goals cleared before a content goal is offered: about one per stage, so each waits for its content to open
+        int[] val = { 2, 4, 6, 8, 10, 12, 14, 16, 50, 55, 60, 100, 105, 110, 150, 250, 200, 65, 70 };
         var t = Add(new Table("Guide_Quest_Contents_Info", "Guide_Val:i", "Contents_Order:i", "Contents_Text:t"));
         var order = val.Select((v, k) => (v, k)).OrderBy(x => x.v).ThenBy(x => x.k).Select(x => x.k).ToList();
         for (int k = 0; k < 19; k++) t.Add(val[k], order.IndexOf(k) + 1, texts[k]);

@@ -202,9 +202,9 @@ public sealed partial class Design
 
     void Kelth()
     {
-        // Experience per Kelth level: grows with the stage experience of the stage a player of that level usually farms
-        // (about ten levels per stage, some thirty drops per level), kept linear with an even step inside each fixed bracket.
-        static double Need(long level) => 20 + level + 1500 * (Math.Exp(0.000548 * level) - 1);
+        // Experience per Kelth level: a few clears of the stage a player of that level usually farms (2 clears early,
+        // about 14 at the top), kept linear with an even step inside each fixed bracket.
+        static double Need(long level) => (2 + level / 2000.0) * StageExp((int)Math.Round(StageOfLevel(level)));
         var t = Add(new Table("Kelth_Level_Info", ReadVariant.Read2,
             "Kelth_Level_Min:i", "Kelth_Level_Max:i", "Kelth_Level_Base:n", "Kelth_Level_Delta:i"));
         foreach (var (a, b) in KelthBrackets())
@@ -216,7 +216,7 @@ public sealed partial class Design
 
         var g = Add(new Table("Kelth_RandomOption_Data", "Kelth_Level:i", "Unlock_Slot:i", "Rank_Color:i", "Clear_Color:t",
             "Option_Val_1:i", "Option_Val_2:i", "Option_Val_3:i", "Option_Val_4:i"));
-        int[] level = { 0, 300, 1000, 2000, 3500, 5500, 8000, 12000, 18000 };
+        int[] level = KelthGradeLevels;
         int[] slots = { 1, 1, 2, 2, 3, 3, 4, 5, 6 };
         int[] color = { 0, 1, 2, 3, 3, 4, 5, 5, 6 };
         string[] clear = { "#B0B0B0", "#E0E0E0", "#9CFF8A", "#7FB8FF", "#C48CFF", "#FF8CD9", "#FFB070", "#FFE066", "#FF5E5B" };
@@ -245,6 +245,9 @@ public sealed partial class Design
             s.Add(names[i], max[i], ugrade[i], ulevel[i], flat ? gain[i] * 100 : gain[i], type[i]);
         }
     }
+
+    /// <summary>Kelth level needed to challenge each grade, F to SSS.</summary>
+    public static readonly int[] KelthGradeLevels = { 0, 300, 1000, 2000, 3500, 5500, 8000, 12000, 18000 };
 
     public static IEnumerable<(int min, int max)> KelthBrackets()
     {
