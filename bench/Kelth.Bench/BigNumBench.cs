@@ -181,11 +181,8 @@ internal static class AllocatingBigNum
                 int j = i + 1;
                 while (j < v.Count && v[j] < 1) j++;
                 if (j == v.Count) return;
-                float limb = m[i];
-                float scaled = limb * 0.000000001f;
-                long k = (long)scaled + 1;
-                v[j] -= k;
-                v[j - 1] += k * Base;
+                v[j] -= 1;
+                v[j - 1] += Base;
                 for (int x = j - 1; x > i; x--)
                 {
                     v[x] -= 1;
@@ -195,7 +192,6 @@ internal static class AllocatingBigNum
             v[i] -= m[i];
         next:;
         }
-        Carry(v);
         Trim(v);
         CopyBack(val, v);
     }

@@ -127,6 +127,7 @@ public sealed class GameServer : IAsyncDisposable
         if (Interlocked.Exchange(ref _stopped, 1) != 0) return;
         await _app.StopAsync(cancellationToken);
         await _app.DisposeAsync();
+        Database.ClearPool();
     }
 
     public async ValueTask DisposeAsync() => await StopAsync();

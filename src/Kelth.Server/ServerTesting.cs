@@ -20,9 +20,9 @@ public sealed class ServerTesting
         _server.WriteGate.Wait();
         try
         {
-            using var c = _server.Database.Open();
-            using var tx = c.BeginTransaction(deferred: false);
-            var result = work(new Sql(c, tx));
+            using var lease = _server.Database.LeaseWriter();
+            using var tx = lease.Connection.BeginTransaction(deferred: false);
+            var result = work(new Sql(lease.Connection, tx));
             tx.Commit();
             return result;
         }
@@ -79,23 +79,20 @@ public sealed class ServerTesting
     /// <summary>Every row of every table, as text: equal snapshots mean nothing was stored.</summary>
     public string Snapshot() => Read(sql =>
     {
-        var tables = new List<string>();
-        using (var r = sql.Query("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%' ORDER BY name"))
-            while (r.Read()) tables.Add(r.GetString(0));
+        var tables = sql.Rows("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%' ORDER BY name", r => r.GetString(0));
         var sb = new StringBuilder();
         foreach (var t in tables)
         {
             sb.Append("# ").AppendLine(t);
-            using var r = sql.Query("SELECT * FROM \"" + t.Replace("\"", "\"\"") + "\" ORDER BY 1, 2");
-            while (r.Read())
+            sql.Rows("SELECT * FROM \"" + t.Replace("\"", "\"\"") + "\" ORDER BY 1, 2", r =>
             {
                 for (int i = 0; i < r.FieldCount; i++)
                 {
                     var v = r.GetValue(i);
                     sb.Append(v is byte[] b ? Convert.ToHexString(b) : Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture)).Append('|');
                 }
-                sb.AppendLine();
-            }
+                return sb.AppendLine();
+            });
         }
         return sb.ToString();
     });

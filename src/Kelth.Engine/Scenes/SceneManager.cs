@@ -4,7 +4,8 @@ namespace Kelth.Engine;
 /// Scenes built by code. A load destroys every root object not kept with DontDestroyOnLoad (OnDisable,
 /// then OnDestroy), then runs the new scene's builder: Awake runs as objects are made, Start waits for the
 /// next frame, so every Awake of the scene comes before any Start. A load asked for inside a frame happens
-/// at the end of that frame; outside a frame it happens at once.
+/// at the end of that frame; outside a frame it happens at once; from inside a scene builder, right after
+/// that builder.
 /// </summary>
 public static class SceneManager
 {
@@ -79,8 +80,9 @@ public static class SceneManager
     private static void RequestLoad(SceneEntry scene)
     {
         SupersedeAsync();
-        if (EngineLoop.InFrame) _requested = scene;
-        else Load(scene);
+        // Inside a frame, or from a scene builder (e.g. an Awake that moves on at once): after it ends.
+        _requested = scene;
+        if (!EngineLoop.InFrame && !_loading) LoadFollowingRequests();
     }
 
     private static AsyncOperation StartAsync(SceneEntry scene)
@@ -103,11 +105,7 @@ public static class SceneManager
 
     internal static void EndOfFrame()
     {
-        if (_requested is { } scene)
-        {
-            _requested = null;
-            Load(scene);
-        }
+        LoadFollowingRequests();
         if (_async is { } op && _asyncScene is { } target)
         {
             if (op.Progress < 0.9f) op.Progress = MathF.Min(0.9f, op.Progress + ProgressPerFrame);
@@ -117,13 +115,13 @@ public static class SceneManager
                 _asyncScene = null;
                 Load(target);
                 op.Finish();
+                LoadFollowingRequests();
             }
         }
     }
 
     private static void Load(SceneEntry scene)
     {
-        if (_loading) throw new InvalidOperationException($"Scene '{scene.Name}' requested while a scene builder runs");
         _loading = true;
         try
         {
@@ -140,6 +138,21 @@ public static class SceneManager
         }
         try { SceneLoaded?.Invoke(scene.Index, scene.Name); }
         catch (Exception e) { Log.Error($"SceneLoaded handler failed: {e}"); }
+    }
+
+    private static void LoadFollowingRequests()
+    {
+        // A builder may ask for the next scene at once; a few hops are followed, a loop is not.
+        for (var hops = 0; hops < 8 && _requested is { } scene; hops++)
+        {
+            _requested = null;
+            Load(scene);
+        }
+        if (_requested is { } stuck)
+        {
+            _requested = null;
+            Log.Error($"Scene builders keep asking for new scenes; stopped before '{stuck.Name}'");
+        }
     }
 }
 

@@ -23,6 +23,7 @@ public static class Device
     private static Uri? _lastOpenedUrl;
     private static SystemLanguage? _language;
     private static string? _operatingSystem;
+    private static string? _deviceModel;
 
     static Device() => StaticRegistry.Register(Reset);
 
@@ -45,11 +46,11 @@ public static class Device
     public static int ScreenWidth => _screenWidth;
     public static int ScreenHeight => _screenHeight;
 
-    /// <summary>Screen size in pixels, set by the window (or the headless host).</summary>
+    /// <summary>Screen size in pixels, set by the window (or the headless host). An empty size, as a
+    /// minimised window reports, is ignored: layout keeps the last real one.</summary>
     public static void SetScreenSize(int width, int height)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (width <= 0 || height <= 0) return;
         lock (Gate)
         {
             _screenWidth = width;
@@ -62,6 +63,18 @@ public static class Device
     public static float SafeAreaY => _safeArea?.Y ?? 0f;
     public static float SafeAreaWidth => _safeArea?.W ?? _screenWidth;
     public static float SafeAreaHeight => _safeArea?.H ?? _screenHeight;
+
+    /// <summary>The part of the screen where UI is fully visible, in pixels from the lower-left.</summary>
+    public static Rect SafeArea
+    {
+        get
+        {
+            lock (Gate)
+                return _safeArea is { } a ? new Rect(a.X, a.Y, a.W, a.H) : new Rect(0f, 0f, _screenWidth, _screenHeight);
+        }
+    }
+
+    public static void SetSafeArea(Rect area) => SetSafeArea(area.X, area.Y, area.Width, area.Height);
 
     public static void SetSafeArea(float x, float y, float width, float height)
     {
@@ -93,17 +106,15 @@ public static class Device
     /// <summary>The last address handed to the opener.</summary>
     public static Uri? LastOpenedUrl => _lastOpenedUrl;
 
-    /// <summary>Opens an absolute http or https address. Anything else (files, scripts, custom schemes)
-    /// is refused with a warning, since addresses can come from server data.</summary>
+    /// <summary>Opens an absolute web address (http, https) or a mail draft (mailto, for the feedback
+    /// mail). Anything else (files, scripts, other schemes) is refused with a warning, since addresses
+    /// can come from server data.</summary>
     public static bool OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url?.Trim(), UriKind.Absolute, out var uri)
-            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
-            || string.IsNullOrEmpty(uri.Host))
+        if (!Uri.TryCreate(url?.Trim(), UriKind.Absolute, out var uri) || !IsOpenable(uri))
         {
             // Only the scheme is logged: the rest may carry tokens.
-            var scheme = uri?.Scheme ?? "none";
-            Log.Warning($"Refused to open an address with scheme '{scheme}'.");
+            Log.Warning($"Refused to open an address with scheme '{uri?.Scheme ?? "none"}'.");
             return false;
         }
         try
@@ -112,12 +123,16 @@ public static class Device
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            Log.Warning($"Could not open {uri.Host}: {e.Message}");
+            Log.Warning($"Could not open a {uri.Scheme} address: {e.Message}");
             return false;
         }
         _lastOpenedUrl = uri;
         return true;
     }
+
+    private static bool IsOpenable(Uri uri) =>
+        ((uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && !string.IsNullOrEmpty(uri.Host))
+        || (uri.Scheme == Uri.UriSchemeMailto && uri.OriginalString.Length > "mailto:".Length);
 
     // ---- environment ----
 
@@ -138,8 +153,15 @@ public static class Device
         set => _operatingSystem = value;
     }
 
+    /// <summary>A description of the hardware, for support mails.</summary>
+    public static string DeviceModel
+    {
+        get => _deviceModel ??= $"Desktop ({RuntimeInformation.OSArchitecture})";
+        set => _deviceModel = value;
+    }
+
     /// <summary>Acceleration in g; a desktop lies still.</summary>
-    public static (float X, float Y, float Z) Acceleration { get; set; }
+    public static Vector3 Acceleration { get; set; }
 
     /// <summary>0..1, or -1 when the device reports no battery level.</summary>
     public static float BatteryLevel { get; set; } = -1f;
@@ -181,6 +203,7 @@ public static class Device
         _lastOpenedUrl = null;
         _language = null;
         _operatingSystem = null;
+        _deviceModel = null;
         Reachability = NetworkReachability.ViaLocalArea;
         Acceleration = default;
         BatteryLevel = -1f;

@@ -103,31 +103,72 @@ public static class BigNum
     /// </summary>
     public static void Minus(List<long> val, List<long> minus)
     {
+        ReadOnlySpan<long> v = CollectionsMarshal.AsSpan(val);
+        ReadOnlySpan<long> m = CollectionsMarshal.AsSpan(minus);
+        if (IsNormalised(v) && IsNormalised(m))
+        {
+            // For limbs in range the borrowing walk is plain long subtraction: it fails exactly when the
+            // subtrahend is the larger value, so decide that first and then subtract in place.
+            if (CompareNormalised(v, m) < 0) return;
+            while (val.Count < minus.Count) val.Add(0);
+            SubtractInPlace(CollectionsMarshal.AsSpan(val), CollectionsMarshal.AsSpan(minus));
+        }
+        else if (!MinusWalk(val, minus)) return;
+        ZeroListCheck(val);
+    }
+
+    private static bool IsNormalised(ReadOnlySpan<long> limbs) => limbs.IndexOfAnyExceptInRange(0, Base - 1) < 0;
+
+    // Compares two numbers whose limbs are all in range; missing limbs count as zero.
+    private static int CompareNormalised(ReadOnlySpan<long> a, ReadOnlySpan<long> b)
+    {
+        for (int i = Math.Max(a.Length, b.Length) - 1; i >= 0; i--)
+        {
+            long x = i < a.Length ? a[i] : 0;
+            long y = i < b.Length ? b[i] : 0;
+            if (x != y) return x > y ? 1 : -1;
+        }
+        return 0;
+    }
+
+    private static void SubtractInPlace(Span<long> v, ReadOnlySpan<long> m)
+    {
+        long borrow = 0;
+        for (int i = 0; i < v.Length; i++)
+        {
+            long d = v[i] - (i < m.Length ? m[i] : 0) - borrow;
+            borrow = d < 0 ? 1 : 0;
+            v[i] = d + borrow * Base;
+        }
+    }
+
+    // The limb-by-limb walk for numbers with limbs out of range, on a scratch copy padded to the longer
+    // length so that a failed borrow leaves the value untouched. Writes the result into val on success.
+    private static bool MinusWalk(List<long> val, List<long> minus)
+    {
         int n = Math.Max(val.Count, minus.Count);
         long[]? rented = null;
-        Span<long> v = n <= StackLimbs ? stackalloc long[StackLimbs] : (rented = ArrayPool<long>.Shared.Rent(n));
-        v = v[..n];
-        CollectionsMarshal.AsSpan(val).CopyTo(v);
-        v[val.Count..].Clear();
+        Span<long> v = n <= StackLimbs ? stackalloc long[n] : (rented = ArrayPool<long>.Shared.Rent(n)).AsSpan(0, n);
         try
         {
-            if (!SubtractInto(v, CollectionsMarshal.AsSpan(minus))) return;
+            CollectionsMarshal.AsSpan(val).CopyTo(v);
+            v[val.Count..].Clear();
+            if (!SubtractInto(v, CollectionsMarshal.AsSpan(minus))) return false;
             int common = Math.Min(val.Count, n);
             v[..common].CopyTo(CollectionsMarshal.AsSpan(val));
             for (int i = common; i < n; i++) val.Add(v[i]);
+            return true;
         }
         finally
         {
             if (rented != null) ArrayPool<long>.Shared.Return(rented);
         }
-        // A borrow of two units can leave a limb at 10^9 or more (and the lender at −1); one carry pass puts
-        // every limb back in range without changing the value, so limb-wise comparisons stay right.
-        Carry(val);
-        ZeroListCheck(val);
     }
 
-    // Limb-wise subtraction with borrowing, on a scratch copy padded to the longer length. False when a
-    // borrow finds no lender: the subtrahend is larger than the value.
+    // Walks the limbs from the lowest up. A limb that cannot pay borrows one unit from the lowest higher
+    // limb that has any, passing it down through the limbs between. One unit always covers a subtrahend
+    // limb in range; a limb beyond the range borrows again until it is covered. False when no higher limb
+    // can lend: the subtrahend is larger than the value.
     private static bool SubtractInto(Span<long> v, ReadOnlySpan<long> m)
     {
         int n = v.Length;
@@ -145,9 +186,8 @@ public static class BigNum
                 int j = i + 1;
                 while (j < n && v[j] < 1) j++;
                 if (j == n) return false;
-                long k = BorrowUnits(mi);
-                v[j] -= k;
-                v[j - 1] += k * Base;
+                v[j] -= 1;
+                v[j - 1] += Base;
                 for (int x = j - 1; x > i; x--)
                 {
                     v[x] -= 1;
@@ -158,16 +198,10 @@ public static class BigNum
         return true;
     }
 
-    /// <summary>
-    /// Units a subtraction borrows from the next higher limb for a subtrahend limb: the limb scaled by 10^-9 in
-    /// single precision, truncated, plus one. Single precision rounds 999,999,968 and above up to 10^9, so
-    /// those limbs borrow two units.
-    /// </summary>
-    public static long BorrowUnits(long subtrahendLimb)
+    /// <summary>The general walk for every operand, in range or not (tests hold the fast path to it).</summary>
+    internal static void MinusByWalk(List<long> val, List<long> minus)
     {
-        float limb = subtrahendLimb;
-        float scaled = limb * 0.000000001f;
-        return (long)scaled + 1;
+        if (MinusWalk(val, minus)) ZeroListCheck(val);
     }
 
     /// <summary>Each limb becomes the exact product, truncated; then the limbs are carried.</summary>
@@ -252,7 +286,9 @@ public static class BigNum
     /// </summary>
     public static void Carry(List<long> limbs)
     {
-        for (int i = 0; i < limbs.Count; i++)
+        int start = CollectionsMarshal.AsSpan(limbs).IndexOfAnyInRange(Base, long.MaxValue);
+        if (start < 0) return;
+        for (int i = start; i < limbs.Count; i++)
         {
             long limb = limbs[i];
             if (limb < Base) continue;

@@ -1,3 +1,5 @@
+using Kelth.Engine;
+
 namespace Kelth.Game;
 
 // Fixed arrays of the game-data store, made with the store; each store owns its copies and readers never
@@ -26,7 +28,6 @@ public partial class DataManager
     public int[] petPromoteCnts = [.. GameDataConstants.petPromoteCnts];
     public int[] petMaxOptionCnts = [.. GameDataConstants.petMaxOptionCnts];
 
-    /// <summary>Weapon-skin numbers above these are event-only skins; the load raises the first to 4 and sets the second to 1.</summary>
-    public int maxWeaponSkinIdx_1 = GameDataConstants.InitialMaxWeaponSkinIdx1;
-    public int maxWeaponSkinIdx_2;
+    /// <summary>Rune models, loaded on first use.</summary>
+    public GameObject?[] runeObjs = new GameObject?[GameDataConstants.RuneObjCount];
 }

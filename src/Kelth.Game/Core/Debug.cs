@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kelth.Engine;
 using EngineLog = Kelth.Engine.Log;
 
 namespace Kelth.Game;
@@ -10,12 +11,7 @@ namespace Kelth.Game;
 public static partial class Debug
 {
     /// <summary>Whether this is a development build.</summary>
-    public static bool isDebugBuild =>
-#if DEBUG
-        true;
-#else
-        false;
-#endif
+    public static bool isDebugBuild => Device.IsDebugBuild;
 
     [Conditional("ENABLE_LOG")]
     public static void Log(object? message) => EngineLog.Info(Text(message));
@@ -45,6 +41,15 @@ public static partial class Debug
 
     [Conditional("ENABLE_LOG")]
     public static void LogException(Exception exception) => EngineLog.Error(exception.ToString());
+
+    // The engine draws no debug geometry, so lines and rays are written to the log.
+    [Conditional("ENABLE_LOG")]
+    public static void DrawLine(Vector3 start, Vector3 end, Color color, float duration = 0f, bool depthTest = true) =>
+        EngineLog.Info($"line {start} -> {end} {color} for {duration}s");
+
+    [Conditional("ENABLE_LOG")]
+    public static void DrawRay(Vector3 start, Vector3 dir, Color color, float duration = 0f, bool depthTest = true) =>
+        EngineLog.Info($"ray {start} + {dir} {color} for {duration}s");
 
     [Conditional("ENABLE_LOG")]
     public static void Assert(bool condition)

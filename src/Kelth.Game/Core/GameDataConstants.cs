@@ -70,7 +70,4 @@ public static class GameDataConstants
 
     /// <summary>Rune models cached by the store, one slot per rune model.</summary>
     public const int RuneObjCount = 105;
-
-    /// <summary>Last regular weapon-skin number before the store's load raises it.</summary>
-    public const int InitialMaxWeaponSkinIdx1 = 3;
 }

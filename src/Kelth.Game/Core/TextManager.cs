@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kelth.Engine;
 
 namespace Kelth.Game;
 
@@ -6,7 +7,7 @@ namespace Kelth.Game;
 /// Short text of a large double amount with a letter unit per power of 1000 (1,500 is 1.50a). Each call
 /// overwrites the scratch fields below, so it is main-thread only.
 /// </summary>
-public partial class TextManager
+public partial class TextManager : Behaviour
 {
     /// <summary>Unit of 1000^i: none, a..z, aa..az, ba..bz, ca..cx (cx covers the largest double).</summary>
     public string[] CurrencyUnits = BuildUnits();

@@ -38,6 +38,12 @@ public static class CSVReader
     private const NumberStyles FloatStyle = NumberStyles.Float | NumberStyles.AllowThousands;
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
+    // Most cells are small integers; sharing their boxes saves most of a table's allocations.
+    private const int BoxMin = -256, BoxMax = 4096;
+    private static readonly object[] Boxes = Enumerable.Range(BoxMin, BoxMax - BoxMin + 1).Select(i => (object)i).ToArray();
+
+    private static object Box(int i) => i >= BoxMin && i <= BoxMax ? Boxes[i - BoxMin] : i;
+
     /// <summary>Reads <paramref name="fileName"/> from <paramref name="source"/>: integers, else floats, else text.</summary>
     public static List<CsvRow> Read(string fileName, Func<string, string?> source) =>
         Parse(Load(fileName, source), CsvVariant.Read);
@@ -113,7 +119,7 @@ public static class CSVReader
     {
         if (variant == CsvVariant.ContainEnter)
         {
-            if (int.TryParse(raw, IntStyle, Inv, out int ri)) return ri;
+            if (int.TryParse(raw, IntStyle, Inv, out int ri)) return Box(ri);
             if (float.TryParse(raw, FloatStyle, Inv, out float rf)) return rf;
             var trimmedRaw = raw.Trim('"');
             return trimmedRaw.IndexOf("\\\"") < 0 ? trimmedRaw.ToString() : trimmedRaw.ToString().Replace("\\\"", "");
@@ -127,7 +133,7 @@ public static class CSVReader
             cleanedText = trimmed.ToString().Replace("\\", "");
             cleaned = cleanedText;
         }
-        if (int.TryParse(cleaned, IntStyle, Inv, out int i)) return i;
+        if (int.TryParse(cleaned, IntStyle, Inv, out int i)) return Box(i);
         if (variant == CsvVariant.Read2)
         {
             if (double.TryParse(cleaned, FloatStyle, Inv, out double d)) return d;

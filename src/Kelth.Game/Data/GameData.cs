@@ -1,5 +1,4 @@
-using Color = System.Numerics.Vector4;
-using Vector3 = System.Numerics.Vector3;
+using Kelth.Engine;
 
 namespace Kelth.Game;
 

@@ -24,6 +24,10 @@ internal sealed class RequestPipeline(
     ILogger log)
 {
     private static readonly byte[] Json401 = "\"UNAUTHORIZED\""u8.ToArray();
+    private static readonly TimeSpan PurgeEvery = TimeSpan.FromMinutes(10);
+
+    // Only touched under the write gate.
+    private DateTimeOffset _lastPurge = clock.UtcNow;
 
     public async Task HandleAsync(HttpContext http, RegisteredEndpoint endpoint)
     {
@@ -89,7 +93,8 @@ internal sealed class RequestPipeline(
         if (write) await writeGate.WaitAsync(http.RequestAborted);
         try
         {
-            using var connection = database.Open();
+            using var lease = write ? database.LeaseWriter() : database.LeaseReader();
+            var connection = lease.Connection;
             using var tx = connection.BeginTransaction(deferred: !write);
             var sql = new Sql(connection, tx);
             var now = clock.UtcNow;
@@ -140,7 +145,11 @@ internal sealed class RequestPipeline(
             if (write && idemKey is not null)
             {
                 var idem = new Idempotency(sql);
-                idem.PurgeOlderThan(now - idempotencyWindow, account);
+                if (now - _lastPurge > PurgeEvery)
+                {
+                    idem.PurgeOlderThan(now - idempotencyWindow);
+                    _lastPurge = now;
+                }
                 idem.Store(account!.Value, idemKey, info.Path, requestHash!, replyBytes, now);
             }
             tx.Commit();

@@ -4,8 +4,9 @@ namespace Kelth.Server.Storage;
 
 /// <summary>
 /// The server's SQLite file. Each request opens its own (pooled) connection; writers are serialised by
-/// the server's write gate, so SQLite's single-writer lock is never contended inside one process. The
-/// busy timeout covers another process (a tool) holding the file briefly.
+/// the server's write gate and all go through one long-lived writing connection, so SQLite's
+/// single-writer lock is never contended inside one process. The command timeout (30 s, retried on
+/// SQLITE_BUSY) covers another process (a tool) holding the file briefly.
 /// </summary>
 public sealed class Database
 {
@@ -38,14 +39,39 @@ public sealed class Database
         return System.IO.Path.Combine(root, "kelth", "server.db");
     }
 
+    private SqliteConnection? _writer;
+
+    /// <summary>A connection borrowed for one request; disposing it gives it back.</summary>
+    public readonly struct Lease(SqliteConnection connection, bool owned) : IDisposable
+    {
+        public SqliteConnection Connection { get; } = connection;
+        public void Dispose() { if (owned) Connection.Dispose(); }
+    }
+
+    /// <summary>
+    /// The one writing connection. Callers must hold the server's write gate. Keeping a single writer
+    /// keeps its page cache valid between requests (other connections only read).
+    /// </summary>
+    public Lease LeaseWriter()
+    {
+        if (_writer is null)
+        {
+            var writer = Open();
+            using var cmd = writer.CreateCommand();
+            // WAL with NORMAL sync: a crash of the process loses nothing committed; only a power cut may lose the last commits.
+            cmd.CommandText = "PRAGMA synchronous = NORMAL";
+            cmd.ExecuteNonQuery();
+            _writer = writer;
+        }
+        return new Lease(_writer, owned: false);
+    }
+
+    public Lease LeaseReader() => new(Open(), owned: true);
+
     public SqliteConnection Open()
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
-        using var cmd = connection.CreateCommand();
-        // WAL with NORMAL sync: a crash of the process loses nothing committed; only a power cut may lose the last commits.
-        cmd.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 10000;";
-        cmd.ExecuteNonQuery();
         return connection;
     }
 
@@ -65,5 +91,12 @@ public sealed class Database
         Migrations.Apply(connection, steps ?? Migrations.All, now);
     }
 
-    public static void ClearPools() => SqliteConnection.ClearAllPools();
+    /// <summary>Closes the writer and this file's idle pooled connections, so the file can be moved or deleted.</summary>
+    public void ClearPool()
+    {
+        _writer?.Dispose();
+        _writer = null;
+        using var connection = new SqliteConnection(_connectionString);
+        SqliteConnection.ClearPool(connection);
+    }
 }

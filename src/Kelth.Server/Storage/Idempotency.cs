@@ -29,11 +29,12 @@ public sealed class Idempotency(Sql sql)
 
     public (IdempotencyMatch Match, byte[]? Reply) Find(long userIndex, string key, string requestHash, DateTimeOffset notBefore)
     {
-        using var r = sql.Query("SELECT request_hash, reply FROM idempotency WHERE user_index = $u AND idem_key = $k AND created_ms >= $c",
+        var row = sql.FirstRow("SELECT request_hash, reply FROM idempotency WHERE user_index = $u AND idem_key = $k AND created_ms >= $c",
+            r => (Hash: r.GetString(0), Reply: (byte[])r.GetValue(1)),
             ("$u", userIndex), ("$k", key), ("$c", notBefore.ToUnixTimeMilliseconds()));
-        if (!r.Read()) return (IdempotencyMatch.None, null);
-        if (r.GetString(0) != requestHash) return (IdempotencyMatch.Conflict, null);
-        return (IdempotencyMatch.Same, (byte[])r.GetValue(1));
+        if (row.Hash is null) return (IdempotencyMatch.None, null);
+        if (row.Hash != requestHash) return (IdempotencyMatch.Conflict, null);
+        return (IdempotencyMatch.Same, row.Reply);
     }
 
     public void Store(long userIndex, string key, string path, string requestHash, byte[] reply, DateTimeOffset now) =>

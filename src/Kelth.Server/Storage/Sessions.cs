@@ -26,10 +26,9 @@ public sealed class Sessions(Sql sql)
 
     public SessionLookup Find(string token)
     {
-        using var r = sql.Query("SELECT user_index, replaced_ms IS NOT NULL FROM sessions WHERE token_hash = $h",
+        return sql.FirstRow("SELECT user_index, replaced_ms IS NOT NULL FROM sessions WHERE token_hash = $h",
+            r => new SessionLookup(r.GetBoolean(1) ? SessionState.Replaced : SessionState.Active, r.GetInt64(0)),
             ("$h", Secrets.TokenHash(token)));
-        if (!r.Read()) return new SessionLookup(SessionState.None, 0);
-        return new SessionLookup(r.GetBoolean(1) ? SessionState.Replaced : SessionState.Active, r.GetInt64(0));
     }
 
     /// <summary>The device of the account's active session is this one (for paths that also send the device id).</summary>

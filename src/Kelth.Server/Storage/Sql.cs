@@ -38,9 +38,21 @@ public sealed class Sql(SqliteConnection connection, SqliteTransaction? transact
 
     public string? ScalarString(string text, params (string Name, object? Value)[] args) => Scalar(text, args) as string;
 
-    public SqliteDataReader Query(string text, params (string Name, object? Value)[] args)
+    /// <summary>Runs a query and maps each row; the command and reader are disposed before it returns.</summary>
+    public List<T> Rows<T>(string text, Func<SqliteDataReader, T> map, params (string Name, object? Value)[] args)
     {
-        var cmd = Command(text, args);
-        return cmd.ExecuteReader(System.Data.CommandBehavior.Default);
+        using var cmd = Command(text, args);
+        using var reader = cmd.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read()) rows.Add(map(reader));
+        return rows;
+    }
+
+    /// <summary>The first row mapped, or the default when there is none.</summary>
+    public T? FirstRow<T>(string text, Func<SqliteDataReader, T> map, params (string Name, object? Value)[] args)
+    {
+        using var cmd = Command(text, args);
+        using var reader = cmd.ExecuteReader();
+        return reader.Read() ? map(reader) : default;
     }
 }

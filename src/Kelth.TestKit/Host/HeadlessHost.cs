@@ -6,8 +6,10 @@ namespace Kelth.TestKit;
 
 /// <summary>
 /// A fresh engine with no window, stepped by hand in fixed 1/60 s frames, and the test driver over it.
-/// Making one resets every registered static and makes the calling thread the main thread; disposing
-/// resets again. One host at a time (tests that use it run in the "Engine" collection).
+/// Making one resets every registered static (so settings are in memory, the clock is the system clock,
+/// the device id is temporary) and makes the calling thread the main thread; disposing resets again.
+/// There is no renderer: draw-list hooks run only if a test adds them. One host at a time (tests that
+/// use it run in the "Engine" collection).
 /// </summary>
 public sealed partial class HeadlessHost : IDisposable
 {
@@ -42,8 +44,9 @@ public sealed partial class HeadlessHost : IDisposable
     /// </summary>
     public Func<bool>? RequestInFlight { get; set; }
 
-    /// <summary>Called by <see cref="Pause"/> to move the game's clock forward by the time spent away.</summary>
-    public Action<TimeSpan>? AdvanceClock { get; set; }
+    /// <summary>Called by <see cref="Pause"/> to move the game's clock forward by the time spent away; by
+    /// default <see cref="Clock.Advance"/> (which stops a running clock at that instant).</summary>
+    public Action<TimeSpan>? AdvanceClock { get; set; } = Clock.Advance;
 
     public IReadOnlyList<(LogLevel Level, string Message)> LogLines => _log;
 

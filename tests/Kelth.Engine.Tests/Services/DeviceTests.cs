@@ -13,7 +13,9 @@ public sealed class DeviceTests : StaticsTest
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("market://details?id=x", false)]
-    [InlineData("mailto:a@b.c", false)]
+    [InlineData("mailto:help@example.com?subject=%5B%EA%B2%8C%EC%9E%84%5D&body=Time%20:%201", true)]
+    [InlineData("mailto:", false)]
+    [InlineData("https://", false)]
     [InlineData("/relative/path", false)]
     [InlineData("example.com", false)]
     [InlineData("", false)]
@@ -61,15 +63,22 @@ public sealed class DeviceTests : StaticsTest
         Device.SetScreenSize(1700, 720);
         Assert.Equal((100f, 0f, 1400f, 720f), (Device.SafeAreaX, Device.SafeAreaY, Device.SafeAreaWidth, Device.SafeAreaHeight));
 
+        Assert.Equal(new Rect(100, 0, 1400, 720), Device.SafeArea);
+
         Device.ClearSafeArea();
-        Assert.Equal(1700f, Device.SafeAreaWidth);
+        Assert.Equal(new Rect(0, 0, 1700, 720), Device.SafeArea);
     }
 
     [Theory]
+    [InlineData(0, 0)]
     [InlineData(0, 720)]
     [InlineData(1600, -1)]
-    public void A_screen_needs_a_size(int w, int h) =>
-        Assert.Throws<ArgumentOutOfRangeException>(() => Device.SetScreenSize(w, h));
+    public void An_empty_screen_size_keeps_the_last_one(int w, int h)
+    {
+        Device.SetScreenSize(1600, 720);
+        Device.SetScreenSize(w, h);
+        Assert.Equal((1600, 720), (Device.ScreenWidth, Device.ScreenHeight));
+    }
 
     [Fact]
     public void The_clipboard_goes_through_its_backend()
@@ -99,7 +108,7 @@ public sealed class DeviceTests : StaticsTest
     public void Defaults_describe_a_still_desktop_and_come_back_on_reset()
     {
         Assert.Equal(NetworkReachability.ViaLocalArea, Device.Reachability);
-        Assert.Equal((0f, 0f, 0f), Device.Acceleration);
+        Assert.Equal(Vector3.Zero, Device.Acceleration);
         Assert.Equal(-1f, Device.BatteryLevel);
         Assert.Equal(Device.NeverSleep, Device.SleepTimeout);
 #if DEBUG
@@ -108,7 +117,7 @@ public sealed class DeviceTests : StaticsTest
 
         Device.Reachability = NetworkReachability.NotReachable;
         Device.BatteryLevel = 0.4f;
-        Device.Acceleration = (0f, 0.7f, 0f);
+        Device.Acceleration = new Vector3(0f, 0.7f, 0f);
         Device.SystemLanguage = SystemLanguage.Japanese;
         Device.Clipboard = "x";
         Device.OperatingSystem = "Android OS 13 / API-33";
@@ -117,7 +126,7 @@ public sealed class DeviceTests : StaticsTest
 
         Assert.Equal(NetworkReachability.ViaLocalArea, Device.Reachability);
         Assert.Equal(-1f, Device.BatteryLevel);
-        Assert.Equal((0f, 0f, 0f), Device.Acceleration);
+        Assert.Equal(Vector3.Zero, Device.Acceleration);
         Assert.Equal(LocaleLanguage.FromEnvironment(), Device.SystemLanguage);
         Assert.Equal("", Device.Clipboard);
         Assert.Contains("API-0", Device.OperatingSystem);

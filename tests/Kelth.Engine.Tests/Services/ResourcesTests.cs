@@ -60,14 +60,62 @@ public sealed class ResourcesTests : StaticsTest
     }
 
     [Fact]
-    public void Registering_a_path_again_replaces_it_and_factories_run_per_load()
+    public void An_asset_is_built_once_and_handed_out_again()
     {
         var built = 0;
-        Resources.Register("UI/Panel", () => new Prefab("first"));
-        Resources.Register("UI/Panel", () => new Prefab("second " + ++built));
+        Resources.Register("UI/Panel", () => new Prefab("panel " + ++built));
+        Resources.AddProvider<Prefab>(p => new Prefab(p + " " + ++built));
 
-        Assert.Equal("second 1", Resources.Load<Prefab>("UI/Panel")!.Name);
-        Assert.Equal("second 2", Resources.Load<Prefab>("UI/Panel")!.Name);
+        var first = Resources.Load<Prefab>("UI/Panel");
+        Assert.Same(first, Resources.Load<Prefab>("UI/Panel"));
+        Assert.Same(Resources.Load<Prefab>("Enemy/2"), Resources.Load<Prefab>("Enemy/2"));
+        Assert.Equal(2, built);
+    }
+
+    [Fact]
+    public void Uncached_factories_run_on_every_load()
+    {
+        var built = 0;
+        Resources.Register("Clip/1", () => new Prefab("clip " + ++built), cache: false);
+        Resources.AddProvider<Prefab>(p => p.StartsWith("Fx/") ? new Prefab(p + " " + ++built) : null, cache: false);
+
+        Assert.Equal("clip 1", Resources.Load<Prefab>("Clip/1")!.Name);
+        Assert.Equal("clip 2", Resources.Load<Prefab>("Clip/1")!.Name);
+        Assert.NotSame(Resources.Load<Prefab>("Fx/1"), Resources.Load<Prefab>("Fx/1"));
+    }
+
+    [Fact]
+    public void Registering_again_replaces_even_an_asset_already_loaded()
+    {
+        Resources.Register("UI/Panel", () => new Prefab("first"));
+        Assert.Equal("first", Resources.Load<Prefab>("UI/Panel")!.Name);
+        Resources.Register("UI/Panel", () => new Prefab("second"));
+        Assert.Equal("second", Resources.Load<Prefab>("UI/Panel")!.Name);
+
+        Resources.AddProvider<Prefab>(p => new Prefab("old " + p));
+        Assert.Equal("old Enemy/1", Resources.Load<Prefab>("Enemy/1")!.Name);
+        Resources.AddProvider<Prefab>(p => new Prefab("new " + p));
+        Assert.Equal("new Enemy/1", Resources.Load<Prefab>("Enemy/1")!.Name);
+    }
+
+    [Fact]
+    public void A_destroyed_template_is_built_anew()
+    {
+        var built = 0;
+        Resources.Register("UI/Accessory Fusion Panel", () =>
+        {
+            built++;
+            return GameObject.CreatePrefab("Accessory Fusion Panel");
+        });
+
+        var template = Resources.Load<GameObject>("UI/Accessory Fusion Panel")!;
+        Assert.Same(template, Resources.Load<GameObject>("UI/Accessory Fusion Panel"));
+        EngineObject.DestroyImmediate(template);
+
+        var rebuilt = Resources.Load<GameObject>("UI/Accessory Fusion Panel");
+        Assert.True(EngineObject.IsAlive(rebuilt));
+        Assert.NotSame(template, rebuilt);
+        Assert.Equal(2, built);
     }
 
     [Fact]
@@ -101,10 +149,23 @@ public sealed class ResourcesTests : StaticsTest
     }
 
     [Fact]
+    public void A_damaged_text_file_is_an_error_not_garbled_text()
+    {
+        File.WriteAllBytes(_dir.File("StageInfo.csv"), [0xEF, 0xBB, 0xBF, (byte)'i', (byte)'d', 0xFF, 0xFE]);
+        File.WriteAllBytes(_dir.File("Good.csv"), [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("초원")]);
+        Resources.SetTextRoot(_dir.Path);
+
+        Assert.Null(Resources.Load<TextAsset>("StageInfo"));
+        Assert.Contains(Logged, l => l.Level == LogLevel.Error && l.Message.Contains("StageInfo"));
+        Assert.Equal("초원", Resources.Load<TextAsset>("Good")!.Text);
+    }
+
+    [Fact]
     public void Text_in_memory_beats_the_folder()
     {
         File.WriteAllText(_dir.File("StageInfo.csv"), "from file");
         Resources.SetTextRoot(_dir.Path);
+        Assert.Equal("from file", Resources.Load<TextAsset>("StageInfo")!.Text);
         Resources.RegisterText("StageInfo", "from test");
 
         Assert.Equal("from test", Resources.Load<TextAsset>("StageInfo")!.Text);
@@ -127,12 +188,14 @@ public sealed class ResourcesTests : StaticsTest
     }
 
     [Fact]
-    public void Reset_forgets_registrations_providers_and_the_text_folder()
+    public void Reset_forgets_registrations_providers_kept_assets_and_the_text_folder()
     {
         File.WriteAllText(_dir.File("A.csv"), "a");
         Resources.SetTextRoot(_dir.Path);
         Resources.Register("P", () => new Prefab("p"));
         Resources.AddProvider<Prefab>(_ => new Prefab("any"));
+        Assert.NotNull(Resources.Load<TextAsset>("A"));
+        Assert.NotNull(Resources.Load<Prefab>("P"));
         StaticRegistry.ResetAll();
 
         Assert.Null(Resources.Load<Prefab>("P"));

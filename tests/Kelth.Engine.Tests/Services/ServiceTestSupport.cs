@@ -1,29 +1,23 @@
 using Kelth.Engine;
+using Kelth.TestKit;
 
 namespace Kelth.Engine.Tests.Services;
 
 /// <summary>
-/// Base of the service tests that touch statics: starts and ends each test from reset statics and
-/// collects what the engine logs.
+/// Base of the service tests that touch statics: each runs in its own headless host, which resets the
+/// statics around the test and collects what the engine logs.
 /// </summary>
 public abstract class StaticsTest : IDisposable
 {
-    protected readonly List<(LogLevel Level, string Message)> Logged = new();
+    protected readonly HeadlessHost Host = new();
 
-    protected StaticsTest()
-    {
-        StaticRegistry.ResetAll();
-        Log.Sink = (level, message) => { lock (Logged) Logged.Add((level, message)); };
-    }
+    protected IReadOnlyList<(LogLevel Level, string Message)> Logged => Host.LogLines;
 
-    protected string AllLogged()
-    {
-        lock (Logged) return string.Join("\n", Logged.Select(l => l.Message));
-    }
+    protected string AllLogged() => string.Join("\n", Logged.Select(l => l.Message));
 
     public virtual void Dispose()
     {
-        StaticRegistry.ResetAll();
+        Host.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -83,11 +83,12 @@ public class BigNumTests
         { [0, 2], [1, 1], [999_999_999] },
         { [0, 5], [0, 2], [0, 3] },
         { [3, 0, 1], [5, 1], [999_999_998, 999_999_998] },
-        // Subtrahend limbs of 999,999,968 and more borrow two units in single precision; the value must come
-        // out right and normalised anyway.
+        // Subtrahend limbs of 999,999,968 and more round up to 10^9 in single precision; a borrow scaled from
+        // that would take two units. One unit is always enough and keeps every limb in range.
         { [0, 5], [999_999_967], [33, 4] },
         { [0, 5], [999_999_968], [32, 4] },
         { [0, 1], [999_999_999], [1] },         // the lender holds a single unit
+        { [0, 2], [999_999_999, 1], [1] },      // the lender is then needed again for its own limb
         { [0, 0, 1], [999_999_970], [30, 999_999_999] },
         { [10, 1], [999_999_999], [11] },
     };
@@ -103,15 +104,39 @@ public class BigNumTests
         Assert.All(v, limb => Assert.InRange(limb, 0, BigNum.Base - 1));
     }
 
-    [Theory]
-    [InlineData(1, 1)]
-    [InlineData(500_000_000, 1)]
-    [InlineData(999_999_935, 1)]
-    [InlineData(999_999_967, 1)]
-    [InlineData(999_999_968, 2)]
-    [InlineData(999_999_999, 2)]
-    public void Borrow_units_follow_single_precision(long limb, long units) =>
-        Assert.Equal(units, BigNum.BorrowUnits(limb));
+    [Fact]
+    public void Minus_fast_path_agrees_with_the_borrowing_walk()
+    {
+        var random = new Random(7);
+        long[] edges = [0, 1, 2, 999_999_967, 999_999_968, 999_999_999, 500_000_000];
+        long Limb() => random.Next(3) == 0 ? edges[random.Next(edges.Length)] : random.NextInt64(BigNum.Base);
+        for (int round = 0; round < 2000; round++)
+        {
+            var a = Enumerable.Range(0, random.Next(0, 5)).Select(_ => Limb()).ToList();
+            var b = Enumerable.Range(0, random.Next(0, 5)).Select(_ => Limb()).ToList();
+            var fast = new List<long>(a);
+            var walk = new List<long>(a);
+            BigNum.Minus(fast, b);
+            BigNum.MinusByWalk(walk, b);
+            Assert.Equal(walk, fast);
+        }
+    }
+
+    public static TheoryData<long[], long[], long[]> MinusOutOfRangeCases => new()
+    {
+        { [2_000_000_000], [5], [1_999_999_995] },
+        { [0, 5], [2_500_000_000], [500_000_000, 2] },          // borrows until the limb is covered
+        { [-3, 1], [5], [999_999_992] },
+        { [-3], [5], [-3] },
+    };
+
+    [Theory, MemberData(nameof(MinusOutOfRangeCases))]
+    public void Minus_of_limbs_out_of_range_walks_the_borrows(long[] val, long[] minus, long[] expected)
+    {
+        var v = L(val);
+        BigNum.Minus(v, L(minus));
+        Assert.Equal(expected, v);
+    }
 
     [Fact]
     public void Minus_of_a_long_number_beyond_the_stack_scratch()

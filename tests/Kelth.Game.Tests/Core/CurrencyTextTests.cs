@@ -1,9 +1,19 @@
+using Kelth.Engine;
 using Kelth.Game;
+using Kelth.TestKit;
 
 namespace Kelth.Game.Tests.Core;
 
-public class CurrencyTextTests
+[Collection("Engine")]
+public sealed class CurrencyTextTests : IDisposable
 {
+    private readonly HeadlessHost _host = new();
+    private readonly TextManager _text;
+
+    public CurrencyTextTests() => _text = new GameObject("Text").AddComponent<TextManager>();
+
+    public void Dispose() => _host.Dispose();
+
     [Theory]
     [InlineData(0.5, "0")]
     [InlineData(0.0, "0")]
@@ -31,12 +41,12 @@ public class CurrencyTextTests
     [InlineData(1e159, "1ba")]
     [InlineData(1e237, "1ca")]
     public void Currency_text(double number, string expected) =>
-        Assert.Equal(expected, new TextManager().ToCurrencyString(number));
+        Assert.Equal(expected, _text.ToCurrencyString(number));
 
     [Fact]
     public void Unit_table_runs_from_none_to_cx()
     {
-        var units = new TextManager().CurrencyUnits;
+        var units = _text.CurrencyUnits;
         Assert.Equal(103, units.Length);
         Assert.Equal(["", "a", "b"], units[..3]);
         Assert.Equal(["z", "aa"], units[26..28]);

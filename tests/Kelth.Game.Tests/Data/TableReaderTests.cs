@@ -277,8 +277,8 @@ public class TableReaderTests
         Assert.Equal((1, 0, 20, 6), (m.missionIdx, m.missionType, m.missionCondition, m.clearBuffValue));
         Assert.Equal((0, 2, 0, 1), (data.expeditionMissionData[0].Count, data.expeditionMissionData[1].Count, data.expeditionMissionData[2].Count, data.expeditionMissionData[3].Count));
         Assert.Equal(("얼음지대 원정", 300, 225), (data.expeditionDatas[0].expeditionName, data.expeditionDatas[0].baseRewardCnt, data.expeditionDatas[0].unlockStage));
-        Assert.Equal(255 / 255f, data.expeditionDatas[3].titleColor.X);
-        Assert.Equal(171 / 255f, data.expeditionDatas[3].titleColor.Y);
+        Assert.Equal(255 / 255f, data.expeditionDatas[3].titleColor.R);
+        Assert.Equal(171 / 255f, data.expeditionDatas[3].titleColor.G);
 
         var e = Fails("Expedition_Bonus_Mission", MissionHeader, "5,1,1,1,1");
         Assert.Equal(("Expedition_Index", 29), (e.Column, e.Step));

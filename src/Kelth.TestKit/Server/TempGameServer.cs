@@ -1,0 +1,81 @@
+using Kelth.Server;
+using Kelth.Server.Hosting;
+using Kelth.Server.Logging;
+using Kelth.Server.Time;
+using Microsoft.Extensions.Logging;
+
+namespace Kelth.TestKit.Server;
+
+/// <summary>Log lines kept in memory, for tests that check what the server wrote.</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    private readonly List<string> _lines = [];
+
+    public void Write(LogLevel level, string category, string message)
+    {
+        lock (_lines) _lines.Add($"{level} {category}: {message}");
+    }
+
+    public IReadOnlyList<string> Lines { get { lock (_lines) return _lines.ToArray(); } }
+}
+
+/// <summary>A game server on a free loopback port with a database in a temporary folder that goes away with it.</summary>
+public sealed class TempGameServer : IAsyncDisposable
+{
+    private TempGameServer(GameServer server, string folder, ManualClock clock, MemoryLogSink log)
+    {
+        Server = server;
+        Folder = folder;
+        Clock = clock;
+        Log = log;
+    }
+
+    public GameServer Server { get; }
+    public string Folder { get; }
+    public ManualClock Clock { get; }
+    public MemoryLogSink Log { get; }
+    public string BaseUrl => Server.BaseUrl;
+    public ServerTesting Testing => Server.Testing;
+
+    public static async Task<TempGameServer> StartAsync(Action<EndpointRegistry>? endpoints = null, Action<GameServerOptions>? configure = null)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "kelth-server-" + Guid.NewGuid().ToString("N")[..12]);
+        Directory.CreateDirectory(folder);
+        var clock = new ManualClock();
+        var log = new MemoryLogSink();
+        var options = new GameServerOptions
+        {
+            Port = 0,
+            DatabasePath = Path.Combine(folder, "server.db"),
+            Clock = clock,
+            Endpoints = endpoints,
+            LogSink = log,
+            LogLevel = LogLevel.Debug,
+            FrameworkLogLevel = LogLevel.Debug,
+        };
+        configure?.Invoke(options);
+        try
+        {
+            return new TempGameServer(await GameServer.StartAsync(options), folder, clock, log);
+        }
+        catch
+        {
+            TryDelete(folder);
+            throw;
+        }
+    }
+
+    /// <summary>A client of this server, logged in as the player when one is given.</summary>
+    public ServerClient Client(TestPlayer? player = null) => new(BaseUrl) { SessionToken = player?.SessionToken };
+
+    public async ValueTask DisposeAsync()
+    {
+        await Server.DisposeAsync();
+        TryDelete(Folder);
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

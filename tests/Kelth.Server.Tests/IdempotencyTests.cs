@@ -1,0 +1,95 @@
+using System.Text.Json;
+
+namespace Kelth.Server.Tests;
+
+public class IdempotencyTests
+{
+    private static int[] Sequence(Kelth.TestKit.Server.TempGameServer server, long userIndex)
+    {
+        using var doc = JsonDocument.Parse(server.Testing.PlayerDocument(userIndex)!);
+        return doc.RootElement.TryGetProperty("seq", out var s) ? s.EnumerateArray().Select(e => e.GetInt32()).ToArray() : [];
+    }
+
+    [Fact]
+    public async Task A_repeated_key_gets_the_first_reply_and_applies_once()
+    {
+        await using var server = await TestServers.StartAsync();
+        var p = server.Testing.CreatePlayer();
+        using var client = server.Client(p);
+        var body = TestServers.Pairs(p, ("byte_index", "7"));
+
+        var first = await client.PostAsync("/User/Test_Append", body, "k-1");
+        var again = await client.PostAsync("/User/Test_Append", body, "k-1");
+        var other = await client.PostAsync("/User/Test_Append", body, "k-2");
+
+        Assert.Equal("{\"msg\":\"OK\",\"count\":1,\"total\":1}", first.Body);
+        Assert.Equal(first.Body, again.Body);
+        Assert.Equal("{\"msg\":\"OK\",\"count\":2,\"total\":2}", other.Body);
+        Assert.Equal([7, 7], Sequence(server, p.UserIndex));
+    }
+
+    [Fact]
+    public async Task Keys_are_per_account_and_expire_after_the_window()
+    {
+        await using var server = await TestServers.StartAsync(o => o.IdempotencyWindow = TimeSpan.FromHours(24));
+        var a = server.Testing.CreatePlayer();
+        var b = server.Testing.CreatePlayer();
+        using var ca = server.Client(a);
+        using var cb = server.Client(b);
+
+        await ca.PostAsync("/User/Test_Append", TestServers.Pairs(a, ("byte_index", "1")), "same");
+        await cb.PostAsync("/User/Test_Append", TestServers.Pairs(b, ("byte_index", "1")), "same");
+        Assert.Equal([1], Sequence(server, a.UserIndex));
+        Assert.Equal([1], Sequence(server, b.UserIndex));
+
+        server.Clock.Advance(TimeSpan.FromHours(23));
+        await ca.PostAsync("/User/Test_Append", TestServers.Pairs(a, ("byte_index", "1")), "same");
+        Assert.Equal([1], Sequence(server, a.UserIndex));
+
+        server.Clock.Advance(TimeSpan.FromHours(2));
+        await ca.PostAsync("/User/Test_Append", TestServers.Pairs(a, ("byte_index", "1")), "same");
+        Assert.Equal([1, 1], Sequence(server, a.UserIndex));
+    }
+
+    [Fact]
+    public async Task A_key_reused_for_a_different_request_is_refused_and_applies_nothing()
+    {
+        await using var server = await TestServers.StartAsync();
+        var p = server.Testing.CreatePlayer();
+        using var client = server.Client(p);
+        await client.PostAsync("/User/Test_Append", TestServers.Pairs(p, ("byte_index", "1")), "k");
+        string before = server.Testing.Snapshot();
+
+        var clash = await client.PostAsync("/User/Test_Append", TestServers.Pairs(p, ("byte_index", "2")), "k");
+
+        Assert.Equal(409, clash.Status);
+        Assert.Equal(before, server.Testing.Snapshot());
+    }
+
+    [Theory]
+    [InlineData("/User/Test_Refuse", 200)]
+    [InlineData("/User/Test_Throw", 500)]
+    public async Task Refused_or_failed_requests_keep_nothing_and_are_not_remembered(string path, int status)
+    {
+        await using var server = await TestServers.StartAsync();
+        var p = server.Testing.CreatePlayer();
+        using var client = server.Client(p);
+        string before = server.Testing.Snapshot();
+
+        var reply = await client.PostAsync(path, TestServers.Pairs(p, ("byte_index", "1")), "k");
+
+        Assert.Equal(status, reply.Status);
+        Assert.DoesNotContain("timeout", reply.Body);
+        Assert.Equal(before, server.Testing.Snapshot());
+    }
+
+    [Fact]
+    public async Task A_malformed_key_is_a_bad_request()
+    {
+        await using var server = await TestServers.StartAsync();
+        var p = server.Testing.CreatePlayer();
+        using var client = server.Client(p);
+        var reply = await client.PostAsync("/User/Test_Append", TestServers.Pairs(p, ("byte_index", "1")), new string('k', 129));
+        Assert.Equal(400, reply.Status);
+    }
+}

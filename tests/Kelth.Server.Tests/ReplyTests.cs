@@ -1,0 +1,61 @@
+using System.Text;
+using Kelth.Server.Protocol;
+
+namespace Kelth.Server.Tests;
+
+public class ReplyTests
+{
+    [Fact]
+    public void A_word_is_the_json_string_and_nothing_else()
+    {
+        Assert.Equal("\"OK\"", Encoding.UTF8.GetString(Reply.Ok.ToUtf8()));
+        Assert.Equal(4, Reply.Ok.ToUtf8().Length);
+        Assert.Equal("\"NO2\"", Encoding.UTF8.GetString(Reply.Refusal("NO2").ToUtf8()));
+    }
+
+    [Fact]
+    public void An_object_puts_msg_first_and_writes_typed_members()
+    {
+        var at = new DateTimeOffset(2026, 3, 31, 15, 0, 5, TimeSpan.Zero); // 2026-04-01 00:00:05 in Korea
+        var r = Reply.Object()
+            .Add("gold", 12345678901L).Add("level", 3).Add("flag", false)
+            .Add("date", at).Add("day", at, "yyyy-MM-dd")
+            .Add("ids", new[] { 1, 2 }).Add("names", new[] { "a", "b" }).Add("bits", new[] { true })
+            .AddNull("none");
+        Assert.Equal(
+            "{\"msg\":\"OK\",\"gold\":12345678901,\"level\":3,\"flag\":false,\"date\":\"2026-04-01 00:00:05\",\"day\":\"2026-04-01\",\"ids\":[1,2],\"names\":[\"a\",\"b\"],\"bits\":[true],\"none\":null}",
+            Encoding.UTF8.GetString(r.ToUtf8()));
+    }
+
+    [Fact]
+    public void A_member_cannot_be_added_twice_or_shadow_msg()
+    {
+        var r = Reply.Object().Add("gold", 1);
+        Assert.Throws<InvalidOperationException>(() => r.Add("gold", 2));
+        Assert.Throws<InvalidOperationException>(() => r.Add("msg", "NO"));
+    }
+
+    [Fact]
+    public void Refusals_do_not_commit_and_keep_the_shape()
+    {
+        Assert.False(Reply.Refusal("NO", ReplyShape.Object).Commits);
+        Assert.Equal("{\"msg\":\"LOGIN\"}", Encoding.UTF8.GetString(Reply.Refusal("LOGIN", ReplyShape.Object).ToUtf8()));
+        Assert.True(Reply.Word("T").Commits);
+    }
+
+    [Fact]
+    public async Task Replies_travel_as_built_with_status_200()
+    {
+        await using var server = await TestServers.StartAsync();
+        var p = server.Testing.CreatePlayer();
+        using var client = server.Client(p);
+
+        var word = await client.PostAsync("/User/Test_Bare_Login", TestServers.Pairs(p));
+        Assert.Equal(200, word.Status);
+        Assert.Equal("\"OK\"", word.Body);
+
+        var refused = await client.PostAsync("/User/Test_Target", ("user_index", "999"));
+        Assert.Equal(200, refused.Status);
+        Assert.Equal("{\"msg\":\"NO\"}", refused.Body);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using Kelth.TestKit.Server;
+
+namespace Kelth.Server.Tests;
+
+public class StartupTests
+{
+    [Fact]
+    public async Task Port_zero_binds_a_free_loopback_port_and_reports_it()
+    {
+        await using var a = await TestServers.StartAsync();
+        await using var b = await TestServers.StartAsync();
+        var url = new Uri(a.BaseUrl);
+        Assert.Equal("127.0.0.1", url.Host);
+        Assert.NotEqual(0, url.Port);
+        Assert.NotEqual(a.BaseUrl, b.BaseUrl);
+        using var client = new ServerClient(a.BaseUrl);
+        Assert.True((await client.PostRawAsync("/User/Test_Open", "{}")).IsWord("OK"));
+    }
+
+    [Theory]
+    [InlineData("0.0.0.0")]
+    [InlineData("192.168.1.10")]
+    [InlineData("::")]
+    public async Task Listening_beyond_loopback_without_https_is_refused(string address)
+    {
+        using var dir = new TempFolder();
+        var e = await Assert.ThrowsAsync<InvalidOperationException>(() => GameServer.StartAsync(new GameServerOptions
+        {
+            Address = IPAddress.Parse(address),
+            DatabasePath = dir.File("server.db"),
+            LogSink = new MemoryLogSink(),
+        }));
+        Assert.Contains("HTTPS", e.Message);
+        Assert.False(File.Exists(dir.File("server.db")));
+    }
+
+    [Fact]
+    public async Task With_a_certificate_the_server_speaks_https()
+    {
+        using var key = RSA.Create(2048);
+        var request = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        using var cert = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        using var exportable = X509CertificateLoader.LoadPkcs12(cert.Export(X509ContentType.Pfx), null);
+
+        await using var server = await TestServers.StartAsync(o => o.Certificate = exportable);
+        Assert.StartsWith("https://", server.BaseUrl);
+        using var handler = new HttpClientHandler { ServerCertificateCustomValidationCallback = (_, c, _, _) => c?.Thumbprint == exportable.Thumbprint };
+        using var client = new ServerClient(server.BaseUrl, handler);
+        Assert.True((await client.PostRawAsync("/User/Test_Open", "{}")).IsWord("OK"));
+    }
+
+    [Fact]
+    public async Task Stopping_releases_the_port_and_the_file()
+    {
+        var server = await TestServers.StartAsync();
+        string url = server.BaseUrl, folder = server.Folder;
+        await server.DisposeAsync();
+        await server.Server.StopAsync(); // a second stop is harmless
+        Assert.False(Directory.Exists(folder));
+        using var client = new ServerClient(url);
+        await Assert.ThrowsAnyAsync<HttpRequestException>(() => client.PostRawAsync("/User/Test_Open", "{}"));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--urls", "http://127.0.0.1:5080", "--db", "/tmp/x.db" }, "http://127.0.0.1:5080", "/tmp/x.db")]
+    [InlineData(new[] { "--urls", "http://localhost:0" }, "http://127.0.0.1:0", null)]
+    [InlineData(new string[0], "http://127.0.0.1:5080", null)]
+    [InlineData(new[] { "--urls", "https://0.0.0.0:5443", "--cert", "c.pfx" }, "https://0.0.0.0:5443", null)]
+    public void The_command_line_reads_urls_and_database(string[] args, string url, string? db)
+    {
+        var line = ServerCommandLine.Parse(args);
+        Assert.Equal(url, line.ToString());
+        Assert.Equal(db, line.DatabasePath);
+    }
+
+    [Theory]
+    [InlineData("--urls", "http://0.0.0.0:5080")]
+    [InlineData("--urls", "http://example.com:5080")]
+    [InlineData("--urls", "https://127.0.0.1:5443")]
+    [InlineData("--urls", "http://127.0.0.1:1;http://127.0.0.1:2")]
+    [InlineData("--urls", "ftp://127.0.0.1:21")]
+    [InlineData("--port", "1")]
+    [InlineData("--db")]
+    public void The_command_line_refuses_unsafe_or_unknown_arguments(params string[] args) =>
+        Assert.Throws<ArgumentException>(() => ServerCommandLine.Parse(args));
+}

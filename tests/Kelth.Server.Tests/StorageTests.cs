@@ -1,0 +1,130 @@
+using Kelth.Server.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Kelth.Server.Tests;
+
+public sealed class TempFolder : IDisposable
+{
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "kelth-db-" + Guid.NewGuid().ToString("N")[..12]);
+    public TempFolder() => Directory.CreateDirectory(Path);
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        try { Directory.Delete(Path, true); } catch (IOException) { }
+    }
+}
+
+public class StorageTests
+{
+    private static readonly DateTimeOffset Now = new(2026, 1, 7, 0, 0, 0, TimeSpan.Zero);
+
+    private static T With<T>(Database db, Func<Sql, T> f)
+    {
+        using var c = db.Open();
+        return f(new Sql(c, null));
+    }
+
+    [Fact]
+    public void A_new_file_gets_wal_and_every_schema_step_once()
+    {
+        using var dir = new TempFolder();
+        var db = new Database(dir.File("nested/server.db"));
+        db.Initialize(Now);
+        db.Initialize(Now); // a second start applies nothing again
+
+        Assert.Equal("wal", With(db, s => s.ScalarString("PRAGMA journal_mode")));
+        Assert.Equal(Migrations.Latest, With(db, s => (int)s.ScalarLong("SELECT max(version) FROM schema_version")!));
+        Assert.Equal(Migrations.All.Count, With(db, s => (int)s.ScalarLong("SELECT count(*) FROM schema_version")!));
+        db.ClearPool();
+    }
+
+    [Fact]
+    public void Steps_apply_in_order_from_where_the_file_stands()
+    {
+        using var dir = new TempFolder();
+        var db = new Database(dir.File("server.db"));
+        Migration[] steps =
+        [
+            new(1, "one", "CREATE TABLE t (a INTEGER)"),
+            new(2, "two", "ALTER TABLE t ADD COLUMN b INTEGER DEFAULT 5; INSERT INTO t (a) VALUES (1)"),
+        ];
+        db.Initialize(Now, steps[..1]);
+        db.Initialize(Now, steps);
+        Assert.Equal(5L, With(db, s => s.ScalarLong("SELECT b FROM t")));
+        Assert.Equal(2, With(db, s => Migrations.CurrentVersion(s.Connection)));
+        db.ClearPool();
+    }
+
+    [Fact]
+    public void A_failing_step_leaves_the_file_at_the_last_good_version()
+    {
+        using var dir = new TempFolder();
+        var db = new Database(dir.File("server.db"));
+        Migration[] steps = [new(1, "one", "CREATE TABLE t (a INTEGER)"), new(2, "bad", "CREATE TABLE u (x); SELECT * FROM missing")];
+        Assert.ThrowsAny<SqliteException>(() => db.Initialize(Now, steps));
+        Assert.Equal(1, With(db, s => Migrations.CurrentVersion(s.Connection)));
+        Assert.Null(With(db, s => s.ScalarString("SELECT name FROM sqlite_master WHERE name = 'u'")));
+        db.ClearPool();
+    }
+
+    [Fact]
+    public void Steps_out_of_order_are_refused() =>
+        Assert.Throws<InvalidOperationException>(() =>
+            new Database(":memory:").Initialize(Now, [new(2, "b", "SELECT 1"), new(1, "a", "SELECT 1")]));
+
+    [Fact]
+    public async Task A_file_from_a_newer_server_stops_start_up_with_a_clear_error()
+    {
+        using var dir = new TempFolder();
+        string path = dir.File("server.db");
+        var db = new Database(path);
+        db.Initialize(Now);
+        With(db, s => s.Execute("INSERT INTO schema_version (version, name, applied_ms) VALUES (999, 'future', 0)"));
+        db.ClearPool();
+
+        var e = await Assert.ThrowsAsync<InvalidOperationException>(() =>
+            GameServer.StartAsync(new GameServerOptions { DatabasePath = path, LogSink = new Kelth.TestKit.Server.MemoryLogSink() }));
+        Assert.Contains("999", e.Message);
+    }
+
+    [Fact]
+    public void The_default_file_lies_in_the_users_data_folder()
+    {
+        string? old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/data/home");
+            Assert.Equal("/data/home/kelth/server.db", Database.DefaultPath());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", old);
+        }
+    }
+
+    [Fact]
+    public void Accounts_keep_login_and_device_ids_only_as_hashes_and_delete_with_their_rows()
+    {
+        using var dir = new TempFolder();
+        var db = new Database(dir.File("server.db"));
+        db.Initialize(Now);
+        using var c = db.Open();
+        var sql = new Sql(c, null);
+        var accounts = new Accounts(sql);
+        long id = accounts.Create("login-secret-0123456789", "닉네임", Now);
+        accounts.RecordDevice(id, "device-secret-0123456789", Now);
+        new Sessions(sql).Issue(id, "device-secret-0123456789", Now);
+
+        Assert.Equal(id, accounts.FindByLogin("login-secret-0123456789"));
+        Assert.Null(accounts.FindByLogin("other"));
+        Assert.Equal("{}", new Players(sql).LoadText(id));
+        Assert.Equal(0L, sql.ScalarLong("SELECT count(*) FROM accounts WHERE login_hash LIKE '%secret%'"));
+        Assert.Equal(0L, sql.ScalarLong("SELECT count(*) FROM devices WHERE device_hash LIKE '%secret%'"));
+
+        accounts.Delete(id);
+        foreach (var table in new[] { "accounts", "devices", "players", "sessions" })
+            Assert.Equal(0L, sql.ScalarLong($"SELECT count(*) FROM {table}"));
+        db.ClearPool();
+    }
+}
