@@ -28,10 +28,6 @@ public partial class DataManager
     public int[] petPromoteCnts = [.. GameDataConstants.petPromoteCnts];
     public int[] petMaxOptionCnts = [.. GameDataConstants.petMaxOptionCnts];
 
-    /// <summary>Weapon-skin numbers above these are event-only skins; the load raises the first to 4 and sets the second to 1.</summary>
-    public int maxWeaponSkinIdx_1 = 3;
-    public int maxWeaponSkinIdx_2;
-
     /// <summary>Rune models, loaded on first use.</summary>
     public GameObject?[] runeObjs = new GameObject?[GameDataConstants.RuneObjCount];
 }
