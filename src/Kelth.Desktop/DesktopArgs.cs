@@ -1,0 +1,79 @@
+namespace Kelth.Desktop;
+
+using System.Globalization;
+
+/// <summary>Command line of the desktop client.</summary>
+public sealed record DesktopArgs
+{
+    public const string Usage =
+        "Usage: Kelth.Desktop [--smoke FRAMES OUT.png] [--window WIDTHxHEIGHT] [--server URL] [--gallery]";
+
+    /// <summary>Frames to draw before writing <see cref="SmokePath"/> and exiting.</summary>
+    public int? SmokeFrames { get; init; }
+    public string? SmokePath { get; init; }
+
+    /// <summary>Initial window size; the default is 1600 x 720.</summary>
+    public (int Width, int Height)? Window { get; init; }
+
+    /// <summary>A game server to talk to instead of the embedded local one.</summary>
+    public Uri? Server { get; init; }
+
+    /// <summary>Opens the art gallery instead of the game.</summary>
+    public bool Gallery { get; init; }
+
+    /// <summary>Parses the arguments; on bad input returns null with a one-line reason.</summary>
+    public static DesktopArgs? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var result = new DesktopArgs();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--smoke":
+                    if (i + 2 >= args.Count) { error = "--smoke needs a frame count and a .png path."; return null; }
+                    if (!int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
+                    { error = $"--smoke frame count must be a positive whole number, not '{args[i + 1]}'."; return null; }
+                    string path = args[i + 2];
+                    if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    { error = $"--smoke writes a PNG: the path must end in .png, not '{path}'."; return null; }
+                    result = result with { SmokeFrames = frames, SmokePath = path };
+                    i += 2;
+                    break;
+                case "--server":
+                    if (i + 1 >= args.Count) { error = "--server needs a URL."; return null; }
+                    if (!Uri.TryCreate(args[i + 1], UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                    { error = $"--server needs an http:// or https:// URL, not '{args[i + 1]}'."; return null; }
+                    result = result with { Server = uri };
+                    i += 1;
+                    break;
+                case "--window":
+                    if (i + 1 >= args.Count || !TryParseSize(args[i + 1], out var size))
+                    { error = "--window needs a size like 1600x720 (at least 320x180)."; return null; }
+                    result = result with { Window = size };
+                    i += 1;
+                    break;
+                case "--gallery":
+                    result = result with { Gallery = true };
+                    break;
+                default:
+                    error = $"Unknown argument '{args[i]}'.";
+                    return null;
+            }
+        }
+        return result;
+    }
+
+    private static bool TryParseSize(string text, out (int Width, int Height) size)
+    {
+        size = default;
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            || w < 320 || h < 180 || w > 16384 || h > 16384)
+            return false;
+        size = (w, h);
+        return true;
+    }
+}

@@ -1,0 +1,177 @@
+namespace Kelth.Engine.Raylib;
+
+using System.Diagnostics;
+using Raylib_cs;
+
+/// <summary>
+/// Runs the game in a desktop window: fixed 60 Hz game steps on the real clock, drawing as often as the
+/// display allows, the UI canvas letterboxed into the window, and a smoke mode that writes a screenshot.
+/// </summary>
+public static class DesktopHost
+{
+    public const double StepSeconds = 1.0 / 60.0;
+
+    private static volatile bool _closeRequested;
+
+    static DesktopHost() => StaticRegistry.Register(() => _closeRequested = false);
+
+    /// <summary>True when a desktop session is available to open a window on.</summary>
+    public static bool HasDisplay() =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Asks the running host to close after the current frame (the game's quit); any thread.</summary>
+    public static void RequestClose() => _closeRequested = true;
+
+    /// <summary>Shorthand for a game that only steps and draws UI.</summary>
+    public static int Run(DesktopHostOptions options, Action stepFrame, Action<RaylibRenderer>? drawUi) =>
+        Run(options, new DesktopCallbacks { Step = stepFrame, DrawUi = drawUi });
+
+    /// <summary>Opens the window and runs until it is closed. Returns the process exit code.</summary>
+    public static int Run(DesktopHostOptions options, DesktopCallbacks callbacks)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(callbacks);
+        bool smoke = options.SmokeFrames.HasValue;
+        if (smoke && (options.SmokeFrames <= 0 || string.IsNullOrWhiteSpace(options.SmokePath)))
+            throw new ArgumentException("Smoke mode needs a positive frame count and an output path.", nameof(options));
+
+        _closeRequested = false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync && !smoke) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            options.Output("Could not open a window (no usable display or OpenGL driver).");
+            return 1;
+        }
+
+        RaylibRenderer? renderer = null;
+        bool started = false;
+        try
+        {
+            // Escape is the back key, not a way out of the game.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(320, 180);
+            Raylib.SetTargetFPS(smoke ? 0 : Math.Max(0, options.DrawRateCap));
+
+            string? fontPath = FontLocator.Find(options.FontPath, options.Output);
+            var fallbacks = fontPath == null ? [] : FontLocator.FindFallbacks(fontPath);
+            var atlas = GlyphAtlas.Load(fontPath, options.FontBaseSize, options.Output, fallbacks);
+            renderer = new RaylibRenderer(atlas, options.ReferenceWidth, options.ReferenceHeight);
+            if (atlas.HasTrueType)
+                options.Output(fallbacks.Count == 0 ? $"Font: {atlas.SourcePath}" : $"Font: {atlas.SourcePath} (fallbacks: {string.Join(", ", fallbacks)})");
+
+            callbacks.Started?.Invoke(renderer);
+            started = true;
+            return Loop(options, callbacks, renderer);
+        }
+        finally
+        {
+            try
+            {
+                if (started) callbacks.Quitting?.Invoke();
+            }
+            finally
+            {
+                // The window goes even if the game's quit handlers fail.
+                renderer?.Dispose();
+                Raylib.CloseWindow();
+            }
+        }
+    }
+
+    private static int Loop(DesktopHostOptions options, DesktopCallbacks callbacks, RaylibRenderer renderer)
+    {
+        var input = new RaylibInput();
+        var stepper = new FixedStepper(StepSeconds);
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        bool paused = false;
+        int smokeFrames = options.SmokeFrames ?? 0;
+
+        while (!_closeRequested && !Raylib.WindowShouldClose())
+        {
+            bool minimized = options.PauseWhenMinimized && Raylib.IsWindowMinimized();
+            if (minimized != paused)
+            {
+                paused = minimized;
+                callbacks.Paused?.Invoke(paused);
+                // No catch-up for the time spent away.
+                last = clock.Elapsed.TotalSeconds;
+            }
+            if (paused)
+            {
+                Raylib.PollInputEvents();
+                Thread.Sleep(50);
+                continue;
+            }
+
+            renderer.UpdateWindowSize();
+            input.Poll(renderer.Letterbox);
+
+            double now = clock.Elapsed.TotalSeconds;
+            int steps = smokeFrames > 0 ? 1 : stepper.Advance(now - last);
+            last = now;
+            for (int i = 0; i < steps; i++)
+            {
+                DesktopInput.BeginStep();
+                callbacks.Step?.Invoke();
+            }
+
+            renderer.BeginUi();
+            try { callbacks.DrawUi?.Invoke(renderer); }
+            finally { renderer.EndUi(); }
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            callbacks.DrawWorld?.Invoke(renderer);
+            renderer.PresentUi();
+            renderer.FrameCount++;
+
+            if (smokeFrames > 0 && renderer.FrameCount >= smokeFrames)
+            {
+                options.Output($"Glyphs: {renderer.Text.GlyphCount} in {renderer.Text.BuildCount} builds");
+                bool written = WriteScreenshot(options.SmokePath!, options.Output);
+                Raylib.EndDrawing();
+                return written ? 0 : 1;
+            }
+            Raylib.EndDrawing();
+        }
+
+        if (smokeFrames > 0)
+        {
+            options.Output($"The window closed after {renderer.FrameCount} of {smokeFrames} frames; no screenshot written.");
+            return 1;
+        }
+        return 0;
+    }
+
+    /// <summary>Reads the finished frame back before it is presented (after a swap its contents are undefined).</summary>
+    private static bool WriteScreenshot(string path, Action<string> output)
+    {
+        Rlgl.DrawRenderBatchActive();
+        string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        Image image = Raylib.LoadImageFromScreen();
+        try
+        {
+            // Raylib picks the encoder from the extension and reports failure only through the result.
+            if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || !Raylib.ExportImage(image, full))
+            {
+                output($"Could not write the screenshot to '{full}' (a writable .png path is needed).");
+                return false;
+            }
+            output($"Screenshot: {full} ({image.Width}x{image.Height})");
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,182 @@
+using System.Text.Json;
+
+namespace Kelth.Game;
+
+/// <summary>One player of the stage ranking (or the new-player ranking).</summary>
+public class StageRankingData
+{
+    public int userId;
+    public string userName = "";
+    public int clearStage;
+    public int kelthLevel;
+    public int profileIdx;
+    public int stageRanking;
+    public int guildIdx;
+    public string guildName = "";
+    public int guildIconBackIdx;
+    public int guildIconIdx;
+    public int guildIconEffectIdx;
+    public string guildIconBackColor = "";
+    public string guildIconEdgeColor = "";
+    public string guildIconColor = "";
+    public string guildIconEffectColor = "";
+
+    public static StageRankingData Read(ReplyRow row, int position)
+    {
+        var r = new StageRankingData
+        {
+            userId = row.Int("user_index"),
+            userName = row.Text("nickname"),
+            clearStage = row.IntMinusOne("clear_stage"),
+            kelthLevel = row.Int("kelth_level"),
+            profileIdx = row.IntMinusOne("profile_image"),
+            stageRanking = position,
+        };
+        var g = GuildMark.ReadWithGuild(row);
+        r.guildIdx = g.guildIdx;
+        r.guildName = g.guildName;
+        r.guildIconBackIdx = g.backIdx;
+        r.guildIconIdx = g.symbolIdx;
+        r.guildIconEffectIdx = g.effectIdx;
+        r.guildIconBackColor = g.backColor;
+        r.guildIconEdgeColor = g.edgeColor;
+        r.guildIconColor = g.symbolColor;
+        r.guildIconEffectColor = g.effectColor;
+        return r;
+    }
+
+    /// <summary>Refills the list; row k is ranked k + 1.</summary>
+    public static void ReadList(JsonElement reply, List<StageRankingData> into) =>
+        ReplyRow.Fill(reply, "user_index", into, (row, k) => Read(row, k + 1));
+}
+
+/// <summary>One player of the PvP ranking.</summary>
+public class PVPRankingData
+{
+    public int userId;
+    public string userName = "";
+    public int pvpTier;
+    public int pvpPoint;
+    public int kelthLevel;
+    public int profileIdx;
+    public int pvpRanking;
+    public int guildIdx;
+    public string guildName = "";
+    public int guildIconBackIdx;
+    public int guildIconIdx;
+    public int guildIconEffectIdx;
+    public string guildIconBackColor = "";
+    public string guildIconEdgeColor = "";
+    public string guildIconColor = "";
+    public string guildIconEffectColor = "";
+
+    public static PVPRankingData Read(ReplyRow row, int position)
+    {
+        var r = new PVPRankingData
+        {
+            userId = row.Int("user_index"),
+            userName = row.Text("nickname"),
+            pvpTier = row.Int("pvp_grade"),
+            pvpPoint = row.Int("pvp_point"),
+            kelthLevel = row.Int("kelth_level"),
+            profileIdx = row.IntMinusOne("profile_image"),
+            pvpRanking = position,
+        };
+        var g = GuildMark.ReadWithGuild(row);
+        r.guildIdx = g.guildIdx;
+        r.guildName = g.guildName;
+        r.guildIconBackIdx = g.backIdx;
+        r.guildIconIdx = g.symbolIdx;
+        r.guildIconEffectIdx = g.effectIdx;
+        r.guildIconBackColor = g.backColor;
+        r.guildIconEdgeColor = g.edgeColor;
+        r.guildIconColor = g.symbolColor;
+        r.guildIconEffectColor = g.effectColor;
+        return r;
+    }
+
+    public static void ReadList(JsonElement reply, List<PVPRankingData> into) =>
+        ReplyRow.Fill(reply, "user_index", into, (row, k) => Read(row, k + 1));
+}
+
+/// <summary>One player of the raid ranking.</summary>
+public class RaidRankingData
+{
+    public int userId;
+    public string userName = "";
+    public int profileIdx;
+    public int raidRanking;
+    public int raidLevel;
+    public int raidUnitIdx;
+    public int raidPoint1;
+    public int raidPoint2;
+    public int heroIdx0;
+    public int heroIdx1;
+    public int heroIdx2;
+    public int heroSkin0;
+    public int heroSkin1;
+    public int heroSkin2;
+    public int guildIdx;
+    public string guildName = "";
+    public int guildIconBackIdx;
+    public int guildIconIdx;
+    public int guildIconEffectIdx;
+    public string guildIconBackColor = "";
+    public string guildIconEdgeColor = "";
+    public string guildIconColor = "";
+    public string guildIconEffectColor = "";
+
+    public static RaidRankingData Read(ReplyRow row, int position)
+    {
+        var r = new RaidRankingData
+        {
+            userId = row.Int("user_index"),
+            userName = row.Text("nickname"),
+            profileIdx = row.IntMinusOne("profile_image"),
+            raidRanking = position,
+            raidLevel = row.Int("raid_level"),
+            raidUnitIdx = row.Int("raid_point_index"),
+            raidPoint1 = row.Int("raid_point_1"),
+            raidPoint2 = row.Int("raid_point_2"),
+            heroIdx0 = row.IntMinusOne("hero_index_1"),
+            heroIdx1 = row.IntMinusOne("hero_index_2"),
+            heroIdx2 = row.IntMinusOne("hero_index_3"),
+            heroSkin0 = row.IntMinusOne("hero_skin_1"),
+            heroSkin1 = row.IntMinusOne("hero_skin_2"),
+            heroSkin2 = row.IntMinusOne("hero_skin_3"),
+        };
+        var g = GuildMark.ReadWithGuild(row);
+        r.guildIdx = g.guildIdx;
+        r.guildName = g.guildName;
+        r.guildIconBackIdx = g.backIdx;
+        r.guildIconIdx = g.symbolIdx;
+        r.guildIconEffectIdx = g.effectIdx;
+        r.guildIconBackColor = g.backColor;
+        r.guildIconEdgeColor = g.edgeColor;
+        r.guildIconColor = g.symbolColor;
+        r.guildIconEffectColor = g.effectColor;
+        return r;
+    }
+
+    public static void ReadList(JsonElement reply, List<RaidRankingData> into) =>
+        ReplyRow.Fill(reply, "user_index", into, (row, k) => Read(row, k + 1));
+
+    /// <summary>
+    /// The player's own place and score from the reply's "my_" values; who the player is and their guild come
+    /// from the player state and are left to the caller.
+    /// </summary>
+    public static void ReadMine(JsonElement reply, RaidRankingData mine)
+    {
+        var row = ReplyRow.Single(reply);
+        mine.raidRanking = row.Int("my_rank");
+        mine.raidUnitIdx = row.Int("my_raid_point_index");
+        mine.raidPoint1 = row.Int("my_raid_point_1");
+        mine.raidPoint2 = row.Int("my_raid_point_2");
+        mine.heroIdx0 = row.IntMinusOne("my_hero_index_1");
+        mine.heroIdx1 = row.IntMinusOne("my_hero_index_2");
+        mine.heroIdx2 = row.IntMinusOne("my_hero_index_3");
+        mine.heroSkin0 = row.IntMinusOne("my_hero_skin_1");
+        mine.heroSkin1 = row.IntMinusOne("my_hero_skin_2");
+        mine.heroSkin2 = row.IntMinusOne("my_hero_skin_3");
+    }
+}

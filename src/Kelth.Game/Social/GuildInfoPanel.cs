@@ -1,0 +1,12 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>The guild's info page.</summary>
+public partial class GuildInfoPanel : Behaviour
+{
+    public void GuildRankingPointTextUpdate() => calls.Add("GuildRankingPointTextUpdate");
+
+    // Refreshes asked of this panel, in order, until it draws them itself.
+    internal readonly List<string> calls = [];
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Text;
+using Kelth.Game;
+
+namespace Kelth.Game.Tests.Data;
+
+/// <summary>
+/// A small in-memory set of every table the load reads: empty tables (header only) unless a test
+/// sets one, and draw tables that hold their fixed levels.
+/// </summary>
+internal sealed class TableFixtures
+{
+    public static readonly string[] AllTables =
+    [
+        "Dungeon_Title_Info", "Guide_Quest_Contents_Info", "Character_Info", "Kelth_Level_Info", "Kelth_RandomOption_Data",
+        "Kelth_Status_Info", "Equipment_Draw_Probability_Info", "Accessory_Draw_ Probability_Info", "Character_Draw_ Probability_Info",
+        "Relic_Info", "Character_Level_Info", "Character_Effect_Info", "Accessory_Star_Info", "Accessory_Info", "Status_Name_Info",
+        "CharSkinInfo", "WeaponSkinInfo", "Stage_Name_Info", "Raid_Status_Info", "Pass_Info", "Character_Skill_Info", "Scroll_Info",
+        "UserGoods_Info", "Raid_Level_Reward_Info", "Profile_Image_Info", "Character_RandomOption_Data", "Guild_Reward_Info",
+        "Expedition_Bonus_Mission", "Shop_VoragSoul_Data", "Training_Info", "Training_Upgrade_Info", "Advanced_Training_Info",
+        "Advanced_Training_Upgrade_Info", "Advanced_Training_Bonus_Info", "Rune_Info", "Rune_Upgrade_Info", "Rune_Status_Value_Info",
+        "Rune_Awakening_Info", "Rune_Skill_Data", "Rune_Draw_ Probability_Info", "Pet_Info", "Pet_Grade_Info", "Pet_Awakening_Info",
+        "Pet_Upgrade_Info", "Pet_RandomOption_Data", "Pet_Draw_Probability_Info", "PVP_Tier_Info", "WeaponInfo", "ArmorInfo",
+        "HelmetInfo", "GloveInfo", "ToolTip", "DropItemInfo", "StageInfo", "DungeonInfo", "GuildDungeonInfo", "RankDungeonData",
+        "Training_Dungeon_Info", "Vorag_Top_Info", "Vorag_Top_Character_Data", "ChristmasDungeonData", "Pet_Skill_Data", "PetDungeonData",
+    ];
+
+    public readonly Dictionary<string, string?> Tables = new(StringComparer.Ordinal);
+    public readonly List<string> Reads = [];
+
+    public TableFixtures()
+    {
+        foreach (var name in AllTables) Tables[name] = "";
+        Tables["Equipment_Draw_Probability_Info"] = DrawTable(7, "Draw_Reward_Tier", 30);
+        Tables["Accessory_Draw_ Probability_Info"] = DrawTable(7, "Draw_Reward_Grade", 20);
+        Tables["Character_Draw_ Probability_Info"] = DrawTable(4, "Draw_Reward_Grade", 10);
+        Tables["Rune_Draw_ Probability_Info"] = DrawTable(5, "Draw_Reward_Grade", 20);
+        Tables["Pet_Draw_Probability_Info"] = DrawTable(5, "Draw_Reward_Grade", 20);
+    }
+
+    public TableFixtures With(string table, string? text)
+    {
+        Tables[table] = text;
+        return this;
+    }
+
+    public string? Source(string name)
+    {
+        Reads.Add(name);
+        return Tables.TryGetValue(name, out var text) ? text : null;
+    }
+
+    public GameData Load() => GameData.Load(Source);
+
+    public static string Csv(params string[] lines) => string.Join("\n", lines);
+
+    public static string DrawTable(int grades, string rewardColumn, int levels, Func<int, int, string>? chance = null, Func<int, int>? count = null)
+    {
+        var sb = new StringBuilder("Draw_Cumulative _Cnt,");
+        for (int k = 1; k <= grades; k++) sb.Append("Draw_Probability_").Append(k).Append(',');
+        sb.Append(rewardColumn).Append(",Draw_Reward_Cnt");
+        for (int r = 0; r < levels; r++)
+        {
+            sb.Append('\n').Append(count?.Invoke(r) ?? r * 10);
+            for (int k = 0; k < grades; k++) sb.Append(',').Append(chance?.Invoke(r, k) ?? (k == 0 ? "10000" : "0"));
+            sb.Append(',').Append(r % 7).Append(',').Append(100 + r);
+        }
+        return sb.ToString();
+    }
+
+    public static readonly string[] StageColumns =
+    [
+        "Enemy_Index_1", "Enemy_Index_2", "Enemy_Index_3", "Boss_Index", "Enemy_Atk", "Enemy_Atk_Float", "Atk_Unit", "Enemy_Hp",
+        "Enemy_Hp_Float", "Hp_Unit", "Stage_Gold", "Stage_Exp", "Stage_Scroll", "Stage_HeroMaterial", "Stage_Rube", "Event_Token",
+        "Defense", "Penetration", "Evasion", "Rune_Type", "Rune_Tier", "Stage_PetMaterial", "Equip_Type_1", "Equip_Idx_1",
+        "Equip_Type_2", "Equip_Idx_2",
+    ];
+
+    /// <summary>A stage table of <paramref name="rows"/> rows; <paramref name="cell"/> may replace any cell (row, column).</summary>
+    public static string StageTable(int rows, Func<int, string, string?>? cell = null)
+    {
+        var sb = new StringBuilder(string.Join(",", StageColumns));
+        for (int r = 0; r < rows; r++)
+        {
+            sb.Append('\n');
+            for (int k = 0; k < StageColumns.Length; k++)
+            {
+                if (k > 0) sb.Append(',');
+                var column = StageColumns[k];
+                sb.Append(cell?.Invoke(r, column) ?? DefaultStageCell(r, column));
+            }
+        }
+        return sb.ToString();
+    }
+
+    private static string DefaultStageCell(int r, string column) => (column switch
+    {
+        "Enemy_Index_1" => 1,
+        "Enemy_Index_2" => 2,
+        "Enemy_Index_3" => 3,
+        "Boss_Index" => 7,
+        "Enemy_Atk" => r + 1,
+        "Enemy_Hp" => 10 * (r + 1),
+        "Stage_Gold" => 100 * (r + 1),
+        "Stage_Exp" => 50 * (r + 1),
+        "Stage_Scroll" => 3,
+        "Stage_HeroMaterial" => 4,
+        "Stage_Rube" => 5,
+        "Event_Token" => 6,
+        "Defense" => r,
+        "Penetration" => 2 * r,
+        "Evasion" => 3 * r,
+        "Rune_Type" => 1,
+        "Rune_Tier" => 1,
+        "Stage_PetMaterial" => 2,
+        "Equip_Type_1" => 1,
+        "Equip_Idx_1" => r,
+        "Equip_Type_2" => 2,
+        "Equip_Idx_2" => r,
+        _ => 0,
+    }).ToString(CultureInfo.InvariantCulture);
+}

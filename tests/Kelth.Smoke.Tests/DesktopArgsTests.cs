@@ -1,0 +1,52 @@
+namespace Kelth.Smoke.Tests;
+
+using Kelth.Desktop;
+
+public class DesktopArgsTests
+{
+    [Fact]
+    public void NoArgumentsPlayTheGame()
+    {
+        var a = DesktopArgs.Parse([], out var error);
+        Assert.Null(error);
+        Assert.NotNull(a);
+        Assert.Null(a.SmokeFrames);
+        Assert.Null(a.Server);
+        Assert.False(a.Gallery);
+    }
+
+    [Fact]
+    public void ReadsEveryOption()
+    {
+        var a = DesktopArgs.Parse(["--server", "http://127.0.0.1:5000/", "--smoke", "30", "out/shot.PNG", "--gallery", "--window", "1200x900"], out var error);
+        Assert.Null(error);
+        Assert.NotNull(a);
+        Assert.Equal(30, a.SmokeFrames);
+        Assert.Equal("out/shot.PNG", a.SmokePath);
+        Assert.Equal(new Uri("http://127.0.0.1:5000/"), a.Server);
+        Assert.True(a.Gallery);
+        Assert.Equal((1200, 900), a.Window);
+    }
+
+    [Theory]
+    [InlineData("--smoke")]
+    [InlineData("--smoke", "30")]
+    [InlineData("--smoke", "0", "a.png")]
+    [InlineData("--smoke", "-3", "a.png")]
+    [InlineData("--smoke", "1e3", "a.png")]
+    [InlineData("--smoke", "30", "a.jpg")]
+    [InlineData("--server")]
+    [InlineData("--server", "localhost:5000")]
+    [InlineData("--server", "ftp://host/")]
+    [InlineData("--window")]
+    [InlineData("--window", "1200")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--window", "1200x-9")]
+    [InlineData("--window", "axb")]
+    [InlineData("--fullscreen")]
+    public void RejectsBadArgumentsWithAReason(params string[] args)
+    {
+        Assert.Null(DesktopArgs.Parse(args, out var error));
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+}
