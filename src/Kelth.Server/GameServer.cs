@@ -120,7 +120,16 @@ public sealed class GameServer : IAsyncDisposable
         using (var purge = database.Open())
             new Idempotency(new Sql(purge, null)).PurgeOlderThan(options.Clock.UtcNow - options.IdempotencyWindow);
 
-        await app.StartAsync(cancellationToken);
+        try
+        {
+            await app.StartAsync(cancellationToken);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            database.ClearPool();
+            throw;
+        }
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var server = new GameServer(app, address.TrimEnd('/'), database, writeGate, options, registry);
         log.LogInformation("Listening on {Url} with {Count} paths; database {Db}", server.BaseUrl, server.Endpoints.Count, database.Path);
