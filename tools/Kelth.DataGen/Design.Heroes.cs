@@ -234,7 +234,8 @@ public sealed partial class Design
         };
         int[] gain = { 10, 10, 2, 2, 5, 5, 50, 5, 20, 50, 50, 50, 50, 6, 6, 10, 5, 5, 2, 2 };
         int[] type = { 5, 6, 8, 9, 38, 39, 11, 37, 18, 13, 15, 5, 6, 8, 9, 22, 67, 68, 62, 63 };
-        int[] max = { 1000, 1000, 1000, 1000, 500, 500, 500, 500, 500, 500, 500, 1000, 1000, 1000, 1000, 500, 500, 500, 500, 500 };
+        // one point per Kelth level: the maximum levels add up to the 25,000 points of a full Kelth
+        int[] max = { 2000, 2000, 2000, 2000, 1000, 1000, 1000, 1000, 1000, 1000, 1000, 1500, 1500, 1500, 1500, 800, 800, 800, 800, 800 };
         int[] ugrade = { 0, 0, 0, 0, 1, 1, 2, 2, 3, 3, 3, 4, 4, 4, 4, 5, 5, 6, 7, 7 };
         int[] ulevel = { 0, 0, 100, 100, 300, 300, 800, 1000, 1500, 2000, 2500, 4000, 4000, 5000, 5000, 7000, 8000, 10000, 12000, 12000 };
         var s = Add(new Table("Kelth_Status_Info", "Kelth_Status_Name:a", "Kelth_Status_Level_Max:i", "Kelth_Status_Unlock_Grade:i",
