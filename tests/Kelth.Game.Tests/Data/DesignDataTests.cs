@@ -173,7 +173,7 @@ public class DesignDataTests
     [InlineData("Guild_Reward_Info", 20, 20)]
     [InlineData("Dungeon_Title_Info", 5, 5)]
     [InlineData("RankDungeonData", 8, 8)]
-    [InlineData("PVP_Tier_Info", 21, 30)]
+    [InlineData("PVP_Tier_Info", 21, 21)]
     [InlineData("Guide_Quest_Contents_Info", 19, 19)]
     [InlineData("ChristmasDungeonData", 10, 10)]
     [InlineData("DungeonInfo", 1, 65)]
