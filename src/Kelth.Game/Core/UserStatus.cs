@@ -67,10 +67,7 @@ public partial class UserStatus : UserStatusFields
     /// <summary>Steps 1 to 24 of the recomputation on the given tables, player and heroes on the field.</summary>
     internal void Recompute(GameData d, UserInfo u, List<CharacterStatus> field, bool petsOff)
     {
-        _d = d;
-        _u = u;
-        _field = field;
-
+        Bind(d, u, field);
         ResetStatus();
         EquipmentUpdate(0);
         EquipmentUpdate(1);
@@ -134,6 +131,14 @@ public partial class UserStatus : UserStatusFields
             MaxDamageCalc(t);
             MaxHpCalc(t);
         }
+    }
+
+    /// <summary>Sets what the steps read: the tables, the player and the heroes on the field.</summary>
+    internal void Bind(GameData d, UserInfo u, List<CharacterStatus> field)
+    {
+        _d = d;
+        _u = u;
+        _field = field;
     }
 
     /// <summary>Every accumulating field back to its starting value.</summary>
