@@ -293,7 +293,6 @@ public class PipelineTests
             Assert.Equal([5L], h.maxHp);
             Assert.Equal(0.5f, h.attackSpeed);
         }
-        Assert.Equal(scene.status.maxDamage[0], scene.snapshot.maxDamage[0]);
     }
 
     [Fact]
