@@ -196,6 +196,20 @@ public static class Num
         return anchors[^1].y;
     }
 
+    /// <summary>
+    /// A linear bracket of a rising cost curve: the price of its first level and a whole step per level, rounded
+    /// down so that its last level never costs more than the first level of the next bracket.
+    /// </summary>
+    public static (long first, long step) Bracket(Func<double, double> cost, int start, int length, bool evenStep = false)
+    {
+        long first = (long)Math.Round(cost(start));
+        long next = (long)Math.Round(cost(start + length));
+        long step = Math.Max(0, (next - first) / Math.Max(1, length - 1));
+        while (step > 0 && first + step * (length - 1) > next) step--;
+        if (evenStep) step -= step % 2;
+        return (Math.Max(1, first), step);
+    }
+
     public static int Even(double v) { long r = (long)Math.Round(v); return (int)(r % 2 == 0 ? r : r + 1); }
     public static int R(double v) => (int)Math.Round(v, MidpointRounding.AwayFromZero);
     public static Dec D(double v) => new(Math.Round(v, 6));

@@ -74,8 +74,8 @@ public sealed partial class Design
             for (int b = 0; b < 10; b++)
             {
                 int a = 25 * b;
-                double Cost(int level) => m * (100 + 20 * level + 0.8 * level * level);
-                t.Add(g + 1, a + 24, a, R(Cost(a)), Math.Max(1, R((Cost(a + 25) - Cost(a)) / 25)));
+                var (first, step) = Bracket(level => m * (100 + 20 * level + 0.8 * level * level), a, 25);
+                t.Add(g + 1, a + 24, a, (int)first, (int)Math.Max(1, step));
             }
         }
     }
@@ -181,11 +181,11 @@ public sealed partial class Design
         for (int s = 0; s < 10; s++)
         {
             double m = 50 * Math.Pow(1.6, s);
-            double Cost(int level) => m * (1 + level / 10.0 + level * level / 2000.0);
             for (int b = 0; b < 5; b++)
             {
                 int a = 50 * b;
-                u.Add(s + 1, a + 49, a, R(Cost(a)), Math.Max(1, R((Cost(a + 50) - Cost(a)) / 50)));
+                var (first, perLevel) = Bracket(level => m * (1 + level / 10.0 + level * level / 2000.0), a, 50);
+                u.Add(s + 1, a + 49, a, (int)first, (int)Math.Max(1, perLevel));
             }
         }
 
@@ -203,12 +203,13 @@ public sealed partial class Design
         {
             double m = Math.Pow(2, g);
             long accCost = 0, accMat = 0;
+            // training stones and hero material per level rise as (1 + level / 100)^1.5, doubling per hero grade
             for (int b = 0; b < 5; b++)
             {
                 int a = 200 * b;
-                int baseCost = R(500 * m * (1 + b)), delta = R(5 * m * (1 + b));
-                int baseMat = R(100 * m * (1 + b)), mDelta = R(1 * m * (1 + b));
-                au.Add(g + 1, a + 199, a, baseCost, delta, (int)accCost, baseMat, mDelta, (int)accMat);
+                var (baseCost, delta) = Bracket(l => 500 * m * Math.Pow(1 + l / 100, 1.5), a, 200);
+                var (baseMat, mDelta) = Bracket(l => 100 * m * Math.Pow(1 + l / 100, 1.5), a, 200);
+                au.Add(g + 1, a + 199, a, (int)baseCost, (int)delta, (int)accCost, (int)baseMat, (int)mDelta, (int)accMat);
                 accCost += 200L * baseCost + delta * 200L * 199 / 2;
                 accMat += 200L * baseMat + mDelta * 200L * 199 / 2;
             }

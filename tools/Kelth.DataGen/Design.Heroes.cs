@@ -41,8 +41,9 @@ public sealed partial class Design
         {
             int a = 25 * r;
             var cells = new List<object> { a, a + 24 };
-            cells.AddRange(rankMul.Select(m => (object)R(Cost(a, m))));
-            cells.AddRange(rankMul.Select(m => (object)Math.Max(1, R((Cost(a + 25, m) - Cost(a, m)) / 25))));
+            var brackets = rankMul.Select(m => Bracket(l => Cost((int)l, m), a, 25)).ToList();
+            cells.AddRange(brackets.Select(x => (object)(int)x.first));
+            cells.AddRange(brackets.Select(x => (object)(int)Math.Max(1, x.step)));
             lv.Add(cells.ToArray());
         }
 
@@ -212,9 +213,8 @@ public sealed partial class Design
             "Kelth_Level_Min:i", "Kelth_Level_Max:i", "Kelth_Level_Base:n", "Kelth_Level_Delta:i"));
         foreach (var (a, b) in KelthBrackets())
         {
-            long baseExp = (long)Math.Round(Need(a));
-            int delta = Math.Max(2, Even((Need(b + 1) - Need(a)) / (b + 1 - a)));
-            t.Add(a, b, IntOrLong(baseExp), delta);
+            var (baseExp, delta) = Bracket(l => Need((long)l), a, b + 1 - a, evenStep: true);
+            t.Add(a, b, IntOrLong(baseExp), (int)delta);
         }
 
         var g = Add(new Table("Kelth_RandomOption_Data", "Kelth_Level:i", "Unlock_Slot:i", "Rank_Color:i", "Clear_Color:t",
