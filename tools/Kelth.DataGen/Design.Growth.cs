@@ -71,12 +71,8 @@ public sealed partial class Design
         for (int g = 0; g < 5; g++)
         {
             double m = scale * Math.Pow(2.5, g);
-            for (int b = 0; b < 10; b++)
-            {
-                int a = 25 * b;
-                var (first, step) = Bracket(level => m * (100 + 20 * level + 0.8 * level * level), a, 25);
-                t.Add(g + 1, a + 24, a, (int)first, (int)Math.Max(1, step));
-            }
+            var curve = Brackets(level => m * (100 + 20 * level + 0.8 * level * level), Enumerable.Range(0, 10).Select(b => (25 * b, 25)));
+            for (int b = 0; b < 10; b++) t.Add(g + 1, 25 * b + 24, 25 * b, (int)curve[b].first, (int)curve[b].step);
         }
     }
 
@@ -181,12 +177,8 @@ public sealed partial class Design
         for (int s = 0; s < 10; s++)
         {
             double m = 50 * Math.Pow(1.6, s);
-            for (int b = 0; b < 5; b++)
-            {
-                int a = 50 * b;
-                var (first, perLevel) = Bracket(level => m * (1 + level / 10.0 + level * level / 2000.0), a, 50);
-                u.Add(s + 1, a + 49, a, (int)first, (int)Math.Max(1, perLevel));
-            }
+            var curve = Brackets(level => m * (1 + level / 10.0 + level * level / 2000.0), Enumerable.Range(0, 5).Select(b => (50 * b, 50)));
+            for (int b = 0; b < 5; b++) u.Add(s + 1, 50 * b + 49, 50 * b, (int)curve[b].first, (int)curve[b].step);
         }
 
         var at = Add(new Table("Advanced_Training_Info", "Training_Name:t", "Ttaining_Status_Idx_0:i", "Ttaining_Status_Idx_1:i",
@@ -204,11 +196,14 @@ public sealed partial class Design
             double m = Math.Pow(2, g);
             long accCost = 0, accMat = 0;
             // training stones and hero material per level rise as (1 + level / 100)^1.5, doubling per hero grade
+            var spans = Enumerable.Range(0, 5).Select(b => (200 * b, 200)).ToList();
+            var stones = Brackets(l => 500 * m * Math.Pow(1 + l / 100, 1.5), spans);
+            var material = Brackets(l => 100 * m * Math.Pow(1 + l / 100, 1.5), spans);
             for (int b = 0; b < 5; b++)
             {
                 int a = 200 * b;
-                var (baseCost, delta) = Bracket(l => 500 * m * Math.Pow(1 + l / 100, 1.5), a, 200);
-                var (baseMat, mDelta) = Bracket(l => 100 * m * Math.Pow(1 + l / 100, 1.5), a, 200);
+                var (baseCost, delta) = stones[b];
+                var (baseMat, mDelta) = material[b];
                 au.Add(g + 1, a + 199, a, (int)baseCost, (int)delta, (int)accCost, (int)baseMat, (int)mDelta, (int)accMat);
                 accCost += 200L * baseCost + delta * 200L * 199 / 2;
                 accMat += 200L * baseMat + mDelta * 200L * 199 / 2;
