@@ -145,7 +145,12 @@ public sealed partial class Design
                 e2 = new[] { 18, 19, 20, 25 }[n];
                 boss = new[] { 21, 22, 23, 26 }[n];
             }
-            else if (type is 3 or 7) { e1 = -1; e2 = -1; }
+            else if (type is 3 or 7)
+            {
+                e1 = -1;
+                e2 = -1;
+                if (type == 3) boss = (floor / 10 - 1) % BossKinds;
+            }
             int rewardType, amount;
             int skinNth = Array.FindIndex(Enumerable.Range(0, TowerSkins.Length).ToArray(), k => TowerSkinFloor(k) == floor);
             if (skinNth >= 0) { rewardType = 100; amount = TowerSkins[skinNth] + 1; }
