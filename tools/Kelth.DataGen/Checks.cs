@@ -242,6 +242,7 @@ public static class Checks
             int kind = Design.RuneKind[r];
             Need(rune.Int(r, "Rune_Set") == (kind < 3 ? 0 : kind - 2), $"rune {r}: wrong set");
             Stat(rune.Int(r, "Rune_Equipped_Status"), $"rune {r}", false);
+            Need(new[] { 19, 20, 21, 5, 17, 61, 37, 11, 13, 15, 6, 29, 7, 36, 9, 8, 38, 39 }.Contains(rune.Int(r, "Rune_Equipped_Status")), $"rune {r}: equipped stat missing from the rune summary");
             for (int k = 0; k < 4; k++)
                 Need(rune.Int(r, $"Rune_Set_Status_{k}") == rune.Int(Array.IndexOf(Design.RuneKind, kind), $"Rune_Set_Status_{k}"), $"rune {r}: set stats differ within the set");
         }

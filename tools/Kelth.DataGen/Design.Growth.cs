@@ -13,7 +13,8 @@ public sealed partial class Design
         string[] setWords = { "", "", "", "맹공", "광분", "활력", "철벽", "집중", "탐욕" };
         string[] marks = { "I", "II", "III", "IV" };
         // equipped stat per rune, set stats per kind (same for every rune of a set)
-        int[] equipped = { 19, 61, 20, 61, 21, 37, 5, 17, 16, 11, 13, 15, 18, 6, 29, 7, 36, 9, 8, 38, 39 };
+        // equipped stats are all rows of the rune summary panel
+        int[] equipped = { 19, 61, 20, 61, 21, 37, 5, 17, 61, 11, 13, 15, 37, 6, 29, 7, 36, 9, 8, 38, 39 };
         var setStats = new Dictionary<int, int[]>
         {
             [3] = new[] { 16, 17, -1, -1 }, [4] = new[] { 11, 13, 15, -1 }, [5] = new[] { 28, 29, -1, -1 },
