@@ -216,4 +216,16 @@ public sealed class DesignDataStoreTests : IDisposable
         Assert.Equal(store.stageDataInfos.Count, store.data.stageDataInfos.Count);
         Assert.NotEmpty(store.petDungeonDataInfos);
     }
+
+    [Fact]
+    public void The_store_finds_the_shipped_folder_through_the_engine_text_resources()
+    {
+        // the client points the engine's text folder at the shipped tables, names with spaces included
+        Kelth.Engine.Resources.SetTextRoot(GameDataFiles.DefaultDirectory);
+        var store = new Kelth.Engine.GameObject("DataManager").AddComponent<DataManager>();
+
+        Assert.Null(store.loadError);
+        Assert.Equal(20, store.accessoryDrawData.Count);
+        Assert.Equal(10, store.characterDrawData.Count);
+    }
 }
