@@ -100,6 +100,13 @@ public class CsvReaderTests
     }
 
     [Fact]
+    public void A_byte_order_mark_is_not_part_of_the_first_column()
+    {
+        var rows = CSVReader.Read("T", _ => "\uFEFFA,B\n1,2");
+        Assert.Equal(1, rows[0]["A"]);
+    }
+
+    [Fact]
     public void Each_read_is_a_new_parse()
     {
         int calls = 0;
