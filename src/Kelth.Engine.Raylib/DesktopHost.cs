@@ -59,9 +59,11 @@ public static class DesktopHost
             Raylib.SetTargetFPS(smoke ? 0 : Math.Max(0, options.DrawRateCap));
 
             string? fontPath = FontLocator.Find(options.FontPath, options.Output);
-            var atlas = GlyphAtlas.Load(fontPath, options.FontBaseSize, options.Output);
+            var fallbacks = fontPath == null ? [] : FontLocator.FindFallbacks(fontPath);
+            var atlas = GlyphAtlas.Load(fontPath, options.FontBaseSize, options.Output, fallbacks);
             renderer = new RaylibRenderer(atlas, options.ReferenceWidth, options.ReferenceHeight);
-            if (atlas.HasTrueType) options.Output($"Font: {atlas.SourcePath}");
+            if (atlas.HasTrueType)
+                options.Output(fallbacks.Count == 0 ? $"Font: {atlas.SourcePath}" : $"Font: {atlas.SourcePath} (fallbacks: {string.Join(", ", fallbacks)})");
 
             callbacks.Started?.Invoke(renderer);
             started = true;

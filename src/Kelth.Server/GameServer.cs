@@ -20,6 +20,8 @@ namespace Kelth.Server;
 public sealed class GameServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
+    private readonly CancellationTokenSource _stopping = new();
+    private readonly Task _checkpoints;
     private int _stopped;
 
     private GameServer(WebApplication app, string baseUrl, Database database, SemaphoreSlim writeGate, GameServerOptions options, EndpointRegistry registry)
@@ -32,6 +34,21 @@ public sealed class GameServer : IAsyncDisposable
         GameData = options.GameData;
         Endpoints = registry.Endpoints.ToArray();
         Testing = new ServerTesting(this);
+        _checkpoints = CheckpointLoop(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Kelth.Server.Storage"));
+    }
+
+    private async Task CheckpointLoop(ILogger log)
+    {
+        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1));
+        try
+        {
+            while (await timer.WaitForNextTickAsync(_stopping.Token))
+            {
+                try { Database.Checkpoint(); }
+                catch (Microsoft.Data.Sqlite.SqliteException ex) { log.LogWarning("checkpoint failed: {Error}", ex.Message); }
+            }
+        }
+        catch (OperationCanceledException) { }
     }
 
     /// <summary>Scheme, host and bound port, without a trailing slash, e.g. "http://127.0.0.1:40123".</summary>
@@ -103,7 +120,16 @@ public sealed class GameServer : IAsyncDisposable
         using (var purge = database.Open())
             new Idempotency(new Sql(purge, null)).PurgeOlderThan(options.Clock.UtcNow - options.IdempotencyWindow);
 
-        await app.StartAsync(cancellationToken);
+        try
+        {
+            await app.StartAsync(cancellationToken);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            database.ClearPool();
+            throw;
+        }
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var server = new GameServer(app, address.TrimEnd('/'), database, writeGate, options, registry);
         log.LogInformation("Listening on {Url} with {Count} paths; database {Db}", server.BaseUrl, server.Endpoints.Count, database.Path);
@@ -127,6 +153,9 @@ public sealed class GameServer : IAsyncDisposable
         if (Interlocked.Exchange(ref _stopped, 1) != 0) return;
         await _app.StopAsync(cancellationToken);
         await _app.DisposeAsync();
+        await _stopping.CancelAsync();
+        await _checkpoints;
+        Database.Checkpoint();
         Database.ClearPool();
     }
 

@@ -55,7 +55,7 @@ public static class Checks
         Need(Rows("CharSkinInfo") is >= 35 and <= 63, "CharSkinInfo must have 35 to 63 rows");
         Need(Rows("WeaponSkinInfo") is >= 75 and <= 126, "WeaponSkinInfo must have 75 to 126 rows");
         Need(Rows("Profile_Image_Info") is > 64 and <= 126, "Profile_Image_Info must have 65 to 126 rows");
-        Need(Rows("PVP_Tier_Info") >= 21, "PVP_Tier_Info needs at least 21 tiers");
+        Need(Rows("PVP_Tier_Info") == 21, "PVP_Tier_Info needs tiers 0 to 20, one per emblem");
         Need(Rows("DungeonInfo") <= 65, "DungeonInfo holds at most 65 levels");
         Need(Rows("Pet_Info") == Rows("Pet_Skill_Data") && Rows("Pet_Info") is >= 1 and <= 9, "one pet skill per pet kind, at most 9 kinds");
         Need(Rows("Pet_RandomOption_Data") == Rows("Character_RandomOption_Data"), "pet and hero random options need the same row count");
@@ -114,6 +114,7 @@ public static class Checks
             for (int g = 0; g < 9; g++)
                 Need((grades.Int(g, $"Option_Val_{k + 1}") >= 1) == (g >= opens[k]), $"Kelth grade {g}: bonus {k + 1} opens at the wrong grade");
         for (int g = 1; g < 9; g++) Need(grades.Int(g, "Kelth_Level") >= grades.Int(g - 1, "Kelth_Level"), "Kelth grade levels must not fall");
+        Need(d["Kelth_Status_Info"].Ints("Kelth_Status_Level_Max").Sum() >= 24_999, "Kelth stats must absorb a point per Kelth level");
     }
 
     static void StageChecks(Design d, Action<bool, string> Need)

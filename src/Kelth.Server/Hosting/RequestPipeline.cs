@@ -96,7 +96,7 @@ internal sealed class RequestPipeline(
             using var lease = write ? database.LeaseWriter() : database.LeaseReader();
             var connection = lease.Connection;
             using var tx = connection.BeginTransaction(deferred: !write);
-            var sql = new Sql(connection, tx);
+            var sql = lease.Sql(tx);
             var now = clock.UtcNow;
 
             long? account = null;
