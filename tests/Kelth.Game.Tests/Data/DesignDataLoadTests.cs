@@ -138,3 +138,26 @@ public class DesignDataLoadTests
         }
     }
 }
+
+/// <summary>The shipped set through the scene's store, as the client starts it.</summary>
+[Collection("Engine")]
+public sealed class DesignDataStoreTests : IDisposable
+{
+    private readonly Kelth.TestKit.HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_store_loads_the_shipped_folder_without_a_data_error()
+    {
+        DataManager.TextSource = GameDataFiles.Reader(GameDataFiles.DefaultDirectory);
+        var store = new Kelth.Engine.GameObject("DataManager").AddComponent<DataManager>();
+
+        Assert.Null(store.loadError);
+        Assert.True(store.IsLoaded);
+        Assert.Same(store, DataManager.instance);
+        Assert.Equal(27, store.characterData.Count);
+        Assert.Equal(store.stageDataInfos.Count, store.data.stageDataInfos.Count);
+        Assert.NotEmpty(store.petDungeonDataInfos);
+    }
+}
