@@ -278,6 +278,20 @@ public static class Checks
         var at = d["Advanced_Training_Info"];
         for (int r = 0; r < 5; r++)
             Need(at.Int(r, "Training_Max_Value_3") > 0 && Enumerable.Range(0, 3).All(g => at.Int(r, $"Training_Max_Value_{g}") <= at.Int(r, "Training_Max_Value_3")), $"advanced training {r}: top grade must have the largest value");
+        var hs = d["CharSkinInfo"];
+        for (int r = 0; r < hs.Rows.Count; r++)
+        {
+            Stat(hs.Int(r, "Skin_Type_1"), $"hero skin {r}");
+            Stat(hs.Int(r, "Skin_Type_2"), $"hero skin {r}");
+        }
+        foreach (int x in d["WeaponSkinInfo"].Ints("Skin_Type_1")) Stat(x, "weapon skin");
+        foreach (int x in d["Pet_Info"].Ints("Pet_Owned_Status_Idx")) Stat(x, "pet", false);
+        foreach (int x in d["Pet_Info"].Ints("Pet_Owned_Special_Status_Idx")) Stat(x, "pet", false);
+        foreach (int x in d["Pet_Skill_Data"].Ints("Status_Idx")) Stat(x, "pet skill");
+        foreach (var col in new[] { "Ttaining_Status_Idx_0", "Ttaining_Status_Idx_1", "Ttaining_Status_Idx_2" })
+            foreach (int x in d["Advanced_Training_Info"].Ints(col)) Stat(x, "advanced training", false);
+        foreach (var col in new[] { "Rune_Owned_Status_0", "Rune_Owned_Status_1", "Rune_Set_Status_0", "Rune_Set_Status_1", "Rune_Set_Status_2", "Rune_Set_Status_3" })
+            foreach (int x in d["Rune_Info"].Ints(col)) Stat(x, "rune");
         var pets = d["Pet_Skill_Data"];
         for (int k = 0; k < pets.Rows.Count; k++) Need(pets.Int(k, "Pet_Idx") == k, $"pet skill {k} out of kind order");
     }

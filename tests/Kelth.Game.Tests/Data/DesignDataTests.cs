@@ -364,3 +364,21 @@ public class DesignDataTests
         Assert.True(DesignDataFiles.Load("Scroll_Info").Rows.Count >= 21);
     }
 }
+
+/// <summary>The committed tables are exactly what the generator makes today.</summary>
+public class DesignDataGeneratorTests
+{
+    [Fact]
+    public void The_shipped_files_match_a_fresh_generation()
+    {
+        var design = Kelth.DataGen.Design.Build();
+        Assert.Empty(Kelth.DataGen.Checks.Run(design));
+        var stale = design.Tables
+            .Where(t => File.ReadAllText(Path.Combine(DesignDataFiles.Folder, t.Name + ".csv")) != t.ToCsv())
+            .Select(t => t.Name)
+            .ToList();
+        // regenerate with: dotnet run --project tools/Kelth.DataGen -- src/Kelth.Game/Resources/Tables
+        Assert.Empty(stale);
+        Assert.Equal(63, design.Tables.Count);
+    }
+}
