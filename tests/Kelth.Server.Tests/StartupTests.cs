@@ -76,6 +76,10 @@ public class StartupTests
         Assert.Equal(db, line.DatabasePath);
     }
 
+    [Fact]
+    public void The_command_line_takes_a_tables_folder() =>
+        Assert.Equal("/srv/tables", ServerCommandLine.Parse(["--tables", "/srv/tables"]).ToOptions().GameDataDirectory);
+
     [Theory]
     [InlineData("--urls", "http://0.0.0.0:5080")]
     [InlineData("--urls", "http://example.com:5080")]
