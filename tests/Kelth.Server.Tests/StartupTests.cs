@@ -53,6 +53,16 @@ public class StartupTests
     }
 
     [Fact]
+    public async Task The_embedded_server_starts_on_loopback_with_the_shipped_tables()
+    {
+        using var dir = new TempFolder();
+        await using var server = await GameServer.StartEmbeddedAsync(databasePath: dir.File("server.db"));
+        Assert.StartsWith("http://127.0.0.1:", server.BaseUrl);
+        Assert.NotEmpty(server.GameData.characterData);
+        Assert.True(File.Exists(dir.File("server.db")));
+    }
+
+    [Fact]
     public async Task Stopping_releases_the_port_and_the_file()
     {
         var server = await TestServers.StartAsync();

@@ -50,6 +50,7 @@ public sealed class RequestContext
     public Accounts Accounts => new(Sql);
     public Sessions Sessions => new(Sql);
     public World World => new(Sql);
+    public Diagnostics Diagnostics => new(Sql);
 
     /// <summary>The token a login issued during this request; sent back in the session header once the change has committed.</summary>
     internal string? IssuedSession { get; private set; }
