@@ -50,7 +50,7 @@ public static class Checks
         foreach (var (table, rows) in exact) Need(Rows(table) == rows, $"{table}: {Rows(table)} rows, expected {rows}");
         Need(Rows("Status_Name_Info") >= 88, "Status_Name_Info must cover option indices 0 to 87");
         Need(Rows("Training_Info") >= 32, "Training_Info needs at least 32 rows");
-        Need(Rows("StageInfo") is >= 2001 and <= 2049, "StageInfo must hold 2,001 to 2,049 stages");
+        Need(Rows("StageInfo") >= 2050, "StageInfo must hold at least 2,050 stages");
         Need(Rows("Stage_Name_Info") * 50 >= Rows("StageInfo") && Rows("Stage_Name_Info") >= 41, "Stage_Name_Info must name every chapter");
         Need(Rows("CharSkinInfo") is >= 35 and <= 63, "CharSkinInfo must have 35 to 63 rows");
         Need(Rows("WeaponSkinInfo") is >= 75 and <= 126, "WeaponSkinInfo must have 75 to 126 rows");

@@ -5,8 +5,8 @@ namespace Kelth.DataGen;
 
 public sealed partial class Design
 {
-    /// <summary>41 chapters; the last row is kept below the stage-ranking tier table's end (2,049 at most).</summary>
-    public const int StageCount = 2049;
+    /// <summary>41 full chapters; the frontier stops at 2,001, so every stage a player can reach has a row.</summary>
+    public const int StageCount = 2050;
     public const int EnemyKinds = 30;
     public const int BossKinds = 10;
 
