@@ -109,16 +109,8 @@ public class StorageTests
     [Fact]
     public void The_default_file_lies_in_the_users_data_folder()
     {
-        string? old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/data/home");
-            Assert.Equal("/data/home/kelth/server.db", Database.DefaultPath());
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", old);
-        }
+        Assert.Equal("/data/home/kelth/server.db", Database.DefaultPath(n => n == "XDG_DATA_HOME" ? "/data/home" : null));
+        Assert.EndsWith(Path.Combine("kelth", "server.db"), Database.DefaultPath(_ => null));
     }
 
     [Fact]
