@@ -56,6 +56,9 @@ internal sealed class RequestPipeline(
     private async Task<int> RunAsync(HttpContext http, RegisteredEndpoint endpoint)
     {
         var outcome = await DecideAsync(http, endpoint);
+        if (outcome.Status != 200)
+            log.LogInformation("{Path} -> {Status}: {Reason}", endpoint.Info.Path, outcome.Status,
+                outcome.IsJson ? "no valid session" : System.Text.Encoding.UTF8.GetString(outcome.Body));
         var response = http.Response;
         response.StatusCode = outcome.Status;
         response.ContentType = outcome.IsJson ? "application/json; charset=utf-8" : "text/plain; charset=utf-8";
