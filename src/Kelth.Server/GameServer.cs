@@ -72,13 +72,15 @@ public sealed class GameServer : IAsyncDisposable
             throw new InvalidOperationException($"Listening on {options.Address} needs HTTPS: give a certificate or listen on loopback.");
         if (options.Port is < 0 or > 65535) throw new ArgumentOutOfRangeException(nameof(options), "port must be 0 to 65535");
         if (options.MaxBodyBytes < 16) throw new ArgumentOutOfRangeException(nameof(options), "body limit is too small");
+        if (options.IdempotencyWindow <= TimeSpan.Zero) throw new ArgumentOutOfRangeException(nameof(options), "idempotency window must be positive");
 
-        var gameData = options.GameData ?? LoadGameData(options.GameDataDirectory);
-        var database = new Database(options.DatabasePath ?? Database.DefaultPath());
-        database.Initialize(options.Clock.UtcNow);
-
+        // Everything that can be wrong with the set-up fails before the database file is touched.
         var registry = new EndpointRegistry().AddAssembly(typeof(GameServer).Assembly);
         options.Endpoints?.Invoke(registry);
+        var gameData = options.GameData ?? LoadGameData(options.GameDataDirectory);
+
+        var database = new Database(options.DatabasePath ?? Database.DefaultPath());
+        database.Initialize(options.Clock.UtcNow);
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
