@@ -176,6 +176,7 @@ public sealed class GameServer : IAsyncDisposable
         await _app.DisposeAsync();
         await _stopping.CancelAsync();
         await _checkpoints;
+        _stopping.Dispose();
         Database.Checkpoint();
         Database.ClearPool();
     }
