@@ -107,7 +107,7 @@ public sealed class GameServer : IAsyncDisposable
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Kelth.Server");
         var writeGate = new SemaphoreSlim(1, 1);
-        var pipeline = new RequestPipeline(database, writeGate, options.Clock, gameData, options.MaxBodyBytes, options.IdempotencyWindow, log);
+        var pipeline = new RequestPipeline(database, writeGate, options.Clock, options.Random, gameData, options.MaxBodyBytes, options.IdempotencyWindow, log);
 
         app.UseRouting();
         foreach (var endpoint in registry.Registered)

@@ -127,6 +127,9 @@ public class StorageTests
         new Sessions(sql).Issue(id, "device-secret-0123456789", Now);
 
         Assert.Equal(id, accounts.FindByLogin("login-secret-0123456789"));
+        Assert.False(accounts.IsBanned(id));
+        accounts.SetBanned(id, true);
+        Assert.True(accounts.IsBanned(id));
         Assert.Null(accounts.FindByLogin("other"));
         Assert.Equal("{}", new Players(sql).LoadText(id));
         Assert.Equal(0L, sql.ScalarLong("SELECT count(*) FROM accounts WHERE login_hash LIKE '%secret%'"));

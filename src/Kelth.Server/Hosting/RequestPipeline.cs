@@ -19,6 +19,7 @@ internal sealed class RequestPipeline(
     Database database,
     SemaphoreSlim writeGate,
     ServerClock clock,
+    ServerRandom random,
     GameData gameData,
     int maxBodyBytes,
     TimeSpan idempotencyWindow,
@@ -88,7 +89,7 @@ internal sealed class RequestPipeline(
         // A path that touches nothing and needs no session never opens the database.
         if (info.Store == EndpointStore.None && info.Access == EndpointAccess.Open)
         {
-            try { return Outcome.Json(endpoint.Handler(new RequestContext(info, body, null, null, clock.UtcNow, clock, gameData, log)).ToUtf8()); }
+            try { return Outcome.Json(endpoint.Handler(new RequestContext(info, body, null, null, clock.UtcNow, clock, random, gameData, log)).ToUtf8()); }
             catch (BadRequestException bad) { return Outcome.Fail(400, bad.Message); }
             catch (Exception ex) { return Failed(info, ex); }
         }
@@ -129,7 +130,7 @@ internal sealed class RequestPipeline(
                 if (match == IdempotencyMatch.Conflict) return Outcome.Fail(409, "idempotency key reused for another request");
             }
 
-            var ctx = new RequestContext(info, body, sql, account, now, clock, gameData, log);
+            var ctx = new RequestContext(info, body, sql, account, now, clock, random, gameData, log);
             Reply reply;
             try { reply = endpoint.Handler(ctx); }
             catch (BadRequestException bad) { return Outcome.Fail(400, bad.Message); }
