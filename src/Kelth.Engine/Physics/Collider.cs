@@ -9,8 +9,8 @@ namespace Kelth.Engine;
 /// </summary>
 public abstract class Collider : Behaviour
 {
-    internal int _physicsSlot = -1;
-    internal int _generation;
+    [NonSerialized] internal int _physicsSlot = -1;
+    [NonSerialized] internal int _generation;
 
     public bool IsTrigger { get; set; }
 
