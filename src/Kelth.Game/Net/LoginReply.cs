@@ -49,9 +49,12 @@ public partial class ServerFunction
             new LoginReplyReader(root, user, this, tables, IsAlive(store) ? store : null, kind).Load();
             return "OK";
         }
-        catch (JsonException) { return "ERROR"; }
-        catch (FormatException) { return "ERROR"; } // a missing key, a short array, a date that does not parse
-        catch (LoginReplyRangeException) { return "ERROR"; }
+        catch (Exception e) when (e is JsonException or FormatException or LoginReplyRangeException)
+        {
+            // A missing key, a short array, a date that does not parse, an entry outside its collection.
+            Log.Warning("login reply not readable: " + e.Message);
+            return "ERROR";
+        }
     }
 }
 
