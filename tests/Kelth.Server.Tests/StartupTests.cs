@@ -53,6 +53,16 @@ public class StartupTests
     }
 
     [Fact]
+    public async Task The_embedded_server_starts_on_loopback_with_the_shipped_tables()
+    {
+        using var dir = new TempFolder();
+        await using var server = await GameServer.StartEmbeddedAsync(databasePath: dir.File("server.db"));
+        Assert.StartsWith("http://127.0.0.1:", server.BaseUrl);
+        Assert.NotEmpty(server.GameData.characterData);
+        Assert.True(File.Exists(dir.File("server.db")));
+    }
+
+    [Fact]
     public async Task Stopping_releases_the_port_and_the_file()
     {
         var server = await TestServers.StartAsync();
@@ -75,6 +85,10 @@ public class StartupTests
         Assert.Equal(url, line.ToString());
         Assert.Equal(db, line.DatabasePath);
     }
+
+    [Fact]
+    public void The_command_line_takes_a_tables_folder() =>
+        Assert.Equal("/srv/tables", ServerCommandLine.Parse(["--tables", "/srv/tables"]).ToOptions().GameDataDirectory);
 
     [Theory]
     [InlineData("--urls", "http://0.0.0.0:5080")]

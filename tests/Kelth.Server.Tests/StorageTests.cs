@@ -69,6 +69,24 @@ public class StorageTests
     }
 
     [Fact]
+    public void Stored_diagnostics_mask_credentials_and_are_capped()
+    {
+        using var dir = new TempFolder();
+        var db = new Database(dir.File("server.db"));
+        db.Initialize(Now);
+        using (var c = db.Open())
+        {
+            var sql = new Sql(c, null);
+            string device = Guid.NewGuid().ToString("N");
+            long id = new Diagnostics(sql).Store(3, "client", "loop clear failed on " + device + new string('.', 20000), Now);
+            string text = sql.ScalarString("SELECT text FROM diagnostics WHERE id = $i", ("$i", id))!;
+            Assert.StartsWith("loop clear failed on [redacted]", text);
+            Assert.Equal(Diagnostics.MaxLength, text.Length);
+        }
+        db.ClearPool();
+    }
+
+    [Fact]
     public void Steps_out_of_order_are_refused() =>
         Assert.Throws<InvalidOperationException>(() =>
             new Database(":memory:").Initialize(Now, [new(2, "b", "SELECT 1"), new(1, "a", "SELECT 1")]));

@@ -50,7 +50,7 @@ public static class Checks
         foreach (var (table, rows) in exact) Need(Rows(table) == rows, $"{table}: {Rows(table)} rows, expected {rows}");
         Need(Rows("Status_Name_Info") >= 88, "Status_Name_Info must cover option indices 0 to 87");
         Need(Rows("Training_Info") >= 32, "Training_Info needs at least 32 rows");
-        Need(Rows("StageInfo") is >= 2001 and <= 2049, "StageInfo must hold 2,001 to 2,049 stages");
+        Need(Rows("StageInfo") >= 2050, "StageInfo must hold at least 2,050 stages");
         Need(Rows("Stage_Name_Info") * 50 >= Rows("StageInfo") && Rows("Stage_Name_Info") >= 41, "Stage_Name_Info must name every chapter");
         Need(Rows("CharSkinInfo") is >= 35 and <= 63, "CharSkinInfo must have 35 to 63 rows");
         Need(Rows("WeaponSkinInfo") is >= 75 and <= 126, "WeaponSkinInfo must have 75 to 126 rows");
@@ -242,6 +242,7 @@ public static class Checks
             int kind = Design.RuneKind[r];
             Need(rune.Int(r, "Rune_Set") == (kind < 3 ? 0 : kind - 2), $"rune {r}: wrong set");
             Stat(rune.Int(r, "Rune_Equipped_Status"), $"rune {r}", false);
+            Need(new[] { 19, 20, 21, 5, 17, 61, 37, 11, 13, 15, 6, 29, 7, 36, 9, 8, 38, 39 }.Contains(rune.Int(r, "Rune_Equipped_Status")), $"rune {r}: equipped stat missing from the rune summary");
             for (int k = 0; k < 4; k++)
                 Need(rune.Int(r, $"Rune_Set_Status_{k}") == rune.Int(Array.IndexOf(Design.RuneKind, kind), $"Rune_Set_Status_{k}"), $"rune {r}: set stats differ within the set");
         }

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Diagnostics;
+using Kelth.Game;
 using Kelth.Server.Protocol;
 using Kelth.Server.Storage;
 using Kelth.Server.Time;
@@ -18,7 +19,7 @@ internal sealed class RequestPipeline(
     Database database,
     SemaphoreSlim writeGate,
     ServerClock clock,
-    object? gameData,
+    GameData gameData,
     int maxBodyBytes,
     TimeSpan idempotencyWindow,
     ILogger log)

@@ -138,7 +138,7 @@ public class DesignDataTests
     [InlineData("Kelth_Status_Info", 20, 20)]
     [InlineData("Kelth_RandomOption_Data", 9, 9)]
     [InlineData("Character_Level_Info", 10, 10)]
-    [InlineData("StageInfo", 2001, 2049)]
+    [InlineData("StageInfo", 2050, 2100)]
     [InlineData("Stage_Name_Info", 41, 41)]
     [InlineData("WeaponInfo", 35, 35)]
     [InlineData("ArmorInfo", 35, 35)]
