@@ -60,7 +60,7 @@ public sealed partial class Design
             "PVP_Buff_Value_2:i", "Reward_Ruby:i", "Reward_Dice:i", "Reward_Profile:i", "Reward_Coin:i"));
         string[] groups = { "청동", "강철", "은빛", "황금", "백금", "금강" };
         string[] steps = { "III", "II", "I" };
-        string[] top = { "영웅", "전설", "신화" };
+        string[] top = { "영웅", "전설" };
         for (int tier = 0; tier < PvpTiers; tier++)
         {
             string name = tier == 0 ? "수련생" : tier <= 18 ? $"{groups[(tier - 1) / 3]} {steps[(tier - 1) % 3]}" : top[tier - 19];
@@ -70,7 +70,11 @@ public sealed partial class Design
         }
     }
 
-    public const int PvpTiers = 22;
+    /// <summary>Tiers 0 to 20: the tier emblems run out after tier 20.</summary>
+    public const int PvpTiers = 21;
+
+    /// <summary>Emblem sprite of an arena tier.</summary>
+    public static int PvpEmblem(int tier) => tier == 0 ? 0 : tier <= 18 ? (tier - 1) / 3 + 1 : tier - 12;
 
     void Profiles()
     {
@@ -94,7 +98,7 @@ public sealed partial class Design
         }
         if (rows.Count <= 64) rows.Add((2, 31, SkinAtlas(31)));
         for (int tier = 1; tier < PvpTiers; tier++)
-            if (tier >= 19 || tier % 3 == 0) rows.Add((3, tier, $"pvp_{tier}"));
+            if (tier >= 19 || tier % 3 == 0) rows.Add((3, tier, $"{PvpEmblem(tier)}"));
         return rows;
     }
 

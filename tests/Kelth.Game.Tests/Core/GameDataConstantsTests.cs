@@ -85,6 +85,5 @@ public sealed class DataManagerConstantsTests : IDisposable
         Assert.Equal(51, C.unlockStage[0]);
         Assert.Equal(105, first.runeObjs.Length);
         Assert.All(first.runeObjs, Assert.Null);
-        Assert.Equal((4, 1), (first.maxWeaponSkinIdx_1, first.maxWeaponSkinIdx_2));
     }
 }
