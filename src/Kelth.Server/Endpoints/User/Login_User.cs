@@ -1,0 +1,10 @@
+using Kelth.Server.Hosting;
+using Kelth.Server.Protocol;
+
+namespace Kelth.Server.Endpoints.User;
+
+[ServerPath("/User/Login_User", Access = EndpointAccess.Open, Shape = ReplyShape.Object)]
+internal sealed class Login_User : IServerEndpoint
+{
+    public Reply Handle(RequestContext request) => LoginReplies.Login(request);
+}
