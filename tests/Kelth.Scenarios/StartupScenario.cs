@@ -73,7 +73,7 @@ public class StartupScenario
 
         // A rename needs the rubies on the server too.
         Assert.Equal("NO", c.Call(cb => api.Change_Nickname(c.User.userId, "나무", cb)));
-        c.Server.Testing.SetPlayerDocument(c.User.userId, "{\"userRuby\":25000,\"guest\":true}");
+        c.Server.Testing.SetPlayerDocument(c.User.userId, "{\"userRuby\":25000}");
         c.Server.Testing.CreatePlayer("바위");
         Assert.Equal("EXIST", c.Call(cb => api.Change_Nickname(c.User.userId, "바위", cb)));
         Assert.Equal("OK", c.Call(cb => api.Change_Nickname(c.User.userId, "나무", cb)));

@@ -36,7 +36,6 @@ internal sealed class Add_User : IServerEndpoint
             ["userCurrentStageInfo"] = 1,
             ["userRuby"] = 0L,
             ["userProfileIdx"] = 0,
-            ["guest"] = true,
         };
         long id = request.Accounts.Create(login, nickname, request.Now, country, os, doc.ToJsonString());
         if (device.Length > 0) request.Accounts.RecordDevice(id, device, request.Now);

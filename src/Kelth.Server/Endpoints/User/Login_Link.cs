@@ -22,7 +22,8 @@ internal sealed class Login_Link : IServerEndpoint
         if (SignInStandIn.Verify(request.World, "sid", social) is null) return Reply.Refusal("NO");
 
         var doc = request.Players.LoadJson(guest);
-        if (!PlayerDoc.Bool(doc, "guest")) return Reply.Refusal("NO");
+        // An account stays a guest until it is linked.
+        if (PlayerDoc.Bool(doc, "linked")) return Reply.Refusal("NO");
 
         var sql = request.Sql;
         string socialHash = Secrets.LoginHash(social);
@@ -36,14 +37,14 @@ internal sealed class Login_Link : IServerEndpoint
             sql.Execute("UPDATE accounts SET login_hash = $h WHERE user_index = $u", ("$h", socialHash), ("$u", guest));
             sql.Execute("UPDATE accounts SET login_hash = $h WHERE user_index = $u", ("$h", guestHash), ("$u", other));
             var otherDoc = request.Players.LoadJson(other);
-            otherDoc["guest"] = true;
+            otherDoc["linked"] = false;
             request.Players.Save(other, otherDoc, request.Now);
         }
         else
         {
             sql.Execute("UPDATE accounts SET login_hash = $h WHERE user_index = $u", ("$h", socialHash), ("$u", guest));
         }
-        doc["guest"] = false;
+        doc["linked"] = true;
         request.Players.Save(guest, doc, request.Now);
         return Reply.Ok;
     }
