@@ -36,7 +36,7 @@ public partial class ServerFunction : Behaviour
     public bool isadduser;
     /// <summary>The device's unique identifier, sent as "accessdevicenumber".</summary>
     public string access_device = "";
-    public List<bool>? packageFlags;
+    public List<bool> packageFlags = [];
     /// <summary>The client's own version number.</summary>
     public int bundleVersion = 30;
     public int serverVersion;
