@@ -201,8 +201,7 @@ internal sealed partial class LoginReplyReader
         _u.userExpeditionBox = I("treasure_box");
     }
 
-    private static readonly string[] DrawCountKeys =
-        ["draw_weapon_cnt", "draw_armor_cnt", "draw_hero_cnt", "draw_relic_cnt", "draw_acc_cnt", "draw_rune_cnt", "draw_pet_cnt"];
+    private static IReadOnlyList<string> DrawCountKeys => LoginReplyKeys.DrawCounts;
 
     private void Draws()
     {
