@@ -69,6 +69,8 @@ public class AddUserTests
         string before = server.Testing.Snapshot();
         Assert.True((await Logins.AddUser(c, "케이", Logins.NewId())).IsWord("NO"));
         Assert.True((await Logins.AddUser(c, "다른이름", id)).IsWord("NO2"));
+        // A resend of the request that made the account finds it made.
+        Assert.True((await Logins.AddUser(c, "케이", id)).IsWord("OK"));
         Assert.Equal(before, server.Testing.Snapshot());
         Assert.Equal(1, server.Testing.Count("accounts"));
     }
@@ -113,6 +115,32 @@ public class LoginTests
             Assert.Equal(("NO", (string?)null), (reply.Msg, reply.SessionToken));
             Assert.Equal("{\"msg\":\"NO\"}", reply.Body);
         }
+    }
+
+    [Fact]
+    public async Task The_login_into_another_account_is_not_served()
+    {
+        var (server, id) = await NewPlayer();
+        await using var _ = server;
+        using var c = new ServerClient(server.BaseUrl);
+        var reply = await c.PostAsync("/User/Login_User_Debug", [("devicenumber", id), ("accessdevicenumber", Logins.NewId()), ("target_user_index", "1")]);
+        Assert.Equal(("{\"msg\":\"NO\"}", (string?)null), (reply.Body, reply.SessionToken));
+    }
+
+    [Fact]
+    public async Task Time_away_counts_from_the_last_stored_change_not_the_last_login()
+    {
+        var (server, id) = await NewPlayer();
+        await using var _ = server;
+        using var c = new ServerClient(server.BaseUrl);
+        string device = Logins.NewId();
+        long user = (await Logins.Login(c, id, device)).Json.GetProperty("user_index").GetInt64();
+        server.Clock.Advance(TimeSpan.FromHours(3));
+        // Another path stores a change while the player plays.
+        server.Testing.SetPlayerDocument(user, server.Testing.PlayerDocument(user)!);
+        server.Clock.Advance(TimeSpan.FromMinutes(5));
+        var r = (await Logins.Login(c, id, device)).Json;
+        Assert.Equal(300, r.GetProperty("off_second").GetInt32());
     }
 
     [Fact]

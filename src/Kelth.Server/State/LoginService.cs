@@ -27,6 +27,8 @@ public static class LoginService
         request.StartSession(userIndex, device);
 
         var player = PlayerStore.Load(request, userIndex);
+        // Time away starts at the last change any path stored, not only at the last login.
+        player.LastSeenMs = Math.Max(player.LastSeenMs, PlayerStore.LastWriteMs(request, userIndex));
         PeriodResets.ApplyDue(player, request.Now);
         OfflineReward.Apply(player, request.Now, request.GameData as GameData);
         PlayerStore.Save(request, userIndex, player);
