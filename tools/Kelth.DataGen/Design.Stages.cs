@@ -5,8 +5,8 @@ namespace Kelth.DataGen;
 
 public sealed partial class Design
 {
-    /// <summary>41 chapters; the last row is kept below the stage-ranking tier table's end (2,049 at most).</summary>
-    public const int StageCount = 2049;
+    /// <summary>41 full chapters; the frontier stops at 2,001, so every stage a player can reach has a row.</summary>
+    public const int StageCount = 2050;
     public const int EnemyKinds = 30;
     public const int BossKinds = 10;
 
@@ -145,7 +145,12 @@ public sealed partial class Design
                 e2 = new[] { 18, 19, 20, 25 }[n];
                 boss = new[] { 21, 22, 23, 26 }[n];
             }
-            else if (type is 3 or 7) { e1 = -1; e2 = -1; }
+            else if (type is 3 or 7)
+            {
+                e1 = -1;
+                e2 = -1;
+                if (type == 3) boss = (floor / 10 - 1) % BossKinds;
+            }
             int rewardType, amount;
             int skinNth = Array.FindIndex(Enumerable.Range(0, TowerSkins.Length).ToArray(), k => TowerSkinFloor(k) == floor);
             if (skinNth >= 0) { rewardType = 100; amount = TowerSkins[skinNth] + 1; }
