@@ -196,6 +196,35 @@ public static class Num
         return anchors[^1].y;
     }
 
+    /// <summary>
+    /// Linear brackets following a rising cost curve: each bracket's first price and whole step per level, as close to
+    /// the curve as possible while no level ever costs less than the one before it (also across bracket edges).
+    /// </summary>
+    public static List<(long first, long step)> Brackets(Func<double, double> cost, IEnumerable<(int start, int length)> brackets, bool evenStep = false)
+    {
+        var result = new List<(long, long)>();
+        long previous = 1;
+        foreach (var (start, length) in brackets)
+        {
+            double slope = (cost(start + length) - cost(start)) / length;
+            long step = Math.Max(0, evenStep ? 2 * (long)Math.Round(slope / 2) : (long)Math.Round(slope));
+            long atStart = (long)Math.Round(cost(start)), atEnd = (long)Math.Round(cost(start + length));
+            long first;
+            while (true)
+            {
+                // end the bracket no higher than where the curve enters the next one
+                first = Math.Min(atStart, atEnd - step * (length - 1));
+                if (first >= previous || step == 0) break;
+                step -= evenStep ? 2 : 1;
+                if (step < 0) step = 0;
+            }
+            first = Math.Max(first, previous);
+            result.Add((first, step));
+            previous = first + step * (length - 1);
+        }
+        return result;
+    }
+
     public static int Even(double v) { long r = (long)Math.Round(v); return (int)(r % 2 == 0 ? r : r + 1); }
     public static int R(double v) => (int)Math.Round(v, MidpointRounding.AwayFromZero);
     public static Dec D(double v) => new(Math.Round(v, 6));

@@ -13,7 +13,8 @@ public sealed partial class Design
         string[] setWords = { "", "", "", "맹공", "광분", "활력", "철벽", "집중", "탐욕" };
         string[] marks = { "I", "II", "III", "IV" };
         // equipped stat per rune, set stats per kind (same for every rune of a set)
-        int[] equipped = { 19, 61, 20, 61, 21, 37, 5, 17, 16, 11, 13, 15, 18, 6, 29, 7, 36, 9, 8, 38, 39 };
+        // equipped stats are all rows of the rune summary panel
+        int[] equipped = { 19, 61, 20, 61, 21, 37, 5, 17, 61, 11, 13, 15, 37, 6, 29, 7, 36, 9, 8, 38, 39 };
         var setStats = new Dictionary<int, int[]>
         {
             [3] = new[] { 16, 17, -1, -1 }, [4] = new[] { 11, 13, 15, -1 }, [5] = new[] { 28, 29, -1, -1 },
@@ -71,12 +72,8 @@ public sealed partial class Design
         for (int g = 0; g < 5; g++)
         {
             double m = scale * Math.Pow(2.5, g);
-            for (int b = 0; b < 10; b++)
-            {
-                int a = 25 * b;
-                double Cost(int level) => m * (100 + 20 * level + 0.8 * level * level);
-                t.Add(g + 1, a + 24, a, R(Cost(a)), Math.Max(1, R((Cost(a + 25) - Cost(a)) / 25)));
-            }
+            var curve = Brackets(level => m * (100 + 20 * level + 0.8 * level * level), Enumerable.Range(0, 10).Select(b => (25 * b, 25)));
+            for (int b = 0; b < 10; b++) t.Add(g + 1, 25 * b + 24, 25 * b, (int)curve[b].first, (int)curve[b].step);
         }
     }
 
@@ -181,12 +178,8 @@ public sealed partial class Design
         for (int s = 0; s < 10; s++)
         {
             double m = 50 * Math.Pow(1.6, s);
-            double Cost(int level) => m * (1 + level / 10.0 + level * level / 2000.0);
-            for (int b = 0; b < 5; b++)
-            {
-                int a = 50 * b;
-                u.Add(s + 1, a + 49, a, R(Cost(a)), Math.Max(1, R((Cost(a + 50) - Cost(a)) / 50)));
-            }
+            var curve = Brackets(level => m * (1 + level / 10.0 + level * level / 2000.0), Enumerable.Range(0, 5).Select(b => (50 * b, 50)));
+            for (int b = 0; b < 5; b++) u.Add(s + 1, 50 * b + 49, 50 * b, (int)curve[b].first, (int)curve[b].step);
         }
 
         var at = Add(new Table("Advanced_Training_Info", "Training_Name:t", "Ttaining_Status_Idx_0:i", "Ttaining_Status_Idx_1:i",
@@ -203,12 +196,16 @@ public sealed partial class Design
         {
             double m = Math.Pow(2, g);
             long accCost = 0, accMat = 0;
+            // training stones and hero material per level rise as (1 + level / 100)^1.5, doubling per hero grade
+            var spans = Enumerable.Range(0, 5).Select(b => (200 * b, 200)).ToList();
+            var stones = Brackets(l => 500 * m * Math.Pow(1 + l / 100, 1.5), spans);
+            var material = Brackets(l => 100 * m * Math.Pow(1 + l / 100, 1.5), spans);
             for (int b = 0; b < 5; b++)
             {
                 int a = 200 * b;
-                int baseCost = R(500 * m * (1 + b)), delta = R(5 * m * (1 + b));
-                int baseMat = R(100 * m * (1 + b)), mDelta = R(1 * m * (1 + b));
-                au.Add(g + 1, a + 199, a, baseCost, delta, (int)accCost, baseMat, mDelta, (int)accMat);
+                var (baseCost, delta) = stones[b];
+                var (baseMat, mDelta) = material[b];
+                au.Add(g + 1, a + 199, a, (int)baseCost, (int)delta, (int)accCost, (int)baseMat, (int)mDelta, (int)accMat);
                 accCost += 200L * baseCost + delta * 200L * 199 / 2;
                 accMat += 200L * baseMat + mDelta * 200L * 199 / 2;
             }

@@ -37,12 +37,12 @@ public sealed partial class Design
             "Character_Level_Min:i", "Character_Level_Max:i",
             "Character_Level_Base_0:i", "Character_Level_Base_1:i", "Character_Level_Base_2:i", "Character_Level_Base_3:i",
             "Character_Level_Delta_0:i", "Character_Level_Delta_1:i", "Character_Level_Delta_2:i", "Character_Level_Delta_3:i"));
+        var perRank = rankMul.Select(m => Brackets(l => Cost((int)l, m), Enumerable.Range(0, 10).Select(r => (25 * r, 25)))).ToList();
         for (int r = 0; r < 10; r++)
         {
-            int a = 25 * r;
-            var cells = new List<object> { a, a + 24 };
-            cells.AddRange(rankMul.Select(m => (object)R(Cost(a, m))));
-            cells.AddRange(rankMul.Select(m => (object)Math.Max(1, R((Cost(a + 25, m) - Cost(a, m)) / 25))));
+            var cells = new List<object> { 25 * r, 25 * r + 24 };
+            cells.AddRange(perRank.Select(x => (object)(int)x[r].first));
+            cells.AddRange(perRank.Select(x => (object)(int)x[r].step));
             lv.Add(cells.ToArray());
         }
 
@@ -81,11 +81,14 @@ public sealed partial class Design
                 string name = Names.SkillWords[h] + " " + nouns[type][o];
                 double dmg = (o == 0 ? 3.0 : 6.0) * (1 + 0.6 * k);
                 double up = dmg / 100.0;
-                string info = type switch
+                string info = (type, o) switch
                 {
-                    0 => "전방의 적을 베어 공격력의 {0}% 피해를 입힙니다.",
-                    1 => "적에게 화살을 퍼부어 공격력의 {0}% 피해를 입힙니다.",
-                    _ => "마력을 터뜨려 주변의 적에게 공격력의 {0}% 피해를 입힙니다.",
+                    (0, 0) => "전방의 적을 베어 공격력의 {0}% 피해를 입힙니다.",
+                    (0, _) => "검을 휘몰아쳐 주변의 적에게 공격력의 {0}% 피해를 입힙니다.",
+                    (1, 0) => "적에게 화살을 퍼부어 공격력의 {0}% 피해를 입힙니다.",
+                    (1, _) => "강력한 화살을 연달아 쏘아 공격력의 {0}% 피해를 입힙니다.",
+                    (_, 0) => "마력을 터뜨려 주변의 적에게 공격력의 {0}% 피해를 입힙니다.",
+                    _ => "거대한 마법진을 펼쳐 공격력의 {0}% 피해를 입힙니다.",
                 };
                 switch (row)
                 {
@@ -95,7 +98,7 @@ public sealed partial class Design
                     case 45: info = "적을 꿰뚫어 공격력의 {0}% 피해를 주고 마지막 적에게 {1}% 피해를 더합니다."; break;
                     case 48: info = "검기를 날려 공격력의 {0}% 피해를 주고 쓰러진 적 주변에 {1}% 피해를 입힙니다."; break;
                     case 49: info = "번개를 내리쳐 공격력의 {0}% 피해를 주고 감전된 적에게 {1}% 피해를 입힙니다."; break;
-                    case 50: info = "화살비를 쏟아 공격력의 {0}% 피해를 주고 {1}% 관통 피해와 {2}% 폭발 피해를 입힙니다."; break;
+                    case 50: info = "화살비를 쏟아 공격력의 {0}% 피해를 주고 화살이 {1}%의 위력으로 적을 꿰뚫으며 {2}% 폭발 피해를 입힙니다."; break;
                 }
                 int cool = (o == 0 ? 12 : 25) + (type == 2 ? 3 : 0) + k;
                 int range = type == 0 ? 8 : -1;
@@ -207,12 +210,9 @@ public sealed partial class Design
         static double Need(long level) => (2 + level / 2000.0) * StageExp((int)Math.Round(StageOfLevel(level)));
         var t = Add(new Table("Kelth_Level_Info", ReadVariant.Read2,
             "Kelth_Level_Min:i", "Kelth_Level_Max:i", "Kelth_Level_Base:n", "Kelth_Level_Delta:i"));
-        foreach (var (a, b) in KelthBrackets())
-        {
-            long baseExp = (long)Math.Round(Need(a));
-            int delta = Math.Max(2, Even((Need(b + 1) - Need(a)) / (b + 1 - a)));
-            t.Add(a, b, IntOrLong(baseExp), delta);
-        }
+        var spans = KelthBrackets().ToList();
+        var kelth = Brackets(l => Need((long)l), spans.Select(x => (x.min, x.max + 1 - x.min)), evenStep: true);
+        for (int k = 0; k < spans.Count; k++) t.Add(spans[k].min, spans[k].max, IntOrLong(kelth[k].first), (int)kelth[k].step);
 
         var g = Add(new Table("Kelth_RandomOption_Data", "Kelth_Level:i", "Unlock_Slot:i", "Rank_Color:i", "Clear_Color:t",
             "Option_Val_1:i", "Option_Val_2:i", "Option_Val_3:i", "Option_Val_4:i"));

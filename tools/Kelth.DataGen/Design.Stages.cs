@@ -5,8 +5,8 @@ namespace Kelth.DataGen;
 
 public sealed partial class Design
 {
-    /// <summary>41 chapters; the last row is kept below the stage-ranking tier table's end (2,049 at most).</summary>
-    public const int StageCount = 2049;
+    /// <summary>41 full chapters; the frontier stops at 2,001, so every stage a player can reach has a row.</summary>
+    public const int StageCount = 2050;
     public const int EnemyKinds = 30;
     public const int BossKinds = 10;
 
@@ -145,7 +145,12 @@ public sealed partial class Design
                 e2 = new[] { 18, 19, 20, 25 }[n];
                 boss = new[] { 21, 22, 23, 26 }[n];
             }
-            else if (type is 3 or 7) { e1 = -1; e2 = -1; }
+            else if (type is 3 or 7)
+            {
+                e1 = -1;
+                e2 = -1;
+                if (type == 3) boss = (floor / 10 - 1) % BossKinds;
+            }
             int rewardType, amount;
             int skinNth = Array.FindIndex(Enumerable.Range(0, TowerSkins.Length).ToArray(), k => TowerSkinFloor(k) == floor);
             if (skinNth >= 0) { rewardType = 100; amount = TowerSkins[skinNth] + 1; }
@@ -153,9 +158,22 @@ public sealed partial class Design
             else
             {
                 rewardType = 1 + i % 19;
-                amount = rewardType switch { 1 => 5000 + 500 * i, 2 or 3 => 50000 + 10000 * i, 4 => 5000 + 1000 * i, _ => 1 + i / 10 };
+                amount = rewardType switch
+                {
+                    1 => 5000 + 500 * i,                 // rubies
+                    2 or 3 => 50000 + 10000 * i,         // weapon or armour scrolls
+                    4 => 5000 + 1000 * i,                // hero material
+                    5 => 20000 + 5000 * i,               // rune material
+                    >= 6 and <= 9 => 1 + i / 20,         // dungeon keys
+                    16 => 100 + 20 * i,                  // option dice
+                    17 => 1 + i / 20,                    // special dice
+                    18 => 1 + i / 25,                    // training tickets
+                    19 => 50 + 10 * i,                   // souls
+                    _ => 10 + i,                         // draw tickets
+                };
             }
-            t.Add(Spread(i, TowerFloors, 300, 2000, 1.0), e1, e2, boss, type, 100 + 10 * i, 500 + 50 * i, rewardType, amount);
+            // the floor ruby is paid on every clear, the weekly one once a week for the highest floor
+            t.Add(Spread(i, TowerFloors, 300, 2000, 1.0), e1, e2, boss, type, 10 + i, 500 + 100 * i, rewardType, amount);
         }
 
         var c = Add(new Table("Vorag_Top_Character_Data", "Level:i", "Weapon_Idx:i"));

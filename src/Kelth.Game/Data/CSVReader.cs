@@ -82,7 +82,9 @@ public static class CSVReader
         {
             throw new GameDataException(fileName, 0, null, "the table resource cannot be read: " + e.Message, 0, e);
         }
-        return text ?? throw new GameDataException(fileName, 0, null, "the table resource is missing");
+        if (text == null) throw new GameDataException(fileName, 0, null, "the table resource is missing");
+        // A byte-order mark is an artefact of how the file was saved, not part of the first column name.
+        return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
     }
 
     /// <summary>Parses the whole text of a table.</summary>

@@ -116,3 +116,22 @@ public sealed class CsvReaderResourceTests : IDisposable
         Assert.Equal(1.5, CSVReader.Read2("Missing")[0]["A"]);
     }
 }
+
+[Collection("Engine")]
+public sealed class DataManagerShippedTablesTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_shipped_tables_load_through_the_text_folder()
+    {
+        Resources.SetTextRoot(GameDataFiles.DefaultDirectory);
+        var store = new GameObject("DataManager").AddComponent<DataManager>();
+        Assert.True(store.IsLoaded, store.loadError?.Message);
+        Assert.NotEmpty(store.stageDataInfos);
+        Assert.NotEmpty(store.accessoryDrawData);
+        Assert.Empty(_host.Errors);
+    }
+}

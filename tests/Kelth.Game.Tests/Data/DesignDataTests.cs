@@ -138,7 +138,7 @@ public class DesignDataTests
     [InlineData("Kelth_Status_Info", 20, 20)]
     [InlineData("Kelth_RandomOption_Data", 9, 9)]
     [InlineData("Character_Level_Info", 10, 10)]
-    [InlineData("StageInfo", 2001, 2049)]
+    [InlineData("StageInfo", 2050, 2100)]
     [InlineData("Stage_Name_Info", 41, 41)]
     [InlineData("WeaponInfo", 35, 35)]
     [InlineData("ArmorInfo", 35, 35)]
@@ -362,5 +362,23 @@ public class DesignDataTests
         var goods = DesignDataFiles.Load("UserGoods_Info").Ints("Index").ToList();
         Assert.Equal(goods.Count, goods.Distinct().Count());
         Assert.True(DesignDataFiles.Load("Scroll_Info").Rows.Count >= 21);
+    }
+}
+
+/// <summary>The committed tables are exactly what the generator makes today.</summary>
+public class DesignDataGeneratorTests
+{
+    [Fact]
+    public void The_shipped_files_match_a_fresh_generation()
+    {
+        var design = Kelth.DataGen.Design.Build();
+        Assert.Empty(Kelth.DataGen.Checks.Run(design));
+        var stale = design.Tables
+            .Where(t => File.ReadAllText(Path.Combine(DesignDataFiles.Folder, t.Name + ".csv")) != t.ToCsv())
+            .Select(t => t.Name)
+            .ToList();
+        // regenerate with: dotnet run --project tools/Kelth.DataGen -- src/Kelth.Game/Resources/Tables
+        Assert.Empty(stale);
+        Assert.Equal(63, design.Tables.Count);
     }
 }
