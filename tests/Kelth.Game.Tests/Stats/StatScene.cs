@@ -41,10 +41,18 @@ internal sealed class StatScene : IDisposable
             heroes[t].attackType = t;
             heroes[t].heroNumber = t;
             heroes[t].controller = Make<Controller>("Controller " + t);
-            heroes[t].controller!.anim = new Animator();
+            heroes[t].controller!.anim = BowAnimator(heroes[t]);
             hub.allPlayerList.Add(heroes[t]);
         }
         NewPlayer();
+    }
+
+    /// <summary>An animator whose controller has the attack-speed parameter.</summary>
+    public static Animator BowAnimator(Behaviour owner)
+    {
+        var anim = owner.GameObject.AddComponent<Animator>();
+        anim.RuntimeAnimatorController = new AnimatorController("Hero").AddParameter("AttackSpeed", AnimatorControllerParameterType.Float, 1f);
+        return anim;
     }
 
     public static T Make<T>(string name) where T : Behaviour, new() => new GameObject(name).AddComponent<T>();
