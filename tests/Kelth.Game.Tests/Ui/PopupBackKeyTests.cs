@@ -73,6 +73,20 @@ public sealed class PopupBackKeyTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_the_notice_through_the_notice_manager()
+    {
+        var notices = PopupScene.Make<NoticeManager>("Notice Manager");
+        notices.myPanel!.popUpIdx = 46;
+        bool ran = false;
+        notices.OpenPanel_OK(() => ran = true, "확인");
+        Assert.Equal(["Notice Panel"], _s.Stack);
+        _s.Back();
+        Assert.Empty(_s.Stack);
+        Assert.False(notices.IsShowing);
+        Assert.True(ran);
+    }
+
+    [Fact]
     public void ClosePanel_of_a_closed_or_not_closable_popup_does_nothing()
     {
         var p = _s.Popup("Kelth", popUpIdx: 2);
