@@ -6,6 +6,10 @@ namespace Kelth.Server.Tests;
 
 public class AccountEndpointTests
 {
+    // Guest login ids are device identifiers of at least 128 random bits.
+    private static string G(string seed) =>
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(seed)))[..32].ToLowerInvariant();
+
     private static (string, string)[] NewUser(string nickname, string login) =>
         [("nickname", nickname), ("devicenumber", login), ("accessdevicenumber", "dev-" + login), ("country", "Korean"), ("ostype", "A")];
 
@@ -72,20 +76,20 @@ public class AccountEndpointTests
     {
         await using var server = await TestServers.StartAsync();
         using var client = server.Client();
-        Assert.True((await client.PostAsync("/User/Login_Check", ("devicenumber", "guest-1"))).IsWord("NO"));
+        Assert.True((await client.PostAsync("/User/Login_Check", ("devicenumber", G("guest-1")))).IsWord("NO"));
         Assert.True((await client.PostAsync("/User/Login_Check", ("devicenumber", "NULL"))).IsWord("NO"));
-        Assert.True((await client.PostAsync("/User/Add_User", NewUser("하늘", "guest-1"))).IsWord("OK"));
-        Assert.True((await client.PostAsync("/User/Add_User", NewUser("바다", "guest-1"))).IsWord("NO2"));
-        Assert.True((await client.PostAsync("/User/Add_User", NewUser("하늘", "guest-2"))).IsWord("NO"));
-        Assert.True((await client.PostAsync("/User/Add_User", NewUser("admin1", "guest-3"))).IsWord("NO"));
+        Assert.True((await client.PostAsync("/User/Add_User", NewUser("하늘", G("guest-1")))).IsWord("OK"));
+        Assert.True((await client.PostAsync("/User/Add_User", NewUser("바다", G("guest-1")))).IsWord("NO2"));
+        Assert.True((await client.PostAsync("/User/Add_User", NewUser("하늘", G("guest-2")))).IsWord("NO"));
+        Assert.True((await client.PostAsync("/User/Add_User", NewUser("admin1", G("guest-3")))).IsWord("NO"));
         Assert.True((await client.PostAsync("/User/Add_User", NewUser("x", "NULL"))).IsWord("NO"));
-        Assert.True((await client.PostAsync("/User/Login_Check", ("devicenumber", "guest-1"))).IsWord("OK"));
+        Assert.True((await client.PostAsync("/User/Login_Check", ("devicenumber", G("guest-1")))).IsWord("OK"));
 
-        var login = await client.PostAsync("/User/Login_User_NEW", ("devicenumber", "guest-1"), ("accessdevicenumber", "dev-guest-1"));
+        var login = await client.PostAsync("/User/Login_User_NEW", ("devicenumber", G("guest-1")), ("accessdevicenumber", "dev-guest-1"));
         Assert.Equal("OK", login.Msg);
         Assert.NotNull(login.SessionToken);
         Assert.Equal("NO", (await client.PostAsync("/User/Login_User_NEW", ("devicenumber", "nobody"), ("accessdevicenumber", "d"))).Msg);
-        Assert.Equal("NO", (await client.PostAsync("/User/Login_User_Debug", ("devicenumber", "guest-1"), ("accessdevicenumber", "d"), ("target_user_index", "1"))).Msg);
+        Assert.Equal("NO", (await client.PostAsync("/User/Login_User_Debug", ("devicenumber", G("guest-1")), ("accessdevicenumber", "d"), ("target_user_index", "1"))).Msg);
     }
 
     [Fact]
@@ -168,11 +172,11 @@ public class AccountEndpointTests
     private static async Task<(TestPlayer Player, ServerClient Client)> Guest(TempGameServer server, string name)
     {
         var anon = server.Client();
-        Assert.True((await anon.PostAsync("/User/Add_User", NewUser(name, "guest-" + name))).IsWord("OK"));
-        var login = await anon.PostAsync("/User/Login_User_NEW", ("devicenumber", "guest-" + name), ("accessdevicenumber", "dev-" + name));
+        Assert.True((await anon.PostAsync("/User/Add_User", NewUser(name, G("guest-" + name)))).IsWord("OK"));
+        var login = await anon.PostAsync("/User/Login_User_NEW", ("devicenumber", G("guest-" + name)), ("accessdevicenumber", "dev-" + G(name)));
         long id = login.Json.GetProperty("user_index").GetInt64();
         anon.SessionToken = login.SessionToken;
-        return (new TestPlayer(id, "guest-" + name, "dev-" + name, login.SessionToken!), anon);
+        return (new TestPlayer(id, G("guest-" + name), "dev-" + G(name), login.SessionToken!), anon);
     }
 
     private static (string, string)[] Link(string social, long guest, bool overwrite) =>
@@ -190,7 +194,7 @@ public class AccountEndpointTests
         Assert.True((await cb.PostAsync("/User/Login_Link", Link(sid, a.UserIndex, false))).IsWord("NO"));
         Assert.True((await ca.PostAsync("/User/Login_Link", Link(sid, a.UserIndex, false))).IsWord("OK"));
         Assert.True((await ca.PostAsync("/User/Login_Check", ("devicenumber", sid))).IsWord("OK"));
-        Assert.True((await ca.PostAsync("/User/Login_Check", ("devicenumber", "guest-에이"))).IsWord("NO"));
+        Assert.True((await ca.PostAsync("/User/Login_Check", ("devicenumber", G("guest-에이")))).IsWord("NO"));
 
         // The linked account cannot be taken over through another session without that sign-in.
         var (mallory, _) = SignInStandIn.SignIn(server.Server, "mallory");
@@ -205,7 +209,7 @@ public class AccountEndpointTests
         var check = server.Client();
         var login = await check.PostAsync("/User/Login_User_NEW", ("devicenumber", sid), ("accessdevicenumber", "d"));
         Assert.Equal(b.UserIndex, login.Json.GetProperty("user_index").GetInt64());
-        login = await check.PostAsync("/User/Login_User_NEW", ("devicenumber", "guest-비이"), ("accessdevicenumber", "d2"));
+        login = await check.PostAsync("/User/Login_User_NEW", ("devicenumber", G("guest-비이")), ("accessdevicenumber", "d2"));
         Assert.Equal(a.UserIndex, login.Json.GetProperty("user_index").GetInt64());
     }
 
