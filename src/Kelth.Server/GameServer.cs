@@ -72,13 +72,15 @@ public sealed class GameServer : IAsyncDisposable
             throw new InvalidOperationException($"Listening on {options.Address} needs HTTPS: give a certificate or listen on loopback.");
         if (options.Port is < 0 or > 65535) throw new ArgumentOutOfRangeException(nameof(options), "port must be 0 to 65535");
         if (options.MaxBodyBytes < 16) throw new ArgumentOutOfRangeException(nameof(options), "body limit is too small");
+        if (options.IdempotencyWindow <= TimeSpan.Zero) throw new ArgumentOutOfRangeException(nameof(options), "idempotency window must be positive");
 
-        var gameData = options.GameData ?? LoadGameData(options.GameDataDirectory);
-        var database = new Database(options.DatabasePath ?? Database.DefaultPath());
-        database.Initialize(options.Clock.UtcNow);
-
+        // Everything that can be wrong with the set-up fails before the database file is touched.
         var registry = new EndpointRegistry().AddAssembly(typeof(GameServer).Assembly);
         options.Endpoints?.Invoke(registry);
+        var gameData = options.GameData ?? LoadGameData(options.GameDataDirectory);
+
+        var database = new Database(options.DatabasePath ?? Database.DefaultPath());
+        database.Initialize(options.Clock.UtcNow);
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
@@ -105,7 +107,7 @@ public sealed class GameServer : IAsyncDisposable
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Kelth.Server");
         var writeGate = new SemaphoreSlim(1, 1);
-        var pipeline = new RequestPipeline(database, writeGate, options.Clock, gameData, options.MaxBodyBytes, options.IdempotencyWindow, log);
+        var pipeline = new RequestPipeline(database, writeGate, options.Clock, options.Random, gameData, options.MaxBodyBytes, options.IdempotencyWindow, log);
 
         app.UseRouting();
         foreach (var endpoint in registry.Registered)
@@ -174,6 +176,7 @@ public sealed class GameServer : IAsyncDisposable
         await _app.DisposeAsync();
         await _stopping.CancelAsync();
         await _checkpoints;
+        _stopping.Dispose();
         Database.Checkpoint();
         Database.ClearPool();
     }

@@ -24,6 +24,9 @@ public sealed class GameServerOptions
 
     public ServerClock Clock { get; set; } = ServerClock.System;
 
+    /// <summary>Random source for rolls and draws; give a seeded one to replay a sequence.</summary>
+    public ServerRandom Random { get; set; } = new();
+
     /// <summary>
     /// The design tables. When null the server loads them at start from <see cref="GameDataDirectory"/>.
     /// The server only reads them, so one loaded instance may serve several servers.

@@ -63,15 +63,26 @@ public class StartupTests
     }
 
     [Fact]
-    public async Task Stopping_releases_the_port_and_the_file()
+    public async Task Stopping_closes_every_connection_to_the_file()
     {
-        var server = await TestServers.StartAsync();
-        string url = server.BaseUrl, folder = server.Folder;
-        await server.DisposeAsync();
-        await server.Server.StopAsync(); // a second stop is harmless
-        Assert.False(Directory.Exists(folder));
-        using var client = new ServerClient(url);
-        await Assert.ThrowsAnyAsync<HttpRequestException>(() => client.PostRawAsync("/User/Test_Open", "{}"));
+        using var dir = new TempFolder();
+        var server = await GameServer.StartAsync(new GameServerOptions
+        {
+            DatabasePath = dir.File("server.db"),
+            GameData = TempGameServer.Tables,
+            LogSink = new MemoryLogSink(),
+            Endpoints = r => r.AddAssembly(typeof(StartupTests).Assembly),
+        });
+        var p = server.Testing.CreatePlayer();
+        using (var client = new ServerClient(server.BaseUrl) { SessionToken = p.SessionToken })
+            Assert.Equal("OK", (await client.PostAsync("/User/Test_Append", TestServers.Pairs(p, ("byte_index", "1")))).Msg);
+        Assert.True(File.Exists(dir.File("server.db-wal")));
+
+        await server.StopAsync();
+        await server.DisposeAsync(); // a second stop is harmless
+
+        // SQLite removes the write-ahead log when the last connection closes.
+        Assert.False(File.Exists(dir.File("server.db-wal")));
     }
 
     [Theory]

@@ -109,16 +109,8 @@ public class StorageTests
     [Fact]
     public void The_default_file_lies_in_the_users_data_folder()
     {
-        string? old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/data/home");
-            Assert.Equal("/data/home/kelth/server.db", Database.DefaultPath());
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", old);
-        }
+        Assert.Equal("/data/home/kelth/server.db", Database.DefaultPath(n => n == "XDG_DATA_HOME" ? "/data/home" : null));
+        Assert.EndsWith(Path.Combine("kelth", "server.db"), Database.DefaultPath(_ => null));
     }
 
     [Fact]
@@ -135,6 +127,9 @@ public class StorageTests
         new Sessions(sql).Issue(id, "device-secret-0123456789", Now);
 
         Assert.Equal(id, accounts.FindByLogin("login-secret-0123456789"));
+        Assert.False(accounts.IsBanned(id));
+        accounts.SetBanned(id, true);
+        Assert.True(accounts.IsBanned(id));
         Assert.Null(accounts.FindByLogin("other"));
         Assert.Equal("{}", new Players(sql).LoadText(id));
         Assert.Equal(0L, sql.ScalarLong("SELECT count(*) FROM accounts WHERE login_hash LIKE '%secret%'"));

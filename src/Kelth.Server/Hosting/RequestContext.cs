@@ -13,7 +13,7 @@ public sealed class RequestContext
     private readonly long? _sessionUser;
 
     internal RequestContext(EndpointInfo endpoint, RequestBody body, Sql? sql, long? sessionUser, DateTimeOffset now,
-        ServerClock clock, GameData gameData, ILogger log)
+        ServerClock clock, ServerRandom random, GameData gameData, ILogger log)
     {
         Endpoint = endpoint;
         Body = body;
@@ -21,6 +21,7 @@ public sealed class RequestContext
         _sessionUser = sessionUser;
         Now = now;
         Clock = clock;
+        Random = random;
         GameData = gameData;
         Log = log;
     }
@@ -32,6 +33,7 @@ public sealed class RequestContext
     public DateTimeOffset Now { get; }
     public DateTime KoreaNow => KoreaTime.ToKorea(Now);
     public ServerClock Clock { get; }
+    public ServerRandom Random { get; }
 
     /// <summary>The design tables, the same numbers the client reads. Never change them.</summary>
     public GameData GameData { get; }

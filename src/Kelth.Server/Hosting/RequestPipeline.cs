@@ -19,6 +19,7 @@ internal sealed class RequestPipeline(
     Database database,
     SemaphoreSlim writeGate,
     ServerClock clock,
+    ServerRandom random,
     GameData gameData,
     int maxBodyBytes,
     TimeSpan idempotencyWindow,
@@ -56,6 +57,9 @@ internal sealed class RequestPipeline(
     private async Task<int> RunAsync(HttpContext http, RegisteredEndpoint endpoint)
     {
         var outcome = await DecideAsync(http, endpoint);
+        if (outcome.Status != 200)
+            log.LogInformation("{Path} -> {Status}: {Reason}", endpoint.Info.Path, outcome.Status,
+                outcome.IsJson ? "no valid session" : System.Text.Encoding.UTF8.GetString(outcome.Body));
         var response = http.Response;
         response.StatusCode = outcome.Status;
         response.ContentType = outcome.IsJson ? "application/json; charset=utf-8" : "text/plain; charset=utf-8";
@@ -85,7 +89,7 @@ internal sealed class RequestPipeline(
         // A path that touches nothing and needs no session never opens the database.
         if (info.Store == EndpointStore.None && info.Access == EndpointAccess.Open)
         {
-            try { return Outcome.Json(endpoint.Handler(new RequestContext(info, body, null, null, clock.UtcNow, clock, gameData, log)).ToUtf8()); }
+            try { return Outcome.Json(endpoint.Handler(new RequestContext(info, body, null, null, clock.UtcNow, clock, random, gameData, log)).ToUtf8()); }
             catch (BadRequestException bad) { return Outcome.Fail(400, bad.Message); }
             catch (Exception ex) { return Failed(info, ex); }
         }
@@ -126,7 +130,7 @@ internal sealed class RequestPipeline(
                 if (match == IdempotencyMatch.Conflict) return Outcome.Fail(409, "idempotency key reused for another request");
             }
 
-            var ctx = new RequestContext(info, body, sql, account, now, clock, gameData, log);
+            var ctx = new RequestContext(info, body, sql, account, now, clock, random, gameData, log);
             Reply reply;
             try { reply = endpoint.Handler(ctx); }
             catch (BadRequestException bad) { return Outcome.Fail(400, bad.Message); }

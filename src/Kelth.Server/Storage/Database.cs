@@ -29,9 +29,10 @@ public sealed class Database
     }
 
     /// <summary>The default location: the user's data folder ($XDG_DATA_HOME or ~/.local/share on Linux).</summary>
-    public static string DefaultPath()
+    public static string DefaultPath(Func<string, string?>? environment = null)
     {
-        string root = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg
+        environment ??= Environment.GetEnvironmentVariable;
+        string root = environment("XDG_DATA_HOME") is { Length: > 0 } xdg
             ? xdg
             : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(root))
