@@ -127,3 +127,42 @@ public class MaterialTests : EngineTest
         Assert.Equal(Vector3.One, r.Bounds.Size);
     }
 }
+
+public class RenderTextureTests : EngineTest
+{
+    [Fact]
+    public void Texture_cameras_draw_first_and_take_the_texture_size()
+    {
+        var screen = new GameObject("Screen").AddComponent<Camera>();
+        screen.Depth = -1f;
+        var portrait = new GameObject("Portrait").AddComponent<Camera>();
+        portrait.Depth = 5f;
+        portrait.TargetTexture = new RenderTexture(512, 512, "Portrait");
+        var order = new List<Camera>();
+        Camera.GetDrawOrder(order);
+        Assert.Equal(["Portrait", "Screen"], order.Select(c => c.Name));
+        Assert.Equal(512, portrait.PixelWidth);
+        Assert.Equal(1f, portrait.Aspect);
+        Assert.Equal(Device.ScreenWidth, screen.PixelWidth);
+    }
+
+    [Fact]
+    public void Released_textures_are_freed_once_and_recreated_at_a_new_size()
+    {
+        var cam = new GameObject("Portrait").AddComponent<Camera>();
+        var old = new RenderTexture(256, 256, "RT");
+        cam.TargetTexture = old;
+        var fresh = RenderTextures.Recreate(old, 1024, 1024);
+        cam.TargetTexture = fresh;
+        Assert.False(old.IsCreated());
+        Assert.True(fresh.IsCreated());
+        Assert.Equal(1024, cam.PixelHeight);
+        var freed = new List<int>();
+        RenderTextures.TakeReleased(freed);
+        old.Release();
+        RenderTextures.TakeReleased(freed);
+        Assert.Equal([old.Id], freed);
+        old.Create();
+        Assert.True(old.IsCreated());
+    }
+}
