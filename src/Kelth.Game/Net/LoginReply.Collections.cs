@@ -5,13 +5,9 @@ namespace Kelth.Game;
 // the player owns.
 internal sealed partial class LoginReplyReader
 {
-    internal const int RelicCount = 14;
+    internal const int RelicCount = LoginReplyKeys.RelicCount;
 
-    private static readonly string[] EquipSlotKeys =
-    [
-        "equip_item_sword", "equip_item_bow", "equip_item_magic", "equip_item_armor", "equip_item_helmet", "equip_item_gloves",
-        "equip_acc_ring_1", "equip_acc_ring_2", "equip_acc_necklace_1", "equip_acc_necklace_2", "equip_acc_pendant_1", "equip_acc_pendant_2",
-    ];
+    private static IReadOnlyList<string> EquipSlotKeys => LoginReplyKeys.EquipSlots;
 
     /// <summary>The equipment table of type 1 (sword) to 6 (gloves).</summary>
     internal static Dictionary<int, EquipmentData> EquipmentTable(GameData t, int type) => type switch

@@ -88,6 +88,25 @@ public class LoginReplyFrameTests
     }
 
     [Fact]
+    public void The_handler_calls_back_once_with_the_word()
+    {
+        using var s = new LoginScene();
+        var words = new List<string>();
+        var handler = s.server.LoginReplyHandler(words.Add);
+        handler(true, Minimal().ToJsonString());
+        handler(true, Minimal().ToJsonString());
+        Assert.Equal(["OK"], words);
+    }
+
+    [Fact]
+    public void Without_a_game_data_store_nothing_can_be_sized()
+    {
+        using var s = new LoginScene();
+        EngineObject.DestroyImmediate(s.store.GameObject);
+        Assert.Equal("ERROR", s.Apply(Minimal()));
+    }
+
+    [Fact]
     public void A_failed_request_reads_nothing()
     {
         using var s = new LoginScene();
