@@ -15,8 +15,11 @@ public static class LoginService
     {
         string loginId = request.Body.String("devicenumber");
         string device = request.Body.String("accessdevicenumber");
-        // An id that is no credential cannot name an account; it is told apart from nothing else.
-        if (!LoginIds.IsGuestCredential(loginId) || !LoginIds.IsDeviceId(device))
+        // An id that is no credential cannot name an account; it is told apart from nothing else. A
+        // platform id counts only when the sign-in stand-in issued it.
+        bool credential = LoginIds.IsGuestCredential(loginId)
+            || Endpoints.Play.SignInStandIn.Verify(request.World, "sid", loginId) is not null;
+        if (!credential || !LoginIds.IsDeviceId(device))
             return Reply.Refusal("NO", ReplyShape.Object);
         if (request.Accounts.FindByLogin(loginId) is not { } userIndex)
             return Reply.Refusal("NO", ReplyShape.Object);
