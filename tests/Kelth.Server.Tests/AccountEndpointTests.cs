@@ -111,6 +111,8 @@ public class AccountEndpointTests
     [InlineData(20_000, "taken", "EXIST")]
     [InlineData(9_999, "새이름", "NO")]
     [InlineData(20_000, "운영자", "NO")]
+    [InlineData(20_000, "시발놈", "NO")]
+    [InlineData(20_000, "ugly1", "NO")]
     [InlineData(20_000, "a b", "NO")]
     [InlineData(20_000, "아주아주긴이름입니다", "NO")]
     public async Task Renames_check_the_rules_the_price_and_taken_names(long rubies, string name, string word)

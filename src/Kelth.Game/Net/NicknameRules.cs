@@ -20,8 +20,7 @@ public enum NicknameProblem
 /// </summary>
 public static class NicknameRules
 {
-    public const string Pattern =
-        "^[a-zA-Z0-9가-힣ぁ-ゟ゠-ヿ\\u2e80-\\u2eff\\u31c0-\\u31ef\\u3400-\\u4db5\\u4e00-\\u9fd5\\uf900-\\ufa2d]*$";
+    public const string Pattern = HostInfo.Pattern;
 
     public const int MinLength = 2;
     public const int MaxLength = 8;
@@ -29,10 +28,10 @@ public static class NicknameRules
     private static readonly Regex Allowed = new(Pattern, RegexOptions.CultureInvariant);
 
     /// <summary>Reserved words, matched against the lower-cased text.</summary>
-    public static readonly IReadOnlyList<string> ReservedWords = ["개발자", "운영자", "gm", "운녕자", "관리자", "GN", "<", ">"];
+    public static readonly IReadOnlyList<string> ReservedWords = HostInfo.no_id_2;
 
     /// <summary>The banned-word list, lower case; matched as substrings of the lower-cased text.</summary>
-    public static IReadOnlyList<string> BannedWords { get; set; } = [];
+    public static IReadOnlyList<string> BannedWords { get; set; } = HostInfo.no_id;
 
     /// <summary>True when the text does not match the allowed characters.</summary>
     public static bool CheckingSpecialText(string text) => !Allowed.IsMatch(text);
