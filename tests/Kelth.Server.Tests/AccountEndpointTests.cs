@@ -89,6 +89,11 @@ public class AccountEndpointTests
         Assert.True((await client.PostAsync("/User/Login_Check", ("devicenumber", guest))).IsWord("NO"));
         Assert.True((await client.PostAsync("/User/Login_Check", ("devicenumber", "NULL"))).IsWord("NO"));
         Assert.True((await client.PostAsync("/User/Add_User", NewUser("하늘", guest))).IsWord("OK"));
+        Assert.True((await client.PostAsync("/User/Add_User", NewUser("바다", guest))).IsWord("NO2"));
+        Assert.True((await client.PostAsync("/User/Add_User", NewUser("하늘", NewLogin()))).IsWord("NO"));
+        Assert.True((await client.PostAsync("/User/Add_User", NewUser("admin1", NewLogin()))).IsWord("NO"));
+        Assert.True((await client.PostAsync("/User/Add_User", NewUser("시발놈", NewLogin()))).IsWord("NO"));
+        Assert.True((await client.PostAsync("/User/Add_User", NewUser("나무", "NULL"))).IsWord("NO2"));
         Assert.True((await client.PostAsync("/User/Login_Check", ("devicenumber", guest))).IsWord("OK"));
 
         var login = await client.PostAsync("/User/Login_User_NEW", ("devicenumber", guest), ("accessdevicenumber", "dev-1"));
@@ -104,6 +109,7 @@ public class AccountEndpointTests
         ServerConfig.Write(server.Server, new ServerConfig { ServerCheck = true });
         using var client = server.Client();
         Assert.True((await client.PostAsync("/User/Login_Check", ("devicenumber", NewLogin()))).IsWord("CHECK"));
+        Assert.True((await client.PostAsync("/User/Add_User", NewUser("하늘", NewLogin()))).IsWord("CHECK"));
     }
 
     [Theory]

@@ -24,12 +24,12 @@ internal static class Logins
 public class AddUserTests
 {
     [Theory]
-    [InlineData("a", "NAME")]
-    [InlineData("아홉글자가넘는이름이", "NAME")]
-    [InlineData("공 백", "NAME")]
-    [InlineData("운영자님", "NAME")]
-    [InlineData("GmKim", "NAME")]
-    [InlineData("name!", "NAME")]
+    [InlineData("a", "NO")]
+    [InlineData("아홉글자가넘는이름이", "NO")]
+    [InlineData("공 백", "NO")]
+    [InlineData("운영자님", "NO")]
+    [InlineData("GmKim", "NO")]
+    [InlineData("name!", "NO")]
     [InlineData("케이", "OK")]
     [InlineData("Abcdefgh", "OK")]
     public async Task Nicknames_are_checked_again(string nickname, string word)
@@ -55,7 +55,7 @@ public class AddUserTests
         using var c = new ServerClient(server.BaseUrl);
         string before = server.Testing.Snapshot();
         var reply = await Logins.AddUser(c, "케이", loginId);
-        Assert.True(reply.IsWord("ID"), reply.ToString());
+        Assert.True(reply.IsWord("NO2"), reply.ToString());
         Assert.Equal(before, server.Testing.Snapshot());
     }
 

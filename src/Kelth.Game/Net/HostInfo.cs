@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text;
+using System.Text.RegularExpressions;
 using Kelth.Engine;
 
 namespace Kelth.Game;
@@ -29,11 +30,13 @@ public sealed class HostInfo
     public string GetHost() => debug ? DHOST : HOST;
     public bool GetDebug() => debug;
 
-    public const int NicknameMaxLength = NicknameRules.MaxLength;
-    public const int NicknameMinLength = NicknameRules.MinLength;
+    public const int NicknameMaxLength = 8;
+    public const int NicknameMinLength = 2;
 
-    public const string Pattern =
+    public static readonly string Pattern =
         "^[a-zA-Z0-9가-힣ぁ-ゟ゠-ヿ\\u2e80-\\u2eff\\u31c0-\\u31ef\\u3400-\\u4db5\\u4e00-\\u9fd5\\uf900-\\ufa2d]*$";
+
+    private static readonly Regex PatternRegex = new(Pattern, RegexOptions.CultureInvariant);
 
     /// <summary>Reserved words.</summary>
     public static readonly string[] no_id_2 = ["개발자", "운영자", "gm", "운녕자", "관리자", "GN", "<", ">"];
@@ -56,19 +59,29 @@ public sealed class HostInfo
         return list.ToArray();
     }
 
-    // One set of rules for sign-up, rename and the server.
-    public static bool CheckingSpecialText(string text) => NicknameRules.CheckingSpecialText(text);
-    public static bool CheckingNoId(string text) => NicknameRules.CheckingNoId(text);
+    /// <summary>True when the text is not made only of allowed characters (a failure).</summary>
+    public static bool CheckingSpecialText(string text) => !PatternRegex.IsMatch(text);
+
+    /// <summary>True when the lower-cased text holds a banned or reserved word.</summary>
+    public static bool CheckingNoId(string text)
+    {
+        string lower = text.ToLowerInvariant();
+        foreach (var w in no_id)
+            if (lower.Contains(w, StringComparison.Ordinal)) return true;
+        foreach (var w in no_id_2)
+            if (lower.Contains(w, StringComparison.Ordinal)) return true;
+        return false;
+    }
 
     /// <summary>The full check in its order: characters, words, too long, too short (UTF-16 units).</summary>
-    public static NicknameCheck CheckNickname(string text) => NicknameRules.Check(text) switch
+    public static NicknameCheck CheckNickname(string text)
     {
-        NicknameProblem.Characters => NicknameCheck.SpecialText,
-        NicknameProblem.Words => NicknameCheck.NoId,
-        NicknameProblem.TooLong => NicknameCheck.TooLong,
-        NicknameProblem.TooShort => NicknameCheck.TooShort,
-        _ => NicknameCheck.Ok,
-    };
+        if (CheckingSpecialText(text)) return NicknameCheck.SpecialText;
+        if (CheckingNoId(text)) return NicknameCheck.NoId;
+        if (text.Length > NicknameMaxLength) return NicknameCheck.TooLong;
+        if (text.Length < NicknameMinLength) return NicknameCheck.TooShort;
+        return NicknameCheck.Ok;
+    }
 
     /// <summary>The rename panel's message for a failed rule.</summary>
     public static string RenameMessage(NicknameCheck check) => check switch

@@ -14,7 +14,7 @@ internal sealed class Change_Nickname : IServerEndpoint
     public Reply Handle(RequestContext request)
     {
         string name = request.Body.String("input_string");
-        if (NicknameRules.Check(name) != NicknameProblem.None) return Reply.Refusal("NO");
+        if (HostInfo.CheckNickname(name) != NicknameCheck.Ok) return Reply.Refusal("NO");
         var player = PlayerStore.Load(request, request.UserIndex);
         if (player.Ruby < Price) return Reply.Refusal("NO");
         if (request.Accounts.NicknameTaken(name)) return Reply.Refusal("EXIST");
