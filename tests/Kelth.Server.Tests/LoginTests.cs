@@ -29,6 +29,7 @@ public class AddUserTests
     [InlineData("공 백", "NAME")]
     [InlineData("운영자님", "NAME")]
     [InlineData("GmKim", "NAME")]
+    [InlineData("UglyCat", "NAME")]
     [InlineData("name!", "NAME")]
     [InlineData("케이", "OK")]
     [InlineData("Abcdefgh", "OK")]

@@ -28,7 +28,7 @@ internal sealed class Add_User : IServerEndpoint
         if (country.Length > MaxCountryLength || osType.Length > MaxOsTypeLength)
             throw new BadRequestException("country or ostype too long");
 
-        if (NicknameRules.Check(nickname) != NicknameProblem.None) return Reply.Refusal("NAME");
+        if (HostInfo.CheckNickname(nickname) != NicknameCheck.Ok) return Reply.Refusal("NAME");
         if (!LoginIds.IsGuestCredential(loginId) || !LoginIds.IsDeviceId(device)) return Reply.Refusal("ID");
         if (request.Accounts.FindByLogin(loginId) is { } existing)
         {
