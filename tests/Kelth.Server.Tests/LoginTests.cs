@@ -285,3 +285,23 @@ public class OfflineRewardTests
         Assert.Equal((4L, 4L), (p.Gold, p.Gold2));
     }
 }
+
+public class PlayerDocumentTests
+{
+    [Fact]
+    public async Task Members_the_stored_player_type_does_not_name_survive_a_login()
+    {
+        await using var server = await Logins.StartAsync();
+        using var c = new ServerClient(server.BaseUrl);
+        string id = Logins.NewId(), device = Logins.NewId();
+        Assert.True((await Logins.AddUser(c, "케이", id, device)).IsWord("OK"));
+        long user = (await Logins.Login(c, id, device)).Json.GetProperty("user_index").GetInt64();
+        string doc = server.Testing.PlayerDocument(user)!;
+        server.Testing.SetPlayerDocument(user, doc[..^1] + ",\"linked\":true,\"later\":{\"a\":[1,2]}}");
+
+        Assert.Equal("OK", (await Logins.Login(c, id, device)).Msg);
+        string after = server.Testing.PlayerDocument(user)!;
+        Assert.Contains("\"linked\":true", after);
+        Assert.Contains("\"later\":{\"a\":[1,2]}", after);
+    }
+}
