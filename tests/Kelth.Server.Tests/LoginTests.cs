@@ -305,3 +305,50 @@ public class PlayerDocumentTests
         Assert.Contains("\"later\":{\"a\":[1,2]}", after);
     }
 }
+
+public class PeriodResetTests
+{
+    private static DateTimeOffset Korea(int y, int m, int d, int h = 0, int min = 0) =>
+        Kelth.Server.Time.KoreaTime.FromKorea(new DateTime(y, m, d, h, min, 0));
+
+    [Theory]
+    [InlineData(2026, 1, 7, 23, 59, "None")]            // same day
+    [InlineData(2026, 1, 8, 0, 0, "Day")]               // midnight Korea time
+    [InlineData(2026, 1, 12, 0, 0, "Day, Week")]        // Monday
+    [InlineData(2026, 2, 1, 0, 0, "Day, Week, Month")]  // a Sunday, four weeks on
+    public void Boundaries_crossed_since_the_last_sync(int y, int m, int d, int h, int min, string due)
+    {
+        var p = new PlayerState();
+        PeriodResets.MarkSynced(p, Korea(2026, 1, 7, 12));
+        Assert.Equal(due, PeriodResets.Pending(p, Korea(y, m, d, h, min)).ToString());
+    }
+
+    [Theory]
+    [InlineData(3, 3, 4, 3)]   // today's reward taken: the next day opens
+    [InlineData(3, 2, 3, 2)]   // not taken: the day stays
+    [InlineData(14, 14, 1, 0)] // the cycle starts again
+    public void Attendance_moves_on_only_after_the_days_reward(int condition, int clear, int newCondition, int newClear)
+    {
+        var p = new PlayerState { AttendCondition = condition, AttendClear = clear };
+        PeriodResets.Daily(p);
+        Assert.Equal((newCondition, newClear), (p.AttendCondition, p.AttendClear));
+    }
+
+    [Fact]
+    public void The_daily_block_clears_the_daily_flags_and_keeps_the_others()
+    {
+        var p = new PlayerState
+        {
+            ShopAdsBits = -1, ShopMileageBits = -1, HotTimeCount = 0, TrainingClearTicket = 1, Subscribe1 = true, Subscribe1Got = true,
+            Subscribe2Got = true, DailyStageReward = true, EventAttendDay = 14, MissionDailyClear = 63,
+        };
+        p.Packages[4] = p.Packages[5] = p.Packages[16] = p.Packages[6] = 1;
+        PeriodResets.Daily(p);
+        Assert.Equal(~0x1FF, p.ShopAdsBits);
+        Assert.Equal(~(0x1F | 0x300), p.ShopMileageBits);
+        Assert.Equal((2, 3, false, true), (p.HotTimeCount, p.TrainingClearTicket, p.Subscribe1Got, p.Subscribe2Got));
+        Assert.Equal((0, 0, 0, 1), (p.Packages[4], p.Packages[5], p.Packages[16], p.Packages[6]));
+        Assert.Equal((false, 14, 0), (p.DailyStageReward, p.EventAttendDay, p.MissionDailyClear));
+        Assert.True(p.Guild.AttendReward);
+    }
+}
