@@ -24,13 +24,13 @@ internal static class Logins
 public class AddUserTests
 {
     [Theory]
-    [InlineData("a", "NAME")]
-    [InlineData("아홉글자가넘는이름이", "NAME")]
-    [InlineData("공 백", "NAME")]
-    [InlineData("운영자님", "NAME")]
-    [InlineData("GmKim", "NAME")]
-    [InlineData("UglyCat", "NAME")]
-    [InlineData("name!", "NAME")]
+    [InlineData("a", "NO")]
+    [InlineData("아홉글자가넘는이름이", "NO")]
+    [InlineData("공 백", "NO")]
+    [InlineData("운영자님", "NO")]
+    [InlineData("GmKim", "NO")]
+    [InlineData("UglyCat", "NO")]
+    [InlineData("name!", "NO")]
     [InlineData("케이", "OK")]
     [InlineData("Abcdefgh", "OK")]
     public async Task Nicknames_are_checked_again(string nickname, string word)
@@ -56,8 +56,22 @@ public class AddUserTests
         using var c = new ServerClient(server.BaseUrl);
         string before = server.Testing.Snapshot();
         var reply = await Logins.AddUser(c, "케이", loginId);
-        Assert.True(reply.IsWord("ID"), reply.ToString());
+        Assert.True(reply.IsWord("NO2"), reply.ToString());
         Assert.Equal(before, server.Testing.Snapshot());
+    }
+
+    [Fact]
+    public async Task A_platform_id_counts_only_as_the_sign_in_stand_in_issued_it()
+    {
+        await using var server = await Logins.StartAsync();
+        using var c = new ServerClient(server.BaseUrl);
+        var (social, _) = Kelth.Server.Endpoints.Play.SignInStandIn.SignIn(server.Server, "player7");
+        string forged = social[..^1] + (social[^1] == '0' ? '1' : '0');
+        Assert.True((await Logins.AddUser(c, "케이", forged)).IsWord("NO2"));
+        Assert.True((await Logins.AddUser(c, "케이", "sid.player7")).IsWord("NO2"));
+        Assert.True((await Logins.AddUser(c, "케이", social)).IsWord("OK"));
+        Assert.Equal("OK", (await Logins.Login(c, social, Logins.NewId())).Msg);
+        Assert.Equal("NO", (await Logins.Login(c, forged, Logins.NewId())).Msg);
     }
 
     [Fact]

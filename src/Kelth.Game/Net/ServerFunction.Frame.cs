@@ -12,6 +12,13 @@ public partial class ServerFunction
     protected internal bool Send(ServerEndpoint endpoint, Action<string> callback, params object?[] values) =>
         Send(endpoint, callback, null, null, values);
 
+    /// <summary>Sends with a reply handler of its own that reads the whole answer and gives the word.</summary>
+    protected internal bool Send(ServerEndpoint endpoint, Action<string> callback, Func<HTTPResponse, string> handle, params object?[] values)
+    {
+        ArgumentNullException.ThrowIfNull(handle);
+        return Post(endpoint, values, answer => callback(handle(answer)));
+    }
+
     /// <summary>
     /// Sends one request. <paramref name="onAnswer"/> runs first when any answer arrives;
     /// <paramref name="onOk"/> reads an object reply whose "msg" is "OK". Returns false when nothing was sent.
@@ -19,23 +26,26 @@ public partial class ServerFunction
     protected internal bool Send(ServerEndpoint endpoint, Action<string> callback, ReplyReader? onOk, Action? onAnswer, params object?[] values)
     {
         ArgumentNullException.ThrowIfNull(callback);
+        return Post(endpoint, values, answer =>
+        {
+            onAnswer?.Invoke();
+            callback(ToWord(endpoint, answer, onOk));
+        });
+    }
+
+    private bool Post(ServerEndpoint endpoint, object?[] values, Action<HTTPResponse> done)
+    {
         if (!endpoint.Unguarded && Live.Of(SystemNoticeManager.instance)?.hasError == true) return false;
 
         var body = WireBody.Write(endpoint.Keys, values.Select(WireBody.Value).ToArray());
         string url = hostInfo.GetHost().TrimEnd('/') + endpoint.Path;
         var http = Live.Of(HTTPClient.Instance) ?? CreateTransport();
 
-        void Done(HTTPResponse answer)
-        {
-            onAnswer?.Invoke();
-            callback(ToWord(endpoint, answer, onOk));
-        }
-
         switch (endpoint.Variant)
         {
-            case RequestVariant.Blocking: http.POST_New(url, body, Done); break;
-            case RequestVariant.Background: http.POST_New_BackGround(url, body, Done); break;
-            default: http.POST_New_BackGround_Clear(url, body, Done); break;
+            case RequestVariant.Blocking: http.POST_New(url, body, done); break;
+            case RequestVariant.Background: http.POST_New_BackGround(url, body, done); break;
+            default: http.POST_New_BackGround_Clear(url, body, done); break;
         }
         return true;
     }

@@ -15,8 +15,9 @@ public static class LoginService
     {
         string loginId = request.Body.String("devicenumber");
         string device = request.Body.String("accessdevicenumber");
-        // An id that is no credential cannot name an account; it is told apart from nothing else.
-        if (!LoginIds.IsGuestCredential(loginId) || !LoginIds.IsDeviceId(device))
+        // An id that is no credential cannot name an account; it is told apart from nothing else. A
+        // platform id counts only when the sign-in stand-in issued it (a linked account logs in with it).
+        if (!LoginIds.IsCredential(request.World, loginId) || !LoginIds.IsDeviceId(device))
             return Reply.Refusal("NO", ReplyShape.Object);
         if (request.Accounts.FindByLogin(loginId) is not { } userIndex)
             return Reply.Refusal("NO", ReplyShape.Object);

@@ -7,9 +7,8 @@ namespace Kelth.Server.Endpoints.User;
 
 /// <summary>
 /// Account creation. Words: "OK" (also for a repeat of the request that made the account); "NO" the
-/// nickname is taken; "NO2" another account exists for the login id;
-/// "NAME" a nickname the rules refuse and "ID" a login id that is no credential (the client shows its
-/// general error for both).
+/// nickname is taken or breaks the rules; "NO2" another account exists for the login id, or the login id
+/// is no credential; "CHECK" during maintenance.
 /// </summary>
 [ServerPath("/User/Add_User", Access = EndpointAccess.Open)]
 internal sealed class Add_User : IServerEndpoint
@@ -28,8 +27,9 @@ internal sealed class Add_User : IServerEndpoint
         if (country.Length > MaxCountryLength || osType.Length > MaxOsTypeLength)
             throw new BadRequestException("country or ostype too long");
 
-        if (HostInfo.CheckNickname(nickname) != NicknameCheck.Ok) return Reply.Refusal("NAME");
-        if (!LoginIds.IsGuestCredential(loginId) || !LoginIds.IsDeviceId(device)) return Reply.Refusal("ID");
+        if (ServerConfig.Read(request.World).ServerCheck) return Reply.Refusal("CHECK");
+        if (HostInfo.CheckNickname(nickname) != NicknameCheck.Ok) return Reply.Refusal("NO");
+        if (!LoginIds.IsCredential(request.World, loginId) || !LoginIds.IsDeviceId(device)) return Reply.Refusal("NO2");
         if (request.Accounts.FindByLogin(loginId) is { } existing)
         {
             // The same request again (its answer was lost and the transport sent it once more): the

@@ -1,0 +1,164 @@
+namespace Kelth.Engine;
+
+/// <summary>
+/// Anti-aliased shapes on an RGBA buffer, drawn from signed distances (coverage = half a pixel around
+/// the edge), composited source-over. Coordinates are pixels, y down.
+/// </summary>
+internal sealed class Canvas2D
+{
+    private readonly float[] _rgba;
+    public readonly int Width, Height;
+
+    public Canvas2D(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _rgba = new float[width * height * 4];
+    }
+
+    public delegate float Distance(float x, float y);
+    public delegate Color Paint(float x, float y);
+
+    public void Fill(Distance sdf, Color color) => Fill(sdf, (_, _) => color);
+
+    public void Fill(Distance sdf, Paint paint)
+    {
+        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
+        {
+            var px = x + 0.5f;
+            var py = y + 0.5f;
+            var cover = Math.Clamp(0.5f - sdf(px, py), 0f, 1f);
+            if (cover <= 0f) continue;
+            Blend(x, y, paint(px, py), cover);
+        }
+    }
+
+    public void Blend(int x, int y, Color c, float cover)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        var i = (y * Width + x) * 4;
+        var a = c.A * cover;
+        var da = _rgba[i + 3];
+        var oa = a + da * (1f - a);
+        if (oa <= 0f) return;
+        _rgba[i] = (c.R * a + _rgba[i] * da * (1f - a)) / oa;
+        _rgba[i + 1] = (c.G * a + _rgba[i + 1] * da * (1f - a)) / oa;
+        _rgba[i + 2] = (c.B * a + _rgba[i + 2] * da * (1f - a)) / oa;
+        _rgba[i + 3] = oa;
+    }
+
+    /// <summary>Pixel-font text with its top-left at (x, y), each font pixel <paramref name="scale"/> wide,
+    /// with a one-pixel dark outline for legibility on any fill.</summary>
+    public void Label(string text, int x, int y, int scale, Color ink, Color outline)
+    {
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var cx = x;
+            foreach (var ch in text)
+            {
+                for (var gy = 0; gy < PixelFont.Height; gy++)
+                for (var gx = 0; gx < PixelFont.Width; gx++)
+                {
+                    if (!PixelFont.Ink(ch, gx, gy)) continue;
+                    for (var sy = 0; sy < scale; sy++)
+                    for (var sx = 0; sx < scale; sx++)
+                    {
+                        var px = cx + gx * scale + sx;
+                        var py = y + gy * scale + sy;
+                        if (pass == 0)
+                        {
+                            for (var oy = -1; oy <= 1; oy++)
+                            for (var ox = -1; ox <= 1; ox++)
+                                Blend(px + ox, py + oy, outline, 1f);
+                        }
+                        else Blend(px, py, ink, 1f);
+                    }
+                }
+                cx += (PixelFont.Width + 1) * scale;
+            }
+        }
+    }
+
+    public Texture2D ToTexture(string name)
+    {
+        var t = new Texture2D(Width, Height, name);
+        var p = t.Pixels;
+        for (var i = 0; i < _rgba.Length; i++) p[i] = (byte)Math.Clamp((int)MathF.Round(_rgba[i] * 255f), 0, 255);
+        t.Apply();
+        return t;
+    }
+
+    // ---- distance functions (negative inside) ----
+
+    public static float Circle(float x, float y, float cx, float cy, float r) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
+
+    public static float RoundBox(float x, float y, float x0, float y0, float x1, float y1, float r)
+    {
+        var cx = (x0 + x1) * 0.5f;
+        var cy = (y0 + y1) * 0.5f;
+        var hx = (x1 - x0) * 0.5f - r;
+        var hy = (y1 - y0) * 0.5f - r;
+        var qx = MathF.Abs(x - cx) - hx;
+        var qy = MathF.Abs(y - cy) - hy;
+        var ox = MathF.Max(qx, 0f);
+        var oy = MathF.Max(qy, 0f);
+        return MathF.Sqrt(ox * ox + oy * oy) + MathF.Min(MathF.Max(qx, qy), 0f) - r;
+    }
+
+    public static float Segment(float x, float y, float ax, float ay, float bx, float by, float r)
+    {
+        var pax = x - ax;
+        var pay = y - ay;
+        var bax = bx - ax;
+        var bay = by - ay;
+        var h = Math.Clamp((pax * bax + pay * bay) / (bax * bax + bay * bay), 0f, 1f);
+        var dx = pax - bax * h;
+        var dy = pay - bay * h;
+        return MathF.Sqrt(dx * dx + dy * dy) - r;
+    }
+
+    /// <summary>Convex or concave polygon (even-odd inside test).</summary>
+    public static float Polygon(float x, float y, ReadOnlySpan<Vector2> v)
+    {
+        var d = float.MaxValue;
+        var inside = false;
+        for (int i = 0, j = v.Length - 1; i < v.Length; j = i++)
+        {
+            var ex = v[j].X - v[i].X;
+            var ey = v[j].Y - v[i].Y;
+            var wx = x - v[i].X;
+            var wy = y - v[i].Y;
+            var h = Math.Clamp((wx * ex + wy * ey) / (ex * ex + ey * ey), 0f, 1f);
+            var bx = wx - ex * h;
+            var by = wy - ey * h;
+            d = MathF.Min(d, bx * bx + by * by);
+            if ((v[i].Y > y) != (v[j].Y > y) && x < (v[j].X - v[i].X) * (y - v[i].Y) / (v[j].Y - v[i].Y) + v[i].X) inside = !inside;
+        }
+        var dist = MathF.Sqrt(d);
+        return inside ? -dist : dist;
+    }
+
+    public static Vector2[] Star(float cx, float cy, float outer, float inner, int points)
+    {
+        var v = new Vector2[points * 2];
+        for (var i = 0; i < v.Length; i++)
+        {
+            var r = i % 2 == 0 ? outer : inner;
+            var a = -MathF.PI / 2f + i * MathF.PI / points;
+            v[i] = new Vector2(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
+        }
+        return v;
+    }
+
+    public static Vector2[] Regular(float cx, float cy, float r, int sides, float startAngle = -MathF.PI / 2f)
+    {
+        var v = new Vector2[sides];
+        for (var i = 0; i < sides; i++)
+        {
+            var a = startAngle + i * 2f * MathF.PI / sides;
+            v[i] = new Vector2(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
+        }
+        return v;
+    }
+}

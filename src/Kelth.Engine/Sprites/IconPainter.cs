@@ -1,0 +1,297 @@
+namespace Kelth.Engine;
+
+/// <summary>Draws one icon: frame in the grade colour, kind-coloured fill, glyph, grade pips and label.</summary>
+internal static class IconPainter
+{
+    private static readonly Color Ink = Color.FromBytes(0xF4, 0xEE, 0xE0);
+    private static readonly Color Outline = new(0.08f, 0.07f, 0.09f, 0.9f);
+
+    public static Sprite Paint(string atlas, string name, IconSpec spec)
+    {
+        const int s = SpriteAtlases.IconSize;
+        var c = new Canvas2D(s, s);
+        var grade = GradeColors.Of(spec.Grade);
+        var fill = GradeColors.Kind(spec.Kind);
+        var hash = SpriteAtlases.Hash(atlas, name);
+        // A small per-name hue shift keeps neighbours in a list apart.
+        var shift = ((hash >> 8) % 17) / 100f - 0.08f;
+        var top = Lighten(fill, 0.22f + shift);
+        var bottom = Darken(fill, 0.25f - shift * 0.5f);
+
+        c.Fill((x, y) => Canvas2D.RoundBox(x, y, 2, 2, s - 2, s - 2, 20), Darken(grade, 0.35f));
+        c.Fill((x, y) => Canvas2D.RoundBox(x, y, 5, 5, s - 5, s - 5, 17), grade);
+        c.Fill((x, y) => Canvas2D.RoundBox(x, y, 10, 10, s - 10, s - 10, 13), (_, y) => Color.Lerp(top, bottom, (y - 10) / (s - 20)));
+        // Soft top highlight.
+        c.Fill((x, y) => Canvas2D.RoundBox(x, y, 14, 13, s - 14, 40, 10), new Color(1, 1, 1, 0.10f));
+
+        Glyph(c, spec.Kind, hash);
+
+        for (var i = 0; i < Math.Min(spec.Grade, 6); i++)
+        {
+            var px = 20f + i * 11f;
+            var star = Canvas2D.Star(px, 20f, 5.5f, 2.4f, 5);
+            c.Fill((x, y) => Canvas2D.Polygon(x, y, star) - 1.2f, Outline);
+            c.Fill((x, y) => Canvas2D.Polygon(x, y, star), Color.FromBytes(0xFF, 0xD8, 0x4A));
+        }
+
+        var label = spec.Label ?? LabelFor(name);
+        if (label.Length > 0)
+        {
+            var scale = label.Length <= 3 ? 3 : 2;
+            var w = PixelFont.MeasureWidth(label, scale);
+            c.Label(label, s - 14 - w, s - 14 - PixelFont.Height * scale, scale, Ink, Outline);
+        }
+        return new Sprite(c.ToTexture($"{atlas}/{name}"), new Rect(0, 0, s, s), Vector4.Zero, name);
+    }
+
+    /// <summary>A number at the end of the name ("Weapon_12" -> "12"), else up to two initials of Latin words.</summary>
+    internal static string LabelFor(string name)
+    {
+        var n = SpriteAtlases.TrailingNumber(name);
+        if (n >= 0) return n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var sb = new System.Text.StringBuilder();
+        var start = true;
+        foreach (var ch in name)
+        {
+            if (char.IsAsciiLetter(ch))
+            {
+                if (start || char.IsAsciiLetterUpper(ch)) sb.Append(char.ToUpperInvariant(ch));
+                start = false;
+            }
+            else start = true;
+            if (sb.Length == 2) break;
+        }
+        return sb.ToString();
+    }
+
+    private static Color Lighten(Color c, float t) => Color.Lerp(c, Color.White, Mathf.Clamp01(t));
+    private static Color Darken(Color c, float t) => Color.Lerp(c, Color.Black, Mathf.Clamp01(t));
+
+    private static void Shape(Canvas2D c, Canvas2D.Distance d, Color color)
+    {
+        c.Fill((x, y) => d(x, y) - 3.5f, Outline);
+        c.Fill(d, color);
+    }
+
+    private static void Glyph(Canvas2D c, IconKind kind, uint hash)
+    {
+        var light = Ink;
+        var metal = Color.FromBytes(0xD8, 0xDE, 0xE6);
+        var gold = Color.FromBytes(0xF2, 0xC1, 0x4E);
+        switch (kind)
+        {
+            case IconKind.Weapon:
+                Shape(c, (x, y) => Canvas2D.Segment(x, y, 44, 86, 90, 36, 6), metal);
+                Shape(c, (x, y) => Canvas2D.Segment(x, y, 36, 68, 60, 92, 4.5f), gold);
+                Shape(c, (x, y) => Canvas2D.Segment(x, y, 38, 92, 30, 100, 5), Color.FromBytes(0x8A, 0x5A, 0x3A));
+                break;
+            case IconKind.Armor:
+            {
+                Vector2[] shield = [new(64, 30), new(94, 40), new(90, 76), new(64, 100), new(38, 76), new(34, 40)];
+                Shape(c, (x, y) => Canvas2D.Polygon(x, y, shield) - 2, metal);
+                c.Fill((x, y) => Canvas2D.Segment(x, y, 64, 42, 64, 88, 3), Color.FromBytes(0x9A, 0xA4, 0xB0));
+                break;
+            }
+            case IconKind.Accessory:
+                Shape(c, (x, y) => MathF.Abs(Canvas2D.Circle(x, y, 64, 72, 22)) - 5, gold);
+                Shape(c, (x, y) => Canvas2D.Polygon(x, y, Canvas2D.Regular(64, 44, 12, 4)), Color.FromBytes(0x7F, 0xD8, 0xF0));
+                break;
+            case IconKind.Gem:
+            {
+                Vector2[] gem = [new(44, 48), new(54, 34), new(74, 34), new(84, 48), new(64, 96)];
+                Shape(c, (x, y) => Canvas2D.Polygon(x, y, gem), Color.FromBytes(0x7F, 0xC8, 0xF8));
+                Vector2[] facet = [new(54, 48), new(64, 38), new(74, 48), new(64, 84)];
+                c.Fill((x, y) => Canvas2D.Polygon(x, y, facet), new Color(1, 1, 1, 0.35f));
+                break;
+            }
+            case IconKind.Coin:
+                Shape(c, (x, y) => Canvas2D.Circle(x, y, 64, 66, 30), gold);
+                c.Fill((x, y) => MathF.Abs(Canvas2D.Circle(x, y, 64, 66, 21)) - 2.5f, Color.FromBytes(0xC8, 0x90, 0x2A));
+                c.Fill((x, y) => Canvas2D.RoundBox(x, y, 60, 54, 68, 78, 2), Color.FromBytes(0xC8, 0x90, 0x2A));
+                break;
+            case IconKind.Potion:
+                Shape(c, (x, y) => MathF.Min(Canvas2D.Circle(x, y, 64, 76, 24), Canvas2D.RoundBox(x, y, 56, 34, 72, 60, 3)), Color.FromBytes(0xE0, 0x5A, 0x6E));
+                c.Fill((x, y) => Canvas2D.RoundBox(x, y, 53, 30, 75, 38, 3), Color.FromBytes(0x9A, 0x6A, 0x4A));
+                c.Fill((x, y) => Canvas2D.Circle(x, y, 56, 70, 6), new Color(1, 1, 1, 0.45f));
+                break;
+            case IconKind.Scroll:
+                Shape(c, (x, y) => Canvas2D.RoundBox(x, y, 40, 38, 88, 92, 4), Color.FromBytes(0xEA, 0xD8, 0xB0));
+                Shape(c, (x, y) => Canvas2D.Segment(x, y, 36, 38, 92, 38, 6), Color.FromBytes(0xC8, 0xA8, 0x78));
+                Shape(c, (x, y) => Canvas2D.Segment(x, y, 36, 92, 92, 92, 6), Color.FromBytes(0xC8, 0xA8, 0x78));
+                for (var i = 0; i < 3; i++)
+                {
+                    var ly = 54f + i * 12f;
+                    c.Fill((x, y) => Canvas2D.Segment(x, y, 50, ly, 78, ly, 1.8f), Color.FromBytes(0x8A, 0x6A, 0x4A));
+                }
+                break;
+            case IconKind.Hero:
+                Shape(c, (x, y) => Canvas2D.Circle(x, y, 64, 50, 16), light);
+                Shape(c, (x, y) => Canvas2D.RoundBox(x, y, 36, 72, 92, 104, 14), light);
+                break;
+            case IconKind.Pet:
+                Shape(c, (x, y) => Canvas2D.Circle(x, y, 64, 76, 17), light);
+                for (var i = 0; i < 4; i++)
+                {
+                    var px = 40f + i * 16f;
+                    var py = i is 0 or 3 ? 56f : 44f;
+                    Shape(c, (x, y) => Canvas2D.Circle(x, y, px, py, 8), light);
+                }
+                break;
+            case IconKind.Skill:
+            {
+                Vector2[] bolt = [new(72, 28), new(44, 70), new(62, 70), new(54, 102), new(86, 56), new(68, 56)];
+                Shape(c, (x, y) => Canvas2D.Polygon(x, y, bolt), Color.FromBytes(0xFF, 0xE0, 0x6A));
+                break;
+            }
+            case IconKind.Chest:
+                Shape(c, (x, y) => Canvas2D.RoundBox(x, y, 34, 46, 94, 94, 6), Color.FromBytes(0xB0, 0x74, 0x3E));
+                c.Fill((x, y) => Canvas2D.Segment(x, y, 36, 62, 92, 62, 2.5f), Color.FromBytes(0x5A, 0x36, 0x1E));
+                Shape(c, (x, y) => Canvas2D.RoundBox(x, y, 58, 56, 70, 72, 2), gold);
+                break;
+            case IconKind.Ticket:
+                Shape(c, (x, y) => MathF.Max(Canvas2D.RoundBox(x, y, 30, 44, 98, 86, 6),
+                    -MathF.Min(Canvas2D.Circle(x, y, 30, 65, 8), Canvas2D.Circle(x, y, 98, 65, 8))), Color.FromBytes(0xF0, 0x9A, 0xC0));
+                for (var i = 0; i < 4; i++)
+                {
+                    var ly = 50f + i * 9f;
+                    c.Fill((x, y) => Canvas2D.Segment(x, y, 74, ly, 74, ly + 4, 1.6f), Color.FromBytes(0x8A, 0x3A, 0x5E));
+                }
+                break;
+            case IconKind.Key:
+                Shape(c, (x, y) => MathF.Abs(Canvas2D.Circle(x, y, 48, 50, 13)) - 5, gold);
+                Shape(c, (x, y) => MathF.Min(Canvas2D.Segment(x, y, 58, 60, 92, 94, 5), Canvas2D.Segment(x, y, 80, 82, 88, 74, 4)), gold);
+                break;
+            case IconKind.Star:
+            {
+                var star = Canvas2D.Star(64, 66, 34, 15, 5);
+                Shape(c, (x, y) => Canvas2D.Polygon(x, y, star), Color.FromBytes(0xFF, 0xD8, 0x4A));
+                break;
+            }
+            case IconKind.Rune:
+            {
+                var d = Canvas2D.Regular(64, 66, 32, 4);
+                Shape(c, (x, y) => MathF.Abs(Canvas2D.Polygon(x, y, d)) - 4, Color.FromBytes(0x8A, 0xF0, 0xE0));
+                c.Fill((x, y) => MathF.Min(Canvas2D.Segment(x, y, 64, 48, 64, 84, 3), Canvas2D.Segment(x, y, 52, 60, 76, 72, 3)), Color.FromBytes(0x8A, 0xF0, 0xE0));
+                break;
+            }
+            case IconKind.Material:
+            {
+                var hex = Canvas2D.Regular(64, 66, 30, 6, (hash % 2 == 0) ? 0f : MathF.PI / 6f);
+                Shape(c, (x, y) => Canvas2D.Polygon(x, y, hex), Color.FromBytes(0xB8, 0xB8, 0xC0));
+                c.Fill((x, y) => Canvas2D.Polygon(x, y, Canvas2D.Regular(58, 58, 10, 6)), new Color(1, 1, 1, 0.35f));
+                break;
+            }
+            case IconKind.Costume:
+            {
+                Vector2[] shirt = [new(44, 36), new(56, 36), new(64, 44), new(72, 36), new(84, 36), new(100, 54), new(90, 64), new(86, 60), new(86, 98), new(42, 98), new(42, 60), new(38, 64), new(28, 54)];
+                Shape(c, (x, y) => Canvas2D.Polygon(x, y, shirt), Color.FromBytes(0xE8, 0x8A, 0xD0));
+                break;
+            }
+            case IconKind.Mail:
+                Shape(c, (x, y) => Canvas2D.RoundBox(x, y, 30, 42, 98, 90, 5), light);
+                c.Fill((x, y) => MathF.Min(Canvas2D.Segment(x, y, 34, 46, 64, 70, 2.5f), Canvas2D.Segment(x, y, 94, 46, 64, 70, 2.5f)), Color.FromBytes(0x6A, 0x6A, 0x78));
+                break;
+            case IconKind.Gift:
+                Shape(c, (x, y) => Canvas2D.RoundBox(x, y, 36, 54, 92, 98, 4), Color.FromBytes(0xE0, 0x5A, 0x6E));
+                c.Fill((x, y) => MathF.Min(Canvas2D.RoundBox(x, y, 59, 54, 69, 98, 1), Canvas2D.RoundBox(x, y, 36, 62, 92, 70, 1)), gold);
+                Shape(c, (x, y) => MathF.Min(Canvas2D.Circle(x, y, 54, 48, 8), Canvas2D.Circle(x, y, 74, 48, 8)), gold);
+                break;
+            case IconKind.Menu:
+                for (var i = 0; i < 3; i++)
+                {
+                    var ly = 48f + i * 16f;
+                    Shape(c, (x, y) => Canvas2D.Segment(x, y, 42, ly, 86, ly, 4), light);
+                }
+                break;
+            default:
+            {
+                // Generic: a faceted orb whose facet count varies by name.
+                var sides = 5 + (int)(hash % 4);
+                Shape(c, (x, y) => Canvas2D.Polygon(x, y, Canvas2D.Regular(64, 64, 30, sides)), Color.FromBytes(0xC8, 0xD0, 0xE0));
+                c.Fill((x, y) => Canvas2D.Polygon(x, y, Canvas2D.Regular(58, 58, 12, sides)), new Color(1, 1, 1, 0.4f));
+                break;
+            }
+        }
+    }
+}
+
+/// <summary>Built-in nine-slice frames.</summary>
+internal static class FrameSprites
+{
+    public static readonly HashSet<string> Names = new(StringComparer.Ordinal)
+    {
+        "PopupFrame", "PopupHeader", "Panel", "Button", "ButtonBlue", "ButtonGreen", "ButtonRed", "ButtonGray",
+        "SlotFrame", "Tab", "TabSelected", "Bar", "BarFill", "Close", "Checkmark", "Circle", "Badge", "InputField",
+    };
+
+    public static Sprite Make(string name)
+    {
+        switch (name)
+        {
+            case "PopupFrame": return Frame(name, 96, 32, 22, Color.FromBytes(0x2A, 0x2F, 0x3C), Color.FromBytes(0xC9, 0xA2, 0x5A), 4, header: true);
+            case "PopupHeader": return Frame(name, 64, 24, 16, Color.FromBytes(0x3C, 0x44, 0x58), Color.FromBytes(0xC9, 0xA2, 0x5A), 3);
+            case "Panel": return Frame(name, 64, 20, 14, new Color(0.10f, 0.11f, 0.15f, 0.85f), new Color(1, 1, 1, 0.18f), 2);
+            case "Button": return Button(name, Color.FromBytes(0xF6, 0xC2, 0x45));
+            case "ButtonBlue": return Button(name, Color.FromBytes(0x4A, 0x9A, 0xF0));
+            case "ButtonGreen": return Button(name, Color.FromBytes(0x5C, 0xC1, 0x5A));
+            case "ButtonRed": return Button(name, Color.FromBytes(0xE8, 0x5A, 0x4A));
+            case "ButtonGray": return Button(name, Color.FromBytes(0x8A, 0x90, 0x9A));
+            case "SlotFrame": return Frame(name, 64, 20, 12, Color.FromBytes(0x22, 0x26, 0x30), Color.FromBytes(0x8A, 0x92, 0xA2), 3);
+            case "Tab": return Frame(name, 64, 20, 14, Color.FromBytes(0x34, 0x3A, 0x48), Color.FromBytes(0x50, 0x58, 0x6A), 2);
+            case "TabSelected": return Frame(name, 64, 20, 14, Color.FromBytes(0x5A, 0x64, 0x7E), Color.FromBytes(0xC9, 0xA2, 0x5A), 3);
+            case "Bar": return Frame(name, 32, 10, 8, Color.FromBytes(0x16, 0x18, 0x1E), new Color(0, 0, 0, 0.6f), 1);
+            case "BarFill": return Frame(name, 32, 10, 8, Color.FromBytes(0xE0, 0x4A, 0x4A), new Color(1, 1, 1, 0.25f), 1);
+            case "InputField": return Frame(name, 64, 18, 10, Color.FromBytes(0x12, 0x14, 0x1A), Color.FromBytes(0x6A, 0x72, 0x82), 2);
+            case "Badge":
+            {
+                var c = new Canvas2D(32, 32);
+                c.Fill((x, y) => Canvas2D.Circle(x, y, 16, 16, 14), Color.FromBytes(0xE8, 0x3A, 0x3A));
+                c.Fill((x, y) => MathF.Abs(Canvas2D.Circle(x, y, 16, 16, 13)) - 1.2f, Color.White);
+                return Sprite.Create(c.ToTexture(name), default, name);
+            }
+            case "Circle":
+            {
+                var c = new Canvas2D(64, 64);
+                c.Fill((x, y) => Canvas2D.Circle(x, y, 32, 32, 31), Color.White);
+                return Sprite.Create(c.ToTexture(name), default, name);
+            }
+            case "Close":
+            {
+                var c = new Canvas2D(64, 64);
+                c.Fill((x, y) => Canvas2D.Circle(x, y, 32, 32, 30), Color.FromBytes(0x5A, 0x1E, 0x1E));
+                c.Fill((x, y) => Canvas2D.Circle(x, y, 32, 32, 27), Color.FromBytes(0xD8, 0x4A, 0x3A));
+                c.Fill((x, y) => MathF.Min(Canvas2D.Segment(x, y, 22, 22, 42, 42, 4), Canvas2D.Segment(x, y, 42, 22, 22, 42, 4)), Color.White);
+                return Sprite.Create(c.ToTexture(name), default, name);
+            }
+            default:
+            {
+                var c = new Canvas2D(64, 64);
+                c.Fill((x, y) => MathF.Min(Canvas2D.Segment(x, y, 14, 34, 27, 47, 5), Canvas2D.Segment(x, y, 27, 47, 50, 18, 5)), Color.White);
+                return Sprite.Create(c.ToTexture(name), default, name);
+            }
+        }
+    }
+
+    private static Sprite Frame(string name, int size, int border, float radius, Color fill, Color edge, float edgeWidth, bool header = false)
+    {
+        var c = new Canvas2D(size, size);
+        c.Fill((x, y) => Canvas2D.RoundBox(x, y, 0.5f, 0.5f, size - 0.5f, size - 0.5f, radius), edge);
+        c.Fill((x, y) => Canvas2D.RoundBox(x, y, edgeWidth, edgeWidth, size - edgeWidth, size - edgeWidth, MathF.Max(1f, radius - edgeWidth)),
+            (_, y) => Color.Lerp(Color.Lerp(fill, Color.White, 0.08f), fill, y / size));
+        if (header)
+            c.Fill((x, y) => Canvas2D.RoundBox(x, y, edgeWidth + 2, edgeWidth + 2, size - edgeWidth - 2, border - 4, 6), new Color(1, 1, 1, 0.08f));
+        return new Sprite(c.ToTexture(name), new Rect(0, 0, size, size), new Vector4(border, border, border, border), name);
+    }
+
+    private static Sprite Button(string name, Color face)
+    {
+        const int size = 64;
+        var c = new Canvas2D(size, size);
+        var dark = Color.Lerp(face, Color.Black, 0.45f);
+        c.Fill((x, y) => Canvas2D.RoundBox(x, y, 0.5f, 2, size - 0.5f, size - 0.5f, 16), dark);
+        c.Fill((x, y) => Canvas2D.RoundBox(x, y, 2, 1, size - 2, size - 6, 14),
+            (_, y) => Color.Lerp(Color.Lerp(face, Color.White, 0.25f), face, y / size));
+        c.Fill((x, y) => Canvas2D.RoundBox(x, y, 8, 5, size - 8, 18, 6), new Color(1, 1, 1, 0.22f));
+        return new Sprite(c.ToTexture(name), new Rect(0, 0, size, size), new Vector4(22, 22, 22, 22), name);
+    }
+}

@@ -1,0 +1,217 @@
+namespace Kelth.Engine;
+
+/// <summary>What a generated icon shows: the glyph it carries.</summary>
+public enum IconKind
+{
+    Generic, Weapon, Armor, Accessory, Gem, Coin, Potion, Scroll, Hero, Pet, Skill, Chest, Ticket, Key, Star, Rune, Material, Costume, Mail, Gift, Menu,
+}
+
+/// <summary>How one registered name is drawn. Grade 0 (common) .. 6; a null label is derived from the name.</summary>
+public sealed record IconSpec(IconKind Kind = IconKind.Generic, int Grade = 0, string? Label = null);
+
+/// <summary>
+/// Sprites by (atlas, name). Each atlas knows its names; an unknown atlas or name gives null, never a
+/// stand-in. Names are drawn on first use as tidy icons (rounded frame in the grade colour, a fill in
+/// the kind colour, a glyph and a short label) and kept. The "Frame" atlas is built in: nine-slice
+/// frames for popups, buttons, slots, tabs and bars.
+/// </summary>
+public static class SpriteAtlases
+{
+    public const string FrameAtlas = "Frame";
+    public const int IconSize = 128;
+
+    private static readonly object Gate = new();
+    private static readonly Dictionary<string, Dictionary<string, IconSpec?>> Atlases = new(StringComparer.Ordinal);
+    private static readonly Dictionary<(string, string), Sprite> Cache = new();
+
+    static SpriteAtlases() => StaticRegistry.Register(() =>
+    {
+        lock (Gate)
+        {
+            Atlases.Clear();
+            Cache.Clear();
+        }
+    });
+
+    /// <summary>Adds names to an atlas; the look is inferred from the atlas and the name.</summary>
+    public static void Register(string atlas, IEnumerable<string> names)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        lock (Gate)
+        {
+            var set = AtlasFor(atlas);
+            foreach (var n in names)
+                if (!string.IsNullOrEmpty(n) && !set.ContainsKey(n)) set[n] = null;
+        }
+    }
+
+    public static void Register(string atlas, params string[] names) => Register(atlas, (IEnumerable<string>)names);
+
+    /// <summary>Adds one name with a chosen look (replacing an earlier one and its drawn sprite).</summary>
+    public static void Register(string atlas, string name, IconSpec spec)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        lock (Gate)
+        {
+            AtlasFor(atlas)[name] = spec;
+            Cache.Remove((atlas, name));
+        }
+    }
+
+    private static Dictionary<string, IconSpec?> AtlasFor(string atlas)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(atlas);
+        if (atlas == FrameAtlas) throw new ArgumentException("The frame atlas is built in", nameof(atlas));
+        if (!Atlases.TryGetValue(atlas, out var set)) Atlases[atlas] = set = new(StringComparer.Ordinal);
+        return set;
+    }
+
+    public static bool Contains(string atlas, string name)
+    {
+        if (atlas == FrameAtlas) return FrameSprites.Names.Contains(name);
+        lock (Gate) return Atlases.TryGetValue(atlas, out var set) && set.ContainsKey(name);
+    }
+
+    public static IReadOnlyCollection<string> Names(string atlas)
+    {
+        if (atlas == FrameAtlas) return FrameSprites.Names;
+        lock (Gate) return Atlases.TryGetValue(atlas, out var set) ? set.Keys.ToArray() : [];
+    }
+
+    public static IReadOnlyCollection<string> AtlasNames
+    {
+        get { lock (Gate) return [FrameAtlas, .. Atlases.Keys]; }
+    }
+
+    /// <summary>The sprite, or null when the atlas has no such name.</summary>
+    public static Sprite? Get(string? atlas, string? name)
+    {
+        if (string.IsNullOrEmpty(atlas) || string.IsNullOrEmpty(name)) return null;
+        IconSpec? spec;
+        lock (Gate)
+        {
+            if (Cache.TryGetValue((atlas, name), out var kept)) return kept;
+            if (atlas == FrameAtlas)
+            {
+                if (!FrameSprites.Names.Contains(name)) return null;
+                spec = null;
+            }
+            else if (!Atlases.TryGetValue(atlas, out var set) || !set.TryGetValue(name, out spec)) return null;
+        }
+        var sprite = atlas == FrameAtlas ? FrameSprites.Make(name) : IconPainter.Paint(atlas, name, spec ?? Infer(atlas, name));
+        lock (Gate) Cache[(atlas, name)] = sprite;
+        return sprite;
+    }
+
+    /// <summary>Answers Resources.Load&lt;Sprite&gt;("atlas/name") (the last slash splits atlas and name).</summary>
+    public static void InstallResourceProvider() => Resources.AddProvider<Sprite>(path =>
+    {
+        var slash = path.LastIndexOf('/');
+        return slash <= 0 ? null : Get(path[..slash], path[(slash + 1)..]);
+    });
+
+    // ---- inferring a look from names ----
+
+    private static readonly (string Word, IconKind Kind)[] Words =
+    [
+        ("weapon", IconKind.Weapon), ("sword", IconKind.Weapon), ("무기", IconKind.Weapon), ("bow", IconKind.Weapon), ("staff", IconKind.Weapon),
+        ("armor", IconKind.Armor), ("shield", IconKind.Armor), ("helmet", IconKind.Armor), ("방어", IconKind.Armor),
+        ("accessory", IconKind.Accessory), ("ring", IconKind.Accessory), ("necklace", IconKind.Accessory), ("장신구", IconKind.Accessory),
+        ("gem", IconKind.Gem), ("jewel", IconKind.Gem), ("dia", IconKind.Gem), ("crystal", IconKind.Gem), ("보석", IconKind.Gem),
+        ("gold", IconKind.Coin), ("coin", IconKind.Coin), ("골드", IconKind.Coin), ("money", IconKind.Coin),
+        ("potion", IconKind.Potion), ("물약", IconKind.Potion),
+        ("scroll", IconKind.Scroll), ("book", IconKind.Scroll), ("quest", IconKind.Scroll),
+        ("hero", IconKind.Hero), ("영웅", IconKind.Hero), ("character", IconKind.Hero), ("portrait", IconKind.Hero), ("profile", IconKind.Hero),
+        ("pet", IconKind.Pet), ("펫", IconKind.Pet),
+        ("skill", IconKind.Skill), ("스킬", IconKind.Skill), ("buff", IconKind.Skill),
+        ("chest", IconKind.Chest), ("box", IconKind.Chest), ("상자", IconKind.Chest),
+        ("ticket", IconKind.Ticket), ("티켓", IconKind.Ticket), ("pass", IconKind.Ticket),
+        ("key", IconKind.Key), ("열쇠", IconKind.Key),
+        ("star", IconKind.Star), ("rank", IconKind.Star), ("grade", IconKind.Star),
+        ("rune", IconKind.Rune), ("룬", IconKind.Rune),
+        ("stone", IconKind.Material), ("ore", IconKind.Material), ("material", IconKind.Material), ("재료", IconKind.Material),
+        ("costume", IconKind.Costume), ("skin", IconKind.Costume), ("코스튬", IconKind.Costume),
+        ("mail", IconKind.Mail), ("우편", IconKind.Mail), ("gift", IconKind.Gift), ("선물", IconKind.Gift), ("menu", IconKind.Menu),
+    ];
+
+    internal static IconSpec Infer(string atlas, string name)
+    {
+        var kind = KindOf(name);
+        if (kind == IconKind.Generic) kind = KindOf(atlas);
+        var grade = 0;
+        var digits = TrailingNumber(name);
+        if (digits >= 0) grade = digits % 7;
+        return new IconSpec(kind, grade);
+    }
+
+    private static IconKind KindOf(string s)
+    {
+        var lower = s.ToLowerInvariant();
+        foreach (var (word, kind) in Words)
+            if (lower.Contains(word, StringComparison.Ordinal)) return kind;
+        return IconKind.Generic;
+    }
+
+    internal static int TrailingNumber(string s)
+    {
+        var end = s.Length;
+        while (end > 0 && !char.IsAsciiDigit(s[end - 1])) end--;
+        var start = end;
+        while (start > 0 && char.IsAsciiDigit(s[start - 1])) start--;
+        if (start == end || end - start > 6) return -1;
+        return int.Parse(s.AsSpan(start, end - start), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Stable across runs and machines (string.GetHashCode is not).</summary>
+    internal static uint Hash(string a, string b)
+    {
+        var h = 2166136261u;
+        foreach (var c in a) h = (h ^ c) * 16777619u;
+        h = (h ^ '/') * 16777619u;
+        foreach (var c in b) h = (h ^ c) * 16777619u;
+        return h;
+    }
+}
+
+/// <summary>Grade and kind colours shared by generated icons and UI styles.</summary>
+public static class GradeColors
+{
+    private static readonly Color[] Grades =
+    [
+        Color.FromBytes(0x9A, 0xA0, 0xA6), // common
+        Color.FromBytes(0x5C, 0xC1, 0x5A), // uncommon
+        Color.FromBytes(0x3F, 0x8C, 0xF0), // rare
+        Color.FromBytes(0xA8, 0x5C, 0xE8), // epic
+        Color.FromBytes(0xF2, 0xA5, 0x2B), // legendary
+        Color.FromBytes(0xE8, 0x4A, 0x4A), // mythic
+        Color.FromBytes(0x3F, 0xE0, 0xD0), // beyond
+    ];
+
+    public static int Count => Grades.Length;
+    public static Color Of(int grade) => Grades[Math.Clamp(grade, 0, Grades.Length - 1)];
+
+    public static Color Kind(IconKind kind) => kind switch
+    {
+        IconKind.Weapon => Color.FromBytes(0x6B, 0x4A, 0x3A),
+        IconKind.Armor => Color.FromBytes(0x4A, 0x58, 0x6B),
+        IconKind.Accessory => Color.FromBytes(0x5E, 0x3E, 0x6E),
+        IconKind.Gem => Color.FromBytes(0x2E, 0x4E, 0x7A),
+        IconKind.Coin => Color.FromBytes(0x7A, 0x5C, 0x1E),
+        IconKind.Potion => Color.FromBytes(0x7A, 0x2E, 0x3E),
+        IconKind.Scroll => Color.FromBytes(0x6E, 0x5A, 0x3A),
+        IconKind.Hero => Color.FromBytes(0x3A, 0x5A, 0x6E),
+        IconKind.Pet => Color.FromBytes(0x4E, 0x6E, 0x3A),
+        IconKind.Skill => Color.FromBytes(0x2E, 0x3A, 0x7A),
+        IconKind.Chest => Color.FromBytes(0x6E, 0x42, 0x22),
+        IconKind.Ticket => Color.FromBytes(0x7A, 0x3A, 0x5E),
+        IconKind.Key => Color.FromBytes(0x5A, 0x5A, 0x2E),
+        IconKind.Star => Color.FromBytes(0x5A, 0x4A, 0x1E),
+        IconKind.Rune => Color.FromBytes(0x2E, 0x5E, 0x5E),
+        IconKind.Material => Color.FromBytes(0x4E, 0x4E, 0x52),
+        IconKind.Costume => Color.FromBytes(0x6E, 0x3A, 0x6E),
+        IconKind.Mail => Color.FromBytes(0x3A, 0x4E, 0x6E),
+        IconKind.Gift => Color.FromBytes(0x6E, 0x2E, 0x4A),
+        IconKind.Menu => Color.FromBytes(0x3A, 0x3E, 0x48),
+        _ => Color.FromBytes(0x40, 0x46, 0x52),
+    };
+}

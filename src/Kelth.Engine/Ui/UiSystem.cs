@@ -1,0 +1,323 @@
+namespace Kelth.Engine;
+
+/// <summary>
+/// Runs the UI each frame: input and pointer events in the input phase, tweens in the tween phase,
+/// layout in the UI layout phase, then the draw list (handed to <see cref="Renderer"/>) in the draw phase.
+/// </summary>
+public static class UiSystem
+{
+    private static readonly object InstallGate = new();
+    private static bool _installed;
+    private static readonly List<Canvas> Canvases = new();
+    private static readonly List<Canvas> Layers = new();
+    private static readonly DrawList List = new();
+    private static Rect[] _scissors = new Rect[8];
+    private static int _scissorDepth;
+    private static IDrawListConsumer? _renderer;
+    private static int _canvasSerial;
+
+    static UiSystem() => StaticRegistry.Register(() =>
+    {
+        Canvases.Clear();
+        Layers.Clear();
+        List.Clear();
+        _scissorDepth = 0;
+        _renderer = null;
+    });
+
+    /// <summary>Hooks the UI into the frame (once per process; safe to call again).</summary>
+    public static void EnsureInstalled()
+    {
+        lock (InstallGate)
+        {
+            if (_installed) return;
+            _installed = true;
+        }
+        EngineLoop.AddPhase(FramePhase.Input, InputPhase, -1000);
+        EngineLoop.AddPhase(FramePhase.Tweens, Tweens.Update);
+        EngineLoop.AddPhase(FramePhase.UiLayout, LayoutAll);
+        EngineLoop.AddPhase(FramePhase.DrawList, DrawPhase);
+    }
+
+    /// <summary>Gets the draw list at the end of every frame.</summary>
+    public static IDrawListConsumer? Renderer
+    {
+        get => _renderer;
+        set => _renderer = value;
+    }
+
+    /// <summary>The draw list built in the last frame (or by the last <see cref="BuildDrawList"/>).</summary>
+    public static DrawList DrawList => List;
+
+    public static IReadOnlyList<Canvas> ActiveCanvases => Canvases;
+
+    private static void InputPhase()
+    {
+        Input.BeginFrame();
+        EventSystem.Current.Process();
+    }
+
+    private static void DrawPhase()
+    {
+        BuildDrawList();
+        var renderer = _renderer;
+        if (renderer is null) return;
+        try { renderer.Render(List); }
+        catch (Exception e) { Log.Error($"UI renderer failed: {e}"); }
+    }
+
+    internal static void AddCanvas(Canvas c)
+    {
+        EnsureInstalled();
+        if (!Canvases.Contains(c))
+        {
+            c._order = ++_canvasSerial;
+            Canvases.Add(c);
+        }
+    }
+
+    internal static void RemoveCanvas(Canvas c) => Canvases.Remove(c);
+
+    // ---- layout ----
+
+    /// <summary>Lays out every canvas now (also done each frame in the layout phase).</summary>
+    public static void LayoutAll()
+    {
+        for (var i = 0; i < Canvases.Count; i++)
+        {
+            var c = Canvases[i];
+            if (!EngineObject.IsAlive(c) || !c.IsRootCanvas) continue;
+            c.PlaceRoot();
+            LayoutEngine.Rebuild(c.RectTransform);
+        }
+    }
+
+    /// <summary>Before pointer events: layout and placement as the player sees them.</summary>
+    internal static void PrepareForHitTest() => LayoutAll();
+
+    // ---- layers ----
+
+    private static void CollectLayers()
+    {
+        Layers.Clear();
+        for (var i = 0; i < Canvases.Count; i++)
+        {
+            var c = Canvases[i];
+            if (!EngineObject.IsAlive(c) || !c.IsActiveAndEnabled) continue;
+            if (c.IsRootCanvas || c.OverrideSorting) Layers.Add(c);
+        }
+        // Insertion sort: few canvases, and no allocation.
+        for (var i = 1; i < Layers.Count; i++)
+        {
+            var item = Layers[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(Layers[j], item) > 0)
+            {
+                Layers[j + 1] = Layers[j];
+                j--;
+            }
+            Layers[j + 1] = item;
+        }
+    }
+
+    private static int Compare(Canvas a, Canvas b)
+    {
+        var oa = EffectiveOrder(a);
+        var ob = EffectiveOrder(b);
+        if (oa != ob) return oa.CompareTo(ob);
+        return CompareHierarchy(a.Transform, b.Transform);
+    }
+
+    private static int EffectiveOrder(Canvas c) => c.OverrideSorting || c.IsRootCanvas ? c.SortingOrder : 0;
+
+    private static int CompareHierarchy(Transform a, Transform b)
+    {
+        Span<int> pa = stackalloc int[32];
+        Span<int> pb = stackalloc int[32];
+        var na = Path(a, pa);
+        var nb = Path(b, pb);
+        for (var i = 0; i < Math.Min(na, nb); i++)
+            if (pa[i] != pb[i]) return pa[i].CompareTo(pb[i]);
+        return na.CompareTo(nb);
+    }
+
+    private static int Path(Transform t, Span<int> path)
+    {
+        var depth = 0;
+        for (var p = t; p is not null; p = p._parent) depth++;
+        depth = Math.Min(depth, path.Length);
+        var i = depth - 1;
+        for (var p = t; p is not null && i >= 0; p = p._parent, i--) path[i] = p.GetSiblingIndex();
+        return depth;
+    }
+
+    // ---- placement ----
+
+    /// <summary>Updates the canvas-space placement of <paramref name="rt"/> (and its ancestors) now.</summary>
+    internal static void RefreshPlacement(RectTransform rt)
+    {
+        var canvas = rt.GameObject.GetComponent<Canvas>();
+        if (canvas is not null && canvas.Enabled && canvas.IsRootCanvas)
+        {
+            canvas.PlaceRoot();
+            rt._toCanvas = canvas.RootAffine();
+            rt._localRect = rt.Rect;
+            return;
+        }
+        if (rt._parent is RectTransform parent)
+        {
+            RefreshPlacement(parent);
+            rt.Sync();
+            rt._toCanvas = parent._toCanvas * Affine2.FromLocal(rt);
+        }
+        else
+        {
+            rt.Sync();
+            rt._toCanvas = Affine2.FromLocal(rt);
+        }
+        rt._localRect = rt.Rect;
+    }
+
+    private static Vector2 LayerSize(Canvas layer) => Canvas.RootOf(layer) is { } root ? root.Size : layer.Size;
+
+    // ---- draw list ----
+
+    /// <summary>Builds the draw list from the current state (the draw phase does this every frame).</summary>
+    public static DrawList BuildDrawList()
+    {
+        List.Clear();
+        CollectLayers();
+        for (var i = 0; i < Layers.Count; i++)
+        {
+            var layer = Layers[i];
+            var size = LayerSize(layer);
+            List.BeginLayer(layer, size);
+            var rt = layer.RectTransform;
+            RefreshPlacement(rt);
+            _scissorDepth = 0;
+            var alpha = CanvasGroup.AlphaOf(layer.GameObject);
+            DrawNode(rt, rt._toCanvas, rt._localRect, alpha, size.Y, root: true);
+            List.EndLayer();
+        }
+        return List;
+    }
+
+    private static void DrawNode(RectTransform rt, Affine2 m, Rect rect, float alpha, float height, bool root)
+    {
+        var go = rt.GameObject;
+        rt._toCanvas = m;
+        rt._localRect = rect;
+        var comps = go._components;
+        var masked = false;
+        for (var i = 1; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!root && c is Canvas { OverrideSorting: true, IsActiveAndEnabled: true }) return;
+            if (c is CanvasGroup g && g.Enabled && !root) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+        }
+        if (alpha <= 0f) return;
+        for (var i = 1; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is Graphic graphic && graphic.IsActiveAndEnabled)
+                graphic.Emit(new DrawContext(List, m, height, alpha));
+            else if (c is RectMask2D mask && mask.IsActiveAndEnabled && !masked)
+            {
+                masked = true;
+                PushScissor(m, rect, mask.Padding, height);
+            }
+        }
+        var children = rt._children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is not RectTransform child || !child.GameObject.ActiveSelf) continue;
+            var childRect = child.SyncWithParent(rect);
+            DrawNode(child, m * Affine2.FromLocal(child), childRect, alpha, height, root: false);
+        }
+        if (masked) PopScissor();
+    }
+
+    private static void PushScissor(in Affine2 m, Rect rect, Vector4 padding, float height)
+    {
+        var a = m.Apply(new Vector2(rect.X + padding.X, rect.Y + padding.Y));
+        var b = m.Apply(new Vector2(rect.X + rect.Width - padding.Z, rect.Y + rect.Height - padding.W));
+        var r = Rect.MinMaxRect(MathF.Min(a.X, b.X), height - MathF.Max(a.Y, b.Y), MathF.Max(a.X, b.X), height - MathF.Min(a.Y, b.Y));
+        if (_scissorDepth > 0) r = Intersect(r, _scissors[_scissorDepth - 1]);
+        if (_scissorDepth == _scissors.Length) Array.Resize(ref _scissors, _scissors.Length * 2);
+        _scissors[_scissorDepth++] = r;
+        ref var c = ref List.Add(DrawKind.PushScissor);
+        c.X = r.X;
+        c.Y = r.Y;
+        c.Width = r.Width;
+        c.Height = r.Height;
+    }
+
+    private static void PopScissor()
+    {
+        _scissorDepth--;
+        List.Add(DrawKind.PopScissor);
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return Rect.MinMaxRect(x0, y0, MathF.Max(x0, x1), MathF.Max(y0, y1));
+    }
+
+    // ---- hit testing ----
+
+    /// <summary>The top-most raycast-target graphic at a screen point (top-left origin, y down), or null.</summary>
+    public static Graphic? Raycast(Vector2 screenTopDown)
+    {
+        CollectLayers();
+        for (var i = Layers.Count - 1; i >= 0; i--)
+        {
+            var layer = Layers[i];
+            if (layer.RenderMode != RenderMode.ScreenSpaceOverlay) continue;
+            var root = Canvas.RootOf(layer) ?? layer;
+            var point = root.ScreenToCanvas(screenTopDown);
+            if (!CanvasGroup.AllowsRaycasts(layer.GameObject)) continue;
+            var rt = layer.RectTransform;
+            RefreshPlacement(rt);
+            var hit = HitNode(rt, rt._toCanvas, rt._localRect, point, root: true);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    private static Graphic? HitNode(RectTransform rt, Affine2 m, Rect rect, Vector2 point, bool root)
+    {
+        var go = rt.GameObject;
+        var comps = go._components;
+        for (var i = 1; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!root && c is Canvas { OverrideSorting: true, IsActiveAndEnabled: true }) return null;
+            if (c is CanvasGroup { Enabled: true, BlocksRaycasts: false }) return null;
+            if (c is RectMask2D mask && mask.IsActiveAndEnabled)
+            {
+                if (!m.TryInvert(point, out var lp)) return null;
+                var p = mask.Padding;
+                if (lp.X < rect.X + p.X || lp.X > rect.X + rect.Width - p.Z || lp.Y < rect.Y + p.Y || lp.Y > rect.Y + rect.Height - p.W) return null;
+            }
+        }
+        var children = rt._children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            if (children[i] is not RectTransform child || !child.GameObject.ActiveSelf) continue;
+            var childRect = child.SyncWithParent(rect);
+            var hit = HitNode(child, m * Affine2.FromLocal(child), childRect, point, root: false);
+            if (hit is not null) return hit;
+        }
+        for (var i = comps.Count - 1; i >= 1; i--)
+        {
+            if (comps[i] is not Graphic { RaycastTarget: true } g || !g.IsActiveAndEnabled) continue;
+            if (!m.TryInvert(point, out var local) || !RectTransformUtility.Contains(rect, local)) continue;
+            if (g.IsRaycastLocationValid(local)) return g;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,26 @@
+using Kelth.Game;
+using Kelth.Server.Hosting;
+using Kelth.Server.Protocol;
+
+namespace Kelth.Server.Endpoints.User;
+
+/// <summary>A rename for 10,000 rubies: the nickname rules again ("NO"), a taken name ("EXIST").</summary>
+[ServerPath("/User/Change_Nickname")]
+internal sealed class Change_Nickname : IServerEndpoint
+{
+    public const long Price = 10_000;
+
+    public Reply Handle(RequestContext request)
+    {
+        string name = request.Body.String("input_string");
+        if (HostInfo.CheckNickname(name) != NicknameCheck.Ok) return Reply.Refusal("NO");
+        var doc = request.Players.LoadJson(request.UserIndex);
+        long rubies = PlayerDoc.Long(doc, "userRuby");
+        if (rubies < Price) return Reply.Refusal("NO");
+        if (request.Accounts.NicknameTaken(name)) return Reply.Refusal("EXIST");
+        request.Sql.Execute("UPDATE accounts SET nickname = $n WHERE user_index = $u", ("$n", name), ("$u", request.UserIndex));
+        doc["userRuby"] = rubies - Price;
+        request.Players.Save(request.UserIndex, doc, request.Now);
+        return Reply.Ok;
+    }
+}

@@ -1,0 +1,80 @@
+using Kelth.Engine;
+using Kelth.TestKit;
+
+namespace Kelth.Engine.Tests.Ui;
+
+[Collection("Engine")]
+public sealed class SpriteAtlasTests
+{
+    [Theory]
+    [InlineData("Items", "Weapon_3", true)]
+    [InlineData("Items", "weapon_3", false)]
+    [InlineData("Items", "Unknown", false)]
+    [InlineData("Other", "Weapon_3", false)]
+    [InlineData("Frame", "PopupFrame", true)]
+    [InlineData("Frame", "Nope", false)]
+    [InlineData("", "Weapon_3", false)]
+    public void Only_registered_names_give_a_sprite(string atlas, string name, bool found)
+    {
+        using var host = new HeadlessHost();
+        SpriteAtlases.Register("Items", "Weapon_3", "Gold");
+        Assert.Equal(found, SpriteAtlases.Get(atlas, name) is not null);
+    }
+
+    [Fact]
+    public void Icons_are_cached_and_drawn_the_same_every_time()
+    {
+        byte[] first;
+        using (var host = new HeadlessHost())
+        {
+            SpriteAtlases.Register("Items", "Potion_5");
+            var a = SpriteAtlases.Get("Items", "Potion_5")!;
+            Assert.Same(a, SpriteAtlases.Get("Items", "Potion_5"));
+            first = a.Texture.Pixels.ToArray();
+        }
+        using (var host = new HeadlessHost())
+        {
+            SpriteAtlases.Register("Items", "Potion_5");
+            Assert.Equal(first, SpriteAtlases.Get("Items", "Potion_5")!.Texture.Pixels);
+        }
+    }
+
+    [Theory]
+    [InlineData(IconKind.Weapon, 0)]
+    [InlineData(IconKind.Coin, 4)]
+    [InlineData(IconKind.Generic, 6)]
+    public void Icons_are_framed_in_the_grade_colour_and_never_a_flat_square(IconKind kind, int grade)
+    {
+        using var host = new HeadlessHost();
+        SpriteAtlases.Register("Items", "Thing", new IconSpec(kind, grade));
+        var t = SpriteAtlases.Get("Items", "Thing")!.Texture;
+        Assert.Equal(0, t.GetPixel(0, 0).A);
+        Assert.Equal((Color32)GradeColors.Of(grade), t.GetPixel(t.Width / 2, 6));
+        var distinct = new HashSet<int>();
+        for (var y = 0; y < t.Height; y += 4)
+        for (var x = 0; x < t.Width; x += 4)
+        {
+            var p = t.GetPixel(x, y);
+            distinct.Add(p.R << 16 | p.G << 8 | p.B);
+        }
+        Assert.True(distinct.Count > 20, $"only {distinct.Count} colours");
+    }
+
+    [Fact]
+    public void Frames_carry_nine_slice_borders()
+    {
+        using var host = new HeadlessHost();
+        foreach (var name in new[] { "PopupFrame", "Button", "SlotFrame" })
+            Assert.True(SpriteAtlases.Get("Frame", name)!.HasBorder, name);
+    }
+
+    [Fact]
+    public void Resource_provider_answers_atlas_paths()
+    {
+        using var host = new HeadlessHost();
+        SpriteAtlases.Register("Icon/Item", "Gold");
+        SpriteAtlases.InstallResourceProvider();
+        Assert.NotNull(Resources.Load<Sprite>("Icon/Item/Gold"));
+        Assert.Null(Resources.Load<Sprite>("Icon/Item/Silver"));
+    }
+}
