@@ -204,6 +204,25 @@ public class LoginTests
         Assert.Equal("OK", (await c.PostAsync("/User/Test_Login_Word", body, session: token2)).Msg);
     }
 
+    [Fact]
+    public async Task The_last_logins_device_is_the_active_one_that_device_checks_compare_against()
+    {
+        var (server, id) = await NewPlayer();
+        await using var _ = server;
+        using var c = new ServerClient(server.BaseUrl);
+        string a = Logins.NewId(), b = Logins.NewId();
+        long user = (await Logins.Login(c, id, a)).Json.GetProperty("user_index").GetInt64();
+        Assert.Equal((true, false), (IsActive(server, user, a), IsActive(server, user, b)));
+        await Logins.Login(c, id, b);
+        Assert.Equal((false, true), (IsActive(server, user, a), IsActive(server, user, b)));
+    }
+
+    private static bool IsActive(TempGameServer server, long user, string device)
+    {
+        using var connection = server.Server.Database.Open();
+        return new Storage.Sessions(new Storage.Sql(connection, null)).IsActiveDevice(user, device);
+    }
+
     private static long Gold(JsonElement r) => r.GetProperty("gold_2").GetInt64() * OfflineReward.GoldLimb + r.GetProperty("gold").GetInt64();
 
     [Theory]
