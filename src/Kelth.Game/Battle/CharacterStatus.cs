@@ -23,13 +23,3 @@ public partial class Controller : Behaviour
 {
     public Animator? anim;
 }
-
-/// <summary>Named animation parameters of a hero's model.</summary>
-public partial class Animator
-{
-    private readonly Dictionary<string, float> _floats = [];
-
-    public void SetFloat(string name, float value) => _floats[name] = value;
-
-    public float GetFloat(string name) => _floats.GetValueOrDefault(name);
-}
