@@ -38,12 +38,16 @@ public sealed class TemplateShotTests
         try
         {
             string shot = Path.Combine(dir, "shot.png");
-            var (code, output) = DesktopRun.Run(null, "--smoke", "10", shot, "--template", template);
+            var (code, output) = DesktopRun.Run(null, "--smoke", "20", shot, "--template", template);
             Assert.True(code == 0, $"exit code {code}:\n{output}");
             Assert.True(File.Exists(shot), $"no screenshot:\n{output}");
             var png = Png.Read(shot);
             Assert.Equal((WindowWidth, WindowHeight), (png.Width, png.Height));
             AssertNotBlank(png);
+            // Drawing a steady UI reuses its buffers and textures.
+            var m = System.Text.RegularExpressions.Regex.Match(output, @"UI drawing allocated (\d+) bytes in the last (\d+) frames");
+            Assert.True(m.Success, output);
+            Assert.True(long.Parse(m.Groups[1].Value) <= 256 * long.Parse(m.Groups[2].Value), m.Value);
             return (png, output);
         }
         finally
