@@ -163,6 +163,20 @@ public sealed class Canvas : Behaviour
         return null;
     }
 
+    /// <summary>Where the canvas shows on the screen, in screen pixels (top-left origin, y down): the
+    /// renderer draws the canvas-size target into this rect, and pointer positions map back through it.</summary>
+    public Rect ScreenRect
+    {
+        get
+        {
+            var size = Size;
+            var scale = ScaleFactor;
+            var w = size.X * scale;
+            var h = size.Y * scale;
+            return new Rect((Device.ScreenWidth - w) * 0.5f, (Device.ScreenHeight - h) * 0.5f, w, h);
+        }
+    }
+
     /// <summary>Screen pixels (y down, origin top-left, as windows report them) to canvas units (y up).</summary>
     public Vector2 ScreenToCanvas(Vector2 screenTopDown)
     {

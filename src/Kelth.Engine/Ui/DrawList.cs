@@ -64,6 +64,8 @@ public struct CanvasLayer
     public int Start, Count;
     /// <summary>Canvas size in canvas units (the draw target for screen-space layers).</summary>
     public float Width, Height;
+    /// <summary>Screen-space layers: where the target goes on the screen (pixels, top-left origin).</summary>
+    public Rect ScreenRect;
 }
 
 /// <summary>Receives the finished draw list each frame (the window's renderer).</summary>
@@ -118,7 +120,7 @@ public sealed class DrawList
         return ref c;
     }
 
-    internal void BeginLayer(Canvas canvas, Vector2 size)
+    internal void BeginLayer(Canvas canvas, Vector2 size, Rect screenRect)
     {
         if (_layerCount == _layers.Length) Array.Resize(ref _layers, _layers.Length * 2);
         _layers[_layerCount++] = new CanvasLayer
@@ -129,6 +131,7 @@ public sealed class DrawList
             Start = _count,
             Width = size.X,
             Height = size.Y,
+            ScreenRect = screenRect,
         };
     }
 

@@ -191,7 +191,8 @@ public static class UiSystem
         {
             var layer = Layers[i];
             var size = LayerSize(layer);
-            List.BeginLayer(layer, size);
+            var root = Canvas.RootOf(layer) ?? layer;
+            List.BeginLayer(layer, size, layer.RenderMode == RenderMode.ScreenSpaceOverlay ? root.ScreenRect : default);
             var rt = layer.RectTransform;
             RefreshPlacement(rt);
             _scissorDepth = 0;
