@@ -29,6 +29,9 @@ public sealed class TemplateTests
         Assert.Same(template, Resources.Load<GameObject>(SampleTemplates.RewardPopup));
         Assert.Null(Resources.Load<GameObject>("UI/No Such Panel"));
         Assert.Contains(SampleTemplates.ShopList, Templates.Paths);
+
+        StaticRegistry.ResetAll();
+        Assert.NotNull(Resources.Load<GameObject>(SampleTemplates.ShopList));
     }
 
     [Fact]
