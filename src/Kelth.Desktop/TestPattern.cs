@@ -55,7 +55,8 @@ public sealed class TestPattern
         float size = 96;
         Vector2 extent = r.MeasureText(Caption, size);
         r.DrawText(Caption, new Vector2((w - extent.X) / 2, h * 0.45f), size, Color.White);
-        r.DrawText("Kelth 0123456789", new Vector2(40, h - 90), 48, new Color(200, 200, 210, 255));
+        // The last characters are rarely in a Korean font, so they come from a fallback when one exists.
+        r.DrawText("Kelth 0123456789 ☃☺♘", new Vector2(40, h - 90), 48, new Color(200, 200, 210, 255));
         string name = Names[(int)(Steps / 10 % Names.Length)];
         r.DrawText($"새 친구: {name}", new Vector2(w - 560, h - 110), 64, new Color(250, 230, 160, 255));
     }

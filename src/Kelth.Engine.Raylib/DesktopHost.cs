@@ -1,6 +1,7 @@
 namespace Kelth.Engine.Raylib;
 
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 /// <summary>
@@ -28,6 +29,12 @@ public static class DesktopHost
     public static int Run(DesktopHostOptions options, Action stepFrame, Action<RaylibRenderer>? drawUi) =>
         Run(options, new DesktopCallbacks { Step = stepFrame, DrawUi = drawUi });
 
+    private static void CloseOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        RequestClose();
+    }
+
     /// <summary>Opens the window and runs until it is closed. Returns the process exit code.</summary>
     public static int Run(DesktopHostOptions options, DesktopCallbacks callbacks)
     {
@@ -51,6 +58,10 @@ public static class DesktopHost
 
         RaylibRenderer? renderer = null;
         bool started = false;
+        // Ctrl+C in a terminal or a session logout closes the window as its close button does, so the
+        // game still saves and quits in order.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
         try
         {
             // Escape is the back key, not a way out of the game.
@@ -59,9 +70,11 @@ public static class DesktopHost
             Raylib.SetTargetFPS(smoke ? 0 : Math.Max(0, options.DrawRateCap));
 
             string? fontPath = FontLocator.Find(options.FontPath, options.Output);
-            var atlas = GlyphAtlas.Load(fontPath, options.FontBaseSize, options.Output);
+            var fallbacks = fontPath == null ? [] : FontLocator.FindFallbacks(fontPath);
+            var atlas = GlyphAtlas.Load(fontPath, options.FontBaseSize, options.Output, fallbacks);
             renderer = new RaylibRenderer(atlas, options.ReferenceWidth, options.ReferenceHeight);
-            if (atlas.HasTrueType) options.Output($"Font: {atlas.SourcePath}");
+            if (atlas.HasTrueType)
+                options.Output(fallbacks.Count == 0 ? $"Font: {atlas.SourcePath}" : $"Font: {atlas.SourcePath} (fallbacks: {string.Join(", ", fallbacks)})");
 
             callbacks.Started?.Invoke(renderer);
             started = true;
@@ -120,6 +133,7 @@ public static class DesktopHost
                 callbacks.Step?.Invoke();
             }
 
+            renderer.StepAlpha = smokeFrames > 0 ? 0 : (float)stepper.Alpha;
             renderer.BeginUi();
             try { callbacks.DrawUi?.Invoke(renderer); }
             finally { renderer.EndUi(); }

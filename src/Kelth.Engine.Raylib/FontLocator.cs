@@ -39,6 +39,35 @@ public static class FontLocator
         return KnownPaths.FirstOrDefault(File.Exists);
     }
 
+    /// <summary>Well-known fonts with wide coverage, tried when fontconfig offers nothing.</summary>
+    public static readonly IReadOnlyList<string> KnownFallbackPaths =
+    [
+        "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc",
+        "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+    ];
+
+    /// <summary>
+    /// Fonts for characters the main font lacks: a Chinese/Japanese-capable one, then the system's
+    /// general sans face (other scripts, symbols). At most <paramref name="max"/>, none equal to the main font.
+    /// </summary>
+    public static IReadOnlyList<string> FindFallbacks(string? primary, int max = 3)
+    {
+        var found = new List<string>();
+        void Consider(string? path)
+        {
+            if (found.Count >= max || string.IsNullOrEmpty(path) || !IsLoadable(path) || path == primary
+                || found.Contains(path) || !File.Exists(path)) return;
+            found.Add(path);
+        }
+
+        Consider(PickFromFontList(RunFontconfig("fc-list", ":lang=zh-cn", "file")));
+        Consider(PickFromFontList(RunFontconfig("fc-list", ":lang=ja", "file")));
+        Consider(RunFontconfig("fc-match", "-f", "%{file}", "sans-serif")?.Trim());
+        foreach (var path in KnownFallbackPaths) Consider(path);
+        return found;
+    }
+
     /// <summary>
     /// Chooses from `fc-list ... file` output (one "path:" per line, in no useful order): a regular-weight
     /// sans face is best for small UI text, and TrueType/OpenType files are the only kinds we can load.

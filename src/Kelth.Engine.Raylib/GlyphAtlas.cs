@@ -35,7 +35,17 @@ public sealed unsafe class GlyphAtlas : IDisposable
         public int DirtyTop = int.MaxValue, DirtyBottom = -1;
     }
 
+    // Fonts tried in order for each character; fallbacks are read from disk only when first needed.
+    private sealed class Face
+    {
+        public required string? Path;
+        public byte[]? Data;
+        public TrueTypeInfo? Info;
+        public bool Loaded, Failed;
+    }
+
     private readonly byte[]? _fontData;
+    private readonly List<Face> _faces = new();
     private readonly CodepointSet _codepoints = new(CodepointSet.PrintableAscii);
     private readonly Dictionary<int, Glyph> _glyphs = new();
     private readonly HashSet<int> _rasterised = new();
@@ -46,18 +56,24 @@ public sealed unsafe class GlyphAtlas : IDisposable
     private int _builtVersion = -1;
     private bool _disposed;
 
-    private GlyphAtlas(byte[]? fontData, string? sourcePath, int baseSize)
+    private GlyphAtlas(byte[]? fontData, string? sourcePath, int baseSize, IEnumerable<string>? fallbacks = null)
     {
         _fontData = fontData;
         SourcePath = sourcePath;
         BaseSize = baseSize;
+        if (fontData == null) return;
+        _faces.Add(new Face { Path = sourcePath, Data = fontData, Info = TrueTypeInfo.TryRead(fontData, out var info) ? info : null, Loaded = true });
+        foreach (var path in fallbacks ?? [])
+            if (!string.IsNullOrEmpty(path) && path != sourcePath) _faces.Add(new Face { Path = path });
     }
 
     /// <summary>
     /// Uses the TTF at <paramref name="path"/>, or the built-in Latin-only font when the path is null or
     /// unusable (with one warning), so a missing font never stops the game. Needs a window.
     /// </summary>
-    public static GlyphAtlas Load(string? path, int baseSize = DefaultBaseSize, Action<string>? warn = null)
+    /// <param name="fallbacks">Fonts for characters the main one lacks (other scripts, symbols), in order of preference.</param>
+    public static GlyphAtlas Load(string? path, int baseSize = DefaultBaseSize, Action<string>? warn = null,
+        IEnumerable<string>? fallbacks = null)
     {
         if (baseSize < 8 || baseSize > 256) throw new ArgumentOutOfRangeException(nameof(baseSize));
         byte[]? data = null;
@@ -75,7 +91,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
             }
         }
 
-        var atlas = new GlyphAtlas(data, path, baseSize);
+        var atlas = new GlyphAtlas(data, path, baseSize, fallbacks);
         atlas.Flush();
         if (data != null && !atlas.HasTrueType)
         {
@@ -89,6 +105,9 @@ public sealed unsafe class GlyphAtlas : IDisposable
 
     /// <summary>The font file in use, or null for the built-in font.</summary>
     public string? SourcePath { get; }
+
+    /// <summary>Fallback fonts that have supplied glyphs so far.</summary>
+    public IEnumerable<string> FallbacksInUse => _faces.Skip(1).Where(f => f.Loaded && !f.Failed).Select(f => f.Path!);
 
     /// <summary>Pixel size glyphs are rasterised at; other sizes are scaled from it.</summary>
     public int BaseSize { get; }
@@ -206,26 +225,67 @@ public sealed unsafe class GlyphAtlas : IDisposable
 
     private void Rasterise(int[] codepoints)
     {
+        // Each character goes to the first font that has it; one the main font lacks and no fallback has
+        // still comes from the main font, as its missing-glyph box.
+        var byFace = new List<int>[_faces.Count];
+        foreach (int cp in codepoints)
+        {
+            int face = 0;
+            if (_faces[0].Info is { } main && !main.HasGlyph(cp))
+                for (int f = 1; f < _faces.Count; f++)
+                    if (Usable(_faces[f]) && _faces[f].Info!.HasGlyph(cp)) { face = f; break; }
+            (byFace[face] ??= new List<int>()).Add(cp);
+        }
+
+        bool any = false;
+        for (int f = 0; f < byFace.Length; f++)
+            if (byFace[f] is { } list) any |= Rasterise(_faces[f], list.ToArray());
+        if (any) BuildCount++;
+        _fallback = _glyphs.TryGetValue('?', out var q) ? q : default;
+        _spaceAdvance = _glyphs.TryGetValue(' ', out var s) ? s.Advance : BaseSize / 4f;
+    }
+
+    private bool Rasterise(Face face, int[] codepoints)
+    {
         GlyphInfo* infos;
-        fixed (byte* data = _fontData)
+        fixed (byte* data = face.Data)
         fixed (int* cps = codepoints)
-            infos = Raylib.LoadFontData(data, _fontData!.Length, BaseSize, cps, codepoints.Length, FontType.Default);
-        if (infos == null) return; // not a font stb can read; the caller falls back
+            infos = Raylib.LoadFontData(data, face.Data!.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        if (infos == null) return false; // not a font the rasteriser can read
+        // Fonts put the baseline at different heights in a line; align every font to the main one's.
+        float shift = face == _faces[0] || face.Info == null || _faces[0].Info == null
+            ? 0 : MathF.Round(_faces[0].Info!.BaselineAt(BaseSize) - face.Info.BaselineAt(BaseSize));
         try
         {
             for (int i = 0; i < codepoints.Length; i++)
-                Place(codepoints[i], infos[i]);
-            BuildCount++;
+                Place(codepoints[i], infos[i], shift);
         }
         finally
         {
             Raylib.UnloadFontData(infos, codepoints.Length);
         }
-        _fallback = _glyphs.TryGetValue('?', out var q) ? q : default;
-        _spaceAdvance = _glyphs.TryGetValue(' ', out var s) ? s.Advance : BaseSize / 4f;
+        return true;
     }
 
-    private void Place(int codepoint, in GlyphInfo info)
+    private static bool Usable(Face face)
+    {
+        if (face.Loaded) return !face.Failed;
+        face.Loaded = true;
+        try
+        {
+            face.Data = File.ReadAllBytes(face.Path!);
+            face.Info = TrueTypeInfo.TryRead(face.Data, out var info) ? info : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            face.Data = null;
+        }
+        face.Failed = face.Info == null;
+        if (face.Failed) face.Data = null;
+        return !face.Failed;
+    }
+
+    private void Place(int codepoint, in GlyphInfo info, float shift)
     {
         _rasterised.Add(codepoint);
         Image image = info.Image;
@@ -233,7 +293,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
         byte* src = (byte*)image.Data;
         if (src == null || image.Width <= 0 || image.Height <= 0 || image.Format != PixelFormat.UncompressedGrayscale || IsBlank(src, image.Width * image.Height))
         {
-            _glyphs[codepoint] = new Glyph(0, default, info.OffsetX, info.OffsetY, advance);
+            _glyphs[codepoint] = new Glyph(0, default, info.OffsetX, info.OffsetY + shift, advance);
             return;
         }
 
@@ -256,7 +316,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
         }
         page.DirtyTop = Math.Min(page.DirtyTop, y);
         page.DirtyBottom = Math.Max(page.DirtyBottom, y + image.Height);
-        _glyphs[codepoint] = new Glyph(_pages.IndexOf(page), new Rectangle(x, y, image.Width, image.Height), info.OffsetX, info.OffsetY, advance);
+        _glyphs[codepoint] = new Glyph(_pages.IndexOf(page), new Rectangle(x, y, image.Width, image.Height), info.OffsetX, info.OffsetY + shift, advance);
     }
 
     private static bool IsBlank(byte* pixels, int count)

@@ -34,6 +34,9 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>The UI canvas (reference size); drawn into between the host's UI begin and end.</summary>
     public RenderTexture2D Canvas => _canvas;
 
+    /// <summary>How far this frame is from the last game step towards the next, 0..1, for smoothing motion.</summary>
+    public float StepAlpha { get; internal set; }
+
     /// <summary>Frames drawn so far.</summary>
     public long FrameCount { get; internal set; }
 

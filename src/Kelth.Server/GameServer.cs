@@ -1,4 +1,5 @@
 using System.Net;
+using Kelth.Game;
 using Kelth.Server.Hosting;
 using Kelth.Server.Logging;
 using Kelth.Server.Storage;
@@ -20,18 +21,35 @@ namespace Kelth.Server;
 public sealed class GameServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
+    private readonly CancellationTokenSource _stopping = new();
+    private readonly Task _checkpoints;
     private int _stopped;
 
-    private GameServer(WebApplication app, string baseUrl, Database database, SemaphoreSlim writeGate, GameServerOptions options, EndpointRegistry registry)
+    private GameServer(WebApplication app, string baseUrl, Database database, SemaphoreSlim writeGate, GameServerOptions options, GameData gameData, EndpointRegistry registry)
     {
         _app = app;
         BaseUrl = baseUrl;
         Database = database;
         WriteGate = writeGate;
         Clock = options.Clock;
-        GameData = options.GameData;
+        GameData = gameData;
         Endpoints = registry.Endpoints.ToArray();
         Testing = new ServerTesting(this);
+        _checkpoints = CheckpointLoop(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Kelth.Server.Storage"));
+    }
+
+    private async Task CheckpointLoop(ILogger log)
+    {
+        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1));
+        try
+        {
+            while (await timer.WaitForNextTickAsync(_stopping.Token))
+            {
+                try { Database.Checkpoint(); }
+                catch (Microsoft.Data.Sqlite.SqliteException ex) { log.LogWarning("checkpoint failed: {Error}", ex.Message); }
+            }
+        }
+        catch (OperationCanceledException) { }
     }
 
     /// <summary>Scheme, host and bound port, without a trailing slash, e.g. "http://127.0.0.1:40123".</summary>
@@ -39,7 +57,7 @@ public sealed class GameServer : IAsyncDisposable
 
     public Database Database { get; }
     public ServerClock Clock { get; }
-    public object? GameData { get; }
+    public GameData GameData { get; }
     public IReadOnlyList<EndpointInfo> Endpoints { get; }
 
     /// <summary>In-process set-up for tests (accounts, sessions, stored state); never reachable over HTTP.</summary>
@@ -54,12 +72,15 @@ public sealed class GameServer : IAsyncDisposable
             throw new InvalidOperationException($"Listening on {options.Address} needs HTTPS: give a certificate or listen on loopback.");
         if (options.Port is < 0 or > 65535) throw new ArgumentOutOfRangeException(nameof(options), "port must be 0 to 65535");
         if (options.MaxBodyBytes < 16) throw new ArgumentOutOfRangeException(nameof(options), "body limit is too small");
+        if (options.IdempotencyWindow <= TimeSpan.Zero) throw new ArgumentOutOfRangeException(nameof(options), "idempotency window must be positive");
+
+        // Everything that can be wrong with the set-up fails before the database file is touched.
+        var registry = new EndpointRegistry().AddAssembly(typeof(GameServer).Assembly);
+        options.Endpoints?.Invoke(registry);
+        var gameData = options.GameData ?? LoadGameData(options.GameDataDirectory);
 
         var database = new Database(options.DatabasePath ?? Database.DefaultPath());
         database.Initialize(options.Clock.UtcNow);
-
-        var registry = new EndpointRegistry().AddAssembly(typeof(GameServer).Assembly);
-        options.Endpoints?.Invoke(registry);
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
@@ -86,7 +107,7 @@ public sealed class GameServer : IAsyncDisposable
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Kelth.Server");
         var writeGate = new SemaphoreSlim(1, 1);
-        var pipeline = new RequestPipeline(database, writeGate, options.Clock, options.GameData, options.MaxBodyBytes, options.IdempotencyWindow, log);
+        var pipeline = new RequestPipeline(database, writeGate, options.Clock, options.Random, gameData, options.MaxBodyBytes, options.IdempotencyWindow, log);
 
         app.UseRouting();
         foreach (var endpoint in registry.Registered)
@@ -103,17 +124,43 @@ public sealed class GameServer : IAsyncDisposable
         using (var purge = database.Open())
             new Idempotency(new Sql(purge, null)).PurgeOlderThan(options.Clock.UtcNow - options.IdempotencyWindow);
 
-        await app.StartAsync(cancellationToken);
+        try
+        {
+            await app.StartAsync(cancellationToken);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            database.ClearPool();
+            throw;
+        }
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        var server = new GameServer(app, address.TrimEnd('/'), database, writeGate, options, registry);
+        var server = new GameServer(app, address.TrimEnd('/'), database, writeGate, options, gameData, registry);
         log.LogInformation("Listening on {Url} with {Count} paths; database {Db}", server.BaseUrl, server.Endpoints.Count, database.Path);
         return server;
     }
 
+    /// <summary>Loads the design tables, or fails with a message that names the folder and the broken table.</summary>
+    public static GameData LoadGameData(string? directory = null)
+    {
+        string folder = Path.GetFullPath(directory ?? GameDataFiles.DefaultDirectory);
+        if (!Directory.Exists(folder))
+            throw new InvalidOperationException($"The design tables folder {folder} does not exist.");
+        try
+        {
+            return GameDataFiles.Load(folder);
+        }
+        catch (GameDataException e)
+        {
+            throw new InvalidOperationException($"The design tables in {folder} are broken. {e.Message}", e);
+        }
+    }
+
     /// <summary>
     /// The desktop app's in-process server: loopback, a free port, the database in the user's data folder.
+    /// Give it its own tables instance (or null to load the shipped ones), not one the client changes.
     /// </summary>
-    public static Task<GameServer> StartEmbeddedAsync(object? gameData = null, string? databasePath = null, CancellationToken cancellationToken = default) =>
+    public static Task<GameServer> StartEmbeddedAsync(GameData? gameData = null, string? databasePath = null, CancellationToken cancellationToken = default) =>
         StartAsync(new GameServerOptions
         {
             Port = 0,
@@ -127,6 +174,10 @@ public sealed class GameServer : IAsyncDisposable
         if (Interlocked.Exchange(ref _stopped, 1) != 0) return;
         await _app.StopAsync(cancellationToken);
         await _app.DisposeAsync();
+        await _stopping.CancelAsync();
+        await _checkpoints;
+        _stopping.Dispose();
+        Database.Checkpoint();
         Database.ClearPool();
     }
 

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Security.Cryptography.X509Certificates;
+using Kelth.Game;
 using Kelth.Server.Hosting;
 using Kelth.Server.Logging;
 using Kelth.Server.Time;
@@ -23,8 +24,17 @@ public sealed class GameServerOptions
 
     public ServerClock Clock { get; set; } = ServerClock.System;
 
-    /// <summary>The design tables, loaded by the caller from the same files the client reads.</summary>
-    public object? GameData { get; set; }
+    /// <summary>Random source for rolls and draws; give a seeded one to replay a sequence.</summary>
+    public ServerRandom Random { get; set; } = new();
+
+    /// <summary>
+    /// The design tables. When null the server loads them at start from <see cref="GameDataDirectory"/>.
+    /// The server only reads them, so one loaded instance may serve several servers.
+    /// </summary>
+    public GameData? GameData { get; set; }
+
+    /// <summary>Folder of the CSV tables; null means the shipped folder (<see cref="GameDataFiles.DefaultDirectory"/>).</summary>
+    public string? GameDataDirectory { get; set; }
 
     /// <summary>Largest accepted request body; larger ones get HTTP 400.</summary>
     public int MaxBodyBytes { get; set; } = 64 * 1024;

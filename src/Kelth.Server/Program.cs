@@ -28,8 +28,9 @@ public static class Program
 
         Console.WriteLine($"Kelth server listening on {server.BaseUrl} (Ctrl+C stops it)");
         var stop = new TaskCompletionSource();
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+        void Stop(System.Runtime.InteropServices.PosixSignalContext c) { c.Cancel = true; stop.TrySetResult(); }
+        using var sigint = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, Stop);
+        using var sigterm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, Stop);
         await stop.Task;
         await server.StopAsync();
         return 0;

@@ -5,15 +5,15 @@ using System.Security.Cryptography.X509Certificates;
 namespace Kelth.Server;
 
 /// <summary>Arguments of the standalone server: --urls URL, --db PATH, --cert PFX (password in KELTH_CERT_PASSWORD).</summary>
-public sealed record ServerCommandLine(IPAddress Address, int Port, bool Https, string? DatabasePath, string? CertificatePath)
+public sealed record ServerCommandLine(IPAddress Address, int Port, bool Https, string? DatabasePath, string? CertificatePath, string? TablesDirectory = null)
 {
-    public const string Usage = "usage: Kelth.Server [--urls http://127.0.0.1:5080] [--db PATH] [--cert FILE.pfx]";
+    public const string Usage = "usage: Kelth.Server [--urls http://127.0.0.1:5080] [--db PATH] [--tables DIR] [--cert FILE.pfx]";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static ServerCommandLine Parse(IReadOnlyList<string> args)
     {
         string url = "http://127.0.0.1:5080";
-        string? db = null, cert = null;
+        string? db = null, cert = null, tables = null;
         for (int i = 0; i < args.Count; i++)
         {
             string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -22,6 +22,7 @@ public sealed record ServerCommandLine(IPAddress Address, int Port, bool Https, 
                 case "--urls": url = Value(); break;
                 case "--db": db = Value(); break;
                 case "--cert": cert = Value(); break;
+                case "--tables": tables = Value(); break;
                 default: throw new ArgumentException($"unknown argument {args[i]}");
             }
         }
@@ -40,12 +41,12 @@ public sealed record ServerCommandLine(IPAddress Address, int Port, bool Https, 
         if (!https && cert is not null) throw new ArgumentException("--cert needs an https URL");
         if (!https && !IPAddress.IsLoopback(address))
             throw new ArgumentException("plain http listens on loopback only; use https with --cert to listen beyond it");
-        return new ServerCommandLine(address, uri.Port, https, db, cert);
+        return new ServerCommandLine(address, uri.Port, https, db, cert, tables);
     }
 
     public GameServerOptions ToOptions()
     {
-        var options = new GameServerOptions { Address = Address, Port = Port, DatabasePath = DatabasePath };
+        var options = new GameServerOptions { Address = Address, Port = Port, DatabasePath = DatabasePath, GameDataDirectory = TablesDirectory };
         if (CertificatePath is not null)
             options.Certificate = X509CertificateLoader.LoadPkcs12FromFile(CertificatePath,
                 Environment.GetEnvironmentVariable("KELTH_CERT_PASSWORD"));

@@ -22,7 +22,7 @@ public sealed class ServerTesting
         {
             using var lease = _server.Database.LeaseWriter();
             using var tx = lease.Connection.BeginTransaction(deferred: false);
-            var result = work(new Sql(lease.Connection, tx));
+            var result = work(lease.Sql(tx));
             tx.Commit();
             return result;
         }

@@ -55,6 +55,7 @@ public class HostTests : EngineTest
         Assert.Same(first, Host.Find("Canvas"));
         Assert.Same(kept, Host.Find("Loading"));
         Assert.Null(Host.Find("Canvas/Nope"));
+        Assert.Null(Host.Find("/"));
         Assert.Throws<InvalidOperationException>(() => Host.Get("Canvas/Nope"));
         Assert.Same(button.Transform, Host.Get<Transform>("Canvas/Panel/Button"));
         Assert.Contains("Loading [kept]", Host.Dump());
@@ -67,7 +68,8 @@ public class HostTests : EngineTest
         var before = Clock.UtcNow;
         Host.Pause(600f);
         Assert.True(Clock.UtcNow - before >= TimeSpan.FromSeconds(600));
-        Assert.Equal("A:Awake A:OnEnable A:Pause A:Resume A:Start A:Update A:LateUpdate", Joined());
+        Assert.Equal("A:Awake A:OnEnable A:Pause A:Resume", Joined());
+        Assert.Equal(0, Host.FrameCount);
     }
 
     [Fact]
@@ -83,6 +85,19 @@ public class HostTests : EngineTest
         // Unpaced frames are not held back; nothing to measure beyond that they run.
         Host.Step(600);
         Assert.Equal(607, Host.FrameCount);
+    }
+
+    [Fact]
+    public void Logged_errors_can_fail_a_test_on_request()
+    {
+        Host.AssertNoErrors();
+        Log.Warning("just a warning");
+        Host.AssertNoErrors();
+        Log.Error("bad thing");
+        var e = Assert.Throws<InvalidOperationException>(() => Host.AssertNoErrors());
+        Assert.Contains("bad thing", e.Message);
+        Host.ClearLog();
+        Host.AssertNoErrors();
     }
 
     [Fact]

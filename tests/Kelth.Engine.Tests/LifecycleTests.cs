@@ -130,3 +130,87 @@ public class LifecycleTests : EngineTest
         protected override void Update() => Trace.Add("derived-update");
     }
 }
+
+public class StartTimingTests : EngineTest
+{
+    [Fact]
+    public void An_object_made_during_Update_starts_and_updates_from_the_next_frame()
+    {
+        var spawner = new GameObject("S").AddComponent<Recorder>();
+        spawner.OnEvent = (r, e) =>
+        {
+            if (e == "Update" && Time.FrameCount == 1) new GameObject("N").AddComponent<Recorder>();
+        };
+        Take();
+        Host.Step();
+        Assert.Equal("S:Start S:Update N:Awake N:OnEnable S:LateUpdate", Take());
+        Host.Step();
+        Assert.Equal("N:Start S:Update N:Update S:LateUpdate N:LateUpdate", Take());
+    }
+
+    [Fact]
+    public void An_object_made_in_posted_work_starts_in_the_same_frame()
+    {
+        MainThread.Post(() => new GameObject("N").AddComponent<Recorder>());
+        Host.Step();
+        Assert.Equal("N:Awake N:OnEnable N:Start N:Update N:LateUpdate", Take());
+    }
+
+    [Fact]
+    public void A_behaviour_disabled_before_its_first_frame_starts_when_first_enabled()
+    {
+        var r = new GameObject("A").AddComponent<QuietRecorder>();
+        r.Enabled = false;
+        Host.Step(3);
+        Assert.Equal("A:Awake A:OnEnable A:OnDisable", Take());
+        r.Enabled = true;
+        Host.Step();
+        r.Enabled = false;
+        r.Enabled = true;
+        Host.Step();
+        Assert.Equal("A:OnEnable A:Start A:OnDisable A:OnEnable", Take());
+    }
+
+    [Fact]
+    public void Start_made_objects_start_in_the_same_pass()
+    {
+        var first = new GameObject("F").AddComponent<Recorder>();
+        first.OnEvent = (r, e) =>
+        {
+            if (e == "Start") new GameObject("N").AddComponent<QuietRecorder>();
+        };
+        Host.Step();
+        Assert.Equal("F:Start N:Awake N:OnEnable N:Start F:Update F:LateUpdate", Take().Replace("F:Awake F:OnEnable ", ""));
+    }
+
+    [Fact]
+    public void Destroying_another_object_during_Update_leaves_it_running_until_the_frame_ends()
+    {
+        var a = new GameObject("A").AddComponent<Recorder>();
+        var b = new GameObject("B").AddComponent<Recorder>();
+        Host.Step();
+        Take();
+        a.OnEvent = (_, e) =>
+        {
+            if (e == "Update") EngineObject.Destroy(b.GameObject);
+        };
+        Host.Step();
+        Assert.Equal("A:Update B:Update A:LateUpdate B:LateUpdate B:OnDisable B:OnDestroy", Take());
+        Host.Step();
+        Assert.Equal("A:Update A:LateUpdate", Take());
+    }
+
+    [Fact]
+    public void An_exception_in_one_Update_is_logged_and_the_others_still_run()
+    {
+        var bad = new GameObject("Bad").AddComponent<Recorder>();
+        new GameObject("Good").AddComponent<Recorder>();
+        bad.OnEvent = (_, e) =>
+        {
+            if (e == "Update") throw new InvalidOperationException("broken");
+        };
+        Host.Step(2);
+        Assert.Equal(2, Events.Count(e => e == "Good:Update"));
+        Assert.Equal(2, Host.Errors.Count(e => e.Contains("broken")));
+    }
+}

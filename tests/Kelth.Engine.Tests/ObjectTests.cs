@@ -23,6 +23,10 @@ public class ObjectTests : EngineTest
         Assert.True(go == go); // still itself
         // Raw reference checks do not see it: this is why game code must not use ?. or ?? on engine objects.
         Assert.False(go is null);
+        Assert.Null(go.OrNull());
+        Assert.Null(c.OrNull()?.Name);
+        var live = new GameObject("B");
+        Assert.Same(live, live.OrNull());
     }
 
     [Fact]
@@ -226,9 +230,156 @@ public class ObjectTests : EngineTest
         Host.Step();
         Take();
         Host.Pause(30f);
-        Assert.StartsWith("A:Pause A:Resume", Take());
+        Assert.Equal("A:Pause A:Resume", Take());
         EngineLoop.Quit();
         Assert.Equal("A:Quit A:OnDisable A:OnDestroy", Take());
         Assert.False(go);
+    }
+}
+
+public class HierarchyMessageTests : EngineTest
+{
+    private sealed class Watcher : Behaviour
+    {
+        protected override void OnTransformParentChanged() => Trace.Add($"{Name}:parent");
+        protected override void OnTransformChildrenChanged() => Trace.Add($"{Name}:children");
+    }
+
+    private sealed class Receiver : Behaviour
+    {
+        public void Hit() => Trace.Add($"{Name}:Hit()");
+        public void Hit(int damage) => Trace.Add($"{Name}:Hit({damage})");
+        private void Say(string text) => Trace.Add($"{Name}:Say({text})");
+        public void Boom() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void Parents_and_children_hear_about_changes_to_the_tree()
+    {
+        var a = new GameObject("A");
+        a.AddComponent<Watcher>();
+        var b = new GameObject("B");
+        b.AddComponent<Watcher>();
+        var c = new GameObject("C");
+        c.AddComponent<Watcher>();
+        var grandchild = new GameObject("G", c.Transform);
+        grandchild.AddComponent<Watcher>();
+        Take();
+        c.Transform.SetParent(a.Transform);
+        Assert.Equal("C:parent G:parent A:children", Take());
+        c.Transform.SetParent(b.Transform);
+        Assert.Equal("C:parent G:parent A:children B:children", Take());
+        new GameObject("D", b.Transform);
+        Assert.Equal("B:children", Take());
+        c.Transform.SetAsLastSibling();
+        Assert.Equal("B:children", Take());
+        c.Transform.SetAsFirstSibling();
+        Assert.Equal("B:children", Take());
+        EngineObject.DestroyImmediate(c);
+        Assert.Equal("B:children", Take());
+    }
+
+    [Theory]
+    [InlineData("Hit", null, "R:Hit()")]
+    [InlineData("Hit", 5, "R:Hit(5)")]
+    [InlineData("Say", "hi", "R:Say(hi)")]
+    public void SendMessage_calls_the_matching_method_by_name(string method, object? value, string expected)
+    {
+        var go = new GameObject("R");
+        go.AddComponent<Receiver>();
+        go.SendMessage(method, value);
+        Assert.Equal(expected, Joined());
+    }
+
+    [Fact]
+    public void Messages_without_a_receiver_or_that_throw_are_logged_and_inactive_objects_are_skipped()
+    {
+        var go = new GameObject("R");
+        go.AddComponent<Receiver>();
+        var child = new GameObject("Child", go.Transform);
+        child.AddComponent<Receiver>();
+        go.SendMessage("Missing");
+        go.SendMessage("Missing", null, SendMessageOptions.DontRequireReceiver);
+        go.SendMessage("Boom");
+        Assert.Equal(2, Host.Errors.Count());
+        go.BroadcastMessage("Hit", 1);
+        Assert.Equal("R:Hit(1) Child:Hit(1)", Take());
+        child.SetActive(false);
+        go.BroadcastMessage("Hit");
+        Assert.Equal("R:Hit()", Take());
+    }
+}
+
+public class ReentrancyTests : EngineTest
+{
+    private sealed class SelfRemover : Behaviour
+    {
+        protected override void OnEnable()
+        {
+            Trace.Add("remover:OnEnable");
+            DestroyImmediate(this);
+        }
+    }
+
+    private sealed class Mover : Behaviour
+    {
+        public Transform? to;
+        protected override void OnEnable()
+        {
+            Trace.Add($"{Name}:OnEnable");
+            if (to is not null) Transform.Parent!.GetChild(1).SetParent(to);
+        }
+    }
+
+    [Fact]
+    public void A_component_removing_itself_in_OnEnable_does_not_rob_the_next_one_of_its_callbacks()
+    {
+        var go = new GameObject("A");
+        go.SetActive(false);
+        go.AddComponent<SelfRemover>();
+        go.AddComponent<QuietRecorder>();
+        go.SetActive(true);
+        Assert.Equal("remover:OnEnable A:OnEnable", Joined().Replace("A:Awake ", ""));
+    }
+
+    [Fact]
+    public void A_child_moved_away_while_its_parent_activates_follows_its_new_parent()
+    {
+        var parent = new GameObject("P");
+        parent.SetActive(false);
+        var elsewhere = new GameObject("Elsewhere");
+        elsewhere.SetActive(false);
+        var first = new GameObject("C0", parent.Transform).AddComponent<Mover>();
+        var second = new GameObject("C1", parent.Transform).AddComponent<Mover>();
+        first.to = elsewhere.Transform;
+        parent.SetActive(true);
+        Assert.Equal("C0:OnEnable", Joined());
+        Assert.False(second.GameObject.ActiveInHierarchy);
+        Assert.Same(elsewhere.Transform, second.Transform.Parent);
+    }
+}
+
+public class RequireComponentTests : EngineTest
+{
+    private sealed class Body : Behaviour { }
+    private sealed class Shape : Behaviour { }
+
+    [RequireComponent(typeof(Body), typeof(Shape))]
+    private sealed class Walker : Behaviour
+    {
+        public Body? body;
+        protected override void Awake() => body = GetComponent<Body>();
+    }
+
+    [Fact]
+    public void Required_components_are_added_first_and_existing_ones_are_reused()
+    {
+        var go = new GameObject("A");
+        var shape = go.AddComponent<Shape>();
+        var walker = go.AddComponent<Walker>();
+        Assert.NotNull(walker.body);
+        Assert.Single(go.GetComponents<Shape>());
+        Assert.Same(shape, go.GetComponent<Shape>());
+        Assert.Single(go.GetComponents<Body>());
     }
 }

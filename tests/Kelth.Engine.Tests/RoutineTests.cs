@@ -10,6 +10,15 @@ public class RoutineTests : EngineTest
         protected override void Update() => Trace.Add("update");
         protected override void LateUpdate() => Trace.Add("late");
         public void Ping() => Trace.Add($"ping@{Time.FrameCount}");
+
+        private IEnumerator Count(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                Trace.Add($"count{i}");
+                yield return new WaitForFixedUpdate();
+            }
+        }
         public void Pong() => Trace.Add($"pong@{Time.FrameCount}");
     }
 
@@ -227,6 +236,20 @@ public class RoutineTests : EngineTest
         a.GameObject.SetActive(true);
         Host.Step();
         Assert.Equal("a0@0 b0@0 b1@1 b2@2 b3@3", string.Join(" ", Events.Where(e => e[0] is 'a' or 'b')));
+    }
+
+    [Fact]
+    public void Routines_can_be_started_and_stopped_by_method_name()
+    {
+        var r = NewRunner();
+        Assert.NotNull(r.StartCoroutine("Count", 5));
+        Host.Step(2);
+        r.StopCoroutine("Count");
+        Host.Step(3);
+        Assert.Equal("count0 count1 count2", string.Join(" ", Events.Where(e => e.StartsWith("count"))));
+        Assert.Null(r.StartCoroutine("Count", "not an int"));
+        Assert.Null(r.StartCoroutine("Nope"));
+        Assert.Equal(2, Host.Errors.Count());
     }
 
     [Fact]

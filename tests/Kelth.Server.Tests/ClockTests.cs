@@ -69,4 +69,14 @@ public class ClockTests
         clock.SetKorea(new DateTime(2026, 2, 1, 0, 0, 0));
         Assert.Equal(clock.UtcNow, clock.MonthStart);
     }
+
+    [Fact]
+    public void A_seeded_random_source_repeats_its_sequence_within_range()
+    {
+        var a = new ServerRandom(7);
+        var b = new ServerRandom(7);
+        var rolls = Enumerable.Range(0, 50).Select(_ => a.Range(1, 10000)).ToArray();
+        Assert.Equal(rolls, Enumerable.Range(0, 50).Select(_ => b.Range(1, 10000)));
+        Assert.All(rolls, r => Assert.InRange(r, 1, 9999));
+    }
 }

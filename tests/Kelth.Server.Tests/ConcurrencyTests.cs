@@ -10,13 +10,15 @@ public class ConcurrencyTests
     {
         const int clients = 50, writes = 200;
         await using var server = await TestServers.StartAsync(o => o.LogLevel = Microsoft.Extensions.Logging.LogLevel.Warning);
-        var players = Enumerable.Range(0, clients).Select(_ => server.Testing.CreatePlayer()).ToArray();
+        // Two clients per account (a game's blocking and background requests share one session), so
+        // writes race on the same player document as well as on the shared counter.
+        var players = Enumerable.Range(0, clients / 2).Select(_ => server.Testing.CreatePlayer()).ToArray();
         using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = clients };
         using var http = new HttpClient(handler) { BaseAddress = new Uri(server.BaseUrl + "/") };
 
-        async Task Run(TestPlayer p)
+        async Task Run(TestPlayer p, int first)
         {
-            for (int i = 1; i <= writes; i++)
+            for (int i = first; i < first + writes; i++)
             {
                 string key = $"{p.UserIndex}-{i}";
                 for (int attempt = 0; attempt < (i % 10 == 0 ? 2 : 1); attempt++) // every tenth write is resent
@@ -33,13 +35,13 @@ public class ConcurrencyTests
             }
         }
 
-        await Task.WhenAll(players.Select(p => Task.Run(() => Run(p))));
+        await Task.WhenAll(players.SelectMany(p => new[] { Task.Run(() => Run(p, 1)), Task.Run(() => Run(p, writes + 1)) }));
 
         foreach (var p in players)
         {
             using var doc = JsonDocument.Parse(server.Testing.PlayerDocument(p.UserIndex)!);
-            var seq = doc.RootElement.GetProperty("seq").EnumerateArray().Select(e => e.GetInt32()).ToArray();
-            Assert.Equal(Enumerable.Range(1, writes), seq);
+            var seq = doc.RootElement.GetProperty("seq").EnumerateArray().Select(e => e.GetInt32()).Order();
+            Assert.Equal(Enumerable.Range(1, 2 * writes), seq);
         }
         Assert.Equal((clients * writes).ToString(), server.Testing.WorldValue("appends"));
     }

@@ -28,6 +28,16 @@ public class ReplyTests
     }
 
     [Fact]
+    public void Dates_given_as_wall_clock_values_are_read_as_Korea_time()
+    {
+        var korea = new DateTime(2026, 4, 1, 0, 0, 5);
+        var utc = new DateTime(2026, 3, 31, 15, 0, 5, DateTimeKind.Utc);
+        string text = Encoding.UTF8.GetString(Reply.Object().Add("k", korea).Add("u", utc).ToUtf8());
+        Assert.Equal("{\"msg\":\"OK\",\"k\":\"2026-04-01 00:00:05\",\"u\":\"2026-04-01 00:00:05\"}", text);
+        Assert.Throws<ArgumentException>(() => Reply.Object().Add("l", DateTime.Now));
+    }
+
+    [Fact]
     public void A_member_cannot_be_added_twice_or_shadow_msg()
     {
         var r = Reply.Object().Add("gold", 1);

@@ -53,15 +53,36 @@ public class StartupTests
     }
 
     [Fact]
-    public async Task Stopping_releases_the_port_and_the_file()
+    public async Task The_embedded_server_starts_on_loopback_with_the_shipped_tables()
     {
-        var server = await TestServers.StartAsync();
-        string url = server.BaseUrl, folder = server.Folder;
-        await server.DisposeAsync();
-        await server.Server.StopAsync(); // a second stop is harmless
-        Assert.False(Directory.Exists(folder));
-        using var client = new ServerClient(url);
-        await Assert.ThrowsAnyAsync<HttpRequestException>(() => client.PostRawAsync("/User/Test_Open", "{}"));
+        using var dir = new TempFolder();
+        await using var server = await GameServer.StartEmbeddedAsync(databasePath: dir.File("server.db"));
+        Assert.StartsWith("http://127.0.0.1:", server.BaseUrl);
+        Assert.NotEmpty(server.GameData.characterData);
+        Assert.True(File.Exists(dir.File("server.db")));
+    }
+
+    [Fact]
+    public async Task Stopping_closes_every_connection_to_the_file()
+    {
+        using var dir = new TempFolder();
+        var server = await GameServer.StartAsync(new GameServerOptions
+        {
+            DatabasePath = dir.File("server.db"),
+            GameData = TempGameServer.Tables,
+            LogSink = new MemoryLogSink(),
+            Endpoints = r => r.AddAssembly(typeof(StartupTests).Assembly),
+        });
+        var p = server.Testing.CreatePlayer();
+        using (var client = new ServerClient(server.BaseUrl) { SessionToken = p.SessionToken })
+            Assert.Equal("OK", (await client.PostAsync("/User/Test_Append", TestServers.Pairs(p, ("byte_index", "1")))).Msg);
+        Assert.True(File.Exists(dir.File("server.db-wal")));
+
+        await server.StopAsync();
+        await server.DisposeAsync(); // a second stop is harmless
+
+        // SQLite removes the write-ahead log when the last connection closes.
+        Assert.False(File.Exists(dir.File("server.db-wal")));
     }
 
     [Theory]
@@ -75,6 +96,10 @@ public class StartupTests
         Assert.Equal(url, line.ToString());
         Assert.Equal(db, line.DatabasePath);
     }
+
+    [Fact]
+    public void The_command_line_takes_a_tables_folder() =>
+        Assert.Equal("/srv/tables", ServerCommandLine.Parse(["--tables", "/srv/tables"]).ToOptions().GameDataDirectory);
 
     [Theory]
     [InlineData("--urls", "http://0.0.0.0:5080")]

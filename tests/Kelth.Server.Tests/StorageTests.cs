@@ -69,6 +69,24 @@ public class StorageTests
     }
 
     [Fact]
+    public void Stored_diagnostics_mask_credentials_and_are_capped()
+    {
+        using var dir = new TempFolder();
+        var db = new Database(dir.File("server.db"));
+        db.Initialize(Now);
+        using (var c = db.Open())
+        {
+            var sql = new Sql(c, null);
+            string device = Guid.NewGuid().ToString("N");
+            long id = new Diagnostics(sql).Store(3, "client", "loop clear failed on " + device + new string('.', 20000), Now);
+            string text = sql.ScalarString("SELECT text FROM diagnostics WHERE id = $i", ("$i", id))!;
+            Assert.StartsWith("loop clear failed on [redacted]", text);
+            Assert.Equal(Diagnostics.MaxLength, text.Length);
+        }
+        db.ClearPool();
+    }
+
+    [Fact]
     public void Steps_out_of_order_are_refused() =>
         Assert.Throws<InvalidOperationException>(() =>
             new Database(":memory:").Initialize(Now, [new(2, "b", "SELECT 1"), new(1, "a", "SELECT 1")]));
@@ -91,16 +109,8 @@ public class StorageTests
     [Fact]
     public void The_default_file_lies_in_the_users_data_folder()
     {
-        string? old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/data/home");
-            Assert.Equal("/data/home/kelth/server.db", Database.DefaultPath());
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", old);
-        }
+        Assert.Equal("/data/home/kelth/server.db", Database.DefaultPath(n => n == "XDG_DATA_HOME" ? "/data/home" : null));
+        Assert.EndsWith(Path.Combine("kelth", "server.db"), Database.DefaultPath(_ => null));
     }
 
     [Fact]
@@ -117,6 +127,9 @@ public class StorageTests
         new Sessions(sql).Issue(id, "device-secret-0123456789", Now);
 
         Assert.Equal(id, accounts.FindByLogin("login-secret-0123456789"));
+        Assert.False(accounts.IsBanned(id));
+        accounts.SetBanned(id, true);
+        Assert.True(accounts.IsBanned(id));
         Assert.Null(accounts.FindByLogin("other"));
         Assert.Equal("{}", new Players(sql).LoadText(id));
         Assert.Equal(0L, sql.ScalarLong("SELECT count(*) FROM accounts WHERE login_hash LIKE '%secret%'"));

@@ -1,6 +1,7 @@
 namespace Kelth.Smoke.Tests;
 
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 /// <summary>A fact that needs a display to open a window on; skipped, saying why, when there is none.</summary>
 public sealed class DisplayFactAttribute : FactAttribute
@@ -128,6 +129,59 @@ public class DesktopSmokeTests
         finally
         {
             Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
+
+    [DisplayFact]
+    public void ATerminatedGameQuitsInOrderAndExitsCleanly()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string config = Directory.CreateTempSubdirectory("kelth-config-").FullName;
+        try
+        {
+            var info = new ProcessStartInfo("dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+                WorkingDirectory = Path.GetTempPath(),
+            };
+            info.ArgumentList.Add(DesktopDll);
+            // A real run keeps its settings and device id; keep them away from the user's own.
+            info.Environment["KELTH_CONFIG_DIR"] = config;
+
+            using var p = Process.Start(info)!;
+            var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
+            var ready = new ManualResetEventSlim();
+            p.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data == null) return;
+                output.Enqueue(e.Data);
+                if (e.Data.Contains("font", StringComparison.OrdinalIgnoreCase)) ready.Set();
+            };
+            p.OutputDataReceived += (_, e) => { if (e.Data != null) output.Enqueue(e.Data); };
+            p.BeginErrorReadLine();
+            p.BeginOutputReadLine();
+
+            bool started = ready.Wait(Limit);
+            if (started) Assert.Equal(0, SendSignal(p.Id, 15)); // SIGTERM, as a logout sends
+            if (!p.WaitForExit(Limit))
+            {
+                p.Kill(entireProcessTree: true);
+                Assert.Fail("The game did not stop after SIGTERM:\n" + string.Join("\n", output));
+            }
+            p.WaitForExit();
+            string all = string.Join("\n", output);
+            Assert.True(started, "The window never came up:\n" + all);
+            Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}:\n{all}");
+            Assert.Contains("Engine quit after", all);
+        }
+        finally
+        {
+            Directory.Delete(config, recursive: true);
         }
     }
 

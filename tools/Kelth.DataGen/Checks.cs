@@ -50,12 +50,12 @@ public static class Checks
         foreach (var (table, rows) in exact) Need(Rows(table) == rows, $"{table}: {Rows(table)} rows, expected {rows}");
         Need(Rows("Status_Name_Info") >= 88, "Status_Name_Info must cover option indices 0 to 87");
         Need(Rows("Training_Info") >= 32, "Training_Info needs at least 32 rows");
-        Need(Rows("StageInfo") is >= 2001 and <= 2049, "StageInfo must hold 2,001 to 2,049 stages");
+        Need(Rows("StageInfo") >= 2050, "StageInfo must hold at least 2,050 stages");
         Need(Rows("Stage_Name_Info") * 50 >= Rows("StageInfo") && Rows("Stage_Name_Info") >= 41, "Stage_Name_Info must name every chapter");
         Need(Rows("CharSkinInfo") is >= 35 and <= 63, "CharSkinInfo must have 35 to 63 rows");
         Need(Rows("WeaponSkinInfo") is >= 75 and <= 126, "WeaponSkinInfo must have 75 to 126 rows");
         Need(Rows("Profile_Image_Info") is > 64 and <= 126, "Profile_Image_Info must have 65 to 126 rows");
-        Need(Rows("PVP_Tier_Info") >= 21, "PVP_Tier_Info needs at least 21 tiers");
+        Need(Rows("PVP_Tier_Info") == 21, "PVP_Tier_Info needs tiers 0 to 20, one per emblem");
         Need(Rows("DungeonInfo") <= 65, "DungeonInfo holds at most 65 levels");
         Need(Rows("Pet_Info") == Rows("Pet_Skill_Data") && Rows("Pet_Info") is >= 1 and <= 9, "one pet skill per pet kind, at most 9 kinds");
         Need(Rows("Pet_RandomOption_Data") == Rows("Character_RandomOption_Data"), "pet and hero random options need the same row count");
@@ -114,6 +114,7 @@ public static class Checks
             for (int g = 0; g < 9; g++)
                 Need((grades.Int(g, $"Option_Val_{k + 1}") >= 1) == (g >= opens[k]), $"Kelth grade {g}: bonus {k + 1} opens at the wrong grade");
         for (int g = 1; g < 9; g++) Need(grades.Int(g, "Kelth_Level") >= grades.Int(g - 1, "Kelth_Level"), "Kelth grade levels must not fall");
+        Need(d["Kelth_Status_Info"].Ints("Kelth_Status_Level_Max").Sum() >= 24_999, "Kelth stats must absorb a point per Kelth level");
     }
 
     static void StageChecks(Design d, Action<bool, string> Need)
@@ -241,6 +242,7 @@ public static class Checks
             int kind = Design.RuneKind[r];
             Need(rune.Int(r, "Rune_Set") == (kind < 3 ? 0 : kind - 2), $"rune {r}: wrong set");
             Stat(rune.Int(r, "Rune_Equipped_Status"), $"rune {r}", false);
+            Need(new[] { 19, 20, 21, 5, 17, 61, 37, 11, 13, 15, 6, 29, 7, 36, 9, 8, 38, 39 }.Contains(rune.Int(r, "Rune_Equipped_Status")), $"rune {r}: equipped stat missing from the rune summary");
             for (int k = 0; k < 4; k++)
                 Need(rune.Int(r, $"Rune_Set_Status_{k}") == rune.Int(Array.IndexOf(Design.RuneKind, kind), $"Rune_Set_Status_{k}"), $"rune {r}: set stats differ within the set");
         }
@@ -277,6 +279,20 @@ public static class Checks
         var at = d["Advanced_Training_Info"];
         for (int r = 0; r < 5; r++)
             Need(at.Int(r, "Training_Max_Value_3") > 0 && Enumerable.Range(0, 3).All(g => at.Int(r, $"Training_Max_Value_{g}") <= at.Int(r, "Training_Max_Value_3")), $"advanced training {r}: top grade must have the largest value");
+        var hs = d["CharSkinInfo"];
+        for (int r = 0; r < hs.Rows.Count; r++)
+        {
+            Stat(hs.Int(r, "Skin_Type_1"), $"hero skin {r}");
+            Stat(hs.Int(r, "Skin_Type_2"), $"hero skin {r}");
+        }
+        foreach (int x in d["WeaponSkinInfo"].Ints("Skin_Type_1")) Stat(x, "weapon skin");
+        foreach (int x in d["Pet_Info"].Ints("Pet_Owned_Status_Idx")) Stat(x, "pet", false);
+        foreach (int x in d["Pet_Info"].Ints("Pet_Owned_Special_Status_Idx")) Stat(x, "pet", false);
+        foreach (int x in d["Pet_Skill_Data"].Ints("Status_Idx")) Stat(x, "pet skill");
+        foreach (var col in new[] { "Ttaining_Status_Idx_0", "Ttaining_Status_Idx_1", "Ttaining_Status_Idx_2" })
+            foreach (int x in d["Advanced_Training_Info"].Ints(col)) Stat(x, "advanced training", false);
+        foreach (var col in new[] { "Rune_Owned_Status_0", "Rune_Owned_Status_1", "Rune_Set_Status_0", "Rune_Set_Status_1", "Rune_Set_Status_2", "Rune_Set_Status_3" })
+            foreach (int x in d["Rune_Info"].Ints(col)) Stat(x, "rune");
         var pets = d["Pet_Skill_Data"];
         for (int k = 0; k < pets.Rows.Count; k++) Need(pets.Int(k, "Pet_Idx") == k, $"pet skill {k} out of kind order");
     }

@@ -132,15 +132,24 @@ public sealed class Table
 /// <summary>Curve and number helpers shared by the table builders.</summary>
 public static class Num
 {
-    /// <summary>Nearest value that a single-precision reader returns unchanged.</summary>
+    /// <summary>
+    /// A tidy value near <paramref name="v"/> (three significant digits, fewer when needed) that a single-precision
+    /// reader returns unchanged.
+    /// </summary>
     public static long FloatExact(double v)
     {
         if (v < 16_777_216) return (long)Math.Round(v);
-        // keep three significant digits so the value reads back exactly and stays tidy
-        double mag = Math.Pow(10, Math.Floor(Math.Log10(v)) - 2);
-        long rounded = (long)(Math.Round(v / mag) * mag);
-        long f = (long)(double)(float)rounded;
-        return f;
+        for (int digits = 3; digits >= 1; digits--)
+        {
+            double mag = Math.Pow(10, Math.Floor(Math.Log10(v)) - (digits - 1));
+            double m = Math.Round(v / mag);
+            foreach (int step in new[] { 0, -1, 1, -2, 2, -3, 3 })
+            {
+                long candidate = (long)((m + step) * mag);
+                if ((long)(double)(float)candidate == candidate) return candidate;
+            }
+        }
+        return (long)(double)(float)v;
     }
 
     /// <summary>Writes a value as a whole integer cell when it fits 32 bits, else as a 64-bit literal.</summary>
@@ -171,6 +180,49 @@ public static class Num
         double mant = Math.Pow(10, log10 - e);
         if (e < 15) return new BigInteger(Math.Round(mant * Math.Pow(10, e)));
         return new BigInteger(Math.Round(mant * 1e14)) * BigInteger.Pow(10, e - 14);
+    }
+
+    /// <summary>Piecewise-linear interpolation through (x, y) anchors; flat beyond the ends.</summary>
+    public static double Interp(double x, params (double x, double y)[] anchors)
+    {
+        if (x <= anchors[0].x) return anchors[0].y;
+        for (int i = 1; i < anchors.Length; i++)
+            if (x <= anchors[i].x)
+            {
+                var (x0, y0) = anchors[i - 1];
+                var (x1, y1) = anchors[i];
+                return y0 + (y1 - y0) * (x - x0) / (x1 - x0);
+            }
+        return anchors[^1].y;
+    }
+
+    /// <summary>
+    /// Linear brackets following a rising cost curve: each bracket's first price and whole step per level, as close to
+    /// the curve as possible while no level ever costs less than the one before it (also across bracket edges).
+    /// </summary>
+    public static List<(long first, long step)> Brackets(Func<double, double> cost, IEnumerable<(int start, int length)> brackets, bool evenStep = false)
+    {
+        var result = new List<(long, long)>();
+        long previous = 1;
+        foreach (var (start, length) in brackets)
+        {
+            double slope = (cost(start + length) - cost(start)) / length;
+            long step = Math.Max(0, evenStep ? 2 * (long)Math.Round(slope / 2) : (long)Math.Round(slope));
+            long atStart = (long)Math.Round(cost(start)), atEnd = (long)Math.Round(cost(start + length));
+            long first;
+            while (true)
+            {
+                // end the bracket no higher than where the curve enters the next one
+                first = Math.Min(atStart, atEnd - step * (length - 1));
+                if (first >= previous || step == 0) break;
+                step -= evenStep ? 2 : 1;
+                if (step < 0) step = 0;
+            }
+            first = Math.Max(first, previous);
+            result.Add((first, step));
+            previous = first + step * (length - 1);
+        }
+        return result;
     }
 
     public static int Even(double v) { long r = (long)Math.Round(v); return (int)(r % 2 == 0 ? r : r + 1); }

@@ -49,7 +49,7 @@ public sealed partial class Design
 
         var v = Add(new Table("Shop_VoragSoul_Data", "Index:i", "MaxCount:i", "BuyMoney:i"));
         v.Add(1, 9999, 100);
-        v.Add(2, 9999, 300);
+        v.Add(2, 9999, 1000);
         v.Add(3, 1, 2500);
         v.Add(4, 1, 2000);
         v.Add(5, 1, 1500);
@@ -60,7 +60,7 @@ public sealed partial class Design
             "PVP_Buff_Value_2:i", "Reward_Ruby:i", "Reward_Dice:i", "Reward_Profile:i", "Reward_Coin:i"));
         string[] groups = { "청동", "강철", "은빛", "황금", "백금", "금강" };
         string[] steps = { "III", "II", "I" };
-        string[] top = { "영웅", "전설", "신화" };
+        string[] top = { "영웅", "전설" };
         for (int tier = 0; tier < PvpTiers; tier++)
         {
             string name = tier == 0 ? "수련생" : tier <= 18 ? $"{groups[(tier - 1) / 3]} {steps[(tier - 1) % 3]}" : top[tier - 19];
@@ -70,7 +70,11 @@ public sealed partial class Design
         }
     }
 
-    public const int PvpTiers = 22;
+    /// <summary>Tiers 0 to 20: the tier emblems run out after tier 20.</summary>
+    public const int PvpTiers = 21;
+
+    /// <summary>Emblem sprite of an arena tier.</summary>
+    public static int PvpEmblem(int tier) => tier == 0 ? 0 : tier <= 18 ? (tier - 1) / 3 + 1 : tier - 12;
 
     void Profiles()
     {
@@ -94,7 +98,7 @@ public sealed partial class Design
         }
         if (rows.Count <= 64) rows.Add((2, 31, SkinAtlas(31)));
         for (int tier = 1; tier < PvpTiers; tier++)
-            if (tier >= 19 || tier % 3 == 0) rows.Add((3, tier, $"pvp_{tier}"));
+            if (tier >= 19 || tier % 3 == 0) rows.Add((3, tier, $"{PvpEmblem(tier)}"));
         return rows;
     }
 
@@ -118,7 +122,8 @@ public sealed partial class Design
             "유물 <color=#00FFFF>30회</color> 소환", "레이드 도전하기", "길드 확인하기", "장신구 <color=#00FFFF>30회</color> 소환",
             "캐릭터 <color=#00FFFF>1회</color> 레벨업", "캐릭터 랜덤 옵션 <color=#00FFFF>1회</color> 변경",
         };
-        int[] val = { 2, 4, 6, 8, 10, 12, 14, 16, 20, 40, 50, 60, 80, 90, 100, 120, 150, 55, 65 };
+        // normal goals cleared before a content goal is offered: about one per stage, so each waits for its content to open
+        int[] val = { 2, 4, 6, 8, 10, 12, 14, 16, 50, 55, 60, 100, 105, 110, 150, 250, 200, 65, 70 };
         var t = Add(new Table("Guide_Quest_Contents_Info", "Guide_Val:i", "Contents_Order:i", "Contents_Text:t"));
         var order = val.Select((v, k) => (v, k)).OrderBy(x => x.v).ThenBy(x => x.k).Select(x => x.k).ToList();
         for (int k = 0; k < 19; k++) t.Add(val[k], order.IndexOf(k) + 1, texts[k]);

@@ -13,7 +13,8 @@ public sealed partial class Design
         string[] setWords = { "", "", "", "맹공", "광분", "활력", "철벽", "집중", "탐욕" };
         string[] marks = { "I", "II", "III", "IV" };
         // equipped stat per rune, set stats per kind (same for every rune of a set)
-        int[] equipped = { 19, 61, 20, 61, 21, 37, 5, 17, 16, 11, 13, 15, 18, 6, 29, 7, 36, 9, 8, 38, 39 };
+        // equipped stats are all rows of the rune summary panel
+        int[] equipped = { 19, 61, 20, 61, 21, 37, 5, 17, 61, 11, 13, 15, 37, 6, 29, 7, 36, 9, 8, 38, 39 };
         var setStats = new Dictionary<int, int[]>
         {
             [3] = new[] { 16, 17, -1, -1 }, [4] = new[] { 11, 13, 15, -1 }, [5] = new[] { 28, 29, -1, -1 },
@@ -32,7 +33,7 @@ public sealed partial class Design
             t.Add(r + 1, kind, set, equipped[r], name, detail, kind < 3 ? 59 : 59, kind < 3 ? 60 : -1, ss[0], ss[1], ss[2], ss[3]);
         }
 
-        UpgradeBrackets("Rune_Upgrade_Info", "Rune_Grade", "Rune_Max_Level", "Rune_Min_Level", 1.0);
+        UpgradeBrackets("Rune_Upgrade_Info", "Rune_Grade", "Rune_Max_Level", "Rune_Min_Level", 0.3);
 
         var v = Add(new Table("Rune_Status_Value_Info", "Rune_Index:i", "Rune_Grade:i", "Base_Value:i", "Star_0_up:i",
             "Star_1_2_3_up:i", "Star_4_5_up:i", "Star_6_up:i",
@@ -43,12 +44,13 @@ public sealed partial class Design
             bool flat = equipped[r] is >= 5 and <= 9;
             for (int g = 0; g < 5; g++)
             {
-                double m = Math.Pow(2, g) * (flat ? 20 : 1);
-                int baseValue = R(100 * m);
+                // whole percent (points for flat stats); about 46 % at level 250 for grade 0, doubling per grade
+                double m = Math.Pow(2, g) * (flat ? 50 : 1);
+                int baseValue = R(5 * m);
                 // per-level increments in 1/100 of the value unit, growing in later level windows
-                int d0 = R(200 * m), d1 = R(300 * m), d2 = R(450 * m), d3 = R(700 * m);
+                int d0 = R(10 * m), d1 = R(15 * m), d2 = R(22 * m), d3 = R(35 * m);
                 int[] set = kind < 3 ? new[] { -1, -1, -1, -1 }
-                    : setStats[kind].Select(s => s < 0 ? -1 : R(500 * Math.Pow(1.8, g))).ToArray();
+                    : setStats[kind].Select(s => s < 0 ? -1 : R(20 * Math.Pow(1.8, g))).ToArray();
                 v.Add(r + 1, g + 1, baseValue, d0, d1, d2, d3, set[0], set[1], set[2], set[3]);
             }
         }
@@ -70,12 +72,8 @@ public sealed partial class Design
         for (int g = 0; g < 5; g++)
         {
             double m = scale * Math.Pow(2.5, g);
-            for (int b = 0; b < 10; b++)
-            {
-                int a = 25 * b;
-                double Cost(int level) => m * (100 + 20 * level + 0.8 * level * level);
-                t.Add(g + 1, a + 24, a, R(Cost(a)), Math.Max(1, R((Cost(a + 25) - Cost(a)) / 25)));
-            }
+            var curve = Brackets(level => m * (100 + 20 * level + 0.8 * level * level), Enumerable.Range(0, 10).Select(b => (25 * b, 25)));
+            for (int b = 0; b < 10; b++) t.Add(g + 1, 25 * b + 24, 25 * b, (int)curve[b].first, (int)curve[b].step);
         }
     }
 
@@ -95,9 +93,10 @@ public sealed partial class Design
     void Pets()
     {
         // kinds 3 and 4 carry flat special stats; 4 heals; 5 and 6 are passive
+        // special stat values by star, in whole percent (points for the flat defence and hit points of kinds 3 and 4)
         (int owned, int special, double sv)[] kinds =
         {
-            (16, 14, 50), (28, 54, 100), (16, 61, 200), (28, 7, 500), (16, 6, 5000), (28, 38, 300), (16, 39, 300), (17, 37, 200), (29, 35, 200),
+            (16, 14, 1), (28, 54, 5), (16, 61, 10), (28, 7, 500), (16, 6, 20000), (28, 38, 10), (16, 39, 10), (17, 37, 10), (29, 35, 10),
         };
         var t = Add(new Table("Pet_Info", "Pet_Name:t", "Pet_Owned_Status_Idx:i", "Pet_Owned_Special_Status_Idx:i",
             "Owned_Special_Status_Value_0:i", "Owned_Special_Status_Value_1:i", "Owned_Special_Status_Value_2:i",
@@ -106,35 +105,40 @@ public sealed partial class Design
         for (int k = 0; k < PetKinds; k++)
         {
             var cells = new List<object> { Names.PetNames[k], kinds[k].owned, kinds[k].special };
-            for (int s = 0; s < 7; s++) cells.Add(R(kinds[k].sv * (1 + 0.5 * s) / 100));
+            for (int s = 0; s < 7; s++) cells.Add(R(kinds[k].sv * (1 + 0.5 * s)));
             t.Add(cells.ToArray());
         }
 
         var g = Add(new Table("Pet_Grade_Info", "Owend_Base_Value:i", "Owend_Value_0_up:i", "Owend_Value_1_2_3_up:i",
             "Owend_Value_4_5_up:i", "Owend_Value_6_up:i", "Equipped_Base_Value:i", "Equipped_Value_0_up:i",
             "Equipped_Value_1_2_3_up:i", "Equipped_Value_4_5_up:i", "Equipped_Value_6_up:i", "Random_Option_Value:i"));
+        // owned: flat damage and hit points for grades 0-2, whole percent of the kind's stat for grades 3-4;
+        // equipped: skill damage in whole percent. Increments are in 1/100 per level.
+        double[] ownedScale = { 1, 3, 9, 0.2, 0.6 };
         for (int gr = 0; gr < 5; gr++)
         {
-            double m = Math.Pow(2.5, gr);
-            g.Add(R(100 * m), R(100 * m), R(150 * m), R(220 * m), R(350 * m),
-                R(50 * m), R(50 * m), R(80 * m), R(120 * m), R(200 * m), new[] { 5, 10, 20, 35, 50 }[gr]);
+            double o = 500 * ownedScale[gr];
+            double e = 10 * Math.Pow(2, gr);
+            g.Add(R(o), R(o), R(1.4 * o), R(1.8 * o), R(2.4 * o),
+                R(e), R(e), R(e * 1.5), R(e * 2), R(e * 3), new[] { 5, 10, 20, 35, 50 }[gr]);
         }
 
         Awakening("Pet_Awakening_Info");
-        UpgradeBrackets("Pet_Upgrade_Info", "Pet_Grade", "Pet_Max_Level", "Pet_Min_Level", 1.5);
+        UpgradeBrackets("Pet_Upgrade_Info", "Pet_Grade", "Pet_Max_Level", "Pet_Min_Level", 0.3);
 
+        // the pet panel puts the equipped hero before every skill text but those of kinds 5 and 6
         // buff flag per kind: 0 special critical, 1 attack speed, 2 normal attack, 3 boss damage, 7 skill damage, 8 damage taken
         (int status, string name, string info, int buff, int cool, double v, int dur)[] skills =
         {
-            (14, "번뜩이는 눈", "장착 캐릭터의 스페셜 치명타 확률이 {0}% 증가합니다.", 9, 30, 5, 10),
-            (54, "질풍의 날개", "장착 캐릭터의 공격 속도가 {0}% 증가합니다.", 13, 30, 10, 10),
-            (61, "사냥 본능", "장착 캐릭터의 일반 공격 대미지가 {0}% 증가합니다.", 11, 35, 20, 10),
-            (46, "거인 사냥꾼", "장착 캐릭터의 보스 대미지가 {0}% 증가합니다.", 8, 40, 25, 12),
-            (-1, "치유의 숨결", "장착 캐릭터의 체력을 최대 체력의 {0}%만큼 회복합니다.", 0, 25, 10, 0),
+            (14, "번뜩이는 눈", "스페셜 치명타 확률이 {0}% 증가합니다.", 9, 30, 5, 10),
+            (54, "질풍의 날개", "공격 속도가 {0}% 증가합니다.", 13, 30, 10, 10),
+            (61, "사냥 본능", "일반 공격 대미지가 {0}% 증가합니다.", 11, 35, 20, 10),
+            (46, "거인 사냥꾼", "보스 대미지가 {0}% 증가합니다.", 8, 40, 25, 12),
+            (-1, "치유의 숨결", "체력을 최대 체력의 {0}%만큼 회복합니다.", 0, 25, 10, 0),
             (38, "황금 냄새", "골드 획득량이 {0}% 증가합니다.", 0, -1, 10, 0),
             (39, "지혜의 깃털", "경험치 획득량이 {0}% 증가합니다.", 0, -1, 10, 0),
-            (37, "마력 공명", "장착 캐릭터의 스킬 대미지가 {0}% 증가합니다.", 15, 45, 30, 15),
-            (53, "단단한 껍질", "장착 캐릭터가 받는 피해가 {0}% 감소합니다.", 12, 40, 10, 12),
+            (37, "마력 공명", "스킬 대미지가 {0}% 증가합니다.", 15, 45, 30, 15),
+            (53, "단단한 껍질", "받는 피해가 {0}% 감소합니다.", 12, 40, 10, 12),
         };
         var ps = Add(new Table("Pet_Skill_Data", "Pet_Idx:i", "Status_Idx:i", "Skill_Name:t", "Skill_Info:t", "Buff_Idx:i",
             "Skill_Cool_Time:i", "Pet_Skill_Value_0:n", "Pet_Skill_Value_1:n", "Pet_Skill_Value_2:n", "Pet_Skill_Value_3:n",
@@ -165,8 +169,8 @@ public sealed partial class Design
         var t = Add(new Table("Training_Info", "Training_Step:i", "Training_Name:t", "Training_Max_Value:i", "Ttaining_Status_Idx:i"));
         for (int i = 0; i < 32; i++)
         {
-            bool flat = stat[i] is >= 5 and <= 9;
-            int max = flat ? 2000 * step[i] : 20 * step[i] + 10;
+            // whole percent; the flat stats are scaled by 100 as well, so they stay small here
+            int max = stat[i] switch { 6 => 3000 * step[i], 7 or 8 or 9 => 30 * step[i], _ => 20 * step[i] + 10 };
             t.Add(step[i], names[i], max, stat[i]);
         }
 
@@ -174,12 +178,8 @@ public sealed partial class Design
         for (int s = 0; s < 10; s++)
         {
             double m = 50 * Math.Pow(1.6, s);
-            double Cost(int level) => m * (1 + level / 10.0 + level * level / 2000.0);
-            for (int b = 0; b < 5; b++)
-            {
-                int a = 50 * b;
-                u.Add(s + 1, a + 49, a, R(Cost(a)), Math.Max(1, R((Cost(a + 50) - Cost(a)) / 50)));
-            }
+            var curve = Brackets(level => m * (1 + level / 10.0 + level * level / 2000.0), Enumerable.Range(0, 5).Select(b => (50 * b, 50)));
+            for (int b = 0; b < 5; b++) u.Add(s + 1, 50 * b + 49, 50 * b, (int)curve[b].first, (int)curve[b].step);
         }
 
         var at = Add(new Table("Advanced_Training_Info", "Training_Name:t", "Ttaining_Status_Idx_0:i", "Ttaining_Status_Idx_1:i",
@@ -196,12 +196,16 @@ public sealed partial class Design
         {
             double m = Math.Pow(2, g);
             long accCost = 0, accMat = 0;
+            // training stones and hero material per level rise as (1 + level / 100)^1.5, doubling per hero grade
+            var spans = Enumerable.Range(0, 5).Select(b => (200 * b, 200)).ToList();
+            var stones = Brackets(l => 500 * m * Math.Pow(1 + l / 100, 1.5), spans);
+            var material = Brackets(l => 100 * m * Math.Pow(1 + l / 100, 1.5), spans);
             for (int b = 0; b < 5; b++)
             {
                 int a = 200 * b;
-                int baseCost = R(500 * m * (1 + b)), delta = R(5 * m * (1 + b));
-                int baseMat = R(100 * m * (1 + b)), mDelta = R(1 * m * (1 + b));
-                au.Add(g + 1, a + 199, a, baseCost, delta, (int)accCost, baseMat, mDelta, (int)accMat);
+                var (baseCost, delta) = stones[b];
+                var (baseMat, mDelta) = material[b];
+                au.Add(g + 1, a + 199, a, (int)baseCost, (int)delta, (int)accCost, (int)baseMat, (int)mDelta, (int)accMat);
                 accCost += 200L * baseCost + delta * 200L * 199 / 2;
                 accMat += 200L * baseMat + mDelta * 200L * 199 / 2;
             }

@@ -37,12 +37,12 @@ public sealed partial class Design
             "Character_Level_Min:i", "Character_Level_Max:i",
             "Character_Level_Base_0:i", "Character_Level_Base_1:i", "Character_Level_Base_2:i", "Character_Level_Base_3:i",
             "Character_Level_Delta_0:i", "Character_Level_Delta_1:i", "Character_Level_Delta_2:i", "Character_Level_Delta_3:i"));
+        var perRank = rankMul.Select(m => Brackets(l => Cost((int)l, m), Enumerable.Range(0, 10).Select(r => (25 * r, 25)))).ToList();
         for (int r = 0; r < 10; r++)
         {
-            int a = 25 * r;
-            var cells = new List<object> { a, a + 24 };
-            cells.AddRange(rankMul.Select(m => (object)R(Cost(a, m))));
-            cells.AddRange(rankMul.Select(m => (object)Math.Max(1, R((Cost(a + 25, m) - Cost(a, m)) / 25))));
+            var cells = new List<object> { 25 * r, 25 * r + 24 };
+            cells.AddRange(perRank.Select(x => (object)(int)x[r].first));
+            cells.AddRange(perRank.Select(x => (object)(int)x[r].step));
             lv.Add(cells.ToArray());
         }
 
@@ -81,11 +81,14 @@ public sealed partial class Design
                 string name = Names.SkillWords[h] + " " + nouns[type][o];
                 double dmg = (o == 0 ? 3.0 : 6.0) * (1 + 0.6 * k);
                 double up = dmg / 100.0;
-                string info = type switch
+                string info = (type, o) switch
                 {
-                    0 => "전방의 적을 베어 공격력의 {0}% 피해를 입힙니다.",
-                    1 => "적에게 화살을 퍼부어 공격력의 {0}% 피해를 입힙니다.",
-                    _ => "마력을 터뜨려 주변의 적에게 공격력의 {0}% 피해를 입힙니다.",
+                    (0, 0) => "전방의 적을 베어 공격력의 {0}% 피해를 입힙니다.",
+                    (0, _) => "검을 휘몰아쳐 주변의 적에게 공격력의 {0}% 피해를 입힙니다.",
+                    (1, 0) => "적에게 화살을 퍼부어 공격력의 {0}% 피해를 입힙니다.",
+                    (1, _) => "강력한 화살을 연달아 쏘아 공격력의 {0}% 피해를 입힙니다.",
+                    (_, 0) => "마력을 터뜨려 주변의 적에게 공격력의 {0}% 피해를 입힙니다.",
+                    _ => "거대한 마법진을 펼쳐 공격력의 {0}% 피해를 입힙니다.",
                 };
                 switch (row)
                 {
@@ -95,7 +98,7 @@ public sealed partial class Design
                     case 45: info = "적을 꿰뚫어 공격력의 {0}% 피해를 주고 마지막 적에게 {1}% 피해를 더합니다."; break;
                     case 48: info = "검기를 날려 공격력의 {0}% 피해를 주고 쓰러진 적 주변에 {1}% 피해를 입힙니다."; break;
                     case 49: info = "번개를 내리쳐 공격력의 {0}% 피해를 주고 감전된 적에게 {1}% 피해를 입힙니다."; break;
-                    case 50: info = "화살비를 쏟아 공격력의 {0}% 피해를 주고 {1}% 관통 피해와 {2}% 폭발 피해를 입힙니다."; break;
+                    case 50: info = "화살비를 쏟아 공격력의 {0}% 피해를 주고 화살이 {1}%의 위력으로 적을 꿰뚫으며 {2}% 폭발 피해를 입힙니다."; break;
                 }
                 int cool = (o == 0 ? 12 : 25) + (type == 2 ? 3 : 0) + k;
                 int range = type == 0 ? 8 : -1;
@@ -169,7 +172,6 @@ public sealed partial class Design
         if (Array.IndexOf(LevelPassSkins, i) is var lp and >= 0) return (201, lp + 1);
         if (Array.IndexOf(StagePassSkins, i) is var sp and >= 0) return (202, sp + 1);
         if (Array.IndexOf(TowerSkins, i) is var tw and >= 0) return (100, TowerSkinFloor(tw));
-        if (i >= 78) return (5, 0);
         if (i < 12 || (i >= 24 && i % 2 == 0)) return (1, 20000 + 5000 * (i / 6));
         return (2, (i * 7) % HeroCount);
     }
@@ -178,12 +180,13 @@ public sealed partial class Design
 
     void RandomOptions()
     {
-        // (stat, value at grade 0, fixed): rates in 1/10,000, flat stats in points.
+        // (stat, lowest value at grade 0, fixed): the value as shown, in whole percent for percent stats (a rolled
+        // option stores it in hundredths) and in points for flat stats.
         (int stat, double v, bool fix)[] rows =
         {
-            (16, 300, false), (28, 300, false), (11, 500, false), (13, 500, false), (15, 500, false), (17, 200, false),
-            (29, 200, false), (18, 100, true), (37, 200, false), (10, 50, true), (12, 50, true), (14, 30, true),
-            (5, 2000, false), (6, 10000, false), (8, 100, false), (9, 100, false), (61, 300, false), (59, 300, false),
+            (16, 3, false), (28, 3, false), (11, 5, false), (13, 5, false), (15, 5, false), (17, 2, false),
+            (29, 2, false), (18, 1, true), (37, 2, false), (10, 0.5, true), (12, 0.5, true), (14, 0.3, true),
+            (5, 2000, false), (6, 10000, false), (8, 100, false), (9, 100, false), (61, 3, false), (59, 3, false),
         };
         double[] gradeMul = { 1, 1.6, 2.4, 3.5, 5, 7, 10 };
         foreach (var (name, petScale) in new[] { ("Character_RandomOption_Data", 1.0), ("Pet_RandomOption_Data", 0.8) })
@@ -192,7 +195,7 @@ public sealed partial class Design
                 "Option_Type:i", "Option_Fix:t"));
             foreach (var (stat, v, fix) in rows)
             {
-                var cells = gradeMul.Select(m => (object)D(Math.Round(v * m * petScale))).ToList();
+                var cells = gradeMul.Select(m => (object)D(v >= 100 ? Math.Round(v * m * petScale) : Math.Round(v * m * petScale, 1))).ToList();
                 cells.Add(stat);
                 cells.Add(fix ? "TRUE" : "FALSE");
                 t.Add(cells.ToArray());
@@ -202,21 +205,18 @@ public sealed partial class Design
 
     void Kelth()
     {
-        // Experience per Kelth level: grows with the stage experience of the stage a player of that level usually farms
-        // (about ten levels per stage, some thirty drops per level), kept linear with an even step inside each fixed bracket.
-        static double Need(long level) => 20 + level + 1500 * (Math.Exp(0.000548 * level) - 1);
+        // Experience per Kelth level: a few clears of the stage a player of that level usually farms (2 clears early,
+        // about 14 at the top), kept linear with an even step inside each fixed bracket.
+        static double Need(long level) => (2 + level / 2000.0) * StageExp((int)Math.Round(StageOfLevel(level)));
         var t = Add(new Table("Kelth_Level_Info", ReadVariant.Read2,
             "Kelth_Level_Min:i", "Kelth_Level_Max:i", "Kelth_Level_Base:n", "Kelth_Level_Delta:i"));
-        foreach (var (a, b) in KelthBrackets())
-        {
-            long baseExp = (long)Math.Round(Need(a));
-            int delta = Math.Max(2, Even((Need(b + 1) - Need(a)) / (b + 1 - a)));
-            t.Add(a, b, IntOrLong(baseExp), delta);
-        }
+        var spans = KelthBrackets().ToList();
+        var kelth = Brackets(l => Need((long)l), spans.Select(x => (x.min, x.max + 1 - x.min)), evenStep: true);
+        for (int k = 0; k < spans.Count; k++) t.Add(spans[k].min, spans[k].max, IntOrLong(kelth[k].first), (int)kelth[k].step);
 
         var g = Add(new Table("Kelth_RandomOption_Data", "Kelth_Level:i", "Unlock_Slot:i", "Rank_Color:i", "Clear_Color:t",
             "Option_Val_1:i", "Option_Val_2:i", "Option_Val_3:i", "Option_Val_4:i"));
-        int[] level = { 0, 300, 1000, 2000, 3500, 5500, 8000, 12000, 18000 };
+        int[] level = KelthGradeLevels;
         int[] slots = { 1, 1, 2, 2, 3, 3, 4, 5, 6 };
         int[] color = { 0, 1, 2, 3, 3, 4, 5, 5, 6 };
         string[] clear = { "#B0B0B0", "#E0E0E0", "#9CFF8A", "#7FB8FF", "#C48CFF", "#FF8CD9", "#FFB070", "#FFE066", "#FF5E5B" };
@@ -234,7 +234,8 @@ public sealed partial class Design
         };
         int[] gain = { 10, 10, 2, 2, 5, 5, 50, 5, 20, 50, 50, 50, 50, 6, 6, 10, 5, 5, 2, 2 };
         int[] type = { 5, 6, 8, 9, 38, 39, 11, 37, 18, 13, 15, 5, 6, 8, 9, 22, 67, 68, 62, 63 };
-        int[] max = { 1000, 1000, 1000, 1000, 500, 500, 500, 500, 500, 500, 500, 1000, 1000, 1000, 1000, 500, 500, 500, 500, 500 };
+        // one point per Kelth level: the maximum levels add up to the 25,000 points of a full Kelth
+        int[] max = { 2000, 2000, 2000, 2000, 1000, 1000, 1000, 1000, 1000, 1000, 1000, 1500, 1500, 1500, 1500, 800, 800, 800, 800, 800 };
         int[] ugrade = { 0, 0, 0, 0, 1, 1, 2, 2, 3, 3, 3, 4, 4, 4, 4, 5, 5, 6, 7, 7 };
         int[] ulevel = { 0, 0, 100, 100, 300, 300, 800, 1000, 1500, 2000, 2500, 4000, 4000, 5000, 5000, 7000, 8000, 10000, 12000, 12000 };
         var s = Add(new Table("Kelth_Status_Info", "Kelth_Status_Name:a", "Kelth_Status_Level_Max:i", "Kelth_Status_Unlock_Grade:i",
@@ -245,6 +246,9 @@ public sealed partial class Design
             s.Add(names[i], max[i], ugrade[i], ulevel[i], flat ? gain[i] * 100 : gain[i], type[i]);
         }
     }
+
+    /// <summary>Kelth level needed to challenge each grade, F to SSS.</summary>
+    public static readonly int[] KelthGradeLevels = { 0, 300, 1000, 2000, 3500, 5500, 8000, 12000, 18000 };
 
     public static IEnumerable<(int min, int max)> KelthBrackets()
     {

@@ -31,15 +31,17 @@ public sealed partial class Design
         return cols.ToArray();
     }
 
-    static string ItemName(int i, string noun) => $"{Names.GradeWords[i / 5]} {noun} {Names.TierMarks[4 - i % 5]}";
+    static string ItemName(int i, string noun) => $"{Names.GradeWords[i / 5]} {noun} {Names.TierMarks[i % 5]}";
 
     /// <summary>One equipment row; kind 1 stands for the three weapon kinds, which share every number.</summary>
     static object[] EquipRow(int i, int kind, string[] names)
     {
         int grade = i / 5 + 1, tier = i % 5 + 1;
-        double p = Math.Pow(1.32, i);
-        // weapons and armour in whole percent; helmets in defence points, gloves in penetration/accuracy points
-        double scale = kind switch { 1 => 10, 4 => 8, 5 => 20, _ => 15 };
+        // weapons and armour in whole percent, growing steeply; helmets (defence) and gloves (penetration and
+        // accuracy) in points, kept near the enemies' needs of the late stages
+        bool points = kind is 5 or 6;
+        double p = Math.Pow(points ? 1.18 : 1.32, i);
+        double scale = kind switch { 1 => 10, 4 => 8, 5 => 12, _ => 10 };
         int owned = R(scale * p * 0.5), equipped = R(scale * p);
         double ownedRise = Math.Round(owned / 40.0, 2), equippedRise = Math.Round(equipped / 40.0, 2);
         if (ownedRise <= 0) ownedRise = 0.1;
@@ -88,7 +90,7 @@ public sealed partial class Design
         for (int r = 0; r < 35; r++)
         {
             int g = r / 5, pos = r % 5;
-            string w = Names.GradeWords[g] + " " + themes[pos];
+            string w = Names.AccessoryGradeWords[g] + " " + themes[pos];
             var cells = new List<object> { w + " 반지", w + " 목걸이", w + " 펜던트", stat[pos] };
             for (int s = 0; s < 7; s++) cells.Add(R(statBase[pos] * Math.Pow(2.2, g) * (1 + 0.5 * s)));
             cells.AddRange(optStats.Select(x => (object)x));
@@ -183,18 +185,20 @@ public sealed partial class Design
         {
             if (!names.TryGetValue(i, out var n))
             {
-                t.Add($"미사용_{i}", "미사용", 99, 3, 0, 0, 0, "None", 0);
+                // pane 5 is shown by no stat list
+                t.Add($"미사용_{i}", "미사용", 99, 5, 0, 0, 0, "None", 0);
                 continue;
             }
-            int isPercent = n.kind switch { 'c' => 2, 'r' => 1, _ => 0 };
+            // time counts in 1/100 s, so it is scaled like a rate for display
+            int isPercent = n.kind switch { 'c' => 2, 'r' or 't' => 1, _ => 0 };
             string unit = n.kind switch { 'c' or 'r' => "%", 't' => "초", _ => "None" };
             int panel, type, ord;
             if (heroPane.TryGetValue(i, out int hp)) { panel = 4; type = 0; ord = hp; }
             else if (commonPane.TryGetValue(i, out int cp)) { panel = 3; type = 0; ord = cp; }
             else
             {
-                panel = i switch { 19 or 50 or 56 or 69 or 72 or 75 => 0, 20 or 51 or 54 or 57 or 70 or 73 or 76 => 1,
-                    21 or 52 or 55 or 58 or 71 or 74 or 77 => 2, 23 or 24 or 30 or 31 or 53 => 4, _ => 3 };
+                panel = i switch { 19 or 50 or 53 or 56 or 69 or 72 or 75 => 0, 20 or 51 or 54 or 57 or 70 or 73 or 76 => 1,
+                    21 or 52 or 55 or 58 or 71 or 74 or 77 => 2, 23 or 24 or 30 or 31 => 4, _ => 3 };
                 type = 1;
                 ord = order++;
             }
@@ -208,11 +212,11 @@ public sealed partial class Design
             l => (Math.Min(34, 2 + l), 1 + l / 10));
         DrawTable("Accessory_Draw_ Probability_Info", 20, 7, "Draw_Reward_Grade", 4.0, 60,
             l => (Math.Min(7, 1 + l / 3), 1 + l / 8));
-        DrawTable("Character_Draw_ Probability_Info", 10, 4, "Draw_Reward_Grade", 2.2, 50,
+        DrawTable("Character_Draw_ Probability_Info", 10, 4, "Draw_Reward_Grade", 1.5, 50,
             l => (l % 3 == 2 ? 3 : 0, l % 3 == 2 ? 2 + l / 3 : 5000 * l));
-        DrawTable("Rune_Draw_ Probability_Info", 20, 5, "Draw_Reward_Grade", 3.2, 60,
+        DrawTable("Rune_Draw_ Probability_Info", 20, 5, "Draw_Reward_Grade", 2.6, 60,
             l => (Math.Min(5, 1 + l / 4), 1 + l % 3));
-        DrawTable("Pet_Draw_Probability_Info", 20, 5, "Draw_Reward_Grade", 3.2, 60,
+        DrawTable("Pet_Draw_Probability_Info", 20, 5, "Draw_Reward_Grade", 2.6, 60,
             l => (l % 2 == 0 ? 1 : 2, l % 2 == 0 ? 10 + 5 * l : 1 + l / 4));
     }
 

@@ -5,8 +5,8 @@ namespace Kelth.DataGen;
 
 public sealed partial class Design
 {
-    /// <summary>41 chapters; the last row is kept below the stage-ranking tier table's end (2,049 at most).</summary>
-    public const int StageCount = 2049;
+    /// <summary>41 full chapters; the frontier stops at 2,001, so every stage a player can reach has a row.</summary>
+    public const int StageCount = 2050;
     public const int EnemyKinds = 30;
     public const int BossKinds = 10;
 
@@ -14,8 +14,23 @@ public sealed partial class Design
     public static double HpLog(int stage) => 2 + 0.012 * Math.Min(stage, 300) + 0.0135 * Math.Max(0, stage - 300);
     public static double AtkLog(int stage) => 1 + 0.011 * Math.Min(stage, 300) + 0.0125 * Math.Max(0, stage - 300);
 
-    public static long StageGold(int stage) => FloatExact(30 * Math.Pow(1.009, stage));
-    public static long StageExp(int stage) => FloatExact(50 * Math.Pow(1.0055, stage));
+    /// <summary>
+    /// Gold of a clear: about three levels of the attack ability at the level a player usually holds there
+    /// (5,000 around stage 150, 50,000 around 1,000, the cap of 100,000 near 2,000); log10 anchors.
+    /// </summary>
+    public static long StageGold(int stage) => FloatExact(Math.Pow(10, Interp(stage,
+        (1, 2.7), (150, 6.3), (500, 7.3), (1000, 8.6), (1500, 9.7), (2000, 10.6), (2100, 10.7))));
+
+    public static long StageExp(int stage) => FloatExact(Math.Pow(10, Interp(stage, (1, 1.7), (2000, 6.5), (2100, 6.7))));
+
+    /// <summary>Kelth level a player usually holds when farming a stage (new-player goals: 50 on day one, 500 by day seven).</summary>
+    public static readonly (double stage, double level)[] KelthProgress =
+    {
+        (1, 0), (100, 60), (300, 300), (450, 600), (700, 3000), (1000, 7000), (1500, 15000), (2000, 25000),
+    };
+
+    /// <summary>Stage at which a player usually reaches a Kelth level (the inverse of <see cref="KelthProgress"/>).</summary>
+    public static double StageOfLevel(double level) => Interp(level, KelthProgress.Select(p => (p.level, p.stage)).ToArray());
 
     void Stages()
     {
@@ -24,8 +39,12 @@ public sealed partial class Design
             "Stage_Gold:n", "Stage_Exp:n", "Stage_Scroll:i", "Stage_HeroMaterial:i", "Stage_Rube:i", "Event_Token:i",
             "Defense:i", "Penetration:i", "Evasion:i", "Rune_Type:i", "Rune_Tier:i", "Stage_PetMaterial:i",
             "Equip_Type_1:i", "Equip_Idx_1:i", "Equip_Type_2:i", "Equip_Idx_2:i"));
+        long gold = 0, exp = 0;
         for (int s = 1; s <= StageCount; s++)
         {
+            // rounding to readable values must never make a later stage pay less
+            gold = Math.Max(gold, StageGold(s));
+            exp = Math.Max(exp, StageExp(s));
             int chapter = (s - 1) / 50, inChapter = (s - 1) % 50 + 1;
             int pool = 3 * (chapter % 10);
             // a chapter's last stages bring in its third enemy kind
@@ -45,9 +64,9 @@ public sealed partial class Design
             int kindA = 1 + (s - 1) % 3, kindB = 4 + (s - 1) % 3;
             t.Add(pool, pool + 1, e3, inChapter == 50 ? chapter % BossKinds : -1,
                 atk, atk2, atkUnit, hp, hp2, hpUnit,
-                IntOrLong(StageGold(s)), IntOrLong(StageExp(s)),
-                R(5 * Math.Pow(1.0022, s)), 1 + s / 20, 1 + s / 100, 1 + s / 500,
-                need, R(need * 0.8), R(need * 0.9), runeType, runeTier, s > 750 ? 1 + (s - 751) / 50 : 0,
+                IntOrLong(gold), IntOrLong(exp),
+                R(20 * Math.Pow(1.0022, s)), R(20 * Math.Pow(1.0028, s)), 1 + s / 100, 1 + s / 500,
+                need, R(need * 0.8), R(need * 0.9), runeType, runeTier, s > 750 ? R(10 * Math.Pow(1.002, s - 750)) : 0,
                 kindA, idx, kindB, Math.Max(1, idx - 1));
         }
 
@@ -67,9 +86,9 @@ public sealed partial class Design
     {
         var titles = Add(new Table("Dungeon_Title_Info", "Title_Text:t", "Info_Text:t", "Unlock_Stage:i", "Max_Level:i"));
         titles.Add("황금 미믹 던전", "미믹을 쓰러뜨리고 골드를 획득하세요.", 51, DungeonLevels);
-        titles.Add("미노타의 미궁", "미궁의 괴물을 쓰러뜨리고 경험치를 획득하세요.", 101, DungeonLevels);
-        titles.Add("정령의 협곡", "정령을 쓰러뜨리고 강화석을 획득하세요.", 151, DungeonLevels);
-        titles.Add("불멸의 사원", "사원의 수호자를 쓰러뜨리고 마령석을 획득하세요.", 201, DungeonLevels);
+        titles.Add("미노타의 미궁", "미궁의 괴물을 쓰러뜨리고 경험치를 획득하세요.", 51, DungeonLevels);
+        titles.Add("정령의 협곡", "정령을 쓰러뜨리고 강화석을 획득하세요.", 101, DungeonLevels);
+        titles.Add("불멸의 사원", "사원의 수호자를 쓰러뜨리고 마령석을 획득하세요.", 101, DungeonLevels);
         titles.Add("마계의 대초원", "대초원의 마수를 쓰러뜨리고 펫 먹이를 획득하세요.", 751, PetDungeonLevels);
 
         var d = Add(new Table("DungeonInfo", ReadVariant.Read2, "Need_Stage:i"));
@@ -82,8 +101,9 @@ public sealed partial class Design
 
         var rk = Add(new Table("RankDungeonData", "Need_Stage:i", "Hero_Star:t", "Weapon_Idx:i", "HeroIdx_1:i", "HeroIdx_2:i", "HeroIdx_3:i"));
         int[] sw = { 0, 3, 6, 9, 12, 15, 16, 17 }, bw = { 1, 4, 7, 10, 13, 18, 19, 20 }, mg = { 2, 5, 8, 11, 14, 21, 22, 23 };
+        // each promotion trial sits at the stage a player usually holds when reaching the next grade's Kelth level
         for (int i = 0; i < 8; i++)
-            rk.Add(150 + 200 * i, i >= 4 ? "TRUE" : "FALSE", Math.Min(EquipmentRows - 1, 4 + 4 * i), sw[i], bw[i], mg[i]);
+            rk.Add(10 * R(StageOfLevel(KelthGradeLevels[i + 1]) / 10), i >= 4 ? "TRUE" : "FALSE", Math.Min(EquipmentRows - 1, 4 + 4 * i), sw[i], bw[i], mg[i]);
 
         var tr = Add(new Table("Training_Dungeon_Info", "Need_Stage:i", "Enemy_Index:i", "Boss_Index:i",
             "Reward_Ticket_Material:i", "Reward_Once_Material:i", "Reward_Once_Ruby:i"));
@@ -125,7 +145,12 @@ public sealed partial class Design
                 e2 = new[] { 18, 19, 20, 25 }[n];
                 boss = new[] { 21, 22, 23, 26 }[n];
             }
-            else if (type is 3 or 7) { e1 = -1; e2 = -1; }
+            else if (type is 3 or 7)
+            {
+                e1 = -1;
+                e2 = -1;
+                if (type == 3) boss = (floor / 10 - 1) % BossKinds;
+            }
             int rewardType, amount;
             int skinNth = Array.FindIndex(Enumerable.Range(0, TowerSkins.Length).ToArray(), k => TowerSkinFloor(k) == floor);
             if (skinNth >= 0) { rewardType = 100; amount = TowerSkins[skinNth] + 1; }
@@ -133,9 +158,22 @@ public sealed partial class Design
             else
             {
                 rewardType = 1 + i % 19;
-                amount = rewardType switch { 1 => 5000 + 500 * i, 2 or 3 => 50000 + 10000 * i, 4 => 5000 + 1000 * i, _ => 1 + i / 10 };
+                amount = rewardType switch
+                {
+                    1 => 5000 + 500 * i,                 // rubies
+                    2 or 3 => 50000 + 10000 * i,         // weapon or armour scrolls
+                    4 => 5000 + 1000 * i,                // hero material
+                    5 => 20000 + 5000 * i,               // rune material
+                    >= 6 and <= 9 => 1 + i / 20,         // dungeon keys
+                    16 => 100 + 20 * i,                  // option dice
+                    17 => 1 + i / 20,                    // special dice
+                    18 => 1 + i / 25,                    // training tickets
+                    19 => 50 + 10 * i,                   // souls
+                    _ => 10 + i,                         // draw tickets
+                };
             }
-            t.Add(Spread(i, TowerFloors, 300, 2000, 1.0), e1, e2, boss, type, 100 + 10 * i, 500 + 50 * i, rewardType, amount);
+            // the floor ruby is paid on every clear, the weekly one once a week for the highest floor
+            t.Add(Spread(i, TowerFloors, 300, 2000, 1.0), e1, e2, boss, type, 10 + i, 500 + 100 * i, rewardType, amount);
         }
 
         var c = Add(new Table("Vorag_Top_Character_Data", "Level:i", "Weapon_Idx:i"));

@@ -3,7 +3,7 @@ namespace Kelth.DataGen;
 /// <summary>Display names of the design set.</summary>
 public static class Names
 {
-    public static readonly string[] SwordHeroes = { "아르벤", "카디스", "브로윈", "세이란", "도르칸", "발테르", "이그나르", "하르켄", "제로드" };
+    public static readonly string[] SwordHeroes = { "아르벨", "카디스", "브로윈", "세이란", "도르칸", "발테르", "이그나르", "하르켄", "제로드" };
     public static readonly string[] BowHeroes = { "리엘라", "시안", "펠리스", "에린", "나이라", "윈디엘", "루시엔", "엘로아", "카샤" };
     public static readonly string[] MagicHeroes = { "모리엔", "테오라", "살리엔", "이브렌", "노아르", "베스펠", "알테아", "셀레스", "오르비스" };
 
@@ -15,6 +15,7 @@ public static class Names
 
     public static readonly string[] GradeNames = { "일반", "고급", "매직", "레어", "유니크", "레전드", "에픽" };
     public static readonly string[] GradeWords = { "낡은", "단단한", "마력의", "용맹의", "고대의", "전설의", "태초의" };
+    public static readonly string[] AccessoryGradeWords = { "낡은", "견고한", "마력이 깃든", "용맹한", "고대", "전설", "태초" };
     public static readonly string[] TierMarks = { "V", "IV", "III", "II", "I" };
 
     public static readonly string[] ChapterAdjectives = { "고요한", "잊혀진", "붉은", "푸른", "얼어붙은", "타오르는", "저주받은", "빛나는", "황량한" };

@@ -108,6 +108,7 @@ public static class EngineLoop
     {
         if (_inFrame) throw new InvalidOperationException("EngineLoop.Step called from inside a frame");
         _inFrame = true;
+        MainThread.MarkCurrent();
         // Code awaiting inside a frame must resume through the queue, whatever context the host thread has.
         var previousContext = SynchronizationContext.Current;
         var ours = MainThread.Context;

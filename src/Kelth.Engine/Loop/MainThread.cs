@@ -34,6 +34,9 @@ public static class MainThread
         SynchronizationContext.SetSynchronizationContext(ContextInstance);
     }
 
+    /// <summary>The thread that runs frames is the main thread, whichever thread installed the engine.</summary>
+    internal static void MarkCurrent() => _mainThreadId = Environment.CurrentManagedThreadId;
+
     /// <summary>Runs what was queued before the call; work posted while draining waits for the next frame.</summary>
     internal static void Drain()
     {

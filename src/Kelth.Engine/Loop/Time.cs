@@ -54,6 +54,7 @@ public static class Time
 
     internal static void BeginFrame(float unscaledDelta)
     {
+        if (!(unscaledDelta >= 0f) || float.IsInfinity(unscaledDelta)) unscaledDelta = 0f;
         _frameCount++;
         _unscaledDeltaTime = unscaledDelta;
         _deltaTime = unscaledDelta * _timeScale;

@@ -44,6 +44,12 @@ public abstract class Behaviour : Component
     protected virtual void OnApplicationPause(bool paused) { }
     protected virtual void OnApplicationQuit() { }
 
+    /// <summary>This object, or one of its ancestors, got a new parent (awake behaviours only).</summary>
+    protected virtual void OnTransformParentChanged() { }
+
+    /// <summary>A child was added, removed, destroyed or moved in the sibling order (awake behaviours only).</summary>
+    protected virtual void OnTransformChildrenChanged() { }
+
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
     internal void CallStart() => Start();
@@ -53,12 +59,14 @@ public abstract class Behaviour : Component
     internal void CallOnDestroy() => OnDestroy();
     internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
     internal void CallOnApplicationQuit() => OnApplicationQuit();
+    internal void CallOnTransformParentChanged() => OnTransformParentChanged();
+    internal void CallOnTransformChildrenChanged() => OnTransformChildrenChanged();
 
     // ---- routines ----
 
     /// <summary>Runs <paramref name="routine"/> up to its first yield now, then once per frame after Update.
     /// On an inactive object nothing runs and the result is null.</summary>
-    public Coroutine? StartCoroutine(IEnumerator routine) => Routines.Start(this, routine);
+    public Coroutine? StartCoroutine(IEnumerator routine) => Routines.Start(this, routine, null);
 
     public void StopCoroutine(Coroutine? routine)
     {
@@ -72,6 +80,17 @@ public abstract class Behaviour : Component
     }
 
     public void StopAllCoroutines() => Routines.StopAll(this);
+
+    /// <summary>Starts the routine method <paramref name="methodName"/> (no parameter, or one that takes
+    /// <paramref name="value"/>); it can then be stopped by that name.</summary>
+    public Coroutine? StartCoroutine(string methodName, object? value = null)
+    {
+        var routine = Routines.FromMethod(this, methodName, value);
+        return routine is null ? null : Routines.Start(this, routine, methodName);
+    }
+
+    /// <summary>Stops every routine this behaviour started by the name <paramref name="methodName"/>.</summary>
+    public void StopCoroutine(string methodName) => Routines.Stop(this, methodName);
 
     // ---- invoke by name ----
 
@@ -103,11 +122,15 @@ internal sealed class BehaviourHooks
 
     public readonly bool Update;
     public readonly bool LateUpdate;
+    public readonly bool ParentChanged;
+    public readonly bool ChildrenChanged;
 
     private BehaviourHooks(Type type)
     {
         Update = Overrides(type, "Update");
         LateUpdate = Overrides(type, "LateUpdate");
+        ParentChanged = Overrides(type, "OnTransformParentChanged");
+        ChildrenChanged = Overrides(type, "OnTransformChildrenChanged");
     }
 
     // Type facts never change, so the cache survives engine resets.

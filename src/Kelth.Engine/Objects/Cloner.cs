@@ -62,6 +62,7 @@ internal static class Cloner
         if (rotation is { } q) rt.Rotation = q;
         root._activeSelf = source._activeSelf;
         World.UpdateActive(root, root.ParentActive());
+        World.NotifyChildrenChanged(parent);
         return (T)map.Entries[original];
     }
 

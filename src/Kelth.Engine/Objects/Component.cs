@@ -42,6 +42,12 @@ public abstract class Component : EngineObject
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => _gameObject.GetComponentInParent<T>(includeInactive);
     public T[] GetComponentsInParent<T>(bool includeInactive = false) where T : class => _gameObject.GetComponentsInParent<T>(includeInactive);
 
+    public void SendMessage(string methodName, object? value = null, SendMessageOptions options = SendMessageOptions.RequireReceiver) =>
+        _gameObject.SendMessage(methodName, value, options);
+
+    public void BroadcastMessage(string methodName, object? value = null, SendMessageOptions options = SendMessageOptions.RequireReceiver) =>
+        _gameObject.BroadcastMessage(methodName, value, options);
+
     /// <summary>
     /// Called on each copy made by Instantiate, after the engine copied the fields and before the copy wakes.
     /// The engine copies every instance field declared below the engine's base classes: engine objects inside

@@ -38,6 +38,7 @@ public sealed class GameObject : EngineObject
             _activeInHierarchy = true;
         }
         AddAll(components);
+        if (parent is not null) World.NotifyChildrenChanged(parent);
     }
 
     private GameObject(string name, Type transformType, bool prefab)
@@ -145,10 +146,28 @@ public sealed class GameObject : EngineObject
             }
             throw new InvalidOperationException($"'{Name}' already has a {_transform.GetType().Name}");
         }
+        foreach (var required in RequiredBy(type))
+            if (GetComponent(required) is null) AddComponent(required);
         var c = (Component)World.Construct(this, type);
         _components.Add(c);
         if (c is Behaviour b) World.Sync(b);
         return c;
+    }
+
+    private static readonly Dictionary<Type, Type[]> RequiredCache = new();
+
+    // Attributes of a type never change, so the cache survives engine resets.
+    private static Type[] RequiredBy(Type type)
+    {
+        lock (RequiredCache)
+        {
+            if (RequiredCache.TryGetValue(type, out var found)) return found;
+            var list = new List<Type>();
+            foreach (RequireComponentAttribute a in type.GetCustomAttributes(typeof(RequireComponentAttribute), inherit: true))
+                foreach (var t in a.Types)
+                    if (t is not null && t != type && !list.Contains(t)) list.Add(t);
+            return RequiredCache[type] = list.ToArray();
+        }
     }
 
     /// <summary>Swaps a plain transform for a subtype (UI objects), keeping pose, parent, children and order.</summary>
@@ -282,6 +301,23 @@ public sealed class GameObject : EngineObject
             if (list[i] is T t) results.Add(t);
         var children = _transform._children;
         for (var i = 0; i < children.Count; i++) children[i]._gameObject.CollectInTree(results, includeInactive);
+    }
+
+    // ---- messages ----
+
+    /// <summary>Calls <paramref name="methodName"/> on every behaviour of this object that has it (with no
+    /// parameter, or one that takes <paramref name="value"/>). Inactive objects get no messages.</summary>
+    public void SendMessage(string methodName, object? value = null, SendMessageOptions options = SendMessageOptions.RequireReceiver)
+    {
+        if (!Messages.Send(this, methodName, value) && options == SendMessageOptions.RequireReceiver && _activeInHierarchy)
+            Log.Error($"SendMessage '{methodName}' on '{Name}' has no receiver");
+    }
+
+    /// <summary>Like <see cref="SendMessage"/>, for this object and every active descendant.</summary>
+    public void BroadcastMessage(string methodName, object? value = null, SendMessageOptions options = SendMessageOptions.RequireReceiver)
+    {
+        if (!Messages.Broadcast(this, methodName, value) && options == SendMessageOptions.RequireReceiver && _activeInHierarchy)
+            Log.Error($"BroadcastMessage '{methodName}' on '{Name}' has no receiver");
     }
 
     // ---- finding ----

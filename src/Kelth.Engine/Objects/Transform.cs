@@ -273,6 +273,7 @@ public class Transform : Component, IEnumerable<Transform>
         }
         var go = _gameObject;
         var wasKept = Root._gameObject._kept;
+        var oldParent = _parent;
         if (_parent is not null) _parent._children.Remove(this);
         else World.RemoveRoot(go);
         _parent = parent;
@@ -290,6 +291,9 @@ public class Transform : Component, IEnumerable<Transform>
             _localScale = DivideScale(scale, parentScale);
         }
         World.UpdateActive(go, go.ParentActive());
+        World.NotifyParentChanged(go);
+        World.NotifyChildrenChanged(oldParent);
+        World.NotifyChildrenChanged(parent);
     }
 
     /// <summary>A direct child by name, or a path of names ("A/B/C"); inactive children included.</summary>
@@ -341,8 +345,12 @@ public class Transform : Component, IEnumerable<Transform>
             return;
         }
         var list = _parent._children;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        var from = list.IndexOf(this);
+        var to = Math.Clamp(index, 0, list.Count - 1);
+        if (from == to) return;
+        list.RemoveAt(from);
+        list.Insert(to, this);
+        World.NotifyChildrenChanged(_parent);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

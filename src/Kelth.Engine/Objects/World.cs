@@ -151,24 +151,49 @@ internal static class World
         var now = parentActive && go._activeSelf && !go._isPrefab && !go._detached && !go._dying && !go._destroyed;
         if (now == go._activeInHierarchy) return;
         go._activeInHierarchy = now;
-        var comps = go._components;
-        if (!now)
+        // Callbacks may add, remove or move components and children: walk copies, re-checking each entry.
+        var comps = Rent(go._components, out var compCount);
+        try
         {
-            for (var i = 0; i < comps.Count; i++)
-                if (comps[i] is Behaviour rb && rb._routineCount > 0) Routines.StopAll(rb);
+            if (!now)
+            {
+                for (var i = 0; i < compCount; i++)
+                    if (comps[i] is Behaviour rb && rb._routineCount > 0) Routines.StopAll(rb);
+            }
+            for (var i = 0; i < compCount; i++)
+            {
+                if (comps[i] is Behaviour b && ReferenceEquals(b._gameObject, go)) Sync(b);
+                // A callback flipped this object again; that nested change has handled the rest.
+                if (go._activeInHierarchy != now) return;
+            }
         }
-        for (var i = 0; i < comps.Count; i++)
+        finally { Return(comps, compCount); }
+        var children = Rent(go._transform._children, out var childCount);
+        try
         {
-            if (comps[i] is Behaviour b) Sync(b);
-            // A callback flipped this object again; that nested change has handled the rest.
-            if (go._activeInHierarchy != now) return;
+            for (var i = 0; i < childCount; i++)
+            {
+                var child = children[i];
+                if (!ReferenceEquals(child._parent, go._transform)) continue; // moved away meanwhile
+                UpdateActive(child._gameObject, now);
+                if (go._activeInHierarchy != now) return;
+            }
         }
-        var children = go._transform._children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            UpdateActive(children[i]._gameObject, now);
-            if (go._activeInHierarchy != now) return;
-        }
+        finally { Return(children, childCount); }
+    }
+
+    private static T[] Rent<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var array = System.Buffers.ArrayPool<T>.Shared.Rent(Math.Max(count, 1));
+        list.CopyTo(array);
+        return array;
+    }
+
+    private static void Return<T>(T[] array, int count)
+    {
+        Array.Clear(array, 0, count);
+        System.Buffers.ArrayPool<T>.Shared.Return(array);
     }
 
     // ---- frame ----
@@ -285,24 +310,35 @@ internal static class World
         UpdateActive(go, false);
         CallOnDestroy(go);
         var t = go._transform;
-        if (t._parent is not null) t._parent._children.Remove(t);
+        var parent = t._parent;
+        if (parent is not null) parent._children.Remove(t);
         else RemoveRoot(go);
         t._parent = null;
         MarkDestroyed(go);
+        if (parent is not null && !parent._gameObject._dying) NotifyChildrenChanged(parent);
     }
 
     private static void CallOnDestroy(GameObject go)
     {
-        var comps = go._components;
-        for (var i = 0; i < comps.Count; i++)
+        var comps = Rent(go._components, out var compCount);
+        try
         {
-            if (comps[i] is not Behaviour b || !b._awake || b._destroyed || b._dying) continue;
-            b._dying = true;
-            try { b.CallOnDestroy(); }
-            catch (Exception e) { Report("OnDestroy", b, e); }
+            for (var i = 0; i < compCount; i++)
+            {
+                if (comps[i] is not Behaviour b || !b._awake || b._destroyed || b._dying) continue;
+                b._dying = true;
+                try { b.CallOnDestroy(); }
+                catch (Exception e) { Report("OnDestroy", b, e); }
+            }
         }
-        var children = go._transform._children;
-        for (var i = 0; i < children.Count; i++) CallOnDestroy(children[i]._gameObject);
+        finally { Return(comps, compCount); }
+        var children = Rent(go._transform._children, out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++)
+                if (ReferenceEquals(children[i]._parent, go._transform)) CallOnDestroy(children[i]._gameObject);
+        }
+        finally { Return(children, childCount); }
     }
 
     private static void MarkDestroyed(GameObject go)
@@ -346,6 +382,33 @@ internal static class World
         }
         go._components.Remove(c);
         c._destroyed = true;
+    }
+
+    // ---- hierarchy notifications ----
+
+    internal static void NotifyParentChanged(GameObject go)
+    {
+        var comps = go._components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour { _hooks.ParentChanged: true } b || !b._awake || b._destroyed) continue;
+            try { b.CallOnTransformParentChanged(); }
+            catch (Exception e) { Report("OnTransformParentChanged", b, e); }
+        }
+        var children = go._transform._children;
+        for (var i = 0; i < children.Count; i++) NotifyParentChanged(children[i]._gameObject);
+    }
+
+    internal static void NotifyChildrenChanged(Transform? parent)
+    {
+        if (parent is null || parent._destroyed) return;
+        var comps = parent._gameObject._components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour { _hooks.ChildrenChanged: true } b || !b._awake || b._destroyed || b._dying) continue;
+            try { b.CallOnTransformChildrenChanged(); }
+            catch (Exception e) { Report("OnTransformChildrenChanged", b, e); }
+        }
     }
 
     /// <summary>Every awake behaviour on an active object, for application-wide messages.</summary>

@@ -29,7 +29,35 @@ internal static class Routines
 
     internal static int RunningCount => _count - _holes;
 
-    internal static Coroutine? Start(Behaviour owner, IEnumerator routine)
+    internal static IEnumerator? FromMethod(Behaviour owner, string methodName, object? value)
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance |
+            System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        for (var t = owner.GetType(); t is not null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(flags))
+            {
+                if (m.Name != methodName || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) continue;
+                var ps = m.GetParameters();
+                if (ps.Length == 0 && value is null) return (IEnumerator?)m.Invoke(owner, null);
+                if (ps.Length == 1 && (value is null ? !ps[0].ParameterType.IsValueType : ps[0].ParameterType.IsInstanceOfType(value)))
+                    return (IEnumerator?)m.Invoke(owner, new[] { value });
+            }
+        }
+        Log.Error($"StartCoroutine: {owner.GetType().Name} has no routine method '{methodName}' for that argument");
+        return null;
+    }
+
+    internal static void Stop(Behaviour owner, string methodName)
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            var c = _items[i];
+            if (c is not null && ReferenceEquals(c.Owner, owner) && c.MethodName == methodName) Stop(c);
+        }
+    }
+
+    internal static Coroutine? Start(Behaviour owner, IEnumerator routine, string? methodName)
     {
         ArgumentNullException.ThrowIfNull(routine);
         if (owner._destroyed || owner._dying)
@@ -42,7 +70,7 @@ internal static class Routines
             Log.Warning($"Routine not started: '{owner.Name}' is inactive");
             return null;
         }
-        var c = new Coroutine(owner, routine);
+        var c = new Coroutine(owner, routine) { MethodName = methodName };
         owner._routineCount++;
         if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         c.Slot = _count;

@@ -23,6 +23,9 @@ public sealed class WaitForSecondsRealtime : YieldInstruction
 /// <summary>Resumes at the end of the current frame, after the draw list and before destruction.</summary>
 public sealed class WaitForEndOfFrame : YieldInstruction { }
 
+/// <summary>The game steps at a fixed rate, so this is the next frame.</summary>
+public sealed class WaitForFixedUpdate : YieldInstruction { }
+
 /// <summary>A wait written as a condition: the routine resumes once <see cref="KeepWaiting"/> is false
 /// (checked when yielded and then once per frame).</summary>
 public abstract class CustomYieldInstruction : IEnumerator
@@ -60,6 +63,7 @@ public sealed class Coroutine : YieldInstruction
     internal int YieldFrame;
     internal int Slot = -1;
     internal bool Done;
+    internal string? MethodName;
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {

@@ -291,15 +291,15 @@ public class EventDrawInfo
 
     /// <summary>
     /// Kind 0 covers draw types up to 10, any other kind types from 11; the draw must also not have ended
-    /// by the server clock.
+    /// by the server clock (which moves by whole days between logins).
     /// </summary>
     public bool IsOnEvent(int _eventType)
     {
         bool kind = _eventType == 0 ? eventDrawType <= 10 : eventDrawType >= 11;
         if (!kind) return false;
+        // Without the server's clock there is no running event to offer.
         var server = ServerFunction.Instance;
-        DateTime now = EngineObject.IsAlive(server) ? server!.serverDateTime : default;
-        return now < eventDrawEndTime;
+        return EngineObject.IsAlive(server) && server.serverDateTime < eventDrawEndTime;
     }
 }
 

@@ -44,6 +44,17 @@ public static class CSVReader
 
     private static object Box(int i) => i >= BoxMin && i <= BoxMax ? Boxes[i - BoxMin] : i;
 
+    /// <summary>Reads a table from the game's text resources (<see cref="DataManager.TextSource"/> when set).</summary>
+    public static List<CsvRow> Read(string fileName) => Read(fileName, GameSource);
+
+    /// <summary>As <see cref="Read(string)"/>, with doubles in place of floats.</summary>
+    public static List<CsvRow> Read2(string fileName) => Read2(fileName, GameSource);
+
+    /// <summary>As <see cref="Read(string)"/>, keeping backslash sequences.</summary>
+    public static List<CsvRow> ReadCSVContainEnter(string fileName) => ReadCSVContainEnter(fileName, GameSource);
+
+    private static Func<string, string?> GameSource => DataManager.TextSource ?? DataManager.ResourceText;
+
     /// <summary>Reads <paramref name="fileName"/> from <paramref name="source"/>: integers, else floats, else text.</summary>
     public static List<CsvRow> Read(string fileName, Func<string, string?> source) =>
         Parse(Load(fileName, source), CsvVariant.Read);
@@ -71,7 +82,9 @@ public static class CSVReader
         {
             throw new GameDataException(fileName, 0, null, "the table resource cannot be read: " + e.Message, 0, e);
         }
-        return text ?? throw new GameDataException(fileName, 0, null, "the table resource is missing");
+        if (text == null) throw new GameDataException(fileName, 0, null, "the table resource is missing");
+        // A byte-order mark is an artefact of how the file was saved, not part of the first column name.
+        return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
     }
 
     /// <summary>Parses the whole text of a table.</summary>

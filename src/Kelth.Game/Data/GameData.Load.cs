@@ -14,6 +14,7 @@ public partial class GameData
     private int _step;
     private string _table = CodeTable;
     private int _line;
+    private bool _loadStarted;
 
     public GameData()
     {
@@ -33,6 +34,9 @@ public partial class GameData
     /// <summary>Runs the whole load in its fixed order. Throws at the first data error.</summary>
     public void LoadAll(Func<string, string?> source)
     {
+        // Keys are added strictly, so a second load into the same data would only report duplicates.
+        if (_loadStarted) throw new InvalidOperationException("Game data is loaded once; make a new GameData to load again.");
+        _loadStarted = true;
         _source = source;
         try
         {

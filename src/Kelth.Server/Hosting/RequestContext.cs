@@ -1,3 +1,4 @@
+using Kelth.Game;
 using Kelth.Server.Protocol;
 using Kelth.Server.Storage;
 using Kelth.Server.Time;
@@ -12,7 +13,7 @@ public sealed class RequestContext
     private readonly long? _sessionUser;
 
     internal RequestContext(EndpointInfo endpoint, RequestBody body, Sql? sql, long? sessionUser, DateTimeOffset now,
-        ServerClock clock, object? gameData, ILogger log)
+        ServerClock clock, ServerRandom random, GameData gameData, ILogger log)
     {
         Endpoint = endpoint;
         Body = body;
@@ -20,6 +21,7 @@ public sealed class RequestContext
         _sessionUser = sessionUser;
         Now = now;
         Clock = clock;
+        Random = random;
         GameData = gameData;
         Log = log;
     }
@@ -31,9 +33,10 @@ public sealed class RequestContext
     public DateTimeOffset Now { get; }
     public DateTime KoreaNow => KoreaTime.ToKorea(Now);
     public ServerClock Clock { get; }
+    public ServerRandom Random { get; }
 
-    /// <summary>The design tables the server was started with (null when none were given).</summary>
-    public object? GameData { get; }
+    /// <summary>The design tables, the same numbers the client reads. Never change them.</summary>
+    public GameData GameData { get; }
 
     /// <summary>Never give it request bodies, headers, tokens or device ids.</summary>
     public ILogger Log { get; }
@@ -49,6 +52,7 @@ public sealed class RequestContext
     public Accounts Accounts => new(Sql);
     public Sessions Sessions => new(Sql);
     public World World => new(Sql);
+    public Diagnostics Diagnostics => new(Sql);
 
     /// <summary>The token a login issued during this request; sent back in the session header once the change has committed.</summary>
     internal string? IssuedSession { get; private set; }

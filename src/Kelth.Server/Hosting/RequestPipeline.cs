@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Diagnostics;
+using Kelth.Game;
 using Kelth.Server.Protocol;
 using Kelth.Server.Storage;
 using Kelth.Server.Time;
@@ -18,7 +19,8 @@ internal sealed class RequestPipeline(
     Database database,
     SemaphoreSlim writeGate,
     ServerClock clock,
-    object? gameData,
+    ServerRandom random,
+    GameData gameData,
     int maxBodyBytes,
     TimeSpan idempotencyWindow,
     ILogger log)
@@ -55,6 +57,9 @@ internal sealed class RequestPipeline(
     private async Task<int> RunAsync(HttpContext http, RegisteredEndpoint endpoint)
     {
         var outcome = await DecideAsync(http, endpoint);
+        if (outcome.Status != 200)
+            log.LogInformation("{Path} -> {Status}: {Reason}", endpoint.Info.Path, outcome.Status,
+                outcome.IsJson ? "no valid session" : System.Text.Encoding.UTF8.GetString(outcome.Body));
         var response = http.Response;
         response.StatusCode = outcome.Status;
         response.ContentType = outcome.IsJson ? "application/json; charset=utf-8" : "text/plain; charset=utf-8";
@@ -84,7 +89,7 @@ internal sealed class RequestPipeline(
         // A path that touches nothing and needs no session never opens the database.
         if (info.Store == EndpointStore.None && info.Access == EndpointAccess.Open)
         {
-            try { return Outcome.Json(endpoint.Handler(new RequestContext(info, body, null, null, clock.UtcNow, clock, gameData, log)).ToUtf8()); }
+            try { return Outcome.Json(endpoint.Handler(new RequestContext(info, body, null, null, clock.UtcNow, clock, random, gameData, log)).ToUtf8()); }
             catch (BadRequestException bad) { return Outcome.Fail(400, bad.Message); }
             catch (Exception ex) { return Failed(info, ex); }
         }
@@ -96,7 +101,7 @@ internal sealed class RequestPipeline(
             using var lease = write ? database.LeaseWriter() : database.LeaseReader();
             var connection = lease.Connection;
             using var tx = connection.BeginTransaction(deferred: !write);
-            var sql = new Sql(connection, tx);
+            var sql = lease.Sql(tx);
             var now = clock.UtcNow;
 
             long? account = null;
@@ -125,7 +130,7 @@ internal sealed class RequestPipeline(
                 if (match == IdempotencyMatch.Conflict) return Outcome.Fail(409, "idempotency key reused for another request");
             }
 
-            var ctx = new RequestContext(info, body, sql, account, now, clock, gameData, log);
+            var ctx = new RequestContext(info, body, sql, account, now, clock, random, gameData, log);
             Reply reply;
             try { reply = endpoint.Handler(ctx); }
             catch (BadRequestException bad) { return Outcome.Fail(400, bad.Message); }

@@ -97,6 +97,21 @@ public sealed class ObjectReply : Reply
         return Member(key, w => w.WriteStringValue(text));
     }
 
+    /// <summary>
+    /// A Korea wall-clock time (kind Unspecified, as <see cref="KoreaTime.ToKorea"/> gives) written as it
+    /// stands; a UTC value is converted first. Local-kind values are refused: their zone is the machine's.
+    /// </summary>
+    public ObjectReply Add(string key, DateTime korea, string format = KoreaTime.WireFormat)
+    {
+        string text = korea.Kind switch
+        {
+            DateTimeKind.Unspecified => korea.ToString(format, System.Globalization.CultureInfo.InvariantCulture),
+            DateTimeKind.Utc => KoreaTime.Format(new DateTimeOffset(korea), format),
+            _ => throw new ArgumentException($"reply date \"{key}\" is in the machine's local time; give a Korea or UTC time"),
+        };
+        return Member(key, w => w.WriteStringValue(text));
+    }
+
     public ObjectReply AddNull(string key) => Member(key, w => w.WriteNullValue());
 
     public ObjectReply Add(string key, IEnumerable<long> values)

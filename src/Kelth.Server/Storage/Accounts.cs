@@ -25,6 +25,12 @@ public sealed class Accounts(Sql sql)
     public bool NicknameTaken(string nickname) =>
         sql.ScalarLong("SELECT 1 FROM accounts WHERE nickname = $n", ("$n", nickname)) is not null;
 
+    public bool IsBanned(long userIndex) =>
+        sql.ScalarLong("SELECT banned FROM accounts WHERE user_index = $u", ("$u", userIndex)) is > 0;
+
+    public void SetBanned(long userIndex, bool banned) =>
+        sql.Execute("UPDATE accounts SET banned = $b WHERE user_index = $u", ("$b", banned ? 1 : 0), ("$u", userIndex));
+
     public void RecordDevice(long userIndex, string deviceId, DateTimeOffset now)
     {
         long ms = now.ToUnixTimeMilliseconds();

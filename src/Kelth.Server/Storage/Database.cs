@@ -29,9 +29,10 @@ public sealed class Database
     }
 
     /// <summary>The default location: the user's data folder ($XDG_DATA_HOME or ~/.local/share on Linux).</summary>
-    public static string DefaultPath()
+    public static string DefaultPath(Func<string, string?>? environment = null)
     {
-        string root = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg
+        environment ??= Environment.GetEnvironmentVariable;
+        string root = environment("XDG_DATA_HOME") is { Length: > 0 } xdg
             ? xdg
             : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(root))
@@ -42,11 +43,14 @@ public sealed class Database
     private SqliteConnection? _writer;
 
     /// <summary>A connection borrowed for one request; disposing it gives it back.</summary>
-    public readonly struct Lease(SqliteConnection connection, bool owned) : IDisposable
+    public readonly struct Lease(SqliteConnection connection, bool owned, StatementCache? statements) : IDisposable
     {
         public SqliteConnection Connection { get; } = connection;
+        public Sql Sql(SqliteTransaction? transaction) => new(Connection, transaction, statements);
         public void Dispose() { if (owned) Connection.Dispose(); }
     }
+
+    private readonly StatementCache _writerStatements = new();
 
     /// <summary>
     /// The one writing connection. Callers must hold the server's write gate. Keeping a single writer
@@ -59,14 +63,27 @@ public sealed class Database
             var writer = Open();
             using var cmd = writer.CreateCommand();
             // WAL with NORMAL sync: a crash of the process loses nothing committed; only a power cut may lose the last commits.
-            cmd.CommandText = "PRAGMA synchronous = NORMAL";
+            // Checkpoints run beside the requests (see Checkpoint), not inside a writer's commit.
+            cmd.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0;";
             cmd.ExecuteNonQuery();
             _writer = writer;
         }
-        return new Lease(_writer, owned: false);
+        return new Lease(_writer, owned: false, _writerStatements);
     }
 
-    public Lease LeaseReader() => new(Open(), owned: true);
+    public Lease LeaseReader() => new(Open(), owned: true, null);
+
+    /// <summary>
+    /// Copies committed WAL pages into the main file without blocking the writer (a passive checkpoint).
+    /// Run from a timer; it takes no write gate.
+    /// </summary>
+    public void Checkpoint()
+    {
+        using var connection = Open();
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        cmd.ExecuteNonQuery();
+    }
 
     public SqliteConnection Open()
     {
@@ -94,6 +111,7 @@ public sealed class Database
     /// <summary>Closes the writer and this file's idle pooled connections, so the file can be moved or deleted.</summary>
     public void ClearPool()
     {
+        _writerStatements.Dispose();
         _writer?.Dispose();
         _writer = null;
         using var connection = new SqliteConnection(_connectionString);

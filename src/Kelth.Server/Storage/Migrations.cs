@@ -59,6 +59,16 @@ public static class Migrations
                 value TEXT NOT NULL
             );
             """),
+        new(2, "diagnostics", """
+            CREATE TABLE diagnostics (
+                id          INTEGER PRIMARY KEY AUTOINCREMENT,
+                user_index  INTEGER,
+                kind        TEXT NOT NULL,
+                text        TEXT NOT NULL,
+                created_ms  INTEGER NOT NULL
+            );
+            CREATE INDEX diagnostics_age ON diagnostics(created_ms);
+            """),
     ];
 
     public static int Latest => All[^1].Version;

@@ -6,10 +6,27 @@ namespace Kelth.Server.Storage;
 /// Parameterised statements on one connection and its transaction. Values always travel as parameters
 /// ("$name"); statement text is never built from input.
 /// </summary>
-public sealed class Sql(SqliteConnection connection, SqliteTransaction? transaction)
+public sealed class Sql(SqliteConnection connection, SqliteTransaction? transaction, StatementCache? cache = null)
 {
     public SqliteConnection Connection { get; } = connection;
     public SqliteTransaction? Transaction { get; } = transaction;
+
+    // Statements of the long-lived writing connection stay prepared between requests.
+    private SqliteCommand Rent(string text, (string Name, object? Value)[] args)
+    {
+        if (cache is null) return Command(text, args);
+        var cmd = cache.Get(Connection, text);
+        cmd.Transaction = Transaction;
+        cmd.Parameters.Clear();
+        foreach (var (name, value) in args) cmd.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        return cmd;
+    }
+
+    private void Return(SqliteCommand cmd)
+    {
+        if (cache is null) cmd.Dispose();
+        else cmd.Parameters.Clear();
+    }
 
     public SqliteCommand Command(string text, params (string Name, object? Value)[] args)
     {
@@ -22,15 +39,20 @@ public sealed class Sql(SqliteConnection connection, SqliteTransaction? transact
 
     public int Execute(string text, params (string Name, object? Value)[] args)
     {
-        using var cmd = Command(text, args);
-        return cmd.ExecuteNonQuery();
+        var cmd = Rent(text, args);
+        try { return cmd.ExecuteNonQuery(); }
+        finally { Return(cmd); }
     }
 
     public object? Scalar(string text, params (string Name, object? Value)[] args)
     {
-        using var cmd = Command(text, args);
-        var v = cmd.ExecuteScalar();
-        return v is DBNull ? null : v;
+        var cmd = Rent(text, args);
+        try
+        {
+            var v = cmd.ExecuteScalar();
+            return v is DBNull ? null : v;
+        }
+        finally { Return(cmd); }
     }
 
     public long? ScalarLong(string text, params (string Name, object? Value)[] args) =>
@@ -41,18 +63,50 @@ public sealed class Sql(SqliteConnection connection, SqliteTransaction? transact
     /// <summary>Runs a query and maps each row; the command and reader are disposed before it returns.</summary>
     public List<T> Rows<T>(string text, Func<SqliteDataReader, T> map, params (string Name, object? Value)[] args)
     {
-        using var cmd = Command(text, args);
-        using var reader = cmd.ExecuteReader();
-        var rows = new List<T>();
-        while (reader.Read()) rows.Add(map(reader));
-        return rows;
+        var cmd = Rent(text, args);
+        try
+        {
+            using var reader = cmd.ExecuteReader();
+            var rows = new List<T>();
+            while (reader.Read()) rows.Add(map(reader));
+            return rows;
+        }
+        finally { Return(cmd); }
     }
 
     /// <summary>The first row mapped, or the default when there is none.</summary>
     public T? FirstRow<T>(string text, Func<SqliteDataReader, T> map, params (string Name, object? Value)[] args)
     {
-        using var cmd = Command(text, args);
-        using var reader = cmd.ExecuteReader();
-        return reader.Read() ? map(reader) : default;
+        var cmd = Rent(text, args);
+        try
+        {
+            using var reader = cmd.ExecuteReader();
+            return reader.Read() ? map(reader) : default;
+        }
+        finally { Return(cmd); }
+    }
+}
+
+/// <summary>Prepared commands of one connection by statement text; used only by the holder of the write gate.</summary>
+public sealed class StatementCache : IDisposable
+{
+    private const int Limit = 512;
+    private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
+
+    internal SqliteCommand Get(SqliteConnection connection, string text)
+    {
+        if (_commands.TryGetValue(text, out var cmd)) return cmd;
+        // Statements built per call (rare) must not grow the cache without bound.
+        if (_commands.Count >= Limit) Dispose();
+        cmd = connection.CreateCommand();
+        cmd.CommandText = text;
+        _commands[text] = cmd;
+        return cmd;
+    }
+
+    public void Dispose()
+    {
+        foreach (var c in _commands.Values) c.Dispose();
+        _commands.Clear();
     }
 }

@@ -53,6 +53,20 @@ public sealed partial class HeadlessHost : IDisposable
     public IEnumerable<string> Errors => _log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
     public IEnumerable<string> Warnings => _log.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
 
+    /// <summary>Throws with the logged errors (and the object tree) if any were logged.</summary>
+    public void AssertNoErrors()
+    {
+        var errors = Errors.ToList();
+        if (errors.Count > 0)
+            throw new InvalidOperationException($"{errors.Count} engine error(s) logged:\n{string.Join("\n", errors)}\n{Dump()}");
+    }
+
+    /// <summary>Forgets the log lines captured so far.</summary>
+    public void ClearLog()
+    {
+        lock (_log) _log.Clear();
+    }
+
     private void Capture(LogLevel level, string message)
     {
         lock (_log) _log.Add((level, message));
@@ -123,13 +137,12 @@ public sealed partial class HeadlessHost : IDisposable
     }
 
     /// <summary>The application goes to the background for <paramref name="seconds"/> (no frames run, the
-    /// clock moves on), then comes back and one frame runs.</summary>
+    /// clock moves on), then comes back; the next <see cref="Step"/> is its first frame back.</summary>
     public void Pause(float seconds)
     {
         EngineLoop.Pause(true);
         AdvanceClock?.Invoke(TimeSpan.FromSeconds(seconds));
         EngineLoop.Pause(false);
-        Step();
     }
 
     // ---- finding ----
@@ -140,6 +153,7 @@ public sealed partial class HeadlessHost : IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return null;
         var roots = new List<GameObject>();
         SceneManager.GetRootGameObjects(roots);
         foreach (var root in roots)

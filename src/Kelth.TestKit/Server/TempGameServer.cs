@@ -37,6 +37,11 @@ public sealed class TempGameServer : IAsyncDisposable
     public string BaseUrl => Server.BaseUrl;
     public ServerTesting Testing => Server.Testing;
 
+    private static readonly Lazy<Kelth.Game.GameData> SharedTables = new(() => GameServer.LoadGameData());
+
+    /// <summary>The shipped tables, loaded once per test run; servers only read them.</summary>
+    public static Kelth.Game.GameData Tables => SharedTables.Value;
+
     public static async Task<TempGameServer> StartAsync(Action<EndpointRegistry>? endpoints = null, Action<GameServerOptions>? configure = null)
     {
         string folder = Path.Combine(Path.GetTempPath(), "kelth-server-" + Guid.NewGuid().ToString("N")[..12]);
@@ -48,6 +53,7 @@ public sealed class TempGameServer : IAsyncDisposable
             Port = 0,
             DatabasePath = Path.Combine(folder, "server.db"),
             Clock = clock,
+            GameData = Tables,
             Endpoints = endpoints,
             LogSink = log,
             LogLevel = LogLevel.Debug,

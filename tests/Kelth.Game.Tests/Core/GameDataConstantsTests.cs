@@ -63,3 +63,27 @@ public class GameDataConstantsTests
         Assert.Equal(1.0, C.trainingAwakeningUpgradeDeltas.Sum(f => (double)f), 6);
     }
 }
+
+[Collection("Engine")]
+public sealed class DataManagerConstantsTests : IDisposable
+{
+    private readonly Kelth.TestKit.HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Each_store_owns_its_copies()
+    {
+        DataManager.TextSource = _ => null;   // no tables: only the fixed arrays matter here
+        var first = new Kelth.Engine.GameObject("A").AddComponent<DataManager>();
+        var second = new Kelth.Engine.GameObject("B").AddComponent<DataManager>();
+
+        Assert.Equal(C.unlockStage, first.unlockStage);
+        Assert.NotSame(first.unlockStage, second.unlockStage);
+        first.unlockStage[0] = 0;
+        Assert.Equal(51, second.unlockStage[0]);
+        Assert.Equal(51, C.unlockStage[0]);
+        Assert.Equal(105, first.runeObjs.Length);
+        Assert.All(first.runeObjs, Assert.Null);
+    }
+}

@@ -119,4 +119,11 @@ public class EventDrawInfoTests
         var draw = new EventDrawInfo { eventDrawType = drawType, eventDrawEndTime = server.serverDateTime.AddDays(endInDays) };
         Assert.Equal(on, draw.IsOnEvent(kind));
     }
+
+    [Fact]
+    public void Without_the_server_clock_no_event_draw_runs()
+    {
+        using var host = new HeadlessHost();
+        Assert.False(new EventDrawInfo { eventDrawEndTime = DateTime.MaxValue }.IsOnEvent(0));
+    }
 }

@@ -100,6 +100,13 @@ public class CsvReaderTests
     }
 
     [Fact]
+    public void A_byte_order_mark_is_not_part_of_the_first_column()
+    {
+        var rows = CSVReader.Read("T", _ => "\uFEFFA,B\n1,2");
+        Assert.Equal(1, rows[0]["A"]);
+    }
+
+    [Fact]
     public void Each_read_is_a_new_parse()
     {
         int calls = 0;
@@ -142,6 +149,68 @@ public class CsvReaderTests
             for (int k = 0; k < length; k++) sb.Append(breaks[random.Next(breaks.Length)]);
             var text = sb.ToString();
             Assert.Equal(CSVReader.LINE_SPLIT_RE.Split(text), CSVReader.SplitLines(text));
+        }
+    }
+
+    /// <summary>The format read the plain way: the patterns, then trim, strip and the number tests on strings.</summary>
+    private static List<Dictionary<string, object>> Reference(string text, CsvVariant variant)
+    {
+        var result = new List<Dictionary<string, object>>();
+        var lines = CSVReader.LINE_SPLIT_RE.Split(text);
+        if (lines.Length < 2) return result;
+        var header = CSVReader.SPLIT_RE.Split(lines[0]);
+        for (int i = 1; i < lines.Length; i++)
+        {
+            var fields = CSVReader.SPLIT_RE.Split(lines[i]);
+            if (fields.Length == 0 || fields[0] == "") continue;
+            var row = new Dictionary<string, object>();
+            for (int j = 0; j < header.Length && j < fields.Length; j++)
+            {
+                var raw = fields[j];
+                var trimmed = raw.TrimStart(CSVReader.TRIM_CHARS).TrimEnd(CSVReader.TRIM_CHARS);
+                var inv = CultureInfo.InvariantCulture;
+                const NumberStyles floatStyle = NumberStyles.Float | NumberStyles.AllowThousands;
+                object value;
+                if (variant == CsvVariant.ContainEnter)
+                {
+                    var clean = trimmed.Replace("\\\"", "");
+                    value = int.TryParse(raw, NumberStyles.Integer, inv, out int ri) ? ri
+                        : float.TryParse(raw, floatStyle, inv, out float rf) ? rf : clean;
+                }
+                else
+                {
+                    var clean = trimmed.Replace("\\", "");
+                    value = int.TryParse(clean, NumberStyles.Integer, inv, out int ci) ? ci
+                        : variant == CsvVariant.Read2
+                            ? (double.TryParse(clean, floatStyle, inv, out double cd) ? cd : clean)
+                            : (float.TryParse(clean, floatStyle, inv, out float cf) ? cf : clean);
+                }
+                row[header[j]] = value;
+            }
+            result.Add(row);
+        }
+        return result;
+    }
+
+    [Theory]
+    [InlineData(CsvVariant.Read)]
+    [InlineData(CsvVariant.Read2)]
+    [InlineData(CsvVariant.ContainEnter)]
+    public void Parses_random_text_as_the_plain_reading_does(CsvVariant variant)
+    {
+        var random = new Random(77 + (int)variant);
+        const string alphabet = "0123456789.,,\"\"\\ -ea\n\r";
+        for (int n = 0; n < 2000; n++)
+        {
+            var sb = new StringBuilder("A,\"B\",A,C\n");
+            int length = random.Next(0, 40);
+            for (int k = 0; k < length; k++) sb.Append(alphabet[random.Next(alphabet.Length)]);
+            var text = sb.ToString();
+            var expected = Reference(text, variant);
+            var actual = CSVReader.Parse(text, variant);
+            Assert.Equal(expected.Count, actual.Count);
+            for (int r = 0; r < expected.Count; r++)
+                Assert.Equal(expected[r].OrderBy(kv => kv.Key, StringComparer.Ordinal), actual[r].OrderBy(kv => kv.Key, StringComparer.Ordinal));
         }
     }
 }

@@ -96,3 +96,42 @@ public sealed class DataManagerTests : IDisposable
         Assert.Equal(("Relic_Info", 2, "Relic_Grade"), (broken.loadError!.Table, broken.loadError.Line, broken.loadError.Column));
     }
 }
+
+[Collection("Engine")]
+public sealed class CsvReaderResourceTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Reads_by_name_from_the_text_resources_or_the_set_source()
+    {
+        Resources.RegisterText("ToolTip", "Type,Ment\n1,a\\nb");
+        Assert.Equal("a\\nb", CSVReader.ReadCSVContainEnter("ToolTip")[0]["Ment"]);
+        Assert.Equal("anb", CSVReader.Read("ToolTip")[0]["Ment"]);
+        Assert.Throws<GameDataException>(() => CSVReader.Read2("Missing"));
+
+        DataManager.TextSource = name => name == "Missing" ? "A\n1.5" : null;
+        Assert.Equal(1.5, CSVReader.Read2("Missing")[0]["A"]);
+    }
+}
+
+[Collection("Engine")]
+public sealed class DataManagerShippedTablesTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_shipped_tables_load_through_the_text_folder()
+    {
+        Resources.SetTextRoot(GameDataFiles.DefaultDirectory);
+        var store = new GameObject("DataManager").AddComponent<DataManager>();
+        Assert.True(store.IsLoaded, store.loadError?.Message);
+        Assert.NotEmpty(store.stageDataInfos);
+        Assert.NotEmpty(store.accessoryDrawData);
+        Assert.Empty(_host.Errors);
+    }
+}

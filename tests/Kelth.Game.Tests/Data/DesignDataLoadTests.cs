@@ -126,6 +126,62 @@ public class DesignDataLoadTests
         }
     }
 
+    public static IEnumerable<object[]> CostCurves()
+    {
+        // name, levels, price of the step from each level (reading the bracketed tables as the cost queries do)
+        var d = Shipped.Value;
+        int[] kelthStarts = { 0, 100, 200, 500, 800 };
+        int KelthRow(int l) => l < 1000 ? Array.FindLastIndex(kelthStarts, s => s <= l) : 5 + (l - 1000) / 500;
+        int KelthStart(int row) => row < 5 ? kelthStarts[row] : 1000 + 500 * (row - 5);
+        yield return new object[] { "Kelth experience", 25000, (Func<int, long>)(l =>
+        {
+            var r = d.kelthLevelData[KelthRow(l)];
+            return r.baseExp + r.expDelta * (l - KelthStart(KelthRow(l)));
+        }) };
+        for (int rank = 3; rank <= 6; rank++)
+        {
+            int k = rank - 3;
+            yield return new object[] { $"hero rank {rank}", 250, (Func<int, long>)(l =>
+            {
+                var r = d.characterLevelData[l / 25];
+                return r.baseExps[k] + (long)r.expDeltas[k] * (l - 25 * (l / 25));
+            }) };
+        }
+        for (int step = 0; step < 10; step++)
+        {
+            int st = step;
+            yield return new object[] { $"training step {step + 1}", 250, (Func<int, long>)(l =>
+            {
+                var r = d.trainingUpgradeData[st * 5 + l / 50];
+                return r.baseCost + (long)r.baseDelta * (l - r.minLevel);
+            }) };
+        }
+        for (int grade = 0; grade < 4; grade++)
+        {
+            int g = grade;
+            yield return new object[] { $"advanced training grade {grade}", 1000, (Func<int, long>)(l =>
+            {
+                var r = d.advancedTrainingUpgradeData[g * 5 + l / 200];
+                return r.baseCost + (long)r.baseCostDelta * (l - r.minLevel);
+            }) };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(CostCurves))]
+    public void Level_prices_never_fall_and_stay_within_32_bits_where_the_queries_are_32_bit(string curve, int levels, Func<int, long> price)
+    {
+        long previous = 0;
+        for (int l = 0; l < levels; l++)
+        {
+            long p = price(l);
+            Assert.True(p >= 1, $"{curve}: level {l} costs {p}");
+            Assert.True(p >= previous, $"{curve}: level {l} costs {p}, less than the level before ({previous})");
+            if (!curve.StartsWith("Kelth")) Assert.InRange(p, 1, int.MaxValue);
+            previous = p;
+        }
+    }
+
     [Fact]
     public void Draw_levels_load_as_fractions_of_a_whole_percent_table()
     {
@@ -136,5 +192,40 @@ public class DesignDataLoadTests
             // each value is a percentage; a level's chances make 100 %
             foreach (var level in table.Values) Assert.InRange(level.drawProbability.Sum(), 99.99f, 100.01f);
         }
+    }
+}
+
+/// <summary>The shipped set through the scene's store, as the client starts it.</summary>
+[Collection("Engine")]
+public sealed class DesignDataStoreTests : IDisposable
+{
+    private readonly Kelth.TestKit.HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_store_loads_the_shipped_folder_without_a_data_error()
+    {
+        DataManager.TextSource = GameDataFiles.Reader(GameDataFiles.DefaultDirectory);
+        var store = new Kelth.Engine.GameObject("DataManager").AddComponent<DataManager>();
+
+        Assert.Null(store.loadError);
+        Assert.True(store.IsLoaded);
+        Assert.Same(store, DataManager.instance);
+        Assert.Equal(27, store.characterData.Count);
+        Assert.Equal(store.stageDataInfos.Count, store.data.stageDataInfos.Count);
+        Assert.NotEmpty(store.petDungeonDataInfos);
+    }
+
+    [Fact]
+    public void The_store_finds_the_shipped_folder_through_the_engine_text_resources()
+    {
+        // the client points the engine's text folder at the shipped tables, names with spaces included
+        Kelth.Engine.Resources.SetTextRoot(GameDataFiles.DefaultDirectory);
+        var store = new Kelth.Engine.GameObject("DataManager").AddComponent<DataManager>();
+
+        Assert.Null(store.loadError);
+        Assert.Equal(20, store.accessoryDrawData.Count);
+        Assert.Equal(10, store.characterDrawData.Count);
     }
 }

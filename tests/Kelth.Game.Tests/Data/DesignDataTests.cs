@@ -93,8 +93,8 @@ public class DesignDataTests
     {
         var files = Directory.GetFiles(DesignDataFiles.Folder, "*.csv").Select(Path.GetFileNameWithoutExtension).ToHashSet();
         Assert.Equal(63, Schema.Count);
-        Assert.Empty(Schema.Keys.Where(k => !files.Contains(k)));
-        Assert.Empty(files.Where(f => !Schema.ContainsKey(f!)));
+        Assert.DoesNotContain(Schema.Keys, k => !files.Contains(k));
+        Assert.DoesNotContain(files, f => !Schema.ContainsKey(f!));
         Assert.Contains("Accessory_Draw_ Probability_Info", files);
     }
 
@@ -138,7 +138,7 @@ public class DesignDataTests
     [InlineData("Kelth_Status_Info", 20, 20)]
     [InlineData("Kelth_RandomOption_Data", 9, 9)]
     [InlineData("Character_Level_Info", 10, 10)]
-    [InlineData("StageInfo", 2001, 2049)]
+    [InlineData("StageInfo", 2050, 2100)]
     [InlineData("Stage_Name_Info", 41, 41)]
     [InlineData("WeaponInfo", 35, 35)]
     [InlineData("ArmorInfo", 35, 35)]
@@ -173,7 +173,7 @@ public class DesignDataTests
     [InlineData("Guild_Reward_Info", 20, 20)]
     [InlineData("Dungeon_Title_Info", 5, 5)]
     [InlineData("RankDungeonData", 8, 8)]
-    [InlineData("PVP_Tier_Info", 21, 30)]
+    [InlineData("PVP_Tier_Info", 21, 21)]
     [InlineData("Guide_Quest_Contents_Info", 19, 19)]
     [InlineData("ChristmasDungeonData", 10, 10)]
     [InlineData("DungeonInfo", 1, 65)]
@@ -247,6 +247,21 @@ public class DesignDataTests
             Assert.True(Value(r, "Enemy_Hp", "Enemy_Hp_Float", "Hp_Unit") >= Value(r - 1, "Enemy_Hp", "Enemy_Hp_Float", "Hp_Unit") * 0.999, $"hit points fall at stage {r + 1}");
             Assert.True(Value(r, "Enemy_Atk", "Enemy_Atk_Float", "Atk_Unit") >= Value(r - 1, "Enemy_Atk", "Enemy_Atk_Float", "Atk_Unit") * 0.999, $"damage falls at stage {r + 1}");
             Assert.True(double.Parse(st.Cell(r, "Stage_Gold"), CultureInfo.InvariantCulture) >= double.Parse(st.Cell(r - 1, "Stage_Gold"), CultureInfo.InvariantCulture), $"gold falls at stage {r + 1}");
+        }
+    }
+
+    [Theory]
+    [InlineData("StageInfo", "Stage_Gold")]
+    [InlineData("StageInfo", "Stage_Exp")]
+    public void Big_rewards_read_back_exactly_through_single_precision(string table, string column)
+    {
+        // the stage table is read with single-precision floats for numbers beyond 32 bits
+        var t = DesignDataFiles.Load(table);
+        for (int r = 0; r < t.Rows.Count; r++)
+        {
+            long written = long.Parse(t.Cell(r, column), CultureInfo.InvariantCulture);
+            Assert.True(written > 0, $"row {r}");
+            Assert.Equal(written, (long)(double)float.Parse(t.Cell(r, column), CultureInfo.InvariantCulture));
         }
     }
 
@@ -347,5 +362,23 @@ public class DesignDataTests
         var goods = DesignDataFiles.Load("UserGoods_Info").Ints("Index").ToList();
         Assert.Equal(goods.Count, goods.Distinct().Count());
         Assert.True(DesignDataFiles.Load("Scroll_Info").Rows.Count >= 21);
+    }
+}
+
+/// <summary>The committed tables are exactly what the generator makes today.</summary>
+public class DesignDataGeneratorTests
+{
+    [Fact]
+    public void The_shipped_files_match_a_fresh_generation()
+    {
+        var design = Kelth.DataGen.Design.Build();
+        Assert.Empty(Kelth.DataGen.Checks.Run(design));
+        var stale = design.Tables
+            .Where(t => File.ReadAllText(Path.Combine(DesignDataFiles.Folder, t.Name + ".csv")) != t.ToCsv())
+            .Select(t => t.Name)
+            .ToList();
+        // regenerate with: dotnet run --project tools/Kelth.DataGen -- src/Kelth.Game/Resources/Tables
+        Assert.Empty(stale);
+        Assert.Equal(63, design.Tables.Count);
     }
 }

@@ -106,6 +106,14 @@ public class GameDataLoadTests
     }
 
     [Fact]
+    public void A_data_object_loads_once()
+    {
+        var set = new TableFixtures();
+        var data = GameData.Load(set.Source);
+        Assert.Throws<InvalidOperationException>(() => data.LoadAll(set.Source));
+    }
+
+    [Fact]
     public void An_unexpected_fault_is_still_reported_with_its_table_and_step()
     {
         var set = new TableFixtures();

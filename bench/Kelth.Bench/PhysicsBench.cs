@@ -1,0 +1,86 @@
+using BenchmarkDotNet.Attributes;
+using Kelth.Engine;
+
+namespace Kelth.Bench;
+
+/// <summary>
+/// One frame with 300 moving trigger colliders (hit boxes and projectiles) over 100 solid targets (enemies
+/// with capsules), contacts worked out by the engine and entered into a handler, against an empty frame in
+/// the same run. Steady state should allocate nothing.
+/// </summary>
+[MemoryDiagnoser]
+public class PhysicsBench
+{
+    public const int Movers = 300;
+    public const int Targets = 100;
+
+    private sealed class Counter : Behaviour
+    {
+        public int Entered;
+        private void OnTriggerEnter(Collider other) => Entered++;
+    }
+
+    private readonly Transform[] _movers = new Transform[Movers];
+    private readonly Vector3[] _centres = new Vector3[Movers];
+    private float _angle;
+
+    private static void FreshEngine()
+    {
+        StaticRegistry.ResetAll();
+        MainThread.Install();
+        Log.Sink = static (_, _) => { };
+    }
+
+    [GlobalSetup(Target = nameof(EmptyFrame))]
+    public void SetupEmpty()
+    {
+        FreshEngine();
+        for (var i = 0; i < 60; i++) EngineLoop.Step();
+    }
+
+    [GlobalSetup(Target = nameof(ContactFrame))]
+    public void SetupContacts()
+    {
+        FreshEngine();
+        var random = new Random(7);
+        for (var i = 0; i < Targets; i++)
+        {
+            var go = new GameObject($"Enemy{i}") { Layer = 9 };
+            go.Transform.Position = new Vector3(i % 10 * 3f, 0f, i / 10 * 3f);
+            var capsule = go.AddComponent<CapsuleCollider>();
+            capsule.Radius = 0.5f;
+            capsule.Height = 2f;
+            go.AddComponent<Counter>();
+        }
+        for (var i = 0; i < Movers; i++)
+        {
+            var go = new GameObject($"Hit{i}") { Layer = 10 };
+            _centres[i] = new Vector3((float)random.NextDouble() * 30f, 0.5f, (float)random.NextDouble() * 30f);
+            go.Transform.Position = _centres[i];
+            var sphere = go.AddComponent<SphereCollider>();
+            sphere.IsTrigger = true;
+            sphere.Radius = 0.4f;
+            go.AddComponent<Counter>();
+            _movers[i] = go.Transform;
+        }
+        for (var i = 0; i < 120; i++) ContactFrame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => StaticRegistry.ResetAll();
+
+    [Benchmark(Baseline = true)]
+    public void EmptyFrame() => EngineLoop.Step();
+
+    [Benchmark]
+    public void ContactFrame()
+    {
+        _angle += 0.05f;
+        for (var i = 0; i < Movers; i++)
+        {
+            var a = _angle + i;
+            _movers[i].Position = _centres[i] + new Vector3(MathF.Cos(a) * 2f, 0f, MathF.Sin(a) * 2f);
+        }
+        EngineLoop.Step();
+    }
+}

@@ -1,0 +1,189 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Kelth.Engine;
+
+/// <summary>What a by-name call passes: nothing, or one int, float, string or object.</summary>
+public enum CallArgKind { None, Int, Float, String, Object }
+
+/// <summary>The argument of a call by name (animation events, timeline signals, contact callbacks).</summary>
+public readonly struct CallArg
+{
+    public readonly CallArgKind Kind;
+    public readonly int Int;
+    public readonly float Float;
+    public readonly string? String;
+    public readonly object? Object;
+
+    private CallArg(CallArgKind kind, int i, float f, string? s, object? o)
+    {
+        Kind = kind;
+        Int = i;
+        Float = f;
+        String = s;
+        Object = o;
+    }
+
+    public static CallArg None => default;
+    public static CallArg Of(int value) => new(CallArgKind.Int, value, 0f, null, null);
+    public static CallArg Of(float value) => new(CallArgKind.Float, 0, value, null, null);
+    public static CallArg Of(string? value) => new(CallArgKind.String, 0, 0f, value, null);
+    public static CallArg OfObject(object? value) => new(CallArgKind.Object, 0, 0f, null, value);
+
+    public override string ToString() => Kind switch
+    {
+        CallArgKind.Int => Int.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        CallArgKind.Float => Float.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        CallArgKind.String => String ?? "",
+        CallArgKind.Object => Object?.ToString() ?? "null",
+        _ => "",
+    };
+
+    internal bool Fits(Type parameter) => Kind switch
+    {
+        CallArgKind.Int => parameter == typeof(int),
+        CallArgKind.Float => parameter == typeof(float),
+        CallArgKind.String => parameter == typeof(string),
+        CallArgKind.Object => Object is null ? !parameter.IsValueType : parameter.IsInstanceOfType(Object),
+        _ => false,
+    };
+
+    internal T As<T>()
+    {
+        if (typeof(T) == typeof(int)) { var v = Int; return Unsafe.As<int, T>(ref v); }
+        if (typeof(T) == typeof(float)) { var v = Float; return Unsafe.As<float, T>(ref v); }
+        if (typeof(T) == typeof(string)) return (T)(object)String!;
+        return (T)Object!;
+    }
+}
+
+/// <summary>
+/// Calls a method by name on the behaviours of an object. Methods are looked up once per type and name and
+/// called through typed delegates, so a call allocates nothing. A method with a parameter that fits the
+/// argument is preferred over a parameterless one of the same name.
+/// </summary>
+public static class NamedCalls
+{
+    private delegate void Invoker(Behaviour target, in CallArg arg);
+
+    private sealed class Target
+    {
+        public required Type? Parameter;   // null: parameterless
+        public required Invoker Invoke;
+    }
+
+    private static readonly Dictionary<(Type, string), Target[]> Cache = new();
+    private static readonly object Gate = new();
+
+    /// <summary>Calls <paramref name="method"/> on every awake behaviour of <paramref name="go"/> (disabled ones
+    /// too, as for messages) when the object is active. True when some behaviour had it.</summary>
+    public static bool Call(GameObject go, string method, in CallArg arg)
+    {
+        if (go is null || go._destroyed || !go._activeInHierarchy || string.IsNullOrEmpty(method)) return false;
+        var received = false;
+        var comps = go._components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || b._destroyed || !b._awake) continue;
+            if (CallOn(b, method, arg)) received = true;
+            if (go._destroyed) break;
+        }
+        return received;
+    }
+
+    /// <summary>True when some behaviour of <paramref name="go"/> has a method of that name.</summary>
+    public static bool HasReceiver(GameObject go, string method)
+    {
+        var comps = go._components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && TargetsOf(b.GetType(), method).Length > 0) return true;
+        return false;
+    }
+
+    internal static bool CallOn(Behaviour b, string method, in CallArg arg)
+    {
+        var targets = TargetsOf(b.GetType(), method);
+        if (targets.Length == 0) return false;
+        Target? pick = null;
+        foreach (var t in targets)
+        {
+            if (t.Parameter is null) pick ??= t;
+            else if (arg.Fits(t.Parameter)) { pick = t; break; }
+        }
+        if (pick is null) return false;
+        try { pick.Invoke(b, arg); }
+        catch (TargetInvocationException e) { World.Report($"Call '{method}'", b, e.InnerException ?? e); }
+        catch (Exception e) { World.Report($"Call '{method}'", b, e); }
+        return true;
+    }
+
+    private static Target[] TargetsOf(Type type, string name)
+    {
+        lock (Gate)
+        {
+            if (Cache.TryGetValue((type, name), out var found)) return found;
+            var list = new List<Target>();
+            var seen = new List<MethodInfo>();
+            for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+            {
+                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                    var ps = m.GetParameters();
+                    if (ps.Length > 1 || (ps.Length == 1 && (ps[0].ParameterType.IsByRef || ps[0].IsOut))) continue;
+                    var root = m.GetBaseDefinition();
+                    if (seen.Exists(x => x.GetBaseDefinition() == root)) continue;
+                    seen.Add(m);
+                    list.Add(new Target { Parameter = ps.Length == 0 ? null : ps[0].ParameterType, Invoke = Build(m, type) });
+                }
+            }
+            // Parameterised overloads first so a fitting one wins.
+            list.Sort((a, b) => (b.Parameter is null ? 0 : 1).CompareTo(a.Parameter is null ? 0 : 1));
+            return Cache[(type, name)] = list.ToArray();
+        }
+    }
+
+    private static Invoker Build(MethodInfo m, Type receiver)
+    {
+        var ps = m.GetParameters();
+        var declaring = m.DeclaringType!;
+        if (m.ReturnType == typeof(void) && !declaring.ContainsGenericParameters)
+        {
+            try
+            {
+                var maker = ps.Length == 0
+                    ? typeof(NamedCalls).GetMethod(nameof(Make0), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(declaring)
+                    : typeof(NamedCalls).GetMethod(nameof(Make1), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(declaring, ps[0].ParameterType);
+                return (Invoker)maker.Invoke(null, [m])!;
+            }
+            catch (ArgumentException) { }
+        }
+        // Methods that return something (a routine, a flag) go through reflection; a routine is started.
+        return (Behaviour b, in CallArg a) =>
+        {
+            var result = m.Invoke(b, ps.Length == 0 ? null : [Box(a, ps[0].ParameterType)]);
+            if (result is System.Collections.IEnumerator routine && b.IsActiveAndEnabled) b.StartCoroutine(routine);
+        };
+    }
+
+    private static object? Box(in CallArg a, Type p) => a.Kind switch
+    {
+        CallArgKind.Int => a.Int,
+        CallArgKind.Float => a.Float,
+        CallArgKind.String => a.String,
+        CallArgKind.Object => a.Object,
+        _ => p.IsValueType ? Activator.CreateInstance(p) : null,
+    };
+
+    private static Invoker Make0<T>(MethodInfo m) where T : class
+    {
+        var d = m.CreateDelegate<Action<T>>();
+        return (Behaviour b, in CallArg _) => d(Unsafe.As<T>(b));
+    }
+
+    private static Invoker Make1<T, TP>(MethodInfo m) where T : class
+    {
+        var d = m.CreateDelegate<Action<T, TP>>();
+        return (Behaviour b, in CallArg a) => d(Unsafe.As<T>(b), a.As<TP>());
+    }
+}

@@ -1,0 +1,35 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>All of the game's audio; kept across scene loads.</summary>
+public partial class SoundManager : Behaviour
+{
+    public static SoundManager? instance;
+
+    static SoundManager() => StaticRegistry.Register(() => instance = null);
+
+    protected override void Awake()
+    {
+        if (EngineObject.IsAlive(instance) && !ReferenceEquals(instance, this))
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(GameObject);
+    }
+
+    /// <summary>The battle's voices and effects are turned down.</summary>
+    public bool isInGameSoundDown;
+
+    /// <summary>True turns the battle's voices and effects down, false back to normal.</summary>
+    public void InGameSoundActive(bool _down)
+    {
+        isInGameSoundDown = _down;
+        calls.Add($"InGameSoundActive({_down})");
+    }
+
+    // Requests made of the sound, in order, until it plays them itself.
+    internal readonly List<string> calls = [];
+}

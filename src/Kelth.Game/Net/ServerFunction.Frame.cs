@@ -1,0 +1,109 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// The frame every sender follows: guard, body, URL, variant, and the reply turned into one word.
+public partial class ServerFunction
+{
+    /// <summary>Reads an "OK" object reply and gives the word to pass on (usually "OK").</summary>
+    public delegate string ReplyReader(ReplyObject reply);
+
+    /// <summary>Sends with the endpoint's own reply rule.</summary>
+    protected internal bool Send(ServerEndpoint endpoint, Action<string> callback, params object?[] values) =>
+        Send(endpoint, callback, null, null, values);
+
+    /// <summary>Sends with a reply handler of its own that reads the whole answer and gives the word.</summary>
+    protected internal bool Send(ServerEndpoint endpoint, Action<string> callback, Func<HTTPResponse, string> handle, params object?[] values)
+    {
+        ArgumentNullException.ThrowIfNull(handle);
+        return Post(endpoint, values, answer => callback(handle(answer)));
+    }
+
+    /// <summary>
+    /// Sends one request. <paramref name="onAnswer"/> runs first when any answer arrives;
+    /// <paramref name="onOk"/> reads an object reply whose "msg" is "OK". Returns false when nothing was sent.
+    /// </summary>
+    protected internal bool Send(ServerEndpoint endpoint, Action<string> callback, ReplyReader? onOk, Action? onAnswer, params object?[] values)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        return Post(endpoint, values, answer =>
+        {
+            onAnswer?.Invoke();
+            callback(ToWord(endpoint, answer, onOk));
+        });
+    }
+
+    private bool Post(ServerEndpoint endpoint, object?[] values, Action<HTTPResponse> done)
+    {
+        if (!endpoint.Unguarded && Live.Of(SystemNoticeManager.instance)?.hasError == true) return false;
+
+        var body = WireBody.Write(endpoint.Keys, values.Select(WireBody.Value).ToArray());
+        string url = hostInfo.GetHost().TrimEnd('/') + endpoint.Path;
+        var http = Live.Of(HTTPClient.Instance) ?? CreateTransport();
+
+        switch (endpoint.Variant)
+        {
+            case RequestVariant.Blocking: http.POST_New(url, body, done); break;
+            case RequestVariant.Background: http.POST_New_BackGround(url, body, done); break;
+            default: http.POST_New_BackGround_Clear(url, body, done); break;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="send"/> once no blocking request is in flight. For callers that send a
+    /// blocking request from a background answer or a platform event, which the transport would
+    /// otherwise drop without a callback.
+    /// </summary>
+    public void SendWhenFree(Action send)
+    {
+        ArgumentNullException.ThrowIfNull(send);
+        if (Live.Of(HTTPClient.Instance)?.connecting != true)
+        {
+            send();
+            return;
+        }
+        StartCoroutine(WaitThenSend(send));
+    }
+
+    private static System.Collections.IEnumerator WaitThenSend(Action send)
+    {
+        yield return new WaitWhile(() => Live.Of(HTTPClient.Instance)?.connecting == true);
+        send();
+    }
+
+    // The transport lives beside this component when no scene provided one.
+    private HTTPClient CreateTransport() => GameObject.GetComponent<HTTPClient>() ?? GameObject.AddComponent<HTTPClient>();
+
+    /// <summary>The endpoint's reply rule: the answer as one upper-case word, "ERROR" when it cannot be read.</summary>
+    public static string ToWord(ServerEndpoint endpoint, HTTPResponse answer, ReplyReader? onOk = null)
+    {
+        if (!answer.IsSuccess) return "ERROR";
+        switch (endpoint.Reply)
+        {
+            case ReplyForm.Status:
+                return "OK";
+            case ReplyForm.Word:
+                foreach (var word in endpoint.Words)
+                    if (answer.text.Length == word.Length + 2 && answer.text[0] == '"' && answer.text[^1] == '"'
+                        && string.CompareOrdinal(answer.text, 1, word, 0, word.Length) == 0)
+                        return word;
+                return "ERROR";
+            default:
+                if (ReplyObject.Parse(answer.text, out string msg) is not { } reply) return "ERROR";
+                if (msg == "OK")
+                {
+                    try
+                    {
+                        return onOk?.Invoke(reply) ?? "OK";
+                    }
+                    catch (MissingReplyKeyException ex)
+                    {
+                        Log.Warning($"{endpoint.Path}: {ex.Message}");
+                        return "ERROR";
+                    }
+                }
+                return Array.IndexOf(endpoint.Words, msg) >= 0 ? msg : "ERROR";
+        }
+    }
+}

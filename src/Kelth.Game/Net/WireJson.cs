@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Kelth.Game;
+
+/// <summary>
+/// The request body: a compact flat object of string values in a fixed key order. Only the escapes JSON
+/// needs for '"' and '\', and \uXXXX for every character outside printable ASCII and for '&lt;'.
+/// </summary>
+public static class WireBody
+{
+    public static string Write(IReadOnlyList<string> keys, IReadOnlyList<string> values)
+    {
+        if (keys.Count != values.Count) throw new ArgumentException($"{keys.Count} keys but {values.Count} values");
+        var sb = new StringBuilder(16 + keys.Count * 24);
+        sb.Append('{');
+        for (int i = 0; i < keys.Count; i++)
+        {
+            if (i > 0) sb.Append(',');
+            AppendString(sb, keys[i]);
+            sb.Append(':');
+            AppendString(sb, values[i]);
+        }
+        return sb.Append('}').ToString();
+    }
+
+    public static void AppendString(StringBuilder sb, string text)
+    {
+        sb.Append('"');
+        foreach (char c in text)
+        {
+            if (c == '"') sb.Append("\\\"");
+            else if (c == '\\') sb.Append("\\\\");
+            else if (c < 0x20 || c > 0x7E || c == '<') sb.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
+            else sb.Append(c);
+        }
+        sb.Append('"');
+    }
+
+    /// <summary>A value as the wire writes it: integers in decimal, booleans "True"/"False", text as it is.</summary>
+    public static string Value(object? value) => value switch
+    {
+        null => "",
+        string s => s,
+        bool b => b ? "True" : "False",
+        int i => i.ToString(CultureInfo.InvariantCulture),
+        long l => l.ToString(CultureInfo.InvariantCulture),
+        short s16 => s16.ToString(CultureInfo.InvariantCulture),
+        byte b8 => b8.ToString(CultureInfo.InvariantCulture),
+        _ => throw new ArgumentException($"a request value cannot be a {value.GetType().Name}"),
+    };
+}
+
+/// <summary>A reply's data member that the handler reads is missing: the reply is malformed.</summary>
+public sealed class MissingReplyKeyException(string key) : Exception($"reply lacks \"{key}\"")
+{
+    public string Key { get; } = key;
+}
+
+/// <summary>
+/// An object reply read leniently: a value of another JSON kind reads as 0, false or ""; a missing member
+/// throws <see cref="MissingReplyKeyException"/> (the handler then answers "ERROR").
+/// </summary>
+public readonly struct ReplyObject
+{
+    private readonly JsonElement _root;
+
+    private ReplyObject(JsonElement root) => _root = root;
+
+    /// <summary>The body as an object with a string "msg", or null.</summary>
+    public static ReplyObject? Parse(string body, out string msg)
+    {
+        msg = "";
+        try
+        {
+            using var doc = JsonDocument.Parse(body);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return null;
+            if (!root.TryGetProperty("msg", out var m) || m.ValueKind != JsonValueKind.String) return null;
+            msg = m.GetString() ?? "";
+            return new ReplyObject(root.Clone());
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    public bool Has(string key) => _root.TryGetProperty(key, out _);
+
+    private JsonElement Get(string key) =>
+        _root.TryGetProperty(key, out var v) ? v : throw new MissingReplyKeyException(key);
+
+    public long Long(string key) => AsLong(Get(key));
+    /// <summary>The low 32 bits, as a 32-bit field keeps them.</summary>
+    public int Int(string key) => unchecked((int)Long(key));
+    public bool Bool(string key) => Get(key).ValueKind == JsonValueKind.True;
+    public string String(string key) => AsString(Get(key));
+
+    /// <summary>A date in Korea time, read with the invariant culture; unreadable text reads as the zero date.</summary>
+    public DateTime Date(string key) =>
+        DateTime.TryParse(String(key), CultureInfo.InvariantCulture, DateTimeStyles.None, out var d) ? d : default;
+
+    public bool IsArray(string key) => Get(key).ValueKind == JsonValueKind.Array;
+
+    public long[] LongArray(string key) => Array(key, AsLong);
+    public string[] StringArray(string key) => Array(key, AsString);
+
+    private T[] Array<T>(string key, Func<JsonElement, T> read)
+    {
+        var v = Get(key);
+        if (v.ValueKind != JsonValueKind.Array) return [];
+        var result = new T[v.GetArrayLength()];
+        int i = 0;
+        foreach (var e in v.EnumerateArray()) result[i++] = read(e);
+        return result;
+    }
+
+    private static long AsLong(JsonElement e) =>
+        e.ValueKind == JsonValueKind.Number && e.TryGetInt64(out long v) ? v : 0;
+
+    private static string AsString(JsonElement e) => e.ValueKind == JsonValueKind.String ? e.GetString() ?? "" : "";
+}

@@ -1,0 +1,6 @@
+namespace Kelth.Game;
+
+public partial class GameUIManager
+{
+    public RenderTextureManager? renderTextureManager;
+}

@@ -1,0 +1,65 @@
+namespace Kelth.Game;
+
+// What opening and the back key do for each kind of popup.
+public partial class PopupSystem
+{
+    private const int Unchanged = -1;
+
+    // Kind -> (render-texture mode, goods bar layout) switched on opening.
+    private static readonly Dictionary<int, (int texture, int goodsBar)> openViews = new()
+    {
+        [2] = (1, 0),
+        [3] = (0, 1),
+        [8] = (2, Unchanged),
+        [10] = (Unchanged, 2),
+        [15] = (Unchanged, 3),
+        [16] = (Unchanged, 3),
+        [28] = (Unchanged, 4),
+        [32] = (3, 5),
+        [37] = (Unchanged, 6),
+        [39] = (Unchanged, 7),
+        [43] = (4, 8),
+    };
+
+    private static void SwitchViews(int idx)
+    {
+        if (!openViews.TryGetValue(idx, out var view)) return;
+        if (view.texture != Unchanged) RenderTextures()?.OnRenderTexture(view.texture);
+        if (view.goodsBar != Unchanged) Goods()?.SetGoodsBar(view.goodsBar);
+    }
+
+    // Back-key close routine by kind, one row a kind; a kind without a row stays open. Panels add their
+    // row here when they are built.
+    internal static Dictionary<int, Action<PopupSystem>> closeRoutines = CloseRoutines();
+
+    static PopupSystem() => Kelth.Engine.StaticRegistry.Register(() => closeRoutines = CloseRoutines());
+
+    private static Dictionary<int, Action<PopupSystem>> CloseRoutines() => new()
+    {
+        [1] = p => { Abilities()?.ExitClick(); GoodsBarReset(); p.Close(); },
+        [2] = p => p.CloseFullScreen(),
+        [3] = p => { HeroScreen()?.ChacrterInfoExit(); p.CloseFullScreen(); },
+        [5] = p => HeroScreen()?.OffCharacterProfile(),
+        [8] = p => { RenderTextureOff(); p.Close(); },
+        [12] = p => p.Close(),
+        [14] = p => p.Close(),
+        [46] = _ => Notices()?.ClosePanel(),
+    };
+
+    // Leaving a full-screen panel: hero view off, plain goods bar, battle sound back up.
+    private void CloseFullScreen()
+    {
+        RenderTextureOff();
+        GoodsBarReset();
+        BattleSoundBack();
+        Close();
+    }
+
+    private static void RenderTextureOff() => RenderTextures()?.OffRenderTexture();
+    private static void GoodsBarReset() => Goods()?.ResetGoodsBar();
+    private static void BattleSoundBack() => Sound()?.InGameSoundActive(false);
+
+    private static AbilityManager? Abilities() => Alive(Alive(GameModeManager.instance)?.abilityManager);
+    private static NoticeManager? Notices() => Alive(NoticeManager.instance);
+    private static CharacterInfoPanel? HeroScreen() => Alive(Alive(GameUIManager.instance)?.characterInfoPanel);
+}

@@ -1,0 +1,227 @@
+namespace Kelth.Engine.Tests.Animation;
+
+public class EventLog : Behaviour
+{
+    public readonly List<string> Calls = new();
+    public readonly List<int> Frames = new();
+    public Action<string>? After;
+
+    private void Note(string s)
+    {
+        Calls.Add(s);
+        Frames.Add(Time.FrameCount);
+        After?.Invoke(s);
+    }
+
+    public void Hit() => Note("Hit");
+    public void MeleeAttack(int num) => Note($"Melee{num}");
+    public void Shake(float power) => Note($"Shake{power}");
+    public void Sound(string name) => Note($"Sound:{name}");
+    public void End() => Note("End");
+}
+
+public class AnimatorTests : EngineTest
+{
+    private static AnimatorController Fighter(float attackLength = 1f, float hitAt = 0.5f, bool attackLoops = true)
+    {
+        var attack = new AnimationClip("Attack", attackLength, attackLoops, ClipMotion.AttackLunge).AddEvent(hitAt, "Hit");
+        var c = new AnimatorController("Fighter");
+        c.AddFlagState(new AnimatorState("Idle", new AnimationClip("Idle", 2f, true, ClipMotion.IdleBob)));
+        c.AddFlagState(new AnimatorState("Move", new AnimationClip("Run", 0.6f, true, ClipMotion.Run)));
+        c.AddFlagState(new AnimatorState("Attack", attack) { SpeedParameter = "AttackSpeed" });
+        c.AddFlagState(new AnimatorState("Dash", new AnimationClip("Dash", 0.3f)));
+        c.AddTriggerState("Die", new AnimatorState("Death", new AnimationClip("Death", 1.2f, false, ClipMotion.DeathFall)) { IgnoreAnyState = true });
+        return c;
+    }
+
+    private static (Animator Anim, EventLog Log) Make(RuntimeAnimatorController? controller)
+    {
+        var go = new GameObject("Model");
+        var body = new GameObject("Body", go.Transform);
+        var anim = go.AddComponent<Animator>();
+        anim.RuntimeAnimatorController = controller;
+        anim.MotionTarget = body.Transform;
+        return (anim, go.AddComponent<EventLog>());
+    }
+
+    [Theory]
+    // animator speed, "AttackSpeed", seconds stepped, frame of the first hit, hits
+    [InlineData(1f, 1f, 1f, 30, 1)]
+    [InlineData(1f, 2f, 1f, 15, 2)]
+    [InlineData(0.5f, 1f, 1f, 60, 1)]
+    [InlineData(1f, 1f, 2.5f, 30, 3)]
+    [InlineData(2f, 1.5f, 1f, 10, 3)]
+    [InlineData(1f, 0f, 3f, -1, 0)]
+    public void Event_fires_once_per_pass_at_its_time_scaled_by_speed(float speed, float attackSpeed, float seconds, int firstFrame, int hits)
+    {
+        var (anim, log) = Make(Fighter());
+        anim.Speed = speed;
+        anim.SetFloat("AttackSpeed", attackSpeed);
+        anim.Play("Attack");
+        Host.StepSeconds(seconds);
+        Assert.Equal(hits, log.Calls.Count);
+        Assert.Equal(firstFrame, log.Frames.Count > 0 ? log.Frames[0] : -1);
+    }
+
+    [Theory]
+    [InlineData(true, 2.6f, 3)]
+    [InlineData(false, 2.6f, 1)]
+    [InlineData(true, 20f, 8)]
+    public void A_long_frame_still_fires_each_pass_once(bool loop, float frame, int hits)
+    {
+        var (anim, log) = Make(Fighter(attackLoops: loop));
+        anim.Play("Attack");
+        EngineLoop.Step(frame);
+        Assert.Equal(hits, log.Calls.Count);
+        EngineLoop.Step(0.01f);
+        Assert.Equal(hits, log.Calls.Count);
+    }
+
+    [Fact]
+    public void Event_arguments_reach_the_matching_method()
+    {
+        var clip = new AnimationClip("Combo", 1f)
+            .AddEvent(0.1f, "Hit")
+            .AddEvent(0.2f, "MeleeAttack", 5)
+            .AddEvent(0.3f, "Shake", 0.5f)
+            .AddEvent(0.4f, "Sound", "Swing")
+            .AddEvent(0.5f, "NobodyHasThis")
+            .AddEvent(0.9f, "End");
+        var c = new AnimatorController("Combo").AddState("Combo", clip);
+        var (_, log) = Make(c);
+        Host.StepSeconds(1.2f);
+        Assert.Equal(["Hit", "Melee5", "Shake0.5", "Sound:Swing", "End"], log.Calls);
+        Host.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("Idle", "Idle")]
+    [InlineData("Move", "Move")]
+    [InlineData("Attack", "Attack")]
+    [InlineData("Dash", "Dash")]
+    public void Exclusive_bool_flags_switch_states(string flag, string state)
+    {
+        var (anim, _) = Make(Fighter());
+        var current = "Idle";
+        anim.SetBool(current, true);
+        Host.Step();
+        Assert.Equal("Idle", anim.CurrentStateName);
+        // The game switches the old flag off and the new one on.
+        foreach (var next in new[] { "Move", flag })
+        {
+            anim.SetBool(current, false);
+            anim.SetBool(next, true);
+            current = next;
+            Host.Step();
+        }
+        Assert.Equal(state, anim.CurrentStateName);
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName(state));
+    }
+
+    [Fact]
+    public void Staying_in_a_flag_state_does_not_restart_it()
+    {
+        var (anim, log) = Make(Fighter(hitAt: 0.05f));
+        anim.SetBool("Attack", true);
+        Host.StepSeconds(0.5f);
+        Assert.Single(log.Calls);
+        Assert.True(anim.GetCurrentAnimatorStateInfo().NormalizedTime > 0.4f);
+    }
+
+    [Fact]
+    public void Die_trigger_is_consumed_and_death_holds_against_flags()
+    {
+        var (anim, _) = Make(Fighter());
+        anim.SetBool("Move", true);
+        Host.Step();
+        anim.SetTrigger("Die");
+        Host.Step();
+        Assert.Equal("Death", anim.CurrentStateName);
+        Assert.False(anim.GetBool("Die"));
+        Host.StepSeconds(2f);
+        Assert.Equal("Death", anim.CurrentStateName);
+        Assert.Equal(1f, anim.GetCurrentAnimatorStateInfo().NormalizedTime, 3);
+
+        anim.ResetTrigger("Die");
+        anim.Play("Idle");
+        anim.SetTrigger("Die");
+        anim.ResetTrigger("Die");
+        Host.Step();
+        Assert.Equal("Move", anim.CurrentStateName);
+    }
+
+    [Fact]
+    public void Controllers_swap_and_go_at_run_time()
+    {
+        var (anim, log) = Make(Fighter());
+        anim.Play("Attack");
+        Host.StepSeconds(0.3f);
+        var other = new AnimatorController("Pet").AddState("Fly", new AnimationClip("Fly", 0.2f, true).AddEvent(0.1f, "End"));
+        anim.RuntimeAnimatorController = other;
+        Assert.Equal("Fly", anim.CurrentStateName);
+        Host.StepSeconds(0.4f);
+        Assert.Equal(["End", "End"], log.Calls);
+        Assert.Equal(0f, anim.GetClipLength("Death"));
+        Assert.Equal(0.2f, anim.GetClipLength("Fly"));
+
+        anim.RuntimeAnimatorController = null;
+        Host.StepSeconds(0.4f);
+        Assert.Equal(2, log.Calls.Count);
+        Assert.Equal("", anim.CurrentStateName);
+        Assert.Equal(Vector3.Zero, anim.MotionTarget!.LocalPosition);
+    }
+
+    [Fact]
+    public void Clip_lengths_are_found_by_name()
+    {
+        var (anim, _) = Make(Fighter(attackLength: 0.8f));
+        Assert.Equal(0.8f, anim.GetClipLength("Attack"));
+        Assert.Equal(1.2f, anim.GetClipLength("Death"));
+        Assert.Equal(0f, anim.GetClipLength("Missing"));
+        Assert.Contains(anim.RuntimeAnimatorController!.AnimationClips, c => c.Name == "Run");
+    }
+
+    [Fact]
+    public void A_handler_that_switches_state_ends_the_old_pass()
+    {
+        var clip = new AnimationClip("Two", 1f).AddEvent(0.2f, "Hit").AddEvent(0.4f, "End");
+        var c = new AnimatorController("C").AddState("Two", clip).AddState("Rest", new AnimationClip("Rest", 1f, true));
+        var (anim, log) = Make(c);
+        log.After = s => { if (s == "Hit") anim.Play("Rest"); };
+        EngineLoop.Step(1f);
+        Host.StepSeconds(1f);
+        Assert.Equal(["Hit"], log.Calls);
+        Assert.Equal("Rest", anim.CurrentStateName);
+    }
+
+    [Fact]
+    public void Disabled_or_copied_animators_behave_alike()
+    {
+        var (anim, log) = Make(Fighter(hitAt: 0.1f));
+        anim.Play("Attack");
+        anim.Enabled = false;
+        Host.StepSeconds(0.5f);
+        Assert.Empty(log.Calls);
+        anim.Enabled = true;
+        var copy = EngineObject.Instantiate(anim.GameObject);
+        copy.GetComponent<Animator>()!.Play("Attack");
+        Host.StepSeconds(0.2f);
+        Assert.Single(log.Calls);
+        Assert.Single(copy.GetComponent<EventLog>()!.Calls);
+    }
+
+    [Theory]
+    [InlineData("Attack", 0.4f)]
+    [InlineData("Death", 1f)]
+    [InlineData("Move", 0.25f)]
+    public void Motions_move_the_body_away_from_rest(string state, float at)
+    {
+        var (anim, _) = Make(Fighter());
+        anim.Play(state);
+        var body = anim.MotionTarget!;
+        var length = anim.GetCurrentAnimatorStateInfo().Length;
+        Host.StepSeconds(length * at);
+        var moved = body.LocalPosition.SqrMagnitude > 1e-4f || Quaternion.Angle(body.LocalRotation, Quaternion.Identity) > 1f;
+        Assert.True(moved, $"{state} left the body at rest");
+    }
+}

@@ -1,0 +1,196 @@
+namespace Kelth.Engine.Tests.Audio;
+
+public class AudioTests : EngineTest
+{
+    private sealed class FakeDevice : IAudioBackend
+    {
+        public readonly List<string> Calls = new();
+        public string Name => "fake";
+        public bool IsNull => false;
+        public void Start(AudioVoice voice) => Calls.Add($"start {voice.Clip.Name}");
+        public void Stop(AudioVoice voice) => Calls.Add($"stop {voice.Clip.Name}");
+        public void SetPaused(AudioVoice voice, bool paused) { }
+        public void Update(AudioVoice voice) { }
+        public void EndFrame() { }
+        public void Dispose() => Calls.Add("closed");
+    }
+
+    private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * 1000)], 1, 1000);
+
+    private static AudioSource Channel(string name = "Channel")
+    {
+        var source = new GameObject(name).AddComponent<AudioSource>();
+        return source;
+    }
+
+    public static TheoryData<string, bool> Factories => new()
+    {
+        { "throws", true },
+        { "null", true },
+        { "device", false },
+    };
+
+    [Theory, MemberData(nameof(Factories))]
+    public void Null_backend_is_chosen_when_no_device_opens(string factory, bool isNull)
+    {
+        var backend = AudioSystem.Start(factory switch
+        {
+            "throws" => () => throw new InvalidOperationException("no audio device"),
+            "null" => () => null,
+            _ => () => new FakeDevice(),
+        });
+        Assert.Equal(isNull, backend.IsNull);
+        Assert.Equal(!isNull, AudioSystem.HasDevice);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Theory]
+    // steps separated by spaces: p play, s stop, l loop on, m mute, o one-shot, h hide the object,
+    // z time scale 0, wN wait N frames; then whether the channel plays
+    [InlineData("p w20", true)]
+    [InlineData("p w40", false)]
+    [InlineData("l p w200", true)]
+    [InlineData("p w20 s", false)]
+    [InlineData("p w20 p w20", true)]
+    [InlineData("p w20 p w40", false)]
+    [InlineData("m p w20", true)]
+    [InlineData("o w20", true)]
+    [InlineData("o w40", false)]
+    [InlineData("p o w20 s", false)]
+    [InlineData("l p w5 h", false)]
+    [InlineData("z p w40", false)]
+    public void Channel_plays_for_the_clip_length(string steps, bool playing)
+    {
+        var clip = Clip("Half", 0.5f);
+        var source = Channel();
+        source.Clip = clip;
+        foreach (var s in steps.Split(' '))
+        {
+            switch (s[0])
+            {
+                case 'p': source.Play(); break;
+                case 's': source.Stop(); break;
+                case 'l': source.Loop = true; break;
+                case 'm': source.Mute = true; break;
+                case 'o': source.PlayOneShot(clip); break;
+                case 'h': source.GameObject.SetActive(false); break;
+                case 'z': Kelth.Engine.Time.TimeScale = 0f; break;
+                case 'w': Host.Step(int.Parse(s[1..])); break;
+            }
+        }
+        Assert.Equal(playing, source.IsPlaying);
+    }
+
+    [Fact]
+    public void Play_restarts_and_several_channels_share_a_clip()
+    {
+        var device = new FakeDevice();
+        AudioSystem.Use(device);
+        var clip = Clip("Hit", 1f);
+        var a = Channel("A");
+        var b = Channel("B");
+        a.Clip = b.Clip = clip;
+        a.Play();
+        Host.Step(30);
+        Assert.True(a.Time > 0.4f);
+        a.Play();
+        Assert.Equal(0f, a.Time);
+        b.Play();
+        Assert.Equal(2, AudioSystem.PlayingVoiceCount);
+        Assert.Equal(["start Hit", "stop Hit", "start Hit", "start Hit"], device.Calls);
+        Host.Step(70);
+        Assert.False(a.IsPlaying);
+        Assert.Equal(0, AudioSystem.PlayingVoiceCount);
+    }
+
+    [Fact]
+    public void Play_on_awake_starts_a_channel_when_shown()
+    {
+        var go = new GameObject("Music");
+        go.SetActive(false);
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = Clip("Loop", 1f);
+        source.Loop = true;
+        Assert.False(source.IsPlaying);
+        go.SetActive(true);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Volume_and_mute_shape_what_is_heard()
+    {
+        var source = Channel();
+        source.Clip = Clip("V", 1f);
+        source.Volume = 0.5f;
+        AudioListener.Volume = 0.5f;
+        var device = new RecordingDevice();
+        AudioSystem.Use(device);
+        source.Play();
+        Host.Step();
+        Assert.Equal(0.25f, device.LastVolume, 3);
+        source.Mute = true;
+        Host.Step();
+        Assert.Equal(0f, device.LastVolume);
+        Assert.True(source.IsPlaying);
+    }
+
+    private sealed class RecordingDevice : IAudioBackend
+    {
+        public float LastVolume = -1f;
+        public string Name => "rec";
+        public bool IsNull => false;
+        public void Start(AudioVoice voice) { }
+        public void Stop(AudioVoice voice) { }
+        public void SetPaused(AudioVoice voice, bool paused) { }
+        public void Update(AudioVoice voice) => LastVolume = voice.EffectiveVolume;
+        public void EndFrame() { }
+        public void Dispose() { }
+    }
+}
+
+public class PlaceholderSoundTests : EngineTest
+{
+    [Theory]
+    [InlineData(SoundUse.Button, 0.02f, 0.15f)]
+    [InlineData(SoundUse.Hit, 0.05f, 0.3f)]
+    [InlineData(SoundUse.Coin, 0.1f, 0.5f)]
+    [InlineData(SoundUse.LevelUp, 0.3f, 1.2f)]
+    [InlineData(SoundUse.Voice, 0.1f, 0.6f)]
+    [InlineData(SoundUse.Attack, 0.1f, 0.4f)]
+    [InlineData(SoundUse.Music, 6f, 12f)]
+    public void Clips_are_short_audible_and_in_range(SoundUse use, float min, float max)
+    {
+        var clip = PlaceholderSounds.Get(use, 3);
+        Assert.InRange(clip.Length, min, max);
+        var peak = clip.Samples.Max(MathF.Abs);
+        Assert.InRange(peak, 0.05f, 0.8f);
+        Assert.True(MathF.Abs(clip.Samples[^1]) < 0.02f, "ends at rest so loops and cuts do not click");
+        Assert.Same(clip, PlaceholderSounds.Get(use, 3));
+    }
+
+    [Fact]
+    public void Uses_and_numbers_sound_different()
+    {
+        var seen = new HashSet<string>();
+        foreach (var use in Enum.GetValues<SoundUse>())
+            for (var n = 0; n < 3; n++)
+            {
+                var s = PlaceholderSounds.Get(use, n).Samples;
+                var sig = $"{s.Length}:{s[s.Length / 3]:F5}:{s[s.Length / 2]:F5}";
+                Assert.True(seen.Add(sig), $"{use} {n} repeats another clip");
+            }
+    }
+
+    [Theory]
+    [InlineData("Effect_Sound/Dragon_Meteor", SoundUse.Skill)]
+    [InlineData("Sound/Bgm/3", SoundUse.Music)]
+    [InlineData("Sound/Button/0", SoundUse.Button)]
+    [InlineData("Effect_Sound/CoinGet", SoundUse.Coin)]
+    public void Clips_load_by_resource_path(string path, SoundUse use)
+    {
+        PlaceholderSounds.AddResourceProvider();
+        var clip = Resources.Load<AudioClip>(path);
+        Assert.NotNull(clip);
+        Assert.StartsWith(use.ToString(), clip!.Name);
+    }
+}

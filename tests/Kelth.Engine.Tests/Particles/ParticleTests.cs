@@ -1,0 +1,118 @@
+namespace Kelth.Engine.Tests.Particles;
+
+public class ParticleTests : EngineTest
+{
+    private static ParticleSystem Burst(int count = 20, bool loop = false, bool playOnAwake = true)
+    {
+        var go = new GameObject("Burst");
+        go.SetActive(false);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Loop = loop;
+        ps.PlayOnAwake = playOnAwake;
+        ps.RateOverTime = 0f;
+        ps.Duration = 1f;
+        ps.StartLifetime = 0.5f;
+        ps.Bursts.Add(new ParticleBurst(0f, count));
+        go.SetActive(true);
+        return ps;
+    }
+
+    [Theory]
+    // steps: wN wait N frames, h hide, H show, s stop, c clear, p play
+    [InlineData("w1", 20)]
+    [InlineData("w40", 0)]
+    [InlineData("w40 h H w1", 20)]
+    [InlineData("w10 h H w1", 20)]
+    [InlineData("w10 c", 0)]
+    [InlineData("w10 s w5", 20)]
+    [InlineData("w10 s w30", 0)]
+    [InlineData("w40 p w1", 0)]
+    [InlineData("w70 p w1", 20)]
+    [InlineData("w40 w40", 0)]
+    public void Particles_restart_when_shown_and_obey_play_stop_clear(string steps, int alive)
+    {
+        var ps = Burst();
+        foreach (var s in steps.Split(' '))
+        {
+            switch (s[0])
+            {
+                case 'w': Host.Step(int.Parse(s[1..])); break;
+                case 'h': ps.GameObject.SetActive(false); break;
+                case 'H': ps.GameObject.SetActive(true); break;
+                case 's': ps.Stop(); break;
+                case 'c': ps.Clear(); break;
+                case 'p': ps.Play(); break;
+            }
+        }
+        Assert.Equal(alive, ps.ParticleCount);
+    }
+
+    [Fact]
+    public void Start_colour_and_size_reach_every_particle()
+    {
+        var ps = Burst(playOnAwake: false);
+        ps.StartColor = new Color(1f, 0.5f, 0f);
+        ps.StartSize3D = new Vector3(0.2f, 0.6f, 0.2f);
+        ps.Play();
+        Host.Step();
+        Assert.Equal(20, ps.ParticleCount);
+        foreach (var p in ps.Particles.ToArray())
+        {
+            Assert.Equal(new Color(1f, 0.5f, 0f), p.Color);
+            Assert.Equal(new Vector3(0.2f, 0.6f, 0.2f), p.Size);
+        }
+    }
+
+    [Fact]
+    public void A_collision_plane_stops_falling_particles_on_it()
+    {
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -1f, 0f);
+        var ps = Burst(playOnAwake: false);
+        ps.StartLifetime = 5f;
+        ps.GravityModifier = 1f;
+        ps.Shape = ParticleShape.Sphere;
+        ps.AddCollisionPlane(ground.Transform);
+        ps.Play();
+        Host.StepSeconds(2f);
+        Assert.Equal(20, ps.ParticleCount);
+        foreach (var p in ps.Particles.ToArray())
+        {
+            Assert.True(p.Position.Y >= -1.0001f, $"fell through to {p.Position.Y}");
+            Assert.True(p.Resting);
+        }
+    }
+
+    [Fact]
+    public void Rate_emission_loops_and_stop_lets_the_rest_fade()
+    {
+        var go = new GameObject("Smoke");
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.RateOverTime = 30f;
+        ps.StartLifetime = 1f;
+        Host.StepSeconds(3f);
+        Assert.InRange(ps.ParticleCount, 27, 31);
+        Assert.True(ps.IsEmitting);
+        ps.Stop();
+        Host.StepSeconds(0.5f);
+        Assert.InRange(ps.ParticleCount, 10, 20);
+        Host.StepSeconds(0.6f);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.False(ps.IsAlive());
+    }
+
+    [Fact]
+    public void Play_and_clear_reach_child_systems()
+    {
+        var parent = Burst(playOnAwake: false);
+        var child = new GameObject("Sparks", parent.Transform).AddComponent<ParticleSystem>();
+        child.PlayOnAwake = false;
+        child.RateOverTime = 0f;
+        child.Bursts.Add(new ParticleBurst(0f, 5));
+        parent.Play();
+        Host.Step();
+        Assert.Equal(5, child.ParticleCount);
+        parent.Clear();
+        Assert.Equal(0, child.ParticleCount);
+    }
+}

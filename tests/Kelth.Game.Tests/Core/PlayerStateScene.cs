@@ -1,0 +1,77 @@
+using Kelth.Engine;
+using Kelth.TestKit;
+
+namespace Kelth.Game.Tests.Core;
+
+/// <summary>
+/// A main scene reduced to what the player-state updates and content rewards talk to: the player state,
+/// the server clock, the game-data store and the panels and managers that show the changes.
+/// </summary>
+internal sealed class PlayerStateScene : IDisposable
+{
+    public readonly HeadlessHost host = new();
+    public readonly UserInfo user;
+    public readonly UserInfo_InGame inGame;
+    public readonly ServerFunction server;
+    public readonly DataManager data;
+    public GameData tables => data.data;
+    public readonly GoodsUIManager goods;
+    public readonly SystemNoticeManager notice;
+    public readonly SleepModeManager sleep;
+    public readonly UserStatus status;
+    public readonly GameUIManager ui;
+    public readonly GameModeManager hub;
+
+    public PlayerStateScene()
+    {
+        user = Make<UserInfo>("UserInfo");
+        inGame = Make<UserInfo_InGame>("UserInfo_InGame");
+        server = Make<ServerFunction>("ServerFunction");
+        server.clientVersion = 30;
+        server.serverDateTime = new DateTime(2026, 3, 10, 12, 0, 0);
+        server.weekly_end_date = new DateTime(2026, 3, 16, 0, 0, 0);
+        // The store's own load is covered elsewhere; here each test puts in the few rows it needs.
+        DataManager.TextSource = _ => null;
+        data = Make<DataManager>("DataManager");
+        goods = Make<GoodsUIManager>("Goods");
+        notice = Make<SystemNoticeManager>("Notice");
+        sleep = Make<SleepModeManager>("Sleep");
+        status = Make<UserStatus>("UserStatus");
+
+        ui = Make<GameUIManager>("Canvas");
+        ui.hotTimePanel = Make<HotTimePanel>("Hot Time Panel");
+        ui.shopPanel = Make<ShopManager>("Shop Panel");
+        ui.voragTopPanel = Make<VoragTopPanel>("Vorag Top Panel");
+        ui.monthlyEventPanel = Make<MonthlyEventPanel>("Monthly Event Panel");
+        ui.dailyRubyPanel = Make<DailyRubyPanel>("Daily Ruby Panel");
+        ui.rewardPanel = Make<RewardPanel>("Reward Panel");
+        ui.runePanel = Make<RunePanel>("Rune Panel");
+        ui.guildPanel = Make<GuildPanel>("Guild Panel");
+        ui.guildPanel.guildInfoPanel = Make<GuildInfoPanel>("Guild Info Panel");
+        ui.characterInfoPanel = Make<CharacterInfoPanel>("Character Info Panel");
+        ui.characterInfoPanel.characterInfoDetailPanel = Make<CharacterInfoDetailPanel>("Character Detail Panel");
+
+        hub = Make<GameModeManager>("GameModeManager");
+        hub.monsterSpawnManager = Make<MonsterSpawnManager>("Spawner");
+        hub.dungeonManager = Make<DungeonManager>("Dungeons");
+        hub.statisticsSystem = Make<StatisticsSystem>("Statistics");
+        hub.abilityManager = Make<AbilityManager>("Abilities");
+        hub.inventoryManager = Make<InventorySystem>("Inventory");
+        hub.inventoryManager.infoPanel = Make<EquipmentInfoPanel>("Equipment Info Panel");
+        hub.kelthPanel = Make<KelthPanel>("Kelth Panel");
+        hub.kelthPanel.kelthStatusPanel = Make<KelthStatusPanel>("Kelth Status Panel");
+
+        user.userGold = [0];
+    }
+
+    public static T Make<T>(string name) where T : Behaviour, new() => new GameObject(name).AddComponent<T>();
+
+    public static void Show(Behaviour panel, bool shown) => panel.GameObject.SetActive(shown);
+
+    /// <summary>Entries of the run's acquisition log, as "kind,index,amount".</summary>
+    public List<string> Drops => hub.statisticsSystem!.calls
+        .Where(c => c.StartsWith("GetInventoryDropItem(", StringComparison.Ordinal))
+        .Select(c => c["GetInventoryDropItem(".Length..^1]).ToList();
+
+    public void Dispose() => host.Dispose();
+}

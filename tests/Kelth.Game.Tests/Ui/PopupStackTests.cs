@@ -1,0 +1,295 @@
+using Kelth.Engine;
+using Kelth.Game;
+using Kelth.TestKit;
+
+namespace Kelth.Game.Tests.Ui;
+
+/// <summary>The main scene reduced to what the popup stack talks to.</summary>
+internal sealed class PopupScene : IDisposable
+{
+    public readonly HeadlessHost host = new();
+    public readonly PopupManager manager;
+    public readonly ScenesManager scenes;
+    public readonly GoodsUIManager goods;
+    public readonly GameUIManager ui;
+    public readonly RenderTextureManager renderTexture;
+    public readonly GameModeManager hub;
+    public readonly CameraManager cameras;
+    public readonly SoundManager sound;
+    public readonly SystemNoticeManager notice;
+    public readonly ServerLoadingManager loading;
+    public readonly PopupSystem exitGamePanel;
+    public readonly GameObject exitButton;
+    public readonly Button exitButtonWidget;
+
+    public PopupScene(int sceneIdx = 1)
+    {
+        scenes = Make<ScenesManager>("ScenesManager");
+        scenes.sceneIdx = sceneIdx;
+        goods = Make<GoodsUIManager>("Goods");
+        ui = Make<GameUIManager>("Canvas");
+        ui.renderTextureManager = renderTexture = Make<RenderTextureManager>("RenderTexture");
+        ui.characterInfoPanel = Make<CharacterInfoPanel>("Character Info Panel");
+        hub = Make<GameModeManager>("GameModeManager");
+        hub.cameraManager = cameras = Make<CameraManager>("Cameras");
+        hub.monsterSpawnManager = Make<MonsterSpawnManager>("Spawner");
+        hub.abilityManager = Make<AbilityManager>("Abilities");
+        sound = Make<SoundManager>("Sound");
+        notice = Make<SystemNoticeManager>("Notice");
+        loading = Make<ServerLoadingManager>("Loading");
+        manager = Make<PopupManager>("PopupManager");
+        var canvas = new GameObject("Goods Canvas", typeof(RectTransform)).AddComponent<Canvas>();
+        exitButton = new GameObject("Exit Button", typeof(RectTransform));
+        exitButton.Transform.SetParent(canvas.Transform, false);
+        ((RectTransform)exitButton.Transform).SizeDelta = new Vector2(120f, 120f);
+        exitButton.AddComponent<Image>();
+        manager.exitButton = exitButtonWidget = exitButton.AddComponent<Button>();
+        exitButton.SetActive(false);
+        exitGamePanel = Popup("Exit Game Panel");
+        manager.exitGamePanel = exitGamePanel;
+        host.Step();
+    }
+
+    public static T Make<T>(string name) where T : Behaviour, new() => new GameObject(name).AddComponent<T>();
+
+    /// <summary>A closed popup of that kind.</summary>
+    public PopupSystem Popup(string name, int popUpIdx = 0, bool exitButton = false, bool offMainCam = false)
+    {
+        var p = Make<PopupSystem>(name);
+        p.canvasGroup = p.GameObject.AddComponent<CanvasGroup>();
+        p.popUpIdx = popUpIdx;
+        p.isOnExitButton = exitButton;
+        p.isOffMainCam = offMainCam;
+        p.GameObject.SetActive(false);
+        return p;
+    }
+
+    public void Back() => host.Back();
+
+    /// <summary>Names of the popups on the stack, top first.</summary>
+    public string[] Stack => manager.popupStacks.Select(p => p.Name).ToArray();
+
+    public static bool IsOpen(PopupSystem p) => p.GameObject.ActiveSelf && p.close;
+
+    public void ClearCalls()
+    {
+        goods.calls.Clear();
+        renderTexture.calls.Clear();
+        cameras.calls.Clear();
+        sound.calls.Clear();
+        hub.calls.Clear();
+        hub.abilityManager!.calls.Clear();
+        ui.characterInfoPanel!.calls.Clear();
+    }
+
+    public void Dispose() => host.Dispose();
+}
+
+[Collection("Engine")]
+public sealed class PopupStackTests : IDisposable
+{
+    private readonly PopupScene _s = new();
+
+    public void Dispose() => _s.Dispose();
+
+    [Fact]
+    public void Open_pushes_and_close_pops_in_stack_order()
+    {
+        var a = _s.Popup("A");
+        var b = _s.Popup("B");
+        var c = _s.Popup("C");
+        a.Open();
+        b.Open();
+        c.Open();
+        Assert.Equal(["C", "B", "A"], _s.Stack);
+        Assert.True(PopupScene.IsOpen(c));
+        Assert.Equal(1f, c.canvasGroup!.Alpha);
+        Assert.True(c.canvasGroup.BlocksRaycasts);
+
+        c.Close();
+        Assert.Equal(["B", "A"], _s.Stack);
+        Assert.False(c.GameObject.ActiveSelf);
+        Assert.False(c.close);
+        Assert.Equal(0f, c.canvasGroup.Alpha);
+        Assert.False(c.canvasGroup.BlocksRaycasts);
+        b.Close();
+        a.Close();
+        Assert.Empty(_s.Stack);
+    }
+
+    [Fact]
+    public void Opening_an_open_popup_neither_pushes_it_again_nor_repeats_its_switches()
+    {
+        var p = _s.Popup("Kelth", popUpIdx: 3, offMainCam: true);
+        p.Open();
+        _s.ClearCalls();
+        p.Open();
+        Assert.Equal(["Kelth"], _s.Stack);
+        Assert.Empty(_s.renderTexture.calls);
+        Assert.Empty(_s.goods.calls);
+        Assert.Empty(_s.cameras.calls);
+    }
+
+    [Fact]
+    public void Closing_a_closed_popup_does_nothing_not_even_the_camera()
+    {
+        var open = _s.Popup("Open");
+        open.Open();
+        var p = _s.Popup("Closed", offMainCam: true);
+        _s.ClearCalls();
+        p.Close();
+        Assert.Equal(["Open"], _s.Stack);
+        Assert.Empty(_s.cameras.calls);
+        Assert.Empty(_s.goods.calls);
+    }
+
+    // Closing a popup that is not on top takes out its own entry; the ones above stay open and on the stack.
+    [Theory]
+    [InlineData("A", new[] { "C", "B" })]
+    [InlineData("B", new[] { "C", "A" })]
+    [InlineData("C", new[] { "B", "A" })]
+    public void Closing_a_popup_below_the_top_keeps_the_others(string closed, string[] left)
+    {
+        var popups = new[] { "A", "B", "C" }.Select(n => _s.Popup(n)).ToArray();
+        foreach (var p in popups) p.Open();
+        popups.Single(p => p.Name == closed).Close();
+        Assert.Equal(left, _s.Stack);
+        Assert.All(popups.Where(p => p.Name != closed), p => Assert.True(PopupScene.IsOpen(p)));
+
+        // The back key still reaches every open popup in turn.
+        _s.Back();
+        _s.Back();
+        Assert.Empty(_s.Stack);
+        Assert.All(popups, p => Assert.False(p.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Closing_a_popup_below_the_top_keeps_the_top_s_exit_button_and_goods_info()
+    {
+        var chat = _s.Popup("Chat", popUpIdx: 4);
+        var a = _s.Popup("A");
+        var b = _s.Popup("B", exitButton: true);
+        chat.Open();
+        a.Open();
+        b.Open();
+        a.Close();
+        Assert.True(_s.exitButton.ActiveSelf);
+        Assert.False(_s.goods.isGoodsInfoOn);
+        b.Close();
+        Assert.Equal(["Chat"], _s.Stack);
+        Assert.True(_s.goods.isGoodsInfoOn);
+    }
+
+    [Theory]
+    [InlineData(PopupRefusal.Relic)]
+    [InlineData(PopupRefusal.Ability)]
+    public void A_held_upgrade_button_refuses_the_close_after_the_camera_is_back_on(PopupRefusal held)
+    {
+        var p = _s.Popup("Full Screen", offMainCam: true);
+        p.Open();
+        Assert.False(_s.cameras.isMainCamOn);
+        if (held == PopupRefusal.Relic) _s.manager.isPressedRelicUpgrade = true;
+        else _s.manager.isPressedAbilityUpgrade = true;
+
+        p.Close();
+        Assert.True(PopupScene.IsOpen(p));
+        Assert.Equal(["Full Screen"], _s.Stack);
+        Assert.True(_s.cameras.isMainCamOn);
+        Assert.Equal(["OffMainCam", "OnMainCam"], _s.cameras.calls);
+    }
+
+    [Fact]
+    public void Only_the_relic_and_ability_holds_refuse_a_direct_close()
+    {
+        var p = _s.Popup("P");
+        p.Open();
+        _s.manager.isDrawItem = true;
+        _s.notice.hasError = true;
+        p.Close();
+        Assert.Empty(_s.Stack);
+    }
+
+    public static TheoryData<int, string[], string[]> OpenViewCases => new()
+    {
+        { 0, [], ["OffGoodsInfo"] },
+        { 2, ["OnRenderTexture(1)"], ["SetGoodsBar(0)", "OffGoodsInfo"] },
+        { 3, ["OnRenderTexture(0)"], ["SetGoodsBar(1)", "OffGoodsInfo"] },
+        { 4, [], [] },
+        { 8, ["OnRenderTexture(2)"], ["OffGoodsInfo"] },
+        { 10, [], ["SetGoodsBar(2)", "OffGoodsInfo"] },
+        { 15, [], ["SetGoodsBar(3)", "OffGoodsInfo"] },
+        { 16, [], ["SetGoodsBar(3)", "OffGoodsInfo"] },
+        { 28, [], ["SetGoodsBar(4)", "OffGoodsInfo"] },
+        { 32, ["OnRenderTexture(3)"], ["SetGoodsBar(5)", "OffGoodsInfo"] },
+        { 37, [], ["SetGoodsBar(6)", "OffGoodsInfo"] },
+        { 39, [], ["SetGoodsBar(7)", "OffGoodsInfo"] },
+        { 43, ["OnRenderTexture(4)"], ["SetGoodsBar(8)", "OffGoodsInfo"] },
+        { 22, [], ["OffGoodsInfo"] },
+    };
+
+    [Theory, MemberData(nameof(OpenViewCases))]
+    public void Opening_switches_the_hero_view_and_goods_bar_by_kind(int popUpIdx, string[] texture, string[] goods)
+    {
+        _s.Popup("P", popUpIdx).Open();
+        Assert.Equal(texture, _s.renderTexture.calls);
+        Assert.Equal(goods, _s.goods.calls);
+    }
+
+    [Fact]
+    public void The_goods_info_button_returns_when_the_last_popup_closes_or_only_the_chat_is_left()
+    {
+        var chat = _s.Popup("Chat", popUpIdx: 4);
+        var a = _s.Popup("A");
+        var b = _s.Popup("B");
+        a.Open();
+        b.Open();
+        Assert.False(_s.goods.isGoodsInfoOn);
+        b.Close();
+        Assert.False(_s.goods.isGoodsInfoOn);
+        a.Close();
+        Assert.True(_s.goods.isGoodsInfoOn);
+
+        chat.Open();
+        Assert.True(_s.goods.isGoodsInfoOn);
+        a.Open();
+        Assert.False(_s.goods.isGoodsInfoOn);
+        a.Close();
+        Assert.True(_s.goods.isGoodsInfoOn);
+    }
+
+    [Fact]
+    public void The_exit_button_follows_the_top_popup()
+    {
+        var withExit = _s.Popup("Shop", exitButton: true);
+        var plain = _s.Popup("Notice");
+        withExit.Open();
+        Assert.True(_s.exitButton.ActiveSelf);
+        plain.Open();
+        Assert.False(_s.exitButton.ActiveSelf);
+        plain.Close();
+        Assert.True(_s.exitButton.ActiveSelf);
+        withExit.Close();
+        Assert.False(_s.exitButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_backdrop_is_sized_once_until_reset()
+    {
+        var p = _s.Popup("Monthly");
+        p.BackgroundPanel = new GameObject("Backdrop", typeof(RectTransform)).Transform as RectTransform;
+        Assert.NotNull(p.BackgroundPanel);
+        _s.renderTexture.sizeWidth = 800f;
+        p.Open();
+        Assert.Equal(new Vector2(800f, 800f), p.BackgroundPanel!.SizeDelta);
+        p.Close();
+        _s.renderTexture.sizeWidth = 600f;
+        p.Open();
+        Assert.Equal(new Vector2(800f, 800f), p.BackgroundPanel!.SizeDelta);
+        p.Close();
+        p.ResetInit();
+        p.Open();
+        Assert.Equal(new Vector2(600f, 600f), p.BackgroundPanel!.SizeDelta);
+    }
+}
+
+public enum PopupRefusal { Relic, Ability }
