@@ -63,7 +63,6 @@ public sealed class Canvas : Behaviour
     public static readonly Vector2 DefaultReferenceResolution = new(2400f, 1080f);
 
     private int _sortingOrder;
-    [NonSerialized] internal int _order;
 
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
     public bool OverrideSorting { get; set; }
