@@ -138,7 +138,8 @@ public class HTTPClient : Behaviour
             Live.Of(ServerLoadingManager.instance)?.ServerLoading(false, false);
             connecting = false;
         }
-        Interlocked.Decrement(ref s_inFlight);
+        // A request begun before a reset of the statics must not take the count below zero.
+        if (Volatile.Read(ref s_inFlight) > 0) Interlocked.Decrement(ref s_inFlight);
         try
         {
             callback(answer);

@@ -5,13 +5,9 @@ namespace Kelth.Game;
 // the player owns.
 internal sealed partial class LoginReplyReader
 {
-    internal const int RelicCount = 14;
+    internal const int RelicCount = LoginReplyKeys.RelicCount;
 
-    private static readonly string[] EquipSlotKeys =
-    [
-        "equip_item_sword", "equip_item_bow", "equip_item_magic", "equip_item_armor", "equip_item_helmet", "equip_item_gloves",
-        "equip_acc_ring_1", "equip_acc_ring_2", "equip_acc_necklace_1", "equip_acc_necklace_2", "equip_acc_pendant_1", "equip_acc_pendant_2",
-    ];
+    private static IReadOnlyList<string> EquipSlotKeys => LoginReplyKeys.EquipSlots;
 
     /// <summary>The equipment table of type 1 (sword) to 6 (gloves).</summary>
     internal static Dictionary<int, EquipmentData> EquipmentTable(GameData t, int type) => type switch
@@ -136,8 +132,8 @@ internal sealed partial class LoginReplyReader
                 hero.trainingLevels = [];
                 for (int j = 1; j <= 5; j++) hero.trainingLevels.Add(row.Int("training_" + j));
                 hero.isSkillUnlock = hero.characterLevel >= 50;
-                int rank = _t.characterData.TryGetValue(h, out var data) ? data.rank : 0;
-                hero.isRandomOptionEffect = OptionsComplete(hero.optionType, rank - 2);
+                var data = At(_t.characterData, h, "hero");
+                hero.isRandomOptionEffect = OptionsComplete(hero.optionType, data.rank - 2);
             }
 
         int rows = _t.characterData.Count;

@@ -5,30 +5,8 @@ namespace Kelth.Game;
 // Missions, passes, shop and package counters, guild, rankings, attendance, offline reward, events.
 internal sealed partial class LoginReplyReader
 {
-    /// <summary>Package counters in list order; the booleans on the wire are stored as 1 or 0.</summary>
-    internal static readonly (string Key, bool Flag)[] PackageKeys =
-    [
-        ("package_ad", true), ("package_beginner_summon", false), ("package_beginner_growth", false),
-        ("package_special_summon", false), ("package_daily_dungeon", true), ("package_daily_value", true),
-        ("package_weekly_summon_1", false), ("package_weekly_summon_2", false), ("package_weekly_growth", false),
-        ("package_monthly_summon", false), ("package_monthly_growth", false), ("package_weekly_goods_1", false),
-        ("package_weekly_goods_2", false), ("package_monthly_goods", false), ("package_weekly_training", false),
-        ("package_monthly_training", false), ("package_daily_dice", true), ("package_weekly_dice", false),
-        ("package_monthly_dice", false), ("package_weekly_rune", false), ("package_monthly_rune", false),
-        ("package_weekly_pvp", false), ("package_monthly_pvp", false), ("package_weekly_pet", false),
-        ("package_monthly_pet", false),
-    ];
-
-    /// <summary>Package counters the older login carries (no pet packages).</summary>
-    internal const int OldPackageCount = 23;
-
-    /// <summary>Soul shop counters 0 to 20 in list order; the first three are booleans on the wire.</summary>
-    internal static readonly string[] SoulShopKeys =
-    [
-        "soul_weekly_legend_random", "soul_weekly_hero_ticket", "soul_weekly_dice",
-        .. Enumerable.Range(10, 6).Select(i => "soul_weekly_unique_" + i),
-        .. Enumerable.Range(16, 12).Select(i => "soul_weekly_legend_" + i),
-    ];
+    internal static IReadOnlyList<(string Key, bool Flag)> PackageKeys => LoginReplyKeys.Packages;
+    internal static IReadOnlyList<string> SoulShopKeys => LoginReplyKeys.SoulShop;
 
     private void Missions()
     {
@@ -100,7 +78,7 @@ internal sealed partial class LoginReplyReader
         _u.userMileagePackageInfo.Add(I("mileage_weekly_item"));
 
         _u.userPackageInfo.Clear();
-        int packages = Live ? PackageKeys.Length : OldPackageCount;
+        int packages = Live ? PackageKeys.Count : LoginReplyKeys.OldPackageCount;
         for (int i = 0; i < packages; i++)
         {
             var (key, flag) = PackageKeys[i];
@@ -126,8 +104,8 @@ internal sealed partial class LoginReplyReader
         var soul = _u.userShopVoragSoulInfo;
         soul.Clear();
         for (int i = 0; i < _t.shopVoragSoulData.Count; i++) soul.Add(0);
-        if (soul.Count < SoulShopKeys.Length) throw new LoginReplyRangeException("soul shop table");
-        for (int i = 0; i < SoulShopKeys.Length; i++) soul[i] = i < 3 ? BN(SoulShopKeys[i]) : I(SoulShopKeys[i]);
+        if (soul.Count < SoulShopKeys.Count) throw new LoginReplyRangeException("soul shop table");
+        for (int i = 0; i < SoulShopKeys.Count; i++) soul[i] = i < LoginReplyKeys.SoulShopFlags ? BN(SoulShopKeys[i]) : I(SoulShopKeys[i]);
 
         Guild();
 

@@ -5,16 +5,15 @@ namespace Kelth.Game;
 // Kelth rank presets, training, runes with their presets, pets with their presets.
 internal sealed partial class LoginReplyReader
 {
-    internal const int RuneKinds = 21;
-    internal const int Grades = 5;
-    internal const int Presets = 3;
-    internal const int RuneSlots = 12;
-    internal const int PetSlots = 3;
+    private const int RuneKinds = LoginReplyKeys.RuneKinds;
+    private const int Grades = LoginReplyKeys.Grades;
+    private const int Presets = LoginReplyKeys.Presets;
+    private const int RuneSlots = LoginReplyKeys.RuneSlots;
+    private const int PetSlots = 3;
 
-    /// <summary>Key order of the rune boxes: index 3 * (tier - 1) + (3 - kind).</summary>
-    internal static string RuneBoxKey(int index) => $"rune_box_{index / 3 + 1}_{3 - index % 3}";
+    internal static string RuneBoxKey(int index) => LoginReplyKeys.RuneBox(index);
 
-    private static readonly string[] PetSlotNames = ["sword", "bow", "magic"];
+    private static IReadOnlyList<string> PetSlotNames => LoginReplyKeys.PetSlots;
 
     private void RanksTrainingRunesPets()
     {

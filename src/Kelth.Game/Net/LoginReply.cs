@@ -30,10 +30,6 @@ public partial class ServerFunction
     {
         isadduser = false;
         if (!success) return "ERROR";
-        var user = UserInfo.instance;
-        if (!IsAlive(user)) return "ERROR";
-        var store = DataManager.instance;
-        var tables = IsAlive(store) ? store.data : new GameData();
         try
         {
             using var doc = JsonDocument.Parse(body);
@@ -46,7 +42,11 @@ public partial class ServerFunction
                 case "BAN": return "BAN";
                 default: return LoginFailedWord;
             }
-            new LoginReplyReader(root, user, this, tables, IsAlive(store) ? store : null, kind).Load();
+            var user = UserInfo.instance;
+            // The reply sizes the player's collections from the tables; without a store nothing can be sized.
+            var store = DataManager.instance;
+            if (!IsAlive(user) || !IsAlive(store)) return "ERROR";
+            new LoginReplyReader(root, user, this, store.data, store, kind).Load();
             return "OK";
         }
         catch (Exception e) when (e is JsonException or FormatException or LoginReplyRangeException)
@@ -55,6 +55,28 @@ public partial class ServerFunction
             Log.Warning("login reply not readable: " + e.Message);
             return "ERROR";
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Whatever went wrong, the login screen gets its word.
+            Log.Error("login reply failed: " + e.GetType().Name + ": " + e.Message);
+            return "ERROR";
+        }
+    }
+
+    /// <summary>
+    /// The transport's completion routine for a login request: loads the reply and calls
+    /// <paramref name="callback"/> exactly once with the word.
+    /// </summary>
+    public Action<bool, string> LoginReplyHandler(Action<string> callback, LoginReplyKind kind = LoginReplyKind.Live)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        bool done = false;
+        return (success, body) =>
+        {
+            if (done) return;
+            done = true;
+            callback(ApplyLoginReply(success, body, kind));
+        };
     }
 }
 
@@ -201,8 +223,7 @@ internal sealed partial class LoginReplyReader
         _u.userExpeditionBox = I("treasure_box");
     }
 
-    private static readonly string[] DrawCountKeys =
-        ["draw_weapon_cnt", "draw_armor_cnt", "draw_hero_cnt", "draw_relic_cnt", "draw_acc_cnt", "draw_rune_cnt", "draw_pet_cnt"];
+    private static IReadOnlyList<string> DrawCountKeys => LoginReplyKeys.DrawCounts;
 
     private void Draws()
     {

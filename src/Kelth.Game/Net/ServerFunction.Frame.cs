@@ -50,6 +50,28 @@ public partial class ServerFunction
         return true;
     }
 
+    /// <summary>
+    /// Runs <paramref name="send"/> once no blocking request is in flight. For callers that send a
+    /// blocking request from a background answer or a platform event, which the transport would
+    /// otherwise drop without a callback.
+    /// </summary>
+    public void SendWhenFree(Action send)
+    {
+        ArgumentNullException.ThrowIfNull(send);
+        if (Live.Of(HTTPClient.Instance)?.connecting != true)
+        {
+            send();
+            return;
+        }
+        StartCoroutine(WaitThenSend(send));
+    }
+
+    private static System.Collections.IEnumerator WaitThenSend(Action send)
+    {
+        yield return new WaitWhile(() => Live.Of(HTTPClient.Instance)?.connecting == true);
+        send();
+    }
+
     // The transport lives beside this component when no scene provided one.
     private HTTPClient CreateTransport() => GameObject.GetComponent<HTTPClient>() ?? GameObject.AddComponent<HTTPClient>();
 

@@ -4,10 +4,8 @@ namespace Kelth.Game;
 
 public partial class PopupManager
 {
-    // Where the back key (Escape) is read; tests and the input layer plug in here.
-    internal static Func<bool>? backKeySource;
-
-    private static bool BackKeyDown() => backKeySource?.Invoke() ?? false;
+    // The back key is Escape on the desktop.
+    private static bool BackKeyDown() => Input.BackPressed;
 
     protected override void Update()
     {

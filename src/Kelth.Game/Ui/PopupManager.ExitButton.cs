@@ -1,15 +1,22 @@
+using Kelth.Engine;
+
 namespace Kelth.Game;
 
 public partial class PopupManager
 {
-    /// <summary>The exit button takes touches.</summary>
-    internal bool exitButtonInteractable = true;
+    protected override void Start()
+    {
+        if (EngineObject.IsAlive(exitButton)) exitButton!.OnClick.AddListener(TouchGoodsUIExitButton);
+    }
 
     private void ShowExitButton(bool _on)
     {
-        if (Kelth.Engine.EngineObject.IsAlive(exitButton) && exitButton!.ActiveSelf != _on) exitButton.SetActive(_on);
+        if (EngineObject.IsAlive(exitButton) && exitButton!.GameObject.ActiveSelf != _on) exitButton.GameObject.SetActive(_on);
     }
 
     /// <summary>Enables or disables the exit button's touch without hiding it.</summary>
-    public void SetExitButtonInteractable(bool _on) => exitButtonInteractable = _on;
+    public void SetExitButtonInteractable(bool _on)
+    {
+        if (EngineObject.IsAlive(exitButton)) exitButton!.Interactable = _on;
+    }
 }

@@ -11,11 +11,7 @@ public partial class PopupManager : Behaviour
 {
     public static PopupManager? instance;
 
-    static PopupManager() => StaticRegistry.Register(() =>
-    {
-        instance = null;
-        backKeySource = null;
-    });
+    static PopupManager() => StaticRegistry.Register(() => instance = null);
 
     protected override void Awake()
     {
@@ -46,7 +42,7 @@ public partial class PopupManager : Behaviour
     /// <summary>The dialog that asks whether to leave the game.</summary>
     public PopupSystem? exitGamePanel;
     /// <summary>The shared exit (X) button at the goods bar.</summary>
-    public GameObject? exitButton;
+    public Button? exitButton;
 
     // Busy flags: while any is raised nothing is closed by the back key or by a close-all.
     public bool isOnSleepPanel;

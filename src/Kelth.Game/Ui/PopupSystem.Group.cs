@@ -5,21 +5,19 @@ namespace Kelth.Game;
 // How an open popup looks and takes touches.
 public partial class PopupSystem
 {
-    internal float groupAlpha;
-    internal bool groupBlocksRaycasts;
-    internal Vector2 backdropSize;
+    /// <summary>Open: opaque and blocking touches; closed: transparent and letting them through.</summary>
+    public CanvasGroup? canvasGroup;
 
-    private void Show()
+    private void Show() => SetGroup(1f, true);
+
+    private void Hide() => SetGroup(0f, false);
+
+    private void SetGroup(float alpha, bool blocks)
     {
-        groupAlpha = 1f;
-        groupBlocksRaycasts = true;
+        if (!EngineObject.IsAlive(canvasGroup)) return;
+        canvasGroup!.Alpha = alpha;
+        canvasGroup.BlocksRaycasts = blocks;
     }
 
-    private void Hide()
-    {
-        groupAlpha = 0f;
-        groupBlocksRaycasts = false;
-    }
-
-    private void SizeBackdrop(float w) => backdropSize = new Vector2(w, w);
+    private void SizeBackdrop(float w) => backgroundPanel!.SizeDelta = new Vector2(w, w);
 }

@@ -43,6 +43,7 @@ public partial class PopupSystem
         [8] = p => { RenderTextureOff(); p.Close(); },
         [12] = p => p.Close(),
         [14] = p => p.Close(),
+        [46] = _ => Notices()?.ClosePanel(),
     };
 
     // Leaving a full-screen panel: hero view off, plain goods bar, battle sound back up.
@@ -59,5 +60,6 @@ public partial class PopupSystem
     private static void BattleSoundBack() => Sound()?.InGameSoundActive(false);
 
     private static AbilityManager? Abilities() => Alive(Alive(GameModeManager.instance)?.abilityManager);
+    private static NoticeManager? Notices() => Alive(NoticeManager.instance);
     private static CharacterInfoPanel? HeroScreen() => Alive(Alive(GameUIManager.instance)?.characterInfoPanel);
 }

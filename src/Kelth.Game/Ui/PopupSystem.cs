@@ -34,12 +34,10 @@ public partial class PopupSystem : Behaviour
     public void Open()
     {
         if (GameObject.ActiveSelf) return;
-        if (!isInit && EngineObject.IsAlive(backgroundPanel) && Alive(GameUIManager.instance)?.renderTextureManager is { } rt
-            && EngineObject.IsAlive(rt))
+        if (!isInit && EngineObject.IsAlive(backgroundPanel) && RenderTextures() is { } stage)
         {
             isInit = true;
-            float w = rt.GetSizeWidth();
-            SizeBackdrop(w);
+            SizeBackdrop(stage.GetSizeWidth());
         }
         GameObject.SetActive(true);
         Show();

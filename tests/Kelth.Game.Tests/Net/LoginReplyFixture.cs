@@ -88,7 +88,7 @@ internal static class LoginReplyFixture
         for (int a = 1; a <= 5; a++)
             for (int b = 1; b <= 3; b++) r[$"rune_box_{a}_{b}"] = 0;
         foreach (var (key, flag) in LoginReplyReader.PackageKeys) r[key] = flag ? false : 0;
-        for (int i = 0; i < LoginReplyReader.SoulShopKeys.Length; i++) r[LoginReplyReader.SoulShopKeys[i]] = i < 3 ? false : 0;
+        for (int i = 0; i < LoginReplyReader.SoulShopKeys.Count; i++) r[LoginReplyReader.SoulShopKeys[i]] = i < 3 ? false : 0;
         return r;
     }
 

@@ -88,6 +88,25 @@ public class LoginReplyFrameTests
     }
 
     [Fact]
+    public void The_handler_calls_back_once_with_the_word()
+    {
+        using var s = new LoginScene();
+        var words = new List<string>();
+        var handler = s.server.LoginReplyHandler(words.Add);
+        handler(true, Minimal().ToJsonString());
+        handler(true, Minimal().ToJsonString());
+        Assert.Equal(["OK"], words);
+    }
+
+    [Fact]
+    public void Without_a_game_data_store_nothing_can_be_sized()
+    {
+        using var s = new LoginScene();
+        EngineObject.DestroyImmediate(s.store.GameObject);
+        Assert.Equal("ERROR", s.Apply(Minimal()));
+    }
+
+    [Fact]
     public void A_failed_request_reads_nothing()
     {
         using var s = new LoginScene();
@@ -425,12 +444,15 @@ public class LoginReplyCollectionTests
         Assert.Equal(6, s.user.userCharacterInfo.Count);
     }
 
-    [Fact]
-    public void A_hero_sent_twice_answers_ERROR()
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 2)]
+    [InlineData(7, 2)]
+    public void A_hero_sent_twice_or_outside_the_table_answers_ERROR(int first, int second)
     {
-        using var s = new LoginScene();
+        using var s = new LoginScene(heroes: 6);
         var r = Minimal();
-        SetHeroes(r, (1, 1), (1, 2));
+        SetHeroes(r, (first, 1), (second, 2));
         Assert.Equal("ERROR", s.Apply(r));
     }
 

@@ -166,3 +166,22 @@ public class TransportTests
         Assert.NotEqual(f.Fake.Attempts[0].Headers.IdempotencyKey, f.Fake.Attempts[1].Headers.IdempotencyKey);
     }
 }
+
+[Collection("Engine")]
+public class SendWhenFreeTests
+{
+    [Fact]
+    public void A_blocking_request_from_a_background_answer_waits_instead_of_being_dropped()
+    {
+        using var f = new NetFixture();
+        f.Fake.Pending(out var first).Word("OK").Word("OK");
+        var w = new Words();
+        f.Server.Login_Check("a", w.Callback);
+        f.Server.SendWhenFree(() => f.Server.Login_Check("b", w.Callback));
+        Assert.Single(f.Fake.Attempts);
+        first.SetResult(new HTTPResponse(200, "\"NO\""));
+        f.Host.RunUntil(() => w.Got.Count == 2, 600);
+        Assert.Equal(["NO", "OK"], w.Got);
+        Assert.Equal(2, f.Fake.Attempts.Count);
+    }
+}

@@ -73,6 +73,20 @@ public sealed class PopupBackKeyTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_the_notice_through_the_notice_manager()
+    {
+        var notices = PopupScene.Make<NoticeManager>("Notice Manager");
+        notices.myPanel!.popUpIdx = 46;
+        bool ran = false;
+        notices.OpenPanel_OK(() => ran = true, "확인");
+        Assert.Equal(["Notice Panel"], _s.Stack);
+        _s.Back();
+        Assert.Empty(_s.Stack);
+        Assert.False(notices.IsShowing);
+        Assert.True(ran);
+    }
+
+    [Fact]
     public void ClosePanel_of_a_closed_or_not_closable_popup_does_nothing()
     {
         var p = _s.Popup("Kelth", popUpIdx: 2);
@@ -296,14 +310,21 @@ public sealed class PopupBackKeyTests : IDisposable
     }
 
     [Fact]
-    public void The_exit_button_s_touch_can_be_switched_off_while_it_stays_shown()
+    public void A_tap_on_the_exit_button_closes_the_popups_unless_its_touch_is_switched_off()
     {
-        _s.Popup("A", exitButton: true).Open();
+        var a = _s.Popup("A");
+        var b = _s.Popup("B", exitButton: true);
+        a.Open();
+        b.Open();
         _s.manager.SetExitButtonInteractable(false);
+        _s.host.Tap(_s.exitButton);
         Assert.True(_s.exitButton.ActiveSelf);
-        Assert.False(_s.manager.exitButtonInteractable);
+        Assert.Equal(["B", "A"], _s.Stack);
+
         _s.manager.SetExitButtonInteractable(true);
-        Assert.True(_s.manager.exitButtonInteractable);
+        _s.host.Tap(_s.exitButton);
+        Assert.Empty(_s.Stack);
+        Assert.False(_s.exitButton.ActiveSelf);
     }
 }
 

@@ -20,7 +20,7 @@ internal sealed class PopupScene : IDisposable
     public readonly ServerLoadingManager loading;
     public readonly PopupSystem exitGamePanel;
     public readonly GameObject exitButton;
-    private bool _backDown;
+    public readonly Button exitButtonWidget;
 
     public PopupScene(int sceneIdx = 1)
     {
@@ -38,12 +38,16 @@ internal sealed class PopupScene : IDisposable
         notice = Make<SystemNoticeManager>("Notice");
         loading = Make<ServerLoadingManager>("Loading");
         manager = Make<PopupManager>("PopupManager");
-        exitButton = new GameObject("Exit Button");
+        var canvas = new GameObject("Goods Canvas", typeof(RectTransform)).AddComponent<Canvas>();
+        exitButton = new GameObject("Exit Button", typeof(RectTransform));
+        exitButton.Transform.SetParent(canvas.Transform, false);
+        ((RectTransform)exitButton.Transform).SizeDelta = new Vector2(120f, 120f);
+        exitButton.AddComponent<Image>();
+        manager.exitButton = exitButtonWidget = exitButton.AddComponent<Button>();
         exitButton.SetActive(false);
-        manager.exitButton = exitButton;
         exitGamePanel = Popup("Exit Game Panel");
         manager.exitGamePanel = exitGamePanel;
-        PopupManager.backKeySource = () => _backDown;
+        host.Step();
     }
 
     public static T Make<T>(string name) where T : Behaviour, new() => new GameObject(name).AddComponent<T>();
@@ -52,6 +56,7 @@ internal sealed class PopupScene : IDisposable
     public PopupSystem Popup(string name, int popUpIdx = 0, bool exitButton = false, bool offMainCam = false)
     {
         var p = Make<PopupSystem>(name);
+        p.canvasGroup = p.GameObject.AddComponent<CanvasGroup>();
         p.popUpIdx = popUpIdx;
         p.isOnExitButton = exitButton;
         p.isOffMainCam = offMainCam;
@@ -59,13 +64,7 @@ internal sealed class PopupScene : IDisposable
         return p;
     }
 
-    /// <summary>One frame with the back key going down in it.</summary>
-    public void Back()
-    {
-        _backDown = true;
-        host.Step();
-        _backDown = false;
-    }
+    public void Back() => host.Back();
 
     /// <summary>Names of the popups on the stack, top first.</summary>
     public string[] Stack => manager.popupStacks.Select(p => p.Name).ToArray();
@@ -104,15 +103,15 @@ public sealed class PopupStackTests : IDisposable
         c.Open();
         Assert.Equal(["C", "B", "A"], _s.Stack);
         Assert.True(PopupScene.IsOpen(c));
-        Assert.Equal(1f, c.groupAlpha);
-        Assert.True(c.groupBlocksRaycasts);
+        Assert.Equal(1f, c.canvasGroup!.Alpha);
+        Assert.True(c.canvasGroup.BlocksRaycasts);
 
         c.Close();
         Assert.Equal(["B", "A"], _s.Stack);
         Assert.False(c.GameObject.ActiveSelf);
         Assert.False(c.close);
-        Assert.Equal(0f, c.groupAlpha);
-        Assert.False(c.groupBlocksRaycasts);
+        Assert.Equal(0f, c.canvasGroup.Alpha);
+        Assert.False(c.canvasGroup.BlocksRaycasts);
         b.Close();
         a.Close();
         Assert.Empty(_s.Stack);
@@ -281,15 +280,15 @@ public sealed class PopupStackTests : IDisposable
         Assert.NotNull(p.BackgroundPanel);
         _s.renderTexture.sizeWidth = 800f;
         p.Open();
-        Assert.Equal(new Vector2(800f, 800f), p.backdropSize);
+        Assert.Equal(new Vector2(800f, 800f), p.BackgroundPanel!.SizeDelta);
         p.Close();
         _s.renderTexture.sizeWidth = 600f;
         p.Open();
-        Assert.Equal(new Vector2(800f, 800f), p.backdropSize);
+        Assert.Equal(new Vector2(800f, 800f), p.BackgroundPanel!.SizeDelta);
         p.Close();
         p.ResetInit();
         p.Open();
-        Assert.Equal(new Vector2(600f, 600f), p.backdropSize);
+        Assert.Equal(new Vector2(600f, 600f), p.BackgroundPanel!.SizeDelta);
     }
 }
 

@@ -1,44 +1,52 @@
-using System.Text.Json.Nodes;
 using Kelth.Game;
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
+using Kelth.Server.State;
 
 namespace Kelth.Server.Endpoints.User;
 
 /// <summary>
-/// Creates a guest account: "NO" for a nickname that breaks the rules or is taken, "NO2" when the login id
-/// already has an account (or is none), "CHECK" during maintenance.
+/// Account creation. Words: "OK" (also for a repeat of the request that made the account); "NO" the
+/// nickname is taken or breaks the rules; "NO2" another account exists for the login id, or the login id
+/// is no credential; "CHECK" during maintenance.
 /// </summary>
 [ServerPath("/User/Add_User", Access = EndpointAccess.Open)]
 internal sealed class Add_User : IServerEndpoint
 {
-    public const int MaxTextLength = 128;
+    public const int MaxCountryLength = 64;
+    public const int MaxOsTypeLength = 8;
 
     public Reply Handle(RequestContext request)
     {
         var body = request.Body;
         string nickname = body.String("nickname");
-        string login = body.String("devicenumber");
+        string loginId = body.String("devicenumber");
         string device = body.String("accessdevicenumber");
-        string country = body.String("country");
-        string os = body.String("ostype");
-        if (login.Length > MaxTextLength || device.Length > MaxTextLength || country.Length > 32 || os.Length > 8)
-            throw new BadRequestException("a value is too long");
+        string country = body.OptionalString("country") ?? "";
+        string osType = body.OptionalString("ostype") ?? "";
+        if (country.Length > MaxCountryLength || osType.Length > MaxOsTypeLength)
+            throw new BadRequestException("country or ostype too long");
 
         if (ServerConfig.Read(request.World).ServerCheck) return Reply.Refusal("CHECK");
         if (HostInfo.CheckNickname(nickname) != NicknameCheck.Ok) return Reply.Refusal("NO");
-        if (request.Accounts.NicknameTaken(nickname)) return Reply.Refusal("NO");
-        if (StartupReplies.IsNoLogin(login) || request.Accounts.FindByLogin(login) is not null) return Reply.Refusal("NO2");
-
-        var doc = new JsonObject
+        if (!LoginIds.IsCredential(request.World, loginId) || !LoginIds.IsDeviceId(device)) return Reply.Refusal("NO2");
+        if (request.Accounts.FindByLogin(loginId) is { } existing)
         {
-            ["userClearStageInfo"] = 1,
-            ["userCurrentStageInfo"] = 1,
-            ["userRuby"] = 0L,
-            ["userProfileIdx"] = 0,
-        };
-        long id = request.Accounts.Create(login, nickname, request.Now, country, os, doc.ToJsonString());
-        if (device.Length > 0) request.Accounts.RecordDevice(id, device, request.Now);
+            // The same request again (its answer was lost and the transport sent it once more): the
+            // account it made is there, so it succeeded. The login id is the credential, so this tells
+            // the caller nothing it did not know.
+            if (AccountNickname(request, existing) == nickname) return Reply.Refusal("OK");
+            return Reply.Refusal("NO2");
+        }
+        if (request.Accounts.NicknameTaken(nickname)) return Reply.Refusal("NO");
+
+        var player = NewPlayer.Create(nickname, request.Now, request.GameData as GameData);
+        long userIndex = request.Accounts.Create(loginId, nickname, request.Now, country, osType, "{}");
+        request.Accounts.RecordDevice(userIndex, device, request.Now);
+        PlayerStore.Save(request, userIndex, player);
         return Reply.Ok;
     }
+
+    private static string? AccountNickname(RequestContext request, long userIndex) =>
+        request.Sql.ScalarString("SELECT nickname FROM accounts WHERE user_index = $u", ("$u", userIndex));
 }

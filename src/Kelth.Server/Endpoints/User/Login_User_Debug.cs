@@ -3,7 +3,7 @@ using Kelth.Server.Protocol;
 
 namespace Kelth.Server.Endpoints.User;
 
-/// <summary>Logging into an account the client names is never allowed.</summary>
+/// <summary>A login into another account named by the caller: never served.</summary>
 [ServerPath("/User/Login_User_Debug", Access = EndpointAccess.Open, Store = EndpointStore.None, Shape = ReplyShape.Object)]
 internal sealed class Login_User_Debug : IServerEndpoint
 {

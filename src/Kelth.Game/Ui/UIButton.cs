@@ -1,0 +1,56 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>
+/// The game's button: the engine button with the picture and label panels restyle, and the same press
+/// feedback everywhere: it shrinks while held and springs back when released.
+/// </summary>
+public partial class UIButton : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    public Button? button;
+    /// <summary>When set, the press scales this picture and the hit area keeps its size.</summary>
+    public Image? image;
+    public Image? iconImage;
+    public Text? text;
+    /// <summary>Whether a press may animate; panels switch it with the button's enabled look.</summary>
+    public bool canPlayAni = true;
+
+    private const float PressedScale = 0.9f;
+    private const float PressSeconds = 0.15f;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (!IsPrimary(eventData) || !canPlayAni) return;
+        ScaleTo(PressedScale);
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (!IsPrimary(eventData) || !canPlayAni) return;
+        ScaleTo(1f);
+    }
+
+    /// <summary>Plays the press (true) or release (false) without a pointer. The release plays whatever
+    /// <see cref="canPlayAni"/> says, so a button disabled while held returns to full size.</summary>
+    public void ForcedExecutionOnPointer(bool _check)
+    {
+        if (_check)
+        {
+            if (!canPlayAni) return;
+            ScaleTo(PressedScale);
+        }
+        else
+        {
+            ScaleTo(1f);
+        }
+    }
+
+    // The mouse or the first finger; further fingers and other mouse buttons do not animate.
+    private static bool IsPrimary(PointerEventData eventData) => eventData.PointerId is -1 or 0;
+
+    private Transform Target => EngineObject.IsAlive(image) ? image!.Transform : Transform;
+
+    // A new tween on the scale replaces the running one and starts from the current scale.
+    private void ScaleTo(float scale) => Target.DoScale(scale, PressSeconds);
+}
