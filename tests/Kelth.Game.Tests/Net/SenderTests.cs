@@ -87,7 +87,7 @@ public class SenderTests
         using var f = new NetFixture();
         f.Fatal.OpenPanel(0, "7-99");
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal("서버 연결에 실패했습니다.\n로그인으로 이동합니다.\n(ERROR_7-99)", f.Fatal.mentText);
+        Assert.Equal("서버 연결에 실패했습니다.\n로그인으로 이동합니다.\n(ERROR_7-99)", f.Fatal.mentText!.Value);
         Assert.True(f.Fatal.logOutButton!.ActiveSelf);
         Assert.False(f.Fatal.exitGameButton!.ActiveSelf);
 
@@ -110,7 +110,7 @@ public class SenderTests
         // A second fatal notice while one shows changes nothing.
         f.Fatal.OpenPanel(3, "");
         Assert.True(f.Fatal.logOutButton.ActiveSelf);
-        Assert.StartsWith("서버 연결에 실패했습니다.", f.Fatal.mentText);
+        Assert.StartsWith("서버 연결에 실패했습니다.", f.Fatal.mentText!.Value);
     }
 
     [Fact]
