@@ -132,6 +132,36 @@ public class SenderTests
     }
 
     [Fact]
+    public void An_account_creation_the_transport_dropped_does_not_block_the_next()
+    {
+        using var f = new NetFixture();
+        f.Fake.Pending(out var busy).Word("OK");
+        var w = new Words();
+        f.Server.Login_Check("d", w.Callback);
+        f.Server.Add_User("ab", "d", "a", "Korean", w.Callback);
+        Assert.False(f.Server.isadduser);
+        busy.SetResult(new HTTPResponse(200, "\"OK\""));
+        f.Host.RunUntil(() => w.Got.Count == 1);
+        f.Server.Add_User("ab", "d", "a", "Korean", w.Callback);
+        f.Settle();
+        Assert.Equal(["OK", "OK"], w.Got);
+        Assert.Equal(2, f.Fake.Attempts.Count);
+    }
+
+    [Fact]
+    public void Notices_outside_1_to_31_or_repeated_are_left_out()
+    {
+        using var f = new NetFixture();
+        f.Fake.Reply(200, "{\"msg\":\"OK\",\"notice_index\":[1,0,32,1,31],\"notice_title\":[\"a\",\"b\",\"c\",\"d\",\"e\"],\"notice_ment\":[\"\",\"\",\"\",\"\",\"\"]}");
+        var w = new Words();
+        f.Server.Get_Emergency_Notice(w.Callback);
+        f.Settle();
+        Assert.Equal(["OK"], w.Got);
+        Assert.Equal(1 | 1 << 30, f.Server.notificationBit);
+        Assert.Equal(["a", "e"], f.Server.notificationDatas.Select(n => n.notificationTitle));
+    }
+
+    [Fact]
     public void Get_Refresh_Token_keeps_the_old_token_unless_OK()
     {
         using var f = new NetFixture();
