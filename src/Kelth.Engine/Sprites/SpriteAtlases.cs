@@ -23,6 +23,8 @@ public static class SpriteAtlases
     private static readonly object Gate = new();
     private static readonly Dictionary<string, Dictionary<string, IconSpec?>> Atlases = new(StringComparer.Ordinal);
     private static readonly Dictionary<(string, string), Sprite> Cache = new();
+    // Drawing is deterministic, so pictures outlive engine resets (registrations do not).
+    private static readonly Dictionary<(string, string, IconSpec?), Sprite> Painted = new();
 
     static SpriteAtlases() => StaticRegistry.Register(() =>
     {
@@ -98,8 +100,14 @@ public static class SpriteAtlases
             }
             else if (!Atlases.TryGetValue(atlas, out var set) || !set.TryGetValue(name, out spec)) return null;
         }
-        var sprite = atlas == FrameAtlas ? FrameSprites.Make(name) : IconPainter.Paint(atlas, name, spec ?? Infer(atlas, name));
-        lock (Gate) Cache[(atlas, name)] = sprite;
+        Sprite? sprite;
+        lock (Gate) Painted.TryGetValue((atlas, name, spec), out sprite);
+        sprite ??= atlas == FrameAtlas ? FrameSprites.Make(name) : IconPainter.Paint(atlas, name, spec ?? Infer(atlas, name));
+        lock (Gate)
+        {
+            Painted[(atlas, name, spec)] = sprite;
+            Cache[(atlas, name)] = sprite;
+        }
         return sprite;
     }
 

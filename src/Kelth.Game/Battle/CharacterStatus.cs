@@ -21,15 +21,6 @@ public partial class CharacterStatus : Behaviour
 /// <summary>Moves and animates a hero.</summary>
 public partial class Controller : Behaviour
 {
+    /// <summary>The hero model's animator; its "AttackSpeed" parameter follows the stats.</summary>
     public Animator? anim;
-}
-
-/// <summary>Named animation parameters of a hero's model.</summary>
-public partial class Animator
-{
-    private readonly Dictionary<string, float> _floats = [];
-
-    public void SetFloat(string name, float value) => _floats[name] = value;
-
-    public float GetFloat(string name) => _floats.GetValueOrDefault(name);
 }

@@ -6,7 +6,7 @@ namespace Kelth.Game;
 public partial class UIButton_Explain : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     // The engine's animator (the game has a stand-in of the same name for hero models).
-    public Kelth.Engine.Animator? myAnimator;
+    public Animator? myAnimator;
     public int index;
 
     public void OnPointerDown(PointerEventData eventData)

@@ -24,19 +24,14 @@ public sealed class SpriteAtlasTests
     [Fact]
     public void Icons_are_cached_and_drawn_the_same_every_time()
     {
-        byte[] first;
-        using (var host = new HeadlessHost())
-        {
-            SpriteAtlases.Register("Items", "Potion_5");
-            var a = SpriteAtlases.Get("Items", "Potion_5")!;
-            Assert.Same(a, SpriteAtlases.Get("Items", "Potion_5"));
-            first = a.Texture.Pixels.ToArray();
-        }
-        using (var host = new HeadlessHost())
-        {
-            SpriteAtlases.Register("Items", "Potion_5");
-            Assert.Equal(first, SpriteAtlases.Get("Items", "Potion_5")!.Texture.Pixels);
-        }
+        using var host = new HeadlessHost();
+        SpriteAtlases.Register("Items", "Potion_5");
+        var a = SpriteAtlases.Get("Items", "Potion_5")!;
+        Assert.Same(a, SpriteAtlases.Get("Items", "Potion_5"));
+        var again = IconPainter.Paint("Items", "Potion_5", SpriteAtlases.Infer("Items", "Potion_5"));
+        Assert.Equal(a.Texture.Pixels, again.Texture.Pixels);
+        var other = IconPainter.Paint("Items", "Potion_4", SpriteAtlases.Infer("Items", "Potion_4"));
+        Assert.NotEqual(a.Texture.Pixels, other.Texture.Pixels);
     }
 
     [Theory]

@@ -139,7 +139,7 @@ public class FormulaTests
         var s = Reset();
         var field = Enumerable.Range(0, 3).Select(i => new GameObject("h" + i).AddComponent<CharacterStatus>()).ToList();
         field[1].controller = new GameObject("c").AddComponent<Controller>();
-        field[1].controller!.anim = new Animator();
+        field[1].controller!.anim = StatScene.HeroAnimator(field[1].controller!);
         field[0].attackSpeed = 0.8f;
         s.Bind(new GameData(), new GameObject("u").AddComponent<UserInfo>(), field);
         s.bowAttackSpeed = 12_500;

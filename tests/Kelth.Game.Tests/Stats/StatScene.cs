@@ -41,13 +41,22 @@ internal sealed class StatScene : IDisposable
             heroes[t].attackType = t;
             heroes[t].heroNumber = t;
             heroes[t].controller = Make<Controller>("Controller " + t);
-            heroes[t].controller!.anim = new Animator();
+            heroes[t].controller!.anim = HeroAnimator(heroes[t].controller!);
             hub.allPlayerList.Add(heroes[t]);
         }
         NewPlayer();
     }
 
     public static T Make<T>(string name) where T : Behaviour, new() => new GameObject(name).AddComponent<T>();
+
+    /// <summary>An animator with the attack-speed parameter the stat pipeline sets.</summary>
+    public static Animator HeroAnimator(Component owner)
+    {
+        var anim = owner.GameObject.AddComponent<Animator>();
+        anim.RuntimeAnimatorController = new AnimatorController("Hero")
+            .AddParameter("AttackSpeed", AnimatorControllerParameterType.Float, 1f);
+        return anim;
+    }
 
     /// <summary>A player straight after the first login: heroes 0, 1 and 2 at level 1, nothing else owned.</summary>
     private void NewPlayer()
