@@ -98,7 +98,7 @@ public partial class ServerFunction
                     {
                         return onOk?.Invoke(reply) ?? "OK";
                     }
-                    catch (MissingReplyKeyException ex)
+                    catch (MalformedReplyException ex)
                     {
                         Log.Warning($"{endpoint.Path}: {ex.Message}");
                         return "ERROR";

@@ -16,6 +16,7 @@ public class SenderTests
         { "Login_Check", "/User/Login_Check", "{\"devicenumber\":\"dev-1\"}" },
         { "Add_User", "/User/Add_User", "{\"nickname\":\"\\uD558\\uB098\",\"devicenumber\":\"dev-1\",\"accessdevicenumber\":\"acc\",\"country\":\"Korean\",\"ostype\":\"A\"}" },
         { "Login_User_NEW", "/User/Login_User_NEW", "{\"devicenumber\":\"dev-1\",\"accessdevicenumber\":\"device-x\"}" },
+        { "Login_User", "/User/Login_User", "{\"devicenumber\":\"dev-1\",\"accessdevicenumber\":\"device-x\"}" },
         { "Delete_User", "/User/Delete_User", "{\"user_index\":\"77\"}" },
         { "Login_Link", "/User/Login_Link", "{\"social_id\":\"sid\",\"guest_index\":\"77\",\"isOverwrite\":\"False\"}" },
         { "Change_Nickname", "/User/Change_Nickname", "{\"user_index\":\"77\",\"input_string\":\"\\uC0C8\\uC774\\uB984\"}" },
@@ -36,6 +37,7 @@ public class SenderTests
             case "Login_Check": s.Login_Check("dev-1", cb); break;
             case "Add_User": s.Add_User("하나", "dev-1", "acc", "Korean", cb); break;
             case "Login_User_NEW": s.Login_User_NEW("dev-1", cb); break;
+            case "Login_User": s.Login_User("dev-1", cb); break;
             case "Delete_User": s.Delete_User(77, cb); break;
             case "Login_Link": s.Login_Link("sid", 77, false, cb); break;
             case "Change_Nickname": s.Change_Nickname(77, "새이름", cb); break;
@@ -235,6 +237,7 @@ public class SenderTests
     [InlineData("{\"msg\":\"OK\",\"serverVersion\":30}")]
     [InlineData("\"OK\"")]
     [InlineData("<html>")]
+    [InlineData("{\"msg\":\"OK\",\"serverVersion\":30,\"is_server_check\":false,\"serverFlags\":1,\"serverFlags_2\":0,\"weekly_end_date\":\"soon\",\"user_index\":[],\"clear_stage\":[],\"nickname\":[],\"notice_index\":0}")]
     public void Unreadable_version_checks_give_ERROR(string body)
     {
         using var f = new NetFixture();
