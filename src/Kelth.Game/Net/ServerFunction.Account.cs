@@ -36,10 +36,10 @@ public partial class ServerFunction
     }
 
     public void Login_User_NEW(string devicenumber, Action<string> callback) =>
-        Send(ServerEndpoints.Login_User_NEW, callback, r => ApplyLoginReply(r.IsSuccess, r.text, LoginReplyKind.Live), devicenumber, access_device);
+        SendRaw(ServerEndpoints.Login_User_NEW, callback, r => ApplyLoginReply(r.IsSuccess, r.text, LoginReplyKind.Live), devicenumber, access_device);
 
     public void Login_User(string devicenumber, Action<string> callback) =>
-        Send(ServerEndpoints.Login_User, callback, r => ApplyLoginReply(r.IsSuccess, r.text, LoginReplyKind.Old), devicenumber, access_device);
+        SendRaw(ServerEndpoints.Login_User, callback, r => ApplyLoginReply(r.IsSuccess, r.text, LoginReplyKind.Old), devicenumber, access_device);
 
     public void Delete_User(int user_index, Action<string> callback) =>
         Send(ServerEndpoints.Delete_User, callback, null, () => isadduser = false, user_index);

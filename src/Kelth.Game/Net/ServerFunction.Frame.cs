@@ -13,7 +13,7 @@ public partial class ServerFunction
         Send(endpoint, callback, null, null, values);
 
     /// <summary>Sends with a reply handler of its own that reads the whole answer and gives the word.</summary>
-    protected internal bool Send(ServerEndpoint endpoint, Action<string> callback, Func<HTTPResponse, string> handle, params object?[] values)
+    protected internal bool SendRaw(ServerEndpoint endpoint, Action<string> callback, Func<HTTPResponse, string> handle, params object?[] values)
     {
         ArgumentNullException.ThrowIfNull(handle);
         return Post(endpoint, values, answer => callback(handle(answer)));
