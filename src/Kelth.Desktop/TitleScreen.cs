@@ -31,8 +31,8 @@ public static class TitleScreen
             Ui.Text("Logo", Logo, 180, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 1200, 300).AnchorAt(0.5f, 0.5f).At(0, 180),
             Ui.Text("Subtitle", $"{UiStyle.Colored("자동 전투", UiStyle.GoodColor)} 판타지 RPG", UiStyle.TitleSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 1200, 70)
                 .AnchorAt(0.5f, 0.5f).At(0, 0),
-            Ui.Button("StartButton", StartLabel, "Button", 460, 130).AnchorAt(0.5f, 0.5f).At(0, -200),
-            Ui.Text("Notice", "", UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 1400, 60).AnchorAt(0.5f, 0.5f).At(0, -320),
+            Ui.Button("StartButton", StartLabel, "Button", 460, 130).AnchorAt(0.5f, 0.5f).At(0, -240),
+            Ui.Text("Notice", "", UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 1400, 60).AnchorAt(0.5f, 0.5f).At(0, -360),
             Ui.Text("Version", "Kelth 0.1", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.LowerRight, 400, 50).AnchorAt(1, 0).At(-24, 16))
         .OnBuilt(go =>
         {

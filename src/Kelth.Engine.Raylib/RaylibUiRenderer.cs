@@ -400,7 +400,6 @@ public sealed class RaylibUiRenderer : IDisposable
         if (c.Text is null || c.TextLength <= 0 || c.FontSize <= 0) return;
         var atlas = _host.Text;
         var colour = c.Color.ToRaylib();
-        float scale = c.FontSize / atlas.BaseSize;
         // The run's baseline, less how far the atlas's glyph boxes reach above it.
         float top = c.Ascent - atlas.Baseline(c.FontSize);
         float pen = 0;
@@ -416,16 +415,18 @@ public sealed class RaylibUiRenderer : IDisposable
                 continue;
             }
             if (!CodepointSet.NeedsGlyph(cp)) continue;
-            var g = atlas.Quad(cp);
+            var g = atlas.Quad(cp, c.FontSize);
             if (g.Source.Width > 0 && g.Texture.Id != 0)
             {
-                float x = pen + g.OffsetX * scale, y = top + g.OffsetY * scale;
+                // Big text comes from glyphs rasterised larger; the pen still moves as layout measured.
+                float k = c.FontSize / g.Size;
+                float x = pen + g.OffsetX * k, y = top + g.OffsetY * k;
                 var s = g.Source;
                 float tw = g.Texture.Width, th = g.Texture.Height;
-                Quad(g.Texture.Id, x, y, x + g.Width * scale, y + g.Height * scale,
+                Quad(g.Texture.Id, x, y, x + g.Width * k, y + g.Height * k,
                     new Uv(s.X / tw, s.Y / th, (s.X + s.Width) / tw, (s.Y + s.Height) / th), colour);
             }
-            pen += g.Advance * scale;
+            pen += atlas.Advance(cp, c.FontSize);
         }
     }
 
