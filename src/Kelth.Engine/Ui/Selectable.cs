@@ -86,7 +86,7 @@ public class Button : Selectable, IPointerClickHandler
 }
 
 /// <summary>An on/off switch; within a group, at most one is on.</summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+public class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
     private ToggleGroup? _group;
@@ -148,14 +148,14 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         _group?.Unregister(this);
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (!Accepts(eventData)) return;
         IsOn = !_isOn;
     }
 }
 
-public sealed class ToggleGroup : Behaviour
+public class ToggleGroup : Behaviour
 {
     [NonSerialized] private readonly List<Toggle> _toggles = new();
 
