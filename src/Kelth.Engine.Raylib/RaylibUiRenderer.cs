@@ -38,10 +38,7 @@ public sealed class RaylibUiRenderer : IDisposable
     /// <summary>GPU copies of sprite and raw-image textures.</summary>
     public TextureCache Textures => _textures;
 
-    /// <summary>Targets of render textures (cameras draw into them, raw images show them).</summary>
-    public RenderTargets RenderTargets { get; } = new();
-
-    /// <summary>Where world-space canvases go; without it they are not drawn by the UI pass.</summary>
+    /// <summary>Where world-space canvases go; by default they are projected through the main camera.</summary>
     public WorldLayerPlacement? PlaceWorldLayer { get; set; }
 
     /// <summary>Commands drawn in the last <see cref="Draw"/>.</summary>
@@ -81,8 +78,7 @@ public sealed class RaylibUiRenderer : IDisposable
     {
         if (layer.RenderMode == RenderMode.WorldSpace)
         {
-            m = default;
-            return PlaceWorldLayer is { } place && place(layer, out m);
+            return (PlaceWorldLayer ?? ThroughMainCamera)(layer, out m);
         }
         // A canvas of another size than the UI canvas (a scaler that matches width or height) is fitted in.
         float w = _host.ReferenceWidth, h = _host.ReferenceHeight;
@@ -93,6 +89,29 @@ public sealed class RaylibUiRenderer : IDisposable
         }
         float s = MathF.Min(w / layer.Width, h / layer.Height);
         m = Matrix3x2.CreateScale(s) * Matrix3x2.CreateTranslation((w - layer.Width * s) * 0.5f, (h - layer.Height * s) * 0.5f);
+        return true;
+    }
+
+    /// <summary>
+    /// A world-space layer as the main camera sees it: three of its corners projected to the screen the
+    /// game is given (the UI canvas), the layer drawn flat through them. Hidden when any is behind the camera.
+    /// </summary>
+    public static bool ThroughMainCamera(in CanvasLayer layer, out Matrix3x2 layerToCanvas)
+    {
+        layerToCanvas = default;
+        var camera = Camera.Main;
+        if (camera is null || !EngineObject.IsAlive(layer.Canvas) || !(layer.Width > 0) || !(layer.Height > 0)) return false;
+        var p0 = camera.WorldToScreenPoint(DrawList.WorldPoint(layer, 0, 0));
+        var px = camera.WorldToScreenPoint(DrawList.WorldPoint(layer, layer.Width, 0));
+        var py = camera.WorldToScreenPoint(DrawList.WorldPoint(layer, 0, layer.Height));
+        float near = camera.NearClipPlane;
+        if (p0.Z < near || px.Z < near || py.Z < near) return false;
+        // Screen points are y up from the bottom; the canvas is y down.
+        float h = Device.ScreenHeight;
+        var o = new Vector2(p0.X, h - p0.Y);
+        var ax = (new Vector2(px.X, h - px.Y) - o) / layer.Width;
+        var ay = (new Vector2(py.X, h - py.Y) - o) / layer.Height;
+        layerToCanvas = new Matrix3x2(ax.X, ax.Y, ay.X, ay.Y, o.X, o.Y);
         return true;
     }
 
@@ -363,8 +382,8 @@ public sealed class RaylibUiRenderer : IDisposable
                 uv = new Uv(r.X, r.Y, r.X + r.Width, r.Y + r.Height);
                 break;
             case EngineRenderTexture target:
-                if (!RenderTargets.TryGet(target, out var rt)) return; // nothing has drawn into it yet
-                tex = rt.Texture.Id;
+                if (!World3DRenderer.TryGetTexture(target, out var rt)) return; // no camera has drawn into it yet
+                tex = rt.Id;
                 // Render targets are stored bottom-up.
                 uv = new Uv(r.X, 1 - r.Y, r.X + r.Width, 1 - (r.Y + r.Height));
                 break;
@@ -458,9 +477,5 @@ public sealed class RaylibUiRenderer : IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    public void Dispose()
-    {
-        _textures.Dispose();
-        RenderTargets.Dispose();
-    }
+    public void Dispose() => _textures.Dispose();
 }
