@@ -152,6 +152,51 @@ public class NewPlayerLoginScenario
     }
 
     [Fact]
+    public void Through_the_clients_own_senders_and_transport()
+    {
+        // The server starts before the host makes this thread the main thread.
+        var server = TempGameServer.StartAsync(configure: o => o.GameData = LoginClient.Tables.Value).GetAwaiter().GetResult();
+        try
+        {
+            using var host = new HeadlessHost { RequestInFlight = () => HTTPClient.InFlight > 0 };
+            HostInfo.EmbeddedHost = server.BaseUrl;
+            DataManager.TextSource = GameDataFiles.Reader(GameDataFiles.DefaultDirectory);
+            var go = new GameObject("Server");
+            go.AddComponent<HTTPClient>();
+            var api = go.AddComponent<ServerFunction>();
+            new GameObject("Cover").AddComponent<ServerLoadingManager>();
+            new GameObject("Fatal").AddComponent<SystemNoticeManager>();
+            var user = new GameObject("User").AddComponent<UserInfo>();
+            new GameObject("DataManager").AddComponent<DataManager>();
+            host.Step();
+
+            string Call(Action<Action<string>> send)
+            {
+                string? word = null;
+                send(w => word = w);
+                host.RunUntil(() => word is not null, 60 * 20, "server answer");
+                return word!;
+            }
+
+            string guest = Device.DeviceId;
+            Assert.Equal("OK", Call(cb => api.Add_User("전송로", guest, api.access_device, "Korean", cb)));
+            Assert.Equal("OK", Call(cb => api.Login_User_NEW(guest, cb)));
+            Assert.Equal("전송로", user.userNickname);
+            Assert.True(user.userCharacterInfo[user.userSelectedCharacterIdx[0]].hasCharacter);
+            string state = StateDump.Of(user);
+
+            Assert.Equal("OK", Call(cb => api.Login_User_NEW(guest, cb)));
+            Assert.Equal(state, StateDump.Of(user));
+            Assert.Equal("NO", Call(cb => api.Login_User_NEW(DeviceIdentity.NewId(), cb)));
+            host.AssertNoErrors();
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    [Fact]
     public async Task The_older_login_path_serves_the_older_reader()
     {
         await using var server = await TempGameServer.StartAsync(configure: o => o.GameData = LoginClient.Tables.Value);

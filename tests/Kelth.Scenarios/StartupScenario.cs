@@ -1,8 +1,11 @@
+using System.Text.Json;
 using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Server;
 using Kelth.Server.Endpoints.User;
 using Kelth.Server.Hosting;
+using Kelth.Server.State;
+using Kelth.Server.Storage;
 using Kelth.TestKit;
 using Kelth.TestKit.Server;
 
@@ -22,8 +25,8 @@ public class StartupScenario
         public Client()
         {
             // The server starts before the host makes this thread the main thread.
-            Server = TempGameServer.StartAsync().GetAwaiter().GetResult();
-            Host = new HeadlessHost { RequestInFlight = () => HTTPClient.InFlight > 0 };
+            Server = TempGameServer.StartAsync(configure: o => o.GameData = LoginClient.Tables.Value).GetAwaiter().GetResult();
+            Host = new HeadlessHost();
             HostInfo.EmbeddedHost = Server.BaseUrl;
             var go = new GameObject("Server");
             go.AddComponent<HTTPClient>();
@@ -31,6 +34,8 @@ public class StartupScenario
             new GameObject("Cover").AddComponent<ServerLoadingManager>();
             new GameObject("Fatal").AddComponent<SystemNoticeManager>();
             User = new GameObject("User").AddComponent<UserInfo>();
+            DataManager.TextSource = GameDataFiles.Reader(GameDataFiles.DefaultDirectory);
+            new GameObject("DataManager").AddComponent<DataManager>();
             Host.Step();
         }
 
@@ -67,25 +72,29 @@ public class StartupScenario
         Assert.Equal("NO", c.Call(cb => api.Login_Check(guest, cb)));
         Assert.Equal("OK", c.Call(cb => api.Add_User("새싹", guest, api.access_device, "Korean", cb)));
         Assert.Equal("OK", c.Call(cb => api.Login_Check(guest, cb)));
-        // The login starts the session; reading the whole player state is the login reply's own concern.
-        c.Call(cb => api.Login_User_NEW(guest, cb));
+        Assert.True(c.Call(cb => api.Login_User_NEW(guest, cb)) == "OK", string.Join("; ", c.Host.Warnings));
         Assert.NotNull(HTTPClient.SessionToken);
-        c.User.userId = AccountOf(c.Server, guest);
+        Assert.Equal(AccountOf(c.Server, guest), c.User.userId);
 
         // A rename needs the rubies on the server too.
         Assert.Equal("NO", c.Call(cb => api.Change_Nickname(c.User.userId, "나무", cb)));
-        c.Server.Testing.SetPlayerDocument(c.User.userId, "{\"userRuby\":25000}");
+        var stored = Stored(c.Server, c.User.userId);
+        stored.Ruby = 25_000;
+        c.Server.Testing.SetPlayerDocument(c.User.userId, JsonSerializer.Serialize(stored, Players.JsonOptions));
         c.Server.Testing.CreatePlayer("바위");
         Assert.Equal("EXIST", c.Call(cb => api.Change_Nickname(c.User.userId, "바위", cb)));
         Assert.Equal("OK", c.Call(cb => api.Change_Nickname(c.User.userId, "나무", cb)));
-        Assert.Contains("\"userRuby\":15000", c.Server.Testing.PlayerDocument(c.User.userId));
+        Assert.Equal(15_000, Stored(c.Server, c.User.userId).Ruby);
         c.Host.AssertNoErrors();
     }
+
+    private static PlayerState Stored(TempGameServer server, int userIndex) =>
+        JsonSerializer.Deserialize<PlayerState>(server.Testing.PlayerDocument(userIndex)!, Players.JsonOptions)!;
 
     private static int AccountOf(TempGameServer server, string login)
     {
         using var connection = server.Server.Database.Open();
-        return (int)new Kelth.Server.Storage.Accounts(new Kelth.Server.Storage.Sql(connection, null)).FindByLogin(login)!.Value;
+        return (int)new Accounts(new Sql(connection, null)).FindByLogin(login)!.Value;
     }
 
     [Theory]

@@ -1,14 +1,23 @@
+using System.Text.Json;
 using Kelth.Server.Endpoints.Play;
 using Kelth.Server.Endpoints.User;
+using Kelth.Server.State;
+using Kelth.Server.Storage;
 using Kelth.TestKit.Server;
 
 namespace Kelth.Server.Tests;
 
 public class AccountEndpointTests
 {
-    // Guest login ids are device identifiers of at least 128 random bits.
-    private static string G(string seed) =>
-        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(seed)))[..32].ToLowerInvariant();
+    /// <summary>A stored player as a new account has it, changed by <paramref name="edit"/>.</summary>
+    private static string Doc(Action<PlayerState> edit)
+    {
+        var p = NewPlayer.Create("x", DateTimeOffset.UnixEpoch, null);
+        edit(p);
+        return JsonSerializer.Serialize(p, Players.JsonOptions);
+    }
+
+    private static string NewLogin() => Guid.NewGuid().ToString("N");
 
     private static (string, string)[] NewUser(string nickname, string login) =>
         [("nickname", nickname), ("devicenumber", login), ("accessdevicenumber", "dev-" + login), ("country", "Korean"), ("ostype", "A")];
@@ -50,7 +59,7 @@ public class AccountEndpointTests
         await using var server = await TestServers.StartAsync();
         var ids = new List<long>();
         foreach (var (name, stage) in new[] { ("a", 10), ("b", 300), ("c", 50), ("d", 200) })
-            ids.Add(server.Testing.CreatePlayer(name, $"{{\"userClearStageInfo\":{stage}}}").UserIndex);
+            ids.Add(server.Testing.CreatePlayer(name, Doc(p => p.StageClear = stage)).UserIndex);
         using var client = server.Client();
         var j = (await client.PostAsync("/User/Server_Version_Check", [])).Json;
         Assert.Equal(["b", "d", "c"], j.GetProperty("nickname").EnumerateArray().Select(e => e.GetString()));
@@ -76,20 +85,21 @@ public class AccountEndpointTests
     {
         await using var server = await TestServers.StartAsync();
         using var client = server.Client();
-        Assert.True((await client.PostAsync("/User/Login_Check", ("devicenumber", G("guest-1")))).IsWord("NO"));
+        string guest = NewLogin();
+        Assert.True((await client.PostAsync("/User/Login_Check", ("devicenumber", guest))).IsWord("NO"));
         Assert.True((await client.PostAsync("/User/Login_Check", ("devicenumber", "NULL"))).IsWord("NO"));
-        Assert.True((await client.PostAsync("/User/Add_User", NewUser("하늘", G("guest-1")))).IsWord("OK"));
-        Assert.True((await client.PostAsync("/User/Add_User", NewUser("바다", G("guest-1")))).IsWord("NO2"));
-        Assert.True((await client.PostAsync("/User/Add_User", NewUser("하늘", G("guest-2")))).IsWord("NO"));
-        Assert.True((await client.PostAsync("/User/Add_User", NewUser("admin1", G("guest-3")))).IsWord("NO"));
-        Assert.True((await client.PostAsync("/User/Add_User", NewUser("x", "NULL"))).IsWord("NO"));
-        Assert.True((await client.PostAsync("/User/Login_Check", ("devicenumber", G("guest-1")))).IsWord("OK"));
+        Assert.True((await client.PostAsync("/User/Add_User", NewUser("하늘", guest))).IsWord("OK"));
+        Assert.True((await client.PostAsync("/User/Add_User", NewUser("바다", guest))).IsWord("NO2"));
+        Assert.True((await client.PostAsync("/User/Add_User", NewUser("하늘", NewLogin()))).IsWord("NO"));
+        Assert.True((await client.PostAsync("/User/Add_User", NewUser("admin1", NewLogin()))).IsWord("NO"));
+        Assert.True((await client.PostAsync("/User/Add_User", NewUser("시발놈", NewLogin()))).IsWord("NO"));
+        Assert.True((await client.PostAsync("/User/Add_User", NewUser("나무", "NULL"))).IsWord("NO2"));
+        Assert.True((await client.PostAsync("/User/Login_Check", ("devicenumber", guest))).IsWord("OK"));
 
-        var login = await client.PostAsync("/User/Login_User_NEW", ("devicenumber", G("guest-1")), ("accessdevicenumber", "dev-guest-1"));
+        var login = await client.PostAsync("/User/Login_User_NEW", ("devicenumber", guest), ("accessdevicenumber", "dev-1"));
         Assert.Equal("OK", login.Msg);
         Assert.NotNull(login.SessionToken);
-        Assert.Equal("NO", (await client.PostAsync("/User/Login_User_NEW", ("devicenumber", "nobody"), ("accessdevicenumber", "d"))).Msg);
-        Assert.Equal("NO", (await client.PostAsync("/User/Login_User_Debug", ("devicenumber", G("guest-1")), ("accessdevicenumber", "d"), ("target_user_index", "1"))).Msg);
+        Assert.Equal("NO", (await client.PostAsync("/User/Login_User_Debug", ("devicenumber", guest), ("accessdevicenumber", "d"), ("target_user_index", "1"))).Msg);
     }
 
     [Fact]
@@ -98,8 +108,8 @@ public class AccountEndpointTests
         await using var server = await TestServers.StartAsync();
         ServerConfig.Write(server.Server, new ServerConfig { ServerCheck = true });
         using var client = server.Client();
-        Assert.True((await client.PostAsync("/User/Login_Check", ("devicenumber", "g"))).IsWord("CHECK"));
-        Assert.True((await client.PostAsync("/User/Add_User", NewUser("하늘", "g"))).IsWord("CHECK"));
+        Assert.True((await client.PostAsync("/User/Login_Check", ("devicenumber", NewLogin()))).IsWord("CHECK"));
+        Assert.True((await client.PostAsync("/User/Add_User", NewUser("하늘", NewLogin()))).IsWord("CHECK"));
     }
 
     [Theory]
@@ -107,18 +117,20 @@ public class AccountEndpointTests
     [InlineData(20_000, "taken", "EXIST")]
     [InlineData(9_999, "새이름", "NO")]
     [InlineData(20_000, "운영자", "NO")]
+    [InlineData(20_000, "시발놈", "NO")]
+    [InlineData(20_000, "ugly1", "NO")]
     [InlineData(20_000, "a b", "NO")]
     [InlineData(20_000, "아주아주긴이름입니다", "NO")]
     public async Task Renames_check_the_rules_the_price_and_taken_names(long rubies, string name, string word)
     {
         await using var server = await TestServers.StartAsync();
         server.Testing.CreatePlayer("taken");
-        var me = server.Testing.CreatePlayer("me", $"{{\"userRuby\":{rubies}}}");
+        var me = server.Testing.CreatePlayer("me", Doc(p => p.Ruby = rubies));
         using var client = server.Client(me);
         string before = server.Testing.Snapshot();
         var reply = await client.PostAsync("/User/Change_Nickname", TestServers.Pairs(me, ("input_string", name)), idempotencyKey: "k1");
         Assert.True(reply.IsWord(word), reply.ToString());
-        if (word == "OK") Assert.Contains($"\"userRuby\":{rubies - 10_000}", server.Testing.PlayerDocument(me.UserIndex));
+        if (word == "OK") Assert.Equal(rubies - 10_000, Stored(server, me).Ruby);
         else Assert.Equal(before, server.Testing.Snapshot());
     }
 
@@ -126,25 +138,32 @@ public class AccountEndpointTests
     public async Task A_resent_rename_is_applied_once()
     {
         await using var server = await TestServers.StartAsync();
-        var me = server.Testing.CreatePlayer("me", "{\"userRuby\":30000}");
+        var me = server.Testing.CreatePlayer("me", Doc(p => p.Ruby = 30_000));
         using var client = server.Client(me);
         for (int i = 0; i < 2; i++)
             Assert.True((await client.PostAsync("/User/Change_Nickname", TestServers.Pairs(me, ("input_string", "새이름")), idempotencyKey: "same")).IsWord("OK"));
-        Assert.Contains("\"userRuby\":20000", server.Testing.PlayerDocument(me.UserIndex));
+        Assert.Equal(20_000, Stored(server, me).Ruby);
     }
+
+    private static PlayerState Stored(TempGameServer server, TestPlayer p) =>
+        JsonSerializer.Deserialize<PlayerState>(server.Testing.PlayerDocument(p.UserIndex)!, Players.JsonOptions)!;
 
     [Theory]
     [InlineData(1, "OK")]
     [InlineData(2, "NO")]
-    [InlineData(3, "NO")]
+    [InlineData(3, "OK")]
+    [InlineData(66, "OK")]
+    [InlineData(65, "NO")]
     [InlineData(0, "NO")]
+    [InlineData(200, "NO")]
     public async Task Only_owned_profile_images_can_be_shown(int byteIndex, string word)
     {
         await using var server = await TestServers.StartAsync();
-        var me = server.Testing.CreatePlayer("me", "{\"userProfileImages\":[true,false]}");
+        var me = server.Testing.CreatePlayer("me", Doc(p => { p.ProfileBits = 0b101; p.ProfileBits2 = 0b100; }));
         using var client = server.Client(me);
         var reply = await client.PostAsync("/User/Equip_Profile", TestServers.Pairs(me, ("byte_index", byteIndex.ToString())));
         Assert.True(reply.IsWord(word), reply.ToString());
+        if (word == "OK") Assert.Equal(byteIndex, Stored(server, me).ProfileImage);
     }
 
     [Fact]
@@ -172,11 +191,14 @@ public class AccountEndpointTests
     private static async Task<(TestPlayer Player, ServerClient Client)> Guest(TempGameServer server, string name)
     {
         var anon = server.Client();
-        Assert.True((await anon.PostAsync("/User/Add_User", NewUser(name, G("guest-" + name)))).IsWord("OK"));
-        var login = await anon.PostAsync("/User/Login_User_NEW", ("devicenumber", G("guest-" + name)), ("accessdevicenumber", "dev-" + G(name)));
-        long id = login.Json.GetProperty("user_index").GetInt64();
+        string guest = NewLogin();
+        Assert.True((await anon.PostAsync("/User/Add_User", NewUser(name, guest))).IsWord("OK"));
+        var login = await anon.PostAsync("/User/Login_User_NEW", ("devicenumber", guest), ("accessdevicenumber", "dev-" + guest));
+        Assert.Equal("OK", login.Msg);
         anon.SessionToken = login.SessionToken;
-        return (new TestPlayer(id, G("guest-" + name), "dev-" + G(name), login.SessionToken!), anon);
+        using var c = server.Server.Database.Open();
+        long id = new Accounts(new Sql(c, null)).FindByLogin(guest)!.Value;
+        return (new TestPlayer(id, guest, "dev-" + guest, login.SessionToken!), anon);
     }
 
     private static (string, string)[] Link(string social, long guest, bool overwrite) =>
@@ -194,7 +216,7 @@ public class AccountEndpointTests
         Assert.True((await cb.PostAsync("/User/Login_Link", Link(sid, a.UserIndex, false))).IsWord("NO"));
         Assert.True((await ca.PostAsync("/User/Login_Link", Link(sid, a.UserIndex, false))).IsWord("OK"));
         Assert.True((await ca.PostAsync("/User/Login_Check", ("devicenumber", sid))).IsWord("OK"));
-        Assert.True((await ca.PostAsync("/User/Login_Check", ("devicenumber", G("guest-에이")))).IsWord("NO"));
+        Assert.True((await ca.PostAsync("/User/Login_Check", ("devicenumber", a.LoginId))).IsWord("NO"));
 
         // The linked account cannot be taken over through another session without that sign-in.
         var (mallory, _) = SignInStandIn.SignIn(server.Server, "mallory");
@@ -207,10 +229,15 @@ public class AccountEndpointTests
         // The platform account's owner may overwrite: the two login ids swap, nothing else changes.
         Assert.True((await cb.PostAsync("/User/Login_Link", Link(sid, b.UserIndex, true))).IsWord("OK"));
         var check = server.Client();
-        var login = await check.PostAsync("/User/Login_User_NEW", ("devicenumber", sid), ("accessdevicenumber", "d"));
-        Assert.Equal(b.UserIndex, login.Json.GetProperty("user_index").GetInt64());
-        login = await check.PostAsync("/User/Login_User_NEW", ("devicenumber", G("guest-비이")), ("accessdevicenumber", "d2"));
-        Assert.Equal(a.UserIndex, login.Json.GetProperty("user_index").GetInt64());
+        Assert.Equal("OK", (await check.PostAsync("/User/Login_User_NEW", ("devicenumber", sid), ("accessdevicenumber", "d"))).Msg);
+        Assert.Equal(b.UserIndex, AccountOf(server, sid));
+        Assert.Equal(a.UserIndex, AccountOf(server, b.LoginId));
+    }
+
+    private static long? AccountOf(TempGameServer server, string login)
+    {
+        using var c = server.Server.Database.Open();
+        return new Accounts(new Sql(c, null)).FindByLogin(login);
     }
 
     [Fact]

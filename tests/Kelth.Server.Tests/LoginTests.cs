@@ -29,6 +29,7 @@ public class AddUserTests
     [InlineData("공 백", "NO")]
     [InlineData("운영자님", "NO")]
     [InlineData("GmKim", "NO")]
+    [InlineData("UglyCat", "NO")]
     [InlineData("name!", "NO")]
     [InlineData("케이", "OK")]
     [InlineData("Abcdefgh", "OK")]
@@ -57,6 +58,20 @@ public class AddUserTests
         var reply = await Logins.AddUser(c, "케이", loginId);
         Assert.True(reply.IsWord("NO2"), reply.ToString());
         Assert.Equal(before, server.Testing.Snapshot());
+    }
+
+    [Fact]
+    public async Task A_platform_id_counts_only_as_the_sign_in_stand_in_issued_it()
+    {
+        await using var server = await Logins.StartAsync();
+        using var c = new ServerClient(server.BaseUrl);
+        var (social, _) = Kelth.Server.Endpoints.Play.SignInStandIn.SignIn(server.Server, "player7");
+        string forged = social[..^1] + (social[^1] == '0' ? '1' : '0');
+        Assert.True((await Logins.AddUser(c, "케이", forged)).IsWord("NO2"));
+        Assert.True((await Logins.AddUser(c, "케이", "sid.player7")).IsWord("NO2"));
+        Assert.True((await Logins.AddUser(c, "케이", social)).IsWord("OK"));
+        Assert.Equal("OK", (await Logins.Login(c, social, Logins.NewId())).Msg);
+        Assert.Equal("NO", (await Logins.Login(c, forged, Logins.NewId())).Msg);
     }
 
     [Fact]
@@ -189,6 +204,25 @@ public class LoginTests
         Assert.Equal("OK", (await c.PostAsync("/User/Test_Login_Word", body, session: token2)).Msg);
     }
 
+    [Fact]
+    public async Task The_last_logins_device_is_the_active_one_that_device_checks_compare_against()
+    {
+        var (server, id) = await NewPlayer();
+        await using var _ = server;
+        using var c = new ServerClient(server.BaseUrl);
+        string a = Logins.NewId(), b = Logins.NewId();
+        long user = (await Logins.Login(c, id, a)).Json.GetProperty("user_index").GetInt64();
+        Assert.Equal((true, false), (IsActive(server, user, a), IsActive(server, user, b)));
+        await Logins.Login(c, id, b);
+        Assert.Equal((false, true), (IsActive(server, user, a), IsActive(server, user, b)));
+    }
+
+    private static bool IsActive(TempGameServer server, long user, string device)
+    {
+        using var connection = server.Server.Database.Open();
+        return new Storage.Sessions(new Storage.Sql(connection, null)).IsActiveDevice(user, device);
+    }
+
     private static long Gold(JsonElement r) => r.GetProperty("gold_2").GetInt64() * OfflineReward.GoldLimb + r.GetProperty("gold").GetInt64();
 
     [Theory]
@@ -282,5 +316,72 @@ public class OfflineRewardTests
         var p = new PlayerState { Gold = OfflineReward.GoldLimb - 1, Gold2 = 2 };
         OfflineReward.AddGold(p, OfflineReward.GoldLimb + 5);
         Assert.Equal((4L, 4L), (p.Gold, p.Gold2));
+    }
+}
+
+public class PlayerDocumentTests
+{
+    [Fact]
+    public async Task Members_the_stored_player_type_does_not_name_survive_a_login()
+    {
+        await using var server = await Logins.StartAsync();
+        using var c = new ServerClient(server.BaseUrl);
+        string id = Logins.NewId(), device = Logins.NewId();
+        Assert.True((await Logins.AddUser(c, "케이", id, device)).IsWord("OK"));
+        long user = (await Logins.Login(c, id, device)).Json.GetProperty("user_index").GetInt64();
+        string doc = server.Testing.PlayerDocument(user)!;
+        server.Testing.SetPlayerDocument(user, doc[..^1] + ",\"linked\":true,\"later\":{\"a\":[1,2]}}");
+
+        Assert.Equal("OK", (await Logins.Login(c, id, device)).Msg);
+        string after = server.Testing.PlayerDocument(user)!;
+        Assert.Contains("\"linked\":true", after);
+        Assert.Contains("\"later\":{\"a\":[1,2]}", after);
+    }
+}
+
+public class PeriodResetTests
+{
+    private static DateTimeOffset Korea(int y, int m, int d, int h = 0, int min = 0) =>
+        Kelth.Server.Time.KoreaTime.FromKorea(new DateTime(y, m, d, h, min, 0));
+
+    [Theory]
+    [InlineData(2026, 1, 7, 23, 59, "None")]            // same day
+    [InlineData(2026, 1, 8, 0, 0, "Day")]               // midnight Korea time
+    [InlineData(2026, 1, 12, 0, 0, "Day, Week")]        // Monday
+    [InlineData(2026, 2, 1, 0, 0, "Day, Week, Month")]  // a Sunday, four weeks on
+    public void Boundaries_crossed_since_the_last_sync(int y, int m, int d, int h, int min, string due)
+    {
+        var p = new PlayerState();
+        PeriodResets.MarkSynced(p, Korea(2026, 1, 7, 12));
+        Assert.Equal(due, PeriodResets.Pending(p, Korea(y, m, d, h, min)).ToString());
+    }
+
+    [Theory]
+    [InlineData(3, 3, 4, 3)]   // today's reward taken: the next day opens
+    [InlineData(3, 2, 3, 2)]   // not taken: the day stays
+    [InlineData(14, 14, 1, 0)] // the cycle starts again
+    public void Attendance_moves_on_only_after_the_days_reward(int condition, int clear, int newCondition, int newClear)
+    {
+        var p = new PlayerState { AttendCondition = condition, AttendClear = clear };
+        PeriodResets.Daily(p);
+        Assert.Equal((newCondition, newClear), (p.AttendCondition, p.AttendClear));
+    }
+
+    [Fact]
+    public void The_daily_block_clears_the_daily_flags_and_keeps_the_others()
+    {
+        var p = new PlayerState
+        {
+            ShopAdsBits = -1, ShopMileageBits = -1, HotTimeCount = 0, TrainingClearTicket = 1, Subscribe1 = true, Subscribe1Got = true,
+            Subscribe2Got = true, DailyStageReward = true, EventAttendDay = 14, MissionDailyClear = 63,
+        };
+        p.Packages[4] = p.Packages[5] = p.Packages[16] = p.Packages[6] = 1;
+        PeriodResets.Daily(p);
+        Assert.Equal(~0x1FF, p.ShopAdsBits);
+        Assert.Equal(~(0x1F | 0x300), p.ShopMileageBits);
+        Assert.Equal((2, 3, false, true), (p.HotTimeCount, p.TrainingClearTicket, p.Subscribe1Got, p.Subscribe2Got));
+        Assert.Equal((0, 0, 0, 1), (p.Packages[4], p.Packages[5], p.Packages[16], p.Packages[6]));
+        Assert.Equal((false, 14, 0), (p.DailyStageReward, p.EventAttendDay, p.MissionDailyClear));
+        Assert.True(p.Guild.AttendReward);
     }
 }

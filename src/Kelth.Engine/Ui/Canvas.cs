@@ -63,7 +63,6 @@ public sealed class Canvas : Behaviour
     public static readonly Vector2 DefaultReferenceResolution = new(2400f, 1080f);
 
     private int _sortingOrder;
-    [NonSerialized] internal int _order;
 
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
     public bool OverrideSorting { get; set; }
@@ -161,6 +160,20 @@ public sealed class Canvas : Behaviour
             if (canvas.OverrideSorting || RootOf(canvas) == canvas) return canvas;
         }
         return null;
+    }
+
+    /// <summary>Where the canvas shows on the screen, in screen pixels (top-left origin, y down): the
+    /// renderer draws the canvas-size target into this rect, and pointer positions map back through it.</summary>
+    public Rect ScreenRect
+    {
+        get
+        {
+            var size = Size;
+            var scale = ScaleFactor;
+            var w = size.X * scale;
+            var h = size.Y * scale;
+            return new Rect((Device.ScreenWidth - w) * 0.5f, (Device.ScreenHeight - h) * 0.5f, w, h);
+        }
     }
 
     /// <summary>Screen pixels (y down, origin top-left, as windows report them) to canvas units (y up).</summary>

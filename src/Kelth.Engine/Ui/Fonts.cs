@@ -73,14 +73,30 @@ public sealed class HeadlessFontBackend : IFontBackend
 public static class Fonts
 {
     private static IFontBackend _backend = new HeadlessFontBackend();
+    private static int _version;
 
-    static Fonts() => StaticRegistry.Register(() => _backend = new HeadlessFontBackend());
+    static Fonts() => StaticRegistry.Register(() =>
+    {
+        _backend = new HeadlessFontBackend();
+        _version++;
+    });
 
+    /// <summary>Setting it (or calling <see cref="MetricsChanged"/>) lays every text out again.</summary>
     public static IFontBackend Backend
     {
         get => _backend;
-        set => _backend = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            _backend = value ?? throw new ArgumentNullException(nameof(value));
+            _version++;
+        }
     }
+
+    /// <summary>Bumped whenever metrics may have changed; text layouts made before are redone.</summary>
+    public static int Version => _version;
+
+    /// <summary>Tells text widgets that advances changed (a font was loaded or swapped).</summary>
+    public static void MetricsChanged() => _version++;
 
     /// <summary>Width of plain text (no tags) on one line.</summary>
     public static float MeasureWidth(string text, float size, Font? font = null)

@@ -17,6 +17,8 @@ public class RectTransform : Transform
     // Last local position this class wrote: a different value means someone moved the transform directly.
     [NonSerialized] private Vector2 _writtenLocal;
     [NonSerialized] private bool _written;
+    // Rect the children were last placed in; they only need placing again when it changes.
+    [NonSerialized] private Rect _childrenPlacedIn = new(float.NaN, 0, 0, 0);
 
     // Canvas-space placement from the last layout or draw pass (see UiSystem).
     [NonSerialized] internal Affine2 _toCanvas = Affine2.Identity;
@@ -191,6 +193,10 @@ public class RectTransform : Transform
         if (lp.X != target.X || lp.Y != target.Y) LocalPosition = new Vector3(target.X, target.Y, lp.Z);
         _writtenLocal = target;
         _written = true;
+        if (_children.Count == 0) return;
+        var rect = Rect;
+        if (rect.Equals(_childrenPlacedIn)) return;
+        _childrenPlacedIn = rect;
         for (var i = 0; i < _children.Count; i++)
             if (_children[i] is RectTransform child) child.Resync();
     }

@@ -103,7 +103,11 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
             return;
         }
         _content.Sync();
-        _content.GetLocalCorners(Corners);
+        var cr = _content.Rect;
+        Corners[0] = new Vector3(cr.X, cr.Y, 0f);
+        Corners[1] = new Vector3(cr.X, cr.Y + cr.Height, 0f);
+        Corners[2] = new Vector3(cr.X + cr.Width, cr.Y + cr.Height, 0f);
+        Corners[3] = new Vector3(cr.X + cr.Width, cr.Y, 0f);
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (var i = 0; i < 4; i++)
         {

@@ -68,6 +68,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     }
 
     protected override void Update() => ApplyTint();
+
+
+
 }
 
 /// <summary>Fires <see cref="OnClick"/> when released over itself after a press on itself, while interactable.</summary>

@@ -217,8 +217,15 @@ internal sealed class TextLayout
     public float Width { get; private set; }
     public float Height { get; private set; }
 
+    private int _fontsVersion = -1;
+
     public void Update(Text text, int version, float width)
     {
+        if (_fontsVersion != Fonts.Version)
+        {
+            _fontsVersion = Fonts.Version;
+            _parsedVersion = -1;
+        }
         if (_parsedVersion != version)
         {
             Parse(text);

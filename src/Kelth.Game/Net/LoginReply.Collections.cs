@@ -132,8 +132,8 @@ internal sealed partial class LoginReplyReader
                 hero.trainingLevels = [];
                 for (int j = 1; j <= 5; j++) hero.trainingLevels.Add(row.Int("training_" + j));
                 hero.isSkillUnlock = hero.characterLevel >= 50;
-                int rank = _t.characterData.TryGetValue(h, out var data) ? data.rank : 0;
-                hero.isRandomOptionEffect = OptionsComplete(hero.optionType, rank - 2);
+                var data = At(_t.characterData, h, "hero");
+                hero.isRandomOptionEffect = OptionsComplete(hero.optionType, data.rank - 2);
             }
 
         int rows = _t.characterData.Count;

@@ -30,11 +30,6 @@ public partial class ServerFunction
     {
         isadduser = false;
         if (!success) return "ERROR";
-        var user = UserInfo.instance;
-        if (!IsAlive(user)) return "ERROR";
-        // The reply sizes the player's collections from the tables; without a store nothing can be sized.
-        var store = DataManager.instance;
-        if (!IsAlive(store)) return "ERROR";
         try
         {
             using var doc = JsonDocument.Parse(body);
@@ -47,6 +42,10 @@ public partial class ServerFunction
                 case "BAN": return "BAN";
                 default: return LoginFailedWord;
             }
+            var user = UserInfo.instance;
+            // The reply sizes the player's collections from the tables; without a store nothing can be sized.
+            var store = DataManager.instance;
+            if (!IsAlive(user) || !IsAlive(store)) return "ERROR";
             new LoginReplyReader(root, user, this, store.data, store, kind).Load();
             return "OK";
         }

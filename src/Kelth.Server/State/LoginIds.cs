@@ -1,13 +1,19 @@
+using Kelth.Server.Endpoints.Play;
+using Kelth.Server.Storage;
+
 namespace Kelth.Server.State;
 
 /// <summary>
 /// Which login ids the server accepts as credentials. A guest's id is its device's random identifier, so
-/// only ids with at least 128 bits of room are taken (32 to 64 hex digits, not one digit repeated).
-/// Platform sign-in ids are refused: nothing here can verify that the platform issued them, and a bare
-/// account id is no credential.
+/// only ids with at least 128 bits of room are taken (32 to 64 hex digits, not one digit repeated). A
+/// platform id counts only when the sign-in stand-in issued it and its signature checks out; a bare
+/// platform account number is no credential.
 /// </summary>
 public static class LoginIds
 {
+    public static bool IsCredential(World world, string? id) =>
+        IsGuestCredential(id) || (id is not null && SignInStandIn.Verify(world, "sid", id) is not null);
+
     public const int MinHexDigits = 32;
     public const int MaxHexDigits = 64;
     public const int MaxDeviceIdLength = 256;

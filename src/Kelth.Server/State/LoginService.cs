@@ -17,9 +17,7 @@ public static class LoginService
         string device = request.Body.String("accessdevicenumber");
         // An id that is no credential cannot name an account; it is told apart from nothing else. A
         // platform id counts only when the sign-in stand-in issued it (a linked account logs in with it).
-        bool credential = LoginIds.IsGuestCredential(loginId)
-            || Endpoints.Play.SignInStandIn.Verify(request.World, "sid", loginId) is not null;
-        if (!credential || !LoginIds.IsDeviceId(device))
+        if (!LoginIds.IsCredential(request.World, loginId) || !LoginIds.IsDeviceId(device))
             return Reply.Refusal("NO", ReplyShape.Object);
         if (request.Accounts.FindByLogin(loginId) is not { } userIndex)
             return Reply.Refusal("NO", ReplyShape.Object);

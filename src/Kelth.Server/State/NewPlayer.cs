@@ -8,7 +8,9 @@ public static class NewPlayer
     public const long StartingGold = 1_000;
     public const long StartingRuby = 500;
     public const int StartingDungeonTickets = 2;
-    public const int StartingDrawTickets = 0;
+    /// <summary>Weapon, armour and hero draw tickets to start with.</summary>
+    public const int StartingDrawTickets = 5;
+    public const int StartingPvpTickets = 5;
     public const int KelthPresetCount = 3;
 
     /// <summary>Pass levels of the two passes, as the pass table holds them (seven and five).</summary>
@@ -27,6 +29,10 @@ public static class NewPlayer
             Gold = StartingGold,
             Ruby = StartingRuby,
             DungeonTickets = [.. Enumerable.Repeat(StartingDungeonTickets, 5)],
+            TicketWeapon = StartingDrawTickets,
+            TicketArmor = StartingDrawTickets,
+            TicketHero = StartingDrawTickets,
+            PvpTicket = StartingPvpTickets,
             TrainingClearTicket = 3,
             StageClear = 1,
             StageLoop = 1,

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Kelth.Server.State;
 
 /// <summary>
@@ -162,6 +165,10 @@ public sealed class PlayerState
     public long SyncedDay;
     public long SyncedWeek;
     public long SyncedMonth;
+
+    /// <summary>Members other paths keep in the document that this type does not name; saved back unchanged.</summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? Other { get; set; }
 }
 
 public sealed class OwnedItem

@@ -176,4 +176,25 @@ public sealed class LayoutAndTextTests
         host.Step();
         Assert.Equal(3, UiSystem.DrawList.Commands.ToArray().Count(c => c.Kind == DrawKind.Text));
     }
+
+    private sealed class FixedFont : IFontBackend
+    {
+        public readonly List<string> Announced = new();
+        public float Advance(Font font, int codepoint, float size) => 10f;
+        public FontLineMetrics Metrics(Font font, float size) => new(size, 0, size);
+        public void EnsureGlyphs(Font font, string text) => Announced.Add(text);
+    }
+
+    [Fact]
+    public void Swapping_the_font_backend_lays_text_out_again()
+    {
+        using var host = new HeadlessHost();
+        var t = Text(Canvas().Transform, "Label", "가나다");
+        Assert.Equal(96f, t.PreferredWidth, 0.01f);
+        var font = new FixedFont();
+        Fonts.Backend = font;
+        Assert.Equal(30f, t.PreferredWidth, 0.01f);
+        t.Value = "닉네임";
+        Assert.Equal(new[] { "닉네임" }, font.Announced);
+    }
 }

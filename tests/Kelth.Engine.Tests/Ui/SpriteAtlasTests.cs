@@ -24,19 +24,14 @@ public sealed class SpriteAtlasTests
     [Fact]
     public void Icons_are_cached_and_drawn_the_same_every_time()
     {
-        byte[] first;
-        using (var host = new HeadlessHost())
-        {
-            SpriteAtlases.Register("Items", "Potion_5");
-            var a = SpriteAtlases.Get("Items", "Potion_5")!;
-            Assert.Same(a, SpriteAtlases.Get("Items", "Potion_5"));
-            first = a.Texture.Pixels.ToArray();
-        }
-        using (var host = new HeadlessHost())
-        {
-            SpriteAtlases.Register("Items", "Potion_5");
-            Assert.Equal(first, SpriteAtlases.Get("Items", "Potion_5")!.Texture.Pixels);
-        }
+        using var host = new HeadlessHost();
+        SpriteAtlases.Register("Items", "Potion_5");
+        var a = SpriteAtlases.Get("Items", "Potion_5")!;
+        Assert.Same(a, SpriteAtlases.Get("Items", "Potion_5"));
+        var again = IconPainter.Paint("Items", "Potion_5", SpriteAtlases.Infer("Items", "Potion_5"));
+        Assert.Equal(a.Texture.Pixels, again.Texture.Pixels);
+        var other = IconPainter.Paint("Items", "Potion_4", SpriteAtlases.Infer("Items", "Potion_4"));
+        Assert.NotEqual(a.Texture.Pixels, other.Texture.Pixels);
     }
 
     [Theory]
@@ -76,5 +71,17 @@ public sealed class SpriteAtlasTests
         SpriteAtlases.InstallResourceProvider();
         Assert.NotNull(Resources.Load<Sprite>("Icon/Item/Gold"));
         Assert.Null(Resources.Load<Sprite>("Icon/Item/Silver"));
+    }
+
+    [Fact]
+    public void Numbered_atlases_take_their_look_from_a_description()
+    {
+        using var host = new HeadlessHost();
+        SpriteAtlases.Register("3", "1", "2");
+        SpriteAtlases.Describe("3", name => new IconSpec(IconKind.Coin, int.Parse(name), "G"));
+        var gold = SpriteAtlases.Get("3", "2")!;
+        Assert.Equal((Color32)GradeColors.Of(2), gold.Texture.GetPixel(64, 6));
+        Assert.Equal(IconKind.Weapon, SpriteAtlases.Infer("5", "Sword_1").Kind);
+        Assert.Null(SpriteAtlases.Get("3", "9"));
     }
 }

@@ -444,12 +444,15 @@ public class LoginReplyCollectionTests
         Assert.Equal(6, s.user.userCharacterInfo.Count);
     }
 
-    [Fact]
-    public void A_hero_sent_twice_answers_ERROR()
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 2)]
+    [InlineData(7, 2)]
+    public void A_hero_sent_twice_or_outside_the_table_answers_ERROR(int first, int second)
     {
-        using var s = new LoginScene();
+        using var s = new LoginScene(heroes: 6);
         var r = Minimal();
-        SetHeroes(r, (1, 1), (1, 2));
+        SetHeroes(r, (first, 1), (second, 2));
         Assert.Equal("ERROR", s.Apply(r));
     }
 

@@ -6,14 +6,16 @@ namespace Kelth.Game.Tests.Net;
 [Collection("Engine")]
 public class TransportTests
 {
-    public enum Outcome { Success, NoAnswer, TimeoutBody, OtherThenSuccess, OtherThenNoAnswer, OtherThenOther }
+    public enum Outcome { Success, SuccessEmpty, NoAnswer, TimeoutBody, CapitalTimeout, OtherThenSuccess, OtherThenNoAnswer, OtherThenOther }
 
     private static void Script(FakeTransport fake, Outcome outcome)
     {
         switch (outcome)
         {
             case Outcome.Success: fake.Reply(200, "\"OK\""); break;
+            case Outcome.SuccessEmpty: fake.Reply(204, ""); break;
             case Outcome.NoAnswer: fake.NoAnswer(); break;
+            case Outcome.CapitalTimeout: fake.Reply(500, "Gateway Timeout").Reply(200, "\"OK\""); break;
             case Outcome.TimeoutBody: fake.Reply(500, "upstream request timeout after 30s").Reply(200, "\"OK\""); break;
             case Outcome.OtherThenSuccess: fake.Reply(502, "<html>Bad Gateway</html>").Reply(200, "\"OK\""); break;
             case Outcome.OtherThenNoAnswer: fake.Reply(502, "<html>Bad Gateway</html>").NoAnswer(); break;
@@ -25,19 +27,24 @@ public class TransportTests
     {
         // variant, outcome, time-outs of the attempts made, final status seen by the callback
         { RequestVariant.Blocking, Outcome.Success, [30_000], 200 },
+        { RequestVariant.Blocking, Outcome.SuccessEmpty, [30_000], 204 },
         { RequestVariant.Blocking, Outcome.NoAnswer, [30_000], 500 },
+        { RequestVariant.Blocking, Outcome.CapitalTimeout, [30_000, 30_000], 200 },
         { RequestVariant.Blocking, Outcome.TimeoutBody, [30_000], 500 },
         { RequestVariant.Blocking, Outcome.OtherThenSuccess, [30_000, 30_000], 200 },
         { RequestVariant.Blocking, Outcome.OtherThenNoAnswer, [30_000, 30_000], 0 },
         { RequestVariant.Blocking, Outcome.OtherThenOther, [30_000, 30_000], 503 },
         { RequestVariant.Background, Outcome.Success, [30_000], 200 },
         { RequestVariant.Background, Outcome.NoAnswer, [30_000], 500 },
+        { RequestVariant.Background, Outcome.CapitalTimeout, [30_000, 30_000], 200 },
         { RequestVariant.Background, Outcome.TimeoutBody, [30_000], 500 },
         { RequestVariant.Background, Outcome.OtherThenSuccess, [30_000, 30_000], 200 },
         { RequestVariant.Background, Outcome.OtherThenNoAnswer, [30_000, 30_000], 0 },
         { RequestVariant.Background, Outcome.OtherThenOther, [30_000, 30_000], 503 },
         { RequestVariant.StageClear, Outcome.Success, [30_000], 200 },
+        { RequestVariant.StageClear, Outcome.SuccessEmpty, [30_000], 204 },
         { RequestVariant.StageClear, Outcome.NoAnswer, [30_000], 500 },
+        { RequestVariant.StageClear, Outcome.CapitalTimeout, [30_000, 30_000], 200 },
         { RequestVariant.StageClear, Outcome.TimeoutBody, [30_000, 300_000], 200 },
         { RequestVariant.StageClear, Outcome.OtherThenSuccess, [30_000, 30_000], 200 },
         { RequestVariant.StageClear, Outcome.OtherThenNoAnswer, [30_000, 30_000], 0 },
@@ -164,5 +171,24 @@ public class TransportTests
         f.Settle();
         Assert.Equal([null, "tok-1"], f.Fake.Attempts.Select(a => a.Headers.SessionToken));
         Assert.NotEqual(f.Fake.Attempts[0].Headers.IdempotencyKey, f.Fake.Attempts[1].Headers.IdempotencyKey);
+    }
+}
+
+[Collection("Engine")]
+public class SendWhenFreeTests
+{
+    [Fact]
+    public void A_blocking_request_from_a_background_answer_waits_instead_of_being_dropped()
+    {
+        using var f = new NetFixture();
+        f.Fake.Pending(out var first).Word("OK").Word("OK");
+        var w = new Words();
+        f.Server.Login_Check("a", w.Callback);
+        f.Server.SendWhenFree(() => f.Server.Login_Check("b", w.Callback));
+        Assert.Single(f.Fake.Attempts);
+        first.SetResult(new HTTPResponse(200, "\"NO\""));
+        f.Host.RunUntil(() => w.Got.Count == 2, 600);
+        Assert.Equal(["NO", "OK"], w.Got);
+        Assert.Equal(2, f.Fake.Attempts.Count);
     }
 }

@@ -254,12 +254,13 @@ public class GoldenPlayerTests
         Assert.Equal(damage, s.normalDamage);
         Assert.Equal(hp, s.normalHp);
 
-        // Owned sword 10 (80 + 2.0 × 250) × 100; rune kind 8 at grade 1 equipped (10 of stat 16); the
-        // complete set 1 (kinds 6 to 9 at grade 1) 36 % on 16 and 17; pet (0, 2) option id 1 (row 0, stat
-        // 16) 240; ring 10 at star 3, 61 %; the bonus row of grade 0 level 5 (−16, 2 %); the bow hero's
-        // option id 1, 240.
-        long dmagePercent = 16_140 + 58_000 + 1_000 + 3_600 + 240 + 6_100 + 200 + 240;
+        // Owned sword 10 (80 + 2.0 × 250) × 100; the complete set 1 (kinds 6 to 9 at grade 1) 36 % on 16
+        // and 17; pet (0, 2) option id 1 (row 0, stat 16) 240; ring 10 at star 3, 61 %; the bonus row of
+        // grade 0 level 5 (−16, 2 %); the bow hero's option id 1, 240.
+        long dmagePercent = 16_140 + 58_000 + 3_600 + 240 + 6_100 + 200 + 240;
         Assert.Equal(dmagePercent, s.dmagePercent);
+        // Rune kind 8 at grade 1 equipped: 10 % of stat 61.
+        Assert.Equal(1_000, s.normalAttackDmg);
         // Rune kind 7 at 120: 10 + 100 × 0.2 + 20 × 0.3 = 36 % of stat 17; the set's 36 %; ring 10's star
         // option (17, 6) and pendant 0's (17, 2); sword 10 at 250: 48 × 100.
         long amplify = 10_000 + 3_600 + 3_600 + 600 + 200 + 4_800;
@@ -319,7 +320,7 @@ public class GoldenPlayerTests
         for (int t = 0; t < 3; t++) Assert.Equal([maxHp], s.maxHp[t]);
         Assert.Equal([maxHp], scene.heroes[0].maxHp);
         // The same numbers as they come out.
-        Assert.Equal((13_816_931L, 1_123_327L, 2_867_160L, 230_269L), (s.maxDamage[0][0], s.maxDamage[1][0], s.maxDamage[2][0], s.maxHp[0][0]));
+        Assert.Equal((13_655_339L, 1_110_190L, 2_833_628L, 230_269L), (s.maxDamage[0][0], s.maxDamage[1][0], s.maxDamage[2][0], s.maxHp[0][0]));
     }
 
     [Fact]

@@ -164,6 +164,51 @@ public class PipelineTests
         Assert.Equal(4 * (100 + 2), st.normalDamage);
     }
 
+    [Fact]
+    public void Random_option_ids_name_a_row_of_seven()
+    {
+        // Ids 7 and 8 sit on either side of the first row's end: row 0 is stat 16, row 1 stat 28.
+        using var scene = Run(s =>
+        {
+            s.user.userCharacterInfo[0].optionType = [7, 8, 0, 0];
+            s.user.userCharacterInfo[0].optionVal = [100, 200, 999, 999];
+        });
+        Assert.Equal(10_500 + 100, scene.status.dmagePercent);
+        Assert.Equal(10_500 + 200, scene.status.hpPercent);
+    }
+
+    [Theory]
+    // Grade 2 (row 2) at level 0: 4,500 owned points to base damage and hit points.
+    [InlineData(2, 4_500, 0, 0)]
+    // Grade 3 (row 3) at level 0: the owned status only, 100 % of pet 0's stat 16.
+    [InlineData(3, 0, 10_000, 0)]
+    // Grade 4 (row 4): 300 % of stat 16 and the special status 14 at star 0 (1 %).
+    [InlineData(4, 0, 30_000, 100)]
+    public void Owned_pets_by_grade(int grade, int points, int percent, int special)
+    {
+        using var scene = Run(s => s.user.userPetInfo[new(0, grade)].petCnt = 1);
+        var st = scene.status;
+        Assert.Equal(306 + points, st.normalDamage);
+        Assert.Equal(1_506 + points, st.normalHp);
+        Assert.Equal(10_500 + percent, st.dmagePercent);
+        Assert.Equal(special, st.specialCritical);
+    }
+
+    [Fact]
+    public void Item_display_values_are_single_precision_without_cuts()
+    {
+        using var scene = new StatScene();
+        scene.Own(1, 2, 10);
+        var st = scene.status;
+        // Sword 2: equipped 17 + 0.42 × level, owned 9 + 0.22 × level.
+        Assert.Equal((double)(17f + 0.42f * 10f), st.GetEquippendOption(1, 2));
+        Assert.Equal((double)(9f + 0.22f * 10f), st.GetOwnedOption(1, 2));
+        Assert.Equal((double)(9f + 0.22f * 33f), st.GetOwnedOption(1, 2, 33));
+        Assert.Same(scene.tables.swordData[2], st.tempEquipmentData);
+        Assert.Equal((double)(12f + 0.3f * 3f), st.GetEquippendOption(6, 1, 3));
+        Assert.Same(scene.tables.gloveData[1], st.tempEquipmentData);
+    }
+
     private static void Equip(StatScene s, params (int kind, int grade, int star)[] runes)
     {
         var preset = s.user.runePresetInfo[0];

@@ -29,7 +29,7 @@ internal sealed class Add_User : IServerEndpoint
 
         if (ServerConfig.Read(request.World).ServerCheck) return Reply.Refusal("CHECK");
         if (HostInfo.CheckNickname(nickname) != NicknameCheck.Ok) return Reply.Refusal("NO");
-        if (!LoginIds.IsGuestCredential(loginId) || !LoginIds.IsDeviceId(device)) return Reply.Refusal("NO2");
+        if (!LoginIds.IsCredential(request.World, loginId) || !LoginIds.IsDeviceId(device)) return Reply.Refusal("NO2");
         if (request.Accounts.FindByLogin(loginId) is { } existing)
         {
             // The same request again (its answer was lost and the transport sent it once more): the

@@ -1,6 +1,7 @@
 using Kelth.Game;
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
+using Kelth.Server.State;
 
 namespace Kelth.Server.Endpoints.User;
 
@@ -14,13 +15,13 @@ internal sealed class Change_Nickname : IServerEndpoint
     {
         string name = request.Body.String("input_string");
         if (HostInfo.CheckNickname(name) != NicknameCheck.Ok) return Reply.Refusal("NO");
-        var doc = request.Players.LoadJson(request.UserIndex);
-        long rubies = PlayerDoc.Long(doc, "userRuby");
-        if (rubies < Price) return Reply.Refusal("NO");
+        var player = PlayerStore.Load(request, request.UserIndex);
+        if (player.Ruby < Price) return Reply.Refusal("NO");
         if (request.Accounts.NicknameTaken(name)) return Reply.Refusal("EXIST");
         request.Sql.Execute("UPDATE accounts SET nickname = $n WHERE user_index = $u", ("$n", name), ("$u", request.UserIndex));
-        doc["userRuby"] = rubies - Price;
-        request.Players.Save(request.UserIndex, doc, request.Now);
+        player.Nickname = name;
+        player.Ruby -= Price;
+        PlayerStore.Save(request, request.UserIndex, player);
         return Reply.Ok;
     }
 }

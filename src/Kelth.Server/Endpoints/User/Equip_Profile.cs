@@ -1,7 +1,6 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
+using Kelth.Server.State;
 
 namespace Kelth.Server.Endpoints.User;
 
@@ -9,15 +8,24 @@ namespace Kelth.Server.Endpoints.User;
 [ServerPath("/User/Equip_Profile")]
 internal sealed class Equip_Profile : IServerEndpoint
 {
+    // Owned images are two 63-bit sets, as the login reply sends them.
+    private const int BitsPerSet = 63;
+
     public Reply Handle(RequestContext request)
     {
         int image = request.Body.Int("byte_index") - 1;
-        var doc = request.Players.LoadJson(request.UserIndex);
-        bool owned = image >= 0 && doc["userProfileImages"] is JsonArray owns && image < owns.Count
-            && owns[image] is JsonValue v && v.GetValueKind() == JsonValueKind.True;
-        if (!owned) return Reply.Refusal("NO");
-        doc["userProfileIdx"] = image;
-        request.Players.Save(request.UserIndex, doc, request.Now);
+        var player = PlayerStore.Load(request, request.UserIndex);
+        if (!Owns(player, image)) return Reply.Refusal("NO");
+        player.ProfileImage = image + 1;
+        PlayerStore.Save(request, request.UserIndex, player);
         return Reply.Ok;
     }
+
+    public static bool Owns(PlayerState player, int image) => image switch
+    {
+        < 0 => false,
+        < BitsPerSet => (player.ProfileBits >> image & 1) != 0,
+        < 2 * BitsPerSet => (player.ProfileBits2 >> (image - BitsPerSet) & 1) != 0,
+        _ => false,
+    };
 }

@@ -13,6 +13,6 @@ internal sealed class Login_Check : IServerEndpoint
         if (ServerConfig.Read(request.World).ServerCheck) return Reply.Word("CHECK");
         if (StartupReplies.IsNoLogin(login)) return Reply.Word("NO");
         if (request.Accounts.FindByLogin(login) is not { } id) return Reply.Word("NO");
-        return Reply.Word(StartupReplies.IsBanned(request.Sql, id) ? "BAN" : "OK");
+        return Reply.Word(request.Accounts.IsBanned(id) ? "BAN" : "OK");
     }
 }

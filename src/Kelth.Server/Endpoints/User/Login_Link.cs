@@ -21,9 +21,9 @@ internal sealed class Login_Link : IServerEndpoint
         if (guest != request.UserIndex) return Reply.Refusal("NO");
         if (SignInStandIn.Verify(request.World, "sid", social) is null) return Reply.Refusal("NO");
 
-        var doc = request.Players.LoadJson(guest);
         // An account stays a guest until it is linked.
-        if (PlayerDoc.Bool(doc, "linked")) return Reply.Refusal("NO");
+        var world = request.World;
+        if (IsLinked(world, guest)) return Reply.Refusal("NO");
 
         var sql = request.Sql;
         string socialHash = Secrets.LoginHash(social);
@@ -36,16 +36,17 @@ internal sealed class Login_Link : IServerEndpoint
             sql.Execute("UPDATE accounts SET login_hash = $p WHERE user_index = $u", ("$p", "swap:" + guest), ("$u", other));
             sql.Execute("UPDATE accounts SET login_hash = $h WHERE user_index = $u", ("$h", socialHash), ("$u", guest));
             sql.Execute("UPDATE accounts SET login_hash = $h WHERE user_index = $u", ("$h", guestHash), ("$u", other));
-            var otherDoc = request.Players.LoadJson(other);
-            otherDoc["linked"] = false;
-            request.Players.Save(other, otherDoc, request.Now);
+            world.Set(LinkedKey(other), "0");
         }
         else
         {
             sql.Execute("UPDATE accounts SET login_hash = $h WHERE user_index = $u", ("$h", socialHash), ("$u", guest));
         }
-        doc["linked"] = true;
-        request.Players.Save(guest, doc, request.Now);
+        world.Set(LinkedKey(guest), "1");
         return Reply.Ok;
     }
+
+    private static string LinkedKey(long userIndex) => "linked." + userIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static bool IsLinked(World world, long userIndex) => world.Get(LinkedKey(userIndex)) == "1";
 }

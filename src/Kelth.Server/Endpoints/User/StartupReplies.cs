@@ -41,18 +41,15 @@ internal static class StartupReplies
         return koreaNow.Date.AddDays(days);
     }
 
-    /// <summary>The three players furthest on, by their stored frontier; ties go to the older account.</summary>
+    /// <summary>The three players furthest on, by their stored frontier (the lowest stage not yet cleared); ties go to the older account.</summary>
     public static List<(long Id, long Stage, string Name)> TopRankers(Sql sql) => sql.Rows("""
-        SELECT a.user_index, CAST(json_extract(p.doc, '$.userClearStageInfo') AS INTEGER) AS stage, a.nickname
+        SELECT a.user_index, CAST(json_extract(p.doc, '$.StageClear') AS INTEGER) AS stage, a.nickname
         FROM accounts a JOIN players p ON p.user_index = a.user_index
-        WHERE a.nickname IS NOT NULL AND a.banned = 0 AND json_extract(p.doc, '$.userClearStageInfo') IS NOT NULL
+        WHERE a.nickname IS NOT NULL AND a.banned = 0 AND json_extract(p.doc, '$.StageClear') IS NOT NULL
         ORDER BY stage DESC, a.user_index
         LIMIT 3
         """, r => (r.GetInt64(0), r.GetInt64(1), r.GetString(2)));
 
     /// <summary>A login id the client sends when it has none.</summary>
     public static bool IsNoLogin(string loginId) => loginId.Length == 0 || loginId == "NULL";
-
-    public static bool IsBanned(Sql sql, long userIndex) =>
-        sql.ScalarLong("SELECT banned FROM accounts WHERE user_index = $u", ("$u", userIndex)) is 1;
 }
