@@ -109,25 +109,22 @@ public static partial class GameScenes
     /// (the player is then shown why, above the loading screen).</summary>
     private static bool SceneServices(DataManager data)
     {
-        var notices = Overlay("System Notice Canvas", NoticeSortingOrder);
-        var system = Child<SystemNoticeManager>(notices.GameObject, "SystemNoticeManager");
-        Child<NoticeManager>(Overlay("Notice Canvas", NoticeSortingOrder - 50).GameObject, "NoticeManager");
-        Child<ServerLoadingManager>(Overlay("Server Loading Canvas", NoticeSortingOrder - 100).GameObject, "ServerLoadingManager");
+        // Each builds its own overlay canvas: the fatal notice above the loading screen.
+        var system = new GameObject("SystemNoticeManager").AddComponent<SystemNoticeManager>();
+        new GameObject("NoticeManager").AddComponent<NoticeManager>();
+        new GameObject("ServerLoadingManager").AddComponent<ServerLoadingManager>();
         new GameObject("AtlasManager").AddComponent<AtlasManager>();
         if (data.loadError is not { } error) return true;
         ShowDataError(system, error);
         return false;
     }
 
-    /// <summary>The fatal notice draws above everything, the loading screen included.</summary>
-    public const int NoticeSortingOrder = 1000;
-
     public const string DataErrorText = "게임 데이터를 읽지 못했습니다.\n게임을 종료합니다.";
 
     private static void ShowDataError(SystemNoticeManager notice, GameDataException error)
     {
         notice.OpenPanel(0, "DATA");
-        notice.mentText = DataErrorText + "\n(" + error.Message + ")";
+        if (notice.mentText != null) notice.mentText.Value = DataErrorText + "\n(" + error.Message + ")";
         notice.logOutButton?.SetActive(false);
         notice.exitGameButton?.SetActive(true);
     }

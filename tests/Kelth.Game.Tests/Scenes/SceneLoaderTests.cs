@@ -116,7 +116,7 @@ public class SceneLoaderTests
         }
         var roots = g.RootNames();
         var store = roots.IndexOf("DataManager");
-        string[] sceneOwned = ["System Notice Canvas", "AtlasManager", "Canvas", "Login Canvas", "ReLogin Canvas", "GameModeManager", "UserStatus"];
+        string[] sceneOwned = ["SystemNoticeManager", "AtlasManager", "Canvas", "Login Canvas", "ReLogin Canvas", "GameModeManager", "UserStatus"];
         foreach (var name in sceneOwned.Where(roots.Contains)) Assert.True(store < roots.IndexOf(name), $"{name} before the store");
         if (scene == 0) Assert.True(store < roots.IndexOf("ScenesManager"));
         Assert.True(DataManager.instance!.IsLoaded);
