@@ -49,10 +49,9 @@ public partial class SoundManager
     // The placeholder assets and the fixed channels.
     private void SetUpAssets()
     {
-        if (normalEffect.Length == 0)
-            normalEffect = Enumerable.Range(0, 31).Select(n => (AudioClip?)PlaceholderSounds.Get(EffectUse(n), n)).ToArray();
-        if (bgmSoundClip.Length == 0)
-            bgmSoundClip = Enumerable.Range(0, 25).Select(n => (AudioClip?)PlaceholderSounds.Get(SoundUse.Music, n)).ToArray();
+        // Placeholder clips are made when first played (music takes a while to synthesize).
+        if (normalEffect.Length == 0) normalEffect = new AudioClip?[31];
+        if (bgmSoundClip.Length == 0) bgmSoundClip = new AudioClip?[25];
         if (swordAttackSound.Length == 0) swordAttackSound = Clips(SoundUse.Attack, 0, 3);
         if (rangerAttackSound.Length == 0) rangerAttackSound = Clips(SoundUse.Attack, 10, 3);
         if (magicAttackSound.Length == 0) magicAttackSound = Clips(SoundUse.Attack, 20, 3);
@@ -94,7 +93,16 @@ public partial class SoundManager
     private float EffectVolume(SoundClip c) => c.isInGame && isInGameSoundDown ? sfxVolume * inGameSoundVolume : sfxVolume;
     private float VoiceVolume(SoundClip c) => c.isInGame && isInGameSoundDown ? voiceVolume * inGameSoundVolume : voiceVolume;
 
-    private static AudioClip? Entry(AudioClip?[] table, int n) => n >= 0 && n < table.Length ? table[n] : null;
+    private AudioClip? Entry(AudioClip?[] table, int n)
+    {
+        if (n < 0 || n >= table.Length) return null;
+        if (table[n] is null)
+        {
+            if (ReferenceEquals(table, normalEffect)) table[n] = PlaceholderSounds.Get(EffectUse(n), n);
+            else if (ReferenceEquals(table, bgmSoundClip)) table[n] = PlaceholderSounds.Get(SoundUse.Music, n);
+        }
+        return table[n];
+    }
 
     // ---- music ----
 
