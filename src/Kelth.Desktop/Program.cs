@@ -47,9 +47,7 @@ public static class Program
                 FontPath = string.IsNullOrWhiteSpace(font) ? null : font,
             };
 
-            // Until the game's scenes and renderers arrive, the window shows the test pattern.
-            var pattern = new TestPattern();
-            var bridge = new EngineBridge(store, pattern.BuildScene, pattern.DrawWorld, pattern.DrawUi);
+            var bridge = ChooseScene(parsed, options, store);
             return DesktopHost.Run(options, bridge.Callbacks);
         }
         catch (Exception e)
@@ -57,5 +55,35 @@ public static class Program
             Console.Error.WriteLine($"Kelth stopped: {e}");
             return 1;
         }
+    }
+
+    /// <summary>
+    /// A bare smoke run draws the test pattern (a check of the window, canvas and font alone); the
+    /// gallery shows templates; otherwise the title screen.
+    /// </summary>
+    private static EngineBridge ChooseScene(DesktopArgs args, DesktopHostOptions options, ISettingsStore? store)
+    {
+        if (args.Gallery)
+        {
+            // A shot of one named template shows just the template.
+            bool withBar = !args.SmokeFrames.HasValue || args.Template == null;
+            return new EngineBridge(store, () =>
+            {
+                if (!Gallery.BuildScene(args.Template, withBar, options.Output)) DesktopHost.RequestClose();
+            }, DrawWorld, EngineBridge.DrawEngineUi);
+        }
+        if (args.SmokeFrames.HasValue)
+        {
+            var pattern = new TestPattern();
+            return new EngineBridge(store, pattern.BuildScene, pattern.DrawWorld, pattern.DrawUi);
+        }
+        return new EngineBridge(store, TitleScreen.BuildScene, DrawWorld, EngineBridge.DrawEngineUi);
+    }
+
+    // The letterbox bars and what the UI leaves transparent, then whatever the cameras see.
+    private static void DrawWorld(RaylibRenderer r)
+    {
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(12, 14, 22, 255));
+        World3DRenderer.Draw(r);
     }
 }
