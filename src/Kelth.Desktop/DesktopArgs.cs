@@ -6,7 +6,7 @@ using System.Globalization;
 public sealed record DesktopArgs
 {
     public const string Usage =
-        "Usage: Kelth.Desktop [--smoke FRAMES OUT.png] [--window WIDTHxHEIGHT] [--server URL] [--gallery]";
+        "Usage: Kelth.Desktop [--smoke FRAMES OUT.png] [--window WIDTHxHEIGHT] [--server URL] [--gallery [TEMPLATE]] [--template TEMPLATE]";
 
     /// <summary>Frames to draw before writing <see cref="SmokePath"/> and exiting.</summary>
     public int? SmokeFrames { get; init; }
@@ -18,8 +18,11 @@ public sealed record DesktopArgs
     /// <summary>A game server to talk to instead of the embedded local one.</summary>
     public Uri? Server { get; init; }
 
-    /// <summary>Opens the art gallery instead of the game.</summary>
+    /// <summary>Opens the template gallery instead of the game.</summary>
     public bool Gallery { get; init; }
+
+    /// <summary>The template the gallery opens on (with --smoke, the one shot).</summary>
+    public string? Template { get; init; }
 
     /// <summary>Parses the arguments; on bad input returns null with a one-line reason.</summary>
     public static DesktopArgs? Parse(IReadOnlyList<string> args, out string? error)
@@ -55,6 +58,18 @@ public sealed record DesktopArgs
                     break;
                 case "--gallery":
                     result = result with { Gallery = true };
+                    // An optional template path follows; options start with "--".
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        result = result with { Template = args[i + 1] };
+                        i += 1;
+                    }
+                    break;
+                case "--template":
+                    if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    { error = "--template needs a template path, like \"UI/Sample Shop List\"."; return null; }
+                    result = result with { Gallery = true, Template = args[i + 1] };
+                    i += 1;
                     break;
                 default:
                     error = $"Unknown argument '{args[i]}'.";

@@ -4,8 +4,10 @@ using Kelth.Engine;
 using Kelth.Engine.Raylib;
 
 /// <summary>
-/// Connects the engine to the desktop window: one engine frame per fixed step, window size and clipboard
-/// as device services, minimise as application pause, window close as application quit.
+/// Connects the engine to the desktop window: one engine frame per fixed step, the UI canvas as the
+/// device screen (the window letterboxes it, and pointer positions arrive in its pixels), the window's
+/// font for text layout, desktop input into the engine's input, the clipboard, minimise as application
+/// pause, window close as application quit.
 /// </summary>
 public sealed class EngineBridge
 {
@@ -13,8 +15,6 @@ public sealed class EngineBridge
     private readonly Action<RaylibRenderer>? _drawWorld;
     private readonly Action<RaylibRenderer>? _drawUi;
     private readonly Action? _buildFirstScene;
-    private RaylibRenderer? _renderer;
-    private (int W, int H) _screen;
 
     /// <param name="settings">Saved on pause and on quit; null when the run must leave no files (smoke).</param>
     public EngineBridge(ISettingsStore? settings, Action? buildFirstScene,
@@ -38,28 +38,23 @@ public sealed class EngineBridge
 
     private void Started(RaylibRenderer renderer)
     {
-        _renderer = renderer;
         MainThread.Install();
         Device.UseClipboard(new RaylibClipboard());
-        UpdateScreen();
+        // The game is laid out for a landscape phone; the window shows that screen letterboxed.
+        Device.SetScreenSize((int)renderer.ReferenceWidth, (int)renderer.ReferenceHeight);
+        Fonts.Backend = new RaylibFontBackend(renderer.Text);
+        Input.Backend = new DesktopInputBackend();
         _buildFirstScene?.Invoke();
     }
 
     private void Step()
     {
-        UpdateScreen();
         EngineLoop.Step();
         if (EngineLoop.QuitRequested) DesktopHost.RequestClose();
     }
 
-    private void UpdateScreen()
-    {
-        if (_renderer == null) return;
-        var size = (_renderer.WindowWidth, _renderer.WindowHeight);
-        if (size == _screen || size.WindowWidth <= 0 || size.WindowHeight <= 0) return;
-        _screen = size;
-        Device.SetScreenSize(size.WindowWidth, size.WindowHeight);
-    }
+    /// <summary>Draws the engine's UI as the last step left it.</summary>
+    public static void DrawEngineUi(RaylibRenderer renderer) => renderer.Ui.Draw(UiSystem.DrawList);
 
     private void Paused(bool paused)
     {

@@ -47,9 +47,7 @@ public static class Program
                 FontPath = string.IsNullOrWhiteSpace(font) ? null : font,
             };
 
-            // Until the game's scenes and renderers arrive, the window shows the test pattern.
-            var pattern = new TestPattern();
-            var bridge = new EngineBridge(store, pattern.BuildScene, pattern.DrawWorld, pattern.DrawUi);
+            var bridge = ChooseScene(parsed, options, store);
             return DesktopHost.Run(options, bridge.Callbacks);
         }
         catch (Exception e)
@@ -58,4 +56,29 @@ public static class Program
             return 1;
         }
     }
+
+    /// <summary>
+    /// A bare smoke run draws the test pattern (a check of the window, canvas and font alone); the
+    /// gallery shows templates; otherwise the title screen.
+    /// </summary>
+    private static EngineBridge ChooseScene(DesktopArgs args, DesktopHostOptions options, ISettingsStore? store)
+    {
+        if (args.Gallery)
+        {
+            bool withBar = !args.SmokeFrames.HasValue;
+            return new EngineBridge(store, () =>
+            {
+                if (!Gallery.BuildScene(args.Template, withBar, options.Output)) DesktopHost.RequestClose();
+            }, DrawBackdrop, EngineBridge.DrawEngineUi);
+        }
+        if (args.SmokeFrames.HasValue)
+        {
+            var pattern = new TestPattern();
+            return new EngineBridge(store, pattern.BuildScene, pattern.DrawWorld, pattern.DrawUi);
+        }
+        return new EngineBridge(store, TitleScreen.BuildScene, DrawBackdrop, EngineBridge.DrawEngineUi);
+    }
+
+    // The letterbox bars, and anything the UI leaves transparent.
+    private static void DrawBackdrop(RaylibRenderer r) => Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(12, 14, 22, 255));
 }

@@ -42,6 +42,16 @@ public sealed class CodepointSet
         return added;
     }
 
+    public bool Add(int codepoint)
+    {
+        lock (_gate)
+        {
+            bool added = AddLocked(codepoint);
+            if (added) Grew();
+            return added;
+        }
+    }
+
     public bool Add(IEnumerable<int> codepoints)
     {
         bool added = false;

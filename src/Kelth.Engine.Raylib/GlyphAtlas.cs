@@ -56,6 +56,8 @@ public sealed unsafe class GlyphAtlas : IDisposable
     private int _builtVersion = -1;
     private bool _disposed;
 
+    private readonly int _ownerThread = Environment.CurrentManagedThreadId;
+
     private GlyphAtlas(byte[]? fontData, string? sourcePath, int baseSize, IEnumerable<string>? fallbacks = null)
     {
         _fontData = fontData;
@@ -139,6 +141,47 @@ public sealed unsafe class GlyphAtlas : IDisposable
     }
 
     public bool EnsureCodepoints(IEnumerable<int> codepoints) => _codepoints.Add(codepoints);
+
+    /// <summary>Pixels from the top of a glyph box (the size tall) to the baseline, at a size.</summary>
+    public float Baseline(float size) =>
+        _faces.Count > 0 && _faces[0].Info is { } main ? main.BaselineAt(size) : size * 0.8f;
+
+    /// <summary>
+    /// Horizontal advance of one character at a size, as <see cref="DrawText"/> sets it. A character not
+    /// seen before is rasterised now when called on the window thread (layout measures before it draws);
+    /// from other threads it is queued and the missing-glyph advance is returned.
+    /// </summary>
+    public float Advance(int codepoint, float size)
+    {
+        float scale = size / BaseSize;
+        if (codepoint == '\t') return _spaceAdvance * scale * 4;
+        if (!CodepointSet.NeedsGlyph(codepoint)) return 0;
+        return Find(codepoint).Advance * scale;
+    }
+
+    /// <summary>Where one glyph is in the atlas, in base-size pixels (offsets from the glyph box's top-left).</summary>
+    internal readonly record struct GlyphQuad(Texture2D Texture, Rectangle Source, float OffsetX, float OffsetY, float Width, float Height, float Advance);
+
+    /// <summary>The glyph to draw for a character (a missing one comes back as the '?' glyph); window thread.</summary>
+    internal GlyphQuad Quad(int codepoint)
+    {
+        Glyph g = Find(codepoint);
+        Texture2D texture = g.Source.Width > 0 ? TextureOf(g) : default;
+        return new GlyphQuad(texture, g.Source, g.OffsetX, g.OffsetY, g.Source.Width * g.Ink, g.Source.Height * g.Ink, g.Advance);
+    }
+
+    private Glyph Find(int codepoint)
+    {
+        if (_glyphs.TryGetValue(codepoint, out var g)) return g;
+        if (_disposed || !CodepointSet.NeedsGlyph(codepoint)) return _fallback;
+        _codepoints.Add(codepoint);
+        if (Environment.CurrentManagedThreadId != _ownerThread) return _fallback;
+        Flush();
+        if (_glyphs.TryGetValue(codepoint, out g)) return g;
+        // Only the built-in font lacks characters after a flush; remember so it is not looked up again.
+        _glyphs[codepoint] = _fallback;
+        return _fallback;
+    }
 
     /// <summary>Distance between the tops of consecutive lines at a size.</summary>
     public static float LineHeight(float size) => MathF.Ceiling(size * 1.25f);

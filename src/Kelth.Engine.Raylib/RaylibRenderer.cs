@@ -19,8 +19,12 @@ public sealed class RaylibRenderer : IDisposable
         ReferenceHeight = referenceHeight;
         _canvas = Raylib.LoadRenderTexture((int)referenceWidth, (int)referenceHeight);
         Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
+        Ui = new RaylibUiRenderer(this);
         UpdateWindowSize();
     }
+
+    /// <summary>Draws the engine's UI draw list into the canvas.</summary>
+    public RaylibUiRenderer Ui { get; }
 
     public GlyphAtlas Text { get; }
     public float ReferenceWidth { get; }
@@ -111,6 +115,7 @@ public sealed class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        Ui.Dispose();
         Text.Dispose();
         if (_canvas.Id != 0 && Raylib.IsWindowReady()) Raylib.UnloadRenderTexture(_canvas);
         _canvas = default;

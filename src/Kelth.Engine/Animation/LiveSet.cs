@@ -70,6 +70,14 @@ internal sealed class LiveSet<T> where T : class, ILiveMember
         if (_running == 0 && _holes > 0) Compact();
     }
 
+    /// <summary>The first member (in the order they came) that <paramref name="match"/> accepts.</summary>
+    public T? Find<TState>(TState state, Func<T, TState, bool> match)
+    {
+        for (var i = 0; i < _count; i++)
+            if (_items[i] is { } item && match(item, state)) return item;
+        return null;
+    }
+
     /// <summary>The members, holes skipped; for readers such as renderers.</summary>
     public void CopyTo(List<T> results)
     {

@@ -74,6 +74,7 @@ public static class NamedCalls
 
     private static readonly Dictionary<(Type, string), Target[]> Cache = new();
     private static readonly object Gate = new();
+    private static readonly System.Reflection.Assembly EngineAssembly = typeof(Behaviour).Assembly;
 
     /// <summary>Calls <paramref name="method"/> on every awake behaviour of <paramref name="go"/> (disabled ones
     /// too, as for messages) when the object is active. True when some behaviour had it.</summary>
@@ -124,7 +125,9 @@ public static class NamedCalls
             if (Cache.TryGetValue((type, name), out var found)) return found;
             var list = new List<Target>();
             var seen = new List<MethodInfo>();
-            for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+            // The engine's own components (animators, directors...) are never receivers, nor are the
+            // engine bases of game scripts: their methods are machinery, not handlers.
+            for (var t = type; t is not null && t.Assembly != EngineAssembly; t = t.BaseType)
             {
                 foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {

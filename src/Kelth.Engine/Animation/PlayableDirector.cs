@@ -273,13 +273,22 @@ public sealed class PlayableDirector : Behaviour, ILiveMember
         for (var i = 0; i < asset.Tracks.Count; i++)
             if (!asset.Tracks[i].Muted) asset.Tracks[i].Collect(from + Slack, to + Slack, duration, i, _cues);
         if (_cues.Count == 0) return;
-        // Stable by time: equal times keep track order.
-        var cues = _cues.ToArray();
-        var order = Enumerable.Range(0, cues.Length).OrderBy(i => cues[i].Time).ThenBy(i => i).ToArray();
-        var serial = _playSerial;
-        foreach (var i in order)
+        // Stable insertion sort by time: equal times keep track order (and it allocates nothing).
+        for (var i = 1; i < _cues.Count; i++)
         {
-            var cue = cues[i];
+            var c = _cues[i];
+            var j = i - 1;
+            while (j >= 0 && _cues[j].Time > c.Time)
+            {
+                _cues[j + 1] = _cues[j];
+                j--;
+            }
+            _cues[j + 1] = c;
+        }
+        var serial = _playSerial;
+        for (var i = 0; i < _cues.Count; i++)
+        {
+            var cue = _cues[i];
             var track = asset.Tracks[cue.Track];
             if (track.Muted) continue;
             Run(track, cue);

@@ -130,6 +130,9 @@ public static class AudioSystem
         return _backend;
     }
 
+    /// <summary>Closes the device backend (at quit); voices carry on silently in the null backend.</summary>
+    public static void Shutdown() => Use(NullAudioBackend.Instance);
+
     /// <summary>Switches backend; playing voices carry on in the new one.</summary>
     public static void Use(IAudioBackend backend)
     {

@@ -23,6 +23,7 @@ public static class SpriteAtlases
     private static readonly object Gate = new();
     private static readonly Dictionary<string, Dictionary<string, IconSpec?>> Atlases = new(StringComparer.Ordinal);
     private static readonly Dictionary<(string, string), Sprite> Cache = new();
+    private static readonly Dictionary<string, Func<string, IconSpec>> Describers = new(StringComparer.Ordinal);
     // Drawing is deterministic, so pictures outlive engine resets (registrations do not).
     private static readonly Dictionary<(string, string, IconSpec?), Sprite> Painted = new();
 
@@ -32,6 +33,7 @@ public static class SpriteAtlases
         {
             Atlases.Clear();
             Cache.Clear();
+            Describers.Clear();
         }
     });
 
@@ -48,6 +50,25 @@ public static class SpriteAtlases
     }
 
     public static void Register(string atlas, params string[] names) => Register(atlas, (IEnumerable<string>)names);
+
+    /// <summary>
+    /// How names of <paramref name="atlas"/> registered without a look are drawn: for atlases whose
+    /// names are numbers ("12", "3_2"), e.g. every name of a goods atlas as a coin with its grade.
+    /// </summary>
+    public static void Describe(string atlas, Func<string, IconSpec> describe)
+    {
+        ArgumentNullException.ThrowIfNull(describe);
+        lock (Gate)
+        {
+            AtlasFor(atlas);
+            Describers[atlas] = describe;
+            foreach (var key in Cache.Keys.Where(k => k.Item1 == atlas).ToArray()) Cache.Remove(key);
+        }
+    }
+
+    /// <summary>Every name of <paramref name="atlas"/> without its own look is drawn as <paramref name="kind"/>.</summary>
+    public static void Describe(string atlas, IconKind kind) =>
+        Describe(atlas, name => Infer(atlas, name) with { Kind = kind });
 
     /// <summary>Adds one name with a chosen look (replacing an earlier one and its drawn sprite).</summary>
     public static void Register(string atlas, string name, IconSpec spec)
@@ -90,6 +111,7 @@ public static class SpriteAtlases
     {
         if (string.IsNullOrEmpty(atlas) || string.IsNullOrEmpty(name)) return null;
         IconSpec? spec;
+        Func<string, IconSpec>? describe = null;
         lock (Gate)
         {
             if (Cache.TryGetValue((atlas, name), out var kept)) return kept;
@@ -99,13 +121,24 @@ public static class SpriteAtlases
                 spec = null;
             }
             else if (!Atlases.TryGetValue(atlas, out var set) || !set.TryGetValue(name, out spec)) return null;
+            if (spec is null) Describers.TryGetValue(atlas, out describe);
         }
+        if (spec is null && describe is not null)
+        {
+            try { spec = describe(name); }
+            catch (Exception e)
+            {
+                Log.Error($"Describing sprite '{atlas}/{name}' failed: {e.Message}");
+                spec = Infer(atlas, name);
+            }
+        }
+        var resolved = atlas == FrameAtlas ? null : spec ?? Infer(atlas, name);
         Sprite? sprite;
-        lock (Gate) Painted.TryGetValue((atlas, name, spec), out sprite);
-        sprite ??= atlas == FrameAtlas ? FrameSprites.Make(name) : IconPainter.Paint(atlas, name, spec ?? Infer(atlas, name));
+        lock (Gate) Painted.TryGetValue((atlas, name, resolved), out sprite);
+        sprite ??= resolved is null ? FrameSprites.Make(name) : IconPainter.Paint(atlas, name, resolved);
         lock (Gate)
         {
-            Painted[(atlas, name, spec)] = sprite;
+            Painted[(atlas, name, resolved)] = sprite;
             Cache[(atlas, name)] = sprite;
         }
         return sprite;

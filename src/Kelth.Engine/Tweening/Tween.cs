@@ -293,7 +293,7 @@ public sealed class Sequence : Tween
             if (local < at || !tween.IsActive) continue;
             var childTime = MathF.Min(local - at, tween.TotalTime);
             tween.Goto(childTime);
-            if (childTime >= tween.TotalTime && tween.IsActive) tween.FinishInSequence();
+            if (childTime >= tween.TotalTime && tween.IsActive) tween.Complete();
         }
         for (var i = 0; i < _callbacks.Count; i++)
         {
@@ -436,9 +436,4 @@ public static class Tweens
         }
         if (removed) Active.RemoveAll(static t => !t.IsActive);
     }
-}
-
-internal static class TweenFinishing
-{
-    internal static void FinishInSequence(this Tween t) => t.Complete();
 }

@@ -31,6 +31,20 @@ public static class TweenExtensions
 
     public static Tweener<Vector3> DoScale(this Transform t, float end, float duration) => t.DoScale(new Vector3(end, end, end), duration);
 
+    /// <summary>A springy bump: the scale swings by up to <paramref name="punch"/> and settles back where it was.</summary>
+    public static Tweener<float> DoPunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 6)
+    {
+        var rest = t.LocalScale;
+        var tween = Make(t, TweenProperty.Scale, () => 0f, p =>
+        {
+            var swing = MathF.Sin(p * MathF.PI * Math.Max(1, vibrato)) * (1f - p);
+            t.LocalScale = rest + punch * swing;
+        }, 1f, duration, Mathf.LerpUnclamped);
+        tween.SetEase(Ease.Linear);
+        tween.OnKill(() => { if (EngineObject.IsAlive(t)) t.LocalScale = rest; });
+        return tween;
+    }
+
     /// <summary>Local Euler angles (degrees), interpolated per axis.</summary>
     public static Tweener<Vector3> DoLocalRotate(this Transform t, Vector3 end, float duration) =>
         Make(t, TweenProperty.Rotation, () => t.LocalEulerAngles, v => t.LocalEulerAngles = v, end, duration, Vector3.LerpUnclamped);

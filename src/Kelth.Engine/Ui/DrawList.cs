@@ -64,6 +64,8 @@ public struct CanvasLayer
     public int Start, Count;
     /// <summary>Canvas size in canvas units (the draw target for screen-space layers).</summary>
     public float Width, Height;
+    /// <summary>Screen-space layers: where the target goes on the screen (pixels, top-left origin).</summary>
+    public Rect ScreenRect;
 }
 
 /// <summary>Receives the finished draw list each frame (the window's renderer).</summary>
@@ -101,6 +103,31 @@ public sealed class DrawList
         return rt.TransformPoint(new Vector3(r.X + x, r.Y + r.Height - y, 0f));
     }
 
+    /// <summary>One line per command (layers as headers), for logs and failing tests.</summary>
+    public string Describe()
+    {
+        var sb = new System.Text.StringBuilder();
+        var ci = System.Globalization.CultureInfo.InvariantCulture;
+        for (var l = 0; l < _layerCount; l++)
+        {
+            ref readonly var layer = ref _layers[l];
+            sb.Append(ci, $"layer '{layer.Canvas.Name}' order {layer.SortingOrder} {layer.RenderMode} {layer.Width}x{layer.Height}\n");
+            for (var i = layer.Start; i < layer.Start + layer.Count; i++)
+            {
+                ref readonly var c = ref _commands[i];
+                sb.Append(ci, $"  {c.Kind} ({c.X:0.#}, {c.Y:0.#}, {c.Width:0.#}, {c.Height:0.#})");
+                if (c.Rotation != 0f) sb.Append(ci, $" rot {c.Rotation:0.#}");
+                if (c.Kind is not (DrawKind.PushScissor or DrawKind.PopScissor)) sb.Append(" #").Append(((Color32)c.Color).R.ToString("X2", ci))
+                    .Append(((Color32)c.Color).G.ToString("X2", ci)).Append(((Color32)c.Color).B.ToString("X2", ci)).Append(((Color32)c.Color).A.ToString("X2", ci));
+                if (c.Sprite is not null) sb.Append(" sprite ").Append(c.Sprite.Name);
+                if (c.Text is not null) sb.Append(ci, $" size {c.FontSize:0.#} \"").Append(c.Text, c.TextStart, c.TextLength).Append('"');
+                if (c.Source is not null) sb.Append(" <- ").Append(c.Source.Name);
+                sb.Append('\n');
+            }
+        }
+        return sb.ToString();
+    }
+
     internal void Clear()
     {
         // Drop references so destroyed widgets are not kept alive by old commands.
@@ -118,7 +145,7 @@ public sealed class DrawList
         return ref c;
     }
 
-    internal void BeginLayer(Canvas canvas, Vector2 size)
+    internal void BeginLayer(Canvas canvas, Vector2 size, Rect screenRect)
     {
         if (_layerCount == _layers.Length) Array.Resize(ref _layers, _layers.Length * 2);
         _layers[_layerCount++] = new CanvasLayer
@@ -129,6 +156,7 @@ public sealed class DrawList
             Start = _count,
             Width = size.X,
             Height = size.Y,
+            ScreenRect = screenRect,
         };
     }
 

@@ -10,7 +10,7 @@ public enum InputContentType { Standard, IntegerNumber, DecimalNumber, Alphanume
 /// while focused. Enter, Escape or focus moving elsewhere end editing with <see cref="OnEndEdit"/>.
 /// <see cref="CharacterLimit"/> counts characters (a surrogate pair counts once); 0 means none.
 /// </summary>
-public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDeselectHandler, IUpdateSelectedHandler
+public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDeselectHandler, IUpdateSelectedHandler
 {
     private string _text = "";
     [NonSerialized] private bool _focused;
@@ -21,6 +21,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     [field: NonSerialized] public UiEvent<string> OnSubmit { get; } = new();
 
     public Text? TextComponent { get; set; }
+    /// <summary>A thin graphic inside the text's rect, moved to the caret and blinking while focused.</summary>
+    public Graphic? Caret { get; set; }
     /// <summary>Shown while the text is empty.</summary>
     public Graphic? Placeholder { get; set; }
     public int CharacterLimit { get; set; }
@@ -73,6 +75,25 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         if (Placeholder is not null && EngineObject.IsAlive(Placeholder)) Placeholder.Enabled = _text.Length == 0;
     }
 
+    protected override void Update()
+    {
+        base.Update();
+        UpdateCaret();
+    }
+
+    private void UpdateCaret()
+    {
+        if (Caret is null || !EngineObject.IsAlive(Caret)) return;
+        var show = _focused && (int)(Time.UnscaledTime / 0.53f) % 2 == 0;
+        Caret.Color = Caret.Color.WithAlpha(show ? 1f : 0f);
+        if (!show || TextComponent is null || !EngineObject.IsAlive(TextComponent)) return;
+        var before = _text[..Math.Min(_caret, _text.Length)];
+        if (ContentType is InputContentType.Password or InputContentType.Pin) before = new string(AsteriskChar, CountChars(before));
+        var x = Fonts.MeasureWidth(before, TextComponent.FontSize, TextComponent.Font);
+        var rt = Caret.RectTransform;
+        rt.SetRaw(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(x + 2f, 0f), new Vector2(3f, TextComponent.FontSize * 1.1f));
+    }
+
     public void ActivateInputField()
     {
         if (!IsInteractable() || !IsActiveAndEnabled) return;
@@ -89,21 +110,21 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         if (ReferenceEquals(EventSystem.Current.CurrentSelectedGameObject, GameObject)) EventSystem.Current.SetSelectedGameObject(null);
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (Accepts(eventData) && !_focused) ActivateInputField();
     }
 
-    public void OnSelect(BaseEventData eventData)
+    public virtual void OnSelect(BaseEventData eventData)
     {
         if (!IsInteractable()) return;
         _focused = true;
         _caret = _text.Length;
     }
 
-    public void OnDeselect(BaseEventData eventData) => DeactivateInputField();
+    public virtual void OnDeselect(BaseEventData eventData) => DeactivateInputField();
 
-    public void OnUpdateSelected(BaseEventData eventData)
+    public virtual void OnUpdateSelected(BaseEventData eventData)
     {
         if (!_focused) return;
         if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))

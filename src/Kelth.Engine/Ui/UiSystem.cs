@@ -14,7 +14,6 @@ public static class UiSystem
     private static Rect[] _scissors = new Rect[8];
     private static int _scissorDepth;
     private static IDrawListConsumer? _renderer;
-    private static int _canvasSerial;
 
     static UiSystem() => StaticRegistry.Register(() =>
     {
@@ -69,11 +68,7 @@ public static class UiSystem
     internal static void AddCanvas(Canvas c)
     {
         EnsureInstalled();
-        if (!Canvases.Contains(c))
-        {
-            c._order = ++_canvasSerial;
-            Canvases.Add(c);
-        }
+        if (!Canvases.Contains(c)) Canvases.Add(c);
     }
 
     internal static void RemoveCanvas(Canvas c) => Canvases.Remove(c);
@@ -191,7 +186,8 @@ public static class UiSystem
         {
             var layer = Layers[i];
             var size = LayerSize(layer);
-            List.BeginLayer(layer, size);
+            var root = Canvas.RootOf(layer) ?? layer;
+            List.BeginLayer(layer, size, layer.RenderMode == RenderMode.ScreenSpaceOverlay ? root.ScreenRect : default);
             var rt = layer.RectTransform;
             RefreshPlacement(rt);
             _scissorDepth = 0;

@@ -36,17 +36,7 @@ public sealed partial class Camera : Behaviour, ILiveMember
     protected override void OnDisable() => Live.Remove(this);
 
     /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
-    public static Camera? Main
-    {
-        get
-        {
-            var all = new List<Camera>();
-            Live.CopyTo(all);
-            foreach (var c in all)
-                if (c.CompareTag("MainCamera")) return c;
-            return null;
-        }
-    }
+    public static Camera? Main => Live.Find(0, static (c, _) => c.CompareTag("MainCamera"));
 
     public static int AllCamerasCount => Live.Count;
 

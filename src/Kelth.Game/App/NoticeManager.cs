@@ -14,10 +14,9 @@ public partial class NoticeManager : Behaviour
     static NoticeManager() => StaticRegistry.Register(() => instance = null);
 
     public PopupSystem? myPanel;
-    /// <summary>The message shown (the panel's text widget reads it).</summary>
-    public string mentText = "";
+    public Text? mentText;
     public GameObject? checkButtonObj;
-    public GameObject? okButton;
+    public UIButton? okButton;
     public GameObject? cancleButtonObj;
     public Action? tempAction;
     public bool isMustOk;
@@ -33,23 +32,23 @@ public partial class NoticeManager : Behaviour
             return;
         }
         instance = this;
-        if (myPanel == null)
-        {
-            var panel = new GameObject("Notice Panel");
-            panel.Transform.SetParent(Transform, false);
-            panel.SetActive(false);
-            myPanel = panel.AddComponent<PopupSystem>();
-        }
-        checkButtonObj ??= Part("Check Button");
-        okButton ??= Part("OK Button");
-        cancleButtonObj ??= Part("Cancel Button");
+        if (myPanel == null) Build();
     }
 
-    private GameObject Part(string name)
+    // The popup of a scene that brings none.
+    private void Build()
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(myPanel!.Transform, false);
-        return go;
+        var canvas = AppWidgets.Overlay(Transform, "Notice Canvas", 950);
+        var cover = AppWidgets.Cover(canvas.Transform, "Notice Panel", AppWidgets.Dim);
+        cover.GameObject.SetActive(false);
+        myPanel = cover.GameObject.AddComponent<PopupSystem>();
+        var box = AppWidgets.Panel(cover.Transform, "Box", 1100, 520);
+        mentText = AppWidgets.Label(box.Transform, "Ment", 0, 70, 1000, 300);
+        checkButtonObj = AppWidgets.Button(box.Transform, "Check Button", "확인", 0, -170, TouchOkButton).GameObject;
+        var ok = AppWidgets.Button(box.Transform, "OK Button", "확인", 0, -170, TouchOkButton);
+        okButton = ok.GameObject.AddComponent<UIButton>();
+        okButton.button = ok;
+        cancleButtonObj = AppWidgets.Button(box.Transform, "Cancel Button", "취소", 200, -170, TouchCancleButton).GameObject;
     }
 
     /// <summary>The notice popup is showing.</summary>
@@ -66,10 +65,13 @@ public partial class NoticeManager : Behaviour
     private void Show(string text, bool check, bool cancel, bool keep, Action? action, bool mustOk)
     {
         if (IsShowing) return;
-        mentText = text;
+        if (mentText != null) mentText.Value = text;
         checkButtonObj?.SetActive(check);
-        okButton?.SetActive(!check);
+        okButton?.GameObject.SetActive(!check);
         cancleButtonObj?.SetActive(cancel);
+        // OK sits beside cancel in the confirmation form and alone in the must-confirm form.
+        if (okButton != null && okButton.Transform is RectTransform okRect)
+            okRect.AnchoredPosition = new Vector2(cancel ? -200 : 0, okRect.AnchoredPosition.Y);
         if (keep) tempAction = action;
         isMustOk = mustOk;
         myPanel?.Open();

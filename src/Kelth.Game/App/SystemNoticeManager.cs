@@ -27,26 +27,28 @@ public partial class SystemNoticeManager : Behaviour
             return;
         }
         instance = this;
-        myPanel ??= Part("System Notice", Transform);
-        logOutButton ??= Part("LogOut Button", myPanel.Transform);
-        exitGameButton ??= Part("Exit Button", myPanel.Transform);
-        updateButton ??= Part("Update Button", myPanel.Transform);
+        if (myPanel == null) Build();
     }
 
-    private static GameObject Part(string name, Transform parent)
+    // The panel of a scene that brings none: above everything, one message and one button.
+    private void Build()
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
-        go.SetActive(false);
-        return go;
+        var canvas = AppWidgets.Overlay(Transform, "System Notice Canvas", 1000);
+        var cover = AppWidgets.Cover(canvas.Transform, "System Notice", AppWidgets.Dim);
+        myPanel = cover.GameObject;
+        var box = AppWidgets.Panel(cover.Transform, "Box", 1100, 520);
+        mentText = AppWidgets.Label(box.Transform, "Ment", 0, 70, 1000, 300);
+        logOutButton = AppWidgets.Button(box.Transform, "LogOut Button", "확인", 0, -170, TouchLogOutButton).GameObject;
+        exitGameButton = AppWidgets.Button(box.Transform, "Exit Button", "종료", 0, -170, TouchExitGameButton).GameObject;
+        updateButton = AppWidgets.Button(box.Transform, "Update Button", "업데이트", 0, -170, TouchUpdateButton).GameObject;
+        myPanel.SetActive(false);
     }
 
     /// <summary>A fatal notice is showing; requests stay unsent meanwhile.</summary>
     public bool hasError;
 
     public GameObject? myPanel;
-    /// <summary>The message shown (the panel's text widget reads it).</summary>
-    public string mentText = "";
+    public Text? mentText;
     public GameObject? logOutButton, exitGameButton, updateButton;
     public DateTime pause_on_time, pause_off_time;
     public TimeSpan pause_diff;
@@ -76,7 +78,7 @@ public partial class SystemNoticeManager : Behaviour
         calls.Add($"OpenPanel({_idx},{_errorCode})");
         // An unknown kind still stops the game, behind the connection message.
         var (text, button) = Notice(_idx, _errorCode ?? "") ?? Notice(0, "")!.Value;
-        mentText = text;
+        if (mentText != null) mentText.Value = text;
         logOutButton?.SetActive(button == NoticeButton.LogOut);
         exitGameButton?.SetActive(button == NoticeButton.Exit);
         updateButton?.SetActive(button == NoticeButton.Update);

@@ -54,12 +54,12 @@ public class HTTPClient : Behaviour
         Instance = this;
     }
 
-    /// <summary>Blocking: dropped (no callback) while another blocking request is in flight.</summary>
-    public void POST_New(string url, string input, Action<HTTPResponse> callback)
+    /// <summary>Blocking: dropped (no callback, false) while another blocking request is in flight.</summary>
+    public bool POST_New(string url, string input, Action<HTTPResponse> callback)
     {
         var cover = Live.Of(ServerLoadingManager.instance);
         if (Device.Reachability == NetworkReachability.NotReachable && cover != null) cover.SetErrorPanel(true);
-        if (connecting) return;
+        if (connecting) return false;
         connecting = true;
         cover?.ServerLoading(true, false);
         var key = NewKey();
@@ -75,6 +75,7 @@ public class HTTPClient : Behaviour
             Live.Of(ServerLoadingManager.instance)?.ServerLoading(true, false);
             Attempt(url, input, TimeoutMs, key, second => Finish(second, callback, blocking: true));
         });
+        return true;
     }
 
     /// <summary>Background: no cover, any number in flight; the callback always runs once.</summary>

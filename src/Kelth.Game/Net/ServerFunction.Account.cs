@@ -23,7 +23,10 @@ public partial class ServerFunction
     public void Login_Check(string devicenumber, Action<string> callback) =>
         Send(ServerEndpoints.Login_Check, callback, devicenumber);
 
-    /// <summary>One account creation at a time: a second call meanwhile sends nothing and never calls back.</summary>
+    /// <summary>
+    /// One account creation at a time: a second call meanwhile sends nothing and never calls back. A
+    /// request the transport did not take leaves the next one free to go.
+    /// </summary>
     public void Add_User(string nickname, string devicenumber, string accessdevicenumber, string country, Action<string> callback)
     {
         if (isadduser) return;
@@ -33,10 +36,10 @@ public partial class ServerFunction
     }
 
     public void Login_User_NEW(string devicenumber, Action<string> callback) =>
-        Send(ServerEndpoints.Login_User_NEW, callback, r => ApplyLoginReply(r.IsSuccess, r.text, LoginReplyKind.Live), devicenumber, access_device);
+        SendRaw(ServerEndpoints.Login_User_NEW, callback, r => ApplyLoginReply(r.IsSuccess, r.text, LoginReplyKind.Live), devicenumber, access_device);
 
     public void Login_User(string devicenumber, Action<string> callback) =>
-        Send(ServerEndpoints.Login_User, callback, r => ApplyLoginReply(r.IsSuccess, r.text, LoginReplyKind.Old), devicenumber, access_device);
+        SendRaw(ServerEndpoints.Login_User, callback, r => ApplyLoginReply(r.IsSuccess, r.text, LoginReplyKind.Old), devicenumber, access_device);
 
     public void Delete_User(int user_index, Action<string> callback) =>
         Send(ServerEndpoints.Delete_User, callback, null, () => isadduser = false, user_index);
@@ -122,14 +125,15 @@ public partial class ServerFunction
         for (int i = 0; i < idx.Length; i++)
         {
             int n = unchecked((int)idx[i]);
+            // Only numbers 1 to 31, each once, have a bit; anything else would spoil the sum.
+            if (n is < 1 or > 31 || (notificationBit & 1 << (n - 1)) != 0) continue;
+            notificationBit |= 1 << (n - 1);
             notificationDatas.Add(new NotificationData
             {
                 notificationIdx = n,
                 notificationTitle = i < titles.Length ? titles[i] : "",
                 notificationMent = i < ments.Length ? ments[i] : "",
             });
-            // Only numbers 1 to 31 have a bit.
-            if (n is >= 1 and <= 31) notificationBit |= 1 << (n - 1);
         }
         return true;
     }

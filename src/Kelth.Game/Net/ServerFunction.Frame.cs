@@ -13,7 +13,7 @@ public partial class ServerFunction
         Send(endpoint, callback, null, null, values);
 
     /// <summary>Sends with a reply handler of its own that reads the whole answer and gives the word.</summary>
-    protected internal bool Send(ServerEndpoint endpoint, Action<string> callback, Func<HTTPResponse, string> handle, params object?[] values)
+    protected internal bool SendRaw(ServerEndpoint endpoint, Action<string> callback, Func<HTTPResponse, string> handle, params object?[] values)
     {
         ArgumentNullException.ThrowIfNull(handle);
         return Post(endpoint, values, answer => callback(handle(answer)));
@@ -21,7 +21,7 @@ public partial class ServerFunction
 
     /// <summary>
     /// Sends one request. <paramref name="onAnswer"/> runs first when any answer arrives;
-    /// <paramref name="onOk"/> reads an object reply whose "msg" is "OK". Returns false when nothing was sent.
+    /// <paramref name="onOk"/> reads an object reply whose "msg" is "OK". Returns false when nothing was sent (no callback will come).
     /// </summary>
     protected internal bool Send(ServerEndpoint endpoint, Action<string> callback, ReplyReader? onOk, Action? onAnswer, params object?[] values)
     {
@@ -33,6 +33,7 @@ public partial class ServerFunction
         });
     }
 
+    // False when nothing was sent: a fatal notice shows (guarded senders), or a blocking request is already in flight.
     private bool Post(ServerEndpoint endpoint, object?[] values, Action<HTTPResponse> done)
     {
         if (!endpoint.Unguarded && Live.Of(SystemNoticeManager.instance)?.hasError == true) return false;
@@ -43,7 +44,7 @@ public partial class ServerFunction
 
         switch (endpoint.Variant)
         {
-            case RequestVariant.Blocking: http.POST_New(url, body, done); break;
+            case RequestVariant.Blocking: return http.POST_New(url, body, done);
             case RequestVariant.Background: http.POST_New_BackGround(url, body, done); break;
             default: http.POST_New_BackGround_Clear(url, body, done); break;
         }
@@ -97,7 +98,7 @@ public partial class ServerFunction
                     {
                         return onOk?.Invoke(reply) ?? "OK";
                     }
-                    catch (MissingReplyKeyException ex)
+                    catch (MalformedReplyException ex)
                     {
                         Log.Warning($"{endpoint.Path}: {ex.Message}");
                         return "ERROR";

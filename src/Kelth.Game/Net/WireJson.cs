@@ -52,15 +52,18 @@ public static class WireBody
     };
 }
 
-/// <summary>A reply's data member that the handler reads is missing: the reply is malformed.</summary>
-public sealed class MissingReplyKeyException(string key) : Exception($"reply lacks \"{key}\"")
+/// <summary>A reply that cannot be read as its endpoint's reply: the handler answers "ERROR".</summary>
+public class MalformedReplyException(string message) : Exception(message);
+
+/// <summary>A reply's data member that the handler reads is missing.</summary>
+public sealed class MissingReplyKeyException(string key) : MalformedReplyException($"reply lacks \"{key}\"")
 {
     public string Key { get; } = key;
 }
 
 /// <summary>
 /// An object reply read leniently: a value of another JSON kind reads as 0, false or ""; a missing member
-/// throws <see cref="MissingReplyKeyException"/> (the handler then answers "ERROR").
+/// throws <see cref="MissingReplyKeyException"/> (the handler then answers "ERROR"; so does a date that does not parse).
 /// </summary>
 public readonly struct ReplyObject
 {
@@ -98,9 +101,10 @@ public readonly struct ReplyObject
     public bool Bool(string key) => Get(key).ValueKind == JsonValueKind.True;
     public string String(string key) => AsString(Get(key));
 
-    /// <summary>A date in Korea time, read with the invariant culture; unreadable text reads as the zero date.</summary>
+    /// <summary>A date in Korea time, read with the invariant culture; text that is no date makes the reply malformed.</summary>
     public DateTime Date(string key) =>
-        DateTime.TryParse(String(key), CultureInfo.InvariantCulture, DateTimeStyles.None, out var d) ? d : default;
+        DateTime.TryParse(String(key), CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)
+            ? d : throw new MalformedReplyException($"\"{key}\" is not a date");
 
     public bool IsArray(string key) => Get(key).ValueKind == JsonValueKind.Array;
 

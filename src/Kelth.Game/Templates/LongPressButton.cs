@@ -38,7 +38,7 @@ public sealed class LongPressButton : Behaviour, IPointerDownHandler, IPointerUp
         var repeated = _repeats > 0;
         _held = false;
         // A long press that repeated should not also count as a click.
-        if (repeated && GetComponent<Button>() is { } b) eventData.EligibleForClick = false;
+        if (repeated) eventData.EligibleForClick = false;
     }
 
     protected override void OnDisable() => _held = false;

@@ -4,13 +4,14 @@ namespace Kelth.Game;
 
 /// <summary>
 /// Resource paths of object templates and the builders behind them. Registrations are code wiring and
-/// last for the process; <see cref="Install"/> (after any engine reset) lets
-/// <c>Resources.Load&lt;GameObject&gt;(path)</c> answer them with a template root to Instantiate.
+/// last for the process; once <see cref="Install"/> has run, <c>Resources.Load&lt;GameObject&gt;(path)</c>
+/// answers them with a template root to Instantiate, also after engine resets.
 /// </summary>
 public static class Templates
 {
     private static readonly object Gate = new();
     private static readonly Dictionary<string, Func<GameObject>> Builders = new(StringComparer.Ordinal);
+    private static bool _installed, _survivesResets;
 
     static Templates() => SampleTemplates.Register();
 
@@ -41,13 +42,34 @@ public static class Templates
         }
     }
 
-    /// <summary>Answers template paths through the resource loader.</summary>
-    public static void Install() => Resources.AddProvider<GameObject>(path =>
+    /// <summary>Answers template paths through the resource loader (calling it again does nothing).</summary>
+    public static void Install()
     {
-        Func<GameObject>? builder;
-        lock (Gate) Builders.TryGetValue(path, out builder);
-        return builder?.Invoke();
-    });
+        lock (Gate)
+        {
+            if (_installed) return;
+            _installed = true;
+        }
+        AddProvider();
+        lock (Gate)
+        {
+            if (_survivesResets) return;
+            _survivesResets = true;
+        }
+        // Registered after the resource loader's own reset, so it runs once that has cleared providers.
+        StaticRegistry.Register(AddProvider);
+    }
+
+    private static void AddProvider()
+    {
+        lock (Gate) _installed = true;
+        Resources.AddProvider<GameObject>(path =>
+        {
+            Func<GameObject>? builder;
+            lock (Gate) Builders.TryGetValue(path, out builder);
+            return builder?.Invoke();
+        });
+    }
 
     /// <summary>Loads the template at <paramref name="path"/> and makes a live copy under <paramref name="parent"/>.</summary>
     public static GameObject? Instantiate(string path, Transform? parent)

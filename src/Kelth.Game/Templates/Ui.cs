@@ -111,12 +111,14 @@ public static partial class Ui
             })
             .Child(
                 Text("Placeholder", placeholder, UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleLeft).Stretch(20, 8, 20, 8),
-                Text("Text", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft).Stretch(20, 8, 20, 8))
+                Text("Text", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft).Stretch(20, 8, 20, 8)
+                    .Child(Image("Caret", null, UiStyle.TextColor.WithAlpha(0f), 3, 36).With<Image>(i => i.RaycastTarget = false)))
             .With<InputField>(f => f.CharacterLimit = characterLimit)
             .OnBuilt(go =>
             {
                 var f = go.GetComponent<InputField>()!;
                 f.TextComponent = go.Transform.Find("Text")!.GameObject.GetComponent<Text>();
+                f.Caret = go.Transform.Find("Text/Caret")!.GameObject.GetComponent<Image>();
                 f.Placeholder = go.Transform.Find("Placeholder")!.GameObject.GetComponent<Text>();
             });
 

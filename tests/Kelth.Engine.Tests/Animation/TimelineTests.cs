@@ -180,4 +180,26 @@ public class TimelineTests : EngineTest
         Host.StepSeconds(0.2f);
         Assert.Equal("Show:rank", Names(receiver));
     }
+
+    private sealed class StopReceiver : Behaviour
+    {
+        public int Stops;
+        public void Stop() => Stops++;
+    }
+
+    [Fact]
+    public void Signals_reach_game_scripts_but_never_the_engine_components_beside_them()
+    {
+        var asset = new TimelineAsset("Named");
+        asset.Add(new SignalTrack("S")).Signal(0.1f, "Stop").Signal(0.3f, "Stop");
+        var go = new GameObject("Director");
+        var receiver = go.AddComponent<StopReceiver>();
+        var d = go.AddComponent<PlayableDirector>();
+        d.PlayableAsset = asset;
+        d.Play();
+        Host.StepSeconds(0.2f);
+        Assert.True(d.IsPlaying);
+        Host.StepSeconds(0.3f);
+        Assert.Equal(2, receiver.Stops);
+    }
 }

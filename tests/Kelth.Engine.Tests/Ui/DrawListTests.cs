@@ -113,4 +113,18 @@ public sealed class DrawListTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Description_lists_layers_and_commands()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas("Main", order: 3);
+        Image(canvas.Transform, "Frame").Sprite = SpriteAtlases.Get(SpriteAtlases.FrameAtlas, "SlotFrame");
+        Text(canvas.Transform, "Label", "<color=#FF0000>전투</color>");
+        host.Step();
+        var text = UiSystem.DrawList.Describe();
+        Assert.Contains("layer 'Main' order 3 ScreenSpaceOverlay 2400x1080", text);
+        Assert.Contains("Quad (1150, 490, 100, 100) #FFFFFFFF sprite SlotFrame <- Frame", text);
+        Assert.Contains("#FF0000FF size 32 \"전투\" <- Label", text);
+    }
 }

@@ -72,4 +72,16 @@ public sealed class SpriteAtlasTests
         Assert.NotNull(Resources.Load<Sprite>("Icon/Item/Gold"));
         Assert.Null(Resources.Load<Sprite>("Icon/Item/Silver"));
     }
+
+    [Fact]
+    public void Numbered_atlases_take_their_look_from_a_description()
+    {
+        using var host = new HeadlessHost();
+        SpriteAtlases.Register("3", "1", "2");
+        SpriteAtlases.Describe("3", name => new IconSpec(IconKind.Coin, int.Parse(name), "G"));
+        var gold = SpriteAtlases.Get("3", "2")!;
+        Assert.Equal((Color32)GradeColors.Of(2), gold.Texture.GetPixel(64, 6));
+        Assert.Equal(IconKind.Weapon, SpriteAtlases.Infer("5", "Sword_1").Kind);
+        Assert.Null(SpriteAtlases.Get("3", "9"));
+    }
 }

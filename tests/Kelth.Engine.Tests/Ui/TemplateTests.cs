@@ -29,6 +29,9 @@ public sealed class TemplateTests
         Assert.Same(template, Resources.Load<GameObject>(SampleTemplates.RewardPopup));
         Assert.Null(Resources.Load<GameObject>("UI/No Such Panel"));
         Assert.Contains(SampleTemplates.ShopList, Templates.Paths);
+
+        StaticRegistry.ResetAll();
+        Assert.NotNull(Resources.Load<GameObject>(SampleTemplates.ShopList));
     }
 
     [Fact]
@@ -119,5 +122,21 @@ public sealed class TemplateTests
         Assert.Equal(new[] { false, false, true }, new[] { Tab(0).IsOn, Tab(1).IsOn, Tab(2).IsOn });
         host.Tap("Canvas/Panel/Background/Tabs/Tab2");
         Assert.True(Tab(2).IsOn);
+    }
+
+    [Fact]
+    public void Input_template_hides_its_placeholder_and_keeps_the_caret_at_the_end()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas();
+        Kelth.Game.Ui.Input("Nick", "닉네임 입력", characterLimit: 8).Build(canvas.Transform);
+        host.Step();
+        var placeholder = host.Get<Text>("Canvas/Nick/Placeholder");
+        Assert.True(placeholder.Enabled);
+        host.Type("Canvas/Nick", "용사");
+        Assert.False(placeholder.Enabled);
+        var caret = host.Get<Image>("Canvas/Nick/Text/Caret");
+        Assert.Equal(2 * UiStyle.BodySize + 2f, caret.RectTransform.AnchoredPosition.X, 0.01f);
+        Assert.Contains(Enumerable.Range(0, 70).Select(_ => { host.Step(); return caret.Color.A; }), a => a == 1f);
     }
 }

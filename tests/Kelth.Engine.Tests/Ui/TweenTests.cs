@@ -123,4 +123,16 @@ public sealed class TweenTests
     [InlineData(Ease.InOutSine, 0.5f, 0.5f)]
     public void Eases_hit_their_known_points(Ease ease, float t, float value) =>
         Assert.Equal(value, Easing.Evaluate(ease, t), 0.001f);
+
+    [Fact]
+    public void Punch_scale_swings_and_settles_where_it_started()
+    {
+        using var host = new HeadlessHost();
+        var t = new GameObject("Button").Transform;
+        var seen = new List<float>();
+        t.DoPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.3f).OnUpdate(() => seen.Add(t.LocalScale.X));
+        host.StepSeconds(0.5f);
+        Assert.True(seen.Max() > 1.05f && seen.Min() < 0.98f);
+        Assert.Equal(Vector3.One, t.LocalScale);
+    }
 }

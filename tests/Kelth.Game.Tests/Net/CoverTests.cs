@@ -79,6 +79,6 @@ public class CoverTests
         host.Pause(seconds);
         host.Step();
         Assert.Equal(ended, n.hasError);
-        if (ended) Assert.Equal("세션이 종료되었습니다.\n로그인으로 이동합니다.", n.mentText);
+        if (ended) Assert.Equal("세션이 종료되었습니다.\n로그인으로 이동합니다.", n.mentText!.Value);
     }
 }

@@ -23,7 +23,6 @@ internal sealed class NetFixture : IDisposable
         Cover = new GameObject("Cover").AddComponent<ServerLoadingManager>();
         Fatal = new GameObject("Fatal").AddComponent<SystemNoticeManager>();
         HostInfo.EmbeddedHost = "http://server.test";
-        Host.RequestInFlight = () => HTTPClient.InFlight > 0;
     }
 
     /// <summary>Runs frames until the scripted answers have been delivered.</summary>

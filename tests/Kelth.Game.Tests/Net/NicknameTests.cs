@@ -31,6 +31,9 @@ public class NicknameTests
     [InlineData("", NicknameCheck.TooShort)]
     [InlineData("ab", NicknameCheck.Ok)]
     [InlineData("Kelth99", NicknameCheck.Ok)]
+    [InlineData("grape", NicknameCheck.Ok)]
+    [InlineData("peacock", NicknameCheck.Ok)]
+    [InlineData("우유병", NicknameCheck.Ok)]
     [InlineData("さくら", NicknameCheck.Ok)]
     [InlineData("龍", NicknameCheck.TooShort)]
     public void Rules_apply_in_order(string name, NicknameCheck expected) => Assert.Equal(expected, HostInfo.CheckNickname(name));

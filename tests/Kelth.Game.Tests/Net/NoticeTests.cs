@@ -17,7 +17,7 @@ public class NoticeTests
         n.OpenPanel(() => runs += 1, "first");
         n.OpenPanel(() => runs += 10, "second");
         n.OpenPanel("third");
-        Assert.Equal("first", n.mentText);
+        Assert.Equal("first", n.mentText!.Value);
         n.TouchOkButton();
         Assert.Equal(1, runs);
         Assert.False(n.IsShowing);
@@ -35,7 +35,7 @@ public class NoticeTests
         if (mustOk) n.OpenPanel_OK(() => runs++, "x");
         else n.OpenPanel(() => runs++, "x");
         Assert.Equal(!mustOk, n.cancleButtonObj!.ActiveSelf);
-        Assert.True(n.okButton!.ActiveSelf);
+        Assert.True(n.okButton!.GameObject.ActiveSelf);
         Assert.False(n.checkButtonObj!.ActiveSelf);
         n.ClosePanel();
         Assert.Equal(expected, runs);
@@ -50,9 +50,9 @@ public class NoticeTests
         using var host = new HeadlessHost();
         var n = Make();
         n.OpenPanel(idx);
-        Assert.Equal(text, n.mentText);
+        Assert.Equal(text, n.mentText!.Value);
         Assert.True(n.checkButtonObj!.ActiveSelf);
-        Assert.False(n.okButton!.ActiveSelf);
+        Assert.False(n.okButton!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public class NoticeTests
         using var host = new HeadlessHost();
         var f = new GameObject("Fatal").AddComponent<SystemNoticeManager>();
         f.OpenPanel(kind, "");
-        Assert.Equal(text, f.mentText);
+        Assert.Equal(text, f.mentText!.Value);
         Assert.Equal(button == SystemNoticeManager.NoticeButton.LogOut, f.logOutButton!.ActiveSelf);
         Assert.Equal(button == SystemNoticeManager.NoticeButton.Exit, f.exitGameButton!.ActiveSelf);
         Assert.Equal(button == SystemNoticeManager.NoticeButton.Update, f.updateButton!.ActiveSelf);

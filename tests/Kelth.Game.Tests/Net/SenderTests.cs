@@ -16,6 +16,7 @@ public class SenderTests
         { "Login_Check", "/User/Login_Check", "{\"devicenumber\":\"dev-1\"}" },
         { "Add_User", "/User/Add_User", "{\"nickname\":\"\\uD558\\uB098\",\"devicenumber\":\"dev-1\",\"accessdevicenumber\":\"acc\",\"country\":\"Korean\",\"ostype\":\"A\"}" },
         { "Login_User_NEW", "/User/Login_User_NEW", "{\"devicenumber\":\"dev-1\",\"accessdevicenumber\":\"device-x\"}" },
+        { "Login_User", "/User/Login_User", "{\"devicenumber\":\"dev-1\",\"accessdevicenumber\":\"device-x\"}" },
         { "Delete_User", "/User/Delete_User", "{\"user_index\":\"77\"}" },
         { "Login_Link", "/User/Login_Link", "{\"social_id\":\"sid\",\"guest_index\":\"77\",\"isOverwrite\":\"False\"}" },
         { "Change_Nickname", "/User/Change_Nickname", "{\"user_index\":\"77\",\"input_string\":\"\\uC0C8\\uC774\\uB984\"}" },
@@ -36,6 +37,7 @@ public class SenderTests
             case "Login_Check": s.Login_Check("dev-1", cb); break;
             case "Add_User": s.Add_User("하나", "dev-1", "acc", "Korean", cb); break;
             case "Login_User_NEW": s.Login_User_NEW("dev-1", cb); break;
+            case "Login_User": s.Login_User("dev-1", cb); break;
             case "Delete_User": s.Delete_User(77, cb); break;
             case "Login_Link": s.Login_Link("sid", 77, false, cb); break;
             case "Change_Nickname": s.Change_Nickname(77, "새이름", cb); break;
@@ -87,7 +89,7 @@ public class SenderTests
         using var f = new NetFixture();
         f.Fatal.OpenPanel(0, "7-99");
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal("서버 연결에 실패했습니다.\n로그인으로 이동합니다.\n(ERROR_7-99)", f.Fatal.mentText);
+        Assert.Equal("서버 연결에 실패했습니다.\n로그인으로 이동합니다.\n(ERROR_7-99)", f.Fatal.mentText!.Value);
         Assert.True(f.Fatal.logOutButton!.ActiveSelf);
         Assert.False(f.Fatal.exitGameButton!.ActiveSelf);
 
@@ -110,7 +112,7 @@ public class SenderTests
         // A second fatal notice while one shows changes nothing.
         f.Fatal.OpenPanel(3, "");
         Assert.True(f.Fatal.logOutButton.ActiveSelf);
-        Assert.StartsWith("서버 연결에 실패했습니다.", f.Fatal.mentText);
+        Assert.StartsWith("서버 연결에 실패했습니다.", f.Fatal.mentText!.Value);
     }
 
     [Fact]
@@ -129,6 +131,36 @@ public class SenderTests
         f.Server.Add_User("ab", "d", "a", "Korean", w.Callback);
         f.Settle();
         Assert.Equal(["ERROR", "OK"], w.Got);
+    }
+
+    [Fact]
+    public void An_account_creation_the_transport_dropped_does_not_block_the_next()
+    {
+        using var f = new NetFixture();
+        f.Fake.Pending(out var busy).Word("OK");
+        var w = new Words();
+        f.Server.Login_Check("d", w.Callback);
+        f.Server.Add_User("ab", "d", "a", "Korean", w.Callback);
+        Assert.False(f.Server.isadduser);
+        busy.SetResult(new HTTPResponse(200, "\"OK\""));
+        f.Host.RunUntil(() => w.Got.Count == 1);
+        f.Server.Add_User("ab", "d", "a", "Korean", w.Callback);
+        f.Settle();
+        Assert.Equal(["OK", "OK"], w.Got);
+        Assert.Equal(2, f.Fake.Attempts.Count);
+    }
+
+    [Fact]
+    public void Notices_outside_1_to_31_or_repeated_are_left_out()
+    {
+        using var f = new NetFixture();
+        f.Fake.Reply(200, "{\"msg\":\"OK\",\"notice_index\":[1,0,32,1,31],\"notice_title\":[\"a\",\"b\",\"c\",\"d\",\"e\"],\"notice_ment\":[\"\",\"\",\"\",\"\",\"\"]}");
+        var w = new Words();
+        f.Server.Get_Emergency_Notice(w.Callback);
+        f.Settle();
+        Assert.Equal(["OK"], w.Got);
+        Assert.Equal(1 | 1 << 30, f.Server.notificationBit);
+        Assert.Equal(["a", "e"], f.Server.notificationDatas.Select(n => n.notificationTitle));
     }
 
     [Fact]
@@ -205,6 +237,7 @@ public class SenderTests
     [InlineData("{\"msg\":\"OK\",\"serverVersion\":30}")]
     [InlineData("\"OK\"")]
     [InlineData("<html>")]
+    [InlineData("{\"msg\":\"OK\",\"serverVersion\":30,\"is_server_check\":false,\"serverFlags\":1,\"serverFlags_2\":0,\"weekly_end_date\":\"soon\",\"user_index\":[],\"clear_stage\":[],\"nickname\":[],\"notice_index\":0}")]
     public void Unreadable_version_checks_give_ERROR(string body)
     {
         using var f = new NetFixture();

@@ -6,14 +6,16 @@ namespace Kelth.Game.Tests.Net;
 [Collection("Engine")]
 public class TransportTests
 {
-    public enum Outcome { Success, NoAnswer, TimeoutBody, OtherThenSuccess, OtherThenNoAnswer, OtherThenOther }
+    public enum Outcome { Success, SuccessEmpty, NoAnswer, TimeoutBody, CapitalTimeout, OtherThenSuccess, OtherThenNoAnswer, OtherThenOther }
 
     private static void Script(FakeTransport fake, Outcome outcome)
     {
         switch (outcome)
         {
             case Outcome.Success: fake.Reply(200, "\"OK\""); break;
+            case Outcome.SuccessEmpty: fake.Reply(204, ""); break;
             case Outcome.NoAnswer: fake.NoAnswer(); break;
+            case Outcome.CapitalTimeout: fake.Reply(500, "Gateway Timeout").Reply(200, "\"OK\""); break;
             case Outcome.TimeoutBody: fake.Reply(500, "upstream request timeout after 30s").Reply(200, "\"OK\""); break;
             case Outcome.OtherThenSuccess: fake.Reply(502, "<html>Bad Gateway</html>").Reply(200, "\"OK\""); break;
             case Outcome.OtherThenNoAnswer: fake.Reply(502, "<html>Bad Gateway</html>").NoAnswer(); break;
@@ -25,19 +27,24 @@ public class TransportTests
     {
         // variant, outcome, time-outs of the attempts made, final status seen by the callback
         { RequestVariant.Blocking, Outcome.Success, [30_000], 200 },
+        { RequestVariant.Blocking, Outcome.SuccessEmpty, [30_000], 204 },
         { RequestVariant.Blocking, Outcome.NoAnswer, [30_000], 500 },
+        { RequestVariant.Blocking, Outcome.CapitalTimeout, [30_000, 30_000], 200 },
         { RequestVariant.Blocking, Outcome.TimeoutBody, [30_000], 500 },
         { RequestVariant.Blocking, Outcome.OtherThenSuccess, [30_000, 30_000], 200 },
         { RequestVariant.Blocking, Outcome.OtherThenNoAnswer, [30_000, 30_000], 0 },
         { RequestVariant.Blocking, Outcome.OtherThenOther, [30_000, 30_000], 503 },
         { RequestVariant.Background, Outcome.Success, [30_000], 200 },
         { RequestVariant.Background, Outcome.NoAnswer, [30_000], 500 },
+        { RequestVariant.Background, Outcome.CapitalTimeout, [30_000, 30_000], 200 },
         { RequestVariant.Background, Outcome.TimeoutBody, [30_000], 500 },
         { RequestVariant.Background, Outcome.OtherThenSuccess, [30_000, 30_000], 200 },
         { RequestVariant.Background, Outcome.OtherThenNoAnswer, [30_000, 30_000], 0 },
         { RequestVariant.Background, Outcome.OtherThenOther, [30_000, 30_000], 503 },
         { RequestVariant.StageClear, Outcome.Success, [30_000], 200 },
+        { RequestVariant.StageClear, Outcome.SuccessEmpty, [30_000], 204 },
         { RequestVariant.StageClear, Outcome.NoAnswer, [30_000], 500 },
+        { RequestVariant.StageClear, Outcome.CapitalTimeout, [30_000, 30_000], 200 },
         { RequestVariant.StageClear, Outcome.TimeoutBody, [30_000, 300_000], 200 },
         { RequestVariant.StageClear, Outcome.OtherThenSuccess, [30_000, 30_000], 200 },
         { RequestVariant.StageClear, Outcome.OtherThenNoAnswer, [30_000, 30_000], 0 },

@@ -63,6 +63,7 @@ public sealed class BattlefieldSample
 
         var hpAnchor = enemies[0].Transform.Find("HpPoint")!;
         HpBar(hpAnchor);
+        var damage = DamageText(root.Transform);
 
         // Portrait: a hero far off on its own layer, seen by a camera that draws into a texture.
         var stage = new GameObject("PortraitStage", root.Transform);
@@ -82,7 +83,7 @@ public sealed class BattlefieldSample
         sitter.GetComponent<Kelth.Engine.Animator>()!.SetBool("Idle", true);
 
         var driver = root.AddComponent<Driver>();
-        driver.Setup(heroes, enemies, pet, arrow, burst);
+        driver.Setup(heroes, enemies, pet, arrow, burst, damage);
 
         return new BattlefieldSample
         {
@@ -154,6 +155,24 @@ public sealed class BattlefieldSample
         fill.AddComponent<MeshRenderer>().SharedMaterial = new Material("Unlit") { Name = "HpFill" };
     }
 
+    private static TextMesh DamageText(Transform parent)
+    {
+        var go = new GameObject("DamageText", parent);
+        var text = new GameObject("Text", go.Transform);
+        var mesh = text.AddComponent<TextMesh>();
+        mesh.Text = "1,250";
+        mesh.FontSize = 40;
+        mesh.CharacterSize = 0.11f;
+        mesh.Color = ModelKit.Hex("FFD84D");
+        var anim = go.AddComponent<Kelth.Engine.Animator>();
+        anim.RuntimeAnimatorController = new AnimatorController("DamageText")
+            .AddState("Pop", new AnimationClip("Pop", 0.8f, false, ClipMotion.FloatUp))
+            .AddState("Off", new AnimationClip("Off", 0f));
+        anim.MotionTarget = text.Transform;
+        go.SetActive(false);
+        return mesh;
+    }
+
     /// <summary>Turns its object to face the main camera each frame.</summary>
     public sealed class Billboard : Behaviour
     {
@@ -173,12 +192,14 @@ public sealed class BattlefieldSample
         private GameObject? _pet;
         private GameObject? _arrow;
         private ParticleSystem? _burst;
+        private TextMesh? _damage;
         private float _t;
         private float _shot = -1f;
         public float Hp = 1f;
 
-        internal void Setup(List<GameObject> heroes, List<GameObject> enemies, GameObject pet, GameObject arrow, ParticleSystem burst)
+        internal void Setup(List<GameObject> heroes, List<GameObject> enemies, GameObject pet, GameObject arrow, ParticleSystem burst, TextMesh damage)
         {
+            _damage = damage;
             _heroes = heroes;
             _enemies = enemies;
             _pet = pet;
@@ -238,6 +259,14 @@ public sealed class BattlefieldSample
                     _burst.Play();
                     _enemies[0].GetComponent<Kelth.Engine.Animator>()?.SetTrigger("Hit");
                     Hp = Hp <= 0.25f ? 1f : Hp - 0.15f;
+                    if (_damage is not null)
+                    {
+                        var holder = _damage.Transform.Parent!.GameObject;
+                        holder.Transform.Position = target + new Vector3(0f, 0.9f, 0f);
+                        holder.SetActive(true);
+                        holder.GetComponent<Kelth.Engine.Animator>()!.Play("Pop");
+                        _damage.Text = ((int)(800 + _shot * 137 % 900)).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+                    }
                     var fill = _enemies[0].Transform.Find("HpPoint/HpBar/Fill");
                     if (fill is not null) fill.LocalScale = new Vector3(Hp, 1f, 1f);
                 }

@@ -1,0 +1,466 @@
+namespace Kelth.Engine.Raylib;
+
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using EngineRenderTexture = Kelth.Engine.RenderTexture;
+using EngineTexture = Kelth.Engine.Texture2D;
+using Vector2 = System.Numerics.Vector2;
+
+/// <summary>
+/// Places a world-space canvas layer on the UI canvas: a map from the layer's pixels (top-left origin,
+/// y down) to canvas pixels, e.g. its corners projected through the 3-D camera. False hides the layer.
+/// </summary>
+public delegate bool WorldLayerPlacement(in CanvasLayer layer, out Matrix3x2 layerToCanvas);
+
+/// <summary>
+/// Draws the engine's UI draw list into the letterboxed UI canvas: sprites, nine-slice frames, filled
+/// bars and dials, text runs from the glyph atlas, raw and render textures, polygons and scissor clips.
+/// Buffers and textures are kept from frame to frame, so a steady UI draws without allocating.
+/// Window thread only, between the host's UI begin and end.
+/// </summary>
+public sealed class RaylibUiRenderer : IDisposable
+{
+    /// <summary>Frames a texture may go undrawn before its GPU copy is dropped.</summary>
+    public const int TextureIdleFrames = 600;
+
+    private readonly RaylibRenderer _host;
+    private readonly TextureCache _textures = new();
+    private readonly float[] _angles = new float[16];
+    private uint _white;
+    private long _frame;
+    private Matrix3x2 _layer;
+    // The command being drawn: its top-left corner and unit axes on the canvas.
+    private Vector2 _origin, _ax, _ay;
+
+    internal RaylibUiRenderer(RaylibRenderer host) => _host = host;
+
+    /// <summary>GPU copies of sprite and raw-image textures.</summary>
+    public TextureCache Textures => _textures;
+
+    /// <summary>Targets of render textures (cameras draw into them, raw images show them).</summary>
+    public RenderTargets RenderTargets { get; } = new();
+
+    /// <summary>Where world-space canvases go; without it they are not drawn by the UI pass.</summary>
+    public WorldLayerPlacement? PlaceWorldLayer { get; set; }
+
+    /// <summary>Commands drawn in the last <see cref="Draw"/>.</summary>
+    public int CommandsDrawn { get; private set; }
+
+    /// <summary>Draws every layer of <paramref name="list"/> in order, back to front.</summary>
+    public void Draw(DrawList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        _frame++;
+        CommandsDrawn = 0;
+        if (_white == 0) _white = Rlgl.GetTextureIdDefault();
+        _host.Text.Flush();
+        if (_frame % 120 == 0) _textures.Evict(_frame - TextureIdleFrames);
+
+        Rlgl.DrawRenderBatchActive();
+        // Mirrored or rotated widgets turn their quads around; none of them is a back face.
+        Rlgl.DisableBackfaceCulling();
+        try
+        {
+            var layers = list.Layers;
+            for (int i = 0; i < layers.Length; i++)
+            {
+                ref readonly var layer = ref layers[i];
+                if (!Place(layer, out _layer)) continue;
+                DrawLayer(list.CommandsOf(layer));
+            }
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private bool Place(in CanvasLayer layer, out Matrix3x2 m)
+    {
+        if (layer.RenderMode == RenderMode.WorldSpace)
+        {
+            m = default;
+            return PlaceWorldLayer is { } place && place(layer, out m);
+        }
+        // A canvas of another size than the UI canvas (a scaler that matches width or height) is fitted in.
+        float w = _host.ReferenceWidth, h = _host.ReferenceHeight;
+        if (!(layer.Width > 0) || !(layer.Height > 0))
+        {
+            m = Matrix3x2.Identity;
+            return true;
+        }
+        float s = MathF.Min(w / layer.Width, h / layer.Height);
+        m = Matrix3x2.CreateScale(s) * Matrix3x2.CreateTranslation((w - layer.Width * s) * 0.5f, (h - layer.Height * s) * 0.5f);
+        return true;
+    }
+
+    private void DrawLayer(ReadOnlySpan<DrawCommand> commands)
+    {
+        int clips = 0;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Kind)
+            {
+                case DrawKind.PushScissor:
+                    PushClip(c);
+                    clips++;
+                    break;
+                case DrawKind.PopScissor:
+                    if (clips == 0) break;
+                    _host.PopClip();
+                    clips--;
+                    break;
+                default:
+                    if (c.Color.A <= 0f) continue;
+                    Frame(c);
+                    DrawOne(c);
+                    CommandsDrawn++;
+                    break;
+            }
+        }
+        // A layer never clips the next one.
+        for (; clips > 0; clips--) _host.PopClip();
+    }
+
+    private void PushClip(in DrawCommand c)
+    {
+        var a = Vector2.Transform(new Vector2(c.X, c.Y), _layer);
+        var b = Vector2.Transform(new Vector2(c.X + c.Width, c.Y + c.Height), _layer);
+        var p = Vector2.Transform(new Vector2(c.X + c.Width, c.Y), _layer);
+        var q = Vector2.Transform(new Vector2(c.X, c.Y + c.Height), _layer);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(p, q));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(p, q));
+        _host.PushClip(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private void Frame(in DrawCommand c)
+    {
+        float cos = 1, sin = 0;
+        if (c.Rotation != 0)
+        {
+            // Clockwise on screen, y down, about the rect's top-left corner.
+            float r = c.Rotation * (MathF.PI / 180f);
+            (sin, cos) = MathF.SinCos(r);
+        }
+        _origin = Vector2.Transform(new Vector2(c.X, c.Y), _layer);
+        _ax = Vector2.TransformNormal(new Vector2(cos, sin), _layer);
+        _ay = Vector2.TransformNormal(new Vector2(-sin, cos), _layer);
+    }
+
+    private Vector2 At(float x, float y) => _origin + _ax * x + _ay * y;
+
+    private void DrawOne(in DrawCommand c)
+    {
+        switch (c.Kind)
+        {
+            case DrawKind.Quad:
+                DrawQuadCommand(c);
+                break;
+            case DrawKind.Sliced:
+                DrawSliced(c);
+                break;
+            case DrawKind.Filled:
+                DrawFilled(c);
+                break;
+            case DrawKind.Text:
+                DrawTextRun(c);
+                break;
+            case DrawKind.RawImage:
+                DrawRaw(c);
+                break;
+            case DrawKind.Polygon:
+                DrawPolygon(c);
+                break;
+        }
+    }
+
+    // ---- sprites ----
+
+    private readonly struct Uv(float u0, float v0, float u1, float v1)
+    {
+        public readonly float U0 = u0, V0 = v0, U1 = u1, V1 = v1;
+        public float U(float t) => U0 + (U1 - U0) * t;
+        public float V(float t) => V0 + (V1 - V0) * t;
+    }
+
+    private uint SpriteTexture(Sprite? sprite, out Uv uv)
+    {
+        if (sprite is null)
+        {
+            uv = new Uv(0, 0, 1, 1);
+            return _white;
+        }
+        var gpu = _textures.Get(sprite.Texture, _frame);
+        float tw = sprite.Texture.Width, th = sprite.Texture.Height;
+        var r = sprite.Rect;
+        uv = new Uv(r.X / tw, r.Y / th, (r.X + r.Width) / tw, (r.Y + r.Height) / th);
+        return gpu.Id;
+    }
+
+    private void DrawQuadCommand(in DrawCommand c)
+    {
+        uint tex = SpriteTexture(c.Sprite, out var uv);
+        Quad(tex, 0, 0, c.Width, c.Height, uv, c.Color.ToRaylib());
+    }
+
+    private void DrawSliced(in DrawCommand c)
+    {
+        uint tex = SpriteTexture(c.Sprite, out var uv);
+        var sprite = c.Sprite!;
+        var colour = c.Color.ToRaylib();
+        var b = sprite.Border; // left, bottom, right, top in sprite pixels
+        float sw = sprite.Rect.Width, sh = sprite.Rect.Height;
+        float scale = c.BorderScale > 0 ? c.BorderScale : 1f;
+        float l = b.X * scale, r = b.Z * scale, t = b.W * scale, bo = b.Y * scale;
+        // Borders wider than the rect shrink together, as the frame would otherwise fold over itself.
+        if (l + r > c.Width && l + r > 0) { float k = c.Width / (l + r); l *= k; r *= k; }
+        if (t + bo > c.Height && t + bo > 0) { float k = c.Height / (t + bo); t *= k; bo *= k; }
+
+        Span<float> xs = [0, l, c.Width - r, c.Width];
+        Span<float> ys = [0, t, c.Height - bo, c.Height];
+        Span<float> us = [0, b.X / sw, 1 - b.Z / sw, 1];
+        Span<float> vs = [0, b.W / sh, 1 - b.Y / sh, 1];
+        for (int row = 0; row < 3; row++)
+        {
+            if (ys[row + 1] <= ys[row]) continue;
+            for (int col = 0; col < 3; col++)
+            {
+                if (xs[col + 1] <= xs[col]) continue;
+                if (row == 1 && col == 1 && !c.FillCenter) continue;
+                Quad(tex, xs[col], ys[row], xs[col + 1], ys[row + 1],
+                    new Uv(uv.U(us[col]), uv.V(vs[row]), uv.U(us[col + 1]), uv.V(vs[row + 1])), colour);
+            }
+        }
+    }
+
+    private void DrawFilled(in DrawCommand c)
+    {
+        uint tex = SpriteTexture(c.Sprite, out var uv);
+        var colour = c.Color.ToRaylib();
+        float amount = Math.Clamp(c.FillAmount, 0f, 1f);
+        if (amount <= 0f) return;
+        float w = c.Width, h = c.Height;
+        switch (c.FillMethod)
+        {
+            case FillMethod.Horizontal:
+                if (c.FillOrigin == FillOrigin.Right)
+                    Quad(tex, w * (1 - amount), 0, w, h, new Uv(uv.U(1 - amount), uv.V0, uv.U1, uv.V1), colour);
+                else
+                    Quad(tex, 0, 0, w * amount, h, new Uv(uv.U0, uv.V0, uv.U(amount), uv.V1), colour);
+                break;
+            case FillMethod.Vertical:
+                if (c.FillOrigin == FillOrigin.Top)
+                    Quad(tex, 0, 0, w, h * amount, new Uv(uv.U0, uv.V0, uv.U1, uv.V(amount)), colour);
+                else
+                    Quad(tex, 0, h * (1 - amount), w, h, new Uv(uv.U0, uv.V(1 - amount), uv.U1, uv.V1), colour);
+                break;
+            default:
+                DrawRadial(c, tex, uv, colour, amount);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A pie of the rect: the part swept from the origin's start direction through amount of the
+    /// method's whole angle, as a fan from the centre to where the swept rays meet the rect's edge.
+    /// Worked in unit coordinates with y up, as the fill origins are named.
+    /// </summary>
+    private void DrawRadial(in DrawCommand c, uint tex, Uv uv, Raylib_cs.Color colour, float amount)
+    {
+        int origin = c.FillOrigin & 3;
+        Vector2 centre;
+        float start, total;
+        switch (c.FillMethod)
+        {
+            case FillMethod.Radial90:
+                // Corners: bottom-left, top-left, top-right, bottom-right.
+                centre = origin switch { 0 => new(0, 0), 1 => new(0, 1), 2 => new(1, 1), _ => new(1, 0) };
+                start = 90 - 90 * origin;
+                total = 90;
+                break;
+            case FillMethod.Radial180:
+                // Edges: bottom, left, top, right.
+                centre = origin switch { 0 => new(0.5f, 0), 1 => new(0, 0.5f), 2 => new(0.5f, 1), _ => new(1, 0.5f) };
+                start = 180 - 90 * origin;
+                total = 180;
+                break;
+            default:
+                // Start at the bottom, right, top or left of the centre.
+                centre = new Vector2(0.5f, 0.5f);
+                start = -90 + 90 * origin;
+                total = 360;
+                break;
+        }
+        // Clockwise sweeps go down in angle from the start; anticlockwise ones up from the far end.
+        float lo = c.FillClockwise ? start - amount * total : start - total;
+        float hi = c.FillClockwise ? start : start - total + amount * total;
+
+        int n = 0;
+        _angles[n++] = lo;
+        Span<Vector2> corners = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+        foreach (var corner in corners)
+        {
+            var d = corner - centre;
+            if (d.LengthSquared() < 1e-8f) continue;
+            float a = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
+            while (a > lo) a -= 360;
+            while (a <= lo) a += 360;
+            for (; a < hi; a += 360) _angles[n++] = a;
+        }
+        _angles[n++] = hi;
+        var angles = _angles.AsSpan(0, n);
+        angles.Sort();
+
+        var centreUv = new Vector2(uv.U(centre.X), uv.V(1 - centre.Y));
+        var centreAt = At(centre.X * c.Width, (1 - centre.Y) * c.Height);
+        var prev = Edge(centre, angles[0]);
+        Rlgl.SetTexture(tex);
+        for (int i = 1; i < n; i++)
+        {
+            var next = Edge(centre, angles[i]);
+            if (angles[i] - angles[i - 1] > 1e-4f)
+            {
+                Rlgl.CheckRenderBatchLimit(3);
+                Rlgl.Begin((int)DrawMode.Triangles);
+                Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+                Vertex(centreAt, centreUv);
+                Vertex(At(prev.X * c.Width, (1 - prev.Y) * c.Height), new Vector2(uv.U(prev.X), uv.V(1 - prev.Y)));
+                Vertex(At(next.X * c.Width, (1 - next.Y) * c.Height), new Vector2(uv.U(next.X), uv.V(1 - next.Y)));
+                Rlgl.End();
+            }
+            prev = next;
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Where a ray from <paramref name="c"/> at <paramref name="degrees"/> leaves the unit square.</summary>
+    private static Vector2 Edge(Vector2 c, float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        float t = float.PositiveInfinity;
+        if (cos > 1e-6f) t = MathF.Min(t, (1 - c.X) / cos);
+        else if (cos < -1e-6f) t = MathF.Min(t, -c.X / cos);
+        if (sin > 1e-6f) t = MathF.Min(t, (1 - c.Y) / sin);
+        else if (sin < -1e-6f) t = MathF.Min(t, -c.Y / sin);
+        if (float.IsPositiveInfinity(t)) t = 0;
+        return new Vector2(Math.Clamp(c.X + cos * t, 0, 1), Math.Clamp(c.Y + sin * t, 0, 1));
+    }
+
+    // ---- textures, text, shapes ----
+
+    private void DrawRaw(in DrawCommand c)
+    {
+        var r = c.UvRect;
+        uint tex;
+        Uv uv;
+        switch (c.Texture)
+        {
+            case EngineTexture pixels:
+                tex = _textures.Get(pixels, _frame).Id;
+                uv = new Uv(r.X, r.Y, r.X + r.Width, r.Y + r.Height);
+                break;
+            case EngineRenderTexture target:
+                if (!RenderTargets.TryGet(target, out var rt)) return; // nothing has drawn into it yet
+                tex = rt.Texture.Id;
+                // Render targets are stored bottom-up.
+                uv = new Uv(r.X, 1 - r.Y, r.X + r.Width, 1 - (r.Y + r.Height));
+                break;
+            default:
+                tex = _white;
+                uv = new Uv(0, 0, 1, 1);
+                break;
+        }
+        Quad(tex, 0, 0, c.Width, c.Height, uv, c.Color.ToRaylib());
+    }
+
+    private void DrawTextRun(in DrawCommand c)
+    {
+        if (c.Text is null || c.TextLength <= 0 || c.FontSize <= 0) return;
+        var atlas = _host.Text;
+        var colour = c.Color.ToRaylib();
+        float scale = c.FontSize / atlas.BaseSize;
+        // The run's baseline, less how far the atlas's glyph boxes reach above it.
+        float top = c.Ascent - atlas.Baseline(c.FontSize);
+        float pen = 0;
+        var text = c.Text.AsSpan(c.TextStart, Math.Min(c.TextLength, c.Text.Length - c.TextStart));
+        while (!text.IsEmpty)
+        {
+            if (Rune.DecodeFromUtf16(text, out var rune, out int used) != System.Buffers.OperationStatus.Done) used = Math.Max(used, 1);
+            text = text[used..];
+            int cp = rune.Value;
+            if (cp == '\t')
+            {
+                pen += atlas.Advance(cp, c.FontSize);
+                continue;
+            }
+            if (!CodepointSet.NeedsGlyph(cp)) continue;
+            var g = atlas.Quad(cp);
+            if (g.Source.Width > 0 && g.Texture.Id != 0)
+            {
+                float x = pen + g.OffsetX * scale, y = top + g.OffsetY * scale;
+                var s = g.Source;
+                float tw = g.Texture.Width, th = g.Texture.Height;
+                Quad(g.Texture.Id, x, y, x + g.Width * scale, y + g.Height * scale,
+                    new Uv(s.X / tw, s.Y / th, (s.X + s.Width) / tw, (s.Y + s.Height) / th), colour);
+            }
+            pen += g.Advance * scale;
+        }
+    }
+
+    private void DrawPolygon(in DrawCommand c)
+    {
+        var v = c.Vertices;
+        int count = Math.Min(c.VertexCount, v?.Length ?? 0);
+        if (v is null || count < 3) return;
+        var colour = c.Color.ToRaylib();
+        // Vertices are already layer pixels, not relative to the command's rect.
+        var centre = Vector2.Transform(new Vector2(v[0].X, v[0].Y), _layer);
+        var prev = Vector2.Transform(new Vector2(v[1].X, v[1].Y), _layer);
+        var half = new Vector2(0.5f, 0.5f);
+        Rlgl.SetTexture(_white);
+        for (int i = 2; i < count; i++)
+        {
+            var next = Vector2.Transform(new Vector2(v[i].X, v[i].Y), _layer);
+            Rlgl.CheckRenderBatchLimit(3);
+            Rlgl.Begin((int)DrawMode.Triangles);
+            Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+            Vertex(centre, half);
+            Vertex(prev, half);
+            Vertex(next, half);
+            Rlgl.End();
+            prev = next;
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A rect of the current command (x0, y0)-(x1, y1) in its own pixels, textured by uv.</summary>
+    private void Quad(uint texture, float x0, float y0, float x1, float y1, in Uv uv, Raylib_cs.Color colour)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.Normal3f(0, 0, 1);
+        Vertex(At(x0, y0), new Vector2(uv.U0, uv.V0));
+        Vertex(At(x0, y1), new Vector2(uv.U0, uv.V1));
+        Vertex(At(x1, y1), new Vector2(uv.U1, uv.V1));
+        Vertex(At(x1, y0), new Vector2(uv.U1, uv.V0));
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        RenderTargets.Dispose();
+    }
+}

@@ -1,0 +1,544 @@
+namespace Kelth.Engine.Raylib;
+
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Raylib_cs;
+using ECamera = Kelth.Engine.Camera;
+using EColor = Kelth.Engine.Color;
+using EMaterial = Kelth.Engine.Material;
+using EMesh = Kelth.Engine.Mesh;
+using ERenderTexture = Kelth.Engine.RenderTexture;
+using ETexture2D = Kelth.Engine.Texture2D;
+using EVector3 = Kelth.Engine.Vector3;
+using ETransform = Kelth.Engine.Transform;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+using RlTexture = Raylib_cs.Texture2D;
+
+/// <summary>
+/// Draws the 3-D world: every enabled camera, texture cameras first, each its culling layers, with one
+/// directional light, soft two-tone shading, a rim light and ink outlines (a slightly larger back-face
+/// shell per part). Screen cameras draw onto the device screen (the window, or the letterboxed game area
+/// when the device reports the reference size). Call <see cref="Draw"/> from the
+/// host's world-drawing step, before the UI is laid over it; window thread only.
+/// </summary>
+public sealed partial class World3DRenderer : IDisposable
+{
+    private static World3DRenderer? _current;
+
+    private readonly Dictionary<PrimitiveType, RlMesh> _meshes = new();
+    private readonly Dictionary<int, RenderTexture2D> _targets = new();
+    private readonly Dictionary<int, (RlTexture Texture, int Version)> _textures = new();
+    private readonly List<ECamera> _cameras = new();
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<ParticleSystem> _particles = new();
+    private readonly List<int> _released = new();
+    private readonly List<(Renderer R, float Depth)> _transparent = new();
+    private Shader _shader;
+    private RlMaterial _material;
+    private RlTexture _dot;
+    private int _locLight, _locView, _locRim, _locRimPower, _locEmissive, _locPower, _locAmbient, _locTexST, _locUseTexture;
+    private RlTexture _white;
+    private bool _disposed;
+
+    /// <summary>Direction the light shines in, in world space (down and a little from the front left).</summary>
+    public EVector3 LightDirection { get; set; } = new EVector3(0.35f, -1f, 0.45f).Normalized;
+
+    private World3DRenderer()
+    {
+        _shader = Raylib.LoadShaderFromMemory(ToonShader.Vertex, ToonShader.Fragment);
+        _locLight = Raylib.GetShaderLocation(_shader, "lightDir");
+        _locView = Raylib.GetShaderLocation(_shader, "viewPos");
+        _locRim = Raylib.GetShaderLocation(_shader, "rimColor");
+        _locRimPower = Raylib.GetShaderLocation(_shader, "rimPower");
+        _locEmissive = Raylib.GetShaderLocation(_shader, "emissive");
+        _locPower = Raylib.GetShaderLocation(_shader, "power");
+        _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
+        _locTexST = Raylib.GetShaderLocation(_shader, "texST");
+        _locUseTexture = Raylib.GetShaderLocation(_shader, "useTexture");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        unsafe { _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture; }
+        _meshes[PrimitiveType.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
+        _meshes[PrimitiveType.Sphere] = Raylib.GenMeshSphere(0.5f, 14, 20);
+        _meshes[PrimitiveType.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 20);
+        _meshes[PrimitiveType.Cone] = Raylib.GenMeshCone(0.5f, 1f, 20);
+        _meshes[PrimitiveType.Plane] = Raylib.GenMeshPlane(10f, 10f, 1, 1);
+        _meshes[PrimitiveType.Quad] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        var dot = Raylib.GenImageGradientRadial(64, 64, 0.1f, RlColor.White, new RlColor(255, 255, 255, 0));
+        _dot = Raylib.LoadTextureFromImage(dot);
+        Raylib.UnloadImage(dot);
+        Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
+    }
+
+    /// <summary>The renderer in use (made on the first draw, once a window exists).</summary>
+    public static World3DRenderer Current => _current ??= new World3DRenderer();
+
+    /// <summary>Draws every enabled camera's view for this frame.</summary>
+    public static void Draw(RaylibRenderer host) => Current.DrawFrame(host);
+
+    /// <summary>The pixels of a render texture a camera draws into, for showing it in the UI (stored
+    /// bottom-up, so draw it with a negative source height). False until a camera has drawn into it.</summary>
+    public static bool TryGetTexture(ERenderTexture texture, out RlTexture pixels)
+    {
+        pixels = default;
+        if (_current is null || texture is null || !_current._targets.TryGetValue(texture.Id, out var target)) return false;
+        pixels = target.Texture;
+        return true;
+    }
+
+    /// <summary>Frees everything on the GPU (call before the window closes).</summary>
+    public static void Shutdown()
+    {
+        _current?.Dispose();
+        _current = null;
+    }
+
+    private void DrawFrame(RaylibRenderer host)
+    {
+        if (_disposed) return;
+        FreeReleased();
+        ECamera.GetDrawOrder(_cameras);
+        _renderers.Clear();
+        Renderer.GetLive(_renderers);
+        _particles.Clear();
+        ParticleSystem.GetLive(_particles);
+        foreach (var cam in _cameras)
+        {
+            if (cam.IsActiveAndEnabled) DrawCamera(host, cam);
+        }
+    }
+
+    private void FreeReleased()
+    {
+        _released.Clear();
+        RenderTextures.TakeReleased(_released);
+        foreach (var id in _released)
+        {
+            if (!_targets.Remove(id, out var t)) continue;
+            Raylib.UnloadRenderTexture(t);
+        }
+    }
+
+    private RenderTexture2D TargetFor(ERenderTexture texture)
+    {
+        if (_targets.TryGetValue(texture.Id, out var t) && t.Texture.Width == texture.Width && t.Texture.Height == texture.Height)
+            return t;
+        if (t.Id != 0) Raylib.UnloadRenderTexture(t);
+        t = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        _targets[texture.Id] = t;
+        texture.Create();
+        return t;
+    }
+
+    // ---- one camera ----
+
+    private void DrawCamera(RaylibRenderer host, ECamera cam)
+    {
+        var texture = cam.TargetTexture;
+        int fbW, fbH;
+        float areaX, areaY, areaW, areaH; // top-left origin, target pixels
+        if (texture is not null)
+        {
+            var target = TargetFor(texture);
+            Raylib.BeginTextureMode(target);
+            fbW = texture.Width;
+            fbH = texture.Height;
+            (areaX, areaY, areaW, areaH) = (0f, 0f, fbW, fbH);
+        }
+        else
+        {
+            fbW = host.WindowWidth;
+            fbH = host.WindowHeight;
+            if (fbW <= 0 || fbH <= 0) return;
+            // The cameras' screen is the device screen: the whole window when that is what the device
+            // reports, otherwise the letterboxed game area it stands for.
+            if (Device.ScreenWidth == fbW && Device.ScreenHeight == fbH) (areaX, areaY, areaW, areaH) = (0f, 0f, fbW, fbH);
+            else
+            {
+                var lb = host.Letterbox;
+                if (lb.IsEmpty) return;
+                (areaX, areaY, areaW, areaH) = (lb.X, lb.Y, lb.Width, lb.Height);
+            }
+        }
+        var r = cam.Rect;
+        var vx = (int)MathF.Round(areaX + r.X * areaW);
+        var vw = (int)MathF.Round(r.Width * areaW);
+        var vh = (int)MathF.Round(r.Height * areaH);
+        var vyTop = (int)MathF.Round(areaY + (1f - r.Y - r.Height) * areaH);
+        if (vw <= 0 || vh <= 0)
+        {
+            if (texture is not null) Raylib.EndTextureMode();
+            return;
+        }
+
+        try
+        {
+            Clear(cam, vx, vyTop, vw, vh);
+            var cam3 = ToRaylib(cam);
+            Raylib.BeginMode3D(cam3);
+            // Our own viewport and projection: the area may be a part of the framebuffer.
+            Rlgl.DrawRenderBatchActive();
+            // Texture targets are drawn bottom-up like any framebuffer, so the same flip serves both.
+            Rlgl.Viewport(vx, fbH - vyTop - vh, vw, vh);
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.LoadIdentity();
+            var aspect = (double)vw / vh;
+            var near = Math.Max(0.01, cam.NearClipPlane);
+            var far = Math.Max(near + 0.1, cam.FarClipPlane);
+            if (cam.Orthographic)
+            {
+                var top = cam.OrthographicSize;
+                Rlgl.Ortho(-top * aspect, top * aspect, -top, top, near, far);
+            }
+            else
+            {
+                var top = near * Math.Tan(cam.FieldOfView * 0.5 * Math.PI / 180.0);
+                Rlgl.Frustum(-top * aspect, top * aspect, -top, top, near, far);
+            }
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+
+            var light = Flip(LightDirection);
+            Raylib.SetShaderValue(_shader, _locLight, light, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_shader, _locView, cam3.Position, ShaderUniformDataType.Vec3);
+
+            DrawOpaque(cam);
+            DrawTransparent(cam, cam3);
+            DrawParticles(cam, cam3);
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndMode3D();
+            Rlgl.Viewport(0, 0, fbW, fbH);
+            DrawTexts(host, cam, cam3, vx, vyTop, vw, vh);
+        }
+        finally
+        {
+            Raylib.EndScissorMode();
+            if (texture is not null) Raylib.EndTextureMode();
+        }
+    }
+
+    private static void Clear(ECamera cam, int x, int yTop, int w, int h)
+    {
+        Raylib.BeginScissorMode(x, yTop, w, h);
+        switch (cam.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(ToRl(cam.BackgroundColor));
+                break;
+            case CameraClearFlags.Skybox:
+            {
+                var sky = cam.BackgroundColor;
+                Raylib.ClearBackground(ToRl(sky));
+                Raylib.DrawRectangleGradientV(x, yTop, w, h, ToRl(EColor.Lerp(sky, EColor.White, 0.35f)), ToRl(sky));
+                break;
+            }
+            case CameraClearFlags.Depth:
+                // Colour stays; depth from earlier cameras is kept too (cameras here see separate layers).
+                break;
+        }
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode(x, yTop, w, h);
+    }
+
+    private static Camera3D ToRaylib(ECamera cam)
+    {
+        var t = cam.Transform;
+        var p = t.Position;
+        return new Camera3D
+        {
+            Position = Flip(p),
+            Target = Flip(p + t.Forward),
+            Up = Flip(t.Up),
+            FovY = cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,
+            Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+    }
+
+    // ---- meshes ----
+
+    private static bool Visible(ECamera cam, Renderer r) => r.IsActiveAndEnabled && cam.Sees(r.GameObject.Layer);
+
+    private static EMesh? MeshOf(Renderer r) => r switch
+    {
+        MeshRenderer mr => mr.Mesh,
+        SkinnedMeshRenderer smr => smr.SharedMesh,
+        _ => null,
+    };
+
+    private static bool IsTransparent(Renderer r)
+    {
+        var m = r.CurrentMaterials.Length > 0 ? r.CurrentMaterials[0] : null;
+        return m is not null && (m.Shader is "Transparent" or "Additive" || r.ResolveColor(EMaterial.ColorProperty).A < 0.99f);
+    }
+
+    private void DrawOpaque(ECamera cam)
+    {
+        _transparent.Clear();
+        var camPos = cam.Transform.Position;
+        foreach (var r in _renderers)
+        {
+            if (!Visible(cam, r)) continue;
+            if (r is SpriteRenderer or TextMesh || IsTransparent(r))
+            {
+                if (r is not TextMesh) _transparent.Add((r, (r.Transform.Position - camPos).SqrMagnitude));
+                continue;
+            }
+            if (MeshOf(r) is { } mesh) DrawMesh(r, mesh, outline: true);
+        }
+    }
+
+    private void DrawTransparent(ECamera cam, Camera3D cam3)
+    {
+        if (_transparent.Count == 0) return;
+        _transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var (r, _) in _transparent)
+        {
+            var additive = r.CurrentMaterials.Length > 0 && r.CurrentMaterials[0].Shader == "Additive";
+            Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+            if (r is SpriteRenderer sr) DrawSprite(sr, cam3);
+            else if (MeshOf(r) is { } mesh) DrawMesh(r, mesh, outline: false);
+            Raylib.EndBlendMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private unsafe void DrawMesh(Renderer r, EMesh mesh, bool outline)
+    {
+        var tint = r.ResolveColor(EMaterial.ColorProperty);
+        var rim = r.ResolveColor(EMaterial.RimColorProperty);
+        var rimPower = r.ResolveFloat(EMaterial.RimPowerProperty);
+        var power = r.ResolveFloat(EMaterial.PowerProperty);
+        var width = r.ResolveFloat(EMaterial.OutlineWidthProperty);
+        var outlineColor = r.ResolveColor(EMaterial.OutlineColorProperty);
+        var shader = r.CurrentMaterials.Length > 0 ? r.CurrentMaterials[0].Shader : "Toon";
+        var unlit = shader is "Unlit" or "Transparent" or "Additive";
+        var obj = ObjectMatrix(r.Transform, out var objScale);
+        var mat0 = r.CurrentMaterials.Length > 0 ? r.CurrentMaterials[0] : null;
+        RlTexture? texture = mat0?.MainTexture is ETexture2D t2 ? TextureOf(t2) : null;
+        var st = mat0 is null ? new Vector4(1f, 1f, 0f, 0f) : new Vector4(mat0.MainTextureScale.X, mat0.MainTextureScale.Y, mat0.MainTextureOffset.X, mat0.MainTextureOffset.Y);
+        Raylib.SetShaderValue(_shader, _locTexST, st, ShaderUniformDataType.Vec4);
+
+        Raylib.SetShaderValue(_shader, _locRim, new Vector4(rim.R, rim.G, rim.B, rim.A), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _locRimPower, rimPower, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _locPower, power, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _locAmbient, 1f, ShaderUniformDataType.Float);
+        var parts = mesh.Parts;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            var color = part.Color * tint;
+            Raylib.SetShaderValue(_shader, _locEmissive, part.Emissive || unlit ? 1f : 0f, ShaderUniformDataType.Float);
+            // The main texture (offset and scale applied) goes on the flat parts: quads and planes.
+            var textured = texture is not null && part.Kind is PrimitiveType.Quad or PrimitiveType.Plane;
+            Raylib.SetShaderValue(_shader, _locUseTexture, textured ? 1f : 0f, ShaderUniformDataType.Float);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = textured ? texture!.Value : _white;
+            DrawPart(part, part.Scale, obj, color);
+        }
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        Raylib.SetShaderValue(_shader, _locUseTexture, 0f, ShaderUniformDataType.Float);
+        if (!outline || width <= 0f || unlit) return;
+        // Ink: each part again, a little larger, showing only its back faces in the outline colour.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(0);
+        Raylib.SetShaderValue(_shader, _locEmissive, 1f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _locRim, Vector4.Zero, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _locPower, 0f, ShaderUniformDataType.Float);
+        var grow = 2f * width / MathF.Max(0.01f, objScale);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            if (part.NoOutline || part.Emissive || part.Kind is PrimitiveType.Plane or PrimitiveType.Quad) continue;
+            var s = part.Scale;
+            var scale = new EVector3(s.X + grow, s.Y + (part.Kind == PrimitiveType.Capsule ? grow * 0.5f : grow), s.Z + grow);
+            DrawPart(part, scale, obj, outlineColor.WithAlpha(tint.A));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+    }
+
+    private unsafe void DrawPart(MeshPart part, EVector3 scale, Matrix4x4 obj, EColor color)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
+        var local = Matrix4x4.CreateScale(scale.X, scale.Y, scale.Z)
+            * Matrix4x4.CreateFromQuaternion(new System.Numerics.Quaternion(part.Rotation.X, part.Rotation.Y, part.Rotation.Z, part.Rotation.W))
+            * Matrix4x4.CreateTranslation(part.Position.X, part.Position.Y, part.Position.Z)
+            * obj;
+        var world = FlipZ * local * FlipZ;
+        var flat = part.Kind is PrimitiveType.Plane or PrimitiveType.Quad;
+        if (flat) Rlgl.DisableBackfaceCulling();
+        switch (part.Kind)
+        {
+            case PrimitiveType.Capsule:
+                // A unit capsule is a cylinder one tall between two half-unit spheres, two tall in all.
+                Submit(_meshes[PrimitiveType.Cylinder], Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world);
+                Submit(_meshes[PrimitiveType.Sphere], Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * world);
+                Submit(_meshes[PrimitiveType.Sphere], Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world);
+                break;
+            case PrimitiveType.Cylinder:
+            case PrimitiveType.Cone:
+                Submit(_meshes[part.Kind], Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world);
+                break;
+            case PrimitiveType.Quad:
+                Submit(_meshes[PrimitiveType.Quad], Matrix4x4.CreateRotationX(MathF.PI / 2f) * world);
+                break;
+            default:
+                Submit(_meshes[part.Kind], world);
+                break;
+        }
+        if (flat)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void Submit(RlMesh mesh, Matrix4x4 world) => Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+
+    private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    /// <summary>The transform's local-to-world map (row-vector form) and its mean scale.</summary>
+    private static Matrix4x4 ObjectMatrix(ETransform t, out float scale)
+    {
+        var o = t.TransformPoint(EVector3.Zero);
+        var x = t.TransformPoint(EVector3.Right) - o;
+        var y = t.TransformPoint(EVector3.Up) - o;
+        var z = t.TransformPoint(EVector3.Forward) - o;
+        scale = (x.Magnitude + y.Magnitude + z.Magnitude) / 3f;
+        return new Matrix4x4(
+            x.X, x.Y, x.Z, 0f,
+            y.X, y.Y, y.Z, 0f,
+            z.X, z.Y, z.Z, 0f,
+            o.X, o.Y, o.Z, 1f);
+    }
+
+    // ---- sprites, particles, text ----
+
+    private RlTexture? TextureOf(ETexture2D texture)
+    {
+        if (_textures.TryGetValue(texture.Id, out var cached) && cached.Version == texture.Version) return cached.Texture;
+        if (cached.Texture.Id != 0) Raylib.UnloadTexture(cached.Texture);
+        unsafe
+        {
+            fixed (byte* pixels = texture.Pixels)
+            {
+                var image = new Image
+                {
+                    Data = pixels,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                var t = Raylib.LoadTextureFromImage(image);
+                Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(t, TextureWrap.Repeat);
+                _textures[texture.Id] = (t, texture.Version);
+                return t;
+            }
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer sr, Camera3D cam3)
+    {
+        if (sr.Sprite is not { } sprite || TextureOf(sprite.Texture) is not { } tex) return;
+        var size = sr.Size;
+        var scale = sr.Transform.LossyScale;
+        var src = sprite.Rect;
+        var source = new Rectangle(src.X, src.Y, sr.FlipX ? -src.Width : src.Width, sr.FlipY ? -src.Height : src.Height);
+        var w = new Vector2(size.X * MathF.Abs(scale.X), size.Y * MathF.Abs(scale.Y));
+        Raylib.DrawBillboardPro(cam3, tex, source, Flip(sr.Transform.Position), Flip(sr.Transform.Up), w,
+            new Vector2(w.X * sprite.Pivot.X, w.Y * sprite.Pivot.Y), 0f, ToRl(sr.Color));
+    }
+
+    private void DrawParticles(ECamera cam, Camera3D cam3)
+    {
+        if (_particles.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var ps in _particles)
+        {
+            if (!ps.IsActiveAndEnabled || !cam.Sees(ps.GameObject.Layer) || ps.ParticleCount == 0) continue;
+            Raylib.BeginBlendMode(ps.Blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            var local = ps.SimulationSpace == ParticleSimulationSpace.Local;
+            foreach (ref readonly var p in ps.Particles)
+            {
+                var pos = local ? ps.Transform.TransformPoint(p.Position) : p.Position;
+                var size = ps.CurrentSize(p);
+                Raylib.DrawBillboard(cam3, _dot, Flip(pos), MathF.Max(size.X, size.Y), ToRl(ps.CurrentColor(p)));
+            }
+            Raylib.EndBlendMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    [GeneratedRegex("<[^>]*>")]
+    private static partial Regex Tags();
+
+    private void DrawTexts(RaylibRenderer host, ECamera cam, Camera3D cam3, int vx, int vyTop, int vw, int vh)
+    {
+        foreach (var r in _renderers)
+        {
+            if (r is not TextMesh tm || !Visible(cam, tm) || string.IsNullOrEmpty(tm.Text)) continue;
+            var at = tm.Transform.Position;
+            var vp = cam.WorldToViewportPoint(at);
+            if (vp.Z <= cam.NearClipPlane) continue;
+            var up = cam.WorldToViewportPoint(at + cam.Transform.Up * (tm.LineHeight * tm.Transform.LossyScale.Y));
+            var px = MathF.Abs(up.Y - vp.Y) * vh;
+            if (px < 2f) continue;
+            var text = tm.RichText ? Tags().Replace(tm.Text, "") : tm.Text;
+            var size = host.MeasureText(text, px);
+            var x = vx + vp.X * vw;
+            var y = vyTop + (1f - vp.Y) * vh;
+            var (ax, ay) = Anchor(tm.Anchor);
+            var pos = new Vector2(x - size.X * ax, y - size.Y * ay);
+            var color = ToRl(tm.Color);
+            host.DrawText(text, pos + new Vector2(px * 0.06f, px * 0.06f), px, new RlColor(0, 0, 0, (int)(color.A * 0.6f)));
+            host.DrawText(text, pos, px, color);
+        }
+    }
+
+    private static (float X, float Y) Anchor(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft => (0f, 0f),
+        TextAnchor.UpperCenter => (0.5f, 0f),
+        TextAnchor.UpperRight => (1f, 0f),
+        TextAnchor.MiddleLeft => (0f, 0.5f),
+        TextAnchor.MiddleRight => (1f, 0.5f),
+        TextAnchor.LowerLeft => (0f, 1f),
+        TextAnchor.LowerCenter => (0.5f, 1f),
+        TextAnchor.LowerRight => (1f, 1f),
+        _ => (0.5f, 0.5f),
+    };
+
+    // ---- conversions ----
+
+    /// <summary>Our world is left-handed (+Z forward); Raylib's is right-handed: mirror Z.</summary>
+    private static Vector3 Flip(EVector3 v) => new(v.X, v.Y, -v.Z);
+
+    private static RlColor ToRl(EColor c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (!Raylib.IsWindowReady()) return;
+        foreach (var t in _targets.Values) Raylib.UnloadRenderTexture(t);
+        foreach (var t in _textures.Values) Raylib.UnloadTexture(t.Texture);
+        foreach (var m in _meshes.Values) Raylib.UnloadMesh(m);
+        Raylib.UnloadTexture(_dot);
+        Raylib.UnloadShader(_shader);
+        _targets.Clear();
+        _textures.Clear();
+        _meshes.Clear();
+    }
+}
