@@ -131,7 +131,7 @@ public partial class ServerFunction
     /// one of them gives "ERROR" and applies nothing.
     /// </summary>
     private bool SendNumeric(ServerEndpoint endpoint, Action<string> callback, string[] numbers, ReplyReader onOk, params object?[] values) =>
-        Send(endpoint, callback, answer => ToWord(endpoint, answer, r =>
+        SendRaw(endpoint, callback, answer => ToWord(endpoint, answer, r =>
         {
             if (MissingNumber(answer.text, numbers) is { } key) throw new MissingReplyKeyException(key);
             return onOk(r);
