@@ -175,6 +175,22 @@ public class StageProgressScenario
     }
 
     [Fact]
+    public void After_a_login_on_another_device_the_next_clear_gets_LOGIN()
+    {
+        using var c = new ProgressClient();
+        // Off the main thread: its context is pumped only by the host's frames.
+        string device = Device.DeviceId;
+        var elsewhere = Task.Run(async () =>
+        {
+            using var other = new ServerClient(c.Server.BaseUrl);
+            return (await other.PostAsync("/User/Login_User_NEW", [("devicenumber", device), ("accessdevicenumber", DeviceIdentity.NewId())])).Msg;
+        }).GetAwaiter().GetResult();
+        Assert.Equal("OK", elsewhere);
+        Assert.Equal("LOGIN", c.Call(cb => c.Api.Clear_Stage(c.Id, 1, cb)));
+        Assert.Equal((1, 0), (c.Stored.StageClear, c.Stored.RepeatProgress[0]));
+    }
+
+    [Fact]
     public void A_stage_clear_resent_after_a_time_out_is_granted_once()
     {
         var cut = new TimeOutAfterApplying("/User/Clear_Stage");
