@@ -90,20 +90,17 @@ public static class ProgressRules
     /// week, hundreds 1 month; plus the server version in thousands when the client's is older, else 1,000
     /// while maintenance is announced.
     /// </summary>
-    public static int DayChange(PlayerState p, RequestContext request, int clientVersion)
+    public static int DayChange(PlayerState p, DateTimeOffset now, ServerConfig config, int clientVersion)
     {
-        var due = PeriodResets.ApplyDue(p, request.Now);
+        var due = PeriodResets.ApplyDue(p, now);
         int flag = (due.HasFlag(PeriodResets.Due.Day) ? 1 : 0) + (due.HasFlag(PeriodResets.Due.Week) ? 10 : 0)
             + (due.HasFlag(PeriodResets.Due.Month) ? 100 : 0);
-        var config = ServerConfig.Read(request.World);
         if (config.ServerVersion > clientVersion) flag += config.ServerVersion * 1000;
         else if (config.ServerCheck) flag += 1000;
         return flag;
     }
 
     public static bool Maintenance(RequestContext request) => ServerConfig.Read(request.World).ServerCheck;
-
-    public static int NoticeBit(RequestContext request) => ServerConfig.Read(request.World).NoticeBit;
 
     /// <summary>Dungeon types 1 to 4 (gold, experience, scrolls, hero material) and 5 (pet).</summary>
     public static Dictionary<int, StageInfo>? DungeonRows(GameData tables, int type) => type switch

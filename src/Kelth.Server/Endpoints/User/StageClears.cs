@@ -32,9 +32,10 @@ internal static class StageClears
             player.StageClear++;
             player.StageLoop = stage + 1;
         }
-        int flag = ProgressRules.DayChange(player, request, clientVersion);
+        var config = ServerConfig.Read(request.World);
+        int flag = ProgressRules.DayChange(player, request.Now, config, clientVersion);
         PlayerStore.Save(request, request.UserIndex, player);
-        return ProgressRules.StageReply(reward, flag, ProgressRules.NoticeBit(request));
+        return ProgressRules.StageReply(reward, flag, config.NoticeBit);
     }
 }
 
