@@ -37,6 +37,8 @@ public static class Program
             // A smoke run is a check of the build: it must not create an account or settings for the user.
             ISettingsStore? store = smoke ? null : DesktopServices.Install();
             string font = Settings.GetString(FontSettingKey);
+            using var server = StartServer(parsed, smoke);
+            if (server == null) return 1;
 
             var options = new DesktopHostOptions
             {
@@ -57,6 +59,22 @@ public static class Program
         }
     }
 
+    // The local server in process (a throwaway database for a smoke run), or the one --server names.
+    private static EmbeddedServer? StartServer(DesktopArgs args, bool smoke)
+    {
+        try
+        {
+            var server = EmbeddedServer.Start(args.Server, throwaway: smoke);
+            Console.Error.WriteLine(server.IsEmbedded ? $"Server: local at {server.BaseUrl}" : $"Server: {server.BaseUrl}");
+            return server;
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or System.Net.Sockets.SocketException)
+        {
+            Console.Error.WriteLine($"Kelth could not start its local server: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>
     /// A bare smoke run draws the test pattern (a check of the window, canvas and font alone); the
     /// gallery shows templates; otherwise the title screen.
@@ -65,20 +83,25 @@ public static class Program
     {
         if (args.Gallery)
         {
-            bool withBar = !args.SmokeFrames.HasValue;
+            // A shot of one named template shows just the template.
+            bool withBar = !args.SmokeFrames.HasValue || args.Template == null;
             return new EngineBridge(store, () =>
             {
                 if (!Gallery.BuildScene(args.Template, withBar, options.Output)) DesktopHost.RequestClose();
-            }, DrawBackdrop, EngineBridge.DrawEngineUi);
+            }, DrawWorld, EngineBridge.DrawEngineUi);
         }
         if (args.SmokeFrames.HasValue)
         {
             var pattern = new TestPattern();
             return new EngineBridge(store, pattern.BuildScene, pattern.DrawWorld, pattern.DrawUi);
         }
-        return new EngineBridge(store, TitleScreen.BuildScene, DrawBackdrop, EngineBridge.DrawEngineUi);
+        return new EngineBridge(store, TitleScreen.BuildScene, DrawWorld, EngineBridge.DrawEngineUi);
     }
 
-    // The letterbox bars, and anything the UI leaves transparent.
-    private static void DrawBackdrop(RaylibRenderer r) => Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(12, 14, 22, 255));
+    // The letterbox bars and what the UI leaves transparent, then whatever the cameras see.
+    private static void DrawWorld(RaylibRenderer r)
+    {
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(12, 14, 22, 255));
+        World3DRenderer.Draw(r);
+    }
 }
