@@ -33,7 +33,7 @@ public class HeroGrowthScenario(ITestOutputHelper output)
         c.Step("two levels", cb => api.Upgrade_Hero_Multi(id, h + 1, 2, cb), "OK", u => { u.userHeroMaterial -= Need(2) + Need(3); u.userCharacterInfo[h].characterLevel += 2; });
         c.Step("level a hero not owned", cb => api.Upgrade_Hero(id, stranger + 1, cb), "NO");
         c.Step("awaken from the wrong star", cb => api.Upgrade_Hero_Awaken(id, h + 1, 1, cb), "AWAKEN");
-        c.Step("awaken", cb => api.Upgrade_Hero_Awaken(id, h + 1, 0, cb), "OK", u => { u.userCharacterInfo[h].characterStar = 1; u.userCharacterInfo[h].characterTokenCnt -= 100; });
+        c.Step("awaken", cb => api.Upgrade_Hero_Awaken(id, h + 1, 0, cb), "OK", u => { u.userCharacterInfo[h].characterStar = 1; u.userCharacterInfo[h].characterTokenCnt -= 100; u.repeatMission[8].missionCnt += 1; });
         c.Step("awaken again without 200 tokens", cb => api.Upgrade_Hero_Awaken(id, h + 1, 1, cb), "CNT");
         c.Step("awaken a hero not owned", cb => api.Upgrade_Hero_Awaken(id, stranger + 1, 0, cb), "NO");
 
