@@ -40,7 +40,11 @@ public class HeroGrowthScenario(ITestOutputHelper output)
         c.Step("summon an owned hero", cb => api.Summon_Hero(id, h + 1, cb), "HAVE");
         c.Step("summon with 49 tokens", cb => api.Summon_Hero(id, stranger + 1, cb), "TOKEN");
         c.Give(p => p.Heroes.First(x => x.Index == stranger + 1).Tokens = 50);
-        c.Step("summon", cb => api.Summon_Hero(id, stranger + 1, cb), "OK", u => u.userCharacterInfo[stranger].hasCharacter = true);
+        c.Step("summon", cb => api.Summon_Hero(id, stranger + 1, cb), "OK", u =>
+        {
+            u.userCharacterInfo[stranger].hasCharacter = true;
+            u.UpdateNewProfileImage(1, stranger);
+        });
 
         long soul = GameDataConstants.voragSoulVal[rank - 3];
         c.Step("sell more tokens than held", cb => api.Sell_Hero_Token(id, h + 1, 151, cb), "CNT");

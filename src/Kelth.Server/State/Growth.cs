@@ -132,6 +132,18 @@ public static class Growth
         return 85 - 5 * t;
     }
 
+    /// <summary>Owns the profile image that stands for (<paramref name="type"/>, <paramref name="detail"/>), as the client marks it.</summary>
+    public static void UnlockProfile(GameData d, PlayerState p, int type, int detail)
+    {
+        for (int key = 0; d.profileImageData.TryGetValue(key, out var row); key++)
+        {
+            if (row.profileType != type || row.profileDetail != detail) continue;
+            if (key < 63) p.ProfileBits |= 1L << key;
+            else if (key < 126) p.ProfileBits2 |= 1L << (key - 63);
+            return;
+        }
+    }
+
     /// <summary>Non-negative numbers each followed by a comma ("7,7,7,7,"); null for anything else.</summary>
     public static List<int>? CommaList(string text)
     {
