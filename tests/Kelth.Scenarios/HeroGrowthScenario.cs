@@ -59,6 +59,13 @@ public class HeroGrowthScenario(ITestOutputHelper output)
 
         c.Give(p => { p.Heroes.First(x => x.Index == h + 1).Level = 250; p.MaterialHero = long.MaxValue / 4; });
         c.Step("past level 250", cb => api.Upgrade_Hero(id, h + 1, cb), "LV");
+        c.Give(p => { var x = p.Heroes.First(x => x.Index == h + 1); x.Level = 124; x.Awaken = 1; });
+        c.Step("to the cap of one star", cb => api.Upgrade_Hero(id, h + 1, cb), "OK", u =>
+        {
+            u.userHeroMaterial -= Need(124);
+            u.userCharacterInfo[h].characterLevel = 125;
+        });
+        c.Step("past the cap of one star", cb => api.Upgrade_Hero_Multi(id, h + 1, 1, cb), "LV");
         c.Host.AssertNoErrors();
     }
 

@@ -14,6 +14,9 @@ public static class Growth
     public const long GoldBase = 1_000_000_000_000_000;
 
     public const int MaxItemLevel = 250;
+
+    /// <summary>Highest level a hero, rune or pet of <paramref name="star"/> stars may reach: 100 + 25 per star.</summary>
+    public static int StarCap(int star) => star is >= 0 and <= MaxStar ? 100 + 25 * star : 0;
     public const int MaxStar = 6;
     public const int MaxRelicLevel = 100;
     public const int RelicSalePrice = 500;
