@@ -66,6 +66,8 @@ public sealed class EngineBridge
     {
         EngineLoop.Quit();
         Save();
+        // GPU resources go while the window still exists.
+        World3DRenderer.Shutdown();
     }
 
     private void Save()

@@ -33,6 +33,7 @@ public sealed class Gallery : Behaviour
     {
         Templates.Install();
         TitleScreen.Register();
+        RendererSamples.Register();
         var paths = Templates.Paths;
         int index = 0;
         if (start != null)

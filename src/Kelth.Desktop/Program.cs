@@ -65,20 +65,25 @@ public static class Program
     {
         if (args.Gallery)
         {
-            bool withBar = !args.SmokeFrames.HasValue;
+            // A shot of one named template shows just the template.
+            bool withBar = !args.SmokeFrames.HasValue || args.Template == null;
             return new EngineBridge(store, () =>
             {
                 if (!Gallery.BuildScene(args.Template, withBar, options.Output)) DesktopHost.RequestClose();
-            }, DrawBackdrop, EngineBridge.DrawEngineUi);
+            }, DrawWorld, EngineBridge.DrawEngineUi);
         }
         if (args.SmokeFrames.HasValue)
         {
             var pattern = new TestPattern();
             return new EngineBridge(store, pattern.BuildScene, pattern.DrawWorld, pattern.DrawUi);
         }
-        return new EngineBridge(store, TitleScreen.BuildScene, DrawBackdrop, EngineBridge.DrawEngineUi);
+        return new EngineBridge(store, TitleScreen.BuildScene, DrawWorld, EngineBridge.DrawEngineUi);
     }
 
-    // The letterbox bars, and anything the UI leaves transparent.
-    private static void DrawBackdrop(RaylibRenderer r) => Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(12, 14, 22, 255));
+    // The letterbox bars and what the UI leaves transparent, then whatever the cameras see.
+    private static void DrawWorld(RaylibRenderer r)
+    {
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(12, 14, 22, 255));
+        World3DRenderer.Draw(r);
+    }
 }

@@ -103,6 +103,9 @@ public static class DesktopHost
         double last = 0;
         bool paused = false;
         int smokeFrames = options.SmokeFrames ?? 0;
+        // A smoke run reports what UI drawing allocates once warmed up; a steady UI should allocate nothing.
+        long uiBytes = 0;
+        int uiFrames = 0;
 
         while (!_closeRequested && !Raylib.WindowShouldClose())
         {
@@ -135,8 +138,14 @@ public static class DesktopHost
 
             renderer.StepAlpha = smokeFrames > 0 ? 0 : (float)stepper.Alpha;
             renderer.BeginUi();
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             try { callbacks.DrawUi?.Invoke(renderer); }
             finally { renderer.EndUi(); }
+            if (smokeFrames > 0 && renderer.FrameCount >= smokeFrames / 2)
+            {
+                uiBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+                uiFrames++;
+            }
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
@@ -147,6 +156,7 @@ public static class DesktopHost
             if (smokeFrames > 0 && renderer.FrameCount >= smokeFrames)
             {
                 options.Output($"Glyphs: {renderer.Text.GlyphCount} in {renderer.Text.BuildCount} builds");
+                options.Output($"UI drawing allocated {uiBytes} bytes in the last {uiFrames} frames");
                 bool written = WriteScreenshot(options.SmokePath!, options.Output);
                 Raylib.EndDrawing();
                 return written ? 0 : 1;

@@ -28,6 +28,7 @@ public sealed class RaylibUiRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly float[] _angles = new float[16];
     private uint _white;
+    private int _failures;
     private long _frame;
     private Matrix3x2 _layer;
     // The command being drawn: its top-left corner and unit axes on the canvas.
@@ -38,10 +39,7 @@ public sealed class RaylibUiRenderer : IDisposable
     /// <summary>GPU copies of sprite and raw-image textures.</summary>
     public TextureCache Textures => _textures;
 
-    /// <summary>Targets of render textures (cameras draw into them, raw images show them).</summary>
-    public RenderTargets RenderTargets { get; } = new();
-
-    /// <summary>Where world-space canvases go; without it they are not drawn by the UI pass.</summary>
+    /// <summary>Where world-space canvases go; by default they are projected through the main camera.</summary>
     public WorldLayerPlacement? PlaceWorldLayer { get; set; }
 
     /// <summary>Commands drawn in the last <see cref="Draw"/>.</summary>
@@ -66,8 +64,17 @@ public sealed class RaylibUiRenderer : IDisposable
             for (int i = 0; i < layers.Length; i++)
             {
                 ref readonly var layer = ref layers[i];
-                if (!Place(layer, out _layer)) continue;
-                DrawLayer(list.CommandsOf(layer));
+                try
+                {
+                    if (!Place(layer, out _layer)) continue;
+                    DrawLayer(list.CommandsOf(layer));
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    // One bad layer (a broken world placement, a texture that will not upload) must not
+                    // take the rest of the UI, or the game, with it; say so once.
+                    if (_failures++ == 0) Log.Error($"UI layer of '{layer.Canvas?.Name}' could not be drawn: {e}");
+                }
             }
         }
         finally
@@ -81,8 +88,7 @@ public sealed class RaylibUiRenderer : IDisposable
     {
         if (layer.RenderMode == RenderMode.WorldSpace)
         {
-            m = default;
-            return PlaceWorldLayer is { } place && place(layer, out m);
+            return (PlaceWorldLayer ?? ThroughMainCamera)(layer, out m);
         }
         // A canvas of another size than the UI canvas (a scaler that matches width or height) is fitted in.
         float w = _host.ReferenceWidth, h = _host.ReferenceHeight;
@@ -96,33 +102,62 @@ public sealed class RaylibUiRenderer : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// A world-space layer as the main camera sees it: three of its corners projected to the screen the
+    /// game is given (the UI canvas), the layer drawn flat through them. Hidden when any is behind the camera.
+    /// </summary>
+    public static bool ThroughMainCamera(in CanvasLayer layer, out Matrix3x2 layerToCanvas)
+    {
+        layerToCanvas = default;
+        var camera = Camera.Main;
+        if (camera is null || !EngineObject.IsAlive(layer.Canvas) || !(layer.Width > 0) || !(layer.Height > 0)) return false;
+        var p0 = camera.WorldToScreenPoint(DrawList.WorldPoint(layer, 0, 0));
+        var px = camera.WorldToScreenPoint(DrawList.WorldPoint(layer, layer.Width, 0));
+        var py = camera.WorldToScreenPoint(DrawList.WorldPoint(layer, 0, layer.Height));
+        float near = camera.NearClipPlane;
+        if (p0.Z < near || px.Z < near || py.Z < near) return false;
+        // Screen points are y up from the bottom; the canvas is y down.
+        float h = Device.ScreenHeight;
+        var o = new Vector2(p0.X, h - p0.Y);
+        var ax = (new Vector2(px.X, h - px.Y) - o) / layer.Width;
+        var ay = (new Vector2(py.X, h - py.Y) - o) / layer.Height;
+        layerToCanvas = new Matrix3x2(ax.X, ax.Y, ay.X, ay.Y, o.X, o.Y);
+        return true;
+    }
+
     private void DrawLayer(ReadOnlySpan<DrawCommand> commands)
     {
         int clips = 0;
-        for (int i = 0; i < commands.Length; i++)
+        try
         {
-            ref readonly var c = ref commands[i];
-            switch (c.Kind)
+            for (int i = 0; i < commands.Length; i++)
             {
-                case DrawKind.PushScissor:
-                    PushClip(c);
-                    clips++;
-                    break;
-                case DrawKind.PopScissor:
-                    if (clips == 0) break;
-                    _host.PopClip();
-                    clips--;
-                    break;
-                default:
-                    if (c.Color.A <= 0f) continue;
-                    Frame(c);
-                    DrawOne(c);
-                    CommandsDrawn++;
-                    break;
+                ref readonly var c = ref commands[i];
+                switch (c.Kind)
+                {
+                    case DrawKind.PushScissor:
+                        PushClip(c);
+                        clips++;
+                        break;
+                    case DrawKind.PopScissor:
+                        if (clips == 0) break;
+                        _host.PopClip();
+                        clips--;
+                        break;
+                    default:
+                        if (c.Color.A <= 0f) continue;
+                        Frame(c);
+                        DrawOne(c);
+                        CommandsDrawn++;
+                        break;
+                }
             }
         }
-        // A layer never clips the next one.
-        for (; clips > 0; clips--) _host.PopClip();
+        finally
+        {
+            // A layer never clips the next one.
+            for (; clips > 0; clips--) _host.PopClip();
+        }
     }
 
     private void PushClip(in DrawCommand c)
@@ -363,8 +398,8 @@ public sealed class RaylibUiRenderer : IDisposable
                 uv = new Uv(r.X, r.Y, r.X + r.Width, r.Y + r.Height);
                 break;
             case EngineRenderTexture target:
-                if (!RenderTargets.TryGet(target, out var rt)) return; // nothing has drawn into it yet
-                tex = rt.Texture.Id;
+                if (!World3DRenderer.TryGetTexture(target, out var rt)) return; // no camera has drawn into it yet
+                tex = rt.Id;
                 // Render targets are stored bottom-up.
                 uv = new Uv(r.X, 1 - r.Y, r.X + r.Width, 1 - (r.Y + r.Height));
                 break;
@@ -378,10 +413,9 @@ public sealed class RaylibUiRenderer : IDisposable
 
     private void DrawTextRun(in DrawCommand c)
     {
-        if (c.Text is null || c.TextLength <= 0 || c.FontSize <= 0) return;
+        if (c.Text is null || c.TextLength <= 0 || c.FontSize <= 0 || (uint)c.TextStart >= (uint)c.Text.Length) return;
         var atlas = _host.Text;
         var colour = c.Color.ToRaylib();
-        float scale = c.FontSize / atlas.BaseSize;
         // The run's baseline, less how far the atlas's glyph boxes reach above it.
         float top = c.Ascent - atlas.Baseline(c.FontSize);
         float pen = 0;
@@ -397,16 +431,18 @@ public sealed class RaylibUiRenderer : IDisposable
                 continue;
             }
             if (!CodepointSet.NeedsGlyph(cp)) continue;
-            var g = atlas.Quad(cp);
+            var g = atlas.Quad(cp, c.FontSize);
             if (g.Source.Width > 0 && g.Texture.Id != 0)
             {
-                float x = pen + g.OffsetX * scale, y = top + g.OffsetY * scale;
+                // Big text comes from glyphs rasterised larger; the pen still moves as layout measured.
+                float k = c.FontSize / g.Size;
+                float x = pen + g.OffsetX * k, y = top + g.OffsetY * k;
                 var s = g.Source;
                 float tw = g.Texture.Width, th = g.Texture.Height;
-                Quad(g.Texture.Id, x, y, x + g.Width * scale, y + g.Height * scale,
+                Quad(g.Texture.Id, x, y, x + g.Width * k, y + g.Height * k,
                     new Uv(s.X / tw, s.Y / th, (s.X + s.Width) / tw, (s.Y + s.Height) / th), colour);
             }
-            pen += g.Advance * scale;
+            pen += atlas.Advance(cp, c.FontSize);
         }
     }
 
@@ -458,9 +494,5 @@ public sealed class RaylibUiRenderer : IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    public void Dispose()
-    {
-        _textures.Dispose();
-        RenderTargets.Dispose();
-    }
+    public void Dispose() => _textures.Dispose();
 }

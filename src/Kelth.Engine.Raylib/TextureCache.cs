@@ -2,7 +2,6 @@ namespace Kelth.Engine.Raylib;
 
 using Raylib_cs;
 using EngineTexture = Kelth.Engine.Texture2D;
-using EngineRenderTexture = Kelth.Engine.RenderTexture;
 using GpuTexture = Raylib_cs.Texture2D;
 
 /// <summary>
@@ -91,62 +90,5 @@ public sealed unsafe class TextureCache : IDisposable
         if (_entries.Count > 0 && Raylib.IsWindowReady()) Rlgl.DrawRenderBatchActive();
         foreach (var e in _entries.Values) Unload(e);
         _entries.Clear();
-    }
-}
-
-/// <summary>
-/// The window's render targets behind the engine's render textures: a camera draws into one, a raw
-/// image shows it. Created at the engine texture's size on first use; window thread only.
-/// </summary>
-public sealed class RenderTargets : IDisposable
-{
-    private readonly Dictionary<int, (EngineRenderTexture Source, RenderTexture2D Target)> _targets = new();
-
-    public int Count => _targets.Count;
-
-    /// <summary>The target for <paramref name="texture"/>, made now if it has none (cleared to transparent).</summary>
-    public RenderTexture2D Get(EngineRenderTexture texture)
-    {
-        ArgumentNullException.ThrowIfNull(texture);
-        if (_targets.TryGetValue(texture.Id, out var t) && ReferenceEquals(t.Source, texture)) return t.Target;
-        var target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
-        if (target.Id == 0) throw new InvalidOperationException($"Could not create render target '{texture.Name}' ({texture.Width}x{texture.Height}).");
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        _targets[texture.Id] = (texture, target);
-        return target;
-    }
-
-    /// <summary>The target if something has drawn into (or asked for) it.</summary>
-    public bool TryGet(EngineRenderTexture texture, out RenderTexture2D target)
-    {
-        if (_targets.TryGetValue(texture.Id, out var t) && ReferenceEquals(t.Source, texture))
-        {
-            target = t.Target;
-            return true;
-        }
-        target = default;
-        return false;
-    }
-
-    /// <summary>Frees the target of a render texture that is no longer used.</summary>
-    public void Release(EngineRenderTexture texture)
-    {
-        if (!_targets.Remove(texture.Id, out var t)) return;
-        if (Raylib.IsWindowReady())
-        {
-            Rlgl.DrawRenderBatchActive();
-            Raylib.UnloadRenderTexture(t.Target);
-        }
-    }
-
-    public void Dispose()
-    {
-        if (Raylib.IsWindowReady())
-        {
-            Rlgl.DrawRenderBatchActive();
-            foreach (var t in _targets.Values) Raylib.UnloadRenderTexture(t.Target);
-        }
-        _targets.Clear();
     }
 }

@@ -26,6 +26,9 @@ public class LoggingTests
         await client.PostAsync("/User/Test_Throw", TestServers.Pairs(p, ("byte_index", "1"), ("input_string", p.LoginId)));
         await client.PostRawAsync("/User/Test_Append", "{\"user_index\":\"" + p.DeviceId + "\"}");
 
+        // The failure is logged as the request ends, which may be just after its answer reached us.
+        for (int i = 0; i < 100 && !server.Log.Lines.Any(l => l.Contains("/User/Test_Throw failed")); i++)
+            await Task.Delay(20);
         var lines = server.Log.Lines;
         Assert.Contains(lines, l => l.Contains("/User/Test_Throw failed"));
         foreach (var secret in new[] { p.SessionToken, login.SessionToken!, p.LoginId, p.DeviceId, device })

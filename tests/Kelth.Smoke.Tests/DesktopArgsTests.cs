@@ -29,6 +29,24 @@ public class DesktopArgsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--gallery" }, null)]
+    [InlineData(new[] { "--gallery", "UI/Sample Shop List" }, "UI/Sample Shop List")]
+    [InlineData(new[] { "--gallery", "--window", "1200x900" }, null)]
+    [InlineData(new[] { "--smoke", "5", "a.png", "--template", "UI/Sample Shop List" }, "UI/Sample Shop List")]
+    [InlineData(new[] { "--template", "Sample Reward Popup", "--smoke", "5", "a.png" }, "Sample Reward Popup")]
+    public void TheGalleryOpensOnANamedTemplate(string[] args, string? template)
+    {
+        var a = DesktopArgs.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.NotNull(a);
+        Assert.True(a.Gallery);
+        Assert.Equal(template, a.Template);
+    }
+
+    [Theory]
+    [InlineData("--template")]
+    [InlineData("--template", "--smoke")]
+    [InlineData("--template", " ")]
     [InlineData("--smoke")]
     [InlineData("--smoke", "30")]
     [InlineData("--smoke", "0", "a.png")]

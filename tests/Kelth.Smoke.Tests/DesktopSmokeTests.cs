@@ -27,59 +27,14 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
 
 public class DesktopSmokeTests
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+    private static TimeSpan Limit => DesktopRun.Limit;
 
-    private static string DesktopDll
-    {
-        get
-        {
-            // The project reference copies the client, with its runtime config, next to the tests.
-            string path = Path.Combine(AppContext.BaseDirectory, "Kelth.Desktop.dll");
-            Assert.True(File.Exists(path), $"Kelth.Desktop.dll not found next to the tests ({path}); build Kelth.slnx first.");
-            return path;
-        }
-    }
+    private static string DesktopDll => DesktopRun.DesktopDll;
 
-    private static (int ExitCode, string Output) RunDesktop(Action<ProcessStartInfo>? configure, params string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetTempPath(),
-        };
-        info.ArgumentList.Add(DesktopDll);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        configure?.Invoke(info);
+    private static (int ExitCode, string Output) RunDesktop(Action<ProcessStartInfo>? configure, params string[] args) =>
+        DesktopRun.Run(configure, args);
 
-        using var p = Process.Start(info)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(Limit))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail($"Kelth.Desktop did not finish within {Limit.TotalSeconds} s.");
-        }
-        p.WaitForExit();
-        return (p.ExitCode, stdout.Result + stderr.Result);
-    }
-
-    private static bool SystemHasKoreanFont()
-    {
-        try
-        {
-            var info = new ProcessStartInfo("fc-list", ":lang=ko file") { RedirectStandardOutput = true, UseShellExecute = false };
-            using var p = Process.Start(info)!;
-            string output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            return output.Contains(".tt", StringComparison.OrdinalIgnoreCase) || output.Contains(".otf", StringComparison.OrdinalIgnoreCase);
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
+    private static bool SystemHasKoreanFont() => DesktopRun.SystemHasKoreanFont();
 
     // The test pattern frames the UI canvas with a gold border 8 reference px in from its edge, 8 px wide.
     [DisplayTheory]

@@ -7,13 +7,16 @@ internal static class ToonShader
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragNormal;
         out vec3 fragPos;
+        out vec2 fragUv;
         void main()
         {
+            fragUv = vertexTexCoord;
             fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -24,6 +27,10 @@ internal static class ToonShader
         #version 330
         in vec3 fragNormal;
         in vec3 fragPos;
+        in vec2 fragUv;
+        uniform sampler2D texture0;
+        uniform vec4 texST;
+        uniform float useTexture;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 viewPos;
@@ -39,7 +46,8 @@ internal static class ToonShader
             vec3 l = normalize(-lightDir);
             float ndl = dot(n, l);
             float lit = smoothstep(-0.1, 0.35, ndl);
-            vec3 base = colDiffuse.rgb;
+            vec4 tex = useTexture > 0.5 ? texture(texture0, fragUv * texST.xy + texST.zw) : vec4(1.0);
+            vec3 base = colDiffuse.rgb * tex.rgb;
             float sky = n.y * 0.5 + 0.5;
             vec3 color = base * mix(0.58, 1.0, lit) * ambient + base * 0.07 * sky;
             vec3 v = normalize(viewPos - fragPos);
@@ -47,7 +55,7 @@ internal static class ToonShader
             color += rimColor.rgb * rimColor.a * rim * lit;
             vec3 glow = base * (1.0 + power * 0.12);
             color = mix(color, glow, clamp(emissive, 0.0, 1.0));
-            finalColor = vec4(color, colDiffuse.a);
+            finalColor = vec4(color, colDiffuse.a * tex.a);
         }
         """;
 }

@@ -19,7 +19,8 @@ using RlTexture = Raylib_cs.Texture2D;
 /// <summary>
 /// Draws the 3-D world: every enabled camera, texture cameras first, each its culling layers, with one
 /// directional light, soft two-tone shading, a rim light and ink outlines (a slightly larger back-face
-/// shell per part). Screen cameras draw into the letterboxed game area. Call <see cref="Draw"/> from the
+/// shell per part). Screen cameras draw onto the device screen (the window, or the letterboxed game area
+/// when the device reports the reference size). Call <see cref="Draw"/> from the
 /// host's world-drawing step, before the UI is laid over it; window thread only.
 /// </summary>
 public sealed partial class World3DRenderer : IDisposable
@@ -37,7 +38,8 @@ public sealed partial class World3DRenderer : IDisposable
     private Shader _shader;
     private RlMaterial _material;
     private RlTexture _dot;
-    private int _locLight, _locView, _locRim, _locRimPower, _locEmissive, _locPower, _locAmbient;
+    private int _locLight, _locView, _locRim, _locRimPower, _locEmissive, _locPower, _locAmbient, _locTexST, _locUseTexture;
+    private RlTexture _white;
     private bool _disposed;
 
     /// <summary>Direction the light shines in, in world space (down and a little from the front left).</summary>
@@ -53,8 +55,11 @@ public sealed partial class World3DRenderer : IDisposable
         _locEmissive = Raylib.GetShaderLocation(_shader, "emissive");
         _locPower = Raylib.GetShaderLocation(_shader, "power");
         _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
+        _locTexST = Raylib.GetShaderLocation(_shader, "texST");
+        _locUseTexture = Raylib.GetShaderLocation(_shader, "useTexture");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
+        unsafe { _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture; }
         _meshes[PrimitiveType.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
         _meshes[PrimitiveType.Sphere] = Raylib.GenMeshSphere(0.5f, 14, 20);
         _meshes[PrimitiveType.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 20);
@@ -145,11 +150,18 @@ public sealed partial class World3DRenderer : IDisposable
         }
         else
         {
-            var lb = host.Letterbox;
-            if (lb.IsEmpty) return;
             fbW = host.WindowWidth;
             fbH = host.WindowHeight;
-            (areaX, areaY, areaW, areaH) = (lb.X, lb.Y, lb.Width, lb.Height);
+            if (fbW <= 0 || fbH <= 0) return;
+            // The cameras' screen is the device screen: the whole window when that is what the device
+            // reports, otherwise the letterboxed game area it stands for.
+            if (Device.ScreenWidth == fbW && Device.ScreenHeight == fbH) (areaX, areaY, areaW, areaH) = (0f, 0f, fbW, fbH);
+            else
+            {
+                var lb = host.Letterbox;
+                if (lb.IsEmpty) return;
+                (areaX, areaY, areaW, areaH) = (lb.X, lb.Y, lb.Width, lb.Height);
+            }
         }
         var r = cam.Rect;
         var vx = (int)MathF.Round(areaX + r.X * areaW);
@@ -306,6 +318,10 @@ public sealed partial class World3DRenderer : IDisposable
         var shader = r.CurrentMaterials.Length > 0 ? r.CurrentMaterials[0].Shader : "Toon";
         var unlit = shader is "Unlit" or "Transparent" or "Additive";
         var obj = ObjectMatrix(r.Transform, out var objScale);
+        var mat0 = r.CurrentMaterials.Length > 0 ? r.CurrentMaterials[0] : null;
+        RlTexture? texture = mat0?.MainTexture is ETexture2D t2 ? TextureOf(t2) : null;
+        var st = mat0 is null ? new Vector4(1f, 1f, 0f, 0f) : new Vector4(mat0.MainTextureScale.X, mat0.MainTextureScale.Y, mat0.MainTextureOffset.X, mat0.MainTextureOffset.Y);
+        Raylib.SetShaderValue(_shader, _locTexST, st, ShaderUniformDataType.Vec4);
 
         Raylib.SetShaderValue(_shader, _locRim, new Vector4(rim.R, rim.G, rim.B, rim.A), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _locRimPower, rimPower, ShaderUniformDataType.Float);
@@ -317,8 +333,14 @@ public sealed partial class World3DRenderer : IDisposable
             var part = parts[i];
             var color = part.Color * tint;
             Raylib.SetShaderValue(_shader, _locEmissive, part.Emissive || unlit ? 1f : 0f, ShaderUniformDataType.Float);
+            // The main texture (offset and scale applied) goes on the flat parts: quads and planes.
+            var textured = texture is not null && part.Kind is PrimitiveType.Quad or PrimitiveType.Plane;
+            Raylib.SetShaderValue(_shader, _locUseTexture, textured ? 1f : 0f, ShaderUniformDataType.Float);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = textured ? texture!.Value : _white;
             DrawPart(part, part.Scale, obj, color);
         }
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        Raylib.SetShaderValue(_shader, _locUseTexture, 0f, ShaderUniformDataType.Float);
         if (!outline || width <= 0f || unlit) return;
         // Ink: each part again, a little larger, showing only its back faces in the outline colour.
         Rlgl.DrawRenderBatchActive();
@@ -414,6 +436,7 @@ public sealed partial class World3DRenderer : IDisposable
                 };
                 var t = Raylib.LoadTextureFromImage(image);
                 Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(t, TextureWrap.Repeat);
                 _textures[texture.Id] = (t, texture.Version);
                 return t;
             }

@@ -162,17 +162,19 @@ public sealed class Canvas : Behaviour
         return null;
     }
 
-    /// <summary>Where the canvas shows on the screen, in screen pixels (top-left origin, y down): the
-    /// renderer draws the canvas-size target into this rect, and pointer positions map back through it.</summary>
+    /// <summary>Where the canvas shows on the screen, in screen pixels (top-left origin, y down): scaled
+    /// uniformly to fit, centred, on whole pixels. The renderer draws the canvas-size target into this
+    /// rect, and pointer positions map back through it.</summary>
     public Rect ScreenRect
     {
         get
         {
             var size = Size;
+            float sw = Device.ScreenWidth, sh = Device.ScreenHeight;
             var scale = ScaleFactor;
-            var w = size.X * scale;
-            var h = size.Y * scale;
-            return new Rect((Device.ScreenWidth - w) * 0.5f, (Device.ScreenHeight - h) * 0.5f, w, h);
+            var w = MathF.Min(sw, MathF.Round(size.X * scale));
+            var h = MathF.Min(sh, MathF.Round(size.Y * scale));
+            return new Rect(MathF.Floor((sw - w) / 2f), MathF.Floor((sh - h) / 2f), w, h);
         }
     }
 
@@ -180,19 +182,16 @@ public sealed class Canvas : Behaviour
     public Vector2 ScreenToCanvas(Vector2 screenTopDown)
     {
         var size = Size;
-        var scale = ScaleFactor;
-        var ox = (Device.ScreenWidth - size.X * scale) * 0.5f;
-        var oy = (Device.ScreenHeight - size.Y * scale) * 0.5f;
-        return new Vector2((screenTopDown.X - ox) / scale, size.Y - (screenTopDown.Y - oy) / scale);
+        var r = ScreenRect;
+        if (r.Width <= 0f || r.Height <= 0f) return new Vector2(-1f, -1f);
+        return new Vector2((screenTopDown.X - r.X) * size.X / r.Width, size.Y - (screenTopDown.Y - r.Y) * size.Y / r.Height);
     }
 
     public Vector2 CanvasToScreen(Vector2 canvasPoint)
     {
         var size = Size;
-        var scale = ScaleFactor;
-        var ox = (Device.ScreenWidth - size.X * scale) * 0.5f;
-        var oy = (Device.ScreenHeight - size.Y * scale) * 0.5f;
-        return new Vector2(ox + canvasPoint.X * scale, oy + (size.Y - canvasPoint.Y) * scale);
+        var r = ScreenRect;
+        return new Vector2(r.X + canvasPoint.X * r.Width / size.X, r.Y + (size.Y - canvasPoint.Y) * r.Height / size.Y);
     }
 }
 

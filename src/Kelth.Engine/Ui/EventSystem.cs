@@ -4,6 +4,9 @@ public interface IEventSystemHandler { }
 public interface IPointerDownHandler : IEventSystemHandler { void OnPointerDown(PointerEventData eventData); }
 public interface IPointerUpHandler : IEventSystemHandler { void OnPointerUp(PointerEventData eventData); }
 public interface IPointerClickHandler : IEventSystemHandler { void OnPointerClick(PointerEventData eventData); }
+/// <summary>The pointer came over the object (or a child of it); mouse hover on the desktop.</summary>
+public interface IPointerEnterHandler : IEventSystemHandler { void OnPointerEnter(PointerEventData eventData); }
+public interface IPointerExitHandler : IEventSystemHandler { void OnPointerExit(PointerEventData eventData); }
 public interface IInitializePotentialDragHandler : IEventSystemHandler { void OnInitializePotentialDrag(PointerEventData eventData); }
 public interface IBeginDragHandler : IEventSystemHandler { void OnBeginDrag(PointerEventData eventData); }
 public interface IDragHandler : IEventSystemHandler { void OnDrag(PointerEventData eventData); }
@@ -37,6 +40,8 @@ public sealed class PointerEventData : BaseEventData
     public GameObject? PointerDrag { get; set; }
     /// <summary>The object under the pointer now.</summary>
     public GameObject? PointerCurrentRaycast { get; internal set; }
+    /// <summary>The enter handler the pointer is over (hover).</summary>
+    public GameObject? PointerEnter { get; internal set; }
     public bool Dragging { get; internal set; }
     public bool EligibleForClick { get; set; }
     public bool UseDragThreshold { get; set; } = true;
@@ -155,7 +160,7 @@ public sealed class EventSystem
         for (var i = 0; i < Input.PointerCount && !needsPlacement; i++)
         {
             var p = Input.GetPointer(i);
-            if (p.Pressed || p.Released || p.Held) needsPlacement = true;
+            if (p.Pressed || p.Released || p.Held || p.Moved) needsPlacement = true;
         }
         if (needsPlacement) UiSystem.PrepareForHitTest();
 
@@ -190,14 +195,26 @@ public sealed class EventSystem
         var position = new Vector2(p.ScreenTopDown.X, Device.ScreenHeight - p.ScreenTopDown.Y);
         data.Delta = position - data.Position;
         data.Position = position;
-        if (!p.Pressed && !p.Released && !p.Held) return;
+        if (!p.Pressed && !p.Released && !p.Held && !p.Moved) return;
         data.Reset();
         var hit = UiSystem.Raycast(p.ScreenTopDown)?.GameObject;
         data.PointerCurrentRaycast = hit;
+        Hover(data, hit);
+        if (!p.Pressed && !p.Released && !p.Held) return;
 
         if (p.Pressed) Press(data, hit);
         if (p.Held || p.Released) Drag(data);
         if (p.Released) Release(data, hit);
+    }
+
+    private static void Hover(PointerEventData data, GameObject? hit)
+    {
+        var enter = ExecuteEvents.GetEventHandler<IPointerEnterHandler>(hit);
+        if (ReferenceEquals(enter, data.PointerEnter) && EngineObject.IsAlive(enter)) return;
+        var old = data.PointerEnter;
+        data.PointerEnter = enter;
+        if (EngineObject.IsAlive(old)) ExecuteEvents.ExecuteHierarchy<IPointerExitHandler>(old, h => h.OnPointerExit(data));
+        if (enter is not null) ExecuteEvents.Execute<IPointerEnterHandler>(enter, h => h.OnPointerEnter(data));
     }
 
     private void Press(PointerEventData data, GameObject? hit)
@@ -262,5 +279,7 @@ public sealed class EventSystem
         data.RawPointerPress = null;
         data.Dragging = false;
         data.PointerDrag = null;
+        // A lifted finger hovers over nothing.
+        if (data.PointerId >= 0) Hover(data, null);
     }
 }

@@ -154,7 +154,7 @@ public class Image : Graphic, ILayoutElement
 }
 
 /// <summary>Draws a texture as is: generated pixels or a camera's render texture.</summary>
-public sealed class RawImage : Graphic
+public class RawImage : Graphic
 {
     public Texture? Texture { get; set; }
     /// <summary>Part of the texture to show, normalised, from the top-left.</summary>
@@ -181,7 +181,7 @@ public sealed class RawImage : Graphic
 /// <see cref="StartAngle"/> minus i steps (clockwise), its length <see cref="Values"/>[i] times half the
 /// rect's smaller side.
 /// </summary>
-public sealed class UiPolygon : Graphic
+public class UiPolygon : Graphic
 {
     private float[] _values = [1f, 1f, 1f, 1f, 1f];
     [NonSerialized] private Vector2[] _vertices = new Vector2[8];

@@ -222,7 +222,7 @@ public static class Input
         {
             // The mouse is tracked while hovering; a touch exists only while down.
             if (e.Kind != InputFeed.Kind.Down && e.Id >= 0) return;
-            Pointers.Add(new PointerState { Id = e.Id, ScreenTopDown = pos });
+            Pointers.Add(new PointerState { Id = e.Id, ScreenTopDown = pos, Moved = true });
             at = Pointers.Count - 1;
         }
         var p = Pointers[at];

@@ -10,7 +10,7 @@ public enum InputContentType { Standard, IntegerNumber, DecimalNumber, Alphanume
 /// while focused. Enter, Escape or focus moving elsewhere end editing with <see cref="OnEndEdit"/>.
 /// <see cref="CharacterLimit"/> counts characters (a surrogate pair counts once); 0 means none.
 /// </summary>
-public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDeselectHandler, IUpdateSelectedHandler
+public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDeselectHandler, IUpdateSelectedHandler
 {
     private string _text = "";
     [NonSerialized] private bool _focused;
@@ -110,21 +110,21 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         if (ReferenceEquals(EventSystem.Current.CurrentSelectedGameObject, GameObject)) EventSystem.Current.SetSelectedGameObject(null);
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (Accepts(eventData) && !_focused) ActivateInputField();
     }
 
-    public void OnSelect(BaseEventData eventData)
+    public virtual void OnSelect(BaseEventData eventData)
     {
         if (!IsInteractable()) return;
         _focused = true;
         _caret = _text.Length;
     }
 
-    public void OnDeselect(BaseEventData eventData) => DeactivateInputField();
+    public virtual void OnDeselect(BaseEventData eventData) => DeactivateInputField();
 
-    public void OnUpdateSelected(BaseEventData eventData)
+    public virtual void OnUpdateSelected(BaseEventData eventData)
     {
         if (!_focused) return;
         if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))

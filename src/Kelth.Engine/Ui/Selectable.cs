@@ -4,10 +4,11 @@ namespace Kelth.Engine;
 /// Base of interactive widgets: interactable flag (also off under a non-interactable canvas group) and a
 /// colour tint on its target graphic for normal, pressed and disabled states.
 /// </summary>
-public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
+public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private bool _interactable = true;
     [NonSerialized] private bool _pressed;
+    [NonSerialized] private bool _hovered;
 
     public Graphic? TargetGraphic { get; set; }
     public bool Interactable
@@ -21,6 +22,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     }
 
     public Color NormalColor { get; set; } = Color.White;
+    public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f, 1f);
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
@@ -40,6 +42,19 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     protected override void OnDisable()
     {
         _pressed = false;
+        _hovered = false;
+        ApplyTint();
+    }
+
+    public virtual void OnPointerEnter(PointerEventData eventData)
+    {
+        _hovered = true;
+        ApplyTint();
+    }
+
+    public virtual void OnPointerExit(PointerEventData eventData)
+    {
+        _hovered = false;
         ApplyTint();
     }
 
@@ -64,7 +79,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     protected void ApplyTint()
     {
         if (TargetGraphic is null || !EngineObject.IsAlive(TargetGraphic)) return;
-        TargetGraphic._tint = !IsInteractable() ? DisabledColor : _pressed ? PressedColor : NormalColor;
+        TargetGraphic._tint = !IsInteractable() ? DisabledColor : _pressed ? PressedColor : _hovered ? HighlightedColor : NormalColor;
     }
 
     protected override void Update() => ApplyTint();
@@ -86,7 +101,7 @@ public class Button : Selectable, IPointerClickHandler
 }
 
 /// <summary>An on/off switch; within a group, at most one is on.</summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+public class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
     private ToggleGroup? _group;
@@ -148,14 +163,14 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         _group?.Unregister(this);
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (!Accepts(eventData)) return;
         IsOn = !_isOn;
     }
 }
 
-public sealed class ToggleGroup : Behaviour
+public class ToggleGroup : Behaviour
 {
     [NonSerialized] private readonly List<Toggle> _toggles = new();
 

@@ -7,7 +7,7 @@ public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom
 /// Any change of the value (from code too) fires <see cref="OnValueChanged"/> once; setting the value it
 /// already has fires nothing.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
+public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
     private float _min;
     private float _max = 1f;
@@ -85,7 +85,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         }
     }
 
-    public void OnInitializePotentialDrag(PointerEventData eventData)
+    public virtual void OnInitializePotentialDrag(PointerEventData eventData)
     {
         eventData.UseDragThreshold = false;
         if (Accepts(eventData)) SetFromPointer(eventData);
@@ -97,7 +97,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         if (Accepts(eventData)) SetFromPointer(eventData);
     }
 
-    public void OnDrag(PointerEventData eventData)
+    public virtual void OnDrag(PointerEventData eventData)
     {
         if (Accepts(eventData)) SetFromPointer(eventData);
     }
@@ -118,7 +118,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
 public enum ScrollbarDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
 
 /// <summary>A draggable handle whose <see cref="Value"/> (0..1) follows a scroll view, or drives it.</summary>
-public sealed class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializePotentialDragHandler
+public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializePotentialDragHandler
 {
     private float _value;
     private float _size = 0.2f;
@@ -193,14 +193,14 @@ public sealed class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IIn
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
 
-    public void OnBeginDrag(PointerEventData eventData)
+    public virtual void OnBeginDrag(PointerEventData eventData)
     {
         _grabOffset = Vector2.Zero;
         if (HandleRect is not null && RectTransformUtility.ScreenPointToLocalPointInRectangle(HandleRect, eventData.Position, out var local))
             _grabOffset = local - HandleRect.Rect.Center;
     }
 
-    public void OnDrag(PointerEventData eventData)
+    public virtual void OnDrag(PointerEventData eventData)
     {
         if (!Accepts(eventData) || HandleRect?.Parent is not RectTransform area) return;
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(area, eventData.Position, out var local)) return;

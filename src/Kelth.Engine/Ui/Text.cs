@@ -11,7 +11,7 @@ public enum VerticalWrapMode { Truncate, Overflow }
 /// Lines break at '\n' and, when wrapping, at spaces (or anywhere in kana and ideographs; inside a
 /// word only when it alone is too wide).
 /// </summary>
-public sealed class Text : Graphic, ILayoutElement
+public class Text : Graphic, ILayoutElement
 {
     private string _text = "";
     private Font _font = Font.Default;

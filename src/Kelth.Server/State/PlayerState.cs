@@ -150,6 +150,8 @@ public sealed class PlayerState
     /// <summary>End of the running hot time (Unix ms), 0 for none.</summary>
     public long HotTimeEndMs;
     public bool TopRewardWeekly;
+    /// <summary>Tower floors cleared.</summary>
+    public int TopFloor;
     public int PvpTicket;
     public int PvpGrade;
     public int PvpPoint;

@@ -7,7 +7,8 @@ namespace Kelth.Engine.Tests.Ui;
 [Collection("Engine")]
 public sealed class CanvasAndShapeTests
 {
-    // Screen (top-left origin, y down) to canvas (bottom-left origin, y up) on a 2400 x 1080 canvas.
+    // Screen (top-left origin, y down) to canvas (bottom-left origin, y up) on a 2400 x 1080 canvas, fitted
+    // on whole pixels (1366 x 768: 1366 x 615 at y 76).
     [Theory]
     [InlineData(2400, 1080, 0f, 0f, 0f, 1080f)]
     [InlineData(2400, 1080, 1200f, 540f, 1200f, 540f)]
@@ -15,6 +16,7 @@ public sealed class CanvasAndShapeTests
     [InlineData(1600, 900, 800f, 450f, 1200f, 540f)]
     [InlineData(1600, 900, 0f, 90f, 0f, 1080f)]
     [InlineData(1600, 1200, 100f, 600f, 150f, 540f)]
+    [InlineData(1366, 768, 683f, 76f, 1200f, 1080f)]
     public void Screen_points_map_onto_the_letterboxed_canvas(int sw, int sh, float x, float y, float cx, float cy)
     {
         using var host = new HeadlessHost();

@@ -217,4 +217,32 @@ public sealed class PointerEventTests
         host.Step(3);
         Assert.Single(seen);
     }
+
+    private sealed class HoverLog : Behaviour, IPointerEnterHandler, IPointerExitHandler
+    {
+        public readonly List<string> Calls = new();
+        public void OnPointerEnter(PointerEventData e) => Calls.Add("enter");
+        public void OnPointerExit(PointerEventData e) => Calls.Add("exit");
+    }
+
+    [Fact]
+    public void Mouse_hover_enters_and_leaves_and_highlights_buttons()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas();
+        var button = Button(canvas.Transform, "A");
+        var log = button.GameObject.AddComponent<HoverLog>();
+        Image(button.Transform, "Icon", 0, 0, 40, 40);
+        host.Step();
+        var centre = host.ScreenCentre(button.GameObject);
+        Input.Feed.PointerMove(-1, centre.X, centre.Y);
+        host.Step();
+        Assert.Equal(button.HighlightedColor, button.GetComponent<Image>()!.DrawColor);
+        Input.Feed.PointerMove(-1, centre.X + 1, centre.Y + 1);
+        host.Step();
+        Input.Feed.PointerMove(-1, 5, 5);
+        host.Step();
+        Assert.Equal(new[] { "enter", "exit" }, log.Calls);
+        Assert.Equal(Color.White, button.GetComponent<Image>()!.DrawColor);
+    }
 }

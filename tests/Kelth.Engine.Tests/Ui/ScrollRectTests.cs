@@ -125,4 +125,33 @@ public sealed class ScrollRectTests
         host.Scroll("Canvas/List", -1);
         Assert.Equal(80f, scroll.Content!.AnchoredPosition.Y, 0.01f);
     }
+
+    private sealed class CountingScroll : ScrollRect
+    {
+        public int Drags;
+        public override void OnDrag(PointerEventData eventData)
+        {
+            Drags++;
+            base.OnDrag(eventData);
+        }
+    }
+
+    [Fact]
+    public void A_scroll_view_subclass_sees_the_drag_and_still_scrolls()
+    {
+        using var host = new HeadlessHost();
+        var view = Node(Canvas().Transform, "List", 0, 0, 600, 400);
+        view.GameObject.AddComponent<Image>();
+        var scroll = view.GameObject.AddComponent<CountingScroll>();
+        var content = Node(view, "Content", 0, 0, 600, 1000);
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 1);
+        content.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollRect.MovementKind.Clamped;
+        host.Step();
+        host.Drag("Canvas/List", new Vector2(0, 100), frames: 4);
+        Assert.True(scroll.Drags >= 3);
+        Assert.True(content.AnchoredPosition.Y > 50f);
+    }
 }

@@ -1,0 +1,9 @@
+namespace Kelth.Game;
+
+public partial class GameModeManager
+{
+    /// <summary>The stage-clear popup; it also lists the pet pieces of a pet-dungeon clear.</summary>
+    public StageClearSystem? stageClearSystem;
+    /// <summary>The dungeon sweep panel.</summary>
+    public DungeonSweepSystem? dungeonSweepSystem;
+}
