@@ -44,6 +44,7 @@ public sealed class EngineBridge
         Device.SetScreenSize((int)renderer.ReferenceWidth, (int)renderer.ReferenceHeight);
         Fonts.Backend = new RaylibFontBackend(renderer.Text);
         Input.Backend = new DesktopInputBackend();
+        WorldWiring.Start();
         _buildFirstScene?.Invoke();
     }
 
@@ -68,6 +69,7 @@ public sealed class EngineBridge
         Save();
         // GPU resources go while the window still exists.
         World3DRenderer.Shutdown();
+        WorldWiring.Stop();
     }
 
     private void Save()

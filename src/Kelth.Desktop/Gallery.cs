@@ -18,6 +18,7 @@ public sealed class Gallery : Behaviour
     private IReadOnlyList<string> _paths = [];
     private RectTransform _stage = null!;
     private Text? _caption;
+    private Image? _backdrop;
     private GameObject? _shown;
     private int _index;
 
@@ -53,6 +54,7 @@ public sealed class Gallery : Behaviour
         var gallery = root.AddComponent<Gallery>();
         gallery._paths = paths;
         gallery._stage = (RectTransform)root.Transform.Find("Stage")!;
+        gallery._backdrop = root.Transform.Find("Backdrop")!.GameObject.GetComponent<Image>();
         if (withBar) gallery.BuildBar();
         gallery.Show(index);
         output($"Gallery: {paths.Count} templates");
@@ -87,6 +89,8 @@ public sealed class Gallery : Behaviour
 
     protected override void Update()
     {
+        // A page that brings a camera shows the world behind it.
+        if (_backdrop != null) _backdrop.Enabled = Camera.Main is null;
         if (Input.GetKeyDown(KeyCode.RightArrow)) Show(_index + 1);
         else if (Input.GetKeyDown(KeyCode.LeftArrow)) Show(_index - 1);
     }

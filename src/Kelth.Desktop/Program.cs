@@ -37,6 +37,8 @@ public static class Program
             // A smoke run is a check of the build: it must not create an account or settings for the user.
             ISettingsStore? store = smoke ? null : DesktopServices.Install();
             string font = Settings.GetString(FontSettingKey);
+            using var server = StartServer(parsed, smoke);
+            if (server == null) return 1;
 
             var options = new DesktopHostOptions
             {
@@ -54,6 +56,22 @@ public static class Program
         {
             Console.Error.WriteLine($"Kelth stopped: {e}");
             return 1;
+        }
+    }
+
+    // The local server in process (a throwaway database for a smoke run), or the one --server names.
+    private static EmbeddedServer? StartServer(DesktopArgs args, bool smoke)
+    {
+        try
+        {
+            var server = EmbeddedServer.Start(args.Server, throwaway: smoke);
+            Console.Error.WriteLine(server.IsEmbedded ? $"Server: local at {server.BaseUrl}" : $"Server: {server.BaseUrl}");
+            return server;
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or System.Net.Sockets.SocketException)
+        {
+            Console.Error.WriteLine($"Kelth could not start its local server: {e.Message}");
+            return null;
         }
     }
 

@@ -1,0 +1,38 @@
+namespace Kelth.Desktop;
+
+using Kelth.Engine;
+using Kelth.Engine.Raylib;
+using Kelth.Game;
+
+/// <summary>
+/// What the window adds to the engine beyond drawing: the sound device, the composed models and
+/// synthesized clips behind their resource paths, and the battlefield page in the gallery.
+/// </summary>
+public static class WorldWiring
+{
+    private static bool _survivesResets;
+
+    /// <summary>Once the window is open, before the first scene is built.</summary>
+    public static void Start()
+    {
+        // Without a device (as under a virtual display) the engine keeps its silent backend.
+        AudioSystem.Start(RaylibAudioBackend.TryOpen);
+        AddProviders();
+        if (!_survivesResets)
+        {
+            _survivesResets = true;
+            // Registered after the resource loader's own reset (AddProviders touched it), so it runs once that has cleared providers.
+            StaticRegistry.Register(AddProviders);
+        }
+        BattlefieldPage.Register();
+    }
+
+    /// <summary>At quit, while the window still exists.</summary>
+    public static void Stop() => AudioSystem.Shutdown();
+
+    private static void AddProviders()
+    {
+        ModelLibrary.Register();
+        PlaceholderSounds.AddResourceProvider();
+    }
+}
