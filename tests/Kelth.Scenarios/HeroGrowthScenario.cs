@@ -1,18 +1,20 @@
 using Kelth.Game;
 using Kelth.Server.State;
 
+using Xunit.Abstractions;
+
 namespace Kelth.Scenarios;
 
 /// <summary>Hero levels, awakening, summons, skins and token sales against the real server.</summary>
 [Collection("Engine")]
-public class HeroGrowthScenario
+public class HeroGrowthScenario(ITestOutputHelper output)
 {
     private static GameData T => GrowthClient.Tables;
 
     [Fact]
     public void Heroes_level_awaken_summon_and_sell_tokens()
     {
-        using var c = new GrowthClient();
+        using var c = new GrowthClient(output: output);
         var api = c.Api;
         int id = c.Id;
         int h = c.User.userSelectedCharacterIdx[0];
@@ -59,7 +61,7 @@ public class HeroGrowthScenario
     [Fact]
     public void Skins_go_on_their_own_hero_and_weapon_kind_and_come_off()
     {
-        using var c = new GrowthClient();
+        using var c = new GrowthClient(output: output);
         var api = c.Api;
         int id = c.Id;
         var skin = T.characterSkinData.Values.OrderBy(s => s.skinIdx).First();

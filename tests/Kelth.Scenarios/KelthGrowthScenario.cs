@@ -1,18 +1,20 @@
 using Kelth.Game;
 using Kelth.Server.State;
 
+using Xunit.Abstractions;
+
 namespace Kelth.Scenarios;
 
 /// <summary>Kelth level, status points and gold abilities against the real server.</summary>
 [Collection("Engine")]
-public class KelthGrowthScenario
+public class KelthGrowthScenario(ITestOutputHelper output)
 {
     private static long Need(int level) => GrowthClient.Tables.GetKelthRequiredExpData(level);
 
     [Fact]
     public void Kelth_levels_status_points_and_resets()
     {
-        using var c = new GrowthClient();
+        using var c = new GrowthClient(output: output);
         var api = c.Api;
         int id = c.Id;
         long three = Need(1) + Need(2) + Need(3);
@@ -55,7 +57,7 @@ public class KelthGrowthScenario
     [Fact]
     public void Abilities_spend_gold_in_two_limbs_and_a_batch_is_all_or_nothing()
     {
-        using var c = new GrowthClient();
+        using var c = new GrowthClient(output: output);
         var api = c.Api;
         int id = c.Id;
         var attack = GrowthClient.Tables.abilityUpgradeData[0];

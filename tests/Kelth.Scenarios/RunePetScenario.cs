@@ -2,18 +2,20 @@ using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Server.State;
 
+using Xunit.Abstractions;
+
 namespace Kelth.Scenarios;
 
 /// <summary>Runes, rune boxes and pets against the real server.</summary>
 [Collection("Engine")]
-public class RunePetScenario
+public class RunePetScenario(ITestOutputHelper output)
 {
     private static GameData T => GrowthClient.Tables;
 
     [Fact]
     public void Runes_equip_level_awaken_promote()
     {
-        using var c = new GrowthClient();
+        using var c = new GrowthClient(output: output);
         var api = c.Api;
         int id = c.Id;
         var r = new Vector2Int(0, 0);
@@ -60,7 +62,7 @@ public class RunePetScenario
     [Fact]
     public void Rune_boxes_give_what_they_list_and_never_more_than_are_held()
     {
-        using var c = new GrowthClient(seed: 21);
+        using var c = new GrowthClient(seed: 21, output: output);
         var api = c.Api;
         int id = c.Id;
         c.Give(p => { p.RuneBoxes[RuneBoxes.Slot(5, 1)] = 30; p.RuneBoxes[RuneBoxes.Slot(1, 3)] = 2; });
@@ -94,7 +96,7 @@ public class RunePetScenario
     [Fact]
     public void Pets_equip_level_awaken_promote()
     {
-        using var c = new GrowthClient();
+        using var c = new GrowthClient(output: output);
         var api = c.Api;
         int id = c.Id;
         var pet = new Vector2Int(0, 0);

@@ -131,4 +131,17 @@ public static class Growth
         if (level < 70) return 50;
         return 85 - 5 * t;
     }
+
+    /// <summary>Non-negative numbers each followed by a comma ("7,7,7,7,"); null for anything else.</summary>
+    public static List<int>? CommaList(string text)
+    {
+        if (text.Length == 0 || text[^1] != ',') return null;
+        var list = new List<int>();
+        foreach (var part in text[..^1].Split(','))
+        {
+            if (part.Length is 0 or > 9 || !part.All(char.IsAsciiDigit)) return null;
+            list.Add(int.Parse(part, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return list;
+    }
 }
