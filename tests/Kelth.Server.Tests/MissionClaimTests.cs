@@ -61,24 +61,52 @@ public class MissionClaimTests
     }
 
     [Theory]
-    [InlineData(4, 3, 4, "OK", 4)]
-    [InlineData(4, 3, 5, "INDEX", 3)]
-    [InlineData(4, 4, 4, "NO", 4)]
-    public async Task Attendance_is_today_once(int condition, int clear, int day, string word, int stored)
+    [InlineData(4, 3, 4, "OK", 4, 0L, 5)]      // day 4: five tickets of every dungeon
+    [InlineData(3, 2, 3, "OK", 3, 10_000L, 0)]
+    [InlineData(13, 12, 13, "OK", 13, 20_000L, 0)]
+    [InlineData(4, 3, 5, "INDEX", 3, 0L, 0)]
+    [InlineData(4, 4, 4, "NO", 4, 0L, 0)]
+    public async Task Attendance_is_today_once_with_the_days_reward(int condition, int clear, int day, string word, int stored, long ruby, int tickets)
     {
         await using var t = await ProgressPlayer.StartAsync(p => { p.AttendCondition = condition; p.AttendClear = clear; });
+        var before = t.Stored;
         Assert.True((await t.Post("/User/Attend_Reward_NEW", ("byte_index", day.ToString()))).IsWord(word));
-        Assert.Equal(stored, t.Stored.AttendClear);
+        var s = t.Stored;
+        Assert.Equal(stored, s.AttendClear);
+        Assert.Equal(before.Ruby + ruby, s.Ruby);
+        Assert.Equal(before.DungeonTickets.Select(n => n + tickets), s.DungeonTickets);
     }
 
     [Theory]
-    [InlineData(3, 3, "OK", 4)]
-    [InlineData(3, 5, "ORDER", 3)]
-    [InlineData(3, 2, "GOT", 3)]
-    public async Task The_guide_quest_is_claimed_in_order(int current, int sent, string word, int after)
+    // Goal N = 4 (stage 1-5) needs the frontier past stage 5; its claim index is N + 1.
+    [InlineData(false, 4, 7, 5, "OK")]
+    [InlineData(false, 4, 5, 5, "NO")]
+    [InlineData(false, 4, 7, 6, "ORDER")]
+    [InlineData(false, 4, 7, 4, "GOT")]
+    // Content goal of row 8 (type 13): the gold dungeon cleared once; offered from its normal-goal count.
+    [InlineData(true, 200, 800, 9, "OK")]
+    [InlineData(true, 0, 800, 9, "ORDER")]
+    [InlineData(true, 200, 800, 30, "ORDER")]
+    public async Task The_guide_quest_is_claimed_in_order_when_its_goal_is_met(bool contents, int cleared, int frontier, int sent, string word)
     {
-        await using var t = await ProgressPlayer.StartAsync(p => p.GuideClear = current);
-        Assert.True((await t.Post("/User/Clear_Mission_Guide", ("is_contents", "False"), ("guide_index", sent.ToString()))).IsWord(word));
-        Assert.Equal(after, t.Stored.GuideClear);
+        await using var t = await ProgressPlayer.StartAsync(p => { p.GuideClear = cleared; p.StageClear = frontier; p.DungeonLevels[0] = 2; });
+        var before = t.Stored;
+        Assert.True((await t.Post("/User/Clear_Mission_Guide", ("is_contents", contents ? "True" : "False"), ("guide_index", sent.ToString()))).IsWord(word));
+        var s = t.Stored;
+        if (word != "OK")
+        {
+            Assert.Equal((before.GuideClear, before.GuideBits, before.Ruby), (s.GuideClear, s.GuideBits, s.Ruby));
+            return;
+        }
+        if (contents)
+        {
+            Assert.Equal(1 << 8, s.GuideBits);
+            Assert.Equal(before.DungeonTickets[1] + 5, s.DungeonTickets[1]);
+            Assert.True((await t.Post("/User/Clear_Mission_Guide", ("is_contents", "True"), ("guide_index", "9"))).IsWord("GOT"));
+        }
+        else
+        {
+            Assert.Equal((cleared + 1, before.TicketWeapon + 100), (s.GuideClear, s.TicketWeapon));
+        }
     }
 }

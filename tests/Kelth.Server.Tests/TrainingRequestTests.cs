@@ -118,3 +118,28 @@ public class TrainingRequestTests
         Assert.True((await t.Post("/User/Upgrade_Training_Hero", ("hero_index", notOwned.ToString()), ("training_index", "2"), ("upgrade_level", "1"))).IsWord("HERO"));
     }
 }
+
+public class TrainingBonusTests
+{
+    [Theory]
+    [InlineData(1_500, 1, "OK")]
+    [InlineData(1_499, 1, "LV")]
+    [InlineData(3_000, 2, "ORDER")]
+    public async Task A_grade_bonus_is_claimed_in_order_once_the_grade_total_reaches_it(int total, int sent, string word)
+    {
+        var tables = ProgressPlayer.Tables;
+        int hero = tables.characterData.First(kv => kv.Value.rank == 3).Key + 1;
+        await using var t = await ProgressPlayer.StartAsync(p =>
+        {
+            p.Heroes.RemoveAll(h => h.Index == hero);
+            p.Heroes.Add(new OwnedHero { Index = hero, Got = true, Training = [total, 0, 0, 0, 0] });
+        });
+        var before = t.Stored;
+        Assert.True((await t.Post("/User/Clear_Training_Hero_Bonus", ("byte_index", "1"), ("byte_index_2", sent.ToString()))).IsWord(word));
+        var s = t.Stored;
+        Assert.Equal(word == "OK" ? 1 : 0, s.TrainingUnlock[0]);
+        var row = tables.advancedTrainingBonusData[0];
+        long paid = word == "OK" && row.bonusType == 1 ? row.bonusCnt : 0;
+        Assert.Equal(before.Ruby + paid, s.Ruby);
+    }
+}
