@@ -83,7 +83,8 @@ public static class Program
     {
         if (args.Gallery)
         {
-            bool withBar = !args.SmokeFrames.HasValue;
+            // A shot of one named template shows just the template.
+            bool withBar = !args.SmokeFrames.HasValue || args.Template == null;
             return new EngineBridge(store, () =>
             {
                 if (!Gallery.BuildScene(args.Template, withBar, options.Output)) DesktopHost.RequestClose();

@@ -31,13 +31,15 @@ public static class TitleScreen
             Ui.Text("Logo", Logo, 180, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 1200, 300).AnchorAt(0.5f, 0.5f).At(0, 180),
             Ui.Text("Subtitle", $"{UiStyle.Colored("자동 전투", UiStyle.GoodColor)} 판타지 RPG", UiStyle.TitleSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 1200, 70)
                 .AnchorAt(0.5f, 0.5f).At(0, 0),
-            Ui.Button("StartButton", StartLabel, "Button", 460, 130).AnchorAt(0.5f, 0.5f).At(0, -200),
-            Ui.Text("Notice", "", UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 1400, 60).AnchorAt(0.5f, 0.5f).At(0, -320),
+            Ui.Button("StartButton", StartLabel, "Button", 460, 130).AnchorAt(0.5f, 0.5f).At(0, -240),
+            Ui.Text("Notice", "", UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 1400, 60).AnchorAt(0.5f, 0.5f).At(0, -360),
             Ui.Text("Version", "Kelth 0.1", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.LowerRight, 400, 50).AnchorAt(1, 0).At(-24, 16))
+        .With<TitleMenu>()
         .OnBuilt(go =>
         {
-            var notice = go.Transform.Find("Notice")!.GameObject.GetComponent<Text>()!;
-            go.Transform.Find("StartButton")!.GameObject.GetComponent<Button>()!.OnClick.AddListener(() => notice.Value = NotReady);
+            var menu = go.GetComponent<TitleMenu>()!;
+            menu.notice = go.Transform.Find("Notice")!.GameObject.GetComponent<Text>();
+            menu.startButton = go.Transform.Find("StartButton")!.GameObject.GetComponent<Button>();
         });
 
     /// <summary>Builds the title on its own canvas.</summary>
@@ -48,5 +50,23 @@ public static class TitleScreen
         var canvas = Ui.Canvas("Canvas").Build(null);
         canvas.AddComponent<RunReporter>();
         Templates.Instantiate(Path, canvas.Transform)!.Name = "Title Screen";
+    }
+}
+
+/// <summary>The title's behaviour: the start button says the game is on its way.</summary>
+public sealed class TitleMenu : Behaviour
+{
+    // Fields, not closures, so a copy of the template is wired to its own widgets.
+    public Button? startButton;
+    public Text? notice;
+
+    protected override void Awake()
+    {
+        if (startButton != null) startButton.OnClick.AddListener(OnStart);
+    }
+
+    private void OnStart()
+    {
+        if (notice != null) notice.Value = TitleScreen.NotReady;
     }
 }

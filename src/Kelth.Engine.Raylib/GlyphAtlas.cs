@@ -46,9 +46,22 @@ public sealed unsafe class GlyphAtlas : IDisposable
 
     private readonly byte[]? _fontData;
     private readonly List<Face> _faces = new();
+    // Glyphs rasterised at one size; big text (titles, logos) gets its own sharper copies.
+    private sealed class Tier(int size)
+    {
+        public readonly int Size = size;
+        public readonly Dictionary<int, Glyph> Glyphs = new();
+        public readonly HashSet<int> Rasterised = new();
+    }
+
+    /// <summary>Text drawn more than this many times the base size uses glyphs rasterised at <see cref="LargeSize"/>.</summary>
+    public const float LargeFrom = 1.6f;
+
     private readonly CodepointSet _codepoints = new(CodepointSet.PrintableAscii);
-    private readonly Dictionary<int, Glyph> _glyphs = new();
-    private readonly HashSet<int> _rasterised = new();
+    private readonly CodepointSet _largeCodepoints = new();
+    private readonly Tier _base, _large;
+    private readonly Dictionary<int, Glyph> _glyphs;
+    private int _largeBuiltVersion;
     private readonly List<Page> _pages = new();
     private Texture2D _builtInTexture;
     private Glyph _fallback;
@@ -63,6 +76,9 @@ public sealed unsafe class GlyphAtlas : IDisposable
         _fontData = fontData;
         SourcePath = sourcePath;
         BaseSize = baseSize;
+        _base = new Tier(baseSize);
+        _large = new Tier(baseSize * 3);
+        _glyphs = _base.Glyphs;
         if (fontData == null) return;
         _faces.Add(new Face { Path = sourcePath, Data = fontData, Info = TrueTypeInfo.TryRead(fontData, out var info) ? info : null, Loaded = true });
         foreach (var path in fallbacks ?? [])
@@ -114,6 +130,9 @@ public sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Pixel size glyphs are rasterised at; other sizes are scaled from it.</summary>
     public int BaseSize { get; }
 
+    /// <summary>Pixel size of the glyphs used for big text.</summary>
+    public int LargeSize => _large.Size;
+
     /// <summary>False when drawing with the built-in font, which has no Hangul.</summary>
     public bool HasTrueType => _fontData != null && _pages.Count > 0;
 
@@ -160,14 +179,33 @@ public sealed unsafe class GlyphAtlas : IDisposable
     }
 
     /// <summary>Where one glyph is in the atlas, in base-size pixels (offsets from the glyph box's top-left).</summary>
-    internal readonly record struct GlyphQuad(Texture2D Texture, Rectangle Source, float OffsetX, float OffsetY, float Width, float Height, float Advance);
+    /// <remarks>Offsets and sizes are in pixels at <see cref="Size"/>, the size the glyph was rasterised at.</remarks>
+    internal readonly record struct GlyphQuad(Texture2D Texture, Rectangle Source, float OffsetX, float OffsetY, float Width, float Height, float Advance, float Size);
 
-    /// <summary>The glyph to draw for a character (a missing one comes back as the '?' glyph); window thread.</summary>
-    internal GlyphQuad Quad(int codepoint)
+    /// <summary>
+    /// The glyph to draw for a character at a drawn size (a missing one comes back as the '?' glyph);
+    /// big sizes get the large copy, made on first use. Window thread.
+    /// </summary>
+    internal GlyphQuad Quad(int codepoint, float drawnSize)
     {
         Glyph g = Find(codepoint);
+        float size = BaseSize;
+        if (_fontData != null && drawnSize > BaseSize * LargeFrom && g.Source.Width > 0 && FindLarge(codepoint) is { } big)
+        {
+            g = big;
+            size = _large.Size;
+        }
         Texture2D texture = g.Source.Width > 0 ? TextureOf(g) : default;
-        return new GlyphQuad(texture, g.Source, g.OffsetX, g.OffsetY, g.Source.Width * g.Ink, g.Source.Height * g.Ink, g.Advance);
+        return new GlyphQuad(texture, g.Source, g.OffsetX, g.OffsetY, g.Source.Width * g.Ink, g.Source.Height * g.Ink, g.Advance, size);
+    }
+
+    private Glyph? FindLarge(int codepoint)
+    {
+        if (_large.Glyphs.TryGetValue(codepoint, out var g)) return g.Source.Width > 0 ? g : null;
+        if (_disposed || Environment.CurrentManagedThreadId != _ownerThread) return null;
+        _largeCodepoints.Add(codepoint);
+        Flush();
+        return _large.Glyphs.TryGetValue(codepoint, out g) && g.Source.Width > 0 ? g : null;
     }
 
     private Glyph Find(int codepoint)
@@ -250,23 +288,33 @@ public sealed unsafe class GlyphAtlas : IDisposable
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        int version = _codepoints.Version;
-        if (version == _builtVersion) return;
-        _builtVersion = version;
+        int version = _codepoints.Version, largeVersion = _largeCodepoints.Version;
+        if (version == _builtVersion && largeVersion == _largeBuiltVersion) return;
 
         if (_fontData == null)
         {
+            _builtVersion = version;
             if (_glyphs.Count == 0) IndexBuiltIn();
             return;
         }
 
-        int[] fresh = _codepoints.ToArray().Where(cp => !_rasterised.Contains(cp)).ToArray();
-        if (fresh.Length == 0) return;
-        Rasterise(fresh);
-        foreach (var page in _pages) Upload(page);
+        bool any = false;
+        if (version != _builtVersion)
+        {
+            _builtVersion = version;
+            int[] fresh = _codepoints.ToArray().Where(cp => !_base.Rasterised.Contains(cp)).ToArray();
+            if (fresh.Length > 0) any |= Rasterise(fresh, _base);
+        }
+        if (largeVersion != _largeBuiltVersion)
+        {
+            _largeBuiltVersion = largeVersion;
+            int[] fresh = _largeCodepoints.ToArray().Where(cp => !_large.Rasterised.Contains(cp)).ToArray();
+            if (fresh.Length > 0) any |= Rasterise(fresh, _large);
+        }
+        if (any) foreach (var page in _pages) Upload(page);
     }
 
-    private void Rasterise(int[] codepoints)
+    private bool Rasterise(int[] codepoints, Tier tier)
     {
         // Each character goes to the first font that has it; one the main font lacks and no fallback has
         // still comes from the main font, as its missing-glyph box.
@@ -282,26 +330,31 @@ public sealed unsafe class GlyphAtlas : IDisposable
 
         bool any = false;
         for (int f = 0; f < byFace.Length; f++)
-            if (byFace[f] is { } list) any |= Rasterise(_faces[f], list.ToArray());
+            if (byFace[f] is { } list) any |= Rasterise(_faces[f], list.ToArray(), tier);
         if (any) BuildCount++;
-        _fallback = _glyphs.TryGetValue('?', out var q) ? q : default;
-        _spaceAdvance = _glyphs.TryGetValue(' ', out var s) ? s.Advance : BaseSize / 4f;
+        if (tier == _base)
+        {
+            _fallback = _glyphs.TryGetValue('?', out var q) ? q : default;
+            _spaceAdvance = _glyphs.TryGetValue(' ', out var s) ? s.Advance : BaseSize / 4f;
+        }
+        return any;
     }
 
-    private bool Rasterise(Face face, int[] codepoints)
+    private bool Rasterise(Face face, int[] codepoints, Tier tier)
     {
+        int size = tier.Size;
         GlyphInfo* infos;
         fixed (byte* data = face.Data)
         fixed (int* cps = codepoints)
-            infos = Raylib.LoadFontData(data, face.Data!.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+            infos = Raylib.LoadFontData(data, face.Data!.Length, size, cps, codepoints.Length, FontType.Default);
         if (infos == null) return false; // not a font the rasteriser can read
         // Fonts put the baseline at different heights in a line; align every font to the main one's.
         float shift = face == _faces[0] || face.Info == null || _faces[0].Info == null
-            ? 0 : MathF.Round(_faces[0].Info!.BaselineAt(BaseSize) - face.Info.BaselineAt(BaseSize));
+            ? 0 : MathF.Round(_faces[0].Info!.BaselineAt(size) - face.Info.BaselineAt(size));
         try
         {
             for (int i = 0; i < codepoints.Length; i++)
-                Place(codepoints[i], infos[i], shift);
+                Place(codepoints[i], infos[i], shift, tier);
         }
         finally
         {
@@ -328,15 +381,15 @@ public sealed unsafe class GlyphAtlas : IDisposable
         return !face.Failed;
     }
 
-    private void Place(int codepoint, in GlyphInfo info, float shift)
+    private void Place(int codepoint, in GlyphInfo info, float shift, Tier tier)
     {
-        _rasterised.Add(codepoint);
+        tier.Rasterised.Add(codepoint);
         Image image = info.Image;
         float advance = info.AdvanceX != 0 ? info.AdvanceX : image.Width;
         byte* src = (byte*)image.Data;
         if (src == null || image.Width <= 0 || image.Height <= 0 || image.Format != PixelFormat.UncompressedGrayscale || IsBlank(src, image.Width * image.Height))
         {
-            _glyphs[codepoint] = new Glyph(0, default, info.OffsetX, info.OffsetY + shift, advance);
+            tier.Glyphs[codepoint] = new Glyph(0, default, info.OffsetX, info.OffsetY + shift, advance);
             return;
         }
 
@@ -359,7 +412,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
         }
         page.DirtyTop = Math.Min(page.DirtyTop, y);
         page.DirtyBottom = Math.Max(page.DirtyBottom, y + image.Height);
-        _glyphs[codepoint] = new Glyph(_pages.IndexOf(page), new Rectangle(x, y, image.Width, image.Height), info.OffsetX, info.OffsetY + shift, advance);
+        tier.Glyphs[codepoint] = new Glyph(_pages.IndexOf(page), new Rectangle(x, y, image.Width, image.Height), info.OffsetX, info.OffsetY + shift, advance);
     }
 
     private static bool IsBlank(byte* pixels, int count)

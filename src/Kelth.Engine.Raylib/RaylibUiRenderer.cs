@@ -28,6 +28,7 @@ public sealed class RaylibUiRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly float[] _angles = new float[16];
     private uint _white;
+    private int _failures;
     private long _frame;
     private Matrix3x2 _layer;
     // The command being drawn: its top-left corner and unit axes on the canvas.
@@ -63,8 +64,17 @@ public sealed class RaylibUiRenderer : IDisposable
             for (int i = 0; i < layers.Length; i++)
             {
                 ref readonly var layer = ref layers[i];
-                if (!Place(layer, out _layer)) continue;
-                DrawLayer(list.CommandsOf(layer));
+                try
+                {
+                    if (!Place(layer, out _layer)) continue;
+                    DrawLayer(list.CommandsOf(layer));
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    // One bad layer (a broken world placement, a texture that will not upload) must not
+                    // take the rest of the UI, or the game, with it; say so once.
+                    if (_failures++ == 0) Log.Error($"UI layer of '{layer.Canvas?.Name}' could not be drawn: {e}");
+                }
             }
         }
         finally
@@ -118,30 +128,36 @@ public sealed class RaylibUiRenderer : IDisposable
     private void DrawLayer(ReadOnlySpan<DrawCommand> commands)
     {
         int clips = 0;
-        for (int i = 0; i < commands.Length; i++)
+        try
         {
-            ref readonly var c = ref commands[i];
-            switch (c.Kind)
+            for (int i = 0; i < commands.Length; i++)
             {
-                case DrawKind.PushScissor:
-                    PushClip(c);
-                    clips++;
-                    break;
-                case DrawKind.PopScissor:
-                    if (clips == 0) break;
-                    _host.PopClip();
-                    clips--;
-                    break;
-                default:
-                    if (c.Color.A <= 0f) continue;
-                    Frame(c);
-                    DrawOne(c);
-                    CommandsDrawn++;
-                    break;
+                ref readonly var c = ref commands[i];
+                switch (c.Kind)
+                {
+                    case DrawKind.PushScissor:
+                        PushClip(c);
+                        clips++;
+                        break;
+                    case DrawKind.PopScissor:
+                        if (clips == 0) break;
+                        _host.PopClip();
+                        clips--;
+                        break;
+                    default:
+                        if (c.Color.A <= 0f) continue;
+                        Frame(c);
+                        DrawOne(c);
+                        CommandsDrawn++;
+                        break;
+                }
             }
         }
-        // A layer never clips the next one.
-        for (; clips > 0; clips--) _host.PopClip();
+        finally
+        {
+            // A layer never clips the next one.
+            for (; clips > 0; clips--) _host.PopClip();
+        }
     }
 
     private void PushClip(in DrawCommand c)
@@ -397,10 +413,9 @@ public sealed class RaylibUiRenderer : IDisposable
 
     private void DrawTextRun(in DrawCommand c)
     {
-        if (c.Text is null || c.TextLength <= 0 || c.FontSize <= 0) return;
+        if (c.Text is null || c.TextLength <= 0 || c.FontSize <= 0 || (uint)c.TextStart >= (uint)c.Text.Length) return;
         var atlas = _host.Text;
         var colour = c.Color.ToRaylib();
-        float scale = c.FontSize / atlas.BaseSize;
         // The run's baseline, less how far the atlas's glyph boxes reach above it.
         float top = c.Ascent - atlas.Baseline(c.FontSize);
         float pen = 0;
@@ -416,16 +431,18 @@ public sealed class RaylibUiRenderer : IDisposable
                 continue;
             }
             if (!CodepointSet.NeedsGlyph(cp)) continue;
-            var g = atlas.Quad(cp);
+            var g = atlas.Quad(cp, c.FontSize);
             if (g.Source.Width > 0 && g.Texture.Id != 0)
             {
-                float x = pen + g.OffsetX * scale, y = top + g.OffsetY * scale;
+                // Big text comes from glyphs rasterised larger; the pen still moves as layout measured.
+                float k = c.FontSize / g.Size;
+                float x = pen + g.OffsetX * k, y = top + g.OffsetY * k;
                 var s = g.Source;
                 float tw = g.Texture.Width, th = g.Texture.Height;
-                Quad(g.Texture.Id, x, y, x + g.Width * scale, y + g.Height * scale,
+                Quad(g.Texture.Id, x, y, x + g.Width * k, y + g.Height * k,
                     new Uv(s.X / tw, s.Y / th, (s.X + s.Width) / tw, (s.Y + s.Height) / th), colour);
             }
-            pen += g.Advance * scale;
+            pen += atlas.Advance(cp, c.FontSize);
         }
     }
 

@@ -94,4 +94,56 @@ public sealed class InputBackendTests
         Assert.Equal("", Input.InputString);
         Assert.Equal(Vector2.Zero, Input.MouseScrollDelta);
     }
+
+    [Fact]
+    public void AClickedFieldTakesTypedHangulEditingKeysPasteAndEnter()
+    {
+        using var rig = new Rig();
+        Kelth.Game.Ui.Canvas("Canvas").Child(Kelth.Game.Ui.Input("Nickname", "닉네임", characterLimit: 8)).Build(null);
+        rig.Host.Step();
+        var field = rig.Host.Get<InputField>("Canvas/Nickname");
+        string? ended = null;
+        field.OnEndEdit.AddListener(v => ended = v);
+        var at = rig.Host.ScreenCentre(field.GameObject);
+
+        rig.Step(pressed: true, down: true, x: at.X, y: at.Y);
+        rig.Step(released: true, x: at.X, y: at.Y);
+        Assert.True(field.IsFocused);
+
+        rig.Step(typed: "켈스", x: at.X, y: at.Y);
+        rig.Step(typed: "짱", x: at.X, y: at.Y);
+        rig.Step(keys: EditKeys.Backspace, x: at.X, y: at.Y);
+        Assert.Equal("켈스", field.Value);
+
+        Device.Clipboard = "아린\n";
+        rig.Step(keys: EditKeys.Paste, x: at.X, y: at.Y);
+        Assert.Equal("켈스아린", field.Value);
+
+        rig.Step(keys: EditKeys.Enter, x: at.X, y: at.Y);
+        Assert.Equal("켈스아린", ended);
+    }
+
+    [Fact]
+    public void TheWheelOverAListScrollsItDownAndBackUp()
+    {
+        using var rig = new Rig();
+        Kelth.Game.Templates.Install();
+        var canvas = Kelth.Game.Ui.Canvas("Canvas").Build(null);
+        Kelth.Game.Templates.Instantiate(Kelth.Game.SampleTemplates.ShopList, canvas.Transform)!.Name = "Shop";
+        rig.Host.Step();
+        var list = rig.Host.Get<ScrollRect>("Canvas/Shop/Background/List");
+        var at = rig.Host.ScreenCentre(list.GameObject);
+        rig.Step(x: at.X, y: at.Y);
+        Assert.Equal(1f, list.VerticalNormalizedPosition, 3);
+
+        // The wheel turned towards the player: the list moves on to later rows.
+        rig.Step(wheel: -2, x: at.X, y: at.Y);
+        rig.Host.Step(30);
+        float down = list.VerticalNormalizedPosition;
+        Assert.True(down < 1f, $"{down}");
+
+        rig.Step(wheel: 5, x: at.X, y: at.Y);
+        rig.Host.Step(30);
+        Assert.True(list.VerticalNormalizedPosition > down);
+    }
 }

@@ -32,7 +32,16 @@ public sealed class TemplateShotTests
 
     private static Area ToWindow(in DrawCommand c, float grow = 0) => ToWindow(c.X, c.Y, c.Width, c.Height, grow);
 
+    // One run per template serves every test that looks at it.
+    private static readonly Dictionary<string, (Png, string)> Shots = new();
+
     private static (Png Shot, string Output) Shoot(string template)
+    {
+        if (!Shots.TryGetValue(template, out var shot)) Shots[template] = shot = ShootNow(template);
+        return shot;
+    }
+
+    private static (Png Shot, string Output) ShootNow(string template)
     {
         string dir = Directory.CreateTempSubdirectory("kelth-shot-").FullName;
         try
@@ -204,5 +213,69 @@ public sealed class TemplateShotTests
         Assert.True(CountTinted(png, line, (Color32)UiStyle.WarningColor) >= 6, $"no warning-coloured count on {line}:\n{output}");
 
         if (DesktopRun.SystemHasKoreanFont()) Assert.Contains("Font: ", output);
+    }
+
+    /// <summary>Filled dials: which quarter of each dial (x, y from the top-left, in halves) shows the fill.</summary>
+    [DisplayTheory]
+    [InlineData(0, new[] { 0.25f, 0.75f }, new[] { 0.75f, 0.25f, 0.75f, 0.75f, 0.25f, 0.25f })] // from the bottom, clockwise: bottom-left
+    [InlineData(1, new[] { 0.75f, 0.75f }, new[] { 0.25f, 0.75f, 0.25f, 0.25f, 0.75f, 0.25f })] // anticlockwise: bottom-right
+    [InlineData(2, new[] { 0.75f, 0.25f, 0.75f, 0.75f, 0.4f, 0.9f }, new[] { 0.25f, 0.25f, 0.1f, 0.6f })] // from the top, five eighths
+    [InlineData(3, new[] { 0.25f, 0.25f, 0.25f, 0.75f }, new[] { 0.75f, 0.25f, 0.75f, 0.75f })]  // half dial from the bottom edge
+    [InlineData(4, new[] { 0.2f, 0.5f }, new[] { 0.5f, 0.8f, 0.8f, 0.5f })]                     // quarter dial from its corner
+    public void GaugesFillTheirShareFromTheirOrigin(int dial, float[] filled, float[] empty)
+    {
+        var (png, _) = Shoot(RendererSamples.Gauges);
+        using var host = new HeadlessHost();
+        RendererSamples.Register();
+        var commands = Layout(host, RendererSamples.Gauges);
+        var fills = commands.Where(c => c.Kind == DrawKind.Filled && c.FillMethod is not (FillMethod.Horizontal or FillMethod.Vertical)).ToArray();
+        Assert.Equal(RendererSamples.Dials.Length, fills.Length);
+        var d = fills[dial];
+        var colour = (Color32)RendererSamples.FillColor;
+        for (int i = 0; i < filled.Length; i += 2)
+        {
+            var at = ToWindow(d.X + filled[i] * d.Width - 4, d.Y + filled[i + 1] * d.Height - 4, 8, 8);
+            Assert.True(CountNear(png, at, colour) > 0, $"dial {dial} is not filled at ({filled[i]}, {filled[i + 1]}) {at}");
+        }
+        for (int i = 0; i < empty.Length; i += 2)
+        {
+            var at = ToWindow(d.X + empty[i] * d.Width - 4, d.Y + empty[i + 1] * d.Height - 4, 8, 8);
+            Assert.True(CountNear(png, at, colour) == 0, $"dial {dial} is filled at ({empty[i]}, {empty[i + 1]}) {at}");
+        }
+    }
+
+    [DisplayFact]
+    public void BarsRadarFadedGroupAndCodeTexturesDraw()
+    {
+        var (png, _) = Shoot(RendererSamples.Gauges);
+        using var host = new HeadlessHost();
+        RendererSamples.Register();
+        var commands = Layout(host, RendererSamples.Gauges);
+        var colour = (Color32)RendererSamples.FillColor;
+
+        var bar = commands.Single(c => c.Kind == DrawKind.Filled && c.FillMethod == FillMethod.Horizontal);
+        Assert.True(CountNear(png, ToWindow(bar.X + bar.Width * 0.6f, bar.Y + bar.Height / 2 - 2, 4, 4), colour) > 0, "bar not filled at 60 %");
+        Assert.True(CountNear(png, ToWindow(bar.X + bar.Width * 0.8f, bar.Y + bar.Height / 2 - 2, 4, 4), colour) == 0, "bar filled at 80 %");
+        var column = commands.Single(c => c.Kind == DrawKind.Filled && c.FillMethod == FillMethod.Vertical);
+        Assert.True(CountNear(png, ToWindow(column.X + column.Width / 2 - 2, column.Y + column.Height * 0.7f, 4, 4), colour) > 0, "column not filled from the bottom");
+        Assert.True(CountNear(png, ToWindow(column.X + column.Width / 2 - 2, column.Y + column.Height * 0.3f, 4, 4), colour) == 0, "column filled from the top");
+
+        var radar = commands.Single(c => c.Kind == DrawKind.Polygon);
+        var centre = radar.Vertices![0];
+        Assert.True(CountNear(png, ToWindow(centre.X - 4, centre.Y - 4, 8, 8), (Color32)RendererSamples.RadarColor) > 0, "no radar chart");
+
+        // White at half alpha over the frame: halfway between white and what is behind.
+        var white = commands.Single(c => c.Kind == DrawKind.Quad && c.Source?.GameObject.Name == "White");
+        Assert.Equal(0.5f, white.Color.A, 3);
+        var mid = ToWindow(white.X + white.Width / 2, white.Y + white.Height / 2, 1, 1);
+        uint p = png.Pixel(mid.X0, mid.Y0);
+        int grey = (int)(p >> 24);
+        Assert.InRange(grey, 130, 180);
+
+        var raw = commands.Single(c => c.Kind == DrawKind.RawImage);
+        var left = png.Pixel(ToWindow(raw).X0 + 3, ToWindow(raw).Y0 + 5);
+        var right = png.Pixel(ToWindow(raw).X1 - 4, ToWindow(raw).Y0 + 5);
+        Assert.True((left >> 24) > 200 && ((left >> 8) & 0xFF) < 60, $"gradient should start red: {left:X8}");
+        Assert.True((right >> 24) < 60 && ((right >> 8) & 0xFF) > 200, $"gradient should end blue: {right:X8}");
     }
 }

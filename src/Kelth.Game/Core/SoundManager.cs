@@ -18,6 +18,15 @@ public partial class SoundManager : Behaviour
         }
         instance = this;
         DontDestroyOnLoad(GameObject);
+        SetUpAssets();
+        for (var i = 0; i < HeroSlots; i++)
+        {
+            skillVoice[i] = NewChannel(true);
+            skillEffect[i] = NewChannel(true);
+        }
+        for (var i = 0; i < timeLineMultiEffect.Length; i++) timeLineMultiEffect[i] = NewChannel(true);
+        timeLineVoice = NewChannel(true);
+        timeLineEffect = NewChannel(true);
     }
 
     /// <summary>The battle's voices and effects are turned down.</summary>
@@ -28,8 +37,10 @@ public partial class SoundManager : Behaviour
     {
         isInGameSoundDown = _down;
         calls.Add($"InGameSoundActive({_down})");
+        UpdateVoiceVolume();
+        UpdateSfxVolume();
     }
 
-    // Requests made of the sound, in order, until it plays them itself.
+    // Requests made of the sound, in order.
     internal readonly List<string> calls = [];
 }

@@ -34,8 +34,8 @@ internal sealed class Load_Top : IServerEndpoint
 {
     public Reply Handle(RequestContext request)
     {
+        // The week's reset is left to the next stage clear, which tells the client about it.
         var player = PlayerStore.Load(request, request.UserIndex);
-        PeriodResets.ApplyDue(player, request.Now);
         if (!player.TopRewardWeekly && player.TopFloor > 0
             && request.GameData.voragTopData.TryGetValue(player.TopFloor - 1, out var row))
         {

@@ -80,26 +80,44 @@ internal sealed class Clear_Mission_Repeat_All : IServerEndpoint
 }
 
 /// <summary>
-/// The current guide quest: "guide_index" must be the stored one ("ORDER"). The quest's goal and reward
-/// belong to the guide-quest tables, which the server does not hold; it records the step only.
+/// The guide quest's current goal: a normal goal is claimed with the count of normal goals cleared plus 1,
+/// a content goal with its row plus 1 once enough normal goals are cleared ("ORDER"); a goal the stored
+/// state does not meet is "NO", a content goal taken before "GOT".
 /// </summary>
 [ServerPath("/User/Clear_Mission_Guide")]
 internal sealed class Clear_Mission_Guide : IServerEndpoint
 {
     public Reply Handle(RequestContext request)
     {
-        request.Body.Bool("is_contents");
+        bool contents = request.Body.Bool("is_contents");
         int guide = request.Body.Int("guide_index");
         var player = PlayerStore.Load(request, request.UserIndex);
-        if (guide < player.GuideClear) return Reply.Refusal("GOT");
-        if (guide != player.GuideClear) return Reply.Refusal("ORDER");
-        player.GuideClear = guide + 1;
+        if (contents)
+        {
+            int k = guide - 1;
+            if (k is < 0 or >= GuideAndAttendance.ContentGoals || !request.GameData.contentsGuideQuestData.TryGetValue(k, out var row))
+                return Reply.Refusal("ORDER");
+            if ((player.GuideBits >> k & 1) != 0) return Reply.Refusal("GOT");
+            if (row.guideIdx > player.GuideClear) return Reply.Refusal("ORDER");
+            if (!GuideAndAttendance.ContentGoalMet(player, k)) return Reply.Refusal("NO");
+            GuideAndAttendance.PayContentGoal(player, k, row);
+            player.GuideBits |= 1 << k;
+        }
+        else
+        {
+            int n = player.GuideClear;
+            if (guide <= n) return Reply.Refusal("GOT");
+            if (guide != n + 1) return Reply.Refusal("ORDER");
+            if (n > GuideAndAttendance.LastNormalGoal || !GuideAndAttendance.NormalGoalMet(player, n)) return Reply.Refusal("NO");
+            GuideAndAttendance.PayNormalGoal(player, n);
+            player.GuideClear = n + 1;
+        }
         PlayerStore.Save(request, request.UserIndex, player);
         return Reply.Ok;
     }
 }
 
-/// <summary>Today's attendance day ("INDEX" for another day), once ("NO").</summary>
+/// <summary>Today's attendance day ("INDEX" for another day), once ("NO"), with the day's reward.</summary>
 [ServerPath("/User/Attend_Reward_NEW")]
 internal sealed class Attend_Reward : IServerEndpoint
 {
@@ -108,8 +126,10 @@ internal sealed class Attend_Reward : IServerEndpoint
         int day = request.Body.Int("byte_index");
         var player = PlayerStore.Load(request, request.UserIndex);
         if (day != player.AttendCondition) return Reply.Refusal("INDEX");
-        if (player.AttendClear == player.AttendCondition) return Reply.Refusal("NO");
-        player.AttendClear = day;
+        if (player.AttendClear >= player.AttendCondition) return Reply.Refusal("NO");
+        // The reward is the one of the day being taken, counted from the days already taken.
+        GuideAndAttendance.PayAttendance(player, player.AttendClear + 1);
+        player.AttendClear++;
         PlayerStore.Save(request, request.UserIndex, player);
         return Reply.Ok;
     }

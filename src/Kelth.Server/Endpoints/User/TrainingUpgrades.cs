@@ -127,23 +127,41 @@ internal sealed class Upgrade_Training_Hero : IServerEndpoint
 }
 
 /// <summary>
-/// The next advanced-training bonus step of a hero grade (1 to 4), in order. The grade's total level it
-/// needs and what it pays are the bonus panel's; the server keeps the order and the step.
+/// The next advanced-training bonus reward of a hero grade (1 to 4), in order ("ORDER"), once the
+/// grade's total advanced-training level of owned heroes reaches 1,500 per reward ("LV").
 /// </summary>
 [ServerPath("/User/Clear_Training_Hero_Bonus")]
 internal sealed class Clear_Training_Hero_Bonus : IServerEndpoint
 {
+    public const int LevelsPerReward = 1_500;
+    private static readonly int[] RewardCounts = [10, 20, 20, 40];
+
     public Reply Handle(RequestContext request)
     {
-        int grade = request.Body.Int("byte_index");
-        int level = request.Body.Int("byte_index_2");
+        int grade = request.Body.Int("byte_index") - 1;
+        int reward = request.Body.Int("byte_index_2") - 1;
+        var tables = request.GameData;
+        if (grade is < 0 or > 3) return Reply.Refusal("GRADE");
         var player = PlayerStore.Load(request, request.UserIndex);
-        if (grade < 1 || grade > player.TrainingUnlock.Length) return Reply.Refusal("GRADE");
-        if (level != player.TrainingUnlock[grade - 1] + 1) return Reply.Refusal("ORDER");
-        if (!request.GameData.advancedTrainingBonusData.Values.Any(b => b.bonusGrade == grade - 1 && b.bonusLevel >= level - 1))
-            return Reply.Refusal("LV");
-        player.TrainingUnlock[grade - 1] = level;
+        if (reward != player.TrainingUnlock[grade] || reward >= RewardCounts[grade]) return Reply.Refusal("ORDER");
+        if (GradeTotal(player, tables, grade) < LevelsPerReward * (reward + 1)) return Reply.Refusal("LV");
+        if (!tables.advancedTrainingBonusData.TryGetValue(GameDataQueries.GetAdvancedTrainingBonusIdx(grade, reward), out var row))
+            return Reply.Refusal("ORDER");
+        switch (row.bonusType)
+        {
+            case 1: player.Ruby += row.bonusCnt; break;
+            case 2: player.DungeonTickets[3] += row.bonusCnt; break;
+            case 3: player.TicketHero += row.bonusCnt; break;
+            case 4: player.TrainingClearTicket += row.bonusCnt; break;
+            // Below 0: a holding effect, applied by the stat pipeline from the claimed count.
+        }
+        player.TrainingUnlock[grade] = reward + 1;
         PlayerStore.Save(request, request.UserIndex, player);
         return Reply.Ok;
     }
+
+    /// <summary>All five advanced-training levels of every owned hero of the grade (hero rank - 3).</summary>
+    public static int GradeTotal(PlayerState p, GameData tables, int grade) => p.Heroes
+        .Where(h => h.Got && tables.characterData.TryGetValue(h.Index - 1, out var d) && d.rank - 3 == grade)
+        .Sum(h => h.Training.Sum());
 }

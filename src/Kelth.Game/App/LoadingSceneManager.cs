@@ -1,0 +1,16 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>The loading scene's controller: every scene change passes through it.</summary>
+public partial class LoadingSceneManager : Behaviour
+{
+    // Frees what the old scene held, lifts the fatal-notice latch, then loads the target scene.
+    protected override void Start()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Live.Of(SystemNoticeManager.instance)?.OffFlag();
+        Live.Of(ScenesManager.instance)?.StartLoadNextScene();
+    }
+}

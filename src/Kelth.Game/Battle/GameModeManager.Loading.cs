@@ -1,0 +1,43 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// What the loading screens need of the battle hub.
+public partial class GameModeManager
+{
+    /// <summary>The battle of the current stage or content has ended.</summary>
+    public bool isStageEnd;
+    /// <summary>Slot of the hero the camera follows.</summary>
+    public int isSelectCharacter;
+    /// <summary>Stage package, content and fail popups waiting for the next switch to the stage (-1: none).</summary>
+    public int stagePackageIdx = -1;
+    public int contentUnlockIdx = -1;
+    public bool isFailOpen;
+    /// <summary>The stage-fail popup.</summary>
+    public GameObject? stageFail;
+
+    /// <summary>True covers the next ground's set-up with the loading screen; false switches at once.</summary>
+    public void LoddingPopupOpen(bool _isOpen)
+    {
+        calls.Add($"LoddingPopupOpen({_isOpen})");
+        if (_isOpen) Live.Of(ScenesManager.instance)?.FakeLoading();
+    }
+
+    public void CharacterReset(bool _isReset) => calls.Add($"CharacterReset({_isReset})");
+    public void StatusDeffPopup() => calls.Add("StatusDeffPopup");
+    public void WarpEffectOnOff() => calls.Add("WarpEffectOnOff");
+
+    /// <summary>Prepares the arena's fighters for the player's points and calls back when they stand.</summary>
+    public void PvPSetting(int _point, Action _callback)
+    {
+        calls.Add($"PvPSetting({_point})");
+        if (PvPReady is { } ready) ready(_point, _callback);
+        else _callback();
+    }
+
+    /// <summary>Who prepares the arena; unset, the arena is ready at once.</summary>
+    public Action<int, Action>? PvPReady;
+
+    // The hub is set up (heroes placed, stats computed, stage entered): the loading screen may close.
+    protected override void Start() => Live.Of(ScenesManager.instance)?.StartEndLoading();
+}

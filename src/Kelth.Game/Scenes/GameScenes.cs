@@ -1,0 +1,167 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>The game's scenes, built by code, and the entry point that starts the first one.</summary>
+public static partial class GameScenes
+{
+    public const string LoadingSceneName = "LoadingScene";
+    public const int LoginIndex = 0, MainIndex = 1, ReLoginIndex = 2, LoadingIndex = 3;
+
+    /// <summary>Registers the four scenes and points the table reader at the shipped tables (unless a
+    /// source was set already).</summary>
+    public static void RegisterAll()
+    {
+        if (DataManager.TextSource == null && Resources.TextRoot == null) Resources.SetTextRoot(GameDataFiles.DefaultDirectory);
+        PlaceholderSounds.AddResourceProvider();
+        SceneManager.Register(LoginIndex, "Login", BuildLogin);
+        SceneManager.Register(MainIndex, "Main", BuildMain);
+        SceneManager.Register(ReLoginIndex, "ReLogin", BuildReLogin);
+        SceneManager.Register(LoadingIndex, LoadingSceneName, BuildLoadingScene);
+    }
+
+    /// <summary>Loads scene 0, the login.</summary>
+    public static void Start()
+    {
+        if (!SceneManager.IsRegistered("Login")) RegisterAll();
+        SceneManager.LoadScene(LoginIndex);
+    }
+
+    public static void BuildLoadingScene()
+    {
+        new GameObject("LoadingSceneManager").AddComponent<LoadingSceneManager>();
+    }
+
+    public static void BuildLogin()
+    {
+        var data = NewDataManager();
+        MakeKeptManagers();
+        var ok = SceneServices(data);
+        var canvas = SceneCanvas("Login Canvas");
+        Panel(canvas, "Login Panel");
+        if (!ok) return;
+        new GameObject("LoginManager").AddComponent<LoginManager>();
+    }
+
+    public static void BuildReLogin()
+    {
+        var data = NewDataManager();
+        MakeKeptManagers();
+        var ok = SceneServices(data);
+        var canvas = SceneCanvas("ReLogin Canvas");
+        Panel(canvas, "ReLogin Panel");
+        if (!ok) return;
+        new GameObject("LoginManager").AddComponent<LoginManager>();
+    }
+
+    public static void BuildMain()
+    {
+        var data = NewDataManager();
+        MakeKeptManagers();
+        var ok = SceneServices(data);
+        var canvas = SceneCanvas("Canvas");
+        new GameObject("PopupManager").AddComponent<PopupManager>();
+        canvas.GameObject.AddComponent<GameUIManager>();
+        new GameObject("GoodsUIManager").AddComponent<GoodsUIManager>();
+        Panel(canvas, "Main Panel");
+        // A half-loaded store never starts the battle: the loading screen stays behind the notice.
+        if (!ok) return;
+        new GameObject("UserStatus").AddComponent<UserStatus>();
+        new GameObject("UserInfo_InGame").AddComponent<UserInfo_InGame>();
+        var hubGo = new GameObject("GameModeManager");
+        hubGo.SetActive(false);
+        var hub = hubGo.AddComponent<GameModeManager>();
+        hub.monsterSpawnManager = Child<MonsterSpawnManager>(hubGo, "MonsterSpawnManager");
+        hub.cameraManager = Child<CameraManager>(hubGo, "CameraManager");
+        hubGo.SetActive(true);
+    }
+
+    // The store reads every table when it is made, before anything that reads them.
+    private static DataManager NewDataManager() => new GameObject("DataManager").AddComponent<DataManager>();
+
+    /// <summary>The managers kept across loads, made by whichever scene comes first.</summary>
+    public static void MakeKeptManagers()
+    {
+        if (!EngineObject.IsAlive(ScenesManager.instance))
+        {
+            var camera = new GameObject("Loading Camera");
+            camera.SetActive(false);
+            var go = new GameObject("ScenesManager");
+            go.SetActive(false);
+            var loader = go.AddComponent<ScenesManager>();
+            loader.loadingCamObj = camera;
+            LoadingPanelTemplate.Build(loader);
+            loader.push_check = go.AddComponent<Push_Check>();
+            go.SetActive(true);
+        }
+        if (!EngineObject.IsAlive(SoundManager.instance)) new GameObject("SoundManager").AddComponent<SoundManager>();
+        if (!EngineObject.IsAlive(UserInfo.instance)) new GameObject("UserInfo").AddComponent<UserInfo>();
+        if (!EngineObject.IsAlive(ServerFunction.Instance)) new GameObject("ServerFunction").AddComponent<ServerFunction>();
+        if (!EngineObject.IsAlive(HTTPClient.Instance))
+        {
+            var http = new GameObject("HTTPClient");
+            http.AddComponent<HTTPClient>();
+            EngineObject.DontDestroyOnLoad(http);
+        }
+    }
+
+    /// <summary>Notices, the request cover and the atlases of a scene; false when the tables did not load
+    /// (the player is then shown why, above the loading screen).</summary>
+    private static bool SceneServices(DataManager data)
+    {
+        // Each builds its own overlay canvas: the fatal notice above the loading screen.
+        var system = new GameObject("SystemNoticeManager").AddComponent<SystemNoticeManager>();
+        new GameObject("NoticeManager").AddComponent<NoticeManager>();
+        new GameObject("ServerLoadingManager").AddComponent<ServerLoadingManager>();
+        new GameObject("AtlasManager").AddComponent<AtlasManager>();
+        if (data.loadError is not { } error) return true;
+        ShowDataError(system, error);
+        return false;
+    }
+
+    public const string DataErrorText = "게임 데이터를 읽지 못했습니다.\n게임을 종료합니다.";
+
+    private static void ShowDataError(SystemNoticeManager notice, GameDataException error)
+    {
+        notice.OpenPanel(0, "DATA");
+        if (notice.mentText != null) notice.mentText.Value = DataErrorText + "\n(" + error.Message + ")";
+        notice.logOutButton?.SetActive(false);
+        notice.exitGameButton?.SetActive(true);
+    }
+
+    private static Canvas Overlay(string name, int order)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = order;
+        go.AddComponent<CanvasScaler>();
+        return canvas;
+    }
+
+    // The scene's own UI canvas, fitted to the safe area.
+    private static Canvas SceneCanvas(string name)
+    {
+        var canvas = Overlay(name, 0);
+        var safe = (RectTransform)new GameObject("Safe Area", canvas.Transform, typeof(RectTransform)).Transform;
+        safe.AnchorMin = Vector2.Zero;
+        safe.AnchorMax = Vector2.One;
+        safe.SizeDelta = Vector2.Zero;
+        canvas.GameObject.AddComponent<NotchManager>().notchPanels = [safe];
+        return canvas;
+    }
+
+    private static RectTransform Panel(Canvas canvas, string name)
+    {
+        var rt = (RectTransform)new GameObject(name, canvas.Transform.Find("Safe Area") ?? canvas.Transform, typeof(RectTransform)).Transform;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = Vector2.Zero;
+        return rt;
+    }
+
+    private static T Child<T>(GameObject parent, string name) where T : Behaviour, new()
+    {
+        var go = new GameObject(name, parent.Transform, typeof(RectTransform));
+        return go.AddComponent<T>();
+    }
+}

@@ -1,0 +1,26 @@
+using Kelth.Game;
+using Kelth.Server.Hosting;
+using Kelth.Server.Protocol;
+using Kelth.Server.State;
+
+namespace Kelth.Server.Endpoints.User;
+
+/// <summary>Makes a hero owned once it holds 50 tokens; the tokens are kept, as the hero list keeps them.</summary>
+[ServerPath("/User/Summon_Hero")]
+internal sealed class Summon_Hero : IServerEndpoint
+{
+    public Reply Handle(RequestContext request)
+    {
+        int number = request.Body.Int("byte_index");
+        return Growth.Change(request, p =>
+        {
+            var hero = Growth.Hero(p, number);
+            if (hero is { Got: true }) return Reply.Refusal("HAVE");
+            if (Growth.Rank(request.GameData, number) == 0 || hero is null || hero.Tokens < Growth.SummonTokens)
+                return Reply.Refusal("TOKEN");
+            hero.Got = true;
+            hero.Level = Math.Max(hero.Level, 1);
+            return Reply.Ok;
+        });
+    }
+}

@@ -1,0 +1,34 @@
+using Kelth.Game;
+using Kelth.Server.Hosting;
+using Kelth.Server.Protocol;
+using Kelth.Server.State;
+
+namespace Kelth.Server.Endpoints.User;
+
+/// <summary>
+/// "upgrade_level" levels of an owned rune for rune material, all or none: "INPUT" for a count below 1,
+/// "LEVEL" past level 250, "NEED" when the material does not pay every level.
+/// </summary>
+[ServerPath("/User/Upgrade_Rune")]
+internal sealed class Upgrade_Rune : IServerEndpoint
+{
+    public Reply Handle(RequestContext request)
+    {
+        int rune = request.Body.Int("upgrade_index");
+        int grade = request.Body.Int("upgrade_grade");
+        int levels = request.Body.Int("upgrade_level");
+        var d = request.GameData;
+        return Growth.Change(request, p =>
+        {
+            if (grade is < 1 or > Growth.TopGrade + 1 || Growth.Rune(p, rune, grade) is not { Count: >= 0 } r) return Reply.Refusal("NO");
+            if (levels < 1) return Reply.Refusal("INPUT");
+            if ((long)r.Level + levels > Growth.MaxItemLevel) return Reply.Refusal("LEVEL");
+            long? cost = Growth.Sum(r.Level, levels, l => d.GetRuneRequiredMaterialData(grade - 1, l));
+            if (cost is not { } c) return Reply.Refusal("LEVEL");
+            if (p.RuneMaterial < c) return Reply.Refusal("NEED");
+            p.RuneMaterial -= c;
+            r.Level += levels;
+            return Reply.Ok;
+        });
+    }
+}

@@ -1,0 +1,147 @@
+using Kelth.Game;
+using Kelth.Server.Hosting;
+using Kelth.Server.Protocol;
+
+namespace Kelth.Server.State;
+
+/// <summary>
+/// What the growth and item paths share: the player's owned records looked up by their wire numbers,
+/// gold in its two limbs, and the load-change-save frame. Every cost comes from the server's own tables.
+/// </summary>
+public static class Growth
+{
+    /// <summary>Gold is two limbs in base 10^15, low first.</summary>
+    public const long GoldBase = 1_000_000_000_000_000;
+
+    public const int MaxItemLevel = 250;
+    public const int MaxStar = 6;
+    public const int MaxRelicLevel = 100;
+    public const int RelicSalePrice = 500;
+    public const int StatusResetPrice = 500;
+    public const int SummonTokens = 50;
+    /// <summary>Copies a promotion by grade takes is <see cref="GameDataConstants.runePromoteCnts"/>; the last grade has none.</summary>
+    public const int TopGrade = 4;
+
+    /// <summary>Loads the player, runs <paramref name="change"/> and saves only when it answers a committing reply.</summary>
+    public static Reply Change(RequestContext request, Func<PlayerState, Reply> change)
+    {
+        var player = PlayerStore.Load(request, request.UserIndex);
+        var reply = change(player);
+        if (reply.Commits) PlayerStore.Save(request, request.UserIndex, player);
+        return reply;
+    }
+
+    public static Int128 Gold(PlayerState p) => (Int128)p.Gold2 * GoldBase + p.Gold;
+
+    public static void SetGold(PlayerState p, Int128 gold)
+    {
+        if (gold < 0) throw new InvalidOperationException("gold would fall below zero");
+        p.Gold = (long)(gold % GoldBase);
+        p.Gold2 = (long)(gold / GoldBase);
+    }
+
+    public static Int128 Limbs(IReadOnlyList<long> limbs)
+    {
+        Int128 v = 0;
+        for (int i = limbs.Count - 1; i >= 0; i--) v = v * GoldBase + limbs[i];
+        return v;
+    }
+
+    /// <summary>A weapon (types 1 to 3) spends weapon scrolls, armour (4 to 6) armour scrolls.</summary>
+    public static ref long Scrolls(PlayerState p, int type)
+    {
+        if (type <= 3) return ref p.MaterialWeapon;
+        return ref p.MaterialArmor;
+    }
+
+    public static OwnedItem? Item(PlayerState p, int type, int number) =>
+        p.Items.FirstOrDefault(i => i.Type == type && i.Index == number);
+
+    public static OwnedItem ItemOrNew(PlayerState p, int type, int number)
+    {
+        if (Item(p, type, number) is { } i) return i;
+        var fresh = new OwnedItem { Type = type, Index = number, Count = 0 };
+        p.Items.Add(fresh);
+        return fresh;
+    }
+
+    public static OwnedAccessory? Accessory(PlayerState p, int type, int number) =>
+        p.Accessories.FirstOrDefault(a => a.Type == type && a.Index == number);
+
+    public static OwnedAccessory AccessoryOrNew(PlayerState p, int type, int number)
+    {
+        if (Accessory(p, type, number) is { } a) return a;
+        var fresh = new OwnedAccessory { Type = type, Index = number, Count = 0 };
+        p.Accessories.Add(fresh);
+        return fresh;
+    }
+
+    public static OwnedRelic? Relic(PlayerState p, int number) => p.Relics.FirstOrDefault(r => r.Index == number);
+
+    /// <summary>The hero record of a hero number (1-based), owned or only holding tokens.</summary>
+    public static OwnedHero? Hero(PlayerState p, int number) => p.Heroes.FirstOrDefault(h => h.Index == number);
+
+    public static OwnedHero? OwnedHero(PlayerState p, int number) => Hero(p, number) is { Got: true } h ? h : null;
+
+    public static OwnedRune? Rune(PlayerState p, int number, int grade) =>
+        p.Runes.FirstOrDefault(r => r.Index == number && r.Grade == grade);
+
+    public static OwnedRune RuneOrNew(PlayerState p, int number, int grade)
+    {
+        if (Rune(p, number, grade) is { } r) return r;
+        var fresh = new OwnedRune { Index = number, Grade = grade, Count = 0 };
+        p.Runes.Add(fresh);
+        return fresh;
+    }
+
+    public static OwnedPet? Pet(PlayerState p, int number, int grade) =>
+        p.Pets.FirstOrDefault(x => x.Index == number && x.Grade == grade);
+
+    public static OwnedPet PetOrNew(PlayerState p, int number, int grade)
+    {
+        if (Pet(p, number, grade) is { } x) return x;
+        var fresh = new OwnedPet { Index = number, Grade = grade, Count = 0 };
+        p.Pets.Add(fresh);
+        return fresh;
+    }
+
+    /// <summary>Hero rank 3 to 6 from the table, or 0 for a hero number the table lacks.</summary>
+    public static int Rank(GameData d, int heroNumber) =>
+        d.characterData.TryGetValue(heroNumber - 1, out var c) ? c.rank : 0;
+
+    /// <summary>Sum of a per-level cost over <paramref name="levels"/> levels from <paramref name="from"/>; null when a level has no next one.</summary>
+    public static long? Sum(int from, int levels, Func<int, long> costAt)
+    {
+        long total = 0;
+        for (int l = from; l < from + levels; l++)
+        {
+            long c = costAt(l);
+            if (c < 0) return null;
+            total = checked(total + c);
+        }
+        return total;
+    }
+
+    /// <summary>The displayed success chance (percent) of a relic upgrade from <paramref name="level"/>.</summary>
+    public static int RelicChance(int level)
+    {
+        int t = level / 10;
+        if (level % 10 == 9) return level < 50 ? 20 - (int)Math.Floor(t * 2.5) : 14 - t;
+        if (level < 60) return 100 - 10 * t;
+        if (level < 70) return 50;
+        return 85 - 5 * t;
+    }
+
+    /// <summary>Non-negative numbers each followed by a comma ("7,7,7,7,"); null for anything else.</summary>
+    public static List<int>? CommaList(string text)
+    {
+        if (text.Length == 0 || text[^1] != ',') return null;
+        var list = new List<int>();
+        foreach (var part in text[..^1].Split(','))
+        {
+            if (part.Length is 0 or > 9 || !part.All(char.IsAsciiDigit)) return null;
+            list.Add(int.Parse(part, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return list;
+    }
+}

@@ -1,0 +1,181 @@
+using Kelth.Engine;
+using Kelth.Game;
+using Ground = Kelth.Game.MonsterSpawnManager.GroundType;
+using Rule = Kelth.Game.MonsterSpawnManager.RuleTpye;
+
+namespace Kelth.Game.Tests.Scenes;
+
+[Collection("Engine")]
+public class ContentSwitchTests
+{
+    private static GameBoot InMain()
+    {
+        // Straight into the main scene: the kept managers are made by whichever scene comes first.
+        var g = new GameBoot(start: false);
+        SceneManager.LoadScene(GameScenes.MainIndex);
+        g.host.Step(120); // the hub's start runs the closing step of a loading screen that never showed
+        return g;
+    }
+
+    private static GameModeManager Hub => GameModeManager.instance!;
+    private static MonsterSpawnManager Spawner => Hub.monsterSpawnManager!;
+
+    // Ground, its set-up, its music. One main scene runs them all in turn (each boot reads every table).
+    private static readonly (Ground ground, string reset, int music)[] Grounds =
+    [
+        (Ground.Stage, "StageSpawnReset", 2),
+        (Ground.GoldDungeon, "GoldDungeonSpawnReset", 12),
+        (Ground.ExpDungeon, "ExpDungeonSpawnReset", 13),
+        (Ground.ScrollDungeon, "ScrollDungeonSpawnReset", 14),
+        (Ground.HeroMaterialDungeon, "UpgradeStoneDungeonSpawnReset", 15),
+        (Ground.PetDungeon, "PetDungeonSpawnReset", 24),
+        (Ground.Raid, "RaidBossSpawnReset", 17),
+        (Ground.PvP, "PvPSpawnReset", 22),
+        (Ground.GuildDungeon, "GuildDungeonSpawnReset", 16),
+        (Ground.RankDungeon, "RankDungeonSpawnReset", 18),
+        (Ground.Chuseok, "ChuseokSpawnReset", 19),
+        (Ground.Christmas, "ChristmasDungeonSpawnReset", 23),
+    ];
+
+    [Fact]
+    public void A_switch_sets_up_the_new_ground_with_its_music()
+    {
+        using var g = InMain();
+        UserInfo.instance!.userCurrentStageInfo = 1; // chapter 1
+        var sound = SoundManager.instance!;
+        foreach (var (ground, reset, music) in Grounds)
+        {
+            Spawner.groundType = ground;
+            Spawner.calls.Clear();
+            Hub.calls.Clear();
+
+            Hub.LoddingPopupOpen(true);
+            Assert.True(g.Loader.isLoading);
+            Assert.True(g.PanelShown);
+            Assert.False(PopupManager.instance!.close_);
+            g.RunLoad(120);
+
+            Assert.Equal([reset], Spawner.calls);
+            Assert.Same(sound.bgmSoundClip[music], sound.bgmCilp!.audioSource.Clip);
+            Assert.False(g.PanelShown);
+            Assert.True(PopupManager.instance!.close_);
+            Assert.False(Hub.isStageEnd);
+            Assert.Contains("WarpEffectOnOff", Hub.calls);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(50, 2)]
+    [InlineData(51, 3)]
+    [InlineData(451, 1)]
+    [InlineData(501, 2)]
+    public void The_stage_music_follows_the_chapter(int stage, int music) =>
+        Assert.Equal(music, ScenesManager.GroundBgm(Ground.Stage, stage));
+
+    [Fact]
+    public void A_switch_while_a_loading_screen_is_up_happens_at_once()
+    {
+        using var g = InMain();
+        g.Loader.LoadScene(1);
+        Assert.True(g.Loader.isLoading);
+        Hub.calls.Clear();
+        Spawner.calls.Clear();
+
+        Hub.LoddingPopupOpen(true);
+
+        Assert.Equal(["LoddingPopupOpen(True)", "LoddingPopupOpen(False)"], Hub.calls);
+        Assert.Empty(Spawner.calls);
+    }
+
+    [Fact]
+    public void The_bar_fills_in_0_4_seconds_and_may_read_over_100_percent()
+    {
+        using var g = InMain();
+        Hub.LoddingPopupOpen(true);
+        var shown = g.RunLoad(120).Select(GameBoot.Percent).ToList();
+        Assert.Equal(shown.OrderBy(p => p), shown);
+        Assert.InRange(shown[^1], 100, 105);
+        Assert.InRange(shown.Count, 22, 26);
+    }
+
+    [Fact]
+    public void The_arena_shows_0_percent_and_waits_for_its_fighters()
+    {
+        using var g = InMain();
+        Action? ready = null;
+        Hub.PvPReady = (_, done) => ready = done;
+        Spawner.groundType = Ground.PvP;
+
+        Hub.LoddingPopupOpen(true);
+        g.host.Step(120);
+        Assert.Equal("0%", g.BarText);
+        Assert.True(g.Loader.isLoading);
+        Assert.NotNull(ready);
+
+        ready!();
+        var frames = g.host.RunUntil(() => !g.Loader.isLoading, 120);
+        Assert.InRange(frames, 24, 28);
+        Assert.Equal(["PvPSpawnReset"], Spawner.calls);
+    }
+
+    // Rule, ground, camera content, spawning switched on.
+    private static readonly (Rule rule, Ground ground, string camera, bool spawns)[] Cameras =
+    [
+        (Rule.Game, Ground.Chuseok, "Chuseok", false),
+        (Rule.Rank, Ground.RankDungeon, "Rank", false),
+        (Rule.Raid, Ground.Raid, "Raid", false),
+        (Rule.None, Ground.PvP, "PvP", false),
+        (Rule.Dople, Ground.VoragTop, "None", false),
+        (Rule.Survival, Ground.Training, "Training", false),
+        (Rule.Wave, Ground.Stage, "None", true),
+        (Rule.Kill, Ground.GoldDungeon, "None", true),
+        (Rule.Boss, Ground.GuildDungeon, "None", true),
+    ];
+
+    [Fact]
+    public void Spawning_starts_except_on_the_staged_contents()
+    {
+        using var g = InMain();
+        var ui = GameUIManager.instance!;
+        var cameras = Hub.cameraManager!;
+        foreach (var (rule, ground, camera, spawns) in Cameras)
+        {
+            ui.penetrationDebuffPopup = new GameObject("Penetration Warning");
+            Spawner.groundType = ground;
+            Spawner.ruleTpye = rule;
+            Spawner.isSpwanStart = false;
+            cameras.calls.Clear();
+            Hub.calls.Clear();
+
+            Hub.LoddingPopupOpen(true);
+            g.RunLoad(120);
+
+            Assert.Equal(spawns, Spawner.isSpwanStart);
+            Assert.Contains($"CameraAction({camera})", cameras.calls);
+            Assert.Equal(spawns, Hub.calls.Contains("StatusDeffPopup"));
+            Assert.Equal(spawns, ui.penetrationDebuffPopup.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void Returning_to_the_stage_opens_what_waited_for_it()
+    {
+        using var g = InMain();
+        Hub.stagePackageIdx = 3;
+        Hub.contentUnlockIdx = 5;
+        Hub.isFailOpen = true;
+        Hub.stageFail = new GameObject("Stage Fail");
+        Hub.stageFail.SetActive(false);
+        UserInfo.instance!.userHotTime.isStart = true;
+
+        Hub.LoddingPopupOpen(true);
+        g.RunLoad(120);
+
+        var ui = GameUIManager.instance!;
+        Assert.Equal(["HotTimeBuffActive(True)", "OpenStagePackageUnlockPanel(3)", "OpenContentsUnlockPanel(5)"],
+            ui.calls.Where(c => c.StartsWith("HotTime") || c.StartsWith("Open")).ToArray());
+        Assert.Equal((-1, -1, false), (Hub.stagePackageIdx, Hub.contentUnlockIdx, Hub.isFailOpen));
+        Assert.True(Hub.stageFail.ActiveSelf);
+    }
+}

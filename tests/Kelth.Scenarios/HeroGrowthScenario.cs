@@ -1,0 +1,96 @@
+using Kelth.Game;
+using Kelth.Server.State;
+
+using Xunit.Abstractions;
+
+namespace Kelth.Scenarios;
+
+/// <summary>Hero levels, awakening, summons, skins and token sales against the real server.</summary>
+[Collection("Engine")]
+public class HeroGrowthScenario(ITestOutputHelper output)
+{
+    private static GameData T => GrowthClient.Tables;
+
+    [Fact]
+    public void Heroes_level_awaken_summon_and_sell_tokens()
+    {
+        using var c = new GrowthClient(output: output);
+        var api = c.Api;
+        int id = c.Id;
+        int h = c.User.userSelectedCharacterIdx[0];
+        int rank = T.characterData[h].rank;
+        long Need(int level) => T.GetCharacterRequiredStoneData(level, rank);
+        int stranger = T.characterData.Keys.First(k => !c.User.userCharacterInfo[k].hasCharacter);
+        c.Give(p =>
+        {
+            p.MaterialHero = Need(1) + Need(2) + Need(3);
+            p.Heroes.First(x => x.Index == h + 1).Tokens = 250;
+            p.Heroes.Add(new OwnedHero { Index = stranger + 1, Got = false, Level = 1, Tokens = 49 });
+        });
+
+        c.Step("four levels for the material of three", cb => api.Upgrade_Hero_Multi(id, h + 1, 4, cb), "NEED");
+        c.Step("one level", cb => api.Upgrade_Hero(id, h + 1, cb), "OK", u => { u.userHeroMaterial -= Need(1); u.userCharacterInfo[h].characterLevel += 1; });
+        c.Step("two levels", cb => api.Upgrade_Hero_Multi(id, h + 1, 2, cb), "OK", u => { u.userHeroMaterial -= Need(2) + Need(3); u.userCharacterInfo[h].characterLevel += 2; });
+        c.Step("level a hero not owned", cb => api.Upgrade_Hero(id, stranger + 1, cb), "NO");
+        c.Step("awaken from the wrong star", cb => api.Upgrade_Hero_Awaken(id, h + 1, 1, cb), "AWAKEN");
+        c.Step("awaken", cb => api.Upgrade_Hero_Awaken(id, h + 1, 0, cb), "OK", u => { u.userCharacterInfo[h].characterStar = 1; u.userCharacterInfo[h].characterTokenCnt -= 100; });
+        c.Step("awaken again without 200 tokens", cb => api.Upgrade_Hero_Awaken(id, h + 1, 1, cb), "CNT");
+        c.Step("awaken a hero not owned", cb => api.Upgrade_Hero_Awaken(id, stranger + 1, 0, cb), "NO");
+
+        c.Step("summon an owned hero", cb => api.Summon_Hero(id, h + 1, cb), "HAVE");
+        c.Step("summon with 49 tokens", cb => api.Summon_Hero(id, stranger + 1, cb), "TOKEN");
+        c.Give(p => p.Heroes.First(x => x.Index == stranger + 1).Tokens = 50);
+        c.Step("summon", cb => api.Summon_Hero(id, stranger + 1, cb), "OK", u => u.userCharacterInfo[stranger].hasCharacter = true);
+
+        long soul = GameDataConstants.voragSoulVal[rank - 3];
+        c.Step("sell more tokens than held", cb => api.Sell_Hero_Token(id, h + 1, 151, cb), "CNT");
+        c.Step("sell no token", cb => api.Sell_Hero_Token(id, h + 1, 0, cb), "CNT");
+        c.Step("sell for an unknown hero", cb => api.Sell_Hero_Token(id, 999, 1, cb), "NO");
+        long souls = c.User.userVoragSoul;
+        c.Step("sell 150 tokens", cb => api.Sell_Hero_Token(id, h + 1, 150, cb), "OK", u =>
+        {
+            Assert.Equal(souls + 150 * soul, u.userVoragSoul);   // credited by the reply handler
+            u.userCharacterInfo[h].characterTokenCnt -= 150;
+        });
+
+        c.Give(p => { p.Heroes.First(x => x.Index == h + 1).Level = 250; p.MaterialHero = long.MaxValue / 4; });
+        c.Step("past level 250", cb => api.Upgrade_Hero(id, h + 1, cb), "LV");
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Skins_go_on_their_own_hero_and_weapon_kind_and_come_off()
+    {
+        using var c = new GrowthClient(output: output);
+        var api = c.Api;
+        int id = c.Id;
+        var skin = T.characterSkinData.Values.OrderBy(s => s.skinIdx).First();
+        int hero = skin.heroIdx;
+        int other = T.characterSkinData.Values.First(s => s.heroIdx != hero).skinIdx;
+        var weapon = T.weaponSkinData.OrderBy(w => w.Key).First(w => w.Value.skinType == 1);
+        int wrongKind = T.weaponSkinData.First(w => w.Value.skinType == 0).Key;
+        c.Give(p =>
+        {
+            if (Growth.Hero(p, hero + 1) is null) p.Heroes.Add(new OwnedHero { Index = hero + 1, Got = true, Level = 1 });
+            p.HeroSkinBits = 1L << skin.skinIdx | 1L << other;
+            p.WeaponSkinBits = 1L << weapon.Key | 1L << wrongKind;
+        });
+        int notOwned = T.characterSkinData.Values.Where(s => s.heroIdx == hero && s.skinIdx != skin.skinIdx).Select(s => s.skinIdx).DefaultIfEmpty(-1).First();
+
+        c.Step("another hero's skin", cb => api.Equip_Skin_Hero(id, hero + 1, other + 1, cb), "SKIN");
+        if (notOwned >= 0) c.Step("a skin not owned", cb => api.Equip_Skin_Hero(id, hero + 1, notOwned + 1, cb), "SKIN");
+        c.Step("take off with none worn", cb => api.Equip_Skin_Hero(id, hero + 1, 0, cb), "NO");
+        c.Step("put the skin on", cb => api.Equip_Skin_Hero(id, hero + 1, skin.skinIdx + 1, cb), "OK", u => u.userCharacterInfo[hero].skinIdx = skin.skinIdx);
+        c.Step("take it off", cb => api.Equip_Skin_Hero(id, hero + 1, 0, cb), "OK", u => u.userCharacterInfo[hero].skinIdx = -1);
+        int stranger = T.characterData.Keys.First(k => !c.User.userCharacterInfo[k].hasCharacter);
+        c.Step("a hero not owned", cb => api.Equip_Skin_Hero(id, stranger + 1, 0, cb), "HERO");
+
+        c.Step("weapon kind 4", cb => api.Equip_Skin_Weapon(id, 4, weapon.Key + 1, cb), "TYPE");
+        c.Step("a sword skin on the bow", cb => api.Equip_Skin_Weapon(id, 2, wrongKind + 1, cb), "TYPE");
+        c.Step("the bow skin", cb => api.Equip_Skin_Weapon(id, 2, weapon.Key + 1, cb), "OK", u => u.userEquippedWeaponSkin[1] = weapon.Key);
+        c.Step("off again", cb => api.Equip_Skin_Weapon(id, 2, 0, cb), "OK", u => u.userEquippedWeaponSkin[1] = -1);
+        int unowned = T.weaponSkinData.OrderBy(w => w.Key).First(w => w.Value.skinType == 1 && w.Key != weapon.Key).Key;
+        c.Step("a bow skin not owned", cb => api.Equip_Skin_Weapon(id, 2, unowned + 1, cb), "SKIN");
+        c.Host.AssertNoErrors();
+    }
+}
