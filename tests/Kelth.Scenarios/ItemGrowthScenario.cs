@@ -46,6 +46,8 @@ public class ItemGrowthScenario(ITestOutputHelper output)
         {
             u.userEquipmentInfo[1][0].equipmentCnt -= 2 * fusion;
             u.userEquipmentInfo[1][1].equipmentCnt = 2;
+            u.dailyMission[3].missionCnt = 1;
+            u.repeatMission[3].missionCnt += 2;
         });
         int last = T.swordData.Count;
         c.Give(p => p.Items.Add(new OwnedItem { Type = 1, Index = last, Count = 50 }));

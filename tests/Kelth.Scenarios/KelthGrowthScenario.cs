@@ -22,9 +22,9 @@ public class KelthGrowthScenario(ITestOutputHelper output)
 
         c.Step("level without the experience for two more", cb => api.Upgrade_Kelth_Level_Multi(id, 5, cb), "NO");
         c.Step("one level", cb => api.Upgrade_Kelth_Level(id, cb), "OK",
-            u => { u.userKelthExp -= Need(1); u.userKelthLevel += 1; u.userKelthPoint += 1; });
+            u => { u.userKelthExp -= Need(1); u.userKelthLevel += 1; u.userKelthPoint += 1; u.repeatMission[6].missionCnt += 1; });
         c.Step("two levels at once", cb => api.Upgrade_Kelth_Level_Multi(id, 2, cb), "OK",
-            u => { u.userKelthExp -= Need(2) + Need(3); u.userKelthLevel += 2; u.userKelthPoint += 2; });
+            u => { u.userKelthExp -= Need(2) + Need(3); u.userKelthLevel += 2; u.userKelthPoint += 2; u.repeatMission[6].missionCnt += 2; });
         c.Step("one more level, short by one", cb => api.Upgrade_Kelth_Level(id, cb), "NO");
         c.Step("a count of zero", cb => api.Upgrade_Kelth_Level_Multi(id, 0, cb), "NO");
 
@@ -68,6 +68,7 @@ public class KelthGrowthScenario(ITestOutputHelper output)
         c.Step("ten levels", cb => api.Upgrade_Ability_Multi(id, 1, 10, cb), "OK", u =>
         {
             u.userAbilityInfo[0] += 10;
+            u.repeatMission[5].missionCnt += 10;
             SetGold(u, 5);
         });
         c.Step("one more without the gold", cb => api.Upgrade_Ability(id, 1, cb), "NEED");
@@ -81,6 +82,7 @@ public class KelthGrowthScenario(ITestOutputHelper output)
         c.Step("one level of a dear ability", cb => api.Upgrade_Ability(id, 14, cb), "OK", u =>
         {
             u.userAbilityInfo[13] += 1;
+            u.repeatMission[5].missionCnt += 1;
             SetGold(u, big - price);
         });
         c.Give(p => p.Abilities[13] = amplify.maxUpgrade);
