@@ -38,8 +38,8 @@ internal static class IconPainter
         if (label.Length > 0)
         {
             var scale = label.Length <= 3 ? 3 : 2;
-            var w = PixelFont.MeasureWidth(label, scale);
-            c.Label(label, s - 14 - w, s - 14 - PixelFont.Height * scale, scale, Ink, Outline);
+            // Bottom-left: panels put their counts in the bottom-right corner of an icon.
+            c.Label(label, 14, s - 14 - PixelFont.Height * scale, scale, Ink, Outline);
         }
         return new Sprite(c.ToTexture($"{atlas}/{name}"), new Rect(0, 0, s, s), Vector4.Zero, name);
     }
