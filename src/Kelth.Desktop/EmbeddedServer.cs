@@ -34,7 +34,8 @@ public sealed class EmbeddedServer : IDisposable
     /// <see cref="InvalidOperationException"/> naming the cause when the tables are broken or the server
     /// cannot listen.
     /// </summary>
-    public static async Task<EmbeddedServer> StartAsync(Uri? external, bool throwaway, string? databasePath = null, CancellationToken cancellationToken = default)
+    public static async Task<EmbeddedServer> StartAsync(Uri? external, bool throwaway, string? databasePath = null,
+        string? tablesDirectory = null, CancellationToken cancellationToken = default)
     {
         if (external != null)
         {
@@ -44,7 +45,7 @@ public sealed class EmbeddedServer : IDisposable
         }
 
         // The server's own copy of the tables: the client may change the instance it loads.
-        GameData tables = GameServer.LoadGameData();
+        GameData tables = GameServer.LoadGameData(tablesDirectory);
         string? scratch = null;
         if (throwaway && databasePath == null)
         {
@@ -65,8 +66,8 @@ public sealed class EmbeddedServer : IDisposable
     }
 
     /// <summary>Blocking start for the program's entry (no engine thread context is involved yet).</summary>
-    public static EmbeddedServer Start(Uri? external, bool throwaway) =>
-        Task.Run(() => StartAsync(external, throwaway)).GetAwaiter().GetResult();
+    public static EmbeddedServer Start(Uri? external, bool throwaway, string? tablesDirectory = null) =>
+        Task.Run(() => StartAsync(external, throwaway, tablesDirectory: tablesDirectory)).GetAwaiter().GetResult();
 
     /// <summary>Stops the in-process server and removes a throwaway database.</summary>
     public void Dispose()

@@ -79,6 +79,21 @@ public sealed class BattlefieldPageTests
     }
 
     [Fact]
+    public void EachLandedArrowIsHeard()
+    {
+        using var host = new HeadlessHost();
+        PlaceholderSounds.AddResourceProvider();
+        var (page, sample) = Show(host);
+        var audio = page.GetComponent<AudioSource>()!;
+
+        Assert.False(audio.IsPlaying);
+        host.RunUntil(() => sample.EnemyHp < 1f, 120, "the first arrow");
+        host.Step();
+        Assert.True(audio.IsPlaying);
+        Assert.Equal(1, AudioSystem.PlayingVoiceCount);
+    }
+
+    [Fact]
     public void BarHidesWhileTheEnemyIsBehindTheCamera()
     {
         using var host = new HeadlessHost();

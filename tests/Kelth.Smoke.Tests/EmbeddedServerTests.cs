@@ -61,4 +61,26 @@ public sealed class EmbeddedServerTests
         Assert.Equal(expected, server.BaseUrl);
         Assert.Equal(expected, HostInfo.EmbeddedHost);
     }
+
+    [Fact]
+    public void BrokenTablesStopTheStartWithTheTableNamed()
+    {
+        using var host = new HeadlessHost();
+        string dir = Directory.CreateTempSubdirectory("kelth-tables-").FullName;
+        try
+        {
+            foreach (var file in Directory.GetFiles(GameDataFiles.DefaultDirectory, "*.csv"))
+                File.Copy(file, Path.Combine(dir, Path.GetFileName(file)));
+            File.WriteAllText(Path.Combine(dir, "Accessory_Info.csv"), "Accessory_Name_0\n\"unterminated\n");
+
+            var e = Assert.Throws<InvalidOperationException>(() => EmbeddedServer.Start(external: null, throwaway: true, tablesDirectory: dir));
+
+            Assert.Contains("Accessory_Info", e.Message);
+            Assert.Null(HostInfo.EmbeddedHost);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
