@@ -40,7 +40,7 @@ public sealed class EmbeddedServer : IDisposable
         if (external != null)
         {
             var url = external.GetLeftPart(UriPartial.Path).TrimEnd('/');
-            HostInfo.EmbeddedHost = url;
+            HostInfo.ChosenHost = url;
             return new EmbeddedServer(url, null, null);
         }
 
@@ -73,6 +73,7 @@ public sealed class EmbeddedServer : IDisposable
     public void Dispose()
     {
         if (HostInfo.EmbeddedHost == BaseUrl) HostInfo.EmbeddedHost = null;
+        if (HostInfo.ChosenHost == BaseUrl) HostInfo.ChosenHost = null;
         // Off the main thread: its synchronization context is no longer pumped once the window has closed.
         if (_server != null) Task.Run(() => _server.StopAsync()).GetAwaiter().GetResult();
         DeleteScratch(_scratch);

@@ -1,3 +1,4 @@
+using Kelth.Engine;
 namespace Kelth.Smoke.Tests;
 
 using Kelth.Desktop;
@@ -59,7 +60,10 @@ public sealed class EmbeddedServerTests
         Assert.False(server.IsEmbedded);
         Assert.Null(server.Server);
         Assert.Equal(expected, server.BaseUrl);
-        Assert.Equal(expected, HostInfo.EmbeddedHost);
+        Assert.Equal(expected, HostInfo.ChosenHost);
+        // A saved address does not override the one given at start-up.
+        Settings.SetString(HostInfo.HostKey, "http://saved.example.test");
+        Assert.Equal(expected, new HostInfo().GetHost());
     }
 
     [Fact]
