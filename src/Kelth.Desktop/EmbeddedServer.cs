@@ -34,17 +34,18 @@ public sealed class EmbeddedServer : IDisposable
     /// <see cref="InvalidOperationException"/> naming the cause when the tables are broken or the server
     /// cannot listen.
     /// </summary>
-    public static async Task<EmbeddedServer> StartAsync(Uri? external, bool throwaway, string? databasePath = null, CancellationToken cancellationToken = default)
+    public static async Task<EmbeddedServer> StartAsync(Uri? external, bool throwaway, string? databasePath = null,
+        string? tablesDirectory = null, CancellationToken cancellationToken = default)
     {
         if (external != null)
         {
             var url = external.GetLeftPart(UriPartial.Path).TrimEnd('/');
-            HostInfo.EmbeddedHost = url;
+            HostInfo.ChosenHost = url;
             return new EmbeddedServer(url, null, null);
         }
 
         // The server's own copy of the tables: the client may change the instance it loads.
-        GameData tables = GameServer.LoadGameData();
+        GameData tables = GameServer.LoadGameData(tablesDirectory);
         string? scratch = null;
         if (throwaway && databasePath == null)
         {
@@ -65,13 +66,14 @@ public sealed class EmbeddedServer : IDisposable
     }
 
     /// <summary>Blocking start for the program's entry (no engine thread context is involved yet).</summary>
-    public static EmbeddedServer Start(Uri? external, bool throwaway) =>
-        Task.Run(() => StartAsync(external, throwaway)).GetAwaiter().GetResult();
+    public static EmbeddedServer Start(Uri? external, bool throwaway, string? tablesDirectory = null) =>
+        Task.Run(() => StartAsync(external, throwaway, tablesDirectory: tablesDirectory)).GetAwaiter().GetResult();
 
     /// <summary>Stops the in-process server and removes a throwaway database.</summary>
     public void Dispose()
     {
         if (HostInfo.EmbeddedHost == BaseUrl) HostInfo.EmbeddedHost = null;
+        if (HostInfo.ChosenHost == BaseUrl) HostInfo.ChosenHost = null;
         // Off the main thread: its synchronization context is no longer pumped once the window has closed.
         if (_server != null) Task.Run(() => _server.StopAsync()).GetAwaiter().GetResult();
         DeleteScratch(_scratch);

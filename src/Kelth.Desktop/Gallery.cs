@@ -91,6 +91,9 @@ public sealed class Gallery : Behaviour
     {
         // A page that brings a camera shows the world behind it.
         if (_backdrop != null) _backdrop.Enabled = Camera.Main is null;
+        // The arrows move the caret while a template's text field is being typed in.
+        var selected = EventSystem.Current.CurrentSelectedGameObject;
+        if (selected != null && selected.GetComponent<InputField>() is { IsFocused: true }) return;
         if (Input.GetKeyDown(KeyCode.RightArrow)) Show(_index + 1);
         else if (Input.GetKeyDown(KeyCode.LeftArrow)) Show(_index - 1);
     }

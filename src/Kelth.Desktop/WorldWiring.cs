@@ -17,14 +17,18 @@ public static class WorldWiring
     {
         // Without a device (as under a virtual display) the engine keeps its silent backend.
         AudioSystem.Start(RaylibAudioBackend.TryOpen);
-        AddProviders();
-        if (!_survivesResets)
-        {
-            _survivesResets = true;
-            // Registered after the resource loader's own reset (AddProviders touched it), so it runs once that has cleared providers.
-            StaticRegistry.Register(AddProviders);
-        }
+        InstallResources();
+    }
+
+    /// <summary>Models and clips behind their resource paths, also after engine resets; the gallery's world page.</summary>
+    public static void InstallResources()
+    {
         BattlefieldPage.Register();
+        if (_survivesResets) return; // the providers are in, and come back after every reset
+        _survivesResets = true;
+        AddProviders();
+        // Registered after the resource loader's own reset (AddProviders touched it), so it runs once that has cleared providers.
+        StaticRegistry.Register(AddProviders);
     }
 
     /// <summary>At quit, while the window still exists.</summary>

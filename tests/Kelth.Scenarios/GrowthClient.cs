@@ -6,6 +6,7 @@ using Kelth.Server.Storage;
 using Kelth.Server.Time;
 using Kelth.TestKit;
 using Kelth.TestKit.Server;
+using Xunit.Abstractions;
 
 namespace Kelth.Scenarios;
 
@@ -25,8 +26,11 @@ internal sealed class GrowthClient : IDisposable
     /// <summary>Every step taken, for the failure message: what was sent and what came back.</summary>
     public readonly List<string> Log = [];
 
-    public GrowthClient(int seed = 1234)
+    private readonly ITestOutputHelper? _output;
+
+    public GrowthClient(int seed = 1234, ITestOutputHelper? output = null)
     {
+        _output = output;
         // The server starts before the host makes this thread the main thread.
         Server = TempGameServer.StartAsync(configure: o =>
         {
@@ -96,6 +100,8 @@ internal sealed class GrowthClient : IDisposable
         Login();
         string fresh = StateDump.Of(User);
         if (expected != fresh) Assert.Fail($"{what}: a fresh login differs from the client's state\n{FirstDifference(expected, fresh)}");
+        // One row of the scenario table: what was asked, the word, and that a fresh login agreed.
+        _output?.WriteLine($"| {what,-45} | {got,-6} | {(onOk is null ? "nothing changed" : "applied"),-15} | fresh login matches |");
     }
 
     private static string FirstDifference(string a, string b)

@@ -1,18 +1,20 @@
 using Kelth.Game;
 using Kelth.Server.State;
 
+using Xunit.Abstractions;
+
 namespace Kelth.Scenarios;
 
 /// <summary>Hero levels, awakening, summons, skins and token sales against the real server.</summary>
 [Collection("Engine")]
-public class HeroGrowthScenario
+public class HeroGrowthScenario(ITestOutputHelper output)
 {
     private static GameData T => GrowthClient.Tables;
 
     [Fact]
     public void Heroes_level_awaken_summon_and_sell_tokens()
     {
-        using var c = new GrowthClient();
+        using var c = new GrowthClient(output: output);
         var api = c.Api;
         int id = c.Id;
         int h = c.User.userSelectedCharacterIdx[0];
@@ -31,14 +33,18 @@ public class HeroGrowthScenario
         c.Step("two levels", cb => api.Upgrade_Hero_Multi(id, h + 1, 2, cb), "OK", u => { u.userHeroMaterial -= Need(2) + Need(3); u.userCharacterInfo[h].characterLevel += 2; });
         c.Step("level a hero not owned", cb => api.Upgrade_Hero(id, stranger + 1, cb), "NO");
         c.Step("awaken from the wrong star", cb => api.Upgrade_Hero_Awaken(id, h + 1, 1, cb), "AWAKEN");
-        c.Step("awaken", cb => api.Upgrade_Hero_Awaken(id, h + 1, 0, cb), "OK", u => { u.userCharacterInfo[h].characterStar = 1; u.userCharacterInfo[h].characterTokenCnt -= 100; });
+        c.Step("awaken", cb => api.Upgrade_Hero_Awaken(id, h + 1, 0, cb), "OK", u => { u.userCharacterInfo[h].characterStar = 1; u.userCharacterInfo[h].characterTokenCnt -= 100; u.repeatMission[8].missionCnt += 1; });
         c.Step("awaken again without 200 tokens", cb => api.Upgrade_Hero_Awaken(id, h + 1, 1, cb), "CNT");
         c.Step("awaken a hero not owned", cb => api.Upgrade_Hero_Awaken(id, stranger + 1, 0, cb), "NO");
 
         c.Step("summon an owned hero", cb => api.Summon_Hero(id, h + 1, cb), "HAVE");
         c.Step("summon with 49 tokens", cb => api.Summon_Hero(id, stranger + 1, cb), "TOKEN");
         c.Give(p => p.Heroes.First(x => x.Index == stranger + 1).Tokens = 50);
-        c.Step("summon", cb => api.Summon_Hero(id, stranger + 1, cb), "OK", u => u.userCharacterInfo[stranger].hasCharacter = true);
+        c.Step("summon", cb => api.Summon_Hero(id, stranger + 1, cb), "OK", u =>
+        {
+            u.userCharacterInfo[stranger].hasCharacter = true;
+            u.UpdateNewProfileImage(1, stranger);
+        });
 
         long soul = GameDataConstants.voragSoulVal[rank - 3];
         c.Step("sell more tokens than held", cb => api.Sell_Hero_Token(id, h + 1, 151, cb), "CNT");
@@ -53,13 +59,20 @@ public class HeroGrowthScenario
 
         c.Give(p => { p.Heroes.First(x => x.Index == h + 1).Level = 250; p.MaterialHero = long.MaxValue / 4; });
         c.Step("past level 250", cb => api.Upgrade_Hero(id, h + 1, cb), "LV");
+        c.Give(p => { var x = p.Heroes.First(x => x.Index == h + 1); x.Level = 124; x.Awaken = 1; });
+        c.Step("to the cap of one star", cb => api.Upgrade_Hero(id, h + 1, cb), "OK", u =>
+        {
+            u.userHeroMaterial -= Need(124);
+            u.userCharacterInfo[h].characterLevel = 125;
+        });
+        c.Step("past the cap of one star", cb => api.Upgrade_Hero_Multi(id, h + 1, 1, cb), "LV");
         c.Host.AssertNoErrors();
     }
 
     [Fact]
     public void Skins_go_on_their_own_hero_and_weapon_kind_and_come_off()
     {
-        using var c = new GrowthClient();
+        using var c = new GrowthClient(output: output);
         var api = c.Api;
         int id = c.Id;
         var skin = T.characterSkinData.Values.OrderBy(s => s.skinIdx).First();

@@ -1,18 +1,20 @@
 using Kelth.Game;
 using Kelth.Server.State;
 
+using Xunit.Abstractions;
+
 namespace Kelth.Scenarios;
 
 /// <summary>Equipment, accessories and relics against the real server.</summary>
 [Collection("Engine")]
-public class ItemGrowthScenario
+public class ItemGrowthScenario(ITestOutputHelper output)
 {
     private static GameData T => GrowthClient.Tables;
 
     [Fact]
     public void Equipment_equips_upgrades_and_fuses()
     {
-        using var c = new GrowthClient();
+        using var c = new GrowthClient(output: output);
         var api = c.Api;
         int id = c.Id;
         long two = T.GetTempEquipmentUpgradeScrollCnt(1, 0, 0) + T.GetTempEquipmentUpgradeScrollCnt(1, 0, 1);
@@ -44,6 +46,8 @@ public class ItemGrowthScenario
         {
             u.userEquipmentInfo[1][0].equipmentCnt -= 2 * fusion;
             u.userEquipmentInfo[1][1].equipmentCnt = 2;
+            u.dailyMission[3].missionCnt = 1;
+            u.repeatMission[3].missionCnt += 2;
         });
         int last = T.swordData.Count;
         c.Give(p => p.Items.Add(new OwnedItem { Type = 1, Index = last, Count = 50 }));
@@ -57,7 +61,7 @@ public class ItemGrowthScenario
     [Fact]
     public void Heroes_of_the_right_attack_type_take_the_Kelth_slot()
     {
-        using var c = new GrowthClient();
+        using var c = new GrowthClient(output: output);
         var api = c.Api;
         int id = c.Id;
         var bow = T.characterData.Where(h => h.Value.attackType == 1).Select(h => h.Key).Order().ToArray();
@@ -73,7 +77,7 @@ public class ItemGrowthScenario
     [Fact]
     public void Accessories_equip_awaken_lock_fuse_and_claim_their_bonus()
     {
-        using var c = new GrowthClient(seed: 77);
+        using var c = new GrowthClient(seed: 77, output: output);
         var api = c.Api;
         int id = c.Id;
         int need0 = T.accessoryStarData[0].accessoryUpgradeCnt;
@@ -135,7 +139,7 @@ public class ItemGrowthScenario
     [Fact]
     public void Relics_upgrade_with_the_shown_chance_and_sell_when_finished()
     {
-        using var c = new GrowthClient(seed: 5);
+        using var c = new GrowthClient(seed: 5, output: output);
         var api = c.Api;
         int id = c.Id;
         c.Give(p =>

@@ -1,18 +1,20 @@
 using Kelth.Game;
 using Kelth.Server.State;
 
+using Xunit.Abstractions;
+
 namespace Kelth.Scenarios;
 
 /// <summary>Kelth level, status points and gold abilities against the real server.</summary>
 [Collection("Engine")]
-public class KelthGrowthScenario
+public class KelthGrowthScenario(ITestOutputHelper output)
 {
     private static long Need(int level) => GrowthClient.Tables.GetKelthRequiredExpData(level);
 
     [Fact]
     public void Kelth_levels_status_points_and_resets()
     {
-        using var c = new GrowthClient();
+        using var c = new GrowthClient(output: output);
         var api = c.Api;
         int id = c.Id;
         long three = Need(1) + Need(2) + Need(3);
@@ -20,9 +22,9 @@ public class KelthGrowthScenario
 
         c.Step("level without the experience for two more", cb => api.Upgrade_Kelth_Level_Multi(id, 5, cb), "NO");
         c.Step("one level", cb => api.Upgrade_Kelth_Level(id, cb), "OK",
-            u => { u.userKelthExp -= Need(1); u.userKelthLevel += 1; u.userKelthPoint += 1; });
+            u => { u.userKelthExp -= Need(1); u.userKelthLevel += 1; u.userKelthPoint += 1; u.repeatMission[6].missionCnt += 1; });
         c.Step("two levels at once", cb => api.Upgrade_Kelth_Level_Multi(id, 2, cb), "OK",
-            u => { u.userKelthExp -= Need(2) + Need(3); u.userKelthLevel += 2; u.userKelthPoint += 2; });
+            u => { u.userKelthExp -= Need(2) + Need(3); u.userKelthLevel += 2; u.userKelthPoint += 2; u.repeatMission[6].missionCnt += 2; });
         c.Step("one more level, short by one", cb => api.Upgrade_Kelth_Level(id, cb), "NO");
         c.Step("a count of zero", cb => api.Upgrade_Kelth_Level_Multi(id, 0, cb), "NO");
 
@@ -55,7 +57,7 @@ public class KelthGrowthScenario
     [Fact]
     public void Abilities_spend_gold_in_two_limbs_and_a_batch_is_all_or_nothing()
     {
-        using var c = new GrowthClient();
+        using var c = new GrowthClient(output: output);
         var api = c.Api;
         int id = c.Id;
         var attack = GrowthClient.Tables.abilityUpgradeData[0];
@@ -66,6 +68,7 @@ public class KelthGrowthScenario
         c.Step("ten levels", cb => api.Upgrade_Ability_Multi(id, 1, 10, cb), "OK", u =>
         {
             u.userAbilityInfo[0] += 10;
+            u.repeatMission[5].missionCnt += 10;
             SetGold(u, 5);
         });
         c.Step("one more without the gold", cb => api.Upgrade_Ability(id, 1, cb), "NEED");
@@ -79,6 +82,7 @@ public class KelthGrowthScenario
         c.Step("one level of a dear ability", cb => api.Upgrade_Ability(id, 14, cb), "OK", u =>
         {
             u.userAbilityInfo[13] += 1;
+            u.repeatMission[5].missionCnt += 1;
             SetGold(u, big - price);
         });
         c.Give(p => p.Abilities[13] = amplify.maxUpgrade);

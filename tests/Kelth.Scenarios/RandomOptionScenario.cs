@@ -2,18 +2,20 @@ using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Server.State;
 
+using Xunit.Abstractions;
+
 namespace Kelth.Scenarios;
 
 /// <summary>Random options of heroes, Kelth rank presets and pets against the real server.</summary>
 [Collection("Engine")]
-public class RandomOptionScenario
+public class RandomOptionScenario(ITestOutputHelper output)
 {
     private static GameData T => GrowthClient.Tables;
 
     [Fact]
     public void Hero_options_lock_reroll_special_roll_and_buy()
     {
-        using var c = new GrowthClient();
+        using var c = new GrowthClient(output: output);
         var api = c.Api;
         int id = c.Id;
         int h = T.characterData.First(x => x.Value.rank == 6).Key;
@@ -64,7 +66,7 @@ public class RandomOptionScenario
     [Fact]
     public void Kelth_presets_switch_and_roll_their_open_slots()
     {
-        using var c = new GrowthClient(seed: 8);
+        using var c = new GrowthClient(seed: 8, output: output);
         var api = c.Api;
         int id = c.Id;
         int grade = T.kelthRandomOptionData.First(k => k.Value.unlockSlot >= 2).Key;
@@ -106,7 +108,7 @@ public class RandomOptionScenario
     [Fact]
     public void Pet_options_roll_into_the_pet_the_request_names()
     {
-        using var c = new GrowthClient(seed: 11);
+        using var c = new GrowthClient(seed: 11, output: output);
         var api = c.Api;
         int id = c.Id;
         c.Give(p =>

@@ -2,18 +2,20 @@ using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Server.State;
 
+using Xunit.Abstractions;
+
 namespace Kelth.Scenarios;
 
 /// <summary>Runes, rune boxes and pets against the real server.</summary>
 [Collection("Engine")]
-public class RunePetScenario
+public class RunePetScenario(ITestOutputHelper output)
 {
     private static GameData T => GrowthClient.Tables;
 
     [Fact]
     public void Runes_equip_level_awaken_promote()
     {
-        using var c = new GrowthClient();
+        using var c = new GrowthClient(output: output);
         var api = c.Api;
         int id = c.Id;
         var r = new Vector2Int(0, 0);
@@ -39,6 +41,9 @@ public class RunePetScenario
         c.Step("three levels for the material of two", cb => api.Upgrade_Rune(id, 1, 1, 3, cb), "NEED");
         c.Step("a count of 0", cb => api.Upgrade_Rune(id, 1, 1, 0, cb), "INPUT");
         c.Step("two levels", cb => api.Upgrade_Rune(id, 1, 1, 2, cb), "OK", u => { u.userRuneMaterial -= two; u.userRuneInfo[r].runeLevel += 2; });
+        c.Give(p => p.Runes.First(x => x.Index == 1).Level = 99);
+        c.Step("past the cap of no star", cb => api.Upgrade_Rune(id, 1, 1, 2, cb), "LEVEL");
+        c.Give(p => p.Runes.First(x => x.Index == 1).Level = 2);
         c.Step("level a rune not owned", cb => api.Upgrade_Rune(id, 9, 1, 1, cb), "NO");
         c.Step("awaken from the wrong star", cb => api.Upgrade_Rune_Awaken(id, 1, 1, 2, cb), "AWAKEN");
         c.Step("awaken", cb => api.Upgrade_Rune_Awaken(id, 1, 1, 0, cb), "OK", u => { u.userRuneInfo[r].runeCnt -= awaken; u.userRuneInfo[r].runeStar = 1; });
@@ -60,7 +65,7 @@ public class RunePetScenario
     [Fact]
     public void Rune_boxes_give_what_they_list_and_never_more_than_are_held()
     {
-        using var c = new GrowthClient(seed: 21);
+        using var c = new GrowthClient(seed: 21, output: output);
         var api = c.Api;
         int id = c.Id;
         c.Give(p => { p.RuneBoxes[RuneBoxes.Slot(5, 1)] = 30; p.RuneBoxes[RuneBoxes.Slot(1, 3)] = 2; });
@@ -94,7 +99,7 @@ public class RunePetScenario
     [Fact]
     public void Pets_equip_level_awaken_promote()
     {
-        using var c = new GrowthClient();
+        using var c = new GrowthClient(output: output);
         var api = c.Api;
         int id = c.Id;
         var pet = new Vector2Int(0, 0);
@@ -119,6 +124,9 @@ public class RunePetScenario
         c.Step("three levels for the material of two", cb => api.Upgrade_Pet(id, 1, 1, 3, cb), "NEED");
         c.Step("a count of 0", cb => api.Upgrade_Pet(id, 1, 1, 0, cb), "INPUT");
         c.Step("two levels", cb => api.Upgrade_Pet(id, 1, 1, 2, cb), "OK", u => { u.userPetMaterial -= two; u.userPetInfo[pet].petLevel += 2; });
+        c.Give(p => p.Pets.First(x => x.Index == 1).Level = 100);
+        c.Step("past the cap of no star", cb => api.Upgrade_Pet(id, 1, 1, 1, cb), "LEVEL");
+        c.Give(p => p.Pets.First(x => x.Index == 1).Level = 2);
         c.Step("awaken from the wrong star", cb => api.Upgrade_Pet_Awaken(id, 1, 1, 3, cb), "AWAKEN");
         c.Step("awaken", cb => api.Upgrade_Pet_Awaken(id, 1, 1, 0, cb), "OK", u => { u.userPetInfo[pet].petCnt -= awaken; u.userPetInfo[pet].petStar = 1; });
         c.Step("awaken without copies", cb => api.Upgrade_Pet_Awaken(id, 1, 1, 1, cb), "NEED");

@@ -122,4 +122,28 @@ public sealed class InputBackendTests
         rig.Step(keys: EditKeys.Enter, x: at.X, y: at.Y);
         Assert.Equal("켈스아린", ended);
     }
+
+    [Fact]
+    public void TheWheelOverAListScrollsItDownAndBackUp()
+    {
+        using var rig = new Rig();
+        Kelth.Game.Templates.Install();
+        var canvas = Kelth.Game.Ui.Canvas("Canvas").Build(null);
+        Kelth.Game.Templates.Instantiate(Kelth.Game.SampleTemplates.ShopList, canvas.Transform)!.Name = "Shop";
+        rig.Host.Step();
+        var list = rig.Host.Get<ScrollRect>("Canvas/Shop/Background/List");
+        var at = rig.Host.ScreenCentre(list.GameObject);
+        rig.Step(x: at.X, y: at.Y);
+        Assert.Equal(1f, list.VerticalNormalizedPosition, 3);
+
+        // The wheel turned towards the player: the list moves on to later rows.
+        rig.Step(wheel: -2, x: at.X, y: at.Y);
+        rig.Host.Step(30);
+        float down = list.VerticalNormalizedPosition;
+        Assert.True(down < 1f, $"{down}");
+
+        rig.Step(wheel: 5, x: at.X, y: at.Y);
+        rig.Host.Step(30);
+        Assert.True(list.VerticalNormalizedPosition > down);
+    }
 }

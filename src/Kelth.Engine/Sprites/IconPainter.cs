@@ -6,12 +6,12 @@ internal static class IconPainter
     private static readonly Color Ink = Color.FromBytes(0xF4, 0xEE, 0xE0);
     private static readonly Color Outline = new(0.08f, 0.07f, 0.09f, 0.9f);
 
-    public static Sprite Paint(string atlas, string name, IconSpec spec)
+    public static Sprite Paint(string atlas, string name, IconSpec look)
     {
         const int s = SpriteAtlases.IconSize;
         var c = new Canvas2D(s, s);
-        var grade = GradeColors.Of(spec.Grade);
-        var fill = GradeColors.Kind(spec.Kind);
+        var grade = GradeColors.Of(look.Grade);
+        var fill = GradeColors.Kind(look.Kind);
         var hash = SpriteAtlases.Hash(atlas, name);
         // A small per-name hue shift keeps neighbours in a list apart.
         var shift = ((hash >> 8) % 17) / 100f - 0.08f;
@@ -24,9 +24,9 @@ internal static class IconPainter
         // Soft top highlight.
         c.Fill((x, y) => Canvas2D.RoundBox(x, y, 14, 13, s - 14, 40, 10), new Color(1, 1, 1, 0.10f));
 
-        Glyph(c, spec.Kind, hash);
+        Glyph(c, look.Kind, hash);
 
-        for (var i = 0; i < Math.Min(spec.Grade, 6); i++)
+        for (var i = 0; i < Math.Min(look.Grade, 6); i++)
         {
             var px = 20f + i * 11f;
             var star = Canvas2D.Star(px, 20f, 5.5f, 2.4f, 5);
@@ -34,12 +34,12 @@ internal static class IconPainter
             c.Fill((x, y) => Canvas2D.Polygon(x, y, star), Color.FromBytes(0xFF, 0xD8, 0x4A));
         }
 
-        var label = spec.Label ?? LabelFor(name);
+        var label = look.Label ?? LabelFor(name);
         if (label.Length > 0)
         {
             var scale = label.Length <= 3 ? 3 : 2;
-            var w = PixelFont.MeasureWidth(label, scale);
-            c.Label(label, s - 14 - w, s - 14 - PixelFont.Height * scale, scale, Ink, Outline);
+            // Bottom-left: panels put their counts in the bottom-right corner of an icon.
+            c.Label(label, 14, s - 14 - PixelFont.Height * scale, scale, Ink, Outline);
         }
         return new Sprite(c.ToTexture($"{atlas}/{name}"), new Rect(0, 0, s, s), Vector4.Zero, name);
     }

@@ -71,12 +71,12 @@ public static class SpriteAtlases
         Describe(atlas, name => Infer(atlas, name) with { Kind = kind });
 
     /// <summary>Adds one name with a chosen look (replacing an earlier one and its drawn sprite).</summary>
-    public static void Register(string atlas, string name, IconSpec spec)
+    public static void Register(string atlas, string name, IconSpec look)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         lock (Gate)
         {
-            AtlasFor(atlas)[name] = spec;
+            AtlasFor(atlas)[name] = look;
             Cache.Remove((atlas, name));
         }
     }
@@ -110,7 +110,7 @@ public static class SpriteAtlases
     public static Sprite? Get(string? atlas, string? name)
     {
         if (string.IsNullOrEmpty(atlas) || string.IsNullOrEmpty(name)) return null;
-        IconSpec? spec;
+        IconSpec? look;
         Func<string, IconSpec>? describe = null;
         lock (Gate)
         {
@@ -118,21 +118,21 @@ public static class SpriteAtlases
             if (atlas == FrameAtlas)
             {
                 if (!FrameSprites.Names.Contains(name)) return null;
-                spec = null;
+                look = null;
             }
-            else if (!Atlases.TryGetValue(atlas, out var set) || !set.TryGetValue(name, out spec)) return null;
-            if (spec is null) Describers.TryGetValue(atlas, out describe);
+            else if (!Atlases.TryGetValue(atlas, out var set) || !set.TryGetValue(name, out look)) return null;
+            if (look is null) Describers.TryGetValue(atlas, out describe);
         }
-        if (spec is null && describe is not null)
+        if (look is null && describe is not null)
         {
-            try { spec = describe(name); }
+            try { look = describe(name); }
             catch (Exception e)
             {
                 Log.Error($"Describing sprite '{atlas}/{name}' failed: {e.Message}");
-                spec = Infer(atlas, name);
+                look = Infer(atlas, name);
             }
         }
-        var resolved = atlas == FrameAtlas ? null : spec ?? Infer(atlas, name);
+        var resolved = atlas == FrameAtlas ? null : look ?? Infer(atlas, name);
         Sprite? sprite;
         lock (Gate) Painted.TryGetValue((atlas, name, resolved), out sprite);
         sprite ??= resolved is null ? FrameSprites.Make(name) : IconPainter.Paint(atlas, name, resolved);

@@ -94,8 +94,10 @@ public partial class SystemNoticeManager : Behaviour
     public void TouchLogOutButton()
     {
         Time.TimeScale = 1f;
-        SceneManager.LoadScene(0);
-        myPanel?.SetActive(false);
+        // Back to the login scene through the loading screen, as every scene change goes.
+        if (EngineObject.IsAlive(ScenesManager.instance)) ScenesManager.instance!.LoadScene(0);
+        else SceneManager.LoadScene(0);
+        if (EngineObject.IsAlive(myPanel)) myPanel!.SetActive(false);
     }
 
     public void TouchExitGameButton()

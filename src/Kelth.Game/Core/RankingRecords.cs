@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Kelth.Game;
 
 /// <summary>One player of the stage ranking (or the new-player ranking).</summary>
-public class StageRankingData
+public class StageRankingData : GuildMarkedRow
 {
     public int userId;
     public string userName = "";
@@ -11,15 +11,6 @@ public class StageRankingData
     public int kelthLevel;
     public int profileIdx;
     public int stageRanking;
-    public int guildIdx;
-    public string guildName = "";
-    public int guildIconBackIdx;
-    public int guildIconIdx;
-    public int guildIconEffectIdx;
-    public string guildIconBackColor = "";
-    public string guildIconEdgeColor = "";
-    public string guildIconColor = "";
-    public string guildIconEffectColor = "";
 
     public static StageRankingData Read(ReplyRow row, int position)
     {
@@ -32,16 +23,7 @@ public class StageRankingData
             profileIdx = row.IntMinusOne("profile_image"),
             stageRanking = position,
         };
-        var g = GuildMark.ReadWithGuild(row);
-        r.guildIdx = g.guildIdx;
-        r.guildName = g.guildName;
-        r.guildIconBackIdx = g.backIdx;
-        r.guildIconIdx = g.symbolIdx;
-        r.guildIconEffectIdx = g.effectIdx;
-        r.guildIconBackColor = g.backColor;
-        r.guildIconEdgeColor = g.edgeColor;
-        r.guildIconColor = g.symbolColor;
-        r.guildIconEffectColor = g.effectColor;
+        r.SetGuild(GuildMark.ReadWithGuild(row));
         return r;
     }
 
@@ -51,7 +33,7 @@ public class StageRankingData
 }
 
 /// <summary>One player of the PvP ranking.</summary>
-public class PVPRankingData
+public class PVPRankingData : GuildMarkedRow
 {
     public int userId;
     public string userName = "";
@@ -60,15 +42,6 @@ public class PVPRankingData
     public int kelthLevel;
     public int profileIdx;
     public int pvpRanking;
-    public int guildIdx;
-    public string guildName = "";
-    public int guildIconBackIdx;
-    public int guildIconIdx;
-    public int guildIconEffectIdx;
-    public string guildIconBackColor = "";
-    public string guildIconEdgeColor = "";
-    public string guildIconColor = "";
-    public string guildIconEffectColor = "";
 
     public static PVPRankingData Read(ReplyRow row, int position)
     {
@@ -82,16 +55,7 @@ public class PVPRankingData
             profileIdx = row.IntMinusOne("profile_image"),
             pvpRanking = position,
         };
-        var g = GuildMark.ReadWithGuild(row);
-        r.guildIdx = g.guildIdx;
-        r.guildName = g.guildName;
-        r.guildIconBackIdx = g.backIdx;
-        r.guildIconIdx = g.symbolIdx;
-        r.guildIconEffectIdx = g.effectIdx;
-        r.guildIconBackColor = g.backColor;
-        r.guildIconEdgeColor = g.edgeColor;
-        r.guildIconColor = g.symbolColor;
-        r.guildIconEffectColor = g.effectColor;
+        r.SetGuild(GuildMark.ReadWithGuild(row));
         return r;
     }
 
@@ -100,7 +64,7 @@ public class PVPRankingData
 }
 
 /// <summary>One player of the raid ranking.</summary>
-public class RaidRankingData
+public class RaidRankingData : GuildMarkedRow
 {
     public int userId;
     public string userName = "";
@@ -116,15 +80,6 @@ public class RaidRankingData
     public int heroSkin0;
     public int heroSkin1;
     public int heroSkin2;
-    public int guildIdx;
-    public string guildName = "";
-    public int guildIconBackIdx;
-    public int guildIconIdx;
-    public int guildIconEffectIdx;
-    public string guildIconBackColor = "";
-    public string guildIconEdgeColor = "";
-    public string guildIconColor = "";
-    public string guildIconEffectColor = "";
 
     public static RaidRankingData Read(ReplyRow row, int position)
     {
@@ -145,16 +100,7 @@ public class RaidRankingData
             heroSkin1 = row.IntMinusOne("hero_skin_2"),
             heroSkin2 = row.IntMinusOne("hero_skin_3"),
         };
-        var g = GuildMark.ReadWithGuild(row);
-        r.guildIdx = g.guildIdx;
-        r.guildName = g.guildName;
-        r.guildIconBackIdx = g.backIdx;
-        r.guildIconIdx = g.symbolIdx;
-        r.guildIconEffectIdx = g.effectIdx;
-        r.guildIconBackColor = g.backColor;
-        r.guildIconEdgeColor = g.edgeColor;
-        r.guildIconColor = g.symbolColor;
-        r.guildIconEffectColor = g.effectColor;
+        r.SetGuild(GuildMark.ReadWithGuild(row));
         return r;
     }
 
@@ -178,5 +124,32 @@ public class RaidRankingData
         mine.heroSkin0 = row.IntMinusOne("my_hero_skin_1");
         mine.heroSkin1 = row.IntMinusOne("my_hero_skin_2");
         mine.heroSkin2 = row.IntMinusOne("my_hero_skin_3");
+    }
+}
+
+/// <summary>A ranking row's guild: its number (below 1 for none), name and emblem.</summary>
+public abstract class GuildMarkedRow
+{
+    public int guildIdx;
+    public string guildName = "";
+    public int guildIconBackIdx;
+    public int guildIconIdx;
+    public int guildIconEffectIdx;
+    public string guildIconBackColor = "";
+    public string guildIconEdgeColor = "";
+    public string guildIconColor = "";
+    public string guildIconEffectColor = "";
+
+    internal void SetGuild(GuildMark g)
+    {
+        guildIdx = g.guildIdx;
+        guildName = g.guildName;
+        guildIconBackIdx = g.backIdx;
+        guildIconIdx = g.symbolIdx;
+        guildIconEffectIdx = g.effectIdx;
+        guildIconBackColor = g.backColor;
+        guildIconEdgeColor = g.edgeColor;
+        guildIconColor = g.symbolColor;
+        guildIconEffectColor = g.effectColor;
     }
 }

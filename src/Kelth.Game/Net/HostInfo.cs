@@ -21,10 +21,13 @@ public sealed class HostInfo
     /// <summary>The in-process server's loopback address, set by the host once it listens.</summary>
     public static string? EmbeddedHost;
 
-    static HostInfo() => StaticRegistry.Register(() => EmbeddedHost = null);
+    /// <summary>An address the player named when starting the game; it wins over the saved settings.</summary>
+    public static string? ChosenHost;
 
-    public string HOST => Settings.GetString(HostKey, "") is { Length: > 0 } h ? h : EmbeddedHost ?? DefaultHost;
-    public string DHOST => Settings.GetString(DevHostKey, "") is { Length: > 0 } h ? h : EmbeddedHost ?? DefaultHost;
+    static HostInfo() => StaticRegistry.Register(() => { EmbeddedHost = null; ChosenHost = null; });
+
+    public string HOST => ChosenHost ?? (Settings.GetString(HostKey, "") is { Length: > 0 } h ? h : EmbeddedHost ?? DefaultHost);
+    public string DHOST => ChosenHost ?? (Settings.GetString(DevHostKey, "") is { Length: > 0 } h ? h : EmbeddedHost ?? DefaultHost);
     public bool debug;
 
     public string GetHost() => debug ? DHOST : HOST;

@@ -10,6 +10,7 @@ public static class BattlefieldPage
 {
     public const string Path = "Gallery/Battlefield";
     public const string PortraitCaption = "마법사";
+    public const string HitSound = "Sound/Hit_1";
 
     public static readonly Color HpBack = Color.FromBytes(0x2A, 0x1E, 0x24);
     public static readonly Color HpFill = Color.FromBytes(0xE5, 0x48, 0x4D);
@@ -37,6 +38,8 @@ public static class BattlefieldPage
         private BattlefieldSample? _sample;
         private RectTransform? _bar;
         private Image? _fill;
+        private AudioSource? _audio;
+        private float _hp = 1f;
 
         public BattlefieldSample? Sample => _sample;
 
@@ -49,10 +52,17 @@ public static class BattlefieldPage
             _fill = Transform.Find("EnemyHp/Fill")?.GameObject.GetComponent<Image>();
             var portrait = Transform.Find("PortraitPanel/Portrait")?.GameObject.GetComponent<RawImage>();
             if (portrait != null) portrait.Texture = _sample.Portrait;
+            _audio = GameObject.AddComponent<AudioSource>();
             Place();
         }
 
-        protected override void LateUpdate() => Place();
+        protected override void LateUpdate()
+        {
+            Place();
+            // Each landed arrow is heard.
+            if (_sample is not null && _sample.EnemyHp < _hp) _audio?.PlayOneShot(Resources.Load<AudioClip>(HitSound));
+            if (_sample is not null) _hp = _sample.EnemyHp;
+        }
 
         // Over the enemy's head as the main camera sees it; hidden while that point is behind the camera.
         private void Place()

@@ -13,7 +13,11 @@ public static class Templates
     private static readonly Dictionary<string, Func<GameObject>> Builders = new(StringComparer.Ordinal);
     private static bool _installed, _survivesResets;
 
-    static Templates() => SampleTemplates.Register();
+    static Templates()
+    {
+        SampleTemplates.Register();
+        LoadingPanelTemplate.Register();
+    }
 
     public static void Register(string path, Func<UiNode> tree)
     {

@@ -14,6 +14,9 @@ public static class Growth
     public const long GoldBase = 1_000_000_000_000_000;
 
     public const int MaxItemLevel = 250;
+
+    /// <summary>Highest level a hero, rune or pet of <paramref name="star"/> stars may reach: 100 + 25 per star.</summary>
+    public static int StarCap(int star) => star is >= 0 and <= MaxStar ? 100 + 25 * star : 0;
     public const int MaxStar = 6;
     public const int MaxRelicLevel = 100;
     public const int RelicSalePrice = 500;
@@ -130,5 +133,30 @@ public static class Growth
         if (level < 60) return 100 - 10 * t;
         if (level < 70) return 50;
         return 85 - 5 * t;
+    }
+
+    /// <summary>Owns the profile image that stands for (<paramref name="type"/>, <paramref name="detail"/>), as the client marks it.</summary>
+    public static void UnlockProfile(GameData d, PlayerState p, int type, int detail)
+    {
+        for (int key = 0; d.profileImageData.TryGetValue(key, out var row); key++)
+        {
+            if (row.profileType != type || row.profileDetail != detail) continue;
+            if (key < 63) p.ProfileBits |= 1L << key;
+            else if (key < 126) p.ProfileBits2 |= 1L << (key - 63);
+            return;
+        }
+    }
+
+    /// <summary>Non-negative numbers each followed by a comma ("7,7,7,7,"); null for anything else.</summary>
+    public static List<int>? CommaList(string text)
+    {
+        if (text.Length == 0 || text[^1] != ',') return null;
+        var list = new List<int>();
+        foreach (var part in text[..^1].Split(','))
+        {
+            if (part.Length is 0 or > 9 || !part.All(char.IsAsciiDigit)) return null;
+            list.Add(int.Parse(part, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return list;
     }
 }

@@ -24,6 +24,7 @@ public class SceneLoaderTests
         Assert.False(g.PanelShown);
         Assert.Equal(Vector2.Zero, g.Loader.calcVec2);
         Assert.Equal(["Check"], g.Loader.push_check!.calls);
+        Assert.Equal(["PlayDance_Loading"], g.Loader.loadingCharacterManager!.calls);
         Assert.Equal(0, g.Loader.preSceneIdx);
         Assert.Equal(1, g.Loader.sceneIdx);
     }
@@ -97,6 +98,22 @@ public class SceneLoaderTests
             Assert.True(EngineObject.IsAlive(camera));
             Assert.Single(g.RootNames(), n => n == "Loading Camera");
         }
+    }
+
+    [Fact]
+    public void The_loading_scene_lifts_the_fatal_notice_latch()
+    {
+        using var g = new GameBoot();
+        var notice = SystemNoticeManager.instance!;
+        EngineObject.DontDestroyOnLoad(notice.GameObject);
+        notice.OpenPanel(0, "");
+        Time.TimeScale = 1f;
+
+        g.Loader.LoadScene(1);
+        g.host.RunUntil(() => SceneManager.ActiveSceneName == "LoadingScene", 300);
+        Assert.True(notice.hasError);
+        g.host.Step();
+        Assert.False(notice.hasError);
     }
 
     private static readonly string[] GameScenesNames = ["Login", "Main", "ReLogin"];

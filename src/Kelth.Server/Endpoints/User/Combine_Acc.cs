@@ -21,8 +21,8 @@ internal sealed class Combine_Acc : IServerEndpoint
     public Reply Handle(RequestContext request)
     {
         int grade = request.Body.Int("grade");
-        var types = Numbers(request.Body.String("arr_type"));
-        var numbers = Numbers(request.Body.String("arr_index"));
+        var types = Growth.CommaList(request.Body.String("arr_type"));
+        var numbers = Growth.CommaList(request.Body.String("arr_index"));
         var d = request.GameData;
         return Growth.Change(request, p =>
         {
@@ -55,18 +55,5 @@ internal sealed class Combine_Acc : IServerEndpoint
             }
             return Reply.Object().Add("acc_type", outTypes).Add("acc_index", outNumbers);
         });
-    }
-
-    /// <summary>Numbers each followed by a comma; null for anything else.</summary>
-    public static List<int>? Numbers(string text)
-    {
-        if (text.Length == 0 || text[^1] != ',') return null;
-        var list = new List<int>();
-        foreach (var part in text[..^1].Split(','))
-        {
-            if (part.Length is 0 or > 9 || !part.All(char.IsAsciiDigit)) return null;
-            list.Add(int.Parse(part, System.Globalization.CultureInfo.InvariantCulture));
-        }
-        return list;
     }
 }

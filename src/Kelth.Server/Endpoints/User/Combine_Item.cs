@@ -26,7 +26,12 @@ internal sealed class Combine_Item : IServerEndpoint
             if (row.fusionNum < 1 || count < row.fusionNum || count % row.fusionNum != 0) return Reply.Refusal("CNT");
             if (Growth.Item(p, type, number) is not { } source || source.Count < count) return Reply.Refusal("CNT");
             source.Count -= count;
-            Growth.ItemOrNew(p, type, number + 1).Count += count / row.fusionNum;
+            int made = count / row.fusionNum;
+            Growth.ItemOrNew(p, type, number + 1).Count += made;
+            // Weapon fusions count daily and repeat mission 3, armour fusions 4.
+            int mission = type <= 3 ? 3 : 4;
+            MissionCounters.DailyDone(p, mission);
+            MissionCounters.Repeat(p, mission, made);
             return Reply.Ok;
         });
     }

@@ -5,7 +5,10 @@ using Kelth.Server.State;
 
 namespace Kelth.Server.Endpoints.User;
 
-/// <summary>Makes a hero owned once it holds 50 tokens; the tokens are kept, as the hero list keeps them.</summary>
+/// <summary>
+/// Makes a hero owned once it holds 50 tokens; the tokens are kept, as the hero list keeps them, and the
+/// hero's profile image becomes owned.
+/// </summary>
 [ServerPath("/User/Summon_Hero")]
 internal sealed class Summon_Hero : IServerEndpoint
 {
@@ -20,6 +23,7 @@ internal sealed class Summon_Hero : IServerEndpoint
                 return Reply.Refusal("TOKEN");
             hero.Got = true;
             hero.Level = Math.Max(hero.Level, 1);
+            Growth.UnlockProfile(request.GameData, p, 1, number - 1);
             return Reply.Ok;
         });
     }

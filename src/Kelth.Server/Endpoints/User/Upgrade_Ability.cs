@@ -9,6 +9,9 @@ namespace Kelth.Server.Endpoints.User;
 [ServerPath("/User/Upgrade_Ability")]
 internal sealed class Upgrade_Ability : IServerEndpoint
 {
+    /// <summary>The repeat mission that counts ability levels gained.</summary>
+    public const int AbilityMission = 5;
+
     public Reply Handle(RequestContext request)
     {
         int slot = request.Body.Int("byte_index") - 1;
@@ -27,6 +30,7 @@ internal sealed class Upgrade_Ability : IServerEndpoint
         if (price < 0 || gold < price) return Reply.Refusal("NEED");
         Growth.SetGold(p, gold - price);
         p.Abilities[slot] = level + levels;
+        MissionCounters.Repeat(p, AbilityMission, levels);
         return Reply.Ok;
     }
 }

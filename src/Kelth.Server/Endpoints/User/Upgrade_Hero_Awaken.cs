@@ -10,6 +10,8 @@ namespace Kelth.Server.Endpoints.User;
 internal sealed class Upgrade_Hero_Awaken : IServerEndpoint
 {
     public const int TokensPerStar = 100;
+    /// <summary>The repeat mission that counts hero awakenings.</summary>
+    public const int AwakenMission = 8;
 
     public Reply Handle(RequestContext request)
     {
@@ -23,6 +25,7 @@ internal sealed class Upgrade_Hero_Awaken : IServerEndpoint
             if (hero.Tokens < cost) return Reply.Refusal("CNT");
             hero.Tokens -= cost;
             hero.Awaken += 1;
+            MissionCounters.Repeat(p, AwakenMission, 1);
             return Reply.Ok;
         });
     }

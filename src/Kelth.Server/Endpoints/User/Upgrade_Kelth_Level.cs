@@ -9,6 +9,9 @@ namespace Kelth.Server.Endpoints.User;
 [ServerPath("/User/Upgrade_Kelth_Level")]
 internal sealed class Upgrade_Kelth_Level : IServerEndpoint
 {
+    /// <summary>The repeat mission that counts Kelth levels gained.</summary>
+    public const int KelthLevelMission = 6;
+
     public Reply Handle(RequestContext request) => Growth.Change(request, p => Raise(request.GameData, p, 1));
 
     /// <summary>"LV" past the last level, "NO" when the stored experience does not pay every level asked for.</summary>
@@ -26,6 +29,7 @@ internal sealed class Upgrade_Kelth_Level : IServerEndpoint
         p.KelthLevel += levels;
         p.KelthPoint += levels;
         p.KelthExp -= total;
+        MissionCounters.Repeat(p, KelthLevelMission, levels);
         return Reply.Ok;
     }
 }

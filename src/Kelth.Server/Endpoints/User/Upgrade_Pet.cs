@@ -7,7 +7,7 @@ namespace Kelth.Server.Endpoints.User;
 
 /// <summary>
 /// "upgrade_level" levels of an owned pet for pet material, all or none: "INPUT" for a count below 1,
-/// "LEVEL" past level 250, "NEED" when the material does not pay every level.
+/// "LEVEL" past the cap of its stars (100 + 25 per star), "NEED" when the material does not pay every level.
 /// </summary>
 [ServerPath("/User/Upgrade_Pet")]
 internal sealed class Upgrade_Pet : IServerEndpoint
@@ -22,7 +22,7 @@ internal sealed class Upgrade_Pet : IServerEndpoint
         {
             if (grade is < 1 or > Growth.TopGrade + 1 || Growth.Pet(p, pet, grade) is not { Count: >= 0 } x) return Reply.Refusal("NO");
             if (levels < 1) return Reply.Refusal("INPUT");
-            if ((long)x.Level + levels > Growth.MaxItemLevel) return Reply.Refusal("LEVEL");
+            if ((long)x.Level + levels > Growth.StarCap(x.Awaken)) return Reply.Refusal("LEVEL");
             long? cost = Growth.Sum(x.Level, levels, l => d.GetPetRequiredMaterialData(grade - 1, l));
             if (cost is not { } c) return Reply.Refusal("LEVEL");
             if (p.MaterialPet < c) return Reply.Refusal("NEED");

@@ -7,7 +7,7 @@ namespace Kelth.Server.Endpoints.User;
 
 /// <summary>
 /// "upgrade_level" levels of an owned rune for rune material, all or none: "INPUT" for a count below 1,
-/// "LEVEL" past level 250, "NEED" when the material does not pay every level.
+/// "LEVEL" past the cap of its stars (100 + 25 per star), "NEED" when the material does not pay every level.
 /// </summary>
 [ServerPath("/User/Upgrade_Rune")]
 internal sealed class Upgrade_Rune : IServerEndpoint
@@ -22,7 +22,7 @@ internal sealed class Upgrade_Rune : IServerEndpoint
         {
             if (grade is < 1 or > Growth.TopGrade + 1 || Growth.Rune(p, rune, grade) is not { Count: >= 0 } r) return Reply.Refusal("NO");
             if (levels < 1) return Reply.Refusal("INPUT");
-            if ((long)r.Level + levels > Growth.MaxItemLevel) return Reply.Refusal("LEVEL");
+            if ((long)r.Level + levels > Growth.StarCap(r.Awaken)) return Reply.Refusal("LEVEL");
             long? cost = Growth.Sum(r.Level, levels, l => d.GetRuneRequiredMaterialData(grade - 1, l));
             if (cost is not { } c) return Reply.Refusal("LEVEL");
             if (p.RuneMaterial < c) return Reply.Refusal("NEED");
