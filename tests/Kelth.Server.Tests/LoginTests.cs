@@ -317,6 +317,20 @@ public class OfflineRewardTests
         OfflineReward.AddGold(p, OfflineReward.GoldLimb + 5);
         Assert.Equal((4L, 4L), (p.Gold, p.Gold2));
     }
+
+    [Fact]
+    public void Rune_boxes_land_in_the_box_a_clear_of_the_stage_would_drop()
+    {
+        var tables = Logins.Tables.Value;
+        var (row, stage) = tables.stageDataInfos.First(kv => kv.Value.runeType is >= 20 and <= 50 && kv.Value.runeType % 10 == 0 && kv.Value.runeTier is >= 1 and <= 3);
+        var p = new PlayerState { StageClear = row + 1, LastSeenMs = 0 };
+        var r = OfflineReward.Apply(p, DateTimeOffset.FromUnixTimeMilliseconds(0) + TimeSpan.FromHours(1), tables, new Random(7));
+
+        int box = stage.runeType / 10 * 3 - stage.runeTier;
+        Assert.Equal(59 / OfflineReward.MinutesPerRuneBox, r.RuneBoxCount);
+        Assert.Equal(r.RuneBoxCount, p.RuneBoxes[box]);
+        Assert.Equal(r.RuneBoxCount, p.RuneBoxes.Sum());
+    }
 }
 
 public class PlayerDocumentTests

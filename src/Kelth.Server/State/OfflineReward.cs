@@ -59,11 +59,11 @@ public static class OfflineReward
                     GrantItem(p, type, index);
                     r.ItemCount++;
                 }
-            if (stage.runeType > 0 && stage.runeTier is >= 1 and <= 5)
+            // The stage names its box as a stage clear drops it: tier x 10 in the rune type, the kind in the tier column.
+            if (stage.runeType is >= 10 and <= 50 && stage.runeType % 10 == 0 && stage.runeTier is >= 1 and <= 3)
                 for (int i = 0; i < m / MinutesPerRuneBox; i++)
                 {
-                    int kind = random.Next(1, 4);
-                    p.RuneBoxes[3 * (stage.runeTier - 1) + (3 - kind)]++;
+                    p.RuneBoxes[stage.runeType / 10 * 3 - stage.runeTier]++;
                     r.RuneBoxCount++;
                 }
         }
