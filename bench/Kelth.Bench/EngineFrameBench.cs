@@ -34,24 +34,17 @@ public class EngineFrameBench
         while (true) yield return ShortWait;
     }
 
-    private static void FreshEngine()
-    {
-        StaticRegistry.ResetAll();
-        MainThread.Install();
-        Log.Sink = static (_, _) => { };
-    }
-
     [GlobalSetup(Target = nameof(EmptyFrame))]
     public void SetupEmpty()
     {
-        FreshEngine();
+        BenchEngine.Fresh();
         for (var i = 0; i < 60; i++) EngineLoop.Step();
     }
 
     [GlobalSetup(Target = nameof(BusyFrame))]
     public void SetupBusy()
     {
-        FreshEngine();
+        BenchEngine.Fresh();
         for (var i = 0; i < Objects; i++) new GameObject($"Mover{i}").AddComponent<Mover>();
         var hosts = new RoutineHost[10];
         for (var i = 0; i < hosts.Length; i++) hosts[i] = new GameObject($"Routines{i}").AddComponent<RoutineHost>();

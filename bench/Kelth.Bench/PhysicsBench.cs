@@ -24,24 +24,17 @@ public class PhysicsBench
     private readonly Vector3[] _centres = new Vector3[Movers];
     private float _angle;
 
-    private static void FreshEngine()
-    {
-        StaticRegistry.ResetAll();
-        MainThread.Install();
-        Log.Sink = static (_, _) => { };
-    }
-
     [GlobalSetup(Target = nameof(EmptyFrame))]
     public void SetupEmpty()
     {
-        FreshEngine();
+        BenchEngine.Fresh();
         for (var i = 0; i < 60; i++) EngineLoop.Step();
     }
 
     [GlobalSetup(Target = nameof(ContactFrame))]
     public void SetupContacts()
     {
-        FreshEngine();
+        BenchEngine.Fresh();
         var random = new Random(7);
         for (var i = 0; i < Targets; i++)
         {

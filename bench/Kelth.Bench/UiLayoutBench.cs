@@ -13,13 +13,6 @@ public class UiLayoutBench
 {
     public const int Nodes = 2000;
 
-    private static void FreshEngine()
-    {
-        StaticRegistry.ResetAll();
-        MainThread.Install();
-        Log.Sink = static (_, _) => { };
-    }
-
     /// <summary>Canvas, then panels of rows; each row is a frame with an icon, a label and a count.</summary>
     public static int BuildTree()
     {
@@ -84,14 +77,14 @@ public class UiLayoutBench
     [GlobalSetup(Target = nameof(EmptyFrame))]
     public void SetupEmpty()
     {
-        FreshEngine();
+        BenchEngine.Fresh();
         for (var i = 0; i < 60; i++) EngineLoop.Step();
     }
 
     [GlobalSetup(Targets = [nameof(UiFrame), nameof(LayoutAndDrawList)])]
     public void SetupUi()
     {
-        FreshEngine();
+        BenchEngine.Fresh();
         BuildTree();
         for (var i = 0; i < 60; i++) EngineLoop.Step();
     }

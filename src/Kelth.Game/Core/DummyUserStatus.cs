@@ -34,17 +34,7 @@ public class DummyUserStatus : UserStatusFields
     /// <summary>Owned heroes' effects, then those of the three chosen heroes.</summary>
     public void CharacterEffect()
     {
-        int count = _u.userCharacterInfo.Count;
-        for (int h = 0; h < count; h++)
-        {
-            if (!_u.userCharacterInfo.TryGetValue(h, out var u) || !u.hasCharacter) continue;
-            var e = _d.characterEffectData[h];
-            OptionIndexCalcParcent(e.ownedEffectType, unchecked(e.ownedEffectValue + e.ownedEffectUpgrade * u.characterStar));
-            int level = _d.GetCharacterOwnedEffectData(h, u.characterLevel);
-            charOwnedEffDmg = unchecked(charOwnedEffDmg + e.ownedEffectDmg + level);
-            charOwnedEffHp = unchecked(charOwnedEffHp + e.ownedEffectHp + level);
-            if (u.isRandomOptionEffect) OptionIndexCalcParcent(e.randomOptionEffectType, e.randomOptionEffectVal);
-        }
+        OwnedHeroEffects(_d, _u);
 
         for (int i = 0; i < 3; i++)
         {
@@ -68,7 +58,7 @@ public class DummyUserStatus : UserStatusFields
     public void MaxHpCalc(int _attackType) => MaxHpProduct(_attackType);
 
     /// <summary>Like the calculator's, but negative values count too.</summary>
-    public void OptionIndexCalcParcent(int _idx, int _val)
+    public override void OptionIndexCalcParcent(int _idx, int _val)
     {
         if (HasField(_idx)) AddToIndex(_idx, PercentToField(_idx, _val));
     }

@@ -4,10 +4,10 @@ using System.Text.Json;
 namespace Kelth.Game;
 
 /// <summary>A guild's row. A fresh one stands for no guild (guildIdx −1).</summary>
-public class GuildData
+public class GuildData : GuildMarkedRow
 {
-    public int guildIdx = -1;
-    public string guildName = "";
+    public GuildData() => guildIdx = -1;
+
     public int guildExp;
     public int guildHonor;
     public int guildUserCnt;
@@ -18,13 +18,6 @@ public class GuildData
     public string guildMent = "";
     public int guildLimitLevel;
     public int guildJoinIdx;
-    public int guildIconBackIdx;
-    public int guildIconIdx;
-    public int guildIconEffectIdx;
-    public string guildIconBackColor = "";
-    public string guildIconEdgeColor = "";
-    public string guildIconColor = "";
-    public string guildIconEffectColor = "";
 
     public const string MasterNameKey = "guild_master_nickname";
     /// <summary>The guild search names the master under this key.</summary>
@@ -54,14 +47,7 @@ public class GuildData
         g.guildMent = row.Text("guild_ment");
         g.guildLimitLevel = row.Int("guild_join_level");
         g.guildJoinIdx = row.Int("guild_join_type");
-        var mark = GuildMark.Read(row);
-        g.guildIconBackIdx = mark.backIdx;
-        g.guildIconIdx = mark.symbolIdx;
-        g.guildIconEffectIdx = mark.effectIdx;
-        g.guildIconBackColor = mark.backColor;
-        g.guildIconEdgeColor = mark.edgeColor;
-        g.guildIconColor = mark.symbolColor;
-        g.guildIconEffectColor = mark.effectColor;
+        g.SetMark(GuildMark.Read(row));
         return g;
     }
 
@@ -167,20 +153,11 @@ public class GuildJoinListData
 }
 
 /// <summary>One guild of the guild ranking.</summary>
-public class GuildRankingData
+public class GuildRankingData : GuildMarkedRow
 {
-    public int guildIdx;
-    public string guildName = "";
     public int guildExp;
     public int guildRanking;
     public int guildRankingPoint;
-    public int guildIconBackIdx;
-    public int guildIconIdx;
-    public int guildIconEffectIdx;
-    public string guildIconBackColor = "";
-    public string guildIconEdgeColor = "";
-    public string guildIconColor = "";
-    public string guildIconEffectColor = "";
     public int guildHonor;
 
     public static GuildRankingData Read(ReplyRow row)
@@ -193,14 +170,7 @@ public class GuildRankingData
             guildRanking = row.Int("guild_rank"),
             guildRankingPoint = row.Int("guild_rank_point"),
         };
-        var mark = GuildMark.Read(row);
-        r.guildIconBackIdx = mark.backIdx;
-        r.guildIconIdx = mark.symbolIdx;
-        r.guildIconEffectIdx = mark.effectIdx;
-        r.guildIconBackColor = mark.backColor;
-        r.guildIconEdgeColor = mark.edgeColor;
-        r.guildIconColor = mark.symbolColor;
-        r.guildIconEffectColor = mark.effectColor;
+        r.SetMark(GuildMark.Read(row));
         r.guildHonor = row.Int("guild_rank_win");
         return r;
     }

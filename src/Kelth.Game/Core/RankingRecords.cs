@@ -127,7 +127,7 @@ public class RaidRankingData : GuildMarkedRow
     }
 }
 
-/// <summary>A ranking row's guild: its number (below 1 for none), name and emblem.</summary>
+/// <summary>A row's guild: its number (below 1 for none), name and emblem.</summary>
 public abstract class GuildMarkedRow
 {
     public int guildIdx;
@@ -144,6 +144,12 @@ public abstract class GuildMarkedRow
     {
         guildIdx = g.guildIdx;
         guildName = g.guildName;
+        SetMark(g);
+    }
+
+    /// <summary>The emblem alone; number and name stay as they are.</summary>
+    internal void SetMark(GuildMark g)
+    {
         guildIconBackIdx = g.backIdx;
         guildIconIdx = g.symbolIdx;
         guildIconEffectIdx = g.effectIdx;

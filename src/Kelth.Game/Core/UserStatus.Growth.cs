@@ -165,7 +165,7 @@ public partial class UserStatus
     /// <summary>Owned heroes' effects, the effects and random options of the heroes on the field.</summary>
     public void CharacterEffect()
     {
-        OwnedHeroEffects();
+        OwnedHeroEffects(_d, _u);
         foreach (var c in _field)
         {
             if (!EngineObject.IsAlive(c)) continue;
@@ -184,20 +184,6 @@ public partial class UserStatus
         normalDamage += charOwnedEffDmg;
     }
 
-    private void OwnedHeroEffects()
-    {
-        int count = _u.userCharacterInfo.Count;
-        for (int h = 0; h < count; h++)
-        {
-            if (!_u.userCharacterInfo.TryGetValue(h, out var u) || !u.hasCharacter) continue;
-            var e = _d.characterEffectData[h];
-            OptionIndexCalcParcent(e.ownedEffectType, unchecked(e.ownedEffectValue + e.ownedEffectUpgrade * u.characterStar));
-            int level = _d.GetCharacterOwnedEffectData(h, u.characterLevel);
-            charOwnedEffDmg = unchecked(charOwnedEffDmg + e.ownedEffectDmg + level);
-            charOwnedEffHp = unchecked(charOwnedEffHp + e.ownedEffectHp + level);
-            if (u.isRandomOptionEffect) OptionIndexCalcParcent(e.randomOptionEffectType, e.randomOptionEffectVal);
-        }
-    }
 
     /// <summary>The stat index of random-option id <paramref name="t"/> (row (t − 1) / 7 of the table).</summary>
     internal static int RandomOptionIdx(Dictionary<int, CharacterRandomOptionData> table, int t) => table[(t - 1) / 7].type;

@@ -49,21 +49,9 @@ public partial class UserStatus
         }
     }
 
-    public void ArmorOptionOneCheck(int _type, Dictionary<int, EquipmentData> _tempEquipemnt, ref long _option, ref long _maxOption)
-    {
-        var owned = _u.userEquipmentInfo[_type];
-        int worn = _u.equippedEquipment[_type - 1];
-        if (worn != -1) _option += WornEffect(_tempEquipemnt[worn], owned[worn].equipmentLevel) * 100;
-        for (int i = 0; i < _tempEquipemnt.Count; i++)
-        {
-            var e = _tempEquipemnt[i];
-            var info = owned[i];
-            int level = info.equipmentLevel;
-            if (info.equipmentCnt >= 0) _option += OwnedEffect(e, level) * 100;
-            if (level >= 250) _maxOption += unchecked(e.maxLevelOption * 100);
-            LevelOptions(e, level);
-        }
-    }
+    // Armour is a weapon whose worn and owned effects land in the same stat.
+    public void ArmorOptionOneCheck(int _type, Dictionary<int, EquipmentData> _tempEquipemnt, ref long _option, ref long _maxOption) =>
+        WeaponOptionOneCheck(_type, _tempEquipemnt, ref _option, ref _option, ref _maxOption);
 
     public void HelmetOptionOneCheck(int _type, Dictionary<int, EquipmentData> _tempEquipemnt, ref int _option, ref long _maxOption)
     {

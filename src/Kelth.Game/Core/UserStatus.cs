@@ -229,7 +229,7 @@ public partial class UserStatus : UserStatusFields
     }
 
     /// <summary>Adds a value given in whole percent to the stat of an option index; negative values add nothing.</summary>
-    public void OptionIndexCalcParcent(int _idx, int _val)
+    public override void OptionIndexCalcParcent(int _idx, int _val)
     {
         if (_val < 0 || !HasField(_idx)) return;
         AddToIndex(_idx, PercentToField(_idx, _val));

@@ -110,6 +110,25 @@ public abstract class UserStatusFields : Behaviour
     /// <summary>Option indices whose field counts plain points rather than 1/10,000.</summary>
     public static bool IsFlatIndex(int idx) => idx is >= 5 and <= 9 or >= 69 and <= 71 or >= 75 and <= 77;
 
+    /// <summary>Adds a value given in whole percent to the stat of an option index, as each status counts them.</summary>
+    public abstract void OptionIndexCalcParcent(int _idx, int _val);
+
+    /// <summary>Every owned hero's owned effect, its star part as an option and its level part into the owned-effect sums.</summary>
+    protected void OwnedHeroEffects(GameData d, UserInfo user)
+    {
+        int count = user.userCharacterInfo.Count;
+        for (int h = 0; h < count; h++)
+        {
+            if (!user.userCharacterInfo.TryGetValue(h, out var u) || !u.hasCharacter) continue;
+            var e = d.characterEffectData[h];
+            OptionIndexCalcParcent(e.ownedEffectType, unchecked(e.ownedEffectValue + e.ownedEffectUpgrade * u.characterStar));
+            int level = d.GetCharacterOwnedEffectData(h, u.characterLevel);
+            charOwnedEffDmg = unchecked(charOwnedEffDmg + e.ownedEffectDmg + level);
+            charOwnedEffHp = unchecked(charOwnedEffHp + e.ownedEffectHp + level);
+            if (u.isRandomOptionEffect) OptionIndexCalcParcent(e.randomOptionEffectType, e.randomOptionEffectVal);
+        }
+    }
+
     /// <summary>Whether the option index names a field (5 to 87 but for 64, 65, 78 to 80, 83 and 84).</summary>
     public static bool HasField(int idx) => idx is >= 5 and <= 87 and not (64 or 65 or 78 or 79 or 80 or 83 or 84);
 

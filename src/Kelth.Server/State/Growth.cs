@@ -60,24 +60,14 @@ public static class Growth
     public static OwnedItem? Item(PlayerState p, int type, int number) =>
         p.Items.FirstOrDefault(i => i.Type == type && i.Index == number);
 
-    public static OwnedItem ItemOrNew(PlayerState p, int type, int number)
-    {
-        if (Item(p, type, number) is { } i) return i;
-        var fresh = new OwnedItem { Type = type, Index = number, Count = 0 };
-        p.Items.Add(fresh);
-        return fresh;
-    }
+    public static OwnedItem ItemOrNew(PlayerState p, int type, int number) =>
+        Item(p, type, number) ?? Added(p.Items, new OwnedItem { Type = type, Index = number, Count = 0 });
 
     public static OwnedAccessory? Accessory(PlayerState p, int type, int number) =>
         p.Accessories.FirstOrDefault(a => a.Type == type && a.Index == number);
 
-    public static OwnedAccessory AccessoryOrNew(PlayerState p, int type, int number)
-    {
-        if (Accessory(p, type, number) is { } a) return a;
-        var fresh = new OwnedAccessory { Type = type, Index = number, Count = 0 };
-        p.Accessories.Add(fresh);
-        return fresh;
-    }
+    public static OwnedAccessory AccessoryOrNew(PlayerState p, int type, int number) =>
+        Accessory(p, type, number) ?? Added(p.Accessories, new OwnedAccessory { Type = type, Index = number, Count = 0 });
 
     public static OwnedRelic? Relic(PlayerState p, int number) => p.Relics.FirstOrDefault(r => r.Index == number);
 
@@ -89,22 +79,18 @@ public static class Growth
     public static OwnedRune? Rune(PlayerState p, int number, int grade) =>
         p.Runes.FirstOrDefault(r => r.Index == number && r.Grade == grade);
 
-    public static OwnedRune RuneOrNew(PlayerState p, int number, int grade)
-    {
-        if (Rune(p, number, grade) is { } r) return r;
-        var fresh = new OwnedRune { Index = number, Grade = grade, Count = 0 };
-        p.Runes.Add(fresh);
-        return fresh;
-    }
+    public static OwnedRune RuneOrNew(PlayerState p, int number, int grade) =>
+        Rune(p, number, grade) ?? Added(p.Runes, new OwnedRune { Index = number, Grade = grade, Count = 0 });
 
     public static OwnedPet? Pet(PlayerState p, int number, int grade) =>
         p.Pets.FirstOrDefault(x => x.Index == number && x.Grade == grade);
 
-    public static OwnedPet PetOrNew(PlayerState p, int number, int grade)
+    public static OwnedPet PetOrNew(PlayerState p, int number, int grade) =>
+        Pet(p, number, grade) ?? Added(p.Pets, new OwnedPet { Index = number, Grade = grade, Count = 0 });
+
+    private static T Added<T>(List<T> list, T fresh)
     {
-        if (Pet(p, number, grade) is { } x) return x;
-        var fresh = new OwnedPet { Index = number, Grade = grade, Count = 0 };
-        p.Pets.Add(fresh);
+        list.Add(fresh);
         return fresh;
     }
 
@@ -123,6 +109,35 @@ public static class Growth
             total = checked(total + c);
         }
         return total;
+    }
+
+    /// <summary>
+    /// Buys <paramref name="levels"/> levels for material, all or none: "INPUT" for a count below 1, "LEVEL" past the
+    /// cap of <paramref name="star"/> stars or where a level has no next one, "NEED" when the material falls short.
+    /// </summary>
+    public static Reply BuyLevels(ref int level, int star, int levels, Func<int, long> costAt, ref long material)
+    {
+        if (levels < 1) return Reply.Refusal("INPUT");
+        if ((long)level + levels > StarCap(star)) return Reply.Refusal("LEVEL");
+        if (Sum(level, levels, costAt) is not { } cost) return Reply.Refusal("LEVEL");
+        if (material < cost) return Reply.Refusal("NEED");
+        material -= cost;
+        level += levels;
+        return Reply.Ok;
+    }
+
+    /// <summary>
+    /// Raises the star from <paramref name="star"/> for the copies <paramref name="copiesAt"/> asks at that star:
+    /// "AWAKEN" when the star is not the stored one or already the last, "NEED" without the copies.
+    /// </summary>
+    public static Reply Awaken(ref int awaken, ref int count, int star, Func<int, int> copiesAt)
+    {
+        if (awaken != star || star >= MaxStar) return Reply.Refusal("AWAKEN");
+        int need = copiesAt(star);
+        if (count < need) return Reply.Refusal("NEED");
+        count -= need;
+        awaken += 1;
+        return Reply.Ok;
     }
 
     /// <summary>The displayed success chance (percent) of a relic upgrade from <paramref name="level"/>.</summary>

@@ -14,4 +14,13 @@ public static class Promotion
         if (count < need || count % need != 0 || held < count) return Reply.Refusal("CNT");
         return null;
     }
+
+    /// <summary>Spends <paramref name="count"/> held copies into the next grade once <see cref="Check"/> lets it.</summary>
+    public static Reply Promote(int gradeNumber, int star, ref int held, int count, IReadOnlyList<int> perPromotion, Action<int> gainNext)
+    {
+        if (Check(gradeNumber, star, held, count, perPromotion) is { } refusal) return refusal;
+        held -= count;
+        gainNext(count / perPromotion[gradeNumber - 1]);
+        return Reply.Ok;
+    }
 }

@@ -322,6 +322,19 @@ public class PipelineTests
     }
 
     [Fact]
+    public void Negative_owned_effects_count_in_the_snapshot_only()
+    {
+        using var scene = Run(s =>
+        {
+            var e = s.tables.characterEffectData[0];
+            e.ownedEffectType = 16;
+            e.ownedEffectValue = -5;
+            e.ownedEffectUpgrade = 0;
+        });
+        Assert.Equal(-500, scene.snapshot.dmagePercent - scene.status.dmagePercent);
+    }
+
+    [Fact]
     public void The_snapshot_leaves_the_heroes_on_the_field_alone()
     {
         using var scene = Run(_ => { });

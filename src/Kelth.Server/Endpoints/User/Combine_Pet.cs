@@ -17,11 +17,8 @@ internal sealed class Combine_Pet : IServerEndpoint
         return Growth.Change(request, p =>
         {
             if (Growth.Pet(p, pet, grade) is not { Count: >= 0 } source) return Reply.Refusal("NO");
-            var check = Promotion.Check(grade, source.Awaken, source.Count, count, GameDataConstants.petPromoteCnts);
-            if (check is not null) return check;
-            source.Count -= count;
-            Growth.PetOrNew(p, pet, grade + 1).Count += count / GameDataConstants.petPromoteCnts[grade - 1];
-            return Reply.Ok;
+            return Promotion.Promote(grade, source.Awaken, ref source.Count, count, GameDataConstants.petPromoteCnts,
+                copies => Growth.PetOrNew(p, pet, grade + 1).Count += copies);
         });
     }
 }

@@ -17,11 +17,8 @@ internal sealed class Combine_Rune : IServerEndpoint
         return Growth.Change(request, p =>
         {
             if (Growth.Rune(p, rune, grade) is not { Count: >= 0 } source) return Reply.Refusal("NO");
-            var check = Promotion.Check(grade, source.Awaken, source.Count, count, GameDataConstants.runePromoteCnts);
-            if (check is not null) return check;
-            source.Count -= count;
-            Growth.RuneOrNew(p, rune, grade + 1).Count += count / GameDataConstants.runePromoteCnts[grade - 1];
-            return Reply.Ok;
+            return Promotion.Promote(grade, source.Awaken, ref source.Count, count, GameDataConstants.runePromoteCnts,
+                copies => Growth.RuneOrNew(p, rune, grade + 1).Count += copies);
         });
     }
 }

@@ -21,14 +21,7 @@ internal sealed class Upgrade_Pet : IServerEndpoint
         return Growth.Change(request, p =>
         {
             if (grade is < 1 or > Growth.TopGrade + 1 || Growth.Pet(p, pet, grade) is not { Count: >= 0 } x) return Reply.Refusal("NO");
-            if (levels < 1) return Reply.Refusal("INPUT");
-            if ((long)x.Level + levels > Growth.StarCap(x.Awaken)) return Reply.Refusal("LEVEL");
-            long? cost = Growth.Sum(x.Level, levels, l => d.GetPetRequiredMaterialData(grade - 1, l));
-            if (cost is not { } c) return Reply.Refusal("LEVEL");
-            if (p.MaterialPet < c) return Reply.Refusal("NEED");
-            p.MaterialPet -= c;
-            x.Level += levels;
-            return Reply.Ok;
+            return Growth.BuyLevels(ref x.Level, x.Awaken, levels, l => d.GetPetRequiredMaterialData(grade - 1, l), ref p.MaterialPet);
         });
     }
 }

@@ -17,12 +17,7 @@ internal sealed class Upgrade_Pet_Awaken : IServerEndpoint
         return Growth.Change(request, p =>
         {
             if (grade is < 1 or > Growth.TopGrade + 1 || Growth.Pet(p, pet, grade) is not { Count: >= 0 } x) return Reply.Refusal("NO");
-            if (x.Awaken != star || star >= Growth.MaxStar) return Reply.Refusal("AWAKEN");
-            int need = request.GameData.GetPetAwakeningCnt(grade - 1, star);
-            if (x.Count < need) return Reply.Refusal("NEED");
-            x.Count -= need;
-            x.Awaken += 1;
-            return Reply.Ok;
+            return Growth.Awaken(ref x.Awaken, ref x.Count, star, s => request.GameData.GetPetAwakeningCnt(grade - 1, s));
         });
     }
 }

@@ -21,14 +21,7 @@ internal sealed class Upgrade_Rune : IServerEndpoint
         return Growth.Change(request, p =>
         {
             if (grade is < 1 or > Growth.TopGrade + 1 || Growth.Rune(p, rune, grade) is not { Count: >= 0 } r) return Reply.Refusal("NO");
-            if (levels < 1) return Reply.Refusal("INPUT");
-            if ((long)r.Level + levels > Growth.StarCap(r.Awaken)) return Reply.Refusal("LEVEL");
-            long? cost = Growth.Sum(r.Level, levels, l => d.GetRuneRequiredMaterialData(grade - 1, l));
-            if (cost is not { } c) return Reply.Refusal("LEVEL");
-            if (p.RuneMaterial < c) return Reply.Refusal("NEED");
-            p.RuneMaterial -= c;
-            r.Level += levels;
-            return Reply.Ok;
+            return Growth.BuyLevels(ref r.Level, r.Awaken, levels, l => d.GetRuneRequiredMaterialData(grade - 1, l), ref p.RuneMaterial);
         });
     }
 }

@@ -17,12 +17,7 @@ internal sealed class Upgrade_Rune_Awaken : IServerEndpoint
         return Growth.Change(request, p =>
         {
             if (grade is < 1 or > Growth.TopGrade + 1 || Growth.Rune(p, rune, grade) is not { Count: >= 0 } r) return Reply.Refusal("NO");
-            if (r.Awaken != star || star >= Growth.MaxStar) return Reply.Refusal("AWAKEN");
-            int need = request.GameData.GetRuneAwakeningCnt(grade - 1, star);
-            if (r.Count < need) return Reply.Refusal("NEED");
-            r.Count -= need;
-            r.Awaken += 1;
-            return Reply.Ok;
+            return Growth.Awaken(ref r.Awaken, ref r.Count, star, s => request.GameData.GetRuneAwakeningCnt(grade - 1, s));
         });
     }
 }
