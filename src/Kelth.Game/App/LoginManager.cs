@@ -9,15 +9,7 @@ public partial class LoginManager : Behaviour
 
     static LoginManager() => StaticRegistry.Register(() => instance = null);
 
-    protected override void Awake()
-    {
-        if (EngineObject.IsAlive(instance) && !ReferenceEquals(instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-    }
+    protected override void Awake() => SceneInstance.Claim(ref instance, this);
 
     /// <summary>Logs in with the stored account.</summary>
     public void Login() => calls.Add("Login");

@@ -9,15 +9,7 @@ public partial class SleepModeManager : Behaviour
 
     static SleepModeManager() => StaticRegistry.Register(() => instance = null);
 
-    protected override void Awake()
-    {
-        if (EngineObject.IsAlive(instance) && !ReferenceEquals(instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-    }
+    protected override void Awake() => SceneInstance.Claim(ref instance, this);
 
     /// <summary>The sleep screen is up.</summary>
     public bool isSleepMode;

@@ -9,15 +9,7 @@ public partial class GameModeManager : Behaviour
 
     static GameModeManager() => StaticRegistry.Register(() => instance = null);
 
-    protected override void Awake()
-    {
-        if (EngineObject.IsAlive(instance) && !ReferenceEquals(instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-    }
+    protected override void Awake() => SceneInstance.Claim(ref instance, this);
 
     public MonsterSpawnManager? monsterSpawnManager;
     public DungeonManager? dungeonManager;

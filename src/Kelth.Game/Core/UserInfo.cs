@@ -14,16 +14,7 @@ public partial class UserInfo : Behaviour
 
     static UserInfo() => StaticRegistry.Register(() => instance = null);
 
-    protected override void Awake()
-    {
-        if (EngineObject.IsAlive(instance) && !ReferenceEquals(instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => SceneInstance.Claim(ref instance, this, keepAcrossLoads: true);
 
     // Identity, profile and scene flags.
     public int userId;

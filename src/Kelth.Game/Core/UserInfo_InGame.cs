@@ -12,15 +12,7 @@ public class UserInfo_InGame : Behaviour
 
     static UserInfo_InGame() => StaticRegistry.Register(() => instance = null);
 
-    protected override void Awake()
-    {
-        if (EngineObject.IsAlive(instance) && !ReferenceEquals(instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-    }
+    protected override void Awake() => SceneInstance.Claim(ref instance, this);
 
     private static UserInfo User => UserInfo.instance!;
     private static GoodsUIManager? Goods => UserInfo.GoodsUI();

@@ -39,15 +39,7 @@ public partial class UserStatus : UserStatusFields
     private UserInfo _u = null!;
     private List<CharacterStatus> _field = [];
 
-    protected override void Awake()
-    {
-        if (EngineObject.IsAlive(instance) && !ReferenceEquals(instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-    }
+    protected override void Awake() => SceneInstance.Claim(ref instance, this);
 
     /// <summary>Recomputes every stat from scratch after a change of the player state.</summary>
     public void AllStatusUpdate()

@@ -44,15 +44,7 @@ public class HTTPClient : Behaviour
     /// <summary>Kept for the wire's content type; requests set it themselves.</summary>
     public readonly Dictionary<string, string> headers = new() { ["Content-Type"] = "application/json" };
 
-    protected override void Awake()
-    {
-        if (EngineObject.IsAlive(Instance) && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
+    protected override void Awake() => SceneInstance.Claim(ref Instance, this);
 
     /// <summary>Blocking: dropped (no callback, false) while another blocking request is in flight.</summary>
     public bool POST_New(string url, string input, Action<HTTPResponse> callback)

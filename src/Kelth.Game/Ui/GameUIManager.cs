@@ -9,15 +9,7 @@ public partial class GameUIManager : Behaviour
 
     static GameUIManager() => StaticRegistry.Register(() => instance = null);
 
-    protected override void Awake()
-    {
-        if (EngineObject.IsAlive(instance) && !ReferenceEquals(instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-    }
+    protected override void Awake() => SceneInstance.Claim(ref instance, this);
 
     public HotTimePanel? hotTimePanel;
     public ShopManager? shopPanel;

@@ -13,15 +13,7 @@ public partial class PopupManager : Behaviour
 
     static PopupManager() => StaticRegistry.Register(() => instance = null);
 
-    protected override void Awake()
-    {
-        if (EngineObject.IsAlive(instance) && !ReferenceEquals(instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-    }
+    protected override void Awake() => SceneInstance.Claim(ref instance, this);
 
     /// <summary>Open popups, last opened on top.</summary>
     public Stack<PopupSystem> popupStacks = new();
