@@ -26,12 +26,7 @@ public partial class NoticeManager : Behaviour
 
     protected override void Awake()
     {
-        if (EngineObject.IsAlive(instance) && !ReferenceEquals(instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SceneInstance.Claim(ref instance, this)) return;
         if (myPanel == null) Build();
     }
 

@@ -29,12 +29,7 @@ public partial class ServerLoadingManager : Behaviour
 
     protected override void Awake()
     {
-        if (EngineObject.IsAlive(instance) && !ReferenceEquals(instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SceneInstance.Claim(ref instance, this)) return;
         if (ServerLoadingPanel == null) Build();
     }
 

@@ -21,12 +21,7 @@ public partial class SystemNoticeManager : Behaviour
 
     protected override void Awake()
     {
-        if (EngineObject.IsAlive(instance) && !ReferenceEquals(instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SceneInstance.Claim(ref instance, this)) return;
         if (myPanel == null) Build();
     }
 

@@ -18,14 +18,8 @@ public partial class ScenesManager : Behaviour
 
     protected override void Awake()
     {
-        if (EngineObject.IsAlive(instance) && !ReferenceEquals(instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SceneInstance.Claim(ref instance, this, keepAcrossLoads: true)) return;
         Device.SleepTimeout = Device.NeverSleep;
-        DontDestroyOnLoad(GameObject);
         if (EngineObject.IsAlive(loadingCamObj) && loadingCamObj!.Transform.Parent == null) DontDestroyOnLoad(loadingCamObj);
         sceneIdx = 0;
     }

@@ -11,13 +11,7 @@ public partial class SoundManager : Behaviour
 
     protected override void Awake()
     {
-        if (EngineObject.IsAlive(instance) && !ReferenceEquals(instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(GameObject);
+        if (!SceneInstance.Claim(ref instance, this, keepAcrossLoads: true)) return;
         SetUpAssets();
         for (var i = 0; i < HeroSlots; i++)
         {

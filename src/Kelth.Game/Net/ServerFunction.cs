@@ -11,13 +11,7 @@ public partial class ServerFunction : Behaviour
 
     protected override void Awake()
     {
-        if (EngineObject.IsAlive(Instance) && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
+        if (!SceneInstance.Claim(ref Instance, this, keepAcrossLoads: true)) return;
         Time.TargetFrameRate = 60;
         access_device = Device.DeviceId;
     }
