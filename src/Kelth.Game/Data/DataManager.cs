@@ -40,8 +40,7 @@ public partial class DataManager : Behaviour
 
     protected override void Awake()
     {
-        if (!IsAlive(instance)) instance = this;
-        else Destroy(GameObject); // a second store still loads everything before it goes
+        SceneInstance.Claim(ref instance, this); // a second store still loads everything before it goes
         Load(TextSource ?? ResourceText);
     }
 
