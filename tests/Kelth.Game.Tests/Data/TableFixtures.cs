@@ -10,20 +10,8 @@ namespace Kelth.Game.Tests.Data;
 /// </summary>
 internal sealed class TableFixtures
 {
-    public static readonly string[] AllTables =
-    [
-        "Dungeon_Title_Info", "Guide_Quest_Contents_Info", "Character_Info", "Kelth_Level_Info", "Kelth_RandomOption_Data",
-        "Kelth_Status_Info", "Equipment_Draw_Probability_Info", "Accessory_Draw_ Probability_Info", "Character_Draw_ Probability_Info",
-        "Relic_Info", "Character_Level_Info", "Character_Effect_Info", "Accessory_Star_Info", "Accessory_Info", "Status_Name_Info",
-        "CharSkinInfo", "WeaponSkinInfo", "Stage_Name_Info", "Raid_Status_Info", "Pass_Info", "Character_Skill_Info", "Scroll_Info",
-        "UserGoods_Info", "Raid_Level_Reward_Info", "Profile_Image_Info", "Character_RandomOption_Data", "Guild_Reward_Info",
-        "Expedition_Bonus_Mission", "Shop_VoragSoul_Data", "Training_Info", "Training_Upgrade_Info", "Advanced_Training_Info",
-        "Advanced_Training_Upgrade_Info", "Advanced_Training_Bonus_Info", "Rune_Info", "Rune_Upgrade_Info", "Rune_Status_Value_Info",
-        "Rune_Awakening_Info", "Rune_Skill_Data", "Rune_Draw_ Probability_Info", "Pet_Info", "Pet_Grade_Info", "Pet_Awakening_Info",
-        "Pet_Upgrade_Info", "Pet_RandomOption_Data", "Pet_Draw_Probability_Info", "PVP_Tier_Info", "WeaponInfo", "ArmorInfo",
-        "HelmetInfo", "GloveInfo", "ToolTip", "DropItemInfo", "StageInfo", "DungeonInfo", "GuildDungeonInfo", "RankDungeonData",
-        "Training_Dungeon_Info", "Vorag_Top_Info", "Vorag_Top_Character_Data", "ChristmasDungeonData", "Pet_Skill_Data", "PetDungeonData",
-    ];
+    /// <summary>The resources the load reads, in order: the generator's list, which the load tests hold it to.</summary>
+    public static readonly string[] AllTables = Kelth.DataGen.Checks.LoadOrder;
 
     public readonly Dictionary<string, string?> Tables = new(StringComparer.Ordinal);
     public readonly List<string> Reads = [];
