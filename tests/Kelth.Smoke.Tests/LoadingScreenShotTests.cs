@@ -20,7 +20,7 @@ public sealed class LoadingScreenShotTests
 
     private static int Brightness(uint rgba) => (int)(rgba >> 24) + (int)((rgba >> 16) & 0xFF) + (int)((rgba >> 8) & 0xFF);
 
-    [Fact]
+    [DisplayFact]
     public void The_bar_is_half_filled_in_its_frame_under_the_caption_and_percentage_on_the_backdrop()
     {
         DrawCommand[] layout;
