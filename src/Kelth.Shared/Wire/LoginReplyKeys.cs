@@ -1,4 +1,4 @@
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 /// <summary>Key lists of the login reply that both its reader and the server's writer walk.</summary>
 public static class LoginReplyKeys

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 /// <summary>
 /// The cells of one row read by their value kinds. Every mismatch is a <see cref="GameDataException"/>

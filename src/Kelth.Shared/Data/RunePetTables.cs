@@ -1,4 +1,4 @@
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 /// <summary>One rune kind ("Rune_Info").</summary>
 public class RuneData

@@ -1,6 +1,6 @@
 using Kelth.Engine;
 
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 public partial class GameData
 {

@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Runtime.InteropServices;
 
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 /// <summary>
 /// Arithmetic on big numbers held as lists of 64-bit limbs, least significant first. Combat values use

@@ -1,4 +1,4 @@
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 /// <summary>One training ("Training_Info").</summary>
 public class TrainingData

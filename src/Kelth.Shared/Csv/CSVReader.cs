@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 /// <summary>Which of the three reading rules a table is read with.</summary>
 public enum CsvVariant
@@ -43,17 +43,6 @@ public static class CSVReader
     private static readonly object[] Boxes = Enumerable.Range(BoxMin, BoxMax - BoxMin + 1).Select(i => (object)i).ToArray();
 
     private static object Box(int i) => i >= BoxMin && i <= BoxMax ? Boxes[i - BoxMin] : i;
-
-    /// <summary>Reads a table from the game's text resources (<see cref="DataManager.TextSource"/> when set).</summary>
-    public static List<CsvRow> Read(string fileName) => Read(fileName, GameSource);
-
-    /// <summary>As <see cref="Read(string)"/>, with doubles in place of floats.</summary>
-    public static List<CsvRow> Read2(string fileName) => Read2(fileName, GameSource);
-
-    /// <summary>As <see cref="Read(string)"/>, keeping backslash sequences.</summary>
-    public static List<CsvRow> ReadCSVContainEnter(string fileName) => ReadCSVContainEnter(fileName, GameSource);
-
-    private static Func<string, string?> GameSource => DataManager.TextSource ?? DataManager.ResourceText;
 
     /// <summary>Reads <paramref name="fileName"/> from <paramref name="source"/>: integers, else floats, else text.</summary>
     public static List<CsvRow> Read(string fileName, Func<string, string?> source) =>

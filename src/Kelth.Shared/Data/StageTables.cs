@@ -1,4 +1,4 @@
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 /// <summary>
 /// One stage or stage-like entry (dungeon level, tower floor, trial). Hit points and damage are

@@ -1,4 +1,4 @@
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 /// <summary>One draw level of one draw kind; the key is the level (row index + 1).</summary>
 public class DrawProbabilityData

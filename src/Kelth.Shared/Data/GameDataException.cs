@@ -1,4 +1,4 @@
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 /// <summary>
 /// A design table that cannot be loaded as the game expects. Names the table, the load step,

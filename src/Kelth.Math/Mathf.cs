@@ -120,9 +120,6 @@ public static class Mathf
         return output;
     }
 
-    public static float SmoothDamp(float current, float target, ref float currentVelocity, float smoothTime) =>
-        SmoothDamp(current, target, ref currentVelocity, smoothTime, Infinity, Time.DeltaTime);
-
     public static float Repeat(float t, float length) => Clamp(t - MathF.Floor(t / length) * length, 0f, length);
 
     public static float PingPong(float t, float length)

@@ -1,4 +1,4 @@
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 /// <summary>One equipment item ("WeaponInfo", "ArmorInfo", "HelmetInfo", "GloveInfo").</summary>
 public class EquipmentData

@@ -1,4 +1,4 @@
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 /// <summary>One relic ("Relic_Info").</summary>
 public class RelicData

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 /// <summary>Where the shipped design tables live on disk, for the client and the server alike.</summary>
 public static class GameDataFiles

@@ -1,4 +1,4 @@
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 /// <summary>
 /// One ability stat raised with gold: a staircase of level brackets. Entry b covers the levels from

@@ -1,4 +1,4 @@
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 // Stat values of growth levels. Each value has a single-precision variant, which the panels show, and an
 // exact-decimal one (floats taken at 7 significant digits), which the stats add; they follow one curve.
@@ -209,19 +209,6 @@ public static partial class GameDataQueries
         return unchecked(_level <= 100 ? _level * delta : 100 * delta + (2 * _level - 200) * delta);
     }
 
-    /// <summary>Sum of the advanced-training levels of the owned heroes of rank <paramref name="_grade"/> + 3.</summary>
-    public static int GetAdvancedTrainingTotalLevel(this GameData d, int _grade, Dictionary<int, UserCharacterInfo> heroes)
-    {
-        int total = 0;
-        for (int h = 0; h < heroes.Count; h++)
-        {
-            if (!heroes.TryGetValue(h, out var hero) || !hero.hasCharacter) continue;
-            if (Row(d.characterData, h, "hero").rank != _grade + 3) continue;
-            foreach (int level in hero.trainingLevels) total = unchecked(total + level);
-        }
-        return total;
-    }
-
     /// <summary>Row of the advanced-training bonus table of step <paramref name="_idx"/> of a grade.</summary>
     public static int GetAdvancedTrainingBonusIdx(int _grade, int _idx) => _grade switch
     {
@@ -230,19 +217,6 @@ public static partial class GameDataQueries
         2 => _idx + 30,
         _ => _idx + 50,
     };
-
-    /// <summary>Stars of the fifteen accessories (five per accessory kind) of a collection group.</summary>
-    public static int GetBonusStatusAccTotalLevel(int _grade, Dictionary<int, List<UserAccessoryInfo>> accessories)
-    {
-        int total = 0;
-        for (int kind = 7; kind <= 9; kind++)
-        {
-            if (!accessories.TryGetValue(kind, out var list)) continue;
-            for (int i = 5 * _grade + 15; i <= 5 * _grade + 19; i++)
-                if ((uint)i < (uint)list.Count) total = unchecked(total + list[i].accStar);
-        }
-        return total;
-    }
 
     /// <summary>Whole-percent damage of collection step <paramref name="_idx"/> of a group.</summary>
     public static int GetAccBonusStatusValue(int _grade, int _idx)

@@ -1,4 +1,4 @@
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 public partial class GameData
 {

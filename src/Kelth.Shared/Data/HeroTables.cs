@@ -1,4 +1,4 @@
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 /// <summary>One hero ("Character_Info"); the row index is the hero index.</summary>
 public class CharacterData

@@ -1,4 +1,4 @@
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 /// <summary>
 /// What the design tables say about a level, grade or index: costs, materials and stat values. Plain code

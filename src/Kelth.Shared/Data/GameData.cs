@@ -1,6 +1,6 @@
 using Kelth.Engine;
 
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 /// <summary>
 /// Every design table of the game as typed records, loaded once and read-only afterwards. Plain data:

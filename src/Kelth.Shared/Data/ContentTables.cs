@@ -1,6 +1,6 @@
 using Kelth.Engine;
 
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 /// <summary>Title and opening of one dungeon ("Dungeon_Title_Info").</summary>
 public class DungeonTitleData

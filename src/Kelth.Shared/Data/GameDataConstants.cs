@@ -1,4 +1,4 @@
-namespace Kelth.Game;
+namespace Kelth.Shared;
 
 /// <summary>
 /// Small fixed arrays of the game data that live in code rather than in tables. Shared read-only here so code
