@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Kelth.Engine;
 
-namespace Kelth.TestKit;
+namespace Kelth.Engine.Testing;
 
 /// <summary>
 /// A fresh engine with no window, stepped by hand in fixed 1/60 s frames, and the test driver over it.
@@ -26,14 +26,7 @@ public sealed partial class HeadlessHost : IDisposable
         StaticRegistry.ResetAll();
         MainThread.Install();
         Log.Sink = Capture;
-        OnCreated();
     }
-
-    /// <summary>Extension point for other parts of the kit (settings store, fakes) made with the host.</summary>
-    partial void OnCreated();
-
-    /// <summary>Cleanup counterpart of <see cref="OnCreated"/>.</summary>
-    partial void OnDisposing();
 
     /// <summary>Also write engine log lines to stderr (off by default to keep test output short).</summary>
     public bool EchoLog { get; set; }
@@ -41,6 +34,7 @@ public sealed partial class HeadlessHost : IDisposable
     /// <summary>
     /// When this says a request is in flight, frames are paced to the wall clock, so game time never runs
     /// ahead of real time while waiting for a server (covers and time-outs then behave as for a player).
+    /// Unset, frames never wait; the game's test kit points it at the client's request count.
     /// </summary>
     public Func<bool>? RequestInFlight { get; set; }
 
@@ -116,6 +110,23 @@ public sealed partial class HeadlessHost : IDisposable
     {
         var errors = Errors.TakeLast(5).ToList();
         return errors.Count == 0 ? "" : "\nRecent errors:\n" + string.Join("\n", errors);
+    }
+
+    /// <summary>Runs <paramref name="work"/> on a new thread and waits for it: work from outside the main
+    /// thread, as a network completion is. A plain thread, not a task, so nothing the work awaits can come
+    /// back through the main thread's context, which only runs in frames.</summary>
+    public static void OnWorkerThread(Action work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        Exception? error = null;
+        var thread = new Thread(() =>
+        {
+            try { work(); }
+            catch (Exception e) { error = e; }
+        }) { IsBackground = true };
+        thread.Start();
+        thread.Join();
+        if (error is not null) throw new InvalidOperationException("Work on the worker thread failed.", error);
     }
 
     private void StepOne()
@@ -220,7 +231,6 @@ public sealed partial class HeadlessHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        OnDisposing();
         foreach (var (phase, callback) in _hooks) EngineLoop.RemovePhase(phase, callback);
         _hooks.Clear();
         StaticRegistry.ResetAll();

@@ -1,9 +1,9 @@
 using Kelth.Engine;
 
-namespace Kelth.Engine.Tests.Ui;
+namespace Kelth.Engine.Testing;
 
 /// <summary>Small UI trees for tests: positions are anchored positions from the parent's centre.</summary>
-internal static class UiTestTree
+public static class UiTestTree
 {
     public static Canvas Canvas(string name = "Canvas", int order = 0)
     {

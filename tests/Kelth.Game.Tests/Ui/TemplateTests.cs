@@ -1,9 +1,10 @@
 using Kelth.Engine;
 using Kelth.Game;
-using Kelth.TestKit;
-using static Kelth.Engine.Tests.Ui.UiTestTree;
+using static Kelth.Engine.Testing.UiTestTree;
 
-namespace Kelth.Engine.Tests.Ui;
+namespace Kelth.Game.Tests.Ui;
+
+using Templates = Kelth.Game.Templates;
 
 [Collection("Engine")]
 public sealed class TemplateTests
@@ -37,7 +38,7 @@ public sealed class TemplateTests
     [Fact]
     public void Sibling_names_must_be_unique()
     {
-        using var host = new Kelth.TestKit.HeadlessHost();
+        using var host = new HeadlessHost();
         var tree = Kelth.Game.Ui.Panel("Root").Child(Kelth.Game.Ui.Node("A"), Kelth.Game.Ui.Node("B").Child(Kelth.Game.Ui.Node("X"), Kelth.Game.Ui.Node("X")));
         var e = Assert.Throws<InvalidOperationException>(() => tree.BuildPrefab());
         Assert.Contains("'B' has two children named 'X'", e.Message);

@@ -1,6 +1,6 @@
 using Kelth.Engine;
 
-namespace Kelth.TestKit;
+namespace Kelth.Engine.Testing;
 
 /// <summary>
 /// Player-like UI input: every gesture goes through the engine's input queue and event system at the
