@@ -1,5 +1,5 @@
 using Kelth.Game;
-using C = Kelth.Game.GameDataConstants;
+using C = Kelth.Shared.GameDataConstants;
 
 namespace Kelth.Game.Tests.Core;
 
