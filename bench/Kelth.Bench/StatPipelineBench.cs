@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Kelth.Engine;
 using Kelth.Game;
-using Kelth.TestKit;
+using Kelth.Engine.Testing;
 
 namespace Kelth.Bench;
 

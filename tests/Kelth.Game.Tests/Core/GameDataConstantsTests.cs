@@ -67,7 +67,7 @@ public class GameDataConstantsTests
 [Collection("Engine")]
 public sealed class DataManagerConstantsTests : IDisposable
 {
-    private readonly Kelth.TestKit.HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new();
 
     public void Dispose() => _host.Dispose();
 
