@@ -1,0 +1,11 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Kelth.Game;
+
+/// <summary>A reply's data member that the handler reads is missing.</summary>
+public sealed class MissingReplyKeyException(string key) : MalformedReplyException($"reply lacks \"{key}\"")
+{
+    public string Key { get; } = key;
+}
