@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Text.Json;
-using Kelth.Engine;
-
 namespace Kelth.Game;
 
 /// <summary>An entry of the login reply names an item, slot or preset that does not exist.</summary>

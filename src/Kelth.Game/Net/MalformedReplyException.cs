@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Text;
-using System.Text.Json;
-
 namespace Kelth.Game;
 
 /// <summary>A reply that cannot be read as its endpoint's reply: the handler answers "ERROR".</summary>

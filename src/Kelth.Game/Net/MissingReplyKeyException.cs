@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Text;
-using System.Text.Json;
-
 namespace Kelth.Game;
 
 /// <summary>A reply's data member that the handler reads is missing.</summary>

@@ -1,5 +1,3 @@
-using Kelth.Engine;
-
 namespace Kelth.Game;
 
 /// <summary>One server notice.</summary>

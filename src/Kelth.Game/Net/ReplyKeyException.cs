@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Kelth.Game;
 
 /// <summary>A reply lacks a key a record needs, or one of its parallel arrays is not an array or is too short.</summary>

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Kelth.Game;
 
 /// <summary>Which transport variant a request goes through.</summary>
