@@ -105,7 +105,7 @@ public partial class EnemyController : Behaviour
                 pick = i;
             }
         }
-        target = heroes[pick].OrNull();
+        target = (heroes[pick]).OrNull();
     }
 
     /// <summary>A fixed step toward the target on the ground, then facing it.</summary>
@@ -197,7 +197,7 @@ public partial class EnemyController : Behaviour
     public void MagicAttack()
     {
         var status = myStatus;
-        var pools = GameModeManager.instance?.projectileManager.OrNull();
+        var pools = (GameModeManager.instance?.projectileManager).OrNull();
         if (target == null || status == null || pools == null) return;
         pools.EnemyMagicBallCreate(Transform.Position, target, status.damage);
     }
@@ -205,7 +205,7 @@ public partial class EnemyController : Behaviour
     public void StoneAttack()
     {
         var status = myStatus;
-        var pools = GameModeManager.instance?.projectileManager.OrNull();
+        var pools = (GameModeManager.instance?.projectileManager).OrNull();
         if (target == null || status == null || pools == null) return;
         pools.EnemyStoneCreate(Transform.Position, target, status.damage, status.penetration);
     }
@@ -213,7 +213,7 @@ public partial class EnemyController : Behaviour
     public void BowAttack()
     {
         var status = myStatus;
-        var pools = GameModeManager.instance?.projectileManager.OrNull();
+        var pools = (GameModeManager.instance?.projectileManager).OrNull();
         if (target == null || status == null || pools == null) return;
         pools.EnemyArrowCreate(Transform.Position, target, status.damage, status.penetration);
     }

@@ -111,7 +111,7 @@ public partial class EnemyStatus : Behaviour
     /// <summary>Dies of a hit: off the boss list, hit volume off, the death motion, and the hub counts it.</summary>
     public virtual void EnemeyDead()
     {
-        var spawner = GameModeManager.instance?.monsterSpawnManager.OrNull();
+        var spawner = (GameModeManager.instance?.monsterSpawnManager).OrNull();
         spawner?.bossStatus.Remove(this);
         MotionDead();
         GameModeManager.instance.OrNull()?.MonsterAllDeadCheck();
@@ -169,8 +169,8 @@ public partial class EnemyStatus : Behaviour
     public void DummyGoodsDrop()
     {
         var hub = GameModeManager.instance.OrNull();
-        var spawner = hub?.monsterSpawnManager.OrNull();
-        var pools = hub?.projectileManager.OrNull();
+        var spawner = (hub?.monsterSpawnManager).OrNull();
+        var pools = (hub?.projectileManager).OrNull();
         if (spawner == null || pools == null || spawner.isDropNone) return;
         var info = spawner.stageInfo;
         var r = RandomSource.Range(0, 100);

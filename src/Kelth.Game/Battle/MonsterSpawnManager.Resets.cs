@@ -98,7 +98,7 @@ public partial class MonsterSpawnManager
         };
         wave = 0;
         var hub = Hub;
-        var training = hub?.trainingManager.OrNull();
+        var training = (hub?.trainingManager).OrNull();
         if (training != null) training.isBossPos = layout is 0 or 3;
         if (hub != null)
             foreach (var hero in hub.allPlayerList)
@@ -184,11 +184,11 @@ public partial class MonsterSpawnManager
                 (maxWave, monsterNum, eliteNum, maxWaveTime, isBossStage) = (1, 0, 0, 999f, false);
                 RuleTypeSetting(RuleTpye.Dople);
                 ui?.WaveUICheck(ruleTpye, wave, maxWave);
-                var tower = Hub?.voragTopManager.OrNull();
+                var tower = (Hub?.voragTopManager).OrNull();
                 if (tower != null)
                     for (var i = 0; i < 3 && i < tower.enemyList.Count; i++)
                     {
-                        var copy = tower.enemyList[i].OrNull();
+                        var copy = (tower.enemyList[i]).OrNull();
                         if (copy == null) continue;
                         copy.GameObject.SetActive(true);
                         copy.state = EnemyStatus.CharacterState.Idle;
@@ -203,7 +203,7 @@ public partial class MonsterSpawnManager
                 ui?.WaveUICheck(RuleTpye.Nexus, 0, 1);
                 break;
         }
-        var info = Hub?.voragTopManager.OrNull()?.infoText;
+        var info = (Hub?.voragTopManager).OrNull()?.infoText;
         if (info != null) info.Value = VoragTopGoals[kind - 1];
         isWaveSkip = false;
         clearTime = 60f;
