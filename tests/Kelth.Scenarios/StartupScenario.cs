@@ -1,3 +1,4 @@
+using Kelth.Server.Settings;
 using System.Text.Json;
 using Kelth.Game;
 using Kelth.Server;

@@ -14,6 +14,7 @@ public static partial class GameScenes
     {
         if (DataManager.TextSource == null && Resources.TextRoot == null) Resources.SetTextRoot(GameDataFiles.DefaultDirectory);
         PlaceholderSounds.AddResourceProvider();
+        EnemyTemplates.Install();
         SceneManager.Register(LoginIndex, "Login", BuildLogin);
         SceneManager.Register(MainIndex, "Main", BuildMain);
         SceneManager.Register(ReLoginIndex, "ReLogin", BuildReLogin);
@@ -87,6 +88,7 @@ public static partial class GameScenes
         hub.dungeonSweepSystem = Child<DungeonSweepSystem>(hubGo, "DungeonSweepSystem");
         hub.monsterSpawnManager = Child<MonsterSpawnManager>(hubGo, "MonsterSpawnManager");
         hub.cameraManager = Child<CameraManager>(hubGo, "CameraManager");
+        BattleField.Build(hub);
         hubGo.SetActive(true);
     }
 

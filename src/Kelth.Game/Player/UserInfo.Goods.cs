@@ -1,3 +1,5 @@
+using Kelth.Engine;
+
 namespace Kelth.Game;
 
 // Currencies, materials and tickets, with the updates that keep the goods bar in step.
@@ -40,7 +42,7 @@ public partial class UserInfo
     public void DungeonTiketClac(int _idx, int _amount)
     {
         userDungeonTicket[_idx] += _amount;
-        Live.Of(Live.Of(GameModeManager.instance)?.dungeonManager)?.DungeonRedLingt();
+        GameModeManager.instance.OrNull()?.dungeonManager.OrNull()?.DungeonRedLingt();
     }
 
     public void GoldUpdate() => GoodsUI()?.UpdateGoldText(userGold);
@@ -69,5 +71,5 @@ public partial class UserInfo
     }
 
     /// <summary>The goods bar, or none outside the main scene.</summary>
-    internal static GoodsUIManager? GoodsUI() => Live.Of(GoodsUIManager.instance);
+    internal static GoodsUIManager? GoodsUI() => GoodsUIManager.instance.OrNull();
 }

@@ -33,7 +33,7 @@ public partial class AtlasManager : Behaviour
             return;
         }
         instance = this;
-        var data = Live.Of(DataManager.instance)?.data;
+        var data = DataManager.instance.OrNull()?.data;
         RegisterNames(data);
         if (petPeiceSpr.Length == 0)
         {
@@ -59,7 +59,7 @@ public partial class AtlasManager : Behaviour
 
     public Sprite? GetProfileImageSprite(int _idx)
     {
-        var table = Live.Of(DataManager.instance)?.data.profileImageData;
+        var table = DataManager.instance.OrNull()?.data.profileImageData;
         if (table == null || _idx < 0 || _idx >= table.Count || !table.TryGetValue(_idx, out var row)) return null;
         return row.profileType switch
         {

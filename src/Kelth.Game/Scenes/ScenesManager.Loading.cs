@@ -14,11 +14,11 @@ public partial class ScenesManager
         sceneIdx = _idx;
         if (_idx == 2)
         {
-            var user = Live.Of(UserInfo.instance);
+            var user = UserInfo.instance.OrNull();
             if (user != null) user.isReLogin = true;
-            Live.Of(SoundManager.instance)?.BgmSoundPlay(0);
+            SoundManager.instance.OrNull()?.BgmSoundPlay(0);
         }
-        else if (_idx == 0) Live.Of(SoundManager.instance)?.BgmSoundPlay(0);
+        else if (_idx == 0) SoundManager.instance.OrNull()?.BgmSoundPlay(0);
         StartCoroutine(LoadingSceneStep());
     }
 
@@ -37,7 +37,7 @@ public partial class ScenesManager
     {
         isLoading = true;
         ShowLoadingPanel();
-        Live.Of(loadingCharacterManager)?.PlayDance_Loading();
+        loadingCharacterManager.OrNull()?.PlayDance_Loading();
         yield return null;
 
         var op = SceneManager.LoadSceneAsync(loadingSceneName);
@@ -133,8 +133,8 @@ public partial class ScenesManager
 
         HideLoadingPanel();
         SetBarSize(Vector2.Zero);
-        if (preSceneIdx == 0 && sceneIdx == 1) Live.Of(push_check)?.Check();
-        if (sceneIdx == 2) Live.Of(LoginManager.instance)?.Login();
+        if (preSceneIdx == 0 && sceneIdx == 1) push_check.OrNull()?.Check();
+        if (sceneIdx == 2) LoginManager.instance.OrNull()?.Login();
         isLoading = false;
     }
 

@@ -120,8 +120,8 @@ public partial class UserStatus
         float speed = (float)bowAttackSpeed * 0.0001f;
         var bow = _field[1];
         bow.attackSpeed = speed;
-        var controller = Live.Of(bow.controller);
-        if (controller != null) Live.Of(controller.anim)?.SetFloat("AttackSpeed", speed);
+        var controller = bow.controller.OrNull();
+        if (controller != null) controller.anim.OrNull()?.SetFloat("AttackSpeed", speed);
     }
 
     /// <summary>Maximum hit points of an attack type, and the hero of that type brought into line with them.</summary>

@@ -1,3 +1,5 @@
+using Kelth.Engine;
+
 namespace Kelth.Game;
 
 // Equipment and accessories. Every item counts twice: the worn one of its kind gives its equipped effect and
@@ -176,14 +178,14 @@ public partial class UserStatus
 
     private static EquipmentData PanelItem(int kind, int idx)
     {
-        var store = Live.Of(DataManager.instance) ?? throw new InvalidOperationException("no game data");
+        var store = DataManager.instance.OrNull() ?? throw new InvalidOperationException("no game data");
         return store.GetEquipmentData(kind, idx)
             ?? throw new ArgumentOutOfRangeException(nameof(idx), $"no equipment {idx} of kind {kind}");
     }
 
     private static int ItemLevel(int kind, int idx)
     {
-        var user = Live.Of(UserInfo.instance) ?? throw new InvalidOperationException("no player state");
+        var user = UserInfo.instance.OrNull() ?? throw new InvalidOperationException("no player state");
         return user.userEquipmentInfo[kind][idx].equipmentLevel;
     }
 }

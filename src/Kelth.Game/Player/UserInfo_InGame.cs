@@ -16,14 +16,14 @@ public class UserInfo_InGame : Behaviour
 
     private static UserInfo User => UserInfo.instance!;
     private static GoodsUIManager? Goods => UserInfo.GoodsUI();
-    private static GameModeManager? Hub => Live.Of(GameModeManager.instance);
-    private static GameUIManager? Ui => Live.Of(GameUIManager.instance);
+    private static GameModeManager? Hub => GameModeManager.instance.OrNull();
+    private static GameUIManager? Ui => GameUIManager.instance.OrNull();
 
     /// <summary>Adds to the run's acquisition log of the battle hub.</summary>
     private static void Log(int kind, int index, long amount) =>
-        Live.Of(Hub?.statisticsSystem)?.GetInventoryDropItem(kind, index, amount);
+        Hub?.statisticsSystem.OrNull()?.GetInventoryDropItem(kind, index, amount);
 
-    private static void RecomputeStats() => Live.Of(UserStatus.instance)?.AllStatusUpdate();
+    private static void RecomputeStats() => UserStatus.instance.OrNull()?.AllStatusUpdate();
 
     private static void GoldChanged(long amount)
     {
@@ -32,25 +32,25 @@ public class UserInfo_InGame : Behaviour
         Log(0, 0, amount);
         Goods?.UpdateGoldText(user.userGold);
         // Abilities are bought with gold.
-        Live.Of(Hub?.abilityManager)?.MenuRedLightCheck();
+        Hub?.abilityManager.OrNull()?.MenuRedLightCheck();
     }
 
     private static void KelthExpChanged(long amount)
     {
         User.userKelthExp += amount;
         Log(0, 1, amount);
-        Live.Of(Live.Of(Hub?.kelthPanel)?.kelthStatusPanel)?.UpdateKelthExp_Clear();
+        Hub?.kelthPanel.OrNull()?.kelthStatusPanel.OrNull()?.UpdateKelthExp_Clear();
     }
 
     private static CharacterInfoDetailPanel? ShownHeroDetail()
     {
-        var detail = Live.Of(Live.Of(Ui?.characterInfoPanel)?.characterInfoDetailPanel);
+        var detail = Ui?.characterInfoPanel.OrNull()?.characterInfoDetailPanel.OrNull();
         return Live.Shown(detail) ? detail : null;
     }
 
     private static EquipmentInfoPanel? ShownEquipmentInfo()
     {
-        var info = Live.Of(Live.Of(Hub?.inventoryManager)?.infoPanel);
+        var info = Hub?.inventoryManager.OrNull()?.infoPanel.OrNull();
         return Live.Shown(info) ? info : null;
     }
 
@@ -88,7 +88,7 @@ public class UserInfo_InGame : Behaviour
 
         RandomDrop(_ranType, _ranIdx);
 
-        var sleep = Live.Of(SleepModeManager.instance);
+        var sleep = SleepModeManager.instance.OrNull();
         if (sleep != null && sleep.isSleepMode)
         {
             sleep.UpdateClearTime();
@@ -96,11 +96,11 @@ public class UserInfo_InGame : Behaviour
                 _ranIdx - 1);
         }
 
-        var server = Live.Of(ServerFunction.Instance);
+        var server = ServerFunction.Instance.OrNull();
         int eventType = server?.event_type ?? 0;
         if (_eventToken > 0)
         {
-            var eventPanel = Live.Of(Ui?.monthlyEventPanel);
+            var eventPanel = Ui?.monthlyEventPanel.OrNull();
             // The dice board pays in its own currency, not in monthly tokens.
             if (eventType != 2)
             {
@@ -108,7 +108,7 @@ public class UserInfo_InGame : Behaviour
                 int eventIndex = server?.event_index ?? 0;
                 if (eventIndex == 5) Log(0, 17, _eventToken);
                 else if (eventIndex == 6) Log(0, 19, _eventToken);
-                var eventShop = Live.Shown(eventPanel) ? Live.Of(eventPanel!.monthlyShopPanel) : null;
+                var eventShop = Live.Shown(eventPanel) ? eventPanel!.monthlyShopPanel.OrNull() : null;
                 if (eventShop != null)
                 {
                     eventShop.UpdateTokenUI();
@@ -140,8 +140,8 @@ public class UserInfo_InGame : Behaviour
                 Kelth.Engine.Log.Warning($"Stage drop names rune box {_ranType}/{_ranIdx}, which does not exist; drop ignored.");
                 return;
             }
-            var runePanel = Live.Of(Ui?.runePanel);
-            var boxPanel = Live.Of(runePanel?.boxPanel);
+            var runePanel = Ui?.runePanel.OrNull();
+            var boxPanel = runePanel?.boxPanel.OrNull();
             boxPanel?.SlotActive(box);
             user.userRuneBoxes[box] += 1;
             runePanel?.RuneBoxRedLightOn();
@@ -155,7 +155,7 @@ public class UserInfo_InGame : Behaviour
                 Kelth.Engine.Log.Warning($"Stage drop names equipment {_ranType}/{_ranIdx}, which does not exist; drop ignored.");
                 return;
             }
-            var inventory = Live.Of(Hub?.inventoryManager);
+            var inventory = Hub?.inventoryManager.OrNull();
             if (items[index].AddCnt(1))
             {
                 RecomputeStats();
@@ -243,7 +243,7 @@ public class UserInfo_InGame : Behaviour
         }
 
         // Every clear also pays the floor's weekly ruby, taken from the floor the spawner holds.
-        var floor = Live.Of(Hub?.monsterSpawnManager)?.stageInfo;
+        var floor = Hub?.monsterSpawnManager.OrNull()?.stageInfo;
         if (floor != null) user.RubyCalc(floor.guildToken);
     }
 
@@ -251,7 +251,7 @@ public class UserInfo_InGame : Behaviour
     {
         int amount = DataManager.instance!.christmasDungeonDataInfos[_level].rewardAmount;
         User.christmasCoin += amount;
-        var sleep = Live.Of(SleepModeManager.instance);
+        var sleep = SleepModeManager.instance.OrNull();
         if (sleep != null && sleep.isSleepMode)
         {
             sleep.UpdateClearTime();
@@ -276,7 +276,7 @@ public class UserInfo_InGame : Behaviour
         var user = User;
         var goods = Goods;
         var ui = Ui;
-        var reward = Live.Of(ui?.rewardPanel);
+        var reward = ui?.rewardPanel.OrNull();
 
         user.guildCoin += _guildToken;
         reward?.SetRewardSlot_Goods(0, 4, _guildToken);
@@ -284,7 +284,7 @@ public class UserInfo_InGame : Behaviour
 
         user.myGuildMemberInfo.guildPoint += _guildPoint;
         user.userGuildInfo.guildRankingPoint += _guildPoint;
-        Live.Of(Live.Of(ui?.guildPanel)?.guildInfoPanel)?.GuildRankingPointTextUpdate();
+        ui?.guildPanel.OrNull()?.guildInfoPanel.OrNull()?.GuildRankingPointTextUpdate();
         reward?.SetRewardSlot_Goods(0, 6, _guildPoint);
 
         user.RubyCalc(_ruby);

@@ -40,7 +40,7 @@ public partial class ScenesManager
     {
         if (isLoading)
         {
-            Live.Of(GameModeManager.instance)?.LoddingPopupOpen(false);
+            GameModeManager.instance.OrNull()?.LoddingPopupOpen(false);
             return;
         }
         StartCoroutine(FakeLoadingStep());
@@ -48,8 +48,8 @@ public partial class ScenesManager
 
     private IEnumerator FakeLoadingStep()
     {
-        var hub = Live.Of(GameModeManager.instance);
-        var spawner = Live.Of(hub?.monsterSpawnManager);
+        var hub = GameModeManager.instance.OrNull();
+        var spawner = hub?.monsterSpawnManager.OrNull();
         var ground = spawner?.groundType ?? Ground.Stage;
 
         if (ground is Ground.Chuseok or Ground.PvP)
@@ -61,20 +61,20 @@ public partial class ScenesManager
         else hub?.CharacterReset(true);
 
         isLoading = true;
-        var popups = Live.Of(PopupManager.instance);
+        var popups = PopupManager.instance.OrNull();
         if (popups != null) popups.close_ = false;
         float timer = 0f;
         ShowLoadingPanel();
-        Live.Of(loadingCharacterManager)?.PlayDance_Loading();
+        loadingCharacterManager.OrNull()?.PlayDance_Loading();
         if (hub != null && EngineObject.IsAlive(hub.stageFail) && hub.stageFail!.ActiveSelf) hub.stageFail.SetActive(false);
-        var sound = Live.Of(SoundManager.instance);
+        var sound = SoundManager.instance.OrNull();
         sound?.NextStageSoundStop();
 
         if (ground == Ground.PvP)
         {
             SetBar(0f, "0%");
             callback = false;
-            var points = Live.Of(UserInfo.instance)?.userPvPInfo.point ?? 0;
+            var points = UserInfo.instance.OrNull()?.userPvPInfo.point ?? 0;
             if (hub != null) hub.PvPSetting(points, CallBack);
             else CallBack();
             while (!callback) yield return null;
@@ -95,7 +95,7 @@ public partial class ScenesManager
         isLoading = false;
         timer = 0f;
 
-        var cameras = Live.Of(hub?.cameraManager);
+        var cameras = hub?.cameraManager.OrNull();
         var rule = spawner?.ruleTpye ?? Rule.Wave;
         Cmr? content = rule switch
         {
@@ -112,7 +112,7 @@ public partial class ScenesManager
         };
         if (content is { } c)
         {
-            Live.Of(GameUIManager.instance)?.HideDebuffPopups();
+            GameUIManager.instance.OrNull()?.HideDebuffPopups();
             cameras?.CameraAction(c);
         }
         else
@@ -124,7 +124,7 @@ public partial class ScenesManager
         if (hub != null)
         {
             var i = hub.isSelectCharacter;
-            var hero = i >= 0 && i < hub.allPlayerList.Count ? Live.Of(hub.allPlayerList[i]) : null;
+            var hero = i >= 0 && i < hub.allPlayerList.Count ? hub.allPlayerList[i].OrNull() : null;
             cameras?.CameraTeleportation(hero?.Transform);
             hub.isStageEnd = false;
         }
@@ -135,8 +135,8 @@ public partial class ScenesManager
 
     private static void SetUpGround(GameModeManager? hub, MonsterSpawnManager? spawner, Ground ground, SoundManager? sound)
     {
-        var user = Live.Of(UserInfo.instance);
-        var ui = Live.Of(GameUIManager.instance);
+        var user = UserInfo.instance.OrNull();
+        var ui = GameUIManager.instance.OrNull();
         sound?.BgmSoundPlay(GroundBgm(ground, user?.userCurrentStageInfo ?? 1));
         switch (ground)
         {

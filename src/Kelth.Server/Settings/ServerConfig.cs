@@ -3,7 +3,7 @@ using System.Text.Json;
 using Kelth.Server.Storage;
 using Kelth.Server.Time;
 
-namespace Kelth.Server.Endpoints.User;
+namespace Kelth.Server.Settings;
 
 /// <summary>One server notice of the login list.</summary>
 public sealed record ServerNotice(int Index, string Title, string Ment);

@@ -1,3 +1,5 @@
+using Kelth.Engine;
+
 namespace Kelth.Game;
 
 // Day, week and month changes announced by the server with a stage clear. The server has already reset
@@ -14,17 +16,17 @@ public partial class UserInfo
         if (_flag is >= 10 and <= 19 or >= 110 and <= 119) WeeklyChange();
         if (_flag is >= 100 and <= 199) MonthlyChange();
 
-        var notice = Live.Of(SystemNoticeManager.instance);
+        var notice = SystemNoticeManager.instance.OrNull();
         if (_flag is >= 1000 and <= 1999) notice?.OpenPanel(3, "");
-        var server = Live.Of(ServerFunction.Instance);
+        var server = ServerFunction.Instance.OrNull();
         if (server != null && _flag / 1000 > server.clientVersion) notice?.OpenPanel(2, "");
     }
 
     private void DailyChange()
     {
-        var server = Live.Of(ServerFunction.Instance);
-        var ui = Live.Of(GameUIManager.instance);
-        var eventPanel = Live.Of(ui?.monthlyEventPanel);
+        var server = ServerFunction.Instance.OrNull();
+        var ui = GameUIManager.instance.OrNull();
+        var eventPanel = ui?.monthlyEventPanel.OrNull();
 
         if (server != null && server.event_type == 2 && server.event_index == 1)
         {
@@ -32,11 +34,11 @@ public partial class UserInfo
             blueMarbleInfo.dailyAllMission = false;
             Array.Fill(blueMarbleInfo.completeDailyMission, false);
             Array.Fill(blueMarbleInfo.currentDailyMission, 0);
-            Live.Of(eventPanel?.monthlyBluemarblePanel)?.FirstLoad();
+            eventPanel?.monthlyBluemarblePanel.OrNull()?.FirstLoad();
             eventPanel?.CanOnRedLight();
         }
 
-        int missions = Live.Of(DataManager.instance)?.dailyMissionData.Count ?? 0;
+        int missions = DataManager.instance.OrNull()?.dailyMissionData.Count ?? 0;
         for (int i = 0; i < missions && i < dailyMission.Count; i++)
         {
             dailyMission[i].missionCnt = 0;
@@ -115,8 +117,8 @@ public partial class UserInfo
 
     private void WeeklyChange()
     {
-        var server = Live.Of(ServerFunction.Instance);
-        var ui = Live.Of(GameUIManager.instance);
+        var server = ServerFunction.Instance.OrNull();
+        var ui = GameUIManager.instance.OrNull();
 
         userRaidLevelRewardClear = 0;
         userGuildRankingRewardInfo = HasNoGuild;
@@ -124,7 +126,7 @@ public partial class UserInfo
         SetEach(userPackageInfo, 0, 6, 7, 8, 11, 12, 14, 17, 19, 21, 23);
         SetEach(userMileagePackageInfo, 0, 1);
 
-        var shop = Live.Of(ui?.shopPanel);
+        var shop = ui?.shopPanel.OrNull();
         if (shop != null && !shop.isVoragSoulShopOpen) shop.CreateVoragSoulSlot();
         for (int i = 0; i < userShopVoragSoulInfo.Count; i++)
         {
@@ -134,7 +136,7 @@ public partial class UserInfo
             shop.VoragSoulSlotSetting();
         }
 
-        Live.Of(ui?.voragTopPanel)?.OffIsLoadData();
+        ui?.voragTopPanel.OrNull()?.OffIsLoadData();
         isGetVoragTopReward = false;
 
         for (int i = 0; i < barterCnts.Count; i++) barterCnts[i] = 0;
@@ -148,14 +150,14 @@ public partial class UserInfo
 
     private void MonthlyChange()
     {
-        var server = Live.Of(ServerFunction.Instance);
-        var ui = Live.Of(GameUIManager.instance);
+        var server = ServerFunction.Instance.OrNull();
+        var ui = GameUIManager.instance.OrNull();
 
         SetEach(userPackageInfo, 0, 9, 10, 13, 15, 18, 20, 22, 24);
         SetEach(userRubyPackageInfo, 0, 0, 1);
         SetEach(userMileagePackageInfo, 0, 0);
 
-        Live.Of(Live.Of(GameModeManager.instance)?.statisticsSystem)?.EventSlotDestory();
+        GameModeManager.instance.OrNull()?.statisticsSystem.OrNull()?.EventSlotDestory();
 
         // A new month always starts the monthly token event.
         if (server != null)
@@ -164,7 +166,7 @@ public partial class UserInfo
             server.event_index = 6;
         }
         isEventToken = true;
-        Live.Of(SleepModeManager.instance)?.EventSlotRefresh(true);
+        SleepModeManager.instance.OrNull()?.EventSlotRefresh(true);
         userEventToken = 0;
         monthlyEventPackageInfo1 = 0;
         monthlyEventPackageInfo2 = 0;
@@ -174,20 +176,20 @@ public partial class UserInfo
         isBuyDailyRuby2 = false;
         isGetDailyRuby2 = false;
         blueMarbleInfo.dailyLogin = true;
-        Live.Of(ui?.dailyRubyPanel)?.CanOnRedLight();
+        ui?.dailyRubyPanel.OrNull()?.CanOnRedLight();
 
-        var eventPanel = Live.Of(ui?.monthlyEventPanel);
+        var eventPanel = ui?.monthlyEventPanel.OrNull();
         if (eventPanel != null)
         {
             eventPanel.InstantiatePanel(true);
-            var eventShop = Live.Of(eventPanel.monthlyShopPanel);
+            var eventShop = eventPanel.monthlyShopPanel.OrNull();
             if (eventShop != null)
             {
                 eventShop.CanOnRedLight();
                 eventPanel.CanOnRedLight();
                 monthlyEventShopInfo = new List<int>(new int[17]);
             }
-            if (Live.Of(eventPanel.monthlyBluemarblePanel) != null) eventPanel.CanOnRedLight();
+            if (eventPanel.monthlyBluemarblePanel.OrNull() != null) eventPanel.CanOnRedLight();
         }
 
         ui?.SetNewYearAttendanceObj(false);

@@ -1,3 +1,5 @@
+using Kelth.Engine;
+
 namespace Kelth.Game;
 
 /// <summary>
@@ -12,7 +14,7 @@ public class DummyUserStatus : UserStatusFields
     private UserInfo _u = null!;
 
     /// <summary>Copies the calculator's fields and recomputes the totals; run by the calculator only.</summary>
-    public void DataSetting() => DataSetting(Live.Of(UserStatus.instance), Live.Of(DataManager.instance)?.data, Live.Of(UserInfo.instance));
+    public void DataSetting() => DataSetting(UserStatus.instance.OrNull(), DataManager.instance.OrNull()?.data, UserInfo.instance.OrNull());
 
     internal void DataSetting(UserStatus? source, GameData? d, UserInfo? u)
     {

@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Kelth.Server.Storage;
 
-namespace Kelth.Server.Endpoints.Play;
+namespace Kelth.Server.SignIn;
 
 /// <summary>
 /// Stands in for a platform sign-in the server can verify: the ids, authorization codes and refresh

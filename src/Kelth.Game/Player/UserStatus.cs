@@ -45,12 +45,12 @@ public partial class UserStatus : UserStatusFields
     public void AllStatusUpdate()
     {
         recomputations++;
-        var store = Live.Of(DataManager.instance);
-        var user = Live.Of(UserInfo.instance);
+        var store = DataManager.instance.OrNull();
+        var user = UserInfo.instance.OrNull();
         // Without loaded tables or a player there is nothing to compute from; the last values stay.
         if (store == null || !store.IsLoaded || user == null) return;
-        var hub = Live.Of(GameModeManager.instance);
-        var server = Live.Of(ServerFunction.Instance);
+        var hub = GameModeManager.instance.OrNull();
+        var server = ServerFunction.Instance.OrNull();
         bool petsOff = server != null && server.serverFlags.Count > 20 && server.serverFlags[20];
         Recompute(store.data, user, hub?.allPlayerList ?? [], petsOff);
         hub?.CharacterHpbarUpdate();
@@ -111,7 +111,7 @@ public partial class UserStatus : UserStatusFields
         RuneSetting();
 
         // The snapshot starts from the sums before the heroes' own effects.
-        Live.Of(dummyUserStatus)?.DataSetting(this, d, u);
+        dummyUserStatus.OrNull()?.DataSetting(this, d, u);
 
         CharacterEffect();
         MaxDefenseCalc();
