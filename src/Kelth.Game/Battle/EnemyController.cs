@@ -105,7 +105,7 @@ public partial class EnemyController : Behaviour
                 pick = i;
             }
         }
-        target = heroes[pick].OrNull();
+        target = (heroes[pick]).OrNull();
     }
 
     /// <summary>A fixed step toward the target on the ground, then facing it.</summary>

@@ -188,7 +188,7 @@ public partial class MonsterSpawnManager
                 if (tower != null)
                     for (var i = 0; i < 3 && i < tower.enemyList.Count; i++)
                     {
-                        var copy = tower.enemyList[i].OrNull();
+                        var copy = (tower.enemyList[i]).OrNull();
                         if (copy == null) continue;
                         copy.GameObject.SetActive(true);
                         copy.state = EnemyStatus.CharacterState.Idle;

@@ -192,7 +192,7 @@ public partial class MonsterSpawnManager
         if (_w >= 5) _w = RandomSource.Range(0, 4);
         enemyPos = Vector3.Zero;
         if (contentType == ContentType.Dungeon && groundType == GroundType.HeroMaterialDungeon && _w == 3) return;
-        var anchor = _w >= 0 && _w < stagePos.Length ? stagePos[_w].OrNull() : null;
+        var anchor = _w >= 0 && _w < stagePos.Length ? (stagePos[_w]).OrNull() : null;
         var x = RandomSource.Range(-10f, 10f);
         var z = RandomSource.Range(-15f, 5f);
         enemyPos = (anchor != null ? anchor.Position : Vector3.Zero) + new Vector3(x, 0f, z);
