@@ -1,0 +1,50 @@
+namespace Kelth.Game.Tests.Stats;
+
+/// <summary>
+/// Stat steps whose exact-decimal result differs from the single-precision one for these shipped cells,
+/// so computing any of them in floats loses a point (2.1 × 100 is 209.99998 in floats).
+/// </summary>
+[Collection("Engine")]
+public class PrecisionTests
+{
+    public static TheoryData<string, long> Cases => new()
+    {
+        // Training 0 (maximum 30) at 35: 35/50 × 30 × 0.1 = 2.1 % → 210.
+        { "training 0 at 35", 210 },
+        // At 20 with one star: 20/50 × 30 × 0.1 + 0.1 × 30 = 4.2 % → 420.
+        { "training 0 at 20, star 1", 420 },
+        // Hero 0 (rank 3), advanced training 0 (5,000 points of stat 5) at 78: 78/200 × 5,000 × 0.1 = 195.
+        { "advanced training 0 at 78", 195 },
+        // Advanced training 1 (50 % of hit points, stat 28) at 78: 78/200 × 50 × 0.1 = 1.95 % → 195.
+        { "advanced training 1 at 78", 195 },
+        // Sword 2 worn at 150: 17 + trunc(0.42 × 150) = 80 % → 8,000.
+        { "sword 2 worn at 150", 8_000 },
+        // Sword 33 owned at 150: trunc(47,633 + 1,190.82 × 150) = 226,256 % → 22,625,600.
+        { "sword 33 owned at 150", 22_625_600 },
+    };
+
+    private static (Action<StatScene> SetUp, Func<UserStatus, long> Field) Case(string name) => name switch
+    {
+        "training 0 at 35" => (s => s.user.userTrainingInfo[0].trainingLevel = 35, st => st.swordNormalDmg),
+        "training 0 at 20, star 1" => (s => s.user.userTrainingInfo[0] = new UserTrainingInfo { trainingLevel = 20, trainingStar = 1 },
+            st => st.swordNormalDmg),
+        "advanced training 0 at 78" => (s => s.user.userCharacterInfo[0].trainingLevels = [78, 0, 0, 0, 0], st => st.normalDamage),
+        "advanced training 1 at 78" => (s => s.user.userCharacterInfo[0].trainingLevels = [0, 78, 0, 0, 0], st => st.hpPercent),
+        "sword 2 worn at 150" => (s => s.Own(1, 2, 150, worn: true), st => st.swordDmg),
+        "sword 33 owned at 150" => (s => s.Own(1, 33, 150), st => st.dmagePercent),
+        _ => throw new ArgumentOutOfRangeException(nameof(name)),
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Stats_add_the_exact_decimal_where_single_precision_falls_a_point_short(string name, long added)
+    {
+        var (setUp, field) = Case(name);
+        using var plain = new StatScene();
+        plain.status.AllStatusUpdate();
+        using var grown = new StatScene();
+        setUp(grown);
+        grown.status.AllStatusUpdate();
+        Assert.Equal(added, field(grown.status) - field(plain.status));
+    }
+}
