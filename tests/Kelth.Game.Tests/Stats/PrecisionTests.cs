@@ -15,8 +15,8 @@ public class PrecisionTests
         { "training 0 at 20, star 1", 420 },
         // Hero 0 (rank 3), advanced training 0 (5,000 points of stat 5) at 78: 78/200 × 5,000 × 0.1 = 195.
         { "advanced training 0 at 78", 195 },
-        // Advanced training 1 (50 % of hit points, stat 28) at 78: 78/200 × 50 × 0.1 = 1.95 % → 195.
-        { "advanced training 1 at 78", 195 },
+        // Advanced training 1 (50 % of hit points, stat 28) at 118: 118/200 × 50 × 0.1 = 2.95 % → 295.
+        { "advanced training 1 at 118", 295 },
         // Sword 2 worn at 150: 17 + trunc(0.42 × 150) = 80 % → 8,000.
         { "sword 2 worn at 150", 8_000 },
         // Sword 33 owned at 150: trunc(47,633 + 1,190.82 × 150) = 226,256 % → 22,625,600.
@@ -29,7 +29,7 @@ public class PrecisionTests
         "training 0 at 20, star 1" => (s => s.user.userTrainingInfo[0] = new UserTrainingInfo { trainingLevel = 20, trainingStar = 1 },
             st => st.swordNormalDmg),
         "advanced training 0 at 78" => (s => s.user.userCharacterInfo[0].trainingLevels = [78, 0, 0, 0, 0], st => st.normalDamage),
-        "advanced training 1 at 78" => (s => s.user.userCharacterInfo[0].trainingLevels = [0, 78, 0, 0, 0], st => st.hpPercent),
+        "advanced training 1 at 118" => (s => s.user.userCharacterInfo[0].trainingLevels = [0, 118, 0, 0, 0], st => st.hpPercent),
         "sword 2 worn at 150" => (s => s.Own(1, 2, 150, worn: true), st => st.swordDmg),
         "sword 33 owned at 150" => (s => s.Own(1, 33, 150), st => st.dmagePercent),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
