@@ -1,8 +1,10 @@
+using Kelth.Engine;
+
 namespace Kelth.Game.Tests.Stats;
 
 /// <summary>
-/// Stat steps whose exact-decimal result differs from the single-precision one for these shipped cells,
-/// so computing any of them in floats loses a point (2.1 × 100 is 209.99998 in floats).
+/// Stat steps at values where exact decimals and single precision part by a point (2.1 × 100 is 209.99998
+/// in floats): each step must use the precision its rule names, the exact one almost everywhere.
 /// </summary>
 [Collection("Engine")]
 public class PrecisionTests
@@ -21,7 +23,27 @@ public class PrecisionTests
         { "sword 2 worn at 150", 8_000 },
         // Sword 33 owned at 150: trunc(47,633 + 1,190.82 × 150) = 226,256 % → 22,625,600.
         { "sword 33 owned at 150", 22_625_600 },
+        // The shipped pet curves are float-exact, so grade 0 and 3 get a first window of 0.84 a level: 0.84 × 75 = 63,
+        // 62.999996 in floats. Equipped first, to the sword skill buff in percent.
+        { "pet (0, 0) equipped first at 75", 6_300 },
+        { "pet (0, 0) owned at 75", 63 },
+        // From grade 3 the owned value goes by the single-precision display value: trunc(62.999996) = 62 % of hit points.
+        { "pet (1, 3) owned at 75", 6_200 },
     };
+
+    private static void FirstWindow(StatScene s, int grade, bool equipped)
+    {
+        var g = s.tables.petGradeData[grade];
+        if (equipped) (g.equippedBaseValue, g.equippedDeltas) = (0, [0.84f, 0f, 0f, 0f]);
+        else (g.ownedBaseValue, g.ownedDeltas) = (0, [0.84f, 0f, 0f, 0f]);
+    }
+
+    private static void OwnPet(StatScene s, int kind, int grade, int level)
+    {
+        var pet = s.user.userPetInfo[new Vector2Int(kind, grade)];
+        pet.petCnt = 1;
+        pet.petLevel = level;
+    }
 
     private static (Action<StatScene> SetUp, Func<UserStatus, long> Field) Case(string name) => name switch
     {
@@ -32,6 +54,14 @@ public class PrecisionTests
         "advanced training 1 at 118" => (s => s.user.userCharacterInfo[0].trainingLevels = [0, 118, 0, 0, 0], st => st.hpPercent),
         "sword 2 worn at 150" => (s => s.Own(1, 2, 150, worn: true), st => st.swordDmg),
         "sword 33 owned at 150" => (s => s.Own(1, 33, 150), st => st.dmagePercent),
+        "pet (0, 0) equipped first at 75" => (s =>
+        {
+            FirstWindow(s, 0, equipped: true);
+            OwnPet(s, 0, 0, 75);
+            s.user.petPresetInfo[0][0] = new Vector2Int(0, 0);
+        }, st => st.swordSkillBuff),
+        "pet (0, 0) owned at 75" => (s => { FirstWindow(s, 0, equipped: false); OwnPet(s, 0, 0, 75); }, st => st.normalDamage),
+        "pet (1, 3) owned at 75" => (s => { FirstWindow(s, 3, equipped: false); OwnPet(s, 1, 3, 75); }, st => st.hpPercent),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
