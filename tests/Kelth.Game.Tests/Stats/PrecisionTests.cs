@@ -15,6 +15,9 @@ public class PrecisionTests
         { "training 0 at 35", 210 },
         // At 20 with one star: 20/50 × 30 × 0.1 + 0.1 × 30 = 4.2 % → 420.
         { "training 0 at 20, star 1", 420 },
+        // The total itself is a single-precision sum: 0.1 × 30 + 1/50 × 30 × 0.1 + (0.1 + 0.1) × 30 is 9.059999 in
+        // floats, not 9.06, and only the × 100 is exact: 905.
+        { "training 0 at 51, star 2", 905 },
         // Hero 0 (rank 3), advanced training 0 (5,000 points of stat 5) at 78: 78/200 × 5,000 × 0.1 = 195.
         { "advanced training 0 at 78", 195 },
         // Advanced training 1 (50 % of hit points, stat 28) at 118: 118/200 × 50 × 0.1 = 2.95 % → 295.
@@ -29,6 +32,8 @@ public class PrecisionTests
         { "pet (0, 0) owned at 75", 63 },
         // From grade 3 the owned value goes by the single-precision display value: trunc(62.999996) = 62 % of hit points.
         { "pet (1, 3) owned at 75", 6_200 },
+        // Rune kind 6 adds points of stat 5; its grade-1 curve given the same first window.
+        { "rune (6, 1) equipped at 75", 63 },
     };
 
     private static void FirstWindow(StatScene s, int grade, bool equipped)
@@ -50,6 +55,8 @@ public class PrecisionTests
         "training 0 at 35" => (s => s.user.userTrainingInfo[0].trainingLevel = 35, st => st.swordNormalDmg),
         "training 0 at 20, star 1" => (s => s.user.userTrainingInfo[0] = new UserTrainingInfo { trainingLevel = 20, trainingStar = 1 },
             st => st.swordNormalDmg),
+        "training 0 at 51, star 2" => (s => s.user.userTrainingInfo[0] = new UserTrainingInfo { trainingLevel = 51, trainingStar = 2 },
+            st => st.swordNormalDmg),
         "advanced training 0 at 78" => (s => s.user.userCharacterInfo[0].trainingLevels = [78, 0, 0, 0, 0], st => st.normalDamage),
         "advanced training 1 at 118" => (s => s.user.userCharacterInfo[0].trainingLevels = [0, 118, 0, 0, 0], st => st.hpPercent),
         "sword 2 worn at 150" => (s => s.Own(1, 2, 150, worn: true), st => st.swordDmg),
@@ -61,6 +68,14 @@ public class PrecisionTests
             s.user.petPresetInfo[0][0] = new Vector2Int(0, 0);
         }, st => st.swordSkillBuff),
         "pet (0, 0) owned at 75" => (s => { FirstWindow(s, 0, equipped: false); OwnPet(s, 0, 0, 75); }, st => st.normalDamage),
+        "rune (6, 1) equipped at 75" => (s =>
+        {
+            var r = s.tables.runeStatusValueData[(6, 1)];
+            (r.baseValue, r.valueDeltas) = (0, [0.84f, 0f, 0f, 0f]);
+            s.user.runePresetInfo[0][0] = new Vector2Int(6, 1);
+            var rune = s.user.userRuneInfo[new Vector2Int(6, 1)];
+            (rune.runeCnt, rune.runeLevel) = (1, 75);
+        }, st => st.normalDamage),
         "pet (1, 3) owned at 75" => (s => { FirstWindow(s, 3, equipped: false); OwnPet(s, 1, 3, 75); }, st => st.hpPercent),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
