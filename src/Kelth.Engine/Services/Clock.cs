@@ -1,39 +1,5 @@
 namespace Kelth.Engine;
 
-/// <summary>A source of the current UTC time.</summary>
-public interface IClock
-{
-    DateTime UtcNow { get; }
-}
-
-/// <summary>The machine's clock.</summary>
-public sealed class SystemClock : IClock
-{
-    public static readonly SystemClock Instance = new();
-    private SystemClock() { }
-    public DateTime UtcNow => DateTime.UtcNow;
-}
-
-/// <summary>A clock that only moves when told to. Thread-safe.</summary>
-public sealed class ManualClock : IClock
-{
-    private long _ticks;
-
-    public ManualClock(DateTime utc) => _ticks = Clock.AsUtc(utc).Ticks;
-
-    public DateTime UtcNow => new(Interlocked.Read(ref _ticks), DateTimeKind.Utc);
-
-    public void Set(DateTime utc) => Interlocked.Exchange(ref _ticks, Clock.AsUtc(utc).Ticks);
-
-    public void Advance(TimeSpan by) => Interlocked.Add(ref _ticks, by.Ticks);
-}
-
-public static class ClockExtensions
-{
-    /// <summary>Korea time: UTC + 9 h, all year round.</summary>
-    public static DateTime KoreaNow(this IClock clock) => Clock.ToKorea(clock.UtcNow);
-}
-
 /// <summary>
 /// The game's clock. Game code reads time only through here, never from the machine's local time zone,
 /// so tests can move it and a player's time zone changes nothing. Korea time has no daylight saving, so

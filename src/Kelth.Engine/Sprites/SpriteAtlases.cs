@@ -1,14 +1,5 @@
 namespace Kelth.Engine;
 
-/// <summary>What a generated icon shows: the glyph it carries.</summary>
-public enum IconKind
-{
-    Generic, Weapon, Armor, Accessory, Gem, Coin, Potion, Scroll, Hero, Pet, Skill, Chest, Ticket, Key, Star, Rune, Material, Costume, Mail, Gift, Menu,
-}
-
-/// <summary>How one registered name is drawn. Grade 0 (common) .. 6; a null label is derived from the name.</summary>
-public sealed record IconSpec(IconKind Kind = IconKind.Generic, int Grade = 0, string? Label = null);
-
 /// <summary>
 /// Sprites by (atlas, name). Each atlas knows its names; an unknown atlas or name gives null, never a
 /// stand-in. Names are drawn on first use as tidy icons (rounded frame in the grade colour, a fill in
@@ -212,47 +203,4 @@ public static class SpriteAtlases
         foreach (var c in b) h = (h ^ c) * 16777619u;
         return h;
     }
-}
-
-/// <summary>Grade and kind colours shared by generated icons and UI styles.</summary>
-public static class GradeColors
-{
-    private static readonly Color[] Grades =
-    [
-        Color.FromBytes(0x9A, 0xA0, 0xA6), // common
-        Color.FromBytes(0x5C, 0xC1, 0x5A), // uncommon
-        Color.FromBytes(0x3F, 0x8C, 0xF0), // rare
-        Color.FromBytes(0xA8, 0x5C, 0xE8), // epic
-        Color.FromBytes(0xF2, 0xA5, 0x2B), // legendary
-        Color.FromBytes(0xE8, 0x4A, 0x4A), // mythic
-        Color.FromBytes(0x3F, 0xE0, 0xD0), // beyond
-    ];
-
-    public static int Count => Grades.Length;
-    public static Color Of(int grade) => Grades[Math.Clamp(grade, 0, Grades.Length - 1)];
-
-    public static Color Kind(IconKind kind) => kind switch
-    {
-        IconKind.Weapon => Color.FromBytes(0x6B, 0x4A, 0x3A),
-        IconKind.Armor => Color.FromBytes(0x4A, 0x58, 0x6B),
-        IconKind.Accessory => Color.FromBytes(0x5E, 0x3E, 0x6E),
-        IconKind.Gem => Color.FromBytes(0x2E, 0x4E, 0x7A),
-        IconKind.Coin => Color.FromBytes(0x7A, 0x5C, 0x1E),
-        IconKind.Potion => Color.FromBytes(0x7A, 0x2E, 0x3E),
-        IconKind.Scroll => Color.FromBytes(0x6E, 0x5A, 0x3A),
-        IconKind.Hero => Color.FromBytes(0x3A, 0x5A, 0x6E),
-        IconKind.Pet => Color.FromBytes(0x4E, 0x6E, 0x3A),
-        IconKind.Skill => Color.FromBytes(0x2E, 0x3A, 0x7A),
-        IconKind.Chest => Color.FromBytes(0x6E, 0x42, 0x22),
-        IconKind.Ticket => Color.FromBytes(0x7A, 0x3A, 0x5E),
-        IconKind.Key => Color.FromBytes(0x5A, 0x5A, 0x2E),
-        IconKind.Star => Color.FromBytes(0x5A, 0x4A, 0x1E),
-        IconKind.Rune => Color.FromBytes(0x2E, 0x5E, 0x5E),
-        IconKind.Material => Color.FromBytes(0x4E, 0x4E, 0x52),
-        IconKind.Costume => Color.FromBytes(0x6E, 0x3A, 0x6E),
-        IconKind.Mail => Color.FromBytes(0x3A, 0x4E, 0x6E),
-        IconKind.Gift => Color.FromBytes(0x6E, 0x2E, 0x4A),
-        IconKind.Menu => Color.FromBytes(0x3A, 0x3E, 0x48),
-        _ => Color.FromBytes(0x40, 0x46, 0x52),
-    };
 }

@@ -1,10 +1,5 @@
 namespace Kelth.Engine;
 
-/// <summary>Shapes a mesh is made of. Each is unit-sized about its centre (a cube of side 1, a sphere of
-/// diameter 1, cylinders and capsules 1 wide and 1 and 2 tall, a cone 1 wide and 1 tall on its base at
-/// y -0.5, a plane 10 x 10 and a quad 1 x 1 facing -Z).</summary>
-public enum PrimitiveType { Sphere, Capsule, Cylinder, Cube, Plane, Quad, Cone }
-
 /// <summary>One primitive of a mesh, placed in the mesh's space, with its own colour (times the material tint).</summary>
 public readonly record struct MeshPart(
     PrimitiveType Kind,
@@ -87,16 +82,4 @@ public sealed class Mesh
     };
 
     public override string ToString() => $"{Name} ({_parts.Count} parts)";
-}
-
-/// <summary>Holds the mesh a renderer on the same object draws.</summary>
-public sealed class MeshFilter : Component
-{
-    public Mesh? SharedMesh { get; set; }
-
-    public Mesh? Mesh
-    {
-        get => SharedMesh;
-        set => SharedMesh = value;
-    }
 }

@@ -164,19 +164,3 @@ public abstract class Renderer : Behaviour, ILiveMember
         }
     }
 }
-
-/// <summary>Draws the mesh of the <see cref="MeshFilter"/> beside it.</summary>
-[RequireComponent(typeof(MeshFilter))]
-public sealed class MeshRenderer : Renderer
-{
-    public Mesh? Mesh => GetComponent<MeshFilter>()?.SharedMesh;
-    public override Bounds LocalBounds => Mesh?.Bounds ?? default;
-}
-
-/// <summary>A mesh renderer for animated characters: draws its own mesh (there are no bones to bend;
-/// animation moves the transforms).</summary>
-public sealed class SkinnedMeshRenderer : Renderer
-{
-    public Mesh? SharedMesh { get; set; }
-    public override Bounds LocalBounds => SharedMesh?.Bounds ?? default;
-}

@@ -14,6 +14,7 @@ public static partial class GameScenes
     {
         if (DataManager.TextSource == null && Resources.TextRoot == null) Resources.SetTextRoot(GameDataFiles.DefaultDirectory);
         PlaceholderSounds.AddResourceProvider();
+        EnemyTemplates.Install();
         SceneManager.Register(LoginIndex, "Login", BuildLogin);
         SceneManager.Register(MainIndex, "Main", BuildMain);
         SceneManager.Register(ReLoginIndex, "ReLogin", BuildReLogin);
@@ -25,6 +26,17 @@ public static partial class GameScenes
     {
         if (!SceneManager.IsRegistered("Login")) RegisterAll();
         SceneManager.LoadScene(LoginIndex);
+    }
+
+    /// <summary>
+    /// The launch a player sees: the kept managers come up first, so the very first scene change is the
+    /// loader's own (its screen and bar over the loading scene), ending at the login.
+    /// </summary>
+    public static void Boot()
+    {
+        if (!SceneManager.IsRegistered("Login")) RegisterAll();
+        MakeKeptManagers();
+        ScenesManager.instance!.LoadScene(LoginIndex);
     }
 
     public static void BuildLoadingScene()
@@ -73,6 +85,7 @@ public static partial class GameScenes
         var hub = hubGo.AddComponent<GameModeManager>();
         hub.monsterSpawnManager = Child<MonsterSpawnManager>(hubGo, "MonsterSpawnManager");
         hub.cameraManager = Child<CameraManager>(hubGo, "CameraManager");
+        BattleField.Build(hub);
         hubGo.SetActive(true);
     }
 

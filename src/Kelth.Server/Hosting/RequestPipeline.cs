@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Diagnostics;
-using Kelth.Game;
 using Kelth.Server.Protocol;
 using Kelth.Server.Storage;
 using Kelth.Server.Time;
@@ -72,8 +71,8 @@ internal sealed class RequestPipeline(
     private async Task<Outcome> DecideAsync(HttpContext http, RegisteredEndpoint endpoint)
     {
         var info = endpoint.Info;
-        byte[]? raw = await ReadBodyAsync(http.Request);
-        if (raw is null) return Outcome.Fail(400, "body too large");
+        var (raw, unread) = await ReadBodyAsync(http.Request);
+        if (raw is null) return Outcome.Fail(400, unread!);
 
         RequestBody body;
         try { body = RequestBody.Parse(raw); }
@@ -82,9 +81,14 @@ internal sealed class RequestPipeline(
         string? token = info.Access == EndpointAccess.Open ? null : Header(http, ServerHeaders.Session);
         if (info.Access != EndpointAccess.Open && token is null) return Outcome.Unauthorized;
 
-        string? idemKey = info.Store == EndpointStore.Write && info.Access != EndpointAccess.Open
-            ? Header(http, ServerHeaders.IdempotencyKey) : null;
-        if (idemKey is not null && !Idempotency.IsValidKey(idemKey)) return Outcome.Fail(400, "bad idempotency key");
+        string? idemKey = null;
+        if (info.Store == EndpointStore.Write && info.Access != EndpointAccess.Open
+            && http.Request.Headers.TryGetValue(ServerHeaders.IdempotencyKey, out var keys))
+        {
+            // Two keys must not read as none: the resend of such a request would then apply twice.
+            if (keys.Count != 1 || keys[0] is not { } key || !Idempotency.IsValidKey(key)) return Outcome.Fail(400, "bad idempotency key");
+            idemKey = key;
+        }
 
         // A path that touches nothing and needs no session never opens the database.
         if (info.Store == EndpointStore.None && info.Access == EndpointAccess.Open)
@@ -176,9 +180,11 @@ internal sealed class RequestPipeline(
         return Outcome.Fail(500, "server error");
     }
 
-    private async Task<byte[]?> ReadBodyAsync(HttpRequest request)
+    /// <summary>The body, or null and why it cannot be read (too large, or framing the server cannot parse).</summary>
+    private async Task<(byte[]? Body, string? Error)> ReadBodyAsync(HttpRequest request)
     {
-        if (request.ContentLength is { } length && length > maxBodyBytes) return null;
+        const string TooLarge = "body too large", Malformed = "malformed body framing";
+        if (request.ContentLength is { } length && length > maxBodyBytes) return (null, TooLarge);
         byte[] buffer = ArrayPool<byte>.Shared.Rent(maxBodyBytes + 1);
         try
         {
@@ -187,11 +193,13 @@ internal sealed class RequestPipeline(
             {
                 int n;
                 try { n = await request.Body.ReadAsync(buffer.AsMemory(filled, maxBodyBytes + 1 - filled), request.HttpContext.RequestAborted); }
-                catch (BadHttpRequestException) { return null; }
+                catch (BadHttpRequestException bad) { return (null, bad.StatusCode == StatusCodes.Status413PayloadTooLarge ? TooLarge : Malformed); }
+                // Kestrel reports some chunk framing (a chunk size past 32 bits) as a plain IOException.
+                catch (IOException) when (!request.HttpContext.RequestAborted.IsCancellationRequested) { return (null, Malformed); }
                 if (n == 0) break;
                 filled += n;
             }
-            return filled > maxBodyBytes ? null : buffer.AsSpan(0, filled).ToArray();
+            return filled > maxBodyBytes ? (null, TooLarge) : (buffer.AsSpan(0, filled).ToArray(), null);
         }
         finally
         {

@@ -1,4 +1,3 @@
-using Kelth.Game;
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
 
@@ -102,9 +101,9 @@ public static class Growth
     public static long? Sum(int from, int levels, Func<int, long> costAt)
     {
         long total = 0;
-        for (int l = from; l < from + levels; l++)
+        for (long l = from; l < (long)from + levels; l++)
         {
-            long c = costAt(l);
+            long c = costAt((int)l);
             if (c < 0) return null;
             total = checked(total + c);
         }

@@ -1,4 +1,3 @@
-using Kelth.Game;
 
 namespace Kelth.Server.State;
 
@@ -6,6 +5,8 @@ namespace Kelth.Server.State;
 public static class TrainingRules
 {
     public const int MaxLevel = 250;
+    /// <summary>The last level of a hero's advanced training.</summary>
+    public const int MaxHeroLevel = 1_000;
     public const int MaxStar = 6;
     public const long ResetPrice = 1_000;
     public const int Steps = 10;
@@ -31,11 +32,11 @@ public static class TrainingRules
     public static long LevelsCost(GameData tables, int row, int level, int count)
     {
         long sum = 0;
-        for (int l = level; l < level + count; l++)
+        for (long l = level; l < (long)level + count; l++)
         {
-            long c = tables.GetTrainingRequiredStoneData(row, l);
+            long c = tables.GetTrainingRequiredStoneData(row, (int)l);
             if (c < 0) return -1;
-            sum += c;
+            sum = checked(sum + c);
         }
         return sum;
     }

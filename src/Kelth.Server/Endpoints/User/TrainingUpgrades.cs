@@ -1,4 +1,3 @@
-using Kelth.Game;
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
 using Kelth.Server.State;
@@ -24,7 +23,7 @@ internal sealed class Upgrade_Training : IServerEndpoint
         var player = PlayerStore.Load(request, request.UserIndex);
         if (!TrainingRules.IsUnlock(player, tables, row.trainingStep)) return Reply.Refusal("LIMIT");
         var t = TrainingRules.Of(player, index);
-        if (t.Level + count > TrainingRules.MaxLevel) return Reply.Refusal("LV");
+        if ((long)t.Level + count > TrainingRules.MaxLevel) return Reply.Refusal("LV");
         long cost = TrainingRules.LevelsCost(tables, index - 1, t.Level, count);
         if (cost < 0) return Reply.Refusal("LV");
         if (player.TrainingMaterial < cost) return Reply.Refusal("NEED");
@@ -114,7 +113,7 @@ internal sealed class Upgrade_Training_Hero : IServerEndpoint
         var owned = player.Heroes.FirstOrDefault(h => h.Index == hero && h.Got);
         if (owned is null) return Reply.Refusal("HERO");
         int start = owned.Training[training - 1];
-        if (start + count > 1_000) return Reply.Refusal("LV");
+        if ((long)start + count > TrainingRules.MaxHeroLevel) return Reply.Refusal("LV");
         long stones = tables.GetAdvancedTrainingExpCnt(hero - 1, start, count);
         long material = tables.GetAdvancedTrainingMaterialCnt(hero - 1, start, count);
         if (player.TrainingMaterial < stones || player.MaterialHero < material) return Reply.Refusal("NEED");

@@ -1,0 +1,34 @@
+namespace Kelth.Engine;
+
+/// <summary>
+/// One sound playing on a channel: its clip, where it is, how loud. The engine keeps the time itself (real
+/// time times pitch), so playing state is the same whether a device plays it or not.
+/// </summary>
+public sealed class AudioVoice
+{
+    internal AudioVoice(AudioSource source, AudioClip clip, bool loop, float volumeScale, bool oneShot)
+    {
+        Source = source;
+        Clip = clip;
+        Loop = loop;
+        VolumeScale = volumeScale;
+        IsOneShot = oneShot;
+    }
+
+    public AudioSource Source { get; }
+    public AudioClip Clip { get; }
+    public bool Loop { get; internal set; }
+    public bool IsOneShot { get; }
+    public float VolumeScale { get; }
+    public float Time { get; internal set; }
+    public bool Paused { get; internal set; }
+
+    /// <summary>What the listener hears: channel volume x one-shot scale x listener volume, zero when muted.</summary>
+    public float EffectiveVolume =>
+        Source.Mute || AudioListener.Pause && !Source.IgnoreListenerPause ? 0f : Mathf.Clamp01(Source.Volume * VolumeScale * AudioListener.Volume);
+
+    public float Pitch => Source.Pitch;
+
+    /// <summary>Slot a backend keeps its playing handle in.</summary>
+    public object? BackendData { get; set; }
+}

@@ -1,0 +1,9 @@
+using System.Diagnostics;
+
+namespace Kelth.Engine;
+
+/// <summary>Opens an already-checked http(s) address.</summary>
+public interface IUrlOpener
+{
+    void Open(Uri url);
+}

@@ -1,0 +1,10 @@
+using System.Diagnostics;
+
+namespace Kelth.Engine;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ViaCarrier,
+    ViaLocalArea,
+}

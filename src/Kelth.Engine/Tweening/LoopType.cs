@@ -1,0 +1,3 @@
+namespace Kelth.Engine;
+
+public enum LoopType { Restart, Yoyo }

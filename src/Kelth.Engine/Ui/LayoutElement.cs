@@ -1,0 +1,16 @@
+namespace Kelth.Engine;
+
+/// <summary>Overrides the sizes other components report (values below zero are unset).</summary>
+public sealed class LayoutElement : Behaviour, ILayoutElement
+{
+    public bool IgnoreLayout { get; set; }
+    public float MinWidth { get; set; } = -1f;
+    public float PreferredWidth { get; set; } = -1f;
+    public float FlexibleWidth { get; set; } = -1f;
+    public float MinHeight { get; set; } = -1f;
+    public float PreferredHeight { get; set; } = -1f;
+    public float FlexibleHeight { get; set; } = -1f;
+    public int LayoutPriority { get; set; } = 1;
+    public void CalculateLayoutInputHorizontal() { }
+    public void CalculateLayoutInputVertical() { }
+}
