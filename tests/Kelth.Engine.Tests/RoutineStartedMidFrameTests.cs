@@ -12,12 +12,12 @@ public class RoutineStartedMidFrameTests : EngineTest
     {
         public string From = "";
         public Func<object?> Yield = () => null;
-        private bool _started;
+        private bool _begun;
 
         private void StartFrom(string phase)
         {
-            if (phase != From || _started) return;
-            _started = true;
+            if (phase != From || _begun) return;
+            _begun = true;
             StartCoroutine(Twice(phase == "routine" ? "inner" : "r", Yield));
         }
 
