@@ -46,6 +46,73 @@ public sealed class GameRunTests
         }
     }
 
+    /// <summary>
+    /// The same screen at three window shapes: the loading screen's backdrop reaches every edge (no
+    /// bars in the window's clear colour), its bar keeps its reference proportions centred in the window,
+    /// and the percentage under it is drawn in strokes that reach full ink rather than a grey smear.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 800)]
+    public void The_loading_screen_fills_the_window_at_any_shape(int width, int height)
+    {
+        string dir = Directory.CreateTempSubdirectory("kelth-game-").FullName;
+        try
+        {
+            string shot = Path.Combine(dir, "shot.png");
+            var (code, output) = DesktopRun.Run(null, "--smoke", "30", shot, "--window", $"{width}x{height}");
+            Assert.True(code == 0, $"exit code {code}:\n{output}");
+            var png = Png.Read(shot);
+            Assert.Equal((width, height), (png.Width, png.Height));
+
+            uint backdrop = Rgb(LoadingPanelTemplate.Backdrop);
+            for (int x = 0; x < width; x++)
+            {
+                Assert.True(png.Pixel(x, 0) == backdrop, $"top edge at {x}: {png.Pixel(x, 0):X8}");
+                Assert.True(png.Pixel(x, height - 1) == backdrop, $"bottom edge at {x}: {png.Pixel(x, height - 1):X8}");
+            }
+            for (int y = 0; y < height; y++)
+            {
+                Assert.True(png.Pixel(0, y) == backdrop, $"left edge at {y}: {png.Pixel(0, y):X8}");
+                Assert.True(png.Pixel(width - 1, y) == backdrop, $"right edge at {y}: {png.Pixel(width - 1, y):X8}");
+            }
+
+            // The canvas scales by the side that keeps the whole 2400 x 1080 layout in view.
+            float s = MathF.Min(width / 2400f, height / 1080f);
+            int barRow = (int)(height / 2f + 300 * s);
+            uint track = Rgb(LoadingPanelTemplate.BarBack), fill = Rgb(LoadingPanelTemplate.BarFill);
+            int left = -1, right = -1;
+            for (int x = 0; x < width; x++)
+            {
+                uint p = png.Pixel(x, barRow);
+                if (p != track && p != fill) continue;
+                if (left < 0) left = x;
+                right = x;
+            }
+            Assert.True(left >= 0, $"no bar on row {barRow}");
+            Assert.Equal(width / 2f, (left + right + 1) / 2f, 2f);
+            Assert.Equal((1745 + 16) * s, right - left + 1, 3f);
+
+            // The percentage: inked, and some of its pixels at (nearly) full white.
+            int inked = 0, peak = 0;
+            for (int y = (int)(height / 2f + 340 * s); y < (int)(height / 2f + 420 * s); y++)
+                for (int x = (int)(width / 2f - 100 * s); x < (int)(width / 2f + 100 * s); x++)
+                {
+                    uint p = png.Pixel(x, y);
+                    int low = Math.Min((int)(p >> 24), Math.Min((int)((p >> 16) & 0xFF), (int)((p >> 8) & 0xFF)));
+                    if (low > 128) inked++;
+                    peak = Math.Max(peak, low);
+                }
+            Assert.True(inked >= 20, $"percentage hardly drawn: {inked} inked pixels");
+            Assert.True(peak >= 235, $"percentage washed out: brightest {peak}");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void Help_prints_the_usage_and_succeeds_without_a_display()
     {
