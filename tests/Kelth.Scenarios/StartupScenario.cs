@@ -1,3 +1,4 @@
+using Kelth.Server.Settings;
 using System.Text.Json;
 using Kelth.Engine;
 using Kelth.Game;
@@ -26,7 +27,7 @@ public class StartupScenario
         {
             // The server starts before the host makes this thread the main thread.
             Server = TempGameServer.StartAsync(configure: o => o.GameData = LoginClient.Tables.Value).GetAwaiter().GetResult();
-            Host = new HeadlessHost();
+            Host = new HeadlessHost { RequestInFlight = () => HTTPClient.InFlight > 0 };
             HostInfo.EmbeddedHost = Server.BaseUrl;
             var go = new GameObject("Server");
             go.AddComponent<HTTPClient>();

@@ -13,7 +13,7 @@ public partial class NotificationSlot : Behaviour
 
     public void InitSlot(int _idx)
     {
-        var server = Live.Of(ServerFunction.Instance);
+        var server = ServerFunction.Instance.OrNull();
         if (server == null || _idx < 0 || _idx >= server.notificationDatas.Count) return;
         var data = server.notificationDatas[_idx];
         if (titleText != null) titleText.Value = data.notificationTitle;
@@ -55,7 +55,7 @@ public partial class NotificationSlot : Behaviour
     /// <summary>Fills rows for the current notices, making rows as needed and hiding the rest (kept for later).</summary>
     internal static void Fill(NotificationSlot template, Transform parent, List<NotificationSlot> rows)
     {
-        var server = Live.Of(ServerFunction.Instance);
+        var server = ServerFunction.Instance.OrNull();
         int count = server?.notificationDatas.Count ?? 0;
         for (int i = 0; i < count; i++)
         {
@@ -83,7 +83,7 @@ public partial class NotificationPanel : Behaviour
 
     public void OpenPanel()
     {
-        var server = Live.Of(ServerFunction.Instance);
+        var server = ServerFunction.Instance.OrNull();
         if (server == null || server.notificationBit == 0)
         {
             offNotificationButton?.Invoke();
@@ -105,7 +105,7 @@ public partial class LoginNotificationPanel : Behaviour
 
     public void OpenPanel()
     {
-        var server = Live.Of(ServerFunction.Instance);
+        var server = ServerFunction.Instance.OrNull();
         if (server == null || server.notificationBit == 0) return;
         if (slotPrefab != null && myRectTransform != null) NotificationSlot.Fill(slotPrefab, myRectTransform, notificationSlots);
         GameObject.SetActive(true);

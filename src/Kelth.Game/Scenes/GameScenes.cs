@@ -14,6 +14,7 @@ public static partial class GameScenes
     {
         if (DataManager.TextSource == null && Resources.TextRoot == null) Resources.SetTextRoot(GameDataFiles.DefaultDirectory);
         PlaceholderSounds.AddResourceProvider();
+        EnemyTemplates.Install();
         SceneManager.Register(LoginIndex, "Login", BuildLogin);
         SceneManager.Register(MainIndex, "Main", BuildMain);
         SceneManager.Register(ReLoginIndex, "ReLogin", BuildReLogin);
@@ -84,6 +85,7 @@ public static partial class GameScenes
         var hub = hubGo.AddComponent<GameModeManager>();
         hub.monsterSpawnManager = Child<MonsterSpawnManager>(hubGo, "MonsterSpawnManager");
         hub.cameraManager = Child<CameraManager>(hubGo, "CameraManager");
+        BattleField.Build(hub);
         hubGo.SetActive(true);
     }
 

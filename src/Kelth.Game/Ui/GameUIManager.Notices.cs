@@ -1,3 +1,5 @@
+using Kelth.Engine;
+
 namespace Kelth.Game;
 
 public partial class GameUIManager
@@ -11,7 +13,7 @@ public partial class GameUIManager
     /// </summary>
     public void CheckNotification(int _value)
     {
-        var server = Live.Of(ServerFunction.Instance);
+        var server = ServerFunction.Instance.OrNull();
         if (server == null) return;
         if (_value == 0)
         {
@@ -27,7 +29,7 @@ public partial class GameUIManager
             {
                 case "OK": isNoticeButtonOn = true; calls.Add("RefreshNotificationPanel"); break;
                 case "NO": server.notificationBit = 0; isNoticeButtonOn = false; break;
-                default: Live.Of(SystemNoticeManager.instance)?.OpenPanel(0, ""); break;
+                default: SystemNoticeManager.instance.OrNull()?.OpenPanel(0, ""); break;
             }
         });
     }

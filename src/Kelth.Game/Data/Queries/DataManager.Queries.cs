@@ -7,7 +7,7 @@ namespace Kelth.Game;
 public partial class DataManager
 {
     private static UserInfo User =>
-        Live.Of(UserInfo.instance) ?? throw new InvalidOperationException("no player state to answer from");
+        UserInfo.instance.OrNull() ?? throw new InvalidOperationException("no player state to answer from");
 
     public long GetKelthRequiredExpData(long _level) => data.GetKelthRequiredExpData(_level);
     public int GetCharacterRequiredStoneData(int _level, int _grade) => data.GetCharacterRequiredStoneData(_level, _grade);
@@ -85,6 +85,6 @@ public partial class DataManager
 
     public int GetAdvancedTrainingTotalLevel(int _grade) => data.GetAdvancedTrainingTotalLevel(_grade, User.userCharacterInfo);
     public int GetAdvancedTrainingBonusIdx(int _grade, int _idx) => GameDataQueries.GetAdvancedTrainingBonusIdx(_grade, _idx);
-    public int GetBonusStatusAccTotalLevel(int _grade) => GameDataQueries.GetBonusStatusAccTotalLevel(_grade, User.userAccessoryInfo);
+    public int GetBonusStatusAccTotalLevel(int _grade) => PlayerDataQueries.GetBonusStatusAccTotalLevel(_grade, User.userAccessoryInfo);
     public int GetAccBonusStatusValue(int _grade, int _idx) => GameDataQueries.GetAccBonusStatusValue(_grade, _idx);
 }
