@@ -15,5 +15,5 @@ public partial class OptionManager : Behaviour
     public bool isOnGoods = true;
 
     /// <summary>The goods-drop option of the live options, on when there are none.</summary>
-    public static bool GoodsShown => Live.Of(instance)?.isOnGoods ?? true;
+    public static bool GoodsShown => instance.OrNull()?.isOnGoods ?? true;
 }

@@ -24,7 +24,7 @@ public partial class CharacterStatus
     public void Dead()
     {
         BigNum.Minus(currentHp, currentHp);
-        var c = Live.Of(controller);
+        var c = controller.OrNull();
         if (c != null) c.AnimationMotion(CharacterState.Dead);
         else state = CharacterState.Dead;
     }
@@ -39,9 +39,9 @@ public partial class Controller
     /// <summary>Switches the hero's state and its animator flag.</summary>
     public void AnimationMotion(CharacterStatus.CharacterState _state)
     {
-        var status = Live.Of(myStatus);
+        var status = myStatus.OrNull();
         if (status != null) status.state = _state;
-        var a = Live.Of(anim);
+        var a = anim.OrNull();
         if (a == null) return;
         if (_state == CharacterStatus.CharacterState.Dead)
         {

@@ -44,7 +44,7 @@ public partial class DropItemSystem : Behaviour
         if (!isMove) return;
         if (Vector3.Distance(Transform.Position, targetPos) <= 0.1f)
         {
-            Live.Of(SoundManager.instance)?.MoneyEffectSound(4);
+            SoundManager.instance.OrNull()?.MoneyEffectSound(4);
             isMove = false;
             GameObject.SetActive(false);
             return;

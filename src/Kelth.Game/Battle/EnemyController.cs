@@ -32,7 +32,7 @@ public partial class EnemyController : Behaviour
     private static readonly WaitForSeconds DieStart = new(0.01f);
     private WaitForSeconds? _deathWait;
 
-    protected static List<CharacterStatus>? Heroes => Live.Of(GameModeManager.instance)?.allPlayerList;
+    protected static List<CharacterStatus>? Heroes => GameModeManager.instance.OrNull()?.allPlayerList;
 
     protected override void Awake()
     {
@@ -105,7 +105,7 @@ public partial class EnemyController : Behaviour
                 pick = i;
             }
         }
-        target = Live.Of(heroes[pick]);
+        target = (heroes[pick]).OrNull();
     }
 
     /// <summary>A fixed step toward the target on the ground, then facing it.</summary>
@@ -164,7 +164,7 @@ public partial class EnemyController : Behaviour
         yield return DieStart;
         if (isDeathTime > 0f) yield return _deathWait ??= new WaitForSeconds(isDeathTime);
         deadCorotine = null;
-        Live.Of(myStatus)?.EnemyDeadAnimTime();
+        myStatus.OrNull()?.EnemyDeadAnimTime();
     }
 
     // ---- attack events of the model ----
@@ -197,7 +197,7 @@ public partial class EnemyController : Behaviour
     public void MagicAttack()
     {
         var status = myStatus;
-        var pools = Live.Of(GameModeManager.instance?.projectileManager);
+        var pools = (GameModeManager.instance?.projectileManager).OrNull();
         if (target == null || status == null || pools == null) return;
         pools.EnemyMagicBallCreate(Transform.Position, target, status.damage);
     }
@@ -205,7 +205,7 @@ public partial class EnemyController : Behaviour
     public void StoneAttack()
     {
         var status = myStatus;
-        var pools = Live.Of(GameModeManager.instance?.projectileManager);
+        var pools = (GameModeManager.instance?.projectileManager).OrNull();
         if (target == null || status == null || pools == null) return;
         pools.EnemyStoneCreate(Transform.Position, target, status.damage, status.penetration);
     }
@@ -213,7 +213,7 @@ public partial class EnemyController : Behaviour
     public void BowAttack()
     {
         var status = myStatus;
-        var pools = Live.Of(GameModeManager.instance?.projectileManager);
+        var pools = (GameModeManager.instance?.projectileManager).OrNull();
         if (target == null || status == null || pools == null) return;
         pools.EnemyArrowCreate(Transform.Position, target, status.damage, status.penetration);
     }
@@ -295,12 +295,12 @@ public partial class EnemyAni : Behaviour
 {
     public EnemyController? controller;
 
-    public void MeleeAttack() => Live.Of(controller)?.MeleeAttack();
-    public void MeleeAttack_Half() => Live.Of(controller)?.MeleeAttack_Half();
-    public void MagicAttack() => Live.Of(controller)?.MagicAttack();
-    public void StoneAttack() => Live.Of(controller)?.StoneAttack();
-    public void BowAttack() => Live.Of(controller)?.BowAttack();
-    public void RangeAttack(float _range) => (Live.Of(controller) as BossController)?.RangeAttack(_range);
+    public void MeleeAttack() => controller.OrNull()?.MeleeAttack();
+    public void MeleeAttack_Half() => controller.OrNull()?.MeleeAttack_Half();
+    public void MagicAttack() => controller.OrNull()?.MagicAttack();
+    public void StoneAttack() => controller.OrNull()?.StoneAttack();
+    public void BowAttack() => controller.OrNull()?.BowAttack();
+    public void RangeAttack(float _range) => (controller.OrNull() as BossController)?.RangeAttack(_range);
     public void EndAttackAnim() => EndAnim();
     public void EndBowAttack() => EndAnim();
     public void EndMagicAnim() => EndAnim();
@@ -308,7 +308,7 @@ public partial class EnemyAni : Behaviour
 
     private void EndAnim()
     {
-        var c = Live.Of(controller);
+        var c = controller.OrNull();
         if (c != null) c.isStateAttack = false;
     }
 }

@@ -32,7 +32,7 @@ public abstract partial class EnemyProjectile : Behaviour
         var here = Vector3.MoveTowards(Transform.Position, _aim, speed * Time.DeltaTime);
         Transform.Position = here;
         if (Vector3.SqrDistance(here, _aim) > 0.0001f) return;
-        var hero = Live.Of(target);
+        var hero = target.OrNull();
         if (hero != null)
         {
             var p = hero.Transform.Position;

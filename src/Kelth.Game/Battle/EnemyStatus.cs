@@ -83,7 +83,7 @@ public partial class EnemyStatus : Behaviour
         if (EngineObject.IsAlive(col)) col.Enabled = true;
         Transform.Position = _pos;
         GameObject.SetActive(true);
-        Live.Of(controller)?.AnimationMotion(CharacterState.Idle);
+        controller.OrNull()?.AnimationMotion(CharacterState.Idle);
         if (EngineObject.IsAlive(hitEffect)) hitEffect.SetActive(false);
         var s = _isElite ? 1.3f : 1f;
         Transform.LocalScale = new Vector3(s, s, s);
@@ -111,10 +111,10 @@ public partial class EnemyStatus : Behaviour
     /// <summary>Dies of a hit: off the boss list, hit volume off, the death motion, and the hub counts it.</summary>
     public virtual void EnemeyDead()
     {
-        var spawner = Live.Of(GameModeManager.instance?.monsterSpawnManager);
+        var spawner = (GameModeManager.instance?.monsterSpawnManager).OrNull();
         spawner?.bossStatus.Remove(this);
         MotionDead();
-        Live.Of(GameModeManager.instance)?.MonsterAllDeadCheck();
+        GameModeManager.instance.OrNull()?.MonsterAllDeadCheck();
     }
 
     /// <summary>Dies with its motion, uncounted (the hub clearing the field).</summary>
@@ -123,7 +123,7 @@ public partial class EnemyStatus : Behaviour
         if (EngineObject.IsAlive(col)) col.Enabled = false;
         BigNum.Minus(currentHp, currentHp);
         state = CharacterState.Dead;
-        Live.Of(controller)?.IsDead();
+        controller.OrNull()?.IsDead();
     }
 
     /// <summary>Leaves at once, without a death motion.</summary>
@@ -138,7 +138,7 @@ public partial class EnemyStatus : Behaviour
     /// <summary>The end of every death: a boss is destroyed, any other enemy waits in the hub's pool.</summary>
     public void EnemyDeadAnimTime()
     {
-        var hub = Live.Of(GameModeManager.instance);
+        var hub = GameModeManager.instance.OrNull();
         if (isBoss)
         {
             hub?.allEnemyList.Remove(this);
@@ -168,9 +168,9 @@ public partial class EnemyStatus : Behaviour
     /// <summary>The loot roll of a dying enemy: a picture may fly out; the clear grants the goods.</summary>
     public void DummyGoodsDrop()
     {
-        var hub = Live.Of(GameModeManager.instance);
-        var spawner = Live.Of(hub?.monsterSpawnManager);
-        var pools = Live.Of(hub?.projectileManager);
+        var hub = GameModeManager.instance.OrNull();
+        var spawner = (hub?.monsterSpawnManager).OrNull();
+        var pools = (hub?.projectileManager).OrNull();
         if (spawner == null || pools == null || spawner.isDropNone) return;
         var info = spawner.stageInfo;
         var r = RandomSource.Range(0, 100);

@@ -39,10 +39,10 @@ public partial class GameModeManager
     /// </summary>
     public void MonsterAllDeadCheck()
     {
-        var spawner = Live.Of(monsterSpawnManager);
+        var spawner = monsterSpawnManager.OrNull();
         if (spawner == null) return;
         var n = --spawner.monsterKillCount;
-        var ui = Live.Of(GameUIManager.instance);
+        var ui = GameUIManager.instance.OrNull();
         if (spawner.contentType == Content.Training)
         {
             if (n > 0) return;
@@ -89,7 +89,7 @@ public partial class GameModeManager
     {
         isStageEnd = true;
         spawner.isSpwanStart = false;
-        if (showWave) Live.Of(GameUIManager.instance)?.WaveUICheck(spawner.ruleTpye, spawner.wave, spawner.maxWave);
+        if (showWave) GameUIManager.instance.OrNull()?.WaveUICheck(spawner.ruleTpye, spawner.wave, spawner.maxWave);
         CharacterActionFalse();
     }
 
@@ -99,7 +99,7 @@ public partial class GameModeManager
         foreach (var hero in allPlayerList)
         {
             if (!IsAlive(hero) || hero.state == CharacterStatus.CharacterState.Dead) continue;
-            Live.Of(hero.controller)?.AnimationMotion(CharacterStatus.CharacterState.None);
+            hero.controller.OrNull()?.AnimationMotion(CharacterStatus.CharacterState.None);
         }
     }
 
@@ -140,7 +140,7 @@ public partial class GameModeManager
             var e = objectPoolList.Dequeue();
             if (IsAlive(e)) Destroy(e.GameObject);
         }
-        var spawner = Live.Of(monsterSpawnManager);
+        var spawner = monsterSpawnManager.OrNull();
         spawner?.bossStatus.Clear();
         allEnemyList.Clear();
         if (spawner != null) spawner.maxMonsterCount = 0;
@@ -173,14 +173,14 @@ public partial class GameModeManager
     /// <summary>A content is lost: the fail panel, half a second after the fail sound.</summary>
     public void ContentFail()
     {
-        var popups = Live.Of(PopupManager.instance);
+        var popups = PopupManager.instance.OrNull();
         if (popups != null) popups.isFailPopupOpen = true;
         StartCoroutine(DungeonFailPopupOpen());
     }
 
     public IEnumerator DungeonFailPopupOpen()
     {
-        Live.Of(SoundManager.instance)?.EffectSoundPlay(2, false);
+        SoundManager.instance.OrNull()?.EffectSoundPlay(2, false);
         yield return _popupDelay;
         if (isStageEnd && IsAlive(dungeonFail)) dungeonFail.SetActive(true);
     }
@@ -188,7 +188,7 @@ public partial class GameModeManager
     /// <summary>The raid's clock has run out: nothing more spawns.</summary>
     public void RaidEnd()
     {
-        var spawner = Live.Of(monsterSpawnManager);
+        var spawner = monsterSpawnManager.OrNull();
         if (spawner != null) spawner.isSpwanStart = false;
     }
 }

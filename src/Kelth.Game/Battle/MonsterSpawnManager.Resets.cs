@@ -23,7 +23,7 @@ public partial class MonsterSpawnManager
         contentType = _content;
         RuleTypeSetting(_rule);
         if (!_showWave) return;
-        var ui = Live.Of(GameUIManager.instance);
+        var ui = GameUIManager.instance.OrNull();
         if (_rule == RuleTpye.Kill) ui?.WaveUICheck(_rule, killCount, maxKill);
         else ui?.WaveUICheck(_rule, wave, maxWave);
     }
@@ -34,11 +34,11 @@ public partial class MonsterSpawnManager
 
     public void StageSpawnReset()
     {
-        var s = Live.Of(UserInfo.instance)?.userCurrentStageInfo ?? 1;
+        var s = UserInfo.instance.OrNull()?.userCurrentStageInfo ?? 1;
         // The bonus is whole hundredths of a second.
-        var bonus = Live.Of(UserStatus.instance)?.stageClearTime ?? 0;
+        var bonus = UserStatus.instance.OrNull()?.stageClearTime ?? 0;
         Reset(StageWaves(s), 15, 2, 8.5f, 10f, 60f + bonus * 0.01f, RuleTpye.Wave, s % 50 == 0, ContentType.Stage);
-        var button = Live.Of(GameUIManager.instance)?.cumulativeRewardBtn;
+        var button = GameUIManager.instance.OrNull()?.cumulativeRewardBtn;
         if (EngineObject.IsAlive(button)) button.SetActive(true);
     }
 
@@ -86,7 +86,7 @@ public partial class MonsterSpawnManager
     public void TrainingSpawnReset()
     {
         isDropNone = true;
-        var level = Live.Of(UserInfo.instance)?.trainingLevel ?? 0;
+        var level = UserInfo.instance.OrNull()?.trainingLevel ?? 0;
         var layout = ((level % 5) + 5) % 5;
         (isBossStage, maxWave, monsterNum, eliteNum) = layout switch
         {
@@ -98,13 +98,13 @@ public partial class MonsterSpawnManager
         };
         wave = 0;
         var hub = Hub;
-        var training = Live.Of(hub?.trainingManager);
+        var training = (hub?.trainingManager).OrNull();
         if (training != null) training.isBossPos = layout is 0 or 3;
         if (hub != null)
             foreach (var hero in hub.allPlayerList)
             {
                 if (!EngineObject.IsAlive(hero)) continue;
-                if (layout == 0) Live.Of(hero.controller)?.AnimationMotion(CharacterStatus.CharacterState.Idle);
+                if (layout == 0) hero.controller.OrNull()?.AnimationMotion(CharacterStatus.CharacterState.Idle);
                 else hero.Dead();
             }
         clearTime = 60f;
@@ -112,7 +112,7 @@ public partial class MonsterSpawnManager
         maxWaveTime = 999f;
         killCount = 0;
         maxKill = 0;
-        var ui = Live.Of(GameUIManager.instance);
+        var ui = GameUIManager.instance.OrNull();
         ui?.WaveUIActive(true);
         monsterKillCount = 0;
         monsterCount = 0;
@@ -141,8 +141,8 @@ public partial class MonsterSpawnManager
         maxKill = 0;
         monsterKillCount = 0;
         monsterCount = 0;
-        var user = Live.Of(UserInfo.instance);
-        var data = Live.Of(DataManager.instance);
+        var user = UserInfo.instance.OrNull();
+        var data = DataManager.instance.OrNull();
         StageInfo? floor = null;
         if (user != null && data != null) data.voragTopData.TryGetValue(user.voragTopLevel, out floor);
         var kind = floor?.contentType ?? 0;
@@ -151,7 +151,7 @@ public partial class MonsterSpawnManager
             Kelth.Engine.Log.Warning($"Tower floor {user?.voragTopLevel} has kind {kind}; the spawner stays stopped.");
             return;
         }
-        var ui = Live.Of(GameUIManager.instance);
+        var ui = GameUIManager.instance.OrNull();
         wave = 0;
         switch (kind)
         {
@@ -184,11 +184,11 @@ public partial class MonsterSpawnManager
                 (maxWave, monsterNum, eliteNum, maxWaveTime, isBossStage) = (1, 0, 0, 999f, false);
                 RuleTypeSetting(RuleTpye.Dople);
                 ui?.WaveUICheck(ruleTpye, wave, maxWave);
-                var tower = Live.Of(Hub?.voragTopManager);
+                var tower = (Hub?.voragTopManager).OrNull();
                 if (tower != null)
                     for (var i = 0; i < 3 && i < tower.enemyList.Count; i++)
                     {
-                        var copy = Live.Of(tower.enemyList[i]);
+                        var copy = (tower.enemyList[i]).OrNull();
                         if (copy == null) continue;
                         copy.GameObject.SetActive(true);
                         copy.state = EnemyStatus.CharacterState.Idle;
@@ -203,7 +203,7 @@ public partial class MonsterSpawnManager
                 ui?.WaveUICheck(RuleTpye.Nexus, 0, 1);
                 break;
         }
-        var info = Live.Of(Hub?.voragTopManager)?.infoText;
+        var info = (Hub?.voragTopManager).OrNull()?.infoText;
         if (info != null) info.Value = VoragTopGoals[kind - 1];
         isWaveSkip = false;
         clearTime = 60f;

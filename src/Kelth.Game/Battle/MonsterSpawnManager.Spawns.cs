@@ -77,7 +77,7 @@ public partial class MonsterSpawnManager
     /// <summary>Sets <see cref="stageInfo"/> from the content's table; an unknown content or dungeon keeps the row.</summary>
     public void StageEnemySetting(int _type, int _chapter, int _stage)
     {
-        var data = Live.Of(DataManager.instance);
+        var data = DataManager.instance.OrNull();
         if (data == null) return;
         var table = _type switch
         {
@@ -133,7 +133,7 @@ public partial class MonsterSpawnManager
             reused.isElite = elite;
             reused.ResurrectionSetting(enemyPos, elite);
             reused.Transform.Position = enemyPos;
-            Live.Of(reused.controller)?.AnimationMotion(EnemyStatus.CharacterState.Idle);
+            reused.controller.OrNull()?.AnimationMotion(EnemyStatus.CharacterState.Idle);
         }
     }
 
@@ -166,7 +166,7 @@ public partial class MonsterSpawnManager
         status.number = maxMonsterCount;
         monsterCount += 1;
         maxMonsterCount += 1;
-        Live.Of(status.controller)?.AnimationMotion(EnemyStatus.CharacterState.Idle);
+        status.controller.OrNull()?.AnimationMotion(EnemyStatus.CharacterState.Idle);
         hub.allEnemyList.Add(status);
         return true;
     }
@@ -192,7 +192,7 @@ public partial class MonsterSpawnManager
         if (_w >= 5) _w = RandomSource.Range(0, 4);
         enemyPos = Vector3.Zero;
         if (contentType == ContentType.Dungeon && groundType == GroundType.HeroMaterialDungeon && _w == 3) return;
-        var anchor = _w >= 0 && _w < stagePos.Length ? Live.Of(stagePos[_w]) : null;
+        var anchor = _w >= 0 && _w < stagePos.Length ? (stagePos[_w]).OrNull() : null;
         var x = RandomSource.Range(-10f, 10f);
         var z = RandomSource.Range(-15f, 5f);
         enemyPos = (anchor != null ? anchor.Position : Vector3.Zero) + new Vector3(x, 0f, z);
@@ -207,7 +207,7 @@ public partial class MonsterSpawnManager
         var boss = MakeEnemy(template);
         hub.allEnemyList.Add(boss);
         bossStatus.Add(boss);
-        Live.Of(GameUIManager.instance)?.BossHpbarUIActive(true);
+        GameUIManager.instance.OrNull()?.BossHpbarUIActive(true);
         return boss;
     }
 
@@ -265,9 +265,9 @@ public partial class MonsterSpawnManager
         if (hub == null || template == null) return;
         var boss = MakeEnemy(template);
         boss.ResurrectionSetting(RaidBossPos, false);
-        var data = Live.Of(DataManager.instance);
+        var data = DataManager.instance.OrNull();
         if (data != null && data.raidStatusData.TryGetValue(0, out var row)) boss.EnemyStatusSetting(row.bossHp, row.bossDmg);
-        Live.Of(boss.controller)?.AnimationMotion(EnemyStatus.CharacterState.None);
+        boss.controller.OrNull()?.AnimationMotion(EnemyStatus.CharacterState.None);
         hub.allEnemyList.Add(boss);
     }
 
@@ -290,7 +290,7 @@ public partial class MonsterSpawnManager
                 BigNum.TempList(bossDmg, info.enemyDmg);
                 fighter.FixStatusSetting(info.needDefense, info.needEvasion, info.needPenetration);
             }
-            Live.Of(fighter.controller)?.AnimationMotion(EnemyStatus.CharacterState.None);
+            fighter.controller.OrNull()?.AnimationMotion(EnemyStatus.CharacterState.None);
             fighter.number = i;
             BigNum.Multiply(bossHp, 25L);
             fighter.RotateSetting(new Vector3(0f, 255f, 0f));

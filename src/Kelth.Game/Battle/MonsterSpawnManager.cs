@@ -64,12 +64,12 @@ public partial class MonsterSpawnManager : Behaviour
     /// <summary>The kills or creations that end the kill and survival releases.</summary>
     public const int KillGoal = 100;
 
-    private static GameModeManager? Hub => Live.Of(GameModeManager.instance);
+    private static GameModeManager? Hub => GameModeManager.instance.OrNull();
 
     /// <summary>0 stage, 1 gold, 2 experience, 3 scroll, 4 hero-material, 5 pet dungeon table; null otherwise.</summary>
     public Dictionary<int, StageInfo>? GetStageInfo(int _type)
     {
-        var data = Live.Of(DataManager.instance);
+        var data = DataManager.instance.OrNull();
         if (data == null) return null;
         return _type switch
         {
@@ -96,7 +96,7 @@ public partial class MonsterSpawnManager : Behaviour
     /// <summary>Shows the wave indicator for the rules that count waves or kills, then stores the rule.</summary>
     public void RuleTypeSetting(RuleTpye _rule)
     {
-        Live.Of(GameUIManager.instance)?.WaveUIActive(_rule is RuleTpye.Wave or RuleTpye.Kill or RuleTpye.Dople);
+        GameUIManager.instance.OrNull()?.WaveUIActive(_rule is RuleTpye.Wave or RuleTpye.Kill or RuleTpye.Dople);
         ruleTpye = _rule;
     }
 
@@ -114,7 +114,7 @@ public partial class MonsterSpawnManager : Behaviour
             if (wave < maxWave && WaveDue(dt))
             {
                 // The training manager puts the wave's fighters (or its boss) on the field from this count.
-                Live.Of(GameUIManager.instance)?.WaveUICheck(ruleTpye, wave, maxWave);
+                GameUIManager.instance.OrNull()?.WaveUICheck(ruleTpye, wave, maxWave);
                 NextWave();
             }
             return;
@@ -123,7 +123,7 @@ public partial class MonsterSpawnManager : Behaviour
         if (wave < maxWave && ruleTpye is RuleTpye.Boss or RuleTpye.Wave)
         {
             if (!WaveDue(dt)) return;
-            Live.Of(GameUIManager.instance)?.WaveUICheck(ruleTpye, wave, maxWave);
+            GameUIManager.instance.OrNull()?.WaveUICheck(ruleTpye, wave, maxWave);
             if (ruleTpye == RuleTpye.Boss) DungeonBossSpawn(wave);
             else if (isBossStage && wave == maxWave - 1) StageBossSpawn(wave);
             else MonsterSpawn(monsterNum, eliteNum, wave);
@@ -193,7 +193,7 @@ public partial class MonsterSpawnManager : Behaviour
             case ContentType.Game:
                 break;
             case ContentType.Training:
-                var fighter = Live.Of(hub.trainingManager)?.warriorObj;
+                var fighter = hub.trainingManager.OrNull()?.warriorObj;
                 if (EngineObject.IsAlive(fighter)) fighter.SetActive(false);
                 failCorotine = StartCoroutine(ContentFail());
                 break;
@@ -216,7 +216,7 @@ public partial class MonsterSpawnManager : Behaviour
 
     public IEnumerator ContentFail()
     {
-        var popups = Live.Of(PopupManager.instance);
+        var popups = PopupManager.instance.OrNull();
         if (popups != null) popups.isFailPopupOpen = true;
         yield return failDelay;
         Hub?.ContentFail();
@@ -225,7 +225,7 @@ public partial class MonsterSpawnManager : Behaviour
 
     public IEnumerator RaidEnd()
     {
-        var popups = Live.Of(PopupManager.instance);
+        var popups = PopupManager.instance.OrNull();
         if (popups != null) popups.isRaidPanelOpen = true;
         Hub?.RaidEnd();
         failCorotine = null;

@@ -103,11 +103,11 @@ public partial class DoubleRaycast : Behaviour
         {
             once = true;
             var m = Input.MousePosition;
-            var cam = Live.Of(main);
+            var cam = main.OrNull();
             if (cam != null) p = cam.ScreenToWorldPoint(new Vector3(m.X, m.Y, 1f));
             if (EngineObject.IsAlive(touch_particle)) touch_particle.Transform.Position = p;
-            Live.Of(SoundManager.instance)?.EffectSoundPlay(0, false);
-            Live.Of(particlesys)?.Play();
+            SoundManager.instance.OrNull()?.EffectSoundPlay(0, false);
+            particlesys.OrNull()?.Play();
             lastInputTime = Clock.UtcNow.ToLocalTime();
         }
     }
