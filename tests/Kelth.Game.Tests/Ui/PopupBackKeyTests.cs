@@ -63,7 +63,7 @@ public sealed class PopupBackKeyTests : IDisposable
         p.Open();
         _s.ClearCalls();
         _s.Back();
-        Assert.Equal(texture, _s.renderTexture.calls);
+        Assert.Equal(texture, _s.StageViews());
         Assert.Equal(goods, _s.goods.calls.Where(c => c != "OnGoodsInfo"));
         Assert.Equal(sound, _s.sound.calls);
         var panelCalls = _s.hub.abilityManager!.calls.Select(c => "abilities:" + c)
@@ -91,13 +91,13 @@ public sealed class PopupBackKeyTests : IDisposable
     {
         var p = _s.Popup("Kelth", popUpIdx: 2);
         p.ClosePanel();
-        Assert.Empty(_s.renderTexture.calls);
+        Assert.Empty(_s.StageViews());
         p.Open();
         p.SetClose(false);
         Assert.False(p.GetClose());
         _s.ClearCalls();
         p.ClosePanel();
-        Assert.Empty(_s.renderTexture.calls);
+        Assert.Empty(_s.StageViews());
         Assert.Equal(["Kelth"], _s.Stack);
     }
 
@@ -344,7 +344,7 @@ public sealed class PopupLoginTests : IDisposable
         b.Open_In_Login();
         Assert.Equal(["Nickname", "Terms"], _s.Stack);
         Assert.True(PopupScene.IsOpen(a));
-        Assert.Empty(_s.renderTexture.calls);
+        Assert.Empty(_s.StageViews());
         Assert.Empty(_s.goods.calls);
         Assert.Empty(_s.cameras.calls);
         Assert.False(_s.exitButton.ActiveSelf);
