@@ -1,0 +1,110 @@
+using System.Globalization;
+using Kelth.Engine;
+using State = Kelth.Game.CharacterStatus.CharacterState;
+
+namespace Kelth.Game;
+
+// Starting a skill and counting its cool time down, for a tap and for the controller's auto press alike.
+public partial class SkillButton : Behaviour
+{
+    public Button? skillBtn;
+    public Image? skillCoolTimelmage;
+    public Text? skillCoolTimeText;
+    public GameObject? activePaticle;
+    /// <summary>The skill: 0 or 1.</summary>
+    public int myNumber;
+    public int myHeroNumber = -1;
+    /// <summary>Remaining seconds; at or below 0 the skill is ready.</summary>
+    public float currentSkillCoolTime;
+    /// <summary>The hero's skill operation, bound at hero set-up.</summary>
+    public Action? characterSkill;
+    public bool isActive;
+    /// <summary>The hero is down: the count stops.</summary>
+    public bool isDead;
+    public bool isLock;
+
+    private static List<CharacterStatus>? Heroes
+    {
+        get
+        {
+            var hub = GameModeManager.instance.OrNull();
+            if (hub == null) return null;
+            return hub.subPlayerList.Count > 0 ? hub.subPlayerList : hub.allPlayerList;
+        }
+    }
+
+    /// <summary>Starts the skill of hero slot <paramref name="num"/> (taken modulo the hero count) when every check passes.</summary>
+    public void SkillBtn(int num)
+    {
+        var heroes = Heroes;
+        if (heroes == null || heroes.Count == 0) return;
+        var hero = heroes[((num % heroes.Count) + heroes.Count) % heroes.Count].OrNull();
+        var c = (hero?.controller).OrNull();
+        if (hero == null || c == null || hero.state == State.Dash) return;
+        var k = myNumber;
+        if (k < 0 || k >= hero.skillRange.Length) return;
+        if (hero.rangeLimit[k] && c.GetDistance() > hero.skillRange[k] + hero.targetRadius / 5f) return;
+        if (currentSkillCoolTime > 0f || c.isSkill || isLock || c.target == null) return;
+        var button = skillBtn.OrNull();
+        if (button != null && !button.Interactable) return;
+        if (skillCoolTimelmage != null) skillCoolTimelmage.FillAmount = 0f;
+        isActive = false;
+        currentSkillCoolTime = hero.skillCoolTime[k];
+        characterSkill?.Invoke();
+        ActiveCheck(false);
+    }
+
+    /// <summary>One frame of the count-down for hero slot <paramref name="num"/>.</summary>
+    public void UpdateCoolTime(float _t, int num)
+    {
+        if (isDead || isLock) return;
+        if (currentSkillCoolTime > 0f)
+        {
+            currentSkillCoolTime -= _t;
+            if (skillCoolTimeText != null) skillCoolTimeText.Value = currentSkillCoolTime.ToString("F1", CultureInfo.InvariantCulture);
+        }
+        // Exactly 0 is not yet ready here: the count must pass below it.
+        else if (currentSkillCoolTime < 0f && !isActive)
+        {
+            ActiveCheck(true);
+            if (skillCoolTimeText != null) skillCoolTimeText.Value = "";
+            isActive = true;
+        }
+        var full = FullCoolTime(num);
+        if (skillCoolTimelmage != null && full > 0f) skillCoolTimelmage.FillAmount = 1f - currentSkillCoolTime / full;
+    }
+
+    private float FullCoolTime(int num)
+    {
+        var heroes = Heroes;
+        if (heroes == null || num < 0 || num >= heroes.Count) return 0f;
+        var hero = heroes[num].OrNull();
+        return hero != null && myNumber >= 0 && myNumber < hero.skillCoolTime.Length ? hero.skillCoolTime[myNumber] : 0f;
+    }
+
+    public void ActiveCheck(bool check)
+    {
+        var on = check && !isLock;
+        if (on) SoundManager.instance.OrNull()?.EffectSoundPlay(14, true);
+        var button = skillBtn.OrNull();
+        if (button != null) button.Interactable = on;
+        if (IsAlive(activePaticle)) activePaticle.SetActive(on);
+    }
+
+    /// <summary>Death (<paramref name="check"/> false) freezes the count; revival makes an ended count ready at once.</summary>
+    public void ActiveState(bool check)
+    {
+        isDead = !check;
+        ActiveCheck(check && currentSkillCoolTime <= 0f);
+    }
+
+    public void SKillTimeStop(bool _check) => isDead = _check;
+
+    /// <summary>The count restarts at 30 % of the full cool time.</summary>
+    public void SkillReset(int num)
+    {
+        currentSkillCoolTime = (float)(0.3 * FullCoolTime(num));
+        ActiveCheck(false);
+        isActive = false;
+    }
+}
