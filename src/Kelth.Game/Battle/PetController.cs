@@ -163,22 +163,3 @@ public partial class PetController : Behaviour
 
     public void SkillEnd() => isStop = false;
 }
-
-/// <summary>A pet's skill gauge on the hit-point canvas.</summary>
-public partial class PetSkillBar : Behaviour
-{
-    public Slider? skillBarSlider;
-
-    public void UpdateCoolTime(float _currentTime, float _maxCoolTime)
-    {
-        if (skillBarSlider != null && _maxCoolTime > 0f) skillBarSlider.Value = _currentTime / _maxCoolTime;
-    }
-}
-
-/// <summary>Forwards the end of the pet's skill animation to its controller.</summary>
-public partial class PetAni : Behaviour
-{
-    public PetController? controller;
-
-    public void SkillEnd() => controller.OrNull()?.SkillEnd();
-}
