@@ -84,7 +84,7 @@ public partial class CharacterStatus
     public void HpRecovery(int _percent)
     {
         if (state == CharacterState.Dead) return;
-        var h = BigNum.Percent(maxHp, _percent * 0.01f);
+        var h = BigNum.Percent(maxHp, (float)(_percent * 0.01));
         BigNum.Plus(h, currentHp);
         BigNum.TempList(currentHp, BigNum.UnitCheck(h, maxHp) ? maxHp : h);
         HpBarRefresh();
