@@ -13,7 +13,7 @@ public static class AccountLinkTemplate
                 Ui.Text("Notice Text", "", UiStyle.SmallSize, UiStyle.WarningColor, TextAnchor.MiddleCenter, 1100, 60).AnchorAt(0.5f, 1).At(0, -170),
                 Ui.Button("Confirm Button", "연동하기", "Button", 300, 96).AnchorAt(0.5f, 0).At(-170, 0),
                 Ui.Button("Cancel Button", "취소", "ButtonGray", 300, 96).AnchorAt(0.5f, 0).At(170, 0))
-            .With<PopupSystem>().With<Account_Link_Manager>().Active(false)
+            .With<PopupSystem>().With<Account_Link_Manager>()
             .OnBuilt(go =>
             {
                 var m = go.GetComponent<Account_Link_Manager>()!;
@@ -38,7 +38,7 @@ public static class AccountLinkTemplate
 
     // The gallery page: the overwrite form, open.
     [Template("Gallery/Account Link Panel")]
-    private static UiNode Sample() => Tree().Active(true).OnBuilt(go =>
+    private static UiNode Sample() => Tree().OnBuilt(go =>
     {
         go.Transform.Find(Body + "Confirm Text")!.GameObject.GetComponent<Text>()!.Value = Account_Link_Manager.OverwriteText;
         go.Transform.Find(Body + "Notice Text")!.GameObject.GetComponent<Text>()!.Value = Account_Link_Manager.OverwriteWarning;

@@ -35,6 +35,8 @@ public partial class Account_Link_Manager : Behaviour
         {
             var canvas = Ui.Canvas("Account Link Canvas", 940).With<CanvasScaler>().Build(null);
             panel = Templates.Instantiate(Path, canvas.Transform)?.GetComponent<Account_Link_Manager>();
+            // Made showing; a popup opens from closed.
+            panel?.GameObject.SetActive(false);
         }
         if (panel == null) return null;
         panel.afterLink = after;

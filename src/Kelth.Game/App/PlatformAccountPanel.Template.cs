@@ -14,7 +14,7 @@ public static class PlatformAccountTemplate
                 Ui.Input("Name Input", "새 계정 이름", 32, 560, 90).AnchorAt(0.5f, 0).At(-150, 60),
                 Ui.Button("Create Button", "새 계정", "Button", 260, 90).AnchorAt(0.5f, 0).At(280, 60),
                 Ui.Text("Error Text", "", UiStyle.SmallSize, UiStyle.WarningColor, TextAnchor.MiddleCenter, 900, 44).AnchorAt(0.5f, 0).At(0, 6))
-            .With<PlatformAccountPanel>().Active(false)
+            .With<PlatformAccountPanel>()
             .OnBuilt(go =>
             {
                 var p = go.GetComponent<PlatformAccountPanel>()!;
@@ -35,7 +35,7 @@ public static class PlatformAccountTemplate
 
     // The gallery page: two known accounts.
     [Template("Gallery/Platform Account Panel")]
-    private static UiNode Sample() => Tree().Active(true).OnBuilt(go =>
+    private static UiNode Sample() => Tree().OnBuilt(go =>
     {
         var list = go.Transform.Find(Body + "Accounts")!;
         Ui.Button("Account 0", "player_one", "ButtonBlue", 760, 84).LayoutSize(height: 84).Build(list);

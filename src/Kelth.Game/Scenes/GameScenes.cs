@@ -16,6 +16,7 @@ public static partial class GameScenes
         PlaceholderSounds.AddResourceProvider();
         EnemyTemplates.Install();
         UICharacterTemplates.Install();
+        Templates.Install();
         SceneManager.Register(LoginIndex, "Login", BuildLogin);
         SceneManager.Register(MainIndex, "Main", BuildMain);
         SceneManager.Register(ReLoginIndex, "ReLogin", BuildReLogin);
