@@ -28,9 +28,9 @@ public static class LoginScreen
         "광고성 알림 수신은 선택 사항이며, 설정에서 언제든지 바꿀 수 있습니다.";
     public const string NicknameGuide = "사용하실 닉네임을 입력해주세요.\n<size=26>한글, 영문, 숫자 2~8자 (공백과 특수문자는 쓸 수 없습니다)</size>";
 
-    public static UiNode Tree() =>
-        Ui.Panel(Root).Child(
-            Ui.Backdrop(),
+    /// <summary>The screen; the scene lays its backdrop under the whole window, a gallery page asks for its own.</summary>
+    public static UiNode Tree(bool backdrop = false) =>
+        (backdrop ? Ui.Panel(Root).Child(Ui.Backdrop()) : Ui.Panel(Root)).Child(
             Ui.Glow("Title Glow", UiStyle.HighlightColor.WithAlpha(0.16f), 1500, 560).At(0, 230),
             Ui.Text("Title Shadow", UiStyle.GameTitle, UiStyle.LogoSize, UiStyle.Shadow, TextAnchor.MiddleCenter, 1600, 240).At(6, 234),
             Ui.Text("Title Text", UiStyle.GameTitle, UiStyle.LogoSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 1600, 240).At(0, 240),
@@ -121,20 +121,20 @@ public static class LoginScreen
 
     // Gallery pages: each step of the sign-up as the player sees it.
     [Template("Gallery/Login Start")]
-    private static UiNode StartSample() => Tree().OnBuilt(go => Show(go, StartPanel));
+    private static UiNode StartSample() => Tree(backdrop: true).OnBuilt(go => Show(go, StartPanel));
 
     [Template("Gallery/Login Sign In")]
-    private static UiNode SignInSample() => Tree().OnBuilt(go => Show(go, SignInBack));
+    private static UiNode SignInSample() => Tree(backdrop: true).OnBuilt(go => Show(go, SignInBack));
 
     [Template("Gallery/Login Terms Panel")]
-    private static UiNode TermsSample() => Tree().OnBuilt(go =>
+    private static UiNode TermsSample() => Tree(backdrop: true).OnBuilt(go =>
     {
         Show(go, TermsPanel);
         go.Transform.Find(RequiredToggle)!.GameObject.GetComponent<Toggle>()!.SetIsOnWithoutNotify(true);
     });
 
     [Template("Gallery/Login Nickname Error")]
-    private static UiNode NicknameSample() => Tree().OnBuilt(go =>
+    private static UiNode NicknameSample() => Tree(backdrop: true).OnBuilt(go =>
     {
         Show(go, NicknamePanel);
         Show(go, Notice);
@@ -144,7 +144,7 @@ public static class LoginScreen
     });
 
     [Template("Gallery/Login Maintenance")]
-    private static UiNode MaintenanceSample() => Tree().OnBuilt(go =>
+    private static UiNode MaintenanceSample() => Tree(backdrop: true).OnBuilt(go =>
     {
         Show(go, Notice);
         go.Transform.Find(NoticeText)!.GameObject.GetComponent<Text>()!.Value = LoginManager.MaintenanceMessage + "2026.03.10 18:00";

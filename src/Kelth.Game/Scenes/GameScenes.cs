@@ -52,6 +52,7 @@ public static partial class GameScenes
         MakeKeptManagers();
         var ok = SceneServices(data);
         var canvas = SceneCanvas("Login Canvas");
+        Backdrop(canvas);
         LoginScene(canvas, "Login Panel", ok);
     }
 
@@ -61,6 +62,7 @@ public static partial class GameScenes
         MakeKeptManagers();
         var ok = SceneServices(data);
         var canvas = SceneCanvas("ReLogin Canvas");
+        Backdrop(canvas);
         LoginScene(canvas, "ReLogin Panel", ok);
     }
 
@@ -178,6 +180,10 @@ public static partial class GameScenes
         canvas.GameObject.AddComponent<NotchManager>().notchPanels = [safe];
         return canvas;
     }
+
+    // The screen's sky behind the sign-in panels, over the whole window whatever the safe area.
+    private static void Backdrop(Canvas canvas) =>
+        Ui.Backdrop().With<Image>(i => i.RaycastTarget = false).Build(canvas.Transform).Transform.SetAsFirstSibling();
 
     private static RectTransform Panel(Canvas canvas, string name)
     {
