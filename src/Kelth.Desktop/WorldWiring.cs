@@ -28,6 +28,7 @@ public static class WorldWiring
     public static void InstallResources()
     {
         BattlefieldPage.Register();
+        BattlePage.Register();
         if (_survivesResets) return; // the providers are in, and come back after every reset
         _survivesResets = true;
         AddProviders();
