@@ -16,11 +16,11 @@ public static class BattlePage
     public static readonly Color BossBack = Color.FromBytes(0x2A, 0x1E, 0x24);
     public static readonly Color BossFill = Color.FromBytes(0xC8, 0x3A, 0xE0);
 
-    public static void Register()
-    {
-        Templates.Register(Stage1Path, () => Tree(1));
-        Templates.Register(Stage50Path, () => Tree(50));
-    }
+    [Template(Stage1Path)]
+    public static UiNode Stage1() => Tree(1);
+
+    [Template(Stage50Path)]
+    public static UiNode Stage50() => Tree(50);
 
     public static UiNode Tree(int stage) =>
         Ui.Panel("Battle Page").With<View>(v => v.stage = stage).Child(

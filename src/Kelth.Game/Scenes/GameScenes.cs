@@ -84,6 +84,9 @@ public static partial class GameScenes
         var hubGo = new GameObject("GameModeManager");
         hubGo.SetActive(false);
         var hub = hubGo.AddComponent<GameModeManager>();
+        // The clear and sweep reports of the reply handlers land here until those screens are built.
+        hub.stageClearSystem = Child<StageClearSystem>(hubGo, "StageClearSystem");
+        hub.dungeonSweepSystem = Child<DungeonSweepSystem>(hubGo, "DungeonSweepSystem");
         hub.monsterSpawnManager = Child<MonsterSpawnManager>(hubGo, "MonsterSpawnManager");
         hub.cameraManager = Child<CameraManager>(hubGo, "CameraManager");
         BattleField.Build(hub);

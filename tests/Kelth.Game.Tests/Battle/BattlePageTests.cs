@@ -12,7 +12,6 @@ public class BattlePageTests
         var host = new HeadlessHost();
         DataManager.TextSource = GameBoot.Table;
         Kelth.Game.Templates.Install();
-        BattlePage.Register();
         var canvas = Kelth.Game.Ui.Canvas("Canvas").Build(null);
         var page = Kelth.Game.Templates.Instantiate(path, canvas.Transform)!;
         return (host, page, page.GetComponent<BattlePage.View>()!);

@@ -2,29 +2,6 @@ using Microsoft.Extensions.Logging;
 
 namespace Kelth.Server.Logging;
 
-/// <summary>Where the server's log lines go, already scrubbed.</summary>
-public interface ILogSink
-{
-    void Write(LogLevel level, string category, string message);
-}
-
-/// <summary>Writes to standard error, one line per entry.</summary>
-public sealed class ConsoleLogSink : ILogSink
-{
-    private readonly Lock _lock = new();
-
-    public void Write(LogLevel level, string category, string message)
-    {
-        lock (_lock) Console.Error.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {Short(level)} {category}: {message}");
-    }
-
-    private static string Short(LogLevel level) => level switch
-    {
-        LogLevel.Trace => "trce", LogLevel.Debug => "dbug", LogLevel.Information => "info",
-        LogLevel.Warning => "warn", LogLevel.Error => "fail", _ => "crit",
-    };
-}
-
 /// <summary>
 /// The only logger provider the server installs: every message and exception text passes through
 /// <see cref="Redactor"/> before it reaches the sink. Framework categories log from Warning up unless
