@@ -10,6 +10,7 @@ public class BattlePageTests
     private static (HeadlessHost Host, GameObject Page, BattlePage.View View) Open(string path)
     {
         var host = new HeadlessHost();
+        RandomSource.Seed(11);
         DataManager.TextSource = GameBoot.Table;
         Kelth.Game.Templates.Install();
         var canvas = Kelth.Game.Ui.Canvas("Canvas").Build(null);
@@ -25,7 +26,9 @@ public class BattlePageTests
         host.StepSeconds(1.5f);
         var field = view.Hub!.allEnemyList;
         Assert.Equal(15, field.Count);
-        Assert.All(field, e => Assert.Equal(EnemyStatus.CharacterState.Move, e.state));
+        // Walking in; one that appeared right by a hero may already be swinging.
+        Assert.All(field, e => Assert.Contains(e.state, new[] { EnemyStatus.CharacterState.Move, EnemyStatus.CharacterState.Attack }));
+        Assert.True(field.Count(e => e.state == EnemyStatus.CharacterState.Move) > 10);
         Assert.Equal("WAVE 1/3", host.Get<Text>("Canvas/Battle Page(Clone)/StageBand/Wave/WaveText").Value);
         Assert.False(host.Get("Canvas/Battle Page(Clone)/BossBar").ActiveSelf);
 
