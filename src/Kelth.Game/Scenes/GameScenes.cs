@@ -86,7 +86,8 @@ public static partial class GameScenes
         var ok = SceneServices(data);
         var canvas = SceneCanvas("Canvas");
         new GameObject("PopupManager").AddComponent<PopupManager>();
-        canvas.GameObject.AddComponent<GameUIManager>();
+        var ui = canvas.GameObject.AddComponent<GameUIManager>();
+        ui.doubleRaycast = new GameObject("DoubleRaycast").AddComponent<DoubleRaycast>();
         new GameObject("GoodsUIManager").AddComponent<GoodsUIManager>();
         Panel(canvas, "Main Panel");
         // A half-loaded store never starts the battle: the loading screen stays behind the notice.
