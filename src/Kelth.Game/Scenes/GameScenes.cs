@@ -15,6 +15,8 @@ public static partial class GameScenes
         if (DataManager.TextSource == null && Resources.TextRoot == null) Resources.SetTextRoot(GameDataFiles.DefaultDirectory);
         PlaceholderSounds.AddResourceProvider();
         EnemyTemplates.Install();
+        UICharacterTemplates.Install();
+        Templates.Install();
         SceneManager.Register(LoginIndex, "Login", BuildLogin);
         SceneManager.Register(MainIndex, "Main", BuildMain);
         SceneManager.Register(ReLoginIndex, "ReLogin", BuildReLogin);
@@ -51,9 +53,7 @@ public static partial class GameScenes
         var ok = SceneServices(data);
         var canvas = SceneCanvas("Login Canvas");
         Backdrop(canvas);
-        Panel(canvas, "Login Panel");
-        if (!ok) return;
-        new GameObject("LoginManager").AddComponent<LoginManager>();
+        LoginScene(canvas, "Login Panel", ok);
     }
 
     public static void BuildReLogin()
@@ -63,9 +63,20 @@ public static partial class GameScenes
         var ok = SceneServices(data);
         var canvas = SceneCanvas("ReLogin Canvas");
         Backdrop(canvas);
-        Panel(canvas, "ReLogin Panel");
+        LoginScene(canvas, "ReLogin Panel", ok);
+    }
+
+    // The login screen and its controller; without the tables only the screen, behind the notice.
+    private static void LoginScene(Canvas canvas, string panelName, bool ok)
+    {
+        var panel = Panel(canvas, panelName);
+        new GameObject("PopupManager").AddComponent<PopupManager>();
         if (!ok) return;
-        new GameObject("LoginManager").AddComponent<LoginManager>();
+        var go = new GameObject("LoginManager");
+        go.SetActive(false);
+        var login = go.AddComponent<LoginManager>();
+        LoginScreen.Build(panel, login);
+        go.SetActive(true);
     }
 
     public static void BuildMain()
@@ -75,13 +86,15 @@ public static partial class GameScenes
         var ok = SceneServices(data);
         var canvas = SceneCanvas("Canvas");
         new GameObject("PopupManager").AddComponent<PopupManager>();
-        canvas.GameObject.AddComponent<GameUIManager>();
+        var ui = canvas.GameObject.AddComponent<GameUIManager>();
+        ui.doubleRaycast = new GameObject("DoubleRaycast").AddComponent<DoubleRaycast>();
         new GameObject("GoodsUIManager").AddComponent<GoodsUIManager>();
         Panel(canvas, "Main Panel");
         // A half-loaded store never starts the battle: the loading screen stays behind the notice.
         if (!ok) return;
         new GameObject("UserStatus").AddComponent<UserStatus>();
         new GameObject("UserInfo_InGame").AddComponent<UserInfo_InGame>();
+        new GameObject("MainSceneServerManager").AddComponent<MainSceneServerManager>();
         var hubGo = new GameObject("GameModeManager");
         hubGo.SetActive(false);
         var hub = hubGo.AddComponent<GameModeManager>();
@@ -113,6 +126,7 @@ public static partial class GameScenes
             go.SetActive(true);
         }
         if (!EngineObject.IsAlive(SoundManager.instance)) new GameObject("SoundManager").AddComponent<SoundManager>();
+        if (!EngineObject.IsAlive(GoogleManager.instance)) new GameObject("GoogleManager").AddComponent<GoogleManager>();
         if (!EngineObject.IsAlive(UserInfo.instance)) new GameObject("UserInfo").AddComponent<UserInfo>();
         if (!EngineObject.IsAlive(ServerFunction.Instance)) new GameObject("ServerFunction").AddComponent<ServerFunction>();
         if (!EngineObject.IsAlive(HTTPClient.Instance))

@@ -11,6 +11,8 @@ public partial class GameUIManager
     public Text? waveText;
     public GameObject? bossHpbarUI;
     public GameObject? cumulativeRewardBtn;
+    /// <summary>The touch feedback, whose last-input time the sleep mode reads.</summary>
+    public DoubleRaycast? doubleRaycast;
 
     public void WaveUIActive(bool _isOn)
     {
