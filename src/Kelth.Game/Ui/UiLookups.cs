@@ -1,0 +1,23 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>Sprites of the numbered atlases, through the scene's atlas manager when there is one.</summary>
+internal static class UiSprites
+{
+    public static Sprite? Get(int atlas, int idx) => Get(atlas, AtlasManager.Num(idx));
+
+    public static Sprite? Get(int atlas, string name) =>
+        Live.Of(AtlasManager.instance) is { } atlases ? atlases.GetSprite(atlas, name) : SpriteAtlases.Get(AtlasManager.AtlasName(atlas), name);
+
+    public static Sprite? Pet(int petIdx, int grade) => Get(30, AtlasManager.Pair(petIdx + 1, grade + 1));
+}
+
+/// <summary>The UI root's colour tables, or the style's own while no UI root is up (panels built alone).</summary>
+internal static class UiColorTables
+{
+    public static Color Grade(int i) => At(Live.Of(GameUIManager.instance)?.gradeColors ?? UiStyle.GradeColors, i);
+    public static Color Particle(int i) => At(Live.Of(GameUIManager.instance)?.particleGradeColors ?? UiStyle.ParticleGradeColors, i);
+
+    private static Color At(Color[] table, int i) => table.Length == 0 ? Color.White : table[Math.Clamp(i, 0, table.Length - 1)];
+}
