@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Kelth.Engine;
 using Kelth.Game;
-using Kelth.TestKit;
+using Kelth.Engine.Testing;
 
 namespace Kelth.Bench;
 
@@ -117,7 +117,7 @@ public class StatPipelineBench
         if (Directory.Exists(GameDataFiles.DefaultDirectory)) return GameDataFiles.DefaultDirectory;
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            var candidate = Path.Combine(dir.FullName, "src", "Kelth.Game", "Resources", "Tables");
+            var candidate = Path.Combine(dir.FullName, "src", "Kelth.Shared", "Resources", "Tables");
             if (Directory.Exists(candidate)) return candidate;
         }
         throw new DirectoryNotFoundException("The design tables (Resources/Tables) were not found.");

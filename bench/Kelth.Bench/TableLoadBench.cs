@@ -57,7 +57,7 @@ public class TableLoadBench
         // Run from a build folder without the copied tables: use the sources.
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            var candidate = Path.Combine(dir.FullName, "src", "Kelth.Game", "Resources", "Tables");
+            var candidate = Path.Combine(dir.FullName, "src", "Kelth.Shared", "Resources", "Tables");
             if (Directory.Exists(candidate)) return candidate;
         }
         throw new DirectoryNotFoundException("The design tables (Resources/Tables) were not found.");

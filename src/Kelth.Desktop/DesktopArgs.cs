@@ -5,8 +5,20 @@ using System.Globalization;
 /// <summary>Command line of the desktop client.</summary>
 public sealed record DesktopArgs
 {
-    public const string Usage =
-        "Usage: Kelth.Desktop [--smoke FRAMES OUT.png] [--window WIDTHxHEIGHT] [--server URL] [--gallery [TEMPLATE]] [--template TEMPLATE]";
+    public const string Usage = """
+        Usage: Kelth.Desktop [options]
+          Starts the game: the loading screen, then the login.
+          --window WIDTHxHEIGHT   starting window size (default 1600x720; the window can be resized)
+          --server URL            play against the game server at URL instead of a local one
+          --smoke FRAMES OUT.png  draw FRAMES frames, write a screenshot to OUT.png and exit
+          --verbose               also print diagnostics (font, glyph builds, UI allocations, engine steps)
+          --help                  print this and exit
+        Developer tools:
+          --gallery [TEMPLATE]    every registered UI template with sample data (arrow keys switch)
+          --template TEMPLATE     the gallery opened on one template (with --smoke: just that template)
+          --title                 the title screen
+          --test-pattern          a pattern of shapes, clipping and text that checks the window and font
+        """;
 
     /// <summary>Frames to draw before writing <see cref="SmokePath"/> and exiting.</summary>
     public int? SmokeFrames { get; init; }
@@ -23,6 +35,18 @@ public sealed record DesktopArgs
 
     /// <summary>The template the gallery opens on (with --smoke, the one shot).</summary>
     public string? Template { get; init; }
+
+    /// <summary>Shows the title screen instead of the game (developer tooling).</summary>
+    public bool Title { get; init; }
+
+    /// <summary>Draws the window test pattern instead of the game (developer tooling).</summary>
+    public bool TestPattern { get; init; }
+
+    /// <summary>Prints diagnostics as well as warnings.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Only the usage is wanted.</summary>
+    public bool Help { get; init; }
 
     /// <summary>Parses the arguments; on bad input returns null with a one-line reason.</summary>
     public static DesktopArgs? Parse(IReadOnlyList<string> args, out string? error)
@@ -71,10 +95,27 @@ public sealed record DesktopArgs
                     result = result with { Gallery = true, Template = args[i + 1] };
                     i += 1;
                     break;
+                case "--title":
+                    result = result with { Title = true };
+                    break;
+                case "--test-pattern":
+                    result = result with { TestPattern = true };
+                    break;
+                case "--verbose":
+                    result = result with { Verbose = true };
+                    break;
+                case "--help" or "-h":
+                    result = result with { Help = true };
+                    break;
                 default:
                     error = $"Unknown argument '{args[i]}'.";
                     return null;
             }
+        }
+        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) > 1)
+        {
+            error = "Choose one of --gallery/--template, --title and --test-pattern.";
+            return null;
         }
         return result;
     }

@@ -1,6 +1,7 @@
 namespace Kelth.Desktop;
 
 using Kelth.Game;
+using Kelth.Shared;
 using Kelth.Server;
 
 /// <summary>

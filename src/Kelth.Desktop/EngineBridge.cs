@@ -15,12 +15,15 @@ public sealed class EngineBridge
     private readonly Action<RaylibRenderer>? _drawWorld;
     private readonly Action<RaylibRenderer>? _drawUi;
     private readonly Action? _buildFirstScene;
+    private readonly bool _verbose;
 
     /// <param name="settings">Saved on pause and on quit; null when the run must leave no files (smoke).</param>
+    /// <param name="verbose">Lets the sound stack report on the device itself.</param>
     public EngineBridge(ISettingsStore? settings, Action? buildFirstScene,
-        Action<RaylibRenderer>? drawWorld, Action<RaylibRenderer>? drawUi)
+        Action<RaylibRenderer>? drawWorld, Action<RaylibRenderer>? drawUi, bool verbose = false)
     {
         _settings = settings;
+        _verbose = verbose;
         _buildFirstScene = buildFirstScene;
         _drawWorld = drawWorld;
         _drawUi = drawUi;
@@ -44,7 +47,7 @@ public sealed class EngineBridge
         Device.SetScreenSize((int)renderer.ReferenceWidth, (int)renderer.ReferenceHeight);
         Fonts.Backend = new RaylibFontBackend(renderer.Text);
         Input.Backend = new DesktopInputBackend();
-        WorldWiring.Start();
+        WorldWiring.Start(_verbose);
         _buildFirstScene?.Invoke();
     }
 

@@ -3,6 +3,7 @@ namespace Kelth.Desktop;
 using System.Globalization;
 using Kelth.Engine;
 using Kelth.Engine.Raylib;
+using Kelth.Game;
 
 public static class Program
 {
@@ -25,6 +26,15 @@ public static class Program
             return 2;
         }
 
+        if (parsed.Help)
+        {
+            Console.WriteLine(DesktopArgs.Usage);
+            return 0;
+        }
+
+        RunReporter.Report = parsed.Verbose;
+        if (!parsed.Verbose) Log.Sink = QuietSink;
+
         if (!DesktopHost.HasDisplay())
         {
             Console.Error.WriteLine("No display found (DISPLAY and WAYLAND_DISPLAY are unset): run in a desktop session, or for a smoke run: xvfb-run -a Kelth.Desktop --smoke 120 out.png");
@@ -37,7 +47,7 @@ public static class Program
             // A smoke run is a check of the build: it must not create an account or settings for the user.
             ISettingsStore? store = smoke ? null : DesktopServices.Install();
             string font = Settings.GetString(FontSettingKey);
-            using var server = StartServer(parsed, smoke);
+            using var server = StartServer(parsed, smoke, parsed.Verbose);
             if (server == null) return 1;
 
             var options = new DesktopHostOptions
@@ -47,6 +57,7 @@ public static class Program
                 SmokeFrames = parsed.SmokeFrames,
                 SmokePath = parsed.SmokePath,
                 FontPath = string.IsNullOrWhiteSpace(font) ? null : font,
+                Verbose = parsed.Verbose,
             };
 
             var bridge = ChooseScene(parsed, options, store);
@@ -60,12 +71,12 @@ public static class Program
     }
 
     // The local server in process (a throwaway database for a smoke run), or the one --server names.
-    private static EmbeddedServer? StartServer(DesktopArgs args, bool smoke)
+    private static EmbeddedServer? StartServer(DesktopArgs args, bool smoke, bool verbose)
     {
         try
         {
             var server = EmbeddedServer.Start(args.Server, throwaway: smoke);
-            Console.Error.WriteLine(server.IsEmbedded ? $"Server: local at {server.BaseUrl}" : $"Server: {server.BaseUrl}");
+            if (verbose) Console.Error.WriteLine(server.IsEmbedded ? $"Server: local at {server.BaseUrl}" : $"Server: {server.BaseUrl}");
             return server;
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or System.Net.Sockets.SocketException)
@@ -76,8 +87,8 @@ public static class Program
     }
 
     /// <summary>
-    /// A bare smoke run draws the test pattern (a check of the window, canvas and font alone); the
-    /// gallery shows templates; otherwise the title screen.
+    /// The game itself unless a developer tool is asked for: the gallery, the title screen or the test
+    /// pattern (a check of the window, canvas and font alone). A smoke run shoots whichever it is.
     /// </summary>
     private static EngineBridge ChooseScene(DesktopArgs args, DesktopHostOptions options, ISettingsStore? store)
     {
@@ -88,14 +99,29 @@ public static class Program
             return new EngineBridge(store, () =>
             {
                 if (!Gallery.BuildScene(args.Template, withBar, options.Output)) DesktopHost.RequestClose();
-            }, DrawWorld, EngineBridge.DrawEngineUi);
+            }, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
         }
-        if (args.SmokeFrames.HasValue)
+        if (args.TestPattern)
         {
             var pattern = new TestPattern();
-            return new EngineBridge(store, pattern.BuildScene, pattern.DrawWorld, pattern.DrawUi);
+            return new EngineBridge(store, pattern.BuildScene, pattern.DrawWorld, pattern.DrawUi, args.Verbose);
         }
-        return new EngineBridge(store, TitleScreen.BuildScene, DrawWorld, EngineBridge.DrawEngineUi);
+        if (args.Title) return new EngineBridge(store, TitleScreen.BuildScene, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
+        return new EngineBridge(store, BootGame, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
+    }
+
+    private static void BootGame()
+    {
+        var reporter = new GameObject("Run Reporter");
+        reporter.AddComponent<RunReporter>();
+        EngineObject.DontDestroyOnLoad(reporter);
+        GameScenes.Boot();
+    }
+
+    // Engine notes are for developers (--verbose); warnings and errors still reach the player's console.
+    private static void QuietSink(LogLevel level, string message)
+    {
+        if (level != LogLevel.Info) Console.Error.WriteLine($"[{level}] {message}");
     }
 
     // The letterbox bars and what the UI leaves transparent, then whatever the cameras see.

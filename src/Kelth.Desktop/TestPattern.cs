@@ -8,7 +8,7 @@ using Color = Raylib_cs.Color;
 using Vector2 = System.Numerics.Vector2;
 
 /// <summary>
-/// A stand-in scene until the game draws: a background, a few shapes on the UI canvas and a line of
+/// Developer tooling (--test-pattern): a background, a few shapes on the UI canvas and a line of
 /// Korean text, so a screenshot shows whether the window, canvas, letterbox and font all work.
 /// </summary>
 public sealed class TestPattern
@@ -18,12 +18,12 @@ public sealed class TestPattern
     // Stand-ins for names that arrive while the game runs; each brings syllables the atlas lacks.
     private static readonly string[] Names = ["아린", "도윤", "서하", "하람", "윤슬"];
 
-    private TestPatternClock? _clock;
+    private RunReporter? _clock;
 
     /// <summary>Engine frames run so far, counted by a behaviour so the pattern only moves if the engine does.</summary>
     public long Steps => EngineObject.IsAlive(_clock) ? _clock!.Updates : 0;
 
-    public void BuildScene() => _clock = new GameObject("TestPattern").AddComponent<TestPatternClock>();
+    public void BuildScene() => _clock = new GameObject("TestPattern").AddComponent<RunReporter>();
 
     public void DrawWorld(RaylibRenderer r)
     {
@@ -60,15 +60,4 @@ public sealed class TestPattern
         string name = Names[(int)(Steps / 10 % Names.Length)];
         r.DrawText($"새 친구: {name}", new Vector2(w - 560, h - 110), 64, new Color(250, 230, 160, 255));
     }
-}
-
-public sealed class TestPatternClock : Behaviour
-{
-    public long Updates { get; private set; }
-
-    protected override void Update() => Updates++;
-
-    // Tells a smoke run that the engine stepped once per frame and heard the quit.
-    protected override void OnApplicationQuit() =>
-        Console.Error.WriteLine($"Engine quit after {Updates} updates in {Time.FrameCount} frames");
 }

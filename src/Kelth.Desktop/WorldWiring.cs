@@ -13,12 +13,16 @@ public static class WorldWiring
     private static bool _survivesResets;
 
     /// <summary>Once the window is open, before the first scene is built.</summary>
-    public static void Start()
+    /// <param name="verbose">Lets the sound stack report on the device itself.</param>
+    public static void Start(bool verbose = false)
     {
         // Without a device (as under a virtual display) the engine keeps its silent backend.
-        AudioSystem.Start(RaylibAudioBackend.TryOpen);
+        var backend = AudioSystem.Start(() => RaylibAudioBackend.TryOpen(quiet: !verbose));
+        if (backend.IsNull) Console.Error.WriteLine(NoSoundDevice);
         InstallResources();
     }
+
+    public const string NoSoundDevice = "No sound device: the game is muted.";
 
     /// <summary>Models and clips behind their resource paths, also after engine resets; the gallery's world page.</summary>
     public static void InstallResources()

@@ -45,7 +45,8 @@ public static class DesktopHost
             throw new ArgumentException("Smoke mode needs a positive frame count and an output path.", nameof(options));
 
         _closeRequested = false;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's own trace repeats what the game reports, in its own words.
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.None);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync && !smoke) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -73,7 +74,7 @@ public static class DesktopHost
             var fallbacks = fontPath == null ? [] : FontLocator.FindFallbacks(fontPath);
             var atlas = GlyphAtlas.Load(fontPath, options.FontBaseSize, options.Output, fallbacks);
             renderer = new RaylibRenderer(atlas, options.ReferenceWidth, options.ReferenceHeight);
-            if (atlas.HasTrueType)
+            if (atlas.HasTrueType && options.Verbose)
                 options.Output(fallbacks.Count == 0 ? $"Font: {atlas.SourcePath}" : $"Font: {atlas.SourcePath} (fallbacks: {string.Join(", ", fallbacks)})");
 
             callbacks.Started?.Invoke(renderer);
@@ -155,8 +156,11 @@ public static class DesktopHost
 
             if (smokeFrames > 0 && renderer.FrameCount >= smokeFrames)
             {
-                options.Output($"Glyphs: {renderer.Text.GlyphCount} in {renderer.Text.BuildCount} builds");
-                options.Output($"UI drawing allocated {uiBytes} bytes in the last {uiFrames} frames");
+                if (options.Verbose)
+                {
+                    options.Output($"Glyphs: {renderer.Text.GlyphCount} in {renderer.Text.BuildCount} builds");
+                    options.Output($"UI drawing allocated {uiBytes} bytes in the last {uiFrames} frames");
+                }
                 bool written = WriteScreenshot(options.SmokePath!, options.Output);
                 Raylib.EndDrawing();
                 return written ? 0 : 1;

@@ -31,6 +31,9 @@ public sealed class DesktopHostOptions
 
     /// <summary>Where the host's one-line status and warnings go.</summary>
     public Action<string> Output { get; init; } = Console.Error.WriteLine;
+
+    /// <summary>Also reports the font in use, glyph builds and what UI drawing allocates, and lets Raylib log its warnings.</summary>
+    public bool Verbose { get; init; }
 }
 
 /// <summary>What the host calls; every member is optional.</summary>

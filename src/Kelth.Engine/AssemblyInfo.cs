@@ -1,2 +1,2 @@
 [assembly: System.Runtime.CompilerServices.InternalsVisibleTo("Kelth.Engine.Tests")]
-[assembly: System.Runtime.CompilerServices.InternalsVisibleTo("Kelth.TestKit")]
+[assembly: System.Runtime.CompilerServices.InternalsVisibleTo("Kelth.Engine.Testing")]

@@ -1,5 +1,4 @@
 using System.Net;
-using Kelth.Game;
 using Kelth.Server.Hosting;
 using Kelth.Server.Logging;
 using Kelth.Server.Storage;

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Security.Cryptography.X509Certificates;
-using Kelth.Game;
 using Kelth.Server.Hosting;
 using Kelth.Server.Logging;
 using Kelth.Server.Time;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Kelth.TestKit;
 
 namespace Kelth.Engine.Tests;
 

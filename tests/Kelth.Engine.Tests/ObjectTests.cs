@@ -19,8 +19,9 @@ public class ObjectTests : EngineTest
         Assert.False(go);
         Assert.False(EngineObject.IsAlive(c));
         Assert.True(asBase == null);
-        Assert.True(go.Equals(null));
-        Assert.True(go == go); // still itself
+        Assert.True(go!.Equals(null));
+        var same = go;
+        Assert.True(go == same); // still itself
         // Raw reference checks do not see it: this is why game code must not use ?. or ?? on engine objects.
         Assert.False(go is null);
         Assert.Null(go.OrNull());

@@ -260,7 +260,7 @@ public class RoutineTests : EngineTest
         var handle = r.StartCoroutine(Mark("s", new object?[] { null }));
         Host.Step(2);
         Assert.Null(handle);
-        Assert.Empty(Events.Where(e => e.StartsWith('s')));
+        Assert.DoesNotContain(Events, e => e.StartsWith('s'));
         Assert.Contains(Host.Warnings, w => w.Contains("inactive"));
     }
 

@@ -1,4 +1,3 @@
-using Kelth.TestKit;
 
 namespace Kelth.Engine.Tests;
 

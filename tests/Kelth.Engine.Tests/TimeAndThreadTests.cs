@@ -33,11 +33,11 @@ public class TimeAndThreadTests : EngineTest
         var mainThread = Environment.CurrentManagedThreadId;
         int? ranOn = null;
         var ranAtFrame = -1;
-        Task.Run(() => MainThread.Post(() =>
+        HeadlessHost.OnWorkerThread(() => MainThread.Post(() =>
         {
             ranOn = Environment.CurrentManagedThreadId;
             ranAtFrame = Time.FrameCount;
-        })).Wait();
+        }));
         Assert.Null(ranOn);
         Host.Step();
         Assert.Equal(mainThread, ranOn);
@@ -64,7 +64,7 @@ public class TimeAndThreadTests : EngineTest
 
         MainThread.Post(Run);
         Host.Step(); // starts Run, which waits
-        Task.Run(() => done.SetResult()).Wait();
+        HeadlessHost.OnWorkerThread(() => done.SetResult());
         Assert.Null(resumedOn);
         Host.Step();
         Assert.Equal(2, resumedAtFrame);

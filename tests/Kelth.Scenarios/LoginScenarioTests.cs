@@ -152,11 +152,10 @@ public class NewPlayerLoginScenario
     }
 
     [Fact]
-    public void Through_the_clients_own_senders_and_transport()
+    public async Task Through_the_clients_own_senders_and_transport()
     {
         // The server starts before the host makes this thread the main thread.
-        var server = TempGameServer.StartAsync(configure: o => o.GameData = LoginClient.Tables.Value).GetAwaiter().GetResult();
-        try
+        await using var server = await TempGameServer.StartAsync(configure: o => o.GameData = LoginClient.Tables.Value);
         {
             using var host = new HeadlessHost { RequestInFlight = () => HTTPClient.InFlight > 0 };
             HostInfo.EmbeddedHost = server.BaseUrl;
@@ -189,10 +188,6 @@ public class NewPlayerLoginScenario
             Assert.Equal(state, StateDump.Of(user));
             Assert.Equal("NO", Call(cb => api.Login_User_NEW(DeviceIdentity.NewId(), cb)));
             host.AssertNoErrors();
-        }
-        finally
-        {
-            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
 

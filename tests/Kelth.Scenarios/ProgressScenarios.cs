@@ -180,14 +180,17 @@ public class StageProgressScenario
         using var c = new ProgressClient();
         // Off the main thread: its context is pumped only by the host's frames.
         string device = Device.DeviceId;
-        var elsewhere = Task.Run(async () =>
-        {
-            using var other = new ServerClient(c.Server.BaseUrl);
-            return (await other.PostAsync("/User/Login_User_NEW", [("devicenumber", device), ("accessdevicenumber", DeviceIdentity.NewId())])).Msg;
-        }).GetAwaiter().GetResult();
+        string? elsewhere = null;
+        HeadlessHost.OnWorkerThread(() => elsewhere = LogInElsewhere(c.Server.BaseUrl, device));
         Assert.Equal("OK", elsewhere);
         Assert.Equal("LOGIN", c.Call(cb => c.Api.Clear_Stage(c.Id, 1, cb)));
         Assert.Equal((1, 0), (c.Stored.StageClear, c.Stored.RepeatProgress[0]));
+    }
+
+    private static string? LogInElsewhere(string server, string device)
+    {
+        using var other = new ServerClient(server);
+        return other.PostAsync("/User/Login_User_NEW", [("devicenumber", device), ("accessdevicenumber", DeviceIdentity.NewId())]).GetAwaiter().GetResult().Msg;
     }
 
     [Fact]

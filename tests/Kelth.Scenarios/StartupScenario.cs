@@ -26,7 +26,7 @@ public class StartupScenario
         {
             // The server starts before the host makes this thread the main thread.
             Server = TempGameServer.StartAsync(configure: o => o.GameData = LoginClient.Tables.Value).GetAwaiter().GetResult();
-            Host = new HeadlessHost();
+            Host = new HeadlessHost { RequestInFlight = () => HTTPClient.InFlight > 0 };
             HostInfo.EmbeddedHost = Server.BaseUrl;
             var go = new GameObject("Server");
             go.AddComponent<HTTPClient>();

@@ -9,7 +9,7 @@ public class GameDataTests
     private static string CopyOfShippedTables(TempFolder dir)
     {
         string tables = Directory.CreateDirectory(dir.File("tables")).FullName;
-        foreach (var f in Directory.GetFiles(Kelth.Game.GameDataFiles.DefaultDirectory, "*.csv"))
+        foreach (var f in Directory.GetFiles(Kelth.Shared.GameDataFiles.DefaultDirectory, "*.csv"))
             File.Copy(f, Path.Combine(tables, Path.GetFileName(f)));
         return tables;
     }
@@ -51,7 +51,7 @@ public class GameDataTests
 
         Assert.Contains("broken", e.Message);
         Assert.Contains("StageInfo", e.Message);
-        Assert.IsType<Kelth.Game.GameDataException>(e.InnerException);
+        Assert.IsType<Kelth.Shared.GameDataException>(e.InnerException);
         Assert.False(File.Exists(dir.File("server.db")));
     }
 

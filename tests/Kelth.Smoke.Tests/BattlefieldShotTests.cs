@@ -62,7 +62,7 @@ public sealed class BattlefieldShotTests
             {
                 i.Environment["XDG_DATA_HOME"] = userData;
                 i.Environment["TMPDIR"] = temp;
-            }, "--smoke", "30", shot, "--template", BattlefieldPage.Path);
+            }, "--verbose", "--smoke", "30", shot, "--template", BattlefieldPage.Path);
             Assert.True(code == 0, $"exit code {code}:\n{output}");
             Assert.True(File.Exists(shot), $"no screenshot:\n{output}");
             Assert.Matches(@"Server: local at http://127\.0\.0\.1:\d+", output);

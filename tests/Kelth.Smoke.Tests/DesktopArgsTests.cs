@@ -44,6 +44,23 @@ public class DesktopArgsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--title" }, true, false, false, false)]
+    [InlineData(new[] { "--test-pattern", "--smoke", "5", "a.png" }, false, true, false, false)]
+    [InlineData(new[] { "--verbose" }, false, false, true, false)]
+    [InlineData(new[] { "--help" }, false, false, false, true)]
+    [InlineData(new[] { "-h" }, false, false, false, true)]
+    public void ReadsTheDeveloperAndConsoleFlags(string[] args, bool title, bool pattern, bool verbose, bool help)
+    {
+        var a = DesktopArgs.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.NotNull(a);
+        Assert.Equal((title, pattern, verbose, help), (a.Title, a.TestPattern, a.Verbose, a.Help));
+    }
+
+    [Theory]
+    [InlineData("--title", "--test-pattern")]
+    [InlineData("--gallery", "--title")]
+    [InlineData("--template", "UI/Title Screen", "--test-pattern")]
     [InlineData("--template")]
     [InlineData("--template", "--smoke")]
     [InlineData("--template", " ")]

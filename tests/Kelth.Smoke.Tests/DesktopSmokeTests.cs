@@ -47,7 +47,7 @@ public class DesktopSmokeTests
         string shot = Path.Combine(dir, "nested", "shot.png");
         try
         {
-            string[] args = window == null ? ["--smoke", "30", shot] : ["--smoke", "30", shot, "--window", window];
+            string[] args = window == null ? ["--test-pattern", "--verbose", "--smoke", "30", shot] : ["--test-pattern", "--verbose", "--smoke", "30", shot, "--window", window];
             var (code, output) = RunDesktop(i => i.Environment.Remove("KELTH_FONT"), args);
 
             Assert.True(code == 0, $"exit code {code}:\n{output}");
@@ -105,6 +105,7 @@ public class DesktopSmokeTests
                 WorkingDirectory = Path.GetTempPath(),
             };
             info.ArgumentList.Add(DesktopDll);
+            info.ArgumentList.Add("--verbose");
             // A real run keeps its settings and device id; keep them away from the user's own.
             info.Environment["KELTH_CONFIG_DIR"] = config;
 

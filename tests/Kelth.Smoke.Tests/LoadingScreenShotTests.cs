@@ -12,7 +12,7 @@ public sealed class LoadingScreenShotTests
     private static uint Rgba(Color c) =>
         (uint)Mathf.RoundToInt(c.R * 255) << 24 | (uint)Mathf.RoundToInt(c.G * 255) << 16 | (uint)Mathf.RoundToInt(c.B * 255) << 8 | 0xFF;
 
-    [Fact]
+    [DisplayFact]
     public void The_bar_is_drawn_half_filled_with_its_percentage_below()
     {
         string dir = Directory.CreateTempSubdirectory("kelth-loading-").FullName;

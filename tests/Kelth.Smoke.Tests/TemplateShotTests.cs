@@ -47,7 +47,7 @@ public sealed class TemplateShotTests
         try
         {
             string shot = Path.Combine(dir, "shot.png");
-            var (code, output) = DesktopRun.Run(null, "--smoke", "20", shot, "--template", template);
+            var (code, output) = DesktopRun.Run(null, "--verbose", "--smoke", "20", shot, "--template", template);
             Assert.True(code == 0, $"exit code {code}:\n{output}");
             Assert.True(File.Exists(shot), $"no screenshot:\n{output}");
             var png = Png.Read(shot);

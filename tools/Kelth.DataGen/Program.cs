@@ -44,7 +44,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        string outDir = args.Length > 0 ? args[0] : Path.Combine("src", "Kelth.Game", "Resources", "Tables");
+        string outDir = args.Length > 0 ? args[0] : Path.Combine("src", "Kelth.Shared", "Resources", "Tables");
         var design = Design.Build();
         var problems = Checks.Run(design);
         if (problems.Count > 0)

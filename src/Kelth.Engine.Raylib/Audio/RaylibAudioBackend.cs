@@ -16,18 +16,27 @@ public sealed class RaylibAudioBackend : IAudioBackend
     private RaylibAudioBackend() { }
 
     /// <summary>The backend, or null when no audio device can be opened.</summary>
-    public static IAudioBackend? TryOpen()
+    public static IAudioBackend? TryOpen() => TryOpen(quiet: true);
+
+    /// <param name="quiet">Mutes the sound stack's own reports while the device opens (the caller says
+    /// in one line what became of it).</param>
+    public static IAudioBackend? TryOpen(bool quiet)
     {
         try
         {
-            Raylib.InitAudioDevice();
-            if (!Raylib.IsAudioDeviceReady()) return null;
-            return new RaylibAudioBackend();
+            bool ready = quiet ? NativeStderr.Silenced(Open) : Open();
+            return ready ? new RaylibAudioBackend() : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or TypeInitializationException)
         {
             return null;
         }
+    }
+
+    private static bool Open()
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady();
     }
 
     public string Name => "raylib";

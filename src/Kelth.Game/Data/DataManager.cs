@@ -41,7 +41,7 @@ public partial class DataManager : Behaviour
     protected override void Awake()
     {
         SceneInstance.Claim(ref instance, this); // a second store still loads everything before it goes
-        Load(TextSource ?? ResourceText);
+        Load(GameText);
     }
 
     private void Load(Func<string, string?> source)
@@ -62,6 +62,9 @@ public partial class DataManager : Behaviour
             LoadFailed?.Invoke(this, e);
         }
     }
+
+    /// <summary>Where the game reads its tables: <see cref="TextSource"/> when set, else the engine's text resources.</summary>
+    public static Func<string, string?> GameText => TextSource ?? ResourceText;
 
     /// <summary>A table from the engine's text resources.</summary>
     public static string? ResourceText(string name) => Resources.Load<TextAsset>(name)?.Text;

@@ -1,12 +1,6 @@
-using System.Reflection;
-using System.Text;
-using System.Text.RegularExpressions;
 using Kelth.Engine;
 
 namespace Kelth.Game;
-
-/// <summary>Why a nickname was refused, in the order the rules are applied.</summary>
-public enum NicknameCheck { Ok, SpecialText, NoId, TooLong, TooShort }
 
 /// <summary>The server base addresses and the rules every nickname must pass.</summary>
 public sealed class HostInfo
@@ -33,58 +27,25 @@ public sealed class HostInfo
     public string GetHost() => debug ? DHOST : HOST;
     public bool GetDebug() => debug;
 
-    public const int NicknameMaxLength = 8;
-    public const int NicknameMinLength = 2;
-
-    public static readonly string Pattern =
-        "^[a-zA-Z0-9가-힣ぁ-ゟ゠-ヿ\\u2e80-\\u2eff\\u31c0-\\u31ef\\u3400-\\u4db5\\u4e00-\\u9fd5\\uf900-\\ufa2d]*$";
-
-    private static readonly Regex PatternRegex = new(Pattern, RegexOptions.CultureInvariant);
+    // The nickname rules live with the server's copy of them; these keep the client's names.
+    public const int NicknameMaxLength = NicknameRules.MaxLength;
+    public const int NicknameMinLength = NicknameRules.MinLength;
+    public static string Pattern => NicknameRules.Pattern;
 
     /// <summary>Reserved words.</summary>
-    public static readonly string[] no_id_2 = ["개발자", "운영자", "gm", "운녕자", "관리자", "GN", "<", ">"];
+    public static string[] no_id_2 => NicknameRules.ReservedWords;
 
     /// <summary>Banned words, from the game's word list.</summary>
-    public static readonly string[] no_id = LoadBannedWords();
-
-    /// <summary>
-    /// One entry a line, UTF-8; "\n" (backslash, n) in a line stands for a line break. Lines are kept as
-    /// they are, blanks included.
-    /// </summary>
-    private static string[] LoadBannedWords()
-    {
-        using var stream = typeof(HostInfo).Assembly.GetManifestResourceStream("Kelth.Game.BannedWords.txt")
-            ?? throw new InvalidOperationException("the banned-word list is missing from the game assembly");
-        using var reader = new StreamReader(stream, Encoding.UTF8);
-        var list = new List<string>(800);
-        while (reader.ReadLine() is { } line)
-            if (line.Length > 0) list.Add(line.Replace("\\n", "\n", StringComparison.Ordinal));
-        return list.ToArray();
-    }
+    public static string[] no_id => NicknameRules.BannedWords;
 
     /// <summary>True when the text is not made only of allowed characters (a failure).</summary>
-    public static bool CheckingSpecialText(string text) => !PatternRegex.IsMatch(text);
+    public static bool CheckingSpecialText(string text) => NicknameRules.HasSpecialText(text);
 
     /// <summary>True when the lower-cased text holds a banned or reserved word.</summary>
-    public static bool CheckingNoId(string text)
-    {
-        string lower = text.ToLowerInvariant();
-        foreach (var w in no_id)
-            if (lower.Contains(w, StringComparison.Ordinal)) return true;
-        foreach (var w in no_id_2)
-            if (lower.Contains(w, StringComparison.Ordinal)) return true;
-        return false;
-    }
+    public static bool CheckingNoId(string text) => NicknameRules.HasBannedWord(text);
 
     /// <summary>The full check in its order: characters, words, too long, too short (UTF-16 units).</summary>
-    public static NicknameCheck CheckNickname(string text)
-    {
-        if (CheckingSpecialText(text)) return NicknameCheck.SpecialText;
-        if (CheckingNoId(text)) return NicknameCheck.NoId;
-        if (text.Length > NicknameMaxLength) return NicknameCheck.TooLong;
-        if (text.Length < NicknameMinLength) return NicknameCheck.TooShort;
-        return NicknameCheck.Ok;
-    }
+    public static NicknameCheck CheckNickname(string text) => NicknameRules.Check(text);
 
     /// <summary>The rename panel's message for a failed rule.</summary>
     public static string RenameMessage(NicknameCheck check) => check switch

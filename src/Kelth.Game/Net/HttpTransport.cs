@@ -36,13 +36,6 @@ public interface IHttpTransport
     Task<HTTPResponse> PostAsync(string url, string json, int timeoutMs, AttemptHeaders headers);
 }
 
-/// <summary>The two headers the server adds to the protocol: the session after login, and one key per logical request.</summary>
-public static class WireHeaders
-{
-    public const string Session = "X-Kelth-Session";
-    public const string IdempotencyKey = "X-Kelth-Idempotency-Key";
-}
-
 /// <summary>System.Net.Http, a new client and connection per attempt, keep-alive off.</summary>
 public sealed class SystemHttpTransport : IHttpTransport
 {

@@ -27,6 +27,17 @@ public static partial class GameScenes
         SceneManager.LoadScene(LoginIndex);
     }
 
+    /// <summary>
+    /// The launch a player sees: the kept managers come up first, so the very first scene change is the
+    /// loader's own (its screen and bar over the loading scene), ending at the login.
+    /// </summary>
+    public static void Boot()
+    {
+        if (!SceneManager.IsRegistered("Login")) RegisterAll();
+        MakeKeptManagers();
+        ScenesManager.instance!.LoadScene(LoginIndex);
+    }
+
     public static void BuildLoadingScene()
     {
         new GameObject("LoadingSceneManager").AddComponent<LoadingSceneManager>();

@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Diagnostics;
-using Kelth.Game;
 using Kelth.Server.Protocol;
 using Kelth.Server.Storage;
 using Kelth.Server.Time;

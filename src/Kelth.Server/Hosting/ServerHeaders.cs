@@ -4,8 +4,8 @@ namespace Kelth.Server.Hosting;
 public static class ServerHeaders
 {
     /// <summary>Session token: sent back by a login, carried by every later request.</summary>
-    public const string Session = Kelth.Game.WireHeaders.Session;
+    public const string Session = Kelth.Shared.WireHeaders.Session;
 
     /// <summary>One value per logical request, reused by its resend.</summary>
-    public const string IdempotencyKey = Kelth.Game.WireHeaders.IdempotencyKey;
+    public const string IdempotencyKey = Kelth.Shared.WireHeaders.IdempotencyKey;
 }

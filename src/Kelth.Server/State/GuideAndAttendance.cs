@@ -1,4 +1,3 @@
-using Kelth.Game;
 
 namespace Kelth.Server.State;
 

@@ -12,7 +12,7 @@ public static class PlayerStore
         if (p.Version > 0) return p;
         // An account whose document was never filled starts as a new player.
         string nickname = request.Sql.ScalarString("SELECT nickname FROM accounts WHERE user_index = $u", ("$u", userIndex)) ?? "";
-        var fresh = NewPlayer.Create(nickname, request.Now, request.GameData as Kelth.Game.GameData);
+        var fresh = NewPlayer.Create(nickname, request.Now, request.GameData as GameData);
         fresh.Other = p.Other; // whatever other paths already keep there stays
         return fresh;
     }

@@ -1,4 +1,3 @@
-using Kelth.Game;
 using Kelth.Server.Endpoints.User;
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;

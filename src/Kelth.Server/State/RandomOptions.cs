@@ -1,4 +1,3 @@
-using Kelth.Game;
 using Kelth.Server.Time;
 
 namespace Kelth.Server.State;

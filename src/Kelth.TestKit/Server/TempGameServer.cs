@@ -37,10 +37,10 @@ public sealed class TempGameServer : IAsyncDisposable
     public string BaseUrl => Server.BaseUrl;
     public ServerTesting Testing => Server.Testing;
 
-    private static readonly Lazy<Kelth.Game.GameData> SharedTables = new(() => GameServer.LoadGameData());
+    private static readonly Lazy<Kelth.Shared.GameData> SharedTables = new(() => GameServer.LoadGameData());
 
     /// <summary>The shipped tables, loaded once per test run; servers only read them.</summary>
-    public static Kelth.Game.GameData Tables => SharedTables.Value;
+    public static Kelth.Shared.GameData Tables => SharedTables.Value;
 
     public static async Task<TempGameServer> StartAsync(Action<EndpointRegistry>? endpoints = null, Action<GameServerOptions>? configure = null)
     {

@@ -1,6 +1,5 @@
 using Kelth.Engine;
-using Kelth.TestKit;
-using static Kelth.Engine.Tests.Ui.UiTestTree;
+using static Kelth.Engine.Testing.UiTestTree;
 
 namespace Kelth.Engine.Tests.Ui;
 

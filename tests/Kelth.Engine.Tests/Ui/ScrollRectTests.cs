@@ -1,6 +1,5 @@
 using Kelth.Engine;
-using Kelth.TestKit;
-using static Kelth.Engine.Tests.Ui.UiTestTree;
+using static Kelth.Engine.Testing.UiTestTree;
 
 namespace Kelth.Engine.Tests.Ui;
 
@@ -107,7 +106,7 @@ public sealed class ScrollRectTests
         host.Step();
 
         host.Drag("Canvas/Outer/Content/Inner", new Vector2(0, 150), frames: 5);
-        Assert.True(outer.Content.AnchoredPosition.Y > 100f, $"outer at {outer.Content.AnchoredPosition.Y}");
+        Assert.True(outer.Content!.AnchoredPosition.Y > 100f, $"outer at {outer.Content.AnchoredPosition.Y}");
         Assert.Equal(0f, inner.Content!.AnchoredPosition.X, 0.01f);
 
         outer.StopMovement();

@@ -1,5 +1,4 @@
 using Kelth.Engine;
-using Kelth.TestKit;
 
 namespace Kelth.Engine.Tests.Ui;
 

@@ -1,5 +1,5 @@
 using Kelth.Game;
-using C = Kelth.Game.GameDataConstants;
+using C = Kelth.Shared.GameDataConstants;
 
 namespace Kelth.Game.Tests.Core;
 
@@ -67,7 +67,7 @@ public class GameDataConstantsTests
 [Collection("Engine")]
 public sealed class DataManagerConstantsTests : IDisposable
 {
-    private readonly Kelth.TestKit.HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

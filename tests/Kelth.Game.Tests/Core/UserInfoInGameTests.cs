@@ -106,7 +106,7 @@ public class UserInfoInGameTests
         var inventoryCalls = new List<string>();
         if (recomputed) inventoryCalls.Add("CanOnMenuRedLight");
         inventoryCalls.Add($"UpdateInvenSlot_Clear(5,{index - 1})");
-        Assert.Equal(inventoryCalls, scene.hub.inventoryManager.calls);
+        Assert.Equal(inventoryCalls, scene.hub.inventoryManager!.calls);
         Assert.Equal($"6,{index - 1},1", scene.Drops.Last());
     }
 

@@ -108,12 +108,12 @@ public sealed class CsvReaderResourceTests : IDisposable
     public void Reads_by_name_from_the_text_resources_or_the_set_source()
     {
         Resources.RegisterText("ToolTip", "Type,Ment\n1,a\\nb");
-        Assert.Equal("a\\nb", CSVReader.ReadCSVContainEnter("ToolTip")[0]["Ment"]);
-        Assert.Equal("anb", CSVReader.Read("ToolTip")[0]["Ment"]);
-        Assert.Throws<GameDataException>(() => CSVReader.Read2("Missing"));
+        Assert.Equal("a\\nb", CSVReader.ReadCSVContainEnter("ToolTip", DataManager.GameText)[0]["Ment"]);
+        Assert.Equal("anb", CSVReader.Read("ToolTip", DataManager.GameText)[0]["Ment"]);
+        Assert.Throws<GameDataException>(() => CSVReader.Read2("Missing", DataManager.GameText));
 
         DataManager.TextSource = name => name == "Missing" ? "A\n1.5" : null;
-        Assert.Equal(1.5, CSVReader.Read2("Missing")[0]["A"]);
+        Assert.Equal(1.5, CSVReader.Read2("Missing", DataManager.GameText)[0]["A"]);
     }
 }
 

@@ -199,7 +199,7 @@ public class DesignDataLoadTests
 [Collection("Engine")]
 public sealed class DesignDataStoreTests : IDisposable
 {
-    private readonly Kelth.TestKit.HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

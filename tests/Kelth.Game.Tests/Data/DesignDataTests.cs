@@ -377,7 +377,7 @@ public class DesignDataGeneratorTests
             .Where(t => File.ReadAllText(Path.Combine(DesignDataFiles.Folder, t.Name + ".csv")) != t.ToCsv())
             .Select(t => t.Name)
             .ToList();
-        // regenerate with: dotnet run --project tools/Kelth.DataGen -- src/Kelth.Game/Resources/Tables
+        // regenerate with: dotnet run --project tools/Kelth.DataGen -- src/Kelth.Shared/Resources/Tables
         Assert.Empty(stale);
         Assert.Equal(63, design.Tables.Count);
     }

@@ -156,7 +156,7 @@ public class StageRequestTests
         c.User.attendanceCondition = 3;
         c.User.attendanceClear = 3;
         Assert.Equal(word, c.Answer((s, cb) => s.Clear_Stage_Loop(77, 1, cb), body));
-        Assert.Empty(c.User.userGold.Where(g => g != 0));
+        Assert.DoesNotContain(c.User.userGold, g => g != 0);
         Assert.Equal(0, c.User.userWeaponScroll);
         Assert.Equal(3, c.User.attendanceCondition);
     }

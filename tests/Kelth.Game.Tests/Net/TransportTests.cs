@@ -120,7 +120,7 @@ public class TransportTests
         int? thread = null;
         f.Http.POST_New_BackGround("http://x/User/A", "{}", _ => thread = Environment.CurrentManagedThreadId);
         int main = Environment.CurrentManagedThreadId;
-        Task.Run(() => answer.SetResult(new HTTPResponse(200, "\"OK\""))).Wait();
+        HeadlessHost.OnWorkerThread(() => answer.SetResult(new HTTPResponse(200, "\"OK\"")));
         Assert.Null(thread);
         f.Host.RunUntil(() => thread is not null, 600);
         Assert.Equal(main, thread);

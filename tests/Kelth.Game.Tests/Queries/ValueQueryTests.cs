@@ -209,7 +209,7 @@ public class ValueQueryTests
         int expected = 0;
         for (int kind = 7; kind <= 9; kind++)
             for (int i = 20; i <= 24; i++) expected += i * 10 + kind - 6;
-        Assert.Equal(expected, GameDataQueries.GetBonusStatusAccTotalLevel(1, acc));
+        Assert.Equal(expected, PlayerDataQueries.GetBonusStatusAccTotalLevel(1, acc));
     }
 
     [Fact]

@@ -128,9 +128,9 @@ public sealed class LocalizationServiceTests : IDisposable
     [Fact]
     public void The_particle_list_holds_its_voiced_kana_decomposed()
     {
-        Assert.False(JapaneseLineBreaker.joshi.IsMatch("です")); // composed で is no particle
-        Assert.True(JapaneseLineBreaker.joshi.IsMatch("\u3066\u3099"));
-        Assert.True(JapaneseLineBreaker.joshi.IsMatch("でなければ"));
+        Assert.DoesNotMatch(JapaneseLineBreaker.joshi, "です"); // composed で is no particle
+        Assert.Matches(JapaneseLineBreaker.joshi, "\u3066\u3099");
+        Assert.Matches(JapaneseLineBreaker.joshi, "でなければ");
         Assert.Equal(15, JapaneseLineBreaker.joshi.ToString().Count(c => c == '\u3099'));
     }
 

@@ -30,6 +30,25 @@ public class SceneLoaderTests
     }
 
     [Fact]
+    public void The_launch_shows_the_loading_screen_over_the_loading_scene_and_ends_at_the_login()
+    {
+        using var g = new GameBoot(start: false);
+        var scenesSeen = new List<string>();
+        SceneManager.SceneLoaded += (_, name) => scenesSeen.Add(name);
+
+        GameScenes.Boot();
+        Assert.True(g.PanelShown);
+        var shown = g.RunLoad();
+
+        Assert.Equal(["LoadingScene", "Login"], scenesSeen);
+        var percents = shown.Select(GameBoot.Percent).ToList();
+        Assert.Equal(percents.OrderBy(p => p), percents);
+        foreach (var stage in new[] { 0, 50, 90, 100 }) Assert.Contains(stage, percents);
+        Assert.False(g.PanelShown);
+        Assert.Single(g.RootNames(), "ScenesManager");
+    }
+
+    [Fact]
     public void Main_scene_holds_at_90_percent_until_the_battle_hub_is_set_up()
     {
         using var g = new GameBoot();

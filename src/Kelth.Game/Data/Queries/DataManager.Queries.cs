@@ -85,6 +85,6 @@ public partial class DataManager
 
     public int GetAdvancedTrainingTotalLevel(int _grade) => data.GetAdvancedTrainingTotalLevel(_grade, User.userCharacterInfo);
     public int GetAdvancedTrainingBonusIdx(int _grade, int _idx) => GameDataQueries.GetAdvancedTrainingBonusIdx(_grade, _idx);
-    public int GetBonusStatusAccTotalLevel(int _grade) => GameDataQueries.GetBonusStatusAccTotalLevel(_grade, User.userAccessoryInfo);
+    public int GetBonusStatusAccTotalLevel(int _grade) => PlayerDataQueries.GetBonusStatusAccTotalLevel(_grade, User.userAccessoryInfo);
     public int GetAccBonusStatusValue(int _grade, int _idx) => GameDataQueries.GetAccBonusStatusValue(_grade, _idx);
 }

@@ -1,4 +1,3 @@
-using Kelth.Game;
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
 using Kelth.Server.State;
@@ -28,7 +27,7 @@ internal sealed class Add_User : IServerEndpoint
             throw new BadRequestException("country or ostype too long");
 
         if (ServerConfig.Read(request.World).ServerCheck) return Reply.Refusal("CHECK");
-        if (HostInfo.CheckNickname(nickname) != NicknameCheck.Ok) return Reply.Refusal("NO");
+        if (NicknameRules.Check(nickname) != NicknameCheck.Ok) return Reply.Refusal("NO");
         if (!LoginIds.IsCredential(request.World, loginId) || !LoginIds.IsDeviceId(device)) return Reply.Refusal("NO2");
         if (request.Accounts.FindByLogin(loginId) is { } existing)
         {

@@ -1,4 +1,3 @@
-using Kelth.Game;
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
 using Kelth.Server.State;
@@ -14,7 +13,7 @@ internal sealed class Change_Nickname : IServerEndpoint
     public Reply Handle(RequestContext request)
     {
         string name = request.Body.String("input_string");
-        if (HostInfo.CheckNickname(name) != NicknameCheck.Ok) return Reply.Refusal("NO");
+        if (NicknameRules.Check(name) != NicknameCheck.Ok) return Reply.Refusal("NO");
         var player = PlayerStore.Load(request, request.UserIndex);
         if (player.Ruby < Price) return Reply.Refusal("NO");
         if (request.Accounts.NicknameTaken(name)) return Reply.Refusal("EXIST");

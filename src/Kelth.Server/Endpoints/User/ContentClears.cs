@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kelth.Game;
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
 using Kelth.Server.State;

@@ -1,4 +1,3 @@
-using Kelth.Game;
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
 using Kelth.Server.State;

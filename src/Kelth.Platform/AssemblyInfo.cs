@@ -1,2 +1,0 @@
-[assembly: System.Runtime.CompilerServices.InternalsVisibleTo("Kelth.Platform.Tests")]
-[assembly: System.Runtime.CompilerServices.InternalsVisibleTo("Kelth.TestKit")]

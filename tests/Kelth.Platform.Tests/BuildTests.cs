@@ -1,7 +1,0 @@
-namespace Kelth.Platform.Tests;
-
-public class ProjectLoads
-{
-    [Fact]
-    public void Loads() => Assert.True(true);
-}

@@ -1,7 +1,0 @@
-namespace Kelth.Scenarios;
-
-public class ProjectLoads
-{
-    [Fact]
-    public void Loads() => Assert.True(true);
-}

@@ -1,0 +1,62 @@
+namespace Kelth.Smoke.Tests;
+
+using Kelth.Desktop;
+using Kelth.Game;
+
+/// <summary>What a player gets from a plain run: the game's loading screen, and a quiet console.</summary>
+public sealed class GameRunTests
+{
+    private static uint Rgb(Kelth.Engine.Color c) =>
+        (uint)Math.Round(c.R * 255) << 24 | (uint)Math.Round(c.G * 255) << 16 | (uint)Math.Round(c.B * 255) << 8 | 0xFF;
+
+    private static int Count(Png png, uint rgba)
+    {
+        int n = 0;
+        for (int y = 0; y < png.Height; y += 4)
+            for (int x = 0; x < png.Width; x += 4)
+                if (png.Pixel(x, y) == rgba) n++;
+        return n;
+    }
+
+    [DisplayFact]
+    public void A_plain_run_shows_the_loading_screen_and_says_only_what_a_player_needs()
+    {
+        string dir = Directory.CreateTempSubdirectory("kelth-game-").FullName;
+        try
+        {
+            string shot = Path.Combine(dir, "shot.png");
+            var (code, output) = DesktopRun.Run(null, "--smoke", "30", shot);
+            Assert.True(code == 0, $"exit code {code}:\n{output}");
+            var png = Png.Read(shot);
+
+            // The loader's screen with its bar part-filled, not a tool's screen.
+            Assert.True(Count(png, Rgb(LoadingPanelTemplate.Backdrop)) > png.Width * png.Height / 16 / 2, "no loading backdrop");
+            Assert.True(Count(png, Rgb(LoadingPanelTemplate.BarFill)) > 20, "no filled bar");
+            Assert.True(Count(png, Rgb(LoadingPanelTemplate.BarBack)) > 20, "no bar track");
+            Assert.Equal(0, Count(png, 0xE6C85AFF)); // the test pattern's border
+
+            // The screenshot line, and at most the one line about sound: no library chatter, no diagnostics.
+            var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            Assert.All(lines, l => Assert.True(l.StartsWith("Screenshot: ", StringComparison.Ordinal) || l == WorldWiring.NoSoundDevice, $"unexpected line: {l}\n{output}"));
+            Assert.Single(lines, l => l.StartsWith("Screenshot: ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_succeeds_without_a_display()
+    {
+        var (code, output) = DesktopRun.Run(i =>
+        {
+            i.Environment.Remove("DISPLAY");
+            i.Environment.Remove("WAYLAND_DISPLAY");
+        }, "--help");
+        Assert.Equal(0, code);
+        Assert.StartsWith("Usage:", output.TrimStart());
+        foreach (var option in new[] { "--smoke", "--window", "--server", "--verbose", "--gallery", "--template", "--title", "--test-pattern" })
+            Assert.Contains(option, output);
+    }
+}
