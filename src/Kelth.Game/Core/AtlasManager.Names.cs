@@ -60,7 +60,44 @@ public partial class AtlasManager
         Add(31, Range(0, Math.Max(d.petData.Count, 1)));
         Add(16, []);
         Add(23, []);
+        SpriteAtlases.Describe(AtlasName(3), name => new IconSpec(MaterialKind(name), MaterialGrade(name), ""));
+        SpriteAtlases.Describe(AtlasName(17), name => new IconSpec(GoodsKind(name), GoodsGrade(name), ""));
     }
+
+    // Materials: 0 hero material, 1-2 scrolls, 3 and 14 dice, 4-8 draw tickets, 9-12 and 20 dungeon keys,
+    // 13 training ticket, 16 rune draw, 17 PvP ticket, 18 pet material, 19 pet draw.
+    private static IconKind MaterialKind(string name) => int.TryParse(name, out var n) ? n switch
+    {
+        1 or 2 => IconKind.Scroll,
+        3 or 14 => IconKind.Gem,
+        >= 4 and <= 8 or 13 or 16 or 17 or 19 => IconKind.Ticket,
+        >= 9 and <= 12 or 20 => IconKind.Key,
+        15 => IconKind.Rune,
+        18 => IconKind.Pet,
+        _ => IconKind.Material,
+    } : IconKind.Material;
+
+    private static int MaterialGrade(string name) => int.TryParse(name, out var n) ? n switch
+    {
+        14 => 5, 3 => 3, 8 or 7 => 4, 6 => 4, 12 or 20 => 3, _ => 1,
+    } : 0;
+
+    // Goods: 0 gold, 2 ruby, 3 mileage, 4 guild coin, 9 Vorag soul, 10 training stone, 13 barter token,
+    // 16 PvP coin; the rest event tokens.
+    private static IconKind GoodsKind(string name) => int.TryParse(name, out var n) ? n switch
+    {
+        0 or 4 or 16 => IconKind.Coin,
+        2 or 9 => IconKind.Gem,
+        3 => IconKind.Star,
+        10 => IconKind.Material,
+        13 => IconKind.Ticket,
+        _ => IconKind.Gift,
+    } : IconKind.Coin;
+
+    private static int GoodsGrade(string name) => int.TryParse(name, out var n) ? n switch
+    {
+        0 => 4, 2 => 5, 9 => 6, 16 => 3, 4 => 2, _ => 1,
+    } : 0;
 
     private static void Add(int atlas, IEnumerable<string> names) => SpriteAtlases.Register(AtlasName(atlas), names);
 

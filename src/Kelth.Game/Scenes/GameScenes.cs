@@ -14,6 +14,7 @@ public static partial class GameScenes
     {
         if (DataManager.TextSource == null && Resources.TextRoot == null) Resources.SetTextRoot(GameDataFiles.DefaultDirectory);
         PlaceholderSounds.AddResourceProvider();
+        Templates.Install();
         SceneManager.Register(LoginIndex, "Login", BuildLogin);
         SceneManager.Register(MainIndex, "Main", BuildMain);
         SceneManager.Register(ReLoginIndex, "ReLogin", BuildReLogin);
@@ -71,10 +72,10 @@ public static partial class GameScenes
         MakeKeptManagers();
         var ok = SceneServices(data);
         var canvas = SceneCanvas("Canvas");
-        new GameObject("PopupManager").AddComponent<PopupManager>();
-        canvas.GameObject.AddComponent<GameUIManager>();
-        new GameObject("GoodsUIManager").AddComponent<GoodsUIManager>();
-        Panel(canvas, "Main Panel");
+        var popups = new GameObject("PopupManager").AddComponent<PopupManager>();
+        var ui = MainScreen(canvas);
+        popups.exitButton = ui.goodsTap?.Transform.Find("ExitButton")?.GameObject.GetComponent<Button>();
+        BattleView();
         // A half-loaded store never starts the battle: the loading screen stays behind the notice.
         if (!ok) return;
         new GameObject("UserStatus").AddComponent<UserStatus>();

@@ -17,6 +17,7 @@ public static class Templates
     {
         SampleTemplates.Register();
         LoadingPanelTemplate.Register();
+        ShellTemplates.Register();
     }
 
     public static void Register(string path, Func<UiNode> tree)

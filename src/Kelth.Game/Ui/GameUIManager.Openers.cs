@@ -21,7 +21,13 @@ public partial class GameUIManager
 
     public void OpenGoodsInfoPanel() => Lazy(ref goodsInfoPanel, GoodsInfoPanelPath)?.OpenPanel();
 
-    public void OpenNotificationPanel() => Lazy(ref notificationPanel, NotificationPanelPath)?.OpenPanel();
+    public void OpenNotificationPanel()
+    {
+        var panel = Lazy(ref notificationPanel, NotificationPanelPath);
+        if (panel == null) return;
+        panel.offNotificationButton ??= OffNotificationButton;
+        panel.OpenPanel();
+    }
 
     /// <summary>Asks for a review once per device: the stored mark is set before the request shows.</summary>
     public void Open_Review_Panel()

@@ -46,6 +46,7 @@ public partial class GoodsUIManager : Behaviour
             user.RubyCalc(0);
         }
         for (int i = 0; i < GoodsSlotCount; i++) UpdateGoodsText(i);
+        Rebuild();
     }
 
     /// <summary>The amount of goods slot <paramref name="_goodsIdx"/> (0 to 15) from the player state.</summary>

@@ -7,8 +7,12 @@ internal static class UiSprites
 {
     public static Sprite? Get(int atlas, int idx) => Get(atlas, AtlasManager.Num(idx));
 
-    public static Sprite? Get(int atlas, string name) =>
-        Live.Of(AtlasManager.instance) is { } atlases ? atlases.GetSprite(atlas, name) : SpriteAtlases.Get(AtlasManager.AtlasName(atlas), name);
+    public static Sprite? Get(int atlas, string name)
+    {
+        if (Live.Of(AtlasManager.instance) is { } atlases) return atlases.GetSprite(atlas, name);
+        if (atlas == SlotFrames.Atlas && int.TryParse(name, out var frame) && frame is >= 0 and < 16) return SlotFrames.Get(frame);
+        return SpriteAtlases.Get(AtlasManager.AtlasName(atlas), name);
+    }
 
     public static Sprite? Pet(int petIdx, int grade) => Get(30, AtlasManager.Pair(petIdx + 1, grade + 1));
 }
