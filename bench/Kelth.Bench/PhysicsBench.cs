@@ -6,7 +6,8 @@ namespace Kelth.Bench;
 /// <summary>
 /// One frame with 300 moving trigger colliders (hit boxes and projectiles) over 100 solid targets (enemies
 /// with capsules), contacts worked out by the engine and entered into a handler, against an empty frame in
-/// the same run. Steady state should allocate nothing.
+/// the same run. Steady state should allocate nothing. A run in which no contact was entered measured
+/// nothing and fails.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBench
@@ -20,7 +21,9 @@ public class PhysicsBench
         private void OnTriggerEnter(Collider other) => Entered++;
     }
 
+    private readonly List<Counter> _counters = [];
     private readonly Transform[] _movers = new Transform[Movers];
+    private int _enteredBeforeRun;
     private readonly Vector3[] _centres = new Vector3[Movers];
     private float _angle;
 
@@ -43,7 +46,7 @@ public class PhysicsBench
             var capsule = go.AddComponent<CapsuleCollider>();
             capsule.Radius = 0.5f;
             capsule.Height = 2f;
-            go.AddComponent<Counter>();
+            _counters.Add(go.AddComponent<Counter>());
         }
         for (var i = 0; i < Movers; i++)
         {
@@ -53,14 +56,27 @@ public class PhysicsBench
             var sphere = go.AddComponent<SphereCollider>();
             sphere.IsTrigger = true;
             sphere.Radius = 0.4f;
-            go.AddComponent<Counter>();
+            _counters.Add(go.AddComponent<Counter>());
             _movers[i] = go.Transform;
         }
         for (var i = 0; i < 120; i++) ContactFrame();
+        _enteredBeforeRun = Entered();
+        if (_enteredBeforeRun == 0) throw new InvalidOperationException("no contact was entered in 120 frames of set-up");
     }
 
-    [GlobalCleanup]
-    public void Cleanup() => StaticRegistry.ResetAll();
+    [GlobalCleanup(Target = nameof(EmptyFrame))]
+    public void CleanupEmpty() => StaticRegistry.ResetAll();
+
+    [GlobalCleanup(Target = nameof(ContactFrame))]
+    public void CleanupContacts()
+    {
+        int entered = Entered() - _enteredBeforeRun;
+        StaticRegistry.ResetAll();
+        if (entered <= 0) throw new InvalidOperationException("the measured frames entered no contact");
+        Console.WriteLine($"// contacts entered during the run: {entered}");
+    }
+
+    private int Entered() => _counters.Sum(c => c.Entered);
 
     [Benchmark(Baseline = true)]
     public void EmptyFrame() => EngineLoop.Step();

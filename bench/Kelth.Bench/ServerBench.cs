@@ -7,7 +7,6 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Kelth.Server;
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
@@ -17,27 +16,43 @@ using Microsoft.Extensions.Logging;
 namespace Kelth.Bench;
 
 /// <summary>
-/// Requests per second and 99th-percentile latency of a small write path (session check, idempotency
-/// record, player document read and written, one transaction) against a bare path of the same server
-/// that touches nothing. Eight clients post at once; each operation is one request.
+/// Requests per second and median and 99th-percentile latency of a small write path (session check,
+/// idempotency record, player document read and written, one transaction) against a bare path of the
+/// same server that touches nothing. Eight clients post at once; each operation is one request.
 /// </summary>
+/// <remarks>
+/// The latencies are timed by the benchmark process itself, one line of samples per iteration on its
+/// standard output; the columns keep only the iterations the run reports as measured, so a figure
+/// always belongs to the job and the process that printed it.
+/// </remarks>
 [MemoryDiagnoser]
 [Config(typeof(Config))]
+// A mutator, so that jobs given on the command line also hold enough requests per iteration for a percentile.
+[InvocationCount(InvocationsPerIteration)]
 public class ServerBench
 {
-    private const int Clients = 8, PerClient = 8, Batch = Clients * PerClient;
+    private const int Clients = 8, PerClient = 8, Batch = Clients * PerClient, InvocationsPerIteration = 16;
+    private const string SamplesPrefix = "// request latencies,", SamplesFileMark = ", all in ";
+
+    private static readonly byte[] OkWord = "\"OK\""u8.ToArray();
+    private static readonly byte[] OkObject = "{\"msg\":\"OK\""u8.ToArray();
 
     private TempGameServer _server = null!;
     private HttpClient _http = null!;
     private TestPlayer[] _players = null!;
-    private long _sequence;
+    private long _sequence, _writes;
+    private readonly List<double> _iteration = new(Batch * InvocationsPerIteration);
+    private string? _samplesFile;
+    private int _iterations;
 
     private sealed class Config : ManualConfig
     {
         public Config()
         {
-            AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(3).WithIterationCount(15));
-            AddColumn(StatisticColumn.OperationsPerSecond, new LatencyColumn());
+            // Kestrel and the request path take thousands of requests to settle (tiered compilation), so the
+            // warm-up is long rather than the three iterations that left the bare path still speeding up.
+            AddJob(Job.Default.WithWarmupCount(12).WithIterationCount(15));
+            AddColumn(StatisticColumn.OperationsPerSecond, new LatencyColumn(50), new LatencyColumn(99));
         }
     }
 
@@ -52,11 +67,36 @@ public class ServerBench
         _http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients }) { BaseAddress = new Uri(_server.BaseUrl + "/") };
     }
 
+    [IterationCleanup]
+    public void PrintIteration()
+    {
+        // The samples go to a file beside the program (the run's own build folder when out of process) and
+        // one short line says where, so that the console stays readable.
+        _samplesFile ??= Path.Combine(AppContext.BaseDirectory, $"request-latencies-{Environment.ProcessId}-{Guid.NewGuid():N}.txt");
+        var line = new StringBuilder(_iteration.Count * 8);
+        foreach (var us in _iteration) line.Append(us.ToString("0.0", CultureInfo.InvariantCulture)).Append(' ');
+        File.AppendAllText(_samplesFile, line.Append('\n').ToString());
+        var p99 = _iteration.Count == 0 ? "-" : (Percentile(_iteration, 99) / 1000).ToString("0.000", CultureInfo.InvariantCulture) + " ms";
+        // The first line names the file; the columns read it from there.
+        var where = _iterations == 0 ? SamplesFileMark + _samplesFile : "";
+        Console.WriteLine($"{SamplesPrefix} iteration {_iterations++}: {_iteration.Count} requests, p99 {p99}{where}");
+        _iteration.Clear();
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {
-        _http.Dispose();
-        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        try
+        {
+            // Every write adds one gold: the stored documents must account for each request that answered "OK".
+            long stored = _players.Sum(p => (long?)System.Text.Json.Nodes.JsonNode.Parse(_server.Testing.PlayerDocument(p.UserIndex) ?? "{}")?["gold"] ?? 0);
+            if (stored != _writes) throw new InvalidOperationException($"{_writes} writes answered OK but {stored} gold is stored");
+        }
+        finally
+        {
+            _http.Dispose();
+            _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
     }
 
     private static Reply SmallWriteHandler(RequestContext request)
@@ -69,14 +109,14 @@ public class ServerBench
     }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Batch)]
-    public Task Bare() => Run(nameof(Bare), (_, _) => ("Manage/Bench_Bare", "{}", null, null));
+    public Task Bare() => Run(OkWord, (_, _) => ("Manage/Bench_Bare", "{}", null, null));
 
     [Benchmark(OperationsPerInvoke = Batch)]
-    public Task SmallWrite() => Run(nameof(SmallWrite), (p, n) => ("User/Bench_Write",
+    public Task SmallWrite() => Run(OkObject, (p, n) => ("User/Bench_Write",
         "{\"user_index\":\"" + p.UserIndex.ToString(CultureInfo.InvariantCulture) + "\",\"byte_index\":\"1\"}",
         p.SessionToken, "w-" + n.ToString(CultureInfo.InvariantCulture)));
 
-    private Task Run(string name, Func<TestPlayer, long, (string Path, string Body, string? Session, string? Key)> make) =>
+    private Task Run(byte[] expected, Func<TestPlayer, long, (string Path, string Body, string? Session, string? Key)> make) =>
         Task.WhenAll(_players.Select(async p =>
         {
             for (int i = 0; i < PerClient; i++)
@@ -87,56 +127,67 @@ public class ServerBench
                 if (key is not null) req.Headers.Add(ServerHeaders.IdempotencyKey, key);
                 long t0 = Stopwatch.GetTimestamp();
                 using var res = await _http.SendAsync(req);
-                await res.Content.ReadAsByteArrayAsync();
-                Latencies.Add(name, Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
-                if (!res.IsSuccessStatusCode) throw new InvalidOperationException($"{path} answered {(int)res.StatusCode}");
+                var reply = await res.Content.ReadAsByteArrayAsync();
+                double us = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+                // A refusal is HTTP 200 too: only the expected word counts as the work done.
+                if (!res.IsSuccessStatusCode || !reply.AsSpan().StartsWith(expected))
+                    throw new InvalidOperationException($"{path} answered {(int)res.StatusCode} {Encoding.UTF8.GetString(reply)}");
+                if (key is not null) Interlocked.Increment(ref _writes);
+                lock (_iteration) _iteration.Add(us);
             }
         }));
 
-    /// <summary>The most recent request latencies per benchmark (recent ones are the measured iterations).</summary>
-    internal static class Latencies
+    /// <summary>A latency percentile over the requests of the measured iterations, from the run's own output.</summary>
+    private sealed class LatencyColumn(int percentile) : IColumn
     {
-        private const int Keep = 20_000;
-        private static readonly Dictionary<string, Queue<double>> ByName = [];
-
-        public static void Add(string name, double micros)
-        {
-            lock (ByName)
-            {
-                if (!ByName.TryGetValue(name, out var q)) ByName[name] = q = new Queue<double>(Keep);
-                if (q.Count == Keep) q.Dequeue();
-                q.Enqueue(micros);
-            }
-        }
-
-        public static double? Percentile(string name, double p)
-        {
-            lock (ByName)
-            {
-                if (!ByName.TryGetValue(name, out var q) || q.Count == 0) return null;
-                var sorted = q.Order().ToArray();
-                return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p / 100 * sorted.Length) - 1)];
-            }
-        }
-    }
-
-    private sealed class LatencyColumn : IColumn
-    {
-        public string Id => "P99Latency";
-        public string ColumnName => "P99 latency";
+        public string Id => "P" + percentile + "Latency";
+        public string ColumnName => "P" + percentile + " latency";
         public bool AlwaysShow => true;
         public ColumnCategory Category => ColumnCategory.Custom;
-        public int PriorityInCategory => 0;
+        public int PriorityInCategory => percentile;
         public bool IsNumeric => true;
         public UnitType UnitType => UnitType.Dimensionless;
-        public string Legend => "99th percentile of single request latency, recent requests (in-process run)";
+        public string Legend => $"{percentile}th percentile of single-request latency over every request of the measured iterations of that run (n/a: the toolchain kept no output, as in-process ones do)";
         public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
         public bool IsAvailable(Summary summary) => true;
         public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
 
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) =>
-            Latencies.Percentile(benchmarkCase.Descriptor.WorkloadMethod.Name, 99) is { } us
-                ? (us / 1000).ToString("0.000", CultureInfo.InvariantCulture) + " ms"
-                : "-";
+        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
+        {
+            if (summary[benchmarkCase] is not { } report) return "-";
+            var samples = new List<double>();
+            foreach (var run in report.ExecuteResults)
+                if (!MeasuredSamples(run.Results, run.StandardOutput, samples)) return "?";
+            if (samples.Count == 0) return "n/a";
+            return (Percentile(samples, percentile) / 1000).ToString("0.000", CultureInfo.InvariantCulture) + " ms";
+        }
+    }
+
+    private static double Percentile(List<double> samples, int percentile)
+    {
+        var sorted = samples.Order().ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(percentile / 100.0 * sorted.Length) - 1)];
+    }
+
+    /// <summary>
+    /// Adds the samples of the measured iterations: the n-th line the run printed (and the n-th line of its
+    /// samples file) belongs to the n-th workload iteration the engine reported; cleanup runs after each,
+    /// the unmeasured ones included. False when the two do not line up, so that no figure is shown rather
+    /// than a wrong one.
+    /// </summary>
+    private static bool MeasuredSamples(IReadOnlyList<string>? engineLines, IReadOnlyList<string>? output, List<double> into)
+    {
+        if (engineLines is null || output is null) return true;
+        var iterations = engineLines.Where(l => l.StartsWith("Workload", StringComparison.Ordinal) && !l.StartsWith("WorkloadResult", StringComparison.Ordinal)).ToList();
+        var printed = output.Where(l => l.StartsWith(SamplesPrefix, StringComparison.Ordinal)).ToList();
+        if (printed.Count == 0) return iterations.Count == 0;
+        var file = printed[0][(printed[0].IndexOf(SamplesFileMark, StringComparison.Ordinal) + SamplesFileMark.Length)..];
+        if (!File.Exists(file)) return false;
+        var lines = File.ReadAllLines(file);
+        if (printed.Count < iterations.Count || lines.Length < iterations.Count) return false;
+        for (int i = 0; i < iterations.Count; i++)
+            if (iterations[i].StartsWith("WorkloadActual", StringComparison.Ordinal))
+                into.AddRange(lines[i].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(t => double.Parse(t, CultureInfo.InvariantCulture)));
+        return true;
     }
 }

@@ -20,7 +20,7 @@ public class StatPipelineBench
     public void Setup()
     {
         _host = new HeadlessHost();
-        var texts = Directory.GetFiles(FindTables(), "*.csv").ToDictionary(f => Path.GetFileNameWithoutExtension(f), File.ReadAllText);
+        var texts = Directory.GetFiles(TableFolder.Find(), "*.csv").ToDictionary(f => Path.GetFileNameWithoutExtension(f), File.ReadAllText);
         DataManager.TextSource = name => texts.GetValueOrDefault(name);
         var user = Make<UserInfo>();
         Make<ServerFunction>();
@@ -110,16 +110,5 @@ public class StatPipelineBench
                 };
         u.petPresetInfo[0] = [new(0, 4), new(1, 4), new(5, 4)];
         u.petPresetIdx = 0;
-    }
-
-    private static string FindTables()
-    {
-        if (Directory.Exists(GameDataFiles.DefaultDirectory)) return GameDataFiles.DefaultDirectory;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "src", "Kelth.Shared", "Resources", "Tables");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException("The design tables (Resources/Tables) were not found.");
     }
 }

@@ -1,17 +1,18 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
 using Kelth.Game;
 
 namespace Kelth.Bench;
 
 /// <summary>
-/// The whole game-data load (68 parses of the shipped tables) against the least any load must do:
-/// read the same files and cut them into lines.
+/// The whole game-data load (68 parses of the shipped tables) once the process is warm, against the least
+/// any load must do: read the same files, and read them and cut them into lines at '\n'. The first load
+/// in a fresh process is measured by <see cref="TableColdLoadBench"/>.
 /// </summary>
 [MemoryDiagnoser]
 public class TableLoadBench
 {
-    private static readonly string[] LineBreaks = ["\r\n", "\n\r", "\n", "\r"];
-
     private string _directory = "";
     private string[] _parses = [];
     private Dictionary<string, string> _texts = [];
@@ -19,7 +20,7 @@ public class TableLoadBench
     [GlobalSetup]
     public void Setup()
     {
-        _directory = FindTables();
+        _directory = TableFolder.Find();
         // Record which resources the load asks for, in order, repeats included.
         var parses = new List<string>();
         var reader = GameDataFiles.Reader(_directory);
@@ -28,12 +29,19 @@ public class TableLoadBench
         _texts = _parses.Distinct().ToDictionary(n => n, n => reader(n)!);
     }
 
-    [Benchmark(Baseline = true, Description = "read files + split lines")]
+    [Benchmark(Baseline = true, Description = "read files")]
+    public int ReadFiles()
+    {
+        int chars = 0;
+        foreach (var name in _parses) chars += File.ReadAllText(Path.Combine(_directory, name + ".csv")).Length;
+        return chars;
+    }
+
+    [Benchmark(Description = "read files + split lines")]
     public int ReadAndSplitLines()
     {
         int lines = 0;
-        foreach (var name in _parses)
-            lines += File.ReadAllText(Path.Combine(_directory, name + ".csv")).Split(LineBreaks, StringSplitOptions.None).Length;
+        foreach (var name in _parses) lines += File.ReadAllText(Path.Combine(_directory, name + ".csv")).Split('\n').Length;
         return lines;
     }
 
@@ -44,14 +52,57 @@ public class TableLoadBench
     public int SplitLinesInMemory()
     {
         int lines = 0;
-        foreach (var name in _parses) lines += _texts[name].Split(LineBreaks, StringSplitOptions.None).Length;
+        foreach (var name in _parses) lines += _texts[name].Split('\n').Length;
         return lines;
     }
 
     [Benchmark(Description = "load every table (texts in memory)")]
     public GameData LoadFromMemory() => GameData.Load(name => _texts.GetValueOrDefault(name));
+}
 
-    private static string FindTables()
+/// <summary>
+/// The first table load of a fresh process (code not yet compiled, nothing cached but the operating
+/// system's file cache), against the first read of the same files in a fresh process. Each launch is one
+/// new process measured once.
+/// </summary>
+[MemoryDiagnoser]
+// A mutator rather than a job, so that a job given on the command line is held to one cold call per process too.
+[ColdStartEveryJob]
+public class TableColdLoadBench
+{
+    private const int Launches = 10;
+    private static int _setups;
+    private string _directory = "";
+
+    private sealed class ColdStartEveryJobAttribute() : JobMutatorConfigBaseAttribute(Job.Default
+        .WithStrategy(RunStrategy.ColdStart).WithLaunchCount(Launches)
+        .WithWarmupCount(0).WithIterationCount(1).WithInvocationCount(1).WithUnrollFactor(1));
+
+    // A second set-up in one process would measure a warm load under a cold name: refuse it (an in-process
+    // toolchain runs every launch and case in the same process).
+    [GlobalSetup]
+    public void Setup()
+    {
+        if (Interlocked.Increment(ref _setups) != 1)
+            throw new InvalidOperationException("a cold load must be the first in its process: run it out of process, one call per launch");
+        _directory = TableFolder.Find();
+    }
+
+    [Benchmark(Baseline = true, Description = "first read of the files")]
+    public int FirstRead()
+    {
+        int chars = 0;
+        foreach (var path in Directory.GetFiles(_directory, "*.csv")) chars += File.ReadAllText(path).Length;
+        return chars;
+    }
+
+    [Benchmark(Description = "first load of every table")]
+    public GameData FirstLoad() => GameData.Load(GameDataFiles.Reader(_directory));
+}
+
+internal static class TableFolder
+{
+    public static string Find()
     {
         if (Directory.Exists(GameDataFiles.DefaultDirectory)) return GameDataFiles.DefaultDirectory;
         // Run from a build folder without the copied tables: use the sources.

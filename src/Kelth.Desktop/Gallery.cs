@@ -33,8 +33,7 @@ public sealed class Gallery : Behaviour
     public static bool BuildScene(string? start, bool withBar, Action<string> output)
     {
         Templates.Install();
-        TitleScreen.Register();
-        RendererSamples.Register();
+        Templates.AddAssembly(typeof(Gallery).Assembly);
         var paths = Templates.Paths;
         int index = 0;
         if (start != null)

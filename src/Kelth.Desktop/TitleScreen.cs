@@ -17,9 +17,7 @@ public static class TitleScreen
     private static readonly Color Backdrop = Color.FromBytes(0x1A, 0x1E, 0x30);
     private static readonly Color Glow = new(0.55f, 0.45f, 0.85f, 0.9f);
 
-    /// <summary>Adds the title to the template registry (the gallery lists it too).</summary>
-    public static void Register() => Templates.Register(Path, Tree);
-
+    [Template(Path)]
     public static UiNode Tree() =>
         Ui.Panel("Title Screen").Child(
             Ui.Image("Backdrop", null, Backdrop).Stretch(),
@@ -46,7 +44,7 @@ public static class TitleScreen
     public static void BuildScene()
     {
         Templates.Install();
-        Register();
+        Templates.AddAssembly(typeof(TitleScreen).Assembly);
         var canvas = Ui.Canvas("Canvas").Build(null);
         canvas.AddComponent<RunReporter>();
         Templates.Instantiate(Path, canvas.Transform)!.Name = "Title Screen";

@@ -6,7 +6,7 @@ using Kelth.Game;
 
 /// <summary>
 /// What the window adds to the engine beyond drawing: the sound device, the composed models and
-/// synthesized clips behind their resource paths, and the battlefield page in the gallery.
+/// synthesized clips behind their resource paths.
 /// </summary>
 public static class WorldWiring
 {
@@ -24,10 +24,9 @@ public static class WorldWiring
 
     public const string NoSoundDevice = "No sound device: the game is muted.";
 
-    /// <summary>Models and clips behind their resource paths, also after engine resets; the gallery's world page.</summary>
+    /// <summary>Models and clips behind their resource paths, also after engine resets.</summary>
     public static void InstallResources()
     {
-        BattlefieldPage.Register();
         if (_survivesResets) return; // the providers are in, and come back after every reset
         _survivesResets = true;
         AddProviders();

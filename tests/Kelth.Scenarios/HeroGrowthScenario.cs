@@ -1,5 +1,6 @@
 using Kelth.Game;
 using Kelth.Server.State;
+using Kelth.TestKit;
 
 using Xunit.Abstractions;
 
@@ -9,12 +10,13 @@ namespace Kelth.Scenarios;
 [Collection("Engine")]
 public class HeroGrowthScenario(ITestOutputHelper output)
 {
-    private static GameData T => GrowthClient.Tables;
+    private static GameData T => PlayerFixture.Tables;
 
     [Fact]
-    public void Heroes_level_awaken_summon_and_sell_tokens()
+    public async Task Heroes_level_awaken_summon_and_sell_tokens()
     {
-        using var c = new GrowthClient(output: output);
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        var steps = new StepTable(c, output);
         var api = c.Api;
         int id = c.Id;
         int h = c.User.userSelectedCharacterIdx[0];
@@ -28,51 +30,52 @@ public class HeroGrowthScenario(ITestOutputHelper output)
             p.Heroes.Add(new OwnedHero { Index = stranger + 1, Got = false, Level = 1, Tokens = 49 });
         });
 
-        c.Step("four levels for the material of three", cb => api.Upgrade_Hero_Multi(id, h + 1, 4, cb), "NEED");
-        c.Step("one level", cb => api.Upgrade_Hero(id, h + 1, cb), "OK", u => { u.userHeroMaterial -= Need(1); u.userCharacterInfo[h].characterLevel += 1; });
-        c.Step("two levels", cb => api.Upgrade_Hero_Multi(id, h + 1, 2, cb), "OK", u => { u.userHeroMaterial -= Need(2) + Need(3); u.userCharacterInfo[h].characterLevel += 2; });
-        c.Step("level a hero not owned", cb => api.Upgrade_Hero(id, stranger + 1, cb), "NO");
-        c.Step("awaken from the wrong star", cb => api.Upgrade_Hero_Awaken(id, h + 1, 1, cb), "AWAKEN");
-        c.Step("awaken", cb => api.Upgrade_Hero_Awaken(id, h + 1, 0, cb), "OK", u => { u.userCharacterInfo[h].characterStar = 1; u.userCharacterInfo[h].characterTokenCnt -= 100; u.repeatMission[8].missionCnt += 1; });
-        c.Step("awaken again without 200 tokens", cb => api.Upgrade_Hero_Awaken(id, h + 1, 1, cb), "CNT");
-        c.Step("awaken a hero not owned", cb => api.Upgrade_Hero_Awaken(id, stranger + 1, 0, cb), "NO");
+        steps.Step("four levels for the material of three", cb => api.Upgrade_Hero_Multi(id, h + 1, 4, cb), "NEED");
+        steps.Step("one level", cb => api.Upgrade_Hero(id, h + 1, cb), "OK", u => { u.userHeroMaterial -= Need(1); u.userCharacterInfo[h].characterLevel += 1; });
+        steps.Step("two levels", cb => api.Upgrade_Hero_Multi(id, h + 1, 2, cb), "OK", u => { u.userHeroMaterial -= Need(2) + Need(3); u.userCharacterInfo[h].characterLevel += 2; });
+        steps.Step("level a hero not owned", cb => api.Upgrade_Hero(id, stranger + 1, cb), "NO");
+        steps.Step("awaken from the wrong star", cb => api.Upgrade_Hero_Awaken(id, h + 1, 1, cb), "AWAKEN");
+        steps.Step("awaken", cb => api.Upgrade_Hero_Awaken(id, h + 1, 0, cb), "OK", u => { u.userCharacterInfo[h].characterStar = 1; u.userCharacterInfo[h].characterTokenCnt -= 100; u.repeatMission[8].missionCnt += 1; });
+        steps.Step("awaken again without 200 tokens", cb => api.Upgrade_Hero_Awaken(id, h + 1, 1, cb), "CNT");
+        steps.Step("awaken a hero not owned", cb => api.Upgrade_Hero_Awaken(id, stranger + 1, 0, cb), "NO");
 
-        c.Step("summon an owned hero", cb => api.Summon_Hero(id, h + 1, cb), "HAVE");
-        c.Step("summon with 49 tokens", cb => api.Summon_Hero(id, stranger + 1, cb), "TOKEN");
+        steps.Step("summon an owned hero", cb => api.Summon_Hero(id, h + 1, cb), "HAVE");
+        steps.Step("summon with 49 tokens", cb => api.Summon_Hero(id, stranger + 1, cb), "TOKEN");
         c.Give(p => p.Heroes.First(x => x.Index == stranger + 1).Tokens = 50);
-        c.Step("summon", cb => api.Summon_Hero(id, stranger + 1, cb), "OK", u =>
+        steps.Step("summon", cb => api.Summon_Hero(id, stranger + 1, cb), "OK", u =>
         {
             u.userCharacterInfo[stranger].hasCharacter = true;
             u.UpdateNewProfileImage(1, stranger);
         });
 
         long soul = GameDataConstants.voragSoulVal[rank - 3];
-        c.Step("sell more tokens than held", cb => api.Sell_Hero_Token(id, h + 1, 151, cb), "CNT");
-        c.Step("sell no token", cb => api.Sell_Hero_Token(id, h + 1, 0, cb), "CNT");
-        c.Step("sell for an unknown hero", cb => api.Sell_Hero_Token(id, 999, 1, cb), "NO");
+        steps.Step("sell more tokens than held", cb => api.Sell_Hero_Token(id, h + 1, 151, cb), "CNT");
+        steps.Step("sell no token", cb => api.Sell_Hero_Token(id, h + 1, 0, cb), "CNT");
+        steps.Step("sell for an unknown hero", cb => api.Sell_Hero_Token(id, 999, 1, cb), "NO");
         long souls = c.User.userVoragSoul;
-        c.Step("sell 150 tokens", cb => api.Sell_Hero_Token(id, h + 1, 150, cb), "OK", u =>
+        steps.Step("sell 150 tokens", cb => api.Sell_Hero_Token(id, h + 1, 150, cb), "OK", u =>
         {
             Assert.Equal(souls + 150 * soul, u.userVoragSoul);   // credited by the reply handler
             u.userCharacterInfo[h].characterTokenCnt -= 150;
         });
 
         c.Give(p => { p.Heroes.First(x => x.Index == h + 1).Level = 250; p.MaterialHero = long.MaxValue / 4; });
-        c.Step("past level 250", cb => api.Upgrade_Hero(id, h + 1, cb), "LV");
+        steps.Step("past level 250", cb => api.Upgrade_Hero(id, h + 1, cb), "LV");
         c.Give(p => { var x = p.Heroes.First(x => x.Index == h + 1); x.Level = 124; x.Awaken = 1; });
-        c.Step("to the cap of one star", cb => api.Upgrade_Hero(id, h + 1, cb), "OK", u =>
+        steps.Step("to the cap of one star", cb => api.Upgrade_Hero(id, h + 1, cb), "OK", u =>
         {
             u.userHeroMaterial -= Need(124);
             u.userCharacterInfo[h].characterLevel = 125;
         });
-        c.Step("past the cap of one star", cb => api.Upgrade_Hero_Multi(id, h + 1, 1, cb), "LV");
+        steps.Step("past the cap of one star", cb => api.Upgrade_Hero_Multi(id, h + 1, 1, cb), "LV");
         c.Host.AssertNoErrors();
     }
 
     [Fact]
-    public void Skins_go_on_their_own_hero_and_weapon_kind_and_come_off()
+    public async Task Skins_go_on_their_own_hero_and_weapon_kind_and_come_off()
     {
-        using var c = new GrowthClient(output: output);
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        var steps = new StepTable(c, output);
         var api = c.Api;
         int id = c.Id;
         var skin = T.characterSkinData.Values.OrderBy(s => s.skinIdx).First();
@@ -88,20 +91,20 @@ public class HeroGrowthScenario(ITestOutputHelper output)
         });
         int notOwned = T.characterSkinData.Values.Where(s => s.heroIdx == hero && s.skinIdx != skin.skinIdx).Select(s => s.skinIdx).DefaultIfEmpty(-1).First();
 
-        c.Step("another hero's skin", cb => api.Equip_Skin_Hero(id, hero + 1, other + 1, cb), "SKIN");
-        if (notOwned >= 0) c.Step("a skin not owned", cb => api.Equip_Skin_Hero(id, hero + 1, notOwned + 1, cb), "SKIN");
-        c.Step("take off with none worn", cb => api.Equip_Skin_Hero(id, hero + 1, 0, cb), "NO");
-        c.Step("put the skin on", cb => api.Equip_Skin_Hero(id, hero + 1, skin.skinIdx + 1, cb), "OK", u => u.userCharacterInfo[hero].skinIdx = skin.skinIdx);
-        c.Step("take it off", cb => api.Equip_Skin_Hero(id, hero + 1, 0, cb), "OK", u => u.userCharacterInfo[hero].skinIdx = -1);
+        steps.Step("another hero's skin", cb => api.Equip_Skin_Hero(id, hero + 1, other + 1, cb), "SKIN");
+        if (notOwned >= 0) steps.Step("a skin not owned", cb => api.Equip_Skin_Hero(id, hero + 1, notOwned + 1, cb), "SKIN");
+        steps.Step("take off with none worn", cb => api.Equip_Skin_Hero(id, hero + 1, 0, cb), "NO");
+        steps.Step("put the skin on", cb => api.Equip_Skin_Hero(id, hero + 1, skin.skinIdx + 1, cb), "OK", u => u.userCharacterInfo[hero].skinIdx = skin.skinIdx);
+        steps.Step("take it off", cb => api.Equip_Skin_Hero(id, hero + 1, 0, cb), "OK", u => u.userCharacterInfo[hero].skinIdx = -1);
         int stranger = T.characterData.Keys.First(k => !c.User.userCharacterInfo[k].hasCharacter);
-        c.Step("a hero not owned", cb => api.Equip_Skin_Hero(id, stranger + 1, 0, cb), "HERO");
+        steps.Step("a hero not owned", cb => api.Equip_Skin_Hero(id, stranger + 1, 0, cb), "HERO");
 
-        c.Step("weapon kind 4", cb => api.Equip_Skin_Weapon(id, 4, weapon.Key + 1, cb), "TYPE");
-        c.Step("a sword skin on the bow", cb => api.Equip_Skin_Weapon(id, 2, wrongKind + 1, cb), "TYPE");
-        c.Step("the bow skin", cb => api.Equip_Skin_Weapon(id, 2, weapon.Key + 1, cb), "OK", u => u.userEquippedWeaponSkin[1] = weapon.Key);
-        c.Step("off again", cb => api.Equip_Skin_Weapon(id, 2, 0, cb), "OK", u => u.userEquippedWeaponSkin[1] = -1);
+        steps.Step("weapon kind 4", cb => api.Equip_Skin_Weapon(id, 4, weapon.Key + 1, cb), "TYPE");
+        steps.Step("a sword skin on the bow", cb => api.Equip_Skin_Weapon(id, 2, wrongKind + 1, cb), "TYPE");
+        steps.Step("the bow skin", cb => api.Equip_Skin_Weapon(id, 2, weapon.Key + 1, cb), "OK", u => u.userEquippedWeaponSkin[1] = weapon.Key);
+        steps.Step("off again", cb => api.Equip_Skin_Weapon(id, 2, 0, cb), "OK", u => u.userEquippedWeaponSkin[1] = -1);
         int unowned = T.weaponSkinData.OrderBy(w => w.Key).First(w => w.Value.skinType == 1 && w.Key != weapon.Key).Key;
-        c.Step("a bow skin not owned", cb => api.Equip_Skin_Weapon(id, 2, unowned + 1, cb), "SKIN");
+        steps.Step("a bow skin not owned", cb => api.Equip_Skin_Weapon(id, 2, unowned + 1, cb), "SKIN");
         c.Host.AssertNoErrors();
     }
 }

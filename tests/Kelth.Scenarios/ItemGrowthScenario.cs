@@ -1,5 +1,6 @@
 using Kelth.Game;
 using Kelth.Server.State;
+using Kelth.TestKit;
 
 using Xunit.Abstractions;
 
@@ -9,12 +10,13 @@ namespace Kelth.Scenarios;
 [Collection("Engine")]
 public class ItemGrowthScenario(ITestOutputHelper output)
 {
-    private static GameData T => GrowthClient.Tables;
+    private static GameData T => PlayerFixture.Tables;
 
     [Fact]
-    public void Equipment_equips_upgrades_and_fuses()
+    public async Task Equipment_equips_upgrades_and_fuses()
     {
-        using var c = new GrowthClient(output: output);
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        var steps = new StepTable(c, output);
         var api = c.Api;
         int id = c.Id;
         long two = T.GetTempEquipmentUpgradeScrollCnt(1, 0, 0) + T.GetTempEquipmentUpgradeScrollCnt(1, 0, 1);
@@ -25,24 +27,24 @@ public class ItemGrowthScenario(ITestOutputHelper output)
             p.MaterialWeapon = two;
         });
 
-        c.Step("equip a sword not owned", cb => api.Equip_Item(id, 1, 2, cb), "NO");
-        c.Step("equip the sword", cb => api.Equip_Item(id, 1, 1, cb), "OK", u => u.equippedEquipment[0] = 0);
-        c.Step("equip it again", cb => api.Equip_Item(id, 1, 1, cb), "NO");
-        c.Step("three levels for the scrolls of two", cb => api.Upgrade_Item_Multi(id, 1, 1, 3, cb), "NEED");
-        c.Step("one level", cb => api.Upgrade_Item(id, 1, 1, cb), "OK", u =>
+        steps.Step("equip a sword not owned", cb => api.Equip_Item(id, 1, 2, cb), "NO");
+        steps.Step("equip the sword", cb => api.Equip_Item(id, 1, 1, cb), "OK", u => u.equippedEquipment[0] = 0);
+        steps.Step("equip it again", cb => api.Equip_Item(id, 1, 1, cb), "NO");
+        steps.Step("three levels for the scrolls of two", cb => api.Upgrade_Item_Multi(id, 1, 1, 3, cb), "NEED");
+        steps.Step("one level", cb => api.Upgrade_Item(id, 1, 1, cb), "OK", u =>
         {
             u.userWeaponScroll -= T.GetTempEquipmentUpgradeScrollCnt(1, 0, 0);
             u.userEquipmentInfo[1][0].equipmentLevel += 1;
         });
-        c.Step("one more level", cb => api.Upgrade_Item_Multi(id, 1, 1, 1, cb), "OK", u =>
+        steps.Step("one more level", cb => api.Upgrade_Item_Multi(id, 1, 1, 1, cb), "OK", u =>
         {
             u.userWeaponScroll -= T.GetTempEquipmentUpgradeScrollCnt(1, 0, 1);
             u.userEquipmentInfo[1][0].equipmentLevel += 1;
         });
-        c.Step("upgrade an item not owned", cb => api.Upgrade_Item(id, 2, 1, cb), "LV");
-        c.Step("fuse a count that is not whole fusions", cb => api.Combine_Item(id, 1, 1, fusion + 1, cb), "CNT");
-        c.Step("fuse more than held", cb => api.Combine_Item(id, 1, 1, 3 * fusion, cb), "CNT");
-        c.Step("fuse twice", cb => api.Combine_Item(id, 1, 1, 2 * fusion, cb), "OK", u =>
+        steps.Step("upgrade an item not owned", cb => api.Upgrade_Item(id, 2, 1, cb), "LV");
+        steps.Step("fuse a count that is not whole fusions", cb => api.Combine_Item(id, 1, 1, fusion + 1, cb), "CNT");
+        steps.Step("fuse more than held", cb => api.Combine_Item(id, 1, 1, 3 * fusion, cb), "CNT");
+        steps.Step("fuse twice", cb => api.Combine_Item(id, 1, 1, 2 * fusion, cb), "OK", u =>
         {
             u.userEquipmentInfo[1][0].equipmentCnt -= 2 * fusion;
             u.userEquipmentInfo[1][1].equipmentCnt = 2;
@@ -51,33 +53,35 @@ public class ItemGrowthScenario(ITestOutputHelper output)
         });
         int last = T.swordData.Count;
         c.Give(p => p.Items.Add(new OwnedItem { Type = 1, Index = last, Count = 50 }));
-        c.Step("fuse the last sword", cb => api.Combine_Item(id, 1, last, T.swordData[last - 1].fusionNum, cb), "NO2");
-        c.Step("fuse an unknown item", cb => api.Combine_Item(id, 1, last + 1, 4, cb), "NO");
+        steps.Step("fuse the last sword", cb => api.Combine_Item(id, 1, last, T.swordData[last - 1].fusionNum, cb), "NO2");
+        steps.Step("fuse an unknown item", cb => api.Combine_Item(id, 1, last + 1, 4, cb), "NO");
         c.Give(p => { p.Items.Add(new OwnedItem { Type = 1, Index = 3, Level = Growth.MaxItemLevel, Count = 0 }); p.MaterialWeapon = long.MaxValue / 4; });
-        c.Step("past level 250", cb => api.Upgrade_Item(id, 1, 3, cb), "LV");
+        steps.Step("past level 250", cb => api.Upgrade_Item(id, 1, 3, cb), "LV");
         c.Host.AssertNoErrors();
     }
 
     [Fact]
-    public void Heroes_of_the_right_attack_type_take_the_Kelth_slot()
+    public async Task Heroes_of_the_right_attack_type_take_the_Kelth_slot()
     {
-        using var c = new GrowthClient(output: output);
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        var steps = new StepTable(c, output);
         var api = c.Api;
         int id = c.Id;
         var bow = T.characterData.Where(h => h.Value.attackType == 1).Select(h => h.Key).Order().ToArray();
         Assert.True(bow.Length >= 2);
         int second = bow[1];
         c.Give(p => p.Heroes.Add(new OwnedHero { Index = second + 1, Got = true, Level = 1 }));
-        c.Step("a sword hero as the bow hero", cb => api.Equip_Item(id, 102, c.User.userSelectedCharacterIdx[0] + 1, cb), "NO");
-        c.Step("the second bow hero", cb => api.Equip_Item(id, 102, second + 1, cb), "OK", u => u.userSelectedCharacterIdx[1] = second);
-        c.Step("a bow hero not owned", cb => api.Equip_Item(id, 102, bow.Length > 2 ? bow[2] + 1 : 999, cb), "NO");
+        steps.Step("a sword hero as the bow hero", cb => api.Equip_Item(id, 102, c.User.userSelectedCharacterIdx[0] + 1, cb), "NO");
+        steps.Step("the second bow hero", cb => api.Equip_Item(id, 102, second + 1, cb), "OK", u => u.userSelectedCharacterIdx[1] = second);
+        steps.Step("a bow hero not owned", cb => api.Equip_Item(id, 102, bow.Length > 2 ? bow[2] + 1 : 999, cb), "NO");
         c.Host.AssertNoErrors();
     }
 
     [Fact]
-    public void Accessories_equip_awaken_lock_fuse_and_claim_their_bonus()
+    public async Task Accessories_equip_awaken_lock_fuse_and_claim_their_bonus()
     {
-        using var c = new GrowthClient(seed: 77, output: output);
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 77 });
+        var steps = new StepTable(c, output);
         var api = c.Api;
         int id = c.Id;
         int need0 = T.accessoryStarData[0].accessoryUpgradeCnt;
@@ -91,29 +95,29 @@ public class ItemGrowthScenario(ITestOutputHelper output)
             p.Accessories.Add(new OwnedAccessory { Type = 8, Index = 18, Awaken = 3, Count = 0 });
         });
 
-        c.Step("wear ring 1 in the first place", cb => api.Equip_Acc(id, 7, 1, true, cb), "OK", u => u.equippedEquipment[6] = 0);
-        c.Step("wear the same ring in the second place", cb => api.Equip_Acc(id, 7, 1, false, cb), "NO");
-        c.Step("wear a ring not owned", cb => api.Equip_Acc(id, 7, 2, false, cb), "NO");
-        c.Step("take it off", cb => api.Equip_Acc(id, 7, 0, true, cb), "OK", u => u.equippedEquipment[6] = -1);
-        c.Step("awaken from a star it does not have", cb => api.Upgrade_Acc(id, 7, 1, 1, cb), "AWAKEN");
-        c.Step("awaken", cb => api.Upgrade_Acc(id, 7, 1, 0, cb), "OK", u =>
+        steps.Step("wear ring 1 in the first place", cb => api.Equip_Acc(id, 7, 1, true, cb), "OK", u => u.equippedEquipment[6] = 0);
+        steps.Step("wear the same ring in the second place", cb => api.Equip_Acc(id, 7, 1, false, cb), "NO");
+        steps.Step("wear a ring not owned", cb => api.Equip_Acc(id, 7, 2, false, cb), "NO");
+        steps.Step("take it off", cb => api.Equip_Acc(id, 7, 0, true, cb), "OK", u => u.equippedEquipment[6] = -1);
+        steps.Step("awaken from a star it does not have", cb => api.Upgrade_Acc(id, 7, 1, 1, cb), "AWAKEN");
+        steps.Step("awaken", cb => api.Upgrade_Acc(id, 7, 1, 0, cb), "OK", u =>
         {
             u.userAccessoryInfo[7][0].accCnt -= need0;
             u.userAccessoryInfo[7][0].accStar += 1;
         });
-        c.Step("awaken past the last star", cb => api.Upgrade_Acc(id, 9, 16, 6, cb), "AWAKEN");
-        c.Step("awaken without the copies", cb => api.Upgrade_Acc(id, 9, 3, 0, cb), "CNT");
+        steps.Step("awaken past the last star", cb => api.Upgrade_Acc(id, 9, 16, 6, cb), "AWAKEN");
+        steps.Step("awaken without the copies", cb => api.Upgrade_Acc(id, 9, 3, 0, cb), "CNT");
 
-        c.Step("lock ring 1", cb => api.Combine_Acc_Lock(id, 7, 1, true, cb), "T", u => u.userAccessoryInfo[7][0].isLocked = true);
+        steps.Step("lock ring 1", cb => api.Combine_Acc_Lock(id, 7, 1, true, cb), "T", u => u.userAccessoryInfo[7][0].isLocked = true);
         string eight = string.Concat(Enumerable.Repeat("7,", 8));
         string ones = string.Concat(Enumerable.Repeat("1,", 8));
-        c.Step("fuse locked copies", cb => api.Combine_Acc(id, 1, eight, ones, cb), "CNT");
-        c.Step("unlock ring 1", cb => api.Combine_Acc_Lock(id, 7, 1, false, cb), "F", u => u.userAccessoryInfo[7][0].isLocked = false);
-        c.Step("fuse six copies", cb => api.Combine_Acc(id, 1, "7,7,7,7,7,7,", "1,1,1,1,1,1,", cb), "CNT");
-        c.Step("fuse a type 6", cb => api.Combine_Acc(id, 1, "6,6,6,6,", "1,1,1,1,", cb), "TYPE");
-        c.Step("fuse copies of another grade", cb => api.Combine_Acc(id, 2, "7,7,7,7,", "1,1,1,1,", cb), "GRADE");
+        steps.Step("fuse locked copies", cb => api.Combine_Acc(id, 1, eight, ones, cb), "CNT");
+        steps.Step("unlock ring 1", cb => api.Combine_Acc_Lock(id, 7, 1, false, cb), "F", u => u.userAccessoryInfo[7][0].isLocked = false);
+        steps.Step("fuse six copies", cb => api.Combine_Acc(id, 1, "7,7,7,7,7,7,", "1,1,1,1,1,1,", cb), "CNT");
+        steps.Step("fuse a type 6", cb => api.Combine_Acc(id, 1, "6,6,6,6,", "1,1,1,1,", cb), "TYPE");
+        steps.Step("fuse copies of another grade", cb => api.Combine_Acc(id, 2, "7,7,7,7,", "1,1,1,1,", cb), "GRADE");
         c.User.returnItemList.Clear();
-        c.Step("fuse eight rings and four necklaces", cb => api.Combine_Acc(id, 1, eight + "8,8,8,8,", ones + "2,2,2,2,", cb), "OK", u =>
+        steps.Step("fuse eight rings and four necklaces", cb => api.Combine_Acc(id, 1, eight + "8,8,8,8,", ones + "2,2,2,2,", cb), "OK", u =>
         {
             // The fusion panel's part: the copies go, each accessory produced comes in.
             Assert.Equal(3, u.returnItemList.Count);
@@ -129,17 +133,18 @@ public class ItemGrowthScenario(ITestOutputHelper output)
         });
 
         // Group 0 (rare): 6 + 6 + 3 stars reach the first step's 15.
-        c.Step("claim the second step first", cb => api.Clear_Bonus_Acc(id, 4, 2, cb), "ORDER");
-        c.Step("claim step 1", cb => api.Clear_Bonus_Acc(id, 4, 1, cb), "OK", u => u.accessoryBonusRewardIdxs[0] += 1);
-        c.Step("claim step 2 without the stars", cb => api.Clear_Bonus_Acc(id, 4, 2, cb), "NO");
-        c.Step("claim a group that does not exist", cb => api.Clear_Bonus_Acc(id, 8, 1, cb), "GRADE");
+        steps.Step("claim the second step first", cb => api.Clear_Bonus_Acc(id, 4, 2, cb), "ORDER");
+        steps.Step("claim step 1", cb => api.Clear_Bonus_Acc(id, 4, 1, cb), "OK", u => u.accessoryBonusRewardIdxs[0] += 1);
+        steps.Step("claim step 2 without the stars", cb => api.Clear_Bonus_Acc(id, 4, 2, cb), "NO");
+        steps.Step("claim a group that does not exist", cb => api.Clear_Bonus_Acc(id, 8, 1, cb), "GRADE");
         c.Host.AssertNoErrors();
     }
 
     [Fact]
-    public void Relics_upgrade_with_the_shown_chance_and_sell_when_finished()
+    public async Task Relics_upgrade_with_the_shown_chance_and_sell_when_finished()
     {
-        using var c = new GrowthClient(seed: 5, output: output);
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 5 });
+        var steps = new StepTable(c, output);
         var api = c.Api;
         int id = c.Id;
         c.Give(p =>
@@ -150,9 +155,9 @@ public class ItemGrowthScenario(ITestOutputHelper output)
             p.Relics.Add(new OwnedRelic { Index = 4, Level = 100, Count = 0 });
         });
 
-        c.Step("level 0 always succeeds", cb => api.Upgrade_Relic(id, 1, cb), "OK", u => { u.userRelic[0].relicLevel += 1; u.userRelic[0].relicNum -= 1; });
-        c.Step("no copy left", cb => api.Upgrade_Relic(id, 1, cb), "NEED");
-        c.Step("a finished relic", cb => api.Upgrade_Relic(id, 3, cb), "LV");
+        steps.Step("level 0 always succeeds", cb => api.Upgrade_Relic(id, 1, cb), "OK", u => { u.userRelic[0].relicLevel += 1; u.userRelic[0].relicNum -= 1; });
+        steps.Step("no copy left", cb => api.Upgrade_Relic(id, 1, cb), "NEED");
+        steps.Step("a finished relic", cb => api.Upgrade_Relic(id, 3, cb), "LV");
         // Level 99 succeeds 5 % of the time: a failure uses a copy and keeps the level.
         int fails = 0;
         while (true)
@@ -165,15 +170,13 @@ public class ItemGrowthScenario(ITestOutputHelper output)
             fails++;
             Assert.True(before > 1, "forty attempts at 5 % all failed");
         }
-        string state = StateDump.Of(c.User);
-        c.Login();
-        Assert.Equal(state, StateDump.Of(c.User));
+        c.AssertFreshLoginMatches("the relic's upgrades");
         Assert.Equal(100, c.User.userRelic[1].relicLevel);
 
-        c.Step("sell an unfinished relic", cb => api.Sell_Relic(id, 1, cb), "LV");
-        c.Step("sell without copies", cb => api.Sell_Relic(id, 4, cb), "CNT");
-        c.Step("sell a relic never owned", cb => api.Sell_Relic(id, 9, cb), "NO");
-        c.Step("sell three copies", cb => api.Sell_Relic(id, 3, cb), "OK", u => { u.userRuby += 1500; u.userRelic[2].relicNum = 0; });
+        steps.Step("sell an unfinished relic", cb => api.Sell_Relic(id, 1, cb), "LV");
+        steps.Step("sell without copies", cb => api.Sell_Relic(id, 4, cb), "CNT");
+        steps.Step("sell a relic never owned", cb => api.Sell_Relic(id, 9, cb), "NO");
+        steps.Step("sell three copies", cb => api.Sell_Relic(id, 3, cb), "OK", u => { u.userRuby += 1500; u.userRelic[2].relicNum = 0; });
         c.Host.AssertNoErrors();
     }
 }

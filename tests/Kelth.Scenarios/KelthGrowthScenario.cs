@@ -1,5 +1,6 @@
 using Kelth.Game;
 using Kelth.Server.State;
+using Kelth.TestKit;
 
 using Xunit.Abstractions;
 
@@ -9,84 +10,86 @@ namespace Kelth.Scenarios;
 [Collection("Engine")]
 public class KelthGrowthScenario(ITestOutputHelper output)
 {
-    private static long Need(int level) => GrowthClient.Tables.GetKelthRequiredExpData(level);
+    private static long Need(int level) => PlayerFixture.Tables.GetKelthRequiredExpData(level);
 
     [Fact]
-    public void Kelth_levels_status_points_and_resets()
+    public async Task Kelth_levels_status_points_and_resets()
     {
-        using var c = new GrowthClient(output: output);
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        var steps = new StepTable(c, output);
         var api = c.Api;
         int id = c.Id;
         long three = Need(1) + Need(2) + Need(3);
         c.Give(p => { p.KelthExp = three + Need(4) - 1; p.Ruby = 600; });
 
-        c.Step("level without the experience for two more", cb => api.Upgrade_Kelth_Level_Multi(id, 5, cb), "NO");
-        c.Step("one level", cb => api.Upgrade_Kelth_Level(id, cb), "OK",
+        steps.Step("level without the experience for two more", cb => api.Upgrade_Kelth_Level_Multi(id, 5, cb), "NO");
+        steps.Step("one level", cb => api.Upgrade_Kelth_Level(id, cb), "OK",
             u => { u.userKelthExp -= Need(1); u.userKelthLevel += 1; u.userKelthPoint += 1; u.repeatMission[6].missionCnt += 1; });
-        c.Step("two levels at once", cb => api.Upgrade_Kelth_Level_Multi(id, 2, cb), "OK",
+        steps.Step("two levels at once", cb => api.Upgrade_Kelth_Level_Multi(id, 2, cb), "OK",
             u => { u.userKelthExp -= Need(2) + Need(3); u.userKelthLevel += 2; u.userKelthPoint += 2; u.repeatMission[6].missionCnt += 2; });
-        c.Step("one more level, short by one", cb => api.Upgrade_Kelth_Level(id, cb), "NO");
-        c.Step("a count of zero", cb => api.Upgrade_Kelth_Level_Multi(id, 0, cb), "NO");
+        steps.Step("one more level, short by one", cb => api.Upgrade_Kelth_Level(id, cb), "NO");
+        steps.Step("a count of zero", cb => api.Upgrade_Kelth_Level_Multi(id, 0, cb), "NO");
 
         // Stat 0 opens at the lowest level; three points are free now.
-        var stat0 = GrowthClient.Tables.kelthStatusData[0];
+        var stat0 = PlayerFixture.Tables.kelthStatusData[0];
         Assert.True(stat0.unlockLevel <= 4);
-        c.Step("one point", cb => api.Upgrade_Kelth_Status(id, 1, cb), "OK",
+        steps.Step("one point", cb => api.Upgrade_Kelth_Status(id, 1, cb), "OK",
             u => { u.userKelthStatusInfo[0] += 1; u.userKelthPoint -= 1; });
-        c.Step("more points than free", cb => api.Upgrade_Kelth_Status_Multi(id, 1, 3, cb), "NO");
-        c.Step("two points at once", cb => api.Upgrade_Kelth_Status_Multi(id, 1, 2, cb), "OK",
+        steps.Step("more points than free", cb => api.Upgrade_Kelth_Status_Multi(id, 1, 3, cb), "NO");
+        steps.Step("two points at once", cb => api.Upgrade_Kelth_Status_Multi(id, 1, 2, cb), "OK",
             u => { u.userKelthStatusInfo[0] += 2; u.userKelthPoint -= 2; });
-        c.Step("reset an empty stat", cb => api.Upgrade_Kelth_Status_Reset(id, 2, cb), "LV");
-        c.Step("reset", cb => api.Upgrade_Kelth_Status_Reset(id, 1, cb), "OK",
+        steps.Step("reset an empty stat", cb => api.Upgrade_Kelth_Status_Reset(id, 2, cb), "LV");
+        steps.Step("reset", cb => api.Upgrade_Kelth_Status_Reset(id, 1, cb), "OK",
             u => { u.userKelthPoint += u.userKelthStatusInfo[0]; u.userKelthStatusInfo[0] = 0; u.userRuby -= 500; });
-        c.Step("no stat 21", cb => api.Upgrade_Kelth_Status(id, 21, cb), "NO");
+        steps.Step("no stat 21", cb => api.Upgrade_Kelth_Status(id, 21, cb), "NO");
 
         // A stat that opens later is closed; one at its maximum takes no more.
-        var late = GrowthClient.Tables.kelthStatusData.First(kv => kv.Value.unlockLevel > 4);
-        c.Step("a stat not yet open", cb => api.Upgrade_Kelth_Status(id, late.Key + 1, cb), "BAN");
+        var late = PlayerFixture.Tables.kelthStatusData.First(kv => kv.Value.unlockLevel > 4);
+        steps.Step("a stat not yet open", cb => api.Upgrade_Kelth_Status(id, late.Key + 1, cb), "BAN");
         c.Give(p => { p.KelthStatus[0] = stat0.maxLevel; p.KelthPoint = 5; });
-        c.Step("past the stat's maximum", cb => api.Upgrade_Kelth_Status(id, 1, cb), "LV");
+        steps.Step("past the stat's maximum", cb => api.Upgrade_Kelth_Status(id, 1, cb), "LV");
         c.Give(p => { p.KelthStatus[1] = 1; p.Ruby = 499; });
-        c.Step("reset without the rubies", cb => api.Upgrade_Kelth_Status_Reset(id, 2, cb), "NO");
+        steps.Step("reset without the rubies", cb => api.Upgrade_Kelth_Status_Reset(id, 2, cb), "NO");
 
         c.Give(p => { p.KelthLevel = 25_000; p.KelthExp = long.MaxValue / 2; });
-        c.Step("past the last level", cb => api.Upgrade_Kelth_Level(id, cb), "LV");
+        steps.Step("past the last level", cb => api.Upgrade_Kelth_Level(id, cb), "LV");
         c.Host.AssertNoErrors();
     }
 
     [Fact]
-    public void Abilities_spend_gold_in_two_limbs_and_a_batch_is_all_or_nothing()
+    public async Task Abilities_spend_gold_in_two_limbs_and_a_batch_is_all_or_nothing()
     {
-        using var c = new GrowthClient(output: output);
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        var steps = new StepTable(c, output);
         var api = c.Api;
         int id = c.Id;
-        var attack = GrowthClient.Tables.abilityUpgradeData[0];
+        var attack = PlayerFixture.Tables.abilityUpgradeData[0];
         Int128 ten = Growth.Limbs(attack.UpgradeGoldCheck(0, 10));
         c.Give(p => Growth.SetGold(p, ten + 5));
 
-        c.Step("eleven levels for the gold of ten", cb => api.Upgrade_Ability_Multi(id, 1, 11, cb), "NEED");
-        c.Step("ten levels", cb => api.Upgrade_Ability_Multi(id, 1, 10, cb), "OK", u =>
+        steps.Step("eleven levels for the gold of ten", cb => api.Upgrade_Ability_Multi(id, 1, 11, cb), "NEED");
+        steps.Step("ten levels", cb => api.Upgrade_Ability_Multi(id, 1, 10, cb), "OK", u =>
         {
             u.userAbilityInfo[0] += 10;
             u.repeatMission[5].missionCnt += 10;
             SetGold(u, 5);
         });
-        c.Step("one more without the gold", cb => api.Upgrade_Ability(id, 1, cb), "NEED");
-        c.Step("an unknown ability", cb => api.Upgrade_Ability(id, 16, cb), "LV");
+        steps.Step("one more without the gold", cb => api.Upgrade_Ability(id, 1, cb), "NEED");
+        steps.Step("an unknown ability", cb => api.Upgrade_Ability(id, 16, cb), "LV");
 
         // Gold above one limb pays a price that needs both.
         Int128 big = (Int128)Growth.GoldBase * 3 + 7;
         c.Give(p => { p.Abilities[13] = 29_000; Growth.SetGold(p, big); });
-        var amplify = GrowthClient.Tables.abilityUpgradeData[13];
+        var amplify = PlayerFixture.Tables.abilityUpgradeData[13];
         Int128 price = Growth.Limbs(amplify.UpgradeGoldCheck(29_000, 1));
-        c.Step("one level of a dear ability", cb => api.Upgrade_Ability(id, 14, cb), "OK", u =>
+        steps.Step("one level of a dear ability", cb => api.Upgrade_Ability(id, 14, cb), "OK", u =>
         {
             u.userAbilityInfo[13] += 1;
             u.repeatMission[5].missionCnt += 1;
             SetGold(u, big - price);
         });
         c.Give(p => p.Abilities[13] = amplify.maxUpgrade);
-        c.Step("past the maximum", cb => api.Upgrade_Ability(id, 14, cb), "LV");
+        steps.Step("past the maximum", cb => api.Upgrade_Ability(id, 14, cb), "LV");
         c.Host.AssertNoErrors();
     }
 

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using System.Reflection;
-using System.Text;
-using System.Text.Json;
 using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Server;
@@ -12,197 +7,49 @@ using Kelth.TestKit.Server;
 
 namespace Kelth.Scenarios;
 
-/// <summary>The client side of a login: the player state, the server client and the shipped tables.</summary>
-internal sealed class LoginClient : IDisposable
-{
-    public static readonly Lazy<GameData> Tables = new(() => GameDataFiles.Load());
-
-    public readonly HeadlessHost host = new();
-    public readonly UserInfo user;
-    public readonly ServerFunction server;
-    public readonly DataManager store;
-
-    public LoginClient()
-    {
-        DataManager.TextSource = GameDataFiles.Reader(GameDataFiles.DefaultDirectory);
-        user = new GameObject("UserInfo").AddComponent<UserInfo>();
-        server = new GameObject("ServerFunction").AddComponent<ServerFunction>();
-        store = new GameObject("DataManager").AddComponent<DataManager>();
-        Assert.True(store.IsLoaded, store.loadError?.Message);
-    }
-
-    public string Apply(string body, LoginReplyKind kind = LoginReplyKind.Live)
-    {
-        string word = server.ApplyLoginReply(true, body, kind);
-        Assert.True(word == "OK", word + ": " + string.Join("; ", host.Warnings));
-        return word;
-    }
-
-    /// <summary>Every public field of the player state, as text (the server clock's value aside).</summary>
-    public string StateText() => StateDump.Of(user);
-
-    public void Dispose() => host.Dispose();
-}
-
-internal static class StateDump
-{
-    public static string Of(UserInfo user)
-    {
-        var sb = new StringBuilder();
-        foreach (var f in typeof(UserInfo).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly).OrderBy(f => f.Name, StringComparer.Ordinal))
-        {
-            sb.Append(f.Name).Append('=');
-            Write(sb, f.GetValue(user), 0);
-            sb.AppendLine();
-        }
-        return sb.ToString();
-    }
-
-    private static void Write(StringBuilder sb, object? v, int depth)
-    {
-        if (depth > 6) { sb.Append("..."); return; }
-        switch (v)
-        {
-            case null: sb.Append("null"); return;
-            case string s: sb.Append('"').Append(s).Append('"'); return;
-            case DateTime d: sb.Append(d.ToString("O", CultureInfo.InvariantCulture)); return;
-            case IFormattable x when v.GetType().IsPrimitive || v is Enum or decimal: sb.Append(x.ToString(null, CultureInfo.InvariantCulture)); return;
-            case bool b: sb.Append(b ? "T" : "F"); return;
-            case Vector2Int p: sb.Append('(').Append(p.X).Append(',').Append(p.Y).Append(')'); return;
-            case EngineObject: sb.Append("<object>"); return;
-            case IDictionary dict:
-                var entries = new List<string>();
-                foreach (DictionaryEntry e in dict)
-                {
-                    var k = new StringBuilder();
-                    Write(k, e.Key, depth + 1);
-                    k.Append(':');
-                    Write(k, e.Value, depth + 1);
-                    entries.Add(k.ToString());
-                }
-                entries.Sort(StringComparer.Ordinal);
-                sb.Append('{').AppendJoin(',', entries).Append('}');
-                return;
-            case IEnumerable list:
-                sb.Append('[');
-                foreach (var e in list) { Write(sb, e, depth + 1); sb.Append(','); }
-                sb.Append(']');
-                return;
-        }
-        sb.Append(v.GetType().Name).Append('{');
-        foreach (var f in v.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.Name, StringComparer.Ordinal))
-        {
-            sb.Append(f.Name).Append('=');
-            Write(sb, f.GetValue(v), depth + 1);
-            sb.Append(';');
-        }
-        sb.Append('}');
-    }
-}
-
 [Collection("Engine")]
 public class NewPlayerLoginScenario
 {
     [Fact]
     public async Task A_new_player_signs_up_logs_in_and_a_fresh_login_reproduces_the_state()
     {
-        await using var server = await TempGameServer.StartAsync(configure: o => o.GameData = LoginClient.Tables.Value);
-        using var http = new ServerClient(server.BaseUrl);
-        string loginId = DeviceIdentity.NewId();
-        string device = DeviceIdentity.NewId();
-
-        Assert.True((await http.PostAsync("/User/Add_User", [("nickname", "새용사"), ("devicenumber", loginId),
-            ("accessdevicenumber", device), ("country", "Korean"), ("ostype", "A")])).IsWord("OK"));
-
-        var first = await http.PostAsync("/User/Login_User_NEW", [("devicenumber", loginId), ("accessdevicenumber", device)]);
-        Assert.Equal("OK", first.Msg);
-
-        string state1;
-        using (var client = new LoginClient())
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Nickname = "새용사" });
+        var u = c.User;
+        var t = PlayerFixture.Tables;
+        Assert.Equal("새용사", u.userNickname);
+        Assert.Equal((1, 1), (u.userClearStageInfo, u.userCurrentStageInfo));
+        Assert.Equal([1, 1, 1, 1, 1], u.userClearDungeonInfo);
+        Assert.True(u.userKelthGrade >= 0 && u.userProfileIdx >= 0 && u.userKelthPreset >= 0);
+        Assert.True(u.userProfileImages[u.userProfileIdx]);
+        Assert.Equal(3, u.kelthRankInfo.Count);
+        Assert.InRange(u.userKelthPreset, 0, u.kelthRankInfo.Count - 1);
+        Assert.Equal(t.characterData.Count, u.userCharacterInfo.Count);
+        for (int slot = 0; slot < 3; slot++)
         {
-            client.Apply(first.Body);
-            var u = client.user;
-            Assert.Equal("새용사", u.userNickname);
-            Assert.Equal((1, 1), (u.userClearStageInfo, u.userCurrentStageInfo));
-            Assert.Equal([1, 1, 1, 1, 1], u.userClearDungeonInfo);
-            Assert.True(u.userKelthGrade >= 0 && u.userProfileIdx >= 0 && u.userKelthPreset >= 0);
-            Assert.True(u.userProfileImages[u.userProfileIdx]);
-            Assert.Equal(3, u.kelthRankInfo.Count);
-            Assert.InRange(u.userKelthPreset, 0, u.kelthRankInfo.Count - 1);
-            Assert.Equal(LoginClient.Tables.Value.characterData.Count, u.userCharacterInfo.Count);
-            for (int slot = 0; slot < 3; slot++)
-            {
-                var hero = u.userCharacterInfo[u.userSelectedCharacterIdx[slot]];
-                Assert.True(hero.hasCharacter);
-                Assert.Equal(slot, LoginClient.Tables.Value.characterData[hero.characterIdx].attackType);
-            }
-            Assert.Equal(12, u.passInfo[0].Count + u.passInfo[1].Count);
-            Assert.Equal(3, u.runePresetInfo.Count);
-            Assert.Equal(3, u.petPresetInfo.Count);
-            state1 = client.StateText();
+            var hero = u.userCharacterInfo[u.userSelectedCharacterIdx[slot]];
+            Assert.True(hero.hasCharacter);
+            Assert.Equal(slot, t.characterData[hero.characterIdx].attackType);
         }
+        Assert.Equal(12, u.passInfo[0].Count + u.passInfo[1].Count);
+        Assert.Equal(3, u.runePresetInfo.Count);
+        Assert.Equal(3, u.petPresetInfo.Count);
 
-        // Another start of the app on the same device, straight away (time away would pay a reward).
-        var second = await http.PostAsync("/User/Login_User_NEW", [("devicenumber", loginId), ("accessdevicenumber", device)]);
-        using (var client = new LoginClient())
-        {
-            client.Apply(second.Body);
-            Assert.Equal(state1, client.StateText());
-        }
-    }
-
-    [Fact]
-    public async Task Through_the_clients_own_senders_and_transport()
-    {
-        // The server starts before the host makes this thread the main thread.
-        await using var server = await TempGameServer.StartAsync(configure: o => o.GameData = LoginClient.Tables.Value);
-        {
-            using var host = new HeadlessHost { RequestInFlight = () => HTTPClient.InFlight > 0 };
-            HostInfo.EmbeddedHost = server.BaseUrl;
-            DataManager.TextSource = GameDataFiles.Reader(GameDataFiles.DefaultDirectory);
-            var go = new GameObject("Server");
-            go.AddComponent<HTTPClient>();
-            var api = go.AddComponent<ServerFunction>();
-            new GameObject("Cover").AddComponent<ServerLoadingManager>();
-            new GameObject("Fatal").AddComponent<SystemNoticeManager>();
-            var user = new GameObject("User").AddComponent<UserInfo>();
-            new GameObject("DataManager").AddComponent<DataManager>();
-            host.Step();
-
-            string Call(Action<Action<string>> send)
-            {
-                string? word = null;
-                send(w => word = w);
-                host.RunUntil(() => word is not null, 60 * 20, "server answer");
-                return word!;
-            }
-
-            string guest = Device.DeviceId;
-            Assert.Equal("OK", Call(cb => api.Add_User("전송로", guest, api.access_device, "Korean", cb)));
-            Assert.Equal("OK", Call(cb => api.Login_User_NEW(guest, cb)));
-            Assert.Equal("전송로", user.userNickname);
-            Assert.True(user.userCharacterInfo[user.userSelectedCharacterIdx[0]].hasCharacter);
-            string state = StateDump.Of(user);
-
-            Assert.Equal("OK", Call(cb => api.Login_User_NEW(guest, cb)));
-            Assert.Equal(state, StateDump.Of(user));
-            Assert.Equal("NO", Call(cb => api.Login_User_NEW(DeviceIdentity.NewId(), cb)));
-            host.AssertNoErrors();
-        }
+        // Another login on the same device, straight away (time away would pay a reward).
+        c.AssertFreshLoginMatches();
+        // A device that never signed up has no account; the player's state stays.
+        string state = c.StateDump();
+        Assert.Equal("NO", c.Call(cb => c.Api.Login_User_NEW(DeviceIdentity.NewId(), cb)));
+        Assert.Equal(state, c.StateDump());
+        c.Host.AssertNoErrors();
     }
 
     [Fact]
     public async Task The_older_login_path_serves_the_older_reader()
     {
-        await using var server = await TempGameServer.StartAsync(configure: o => o.GameData = LoginClient.Tables.Value);
-        using var http = new ServerClient(server.BaseUrl);
-        string loginId = DeviceIdentity.NewId();
-        Assert.True((await http.PostAsync("/User/Add_User", [("nickname", "옛길"), ("devicenumber", loginId),
-            ("accessdevicenumber", DeviceIdentity.NewId()), ("country", "Korean"), ("ostype", "A")])).IsWord("OK"));
-        var reply = await http.PostAsync("/User/Login_User", [("devicenumber", loginId), ("accessdevicenumber", DeviceIdentity.NewId())]);
-        using var client = new LoginClient();
-        client.Apply(reply.Body, LoginReplyKind.Old);
-        Assert.Equal(LoginReplyKeys.OldPackageCount, client.user.userPackageInfo.Count);
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Nickname = "옛길" });
+        Assert.Equal("OK", c.Call(cb => c.Api.Login_User(c.LoginId, cb)));
+        Assert.Equal(LoginReplyKeys.OldPackageCount, c.User.userPackageInfo.Count);
+        Assert.Equal("옛길", c.User.userNickname);
     }
 }
 
@@ -216,7 +63,7 @@ public class LoginContractTests
 
     private static PlayerState Make(string kind)
     {
-        var t = LoginClient.Tables.Value;
+        var t = PlayerFixture.Tables;
         var p = NewPlayer.Create("계약", Now, t);
         if (kind == "new") return p;
 
@@ -325,15 +172,16 @@ public class LoginContractTests
 
     [Theory]
     [MemberData(nameof(Players))]
-    public void The_client_reads_back_every_stored_value(string kind)
+    public async Task The_client_reads_back_every_stored_value(string kind)
     {
         var p = Make(kind);
         string body = System.Text.Encoding.UTF8.GetString(LoginReplyBuilder.Build(p, 4242, Now).ToUtf8());
-        using var c = new LoginClient();
-        Clock.Set(Now.UtcDateTime);
-        c.Apply(body);
-        var u = c.user;
-        var s = c.server;
+        // The reply goes straight to the client's reader: the login's own resets and rewards stay out of it.
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { KoreaNow = Clock.ToKorea(Now.UtcDateTime) });
+        string word = c.Api.ApplyLoginReply(true, body);
+        Assert.True(word == "OK", word + ": " + string.Join("; ", c.Host.Warnings));
+        var u = c.User;
+        var s = c.Api;
 
         Assert.Equal((4242, p.Nickname, p.ProfileImage - 1, p.KelthGrade - 1), (u.userId, u.userNickname, u.userProfileIdx, u.userKelthGrade));
         Assert.Equal((p.KelthLevel, p.KelthExp, p.KelthPoint), (u.userKelthLevel, u.userKelthExp, u.userKelthPoint));
@@ -377,7 +225,7 @@ public class LoginContractTests
         }
         Assert.Equal(14, u.userRelic.Count);
         foreach (var r in p.Relics) Assert.Equal((r.Count, r.Level), (u.userRelic[r.Index - 1].relicNum, u.userRelic[r.Index - 1].relicLevel));
-        Assert.Equal(LoginClient.Tables.Value.characterData.Count, u.userCharacterInfo.Count);
+        Assert.Equal(PlayerFixture.Tables.characterData.Count, u.userCharacterInfo.Count);
         foreach (var h in p.Heroes)
         {
             var rec = u.userCharacterInfo[h.Index - 1];

@@ -1,6 +1,7 @@
 using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Server.State;
+using Kelth.TestKit;
 
 using Xunit.Abstractions;
 
@@ -10,12 +11,13 @@ namespace Kelth.Scenarios;
 [Collection("Engine")]
 public class RunePetScenario(ITestOutputHelper output)
 {
-    private static GameData T => GrowthClient.Tables;
+    private static GameData T => PlayerFixture.Tables;
 
     [Fact]
-    public void Runes_equip_level_awaken_promote()
+    public async Task Runes_equip_level_awaken_promote()
     {
-        using var c = new GrowthClient(output: output);
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        var steps = new StepTable(c, output);
         var api = c.Api;
         int id = c.Id;
         var r = new Vector2Int(0, 0);
@@ -29,32 +31,32 @@ public class RunePetScenario(ITestOutputHelper output)
             p.RuneMaterial = two;
         });
 
-        c.Step("equip into preset 4", cb => api.Equip_Rune(id, 4, 1, 1, 1, cb), "PRESET");
-        c.Step("equip into slot 13", cb => api.Equip_Rune(id, 1, 13, 1, 1, cb), "SLOT");
-        c.Step("equip a rune not owned", cb => api.Equip_Rune(id, 1, 1, 5, 1, cb), "RUNE");
-        c.Step("equip into slot 1", cb => api.Equip_Rune(id, 1, 1, 1, 1, cb), "OK", u => { u.runePresetInfo[0][0] = r; u.userRuneInfo[r].isEquipped[0] = 0; });
-        c.Step("the same rune into slot 2", cb => api.Equip_Rune(id, 1, 2, 1, 1, cb), "EQUIP");
-        c.Step("the same rune into slot 1 again", cb => api.Equip_Rune(id, 1, 1, 1, 1, cb), "OFF", u => { u.runePresetInfo[0][0] = new Vector2Int(-1, -1); u.userRuneInfo[r].isEquipped[0] = -1; });
-        c.Step("the active preset", cb => api.Equip_Rune_Preset(id, 1, cb), "NO");
-        c.Step("preset 3", cb => api.Equip_Rune_Preset(id, 3, cb), "OK", u => u.runePresetIdx = 2);
+        steps.Step("equip into preset 4", cb => api.Equip_Rune(id, 4, 1, 1, 1, cb), "PRESET");
+        steps.Step("equip into slot 13", cb => api.Equip_Rune(id, 1, 13, 1, 1, cb), "SLOT");
+        steps.Step("equip a rune not owned", cb => api.Equip_Rune(id, 1, 1, 5, 1, cb), "RUNE");
+        steps.Step("equip into slot 1", cb => api.Equip_Rune(id, 1, 1, 1, 1, cb), "OK", u => { u.runePresetInfo[0][0] = r; u.userRuneInfo[r].isEquipped[0] = 0; });
+        steps.Step("the same rune into slot 2", cb => api.Equip_Rune(id, 1, 2, 1, 1, cb), "EQUIP");
+        steps.Step("the same rune into slot 1 again", cb => api.Equip_Rune(id, 1, 1, 1, 1, cb), "OFF", u => { u.runePresetInfo[0][0] = new Vector2Int(-1, -1); u.userRuneInfo[r].isEquipped[0] = -1; });
+        steps.Step("the active preset", cb => api.Equip_Rune_Preset(id, 1, cb), "NO");
+        steps.Step("preset 3", cb => api.Equip_Rune_Preset(id, 3, cb), "OK", u => u.runePresetIdx = 2);
 
-        c.Step("three levels for the material of two", cb => api.Upgrade_Rune(id, 1, 1, 3, cb), "NEED");
-        c.Step("a count of 0", cb => api.Upgrade_Rune(id, 1, 1, 0, cb), "INPUT");
-        c.Step("two levels", cb => api.Upgrade_Rune(id, 1, 1, 2, cb), "OK", u => { u.userRuneMaterial -= two; u.userRuneInfo[r].runeLevel += 2; });
+        steps.Step("three levels for the material of two", cb => api.Upgrade_Rune(id, 1, 1, 3, cb), "NEED");
+        steps.Step("a count of 0", cb => api.Upgrade_Rune(id, 1, 1, 0, cb), "INPUT");
+        steps.Step("two levels", cb => api.Upgrade_Rune(id, 1, 1, 2, cb), "OK", u => { u.userRuneMaterial -= two; u.userRuneInfo[r].runeLevel += 2; });
         c.Give(p => p.Runes.First(x => x.Index == 1).Level = 99);
-        c.Step("past the cap of no star", cb => api.Upgrade_Rune(id, 1, 1, 2, cb), "LEVEL");
+        steps.Step("past the cap of no star", cb => api.Upgrade_Rune(id, 1, 1, 2, cb), "LEVEL");
         c.Give(p => p.Runes.First(x => x.Index == 1).Level = 2);
-        c.Step("level a rune not owned", cb => api.Upgrade_Rune(id, 9, 1, 1, cb), "NO");
-        c.Step("awaken from the wrong star", cb => api.Upgrade_Rune_Awaken(id, 1, 1, 2, cb), "AWAKEN");
-        c.Step("awaken", cb => api.Upgrade_Rune_Awaken(id, 1, 1, 0, cb), "OK", u => { u.userRuneInfo[r].runeCnt -= awaken; u.userRuneInfo[r].runeStar = 1; });
-        c.Step("awaken without copies", cb => api.Upgrade_Rune_Awaken(id, 1, 1, 1, cb), "NEED");
+        steps.Step("level a rune not owned", cb => api.Upgrade_Rune(id, 9, 1, 1, cb), "NO");
+        steps.Step("awaken from the wrong star", cb => api.Upgrade_Rune_Awaken(id, 1, 1, 2, cb), "AWAKEN");
+        steps.Step("awaken", cb => api.Upgrade_Rune_Awaken(id, 1, 1, 0, cb), "OK", u => { u.userRuneInfo[r].runeCnt -= awaken; u.userRuneInfo[r].runeStar = 1; });
+        steps.Step("awaken without copies", cb => api.Upgrade_Rune_Awaken(id, 1, 1, 1, cb), "NEED");
 
         int per = GameDataConstants.runePromoteCnts[0];
-        c.Step("promote a rune below six stars", cb => api.Combine_Rune(id, 1, 1, per, cb), "AWAKEN");
-        c.Step("promote a part of a promotion", cb => api.Combine_Rune(id, 2, 1, per + 1, cb), "CNT");
-        c.Step("promote more than held", cb => api.Combine_Rune(id, 2, 1, 3 * per, cb), "CNT");
-        c.Step("promote an epic rune", cb => api.Combine_Rune(id, 3, 5, 5, cb), "GRADE");
-        c.Step("promote twice", cb => api.Combine_Rune(id, 2, 1, 2 * per, cb), "OK", u =>
+        steps.Step("promote a rune below six stars", cb => api.Combine_Rune(id, 1, 1, per, cb), "AWAKEN");
+        steps.Step("promote a part of a promotion", cb => api.Combine_Rune(id, 2, 1, per + 1, cb), "CNT");
+        steps.Step("promote more than held", cb => api.Combine_Rune(id, 2, 1, 3 * per, cb), "CNT");
+        steps.Step("promote an epic rune", cb => api.Combine_Rune(id, 3, 5, 5, cb), "GRADE");
+        steps.Step("promote twice", cb => api.Combine_Rune(id, 2, 1, 2 * per, cb), "OK", u =>
         {
             u.userRuneInfo[new Vector2Int(1, 0)].runeCnt -= 2 * per;
             u.userRuneInfo[new Vector2Int(1, 1)].runeCnt = 2;
@@ -63,19 +65,20 @@ public class RunePetScenario(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Rune_boxes_give_what_they_list_and_never_more_than_are_held()
+    public async Task Rune_boxes_give_what_they_list_and_never_more_than_are_held()
     {
-        using var c = new GrowthClient(seed: 21, output: output);
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 21 });
+        var steps = new StepTable(c, output);
         var api = c.Api;
         int id = c.Id;
         c.Give(p => { p.RuneBoxes[RuneBoxes.Slot(5, 1)] = 30; p.RuneBoxes[RuneBoxes.Slot(1, 3)] = 2; });
 
-        c.Step("kind 6", cb => api.Rune_Box_Open(id, 6, 1, 1, cb), "TYPE");
-        c.Step("tier 4", cb => api.Rune_Box_Open(id, 1, 4, 1, cb), "TYPE");
-        c.Step("more boxes than held", cb => api.Rune_Box_Open(id, 5, 1, 31, cb), "CNT");
-        c.Step("no box", cb => api.Rune_Box_Open(id, 5, 1, 0, cb), "CNT");
+        steps.Step("kind 6", cb => api.Rune_Box_Open(id, 6, 1, 1, cb), "TYPE");
+        steps.Step("tier 4", cb => api.Rune_Box_Open(id, 1, 4, 1, cb), "TYPE");
+        steps.Step("more boxes than held", cb => api.Rune_Box_Open(id, 5, 1, 31, cb), "CNT");
+        steps.Step("no box", cb => api.Rune_Box_Open(id, 5, 1, 0, cb), "CNT");
         c.User.returnItemList.Clear();
-        c.Step("thirty epic boxes of tier 1", cb => api.Rune_Box_Open(id, 5, 1, 30, cb), "OK", u =>
+        steps.Step("thirty epic boxes of tier 1", cb => api.Rune_Box_Open(id, 5, 1, 30, cb), "OK", u =>
         {
             // The box panel's part: material in, boxes out, each listed rune in.
             long material = api.runeBoxRewardCnt;
@@ -92,14 +95,15 @@ public class RunePetScenario(ITestOutputHelper output)
                 rec.isNew = false;
             }
         });
-        c.Step("the boxes are gone", cb => api.Rune_Box_Open(id, 5, 1, 1, cb), "CNT");
+        steps.Step("the boxes are gone", cb => api.Rune_Box_Open(id, 5, 1, 1, cb), "CNT");
         c.Host.AssertNoErrors();
     }
 
     [Fact]
-    public void Pets_equip_level_awaken_promote()
+    public async Task Pets_equip_level_awaken_promote()
     {
-        using var c = new GrowthClient(output: output);
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        var steps = new StepTable(c, output);
         var api = c.Api;
         int id = c.Id;
         var pet = new Vector2Int(0, 0);
@@ -112,30 +116,30 @@ public class RunePetScenario(ITestOutputHelper output)
             p.MaterialPet = two;
         });
 
-        c.Step("equip into preset 4", cb => api.Equip_Pet(id, 4, 1, 1, 1, cb), "PRESET");
-        c.Step("equip into slot 4", cb => api.Equip_Pet(id, 1, 4, 1, 1, cb), "HERO");
-        c.Step("equip a pet not owned", cb => api.Equip_Pet(id, 1, 1, 3, 1, cb), "PET");
-        c.Step("equip into the bow slot", cb => api.Equip_Pet(id, 1, 2, 1, 1, cb), "OK", u => { u.petPresetInfo[0][1] = pet; u.userPetInfo[pet].isEquipped[0] = 1; });
-        c.Step("the same pet into the sword slot", cb => api.Equip_Pet(id, 1, 1, 1, 1, cb), "EQUIP");
-        c.Step("the same pet into the bow slot again", cb => api.Equip_Pet(id, 1, 2, 1, 1, cb), "OFF", u => { u.petPresetInfo[0][1] = new Vector2Int(-1, -1); u.userPetInfo[pet].isEquipped[0] = -1; });
-        c.Step("the active preset", cb => api.Equip_Pet_Preset(id, 1, cb), "NO");
-        c.Step("preset 2", cb => api.Equip_Pet_Preset(id, 2, cb), "OK", u => u.petPresetIdx = 1);
+        steps.Step("equip into preset 4", cb => api.Equip_Pet(id, 4, 1, 1, 1, cb), "PRESET");
+        steps.Step("equip into slot 4", cb => api.Equip_Pet(id, 1, 4, 1, 1, cb), "HERO");
+        steps.Step("equip a pet not owned", cb => api.Equip_Pet(id, 1, 1, 3, 1, cb), "PET");
+        steps.Step("equip into the bow slot", cb => api.Equip_Pet(id, 1, 2, 1, 1, cb), "OK", u => { u.petPresetInfo[0][1] = pet; u.userPetInfo[pet].isEquipped[0] = 1; });
+        steps.Step("the same pet into the sword slot", cb => api.Equip_Pet(id, 1, 1, 1, 1, cb), "EQUIP");
+        steps.Step("the same pet into the bow slot again", cb => api.Equip_Pet(id, 1, 2, 1, 1, cb), "OFF", u => { u.petPresetInfo[0][1] = new Vector2Int(-1, -1); u.userPetInfo[pet].isEquipped[0] = -1; });
+        steps.Step("the active preset", cb => api.Equip_Pet_Preset(id, 1, cb), "NO");
+        steps.Step("preset 2", cb => api.Equip_Pet_Preset(id, 2, cb), "OK", u => u.petPresetIdx = 1);
 
-        c.Step("three levels for the material of two", cb => api.Upgrade_Pet(id, 1, 1, 3, cb), "NEED");
-        c.Step("a count of 0", cb => api.Upgrade_Pet(id, 1, 1, 0, cb), "INPUT");
-        c.Step("two levels", cb => api.Upgrade_Pet(id, 1, 1, 2, cb), "OK", u => { u.userPetMaterial -= two; u.userPetInfo[pet].petLevel += 2; });
+        steps.Step("three levels for the material of two", cb => api.Upgrade_Pet(id, 1, 1, 3, cb), "NEED");
+        steps.Step("a count of 0", cb => api.Upgrade_Pet(id, 1, 1, 0, cb), "INPUT");
+        steps.Step("two levels", cb => api.Upgrade_Pet(id, 1, 1, 2, cb), "OK", u => { u.userPetMaterial -= two; u.userPetInfo[pet].petLevel += 2; });
         c.Give(p => p.Pets.First(x => x.Index == 1).Level = 100);
-        c.Step("past the cap of no star", cb => api.Upgrade_Pet(id, 1, 1, 1, cb), "LEVEL");
+        steps.Step("past the cap of no star", cb => api.Upgrade_Pet(id, 1, 1, 1, cb), "LEVEL");
         c.Give(p => p.Pets.First(x => x.Index == 1).Level = 2);
-        c.Step("awaken from the wrong star", cb => api.Upgrade_Pet_Awaken(id, 1, 1, 3, cb), "AWAKEN");
-        c.Step("awaken", cb => api.Upgrade_Pet_Awaken(id, 1, 1, 0, cb), "OK", u => { u.userPetInfo[pet].petCnt -= awaken; u.userPetInfo[pet].petStar = 1; });
-        c.Step("awaken without copies", cb => api.Upgrade_Pet_Awaken(id, 1, 1, 1, cb), "NEED");
-        c.Step("awaken a pet not owned", cb => api.Upgrade_Pet_Awaken(id, 3, 1, 0, cb), "NO");
+        steps.Step("awaken from the wrong star", cb => api.Upgrade_Pet_Awaken(id, 1, 1, 3, cb), "AWAKEN");
+        steps.Step("awaken", cb => api.Upgrade_Pet_Awaken(id, 1, 1, 0, cb), "OK", u => { u.userPetInfo[pet].petCnt -= awaken; u.userPetInfo[pet].petStar = 1; });
+        steps.Step("awaken without copies", cb => api.Upgrade_Pet_Awaken(id, 1, 1, 1, cb), "NEED");
+        steps.Step("awaken a pet not owned", cb => api.Upgrade_Pet_Awaken(id, 3, 1, 0, cb), "NO");
 
         int per = GameDataConstants.petPromoteCnts[0];
-        c.Step("promote a pet below six stars", cb => api.Combine_Pet(id, 1, 1, per, cb), "AWAKEN");
-        c.Step("promote more than held", cb => api.Combine_Pet(id, 2, 1, 3 * per, cb), "CNT");
-        c.Step("promote twice", cb => api.Combine_Pet(id, 2, 1, 2 * per, cb), "OK", u =>
+        steps.Step("promote a pet below six stars", cb => api.Combine_Pet(id, 1, 1, per, cb), "AWAKEN");
+        steps.Step("promote more than held", cb => api.Combine_Pet(id, 2, 1, 3 * per, cb), "CNT");
+        steps.Step("promote twice", cb => api.Combine_Pet(id, 2, 1, 2 * per, cb), "OK", u =>
         {
             u.userPetInfo[new Vector2Int(1, 0)].petCnt -= 2 * per;
             u.userPetInfo[new Vector2Int(1, 1)].petCnt = 2;

@@ -1,3 +1,5 @@
+using Kelth.Server.Settings;
+using Kelth.Server.SignIn;
 using System.Text.Json;
 using Kelth.Server.Endpoints.Play;
 using Kelth.Server.Endpoints.User;

@@ -41,6 +41,15 @@ public class AssemblyBoundaryTests
         foreach (var name in Forbidden) Assert.DoesNotContain(name, references);
     }
 
+    [Fact]
+    public void The_stored_state_rules_do_not_reach_into_the_path_handlers()
+    {
+        // Handlers build on the state rules; the other way round would tie a rule to one path's class.
+        var state = Path.Combine(RepoRoot(), "src", "Kelth.Server", "State");
+        foreach (var file in Directory.EnumerateFiles(state, "*.cs", SearchOption.AllDirectories))
+            Assert.False(File.ReadAllText(file).Contains("Kelth.Server.Endpoints", StringComparison.Ordinal), $"{Path.GetFileName(file)} uses Kelth.Server.Endpoints");
+    }
+
     private static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

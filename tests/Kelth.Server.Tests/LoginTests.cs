@@ -1,3 +1,4 @@
+using Kelth.Server.SignIn;
 using System.Text.Json;
 using Kelth.Game;
 using Kelth.Server.State;
@@ -65,7 +66,7 @@ public class AddUserTests
     {
         await using var server = await Logins.StartAsync();
         using var c = new ServerClient(server.BaseUrl);
-        var (social, _) = Kelth.Server.Endpoints.Play.SignInStandIn.SignIn(server.Server, "player7");
+        var (social, _) = SignInStandIn.SignIn(server.Server, "player7");
         string forged = social[..^1] + (social[^1] == '0' ? '1' : '0');
         Assert.True((await Logins.AddUser(c, "케이", forged)).IsWord("NO2"));
         Assert.True((await Logins.AddUser(c, "케이", "sid.player7")).IsWord("NO2"));

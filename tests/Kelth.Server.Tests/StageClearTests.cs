@@ -1,3 +1,4 @@
+using Kelth.Server.Settings;
 using System.Text.Json;
 using Kelth.Game;
 using Kelth.Server.State;
@@ -189,7 +190,7 @@ public class StageClearTests
     public async Task An_update_or_maintenance_is_announced_through_the_flag(int version, bool check, int flag)
     {
         await using var t = await ProgressPlayer.StartAsync();
-        Endpoints.User.ServerConfig.Write(t.Server.Server, new Endpoints.User.ServerConfig
+        ServerConfig.Write(t.Server.Server, new ServerConfig
         {
             ServerVersion = version,
             ServerCheck = check,
@@ -221,7 +222,7 @@ public class StageClearTests
     public async Task Maintenance_refuses_a_failed_stage_with_CHECK()
     {
         await using var t = await ProgressPlayer.StartAsync(p => p.StageClear = 5);
-        Endpoints.User.ServerConfig.Write(t.Server.Server, new Endpoints.User.ServerConfig { ServerCheck = true });
+        ServerConfig.Write(t.Server.Server, new ServerConfig { ServerCheck = true });
         Assert.True((await t.Post("/User/Change_Stage_Fail", ("short_index", "3"))).IsWord("CHECK"));
     }
 }

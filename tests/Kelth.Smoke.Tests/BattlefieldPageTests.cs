@@ -11,7 +11,6 @@ public sealed class BattlefieldPageTests
     private static (GameObject Page, BattlefieldSample Sample) Show(HeadlessHost host)
     {
         Templates.Install();
-        BattlefieldPage.Register();
         var canvas = Ui.Canvas("Canvas").Build(null);
         var page = Templates.Instantiate(BattlefieldPage.Path, canvas.Transform);
         Assert.NotNull(page);

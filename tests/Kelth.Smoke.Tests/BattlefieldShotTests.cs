@@ -77,7 +77,6 @@ public sealed class BattlefieldShotTests
             using (var host = new HeadlessHost())
             {
                 Templates.Install();
-                BattlefieldPage.Register();
                 var canvas = Ui.Canvas("Canvas").Build(null);
                 Assert.NotNull(Templates.Instantiate(BattlefieldPage.Path, canvas.Transform));
                 host.Step(2);

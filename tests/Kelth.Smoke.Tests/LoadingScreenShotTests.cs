@@ -3,18 +3,42 @@ namespace Kelth.Smoke.Tests;
 using Kelth.Engine;
 using Kelth.Engine.Raylib;
 using Kelth.Game;
+using Kelth.TestKit;
 using Vector2 = System.Numerics.Vector2;
 
-/// <summary>The loading screen as a smoke run draws it: the bar filled half-way and its percentage.</summary>
+/// <summary>
+/// The loading screen as a smoke run draws it (its gallery page, half-way), checked where the same
+/// template puts its parts when laid out headless.
+/// </summary>
 [Collection("Engine")]
 public sealed class LoadingScreenShotTests
 {
-    private static uint Rgba(Color c) =>
-        (uint)Mathf.RoundToInt(c.R * 255) << 24 | (uint)Mathf.RoundToInt(c.G * 255) << 16 | (uint)Mathf.RoundToInt(c.B * 255) << 8 | 0xFF;
+    private static bool Near(uint rgba, Color32 c, int tolerance) =>
+        Math.Abs((int)(rgba >> 24) - c.R) <= tolerance
+        && Math.Abs((int)((rgba >> 16) & 0xFF) - c.G) <= tolerance
+        && Math.Abs((int)((rgba >> 8) & 0xFF) - c.B) <= tolerance;
+
+    private static int Brightness(uint rgba) => (int)(rgba >> 24) + (int)((rgba >> 16) & 0xFF) + (int)((rgba >> 8) & 0xFF);
 
     [DisplayFact]
-    public void The_bar_is_drawn_half_filled_with_its_percentage_below()
+    public void The_bar_is_half_filled_in_its_frame_under_the_caption_and_percentage_on_the_backdrop()
     {
+        DrawCommand[] layout;
+        using (var host = new HeadlessHost())
+        {
+            Templates.Install();
+            var canvas = Ui.Canvas("Canvas").Build(null);
+            Assert.NotNull(Templates.Instantiate(LoadingPanelTemplate.Path, canvas.Transform));
+            host.Step(2);
+            layout = UiSystem.DrawList.Commands.ToArray();
+        }
+        var fill = Array.Find(layout, c => c.Kind == DrawKind.Quad && c.Sprite is null && (Color32)c.Color == (Color32)UiStyle.HighlightColor);
+        var frame = Array.Find(layout, c => c.Kind == DrawKind.Sliced && c.Sprite?.Name == "Bar");
+        var percent = Array.Find(layout, c => c.Kind == DrawKind.Text && c.Text == "50%");
+        var caption = Array.Find(layout, c => c.Kind == DrawKind.Text && c.Text == LoadingPanelTemplate.Caption);
+        Assert.True(fill.Width > 0 && frame.Width > 0 && percent.Width > 0 && caption.Width > 0, "a part of the screen is not drawn headless");
+        Assert.Equal(0.5f, fill.Width / (frame.Width - 2 * LoadingPanelTemplate.BarInset), 2);
+
         string dir = Directory.CreateTempSubdirectory("kelth-loading-").FullName;
         try
         {
@@ -28,19 +52,23 @@ public sealed class LoadingScreenShotTests
                 var p = box.ReferenceToWindow(new Vector2(x, y));
                 return png.Pixel((int)p.X, (int)p.Y);
             }
+            int Inked(in DrawCommand c, Color32 colour)
+            {
+                int n = 0;
+                for (var x = c.X; x < c.X + c.Width; x += 2)
+                    for (var y = c.Y; y < c.Y + c.Height; y += 2)
+                        if (Near(At(x, y), colour, 40)) n++;
+                return n;
+            }
 
-            // The bar sits 300 below the centre of the 2400 x 1080 canvas and grows from its left end.
-            Assert.Equal(Rgba(LoadingPanelTemplate.BarFill), At(700, 840));
-            Assert.Equal(Rgba(LoadingPanelTemplate.BarBack), At(1600, 840));
-            Assert.Equal(Rgba(LoadingPanelTemplate.Backdrop), At(1200, 1000));
+            // Below the shine, the fill is the style's gold; past its end the frame stays dark.
+            Assert.True(Near(At(fill.X + fill.Width * 0.3f, fill.Y + fill.Height * 0.8f), UiStyle.HighlightColor, 6), "bar not filled");
+            Assert.True(Brightness(At(frame.X + frame.Width * 0.8f, frame.Y + frame.Height * 0.5f)) < 0x90, "bar filled past half");
+            Assert.True(Inked(percent, UiStyle.HighlightColor) > 10, "no percentage drawn");
+            Assert.True(Inked(caption, UiStyle.TextColor) > 10, "no caption drawn");
 
-            // Something other than the backdrop is written where the percentage goes.
-            var backdrop = Rgba(LoadingPanelTemplate.Backdrop);
-            var inked = 0;
-            for (var x = 1140; x < 1260; x += 2)
-                for (var y = 900; y < 940; y += 2)
-                    if (At(x, y) != backdrop) inked++;
-            Assert.True(inked > 10, $"no percentage text drawn ({inked} inked samples)");
+            // The backdrop's sky lightens from the top towards the horizon.
+            Assert.True(Brightness(At(200, 20)) + 40 < Brightness(At(200, 1080 * 0.7f)), "no backdrop gradient");
         }
         finally
         {

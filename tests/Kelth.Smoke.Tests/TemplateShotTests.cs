@@ -226,7 +226,6 @@ public sealed class TemplateShotTests
     {
         var (png, _) = Shoot(RendererSamples.Gauges);
         using var host = new HeadlessHost();
-        RendererSamples.Register();
         var commands = Layout(host, RendererSamples.Gauges);
         var fills = commands.Where(c => c.Kind == DrawKind.Filled && c.FillMethod is not (FillMethod.Horizontal or FillMethod.Vertical)).ToArray();
         Assert.Equal(RendererSamples.Dials.Length, fills.Length);
@@ -249,7 +248,6 @@ public sealed class TemplateShotTests
     {
         var (png, _) = Shoot(RendererSamples.Gauges);
         using var host = new HeadlessHost();
-        RendererSamples.Register();
         var commands = Layout(host, RendererSamples.Gauges);
         var colour = (Color32)RendererSamples.FillColor;
 

@@ -21,7 +21,6 @@ public sealed class WorldWiringTests
             Assert.NotNull(Resources.Load<GameObject>("Character_Prefab/1"));
             Assert.NotNull(Resources.Load<GameObject>("Enemy/12"));
             Assert.NotNull(Resources.Load<AudioClip>("Sound/Coin_2"));
-            Assert.True(Templates.IsRegistered(BattlefieldPage.Path));
             Assert.Null(Resources.Load<GameObject>("Character_Prefab/not-a-hero"));
             StaticRegistry.ResetAll();
         }

@@ -5,6 +5,7 @@ namespace Kelth.Game;
 // The review request: one question, a way to the store and a way out.
 public partial class Customer_Service
 {
+    [Template(GameUIManager.ReviewPanelPath)]
     public static UiNode Tree() =>
         Ui.Popup("Review Panel", "켈스를 즐기고 계신가요?", 1100, 560,
                 Ui.Text("Message", "리뷰를 남겨 주시면 더 좋은 게임을 만드는 데 큰 힘이 됩니다.", UiStyle.BodySize, UiStyle.TextColor,
@@ -21,5 +22,8 @@ public partial class Customer_Service
                 ClickCallNodes.Wire(go, "Frame/CloseButton", panel, nameof(ClosePanel));
             });
 
+    public const string SamplePath = "Gallery/Review Panel";
+
+    [Template(SamplePath)]
     public static UiNode Sample() => Tree().SampleBy<Customer_Service>(nameof(Open_Panel));
 }

@@ -7,7 +7,7 @@ public partial class Customer_Service : Behaviour
 {
     public PopupSystem? myPanel;
 
-    public void Open_Panel() => Live.Of(myPanel)?.Open();
+    public void Open_Panel() => myPanel.OrNull()?.Open();
 
     /// <summary>To the store page (its address is a setting); the request closes either way.</summary>
     public void TouchReviewButton()
@@ -17,5 +17,5 @@ public partial class Customer_Service : Behaviour
         ClosePanel();
     }
 
-    public void ClosePanel() => Live.Of(myPanel)?.Close();
+    public void ClosePanel() => myPanel.OrNull()?.Close();
 }

@@ -10,7 +10,7 @@ public partial class LoadingSceneManager : Behaviour
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        Live.Of(SystemNoticeManager.instance)?.OffFlag();
-        Live.Of(ScenesManager.instance)?.StartLoadNextScene();
+        SystemNoticeManager.instance.OrNull()?.OffFlag();
+        ScenesManager.instance.OrNull()?.StartLoadNextScene();
     }
 }

@@ -2,74 +2,6 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>One row of the server notice list: a title over its text, sized to both.</summary>
-public partial class NotificationSlot : Behaviour
-{
-    public RectTransform? myRectTransform;
-    public Text? titleText;
-    public RectTransform? titleRectTransform;
-    public Text? mentText;
-    public RectTransform? mentRectTransform;
-
-    public void InitSlot(int _idx)
-    {
-        var server = Live.Of(ServerFunction.Instance);
-        if (server == null || _idx < 0 || _idx >= server.notificationDatas.Count) return;
-        var data = server.notificationDatas[_idx];
-        if (titleText != null) titleText.Value = data.notificationTitle;
-        if (mentText != null) mentText.Value = data.notificationMent;
-
-        float titleHeight = titleText?.PreferredHeight ?? 0f;
-        float mentHeight = mentText?.PreferredHeight ?? 0f;
-        titleRectTransform?.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, titleHeight);
-        if (mentRectTransform != null)
-        {
-            mentRectTransform.AnchoredPosition = new Vector2(mentRectTransform.AnchoredPosition.X, -25f - titleHeight);
-            mentRectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, mentHeight);
-        }
-        myRectTransform?.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, mentHeight + titleHeight + 50f);
-        GameObject.SetActive(true);
-    }
-
-    /// <summary>A row template built in code, for panels that bring none.</summary>
-    public static NotificationSlot CreateTemplate(Transform parent)
-    {
-        var rt = AppWidgets.Node(parent, "Notification Slot", 0, 0, 1400, 200);
-        rt.Pivot = new Vector2(0.5f, 1f);
-        var slot = rt.GameObject.AddComponent<NotificationSlot>();
-        slot.myRectTransform = rt;
-        slot.titleText = AppWidgets.Label(rt, "Title", 0, 0, 1360, 60, 40);
-        slot.titleText.Alignment = TextAnchor.UpperLeft;
-        slot.titleRectTransform = slot.titleText.RectTransform;
-        slot.titleRectTransform.AnchorMin = slot.titleRectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        slot.titleRectTransform.Pivot = new Vector2(0.5f, 1f);
-        slot.mentText = AppWidgets.Label(rt, "Ment", 0, 0, 1360, 100, 32);
-        slot.mentText.Alignment = TextAnchor.UpperLeft;
-        slot.mentRectTransform = slot.mentText.RectTransform;
-        slot.mentRectTransform.AnchorMin = slot.mentRectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        slot.mentRectTransform.Pivot = new Vector2(0.5f, 1f);
-        rt.GameObject.SetActive(false);
-        return slot;
-    }
-
-    /// <summary>Fills rows for the current notices, making rows as needed and hiding the rest (kept for later).</summary>
-    internal static void Fill(NotificationSlot template, Transform parent, List<NotificationSlot> rows)
-    {
-        var server = Live.Of(ServerFunction.Instance);
-        int count = server?.notificationDatas.Count ?? 0;
-        for (int i = 0; i < count; i++)
-        {
-            if (rows.Count < i + 1)
-            {
-                var row = EngineObject.Instantiate(template.GameObject, parent).GetComponent<NotificationSlot>()!;
-                rows.Add(row);
-            }
-            rows[i].InitSlot(i);
-        }
-        for (int i = count; i < rows.Count; i++) rows[i].GameObject.SetActive(false);
-    }
-}
-
 /// <summary>The main scene's list of server notices.</summary>
 public partial class NotificationPanel : Behaviour
 {
@@ -83,7 +15,7 @@ public partial class NotificationPanel : Behaviour
 
     public void OpenPanel()
     {
-        var server = Live.Of(ServerFunction.Instance);
+        var server = ServerFunction.Instance.OrNull();
         if (server == null || server.notificationBit == 0)
         {
             offNotificationButton?.Invoke();
@@ -94,20 +26,4 @@ public partial class NotificationPanel : Behaviour
     }
 
     public void ClosePanel() => myPanel?.Close();
-}
-
-/// <summary>The login screen's list of server notices; a plain object that shows itself.</summary>
-public partial class LoginNotificationPanel : Behaviour
-{
-    public NotificationSlot? slotPrefab;
-    public RectTransform? myRectTransform;
-    public List<NotificationSlot> notificationSlots = [];
-
-    public void OpenPanel()
-    {
-        var server = Live.Of(ServerFunction.Instance);
-        if (server == null || server.notificationBit == 0) return;
-        if (slotPrefab != null && myRectTransform != null) NotificationSlot.Fill(slotPrefab, myRectTransform, notificationSlots);
-        GameObject.SetActive(true);
-    }
 }

@@ -114,7 +114,7 @@ public partial class SystemNoticeManager : Behaviour
     protected override void OnApplicationPause(bool paused)
     {
         if (SceneManager.ActiveSceneIndex != 1) return;
-        var server = Live.Of(ServerFunction.Instance);
+        var server = ServerFunction.Instance.OrNull();
         if (server != null && server.serverFlags_2.Count > 5 && server.serverFlags_2[5]) return;
         if (paused)
         {

@@ -20,7 +20,7 @@ public partial class GameModeManager
     public void LoddingPopupOpen(bool _isOpen)
     {
         calls.Add($"LoddingPopupOpen({_isOpen})");
-        if (_isOpen) Live.Of(ScenesManager.instance)?.FakeLoading();
+        if (_isOpen) ScenesManager.instance.OrNull()?.FakeLoading();
     }
 
     public void CharacterReset(bool _isReset) => calls.Add($"CharacterReset({_isReset})");
@@ -39,5 +39,5 @@ public partial class GameModeManager
     public Action<int, Action>? PvPReady;
 
     // The hub is set up (heroes placed, stats computed, stage entered): the loading screen may close.
-    protected override void Start() => Live.Of(ScenesManager.instance)?.StartEndLoading();
+    protected override void Start() => ScenesManager.instance.OrNull()?.StartEndLoading();
 }

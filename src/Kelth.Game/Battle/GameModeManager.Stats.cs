@@ -1,3 +1,5 @@
+using Kelth.Engine;
+
 namespace Kelth.Game;
 
 // What the stat pipeline needs of the battle hub.
@@ -9,7 +11,7 @@ public partial class GameModeManager
     /// <summary>Hands every hero on the field its new damage and maximum hit points.</summary>
     public void CharacterHpbarUpdate()
     {
-        var status = Live.Of(UserStatus.instance);
+        var status = UserStatus.instance.OrNull();
         if (status == null) return;
         foreach (var c in allPlayerList)
         {

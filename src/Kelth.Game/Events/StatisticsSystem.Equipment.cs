@@ -1,3 +1,5 @@
+using Kelth.Engine;
+
 namespace Kelth.Game;
 
 // The equipment table the drop list reads its tiers from.
@@ -8,7 +10,7 @@ public partial class StatisticsSystem
 
     public void EquipTypeSet(int _type)
     {
-        var data = Live.Of(DataManager.instance);
+        var data = DataManager.instance.OrNull();
         equipmentTable = data?.GetEquipmentData(_type + 1) ?? [];
     }
 }

@@ -49,7 +49,7 @@ public class HTTPClient : Behaviour
     /// <summary>Blocking: dropped (no callback, false) while another blocking request is in flight.</summary>
     public bool POST_New(string url, string input, Action<HTTPResponse> callback)
     {
-        var cover = Live.Of(ServerLoadingManager.instance);
+        var cover = ServerLoadingManager.instance.OrNull();
         if (Device.Reachability == NetworkReachability.NotReachable && cover != null) cover.SetErrorPanel(true);
         if (connecting) return false;
         connecting = true;
@@ -64,7 +64,7 @@ public class HTTPClient : Behaviour
                 Finish(first, callback, blocking: true);
                 return;
             }
-            Live.Of(ServerLoadingManager.instance)?.ServerLoading(true, false);
+            ServerLoadingManager.instance.OrNull()?.ServerLoading(true, false);
             Attempt(url, input, TimeoutMs, key, second => Finish(second, callback, blocking: true));
         });
         return true;
@@ -128,7 +128,7 @@ public class HTTPClient : Behaviour
     {
         if (blocking)
         {
-            Live.Of(ServerLoadingManager.instance)?.ServerLoading(false, false);
+            ServerLoadingManager.instance.OrNull()?.ServerLoading(false, false);
             connecting = false;
         }
         // A request begun before a reset of the statics must not take the count below zero.

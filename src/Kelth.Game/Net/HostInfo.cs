@@ -27,16 +27,16 @@ public sealed class HostInfo
     public string GetHost() => debug ? DHOST : HOST;
     public bool GetDebug() => debug;
 
-    // The nickname rules live with the server's copy of them; these keep the client's names.
+    // The nickname rules are shared with the server; these keep the client's names (the word lists as copies).
     public const int NicknameMaxLength = NicknameRules.MaxLength;
     public const int NicknameMinLength = NicknameRules.MinLength;
-    public static string Pattern => NicknameRules.Pattern;
+    public static readonly string Pattern = NicknameRules.Pattern;
 
     /// <summary>Reserved words.</summary>
-    public static string[] no_id_2 => NicknameRules.ReservedWords;
+    public static readonly string[] no_id_2 = [.. NicknameRules.ReservedWords];
 
     /// <summary>Banned words, from the game's word list.</summary>
-    public static string[] no_id => NicknameRules.BannedWords;
+    public static readonly string[] no_id = [.. NicknameRules.BannedWords];
 
     /// <summary>True when the text is not made only of allowed characters (a failure).</summary>
     public static bool CheckingSpecialText(string text) => NicknameRules.HasSpecialText(text);

@@ -1,3 +1,4 @@
+using Kelth.Engine;
 using System.Globalization;
 
 namespace Kelth.Game;
@@ -6,7 +7,7 @@ namespace Kelth.Game;
 // are left out: they log into an account the client names and report success for requests never sent.
 public partial class ServerFunction
 {
-    private int UserId => Live.Of(UserInfo.instance)?.userId ?? 0;
+    private int UserId => UserInfo.instance.OrNull()?.userId ?? 0;
 
     public void Get_IP(Action<string> callback) =>
         Send(ServerEndpoints.Get_IP, callback, null, () => isadduser = false);

@@ -1,3 +1,5 @@
+using Kelth.Engine;
+
 namespace Kelth.Game;
 
 // Equipment, accessory and relic requests. Only the accessory fusion reply carries data.
@@ -55,7 +57,7 @@ public partial class ServerFunction
         if (!isList) return "OK";
         long[] indices = r.LongArray("acc_index");
         if (indices.Length < types.Length) throw new MissingReplyKeyException("acc_index");
-        if (Live.Of(UserInfo.instance) is not { } user) return "OK";
+        if (UserInfo.instance.OrNull() is not { } user) return "OK";
         for (int i = 0; i < types.Length; i++)
             user.returnItemList.Add(new DrawResultItemList { itemType = unchecked((int)types[i]), itemIndex = unchecked((int)indices[i]) - 1 });
         return "OK";

@@ -36,11 +36,11 @@ public partial class ServerFunction
     // False when nothing was sent: a fatal notice shows (guarded senders), or a blocking request is already in flight.
     private bool Post(ServerEndpoint endpoint, object?[] values, Action<HTTPResponse> done)
     {
-        if (!endpoint.Unguarded && Live.Of(SystemNoticeManager.instance)?.hasError == true) return false;
+        if (!endpoint.Unguarded && SystemNoticeManager.instance.OrNull()?.hasError == true) return false;
 
         var body = WireBody.Write(endpoint.Keys, values.Select(WireBody.Value).ToArray());
         string url = hostInfo.GetHost().TrimEnd('/') + endpoint.Path;
-        var http = Live.Of(HTTPClient.Instance) ?? CreateTransport();
+        var http = HTTPClient.Instance.OrNull() ?? CreateTransport();
 
         switch (endpoint.Variant)
         {
@@ -59,7 +59,7 @@ public partial class ServerFunction
     public void SendWhenFree(Action send)
     {
         ArgumentNullException.ThrowIfNull(send);
-        if (Live.Of(HTTPClient.Instance)?.connecting != true)
+        if (HTTPClient.Instance.OrNull()?.connecting != true)
         {
             send();
             return;
@@ -69,7 +69,7 @@ public partial class ServerFunction
 
     private static System.Collections.IEnumerator WaitThenSend(Action send)
     {
-        yield return new WaitWhile(() => Live.Of(HTTPClient.Instance)?.connecting == true);
+        yield return new WaitWhile(() => HTTPClient.Instance.OrNull()?.connecting == true);
         send();
     }
 

@@ -1,3 +1,5 @@
+using Kelth.Engine;
+
 namespace Kelth.Game;
 
 // Hero requests. Only the token sale's reply carries data: the souls it paid.
@@ -31,7 +33,7 @@ public partial class ServerFunction
         SendNumeric(ServerEndpoints.Sell_Hero_Token, callback, ["reward"], r =>
         {
             int reward = r.Int("reward");
-            if (Live.Of(UserInfo.instance) is { } user) user.userVoragSoul += reward;
+            if (UserInfo.instance.OrNull() is { } user) user.userVoragSoul += reward;
             return "OK";
         }, user_index, hero_index, hero_token);
 }

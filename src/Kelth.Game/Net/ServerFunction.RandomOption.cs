@@ -88,13 +88,13 @@ public partial class ServerFunction
     }
 
     private static UserCharacterInfo? Hero(int hero) =>
-        Live.Of(UserInfo.instance)?.userCharacterInfo.GetValueOrDefault(hero);
+        UserInfo.instance.OrNull()?.userCharacterInfo.GetValueOrDefault(hero);
 
     private static KelthRankInfo? Preset(int preset) =>
-        Live.Of(UserInfo.instance) is { } u && preset >= 0 && preset < u.kelthRankInfo.Count ? u.kelthRankInfo[preset] : null;
+        UserInfo.instance.OrNull() is { } u && preset >= 0 && preset < u.kelthRankInfo.Count ? u.kelthRankInfo[preset] : null;
 
     private static PetInfo? Pet(int petOnWire, int gradeOnWire) =>
-        Live.Of(UserInfo.instance)?.userPetInfo.GetValueOrDefault(new Vector2Int(petOnWire - 1, gradeOnWire - 1));
+        UserInfo.instance.OrNull()?.userPetInfo.GetValueOrDefault(new Vector2Int(petOnWire - 1, gradeOnWire - 1));
 
     private static string[] OptionKeys(int slots) =>
         [.. Enumerable.Range(1, slots).SelectMany(k => new[] { "option_index_" + k, "option_value_" + k })];

@@ -1,3 +1,5 @@
+using Kelth.Engine;
+
 namespace Kelth.Game;
 
 // Rune requests. Only the box opening's reply carries data: the runes and the rune material won.
@@ -41,7 +43,7 @@ public partial class ServerFunction
             if (grade.Length < index.Length) throw new MissingReplyKeyException("rune_grade");
             if (count.Length < index.Length) throw new MissingReplyKeyException("rune_cnt");
             runeBoxRewardCnt = material;
-            if (Live.Of(UserInfo.instance) is { } user)
+            if (UserInfo.instance.OrNull() is { } user)
                 for (int i = 0; i < index.Length; i++)
                     user.returnItemList.Add(new DrawResultItemList
                     {

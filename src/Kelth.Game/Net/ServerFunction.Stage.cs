@@ -53,7 +53,7 @@ public partial class ServerFunction
         {
             int total = r.Int("total_user");
             int clear = r.Int("clear_user");
-            Live.Of(Live.Of(GameModeManager.instance)?.stageClearSystem)?.ClearUserTextSetting(total, clear);
+            GameModeManager.instance.OrNull()?.stageClearSystem.OrNull()?.ClearUserTextSetting(total, clear);
             return "OK";
         }, null, user_index, top_floor);
 
@@ -82,7 +82,7 @@ public partial class ServerFunction
         if (user == null) return "OK";
         Rewards?.GetStageReward(gold, exp, scroll, heroMaterial, ruby, petMaterial, eventToken, ranType, ranIdx);
         user.CheckDayChange(dayChange);
-        Live.Of(GameUIManager.instance)?.CheckNotification(noticeBit);
+        GameUIManager.instance.OrNull()?.CheckNotification(noticeBit);
         return "OK";
     }
 
@@ -90,7 +90,7 @@ public partial class ServerFunction
     {
         long reward = r.Long("reward");
         Rewards?.GetDungeonReward(type, reward);
-        if (sweep) Live.Of(Live.Of(GameModeManager.instance)?.dungeonSweepSystem)?.RewardPanelOpen(type, reward);
+        if (sweep) GameModeManager.instance.OrNull()?.dungeonSweepSystem.OrNull()?.RewardPanelOpen(type, reward);
         return "OK";
     }
 
@@ -103,14 +103,14 @@ public partial class ServerFunction
         Rewards?.GetDungeonReward(type, material);
         if (pieces is null) return "OK";
 
-        var clearPanel = Live.Of(Live.Of(GameModeManager.instance)?.stageClearSystem);
+        var clearPanel = GameModeManager.instance.OrNull()?.stageClearSystem.OrNull();
         clearPanel?.RewardPetPeices.Clear();
         foreach (var (pet, count) in pieces)
         {
             clearPanel?.RewardPetPeices.Add((pet, count));
             PetOf(user, pet).AddCnt(count);
         }
-        Live.Of(GameUIManager.instance)?.CanOnPetRedLight();
+        GameUIManager.instance.OrNull()?.CanOnPetRedLight();
         return "OK";
     }
 
@@ -121,20 +121,20 @@ public partial class ServerFunction
         var user = UserInfo.instance;
         if (user == null) return "OK";
 
-        Live.Of(Live.Of(GameModeManager.instance)?.dungeonSweepSystem)?.KeyGoodsUpdate(type, material);
+        GameModeManager.instance.OrNull()?.dungeonSweepSystem.OrNull()?.KeyGoodsUpdate(type, material);
         // This path pays the material itself, without the run's log and without the daily sweep mission.
         user.userPetMaterial += material;
         UserInfo.GoodsUI()?.UpdateGoodsText(14);
         if (pieces is null) return "OK";
 
-        var popup = Live.Of(Live.Of(GameUIManager.instance)?.rewardPanel);
+        var popup = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
         foreach (var (pet, count) in pieces)
         {
             popup?.SetRewardSlot_PetPeice(pet.X, pet.Y, count);
             PetOf(user, pet).AddCnt(count);
         }
         popup?.OpenPanel();
-        Live.Of(GameUIManager.instance)?.CanOnPetRedLight();
+        GameUIManager.instance.OrNull()?.CanOnPetRedLight();
         return "OK";
     }
 
@@ -160,5 +160,5 @@ public partial class ServerFunction
 
     private static PetInfo PetOf(UserInfo user, Vector2Int pet) => user.userPetInfo[pet];
 
-    private static UserInfo_InGame? Rewards => Live.Of(UserInfo_InGame.instance);
+    private static UserInfo_InGame? Rewards => UserInfo_InGame.instance.OrNull();
 }

@@ -15,6 +15,7 @@ public static partial class GameScenes
         if (DataManager.TextSource == null && Resources.TextRoot == null) Resources.SetTextRoot(GameDataFiles.DefaultDirectory);
         PlaceholderSounds.AddResourceProvider();
         Templates.Install();
+        EnemyTemplates.Install();
         SceneManager.Register(LoginIndex, "Login", BuildLogin);
         SceneManager.Register(MainIndex, "Main", BuildMain);
         SceneManager.Register(ReLoginIndex, "ReLogin", BuildReLogin);
@@ -83,8 +84,12 @@ public static partial class GameScenes
         var hubGo = new GameObject("GameModeManager");
         hubGo.SetActive(false);
         var hub = hubGo.AddComponent<GameModeManager>();
+        // The clear and sweep reports of the reply handlers land here until those screens are built.
+        hub.stageClearSystem = Child<StageClearSystem>(hubGo, "StageClearSystem");
+        hub.dungeonSweepSystem = Child<DungeonSweepSystem>(hubGo, "DungeonSweepSystem");
         hub.monsterSpawnManager = Child<MonsterSpawnManager>(hubGo, "MonsterSpawnManager");
         hub.cameraManager = Child<CameraManager>(hubGo, "CameraManager");
+        BattleField.Build(hub);
         hubGo.SetActive(true);
     }
 

@@ -2,97 +2,68 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>The loading screen: a full-screen cover with a bar and its percentage, kept with the loader.</summary>
+/// <summary>
+/// The loading screen: backdrop, the game's name, the spot where the loading hero dances, and the bar
+/// with its caption, percentage and a tip. The loader keeps it on a canvas of its own across scene
+/// loads and writes the bar's size directly (<see cref="ScenesManager.loadingBarRT"/>).
+/// </summary>
 public static class LoadingPanelTemplate
 {
+    public const string Path = "UI/Loading Panel";
+
     /// <summary>Above the scenes' own canvases and below the request cover and the notices.</summary>
     public const int SortingOrder = 850;
 
-    public static readonly Color Backdrop = new(0.07f, 0.08f, 0.11f, 1f);
-    public static readonly Color BarBack = new(0.2f, 0.21f, 0.26f, 1f);
-    public static readonly Color BarFill = new(0.96f, 0.72f, 0.22f, 1f);
+    public const string Caption = "데이터를 불러오는 중...";
+    public const string Tip = "영웅은 공격 타입에 따라 전투 자리가 정해집니다.";
 
-    /// <summary>Template path of the screen on its own (the gallery shows it half-way).</summary>
-    public const string Path = "UI/Loading Panel";
+    /// <summary>Name paths of the parts the loader drives, under the panel.</summary>
+    public const string BarPath = "Loading Bar Back/Loading Bar";
+    public const string PercentPath = "Loading Bar Back/Loading Text";
+    public const string CharacterPath = "Loading Character";
 
-    public static void Register() => Templates.Register(Path, Sample);
+    /// <summary>Gap between the bar's frame and the bar, each side.</summary>
+    public const float BarInset = 8f;
 
-    /// <summary>Builds the screen under the loader's object and wires its fields; starts hidden.</summary>
+    public static UiNode Tree(float barWidth, float barHeight) =>
+        Ui.Panel("LoadingPanel").Child(
+            Ui.Backdrop(),
+            Ui.Glow("Title Glow", UiStyle.HighlightColor.WithAlpha(0.16f), 1500, 560).At(0, 250),
+            Ui.Text("Title Shadow", UiStyle.GameTitle, UiStyle.LogoSize, UiStyle.Shadow, TextAnchor.MiddleCenter, 1600, 240).At(6, 254),
+            Ui.Text("Title Text", UiStyle.GameTitle, UiStyle.LogoSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 1600, 240).At(0, 260),
+            Ui.Text("Tagline", UiStyle.GameTagline, UiStyle.TitleSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 1600, 70).At(0, 120),
+            Ui.Node(CharacterPath, 300, 300).At(0, -130).With<LoadingCharacterManager>().Child(
+                Ui.Glow("Pedestal", UiStyle.Moonlight, 560, 110).AnchorAt(0.5f, 0).At(0, -40)),
+            Ui.Frame("Loading Bar Back", "Bar", barWidth + 2 * BarInset, barHeight + 2 * BarInset).AnchorAt(0.5f, 0).At(0, 120).Child(
+                // Grows from the left end: the loader writes its width.
+                Ui.Image("Loading Bar", null, UiStyle.HighlightColor, 0, barHeight).AnchorAt(0, 0.5f).At(BarInset, 0).Child(
+                    Ui.Image("Shine", null, UiStyle.Shine).Anchor(0, 0.5f, 1, 1).Size(0, 0),
+                    Ui.Glow("Head", UiStyle.HighlightColor.WithAlpha(0.7f), 120, 120).Anchor(1, 0.5f, 1, 0.5f)),
+                Ui.Text("Caption", Caption, UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, 1200, 60).Anchor(0, 1, 0, 1).Pivot(0, 0).At(4, 8),
+                Ui.Text("Loading Text", "0%", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleRight, 300, 60).Anchor(1, 1, 1, 1).Pivot(1, 0).At(-4, 8)),
+            Ui.Text("Tip", $"{UiStyle.Colored("TIP", UiStyle.HighlightColor)}   {Tip}", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 2000, 50)
+                .AnchorAt(0.5f, 0).At(0, 44));
+
+    /// <summary>Builds the screen under the loader's object and wires the loader's fields; starts hidden.</summary>
     public static void Build(ScenesManager loader)
     {
-        var canvasGo = new GameObject("Loading Canvas", loader.Transform, typeof(RectTransform));
-        var canvas = canvasGo.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        canvasGo.AddComponent<CanvasScaler>();
-
-        var (panel, bar, text) = BuildPanel(canvas.Transform, loader.barWidth, loader.barHeight);
+        var canvas = Ui.Canvas("Loading Canvas", SortingOrder).With<CanvasScaler>().Build(loader.Transform);
+        var panel = Tree(loader.barWidth, loader.barHeight).Active(false).Build(canvas.Transform);
         loader.LoadingPanel = panel;
-        loader.loadingBarRT = bar;
-        loader.loadingText = text;
-        loader.loadingCharacterManager = panel.Transform.Find("Loading Character")!.GameObject.AddComponent<LoadingCharacterManager>();
-        panel.SetActive(false);
+        loader.loadingBarRT = (RectTransform)panel.Transform.Find(BarPath)!;
+        loader.loadingText = panel.Transform.Find(PercentPath)!.GameObject.GetComponent<Text>();
+        loader.loadingCharacterManager = panel.Transform.Find(CharacterPath)!.GameObject.GetComponent<LoadingCharacterManager>();
     }
 
-    // The screen at 50 %, as the loader shows it between the loading scene and the target scene.
-    private static GameObject Sample()
+    // The gallery page: the screen half-way, with the loader's own bar size.
+    [Template(Path)]
+    private static UiNode Sample()
     {
-        var root = new GameObject("Loading Panel", typeof(RectTransform));
-        var rt = (RectTransform)root.Transform;
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.SizeDelta = Vector2.Zero;
-        var (_, bar, text) = BuildPanel(root.Transform, 1745f, 42.5f);
-        bar.SizeDelta = new Vector2(1745f * 0.5f, 42.5f);
-        text.Value = "50%";
-        return root;
+        const float width = 1745f, height = 42.5f;
+        return Tree(width, height).OnBuilt(go =>
+        {
+            ((RectTransform)go.Transform.Find(BarPath)!).SizeDelta = new Vector2(width * 0.5f, height);
+            go.Transform.Find(PercentPath)!.GameObject.GetComponent<Text>()!.Value = "50%";
+        });
     }
-
-    private static (GameObject panel, RectTransform bar, Text text) BuildPanel(Transform parent, float barWidth, float barHeight)
-    {
-        var panel = Node(parent, "LoadingPanel");
-        panel.AnchorMin = Vector2.Zero;
-        panel.AnchorMax = Vector2.One;
-        panel.SizeDelta = Vector2.Zero;
-        panel.GameObject.AddComponent<Image>().Color = Backdrop;
-
-        var title = Node(panel, "Title Text");
-        title.AnchoredPosition = new Vector2(0f, 160f);
-        title.SizeDelta = new Vector2(1600f, 200f);
-        var titleText = title.GameObject.AddComponent<Text>();
-        titleText.Value = "켈스";
-        titleText.FontSize = 150;
-        titleText.Color = BarFill;
-        titleText.Alignment = TextAnchor.MiddleCenter;
-        titleText.RaycastTarget = false;
-
-        var back = Node(panel, "Loading Bar Back");
-        back.AnchoredPosition = new Vector2(0f, -300f);
-        back.SizeDelta = new Vector2(barWidth + 16f, barHeight + 16f);
-        back.GameObject.AddComponent<Image>().Color = BarBack;
-
-        // Grows from the left edge: its size is written directly.
-        var bar = Node(back, "Loading Bar");
-        bar.AnchorMin = bar.AnchorMax = new Vector2(0f, 0.5f);
-        bar.Pivot = new Vector2(0f, 0.5f);
-        bar.AnchoredPosition = new Vector2(8f, 0f);
-        bar.SizeDelta = Vector2.Zero;
-        bar.GameObject.AddComponent<Image>().Color = BarFill;
-
-        var label = Node(panel, "Loading Text");
-        label.AnchoredPosition = new Vector2(0f, -380f);
-        label.SizeDelta = new Vector2(400f, 80f);
-        var text = label.GameObject.AddComponent<Text>();
-        text.Value = "0%";
-        text.FontSize = 48;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-
-        var character = Node(panel, "Loading Character");
-        character.AnchoredPosition = new Vector2(0f, -60f);
-        character.SizeDelta = new Vector2(300f, 300f);
-        return (panel.GameObject, bar, text);
-    }
-
-    private static RectTransform Node(Transform parent, string name) =>
-        (RectTransform)new GameObject(name, parent, typeof(RectTransform)).Transform;
 }

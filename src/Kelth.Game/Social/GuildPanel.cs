@@ -8,15 +8,15 @@ public partial class GuildPanel : Behaviour
     public GuildInfoPanel? guildInfoPanel;
     public PopupSystem? myPanel;
 
-    public void OpenPanel() => Live.Of(myPanel)?.Open();
+    public void OpenPanel() => myPanel.OrNull()?.Open();
 
     /// <summary>Opens on the guild shop (the shop page comes with the guild's pages).</summary>
-    public void OpenPanelMoveToShop() => Live.Of(myPanel)?.Open();
+    public void OpenPanelMoveToShop() => myPanel.OrNull()?.Open();
 
     /// <summary>Closing a main panel returns the goods bar to gold and ruby.</summary>
     public void ClosePanel()
     {
-        Live.Of(GoodsUIManager.instance)?.ResetGoodsBar();
-        Live.Of(myPanel)?.Close();
+        GoodsUIManager.instance.OrNull()?.ResetGoodsBar();
+        myPanel.OrNull()?.Close();
     }
 }

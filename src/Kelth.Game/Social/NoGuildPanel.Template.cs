@@ -5,6 +5,7 @@ namespace Kelth.Game;
 // The no-guild panel: why the guild is empty, and the two ways in (they open with the guild's pages).
 public partial class NoGuildPanel
 {
+    [Template(GameUIManager.NoGuildPanelPath)]
     public static UiNode Tree() =>
         Ui.Popup("No Guild Panel", "길드", 1200, 640,
                 Ui.Icon("Emblem", AtlasManager.AtlasName(22), "No_Guild", 180).AnchorAt(0.5f, 1).At(0, -10),
@@ -20,5 +21,8 @@ public partial class NoGuildPanel
                 ClickCallNodes.Wire(go, "Frame/CloseButton", panel, nameof(ClosePanel));
             });
 
+    public const string SamplePath = "Gallery/No Guild Panel";
+
+    [Template(SamplePath)]
     public static UiNode Sample() => Tree().SampleBy<NoGuildPanel>(nameof(OpenPanel));
 }

@@ -7,12 +7,12 @@ public partial class NoGuildPanel : Behaviour
 {
     public PopupSystem? myPanel;
 
-    public void OpenPanel() => Live.Of(myPanel)?.Open();
+    public void OpenPanel() => myPanel.OrNull()?.Open();
 
     /// <summary>Closing a main panel returns the goods bar to gold and ruby.</summary>
     public void ClosePanel()
     {
-        Live.Of(GoodsUIManager.instance)?.ResetGoodsBar();
-        Live.Of(myPanel)?.Close();
+        GoodsUIManager.instance.OrNull()?.ResetGoodsBar();
+        myPanel.OrNull()?.Close();
     }
 }

@@ -15,8 +15,7 @@ public static class BattlefieldPage
     public static readonly Color HpBack = Color.FromBytes(0x2A, 0x1E, 0x24);
     public static readonly Color HpFill = Color.FromBytes(0xE5, 0x48, 0x4D);
 
-    public static void Register() => Templates.Register(Path, Tree);
-
+    [Template(Path)]
     public static UiNode Tree() =>
         Ui.Panel("Battlefield Page").With<View>().Child(
             Ui.Image("EnemyHp", null, HpBack, 200, 26).With<Image>(i => i.RaycastTarget = false).Child(

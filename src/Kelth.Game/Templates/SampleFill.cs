@@ -12,6 +12,16 @@ public sealed class SampleFill : Behaviour
     public Behaviour? target;
     public string method = "";
 
+    [NonSerialized] private List<GameObject> _made = [];
+
+    protected override void Awake() => _made = SampleWorld.Ensure();
+
+    protected override void OnDestroy()
+    {
+        foreach (var go in _made)
+            if (EngineObject.IsAlive(go)) Destroy(go);
+    }
+
     protected override void Start()
     {
         if (!EngineObject.IsAlive(target)) return;

@@ -11,15 +11,10 @@ public static class SampleTemplates
 
     private static readonly string[] Icons = ["Weapon_4", "Armor_2", "Ring_5", "Gem_3", "Gold", "Potion_1", "Scroll_2", "Chest_3", "Ticket_6", "Rune_4", "Pet_2", "Skill_5"];
 
-    internal static void Register()
-    {
-        Templates.Register(RewardPopup, RewardPopupTree);
-        Templates.Register(ShopList, ShopListTree);
-    }
-
     /// <summary>The sample icon names (registered on demand; atlases are cleared on engine resets).</summary>
     public static void RegisterIcons() => SpriteAtlases.Register(IconAtlas, Icons);
 
+    [Template(RewardPopup)]
     private static UiNode RewardPopupTree()
     {
         RegisterIcons();
@@ -33,6 +28,7 @@ public static class SampleTemplates
             Ui.LongPressButton("ConfirmButton", "확인").AnchorAt(0.5f, 0).At(0, 4));
     }
 
+    [Template(ShopList)]
     private static UiNode ShopListTree()
     {
         RegisterIcons();

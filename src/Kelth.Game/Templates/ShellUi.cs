@@ -14,11 +14,8 @@ public static class ShellUi
             .With<Image>(i => i.Color = new Color(0, 0, 0, 0.22f))
             .Child(
                 Ui.Panel("Viewport").Stretch(0, 0, 18, 0).With<RectMask2D>().Child(new UiNode("Content").TopBand(height).Child(content)),
-                Ui.Image("Scrollbar", UiStyle.Frame(UiStyle.BarFrameKind), null, 10, height - 16).Anchor(1, 0, 1, 1).Pivot(1, 0.5f).Size(10, -16).At(-4, 0)
-                    .With<Image>(i => i.Type = ImageType.Sliced)
-                    .Child(Ui.Image("Handle", UiStyle.Frame("Circle"), UiStyle.DimTextColor, 10, 60).Stretch())
-                    .With<Scrollbar>(b => b.Direction = ScrollbarDirection.BottomToTop).Active(false),
-                Ui.Text("More", "▼", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 60, 34).AnchorAt(0.5f, 0).At(0, 2).Active(false))
+                Ui.ScrollBar(),
+                Ui.MoreMarker())
             .With<ScrollRect>(s =>
             {
                 s.Horizontal = false;
@@ -31,13 +28,7 @@ public static class ShellUi
                 var s = go.GetComponent<ScrollRect>()!;
                 s.Viewport = (RectTransform)go.Transform.Find("Viewport")!;
                 s.Content = (RectTransform)go.Transform.Find("Viewport/Content")!;
-                var bar = go.Transform.Find("Scrollbar")!.GameObject.GetComponent<Scrollbar>()!;
-                bar.HandleRect = (RectTransform)go.Transform.Find("Scrollbar/Handle")!;
-                s.VerticalScrollbar = bar;
-                var hint = go.GetComponent<ScrollHint>()!;
-                hint.scrollRect = s;
-                hint.scrollbar = bar.GameObject;
-                hint.more = go.Transform.Find("More")!.GameObject;
+                Ui.WireScrollHint(go);
             });
 
     /// <summary>A popup's root with its popup, canvas group and panel behaviour, closed to begin with.</summary>
@@ -56,8 +47,12 @@ public static class ShellUi
     public static UiNode IconButton(string name, string label, string atlas, string sprite, float width = 150, float height = 140,
         UiStyle.ButtonKind kind = UiStyle.ButtonKind.Secondary) =>
         Ui.Frame(name, UiStyle.PanelFrameKind, width, height).With<Button>().Child(
-            Ui.Icon("Icon", atlas, sprite, height - 62).AnchorAt(0.5f, 1).At(0, -8),
+            Ui.Icon("Icon", atlas, sprite, height - 62).AnchorAt(0.5f, 1).At(0, -8).OnBuilt(go => go.GetComponent<Image>()!.Sprite = Named(atlas, sprite)),
             Ui.Text("Label", label, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, width - 8, 40).AnchorAt(0.5f, 0).At(0, 6));
+
+    // A numbered atlas's sprite through the atlas lookup (which names the atlases when no scene has yet).
+    private static Sprite? Named(string atlas, string sprite) =>
+        atlas.StartsWith("Atlas", StringComparison.Ordinal) && int.TryParse(atlas.AsSpan(5), out var n) ? UiSprites.Get(n, sprite) : SpriteAtlases.Get(atlas, sprite);
 
     /// <summary>A button whose panel is not there yet: greyed, and a touch does nothing.</summary>
     public static UiNode Locked(this UiNode node) => node.OnBuilt(go =>

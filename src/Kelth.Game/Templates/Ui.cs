@@ -53,6 +53,19 @@ public static partial class Ui
             .With<Button>()
             .Child(Text("Text", label, UiStyle.ButtonSize, frame == "Button" ? UiStyle.DarkTextColor : UiStyle.TextColor).Stretch(12, 6, 12, 6));
 
+    /// <summary>The style's full-screen backdrop, stretched over the parent; it takes the taps on what is behind.</summary>
+    public static UiNode Backdrop(string name = "Backdrop") =>
+        new UiNode(name).Stretch().With<Image>(i => i.Sprite = UiStyle.ScreenBackdrop);
+
+    /// <summary>A soft light of <paramref name="color"/>, ignored by taps.</summary>
+    public static UiNode Glow(string name, Color color, float width, float height) =>
+        new UiNode(name).Size(width, height).With<Image>(i =>
+        {
+            i.Sprite = UiStyle.Glow;
+            i.Color = color;
+            i.RaycastTarget = false;
+        });
+
     /// <summary>A full-parent dim image that swallows taps on what is behind.</summary>
     public static UiNode Blocker(string name = "Blocker") =>
         new UiNode(name).Stretch().With<Image>(i => i.Color = UiStyle.Dim);

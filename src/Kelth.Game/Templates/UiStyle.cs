@@ -19,6 +19,12 @@ public static class UiStyle
     public const int CountSize = 28;
     /// <summary>Readouts over the battle (stage name, clock, wave).</summary>
     public const int HudSize = 30;
+    /// <summary>The game's name where a screen shows it large (title, loading).</summary>
+    public const int LogoSize = 170;
+
+    /// <summary>The game's name as screens show it.</summary>
+    public const string GameTitle = "켈스";
+    public const string GameTagline = "자동 전투 판타지 RPG";
 
     // ---- spacing ----
     /// <summary>Gap between neighbours (rows, slots, a number and its button).</summary>
@@ -104,7 +110,58 @@ public static class UiStyle
 
     /// <summary>Label colour that reads on a button of that kind.</summary>
     public static Color ButtonTextColor(ButtonKind kind) => kind == ButtonKind.Primary ? DarkTextColor : TextColor;
+    /// <summary>Full-screen backdrop behind a screen of its own: night sky to a dusk horizon, darker at the sides.</summary>
+    public static Sprite ScreenBackdrop => Backdrop.Value;
+    public static readonly Color BackdropTop = Color.FromBytes(0x0A, 0x0D, 0x1E);
+    public static readonly Color BackdropHorizon = Color.FromBytes(0x3E, 0x2C, 0x5C);
+    public static readonly Color BackdropBottom = Color.FromBytes(0x12, 0x0E, 0x1C);
+
+    /// <summary>A soft round light, white, to be tinted (behind a title, under a standing figure).</summary>
+    public static Sprite Glow => GlowSprite.Value;
+
+    /// <summary>Pale light on the ground where a figure stands.</summary>
+    public static readonly Color Moonlight = new(0.72f, 0.62f, 1f, 0.35f);
+    /// <summary>Drop shadow under large text.</summary>
+    public static readonly Color Shadow = new(0f, 0f, 0f, 0.55f);
+
+    /// <summary>The lighter band laid over the top half of a gauge's fill.</summary>
+    public static readonly Color Shine = new(1f, 1f, 1f, 0.28f);
 
     /// <summary>Wraps text in a rich-text colour tag.</summary>
     public static string Colored(string text, Color color) => $"<color=#{color.ToHtmlRgb()}>{text}</color>";
+
+    // Drawn once: the pixels never change and the renderer keeps one upload of them.
+    private static readonly Lazy<Sprite> Backdrop = new(() =>
+    {
+        const int w = 64, h = 128;
+        var t = new Texture2D(w, h, "Screen Backdrop");
+        for (var y = 0; y < h; y++)
+        {
+            var v = y / (h - 1f);
+            // Rows from the top: sky down to the horizon at 70 %, then the darker ground.
+            var sky = v < 0.7f ? Color.Lerp(BackdropTop, BackdropHorizon, MathF.Pow(v / 0.7f, 1.6f)) : Color.Lerp(BackdropHorizon, BackdropBottom, (v - 0.7f) / 0.3f);
+            for (var x = 0; x < w; x++)
+            {
+                var d = (x - (w - 1) * 0.5f) / ((w - 1) * 0.5f);
+                t.SetPixel(x, y, (Color32)(sky * (1f - 0.45f * d * d)).WithAlpha(1f));
+            }
+        }
+        t.Apply();
+        return Sprite.Create(t, default, t.Name);
+    });
+
+    private static readonly Lazy<Sprite> GlowSprite = new(() =>
+    {
+        const int size = 64;
+        var t = new Texture2D(size, size, "Glow");
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                float dx = (x - (size - 1) * 0.5f) / (size * 0.5f), dy = (y - (size - 1) * 0.5f) / (size * 0.5f);
+                var a = Mathf.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy));
+                t.SetPixel(x, y, new Color32(255, 255, 255, (byte)Mathf.RoundToInt(a * a * 255f)));
+            }
+        t.Apply();
+        return Sprite.Create(t, default, t.Name);
+    });
 }

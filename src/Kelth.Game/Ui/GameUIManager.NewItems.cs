@@ -1,3 +1,5 @@
+using Kelth.Engine;
+
 namespace Kelth.Game;
 
 // New-item notices: items queue here while a feature applies its results, and show once it is done.
@@ -6,7 +8,7 @@ public partial class GameUIManager
     /// <summary>The server has switched the new-item notices off.</summary>
     internal static bool NewItemsOff()
     {
-        var server = Live.Of(ServerFunction.Instance);
+        var server = ServerFunction.Instance.OrNull();
         return server != null && server.serverFlags_2.Count > 1 && server.serverFlags_2[1];
     }
 

@@ -11,7 +11,7 @@ public partial class GameUIManager
     /// <summary>At scene start: the button and the notices when there are any.</summary>
     public void CanOnNotificationButton()
     {
-        var server = Live.Of(ServerFunction.Instance);
+        var server = ServerFunction.Instance.OrNull();
         if (server == null || server.notificationBit == 0)
         {
             OffNotificationButton();
@@ -27,7 +27,7 @@ public partial class GameUIManager
     /// </summary>
     public void CheckNotification(int _value)
     {
-        var server = Live.Of(ServerFunction.Instance);
+        var server = ServerFunction.Instance.OrNull();
         if (server == null) return;
         if (_value == 0)
         {
@@ -55,7 +55,7 @@ public partial class GameUIManager
                     OffNotificationButton();
                     break;
                 default:
-                    Live.Of(SystemNoticeManager.instance)?.OpenPanel(0, "");
+                    SystemNoticeManager.instance.OrNull()?.OpenPanel(0, "");
                     break;
             }
         });
@@ -78,12 +78,12 @@ public partial class GameUIManager
 
     private void LoadGuild(bool moveToShop)
     {
-        var user = Live.Of(UserInfo.instance);
-        var server = Live.Of(ServerFunction.Instance);
+        var user = UserInfo.instance.OrNull();
+        var server = ServerFunction.Instance.OrNull();
         if (user == null || server == null) return;
         if (user.userClearStageInfo <= 250)
         {
-            Live.Of(NoticeManager.instance)?.OpenPanel(GuildLockedText);
+            NoticeManager.instance.OrNull()?.OpenPanel(GuildLockedText);
             return;
         }
         server.Guild_Load_Info(user.userId, word =>
@@ -95,12 +95,12 @@ public partial class GameUIManager
                     if (guild == null) return;
                     if (moveToShop)
                     {
-                        Live.Of(PopupManager.instance)?.PopupAllDown();
+                        PopupManager.instance.OrNull()?.PopupAllDown();
                         guild.OpenPanelMoveToShop();
                     }
                     else
                     {
-                        Live.Of(UserStatus.instance)?.AllStatusUpdate();
+                        UserStatus.instance.OrNull()?.AllStatusUpdate();
                         guild.OpenPanel();
                     }
                     break;
@@ -109,7 +109,7 @@ public partial class GameUIManager
                     Lazy(ref noGuildPanel, NoGuildPanelPath)?.OpenPanel();
                     break;
                 default:
-                    Live.Of(SystemNoticeManager.instance)?.OpenPanel(0, "");
+                    SystemNoticeManager.instance.OrNull()?.OpenPanel(0, "");
                     break;
             }
         });
@@ -119,8 +119,8 @@ public partial class GameUIManager
     /// thresholds are tested, so a tap that qualifies for nothing uses it too.</summary>
     public void OpenNewLevelPackage()
     {
-        var server = Live.Of(ServerFunction.Instance);
-        var user = Live.Of(UserInfo.instance);
+        var server = ServerFunction.Instance.OrNull();
+        var user = UserInfo.instance.OrNull();
         if (user == null) return;
         if (server != null && server.serverFlags_2.Count > 6 && server.serverFlags_2[6]) return;
         string key = NewPackageKey + AtlasManager.Num(user.userId);

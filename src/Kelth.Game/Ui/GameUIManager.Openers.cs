@@ -41,7 +41,7 @@ public partial class GameUIManager
     public const string ReviewKey = "review_value";
 
 
-    public void CloseTool() => Live.Of(closeArea)?.Close();
+    public void CloseTool() => closeArea.OrNull()?.Close();
 
     /// <summary>
     /// The panel in <paramref name="field"/>, made under <see cref="parentPanel"/> from <paramref name="path"/>
@@ -51,7 +51,7 @@ public partial class GameUIManager
     internal T? Lazy<T>(ref T? field, string path) where T : Behaviour
     {
         if (EngineObject.IsAlive(field)) return field;
-        var go = Templates.Instantiate(path, Live.Of(parentPanel) ?? Transform);
+        var go = Templates.Instantiate(path, parentPanel.OrNull() ?? Transform);
         var panel = go?.GetComponent<T>() ?? go?.GetComponentInChildren<T>(true);
         if (panel == null)
         {

@@ -34,6 +34,7 @@ public partial class GameUIManager
         ("MailButton", "우편", "Icon_O", null),
     ];
 
+    [Template(TemplatePath)]
     public static UiNode Tree()
     {
         var menu = Ui.Node("Menu Bar", MenuButtons.Length * 160 - 10, 150).AnchorAt(0, 0).At(UiStyle.Pad, UiStyle.Pad)
@@ -52,6 +53,21 @@ public partial class GameUIManager
                 RewardPanel.Tree(),
                 ToolTip.Tree())
             .OnBuilt(Wire);
+    }
+
+    public const string SamplePath = "Gallery/Main Screen";
+
+    /// <summary>The gallery's page: the screen as a player sees it on stage 1.</summary>
+    [Template(SamplePath)]
+    public static UiNode Sample() => Tree().SampleBy<GameUIManager>(nameof(ShowSample));
+
+    public void ShowSample()
+    {
+        for (int h = 0; h < cherImage.Length; h++) cherImage[h].Sprite = UiSprites.Get(0, h * 9);
+        foreach (var b in skillBtnScr)
+            if (b.skillImage != null) b.skillImage.Sprite = UiSprites.Get(20, b.heroSlot * 18 + b.skillIdx + 1);
+        if (stageBarRectTransform != null) stageBarRectTransform.SizeDelta = new Vector2(WaveBarWidth / 3, WaveBarHeight);
+        ShowPlayer();
     }
 
     private static UiNode Menu((string name, string label, string icon, string? call) b)
@@ -176,6 +192,8 @@ public partial class GameUIManager
         ui.stageStateTouchObj = Obj(heroes + "StageStateButton");
         ui.heroControllPanel = Obj(hud + "Hero Controll Panel");
         ui.UserInfoPanel = Obj(hud + "UserInfoPanel");
+        ui.nicknameText = Get<Text>(hud + "UserInfoPanel/Nickname");
+        ui.kelthLevelText = Get<Text>(hud + "UserInfoPanel/Level");
         ui.notificationUIButton = Obj(hud + "Side Buttons/NotificationButton");
 
         ui.leftMenuTap = Obj("Menu Bar");

@@ -31,6 +31,19 @@ public partial class GameUIManager
     public GameObject? UserInfoPanel;
     public GameObject? cumulativeRewardBtn;
 
+    /// <summary>The player's name and Kelth level at the top left.</summary>
+    public Text? nicknameText, kelthLevelText;
+
+    protected override void Start() => ShowPlayer();
+
+    public void ShowPlayer()
+    {
+        var user = UserInfo.instance.OrNull();
+        if (user == null) return;
+        if (nicknameText != null) nicknameText.Value = user.userNickname ?? "";
+        if (kelthLevelText != null) kelthLevelText.Value = "Lv. " + BigNumText.GetCommaString(user.userKelthLevel);
+    }
+
     /// <summary>Auto battle is on.</summary>
     public bool isAuto = true;
 

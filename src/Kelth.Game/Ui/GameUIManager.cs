@@ -18,8 +18,8 @@ public partial class GameUIManager : Behaviour
         SceneInstance.Claim(ref instance, this);
         if (!ReferenceEquals(instance, this)) return;
         // A running event builds its page as the scene starts.
-        var server = Live.Of(ServerFunction.Instance);
-        if (server != null && server.event_type > 0) Live.Of(monthlyEventPanel)?.InstantiatePanel(false);
+        var server = ServerFunction.Instance.OrNull();
+        if (server != null && server.event_type > 0) monthlyEventPanel.OrNull()?.InstantiatePanel(false);
     }
 
     /// <summary>Where panels made on first use are placed.</summary>

@@ -20,6 +20,7 @@ public partial class GoodsInfoPanel
             row.goodsDetailText = RewardPanelSlot.Find<Text>(go, "Detail");
         });
 
+    [Template(GameUIManager.GoodsInfoPanelPath)]
     public static UiNode Tree() =>
         Ui.Popup("Goods Info Panel", "재화 정보", RowWidth + 140, 960,
                 ShellUi.Scroll("List", RowWidth + 40, 760).AnchorAt(0.5f, 0.5f).At(0, 0))
@@ -38,5 +39,8 @@ public partial class GoodsInfoPanel
                 ClickCallNodes.Wire(go, "Frame/CloseButton", panel, nameof(ClosePanel));
             });
 
+    public const string SamplePath = "Gallery/Goods Info Panel";
+
+    [Template(SamplePath)]
     public static UiNode Sample() => Tree().SampleBy<GoodsInfoPanel>(nameof(OpenPanel));
 }

@@ -57,7 +57,7 @@ public partial class GoodsInfoPanel : Behaviour
             itemDict[listItemRect[i].GameObject.GetInstanceID()] = i;
         }
         preFirstIdx = 0;
-        Live.Of(myPanel)?.Open();
+        myPanel.OrNull()?.Open();
     }
 
     public void InitPanel()
@@ -113,7 +113,7 @@ public partial class GoodsInfoPanel : Behaviour
         tempRectTransform.AnchoredPosition = Row(_newIdx);
     }
 
-    public void ClosePanel() => Live.Of(myPanel)?.Close();
+    public void ClosePanel() => myPanel.OrNull()?.Close();
 
     private Vector2 Row(int i)
     {

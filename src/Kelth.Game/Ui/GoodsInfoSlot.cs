@@ -14,8 +14,8 @@ public partial class GoodsInfoSlot : Behaviour
 
     public void Init(int _idx)
     {
-        var u = Live.Of(UserInfo.instance);
-        var slot = Live.Of(rewardPanelSlot);
+        var u = UserInfo.instance.OrNull();
+        var slot = rewardPanelSlot.OrNull();
         if (u == null || _idx < 0 || _idx >= RowCount) return;
         switch (_idx)
         {
@@ -55,13 +55,13 @@ public partial class GoodsInfoSlot : Behaviour
     // Kind 0 rows are named from the goods table, kind 1 rows from the material table, by the same index.
     private void Goods(int kind, int index, long amount)
     {
-        Live.Of(rewardPanelSlot)?.InitSlot_Goods(kind, index, amount);
+        rewardPanelSlot.OrNull()?.InitSlot_Goods(kind, index, amount);
         Names(kind == 0, index);
     }
 
     private void Names(bool goods, int index)
     {
-        var data = Live.Of(DataManager.instance);
+        var data = DataManager.instance.OrNull();
         ScrollData? row = null;
         if (data != null) (goods ? data.goodsData : data.scrollData).TryGetValue(index, out row);
         if (goodsNametText != null) goodsNametText.Value = row?.name ?? "";

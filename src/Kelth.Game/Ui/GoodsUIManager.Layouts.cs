@@ -24,7 +24,7 @@ public partial class GoodsUIManager
             if (titleText != null) titleText.Value = title;
             if (backgroundImage != null) backgroundImage.Enabled = true;
             OnTitle();
-            var u = Live.Of(UserInfo.instance);
+            var u = UserInfo.instance.OrNull();
             switch (_idx)
             {
                 case 0: GoldRuby(null); Goods(1, 2); break;
@@ -68,8 +68,8 @@ public partial class GoodsUIManager
         }
         Slot(goldSlot, true);
         Slot(rubySlot, true);
-        Live.Of(goldSlot)?.OnBackground();
-        Live.Of(rubySlot)?.OnBackground();
+        goldSlot.OrNull()?.OnBackground();
+        rubySlot.OrNull()?.OnBackground();
         Rebuild();
     }
 
@@ -77,7 +77,7 @@ public partial class GoodsUIManager
     public void UpdateGoodsBar(int _idx)
     {
         HideGoods();
-        var u = Live.Of(UserInfo.instance);
+        var u = UserInfo.instance.OrNull();
         switch (_idx)
         {
             case 0: DrawTab(); Goods(4, 5, 8); break;
@@ -147,8 +147,8 @@ public partial class GoodsUIManager
         Slot(rubySlot, shown);
         if (backgrounds == false)
         {
-            Live.Of(goldSlot)?.OffBackground();
-            Live.Of(rubySlot)?.OffBackground();
+            goldSlot.OrNull()?.OffBackground();
+            rubySlot.OrNull()?.OffBackground();
         }
     }
 
@@ -187,7 +187,7 @@ public partial class GoodsUIManager
         foreach (var slot in goodsSlots) Slot(slot, false);
     }
 
-    private static void Slot(GoodsUISlot? slot, bool on) => Live.Of(slot)?.Show(on);
+    private static void Slot(GoodsUISlot? slot, bool on) => slot.OrNull()?.Show(on);
 
     private static void Show(GameObject? go, bool on)
     {

@@ -15,6 +15,7 @@ public partial class GoodsUIManager
         (3, 0), (3, 1), (3, 2), (3, 3), (3, 4), (3, 5), (3, 6), (3, 7), (3, 8), (17, 9), (3, 13), (3, 14), (3, 15), (3, 16), (3, 18), (3, 19),
     ];
 
+    [Template(TemplatePath)]
     public static UiNode Tree()
     {
         var slots = new UiNode("Slots").Anchor(0, 0, 1, 1).Pivot(1, 0.5f).Stretch(640, 12, 250, 12)
@@ -30,12 +31,13 @@ public partial class GoodsUIManager
                     i.RaycastTarget = false;
                     i.Enabled = false;
                 }),
-                Ui.Image("TitleIcon", null, null, 76, 76).AnchorAt(0, 0.5f).At(UiStyle.Pad, 0).With<Image>(i =>
-                {
-                    i.RaycastTarget = false;
-                    i.PreserveAspect = true;
-                }),
-                Ui.Text("TitleText", "", UiStyle.TitleSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 500, 80).AnchorAt(0, 0.5f).At(UiStyle.Pad + 90, 0).Active(false),
+                // The icon goes with the title: hiding the title hides both.
+                Ui.Text("TitleText", "", UiStyle.TitleSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 500, 80).AnchorAt(0, 0.5f).At(UiStyle.Pad + 90, 0).Child(
+                    Ui.Image("TitleIcon", null, null, 76, 76).AnchorAt(0, 0.5f).Pivot(1, 0.5f).At(-14, 0).With<Image>(i =>
+                    {
+                        i.RaycastTarget = false;
+                        i.PreserveAspect = true;
+                    })).Active(false),
                 slots,
                 Ui.Button("GoodsInfoButton", "i", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 84, 74).AnchorAt(1, 0.5f).At(-140, 0),
                 Ui.Close("ExitButton").AnchorAt(1, 0.5f).At(-UiStyle.Pad, 0).Active(false))
@@ -43,7 +45,7 @@ public partial class GoodsUIManager
             {
                 var bar = go.GetComponent<GoodsUIManager>()!;
                 bar.backgroundImage = RewardPanelSlot.Find<Image>(go, "Background");
-                bar.titleImage = RewardPanelSlot.Find<Image>(go, "TitleIcon");
+                bar.titleImage = RewardPanelSlot.Find<Image>(go, "TitleText/TitleIcon");
                 bar.titleText = RewardPanelSlot.Find<Text>(go, "TitleText");
                 bar.slotsRectTransform = (RectTransform)go.Transform.Find("Slots")!;
                 bar.layoutGroup = go.Transform.Find("Slots")!.GameObject.GetComponent<HorizontalLayoutGroup>();
@@ -60,7 +62,7 @@ public partial class GoodsUIManager
             Ui.Frame("Background", UiStyle.PanelFrameKind, SlotWidth, SlotHeight).Stretch().With<Image>(i => i.RaycastTarget = false),
             Ui.Icon("Icon", AtlasManager.AtlasName(atlas), AtlasManager.Num(sprite), 58).AnchorAt(0, 0.5f).At(6, 0)
                 .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(atlas, sprite)),
-            Ui.Text("Value", "0", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleRight, SlotWidth - 84, SlotHeight - 8).AnchorAt(1, 0.5f).At(-16, 0))
+            Ui.Text("Value", "0", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleRight, SlotWidth - 84, SlotHeight - 8).AnchorAt(1, 0.5f).At(-16, 0).FitsWidth())
         .OnBuilt(go =>
         {
             var slot = go.GetComponent<GoodsUISlot>()!;

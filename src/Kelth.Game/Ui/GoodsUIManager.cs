@@ -39,7 +39,7 @@ public partial class GoodsUIManager : Behaviour
 
     protected override void Start()
     {
-        var user = Live.Of(UserInfo.instance);
+        var user = UserInfo.instance.OrNull();
         if (user != null)
         {
             user.GoldUpdate();
@@ -53,7 +53,7 @@ public partial class GoodsUIManager : Behaviour
     public void UpdateGoodsText(int _goodsIdx)
     {
         if (_goodsIdx < 0 || _goodsIdx >= GoodsSlotCount) return;
-        var u = Live.Of(UserInfo.instance);
+        var u = UserInfo.instance.OrNull();
         if (u == null) return;
         string text = _goodsIdx switch
         {
@@ -74,17 +74,17 @@ public partial class GoodsUIManager : Behaviour
             14 => Unit(u.userPetMaterial),
             _ => Unit(u.userPetDrawTicket),
         };
-        Live.Of(goodsSlots[_goodsIdx])?.UpdateValue(text);
+        goodsSlots[_goodsIdx].OrNull()?.UpdateValue(text);
     }
 
-    public void UpdateGoldText(List<long> _gold) => Live.Of(goldSlot)?.UpdateValue(BigNumText.UnitGoodsTwoText(_gold));
-    public void UpdateRubyText(long _ruby) => Live.Of(rubySlot)?.UpdateValue(BigNumText.GetCommaString(_ruby));
-    public void UpdateMileageText(int _mileage) => Live.Of(mileageSlot)?.UpdateValue(BigNumText.GetCommaString(_mileage));
-    public void UpdateBarterTokenText(long _token) => Live.Of(barterSlot)?.UpdateValue(BigNumText.GetCommaString(_token));
-    public void UpdateGuildCoinText(int _coin) => Live.Of(guildCoinSlot)?.UpdateValue(BigNumText.GetCommaString(_coin));
-    public void UpdateTrainingText(long _cnt) => Live.Of(trainingSlot)?.UpdateValue(Unit(_cnt));
-    public void UpdatePVPCoinSlotText(long _coin) => Live.Of(pvpCoinSlot)?.UpdateValue(Unit(_coin));
-    public void UpdateVoragSoulText(long _soul) => Live.Of(goodsSlots[9])?.UpdateValue(Unit(_soul));
+    public void UpdateGoldText(List<long> _gold) => goldSlot.OrNull()?.UpdateValue(BigNumText.UnitGoodsTwoText(_gold));
+    public void UpdateRubyText(long _ruby) => rubySlot.OrNull()?.UpdateValue(BigNumText.GetCommaString(_ruby));
+    public void UpdateMileageText(int _mileage) => mileageSlot.OrNull()?.UpdateValue(BigNumText.GetCommaString(_mileage));
+    public void UpdateBarterTokenText(long _token) => barterSlot.OrNull()?.UpdateValue(BigNumText.GetCommaString(_token));
+    public void UpdateGuildCoinText(int _coin) => guildCoinSlot.OrNull()?.UpdateValue(BigNumText.GetCommaString(_coin));
+    public void UpdateTrainingText(long _cnt) => trainingSlot.OrNull()?.UpdateValue(Unit(_cnt));
+    public void UpdatePVPCoinSlotText(long _coin) => pvpCoinSlot.OrNull()?.UpdateValue(Unit(_coin));
+    public void UpdateVoragSoulText(long _soul) => goodsSlots[9].OrNull()?.UpdateValue(Unit(_soul));
 
     private static string Unit(long v) => BigNumText.UnitTwoText(v);
 }

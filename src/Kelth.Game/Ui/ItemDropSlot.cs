@@ -99,14 +99,14 @@ public partial class ItemDropSlot : Behaviour
     /// (0 sword ... 5 gloves); the drop statistics keep that table as their current one.</summary>
     public void DummyEqiup(int _type, int _idx)
     {
-        var statistics = Live.Of(Live.Of(GameModeManager.instance)?.statisticsSystem);
+        var statistics = GameModeManager.instance.OrNull()?.statisticsSystem.OrNull();
         Dictionary<int, EquipmentData>? table;
         if (statistics != null)
         {
             statistics.EquipTypeSet(_type - 2);
             table = statistics.equipmentTable;
         }
-        else table = Live.Of(DataManager.instance)?.GetEquipmentData(_type - 1);
+        else table = DataManager.instance.OrNull()?.GetEquipmentData(_type - 1);
         if (table == null || !table.TryGetValue(_idx, out var e) || rankText == null) return;
         rankText.Value = AtlasManager.Num(6 - e.tier) + "티어";
         rankText.Color = UiColorTables.Grade(e.grade - 1);

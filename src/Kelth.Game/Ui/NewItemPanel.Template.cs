@@ -24,6 +24,7 @@ public partial class NewItemPanel
             s.gradeEffect = RewardPanelSlot.Find<ParticleSystem>(go, "Glow");
         });
 
+    [Template(GameUIManager.NewItemPanelPath)]
     public static UiNode Tree() =>
         Ui.Popup("New Item Panel", "신규 획득!", 1900, 760, ShellUi.Scroll("Items", 1820, 520).AnchorAt(0.5f, 1))
             .Child(SlotNode().Active(false))
@@ -53,6 +54,9 @@ public partial class NewItemPanel
                 ClickCallNodes.Wire(go, "Frame/CloseButton", panel, nameof(ClosePanel));
             });
 
+    public const string SamplePath = "Gallery/New Item Panel";
+
+    [Template(SamplePath)]
     public static UiNode Sample() => Tree().SampleBy<NewItemPanel>(nameof(ShowSample));
 
     public void ShowSample()

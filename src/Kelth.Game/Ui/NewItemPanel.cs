@@ -69,7 +69,7 @@ public partial class NewItemPanel : Behaviour
             _ => itemData[0].X switch { < 7 => "장비", < 10 => "장신구", 10 => "캐릭터", 11 => "유물", _ => null },
         };
         if (word != null && titleText != null) titleText.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, newItemFormat, word);
-        Live.Of(myPanel)?.Open();
+        myPanel.OrNull()?.Open();
         if (contentsRectTransform != null)
         {
             if (itemData.Count < 15) contentsRectTransform.SizeDelta = contentsSize;
@@ -81,7 +81,7 @@ public partial class NewItemPanel : Behaviour
             contentsRectTransform.AnchoredPosition = Vector2.Zero;
         }
         itemData.Clear();
-        Live.Of(SoundManager.instance)?.EffectSoundPlay(20, false);
+        SoundManager.instance.OrNull()?.EffectSoundPlay(20, false);
         StartCoroutine(Settle());
     }
 
@@ -93,7 +93,7 @@ public partial class NewItemPanel : Behaviour
         scrollRect?.StopMovement();
     }
 
-    public void ClosePanel() => Live.Of(myPanel)?.Close();
+    public void ClosePanel() => myPanel.OrNull()?.Close();
 }
 
 /// <summary>One new item: its picture, tier, name and a glow for high grades.</summary>
@@ -106,7 +106,7 @@ public partial class NewItemPanelSlot : Behaviour
 
     public void InitSlot_Equipment(int _type, int _idx)
     {
-        var e = Live.Of(DataManager.instance)?.GetEquipmentData(_type, _idx);
+        var e = DataManager.instance.OrNull()?.GetEquipmentData(_type, _idx);
         Picture(e == null ? null : UiSprites.Get(_type + 4, e.spriteIdx));
         if (e == null) return;
         Tier(AtlasManager.Num(6 - e.tier) + "티어", UiColorTables.Grade(e.grade - 1));
@@ -118,7 +118,7 @@ public partial class NewItemPanelSlot : Behaviour
     {
         Picture(UiSprites.Get(_type + 4, _idx + 1));
         Tier("", null);
-        var data = Live.Of(DataManager.instance);
+        var data = DataManager.instance.OrNull();
         if (data == null || !data.accessoryData.TryGetValue(_idx, out var a)) return;
         Glow(a.accessoryGrade >= 5 ? a.accessoryGrade - 1 : -1);
         int kind = _type - 7;
@@ -129,7 +129,7 @@ public partial class NewItemPanelSlot : Behaviour
     {
         Picture(UiSprites.Get(1, _idx));
         Tier("", null);
-        var data = Live.Of(DataManager.instance);
+        var data = DataManager.instance.OrNull();
         if (data == null || !data.characterData.TryGetValue(_idx, out var c)) return;
         Glow(c.rank >= 5 ? c.rank - 1 : -1);
         SetName(c.charName);
@@ -139,7 +139,7 @@ public partial class NewItemPanelSlot : Behaviour
     {
         Picture(UiSprites.Get(15, _idx + 1));
         Tier("", null);
-        var data = Live.Of(DataManager.instance);
+        var data = DataManager.instance.OrNull();
         if (data == null || !data.relicData.TryGetValue(_idx, out var r)) return;
         Glow(r.relicGrade >= 5 ? r.relicGrade - 1 : -1);
         SetName(r.relicName);
@@ -150,7 +150,7 @@ public partial class NewItemPanelSlot : Behaviour
         Picture(UiSprites.Get(26, AtlasManager.Pair(_idx + 1, _grade + 1)));
         Tier("", null);
         Glow(_grade >= 3 ? _grade + 2 : -1);
-        var data = Live.Of(DataManager.instance);
+        var data = DataManager.instance.OrNull();
         SetName(data != null && data.runeData.TryGetValue(_idx, out var r) ? r.runeName : "");
     }
 
@@ -159,7 +159,7 @@ public partial class NewItemPanelSlot : Behaviour
         Picture(UiSprites.Pet(_idx, _grade));
         Tier("", null);
         Glow(_grade >= 3 ? _grade + 2 : -1);
-        var data = Live.Of(DataManager.instance);
+        var data = DataManager.instance.OrNull();
         SetName(data != null && data.petData.TryGetValue(_idx, out var p) ? p.petName : "");
     }
 

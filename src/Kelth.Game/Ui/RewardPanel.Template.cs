@@ -5,14 +5,14 @@ namespace Kelth.Game;
 // The reward popup: a header, a scrolled grid of slots (five a row) and a confirm button.
 public partial class RewardPanel
 {
-    public const string TemplatePath = "UI/Reward Panel";
+    public const string SamplePath = "Gallery/Reward Panel";
     public const int Columns = 5;
     public const float Cell = RewardPanelSlot.Size, Spacing = 28;
     private const float GridWidth = Columns * Cell + (Columns - 1) * Spacing + 2 * UiStyle.Pad + 18;
 
     public static UiNode Tree() =>
-        Ui.Popup("Reward Panel", "보상 획득", GridWidth + 80, 780,
-                ShellUi.Scroll("Rewards", GridWidth, 2 * Cell + Spacing + 2 * UiStyle.Gap + 40).AnchorAt(0.5f, 1).At(0, -4),
+        Ui.Popup("Reward Panel", "보상 획득", GridWidth + 80, 850,
+                ShellUi.Scroll("Rewards", GridWidth, 3 * Cell + 2 * Spacing + 2 * UiStyle.Gap + 30).AnchorAt(0.5f, 1).At(0, -4),
                 Ui.Button("ConfirmButton", "확인", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Primary), 300, 96).AnchorAt(0.5f, 0).At(0, 4)
                     .OnClick<RewardPanel>(nameof(ClosePanel)))
             .Child(RewardPanelSlot.Node("Slot Template").Active(false))
@@ -37,6 +37,7 @@ public partial class RewardPanel
             });
 
     /// <summary>The gallery's page: one slot of every kind, as a player sees them together.</summary>
+    [Template(SamplePath)]
     public static UiNode Sample() => Tree().SampleBy<RewardPanel>(nameof(FillEveryKind));
 
     /// <summary>One reward of each kind the popup shows.</summary>

@@ -55,15 +55,18 @@ public partial class RewardPanel : Behaviour
         for (int i = slotIdx; i < rewardSlots.Count; i++)
             if (rewardSlots[i].GameObject.ActiveSelf) rewardSlots[i].GameObject.SetActive(false);
         slotIdx = 0;
-        Live.Of(myPanel)?.Open();
-        Live.Of(SoundManager.instance)?.EffectSoundPlay(6, false);
+        myPanel.OrNull()?.Open();
+        SoundManager.instance.OrNull()?.EffectSoundPlay(6, false);
         if (layoutGroup != null && contentRectTransform != null)
         {
             layoutGroup.Enabled = true;
             LayoutRebuilder.ForceRebuildLayoutImmediate(contentRectTransform);
+            // The scrolled content takes the rows' height, so more rewards than the window holds scroll.
+            contentRectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, LayoutUtility.GetPreferredSize(contentRectTransform, 1));
+            contentRectTransform.AnchoredPosition = Vector2.Zero;
             layoutGroup.Enabled = false;
         }
     }
 
-    public void ClosePanel() => Live.Of(myPanel)?.Close();
+    public void ClosePanel() => myPanel.OrNull()?.Close();
 }

@@ -26,9 +26,10 @@ public partial class RewardPanelSlot
                 i.RaycastTarget = false;
                 i.PreserveAspect = true;
             }),
-            Ui.Text("Tier", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.UpperLeft, size - 16, 30).AnchorAt(0, 1).At(10, -6),
+            // Top right: generated pictures put their grade pips at the top left.
+            Ui.Text("Tier", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.UpperRight, size - 20, 30).AnchorAt(1, 1).At(-10, -6).FitsWidth(),
             Ui.Image("CountBack", null, UiStyle.Backing, size - 12, 38).AnchorAt(0.5f, 0).At(0, 6).With<Image>(i => i.RaycastTarget = false).Child(
-                Ui.Text("Count", "", UiStyle.CountSize, UiStyle.TextColor, TextAnchor.MiddleRight, size - 28, 38).Stretch(8, 0, 8, 0)))
+                Ui.Text("Count", "", UiStyle.CountSize, UiStyle.TextColor, TextAnchor.MiddleRight, size - 28, 38).Stretch(8, 0, 8, 0).FitsWidth()))
         .OnBuilt(go =>
         {
             var s = go.GetComponent<RewardPanelSlot>()!;

@@ -52,7 +52,7 @@ public partial class RewardPanelSlot : Behaviour
     /// <summary>Equipment kinds 1 to 6 by table record; accessory kinds 7 to 9 by index.</summary>
     public void InitSlot_Equipment(int _type, int _idx, int _cnt)
     {
-        var data = Live.Of(DataManager.instance);
+        var data = DataManager.instance.OrNull();
         if (_type >= 7)
         {
             SetBackground(UiSprites.Get(_type + 4, _idx + 1));
@@ -106,7 +106,7 @@ public partial class RewardPanelSlot : Behaviour
 
     public void InitSlot_CharacterSkin(int _idx)
     {
-        var data = Live.Of(DataManager.instance);
+        var data = DataManager.instance.OrNull();
         SetBackground(data != null && data.characterSkinData.TryGetValue(_idx, out var skin)
             ? UiSprites.Get(1, AtlasManager.Pair(skin.heroIdx, skin.skinOrder)) : null);
         HideIcon();
@@ -297,7 +297,7 @@ public partial class RewardPanelSlot : Behaviour
 
     private static int HeroRank(int _idx)
     {
-        var data = Live.Of(DataManager.instance);
+        var data = DataManager.instance.OrNull();
         return data != null && data.characterData.TryGetValue(_idx, out var hero) ? hero.rank : 0;
     }
 }

@@ -5,7 +5,7 @@ namespace Kelth.Game;
 // The help popup: a scrolled text that grows with its lines.
 public partial class ToolTip
 {
-    public const string TemplatePath = "UI/Tool Tip";
+    public const string SamplePath = "Gallery/Tool Tip";
     private const float Width = 1300, TextWidth = Width - 140;
 
     public static UiNode Tree() =>
@@ -31,6 +31,7 @@ public partial class ToolTip
                 ClickCallNodes.Wire(go, "Frame/CloseButton", tip, nameof(ClosePopup));
             });
 
+    [Template(SamplePath)]
     public static UiNode Sample() => Tree().SampleBy<ToolTip>(nameof(ShowSample));
 
     /// <summary>The gallery's help text: the rune screen's, from the shipped table when it is loaded.</summary>

@@ -13,7 +13,7 @@ public partial class ToolTip : Behaviour
 
     public void OpenPopup(int _type)
     {
-        var data = Live.Of(DataManager.instance);
+        var data = DataManager.instance.OrNull();
         var sb = new StringBuilder();
         if (data != null && data.tooltipData.TryGetValue((ToolTipType)_type, out var lines))
             for (int i = 0; i < lines.Count; i++)
@@ -23,7 +23,7 @@ public partial class ToolTip : Behaviour
                 if (i < lines.Count - 1) sb.Append("\n\n");
             }
         if (tooltipText != null) tooltipText.Value = sb.ToString();
-        Live.Of(myPanel)?.Open();
+        myPanel.OrNull()?.Open();
         if (contentRect == null) return;
         if (contentSizeFitterText != null) contentSizeFitterText.Enabled = true;
         LayoutRebuilder.ForceRebuildLayoutImmediate(contentRect);
@@ -31,7 +31,7 @@ public partial class ToolTip : Behaviour
         if (contentSizeFitterText != null) contentSizeFitterText.Enabled = false;
     }
 
-    public void ClosePopup() => Live.Of(myPanel)?.Close();
+    public void ClosePopup() => myPanel.OrNull()?.Close();
 }
 
 /// <summary>Keeps an image turning about its axis weights at <see cref="speed"/> degrees a second.</summary>

@@ -9,8 +9,10 @@ internal static class UiSprites
 
     public static Sprite? Get(int atlas, string name)
     {
-        if (Live.Of(AtlasManager.instance) is { } atlases) return atlases.GetSprite(atlas, name);
+        if (AtlasManager.instance.OrNull() is { } atlases) return atlases.GetSprite(atlas, name);
         if (atlas == SlotFrames.Atlas && int.TryParse(name, out var frame) && frame is >= 0 and < 16) return SlotFrames.Get(frame);
+        // Built before any scene has named the atlases (a gallery page, a test): the fixed names serve.
+        if (SpriteAtlases.Names(AtlasManager.AtlasName(4)).Count == 0) AtlasManager.RegisterNames(null);
         return SpriteAtlases.Get(AtlasManager.AtlasName(atlas), name);
     }
 
@@ -20,8 +22,8 @@ internal static class UiSprites
 /// <summary>The UI root's colour tables, or the style's own while no UI root is up (panels built alone).</summary>
 internal static class UiColorTables
 {
-    public static Color Grade(int i) => At(Live.Of(GameUIManager.instance)?.gradeColors ?? UiStyle.GradeColors, i);
-    public static Color Particle(int i) => At(Live.Of(GameUIManager.instance)?.particleGradeColors ?? UiStyle.ParticleGradeColors, i);
+    public static Color Grade(int i) => At(GameUIManager.instance.OrNull()?.gradeColors ?? UiStyle.GradeColors, i);
+    public static Color Particle(int i) => At(GameUIManager.instance.OrNull()?.particleGradeColors ?? UiStyle.ParticleGradeColors, i);
 
     private static Color At(Color[] table, int i) => table.Length == 0 ? Color.White : table[Math.Clamp(i, 0, table.Length - 1)];
 }

@@ -1,4 +1,4 @@
-using Kelth.Server.Endpoints.Play;
+using Kelth.Server.SignIn;
 using Kelth.Server.Storage;
 
 namespace Kelth.Server.State;

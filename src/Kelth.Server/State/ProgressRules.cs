@@ -1,6 +1,6 @@
-using Kelth.Server.Endpoints.User;
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
+using Kelth.Server.Settings;
 using Kelth.Server.Time;
 
 namespace Kelth.Server.State;

@@ -17,11 +17,13 @@ public static class NicknameRules
 
     private static readonly Regex PatternRegex = new(Pattern, RegexOptions.CultureInvariant);
 
+    // Read-only: the client and the in-process server share these lists.
+
     /// <summary>Reserved words.</summary>
-    public static readonly string[] ReservedWords = ["개발자", "운영자", "gm", "운녕자", "관리자", "GN", "<", ">"];
+    public static IReadOnlyList<string> ReservedWords { get; } = ["개발자", "운영자", "gm", "운녕자", "관리자", "GN", "<", ">"];
 
     /// <summary>Banned words, from the game's word list.</summary>
-    public static readonly string[] BannedWords = LoadBannedWords();
+    public static IReadOnlyList<string> BannedWords { get; } = Array.AsReadOnly(LoadBannedWords());
 
     /// <summary>
     /// One entry a line, UTF-8; "\n" (backslash, n) in a line stands for a line break. Lines are kept as

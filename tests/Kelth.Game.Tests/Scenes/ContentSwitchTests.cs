@@ -2,6 +2,7 @@ using Kelth.Engine;
 using Kelth.Game;
 using Ground = Kelth.Game.MonsterSpawnManager.GroundType;
 using Rule = Kelth.Game.MonsterSpawnManager.RuleTpye;
+using Content = Kelth.Game.MonsterSpawnManager.ContentType;
 
 namespace Kelth.Game.Tests.Scenes;
 
@@ -20,22 +21,30 @@ public class ContentSwitchTests
     private static GameModeManager Hub => GameModeManager.instance!;
     private static MonsterSpawnManager Spawner => Hub.monsterSpawnManager!;
 
-    // Ground, its set-up, its music. One main scene runs them all in turn (each boot reads every table).
-    private static readonly (Ground ground, string reset, int music)[] Grounds =
+    // Ground, the content and rule its set-up leaves, its music. One main scene runs them all in turn
+    // (each boot reads every table).
+    private static readonly (Ground ground, Content content, Rule rule, int music)[] Grounds =
     [
-        (Ground.Stage, "StageSpawnReset", 2),
-        (Ground.GoldDungeon, "GoldDungeonSpawnReset", 12),
-        (Ground.ExpDungeon, "ExpDungeonSpawnReset", 13),
-        (Ground.ScrollDungeon, "ScrollDungeonSpawnReset", 14),
-        (Ground.HeroMaterialDungeon, "UpgradeStoneDungeonSpawnReset", 15),
-        (Ground.PetDungeon, "PetDungeonSpawnReset", 24),
-        (Ground.Raid, "RaidBossSpawnReset", 17),
-        (Ground.PvP, "PvPSpawnReset", 22),
-        (Ground.GuildDungeon, "GuildDungeonSpawnReset", 16),
-        (Ground.RankDungeon, "RankDungeonSpawnReset", 18),
-        (Ground.Chuseok, "ChuseokSpawnReset", 19),
-        (Ground.Christmas, "ChristmasDungeonSpawnReset", 23),
+        (Ground.Stage, Content.Stage, Rule.Wave, 2),
+        (Ground.GoldDungeon, Content.Dungeon, Rule.Kill, 12),
+        (Ground.ExpDungeon, Content.Dungeon, Rule.Kill, 13),
+        (Ground.ScrollDungeon, Content.Dungeon, Rule.Wave, 14),
+        (Ground.HeroMaterialDungeon, Content.Dungeon, Rule.Boss, 15),
+        (Ground.PetDungeon, Content.Pet, Rule.Wave, 24),
+        (Ground.Raid, Content.Raid, Rule.Raid, 17),
+        (Ground.PvP, Content.PvP, Rule.None, 22),
+        (Ground.GuildDungeon, Content.Guild, Rule.Wave, 16),
+        (Ground.RankDungeon, Content.Rank, Rule.Rank, 18),
+        (Ground.Chuseok, Content.Game, Rule.Game, 19),
+        (Ground.Christmas, Content.Christmas, Rule.Wave, 23),
     ];
+
+    // A content and rule no switch above sets, so each switch shows that its own set-up ran.
+    private static void MarkUnset()
+    {
+        Spawner.contentType = Content.Training;
+        Spawner.ruleTpye = Rule.Survival;
+    }
 
     [Fact]
     public void A_switch_sets_up_the_new_ground_with_its_music()
@@ -43,10 +52,10 @@ public class ContentSwitchTests
         using var g = InMain();
         UserInfo.instance!.userCurrentStageInfo = 1; // chapter 1
         var sound = SoundManager.instance!;
-        foreach (var (ground, reset, music) in Grounds)
+        foreach (var (ground, content, rule, music) in Grounds)
         {
             Spawner.groundType = ground;
-            Spawner.calls.Clear();
+            MarkUnset();
             Hub.calls.Clear();
 
             Hub.LoddingPopupOpen(true);
@@ -55,7 +64,7 @@ public class ContentSwitchTests
             Assert.False(PopupManager.instance!.close_);
             g.RunLoad(120);
 
-            Assert.Equal([reset], Spawner.calls);
+            Assert.Equal((content, rule), (Spawner.contentType, Spawner.ruleTpye));
             Assert.Same(sound.bgmSoundClip[music], sound.bgmCilp!.audioSource.Clip);
             Assert.False(g.PanelShown);
             Assert.True(PopupManager.instance!.close_);
@@ -80,12 +89,12 @@ public class ContentSwitchTests
         g.Loader.LoadScene(1);
         Assert.True(g.Loader.isLoading);
         Hub.calls.Clear();
-        Spawner.calls.Clear();
+        MarkUnset();
 
         Hub.LoddingPopupOpen(true);
 
         Assert.Equal(["LoddingPopupOpen(True)", "LoddingPopupOpen(False)"], Hub.calls);
-        Assert.Empty(Spawner.calls);
+        Assert.Equal((Content.Training, Rule.Survival), (Spawner.contentType, Spawner.ruleTpye));
     }
 
     [Fact]
@@ -116,7 +125,7 @@ public class ContentSwitchTests
         ready!();
         var frames = g.host.RunUntil(() => !g.Loader.isLoading, 120);
         Assert.InRange(frames, 24, 28);
-        Assert.Equal(["PvPSpawnReset"], Spawner.calls);
+        Assert.Equal((Content.PvP, Rule.None), (Spawner.contentType, Spawner.ruleTpye));
     }
 
     // Rule, ground, camera content, spawning switched on.

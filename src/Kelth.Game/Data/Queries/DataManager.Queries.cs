@@ -7,7 +7,7 @@ namespace Kelth.Game;
 public partial class DataManager
 {
     private static UserInfo User =>
-        Live.Of(UserInfo.instance) ?? throw new InvalidOperationException("no player state to answer from");
+        UserInfo.instance.OrNull() ?? throw new InvalidOperationException("no player state to answer from");
 
     public long GetKelthRequiredExpData(long _level) => data.GetKelthRequiredExpData(_level);
     public int GetCharacterRequiredStoneData(int _level, int _grade) => data.GetCharacterRequiredStoneData(_level, _grade);

@@ -25,8 +25,7 @@ public static class RendererSamples
 
     public const float DialSize = 220;
 
-    public static void Register() => Templates.Register(Gauges, Tree);
-
+    [Template(Gauges)]
     private static UiNode Tree()
     {
         SampleTemplates.RegisterIcons();

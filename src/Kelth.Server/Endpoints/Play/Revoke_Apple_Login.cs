@@ -1,5 +1,6 @@
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
+using Kelth.Server.SignIn;
 
 namespace Kelth.Server.Endpoints.Play;
 

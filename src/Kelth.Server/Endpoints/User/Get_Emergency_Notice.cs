@@ -1,5 +1,6 @@
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
+using Kelth.Server.Settings;
 
 namespace Kelth.Server.Endpoints.User;
 

@@ -1,6 +1,6 @@
-using Kelth.Server.Endpoints.Play;
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
+using Kelth.Server.SignIn;
 using Kelth.Server.Storage;
 
 namespace Kelth.Server.Endpoints.User;

@@ -1,0 +1,19 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>The player's options as the battle reads them; without the options scene object every switch is on.</summary>
+public partial class OptionManager : Behaviour
+{
+    public static OptionManager? instance;
+
+    static OptionManager() => StaticRegistry.Register(() => instance = null);
+
+    protected override void Awake() => SceneInstance.Claim(ref instance, this);
+
+    /// <summary>Loot pictures fly out of dead enemies.</summary>
+    public bool isOnGoods = true;
+
+    /// <summary>The goods-drop option of the live options, on when there are none.</summary>
+    public static bool GoodsShown => instance.OrNull()?.isOnGoods ?? true;
+}

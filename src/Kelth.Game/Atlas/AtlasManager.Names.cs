@@ -1,0 +1,138 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// Which names each numbered atlas holds: what the tables list, plus the fixed picture names of the UI.
+public partial class AtlasManager
+{
+    /// <summary>Named pictures of the common UI atlas.</summary>
+    public static readonly string[] CommonUiNames =
+    [
+        "button_2", "button_3", "button_4", "button_5", "button_7", "button_8", "button_16", "button_18", "button_19",
+        "Icon_Normal", "Icon_Normal2", "Icon_Normal4", "Icon_Lock", "Icon_Unlock", "Bar5_1",
+        "Icon_Inventory", "Icon_Kelth", "Icon_Shop2", "Icon_Guild", "Icon_Training", "Icon_Rune", "Icon_PVP",
+        "Icon_Christmas_Dungeon", "Icon_Pet", "Icon_Infinity", "Icon_Arrow2", "Auto_2", "Auto_3", "Ad_Block",
+        "Reward_Expedition", "RuneBox1_Magic", "RuneBox2_Rare", "RuneBox3_Unique", "RuneBox4_legend", "RuneBox5_Epic",
+        "Icon_Raid", "Icon_Expedition", "Icon_Top", "Icon_E_1", "Icon_E_2", "Icon_E_3", "Icon_X", "Icon_O",
+        "Bonus_Status_Acc_0", "Bonus_Status_Acc_1", "Bonus_Status_Acc_2", "Bonus_Status_Acc_3",
+        "Advanced_Training_Reward_0", "Advanced_Training_Reward_1", "Advanced_Training_Reward_2", "Advanced_Training_Reward_3",
+        "Icon_Grade_3", "Icon_Grade_4", "Icon_Grade_5", "Icon_Grade_6",
+        "Panel_Shop_1", "Panel_Shop_2", "Panel_Shop_3", "Panel_Shop_4", "Panel_Shop_Epic",
+    ];
+
+    /// <summary>Registers every valid name of the 32 atlases (tables may be absent: the fixed names still count).</summary>
+    public static void RegisterNames(GameData? d)
+    {
+        d ??= new GameData();
+        var heroes = Math.Max(d.characterData.Count, 1);
+        var heroNames = Range(0, heroes).Concat(d.characterSkinData.Values.Select(s => Pair(s.heroIdx, s.skinOrder))).ToList();
+        var profiles = d.profileImageData.Values;
+
+        Add(0, heroNames.Concat(profiles.Where(p => p.profileType is 1 or 2).Select(p => p.atlasName)));
+        Add(1, heroNames);
+        Add(2, Range(1, Math.Max(d.abilityUpgradeData.Count, 15)));
+        Add(3, Range(0, Math.Max(d.goodsData.Count, 32)));
+        Add(4, CommonUiNames);
+        Dictionary<int, EquipmentData>[] equipment = [d.swordData, d.bowData, d.staffData, d.armorData, d.helmetData, d.gloveData];
+        for (var type = 1; type <= equipment.Length; type++)
+            Add(4 + type, equipment[type - 1].Values.Select(e => Num(e.spriteIdx)).Append("1"));
+        var accessories = Math.Max(d.accessoryData.Count, 35);
+        for (var type = 7; type <= 9; type++) Add(4 + type, Range(1, accessories));
+        Add(14, Range(0, 16));
+        Add(15, Range(1, Math.Max(d.relicData.Count, 1)));
+        Add(17, Range(0, Math.Max(d.goodsData.Count, 32)));
+        Add(18, Range(0, Math.Max(d.statusNameData.Count, 88)));
+        Add(19, Range(1, Math.Max(d.weaponSkinData.Count, 1)));
+        Add(20, Range(0, Math.Max(d.characterSkillData.Count, 1) + 1));
+        var chapters = Math.Max(d.stageDataInfos.Count / 50, 1);
+        Add(21, Range(1, 5).Select(n => "Dungeon" + n).Concat(Range(1, chapters).Select(n => "Ch" + n)));
+        Add(22, new[] { "Back", "Edge", "Logo", "Rank" }.SelectMany(part => Range(0, 21).Select(n => part + n)).Append("No_Guild"));
+        Add(24, Range(0, Math.Max(d.kelthLevelData.Count, 1))
+            .Concat(profiles.Where(p => p.profileType == 0).Select(p => Num(p.profileDetail - 1))));
+        Add(25, Range(0, Math.Max(d.trainingData.Count, 1)));
+        Add(26, d.runeData.Keys.SelectMany(r => Enumerable.Range(1, 5).Select(g => Pair(r + 1, g)))
+            .Concat(Range(1, 9).Select(n => "Icon" + n)));
+        Add(27, Range(0, 9).Concat(profiles.Where(p => p.profileType is not (0 or 1 or 2)).Select(p => p.atlasName)));
+        Add(28, Range(0, Math.Max(d.pvpTierData.Count, 21)));
+        Add(29, Range(0, Math.Max(d.advancedTrainingData.Count, 5)));
+        var petGrades = Math.Max(d.petGradeData.Count, 1);
+        Add(30, d.petData.Keys.SelectMany(p => Enumerable.Range(1, petGrades).Select(g => Pair(p + 1, g))));
+        Add(31, Range(0, Math.Max(d.petData.Count, 1)));
+        Add(16, []);
+        Add(23, []);
+        SpriteAtlases.Describe(AtlasName(3), name => new IconSpec(MaterialKind(name), MaterialGrade(name), ""));
+        SpriteAtlases.Describe(AtlasName(17), name => new IconSpec(GoodsKind(name), GoodsGrade(name), ""));
+        // Pictures carry no label of their own: the slot around them writes the count and the tier.
+        var ranks = d.characterData.ToDictionary(h => AtlasManager.Num(h.Key), h => Math.Max(h.Value.rank - 1, 0));
+        IconSpec Hero(string name) => new(IconKind.Hero, ranks.TryGetValue(name.Split('_')[0], out var r) ? r : 0, "");
+        SpriteAtlases.Describe(AtlasName(0), Hero);
+        SpriteAtlases.Describe(AtlasName(1), Hero);
+        foreach (var (atlas, kind) in new[] { (5, IconKind.Weapon), (6, IconKind.Weapon), (7, IconKind.Weapon), (8, IconKind.Armor), (9, IconKind.Armor),
+                     (10, IconKind.Armor), (11, IconKind.Accessory), (12, IconKind.Accessory), (13, IconKind.Accessory), (15, IconKind.Gem),
+                     (19, IconKind.Costume), (20, IconKind.Skill), (24, IconKind.Star), (26, IconKind.Rune), (30, IconKind.Pet) })
+            SpriteAtlases.Describe(AtlasName(atlas), name => new IconSpec(kind, NameGrade(name), ""));
+        SpriteAtlases.Describe(AtlasName(4), name => new IconSpec(UiIconKind(name), 0, ""));
+    }
+
+    // "3_2" and "12" name a grade by their last number; the painter only needs a steady one per name.
+    private static int NameGrade(string name)
+    {
+        var last = name[(name.LastIndexOf('_') + 1)..];
+        return int.TryParse(last, out var n) ? n % 7 : 0;
+    }
+
+    private static IconKind UiIconKind(string name) => name switch
+    {
+        _ when name.StartsWith("RuneBox", StringComparison.Ordinal) => IconKind.Chest,
+        "Reward_Expedition" => IconKind.Chest,
+        "Ad_Block" => IconKind.Ticket,
+        _ when name.Contains("Guild", StringComparison.Ordinal) => IconKind.Star,
+        _ when name.Contains("Shop", StringComparison.Ordinal) => IconKind.Coin,
+        _ when name.Contains("Kelth", StringComparison.Ordinal) || name.Contains("Grade", StringComparison.Ordinal) => IconKind.Hero,
+        _ when name.Contains("Pet", StringComparison.Ordinal) => IconKind.Pet,
+        _ when name.Contains("Rune", StringComparison.Ordinal) => IconKind.Rune,
+        _ when name.Contains("Raid", StringComparison.Ordinal) || name.Contains("PVP", StringComparison.Ordinal) => IconKind.Weapon,
+        _ when name.Contains("Inventory", StringComparison.Ordinal) => IconKind.Chest,
+        _ when name.StartsWith("Icon_E_", StringComparison.Ordinal) => IconKind.Gift,
+        _ => IconKind.Menu,
+    };
+
+    // Materials: 0 hero material, 1-2 scrolls, 3 and 14 dice, 4-8 draw tickets, 9-12 and 20 dungeon keys,
+    // 13 training ticket, 16 rune draw, 17 PvP ticket, 18 pet material, 19 pet draw.
+    private static IconKind MaterialKind(string name) => int.TryParse(name, out var n) ? n switch
+    {
+        1 or 2 => IconKind.Scroll,
+        3 or 14 => IconKind.Gem,
+        >= 4 and <= 8 or 13 or 16 or 17 or 19 => IconKind.Ticket,
+        >= 9 and <= 12 or 20 => IconKind.Key,
+        15 => IconKind.Rune,
+        18 => IconKind.Pet,
+        _ => IconKind.Material,
+    } : IconKind.Material;
+
+    private static int MaterialGrade(string name) => int.TryParse(name, out var n) ? n switch
+    {
+        14 => 5, 3 => 3, 8 or 7 => 4, 6 => 4, 12 or 20 => 3, _ => 1,
+    } : 0;
+
+    // Goods: 0 gold, 2 ruby, 3 mileage, 4 guild coin, 9 Vorag soul, 10 training stone, 13 barter token,
+    // 16 PvP coin; the rest event tokens.
+    private static IconKind GoodsKind(string name) => int.TryParse(name, out var n) ? n switch
+    {
+        0 or 4 or 16 => IconKind.Coin,
+        2 or 9 => IconKind.Gem,
+        3 => IconKind.Star,
+        10 => IconKind.Material,
+        13 => IconKind.Ticket,
+        _ => IconKind.Gift,
+    } : IconKind.Coin;
+
+    private static int GoodsGrade(string name) => int.TryParse(name, out var n) ? n switch
+    {
+        0 => 4, 2 => 5, 9 => 6, 16 => 3, 4 => 2, _ => 1,
+    } : 0;
+
+    private static void Add(int atlas, IEnumerable<string> names) => SpriteAtlases.Register(AtlasName(atlas), names);
+
+    private static IEnumerable<string> Range(int first, int count) => Enumerable.Range(first, count).Select(Num);
+}

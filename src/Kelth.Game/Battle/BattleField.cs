@@ -1,0 +1,88 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>
+/// The battle's scene objects under the hub: the spawner's five wave anchors, the projectile manager with
+/// its templates, and the three hero places (sword, bow, magic) at the stage positions. The main scene and
+/// the battle's gallery pages build it the same way.
+/// </summary>
+public static class BattleField
+{
+    /// <summary>Hero places of the stage position set: slot 0 sword, 1 bow, 2 magic.</summary>
+    public static readonly Vector3[] HeroPos = [new(0f, 0f, -5f), new(-3f, 0f, -5f), new(3f, 0f, -5f)];
+
+    /// <summary>Wave anchors 0 to 4, ahead of the heroes; spawns scatter from −15 to +5 in depth around them.</summary>
+    public static readonly Vector3[] AnchorPos =
+        [new(0f, 0f, 20f), new(-6f, 0f, 22f), new(6f, 0f, 22f), new(-3f, 0f, 26f), new(3f, 0f, 26f)];
+
+    /// <summary>Puts the wave anchors and the projectile manager in place on the hub.</summary>
+    public static void Build(GameModeManager hub)
+    {
+        var spawner = hub.monsterSpawnManager;
+        if (spawner != null)
+        {
+            var anchors = new Transform[AnchorPos.Length];
+            for (var i = 0; i < anchors.Length; i++)
+            {
+                var a = new GameObject($"StagePos{i}", spawner.Transform);
+                a.Transform.Position = AnchorPos[i];
+                anchors[i] = a.Transform;
+            }
+            spawner.stagePos = anchors;
+        }
+        var pm = new GameObject("ProjectileManager", hub.Transform).AddComponent<ProjectileManager>();
+        pm.enemyArrow = Shot<EnemyArrowSystem>(EffectModels.Arrow(enemy: true));
+        pm.enemyMagicBall = Shot<EnemyMagicBallSystem>(EffectModels.MagicBall(enemy: true));
+        pm.enemyStone = Shot<EnemyStoneProjectileSystem>(EffectModels.Stone());
+        pm.dropGold = Loot("Drop Gold", PrimitiveType.Cylinder, ModelKit.Hex("F2C14E"), new Vector3(0.5f, 0.08f, 0.5f), 90f);
+        pm.dropExp = Loot("Drop Exp", PrimitiveType.Sphere, ModelKit.Hex("7CE38B"), new Vector3(0.4f, 0.4f, 0.4f), 0f);
+        pm.dropMagicStone = Loot("Drop Magic Stone", PrimitiveType.Cone, ModelKit.Hex("B07CFF"), new Vector3(0.35f, 0.5f, 0.35f), 0f);
+        pm.dropWeaponUpgradeStone = Loot("Drop Weapon Stone", PrimitiveType.Cube, ModelKit.Hex("FF7A5C"), new Vector3(0.35f, 0.35f, 0.35f), 45f);
+        pm.dropArmorUpgradeStone = Loot("Drop Armor Stone", PrimitiveType.Cube, ModelKit.Hex("5CA8FF"), new Vector3(0.35f, 0.35f, 0.35f), 45f);
+        pm.dropItem = Loot("Drop Item Box", PrimitiveType.Cube, ModelKit.Hex("A0703C"), new Vector3(0.5f, 0.4f, 0.4f), 0f);
+        hub.projectileManager = pm;
+    }
+
+    /// <summary>Three hero places with their models, standing at the stage positions with full hit points.</summary>
+    public static void AddHeroes(GameModeManager hub, List<long> hp)
+    {
+        hub.allPlayerList.Clear();
+        for (var slot = 0; slot < 3; slot++)
+        {
+            var go = new GameObject($"Character{slot}", hub.Transform);
+            go.Transform.Position = HeroPos[slot];
+            var status = go.AddComponent<CharacterStatus>();
+            var controller = go.AddComponent<Controller>();
+            status.number = slot;
+            status.attackType = slot;
+            status.controller = controller;
+            controller.myStatus = status;
+            var model = EngineObject.Instantiate(HeroModels.Build(slot, slot), go.Transform);
+            model.Name = "Model";
+            controller.anim = model.GetComponent<Animator>();
+            BigNum.TempList(status.maxHp, hp);
+            BigNum.TempList(status.currentHp, hp);
+            controller.AnimationMotion(CharacterStatus.CharacterState.Idle);
+            hub.allPlayerList.Add(status);
+        }
+    }
+
+    private static GameObject Shot<T>(GameObject template) where T : Behaviour
+    {
+        template.AddComponent<T>();
+        return template;
+    }
+
+    private static GameObject Loot(string name, PrimitiveType kind, Color color, Vector3 size, float tilt)
+    {
+        var root = GameObject.CreatePrefab(name);
+        var body = new GameObject("Body", root.Transform);
+        body.Transform.LocalEulerAngles = new Vector3(tilt, 0f, 0f);
+        body.AddComponent<MeshFilter>().SharedMesh = new Mesh(name).Add(MeshPart.Of(kind, Vector3.Zero, size, color) with { Emissive = true });
+        body.AddComponent<MeshRenderer>().SharedMaterial = ModelKit.Toon(name, 0.015f);
+        body.AddComponent<Autorotate>().rotationSpeed = new Vector3(0f, 180f, 0f);
+        root.AddComponent<DropItemSystem>();
+        return root;
+    }
+}

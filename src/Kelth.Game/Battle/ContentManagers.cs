@@ -1,0 +1,19 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>The training dungeon: what the spawner's training layouts set and read.</summary>
+public partial class TrainingManager : Behaviour
+{
+    /// <summary>The layout's enemies stand at the boss place.</summary>
+    public bool isBossPos;
+    /// <summary>The training fighter, hidden when the clock runs out.</summary>
+    public GameObject? warriorObj;
+}
+
+/// <summary>The Vorag tower: the duel floor's enemy heroes and the floor's goal text.</summary>
+public partial class VoragTopManager : Behaviour
+{
+    public readonly List<EnemyStatus> enemyList = [];
+    public Text? infoText;
+}

@@ -1,0 +1,314 @@
+using System.Collections;
+using Kelth.Engine;
+using State = Kelth.Game.EnemyStatus.CharacterState;
+
+namespace Kelth.Game;
+
+/// <summary>
+/// An enemy's behaviour: it chases the nearest living hero, attacks when the hero is in reach and the
+/// attack delay has passed, faces the hero while the attack plays, and plays its death. The hits come from
+/// the model's animation events. Movement is a fixed step per frame, as the battle runs at 60 frames.
+/// </summary>
+public partial class EnemyController : Behaviour
+{
+    /// <summary>Hero state number of a dead hero.</summary>
+    public const int HeroDead = (int)CharacterStatus.CharacterState.Dead;
+
+    public EnemyStatus? myStatus;
+    public Animator? anim;
+    /// <summary>The animator flag that is on now.</summary>
+    public string myAnimName = "Idle";
+    /// <summary>Squared distance to the target, refreshed each frame while there is one.</summary>
+    public float dis;
+    public CharacterStatus? target;
+    public Vector3 targetPos;
+    public float stateAttackDelay;
+    /// <summary>An attack animation is playing.</summary>
+    public bool isStateAttack;
+    /// <summary>Length of the model's "Death" clip.</summary>
+    public float isDeathTime;
+    public Coroutine? deadCorotine;
+
+    private static readonly WaitForSeconds DieStart = new(0.01f);
+    private WaitForSeconds? _deathWait;
+
+    protected static List<CharacterStatus>? Heroes => GameModeManager.instance.OrNull()?.allPlayerList;
+
+    protected override void Awake()
+    {
+        var status = myStatus;
+        if (status != null) status.attackDelay = status.attackSpeed * 2f;
+        if (anim != null && anim.RuntimeAnimatorController is { } c)
+            foreach (var clip in c.AnimationClips)
+                if (clip.Name == "Death") isDeathTime = clip.Length;
+    }
+
+    protected override void Update() => Step();
+
+    /// <summary>The per-frame step.</summary>
+    protected virtual void Step()
+    {
+        var status = myStatus;
+        if (status == null || status.state is State.None or State.Dead) return;
+        if (stateAttackDelay > 0f) stateAttackDelay -= Time.DeltaTime;
+        if (target != null) dis = Vector3.SqrDistance(target.Transform.Position, Transform.Position);
+        switch (status.state)
+        {
+            case State.Idle:
+                if (TargetDeadCheck()) TargetCheck();
+                else if (dis < status.attackRange && stateAttackDelay <= 0f) AnimationMotion(State.Attack);
+                else if (dis > status.attackRange) AnimationMotion(State.Move);
+                break;
+            case State.Attack:
+                if (isStateAttack) Attack();
+                else if (stateAttackDelay > 0f) AnimationMotion(State.Idle);
+                else if (dis > status.attackRange) AnimationMotion(State.Move);
+                else AnimationMotion(State.Idle);
+                break;
+            case State.Move:
+                if (TargetDeadCheck()) AnimationMotion(State.Idle);
+                else if (dis < status.attackRange && stateAttackDelay <= 0f) AnimationMotion(State.Attack);
+                else
+                {
+                    TargetCheck();
+                    Move();
+                }
+                break;
+        }
+    }
+
+    /// <summary>True without a target, and when the target has died (the target is then let go).</summary>
+    public virtual bool TargetDeadCheck()
+    {
+        if (target == null) return true;
+        if ((int)target.state != HeroDead) return false;
+        target = null;
+        return true;
+    }
+
+    /// <summary>The nearest living hero; hero 0 when none is nearer than the start value.</summary>
+    public virtual void TargetCheck()
+    {
+        var heroes = Heroes;
+        if (heroes == null || heroes.Count == 0) return;
+        var best = 999999f;
+        var pick = 0;
+        var here = Transform.Position;
+        for (var i = 0; i < heroes.Count; i++)
+        {
+            var hero = heroes[i];
+            if (!EngineObject.IsAlive(hero)) continue;
+            var d = Vector3.SqrDistance(hero.Transform.Position, here);
+            if (d < best && (int)hero.state != HeroDead)
+            {
+                best = d;
+                pick = i;
+            }
+        }
+        target = (heroes[pick]).OrNull();
+    }
+
+    /// <summary>A fixed step toward the target on the ground, then facing it.</summary>
+    public void Move()
+    {
+        var status = myStatus;
+        if (target == null || status == null) return;
+        var t = target.Transform.Position;
+        var here = Transform.Position;
+        Transform.Position = Vector3.MoveTowards(here, new Vector3(t.X, 0f, t.Z), status.moveSpeed * 0.01f);
+        targetPos = new Vector3(t.X, Transform.Position.Y, t.Z);
+        Transform.LookAt(targetPos);
+    }
+
+    /// <summary>Turns to the target while the attack plays.</summary>
+    public virtual void Attack()
+    {
+        if (target == null) return;
+        var t = target.Transform.Position;
+        targetPos = new Vector3(t.X, Transform.Position.Y, t.Z);
+        Transform.LookAt(targetPos);
+    }
+
+    public virtual void AnimationMotion(State _state)
+    {
+        var status = myStatus;
+        if (status != null) status.state = _state;
+        string flag;
+        if (_state == State.Attack)
+        {
+            isStateAttack = true;
+            stateAttackDelay = status?.attackDelay ?? 0f;
+            flag = "Attack";
+        }
+        else flag = _state == State.Move ? "Move" : "Idle";
+        SwitchFlag(anim, flag);
+        myAnimName = flag;
+    }
+
+    protected void SwitchFlag(Animator? animator, string flag)
+    {
+        if (animator == null) return;
+        animator.SetBool(myAnimName, false);
+        animator.SetBool(flag, true);
+    }
+
+    public virtual void IsDead()
+    {
+        if (deadCorotine != null) StopCoroutine(deadCorotine);
+        deadCorotine = StartCoroutine(IsDeadCorotine());
+    }
+
+    public virtual IEnumerator IsDeadCorotine()
+    {
+        anim?.SetTrigger("Die");
+        yield return DieStart;
+        if (isDeathTime > 0f) yield return _deathWait ??= new WaitForSeconds(isDeathTime);
+        deadCorotine = null;
+        myStatus.OrNull()?.EnemyDeadAnimTime();
+    }
+
+    // ---- attack events of the model ----
+
+    public void MeleeAttack()
+    {
+        var status = myStatus;
+        if (target == null || status == null || status.state != State.Attack) return;
+        target.IsHitCheck(status.damage, status.penetration, false);
+    }
+
+    public void MeleeAttack_Half()
+    {
+        var status = myStatus;
+        if (target == null || status == null || status.state != State.Attack) return;
+        target.IsHitCheck(HalfDmgCalc(), status.penetration, false);
+    }
+
+    /// <summary>Half the damage, and the damage-down buff once more when it is on.</summary>
+    public List<long> HalfDmgCalc()
+    {
+        var status = myStatus!;
+        var half = BigNum.TempList(new List<long>(), status.damage);
+        BigNum.Multiply(half, 0.5f);
+        if (status.isBuff[4]) BigNum.Multiply(half, 1f - status.buffList.downDmg);
+        return half;
+    }
+
+    // Shots fly whatever the state: the event only fires while an attack plays anyway.
+    public void MagicAttack()
+    {
+        var status = myStatus;
+        var pools = (GameModeManager.instance?.projectileManager).OrNull();
+        if (target == null || status == null || pools == null) return;
+        pools.EnemyMagicBallCreate(Transform.Position, target, status.damage);
+    }
+
+    public void StoneAttack()
+    {
+        var status = myStatus;
+        var pools = (GameModeManager.instance?.projectileManager).OrNull();
+        if (target == null || status == null || pools == null) return;
+        pools.EnemyStoneCreate(Transform.Position, target, status.damage, status.penetration);
+    }
+
+    public void BowAttack()
+    {
+        var status = myStatus;
+        var pools = (GameModeManager.instance?.projectileManager).OrNull();
+        if (target == null || status == null || pools == null) return;
+        pools.EnemyArrowCreate(Transform.Position, target, status.damage, status.penetration);
+    }
+
+    public void EndAttackAnim() => isStateAttack = false;
+
+    public void EndBowAttack() => isStateAttack = false;
+}
+
+/// <summary>A boss that stands still and hits everything around it.</summary>
+public partial class BossController : EnemyController
+{
+    protected override void Step()
+    {
+        var status = myStatus;
+        if (status == null || status.state is State.None or State.Dead) return;
+        if (stateAttackDelay > 0f) stateAttackDelay -= Time.DeltaTime;
+        if (target != null) dis = Vector3.SqrDistance(target.Transform.Position, Transform.Position);
+        if (status.state == State.Attack)
+        {
+            if (isStateAttack) Attack();
+            else AnimationMotion(State.Idle);
+        }
+        else if (status.state == State.Idle)
+        {
+            if (TargetDeadCheck()) TargetCheck();
+            else if (stateAttackDelay <= 0f) AnimationMotion(State.Attack);
+        }
+    }
+
+    public override void AnimationMotion(State _state)
+    {
+        var status = myStatus;
+        if (status != null) status.state = _state;
+        var flag = "Idle";
+        if (_state == State.Attack)
+        {
+            isStateAttack = true;
+            stateAttackDelay = status?.attackDelay ?? 0f;
+            flag = "Attack";
+        }
+        SwitchFlag(anim, flag);
+        myAnimName = flag;
+    }
+
+    /// <summary>The slam: every hero closer than <paramref name="_range"/> takes the boss's hit.</summary>
+    public void RangeAttack(float _range)
+    {
+        var status = myStatus;
+        var heroes = Heroes;
+        if (target == null || status == null || heroes == null || status.state != State.Attack) return;
+        var here = Transform.Position;
+        foreach (var hero in heroes)
+        {
+            if (!EngineObject.IsAlive(hero)) continue;
+            if (Vector3.Distance(hero.Transform.Position, here) < _range)
+                hero.IsHitCheck(status.damage, status.penetration, false);
+        }
+    }
+}
+
+/// <summary>A model with a second animator that mirrors the first.</summary>
+public partial class Enemy_2Controller : EnemyController
+{
+    public Animator? anim_2;
+
+    public override void AnimationMotion(State _state)
+    {
+        var old = myAnimName;
+        base.AnimationMotion(_state);
+        if (anim_2 == null) return;
+        anim_2.SetBool(old, false);
+        anim_2.SetBool(myAnimName, true);
+    }
+}
+
+/// <summary>Relays the attack events of a model that sits below its controller.</summary>
+public partial class EnemyAni : Behaviour
+{
+    public EnemyController? controller;
+
+    public void MeleeAttack() => controller.OrNull()?.MeleeAttack();
+    public void MeleeAttack_Half() => controller.OrNull()?.MeleeAttack_Half();
+    public void MagicAttack() => controller.OrNull()?.MagicAttack();
+    public void StoneAttack() => controller.OrNull()?.StoneAttack();
+    public void BowAttack() => controller.OrNull()?.BowAttack();
+    public void RangeAttack(float _range) => (controller.OrNull() as BossController)?.RangeAttack(_range);
+    public void EndAttackAnim() => EndAnim();
+    public void EndBowAttack() => EndAnim();
+    public void EndMagicAnim() => EndAnim();
+    public void EndBowAnim() => EndAnim();
+
+    private void EndAnim()
+    {
+        var c = controller.OrNull();
+        if (c != null) c.isStateAttack = false;
+    }
+}

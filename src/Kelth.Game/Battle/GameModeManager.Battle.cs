@@ -1,0 +1,194 @@
+using System.Collections;
+using Kelth.Engine;
+using Rule = Kelth.Game.MonsterSpawnManager.RuleTpye;
+using Content = Kelth.Game.MonsterSpawnManager.ContentType;
+
+namespace Kelth.Game;
+
+// What the spawner and the enemies need of the battle hub: the field's enemy lists, the pool of dead
+// enemies, counting deaths, and ending a battle.
+public partial class GameModeManager
+{
+    /// <summary>Every enemy on the field, in spawn order.</summary>
+    public readonly List<EnemyStatus> allEnemyList = [];
+    /// <summary>Dead ordinary enemies waiting, oldest first, to be sent out again.</summary>
+    public readonly Queue<EnemyStatus> objectPoolList = new();
+    public ProjectileManager? projectileManager;
+    public TrainingManager? trainingManager;
+    public VoragTopManager? voragTopManager;
+    /// <summary>The content fail panel.</summary>
+    public GameObject? dungeonFail;
+
+    private readonly WaitForSeconds _popupDelay = new(0.5f);
+    private readonly WaitForSeconds _characterDelay = new(0.1f);
+    private Coroutine? _characterNextStageMotion;
+
+    public List<EnemyStatus> GetCurrentStageEnemyList() => allEnemyList;
+    public Queue<EnemyStatus> GetCurrentEnemyQueue() => objectPoolList;
+    public List<CharacterStatus> GetPlayerList() => allPlayerList;
+
+    public void ObjectPoolEnemyDead(EnemyStatus _status)
+    {
+        objectPoolList.Enqueue(_status);
+        allEnemyList.Remove(_status);
+    }
+
+    /// <summary>
+    /// Counts one death: the next wave comes at once when this release is down and waves remain; after the
+    /// last wave the battle ends. The clear request that follows an end is the clear protocol's.
+    /// </summary>
+    public void MonsterAllDeadCheck()
+    {
+        var spawner = monsterSpawnManager.OrNull();
+        if (spawner == null) return;
+        var n = --spawner.monsterKillCount;
+        var ui = GameUIManager.instance.OrNull();
+        if (spawner.contentType == Content.Training)
+        {
+            if (n > 0) return;
+            if (spawner.wave < spawner.maxWave || isStageEnd) spawner.isWaveSkip = true;
+            else EndBattle(spawner, true);
+            return;
+        }
+        switch (spawner.ruleTpye)
+        {
+            case Rule.Wave or Rule.Boss or Rule.AllBoss or Rule.Nexus:
+                if (n > 0) return;
+                if (spawner.wave < spawner.maxWave || isStageEnd) spawner.isWaveSkip = true;
+                else EndBattle(spawner, true);
+                break;
+            case Rule.Kill:
+                spawner.killCount += 1;
+                ui?.WaveUICheck(Rule.Kill, spawner.killCount, spawner.maxKill);
+                if (spawner.killCount >= MonsterSpawnManager.KillGoal && !isStageEnd)
+                {
+                    EnemyAllDead();
+                    EndBattle(spawner, false);
+                }
+                else if (n <= 0) spawner.isWaveSkip = true;
+                break;
+            case Rule.Rank when n <= 0 && !isStageEnd:
+                isStageEnd = true;
+                spawner.isSpwanStart = false;
+                CharacterActionFalse();
+                break;
+            case Rule.Dople when n <= 0 && !isStageEnd:
+                isStageEnd = true;
+                spawner.isSpwanStart = false;
+                spawner.wave += 1;
+                ui?.WaveUICheck(Rule.Dople, spawner.wave, spawner.maxWave);
+                CharacterActionFalse();
+                break;
+            case Rule.Survival when n <= 0:
+                spawner.isWaveSkip = true;
+                break;
+        }
+    }
+
+    private void EndBattle(MonsterSpawnManager spawner, bool showWave)
+    {
+        isStageEnd = true;
+        spawner.isSpwanStart = false;
+        if (showWave) GameUIManager.instance.OrNull()?.WaveUICheck(spawner.ruleTpye, spawner.wave, spawner.maxWave);
+        CharacterActionFalse();
+    }
+
+    /// <summary>The battle has ended: every living hero stops acting.</summary>
+    public void CharacterActionFalse()
+    {
+        foreach (var hero in allPlayerList)
+        {
+            if (!IsAlive(hero) || hero.state == CharacterStatus.CharacterState.Dead) continue;
+            hero.controller.OrNull()?.AnimationMotion(CharacterStatus.CharacterState.None);
+        }
+    }
+
+    /// <summary>Every enemy on the field leaves at once, without a death motion.</summary>
+    public void EnemyAllDeadNoneMoion()
+    {
+        while (allEnemyList.Count > 0)
+        {
+            var e = allEnemyList[0];
+            if (!IsAlive(e))
+            {
+                allEnemyList.RemoveAt(0);
+                continue;
+            }
+            var before = allEnemyList.Count;
+            e.NoMotionDead();
+            // Whatever the death did, the front enemy leaves the list, so the walk always ends.
+            if (allEnemyList.Count == before && allEnemyList.Count > 0 && ReferenceEquals(allEnemyList[0], e)) allEnemyList.RemoveAt(0);
+        }
+    }
+
+    /// <summary>Every living enemy dies with its motion, uncounted.</summary>
+    public void EnemyAllDead()
+    {
+        for (var i = allEnemyList.Count - 1; i >= 0; i--)
+        {
+            var e = allEnemyList[i];
+            if (IsAlive(e) && e.state != EnemyStatus.CharacterState.Dead) e.MotionDead();
+        }
+    }
+
+    /// <summary>Empties the field: enemies leave, the pool is destroyed, enemy numbering starts again.</summary>
+    public void MonsterReset()
+    {
+        EnemyAllDeadNoneMoion();
+        while (objectPoolList.Count > 0)
+        {
+            var e = objectPoolList.Dequeue();
+            if (IsAlive(e)) Destroy(e.GameObject);
+        }
+        var spawner = monsterSpawnManager.OrNull();
+        spawner?.bossStatus.Clear();
+        allEnemyList.Clear();
+        if (spawner != null) spawner.maxMonsterCount = 0;
+    }
+
+    /// <summary>The heroes warp out after a battle; the next battle brings them back.</summary>
+    public void CharacterNextStageMotionStart()
+    {
+        if (_characterNextStageMotion != null) StopCoroutine(_characterNextStageMotion);
+        _characterNextStageMotion = StartCoroutine(CharacterNextStageMotion());
+    }
+
+    private IEnumerator CharacterNextStageMotion()
+    {
+        yield return _popupDelay;
+        yield return _characterDelay;
+        foreach (var hero in allPlayerList)
+            if (IsAlive(hero)) hero.GameObject.SetActive(false);
+        _characterNextStageMotion = null;
+        yield return null;
+    }
+
+    /// <summary>A stage is lost: its fail panel opens when the field has been set up again.</summary>
+    public void StageFail()
+    {
+        if (isServer) return;
+        isFailOpen = true;
+    }
+
+    /// <summary>A content is lost: the fail panel, half a second after the fail sound.</summary>
+    public void ContentFail()
+    {
+        var popups = PopupManager.instance.OrNull();
+        if (popups != null) popups.isFailPopupOpen = true;
+        StartCoroutine(DungeonFailPopupOpen());
+    }
+
+    public IEnumerator DungeonFailPopupOpen()
+    {
+        SoundManager.instance.OrNull()?.EffectSoundPlay(2, false);
+        yield return _popupDelay;
+        if (isStageEnd && IsAlive(dungeonFail)) dungeonFail.SetActive(true);
+    }
+
+    /// <summary>The raid's clock has run out: nothing more spawns.</summary>
+    public void RaidEnd()
+    {
+        var spawner = monsterSpawnManager.OrNull();
+        if (spawner != null) spawner.isSpwanStart = false;
+    }
+}

@@ -1,0 +1,9 @@
+using System.Reflection;
+using Kelth.Server.Protocol;
+
+namespace Kelth.Server.Hosting;
+
+public interface IServerEndpoint
+{
+    Reply Handle(RequestContext request);
+}

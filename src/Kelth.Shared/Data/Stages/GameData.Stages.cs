@@ -1,0 +1,273 @@
+namespace Kelth.Shared;
+
+// Readers of the stage and stage-like content tables; the records they fill are in StageTables.cs.
+public partial class GameData
+{
+    /// <summary>
+    /// Big number from a top limb, the limb below it and the index of the top limb
+    /// (least significant limb first).
+    /// </summary>
+    public static void ChapterCreatStatus(List<long> _status, int _val, int _val_2, int _unit)
+    {
+        _status.Clear();
+        // u counts down to 0 and the top limb (_val) comes last, so the list is least significant first.
+        for (int u = _unit; u >= 0; u--)
+        {
+            if (u == 0) _status.Add(_val);
+            else if (u == 1 && _unit >= 1) _status.Add(_val_2);
+            else _status.Add(0);
+        }
+    }
+
+    /// <summary>Adds <paramref name="_type"/> to <paramref name="_num"/> with a strict add.</summary>
+    public static void ChapterCreatMoney(Dictionary<int, long> _money, int _type, long _num) => _money.Add(_type, _num);
+
+    // Large gold and experience cells stay exact: this table is parsed with doubles.
+    private const CsvVariant StageVariant = CsvVariant.Read2;
+
+    /// <summary>Reads the stage table <paramref name="_readName"/> into <see cref="stageDataInfos"/>.</summary>
+    public void StageDataInit(string _readName)
+    {
+        tempStageDataInfos = Rows(_readName, StageVariant);
+        Walk(tempStageDataInfos, (r, c) =>
+        {
+            var d = new StageInfo();
+            StrictAdd(stageDataInfos, r, d, nameof(stageDataInfos));
+            d.enemyIndex = [c.Int("Enemy_Index_1"), c.Int("Enemy_Index_2"), c.Int("Enemy_Index_3")];
+            if ((r + 1) % 50 == 0) d.bossIndex = c.Int("Boss_Index");
+            ChapterCreatStatus(d.enemyDmg, c.Int("Enemy_Atk"), c.Int("Enemy_Atk_Float"), c.Int("Atk_Unit"));
+            ChapterCreatStatus(d.enemyHp, c.Int("Enemy_Hp"), c.Int("Enemy_Hp_Float"), c.Int("Hp_Unit"));
+            d.gold = c.NumberLong("Stage_Gold");
+            d.exp = c.NumberLong("Stage_Exp");
+            d.weaponScroll = c.Int("Stage_Scroll");
+            d.arrmorScroll = c.Int("Stage_Scroll");
+            d.characterScroll = c.Int("Stage_HeroMaterial");
+            d.ruby = c.Int("Stage_Rube");
+            d.eventToken = c.Int("Event_Token");
+            d.needDefense = c.Int("Defense");
+            d.needPenetration = c.Int("Penetration");
+            d.needEvasion = c.Int("Evasion");
+            d.runeType = c.Int("Rune_Type");
+            d.runeTier = c.Int("Rune_Tier");
+            d.petScroll = c.IntLong("Stage_PetMaterial");
+            d.stageEquip.Add((c.Int("Equip_Type_1"), c.Int("Equip_Idx_1")));
+            d.stageEquip.Add((c.Int("Equip_Type_2"), c.Int("Equip_Idx_2")));
+        });
+    }
+
+    /// <summary>Sets the two enemy lines of the upgrade-stone dungeon, one entry per level.</summary>
+    public void ReadDungeonEnemySetting()
+    {
+        upgradeDungeonEnemyList =
+        [
+            3, 4, 5, 3, 4, 5, 3, 4, 5, 3, 4, 5, 3, 4, 5, 3, 4, 5, 3, 4, 5, 3, 4, 5, 3, 4, 5, 3, 4, 5,
+            4, 5, 3, 4, 5, 3, 4, 5, 3, 4, 5, 3, 4, 5, 3, 4, 5, 3, 4, 5,
+            4, 5, 3, 4, 5, 3, 4, 5, 3, 4, 5, 3, 4, 3, 5,
+        ];
+        upgradeDungeonEnemyList_2 =
+        [
+            3, 3, 5, 4, 3, 4, 5, 3, 5, 4, 5, 3, 3, 5, 4, 4, 4, 5, 3, 4, 3, 4, 4, 4, 5, 5, 4, 3, 3, 3,
+            5, 3, 3, 5, 4, 4, 4, 5, 3, 4, 3, 4, 4, 4, 5, 5, 4, 3, 3, 3,
+            4, 4, 5, 3, 4, 3, 4, 4, 4, 5, 5, 4, 3, 3, 3,
+        ];
+    }
+
+    /// <summary>The stage named by a stage-number column; a number naming no stage is a data error.</summary>
+    private StageInfo BaseStage(Cells c, string column, out int number)
+    {
+        number = c.Int(column);
+        return stageDataInfos.TryGetValue(number - 1, out var s)
+            ? s
+            : throw c.Error(column, $"stage {number} does not exist (the stage table has {stageDataInfos.Count} stages)");
+    }
+
+    /// <summary>Copies the enemies' strength of stage <paramref name="s"/> into <paramref name="d"/>; new lists, same limbs.</summary>
+    private static void CopyFromStage(StageInfo d, StageInfo s)
+    {
+        d.enemyDmg = new List<long>(s.enemyDmg);
+        d.enemyHp = new List<long>(s.enemyHp);
+        d.needDefense = s.needDefense;
+        d.needPenetration = s.needPenetration;
+        d.needEvasion = s.needEvasion;
+    }
+
+    /// <summary>Reads "DungeonInfo" into <paramref name="_data"/> as dungeon kind <paramref name="_num"/> (0 gold, 1 experience, 2 upgrade stone, 3 hero material).</summary>
+    public void DungeonDataInit(int _num, Dictionary<int, StageInfo> _data)
+    {
+        tempStageDataInfos = Rows("DungeonInfo", CsvVariant.Read2);
+        Walk(tempStageDataInfos, (i, c) =>
+        {
+            var d = new StageInfo();
+            StrictAdd(_data, i, d, "dungeon kind " + _num);
+            var s = BaseStage(c, "Need_Stage", out int n);
+            d.needStage = n;
+            CopyFromStage(d, s);
+            switch (_num)
+            {
+                case 0:
+                    d.enemyIndex = [0, -1];
+                    d.gold = s.gold * 60;
+                    break;
+                case 1:
+                    d.enemyIndex = [1, 2];
+                    d.exp = s.exp * 60;
+                    break;
+                case 2:
+                    if (i >= upgradeDungeonEnemyList.Length || i >= upgradeDungeonEnemyList_2.Length)
+                        throw c.Error(null, $"the upgrade-stone dungeon has enemy lines for {upgradeDungeonEnemyList.Length} levels only");
+                    d.enemyIndex = [upgradeDungeonEnemyList[i], upgradeDungeonEnemyList_2[i]];
+                    d.weaponScroll = unchecked(s.weaponScroll * 60);
+                    d.arrmorScroll = unchecked(s.arrmorScroll * 60);
+                    break;
+                case 3:
+                    d.enemyIndex = [-1, -1];
+                    d.bossIndex = 0;
+                    d.characterScroll = unchecked(s.characterScroll * 60);
+                    break;
+            }
+        });
+    }
+
+    public void ReadGuildDungeon()
+    {
+        tempStageDataInfos = Rows("GuildDungeonInfo", CsvVariant.Read2);
+        Walk(tempStageDataInfos, (i, c) =>
+        {
+            var d = new StageInfo();
+            StrictAdd(guildDungeonInfos, i, d, nameof(guildDungeonInfos));
+            var s = BaseStage(c, "Need_Stage", out int n);
+            d.needStage = n;
+            CopyFromStage(d, s);
+            d.enemyIndex[0] = c.Int("Enemy_Index_1");
+            d.enemyIndex[1] = c.Int("Enemy_Index_2");
+            d.bossIndex = c.Int("Boss_Index");
+            d.guildToken = c.Int("Reward_GuildToken");
+            d.guildPoint = c.Int("Reward_GuildPoint");
+            d.ruby = c.Int("Reward_Ruby");
+            d.weaponScroll = c.Int("Reward_UpgradeStone");
+            d.arrmorScroll = c.Int("Reward_UpgradeStone");
+        });
+    }
+
+    public void ReadRankDungeon()
+    {
+        tempStageDataInfos = Rows("RankDungeonData");
+        Walk(tempStageDataInfos, (i, c) =>
+        {
+            var d = new StageInfo();
+            StrictAdd(rankDungeonInfos, i, d, nameof(rankDungeonInfos));
+            var rank = new RankDungeonData();
+            StrictAdd(rankDungeonData, i, rank, nameof(rankDungeonData));
+            var s = BaseStage(c, "Need_Stage", out int n);
+            d.needStage = n;
+            CopyFromStage(d, s);
+            rank.isAwakening = c.Text("Hero_Star") == "TRUE";
+            rank.weaponIdx = c.Int("Weapon_Idx");
+            d.enemyIndex = [c.Int("HeroIdx_1"), c.Int("HeroIdx_2"), c.Int("HeroIdx_3")];
+        });
+    }
+
+    public void ReadTrainingDungeonData()
+    {
+        tempData = Rows("Training_Dungeon_Info");
+        Walk(tempData, (i, c) =>
+        {
+            var d = new StageInfo();
+            StrictAdd(trainingDungeonData, i, d, nameof(trainingDungeonData));
+            var s = BaseStage(c, "Need_Stage", out int n);
+            d.needStage = n;
+            CopyFromStage(d, s);
+            d.enemyIndex = [c.Int("Enemy_Index")];
+            d.bossIndex = c.Int("Boss_Index");
+            d.sweepTrainingStone = c.Int("Reward_Ticket_Material");
+            d.trainingStone = c.Int("Reward_Once_Material");
+            d.ruby = c.Int("Reward_Once_Ruby");
+        });
+    }
+
+    public void ReadVoragTopData()
+    {
+        tempData = Rows("Vorag_Top_Info");
+        Walk(tempData, (i, c) =>
+        {
+            var d = new StageInfo();
+            StrictAdd(voragTopData, i, d, nameof(voragTopData));
+            var s = BaseStage(c, "Base_Stage", out int n);
+            d.needStage = n;
+            CopyFromStage(d, s);
+            d.enemyIndex = [c.Int("EnemyIdx_1"), c.Int("EnemyIdx_2"), c.Int("Boss_Idx")];
+            d.contentType = c.Int("Top_Type");
+            d.guildToken = c.Int("Weekly_Ruby");
+            d.guildPoint = c.Int("Weekly_Accumulated_Ruby");
+            d.rewardType = c.Int("Reward_Type");
+            d.rewardAmount = c.Int("Reward_Amount");
+        });
+    }
+
+    public void ReadVoragTopCharacterData()
+    {
+        tempData = Rows("Vorag_Top_Character_Data");
+        Walk(tempData, (i, c) =>
+        {
+            var d = new VoragTopCharacterData();
+            StrictAdd(voragTopCharacterData, i, d, nameof(voragTopCharacterData));
+            d.level = c.Int("Level");
+            d.weaponIdx = c.Int("Weapon_Idx");
+        });
+    }
+
+    public void ChristmasDungeonDataInit()
+    {
+        tempStageDataInfos = Rows("ChristmasDungeonData");
+        Walk(tempStageDataInfos, (i, c) =>
+        {
+            var d = new StageInfo();
+            StrictAdd(christmasDungeonDataInfos, i, d, nameof(christmasDungeonDataInfos));
+            var s = BaseStage(c, "Need_Stage", out int n);
+            d.needStage = n;
+            CopyFromStage(d, s);
+            d.enemyIndex = [c.Int("Enemy_Index_1"), c.Int("Enemy_Index_2")];
+            d.bossIndex = c.Int("Boss_Index");
+            d.rewardType = 1000;
+            d.rewardAmount = c.Int("Reward_Token");
+        });
+    }
+
+    public void ReadPetSkillData()
+    {
+        tempData = Rows("Pet_Skill_Data");
+        Walk(tempData, (i, c) =>
+        {
+            var d = new PetSkillData();
+            StrictAdd(petSkillData, i, d, nameof(petSkillData));
+            d.petIdx = c.Int("Pet_Idx");
+            d.statusIdx = c.Int("Status_Idx");
+            d.skillName = c.Text("Skill_Name");
+            d.skillDetail = c.Text("Skill_Info");
+            d.buffIdx = c.Int("Buff_Idx");
+            d.coolTime = c.Int("Skill_Cool_Time");
+            d.statusValues = new float[7];
+            for (int k = 0; k < 7; k++) d.statusValues[k] = c.NumberFloat("Pet_Skill_Value_" + k);
+            d.duration = c.Int("Buff_Duration");
+            d.isPassive = c.Int("Skill_Cool_Time") == -1;
+        });
+    }
+
+    public void PetDungeonDataInit()
+    {
+        tempStageDataInfos = Rows("PetDungeonData");
+        Walk(tempStageDataInfos, (i, c) =>
+        {
+            var d = new StageInfo();
+            StrictAdd(petDungeonDataInfos, i, d, nameof(petDungeonDataInfos));
+            var s = BaseStage(c, "Need_Stage", out int n);
+            d.needStage = n - 1;
+            CopyFromStage(d, s);
+            d.enemyIndex = [c.Int("Enemy_Index_1"), c.Int("Enemy_Index_2")];
+            d.bossIndex = c.Int("Boss_Index");
+            d.petScroll = s.petScroll * 400;
+            d.rewardType = c.Int("Pet_Piece_Type");
+            d.rewardAmount = 10;
+        });
+    }
+}
