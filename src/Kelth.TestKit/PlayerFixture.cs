@@ -61,9 +61,9 @@ public sealed class PlayerFixture : IAsyncDisposable
     public HeadlessHost Host { get; }
     public TempGameServer Server { get; }
 
-    public UserInfo User => UserInfo.instance ?? throw new InvalidOperationException("No player state.\n" + Host.Dump());
-    public ServerFunction Api => ServerFunction.Instance ?? throw new InvalidOperationException("No server function.\n" + Host.Dump());
-    public GameModeManager Battle => GameModeManager.instance ?? throw new InvalidOperationException("No battle hub.\n" + Host.Dump());
+    public UserInfo User => UserInfo.instance.OrNull() ?? throw new InvalidOperationException("No player state.\n" + Host.Dump());
+    public ServerFunction Api => ServerFunction.Instance.OrNull() ?? throw new InvalidOperationException("No server function.\n" + Host.Dump());
+    public GameModeManager Battle => GameModeManager.instance.OrNull() ?? throw new InvalidOperationException("No battle hub.\n" + Host.Dump());
     public int Id => User.userId;
 
     /// <summary>The guest's login credential (the device id the account was made with).</summary>
@@ -111,7 +111,7 @@ public sealed class PlayerFixture : IAsyncDisposable
         Host.RunUntil(() => SceneManager.ActiveSceneName == "Main" && !Loader.isLoading, 900, "main scene");
     }
 
-    private ScenesManager Loader => ScenesManager.instance ?? throw new InvalidOperationException("No scene loader.\n" + Host.Dump());
+    private ScenesManager Loader => ScenesManager.instance.OrNull() ?? throw new InvalidOperationException("No scene loader.\n" + Host.Dump());
 
     /// <summary>
     /// What the login scene does for a new guest, by the requests it sends: the version check, the login

@@ -153,15 +153,8 @@ public sealed partial class World3DRenderer : IDisposable
             fbW = host.WindowWidth;
             fbH = host.WindowHeight;
             if (fbW <= 0 || fbH <= 0) return;
-            // The cameras' screen is the device screen: the whole window when that is what the device
-            // reports, otherwise the letterboxed game area it stands for.
-            if (Device.ScreenWidth == fbW && Device.ScreenHeight == fbH) (areaX, areaY, areaW, areaH) = (0f, 0f, fbW, fbH);
-            else
-            {
-                var lb = host.Letterbox;
-                if (lb.IsEmpty) return;
-                (areaX, areaY, areaW, areaH) = (lb.X, lb.Y, lb.Width, lb.Height);
-            }
+            // The cameras' screen is the whole window, whatever its shape.
+            (areaX, areaY, areaW, areaH) = (0f, 0f, fbW, fbH);
         }
         var r = cam.Rect;
         var vx = (int)MathF.Round(areaX + r.X * areaW);

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Kelth.Engine;
 
 public static class EngineObjectExtensions

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Kelth.Engine;
 
 /// <summary>Queries against the enabled colliders, and the layer rules for contacts.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kelth.Engine;
 
 /// <summary>Resumes at the end of the current frame, after the draw list and before destruction.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kelth.Engine;
 
 /// <summary>The game steps at a fixed rate, so this is the next frame.</summary>

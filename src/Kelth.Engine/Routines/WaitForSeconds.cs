@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kelth.Engine;
 
 /// <summary>Waits scaled seconds: resumes on the first frame whose summed DeltaTime reaches the duration.

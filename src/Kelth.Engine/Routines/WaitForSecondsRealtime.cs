@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kelth.Engine;
 
 /// <summary>Like <see cref="WaitForSeconds"/> in unscaled time: keeps running at time scale 0.</summary>

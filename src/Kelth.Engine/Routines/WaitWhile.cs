@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kelth.Engine;
 
 public sealed class WaitWhile : CustomYieldInstruction

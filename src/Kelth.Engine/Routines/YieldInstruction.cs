@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kelth.Engine;
 
 /// <summary>Base of the things a routine can yield to wait on.</summary>

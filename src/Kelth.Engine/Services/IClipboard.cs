@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Kelth.Engine;
 
 /// <summary>Where clipboard text goes. The window backend installs the system clipboard.</summary>

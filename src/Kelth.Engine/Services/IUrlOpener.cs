@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Kelth.Engine;
 
 /// <summary>Opens an already-checked http(s) address.</summary>

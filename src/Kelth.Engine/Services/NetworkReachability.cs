@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Kelth.Engine;
 
 public enum NetworkReachability

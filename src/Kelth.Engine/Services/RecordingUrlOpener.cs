@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Kelth.Engine;
 
 /// <summary>Remembers addresses instead of opening them: the default, so tests never start a browser.</summary>

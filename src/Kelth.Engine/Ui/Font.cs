@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Kelth.Engine;
 
 /// <summary>A font face by name; the font backend decides which file it is.</summary>

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Kelth.Engine;
 
 /// <summary>

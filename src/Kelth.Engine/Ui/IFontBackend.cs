@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Kelth.Engine;
 
 /// <summary>Vertical metrics of a font at one size, in the same units as the size.</summary>

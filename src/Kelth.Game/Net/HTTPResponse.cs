@@ -1,7 +1,3 @@
-using System.Net;
-using System.Net.Http.Headers;
-using System.Text;
-
 namespace Kelth.Game;
 
 /// <summary>One attempt's answer as the transport hands it on: status and body text.</summary>

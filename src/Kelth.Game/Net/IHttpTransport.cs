@@ -1,7 +1,3 @@
-using System.Net;
-using System.Net.Http.Headers;
-using System.Text;
-
 namespace Kelth.Game;
 
 /// <summary>What one attempt sends besides the body.</summary>

@@ -80,9 +80,6 @@ public partial class ServerFunction
     }
 }
 
-/// <summary>An entry of the login reply names an item, slot or preset that does not exist.</summary>
-public sealed class LoginReplyRangeException(string what) : Exception(what);
-
 /// <summary>Reads one login reply into the player state, section by section, in the reply's order of work.</summary>
 internal sealed partial class LoginReplyReader
 {

@@ -2,12 +2,6 @@ using System.Text.Json;
 
 namespace Kelth.Game;
 
-/// <summary>A reply lacks a key a record needs, or one of its parallel arrays is not an array or is too short.</summary>
-public sealed class ReplyKeyException(string key, string problem) : FormatException($"reply key \"{key}\": {problem}")
-{
-    public string Key { get; } = key;
-}
-
 /// <summary>
 /// One record's worth of a reply object: element <see cref="Index"/> of each parallel array, or the plain
 /// values when <see cref="Index"/> is negative. A value of another JSON kind than the field's reads as 0,

@@ -52,11 +52,3 @@ public partial class ServerFunction : Behaviour
     /// <summary>Token of a platform sign-in, in memory only.</summary>
     public string apple_refresh_token = "EMPTY";
 }
-
-/// <summary>One server notice.</summary>
-public sealed class NotificationData
-{
-    public int notificationIdx;
-    public string notificationTitle = "";
-    public string notificationMent = "";
-}

@@ -1,6 +1,3 @@
-using System.Reflection;
-using Kelth.Server.Protocol;
-
 namespace Kelth.Server.Hosting;
 
 /// <summary>Who may call a path.</summary>

@@ -1,6 +1,3 @@
-using System.Reflection;
-using Kelth.Server.Protocol;
-
 namespace Kelth.Server.Hosting;
 
 /// <summary>What a path does with the database.</summary>

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Kelth.Server.Protocol;
 
 namespace Kelth.Server.Hosting;

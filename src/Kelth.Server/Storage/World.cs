@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace Kelth.Server.Storage;
 
 /// <summary>Small shared values of the world (seed markers, calendars) by key.</summary>

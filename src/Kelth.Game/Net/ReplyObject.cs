@@ -1,65 +1,7 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace Kelth.Game;
-
-/// <summary>
-/// The request body: a compact flat object of string values in a fixed key order. Only the escapes JSON
-/// needs for '"' and '\', and \uXXXX for every character outside printable ASCII and for '&lt;'.
-/// </summary>
-public static class WireBody
-{
-    public static string Write(IReadOnlyList<string> keys, IReadOnlyList<string> values)
-    {
-        if (keys.Count != values.Count) throw new ArgumentException($"{keys.Count} keys but {values.Count} values");
-        var sb = new StringBuilder(16 + keys.Count * 24);
-        sb.Append('{');
-        for (int i = 0; i < keys.Count; i++)
-        {
-            if (i > 0) sb.Append(',');
-            AppendString(sb, keys[i]);
-            sb.Append(':');
-            AppendString(sb, values[i]);
-        }
-        return sb.Append('}').ToString();
-    }
-
-    public static void AppendString(StringBuilder sb, string text)
-    {
-        sb.Append('"');
-        foreach (char c in text)
-        {
-            if (c == '"') sb.Append("\\\"");
-            else if (c == '\\') sb.Append("\\\\");
-            else if (c < 0x20 || c > 0x7E || c == '<') sb.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
-            else sb.Append(c);
-        }
-        sb.Append('"');
-    }
-
-    /// <summary>A value as the wire writes it: integers in decimal, booleans "True"/"False", text as it is.</summary>
-    public static string Value(object? value) => value switch
-    {
-        null => "",
-        string s => s,
-        bool b => b ? "True" : "False",
-        int i => i.ToString(CultureInfo.InvariantCulture),
-        long l => l.ToString(CultureInfo.InvariantCulture),
-        short s16 => s16.ToString(CultureInfo.InvariantCulture),
-        byte b8 => b8.ToString(CultureInfo.InvariantCulture),
-        _ => throw new ArgumentException($"a request value cannot be a {value.GetType().Name}"),
-    };
-}
-
-/// <summary>A reply that cannot be read as its endpoint's reply: the handler answers "ERROR".</summary>
-public class MalformedReplyException(string message) : Exception(message);
-
-/// <summary>A reply's data member that the handler reads is missing.</summary>
-public sealed class MissingReplyKeyException(string key) : MalformedReplyException($"reply lacks \"{key}\"")
-{
-    public string Key { get; } = key;
-}
 
 /// <summary>
 /// An object reply read leniently: a value of another JSON kind reads as 0, false or ""; a missing member
