@@ -22,7 +22,7 @@ public sealed class ClickCall : Behaviour
         var m = Resolve();
         if (m is null)
         {
-            Debug.LogError($"'{Name}' calls {target?.GetType().Name}.{method}, which does not exist.");
+            Kelth.Engine.Log.Error($"'{Name}' calls {target?.GetType().Name}.{method}, which does not exist.");
             return;
         }
         button.OnClick.AddListener(() =>

@@ -55,10 +55,12 @@ public partial class GameUIManager
         var panel = go?.GetComponent<T>() ?? go?.GetComponentInChildren<T>(true);
         if (panel == null)
         {
-            Debug.LogError($"Panel resource \"{path}\" is missing or has no {typeof(T).Name}.");
+            Kelth.Engine.Log.Error($"Panel resource \"{path}\" is missing or has no {typeof(T).Name}.");
             if (go != null) Destroy(go);
             return null;
         }
+        // Named as its resource, so a panel is found by the same path however often the scene is built.
+        go!.Name = path[(path.LastIndexOf('/') + 1)..];
         return field = panel;
     }
 }

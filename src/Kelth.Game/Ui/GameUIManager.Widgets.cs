@@ -34,7 +34,11 @@ public partial class GameUIManager
     /// <summary>The player's name and Kelth level at the top left.</summary>
     public Text? nicknameText, kelthLevelText;
 
-    protected override void Start() => ShowPlayer();
+    protected override void Start()
+    {
+        ShowPlayer();
+        CanOnNotificationButton();
+    }
 
     public void ShowPlayer()
     {
