@@ -17,10 +17,3 @@ public partial class CharacterStatus : Behaviour
     public float attackSpeed = 1f;
     public Controller? controller;
 }
-
-/// <summary>Moves and animates a hero.</summary>
-public partial class Controller : Behaviour
-{
-    /// <summary>The hero model's animator; its "AttackSpeed" parameter follows the stats.</summary>
-    public Animator? anim;
-}

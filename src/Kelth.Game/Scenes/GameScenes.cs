@@ -51,6 +51,7 @@ public static partial class GameScenes
         MakeKeptManagers();
         var ok = SceneServices(data);
         var canvas = SceneCanvas("Login Canvas");
+        Backdrop(canvas);
         Panel(canvas, "Login Panel");
         if (!ok) return;
         new GameObject("LoginManager").AddComponent<LoginManager>();
@@ -62,6 +63,7 @@ public static partial class GameScenes
         MakeKeptManagers();
         var ok = SceneServices(data);
         var canvas = SceneCanvas("ReLogin Canvas");
+        Backdrop(canvas);
         Panel(canvas, "ReLogin Panel");
         if (!ok) return;
         new GameObject("LoginManager").AddComponent<LoginManager>();
@@ -166,6 +168,10 @@ public static partial class GameScenes
         canvas.GameObject.AddComponent<NotchManager>().notchPanels = [safe];
         return canvas;
     }
+
+    // The screen's sky behind the sign-in panels, over the whole window whatever the safe area.
+    private static void Backdrop(Canvas canvas) =>
+        Ui.Backdrop().With<Image>(i => i.RaycastTarget = false).Build(canvas.Transform).Transform.SetAsFirstSibling();
 
     private static RectTransform Panel(Canvas canvas, string name)
     {
