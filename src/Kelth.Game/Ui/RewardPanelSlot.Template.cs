@@ -21,7 +21,7 @@ public partial class RewardPanelSlot
                 i.Type = ImageType.Sliced;
                 i.PreserveAspect = false;
             }),
-            Ui.Image("Icon", null, null, size - 40, size - 40).Stretch(20, 24, 20, 16).With<Image>(i =>
+            Ui.Image("Icon", null, null, size - 40, size - 40).Stretch(24, 46, 24, 10).With<Image>(i =>
             {
                 i.RaycastTarget = false;
                 i.PreserveAspect = true;
