@@ -134,6 +134,28 @@ public sealed class GameRunTests
         }
     }
 
+    /// <summary>On a canvas shown at a third of its size, each text size gets glyphs of its own on-screen size.</summary>
+    [DisplayFact]
+    public void Glyphs_are_rasterised_at_the_sizes_text_shows_at()
+    {
+        string dir = Directory.CreateTempSubdirectory("kelth-game-").FullName;
+        try
+        {
+            var (code, output) = DesktopRun.Run(null, "--verbose", "--smoke", "30", Path.Combine(dir, "shot.png"), "--window", "800x800");
+            Assert.True(code == 0, $"exit code {code}:\n{output}");
+            if (!DesktopRun.SystemHasKoreanFont()) return; // the built-in font has one size
+            var m = System.Text.RegularExpressions.Regex.Match(output, @"rasterised at ([\d, ]+) px");
+            Assert.True(m.Success, output);
+            var sizes = m.Groups[1].Value.Split(", ").Select(int.Parse).ToList();
+            foreach (var size in new[] { UiStyle.SmallSize, UiStyle.BodySize, UiStyle.TitleSize })
+                Assert.Contains(Kelth.Engine.Raylib.GlyphAtlas.BucketFor(size / 3f), sizes);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void Help_prints_the_usage_and_succeeds_without_a_display()
     {

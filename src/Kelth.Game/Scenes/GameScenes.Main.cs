@@ -19,12 +19,11 @@ public static partial class GameScenes
     private static void BattleView()
     {
         var view = new GameObject("Battle View");
-        BattlefieldSample.Ground(view.Transform);
+        BattlePage.View.Ground(view.Transform);
         var cam = new GameObject("Main Camera", view.Transform) { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0f, 8.5f, -10.5f);
-        cam.Transform.LookAt(new Vector3(0f, 0.6f, 0.6f));
+        BattlePage.View.Frame(cam.Transform, new Vector3(0f, 0f, -2f));
         var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 38f;
+        camera.FieldOfView = 42f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = ModelKit.Hex("9FD3F0");
     }

@@ -79,6 +79,7 @@ public static partial class GameScenes
         var ui = MainScreen(canvas);
         popups.exitButton = ui.goodsTap?.Transform.Find("ExitButton")?.GameObject.GetComponent<Button>();
         BattleView();
+        ui.doubleRaycast = new GameObject("DoubleRaycast").AddComponent<DoubleRaycast>();
         // A half-loaded store never starts the battle: the loading screen stays behind the notice.
         if (!ok) return;
         new GameObject("UserStatus").AddComponent<UserStatus>();

@@ -6,6 +6,9 @@ namespace Kelth.Game;
 // The battle screen's wave indicator, boss bar switch and cumulative-reward button.
 public partial class GameUIManager
 {
+    /// <summary>The touch feedback, whose last-input time the sleep mode reads.</summary>
+    public DoubleRaycast? doubleRaycast;
+
     public void WaveUIActive(bool _isOn)
     {
         if (IsAlive(waveSlider) && waveSlider.ActiveSelf != _isOn) waveSlider.SetActive(_isOn);

@@ -114,7 +114,7 @@ public sealed class BattlefieldSample
         for (var i = 0; i < go.Transform.ChildCount; i++) SetLayer(go.Transform.GetChild(i).GameObject, layer);
     }
 
-    internal static void Ground(Transform parent)
+    private static void Ground(Transform parent)
     {
         var grass = ModelKit.Hex("7CC36B");
         var b = new MeshBuilder("Field")
