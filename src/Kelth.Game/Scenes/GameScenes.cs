@@ -16,6 +16,8 @@ public static partial class GameScenes
         PlaceholderSounds.AddResourceProvider();
         Templates.Install();
         EnemyTemplates.Install();
+        UICharacterTemplates.Install();
+        Templates.Install();
         SceneManager.Register(LoginIndex, "Login", BuildLogin);
         SceneManager.Register(MainIndex, "Main", BuildMain);
         SceneManager.Register(ReLoginIndex, "ReLogin", BuildReLogin);
@@ -52,9 +54,7 @@ public static partial class GameScenes
         var ok = SceneServices(data);
         var canvas = SceneCanvas("Login Canvas");
         Backdrop(canvas);
-        Panel(canvas, "Login Panel");
-        if (!ok) return;
-        new GameObject("LoginManager").AddComponent<LoginManager>();
+        LoginScene(canvas, "Login Panel", ok);
     }
 
     public static void BuildReLogin()
@@ -64,9 +64,20 @@ public static partial class GameScenes
         var ok = SceneServices(data);
         var canvas = SceneCanvas("ReLogin Canvas");
         Backdrop(canvas);
-        Panel(canvas, "ReLogin Panel");
+        LoginScene(canvas, "ReLogin Panel", ok);
+    }
+
+    // The login screen and its controller; without the tables only the screen, behind the notice.
+    private static void LoginScene(Canvas canvas, string panelName, bool ok)
+    {
+        var panel = Panel(canvas, panelName);
+        new GameObject("PopupManager").AddComponent<PopupManager>();
         if (!ok) return;
-        new GameObject("LoginManager").AddComponent<LoginManager>();
+        var go = new GameObject("LoginManager");
+        go.SetActive(false);
+        var login = go.AddComponent<LoginManager>();
+        LoginScreen.Build(panel, login);
+        go.SetActive(true);
     }
 
     public static void BuildMain()
@@ -84,6 +95,7 @@ public static partial class GameScenes
         if (!ok) return;
         new GameObject("UserStatus").AddComponent<UserStatus>();
         new GameObject("UserInfo_InGame").AddComponent<UserInfo_InGame>();
+        new GameObject("MainSceneServerManager").AddComponent<MainSceneServerManager>();
         var hubGo = new GameObject("GameModeManager");
         hubGo.SetActive(false);
         var hub = hubGo.AddComponent<GameModeManager>();
@@ -115,6 +127,7 @@ public static partial class GameScenes
             go.SetActive(true);
         }
         if (!EngineObject.IsAlive(SoundManager.instance)) new GameObject("SoundManager").AddComponent<SoundManager>();
+        if (!EngineObject.IsAlive(GoogleManager.instance)) new GameObject("GoogleManager").AddComponent<GoogleManager>();
         if (!EngineObject.IsAlive(UserInfo.instance)) new GameObject("UserInfo").AddComponent<UserInfo>();
         if (!EngineObject.IsAlive(ServerFunction.Instance)) new GameObject("ServerFunction").AddComponent<ServerFunction>();
         if (!EngineObject.IsAlive(HTTPClient.Instance))
