@@ -5,14 +5,11 @@ using State = Kelth.Game.CharacterStatus.CharacterState;
 namespace Kelth.Game;
 
 // Starting a skill and counting its cool time down, for a tap and for the controller's auto press alike.
+// The skill is skillIdx (0 or 1); button, coolTimeImage and coolTimeText are the widgets of the layout.
 public partial class SkillButton : Behaviour
 {
-    public Button? skillBtn;
-    public Image? skillCoolTimelmage;
-    public Text? skillCoolTimeText;
+    /// <summary>Glow shown while the skill is ready.</summary>
     public GameObject? activePaticle;
-    /// <summary>The skill: 0 or 1.</summary>
-    public int myNumber;
     public int myHeroNumber = -1;
     /// <summary>Remaining seconds; at or below 0 the skill is ready.</summary>
     public float currentSkillCoolTime;
@@ -41,13 +38,13 @@ public partial class SkillButton : Behaviour
         var hero = heroes[((num % heroes.Count) + heroes.Count) % heroes.Count].OrNull();
         var c = (hero?.controller).OrNull();
         if (hero == null || c == null || hero.state == State.Dash) return;
-        var k = myNumber;
+        var k = skillIdx;
         if (k < 0 || k >= hero.skillRange.Length) return;
         if (hero.rangeLimit[k] && c.GetDistance() > hero.skillRange[k] + hero.targetRadius / 5f) return;
         if (currentSkillCoolTime > 0f || c.isSkill || isLock || c.target == null) return;
-        var button = skillBtn.OrNull();
-        if (button != null && !button.Interactable) return;
-        if (skillCoolTimelmage != null) skillCoolTimelmage.FillAmount = 0f;
+        var b = this.button.OrNull();
+        if (b != null && !b.Interactable) return;
+        if (coolTimeImage != null) coolTimeImage.FillAmount = 0f;
         isActive = false;
         currentSkillCoolTime = hero.skillCoolTime[k];
         characterSkill?.Invoke();
@@ -61,17 +58,17 @@ public partial class SkillButton : Behaviour
         if (currentSkillCoolTime > 0f)
         {
             currentSkillCoolTime -= _t;
-            if (skillCoolTimeText != null) skillCoolTimeText.Value = currentSkillCoolTime.ToString("F1", CultureInfo.InvariantCulture);
+            if (coolTimeText != null) coolTimeText.Value = currentSkillCoolTime.ToString("F1", CultureInfo.InvariantCulture);
         }
         // Exactly 0 is not yet ready here: the count must pass below it.
         else if (currentSkillCoolTime < 0f && !isActive)
         {
             ActiveCheck(true);
-            if (skillCoolTimeText != null) skillCoolTimeText.Value = "";
+            if (coolTimeText != null) coolTimeText.Value = "";
             isActive = true;
         }
         var full = FullCoolTime(num);
-        if (skillCoolTimelmage != null && full > 0f) skillCoolTimelmage.FillAmount = 1f - currentSkillCoolTime / full;
+        if (coolTimeImage != null && full > 0f) coolTimeImage.FillAmount = 1f - currentSkillCoolTime / full;
     }
 
     private float FullCoolTime(int num)
@@ -79,15 +76,15 @@ public partial class SkillButton : Behaviour
         var heroes = Heroes;
         if (heroes == null || num < 0 || num >= heroes.Count) return 0f;
         var hero = heroes[num].OrNull();
-        return hero != null && myNumber >= 0 && myNumber < hero.skillCoolTime.Length ? hero.skillCoolTime[myNumber] : 0f;
+        return hero != null && skillIdx >= 0 && skillIdx < hero.skillCoolTime.Length ? hero.skillCoolTime[skillIdx] : 0f;
     }
 
     public void ActiveCheck(bool check)
     {
         var on = check && !isLock;
         if (on) SoundManager.instance.OrNull()?.EffectSoundPlay(14, true);
-        var button = skillBtn.OrNull();
-        if (button != null) button.Interactable = on;
+        var b = this.button.OrNull();
+        if (b != null) b.Interactable = on;
         if (IsAlive(activePaticle)) activePaticle.SetActive(on);
     }
 

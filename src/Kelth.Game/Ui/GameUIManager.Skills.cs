@@ -2,14 +2,9 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The battle screen's skill buttons and hero-select buttons.
+// The battle screen's skill buttons and hero-select buttons follow the heroes.
 public partial class GameUIManager
 {
-    /// <summary>Skill buttons: hero slot s, skill k at s + n × k, n the heroes on the field.</summary>
-    public SkillButton?[] skillBtnScr = [];
-    /// <summary>Hero-select buttons by slot.</summary>
-    public Button?[] charBtn = [];
-
     private static int HeroCount => GameModeManager.instance.OrNull()?.allPlayerList.Count is { } n && n > 0 ? n : 3;
 
     /// <summary>The skill buttons of hero slot <paramref name="_slot"/> follow its life.</summary>

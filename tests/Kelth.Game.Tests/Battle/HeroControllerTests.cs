@@ -199,14 +199,15 @@ public class HeroControllerTests
         using var s = new BattleScene();
         var ui = new GameObject("GameUIManager").AddComponent<GameUIManager>();
         var magic = s.hub.allPlayerList[2];
-        var button = new GameObject("Skill").AddComponent<SkillButton>();
+        var buttons = Enumerable.Range(0, 3).Select(i => new GameObject("Skill" + i).AddComponent<SkillButton>()).ToArray();
+        var button = buttons[2];
         var pressed = 0;
         button.characterSkill = () =>
         {
             pressed++;
             magic.controller!.myInfo!.SkillPlay(0, false, true, false);
         };
-        ui.skillBtnScr = [null, null, button];
+        ui.skillBtnScr = buttons;
         magic.skillRange[0] = range;
         magic.skillCoolTime[0] = 10f;
         magic.controller!.controllerState = auto ? Controller.ControllerState.Auto : Controller.ControllerState.SamiAuto;
