@@ -14,6 +14,9 @@ public partial class OptionManager : Behaviour
     /// <summary>Loot pictures fly out of dead enemies.</summary>
     public bool isOnGoods = true;
 
+    /// <summary>Push messages are subscribed.</summary>
+    public bool isOnPush = true;
+
     /// <summary>The goods-drop option of the live options, on when there are none.</summary>
     public static bool GoodsShown => instance.OrNull()?.isOnGoods ?? true;
 }
