@@ -106,6 +106,56 @@ public sealed class GameRunTests
         }
     }
 
+    /// <summary>Two seconds in, the loading screen has closed on the login scene and its backdrop.</summary>
+    [DisplayFact]
+    public void After_two_seconds_a_plain_run_is_at_the_login_scene()
+    {
+        var (fill, frame, _) = Layout(1600, 720);
+        string dir = Directory.CreateTempSubdirectory("kelth-game-").FullName;
+        try
+        {
+            string shot = Path.Combine(dir, "shot.png");
+            var (code, output) = DesktopRun.Run(null, "--smoke", "120", shot);
+            Assert.True(code == 0, $"exit code {code}:\n{output}");
+            var png = Png.Read(shot);
+            for (int x = 0; x < png.Width; x += 4)
+                Assert.True(png.Pixel(x, 0) != ClearColour && png.Pixel(x, png.Height - 1) != ClearColour, $"no backdrop at x {x}");
+            Assert.True(Brightness(png.Pixel(0, 2)) + 40 < Brightness(png.Pixel(0, (int)(png.Height * 0.7f))), "no backdrop gradient");
+            // Where the bar was, nothing of it is left.
+            for (int x = (int)frame.X; x < (int)(frame.X + frame.Width); x += 2)
+            {
+                uint p = png.Pixel(x, (int)(fill.Y + fill.Height * 0.8f));
+                Assert.True(Distance(p, UiStyle.HighlightColor) > 60, $"the loading bar is still shown at x {x}: {p:X8}");
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>On a canvas shown at a third of its size, each text size gets glyphs of its own on-screen size.</summary>
+    [DisplayFact]
+    public void Glyphs_are_rasterised_at_the_sizes_text_shows_at()
+    {
+        string dir = Directory.CreateTempSubdirectory("kelth-game-").FullName;
+        try
+        {
+            var (code, output) = DesktopRun.Run(null, "--verbose", "--smoke", "30", Path.Combine(dir, "shot.png"), "--window", "800x800");
+            Assert.True(code == 0, $"exit code {code}:\n{output}");
+            if (!DesktopRun.SystemHasKoreanFont()) return; // the built-in font has one size
+            var m = System.Text.RegularExpressions.Regex.Match(output, @"rasterised at ([\d, ]+) px");
+            Assert.True(m.Success, output);
+            var sizes = m.Groups[1].Value.Split(", ").Select(int.Parse).ToList();
+            foreach (var size in new[] { UiStyle.SmallSize, UiStyle.BodySize, UiStyle.TitleSize })
+                Assert.Contains(Kelth.Engine.Raylib.GlyphAtlas.BucketFor(size / 3f), sizes);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void Help_prints_the_usage_and_succeeds_without_a_display()
     {

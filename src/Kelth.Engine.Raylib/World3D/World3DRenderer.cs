@@ -19,8 +19,7 @@ using RlTexture = Raylib_cs.Texture2D;
 /// <summary>
 /// Draws the 3-D world: every enabled camera, texture cameras first, each its culling layers, with one
 /// directional light, soft two-tone shading, a rim light and ink outlines (a slightly larger back-face
-/// shell per part). Screen cameras draw onto the device screen (the window, or the letterboxed game area
-/// when the device reports the reference size). Call <see cref="Draw"/> from the
+/// shell per part). Screen cameras draw onto the device screen, the whole window. Call <see cref="Draw"/> from the
 /// host's world-drawing step, before the UI is laid over it; window thread only.
 /// </summary>
 public sealed partial class World3DRenderer : IDisposable

@@ -12,21 +12,7 @@ public partial class GameUIManager
     public PreviewPanel? previewPanel;
     public RankingRenderTextureManager? rankingRenderTextureManager;
 
-    public void OpenPreviewPanel(int idx)
-    {
-        if (!EngineObject.IsAlive(previewPanel))
-        {
-            var go = Templates.Instantiate(PreviewPanelPath, Transform);
-            previewPanel = go?.GetComponentInChildren<PreviewPanel>(true);
-            if (previewPanel is null)
-            {
-                Log.Error($"Panel resource \"{PreviewPanelPath}\" is missing or has no {nameof(PreviewPanel)}.");
-                if (go is not null) Destroy(go);
-                return;
-            }
-        }
-        previewPanel!.OpenPanel(idx);
-    }
+    public void OpenPreviewPanel(int idx) => Lazy(ref previewPanel, PreviewPanelPath)?.OpenPanel(idx);
 
     /// <summary>Shows the podium with the top three; made once, in the world rather than under the panels.</summary>
     public void OpenRankingRenderTexture(UserInfoData? ranker0, UserInfoData? ranker1, UserInfoData? ranker2)

@@ -115,26 +115,13 @@ public static class StageSamples
         }
     }
 
-    /// <summary>The tables, atlases and a sample player, each only when the game has none.</summary>
+    /// <summary>The gallery's sample world, its player given the heroes, skins, runes and pets the stages show.</summary>
     public static List<GameObject> EnsureWorld()
     {
-        var made = new List<GameObject>();
-        if (!EngineObject.IsAlive(DataManager.instance))
-        {
-            if (DataManager.TextSource is null && Resources.TextRoot is null) Resources.SetTextRoot(GameDataFiles.DefaultDirectory);
-            made.Add(new GameObject("Sample DataManager"));
-            made[^1].AddComponent<DataManager>();
-        }
-        if (!EngineObject.IsAlive(AtlasManager.instance))
-        {
-            made.Add(new GameObject("Sample AtlasManager"));
-            made[^1].AddComponent<AtlasManager>();
-        }
-        if (!EngineObject.IsAlive(UserInfo.instance))
-        {
-            made.Add(new GameObject("Sample UserInfo"));
-            FillPlayer(made[^1].AddComponent<UserInfo>());
-        }
+        UICharacterTemplates.Install();
+        var made = SampleWorld.Ensure();
+        foreach (var go in made)
+            if (go.GetComponent<UserInfo>() is { } user) FillPlayer(user);
         return made;
     }
 

@@ -80,9 +80,10 @@ public class UICharacterInfo : Behaviour
         faceMaterial.MainTextureOffset = faceOffset[n];
     }
 
+    /// <summary>Swaps the animator's controller; without one the model keeps its own.</summary>
     public void UpdateAnimator(RuntimeAnimatorController? controller)
     {
-        if (EngineObject.IsAlive(myAnimator)) myAnimator!.RuntimeAnimatorController = controller;
+        if (controller is not null && EngineObject.IsAlive(myAnimator)) myAnimator!.RuntimeAnimatorController = controller;
     }
 
     public void PlayDance()

@@ -34,6 +34,7 @@ public sealed class ModelTests : IDisposable
     public void Model_paths_load_as_templates(string path, string? state)
     {
         ModelLibrary.Register();
+        UICharacterTemplates.Install();
         var template = Resources.Load<GameObject>(path);
         Assert.NotNull(template);
         Assert.True(template!.IsPrefab);

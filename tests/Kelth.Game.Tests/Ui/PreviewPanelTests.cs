@@ -33,7 +33,7 @@ public sealed class PreviewPanelTests : IDisposable
         var w = _s.data.weaponSkinData[StageSamples.PreviewSkin - 1];
         Assert.True(Panel.myPanel!.GameObject.ActiveSelf);
         Assert.Equal(2, _s.user.userSelectedCharacterIdx[w.skinType]);
-        Assert.Equal("UIHero_2", StageScene.Made(Panel.tempCharacter));
+        Assert.Equal("UICharacter_Prefab/2", StageScene.Made(Panel.tempCharacter));
         Assert.Equal($"Weapon_Skin_{StageSamples.PreviewSkin}", StageScene.Weapon(Panel.uICharacterInfo!));
         Assert.Equal(SkinPreviewStage.SpawnUnits, Panel.tempCharacter!.Transform.LocalScale.X);
         Assert.Equal("마법 무기 전용 스킨", Panel.characterText!.Value);
@@ -52,8 +52,8 @@ public sealed class PreviewPanelTests : IDisposable
         _ui.OpenPreviewPanel(2);
         _s.host.Step();
         Assert.Single(SkinPreviewStage.current!.spawnPos!.Children(), c => EngineObject.IsAlive(c.GameObject));
-        Assert.Equal("UIHero_1", StageScene.Made(Panel.tempCharacter));
-        _s.host.Tap("Canvas/Preview Panel(Clone)/Frame/CloseButton");
+        Assert.Equal("UICharacter_Prefab/1", StageScene.Made(Panel.tempCharacter));
+        _s.host.Tap("Canvas/Preview_Panel/Frame/CloseButton");
         Assert.False(Panel.myPanel!.GameObject.ActiveSelf);
         Assert.False(Camera.ActiveSelf);
         // The model stays until the next opening.

@@ -47,9 +47,9 @@ public sealed class RenderTextureStageTests : IDisposable
     {
         var stage = _s.stage;
         Assert.False(stage.GameObject.ActiveSelf);
-        Assert.Equal("UIHero_0_1", StageScene.Made(Hero(0).GameObject));
-        Assert.Equal("UIHero_1", StageScene.Made(Hero(1).GameObject));
-        Assert.Equal("UIHero_2", StageScene.Made(Hero(2).GameObject));
+        Assert.Equal("UICharacter_Prefab/0_1", StageScene.Made(Hero(0).GameObject));
+        Assert.Equal("UICharacter_Prefab/1", StageScene.Made(Hero(1).GameObject));
+        Assert.Equal("UICharacter_Prefab/2", StageScene.Made(Hero(2).GameObject));
         Assert.Equal("Weapon_Skin_10", StageScene.Weapon(Hero(0)));
         Assert.Equal($"Weapon_Ranged_{_s.data.bowData[6].spriteIdx}", StageScene.Weapon(Hero(1)));
         Assert.Equal("Weapon_Skin_6", StageScene.Weapon(Hero(2)));
@@ -185,10 +185,10 @@ public sealed class RenderTextureStageTests : IDisposable
     public static TheoryData<int[], int[], int[], string[], string[]> OtherTeams => new()
     {
         // heroes, hero skins, weapon skins -> models by slot, weapons by slot
-        { [3, 4, 5], [3, -1, -1], [12, -1, 2], ["UIHero_3_1", "UIHero_4", "UIHero_5"], ["Weapon_Skin_13", "Weapon_Ranged_1", "Weapon_Skin_3"] },
-        { [3, 4, 5], [999, -1, -1], [-1, 999, -1], ["UIHero_3", "UIHero_4", "UIHero_5"], ["Weapon_Melee_1", "Weapon_Ranged_1", "Weapon_Magic_1"] },
-        { [3, 4, 999], [-1, -1, 0], [-1, -1, -1], ["UIHero_3", "UIHero_4", "UIHero_2"], ["Weapon_Melee_1", "Weapon_Ranged_1", "Weapon_Magic_1"] },
-        { [-1, 4, 5], [-1, -1, -1], [-1, -1, -1], ["", "UIHero_4", "UIHero_5"], ["", "Weapon_Ranged_1", "Weapon_Magic_1"] },
+        { [3, 4, 5], [3, -1, -1], [12, -1, 2], ["UICharacter_Prefab/3_1", "UICharacter_Prefab/4", "UICharacter_Prefab/5"], ["Weapon_Skin_13", "Weapon_Ranged_1", "Weapon_Skin_3"] },
+        { [3, 4, 5], [999, -1, -1], [-1, 999, -1], ["UICharacter_Prefab/3", "UICharacter_Prefab/4", "UICharacter_Prefab/5"], ["Weapon_Melee_1", "Weapon_Ranged_1", "Weapon_Magic_1"] },
+        { [3, 4, 999], [-1, -1, 0], [-1, -1, -1], ["UICharacter_Prefab/3", "UICharacter_Prefab/4", "UICharacter_Prefab/2"], ["Weapon_Melee_1", "Weapon_Ranged_1", "Weapon_Magic_1"] },
+        { [-1, 4, 5], [-1, -1, -1], [-1, -1, -1], ["", "UICharacter_Prefab/4", "UICharacter_Prefab/5"], ["", "Weapon_Ranged_1", "Weapon_Magic_1"] },
     };
 
     private static UserInfoData Profile(int[] heroes, int[] skins, int[] weaponSkins) => new()
@@ -253,7 +253,7 @@ public sealed class RenderTextureStageTests : IDisposable
         Assert.Equal(RankingRenderTextureTemplate.WorldPosition, podium.Transform.Position);
         Assert.Single(EngineObject.FindObjectsOfType<RankingRenderTextureManager>(true));
         // First place now holds the third ranker's team (grade 2, plane 2); the empty second place shows nothing.
-        Assert.Equal("UIHero_0", StageScene.Made(podium.firstCharacters[0]!.GameObject));
+        Assert.Equal("UICharacter_Prefab/0", StageScene.Made(podium.firstCharacters[0]!.GameObject));
         Assert.Equal("Background Plane2", StageScene.Made(podium.firstBackgroundObjs.Single(b => EngineObject.IsAlive(b) && b!.ActiveSelf)));
         Assert.All(podium.secondCharacters, Assert.Null);
         Assert.DoesNotContain(podium.secondBackgroundObjs, b => EngineObject.IsAlive(b) && b!.ActiveSelf);

@@ -19,6 +19,7 @@ internal sealed class StageScene : IDisposable
     {
         DataManager.TextSource = GameBoot.Table;
         ModelLibrary.Register();
+        UICharacterTemplates.Install();
         Kelth.Game.Templates.Install();
         data = new GameObject("DataManager").AddComponent<DataManager>();
         user = new GameObject("UserInfo").AddComponent<UserInfo>();

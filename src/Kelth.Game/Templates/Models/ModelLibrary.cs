@@ -7,7 +7,7 @@ namespace Kelth.Game;
 /// Answers the model paths the game loads with composed models: "Character_Prefab/3" and "EnemyCharacter/3"
 /// (hero 3), "Enemy/12", "Boss/2", "Pet/1_2" (pet 1, grade 2), "Pet_Enemy/1_2", "Weapon/Melee/4",
 /// "Weapon/Ranged/4", "Weapon/Magic/4", "Weapon/Rune/2_1", "Weapon/WeaponSkin/name" or "/12", the interface's
-/// "UICharacter_Prefab/3" (or "3_1" skinned), "UI Pet/2_3" and "3DBackground/Background Plane4", "Projectile/Arrow",
+/// "UI Pet/2_3" and "3DBackground/Background Plane4", "Projectile/Arrow",
 /// "Projectile/EnemyArrow", "Projectile/MagicBall", "Projectile/EnemyMagicBall", "Projectile/Stone",
 /// "Effect/Hit", "Effect/Heal", "Effect/LevelUp" and "Buff_Particle/5". A path registered on its own
 /// (a game template that wraps one of these) takes precedence.
@@ -57,8 +57,6 @@ public static class ModelLibrary
             case "Weapon/WeaponSkin":
                 return int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var skin)
                     ? (skin >= 1 ? UiModels.WeaponSkin(skin) : null) : WeaponModels.Skin(name);
-            case UiModels.HeroFolder:
-                return Pair(name) is { } ui ? UiModels.Hero(ui.A, ui.B) : null;
             case UiModels.PetFolder:
                 return Pair(name) is { A: >= 1, B: >= 1 } uiPet && name.Contains('_') ? UiModels.Pet(uiPet.A - 1, uiPet.B - 1) : null;
             case UiModels.BackgroundFolder:

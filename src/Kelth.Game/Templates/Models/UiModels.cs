@@ -23,7 +23,7 @@ public static class UiModels
     {
         var attackType = ModelLibrary.AttackTypeOf(kind);
         var root = HeroModels.Build(kind, attackType);
-        root.Name = skinOrder > 0 ? $"UIHero_{kind}_{skinOrder}" : $"UIHero_{kind}";
+        root.Name = skinOrder > 0 ? $"{HeroFolder}/{kind}_{skinOrder}" : $"{HeroFolder}/{kind}";
         // Nothing on a stage is hit; a collider would only meet the battle's triggers.
         if (root.GetComponent<CapsuleCollider>() is { } body) EngineObject.DestroyImmediate(body);
         var smr = root.Transform.Find("Body")!.GameObject.GetComponent<SkinnedMeshRenderer>()!;
