@@ -16,6 +16,9 @@ public partial class CharacterStatus : Behaviour
     public List<long> currentHp = [];
     public float attackSpeed = 1f;
     public Controller? controller;
+    /// <summary>Which of the 17 buff slots are on; their values are in <see cref="buffList"/>.</summary>
+    public bool[] isBuff = new bool[EnemyStatus.BuffSlots];
+    public BuffList buffList = new();
 }
 
 /// <summary>Moves and animates a hero.</summary>
