@@ -14,7 +14,9 @@ public partial class DamageText : Behaviour
     /// <summary>Height above its collider's top at which the number starts.</summary>
     public const float TextLift = 0.3f;
 
-    public Text? textMesh;
+    public TextMesh? textMesh;
+    /// <summary>The picture the text's "&lt;sprite=0&gt;" stands for; world text shows no pictures itself.</summary>
+    public SpriteRenderer? icon;
     public Animator? anim;
     /// <summary>The transform of the text, placed over the hit enemy.</summary>
     public Transform? textTrans;
@@ -30,12 +32,29 @@ public partial class DamageText : Behaviour
         Transform.Position = at;
         // Over the collider's top (the height of the hit position itself is not used).
         if (textTrans != null) textTrans.Position = new Vector3(at.X, _height + TextLift, at.Z);
-        if (text != null) text.Value = DamageTextCache.Of(_damage, _criticalNum);
+        var value = DamageTextCache.Of(_damage, _criticalNum);
+        if (text != null) text.Text = value;
+        Icon(text, value, _criticalNum == EnemyStatus.DefenceCut);
         GameObject.SetActive(true);
         var a = anim;
         if (a == null) return;
         a.Play(EntryState);
         a.SetInteger(StateParam, _criticalNum);
+    }
+
+    // Left of the written number, one line tall.
+    private void Icon(TextMesh? text, string value, bool on)
+    {
+        var sprite = icon;
+        if (sprite == null) return;
+        if (sprite.GameObject.ActiveSelf != on) sprite.GameObject.SetActive(on);
+        if (!on || text == null) return;
+        var line = text.LineHeight;
+        var digits = value.Length - DamageTextCache.DefencePrefix.Length;
+        sprite.Transform.LocalPosition = new Vector3(-(digits * line * 0.55f * 0.5f + line * 0.6f), 0f, 0f);
+        var size = sprite.Size;
+        var s = size.Y > 0f ? line / size.Y : 1f;
+        sprite.Transform.LocalScale = new Vector3(s, s, s);
     }
 
     /// <summary>The end event of the animation: back to the pool.</summary>

@@ -3,8 +3,8 @@ using Kelth.Engine;
 namespace Kelth.Game;
 
 /// <summary>
-/// The damage number: a small world-space canvas holding the text, under a root that carries the number's
-/// animator. Each critical level has its state, entered from "Entry" by the integer "State"; the state's
+/// The damage number: world text over a hit enemy (with the shield picture of "&lt;sprite=0&gt;" beside it),
+/// under a root that carries the number's animator. Each critical level has its state, entered from "Entry" by the integer "State"; the state's
 /// clip lifts and pops the text in the level's colour and ends with the "TextDead" event.
 /// </summary>
 public static class DamageTextTemplate
@@ -12,8 +12,8 @@ public static class DamageTextTemplate
     public const string Entry = "Entry";
     /// <summary>How long a number shows.</summary>
     public const float ShowTime = 0.8f;
-    /// <summary>World units per canvas unit: the font size 2 of the text is about half a unit tall.</summary>
-    public const float WorldScale = 0.3f;
+    /// <summary>With the font size 2 a line is 0.2 × this tall: about 0.6 units.</summary>
+    public const float CharacterSize = 3f;
     public const string DefenceIconName = "dmgSpr_0";
 
     /// <summary>Look of each level: the state's name, the text colour and how far the text pops.</summary>
@@ -29,6 +29,7 @@ public static class DamageTextTemplate
 
     private static readonly Lazy<AnimatorController> Controller = new(MakeController);
 
+
     public static Color ColorOf(int level)
     {
         foreach (var look in Looks)
@@ -43,14 +44,13 @@ public static class DamageTextTemplate
         c.DefaultState = Entry;
         foreach (var (level, state, color, pop) in Looks)
         {
-            var clip = new AnimationClip(state, ShowTime, false, ClipMotion.FloatUp, 1f / WorldScale)
+            var clip = new AnimationClip(state, ShowTime, false, ClipMotion.FloatUp)
             {
                 // The look of the level: its colour, fading out over the last quarter, and its size.
                 CustomMotion = (t, u) =>
                 {
-                    if (t.GameObject.GetComponent<Text>() is not { } text) return;
                     var fade = u < 0.75f ? 1f : 1f - (u - 0.75f) / 0.25f;
-                    text.Color = new Color(color.R, color.G, color.B, fade);
+                    if (t.GameObject.GetComponent<TextMesh>() is { } text) text.Color = new Color(color.R, color.G, color.B, fade);
                     t.LocalScale *= pop;
                 },
             }.AddEvent(ShowTime, "TextDead");
@@ -60,38 +60,37 @@ public static class DamageTextTemplate
         return c;
     }
 
+    /// <summary>The picture of "&lt;sprite=0&gt;": the shield of a hit cut by defence.</summary>
+    public static Sprite? DefenceIcon()
+    {
+        var atlas = AtlasManager.AtlasName(HpBarLooks.Sheet);
+        if (!SpriteAtlases.Contains(atlas, DefenceIconName)) SpriteAtlases.Register(atlas, DefenceIconName, new IconSpec(IconKind.Armor, 1, ""));
+        return SpriteAtlases.Get(atlas, DefenceIconName);
+    }
+
     public static GameObject Build()
     {
-        var icon = SpriteAtlases.Get(AtlasManager.AtlasName(HpBarLooks.Sheet), DefenceIconName);
-        if (icon == null)
-        {
-            SpriteAtlases.Register(AtlasManager.AtlasName(HpBarLooks.Sheet), DefenceIconName, new IconSpec(IconKind.Armor, 1, ""));
-            icon = SpriteAtlases.Get(AtlasManager.AtlasName(HpBarLooks.Sheet), DefenceIconName);
-        }
-        var root = Ui.Node("DamageText", 0, 0).Active(false).Child(
-            Ui.Node("TextCanvas", 40, 6)
-                .With<Canvas>(c => c.RenderMode = RenderMode.WorldSpace)
-                .Do(go => go.Transform.LocalScale = new Vector3(WorldScale, WorldScale, WorldScale))
-                .Child(Ui.Text("Text", "", 2, Color.White, TextAnchor.MiddleCenter, 40, 6).With<Text>(t =>
-                {
-                    t.RaycastTarget = false;
-                    t.HorizontalOverflow = HorizontalWrapMode.Overflow;
-                    t.VerticalOverflow = VerticalWrapMode.Overflow;
-                    if (icon != null) t.Sprites = [icon];
-                })))
-            .With<DamageText>().With<Animator>()
-            .OnBuilt(go =>
-            {
-                var number = go.GetComponent<DamageText>()!;
-                var holder = go.Transform.Find("TextCanvas")!;
-                var text = holder.Find("Text")!.GameObject.GetComponent<Text>()!;
-                number.textMesh = text;
-                number.textTrans = holder;
-                var anim = go.GetComponent<Animator>()!;
-                anim.RuntimeAnimatorController = Controller.Value;
-                anim.MotionTarget = text.Transform;
-                number.anim = anim;
-            });
-        return root.BuildPrefab();
+        var root = GameObject.CreatePrefab("DamageText");
+        var holder = new GameObject("Text", root.Transform);
+        var moving = new GameObject("Number", holder.Transform);
+        var text = moving.AddComponent<TextMesh>();
+        text.FontSize = 2;
+        text.CharacterSize = CharacterSize;
+        text.Anchor = TextAnchor.MiddleCenter;
+        var icon = new GameObject("Icon", moving.Transform);
+        var sprite = icon.AddComponent<SpriteRenderer>();
+        sprite.Sprite = DefenceIcon();
+        sprite.Billboard = true;
+        icon.SetActive(false);
+        var number = root.AddComponent<DamageText>();
+        number.textMesh = text;
+        number.textTrans = holder.Transform;
+        number.icon = sprite;
+        var anim = root.AddComponent<Animator>();
+        anim.RuntimeAnimatorController = Controller.Value;
+        anim.MotionTarget = moving.Transform;
+        number.anim = anim;
+        root.SetActive(false);
+        return root;
     }
 }

@@ -9,7 +9,7 @@ namespace Kelth.Game;
 /// </summary>
 public static class HpBarTemplates
 {
-    public const float BarWidth = 150f, BarHeight = 18f, IconSize = 26f;
+    public const float BarWidth = 150f, BarHeight = 20f, IconSize = 26f;
     /// <summary>World units per canvas unit of a world bar: a bar 1.5 units wide.</summary>
     public const float WorldScale = 0.01f;
 
@@ -93,6 +93,11 @@ public static class HpBarTemplates
         var go = new GameObject("HpCanvasManager", parent);
         go.SetActive(false);
         var manager = go.AddComponent<HpCanvasManager>();
+        // The lifts of the bars are the scene's: just over the heads of our models, which are about a
+        // third of the height the default lifts were made for, and a little towards the camera.
+        manager.hpBarPos = new Vector3(0f, 1.75f, -0.6f);
+        manager.eliteBarPos = new Vector3(0f, 2.25f, -0.6f);
+        manager.bigBarPos = new Vector3(0f, 4.2f, -0.6f);
         manager.enemyHpbarObj = EnemyBar();
         manager.buff = BuffIcon();
         manager.hpbarTextTrans = new GameObject("EnemyHpBars", go.Transform).Transform;

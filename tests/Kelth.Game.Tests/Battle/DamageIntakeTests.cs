@@ -121,7 +121,7 @@ public class DamageIntakeTests
         Assert.Equal(c.Dies ? 0 : DamageScene.RowHp - c.Expected, DamageScene.Value(e.currentHp));
         // The number shows the damage worked out, also past what was left to take.
         var written = BigNumText.UnitTwoText([c.Expected]);
-        Assert.Equal(c.Level == -2 ? "<sprite=0> " + written : written, text.textMesh!.Value);
+        Assert.Equal(c.Level == -2 ? "<sprite=0> " + written : written, text.textMesh!.Text);
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public class DamageIntakeTests
         var count = s.spawner.monsterKillCount;
         e.IsHitCheck(0, [77]);
         Assert.Equal(2, s.Shown.Count);
-        Assert.Equal("77", s.Shown[1].textMesh!.Value);
+        Assert.Equal("77", s.Shown[1].textMesh!.Text);
         Assert.Equal([0L], e.currentHp);
         Assert.Equal(count, s.spawner.monsterKillCount);
     }
@@ -194,7 +194,7 @@ public class DamageIntakeTests
             if (text.anim!.GetInteger("State") == EnemyStatus.Miss)
             {
                 misses++;
-                Assert.Equal("Miss", text.textMesh!.Value);
+                Assert.Equal("Miss", text.textMesh!.Text);
                 Assert.Equal(before, DamageScene.Value(e.currentHp));
             }
             else Assert.Equal(before - 10, DamageScene.Value(e.currentHp));
