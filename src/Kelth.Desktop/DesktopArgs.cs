@@ -6,7 +6,7 @@ using System.Globalization;
 public sealed record DesktopArgs
 {
     public const string Usage = """
-        Usage: Kelth.Desktop [options]
+        Usage: ./play [options]   (the client itself: Kelth.Desktop [options])
           Starts the game: the loading screen, then the login.
           --window WIDTHxHEIGHT   starting window size (default 1600x720; the window can be resized)
           --server URL            play against the game server at URL instead of a local one

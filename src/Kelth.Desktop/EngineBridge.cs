@@ -4,8 +4,8 @@ using Kelth.Engine;
 using Kelth.Engine.Raylib;
 
 /// <summary>
-/// Connects the engine to the desktop window: one engine frame per fixed step, the UI canvas as the
-/// device screen (the window letterboxes it, and pointer positions arrive in its pixels), the window's
+/// Connects the engine to the desktop window: one engine frame per fixed step, the window as the device
+/// screen (cameras fill it, canvases scale onto it, pointer positions arrive in its pixels), the window's
 /// font for text layout, desktop input into the engine's input, the clipboard, minimise as application
 /// pause, window close as application quit.
 /// </summary>
@@ -16,6 +16,7 @@ public sealed class EngineBridge
     private readonly Action<RaylibRenderer>? _drawUi;
     private readonly Action? _buildFirstScene;
     private readonly bool _verbose;
+    private RaylibRenderer? _renderer;
 
     /// <param name="settings">Saved on pause and on quit; null when the run must leave no files (smoke).</param>
     /// <param name="verbose">Lets the sound stack report on the device itself.</param>
@@ -43,8 +44,8 @@ public sealed class EngineBridge
     {
         MainThread.Install();
         Device.UseClipboard(new RaylibClipboard());
-        // The game is laid out for a landscape phone; the window shows that screen letterboxed.
-        Device.SetScreenSize((int)renderer.ReferenceWidth, (int)renderer.ReferenceHeight);
+        _renderer = renderer;
+        Device.SetScreenSize(renderer.WindowWidth, renderer.WindowHeight);
         Fonts.Backend = new RaylibFontBackend(renderer.Text);
         Input.Backend = new DesktopInputBackend();
         WorldWiring.Start(_verbose);
@@ -53,6 +54,8 @@ public sealed class EngineBridge
 
     private void Step()
     {
+        // Follows resizes; a minimised window's empty size is ignored.
+        if (_renderer != null) Device.SetScreenSize(_renderer.WindowWidth, _renderer.WindowHeight);
         EngineLoop.Step();
         if (EngineLoop.QuitRequested) DesktopHost.RequestClose();
     }

@@ -124,7 +124,7 @@ public static class Program
         if (level != LogLevel.Info) Console.Error.WriteLine($"[{level}] {message}");
     }
 
-    // The letterbox bars and what the UI leaves transparent, then whatever the cameras see.
+    // What neither a camera nor the UI covers, then whatever the cameras see.
     private static void DrawWorld(RaylibRenderer r)
     {
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(12, 14, 22, 255));

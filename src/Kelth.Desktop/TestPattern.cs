@@ -32,7 +32,20 @@ public sealed class TestPattern
             new Color(24, 30, 48, 255), new Color(60, 40, 80, 255));
     }
 
+    // Drawn in reference pixels, letterboxed into the window: the pattern checks the window, the UI target,
+    // clipping and the font, at known places.
     public void DrawUi(RaylibRenderer r)
+    {
+        var box = r.Letterbox;
+        if (box.IsEmpty) return;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(box.X, box.Y, 0);
+        Rlgl.Scalef(box.Scale, box.Scale, 1);
+        try { DrawReference(r, box); }
+        finally { Rlgl.PopMatrix(); }
+    }
+
+    private void DrawReference(RaylibRenderer r, Letterbox box)
     {
         float w = r.ReferenceWidth, h = r.ReferenceHeight;
         Raylib.DrawRectangleLinesEx(new Rectangle(8, 8, w - 16, h - 16), 8, new Color(230, 200, 90, 255));
@@ -48,7 +61,8 @@ public sealed class TestPattern
         Raylib.DrawRectangle(1800, 160, 420, 260, new Color(255, 255, 255, 110));
 
         // A clipped view: the disc is cut to the frame, as a scroll view cuts its content.
-        r.PushClip(1800, 500, 420, 200);
+        var clip = box.ReferenceToWindow(new Vector2(1800, 500));
+        r.PushClip(clip.X, clip.Y, 420 * box.Scale, 200 * box.Scale);
         Raylib.DrawCircleV(new Vector2(2010, 600), 200, new Color(170, 90, 220, 255));
         r.PopClip();
 

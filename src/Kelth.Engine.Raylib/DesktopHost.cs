@@ -6,7 +6,7 @@ using Raylib_cs;
 
 /// <summary>
 /// Runs the game in a desktop window: fixed 60 Hz game steps on the real clock, drawing as often as the
-/// display allows, the UI canvas letterboxed into the window, and a smoke mode that writes a screenshot.
+/// display allows, the world and the UI filling the window, and a smoke mode that writes a screenshot.
 /// </summary>
 public static class DesktopHost
 {
@@ -126,7 +126,7 @@ public static class DesktopHost
             }
 
             renderer.UpdateWindowSize();
-            input.Poll(renderer.Letterbox);
+            input.Poll(renderer.WindowWidth, renderer.WindowHeight);
 
             double now = clock.Elapsed.TotalSeconds;
             int steps = smokeFrames > 0 ? 1 : stepper.Advance(now - last);
@@ -158,7 +158,7 @@ public static class DesktopHost
             {
                 if (options.Verbose)
                 {
-                    options.Output($"Glyphs: {renderer.Text.GlyphCount} in {renderer.Text.BuildCount} builds");
+                    options.Output($"Glyphs: {renderer.Text.GlyphCount} in {renderer.Text.BuildCount} builds, rasterised at {string.Join(", ", renderer.Text.RasterisedSizes)} px");
                     options.Output($"UI drawing allocated {uiBytes} bytes in the last {uiFrames} frames");
                 }
                 bool written = WriteScreenshot(options.SmokePath!, options.Output);

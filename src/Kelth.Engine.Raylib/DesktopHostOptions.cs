@@ -11,7 +11,7 @@ public sealed class DesktopHostOptions
     /// <summary>Upper bound on drawn frames per second when vsync is unavailable (virtual displays); 0 = none.</summary>
     public int DrawRateCap { get; init; } = 240;
 
-    /// <summary>The UI canvas size; the window shows it letterboxed.</summary>
+    /// <summary>The UI's reference size, for drawing in reference pixels (<see cref="RaylibRenderer.Letterbox"/>).</summary>
     public float ReferenceWidth { get; init; } = Letterbox.DefaultReferenceWidth;
     public float ReferenceHeight { get; init; } = Letterbox.DefaultReferenceHeight;
 
@@ -48,7 +48,7 @@ public sealed class DesktopCallbacks
     /// <summary>Draws to the whole window before the UI (3-D scenes with their cameras).</summary>
     public Action<RaylibRenderer>? DrawWorld { get; init; }
 
-    /// <summary>Draws the UI in reference pixels into the letterboxed canvas (cleared to transparent).</summary>
+    /// <summary>Draws the UI in window pixels into the UI target (cleared to transparent), laid over the world.</summary>
     public Action<RaylibRenderer>? DrawUi { get; init; }
 
     /// <summary>True when the window is minimised, false when it comes back.</summary>

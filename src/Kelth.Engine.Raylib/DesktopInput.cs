@@ -22,7 +22,7 @@ public enum EditKeys
     Copy = 1 << 9,
 }
 
-/// <summary>What the devices reported during one drawn frame, pointer in reference-canvas pixels.</summary>
+/// <summary>What the devices reported during one drawn frame, pointer in window pixels.</summary>
 public readonly record struct RawInput(
     bool BackPressed,
     Vector2 Pointer,
@@ -98,7 +98,8 @@ public sealed class InputLatch
 }
 
 /// <summary>
-/// The input the current game step sees. Pointer positions are in UI reference pixels (2400 x 1080).
+/// The input the current game step sees. Pointer positions are in window pixels (y down), the screen
+/// size the game is given.
 /// Escape on the desktop is the back key.
 /// </summary>
 public static class DesktopInput

@@ -1,7 +1,7 @@
 namespace Kelth.Engine.Raylib;
 
 /// <summary>
-/// Hands each game step's desktop input to the engine's input: the mouse as pointer -1 (in UI canvas
+/// Hands each game step's desktop input to the engine's input: the mouse as pointer -1 (in window
 /// pixels, the screen size the game is given), the wheel, typed text, editing keys, paste, and Escape
 /// as the back key. Keys arrive as presses (down and up in the same step), repeats included.
 /// </summary>

@@ -46,22 +46,29 @@ public sealed unsafe class GlyphAtlas : IDisposable
 
     private readonly byte[]? _fontData;
     private readonly List<Face> _faces = new();
-    // Glyphs rasterised at one size; big text (titles, logos) gets its own sharper copies.
+    // Glyphs rasterised at one pixel size. The base size holds the metrics layout uses; the UI draws each
+    // run from the size bucket nearest above the pixels it covers on screen, so small text is not a
+    // blurred shrink of big glyphs nor big text a stretch of small ones.
     private sealed class Tier(int size)
     {
         public readonly int Size = size;
         public readonly Dictionary<int, Glyph> Glyphs = new();
         public readonly HashSet<int> Rasterised = new();
+        public readonly List<int> Pending = new();
     }
 
-    /// <summary>Text drawn more than this many times the base size uses glyphs rasterised at <see cref="LargeSize"/>.</summary>
-    public const float LargeFrom = 1.6f;
+    /// <summary>
+    /// Pixel sizes glyphs are rasterised at for drawing: a run uses the first that is at least its
+    /// on-screen size less half a pixel, or the largest when it is bigger still. Every pixel size for small
+    /// text, where a fraction of a pixel shows; sparser steps for big text, which a slight shrink does not blur.
+    /// </summary>
+    public static readonly IReadOnlyList<int> SizeBuckets =
+        [8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 26, 28, 30, 32, 36, 40, 44, 48, 56, 64, 72, 80, 96, 112, 128, 160, 192, 240];
 
     private readonly CodepointSet _codepoints = new(CodepointSet.PrintableAscii);
-    private readonly CodepointSet _largeCodepoints = new();
-    private readonly Tier _base, _large;
+    private readonly Tier _base;
+    private readonly Dictionary<int, Tier> _tiers = new();
     private readonly Dictionary<int, Glyph> _glyphs;
-    private int _largeBuiltVersion;
     private readonly List<Page> _pages = new();
     private Texture2D _builtInTexture;
     private Glyph _fallback;
@@ -77,7 +84,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
         SourcePath = sourcePath;
         BaseSize = baseSize;
         _base = new Tier(baseSize);
-        _large = new Tier(baseSize * 3);
+        _tiers[baseSize] = _base;
         _glyphs = _base.Glyphs;
         if (fontData == null) return;
         _faces.Add(new Face { Path = sourcePath, Data = fontData, Info = TrueTypeInfo.TryRead(fontData, out var info) ? info : null, Loaded = true });
@@ -130,8 +137,17 @@ public sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Pixel size glyphs are rasterised at; other sizes are scaled from it.</summary>
     public int BaseSize { get; }
 
-    /// <summary>Pixel size of the glyphs used for big text.</summary>
-    public int LargeSize => _large.Size;
+    /// <summary>The bucket a run drawn <paramref name="pixels"/> tall on screen is rasterised at.</summary>
+    public static int BucketFor(float pixels)
+    {
+        var buckets = SizeBuckets;
+        for (int i = 0; i < buckets.Count; i++)
+            if (buckets[i] >= pixels - 0.5f) return buckets[i];
+        return buckets[^1];
+    }
+
+    /// <summary>Sizes that have glyphs rasterised so far, base size included.</summary>
+    public IEnumerable<int> RasterisedSizes => _tiers.Values.Where(t => t.Rasterised.Count > 0).Select(t => t.Size).Order();
 
     /// <summary>False when drawing with the built-in font, which has no Hangul.</summary>
     public bool HasTrueType => _fontData != null && _pages.Count > 0;
@@ -183,29 +199,67 @@ public sealed unsafe class GlyphAtlas : IDisposable
     internal readonly record struct GlyphQuad(Texture2D Texture, Rectangle Source, float OffsetX, float OffsetY, float Width, float Height, float Advance, float Size);
 
     /// <summary>
-    /// The glyph to draw for a character at a drawn size (a missing one comes back as the '?' glyph);
-    /// big sizes get the large copy, made on first use. Window thread.
+    /// The glyph to draw for a character covering <paramref name="screenPixels"/> on screen (a missing
+    /// one comes back as the '?' glyph), from that size's bucket, rasterised on first use. Window thread.
     /// </summary>
-    internal GlyphQuad Quad(int codepoint, float drawnSize)
+    internal GlyphQuad Quad(int codepoint, float screenPixels)
     {
         Glyph g = Find(codepoint);
         float size = BaseSize;
-        if (_fontData != null && drawnSize > BaseSize * LargeFrom && g.Source.Width > 0 && FindLarge(codepoint) is { } big)
+        if (_fontData != null && g.Source.Width > 0 && FindIn(TierFor(screenPixels), codepoint) is { } sized)
         {
-            g = big;
-            size = _large.Size;
+            g = sized.Glyph;
+            size = sized.Size;
         }
         Texture2D texture = g.Source.Width > 0 ? TextureOf(g) : default;
         return new GlyphQuad(texture, g.Source, g.OffsetX, g.OffsetY, g.Source.Width * g.Ink, g.Source.Height * g.Ink, g.Advance, size);
     }
 
-    private Glyph? FindLarge(int codepoint)
+    /// <summary>Rasterises in one batch what a run drawn <paramref name="screenPixels"/> tall still lacks. Window thread.</summary>
+    internal void Prepare(ReadOnlySpan<char> text, float screenPixels)
     {
-        if (_large.Glyphs.TryGetValue(codepoint, out var g)) return g.Source.Width > 0 ? g : null;
-        if (_disposed || Environment.CurrentManagedThreadId != _ownerThread) return null;
-        _largeCodepoints.Add(codepoint);
-        Flush();
-        return _large.Glyphs.TryGetValue(codepoint, out g) && g.Source.Width > 0 ? g : null;
+        if (_fontData == null || _disposed || Environment.CurrentManagedThreadId != _ownerThread) return;
+        var tier = TierFor(screenPixels);
+        if (tier == _base) return;
+        while (!text.IsEmpty)
+        {
+            if (Rune.DecodeFromUtf16(text, out var rune, out int used) != System.Buffers.OperationStatus.Done) used = Math.Max(used, 1);
+            text = text[used..];
+            int cp = rune.Value;
+            if (CodepointSet.NeedsGlyph(cp) && !tier.Rasterised.Contains(cp) && !tier.Pending.Contains(cp)) tier.Pending.Add(cp);
+        }
+        FlushTier(tier);
+    }
+
+    private Tier TierFor(float screenPixels)
+    {
+        int bucket = BucketFor(screenPixels);
+        if (!_tiers.TryGetValue(bucket, out var tier)) _tiers[bucket] = tier = new Tier(bucket);
+        return tier;
+    }
+
+    private (Glyph Glyph, int Size)? FindIn(Tier tier, int codepoint)
+    {
+        if (tier == _base) return null;
+        if (!tier.Glyphs.TryGetValue(codepoint, out var g))
+        {
+            if (_disposed || Environment.CurrentManagedThreadId != _ownerThread || tier.Rasterised.Contains(codepoint)) return null;
+            if (!tier.Pending.Contains(codepoint)) tier.Pending.Add(codepoint);
+            FlushTier(tier);
+            if (!tier.Glyphs.TryGetValue(codepoint, out g)) return null;
+        }
+        return g.Source.Width > 0 ? (g, tier.Size) : null;
+    }
+
+    private void FlushTier(Tier tier)
+    {
+        if (tier.Pending.Count == 0) return;
+        int[] fresh = tier.Pending.ToArray();
+        tier.Pending.Clear();
+        bool any = Rasterise(fresh, tier);
+        // A glyph no font can rasterise is not asked for again every frame.
+        foreach (int cp in fresh) tier.Rasterised.Add(cp);
+        if (any) foreach (var page in _pages) Upload(page);
     }
 
     private Glyph Find(int codepoint)
@@ -288,8 +342,8 @@ public sealed unsafe class GlyphAtlas : IDisposable
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        int version = _codepoints.Version, largeVersion = _largeCodepoints.Version;
-        if (version == _builtVersion && largeVersion == _largeBuiltVersion) return;
+        int version = _codepoints.Version;
+        if (version == _builtVersion) return;
 
         if (_fontData == null)
         {
@@ -298,20 +352,9 @@ public sealed unsafe class GlyphAtlas : IDisposable
             return;
         }
 
-        bool any = false;
-        if (version != _builtVersion)
-        {
-            _builtVersion = version;
-            int[] fresh = _codepoints.ToArray().Where(cp => !_base.Rasterised.Contains(cp)).ToArray();
-            if (fresh.Length > 0) any |= Rasterise(fresh, _base);
-        }
-        if (largeVersion != _largeBuiltVersion)
-        {
-            _largeBuiltVersion = largeVersion;
-            int[] fresh = _largeCodepoints.ToArray().Where(cp => !_large.Rasterised.Contains(cp)).ToArray();
-            if (fresh.Length > 0) any |= Rasterise(fresh, _large);
-        }
-        if (any) foreach (var page in _pages) Upload(page);
+        _builtVersion = version;
+        int[] fresh = _codepoints.ToArray().Where(cp => !_base.Rasterised.Contains(cp)).ToArray();
+        if (fresh.Length > 0 && Rasterise(fresh, _base)) foreach (var page in _pages) Upload(page);
     }
 
     private bool Rasterise(int[] codepoints, Tier tier)
@@ -401,18 +444,39 @@ public sealed unsafe class GlyphAtlas : IDisposable
         }
 
         // Gray-alpha: white ink, coverage in alpha, so tinting gives the text colour.
+        var coverage = CoverageFor(tier.Size);
         for (int row = 0; row < image.Height; row++)
         {
             int o = ((y + row) * PageSize + x) * 2;
             for (int col = 0; col < image.Width; col++, o += 2)
             {
                 page.Pixels[o] = 255;
-                page.Pixels[o + 1] = src[row * image.Width + col];
+                page.Pixels[o + 1] = coverage[src[row * image.Width + col]];
             }
         }
         page.DirtyTop = Math.Min(page.DirtyTop, y);
         page.DirtyBottom = Math.Max(page.DirtyBottom, y + image.Height);
         tier.Glyphs[codepoint] = new Glyph(_pages.IndexOf(page), new Rectangle(x, y, image.Width, image.Height), info.OffsetX, info.OffsetY + shift, advance);
+    }
+
+    private static readonly byte[] Linear = Enumerable.Range(0, 256).Select(i => (byte)i).ToArray();
+    private static readonly Dictionary<int, byte[]> Darkened = new();
+
+    /// <summary>
+    /// Small glyphs have stems a pixel or two wide that the unhinted rasteriser spreads over
+    /// half-covered pixels; lifting partial coverage keeps them from washing out to grey. None from 24 px up.
+    /// </summary>
+    private static byte[] CoverageFor(int size)
+    {
+        if (size >= 24) return Linear;
+        lock (Darkened)
+        {
+            if (Darkened.TryGetValue(size, out var table)) return table;
+            double gamma = 0.7 + 0.3 * Math.Clamp((size - 8) / 16.0, 0, 1);
+            table = Enumerable.Range(0, 256).Select(i => (byte)Math.Round(255 * Math.Pow(i / 255.0, gamma))).ToArray();
+            Darkened[size] = table;
+            return table;
+        }
     }
 
     private static bool IsBlank(byte* pixels, int count)

@@ -9,8 +9,9 @@ public sealed class RaylibInput
 {
     private readonly StringBuilder _typed = new();
 
-    /// <summary>Reads this frame's devices and records them, with the pointer mapped through the letterbox.</summary>
-    public RawInput Poll(in Letterbox letterbox)
+    /// <summary>Reads this frame's devices and records them, the pointer in window pixels (the screen
+    /// the game is given; each canvas maps it onto itself).</summary>
+    public RawInput Poll(int windowWidth, int windowHeight)
     {
         Vector2 mouse = Raylib.GetMousePosition();
         _typed.Clear();
@@ -19,8 +20,8 @@ public sealed class RaylibInput
 
         var raw = new RawInput(
             BackPressed: Raylib.IsKeyPressed(KeyboardKey.Escape),
-            Pointer: letterbox.WindowToReference(mouse),
-            PointerInCanvas: letterbox.Contains(mouse),
+            Pointer: mouse,
+            PointerInCanvas: mouse.X >= 0 && mouse.Y >= 0 && mouse.X < windowWidth && mouse.Y < windowHeight,
             PointerDown: Raylib.IsMouseButtonDown(MouseButton.Left),
             PointerPressed: Raylib.IsMouseButtonPressed(MouseButton.Left),
             PointerReleased: Raylib.IsMouseButtonReleased(MouseButton.Left),

@@ -4,7 +4,8 @@ using System.Numerics;
 using Raylib_cs;
 
 /// <summary>
-/// What drawing code gets from the desktop host: the window, the letterboxed UI canvas and the text atlas.
+/// What drawing code gets from the desktop host: the window, the UI target (window-sized, so the UI is
+/// drawn at the pixels it shows at and text stays crisp) and the text atlas.
 /// Only valid on the window thread while the host runs.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
@@ -17,8 +18,6 @@ public sealed class RaylibRenderer : IDisposable
         Text = text;
         ReferenceWidth = referenceWidth;
         ReferenceHeight = referenceHeight;
-        _canvas = Raylib.LoadRenderTexture((int)referenceWidth, (int)referenceHeight);
-        Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
         Ui = new RaylibUiRenderer(this);
         UpdateWindowSize();
     }
@@ -32,10 +31,11 @@ public sealed class RaylibRenderer : IDisposable
     public int WindowWidth { get; private set; }
     public int WindowHeight { get; private set; }
 
-    /// <summary>Where the UI canvas sits in the window, for mapping pointer positions.</summary>
+    /// <summary>Where the reference canvas fits in the window, for drawing in reference pixels (the test
+    /// pattern); the engine's canvases fill the window by their own scaling.</summary>
     public Letterbox Letterbox { get; private set; }
 
-    /// <summary>The UI canvas (reference size); drawn into between the host's UI begin and end.</summary>
+    /// <summary>The UI target (window size); drawn into between the host's UI begin and end.</summary>
     public RenderTexture2D Canvas => _canvas;
 
     /// <summary>How far this frame is from the last game step towards the next, 0..1, for smoothing motion.</summary>
@@ -45,7 +45,7 @@ public sealed class RaylibRenderer : IDisposable
     public long FrameCount { get; internal set; }
 
     /// <summary>
-    /// Restricts UI drawing to a rectangle in reference pixels, within any clip already pushed
+    /// Restricts UI drawing to a rectangle in window pixels, within any clip already pushed
     /// (scroll views, masks). Every push needs a matching <see cref="PopClip"/> in the same frame.
     /// </summary>
     public void PushClip(float x, float y, float width, float height)
@@ -74,6 +74,10 @@ public sealed class RaylibRenderer : IDisposable
         WindowWidth = Raylib.GetScreenWidth();
         WindowHeight = Raylib.GetScreenHeight();
         Letterbox = Letterbox.Fit(WindowWidth, WindowHeight, ReferenceWidth, ReferenceHeight);
+        // A minimised window has no area; keep the last target until it comes back.
+        if (WindowWidth <= 0 || WindowHeight <= 0 || (_canvas.Texture.Width == WindowWidth && _canvas.Texture.Height == WindowHeight)) return;
+        if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
+        _canvas = Raylib.LoadRenderTexture(WindowWidth, WindowHeight);
     }
 
     // GL blend factors: colour over, alpha accumulated, so the canvas ends up premultiplied.
@@ -103,11 +107,11 @@ public sealed class RaylibRenderer : IDisposable
 
     internal void PresentUi()
     {
-        if (Letterbox.IsEmpty) return;
-        var lb = Letterbox;
-        // Render textures are stored bottom-up.
+        if (_canvas.Id == 0 || WindowWidth <= 0 || WindowHeight <= 0) return;
+        // Render textures are stored bottom-up. Pixel for pixel while the size matches; a window resized
+        // since the target was made gets it stretched for that one frame.
         var source = new Rectangle(0, 0, _canvas.Texture.Width, -_canvas.Texture.Height);
-        var dest = new Rectangle(lb.X, lb.Y, lb.Width, lb.Height);
+        var dest = new Rectangle(0, 0, WindowWidth, WindowHeight);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(_canvas.Texture, source, dest, Vector2.Zero, 0, Color.White);
         Raylib.EndBlendMode();

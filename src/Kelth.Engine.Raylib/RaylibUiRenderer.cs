@@ -14,7 +14,7 @@ using Vector2 = System.Numerics.Vector2;
 public delegate bool WorldLayerPlacement(in CanvasLayer layer, out Matrix3x2 layerToCanvas);
 
 /// <summary>
-/// Draws the engine's UI draw list into the letterboxed UI canvas: sprites, nine-slice frames, filled
+/// Draws the engine's UI draw list into the window-sized UI target: sprites, nine-slice frames, filled
 /// bars and dials, text runs from the glyph atlas, raw and render textures, polygons and scissor clips.
 /// Buffers and textures are kept from frame to frame, so a steady UI draws without allocating.
 /// Window thread only, between the host's UI begin and end.
@@ -90,21 +90,21 @@ public sealed class RaylibUiRenderer : IDisposable
         {
             return (PlaceWorldLayer ?? ThroughMainCamera)(layer, out m);
         }
-        // A canvas of another size than the UI canvas (a scaler that matches width or height) is fitted in.
-        float w = _host.ReferenceWidth, h = _host.ReferenceHeight;
         if (!(layer.Width > 0) || !(layer.Height > 0))
         {
             m = Matrix3x2.Identity;
             return true;
         }
-        float s = MathF.Min(w / layer.Width, h / layer.Height);
-        m = Matrix3x2.CreateScale(s) * Matrix3x2.CreateTranslation((w - layer.Width * s) * 0.5f, (h - layer.Height * s) * 0.5f);
+        // Where the engine put the canvas on the screen (the window): the whole of it unless letterboxed.
+        var r = layer.ScreenRect;
+        if (!(r.Width > 0) || !(r.Height > 0)) r = new Rect(0, 0, _host.WindowWidth, _host.WindowHeight);
+        m = Matrix3x2.CreateScale(r.Width / layer.Width, r.Height / layer.Height) * Matrix3x2.CreateTranslation(r.X, r.Y);
         return true;
     }
 
     /// <summary>
     /// A world-space layer as the main camera sees it: three of its corners projected to the screen the
-    /// game is given (the UI canvas), the layer drawn flat through them. Hidden when any is behind the camera.
+    /// game is given (the window), the layer drawn flat through them. Hidden when any is behind the camera.
     /// </summary>
     public static bool ThroughMainCamera(in CanvasLayer layer, out Matrix3x2 layerToCanvas)
     {
@@ -420,6 +420,12 @@ public sealed class RaylibUiRenderer : IDisposable
         float top = c.Ascent - atlas.Baseline(c.FontSize);
         float pen = 0;
         var text = c.Text.AsSpan(c.TextStart, Math.Min(c.TextLength, c.Text.Length - c.TextStart));
+        // Glyphs come rasterised near the pixels the run covers on screen; the pen still moves as layout
+        // measured, in canvas units.
+        float onScreen = c.FontSize * _ay.Length();
+        atlas.Prepare(text, onScreen);
+        // Upright text starts each glyph on a whole pixel, so a glyph drawn at its own size stays sharp.
+        bool upright = MathF.Abs(_ax.Y) < 1e-4f && MathF.Abs(_ay.X) < 1e-4f;
         while (!text.IsEmpty)
         {
             if (Rune.DecodeFromUtf16(text, out var rune, out int used) != System.Buffers.OperationStatus.Done) used = Math.Max(used, 1);
@@ -431,15 +437,16 @@ public sealed class RaylibUiRenderer : IDisposable
                 continue;
             }
             if (!CodepointSet.NeedsGlyph(cp)) continue;
-            var g = atlas.Quad(cp, c.FontSize);
+            var g = atlas.Quad(cp, onScreen);
             if (g.Source.Width > 0 && g.Texture.Id != 0)
             {
-                // Big text comes from glyphs rasterised larger; the pen still moves as layout measured.
                 float k = c.FontSize / g.Size;
                 float x = pen + g.OffsetX * k, y = top + g.OffsetY * k;
                 var s = g.Source;
                 float tw = g.Texture.Width, th = g.Texture.Height;
-                Quad(g.Texture.Id, x, y, x + g.Width * k, y + g.Height * k,
+                var origin = At(x, y);
+                if (upright) origin = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y));
+                QuadAt(g.Texture.Id, origin, _ax * (g.Width * k), _ay * (g.Height * k),
                     new Uv(s.X / tw, s.Y / th, (s.X + s.Width) / tw, (s.Y + s.Height) / th), colour);
             }
             pen += atlas.Advance(cp, c.FontSize);
@@ -484,6 +491,22 @@ public sealed class RaylibUiRenderer : IDisposable
         Vertex(At(x0, y1), new Vector2(uv.U0, uv.V1));
         Vertex(At(x1, y1), new Vector2(uv.U1, uv.V1));
         Vertex(At(x1, y0), new Vector2(uv.U1, uv.V0));
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A quad placed directly in target pixels: a corner and its two edges.</summary>
+    private static void QuadAt(uint texture, Vector2 origin, Vector2 across, Vector2 down, in Uv uv, Raylib_cs.Color colour)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.Normal3f(0, 0, 1);
+        Vertex(origin, new Vector2(uv.U0, uv.V0));
+        Vertex(origin + down, new Vector2(uv.U0, uv.V1));
+        Vertex(origin + across + down, new Vector2(uv.U1, uv.V1));
+        Vertex(origin + across, new Vector2(uv.U1, uv.V0));
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

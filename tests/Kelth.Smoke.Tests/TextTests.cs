@@ -80,3 +80,33 @@ public class FontLocatorTests
         finally { File.Delete(path); }
     }
 }
+
+public class GlyphSizeBucketTests
+{
+    [Theory]
+    [InlineData(5f, 8)]       // below the smallest: the smallest
+    [InlineData(8f, 8)]
+    [InlineData(8.4f, 8)]     // less than half a pixel over: drawn a shade larger
+    [InlineData(8.6f, 9)]
+    [InlineData(14f, 14)]
+    [InlineData(16f, 16)]     // 48 on a canvas shown at a third
+    [InlineData(24.4f, 24)]
+    [InlineData(24.6f, 26)]
+    [InlineData(38f, 40)]
+    [InlineData(100f, 112)]
+    [InlineData(500f, 240)]   // above the largest: the largest, scaled up
+    public void A_run_is_drawn_from_the_bucket_nearest_above_its_size_on_screen(float pixels, int bucket) =>
+        Assert.Equal(bucket, GlyphAtlas.BucketFor(pixels));
+
+    [Fact]
+    public void Buckets_rise_in_steps_no_glyph_is_shrunk_much_by()
+    {
+        var b = GlyphAtlas.SizeBuckets;
+        for (int i = 1; i < b.Count; i++)
+        {
+            Assert.True(b[i] > b[i - 1], $"{b[i]} after {b[i - 1]}");
+            // Every size up to 24 px, then at most a quarter larger than the size drawn.
+            Assert.True(b[i - 1] < 24 ? b[i] == b[i - 1] + 1 : b[i] <= b[i - 1] * 1.25f, $"{b[i - 1]} to {b[i]}");
+        }
+    }
+}

@@ -19,8 +19,7 @@ using RlTexture = Raylib_cs.Texture2D;
 /// <summary>
 /// Draws the 3-D world: every enabled camera, texture cameras first, each its culling layers, with one
 /// directional light, soft two-tone shading, a rim light and ink outlines (a slightly larger back-face
-/// shell per part). Screen cameras draw onto the device screen (the window, or the letterboxed game area
-/// when the device reports the reference size). Call <see cref="Draw"/> from the
+/// shell per part). Screen cameras draw onto the device screen, the whole window. Call <see cref="Draw"/> from the
 /// host's world-drawing step, before the UI is laid over it; window thread only.
 /// </summary>
 public sealed partial class World3DRenderer : IDisposable
@@ -153,15 +152,8 @@ public sealed partial class World3DRenderer : IDisposable
             fbW = host.WindowWidth;
             fbH = host.WindowHeight;
             if (fbW <= 0 || fbH <= 0) return;
-            // The cameras' screen is the device screen: the whole window when that is what the device
-            // reports, otherwise the letterboxed game area it stands for.
-            if (Device.ScreenWidth == fbW && Device.ScreenHeight == fbH) (areaX, areaY, areaW, areaH) = (0f, 0f, fbW, fbH);
-            else
-            {
-                var lb = host.Letterbox;
-                if (lb.IsEmpty) return;
-                (areaX, areaY, areaW, areaH) = (lb.X, lb.Y, lb.Width, lb.Height);
-            }
+            // The cameras' screen is the whole window, whatever its shape.
+            (areaX, areaY, areaW, areaH) = (0f, 0f, fbW, fbH);
         }
         var r = cam.Rect;
         var vx = (int)MathF.Round(areaX + r.X * areaW);

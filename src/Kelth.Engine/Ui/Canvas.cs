@@ -3,8 +3,9 @@ namespace Kelth.Engine;
 public enum RenderMode { ScreenSpaceOverlay, WorldSpace }
 
 /// <summary>
-/// Root of a UI tree. A screen-space canvas is laid out at its reference size (2400 x 1080 unless a
-/// <see cref="CanvasScaler"/> says otherwise) and drawn, then hit-tested, in sorting order; a world-space
+/// Root of a UI tree. A screen-space canvas is laid out at its reference size (2400 x 1080, grown along
+/// the screen's longer side unless a <see cref="CanvasScaler"/> says otherwise) and drawn, then
+/// hit-tested, in sorting order; a world-space
 /// canvas has its own rect size and is placed in the 3-D world by its transform (not hit-tested).
 /// A canvas below another canvas with <see cref="OverrideSorting"/> draws as its own layer.
 /// </summary>
@@ -28,14 +29,15 @@ public sealed class Canvas : Behaviour
     /// <summary>True for a canvas with no enabled canvas above it.</summary>
     public bool IsRootCanvas => RootOf(this) == this;
 
-    /// <summary>Canvas units per side: the reference resolution for screen-space canvases.</summary>
+    /// <summary>Canvas units per side of a screen-space canvas: its scaler's (by default the reference
+    /// resolution grown along the screen's longer side, see <see cref="CanvasScaleMode.Expand"/>).</summary>
     public Vector2 Size
     {
         get
         {
             if (RenderMode == RenderMode.WorldSpace) return RectTransform.Size;
             var scaler = GetComponent<CanvasScaler>();
-            return scaler is not null && scaler.Enabled ? scaler.CanvasSize() : DefaultReferenceResolution;
+            return scaler is not null && scaler.Enabled ? scaler.CanvasSize() : CanvasScaler.SizeFor(CanvasScaleMode.Expand, DefaultReferenceResolution);
         }
     }
 
@@ -45,7 +47,7 @@ public sealed class Canvas : Behaviour
         get
         {
             var scaler = GetComponent<CanvasScaler>();
-            return scaler is not null && scaler.Enabled ? scaler.Scale() : CanvasScaler.LetterboxScale(DefaultReferenceResolution);
+            return scaler is not null && scaler.Enabled ? scaler.Scale() : CanvasScaler.ScaleFor(CanvasScaleMode.Expand, DefaultReferenceResolution);
         }
     }
 
@@ -113,8 +115,8 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Where the canvas shows on the screen, in screen pixels (top-left origin, y down): scaled
-    /// uniformly to fit, centred, on whole pixels. The renderer draws the canvas-size target into this
-    /// rect, and pointer positions map back through it.</summary>
+    /// uniformly, centred, on whole pixels; the whole screen unless the scaler letterboxes. The renderer
+    /// draws the canvas into this rect, and pointer positions map back through it.</summary>
     public Rect ScreenRect
     {
         get

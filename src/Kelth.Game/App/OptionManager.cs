@@ -20,6 +20,9 @@ public partial class OptionManager : Behaviour
     /// <summary>Hit-point bars show over heroes and enemies.</summary>
     public bool isOnHpbar = true;
 
+    /// <summary>Push messages are subscribed.</summary>
+    public bool isOnPush = true;
+
     /// <summary>The goods-drop option of the live options, on when there are none.</summary>
     public static bool GoodsShown => instance.OrNull()?.isOnGoods ?? true;
 

@@ -16,6 +16,8 @@ public partial class EnemyController : Behaviour
 
     public EnemyStatus? myStatus;
     public Animator? anim;
+    /// <summary>Optional; held still, since enemies move only where their step puts them.</summary>
+    public Rigidbody? rigbody;
     /// <summary>The animator flag that is on now.</summary>
     public string myAnimName = "Idle";
     /// <summary>Squared distance to the target, refreshed each frame while there is one.</summary>
@@ -48,6 +50,7 @@ public partial class EnemyController : Behaviour
     /// <summary>The per-frame step.</summary>
     protected virtual void Step()
     {
+        if (rigbody != null) rigbody.Velocity = Vector3.Zero;
         var status = myStatus;
         if (status == null || status.state is State.None or State.Dead) return;
         if (stateAttackDelay > 0f) stateAttackDelay -= Time.DeltaTime;
@@ -221,94 +224,4 @@ public partial class EnemyController : Behaviour
     public void EndAttackAnim() => isStateAttack = false;
 
     public void EndBowAttack() => isStateAttack = false;
-}
-
-/// <summary>A boss that stands still and hits everything around it.</summary>
-public partial class BossController : EnemyController
-{
-    protected override void Step()
-    {
-        var status = myStatus;
-        if (status == null || status.state is State.None or State.Dead) return;
-        if (stateAttackDelay > 0f) stateAttackDelay -= Time.DeltaTime;
-        if (target != null) dis = Vector3.SqrDistance(target.Transform.Position, Transform.Position);
-        if (status.state == State.Attack)
-        {
-            if (isStateAttack) Attack();
-            else AnimationMotion(State.Idle);
-        }
-        else if (status.state == State.Idle)
-        {
-            if (TargetDeadCheck()) TargetCheck();
-            else if (stateAttackDelay <= 0f) AnimationMotion(State.Attack);
-        }
-    }
-
-    public override void AnimationMotion(State _state)
-    {
-        var status = myStatus;
-        if (status != null) status.state = _state;
-        var flag = "Idle";
-        if (_state == State.Attack)
-        {
-            isStateAttack = true;
-            stateAttackDelay = status?.attackDelay ?? 0f;
-            flag = "Attack";
-        }
-        SwitchFlag(anim, flag);
-        myAnimName = flag;
-    }
-
-    /// <summary>The slam: every hero closer than <paramref name="_range"/> takes the boss's hit.</summary>
-    public void RangeAttack(float _range)
-    {
-        var status = myStatus;
-        var heroes = Heroes;
-        if (target == null || status == null || heroes == null || status.state != State.Attack) return;
-        var here = Transform.Position;
-        foreach (var hero in heroes)
-        {
-            if (!EngineObject.IsAlive(hero)) continue;
-            if (Vector3.Distance(hero.Transform.Position, here) < _range)
-                hero.IsHitCheck(status.damage, status.penetration, false);
-        }
-    }
-}
-
-/// <summary>A model with a second animator that mirrors the first.</summary>
-public partial class Enemy_2Controller : EnemyController
-{
-    public Animator? anim_2;
-
-    public override void AnimationMotion(State _state)
-    {
-        var old = myAnimName;
-        base.AnimationMotion(_state);
-        if (anim_2 == null) return;
-        anim_2.SetBool(old, false);
-        anim_2.SetBool(myAnimName, true);
-    }
-}
-
-/// <summary>Relays the attack events of a model that sits below its controller.</summary>
-public partial class EnemyAni : Behaviour
-{
-    public EnemyController? controller;
-
-    public void MeleeAttack() => controller.OrNull()?.MeleeAttack();
-    public void MeleeAttack_Half() => controller.OrNull()?.MeleeAttack_Half();
-    public void MagicAttack() => controller.OrNull()?.MagicAttack();
-    public void StoneAttack() => controller.OrNull()?.StoneAttack();
-    public void BowAttack() => controller.OrNull()?.BowAttack();
-    public void RangeAttack(float _range) => (controller.OrNull() as BossController)?.RangeAttack(_range);
-    public void EndAttackAnim() => EndAnim();
-    public void EndBowAttack() => EndAnim();
-    public void EndMagicAnim() => EndAnim();
-    public void EndBowAnim() => EndAnim();
-
-    private void EndAnim()
-    {
-        var c = controller.OrNull();
-        if (c != null) c.isStateAttack = false;
-    }
 }

@@ -6,56 +6,111 @@ namespace Kelth.Engine.Tests.Ui;
 [Collection("Engine")]
 public sealed class CanvasAndShapeTests
 {
-    // Screen (top-left origin, y down) to canvas (bottom-left origin, y up) on a 2400 x 1080 canvas, fitted
-    // on whole pixels (1366 x 768: 1366 x 615 at y 76).
+    private static Canvas Scaled(CanvasScaleMode? mode, float match = 0f)
+    {
+        var canvas = Canvas();
+        if (mode is { } m)
+        {
+            var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
+            scaler.ScaleMode = m;
+            scaler.MatchWidthOrHeight = match;
+        }
+        return canvas;
+    }
+
+    // The canvas a screen gets: by default (no scaler, or a scaler left as made) the 2400 x 1080 reference
+    // grown along the longer side to fill the screen, with no bars.
+    public static TheoryData<CanvasScaleMode?, float, int, int, float, float, Rect> CanvasSizes => new()
+    {
+        { null, 0f, 2400, 1080, 2400f, 1080f, new Rect(0, 0, 2400, 1080) },
+        { null, 0f, 1600, 720, 2400f, 1080f, new Rect(0, 0, 1600, 720) },
+        { CanvasScaleMode.Expand, 0f, 1280, 720, 2400f, 1350f, new Rect(0, 0, 1280, 720) },   // 16:9: taller canvas
+        { CanvasScaleMode.Expand, 0f, 1920, 1080, 2400f, 1350f, new Rect(0, 0, 1920, 1080) },
+        { CanvasScaleMode.Expand, 0f, 800, 800, 2400f, 2400f, new Rect(0, 0, 800, 800) },
+        { CanvasScaleMode.Expand, 0f, 3440, 1080, 3440f, 1080f, new Rect(0, 0, 3440, 1080) }, // wider than the reference: wider canvas
+        { CanvasScaleMode.Expand, 0f, 1366, 768, 2400f, 1349.34f, new Rect(0, 0, 1366, 768) },
+        { CanvasScaleMode.Letterbox, 0f, 1280, 720, 2400f, 1080f, new Rect(0, 72, 1280, 576) },
+        { CanvasScaleMode.MatchWidthOrHeight, 1f, 1280, 720, 1920f, 1080f, new Rect(0, 0, 1280, 720) },
+        { CanvasScaleMode.MatchWidthOrHeight, 0f, 1280, 720, 2400f, 1350f, new Rect(0, 0, 1280, 720) },
+    };
+
     [Theory]
-    [InlineData(2400, 1080, 0f, 0f, 0f, 1080f)]
-    [InlineData(2400, 1080, 1200f, 540f, 1200f, 540f)]
-    [InlineData(1200, 540, 600f, 270f, 1200f, 540f)]
-    [InlineData(1600, 900, 800f, 450f, 1200f, 540f)]
-    [InlineData(1600, 900, 0f, 90f, 0f, 1080f)]
-    [InlineData(1600, 1200, 100f, 600f, 150f, 540f)]
-    [InlineData(1366, 768, 683f, 76f, 1200f, 1080f)]
-    public void Screen_points_map_onto_the_letterboxed_canvas(int sw, int sh, float x, float y, float cx, float cy)
+    [MemberData(nameof(CanvasSizes))]
+    public void The_canvas_fills_the_screen_at_its_scalers_size(CanvasScaleMode? mode, float match, int sw, int sh,
+        float width, float height, Rect onScreen)
     {
         using var host = new HeadlessHost();
         Device.SetScreenSize(sw, sh);
-        var canvas = Canvas();
+        var canvas = Scaled(mode, match);
+        var stretched = Node(canvas.Transform, "Full");
+        stretched.Stretch();
+        host.Step();
+        Assert.Equal(width, canvas.Size.X, 0.01f);
+        Assert.Equal(height, canvas.Size.Y, 0.01f);
+        Assert.Equal(onScreen, canvas.ScreenRect);
+        // What is stretched over the canvas is laid out, and drawn, at the canvas's size.
+        Assert.Equal(width, stretched.Size.X, 0.01f);
+        Assert.Equal(height, UiSystem.DrawList.Layers[0].Height, 0.01f);
+        Assert.Equal(onScreen, UiSystem.DrawList.Layers[0].ScreenRect);
+    }
+
+    // Screen (top-left origin, y down) to canvas (bottom-left origin, y up), and back.
+    [Theory]
+    [InlineData(null, 2400, 1080, 0f, 0f, 0f, 1080f)]
+    [InlineData(null, 2400, 1080, 1200f, 540f, 1200f, 540f)]
+    [InlineData(null, 1200, 540, 600f, 270f, 1200f, 540f)]
+    [InlineData(null, 1600, 900, 800f, 450f, 1200f, 675f)]
+    [InlineData(null, 1600, 900, 0f, 0f, 0f, 1350f)]
+    [InlineData(null, 800, 800, 800f, 800f, 2400f, 0f)]
+    [InlineData(null, 3000, 1080, 2999f, 540f, 2999f, 540f)]
+    [InlineData(CanvasScaleMode.Letterbox, 1600, 900, 800f, 450f, 1200f, 540f)]
+    [InlineData(CanvasScaleMode.Letterbox, 1600, 900, 0f, 90f, 0f, 1080f)]
+    [InlineData(CanvasScaleMode.Letterbox, 1600, 1200, 100f, 600f, 150f, 540f)]
+    public void Screen_points_map_onto_the_canvas(CanvasScaleMode? mode, int sw, int sh, float x, float y, float cx, float cy)
+    {
+        using var host = new HeadlessHost();
+        Device.SetScreenSize(sw, sh);
+        var canvas = Scaled(mode);
         var p = canvas.ScreenToCanvas(new Vector2(x, y));
         Assert.Equal(cx, p.X, 0.01f);
         Assert.Equal(cy, p.Y, 0.01f);
         var back = canvas.CanvasToScreen(p);
-        Assert.Equal((x, y), (back.X, back.Y));
+        Assert.Equal(x, back.X, 0.01f);
+        Assert.Equal(y, back.Y, 0.01f);
     }
 
-    [Fact]
-    public void Taps_land_on_widgets_on_any_window_size()
+    // A button 200 x 100 anchored to each corner, 20 in from both edges.
+    [Theory]
+    [InlineData(1600, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 800)]
+    [InlineData(3440, 1080)]
+    public void Taps_at_the_windows_corners_press_the_buttons_anchored_there(int sw, int sh)
     {
         using var host = new HeadlessHost();
-        Device.SetScreenSize(1600, 900);
-        var count = CountClicks(Button(Canvas().Transform, "Corner", -1000, 450, 200, 100));
+        Device.SetScreenSize(sw, sh);
+        var canvas = Scaled(CanvasScaleMode.Expand);
+        var corners = new (float X, float Y)[] { (0, 0), (1, 0), (0, 1), (1, 1) };
+        var counts = corners.Select(c =>
+        {
+            var b = Button(canvas.Transform, $"Corner {c.X},{c.Y}");
+            var rt = (RectTransform)b.Transform;
+            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(c.X, c.Y);
+            rt.SizeDelta = new Vector2(200, 100);
+            rt.AnchoredPosition = new Vector2(c.X == 0 ? 20 : -20, c.Y == 0 ? 20 : -20);
+            return CountClicks(b);
+        }).ToList();
         host.Step();
-        // Canvas (120, 1000) is 20 units inside the button's top-left corner; the canvas is scaled by 2/3 and
-        // letterboxed 90 pixels down.
-        host.TapAt(new Vector2(120f * 2f / 3f, 90f + 80f * 2f / 3f));
-        Assert.Equal(1, count());
-    }
 
-    [Fact]
-    public void Match_height_scaler_widens_the_canvas_on_a_wide_window()
-    {
-        using var host = new HeadlessHost();
-        Device.SetScreenSize(3000, 1080);
-        var canvas = Canvas();
-        var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.MatchWidthOrHeight;
-        scaler.MatchWidthOrHeight = 1f;
-        var stretched = Node(canvas.Transform, "Full");
-        stretched.Stretch();
-        host.Step();
-        Assert.Equal(new Vector2(3000, 1080), canvas.Size);
-        Assert.Equal(3000f, stretched.Size.X, 0.01f);
-        Assert.Equal(3000f, UiSystem.DrawList.Layers[0].Width);
+        // 30 canvas units in from the window's corner, in window pixels.
+        float s = MathF.Min(sw / 2400f, sh / 1080f), inset = 30 * s;
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var (cx, cy) = corners[i];
+            host.TapAt(new Vector2(cx == 0 ? inset : sw - inset, cy == 1 ? inset : sh - inset));
+            Assert.Equal(1, counts[i]());
+        }
+        Assert.All(counts, c => Assert.Equal(1, c()));
     }
 
     [Fact]

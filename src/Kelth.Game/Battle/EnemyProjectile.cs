@@ -43,20 +43,3 @@ public abstract partial class EnemyProjectile : Behaviour
         GameObject.SetActive(false);
     }
 }
-
-public partial class EnemyArrowSystem : EnemyProjectile
-{
-    public virtual void ProjectileSetting(CharacterStatus _target, List<long> _damage, int _penetration) =>
-        Launch(_target, _damage, _penetration);
-}
-
-public partial class EnemyStoneProjectileSystem : EnemyProjectile
-{
-    public virtual void ProjectileSetting(CharacterStatus _target, List<long> _damage, int _penetration) =>
-        Launch(_target, _damage, _penetration);
-}
-
-public partial class EnemyMagicBallSystem : EnemyProjectile
-{
-    public virtual void MagicBallSetting(CharacterStatus _target, List<long> _damage) => Launch(_target, _damage, 0);
-}

@@ -10,10 +10,3 @@ public partial class TrainingManager : Behaviour
     /// <summary>The training fighter, hidden when the clock runs out.</summary>
     public GameObject? warriorObj;
 }
-
-/// <summary>The Vorag tower: the duel floor's enemy heroes and the floor's goal text.</summary>
-public partial class VoragTopManager : Behaviour
-{
-    public readonly List<EnemyStatus> enemyList = [];
-    public Text? infoText;
-}
