@@ -52,13 +52,14 @@ public sealed class PlayerFixture : IAsyncDisposable
 
     private bool _disposed;
 
-    private PlayerFixture(TempGameServer server, HeadlessHost host)
+    private PlayerFixture(TempGameServer server, HeadlessHost host, PlayerOptions options)
     {
         Server = server;
         Host = host;
+        _options = options;
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
     public TempGameServer Server { get; }
 
     public UserInfo User => UserInfo.instance.OrNull() ?? throw new InvalidOperationException("No player state.\n" + Host.Dump());
@@ -72,8 +73,29 @@ public sealed class PlayerFixture : IAsyncDisposable
     /// <summary>The shipped tables (the server's copy; the client reads its own).</summary>
     public static GameData Tables => TempGameServer.Tables;
 
-    /// <summary>A new player, logged in and in the main scene.</summary>
+    /// <summary>A new player, signed up through the login scene as a player would, logged in and in the main scene.</summary>
     public static async Task<PlayerFixture> NewPlayerAsync(PlayerOptions? options = null)
+    {
+        options ??= new PlayerOptions();
+        var fixture = await AtLoginAsync(options);
+        try
+        {
+            fixture.SignUpThroughLoginScene(options.Nickname, options.Setup);
+            fixture.SkipTrailerToMainScene();
+            return fixture;
+        }
+        catch
+        {
+            await fixture.DisposeAsync();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The client booted on a fresh device against a fresh server, standing in the login scene once its
+    /// version check has answered. <paramref name="beforeBoot"/> prepares the server first (maintenance, notices).
+    /// </summary>
+    public static async Task<PlayerFixture> AtLoginAsync(PlayerOptions? options = null, Action<TempGameServer>? beforeBoot = null)
     {
         options ??= new PlayerOptions();
         var server = await TempGameServer.StartAsync(configure: o => o.Random = new ServerRandom(options.Seed));
@@ -81,12 +103,10 @@ public sealed class PlayerFixture : IAsyncDisposable
         HeadlessHost? host = null;
         try
         {
-            var context = SynchronizationContext.Current;
-            host = new HeadlessHost { RequestInFlight = () => HTTPClient.InFlight > 0, AdvanceClock = server.Clock.Advance };
-            SynchronizationContext.SetSynchronizationContext(context);
-            Clock.Use(new SharedClock(server.Clock));
-            var fixture = new PlayerFixture(server, host);
-            fixture.Boot(options);
+            beforeBoot?.Invoke(server);
+            host = NewHost(server);
+            var fixture = new PlayerFixture(server, host, options);
+            fixture.Boot();
             return fixture;
         }
         catch
@@ -97,37 +117,110 @@ public sealed class PlayerFixture : IAsyncDisposable
         }
     }
 
-    private void Boot(PlayerOptions options)
+    private static HeadlessHost NewHost(TempGameServer server)
+    {
+        var context = SynchronizationContext.Current;
+        var host = new HeadlessHost { RequestInFlight = () => HTTPClient.InFlight > 0, AdvanceClock = server.Clock.Advance };
+        SynchronizationContext.SetSynchronizationContext(context);
+        Clock.Use(new SharedClock(server.Clock));
+        return host;
+    }
+
+    private readonly PlayerOptions _options;
+
+    private void Boot()
     {
         HostInfo.EmbeddedHost = Server.BaseUrl;
-        if (options.Transport is { } wrap) HTTPClient.Transport = wrap(HTTPClient.Transport);
+        if (_options.Transport is { } wrap) HTTPClient.Transport = wrap(HTTPClient.Transport);
         // Each scene makes its own table store; the texts are read from disk once per test run.
         DataManager.TextSource = name => TableTexts.GetOrAdd(name, Disk);
         GameScenes.RegisterAll();
         GameScenes.Boot();
         Host.RunUntil(() => SceneManager.ActiveSceneName == "Login" && !Loader.isLoading, 600, "login scene");
-        SignUpAndLogIn(options);
-        Loader.LoadScene(GameScenes.MainIndex);
-        Host.RunUntil(() => SceneManager.ActiveSceneName == "Main" && !Loader.isLoading, 900, "main scene");
+        Host.RunUntil(() => Login.versionChecked || Login.notice_Panel!.GameObject.ActiveSelf, AnswerFrames, "version check");
+    }
+
+    /// <summary>
+    /// Quits the client and starts it again on the same device: the settings store and the device id
+    /// stay, everything else starts afresh, against the same server. Stands in the login scene after its
+    /// version check, as <see cref="AtLoginAsync"/> does.
+    /// </summary>
+    public void RestartClient()
+    {
+        var settings = Settings.Store;
+        string device = Device.DeviceId;
+        Host.Dispose();
+        Host = NewHost(Server);
+        Settings.Use(settings);
+        Device.UseIdentity(device);
+        Boot();
+    }
+
+    /// <summary>The login scene's controller.</summary>
+    public LoginManager Login => LoginManager.instance ?? throw new InvalidOperationException("No login scene.\n" + Host.Dump());
+
+    /// <summary>Name path of a part of the login screen (see <see cref="LoginScreen"/>).</summary>
+    public static string LoginPath(string part) => LoginScreen.ScenePath + part;
+
+    /// <summary>Whether the part of the login screen at <paramref name="part"/> shows.</summary>
+    public bool Shows(string part) => Host.Find(LoginPath(part))?.ActiveInHierarchy == true;
+
+    /// <summary>The login notice's text while it shows, else null.</summary>
+    public string? LoginNotice => Shows(LoginScreen.Notice) ? Login.notice_Text!.Value : null;
+
+    /// <summary>Taps a part of the login screen.</summary>
+    public void TapLogin(string part) => Host.Tap(LoginPath(part));
+
+    /// <summary>Steps until the part of the login screen shows (a request's answer, say).</summary>
+    public void WaitFor(string part) => Host.RunUntil(() => Shows(part), AnswerFrames, part);
+
+    /// <summary>
+    /// A new guest's sign-up by the login screen's own buttons: guest sign-in, the required terms,
+    /// the nickname, the account; ends on the start panel with the consent notice closed.
+    /// </summary>
+    public void SignUpThroughLoginScene(string nickname, Action<PlayerState>? setup = null)
+    {
+        WaitFor(LoginScreen.GuestButton);
+        TapLogin(LoginScreen.GuestButton);
+        WaitFor(LoginScreen.TermsPanel);
+        TapLogin(LoginScreen.RequiredToggle);
+        TapLogin(LoginScreen.TermsConfirm);
+        WaitFor(LoginScreen.NicknamePanel);
+        EnterNickname(nickname);
+        Host.RunUntil(() => Shows(LoginScreen.StartPanel) || (LoginNotice is { } n && !n.StartsWith("광고성", StringComparison.Ordinal) && Shows(LoginScreen.NicknamePanel)),
+            AnswerFrames, "sign-up answer");
+        if (!Shows(LoginScreen.StartPanel)) throw new InvalidOperationException($"sign-up of {nickname} refused: {LoginNotice}\n{Host.Dump()}");
+        LoginId = Device.DeviceId;
+        if (setup is not null) Store(AccountOf(LoginId), setup);
+        if (Shows(LoginScreen.Notice)) TapLogin(LoginScreen.NoticeClose);
+    }
+
+    /// <summary>Types a nickname into the sign-up's field and confirms it.</summary>
+    public void EnterNickname(string nickname)
+    {
+        Host.Type(LoginPath(LoginScreen.NicknameInput), nickname);
+        TapLogin(LoginScreen.NicknameConfirm);
+    }
+
+    /// <summary>Taps the start panel, skips the trailer the first start plays, and waits for the main scene.</summary>
+    public void SkipTrailerToMainScene()
+    {
+        TapLogin(LoginScreen.TouchButton);
+        Host.RunUntil(() => Host.Find(TrailerSkip)?.ActiveInHierarchy == true || SceneManager.ActiveSceneName == "Main", AnswerFrames, "trailer");
+        if (Host.Find(TrailerSkip)?.ActiveInHierarchy == true) Host.Tap(TrailerSkip);
+        WaitForMainScene();
+    }
+
+    public const string TrailerSkip = "Trailer Canvas(Clone)/Skip Button";
+
+    /// <summary>Steps until the main scene has loaded and its loading screen is gone.</summary>
+    public void WaitForMainScene()
+    {
+        Host.RunUntil(() => SceneManager.ActiveSceneName == "Main" && !Loader.isLoading, 60 * 60, "main scene");
+        LoginId = Settings.GetString(LoginManager.DEVICE_KEY, LoginId);
     }
 
     private ScenesManager Loader => ScenesManager.instance.OrNull() ?? throw new InvalidOperationException("No scene loader.\n" + Host.Dump());
-
-    /// <summary>
-    /// What the login scene does for a new guest, by the requests it sends: the version check, the login
-    /// check ("NO": a new player), the sign-up, the login. The one place to point at the login scene's
-    /// own buttons once it has them.
-    /// </summary>
-    private void SignUpAndLogIn(PlayerOptions options)
-    {
-        var api = Api;
-        Expect("OK", Call(api.Server_Version_Check_NEW), "version check");
-        LoginId = Device.DeviceId;
-        Expect("NO", Call(cb => api.Login_Check(LoginId, cb)), "login check of a new guest");
-        Expect("OK", Call(cb => api.Add_User(options.Nickname, LoginId, api.access_device, "Korean", cb)), "sign-up");
-        if (options.Setup is { } setup) Store(AccountOf(LoginId), setup);
-        LogIn();
-    }
 
     private void Expect(string word, string got, string what)
     {
@@ -176,10 +269,18 @@ public sealed class PlayerFixture : IAsyncDisposable
         Server.Testing.SetPlayerDocument(id, JsonSerializer.Serialize(p, Players.JsonOptions));
     }
 
-    private long AccountOf(string login)
+    /// <summary>The account index of a login id, as the server stores it.</summary>
+    public long AccountOf(string login)
     {
         using var connection = Server.Server.Database.Open();
         return new Accounts(new Sql(connection, null)).FindByLogin(login) ?? throw new InvalidOperationException($"No account for {login}.");
+    }
+
+    /// <summary>Bans (or lifts the ban of) the account of <paramref name="login"/>.</summary>
+    public void Ban(string login, bool banned = true)
+    {
+        using var connection = Server.Server.Database.Open();
+        new Accounts(new Sql(connection, null)).SetBanned(AccountOf(login), banned);
     }
 
     /// <summary>

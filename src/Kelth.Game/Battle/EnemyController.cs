@@ -16,6 +16,8 @@ public partial class EnemyController : Behaviour
 
     public EnemyStatus? myStatus;
     public Animator? anim;
+    /// <summary>Optional; held still, since enemies move only where their step puts them.</summary>
+    public Rigidbody? rigbody;
     /// <summary>The animator flag that is on now.</summary>
     public string myAnimName = "Idle";
     /// <summary>Squared distance to the target, refreshed each frame while there is one.</summary>
@@ -48,6 +50,7 @@ public partial class EnemyController : Behaviour
     /// <summary>The per-frame step.</summary>
     protected virtual void Step()
     {
+        if (rigbody != null) rigbody.Velocity = Vector3.Zero;
         var status = myStatus;
         if (status == null || status.state is State.None or State.Dead) return;
         if (stateAttackDelay > 0f) stateAttackDelay -= Time.DeltaTime;

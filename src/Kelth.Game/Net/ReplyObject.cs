@@ -52,6 +52,7 @@ public readonly struct ReplyObject
 
     public long[] LongArray(string key) => Array(key, AsLong);
     public string[] StringArray(string key) => Array(key, AsString);
+    public bool[] BoolArray(string key) => Array(key, e => e.ValueKind == JsonValueKind.True);
 
     private T[] Array<T>(string key, Func<JsonElement, T> read)
     {

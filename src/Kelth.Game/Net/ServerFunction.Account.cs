@@ -119,7 +119,8 @@ public partial class ServerFunction
     {
         notificationDatas.Clear();
         notificationBit = 0;
-        if (!r.IsArray("notice_index")) return false;
+        // The notices are optional: a reply without them has none.
+        if (!r.Has("notice_index") || !r.IsArray("notice_index")) return false;
         long[] idx = r.LongArray("notice_index");
         string[] titles = r.StringArray("notice_title");
         string[] ments = r.StringArray("notice_ment");

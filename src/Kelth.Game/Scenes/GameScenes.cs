@@ -14,7 +14,10 @@ public static partial class GameScenes
     {
         if (DataManager.TextSource == null && Resources.TextRoot == null) Resources.SetTextRoot(GameDataFiles.DefaultDirectory);
         PlaceholderSounds.AddResourceProvider();
+        Templates.Install();
         EnemyTemplates.Install();
+        UICharacterTemplates.Install();
+        Templates.Install();
         SceneManager.Register(LoginIndex, "Login", BuildLogin);
         SceneManager.Register(MainIndex, "Main", BuildMain);
         SceneManager.Register(ReLoginIndex, "ReLogin", BuildReLogin);
@@ -51,9 +54,7 @@ public static partial class GameScenes
         var ok = SceneServices(data);
         var canvas = SceneCanvas("Login Canvas");
         Backdrop(canvas);
-        Panel(canvas, "Login Panel");
-        if (!ok) return;
-        new GameObject("LoginManager").AddComponent<LoginManager>();
+        LoginScene(canvas, "Login Panel", ok);
     }
 
     public static void BuildReLogin()
@@ -63,9 +64,20 @@ public static partial class GameScenes
         var ok = SceneServices(data);
         var canvas = SceneCanvas("ReLogin Canvas");
         Backdrop(canvas);
-        Panel(canvas, "ReLogin Panel");
+        LoginScene(canvas, "ReLogin Panel", ok);
+    }
+
+    // The login screen and its controller; without the tables only the screen, behind the notice.
+    private static void LoginScene(Canvas canvas, string panelName, bool ok)
+    {
+        var panel = Panel(canvas, panelName);
+        new GameObject("PopupManager").AddComponent<PopupManager>();
         if (!ok) return;
-        new GameObject("LoginManager").AddComponent<LoginManager>();
+        var go = new GameObject("LoginManager");
+        go.SetActive(false);
+        var login = go.AddComponent<LoginManager>();
+        LoginScreen.Build(panel, login);
+        go.SetActive(true);
     }
 
     public static void BuildMain()
@@ -74,14 +86,16 @@ public static partial class GameScenes
         MakeKeptManagers();
         var ok = SceneServices(data);
         var canvas = SceneCanvas("Canvas");
-        new GameObject("PopupManager").AddComponent<PopupManager>();
-        canvas.GameObject.AddComponent<GameUIManager>();
-        new GameObject("GoodsUIManager").AddComponent<GoodsUIManager>();
-        Panel(canvas, "Main Panel");
+        var popups = new GameObject("PopupManager").AddComponent<PopupManager>();
+        var ui = MainScreen(canvas);
+        popups.exitButton = ui.goodsTap?.Transform.Find("ExitButton")?.GameObject.GetComponent<Button>();
+        BattleView();
+        ui.doubleRaycast = new GameObject("DoubleRaycast").AddComponent<DoubleRaycast>();
         // A half-loaded store never starts the battle: the loading screen stays behind the notice.
         if (!ok) return;
         new GameObject("UserStatus").AddComponent<UserStatus>();
         new GameObject("UserInfo_InGame").AddComponent<UserInfo_InGame>();
+        new GameObject("MainSceneServerManager").AddComponent<MainSceneServerManager>();
         var hubGo = new GameObject("GameModeManager");
         hubGo.SetActive(false);
         var hub = hubGo.AddComponent<GameModeManager>();
@@ -113,6 +127,7 @@ public static partial class GameScenes
             go.SetActive(true);
         }
         if (!EngineObject.IsAlive(SoundManager.instance)) new GameObject("SoundManager").AddComponent<SoundManager>();
+        if (!EngineObject.IsAlive(GoogleManager.instance)) new GameObject("GoogleManager").AddComponent<GoogleManager>();
         if (!EngineObject.IsAlive(UserInfo.instance)) new GameObject("UserInfo").AddComponent<UserInfo>();
         if (!EngineObject.IsAlive(ServerFunction.Instance)) new GameObject("ServerFunction").AddComponent<ServerFunction>();
         if (!EngineObject.IsAlive(HTTPClient.Instance))

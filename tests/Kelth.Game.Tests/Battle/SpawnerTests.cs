@@ -353,4 +353,42 @@ public class SpawnerTests
         Assert.Same(s.data.petDungeonDataInfos, s.spawner.GetStageInfo(5));
         Assert.Null(s.spawner.GetStageInfo(6));
     }
+
+    [Fact]
+    public void A_hero_material_boss_that_falls_early_changes_into_the_next_where_it_fell()
+    {
+        using var s = new BattleScene();
+        s.spawner.groundType = Ground.HeroMaterialDungeon;
+        s.spawner.SpawnEnemySetting(1, 4, 0);
+        s.spawner.UpgradeStoneDungeonSpawnReset();
+        s.spawner.isSpwanStart = true;
+        Assert.Equal(4, s.spawner.monster.Count);
+
+        var names = new List<string>();
+        for (var w = 0; w < 4; w++)
+        {
+            s.StepUntilRelease();
+            var boss = Assert.IsType<BossStatus>(Assert.Single(s.Field));
+            names.Add(boss.Name);
+            // The first stands at the origin, each later one where the previous fell.
+            Assert.Equal(w == 0 ? Vector3.Zero : new Vector3(w, 0f, 2f), boss.Transform.Position);
+            boss.Transform.Position = new Vector3(w + 1, 0f, 2f);
+            boss.changeEffect = new GameObject("Change");
+            boss.changeEffect.SetActive(false);
+            boss.IsHitCheck(0, [0, 0, 0, 1]);
+            if (w == 3) break;
+            Assert.True(boss.changeEffect.ActiveSelf);
+            Assert.True(boss.isCannotAttack);
+            var hp = new List<long>(boss.currentHp);
+            boss.IsHitCheck(0, [1]); // ignored while it changes
+            Assert.Equal(hp, boss.currentHp);
+            s.host.StepSeconds(0.9f);
+            Assert.True(boss.GameObject.ActiveSelf);
+            s.host.StepSeconds(0.2f);
+            Assert.False(boss.changeEffect.ActiveSelf);
+            Assert.False(boss.GameObject.ActiveSelf);
+        }
+        Assert.Equal(["Dungeon_Boss_0_0(Clone)", "Dungeon_Boss_0_1(Clone)", "Dungeon_Boss_0_2(Clone)", "Dungeon_Boss_0_3(Clone)"], names);
+        Assert.True(s.hub.isStageEnd);
+    }
 }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Kelth.Engine;
 using Kelth.Game;
 using Kelth.TestKit;
+using Kelth.TestKit.Net;
 
 namespace Kelth.Game.Tests.Scenes;
 
@@ -16,8 +17,12 @@ internal sealed class GameBoot : IDisposable
 
     public readonly HeadlessHost host = new();
 
+    /// <summary>The server the scenes talk to: answers the start-up and main-scene loads as for a new device.</summary>
+    public readonly FakeTransport Server = new() { Otherwise = QuietServer };
+
     public GameBoot(Func<string, string?>? tables = null, bool start = true)
     {
+        HTTPClient.Transport = Server;
         DataManager.TextSource = tables ?? Table;
         GameScenes.RegisterAll();
         if (start)
@@ -51,6 +56,30 @@ internal sealed class GameBoot : IDisposable
         SceneManager.GetRootGameObjects(roots);
         return roots.Where(EngineObject.IsAlive).Select(r => r.Name).ToList();
     }
+
+    /// <summary>The paths the client has posted to, in order.</summary>
+    public List<string> Paths() => Server.Attempts.Select(a => new Uri(a.Url).AbsolutePath).ToList();
+
+    public const string VersionOk =
+        "{\"msg\":\"OK\",\"serverVersion\":30,\"is_server_check\":false,\"serverFlags\":1,\"serverFlags_2\":0," +
+        "\"weekly_end_date\":\"2026-03-16 00:00:00\",\"user_index\":[],\"clear_stage\":[],\"nickname\":[]}";
+
+    public const string NoMail =
+        "{\"msg\":\"OK\",\"mail_index\":[],\"mail_title\":[],\"mail_end_date\":[],\"mail_reward_type\":[],\"mail_reward_amount\":[]}";
+
+    public const string IdleExpeditions =
+        "{\"msg\":\"OK\",\"expedition_index\":[1,2,3,4],\"is_start\":[false,false,false,false]," +
+        "\"start_time\":[\"2026-03-10 12:00:00\",\"2026-03-10 12:00:00\",\"2026-03-10 12:00:00\",\"2026-03-10 12:00:00\"]," +
+        "\"reward_amount\":[0,0,0,0],\"reward_treasure\":[0,0,0,0],\"hero_sword\":[0,0,0,0],\"hero_bow\":[0,0,0,0],\"hero_magic\":[0,0,0,0],\"bonus_bit\":[0,0,0,0]}";
+
+    private static HTTPResponse QuietServer(FakeTransport.Attempt attempt) => new Uri(attempt.Url).AbsolutePath switch
+    {
+        "/User/Server_Version_Check_NEW" => new HTTPResponse(200, VersionOk),
+        "/User/Login_Check" => new HTTPResponse(200, "\"NO\""),
+        "/User/Mail_Load" => new HTTPResponse(200, NoMail),
+        "/User/Expedition_Load" => new HTTPResponse(200, IdleExpeditions),
+        _ => new HTTPResponse(404, ""),
+    };
 
     public void Dispose() => host.Dispose();
 }

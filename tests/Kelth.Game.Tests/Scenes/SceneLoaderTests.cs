@@ -23,8 +23,12 @@ public class SceneLoaderTests
         foreach (var stage in new[] { 0, 50, 90, 100 }) Assert.Contains(stage, percents);
         Assert.False(g.PanelShown);
         Assert.Equal(Vector2.Zero, g.Loader.calcVec2);
-        Assert.Equal(["Check"], g.Loader.push_check!.calls);
-        Assert.Equal(["PlayDance_Loading"], g.Loader.loadingCharacterManager!.calls);
+        // The dancing hero is on the loading screen, and the main scene asked its two first loads in order.
+        var hero = g.Loader.loadingCharacterManager!.loadingPanelCharacter!;
+        Assert.True(EngineObject.IsAlive(hero));
+        Assert.Same(g.Loader.loadingCharacterManager.Transform, hero.Transform.Parent);
+        Assert.StartsWith(UICharacterTemplates.Folder + "/", hero.Name);
+        Assert.Equal(["/User/Mail_Load", "/User/Expedition_Load"], g.Paths().Where(p => p is "/User/Mail_Load" or "/User/Expedition_Load"));
         Assert.Equal(0, g.Loader.preSceneIdx);
         Assert.Equal(1, g.Loader.sceneIdx);
     }
@@ -74,26 +78,29 @@ public class SceneLoaderTests
     }
 
     [Fact]
-    public void Re_login_marks_the_player_and_logs_in_again_without_the_push_check()
+    public void Re_login_marks_the_player_and_logs_in_again_after_its_version_check()
     {
         using var g = new GameBoot();
         g.Loader.LoadScene(1);
         g.RunLoad();
-        g.Loader.push_check!.calls.Clear();
+        Settings.SetInt(LoginManager.LOGIN_KEY, LoginManager.KindGuest);
+        Settings.SetString(LoginManager.DEVICE_KEY, Device.DeviceId);
+        int before = g.Server.Attempts.Count;
 
         g.Loader.LoadScene(2);
         Assert.True(UserInfo.instance!.isReLogin);
         var sound = SoundManager.instance!;
         Assert.Same(sound.bgmSoundClip[0], sound.bgmCilp!.audioSource.Clip);
         g.RunLoad();
+        g.host.RunUntil(() => g.Paths().Skip(before).Contains("/User/Login_Check"), 300, "re-login's login check");
 
         Assert.Equal("ReLogin", SceneManager.ActiveSceneName);
-        Assert.Equal(["Login"], LoginManager.instance!.calls);
-        Assert.Empty(g.Loader.push_check!.calls);
-
-        g.Loader.LoadScene(1);
-        g.RunLoad();
-        Assert.Empty(g.Loader.push_check!.calls); // from scene 2, not 0
+        // The scene's version check and the loader's login both reach the server, one after the other.
+        Assert.Equal(["/User/Server_Version_Check_NEW", "/User/Login_Check"], g.Paths().Skip(before));
+        // This device has no account: the re-login scene says so instead of opening the terms.
+        g.host.Step(5);
+        Assert.Equal(LoginManager.ReconnectMessage, LoginManager.instance!.notice_Text!.Value);
+        Assert.False(LoginManager.instance.agree_panel!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -1,0 +1,189 @@
+using System.Collections.Concurrent;
+using Kelth.Engine;
+using Kelth.Game;
+using Kelth.Server.Settings;
+using Kelth.TestKit;
+using static Kelth.Game.LoginScreen;
+
+namespace Kelth.Scenarios;
+
+/// <summary>Passes every attempt to the real server and notes, per path, when it was posted and when answered.</summary>
+internal sealed class TimelineTransport(IHttpTransport inner, Func<string, HTTPResponse, HTTPResponse>? edit = null) : IHttpTransport
+{
+    private int _tick;
+    public readonly ConcurrentQueue<(string Path, string Event, int Tick)> Events = new();
+
+    public async Task<HTTPResponse> PostAsync(string url, string json, int timeoutMs, AttemptHeaders headers)
+    {
+        string path = new Uri(url).AbsolutePath;
+        Events.Enqueue((path, "posted", Interlocked.Increment(ref _tick)));
+        var answer = await inner.PostAsync(url, json, timeoutMs, headers).ConfigureAwait(false);
+        if (edit is not null) answer = edit(path, answer);
+        Events.Enqueue((path, "answered", Interlocked.Increment(ref _tick)));
+        return answer;
+    }
+
+    public int Tick(string path, string what) => Events.First(e => e.Path == path && e.Event == what).Tick;
+
+    public List<string> Paths() => Events.Where(e => e.Event == "posted").Select(e => e.Path).ToList();
+}
+
+[Collection("Engine")]
+public class LoginSceneScenario
+{
+    [Fact]
+    public async Task A_new_player_signs_up_through_the_login_screen_and_a_restart_goes_straight_in()
+    {
+        TimelineTransport? timeline = null;
+        await using var p = await PlayerFixture.AtLoginAsync(new PlayerOptions { Transport = t => timeline = new TimelineTransport(t) });
+
+        // A fresh device: the sign-in choices, the guest button among them.
+        Assert.True(p.Shows(GuestButton));
+        Assert.False(p.Shows(StartPanel));
+        Assert.Equal(new Vector2(650, 220), p.Login.sign_in_rect!.SizeDelta);
+        p.TapLogin(GuestButton);
+        p.WaitFor(TermsPanel);
+        Assert.False(p.Login.terms_Toggle_1!.IsOn);
+
+        // The required consent is required.
+        p.TapLogin(TermsConfirm);
+        Assert.Equal(LoginManager.TermsRequiredMessage, p.LoginNotice);
+        p.TapLogin(NoticeClose);
+        p.TapLogin(RequiredToggle);
+        p.TapLogin(TermsConfirm);
+        p.WaitFor(NicknamePanel);
+        Assert.False(p.Shows(TermsPanel));
+
+        // A refused nickname never reaches the server: the message shows and the field is emptied.
+        p.EnterNickname("운영자님");
+        Assert.Equal(LoginManager.SignUpMessage(NicknameCheck.NoId), p.LoginNotice);
+        Assert.Equal("", p.Login.input_id!.Value);
+        Assert.DoesNotContain("/User/Add_User", timeline!.Paths());
+        p.TapLogin(NoticeClose);
+
+        p.EnterNickname("새용사");
+        p.WaitFor(StartPanel);
+        Assert.StartsWith(LoginManager.PushRefusedMessage, p.LoginNotice);
+        Assert.EndsWith(p.Server.Clock.UtcNow.UtcDateTime.ToString("yyyy.MM.dd HH:mm", System.Globalization.CultureInfo.InvariantCulture), p.LoginNotice![..^3]);
+        Assert.Equal(LoginManager.KindGuest, Settings.GetInt(LoginManager.LOGIN_KEY));
+        Assert.Equal(Device.DeviceId, Settings.GetString(LoginManager.DEVICE_KEY));
+        p.TapLogin(NoticeClose);
+
+        // The first start plays the trailer; skipping it logs in and the main scene loads.
+        p.TapLogin(TouchButton);
+        p.Host.RunUntil(() => p.Host.Find(PlayerFixture.TrailerSkip)?.ActiveInHierarchy == true, 60, "trailer");
+        Assert.DoesNotContain("/User/Login_User_NEW", timeline.Paths());
+        p.Host.Tap(PlayerFixture.TrailerSkip);
+        p.WaitForMainScene();
+        p.Host.RunUntil(() => p.User.userExpeditionInfos.Count == 4, PlayerFixture.AnswerFrames, "expeditions");
+
+        Assert.Equal("새용사", p.User.userNickname);
+        int id = p.Id;
+        Assert.True(id > 0);
+        // The mailbox is answered before the expeditions are asked for.
+        Assert.True(timeline.Tick("/User/Mail_Load", "answered") < timeline.Tick("/User/Expedition_Load", "posted"));
+        Assert.Empty(p.User.userMail);
+        Assert.All(p.User.userExpeditionInfos, z => Assert.False(z.isStart));
+        Assert.Equal([1, 2, 3, 4], p.User.userExpeditionInfos.Select(z => z.expeditionIdx));
+        Assert.False(SystemNoticeManager.instance!.hasError);
+
+        // The next start: the start panel, one tap, no trailer, the same player.
+        p.RestartClient();
+        Assert.True(p.Shows(StartPanel));
+        Assert.False(p.Shows(SignInBack));
+        p.TapLogin(TouchButton);
+        p.WaitForMainScene();
+        Assert.Equal(id, p.Id);
+        Assert.Equal("새용사", p.User.userNickname);
+        p.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public async Task A_server_in_maintenance_shows_its_notice_and_end_date_and_offers_only_quitting()
+    {
+        await using var p = await PlayerFixture.AtLoginAsync(beforeBoot: s =>
+            ServerConfig.Write(s.Server, new ServerConfig { ServerCheck = true, ServerCheckDate = new DateTime(2026, 3, 10, 18, 30, 0) }));
+
+        Assert.Equal(LoginManager.MaintenanceMessage + "2026.03.10 18:30", p.LoginNotice);
+        Assert.True(p.Shows(NoticeQuit));
+        Assert.False(p.Shows(NoticeClose));
+        Assert.False(p.Shows(SignInBack));
+        Assert.False(p.Shows(StartPanel));
+        p.Host.Back();
+        Assert.True(p.Shows(LoginScreen.Notice));
+    }
+
+    [Fact]
+    public async Task A_banned_account_is_told_so_at_its_next_start()
+    {
+        await using var p = await PlayerFixture.NewPlayerAsync();
+        p.Ban(p.LoginId);
+        p.RestartClient();
+        p.TapLogin(TouchButton);
+        p.Host.RunUntil(() => p.LoginNotice is not null, PlayerFixture.AnswerFrames, "ban notice");
+
+        Assert.Equal(LoginManager.BanMessage, p.LoginNotice);
+        Assert.True(p.Shows(NoticeQuit));
+        p.Host.Step(60);
+        Assert.Equal("Login", SceneManager.ActiveSceneName);
+    }
+
+    /// <summary>The login itself refused after the account check passed: told, never a start panel that silently does nothing.</summary>
+    [Theory]
+    [InlineData("{\"msg\":\"BAN\"}", LoginManager.BanMessage)]
+    [InlineData("{\"msg\":\"LOGIN\"}", LoginManager.ReconnectMessage)]
+    public async Task A_refused_login_shows_the_login_notice(string reply, string message)
+    {
+        bool refuse = false;
+        await using var p = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Transport = t => new TimelineTransport(t, (path, answer) => refuse && path == "/User/Login_User_NEW" ? new HTTPResponse(200, reply) : answer),
+        });
+        refuse = true;
+        p.RestartClient();
+        p.TapLogin(TouchButton);
+        p.Host.RunUntil(() => p.LoginNotice is not null, PlayerFixture.AnswerFrames, "login notice");
+        Assert.Equal(message, p.LoginNotice);
+        Assert.Equal("Login", SceneManager.ActiveSceneName);
+    }
+
+    /// <summary>A running event is loaded before the main scene; an answer other than "OK" stops the login with "(ERROR:02)".</summary>
+    [Theory]
+    [InlineData(1, "/User/Event_Shop_Load", "{\"msg\":\"NEW\",\"event_index\":3}", true)]
+    [InlineData(2, "/User/Event_Bluemarble_Load", "{\"msg\":\"OK\",\"event_index\":3}", true)]
+    [InlineData(1, "/User/Event_Shop_Load", null, false)]
+    public async Task The_running_event_is_preloaded_before_the_main_scene(int eventType, string path, string? eventReply, bool reaches)
+    {
+        bool announce = false;
+        await using var p = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Transport = t => new TimelineTransport(t, (at, answer) =>
+            {
+                if (!announce) return answer;
+                if (at == "/User/Login_User_NEW")
+                {
+                    var json = System.Text.Json.Nodes.JsonNode.Parse(answer.text)!.AsObject();
+                    json["event_index"] = 3;
+                    json["event_type"] = eventType;
+                    return new HTTPResponse(answer.status, json.ToJsonString(), answer.sessionToken);
+                }
+                // Without a reply of its own the server's "END" stands.
+                return at == path && eventReply is not null ? new HTTPResponse(200, eventReply) : answer;
+            }),
+        });
+        announce = true;
+        p.RestartClient();
+        p.TapLogin(TouchButton);
+        if (reaches)
+        {
+            p.WaitForMainScene();
+            Assert.Equal(3, p.Api.event_index);
+        }
+        else
+        {
+            p.Host.RunUntil(() => p.LoginNotice is not null, PlayerFixture.AnswerFrames, "preload notice");
+            Assert.Equal(LoginManager.PreloadErrorMessage, p.LoginNotice);
+            Assert.Equal(0, p.Api.event_type);
+        }
+    }
+}
