@@ -9,7 +9,7 @@ namespace Kelth.Game.Tests.Battle.Skills;
 /// that stand where they are put (no behaviour of their own), and skill templates whose hit boxes switch on
 /// when a test fires them. Every unit starts with <see cref="Hp"/> hit points, so a hit shows as a loss.
 /// </summary>
-internal sealed class SkillField : IDisposable
+public sealed class SkillField : IDisposable
 {
     public const long Hp = 1_000_000_000_000;
     /// <summary>Damage of every caster unless a test says otherwise.</summary>
@@ -49,8 +49,8 @@ internal sealed class SkillField : IDisposable
         h.attackType = slot;
         h.heroNumber = kind;
         h.damage = [damage];
-        h.maxHp = BigNum.TempList([], Big(Hp));
-        h.currentHp = BigNum.TempList([], Big(Hp));
+        h.maxHp = Big(Hp);
+        h.currentHp = Big(Hp);
         var body = go.AddComponent<SphereCollider>();
         body.Radius = 0.5f;
         go.Transform.Position = at;
