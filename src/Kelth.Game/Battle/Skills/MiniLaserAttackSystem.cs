@@ -26,7 +26,7 @@ public class MiniLaserAttackSystem : SkillCoolTime
     /// <summary>The beam has arrived and flies no more.</summary>
     public bool isDead;
     public AudioClip? explosionSound;
-    public Coroutine? boomCorotine;
+    [NonSerialized] public Coroutine? boomCorotine;
     public float percentDmg = 1f;
 
     private readonly WaitForSeconds _flash = new(0.12f);

@@ -19,7 +19,7 @@ public class MoveColliderAttackSystem : SkillCoolTime
     public float startTime, moveTime, endTime;
     /// <summary>The local position of each moving part, recorded at creation.</summary>
     public Vector3[] particlePos = [];
-    public Coroutine? moveCorotine;
+    [NonSerialized] public Coroutine? moveCorotine;
     /// <summary>Factor on the caster's damage before the skill factor.</summary>
     public float isDmgPertent = 1f;
 

@@ -44,7 +44,7 @@ public class SkillCoolTime : Behaviour
     protected SkillSide Side(UltimateTimeLine? timeline)
     {
         if (!isEnemy) return SkillSide.Hero(timeline);
-        var spawner = (GameModeManager.instance?.monsterSpawnManager).OrNull();
+        var spawner = (GameModeManager.instance.OrNull()?.monsterSpawnManager).OrNull();
         var pvp = spawner != null && spawner.contentType == MonsterSpawnManager.ContentType.PvP;
         return SkillSide.Enemy(eTimeLine, pvp);
     }
