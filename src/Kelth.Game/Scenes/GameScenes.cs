@@ -105,6 +105,7 @@ public static partial class GameScenes
         hub.monsterSpawnManager = Child<MonsterSpawnManager>(hubGo, "MonsterSpawnManager");
         hub.cameraManager = Child<CameraManager>(hubGo, "CameraManager");
         BattleField.Build(hub);
+        HpBarTemplates.Build(hubGo.Transform);
         hubGo.SetActive(true);
     }
 
@@ -130,6 +131,8 @@ public static partial class GameScenes
         if (!EngineObject.IsAlive(GoogleManager.instance)) new GameObject("GoogleManager").AddComponent<GoogleManager>();
         if (!EngineObject.IsAlive(UserInfo.instance)) new GameObject("UserInfo").AddComponent<UserInfo>();
         if (!EngineObject.IsAlive(ServerFunction.Instance)) new GameObject("ServerFunction").AddComponent<ServerFunction>();
+        if (!EngineObject.IsAlive(AdsManager.instance)) new GameObject("AdsManager").AddComponent<AdsManager>();
+        if (!EngineObject.IsAlive(InappManager.singleton)) new GameObject("InappManager").AddComponent<InappManager>();
         if (!EngineObject.IsAlive(HTTPClient.Instance))
         {
             var http = new GameObject("HTTPClient");

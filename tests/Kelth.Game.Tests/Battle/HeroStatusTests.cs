@@ -36,6 +36,29 @@ public class HeroStatusTests
         Assert.Equal(factor, CharacterStatus.DefenseCheck(penetration, defense));
 
     [Theory]
+    // switch, penetration, defence, damage taken of 1,000
+    [InlineData(true, 101, 100, 1200)]
+    [InlineData(true, 100, 100, 1000)]
+    [InlineData(false, 0, 100, 1000)]
+    [InlineData(false, 100, 95, 1200)]
+    [InlineData(false, 100, 79, 1400)]
+    [InlineData(false, 100, 1000, 500)]
+    public void Penetration_raises_or_lowers_a_hit_by_the_server_switch_or_the_table(bool on, int penetration, long defense, long taken)
+    {
+        using var s = new BattleScene();
+        Stats(defense: defense);
+        var server = new GameObject("ServerFunction").AddComponent<ServerFunction>();
+        server.serverFlags_2 = Enumerable.Range(0, 31).Select(i => i == 20 && on).ToList();
+        var hero = s.hub.allPlayerList[1];
+        SetHp(hero, 10_000);
+        hero.IsHitCheck([1000], penetration, false);
+        Assert.Equal(10_000 - taken, Value(hero.currentHp));
+        // A hit marked as effect-free skips the rule.
+        hero.IsHitCheck([1000], penetration, true);
+        Assert.Equal(9_000 - taken, Value(hero.currentHp));
+    }
+
+    [Theory]
     // Sword stat 2,000 and pet value 1,000 with buff 12: 30 % off; without the buff 20 %; a bow hero 10 %.
     [InlineData(0, true, 700)]
     [InlineData(0, false, 800)]
@@ -68,10 +91,16 @@ public class HeroStatusTests
         Assert.Equal(10_000 - share, Value(sword.currentHp));
         Assert.Equal(10_000 - share, Value(magic.currentHp));
 
+        // A downed hero still passes the link's share on.
+        sword.Dead();
+        var magicHp = Value(magic.currentHp);
+        sword.IsHitCheck([1000], 0, false);
+        Assert.Equal(magicHp - share, Value(magic.currentHp));
+        magic.currentHp = [10_000 - share];
+
         // A hit on the magic hero itself stays with it.
         magic.IsHitCheck([1000], 0, false);
         Assert.Equal(10_000 - share - 1000, Value(magic.currentHp));
-        Assert.Equal(10_000 - share, Value(sword.currentHp));
     }
 
     [Fact]
