@@ -18,6 +18,7 @@ public sealed record DesktopArgs
           --template TEMPLATE     the gallery opened on one template (with --smoke: just that template)
           --title                 the title screen
           --test-pattern          a pattern of shapes, clipping and text that checks the window and font
+          --main                  straight to the main screen as a guest of this device (no login screen)
         """;
 
     /// <summary>Frames to draw before writing <see cref="SmokePath"/> and exiting.</summary>
@@ -41,6 +42,9 @@ public sealed record DesktopArgs
 
     /// <summary>Draws the window test pattern instead of the game (developer tooling).</summary>
     public bool TestPattern { get; init; }
+
+    /// <summary>Signs in as this device's guest and opens the main scene, past the login screen (developer tooling).</summary>
+    public bool Main { get; init; }
 
     /// <summary>Prints diagnostics as well as warnings.</summary>
     public bool Verbose { get; init; }
@@ -101,6 +105,9 @@ public sealed record DesktopArgs
                 case "--test-pattern":
                     result = result with { TestPattern = true };
                     break;
+                case "--main":
+                    result = result with { Main = true };
+                    break;
                 case "--verbose":
                     result = result with { Verbose = true };
                     break;
@@ -112,9 +119,9 @@ public sealed record DesktopArgs
                     return null;
             }
         }
-        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) > 1)
+        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.Main ? 1 : 0) > 1)
         {
-            error = "Choose one of --gallery/--template, --title and --test-pattern.";
+            error = "Choose one of --gallery/--template, --title, --test-pattern and --main.";
             return null;
         }
         return result;
