@@ -23,7 +23,6 @@ public partial class GameModeManager
         if (_isOpen) ScenesManager.instance.OrNull()?.FakeLoading();
     }
 
-    public void CharacterReset(bool _isReset) => calls.Add($"CharacterReset({_isReset})");
     public void StatusDeffPopup() => calls.Add("StatusDeffPopup");
     public void WarpEffectOnOff() => calls.Add("WarpEffectOnOff");
 

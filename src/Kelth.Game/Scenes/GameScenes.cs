@@ -130,6 +130,8 @@ public static partial class GameScenes
         if (!EngineObject.IsAlive(GoogleManager.instance)) new GameObject("GoogleManager").AddComponent<GoogleManager>();
         if (!EngineObject.IsAlive(UserInfo.instance)) new GameObject("UserInfo").AddComponent<UserInfo>();
         if (!EngineObject.IsAlive(ServerFunction.Instance)) new GameObject("ServerFunction").AddComponent<ServerFunction>();
+        if (!EngineObject.IsAlive(AdsManager.instance)) new GameObject("AdsManager").AddComponent<AdsManager>();
+        if (!EngineObject.IsAlive(InappManager.singleton)) new GameObject("InappManager").AddComponent<InappManager>();
         if (!EngineObject.IsAlive(HTTPClient.Instance))
         {
             var http = new GameObject("HTTPClient");
