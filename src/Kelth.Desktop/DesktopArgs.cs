@@ -18,6 +18,8 @@ public sealed record DesktopArgs
           --template TEMPLATE     the gallery opened on one template (with --smoke: just that template)
           --title                 the title screen
           --test-pattern          a pattern of shapes, clipping and text that checks the window and font
+          --walk-login DIR        a new player's sign-up played by itself on a throwaway server, with
+                                  screenshots of each step written to DIR, then exit
           --main                  straight to the main screen as a guest of this device (no login screen)
         """;
 
@@ -43,6 +45,8 @@ public sealed record DesktopArgs
     /// <summary>Draws the window test pattern instead of the game (developer tooling).</summary>
     public bool TestPattern { get; init; }
 
+    /// <summary>Plays a new player's sign-up by itself and writes its screenshots here (developer tooling).</summary>
+    public string? WalkLogin { get; init; }
     /// <summary>Signs in as this device's guest and opens the main scene, past the login screen (developer tooling).</summary>
     public bool Main { get; init; }
 
@@ -105,6 +109,12 @@ public sealed record DesktopArgs
                 case "--test-pattern":
                     result = result with { TestPattern = true };
                     break;
+                case "--walk-login":
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    { error = "--walk-login needs a folder for its screenshots."; return null; }
+                    result = result with { WalkLogin = args[i + 1] };
+                    i += 1;
+                    break;
                 case "--main":
                     result = result with { Main = true };
                     break;
@@ -119,9 +129,9 @@ public sealed record DesktopArgs
                     return null;
             }
         }
-        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.Main ? 1 : 0) > 1)
+        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.WalkLogin != null ? 1 : 0) + (result.Main ? 1 : 0) > 1)
         {
-            error = "Choose one of --gallery/--template, --title, --test-pattern and --main.";
+            error = "Choose one of --gallery/--template, --title, --test-pattern, --walk-login and --main.";
             return null;
         }
         return result;
