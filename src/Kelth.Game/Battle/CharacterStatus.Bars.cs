@@ -2,35 +2,58 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// What the hero's bars show of its state: the bars of slot number on the battle's hit-point canvas.
+// What the hero's bars on the hit-point canvas show of its state: hit points, shield and buff icons.
 public partial class CharacterStatus
 {
-    private static HpBar? Bar(HpBar?[] bars, int slot) => slot >= 0 && slot < bars.Length ? bars[slot].OrNull() : null;
+    private static HpCanvasManager? Bars => (GameUIManager.instance?.hpCanvasManager).OrNull();
 
-    private HpBar? HpBarOf() => HpCanvasManager.Current is { } c ? Bar(c.playerHpBar, number) : null;
-    private HpBar? MiniHpBarOf() => HpCanvasManager.Current is { } c ? Bar(c.playerMiniHpBar, number) : null;
-    private HpBar? ShieldBarOf() => HpCanvasManager.Current is { } c ? Bar(c.playerShieldBar, number) : null;
+    private static HpBar? At(HpBar?[] bars, int i) => i >= 0 && i < bars.Length ? bars[i].OrNull() : null;
 
     private void HpBarRefresh()
     {
-        MiniHpBarOf()?.UpdateHpCheck(currentHp, maxHp);
-        HpBarOf()?.UpdateHpCheck(currentHp, maxHp);
+        var bars = Bars;
+        if (bars == null) return;
+        At(bars.playerMiniHpBar, number)?.UpdateHpCheck(currentHp, maxHp);
+        At(bars.playerHpBar, number)?.UpdateHpCheck(currentHp, maxHp);
     }
 
-    // Only while there is a shield to show.
     private void ShieldBarRefresh()
     {
-        if (maxShield.Count > 0 && shield.Count > 0) ShieldBarOf()?.UpdateHpCheck(shield, maxShield);
+        var bars = Bars;
+        if (bars == null || maxShield.Count < 1 || shield.Count == 0) return;
+        At(bars.playerShieldBar, number)?.UpdateHpCheck(shield, maxShield);
     }
 
-    private void ShieldBarShow(bool _isOn) => Show(ShieldBarOf(), _isOn);
-    private void ShieldBarSet(float _value) => ShieldBarOf()?.HpbarSet(_value);
-    private void HpBarShow(bool _isOn) => Show(HpBarOf(), _isOn);
-    private void MiniHpBarShow(bool _isOn) => Show(MiniHpBarOf(), _isOn);
-    private void BuffIconShow(int _idx, bool _isOn) => HpBarOf()?.BuffActive(_idx, _isOn);
-
-    private static void Show(HpBar? bar, bool on)
+    private void ShieldBarShow(bool _isOn)
     {
-        if (bar != null && bar.GameObject.ActiveSelf != on) bar.GameObject.SetActive(on);
+        var bar = Bars is { } bars ? At(bars.playerShieldBar, number) : null;
+        if (bar != null) bar.GameObject.SetActive(_isOn);
+    }
+
+    private void ShieldBarSet(float _value)
+    {
+        var bars = Bars;
+        if (bars != null) At(bars.playerShieldBar, number)?.HpbarSet(_value);
+    }
+
+    private void HpBarShow(bool _isOn)
+    {
+        var bars = Bars;
+        if (bars == null) return;
+        var bar = At(bars.playerHpBar, number);
+        if (bar != null) bar.GameObject.SetActive(_isOn);
+        if (!_isOn) MiniHpBarShow(false);
+    }
+
+    private void MiniHpBarShow(bool _isOn)
+    {
+        var bar = Bars is { } bars ? At(bars.playerMiniHpBar, number) : null;
+        if (bar != null) bar.GameObject.SetActive(_isOn);
+    }
+
+    private void BuffIconShow(int _idx, bool _isOn)
+    {
+        var bars = Bars;
+        if (bars != null) At(bars.playerHpBar, number)?.BuffActive(_idx, _isOn);
     }
 }
