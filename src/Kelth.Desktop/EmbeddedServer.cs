@@ -38,6 +38,10 @@ public sealed class EmbeddedServer : IDisposable
     public static async Task<EmbeddedServer> StartAsync(Uri? external, bool throwaway, string? databasePath = null,
         string? tablesDirectory = null, CancellationToken cancellationToken = default)
     {
+        byte[]? storeKey = StoreKey.Load(throwaway);
+        Kelth.Game.InappManager.Store = new Kelth.Platform.Store.InAppStore(Kelth.Platform.Store.StorePrices.Shipped, storeKey)
+            { Dialog = new Kelth.Game.StorePurchaseDialog.Presenter() };
+        Kelth.Game.AdsManager.Ads = new Kelth.Platform.Ads.RewardedAds { Screen = new Kelth.Game.AdScreenPanel.Presenter() };
         if (external != null)
         {
             var url = external.GetLeftPart(UriPartial.Path).TrimEnd('/');
@@ -55,7 +59,7 @@ public sealed class EmbeddedServer : IDisposable
         }
         try
         {
-            var server = await GameServer.StartEmbeddedAsync(tables, databasePath, cancellationToken).ConfigureAwait(false);
+            var server = await GameServer.StartEmbeddedAsync(tables, databasePath, cancellationToken, storeKey).ConfigureAwait(false);
             HostInfo.EmbeddedHost = server.BaseUrl;
             return new EmbeddedServer(server.BaseUrl, server, scratch);
         }

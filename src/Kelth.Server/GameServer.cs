@@ -106,7 +106,7 @@ public sealed class GameServer : IAsyncDisposable
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Kelth.Server");
         var writeGate = new SemaphoreSlim(1, 1);
-        var pipeline = new RequestPipeline(database, writeGate, options.Clock, options.Random, gameData, options.MaxBodyBytes, options.IdempotencyWindow, log);
+        var pipeline = new RequestPipeline(database, writeGate, options.Clock, options.Random, gameData, options.MaxBodyBytes, options.IdempotencyWindow, log, options.StoreReceiptKey);
 
         app.UseRouting();
         foreach (var endpoint in registry.Registered)
@@ -159,13 +159,15 @@ public sealed class GameServer : IAsyncDisposable
     /// The desktop app's in-process server: loopback, a free port, the database in the user's data folder.
     /// Give it its own tables instance (or null to load the shipped ones), not one the client changes.
     /// </summary>
-    public static Task<GameServer> StartEmbeddedAsync(GameData? gameData = null, string? databasePath = null, CancellationToken cancellationToken = default) =>
+    public static Task<GameServer> StartEmbeddedAsync(GameData? gameData = null, string? databasePath = null, CancellationToken cancellationToken = default,
+        byte[]? storeReceiptKey = null) =>
         StartAsync(new GameServerOptions
         {
             Port = 0,
             DatabasePath = databasePath,
             GameData = gameData,
             LogLevel = LogLevel.Warning,
+            StoreReceiptKey = storeReceiptKey,
         }, cancellationToken);
 
     public async Task StopAsync(CancellationToken cancellationToken = default)

@@ -41,6 +41,12 @@ public sealed class GameServerOptions
     /// <summary>How long a request's idempotency key is remembered.</summary>
     public TimeSpan IdempotencyWindow { get; set; } = TimeSpan.FromHours(24);
 
+    /// <summary>
+    /// The key the in-app store signs its receipts with (the store stand-in's setting). Without one every
+    /// purchase record is refused.
+    /// </summary>
+    public byte[]? StoreReceiptKey { get; set; }
+
     /// <summary>Extra paths (tests, tools) added next to the server's own.</summary>
     public Action<EndpointRegistry>? Endpoints { get; set; }
 

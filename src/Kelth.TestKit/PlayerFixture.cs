@@ -134,6 +134,10 @@ public sealed class PlayerFixture : IAsyncDisposable
         if (_options.Transport is { } wrap) HTTPClient.Transport = wrap(HTTPClient.Transport);
         // Each scene makes its own table store; the texts are read from disk once per test run.
         DataManager.TextSource = name => TableTexts.GetOrAdd(name, Disk);
+        // The platform stand-ins the game talks to: the store signs with the server's key; ads load at once.
+        InappManager.Store = new Kelth.Platform.Store.InAppStore(Kelth.Platform.Store.StorePrices.Shipped, Server.StoreKey)
+            { Dialog = new StorePurchaseDialog.Presenter() };
+        AdsManager.Ads = new Kelth.Platform.Ads.RewardedAds { LoadDelay = TimeSpan.Zero, Screen = new AdScreenPanel.Presenter() };
         GameScenes.RegisterAll();
         GameScenes.Boot();
         Host.RunUntil(() => SceneManager.ActiveSceneName == "Login" && !Loader.isLoading, 600, "login scene");

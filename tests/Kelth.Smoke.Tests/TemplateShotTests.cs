@@ -152,8 +152,9 @@ public sealed class TemplateShotTests
         var frame = commands.Single(c => c.Kind == DrawKind.Sliced && c.Sprite?.Name == "PopupFrame");
         var sprite = frame.Sprite!;
         var b = sprite.Border;
-        var corner = ToWindow(frame.X, frame.Y, b.X * frame.BorderScale, b.W * frame.BorderScale);
-        double cornerMatch = Match(png, sprite, new Rect(0, 0, b.X, b.W), corner, grid: 6);
+        // The bottom corner: the top ones sit under the header strip that holds the title.
+        var corner = ToWindow(frame.X, frame.Y + frame.Height - b.Y * frame.BorderScale, b.X * frame.BorderScale, b.Y * frame.BorderScale);
+        double cornerMatch = Match(png, sprite, new Rect(0, sprite.Rect.Height - b.Y, b.X, b.Y), corner, grid: 6);
         Assert.True(cornerMatch >= 0.8, $"the frame's corner at {corner} does not show the sprite's corner ({cornerMatch:P0})");
         var leftEdge = ToWindow(frame.X, frame.Y + b.W * frame.BorderScale, b.X * frame.BorderScale, frame.Height - (b.W + b.Y) * frame.BorderScale);
         double edgeMatch = Match(png, sprite, new Rect(0, b.W, b.X, sprite.Rect.Height - b.W - b.Y), leftEdge, grid: 6);

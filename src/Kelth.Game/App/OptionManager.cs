@@ -13,10 +13,20 @@ public partial class OptionManager : Behaviour
 
     /// <summary>Loot pictures fly out of dead enemies.</summary>
     public bool isOnGoods = true;
+    /// <summary>The battle camera shakes on hard hits.</summary>
+    public bool isOnCamShake = true;
+    /// <summary>Damage numbers float over hit enemies.</summary>
+    public bool isOnDmgText = true;
+    /// <summary>Hit-point bars show over heroes and enemies.</summary>
+    public bool isOnHpbar = true;
 
     /// <summary>Push messages are subscribed.</summary>
     public bool isOnPush = true;
 
     /// <summary>The goods-drop option of the live options, on when there are none.</summary>
     public static bool GoodsShown => instance.OrNull()?.isOnGoods ?? true;
+
+    public static bool CamShakeOn => instance.OrNull()?.isOnCamShake ?? true;
+    public static bool DmgTextShown => instance.OrNull()?.isOnDmgText ?? true;
+    public static bool HpbarShown => instance.OrNull()?.isOnHpbar ?? true;
 }

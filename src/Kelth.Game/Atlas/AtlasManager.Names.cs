@@ -60,7 +60,77 @@ public partial class AtlasManager
         Add(31, Range(0, Math.Max(d.petData.Count, 1)));
         Add(16, []);
         Add(23, []);
+        SpriteAtlases.Describe(AtlasName(3), name => new IconSpec(MaterialKind(name), MaterialGrade(name), ""));
+        SpriteAtlases.Describe(AtlasName(17), name => new IconSpec(GoodsKind(name), GoodsGrade(name), ""));
+        // Pictures carry no label of their own: the slot around them writes the count and the tier.
+        var ranks = d.characterData.ToDictionary(h => AtlasManager.Num(h.Key), h => Math.Max(h.Value.rank - 1, 0));
+        IconSpec Hero(string name) => new(IconKind.Hero, ranks.TryGetValue(name.Split('_')[0], out var r) ? r : 0, "");
+        SpriteAtlases.Describe(AtlasName(0), Hero);
+        SpriteAtlases.Describe(AtlasName(1), Hero);
+        foreach (var (atlas, kind) in new[] { (5, IconKind.Weapon), (6, IconKind.Weapon), (7, IconKind.Weapon), (8, IconKind.Armor), (9, IconKind.Armor),
+                     (10, IconKind.Armor), (11, IconKind.Accessory), (12, IconKind.Accessory), (13, IconKind.Accessory), (15, IconKind.Gem),
+                     (19, IconKind.Costume), (20, IconKind.Skill), (24, IconKind.Star), (26, IconKind.Rune), (30, IconKind.Pet) })
+            SpriteAtlases.Describe(AtlasName(atlas), name => new IconSpec(kind, NameGrade(name), ""));
+        SpriteAtlases.Describe(AtlasName(4), name => new IconSpec(UiIconKind(name), 0, ""));
     }
+
+    // "3_2" and "12" name a grade by their last number; the painter only needs a steady one per name.
+    private static int NameGrade(string name)
+    {
+        var last = name[(name.LastIndexOf('_') + 1)..];
+        return int.TryParse(last, out var n) ? n % 7 : 0;
+    }
+
+    private static IconKind UiIconKind(string name) => name switch
+    {
+        _ when name.StartsWith("RuneBox", StringComparison.Ordinal) => IconKind.Chest,
+        "Reward_Expedition" => IconKind.Chest,
+        "Ad_Block" => IconKind.Ticket,
+        _ when name.Contains("Guild", StringComparison.Ordinal) => IconKind.Star,
+        _ when name.Contains("Shop", StringComparison.Ordinal) => IconKind.Coin,
+        _ when name.Contains("Kelth", StringComparison.Ordinal) || name.Contains("Grade", StringComparison.Ordinal) => IconKind.Hero,
+        _ when name.Contains("Pet", StringComparison.Ordinal) => IconKind.Pet,
+        _ when name.Contains("Rune", StringComparison.Ordinal) => IconKind.Rune,
+        _ when name.Contains("Raid", StringComparison.Ordinal) || name.Contains("PVP", StringComparison.Ordinal) => IconKind.Weapon,
+        _ when name.Contains("Inventory", StringComparison.Ordinal) => IconKind.Chest,
+        _ when name.StartsWith("Icon_E_", StringComparison.Ordinal) => IconKind.Gift,
+        _ => IconKind.Menu,
+    };
+
+    // Materials: 0 hero material, 1-2 scrolls, 3 and 14 dice, 4-8 draw tickets, 9-12 and 20 dungeon keys,
+    // 13 training ticket, 16 rune draw, 17 PvP ticket, 18 pet material, 19 pet draw.
+    private static IconKind MaterialKind(string name) => int.TryParse(name, out var n) ? n switch
+    {
+        1 or 2 => IconKind.Scroll,
+        3 or 14 => IconKind.Gem,
+        >= 4 and <= 8 or 13 or 16 or 17 or 19 => IconKind.Ticket,
+        >= 9 and <= 12 or 20 => IconKind.Key,
+        15 => IconKind.Rune,
+        18 => IconKind.Pet,
+        _ => IconKind.Material,
+    } : IconKind.Material;
+
+    private static int MaterialGrade(string name) => int.TryParse(name, out var n) ? n switch
+    {
+        14 => 5, 3 => 3, 8 or 7 => 4, 6 => 4, 12 or 20 => 3, _ => 1,
+    } : 0;
+
+    // Goods: 0 gold, 2 ruby, 3 mileage, 4 guild coin, 9 Vorag soul, 10 training stone, 13 barter token,
+    // 16 PvP coin; the rest event tokens.
+    private static IconKind GoodsKind(string name) => int.TryParse(name, out var n) ? n switch
+    {
+        0 or 4 or 16 => IconKind.Coin,
+        2 or 9 => IconKind.Gem,
+        3 => IconKind.Star,
+        10 => IconKind.Material,
+        13 => IconKind.Ticket,
+        _ => IconKind.Gift,
+    } : IconKind.Coin;
+
+    private static int GoodsGrade(string name) => int.TryParse(name, out var n) ? n switch
+    {
+        0 => 4, 2 => 5, 9 => 6, 16 => 3, 4 => 2, _ => 1,
+    } : 0;
 
     private static void Add(int atlas, IEnumerable<string> names) => SpriteAtlases.Register(AtlasName(atlas), names);
 

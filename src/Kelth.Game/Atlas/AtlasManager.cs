@@ -46,7 +46,9 @@ public partial class AtlasManager : Behaviour
     public Sprite? GetSprite(int _atlas, int _idx) => GetSprite(_atlas, Num(_idx));
 
     public Sprite? GetSprite(int _atlas, string _name) =>
-        _atlas >= 0 && _atlas < spriteAtlas.Length ? SpriteAtlases.Get(spriteAtlas[_atlas], _name) : null;
+        _atlas == SlotFrames.Atlas && int.TryParse(_name, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) && frame < 16
+            ? SlotFrames.Get(frame)
+            : _atlas >= 0 && _atlas < spriteAtlas.Length ? SpriteAtlases.Get(spriteAtlas[_atlas], _name) : null;
 
     /// <summary>Pet index and grade, both from 0.</summary>
     public Sprite? GetPetSprite(Vector2Int _pet) => GetSprite(30, Pair(_pet.X + 1, _pet.Y + 1));

@@ -35,6 +35,8 @@ public static class BattleField
         pm.enemyArrow = Shot<EnemyArrowSystem>(EffectModels.Arrow(enemy: true));
         pm.enemyMagicBall = Shot<EnemyMagicBallSystem>(EffectModels.MagicBall(enemy: true));
         pm.enemyStone = Shot<EnemyStoneProjectileSystem>(EffectModels.Stone());
+        pm.arrow = Shot<ArrowSystem>(EffectModels.Arrow());
+        pm.magicBall = Shot<MagicBallSystem>(EffectModels.MagicBall());
         pm.dropGold = Loot("Drop Gold", PrimitiveType.Cylinder, ModelKit.Hex("F2C14E"), new Vector3(0.5f, 0.08f, 0.5f), 90f);
         pm.dropExp = Loot("Drop Exp", PrimitiveType.Sphere, ModelKit.Hex("7CE38B"), new Vector3(0.4f, 0.4f, 0.4f), 0f);
         pm.dropMagicStone = Loot("Drop Magic Stone", PrimitiveType.Cone, ModelKit.Hex("B07CFF"), new Vector3(0.35f, 0.5f, 0.35f), 0f);
@@ -44,9 +46,16 @@ public static class BattleField
         hub.projectileManager = pm;
     }
 
-    /// <summary>Three hero places with their models, standing at the stage positions with full hit points.</summary>
+    /// <summary>Base reach by attack type (sword, bow, magic), compared with squared distances.</summary>
+    public static readonly float[] AttackRange = [12f, 120f, 100f];
+
+    /// <summary>
+    /// Three hero places standing at the stage positions with full hit points: slot t holds hero kind t (of
+    /// attack type t) with its model, skill timelines and the pet of the current preset.
+    /// </summary>
     public static void AddHeroes(GameModeManager hub, List<long> hp)
     {
+        HeroTemplates.Install();
         hub.allPlayerList.Clear();
         for (var slot = 0; slot < 3; slot++)
         {
@@ -56,16 +65,17 @@ public static class BattleField
             var controller = go.AddComponent<Controller>();
             status.number = slot;
             status.attackType = slot;
+            status.attackRange = AttackRange[slot];
             status.controller = controller;
             controller.myStatus = status;
-            var model = EngineObject.Instantiate(HeroModels.Build(slot, slot), go.Transform);
-            model.Name = "Model";
-            controller.anim = model.GetComponent<Animator>();
             BigNum.TempList(status.maxHp, hp);
             BigNum.TempList(status.currentHp, hp);
-            controller.AnimationMotion(CharacterStatus.CharacterState.Idle);
             hub.allPlayerList.Add(status);
         }
+        for (var slot = 0; slot < 3; slot++) hub.CharacterChange(slot, slot, -1);
+        var trail = new GameObject("DashTrail", hub.projectileManager.OrNull()?.Transform ?? hub.Transform);
+        trail.SetActive(false);
+        if (hub.projectileManager.OrNull() is { } pools) pools.dashParticle = [trail];
     }
 
     private static GameObject Shot<T>(GameObject template) where T : Behaviour

@@ -66,10 +66,10 @@ public static class BattlePage
             EnemyTemplates.Install();
 
             var ui = GameObject.AddComponent<GameUIManager>();
-            ui.waveUI = Transform.Find("StageBand/Wave")?.GameObject;
+            ui.waveSlider = Transform.Find("StageBand/Wave")?.GameObject;
             ui.waveText = Transform.Find("StageBand/Wave/WaveText")?.GameObject.GetComponent<Text>();
-            ui.bossHpbarUI = Transform.Find("BossBar")?.GameObject;
-            ui.bossHpbarUI?.SetActive(false);
+            ui.bossHpbarSlider = Transform.Find("BossBar")?.GameObject;
+            ui.bossHpbarSlider?.SetActive(false);
             _bossFill = Transform.Find("BossBar/Fill")?.GameObject.GetComponent<Image>();
 
             var world = Keep(new GameObject("Battle World"));
@@ -113,7 +113,7 @@ public static class BattlePage
         }
 
         // The camera looks at the fight from behind the heroes.
-        private static void Frame(Transform cam, Vector3 focus)
+        internal static void Frame(Transform cam, Vector3 focus)
         {
             cam.Position = focus + new Vector3(0f, 13f, -15f);
             cam.LookAt(focus + new Vector3(0f, 0f, 6f));
@@ -143,7 +143,7 @@ public static class BattlePage
             _made.Clear();
         }
 
-        private static void Ground(Transform parent)
+        internal static void Ground(Transform parent)
         {
             var b = new MeshBuilder("Battle Ground")
                 .Part(PrimitiveType.Plane, 0f, 0f, 8f, 9f, 1f, 9f, ModelKit.Hex("7CC36B"), outline: false)

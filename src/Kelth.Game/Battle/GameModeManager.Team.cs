@@ -61,20 +61,6 @@ public partial class GameModeManager
         selectMap = index;
     }
 
-    /// <summary>Every hero is revived for the next battle.</summary>
-    public void CharacterReset(bool isLodding)
-    {
-        foreach (var hero in allPlayerList)
-        {
-            if (!IsAlive(hero)) continue;
-            BigNum.TempList(hero.currentHp, hero.maxHp);
-            hero.GameObject.SetActive(true);
-            var c = hero.controller.OrNull();
-            if (c != null) c.AnimationMotion(State.Idle);
-            else hero.state = State.Idle;
-        }
-    }
-
     public void WarpEffectOn() => SoundManager.instance.OrNull()?.EffectSoundPlay(5, false);
 
     public void WarpEffectOff() { }

@@ -14,6 +14,7 @@ public static partial class GameScenes
     {
         if (DataManager.TextSource == null && Resources.TextRoot == null) Resources.SetTextRoot(GameDataFiles.DefaultDirectory);
         PlaceholderSounds.AddResourceProvider();
+        Templates.Install();
         EnemyTemplates.Install();
         UICharacterTemplates.Install();
         Templates.Install();
@@ -85,11 +86,11 @@ public static partial class GameScenes
         MakeKeptManagers();
         var ok = SceneServices(data);
         var canvas = SceneCanvas("Canvas");
-        new GameObject("PopupManager").AddComponent<PopupManager>();
-        var ui = canvas.GameObject.AddComponent<GameUIManager>();
+        var popups = new GameObject("PopupManager").AddComponent<PopupManager>();
+        var ui = MainScreen(canvas);
+        popups.exitButton = ui.goodsTap?.Transform.Find("ExitButton")?.GameObject.GetComponent<Button>();
+        BattleView();
         ui.doubleRaycast = new GameObject("DoubleRaycast").AddComponent<DoubleRaycast>();
-        new GameObject("GoodsUIManager").AddComponent<GoodsUIManager>();
-        Panel(canvas, "Main Panel");
         // A half-loaded store never starts the battle: the loading screen stays behind the notice.
         if (!ok) return;
         new GameObject("UserStatus").AddComponent<UserStatus>();
@@ -142,6 +143,8 @@ public static partial class GameScenes
         if (!EngineObject.IsAlive(GoogleManager.instance)) new GameObject("GoogleManager").AddComponent<GoogleManager>();
         if (!EngineObject.IsAlive(UserInfo.instance)) new GameObject("UserInfo").AddComponent<UserInfo>();
         if (!EngineObject.IsAlive(ServerFunction.Instance)) new GameObject("ServerFunction").AddComponent<ServerFunction>();
+        if (!EngineObject.IsAlive(AdsManager.instance)) new GameObject("AdsManager").AddComponent<AdsManager>();
+        if (!EngineObject.IsAlive(InappManager.singleton)) new GameObject("InappManager").AddComponent<InappManager>();
         if (!EngineObject.IsAlive(HTTPClient.Instance))
         {
             var http = new GameObject("HTTPClient");

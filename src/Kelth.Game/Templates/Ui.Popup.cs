@@ -5,16 +5,22 @@ namespace Kelth.Game;
 public static partial class Ui
 {
     /// <summary>
-    /// A modal popup: "Blocker" (dims and swallows taps), "Frame" (nine-slice) holding "Title",
-    /// "CloseButton" and "Body"; <paramref name="body"/> goes into "Body".
+    /// A modal popup: "Blocker" (dims and swallows taps), "Frame" (nine-slice) holding the "Header" strip with
+    /// the "Title" inside it, "CloseButton" on the header's corner and "Body" below; <paramref name="body"/>
+    /// goes into "Body".
     /// </summary>
     public static UiNode Popup(string name, string title, float width, float height, params UiNode[] body) =>
         Panel(name).Child(
             Blocker(),
-            Frame("Frame", "PopupFrame", width, height).Child(
-                Text("Title", title, UiStyle.TitleSize, UiStyle.HighlightColor).TopBand(90, 8),
+            Frame("Frame", UiStyle.PopupFrameKind, width, height).Child(
+                Frame("Header", UiStyle.HeaderFrameKind, width, UiStyle.HeaderHeight).TopBand(UiStyle.HeaderHeight, HeaderInset)
+                    .With<Image>(i => i.RaycastTarget = false),
+                Text("Title", title, UiStyle.TitleSize, UiStyle.HighlightColor).TopBand(UiStyle.HeaderHeight, HeaderInset),
                 Close("CloseButton").AnchorAt(1, 1).At(18, 18),
-                Panel("Body").Stretch(32, 32, 32, 110).Child(body)));
+                Panel("Body").Stretch(32, 32, 32, HeaderInset + UiStyle.HeaderHeight + 14).Child(body)));
+
+    /// <summary>Gap between the frame's edge and its header strip.</summary>
+    public const float HeaderInset = 10;
 
     /// <summary>The round close button used on popups.</summary>
     public static UiNode Close(string name = "CloseButton") =>

@@ -6,7 +6,8 @@ public static partial class Ui
 {
     /// <summary>
     /// A clipped scroll list: the list root (ScrollRect) with "Viewport" (mask) and "Content" (laid out
-    /// and sized to its rows), and the inactive "SlotTemplate" that <see cref="UiList"/> copies per row.
+    /// and sized to its rows), the "Scrollbar" and "More" marker that show while rows run past the window
+    /// (<see cref="ScrollHint"/>), and the inactive "SlotTemplate" that <see cref="UiList"/> copies per row.
     /// </summary>
     public static UiNode ScrollList(string name, UiNode slot, float width, float height, bool vertical = true, float spacing = 12)
     {
@@ -18,7 +19,9 @@ public static partial class Ui
         return new UiNode(name).Size(width, height)
             .With<Image>(i => i.Color = new Color(0, 0, 0, 0.25f))
             .Child(
-                Panel("Viewport").With<RectMask2D>().Child(content),
+                Panel("Viewport").Stretch(0, 0, vertical ? 18 : 0, vertical ? 0 : 18).With<RectMask2D>().Child(content),
+                ScrollBar(),
+                MoreMarker(),
                 slot.Active(false))
             .With<ScrollRect>(s =>
             {
@@ -26,14 +29,41 @@ public static partial class Ui
                 s.Vertical = vertical;
             })
             .With<UiList>()
+            .With<ScrollHint>()
             .OnBuilt(go =>
             {
                 var s = go.GetComponent<ScrollRect>()!;
                 s.Viewport = (RectTransform)go.Transform.Find("Viewport")!;
                 s.Content = (RectTransform)go.Transform.Find("Viewport/Content")!;
+                if (vertical) WireScrollHint(go);
                 var list = go.GetComponent<UiList>()!;
                 list.content = s.Content;
                 list.template = go.Transform.Find("SlotTemplate")!.GameObject;
             });
+    }
+
+    /// <summary>The thin bar at a list's right edge; shown by <see cref="ScrollHint"/> while the list runs past its window.</summary>
+    internal static UiNode ScrollBar() =>
+        Image("Scrollbar", UiStyle.Frame(UiStyle.BarFrameKind), null, 10, 10).Anchor(1, 0, 1, 1).Pivot(1, 0.5f).Size(10, -16).At(-4, 0)
+            .With<Image>(i => i.Type = ImageType.Sliced)
+            .Child(Image("Handle", UiStyle.Frame("Circle"), UiStyle.DimTextColor, 10, 60).Stretch())
+            .With<Scrollbar>(b => b.Direction = ScrollbarDirection.BottomToTop).Active(false);
+
+    /// <summary>The "more below" marker at a list's bottom edge.</summary>
+    internal static UiNode MoreMarker() =>
+        // Just under the window, where it covers no row.
+        Text("More", "▼", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 60, 28).AnchorAt(0.5f, 0).Pivot(0.5f, 1).At(0, -2).Active(false);
+
+    /// <summary>Hooks a list root's scroll view to its "Scrollbar" and "More" marker.</summary>
+    internal static void WireScrollHint(GameObject go)
+    {
+        var s = go.GetComponent<ScrollRect>()!;
+        var bar = go.Transform.Find("Scrollbar")!.GameObject.GetComponent<Scrollbar>()!;
+        bar.HandleRect = (RectTransform)go.Transform.Find("Scrollbar/Handle")!;
+        s.VerticalScrollbar = bar;
+        var hint = go.GetComponent<ScrollHint>() ?? go.AddComponent<ScrollHint>();
+        hint.scrollRect = s;
+        hint.scrollbar = bar.GameObject;
+        hint.more = go.Transform.Find("More")!.GameObject;
     }
 }

@@ -2,16 +2,23 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>The one place for the look of panels: fonts, text sizes, colours, frames and grade colours.</summary>
+/// <summary>
+/// The one place for the look of panels: fonts, text sizes, the palette, grade colours, frame and button
+/// kinds and spacing. Templates take every colour, size and frame from here (see Templates/README.md).
+/// </summary>
 public static class UiStyle
 {
     public static Font Font => Font.Default;
 
+    // ---- text sizes (canvas units of the 2400 x 1080 reference) ----
     public const int TitleSize = 44;
     public const int BodySize = 32;
     public const int SmallSize = 26;
+    public const int CaptionSize = 22;
     public const int ButtonSize = 34;
     public const int CountSize = 28;
+    /// <summary>Readouts over the battle (stage name, clock, wave).</summary>
+    public const int HudSize = 30;
     /// <summary>The game's name where a screen shows it large (title, loading).</summary>
     public const int LogoSize = 170;
 
@@ -19,22 +26,90 @@ public static class UiStyle
     public const string GameTitle = "켈스";
     public const string GameTagline = "자동 전투 판타지 RPG";
 
+    // ---- spacing ----
+    /// <summary>Gap between neighbours (rows, slots, a number and its button).</summary>
+    public const float Gap = 12;
+    /// <summary>Inner margin of frames and panels.</summary>
+    public const float Pad = 24;
+    /// <summary>Height of a popup's header strip, which holds its title.</summary>
+    public const float HeaderHeight = 96;
+
+    // ---- palette ----
     public static readonly Color TextColor = Color.FromBytes(0xF4, 0xEE, 0xE0);
     public static readonly Color DimTextColor = Color.FromBytes(0xA8, 0xA8, 0xB0);
     public static readonly Color DarkTextColor = Color.FromBytes(0x2A, 0x22, 0x18);
     public static readonly Color HighlightColor = Color.FromBytes(0xFF, 0xD8, 0x4A);
     public static readonly Color WarningColor = Color.FromBytes(0xFF, 0x5A, 0x4A);
     public static readonly Color GoodColor = Color.FromBytes(0x6A, 0xE0, 0x6A);
+    public static readonly Color InfoColor = Color.FromBytes(0x7C, 0xC4, 0xFF);
+    /// <summary>Behind a count or a label drawn over a picture, so it never sits on the picture's edge.</summary>
+    public static readonly Color Backing = new(0f, 0f, 0f, 0.62f);
+    /// <summary>Bands across the battle view (goods bar, menu bar).</summary>
+    public static readonly Color BandColor = new(0.06f, 0.07f, 0.10f, 0.78f);
+    /// <summary>A control that is there but not open yet.</summary>
+    public static readonly Color LockedTint = new(0.45f, 0.45f, 0.48f, 1f);
     /// <summary>Dims what is behind a popup (and blocks taps on it).</summary>
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
 
-    public const string FrameAtlas = SpriteAtlases.FrameAtlas;
-    public static Sprite? PopupFrame => SpriteAtlases.Get(FrameAtlas, "PopupFrame");
-    public static Sprite? PanelFrame => SpriteAtlases.Get(FrameAtlas, "Panel");
-    public static Sprite? SlotFrame => SpriteAtlases.Get(FrameAtlas, "SlotFrame");
-    public static Sprite? ButtonFrame => SpriteAtlases.Get(FrameAtlas, "Button");
-    public static Sprite? Frame(string name) => SpriteAtlases.Get(FrameAtlas, name);
+    // ---- grade colours (index 0 .. 6; a 1-based item grade g uses g - 1, a 0-based pet/rune grade g + 2) ----
+    /// <summary>Text colours by grade.</summary>
+    public static readonly Color[] GradeColors = Enumerable.Range(0, 7).Select(Kelth.Engine.GradeColors.Of).ToArray();
+    /// <summary>Lighter text colours by grade, for names on dark rows.</summary>
+    public static readonly Color[] GradeColors2 = GradeColors.Select(c => Color.Lerp(c, Color.White, 0.35f)).ToArray();
+    /// <summary>Particle colours by grade (a touch brighter than the text).</summary>
+    public static readonly Color[] ParticleGradeColors = GradeColors.Select(c => Color.Lerp(c, Color.White, 0.2f)).ToArray();
 
+    /// <summary>General interface colours: 1 an active toggle's text, 3 and 4 the stage button's repeat and
+    /// push-on text, the others accents.</summary>
+    public static readonly Color[] UiColors =
+    [
+        TextColor, HighlightColor, DimTextColor, InfoColor, Color.FromBytes(0xFF, 0x9A, 0x4A), GoodColor, WarningColor, Color.FromBytes(0xC9, 0xA2, 0x5A),
+    ];
+
+    public static Color Grade(int grade) => GradeColors[Math.Clamp(grade, 0, GradeColors.Length - 1)];
+
+    // ---- frames ----
+    public const string FrameAtlas = SpriteAtlases.FrameAtlas;
+    public const string PopupFrameKind = "PopupFrame";
+    public const string HeaderFrameKind = "PopupHeader";
+    public const string PanelFrameKind = "Panel";
+    public const string SlotFrameKind = "SlotFrame";
+    public const string TabFrameKind = "Tab";
+    public const string BarFrameKind = "Bar";
+
+    public static Sprite? PopupFrame => Frame(PopupFrameKind);
+    public static Sprite? PanelFrame => Frame(PanelFrameKind);
+    public static Sprite? SlotFrame => Frame(SlotFrameKind);
+    public static Sprite? ButtonFrame => Frame(ButtonKind.Primary);
+    public static Sprite? Frame(string name) => SpriteAtlases.Get(FrameAtlas, name);
+    public static Sprite? Frame(ButtonKind kind) => Frame(ButtonFrameName(kind));
+
+    // ---- buttons ----
+    public enum ButtonKind
+    {
+        /// <summary>The one main action of a panel (gold, dark text).</summary>
+        Primary,
+        /// <summary>Other actions (blue).</summary>
+        Secondary,
+        /// <summary>Collect, confirm, buy (green).</summary>
+        Confirm,
+        /// <summary>Give up, delete, reset (red).</summary>
+        Danger,
+        /// <summary>Not available yet (grey).</summary>
+        Locked,
+    }
+
+    public static string ButtonFrameName(ButtonKind kind) => kind switch
+    {
+        ButtonKind.Secondary => "ButtonBlue",
+        ButtonKind.Confirm => "ButtonGreen",
+        ButtonKind.Danger => "ButtonRed",
+        ButtonKind.Locked => "ButtonGray",
+        _ => "Button",
+    };
+
+    /// <summary>Label colour that reads on a button of that kind.</summary>
+    public static Color ButtonTextColor(ButtonKind kind) => kind == ButtonKind.Primary ? DarkTextColor : TextColor;
     /// <summary>Full-screen backdrop behind a screen of its own: night sky to a dusk horizon, darker at the sides.</summary>
     public static Sprite ScreenBackdrop => Backdrop.Value;
     public static readonly Color BackdropTop = Color.FromBytes(0x0A, 0x0D, 0x1E);
@@ -51,8 +126,6 @@ public static class UiStyle
 
     /// <summary>The lighter band laid over the top half of a gauge's fill.</summary>
     public static readonly Color Shine = new(1f, 1f, 1f, 0.28f);
-
-    public static Color Grade(int grade) => GradeColors.Of(grade);
 
     /// <summary>Wraps text in a rich-text colour tag.</summary>
     public static string Colored(string text, Color color) => $"<color=#{color.ToHtmlRgb()}>{text}</color>";

@@ -6,17 +6,12 @@ namespace Kelth.Game;
 // The battle screen's wave indicator, boss bar switch and cumulative-reward button.
 public partial class GameUIManager
 {
-    /// <summary>The wave indicator; the rules that count waves or kills show it.</summary>
-    public GameObject? waveUI;
-    public Text? waveText;
-    public GameObject? bossHpbarUI;
-    public GameObject? cumulativeRewardBtn;
     /// <summary>The touch feedback, whose last-input time the sleep mode reads.</summary>
     public DoubleRaycast? doubleRaycast;
 
     public void WaveUIActive(bool _isOn)
     {
-        if (IsAlive(waveUI) && waveUI.ActiveSelf != _isOn) waveUI.SetActive(_isOn);
+        if (IsAlive(waveSlider) && waveSlider.ActiveSelf != _isOn) waveSlider.SetActive(_isOn);
     }
 
     /// <summary>Shows the wave (or kill) count against its maximum.</summary>
@@ -30,6 +25,6 @@ public partial class GameUIManager
 
     public void BossHpbarUIActive(bool _isOn)
     {
-        if (IsAlive(bossHpbarUI) && bossHpbarUI.ActiveSelf != _isOn) bossHpbarUI.SetActive(_isOn);
+        if (IsAlive(bossHpbarSlider) && bossHpbarSlider.ActiveSelf != _isOn) bossHpbarSlider.SetActive(_isOn);
     }
 }

@@ -10,6 +10,7 @@ public partial class GameUIManager
 
     public void HotTimeBuffActive(bool _isOn) => calls.Add($"HotTimeBuffActive({_isOn})");
     public void OpenStagePackageUnlockPanel(int _idx) => calls.Add($"OpenStagePackageUnlockPanel({_idx})");
+    public void OpenLevelPackageUnlockPanel(int _idx) => calls.Add($"OpenLevelPackageUnlockPanel({_idx})");
     public void OpenContentsUnlockPanel(int _idx) => calls.Add($"OpenContentsUnlockPanel({_idx})");
 
     internal void HideDebuffPopups()

@@ -2,15 +2,30 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>The UI shell of the main scene: its panels and the red dots that span them.</summary>
+/// <summary>
+/// The root of the main scene's interface: the battle screen's widgets, the main menu, the shared colour
+/// tables and every panel. Scene panels are referenced directly; the others are made from their resource
+/// on first use by one opener each and kept for later openings.
+/// </summary>
 public partial class GameUIManager : Behaviour
 {
     public static GameUIManager? instance;
 
     static GameUIManager() => StaticRegistry.Register(() => instance = null);
 
-    protected override void Awake() => SceneInstance.Claim(ref instance, this);
+    protected override void Awake()
+    {
+        SceneInstance.Claim(ref instance, this);
+        if (!ReferenceEquals(instance, this)) return;
+        // A running event builds its page as the scene starts.
+        var server = ServerFunction.Instance.OrNull();
+        if (server != null && server.event_type > 0) monthlyEventPanel.OrNull()?.InstantiatePanel(false);
+    }
 
+    /// <summary>Where panels made on first use are placed.</summary>
+    public RectTransform? parentPanel;
+
+    // Panels of the scene.
     public HotTimePanel? hotTimePanel;
     public ShopManager? shopPanel;
     public VoragTopPanel? voragTopPanel;
@@ -18,8 +33,24 @@ public partial class GameUIManager : Behaviour
     public DailyRubyPanel? dailyRubyPanel;
     public RewardPanel? rewardPanel;
     public RunePanel? runePanel;
-    public GuildPanel? guildPanel;
     public CharacterInfoPanel? characterInfoPanel;
+    public ToolTip? toolTip;
+    /// <summary>The popup <see cref="CloseTool"/> closes.</summary>
+    public PopupSystem? closeArea;
+
+    // Colour tables every panel reads, indexed from 0 (a 1-based item grade g uses g - 1, a 0-based pet or rune
+    // grade g + 2).
+    public Color[] gradeColors = (Color[])UiStyle.GradeColors.Clone();
+    public Color[] gradeColors2 = (Color[])UiStyle.GradeColors2.Clone();
+    public Color[] particleGradeColors = (Color[])UiStyle.ParticleGradeColors.Clone();
+    /// <summary>1 an active toggle's text; 3 and 4 the stage button's repeat and push-on colours.</summary>
+    public Color[] uiColors = (Color[])UiStyle.UiColors.Clone();
+    public Material?[] guildEffectMaterials = [];
+
+    // The main menu, which other screens switch on and off.
+    public GameObject? menuPopup;
+    public Button? menuBtn, shopBtn, dungeonBtn, guildBtn, raidBtn, eventBtn, missionBtn, kelthBtn;
+    public GameObject? passBtnRedLight;
 
     public void HotTimeRedLightCheck() => calls.Add("HotTimeRedLightCheck");
     public void SetRedLight_DayChange() => calls.Add("SetRedLight_DayChange");
@@ -29,6 +60,6 @@ public partial class GameUIManager : Behaviour
     public void SetNewYearAttendanceObj(bool _isOn) => calls.Add($"SetNewYearAttendanceObj({_isOn})");
     public void SetNewCharacterButtonObj() => calls.Add("SetNewCharacterButtonObj");
 
-    // Refreshes asked of the shell, in order, until it draws them itself.
+    // Red-dot and event refreshes asked of the shell, in order, until their rules are drawn here.
     internal readonly List<string> calls = [];
 }

@@ -43,6 +43,8 @@ public partial class PopupSystem
         [8] = p => { RenderTextureOff(); p.Close(); },
         [12] = p => p.Close(),
         [14] = p => p.Close(),
+        [15] = p => { BattleSoundBack(); Alive(Ui()?.noGuildPanel)?.ClosePanel(); },
+        [16] = p => { BattleSoundBack(); Alive(Ui()?.guildPanel)?.ClosePanel(); },
         [46] = _ => Notices()?.ClosePanel(),
     };
 
@@ -61,5 +63,6 @@ public partial class PopupSystem
 
     private static AbilityManager? Abilities() => Alive(Alive(GameModeManager.instance)?.abilityManager);
     private static NoticeManager? Notices() => Alive(NoticeManager.instance);
-    private static CharacterInfoPanel? HeroScreen() => Alive(Alive(GameUIManager.instance)?.characterInfoPanel);
+    private static CharacterInfoPanel? HeroScreen() => Alive(Ui()?.characterInfoPanel);
+    private static GameUIManager? Ui() => Alive(GameUIManager.instance);
 }

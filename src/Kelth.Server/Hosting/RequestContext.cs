@@ -12,7 +12,7 @@ public sealed class RequestContext
     private readonly long? _sessionUser;
 
     internal RequestContext(EndpointInfo endpoint, RequestBody body, Sql? sql, long? sessionUser, DateTimeOffset now,
-        ServerClock clock, ServerRandom random, GameData gameData, ILogger log)
+        ServerClock clock, ServerRandom random, GameData gameData, ILogger log, byte[]? storeReceiptKey = null)
     {
         Endpoint = endpoint;
         Body = body;
@@ -23,7 +23,11 @@ public sealed class RequestContext
         Random = random;
         GameData = gameData;
         Log = log;
+        StoreReceiptKey = storeReceiptKey;
     }
+
+    /// <summary>The key the in-app store stand-in signs its receipts with; null when purchases cannot be verified.</summary>
+    public byte[]? StoreReceiptKey { get; }
 
     public EndpointInfo Endpoint { get; }
     public RequestBody Body { get; }

@@ -22,7 +22,8 @@ internal sealed class RequestPipeline(
     GameData gameData,
     int maxBodyBytes,
     TimeSpan idempotencyWindow,
-    ILogger log)
+    ILogger log,
+    byte[]? storeReceiptKey = null)
 {
     private static readonly byte[] Json401 = "\"UNAUTHORIZED\""u8.ToArray();
     private static readonly TimeSpan PurgeEvery = TimeSpan.FromMinutes(10);
@@ -134,7 +135,7 @@ internal sealed class RequestPipeline(
                 if (match == IdempotencyMatch.Conflict) return Outcome.Fail(409, "idempotency key reused for another request");
             }
 
-            var ctx = new RequestContext(info, body, sql, account, now, clock, random, gameData, log);
+            var ctx = new RequestContext(info, body, sql, account, now, clock, random, gameData, log, storeReceiptKey);
             Reply reply;
             try { reply = endpoint.Handler(ctx); }
             catch (BadRequestException bad) { return Outcome.Fail(400, bad.Message); }

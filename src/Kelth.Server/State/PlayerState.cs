@@ -125,6 +125,17 @@ public sealed class PlayerState
     public int PackageEvent1;
     public int PackageEvent2;
     public int PackageEventDraw;
+    public int MonthlyEventPackage1;
+    public int MonthlyEventPackage2;
+    public int ChristmasPackage1;
+    public int ChristmasPackage2;
+    public int NewCharacterPackage1;
+    public int NewCharacterPackage2;
+    public int NewYearPackage1;
+    public int NewYearPackage2;
+    /// <summary>Arena gems, the arena shop's currency.</summary>
+    public int PvpCoin;
+    public int EventToken;
     public int LimitedPackage1;
     public int LimitedPackage2;
     public int RaidLevel;

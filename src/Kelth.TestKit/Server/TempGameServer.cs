@@ -58,11 +58,12 @@ public sealed class TempGameServer : IAsyncDisposable
             LogSink = log,
             LogLevel = LogLevel.Debug,
             FrameworkLogLevel = LogLevel.Debug,
+            StoreReceiptKey = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32),
         };
         configure?.Invoke(options);
         try
         {
-            return new TempGameServer(await GameServer.StartAsync(options), folder, clock, log);
+            return new TempGameServer(await GameServer.StartAsync(options), folder, clock, log) { StoreKey = options.StoreReceiptKey };
         }
         catch
         {
@@ -70,6 +71,9 @@ public sealed class TempGameServer : IAsyncDisposable
             throw;
         }
     }
+
+    /// <summary>The key the server checks store receipts with (the store stand-in's setting).</summary>
+    public byte[]? StoreKey { get; private init; }
 
     /// <summary>A client of this server, logged in as the player when one is given.</summary>
     public ServerClient Client(TestPlayer? player = null) => new(BaseUrl) { SessionToken = player?.SessionToken };

@@ -26,8 +26,9 @@ public class BattlePageTests
         host.StepSeconds(1.5f);
         var field = view.Hub!.allEnemyList;
         Assert.Equal(15, field.Count);
-        // Walking in; one that appeared right by a hero may already be swinging.
-        Assert.All(field, e => Assert.Contains(e.state, new[] { EnemyStatus.CharacterState.Move, EnemyStatus.CharacterState.Attack }));
+        // Walking in; one that appeared right by a hero (the heroes walk out to meet them) may already be
+        // swinging or waiting out its attack delay.
+        Assert.All(field, e => Assert.Contains(e.state, new[] { EnemyStatus.CharacterState.Move, EnemyStatus.CharacterState.Attack, EnemyStatus.CharacterState.Idle }));
         Assert.True(field.Count(e => e.state == EnemyStatus.CharacterState.Move) > 10);
         Assert.Equal("WAVE 1/3", host.Get<Text>("Canvas/Battle Page(Clone)/StageBand/Wave/WaveText").Value);
         Assert.False(host.Get("Canvas/Battle Page(Clone)/BossBar").ActiveSelf);

@@ -6,7 +6,8 @@ namespace Kelth.Game.Tests.Battle;
 
 /// <summary>
 /// The battle of the main scene, headless: the shipped tables, the player's stage, the hub with its
-/// spawner, wave anchors and projectile pools, and three heroes at the stage positions.
+/// spawner, wave anchors and projectile pools, and three heroes at the stage positions (standing still
+/// unless asked to fight).
 /// </summary>
 internal sealed class BattleScene : IDisposable
 {
@@ -18,7 +19,8 @@ internal sealed class BattleScene : IDisposable
     public readonly GameModeManager hub;
     public readonly MonsterSpawnManager spawner;
 
-    public BattleScene(int seed = 7)
+    /// <param name="heroesFight">The heroes run their own behaviour; otherwise they stand where they were placed.</param>
+    public BattleScene(int seed = 7, bool heroesFight = false)
     {
         RandomSource.Seed(seed);
         DataManager.TextSource = GameBoot.Table;
@@ -34,6 +36,8 @@ internal sealed class BattleScene : IDisposable
         BattleField.Build(hub);
         hubGo.SetActive(true);
         BattleField.AddHeroes(hub, HeroHp);
+        if (heroesFight) return;
+        foreach (var hero in hub.allPlayerList) hero.controller!.Enabled = false;
     }
 
     public ProjectileManager Pools => hub.projectileManager!;

@@ -39,7 +39,8 @@ internal sealed class StageFlow : IDisposable
         Hint = new GameObject("Stage State Hint");
         Hint.SetActive(false);
         ui.stageStateTouchObj = Hint;
-        ui.stageStateText = new GameObject("Stage State").AddComponent<Text>();
+        ui.stageStateUIButton = new GameObject("Stage State").AddComponent<UIButton>();
+        ui.stageStateUIButton.text = new GameObject("Text").AddComponent<Text>();
 
         var hubGo = new GameObject("GameModeManager");
         hubGo.SetActive(false);
@@ -372,7 +373,7 @@ public class StageProgressionTests
     {
         using var f = new StageFlow(frontier, 1);
         Assert.Equal(loop, f.Hub.isStageLoop);
-        Assert.Equal(loop ? GameUIManager.LoopLabel : GameUIManager.AdvanceLabel, GameUIManager.instance!.stageStateText!.Value);
+        Assert.Equal(loop ? GameUIManager.LoopLabel : GameUIManager.AdvanceLabel, GameUIManager.instance!.stageStateUIButton!.text!.Value);
     }
 
     [Theory]

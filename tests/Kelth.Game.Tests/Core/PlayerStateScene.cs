@@ -1,5 +1,6 @@
 using Kelth.Engine;
 using Kelth.TestKit;
+using Kelth.Game.Tests.Ui;
 
 namespace Kelth.Game.Tests.Core;
 
@@ -24,6 +25,7 @@ internal sealed class PlayerStateScene : IDisposable
 
     public PlayerStateScene()
     {
+        AtlasManager.RegisterNames(null);
         user = Make<UserInfo>("UserInfo");
         inGame = Make<UserInfo_InGame>("UserInfo_InGame");
         server = Make<ServerFunction>("ServerFunction");
@@ -33,7 +35,7 @@ internal sealed class PlayerStateScene : IDisposable
         // The store's own load is covered elsewhere; here each test puts in the few rows it needs.
         DataManager.TextSource = _ => null;
         data = Make<DataManager>("DataManager");
-        goods = Make<GoodsUIManager>("Goods");
+        goods = GoodsUIManager.Build(null!);
         notice = Make<SystemNoticeManager>("Notice");
         sleep = Make<SleepModeManager>("Sleep");
         status = Make<UserStatus>("UserStatus");
@@ -44,7 +46,7 @@ internal sealed class PlayerStateScene : IDisposable
         ui.voragTopPanel = Make<VoragTopPanel>("Vorag Top Panel");
         ui.monthlyEventPanel = Make<MonthlyEventPanel>("Monthly Event Panel");
         ui.dailyRubyPanel = Make<DailyRubyPanel>("Daily Ruby Panel");
-        ui.rewardPanel = Make<RewardPanel>("Reward Panel");
+        ui.rewardPanel = RewardPanel.Tree().Build(null).GetComponent<RewardPanel>()!;
         ui.runePanel = Make<RunePanel>("Rune Panel");
         ui.guildPanel = Make<GuildPanel>("Guild Panel");
         ui.guildPanel.guildInfoPanel = Make<GuildInfoPanel>("Guild Info Panel");
@@ -72,6 +74,12 @@ internal sealed class PlayerStateScene : IDisposable
     public List<string> Drops => hub.statisticsSystem!.calls
         .Where(c => c.StartsWith("GetInventoryDropItem(", StringComparison.Ordinal))
         .Select(c => c["GetInventoryDropItem(".Length..^1]).ToList();
+
+    /// <summary>The goods-bar slots showing an amount other than the template's 0, in bar order, as "Slot=text".</summary>
+    public string GoodsShown => GoodsBar.Shown(goods);
+
+    /// <summary>The reward popup's shown slots as "atlas/icon:count", or nothing while it is closed.</summary>
+    public List<string> RewardsShown => RewardSlots.Shown(ui.rewardPanel!);
 
     public void Dispose() => host.Dispose();
 }

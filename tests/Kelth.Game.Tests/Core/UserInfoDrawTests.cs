@@ -86,6 +86,7 @@ public class UserInfoDrawTests
     {
         using var scene = new PlayerStateScene();
         var u = scene.user;
+        scene.goods.goodsSlots[slot]!.UpdateValue("?");
         u.UpdateUserDrawTicket(slot, 5);
         var tickets = new Dictionary<string, int>
         {
@@ -94,7 +95,7 @@ public class UserInfoDrawTests
             ["pet"] = u.userPetDrawTicket,
         };
         foreach (var (name, count) in tickets) Assert.Equal(name == ticket ? 5 : 0, count);
-        Assert.Equal([$"UpdateGoodsText({slot})"], scene.goods.calls);
+        Assert.Equal($"Goods{slot}={(ticket == null ? "?" : "5")}".Replace("=?", "=0"), $"Goods{slot}={scene.goods.goodsSlots[slot]!.valueText!.Value}");
     }
 }
 
@@ -108,7 +109,7 @@ public class UserInfoUpdateTests
         scene.user.userRuby = 100;
         scene.user.RubyCalc(-30);
         Assert.Equal(70, scene.user.userRuby);
-        Assert.Equal(["UpdateRubyText(70)"], scene.goods.calls);
+        Assert.Equal("Ruby=70", scene.GoodsShown);
     }
 
     [Fact]
@@ -126,7 +127,7 @@ public class UserInfoUpdateTests
         using var scene = new PlayerStateScene();
         scene.user.userGold = [12, 3];
         scene.user.GoldUpdate();
-        Assert.Equal(["UpdateGoldText(12,3)"], scene.goods.calls);
+        Assert.Equal($"Gold={BigNumText.UnitGoodsTwoText([12, 3])}", scene.GoodsShown);
     }
 
     [Theory]

@@ -36,10 +36,7 @@ public class UserInfoInGameTests
         Assert.Equal(4, u.userHeroMaterial);
         Assert.Equal(6, u.userPetMaterial);
         Assert.Equal(53, u.userRuby);
-        Assert.Equal(
-            ["UpdateGoldText(1500)", "UpdateGoodsText(1)", "UpdateGoodsText(2)", "UpdateGoodsText(0)", "UpdateGoodsText(14)",
-             "UpdateRubyText(53)"],
-            scene.goods.calls);
+        Assert.Equal("Goods0=4;Goods1=11;Goods2=12;Goods14=6;Gold=1,500;Ruby=53", scene.GoodsShown);
         Assert.Equal(["0,0,500", "0,1,70", "1,1,10", "1,2,10", "1,0,4", "1,18,6", "0,2,3"], scene.Drops);
         Assert.Equal(["MenuRedLightCheck"], scene.hub.abilityManager!.calls);
         Assert.Equal(["UpdateKelthExp_Clear"], scene.hub.kelthPanel!.kelthStatusPanel!.calls);
@@ -175,11 +172,11 @@ public class UserInfoInGameTests
 
     [Theory]
     // type, goods refreshed, log entries
-    [InlineData(1, "UpdateGoldText(1040)", "0,0,40")]
+    [InlineData(1, "Gold=1,040", "0,0,40")]
     [InlineData(2, "", "0,1,40")]
-    [InlineData(3, "UpdateGoodsText(1);UpdateGoodsText(2)", "1,1,40;1,2,40")]
-    [InlineData(4, "UpdateGoodsText(0)", "1,0,40")]
-    [InlineData(5, "UpdateGoodsText(14)", "1,18,40")]
+    [InlineData(3, "Goods1=40;Goods2=40", "1,1,40;1,2,40")]
+    [InlineData(4, "Goods0=40", "1,0,40")]
+    [InlineData(5, "Goods14=40", "1,18,40")]
     [InlineData(6, "", "")]
     [InlineData(0, "", "")]
     public void A_dungeon_reward_pays_its_type(int type, string goods, string drops)
@@ -194,7 +191,7 @@ public class UserInfoInGameTests
         };
         foreach (var (t, amount) in paid) Assert.Equal(t == type ? 40 : 0, amount);
         Assert.Equal(type == 3 ? 40 : 0, u.userArmorScroll);
-        Assert.Equal(goods, string.Join(";", scene.goods.calls));
+        Assert.Equal(goods, scene.GoodsShown);
         Assert.Equal(drops, string.Join(";", scene.Drops));
         Assert.Equal(type == 1 ? "MenuRedLightCheck" : "", string.Join(";", scene.hub.abilityManager!.calls));
         Assert.Equal(type == 2 ? "UpdateKelthExp_Clear" : "", string.Join(";", scene.hub.kelthPanel!.kelthStatusPanel!.calls));
@@ -272,7 +269,7 @@ public class UserInfoInGameTests
         using var scene = TowerScene(rewardType, 7);
         scene.inGame.GetVoragTopReward(4);
         Assert.Equal(52, scene.user.userRuby);
-        Assert.Equal(["UpdateRubyText(52)"], scene.goods.calls);
+        Assert.Equal("Ruby=52", scene.GoodsShown);
     }
 
     [Theory]
@@ -312,7 +309,7 @@ public class UserInfoInGameTests
         scene.inGame.GetTrainingReward(1);
         Assert.Equal(40, scene.user.trainingStone);
         Assert.Equal(54, scene.user.userRuby);
-        Assert.Equal(["UpdateRubyText(54)", "UpdateTrainingText(40)"], scene.goods.calls);
+        Assert.Equal("Training=40;Ruby=54", scene.GoodsShown);
         Assert.Equal(["0,10,30", "0,2,4"], scene.Drops);
     }
 
@@ -333,13 +330,9 @@ public class UserInfoInGameTests
         Assert.Equal(1_000 + point, u.userGuildInfo.guildRankingPoint);
         Assert.Equal(50 + ruby, u.userRuby);
         Assert.Equal((weapon, armour), ((int)u.userWeaponScroll, (int)u.userArmorScroll));
-        Assert.Equal(
-            [$"SetRewardSlot_Goods(0,4,{token})", $"SetRewardSlot_Goods(0,6,{point})", $"SetRewardSlot_Goods(0,2,{ruby})",
-             $"SetRewardSlot_Goods(1,1,{weapon})", $"SetRewardSlot_Goods(1,2,{armour})", "OpenPanel"],
-            scene.ui.rewardPanel!.calls);
+        Assert.Equal([$"Atlas17/4:{token}", $"Atlas17/6:{point}", $"Atlas17/2:{ruby}", $"Atlas3/1:{weapon}", $"Atlas3/2:{armour}"], scene.RewardsShown);
         Assert.Equal(["GuildRankingPointTextUpdate"], scene.ui.guildPanel!.guildInfoPanel!.calls);
-        Assert.Equal(
-            [$"UpdateGuildCoinText({1 + token})", $"UpdateRubyText({50 + ruby})", "UpdateGoodsText(1)", "UpdateGoodsText(2)"],
-            scene.goods.calls);
+        Assert.Equal(string.Join(";", new[] { weapon > 0 ? $"Goods1={weapon}" : "", armour > 0 ? $"Goods2={armour}" : "",
+            $"GuildCoin={1 + token}", $"Ruby={50 + ruby}" }.Where(x => x.Length > 0)), scene.GoodsShown);
     }
 }

@@ -204,13 +204,15 @@ public class StageRequestTests
     {
         using var c = new Client();
         var ui = new GameObject("Ui").AddComponent<GameUIManager>();
+        ui.notificationUIButton = new GameObject("Notice Button");
+        ui.notificationUIButton.SetActive(had != 0);
         c.Net.Server.notificationBit = had;
         c.Net.Fake.Reply(200, StageOk.Replace("\"notice_bit\":0", $"\"notice_bit\":{bit}"));
         c.Net.Fake.Reply(200, "{\"msg\":\"OK\",\"notice_index\":[4],\"notice_title\":[\"t\"],\"notice_ment\":[\"m\"]}");
         c.Net.Server.Clear_Stage(77, 1, _ => { });
         c.Net.Settle(10);
         Assert.Equal(1 + requests, c.Net.Fake.Attempts.Count);
-        Assert.Equal(buttonOn, ui.isNoticeButtonOn);
+        Assert.Equal(buttonOn || (bit == had && had != 0), ui.notificationUIButton.ActiveSelf);
         Assert.Equal(bit == 0 ? 0 : requests == 1 ? 8 : had, c.Net.Server.notificationBit);
     }
 
@@ -299,7 +301,7 @@ public class StageRequestTests
     {
         using var c = new Client();
         var ui = new GameObject("Ui").AddComponent<GameUIManager>();
-        ui.rewardPanel = new GameObject("Reward").AddComponent<RewardPanel>();
+        ui.rewardPanel = RewardPanel.Tree().Build(null).GetComponent<RewardPanel>()!;
         var hub = new GameObject("Hub").AddComponent<GameModeManager>();
         hub.dungeonSweepSystem = new GameObject("Sweep").AddComponent<DungeonSweepSystem>();
         hub.dungeonSweepSystem.ticketCnt = 1;
@@ -308,7 +310,8 @@ public class StageRequestTests
         Assert.Equal("OK", c.Answer((s, cb) => s.Clear_Dungeon_Ticket_2(77, 5, 1, 1, cb), body));
         Assert.Equal(40, c.User.userPetMaterial);
         Assert.Equal(1, c.User.userDungeonTicket[4]);
-        Assert.Equal(["OpenPanel"], ui.rewardPanel.calls);
+        Assert.True(ui.rewardPanel.GameObject.ActiveSelf);
+        Assert.Empty(Kelth.Game.Tests.Ui.RewardSlots.Shown(ui.rewardPanel));
         // The pet sweep does not count the daily dungeon mission.
         Assert.Equal(0, c.User.dailyMission[5].missionCnt);
     }

@@ -38,7 +38,8 @@ public sealed class TemplateDiscoveryTests
             var template = Resources.Load<GameObject>(path);
             Assert.True(template is { IsPrefab: true }, $"{path} gives no template root");
             var live = Templates.Instantiate(path, canvas.Transform);
-            Assert.True(live is { IsPrefab: false, ActiveInHierarchy: true }, $"{path} gives no live copy");
+            // A popup's template starts closed: it shows when its panel opens it.
+            Assert.True(live is { IsPrefab: false } && (live.ActiveInHierarchy || live.GetComponent<PopupSystem>() is not null), $"{path} gives no live copy");
             host.Step();
             EngineObject.DestroyImmediate(live);
         }

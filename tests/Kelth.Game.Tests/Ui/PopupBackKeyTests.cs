@@ -45,26 +45,28 @@ public sealed class PopupBackKeyTests : IDisposable
         Assert.Equal(["P"], _s.Stack);
     }
 
-    public static TheoryData<int, string[], string[], string[], string[], bool> RowCases => new()
+    public static TheoryData<int, string[], bool, string[], string[], bool> RowCases => new()
     {
-        // kind, render texture, goods bar, sound, panel calls, popup closed
-        { 1, [], ["ResetGoodsBar"], [], ["abilities:ExitClick"], true },
-        { 2, ["OffRenderTexture"], ["ResetGoodsBar"], ["InGameSoundActive(False)"], [], true },
-        { 3, ["OffRenderTexture"], ["ResetGoodsBar"], ["InGameSoundActive(False)"], ["heroes:ChacrterInfoExit"], true },
-        { 5, [], [], [], ["heroes:OffCharacterProfile"], false },
-        { 8, ["OffRenderTexture"], [], [], [], true },
+        // kind, render texture, goods bar reset, sound, panel calls, popup closed
+        { 1, [], true, [], ["abilities:ExitClick"], true },
+        { 2, ["OffRenderTexture"], true, ["InGameSoundActive(False)"], [], true },
+        { 3, ["OffRenderTexture"], true, ["InGameSoundActive(False)"], ["heroes:ChacrterInfoExit"], true },
+        { 5, [], false, [], ["heroes:OffCharacterProfile"], false },
+        { 8, ["OffRenderTexture"], false, [], [], true },
     };
 
     [Theory, MemberData(nameof(RowCases))]
     public void The_back_key_runs_the_close_routine_of_the_top_popup_s_kind(int popUpIdx, string[] texture,
-        string[] goods, string[] sound, string[] panels, bool closed)
+        bool reset, string[] sound, string[] panels, bool closed)
     {
         var p = _s.Popup("P", popUpIdx);
         p.Open();
+        // A titled bar shows whether the close routine put the plain bar back.
+        _s.goods.SetGoodsBar(5);
         _s.ClearCalls();
         _s.Back();
         Assert.Equal(texture, _s.renderTexture.calls);
-        Assert.Equal(goods, _s.goods.calls.Where(c => c != "OnGoodsInfo"));
+        Assert.Equal((reset ? "|Gold,Ruby|" : "룬|Goods12|") + (closed ? "i" : ""), _s.Bar);
         Assert.Equal(sound, _s.sound.calls);
         var panelCalls = _s.hub.abilityManager!.calls.Select(c => "abilities:" + c)
             .Concat(_s.ui.characterInfoPanel!.calls.Select(c => "heroes:" + c));
@@ -345,14 +347,14 @@ public sealed class PopupLoginTests : IDisposable
         Assert.Equal(["Nickname", "Terms"], _s.Stack);
         Assert.True(PopupScene.IsOpen(a));
         Assert.Empty(_s.renderTexture.calls);
-        Assert.Empty(_s.goods.calls);
+        Assert.Equal("|Gold,Ruby|i", _s.Bar);
         Assert.Empty(_s.cameras.calls);
         Assert.False(_s.exitButton.ActiveSelf);
 
         _s.Back();
         Assert.Equal(["Terms"], _s.Stack);
         Assert.False(b.GameObject.ActiveSelf);
-        Assert.Empty(_s.goods.calls);
+        Assert.Equal("|Gold,Ruby|i", _s.Bar);
     }
 
     [Fact]
@@ -361,7 +363,7 @@ public sealed class PopupLoginTests : IDisposable
         _s.Back();
         Assert.True(PopupScene.IsOpen(_s.exitGamePanel));
         Assert.Equal(["Exit Game Panel"], _s.Stack);
-        Assert.Empty(_s.goods.calls);
+        Assert.Equal("|Gold,Ruby|i", _s.Bar);
         _s.Back();
         Assert.Empty(_s.Stack);
     }

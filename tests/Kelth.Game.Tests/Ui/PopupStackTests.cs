@@ -26,7 +26,7 @@ internal sealed class PopupScene : IDisposable
     {
         scenes = Make<ScenesManager>("ScenesManager");
         scenes.sceneIdx = sceneIdx;
-        goods = Make<GoodsUIManager>("Goods");
+        goods = GoodsUIManager.Build(null!);
         ui = Make<GameUIManager>("Canvas");
         ui.renderTextureManager = renderTexture = Make<RenderTextureManager>("RenderTexture");
         ui.characterInfoPanel = Make<CharacterInfoPanel>("Character Info Panel");
@@ -71,9 +71,11 @@ internal sealed class PopupScene : IDisposable
 
     public static bool IsOpen(PopupSystem p) => p.GameObject.ActiveSelf && p.close;
 
+    /// <summary>The goods bar as the player sees it (title, slots, goods-info button).</summary>
+    public string Bar => GoodsBar.Layout(goods);
+
     public void ClearCalls()
     {
-        goods.calls.Clear();
         renderTexture.calls.Clear();
         cameras.calls.Clear();
         sound.calls.Clear();
@@ -123,10 +125,11 @@ public sealed class PopupStackTests : IDisposable
         var p = _s.Popup("Kelth", popUpIdx: 3, offMainCam: true);
         p.Open();
         _s.ClearCalls();
+        var bar = _s.Bar;
         p.Open();
         Assert.Equal(["Kelth"], _s.Stack);
         Assert.Empty(_s.renderTexture.calls);
-        Assert.Empty(_s.goods.calls);
+        Assert.Equal(bar, _s.Bar);
         Assert.Empty(_s.cameras.calls);
     }
 
@@ -137,10 +140,11 @@ public sealed class PopupStackTests : IDisposable
         open.Open();
         var p = _s.Popup("Closed", offMainCam: true);
         _s.ClearCalls();
+        var bar = _s.Bar;
         p.Close();
         Assert.Equal(["Open"], _s.Stack);
         Assert.Empty(_s.cameras.calls);
-        Assert.Empty(_s.goods.calls);
+        Assert.Equal(bar, _s.Bar);
     }
 
     // Closing a popup that is not on top takes out its own entry; the ones above stay open and on the stack.
@@ -209,30 +213,32 @@ public sealed class PopupStackTests : IDisposable
         Assert.Empty(_s.Stack);
     }
 
-    public static TheoryData<int, string[], string[]> OpenViewCases => new()
+    public static TheoryData<int, string[], string> OpenViewCases => new()
     {
-        { 0, [], ["OffGoodsInfo"] },
-        { 2, ["OnRenderTexture(1)"], ["SetGoodsBar(0)", "OffGoodsInfo"] },
-        { 3, ["OnRenderTexture(0)"], ["SetGoodsBar(1)", "OffGoodsInfo"] },
-        { 4, [], [] },
-        { 8, ["OnRenderTexture(2)"], ["OffGoodsInfo"] },
-        { 10, [], ["SetGoodsBar(2)", "OffGoodsInfo"] },
-        { 15, [], ["SetGoodsBar(3)", "OffGoodsInfo"] },
-        { 16, [], ["SetGoodsBar(3)", "OffGoodsInfo"] },
-        { 28, [], ["SetGoodsBar(4)", "OffGoodsInfo"] },
-        { 32, ["OnRenderTexture(3)"], ["SetGoodsBar(5)", "OffGoodsInfo"] },
-        { 37, [], ["SetGoodsBar(6)", "OffGoodsInfo"] },
-        { 39, [], ["SetGoodsBar(7)", "OffGoodsInfo"] },
-        { 43, ["OnRenderTexture(4)"], ["SetGoodsBar(8)", "OffGoodsInfo"] },
-        { 22, [], ["OffGoodsInfo"] },
+        // kind, render texture, goods bar after opening ("title|slots|i" for the goods-info button; "-" a slot without background)
+        { 0, [], "|Gold,Ruby|" },
+        { 2, ["OnRenderTexture(1)"], "인벤토리|Goods1,Goods2|" },
+        { 3, ["OnRenderTexture(0)"], "켈스|Goods0,Gold-,Ruby-|" },
+        { 4, [], "|Gold,Ruby|i" },
+        { 8, ["OnRenderTexture(2)"], "|Gold,Ruby|" },
+        { 10, [], "상점|Gold-,Ruby-|" },
+        { 15, [], "길드|GuildCoin,Gold-,Ruby-|" },
+        { 16, [], "길드|GuildCoin,Gold-,Ruby-|" },
+        { 28, [], "훈련|Goods0,Goods10,Training|" },
+        { 32, ["OnRenderTexture(3)"], "룬|Goods12|" },
+        { 37, [], "아레나|PvPCoin,Gold,Ruby|" },
+        { 39, [], "크리스마스 던전|Gold-,Ruby-|" },
+        { 43, ["OnRenderTexture(4)"], "펫|Goods14|" },
+        { 22, [], "|Gold,Ruby|" },
     };
 
     [Theory, MemberData(nameof(OpenViewCases))]
-    public void Opening_switches_the_hero_view_and_goods_bar_by_kind(int popUpIdx, string[] texture, string[] goods)
+    public void Opening_switches_the_hero_view_and_goods_bar_by_kind(int popUpIdx, string[] texture, string bar)
     {
+        Assert.Equal("|Gold,Ruby|i", _s.Bar);
         _s.Popup("P", popUpIdx).Open();
         Assert.Equal(texture, _s.renderTexture.calls);
-        Assert.Equal(goods, _s.goods.calls);
+        Assert.Equal(bar, _s.Bar);
     }
 
     [Fact]

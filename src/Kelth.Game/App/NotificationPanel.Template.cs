@@ -1,0 +1,26 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// The emergency notices: a scrolled column of title-and-text rows.
+public partial class NotificationPanel
+{
+    [Template(GameUIManager.NotificationPanelPath)]
+    public static UiNode Tree() =>
+        Ui.Popup("Notification Panel", "긴급 공지", 1600, 900, ShellUi.Scroll("Notices", 1500, 700).AnchorAt(0.5f, 0.5f))
+            .AsPopup<NotificationPanel>()
+            .OnBuilt(go =>
+            {
+                var panel = go.GetComponent<NotificationPanel>()!;
+                panel.myPanel = go.GetComponent<PopupSystem>();
+                var content = (RectTransform)go.Transform.Find("Frame/Body/Notices/Viewport/Content")!;
+                var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+                layout.Spacing = UiStyle.Gap;
+                layout.Padding = new RectOffset((int)UiStyle.Pad, (int)UiStyle.Pad, (int)UiStyle.Pad, (int)UiStyle.Pad);
+                layout.ChildAlignment = TextAnchor.UpperCenter;
+                content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+                panel.myRectTransform = content;
+                panel.slotPrefab = NotificationSlot.CreateTemplate(go.Transform);
+                ClickCallNodes.Wire(go, "Frame/CloseButton", panel, nameof(ClosePanel));
+            });
+}

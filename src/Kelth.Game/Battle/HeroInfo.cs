@@ -1,0 +1,272 @@
+using Kelth.Engine;
+using State = Kelth.Game.CharacterStatus.CharacterState;
+
+namespace Kelth.Game;
+
+/// <summary>
+/// The component on a hero's model. Its animation events become the normal attacks (sword swing, bow shot,
+/// magic cast); the skill buttons start the hero's skills through its three skill operations, which each
+/// hero kind fills.
+/// </summary>
+public partial class HeroInfo : Behaviour
+{
+    public Controller? controller;
+    public CharacterStatus? myStatus;
+    public Animator? faceAnim;
+    public Transform? weaponPos;
+    public GameObject?[] effectObj = [];
+    public AudioClip?[] voiceClips = [];
+    public AudioClip? deathSoundClips;
+    /// <summary>Renderers that carry the outline and the hit flash.</summary>
+    public Renderer[] outlineRenderer = [];
+    public Vector3 fixPos;
+    public int voiceRan;
+
+    protected override void Start()
+    {
+        foreach (var r in outlineRenderer)
+            if (IsAlive(r)) r.Material.SetFloat(Material.OutlineWidthProperty, 0.025f);
+    }
+
+    public void GetCharacterData(Controller _con, CharacterStatus _status)
+    {
+        controller = _con;
+        myStatus = _status;
+    }
+
+    public Transform? GetWeaponPos() => weaponPos;
+
+    public void EffectActiveCheck(bool _isActive)
+    {
+        foreach (var o in effectObj)
+            if (IsAlive(o)) o.SetActive(_isActive);
+    }
+
+    public virtual void HeroSkill1() { }
+    public virtual void HeroSkill2() { }
+    public virtual void HeroSkill3() { }
+
+    /// <summary>Every skill start: the hero stands, its per-frame step pauses and it faces its target.</summary>
+    public void SkillReady()
+    {
+        var c = controller.OrNull();
+        if (c == null) return;
+        c.AnimationMotion(State.Idle);
+        c.isSkill = true;
+        c.isAttackAnim = false;
+        var t = c.target.OrNull();
+        if (t != null) c.Transform.LookAt(t.Transform.Position);
+    }
+
+    /// <summary>
+    /// Starts skill timeline <paramref name="k"/> at the model (<paramref name="fromModel"/>) or the hero object,
+    /// turned to the hero's heading when <paramref name="turn"/>; with <paramref name="hitBoxAtTarget"/> its
+    /// first hit box then stands on the target.
+    /// </summary>
+    public void SkillPlay(int k, bool fromModel, bool turn, bool hitBoxAtTarget)
+    {
+        var c = controller.OrNull();
+        var status = myStatus.OrNull();
+        if (c == null || status == null || status.state == State.Dead) return;
+        SkillReady();
+        if (k < 0 || k >= c.ultimateTimeLine.Length) return;
+        var timeline = c.ultimateTimeLine[k].OrNull();
+        if (timeline == null) return;
+        timeline.TimeLinePlay(status.number, fromModel ? Transform.Position : c.Transform.Position, turn);
+        var t = c.target.OrNull();
+        if (!hitBoxAtTarget || t == null || timeline.projectileHitBox.Length == 0) return;
+        var box = timeline.projectileHitBox[0].OrNull();
+        if (box != null) box.Transform.Position = t.Transform.Position;
+    }
+
+    public void TargetLook()
+    {
+        var c = controller.OrNull();
+        var t = (c?.target).OrNull();
+        if (c == null || t == null) return;
+        var p = t.Transform.Position;
+        c.Transform.LookAt(new Vector3(p.X, c.Transform.Position.Y, p.Z));
+    }
+
+    /// <summary>The hero's attack value × the normal-attack rates (and the pet's slot-11 bonus), in 1/10,000.</summary>
+    public List<long> NormalAttackDamage()
+    {
+        var status = myStatus!;
+        var stats = UserStatus.instance.OrNull();
+        long rate = 10000;
+        if (stats != null)
+        {
+            var kind = status.attackType switch { 0 => stats.swordNormalDmg, 1 => stats.bowNormalDmg, _ => stats.magicNormalDmg };
+            rate = (long)stats.normalAttackDmg + kind;
+        }
+        if (status.isBuff[11]) rate += status.buffList.petBuffVal[2];
+        var d = BigNum.TempList(new List<long>(), status.damage);
+        BigNum.Multiply(d, rate * 0.0001f);
+        return d;
+    }
+
+    private bool Attacking => myStatus.OrNull()?.state == State.Attack;
+
+    /// <summary>A sword swing: every enemy in reach takes it; swing 5 finishes the combo with a voice.</summary>
+    public void MeleeAttack(int _num)
+    {
+        var c = controller.OrNull();
+        var status = myStatus.OrNull();
+        if (c == null || status == null) return;
+        var d = NormalAttackDamage();
+        if (Attacking)
+        {
+            c.isAttackAnim = true;
+            c.AttackRangeCheck(d, status.attackRange + status.targetRadius);
+            Replay(c.particles, _num);
+        }
+        var sounds = SoundManager.instance.OrNull();
+        if (_num != 5)
+        {
+            PlayClip(sounds?.swordAttackSound, 0);
+            return;
+        }
+        PlayClip(sounds?.swordAttackSound, 1);
+        PlayVoice();
+    }
+
+    /// <summary>A bow shot at the nearest enemy in reach; the arrow runes split and weaken it.</summary>
+    public void BowAttack(int _num)
+    {
+        var c = controller.OrNull();
+        var status = myStatus.OrNull();
+        if (c == null || status == null) return;
+        var d = NormalAttackDamage();
+        if (Attacking)
+        {
+            c.TargetCheck();
+            TargetLook();
+            c.isAttackAnim = true;
+            if (!c.TargetAttackCheck())
+            {
+                c.isAttackAnim = false;
+                return;
+            }
+            Replay(c.particles, 0);
+            var stats = UserStatus.instance.OrNull();
+            var piercing = stats?.runePiercingArrow ?? 0;
+            var diagonal = stats?.runeDiagonalArrow ?? 0;
+            var f = 1m;
+            if (piercing is 1 or 2) f -= 0.25m;
+            else if (piercing >= 3) f -= 0.1m;
+            if (diagonal is 1 or 2) f -= 0.25m;
+            else if (diagonal >= 3) f -= 0.1m;
+            BigNum.Multiply(d, (float)f);
+            var pierce = piercing == 1 ? 3 : piercing >= 2 ? 5 : 0;
+            var pools = (GameModeManager.instance?.projectileManager).OrNull();
+            var t = c.target;
+            if (pools != null && t != null)
+            {
+                var from = Transform.Position;
+                var at = t.Transform.Position;
+                pools.CharArrowCreate(status.number, from, at, d, pierce, -1f);
+                if (diagonal >= 1)
+                {
+                    pools.CharArrowCreate(status.number, from, at, d, pierce, 22.5f);
+                    pools.CharArrowCreate(status.number, from, at, d, pierce, -22.5f);
+                }
+                if (diagonal >= 2)
+                {
+                    pools.CharArrowCreate(status.number, from, at, d, pierce, 45f);
+                    pools.CharArrowCreate(status.number, from, at, d, pierce, -45f);
+                }
+            }
+        }
+        var sounds = SoundManager.instance.OrNull();
+        if (_num >= 2)
+        {
+            PlayClip(sounds?.rangerAttackSound, 1);
+            PlayVoice();
+        }
+        else PlayClip(sounds?.rangerAttackSound, 0);
+    }
+
+    /// <summary>A magic ball at the nearest enemy in reach; cast 3 is the strong one that may chain.</summary>
+    public void MagicAttack(int _num)
+    {
+        var c = controller.OrNull();
+        var status = myStatus.OrNull();
+        if (c == null || status == null || !Attacking) return;
+        var d = NormalAttackDamage();
+        c.TargetCheck();
+        TargetLook();
+        c.isAttackAnim = true;
+        if (!c.TargetAttackCheck())
+        {
+            c.isAttackAnim = false;
+            return;
+        }
+        var rune = UserStatus.instance.OrNull()?.runeChainLightning ?? 0;
+        var chain = _num == 3 ? rune >= 2 ? 10 : rune == 1 ? 5 : 0 : 0;
+        var t = c.target;
+        if (t != null) (GameModeManager.instance?.projectileManager).OrNull()?.CharMagicBallCreate(status.number, Transform.Position, t, d, chain, false);
+        var sounds = SoundManager.instance.OrNull();
+        if (_num == 3)
+        {
+            PlayClip(sounds?.magicAttackSound, 1);
+            PlayVoice();
+            Replay(c.particles, 0);
+        }
+        else PlayClip(sounds?.magicAttackSound, 0);
+    }
+
+    public void EndMeleeAttack() => EndAttack();
+    public void EndBowAttack() => EndAttack();
+    public void EndMagicAttack() => EndAttack();
+
+    private void EndAttack()
+    {
+        var c = controller.OrNull();
+        if (c != null) c.isAttackAnim = false;
+    }
+
+    /// <summary>Between combo swings: the combo goes on only while the nearest enemy is in reach.</summary>
+    public void ChainCheck()
+    {
+        var c = controller.OrNull();
+        if (c == null || c.TargetDeadCheck()) return;
+        c.TargetCheck();
+        c.isAttackAnim = c.TargetAttackCheck();
+    }
+
+    /// <summary>The dash reaches its travel phase: the trail stretches from the hero to the dash point.</summary>
+    public void DashTimeON()
+    {
+        var c = controller.OrNull();
+        if (c == null) return;
+        c.isDashTime = true;
+        var trail = Controller.DashTrail();
+        if (trail == null) return;
+        var here = c.Transform.Position;
+        trail.Transform.Position = new Vector3(here.X, 1f, here.Z);
+        trail.Transform.LocalScale = new Vector3(Vector3.SqrDistance(here, c.dashPos) / 50f, 3f, 3f);
+        if (!OptionManager.ParticleEffectShown) return;
+        trail.SetActive(false);
+        trail.SetActive(true);
+    }
+
+    private static void Replay(GameObject?[] effects, int i)
+    {
+        if (i < 0 || i >= effects.Length || !IsAlive(effects[i])) return;
+        effects[i]!.SetActive(false);
+        effects[i]!.SetActive(true);
+    }
+
+    private static void PlayClip(AudioClip?[]? clips, int i)
+    {
+        if (clips == null || i >= clips.Length) return;
+        SoundManager.instance.OrNull()?.EffectClipPlay(clips[i], true);
+    }
+
+    private void PlayVoice()
+    {
+        if (voiceClips.Length == 0) return;
+        voiceRan = RandomSource.Range(0, voiceClips.Length);
+        SoundManager.instance.OrNull()?.VoiceClipPlay(voiceClips[voiceRan], true);
+    }
+}

@@ -1,0 +1,63 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>
+/// What a gallery page of a panel needs around it when the game is not running: the shipped tables, the
+/// atlases' names and a player with some of everything. Made only when missing, and gone with the page.
+/// </summary>
+internal static class SampleWorld
+{
+    public static List<GameObject> Ensure()
+    {
+        var made = new List<GameObject>();
+        if (!EngineObject.IsAlive(DataManager.instance))
+        {
+            if (DataManager.TextSource == null && Resources.TextRoot == null) Resources.SetTextRoot(GameDataFiles.DefaultDirectory);
+            made.Add(new GameObject("Sample DataManager"));
+            made[^1].AddComponent<DataManager>();
+        }
+        if (!EngineObject.IsAlive(AtlasManager.instance))
+        {
+            made.Add(new GameObject("Sample AtlasManager"));
+            made[^1].AddComponent<AtlasManager>();
+        }
+        if (!EngineObject.IsAlive(UserInfo.instance))
+        {
+            made.Add(new GameObject("Sample UserInfo"));
+            Fill(made[^1].AddComponent<UserInfo>());
+        }
+        return made;
+    }
+
+    /// <summary>A player some way into the game: every amount set, small and large.</summary>
+    private static void Fill(UserInfo u)
+    {
+        u.userNickname = "새싹기사";
+        u.userGold = [123_456_789_012_345];
+        u.userRuby = 1_234_567;
+        u.userMileage = 3_200;
+        u.guildCoin = 480;
+        u.userHeroMaterial = 25_000;
+        u.userWeaponScroll = 1_500_000;
+        u.userArmorScroll = 980;
+        u.userOptionDice = 42;
+        u.userWeaponDrawTicket = 12;
+        u.userArmorDrawTicktet = 7;
+        u.userCharacterDrawTicket = 3;
+        u.userRelicDrawTicket = 1;
+        u.userAccessoryTicket = 5;
+        u.userVoragSoul = 150;
+        u.trainingTicket = 2;
+        u.trainingStone = 8_800;
+        u.userOptionSpecialDice = 2;
+        u.userRuneMaterial = 3_300;
+        u.userRuneDrawTicket = 4;
+        u.userPetMaterial = 640;
+        u.userPetDrawTicket = 2;
+        u.barterToken = 75;
+        u.userDungeonTicket = [2, 2, 1, 3, 1];
+        u.userPvPInfo.ticket = 5;
+        u.userPvPInfo.pvpCoin = 12_000;
+    }
+}

@@ -1,0 +1,221 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// The main screen over the battle view: goods along the top, the player and the stage at the top left and
+// centre, the menu along the bottom left, the heroes and their skills at the bottom right under the thumb.
+public partial class GameUIManager
+{
+    public const string TemplatePath = "UI/Main Screen";
+    public const int HeroSlots = 3, SkillsPerHero = 2;
+    public const float WaveBarWidth = 700, WaveBarHeight = 23.8f;
+
+    /// <summary>Menu buttons left to right: node name, label, icon, and whether its panel is there yet.</summary>
+    private static readonly (string name, string label, string icon, string? call)[] MenuButtons =
+    [
+        ("KelthButton", "켈스", "Icon_Kelth", null),
+        ("ShopButton", "상점", "Icon_Shop2", null),
+        ("DungeonButton", "던전", "Icon_Top", null),
+        ("GuildButton", "길드", "Icon_Guild", nameof(OpenGuildPanel)),
+        ("RaidButton", "레이드", "Icon_Raid", null),
+        ("EventButton", "이벤트", "Icon_E_1", null),
+        ("MissionButton", "미션", "Icon_Normal", null),
+        ("MenuButton", "메뉴", "Icon_Inventory", nameof(TouchMenuButton)),
+    ];
+
+    /// <summary>The drawer of further panels behind the menu button.</summary>
+    private static readonly (string name, string label, string icon, string? call)[] DrawerButtons =
+    [
+        ("GoodsInfoButton", "재화 정보", "Icon_Normal2", nameof(OpenGoodsInfoPanel)),
+        ("NoticeButton", "공지", "Icon_E_2", nameof(OpenNotificationPanel)),
+        ("LoungeButton", "커뮤니티", "Icon_E_3", nameof(TouchLoungeButton)),
+        ("OptionButton", "옵션", "Icon_Normal4", null),
+        ("RankingButton", "랭킹", "Icon_Grade_6", null),
+        ("MailButton", "우편", "Icon_O", null),
+    ];
+
+    [Template(TemplatePath)]
+    public static UiNode Tree()
+    {
+        var menu = Ui.Node("Menu Bar", MenuButtons.Length * 160 - 10, 150).AnchorAt(0, 0).At(UiStyle.Pad, UiStyle.Pad)
+            .Horizontal(10, align: TextAnchor.MiddleLeft);
+        foreach (var b in MenuButtons) menu.Child(Menu(b));
+        var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, 3 * 160 + 30, 2 * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + 7 * 160, 190)
+            .Grid(150, 140, 10, 3, new RectOffset(15, 15, 20, 20)).Active(false);
+        foreach (var b in DrawerButtons) drawer.Child(Menu(b));
+
+        return Ui.Panel("Main Panel").With<GameUIManager>().Child(
+                Hud(),
+                menu,
+                drawer,
+                Ui.Panel("Popups"),
+                GoodsUIManager.Tree(),
+                RewardPanel.Tree(),
+                ToolTip.Tree())
+            .OnBuilt(Wire);
+    }
+
+    public const string SamplePath = "Gallery/Main Screen";
+
+    /// <summary>The gallery's page: the screen as a player sees it on stage 1.</summary>
+    [Template(SamplePath)]
+    public static UiNode Sample() => Tree().SampleBy<GameUIManager>(nameof(ShowSample));
+
+    public void ShowSample()
+    {
+        for (int h = 0; h < cherImage.Length; h++) cherImage[h].Sprite = UiSprites.Get(0, h * 9);
+        foreach (var b in skillBtnScr)
+            if (b.skillImage != null) b.skillImage.Sprite = UiSprites.Get(20, b.heroSlot * 18 + b.skillIdx + 1);
+        if (stageBarRectTransform != null) stageBarRectTransform.SizeDelta = new Vector2(WaveBarWidth / 3, WaveBarHeight);
+        ShowPlayer();
+    }
+
+    private static UiNode Menu((string name, string label, string icon, string? call) b)
+    {
+        var node = ShellUi.IconButton(b.name, b.label, AtlasManager.AtlasName(4), b.icon).LayoutSize(150, 140);
+        return b.call is null ? node.Locked() : node.OnClick<GameUIManager>(b.call);
+    }
+
+    private static UiNode Hud()
+    {
+        var heroes = Ui.Node("Hero Controll Panel", 3 * 200 + 220, 300).AnchorAt(1, 0).At(-UiStyle.Pad, UiStyle.Pad);
+        for (int h = 0; h < HeroSlots; h++)
+        {
+            float x = h * 200;
+            heroes.Child(
+                Ui.Frame($"HeroButton{h}", UiStyle.SlotFrameKind, 184, 184).AnchorAt(0, 0).At(x, 0).With<Button>().Child(
+                    Ui.Image("Portrait", null, null, 160, 160).Stretch(12, 12, 12, 12).With<Image>(i => i.PreserveAspect = true)
+                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(0, h))));
+            for (int s = 0; s < SkillsPerHero; s++) heroes.Child(Skill(h, s).AnchorAt(0, 0).At(x + s * 96, 200));
+        }
+        heroes.Child(
+            Ui.Image("StageStateButton", UiStyle.Frame("Circle"), UiStyle.BandColor, 150, 150).AnchorAt(0, 0).At(3 * 200 + 35, 146)
+                .With<Button>().With<UIButton>().Child(
+                    Ui.Image("Circle", null, null, 150, 150).Stretch().With<Image>(i => i.RaycastTarget = false)
+                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Auto_3")),
+                    Ui.Image("Icon", null, null, 64, 64).AnchorAt(0.5f, 1).At(0, -22).With<Image>(i => i.RaycastTarget = false)
+                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Arrow2")),
+                    Ui.Text("Text", "돌파", UiStyle.SmallSize, UiStyle.UiColors[4], TextAnchor.MiddleCenter, 120, 40).AnchorAt(0.5f, 0).At(0, 18),
+                    // Points at the switch after a lost stage, until the player has seen it.
+                    Ui.Image("Hint", null, null, 72, 72).AnchorAt(0.5f, 1).At(0, 70).Active(false).With<Image>(i => i.RaycastTarget = false)
+                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Arrow2"))),
+            Toggle("AutoButton", "자동", 72, UiStyle.UiColors[1]),
+            Toggle("PartyButton", "근접우선", 0, UiStyle.TextColor));
+
+        var stage = Ui.Node("Stage Panel", 760, 140).AnchorAt(0.5f, 1).At(0, -GoodsUIManager.BarHeight - 10).Child(
+            Ui.Image("StageBack", null, UiStyle.BandColor, 760, 56).AnchorAt(0.5f, 1).With<Image>(i => i.RaycastTarget = false),
+            Ui.Text("StageText", "1-1", UiStyle.HudSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 560, 56).AnchorAt(0, 1).At(10, 0),
+            Ui.Frame("TimePanel", UiStyle.PanelFrameKind, 170, 48).AnchorAt(1, 1).At(-6, -4).Child(
+                Ui.Text("StageTimeText", "60", UiStyle.HudSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 150, 44).Stretch(4, 2, 4, 2)),
+            Bar("WaveSlider", "Wave (1/3)", UiStyle.InfoColor),
+            Bar("BossHpbarSlider", "0/0", UiStyle.WarningColor).Active(false));
+
+        var user = Ui.Frame("UserInfoPanel", UiStyle.PanelFrameKind, 520, 112).AnchorAt(0, 1).At(UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Child(
+            Ui.Frame("ProfileFrame", UiStyle.SlotFrameKind, 92, 92).AnchorAt(0, 0.5f).At(10, 0).Child(
+                Ui.Image("Profile", null, null, 80, 80).Stretch(6, 6, 6, 6).OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(24, 0))),
+            Ui.Text("Nickname", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, 390, 46).AnchorAt(0, 1).At(116, -8),
+            Ui.Text("Level", "Lv. 1", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 390, 40).AnchorAt(0, 0).At(116, 10));
+
+        var side = Ui.Node("Side Buttons", 140, 300).AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Vertical(UiStyle.Gap, controlWidth: false).Child(
+            ShellUi.IconButton("NotificationButton", "긴급 공지", AtlasManager.AtlasName(4), "Icon_E_2", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false));
+
+        return Ui.Panel("Battle Screen").Child(user, stage, side, heroes);
+    }
+
+    private static UiNode Bar(string name, string text, Color fill) =>
+        Ui.Image(name, UiStyle.Frame(UiStyle.BarFrameKind), null, WaveBarWidth + 16, 40).AnchorAt(0.5f, 1).At(0, -70)
+            .With<Image>(i => i.Type = ImageType.Sliced).Child(
+                Ui.Image("Fill", null, fill, 0, WaveBarHeight).AnchorAt(0, 0.5f).At(8, 0).With<Image>(i => i.RaycastTarget = false),
+                Ui.Text("Text", text, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, WaveBarWidth, 40).Stretch());
+
+    private static UiNode Skill(int hero, int skill) =>
+        Ui.Frame($"Skill{hero}_{skill}", UiStyle.SlotFrameKind, 88, 88).With<Button>().With<SkillButton>(b =>
+        {
+            b.heroSlot = hero;
+            b.skillIdx = skill;
+        }).Child(
+            Ui.Image("Icon", null, null, 72, 72).Stretch(8, 8, 8, 8).With<Image>(i => i.RaycastTarget = false)
+                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(20, hero * 2 + skill + 1)),
+            Ui.Image("Cool", null, UiStyle.Dim, 88, 88).Stretch(4, 4, 4, 4).With<Image>(i =>
+            {
+                i.RaycastTarget = false;
+                i.Type = ImageType.Filled;
+                i.FillMethod = FillMethod.Radial360;
+                i.FillAmount = 0;
+            }),
+            Ui.Text("CoolText", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 80, 40).Stretch())
+        .OnBuilt(go =>
+        {
+            var b = go.GetComponent<SkillButton>()!;
+            b.button = go.GetComponent<Button>();
+            b.skillImage = RewardPanelSlot.Find<Image>(go, "Icon");
+            b.coolTimeImage = RewardPanelSlot.Find<Image>(go, "Cool");
+            b.coolTimeText = RewardPanelSlot.Find<Text>(go, "CoolText");
+        });
+
+    private static UiNode Toggle(string name, string label, float y, Color textColor) =>
+        Ui.Frame(name, UiStyle.TabFrameKind, 210, 64).AnchorAt(0, 0).At(3 * 200 + 5, y).With<Button>().With<UIButton>().Child(
+            Ui.Image("Icon", null, null, 44, 44).AnchorAt(0, 0.5f).At(10, 0).With<Image>(i => i.RaycastTarget = false)
+                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Infinity")),
+            Ui.Text("Text", label, UiStyle.SmallSize, textColor, TextAnchor.MiddleCenter, 140, 56).AnchorAt(1, 0.5f).At(-8, 0));
+
+    private static void Wire(GameObject go)
+    {
+        var ui = go.GetComponent<GameUIManager>()!;
+        T Get<T>(string path) where T : class => RewardPanelSlot.Find<T>(go, path);
+        GameObject Obj(string path) => go.Transform.Find(path)?.GameObject ?? throw new InvalidOperationException($"no '{path}'");
+        const string hud = "Battle Screen/", stage = hud + "Stage Panel/", heroes = hud + "Hero Controll Panel/";
+
+        ui.parentPanel = (RectTransform)Obj("Popups").Transform;
+        ui.rewardPanel = Get<RewardPanel>("Reward Panel");
+        ui.toolTip = Get<ToolTip>("Tool Tip");
+
+        ui.waveSlider = Obj(stage + "WaveSlider");
+        ui.stageBarRectTransform = (RectTransform)Obj(stage + "WaveSlider/Fill").Transform;
+        ui.waveText = Get<Text>(stage + "WaveSlider/Text");
+        ui.bossHpbarSlider = Obj(stage + "BossHpbarSlider");
+        ui.stageText = Get<Text>(stage + "StageText");
+        ui.timePanel = Obj(stage + "TimePanel");
+        ui.stageTimeText = Get<Text>(stage + "TimePanel/StageTimeText");
+
+        ui.charBtn = new Button[HeroSlots];
+        ui.cherImage = new Image[HeroSlots];
+        ui.skillBtnScr = new SkillButton[HeroSlots * SkillsPerHero];
+        for (int h = 0; h < HeroSlots; h++)
+        {
+            ui.charBtn[h] = Get<Button>(heroes + $"HeroButton{h}");
+            ui.cherImage[h] = Get<Image>(heroes + $"HeroButton{h}/Portrait");
+            for (int s = 0; s < SkillsPerHero; s++) ui.skillBtnScr[h + s * HeroSlots] = Get<SkillButton>(heroes + $"Skill{h}_{s}");
+        }
+        ui.autoUIButton = UiButton(go, heroes + "AutoButton");
+        ui.partyStateText = Get<Text>(heroes + "PartyButton/Text");
+        ui.stageStateUIButton = UiButton(go, heroes + "StageStateButton");
+        ui.stageStateCircleImage = Get<Image>(heroes + "StageStateButton/Circle");
+        ui.stageStateTouchObj = Obj(heroes + "StageStateButton/Hint");
+        ui.heroControllPanel = Obj(hud + "Hero Controll Panel");
+        ui.UserInfoPanel = Obj(hud + "UserInfoPanel");
+        ui.nicknameText = Get<Text>(hud + "UserInfoPanel/Nickname");
+        ui.kelthLevelText = Get<Text>(hud + "UserInfoPanel/Level");
+        ui.notificationUIButton = Obj(hud + "Side Buttons/NotificationButton");
+
+        ui.leftMenuTap = Obj("Menu Bar");
+        ui.midMenuTap = Obj("Menu Popup");
+        ui.rightMenuTap = Obj(hud + "Side Buttons");
+        ui.goodsTap = Obj("Goods Bar");
+        ui.menuPopup = Obj("Menu Popup");
+        Button M(string name) => Get<Button>("Menu Bar/" + name);
+        (ui.kelthBtn, ui.shopBtn, ui.dungeonBtn, ui.guildBtn) = (M("KelthButton"), M("ShopButton"), M("DungeonButton"), M("GuildButton"));
+        (ui.raidBtn, ui.eventBtn, ui.missionBtn, ui.menuBtn) = (M("RaidButton"), M("EventButton"), M("MissionButton"), M("MenuButton"));
+        ClickCallNodes.Wire(go, "Goods Bar/GoodsInfoButton", ui, nameof(OpenGoodsInfoPanel));
+    }
+
+    private static UIButton UiButton(GameObject root, string path)
+    {
+        var b = RewardPanelSlot.Find<UIButton>(root, path);
+        b.button = b.GameObject.GetComponent<Button>();
+        b.text = RewardPanelSlot.Find<Text>(root, path + "/Text");
+        b.iconImage = RewardPanelSlot.Find<Image>(root, path + "/Icon");
+        return b;
+    }
+}

@@ -1,0 +1,246 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>
+/// One item of a drop list (drop statistics, stage and dungeon information): picture, icon, amount and a
+/// tier label. Templates may lack the amount or the label; setters test for them. Reused, so each setter
+/// writes only what its kind uses.
+/// </summary>
+public partial class ItemDropSlot : Behaviour
+{
+    public Image? background;
+    public Image? itemImage;
+    public Text? itemAmountText;
+    public GameObject? amountBackground;
+    public Text? rankText;
+    /// <summary>The amount shown; grows with <see cref="ItemAmountPlus"/>.</summary>
+    public long amount;
+
+    /// <summary>Frames, colours and pictures of the rune boxes by box grade 1 to 5.</summary>
+    private static readonly (int frame, string box, Color32 color)[] RuneBoxes =
+    [
+        (3, "RuneBox1_Magic", new Color32(201, 223, 255, 255)),
+        (4, "RuneBox2_Rare", new Color32(238, 201, 255, 255)),
+        (5, "RuneBox3_Unique", new Color32(255, 201, 237, 255)),
+        (6, "RuneBox4_legend", new Color32(255, 200, 163, 255)),
+        (7, "RuneBox5_Epic", new Color32(255, 242, 134, 255)),
+    ];
+
+    public void GoodsSetting(long _amount, Sprite? _spr) => Countable(_amount, _spr, 3);
+
+    public void ScrollSetting(int _idx, long _amount, Sprite? _spr) => Countable(_amount, _spr, 1);
+
+    private void Countable(long _amount, Sprite? _spr, int frame)
+    {
+        if (itemImage != null)
+        {
+            itemImage.Sprite = _spr;
+            Show(itemImage.GameObject, true);
+        }
+        if (background != null) background.Sprite = UiSprites.Get(14, frame);
+        amount = _amount;
+        AmountShown(true);
+        WriteAmount();
+        if (rankText != null) rankText.Value = "";
+    }
+
+    public void EqiupSetting(long _amount, Sprite? _spr)
+    {
+        if (itemImage != null) Show(itemImage.GameObject, false);
+        if (background != null) background.Sprite = _spr;
+        amount = _amount;
+        if (itemAmountText == null) return;
+        if (amount < 2) AmountShown(false);
+        else
+        {
+            WriteAmount();
+            AmountShown(true);
+        }
+    }
+
+    public void SkinSetting(long _amount, Sprite? _spr)
+    {
+        if (itemImage != null) Show(itemImage.GameObject, false);
+        if (background != null) background.Sprite = _spr;
+        amount = _amount;
+        AmountShown(false);
+        if (rankText != null) Show(rankText.GameObject, false);
+    }
+
+    public void PetPeiceSetting(Sprite? _spr)
+    {
+        if (itemImage != null) Show(itemImage.GameObject, false);
+        if (background != null) background.Sprite = _spr;
+        AmountShown(true);
+        if (itemAmountText != null) itemAmountText.Value = "0 ~ 10";
+        if (rankText != null) rankText.Value = "";
+    }
+
+    /// <summary>A rune box of grade <paramref name="_runeIdx"/> (1 to 5) and tier; a single box shows no amount.</summary>
+    public void RuneSetting(int _runeIdx, int _runeTier, long _amount)
+    {
+        if (itemImage != null) Show(itemImage.GameObject, true);
+        amount = _amount;
+        if (_runeIdx is >= 1 and <= 5)
+        {
+            var (frame, box, color) = RuneBoxes[_runeIdx - 1];
+            if (background != null) background.Sprite = UiSprites.Get(14, frame);
+            if (itemImage != null) itemImage.Sprite = UiSprites.Get(4, box);
+            if (rankText != null) rankText.Color = color;
+        }
+        if (rankText != null) rankText.Value = AtlasManager.Num(_runeTier) + "티어";
+        WriteAmount();
+        if (amount < 2) AmountShown(false);
+        else AmountShown(true);
+    }
+
+    /// <summary>The tier label of equipment record <paramref name="_idx"/> of kind <paramref name="_type"/> - 2
+    /// (0 sword ... 5 gloves); the drop statistics keep that table as their current one.</summary>
+    public void DummyEqiup(int _type, int _idx)
+    {
+        var statistics = GameModeManager.instance.OrNull()?.statisticsSystem.OrNull();
+        Dictionary<int, EquipmentData>? table;
+        if (statistics != null)
+        {
+            statistics.EquipTypeSet(_type - 2);
+            table = statistics.equipmentTable;
+        }
+        else table = DataManager.instance.OrNull()?.GetEquipmentData(_type - 1);
+        if (table == null || !table.TryGetValue(_idx, out var e) || rankText == null) return;
+        rankText.Value = AtlasManager.Num(6 - e.tier) + "티어";
+        rankText.Color = UiColorTables.Grade(e.grade - 1);
+    }
+
+    /// <summary>Adds to the amount; a slot whose count was hidden behind a tier label shows it again.</summary>
+    public void ItemAmountPlus(long _amount)
+    {
+        amount += _amount;
+        if (rankText != null && rankText.Value.Length > 0) AmountShown(true);
+        WriteAmount();
+    }
+
+    public void Destroy() => Destroy(GameObject);
+
+    private void WriteAmount()
+    {
+        if (itemAmountText != null) itemAmountText.Value = BigNumText.UnitTwoText(amount);
+    }
+
+    private void AmountShown(bool on)
+    {
+        if (itemAmountText != null) Show(itemAmountText.GameObject, on);
+        Show(amountBackground, on);
+    }
+
+    internal static void Show(GameObject? go, bool on)
+    {
+        if (EngineObject.IsAlive(go) && go!.ActiveSelf != on) go.SetActive(on);
+    }
+}
+
+/// <summary>One reward of the stage-clear and dungeon-clear popups.</summary>
+public partial class ClearRewardSlot : Behaviour
+{
+    public Image? backgroundImage;
+    /// <summary>Behind the value; shown for countable rewards.</summary>
+    public GameObject? backgroudRewardPanel;
+    public Image? itemImage;
+    public Text? rankText;
+    public Text? valueText;
+
+    private static readonly string[] PetGrades = ["매직", "레어", "유니크", "레전드", "에픽"];
+    private static readonly string[] BoxTiers = ["3티어", "2티어", "1티어", "레전드", "에픽"];
+
+    public void GoodsSetting(int _grade, long _val, Sprite? _spr)
+    {
+        ItemDropSlot.Show(GameObject, true);
+        if (itemImage != null)
+        {
+            ItemDropSlot.Show(itemImage.GameObject, true);
+            itemImage.Sprite = _spr;
+        }
+        ItemDropSlot.Show(backgroudRewardPanel, true);
+        if (backgroundImage != null) backgroundImage.Sprite = UiSprites.Get(14, _grade + 3);
+        if (valueText != null) valueText.Value = BigNumText.UnitTwoText(_val);
+        if (rankText != null) rankText.Value = "";
+    }
+
+    public void PetPeiceSetting(int _grade, int _val, Sprite? _spr)
+    {
+        ItemDropSlot.Show(GameObject, true);
+        if (itemImage != null) ItemDropSlot.Show(itemImage.GameObject, false);
+        ItemDropSlot.Show(backgroudRewardPanel, true);
+        if (backgroundImage != null) backgroundImage.Sprite = _spr;
+        if (valueText != null) valueText.Value = BigNumText.UnitTwoText(_val);
+        Rank(PetGrades, _grade);
+    }
+
+    public void RuneBoxSetting(int _grade, int _tier, Sprite? _spr)
+    {
+        if (itemImage != null) ItemDropSlot.Show(itemImage.GameObject, false);
+        ItemDropSlot.Show(backgroudRewardPanel, false);
+        if (backgroundImage != null) backgroundImage.Sprite = _spr;
+        if (valueText != null) valueText.Value = "";
+        if (rankText == null) return;
+        if (_tier is >= 0 and <= 4) rankText.Value = BoxTiers[_tier];
+        rankText.Color = UiColorTables.Grade(_grade + 2);
+    }
+
+    public void WeaponSkinSetting(Sprite? _spr)
+    {
+        if (itemImage != null) ItemDropSlot.Show(itemImage.GameObject, false);
+        ItemDropSlot.Show(backgroudRewardPanel, false);
+        if (backgroundImage != null) backgroundImage.Sprite = _spr;
+        if (valueText != null) valueText.Value = "";
+        if (rankText != null) rankText.Value = "";
+    }
+
+    // Outside 0 to 4 the label keeps its text and only takes the colour.
+    private void Rank(string[] names, int i)
+    {
+        if (rankText == null) return;
+        if (i is >= 0 and <= 4) rankText.Value = names[i];
+        rankText.Color = UiColorTables.Grade(i + 2);
+    }
+}
+
+/// <summary>A slot in the world (the dice board): a sprite and a text mesh showing one reward.</summary>
+public partial class ItemSlot : Behaviour
+{
+    /// <summary>The slot's own record: a set copies into it rather than keeping the caller's.</summary>
+    public RewardItem item = new();
+    public SpriteRenderer? icon;
+    public TextMesh? count;
+
+    public TextMesh? CountTxt => count;
+    public SpriteRenderer? Icon => icon;
+
+    public RewardItem? Item
+    {
+        get => item;
+        set
+        {
+            if (value == null)
+            {
+                if (icon != null) icon.Enabled = false;
+                if (count != null) count.Enabled = false;
+                return;
+            }
+            item.type = value.type;
+            item.index = value.index;
+            item.count = value.count;
+            if (icon != null)
+            {
+                icon.Enabled = true;
+                if (item.type == 1) icon.Sprite = UiSprites.Get(3, item.index);
+                else if (item.type == 0) icon.Sprite = UiSprites.Get(17, item.index);
+            }
+            if (count != null)
+            {
+                count.Enabled = true;
+                count.Text = BigNumText.UnitTwoText(item.count);
+            }
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using Kelth.Engine;
+using Kelth.Game;
+using Kelth.TestKit;
+
+namespace Kelth.Scenarios;
+
+/// <summary>Ad rewards and store purchases through the client's own managers, against the real server.</summary>
+[Collection("Engine")]
+public class ShopServicesScenario
+{
+    private const string Skip = "Ad Canvas/AdScreenPanel/SkipButton";
+    private const string Confirm = "Store Canvas/StorePurchaseDialog/Frame/Body/ConfirmButton";
+
+    private static AdsManager Ads(PlayerFixture player)
+    {
+        var ads = AdsManager.instance.OrNull() ?? throw new InvalidOperationException("no ads manager");
+        Await(player, () => ads.ready, "a loaded ad");
+        return ads;
+    }
+
+    // The stand-ins answer on worker threads: wait on the wall clock, a frame at a time, not a frame count.
+    private static void Await(PlayerFixture player, Func<bool> condition, string what)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(10)) throw new TimeoutException(what + "\n" + player.Host.Dump());
+            player.Host.Step(1);
+            Thread.Sleep(1);
+        }
+    }
+
+    [Fact]
+    public async Task A_watched_ad_grants_its_reward_once_a_day()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync();
+        long dice = player.User.userOptionDice;
+
+        Ads(player).Show_Ads_Reward(7);
+        Await(player, () => player.Host.Find(Skip)?.ActiveInHierarchy == true, "the ad screen");
+        player.Host.StepSeconds(6);
+        Await(player, () => player.User.userOptionDice != dice, "the ad reward");
+        Assert.Equal(dice + 100, player.User.userOptionDice);
+        Assert.True(player.User.userShopAdInfo[6]);
+        Assert.False(PopupManager.instance.OrNull()?.isOnAd ?? false);
+        player.AssertFreshLoginMatches("an ad reward");
+
+        // The same reward again today: refused, nothing granted on either side.
+        Ads(player).Show_Ads_Reward(7);
+        Await(player, () => player.Host.Find(Skip)?.ActiveInHierarchy == true, "the ad screen");
+        player.Host.StepSeconds(6);
+        Await(player, () => NoticeManager.instance.OrNull()?.IsShowing == true, "the refusal notice");
+        Assert.Equal(dice + 100, player.User.userOptionDice);
+        Assert.Equal(dice + 100, player.Stored().MaterialDice);
+    }
+
+    [Fact]
+    public async Task A_skipped_ad_grants_nothing_and_frees_the_popups()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync();
+        int tickets = player.User.userWeaponDrawTicket;
+        Ads(player).Show_Ads_Reward(1);
+        Await(player, () => player.Host.Find(Skip)?.ActiveInHierarchy == true, "the ad screen");
+        Assert.True(PopupManager.instance!.isOnAd);
+        player.Tap(Skip);
+        Await(player, () => !PopupManager.instance!.isOnAd, "the ad-busy flag cleared");
+        player.Host.Step(30);
+        Assert.Equal(tickets, player.User.userWeaponDrawTicket);
+        Assert.False(player.User.userShopAdInfo[0]);
+    }
+
+    // One product of each kind: rubies, a limited package, growth packages, a subscription, a pass, an event package.
+    public static TheoryData<int, int, int> Products => new()
+    {
+        { 1, 2, 0 }, { 2, 1, 0 }, { 4, 1, 0 }, { 10, 1, 0 }, { 11, 1, 0 }, { 5, 3, 0 }, { 201, 1, 0 }, { 250, 1, 0 },
+    };
+
+    [Theory, MemberData(nameof(Products))]
+    public async Task A_store_purchase_is_credited_once_the_server_records_it(int type, int index, int eventBuyType)
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync();
+        var store = InappManager.singleton.OrNull() ?? throw new InvalidOperationException("no store manager");
+        Await(player, InappManager.IsInitialized, "the store");
+        store.eventBuyType = eventBuyType;
+        string before = player.StateDump();
+
+        store.Buy_Inapp_Product(type, index, true);
+        Await(player, () => player.Host.Find(Confirm)?.ActiveInHierarchy == true, "the payment sheet");
+        player.Tap(Confirm);
+        Await(player, () => store.lastOutcome is not null, "the purchase outcome");
+
+        Assert.Equal((InappManager.ProductId(type, index), true), (store.lastOutcome!.Value.Id, store.lastOutcome.Value.Ok));
+        Assert.NotEqual(before, player.StateDump());
+        player.AssertFreshLoginMatches("a store purchase");
+    }
+
+    [Fact]
+    public async Task A_cancelled_or_forged_purchase_credits_nothing()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync();
+        var store = InappManager.singleton!;
+        Await(player, InappManager.IsInitialized, "the store");
+        string before = player.StateDump();
+
+        store.Buy_Inapp_Product(1, 1, true);
+        Await(player, () => player.Host.Find(Confirm)?.ActiveInHierarchy == true, "the payment sheet");
+        player.Tap("Store Canvas/StorePurchaseDialog/Frame/Body/CancelButton");
+        Await(player, () => store.lastOutcome is not null, "the cancellation");
+        Assert.False(store.lastOutcome!.Value.Ok);
+
+        string forged = $"00112233445566778899aabbccddeeff.ruby_150000.{player.Id}.{new string('0', 64)}";
+        Assert.Equal("NO", player.Call(cb => player.Api.Purchase_Record(player.Id, "ruby_150000", forged, 0, "forged", cb)));
+        Assert.Equal(before, player.StateDump());
+        player.AssertFreshLoginMatches("a refused purchase");
+    }
+}

@@ -1,0 +1,209 @@
+using System.Text.Json;
+using Kelth.Platform.Store;
+using Kelth.Server.State;
+using Kelth.Server.Storage;
+using Kelth.Server.Store;
+using Kelth.TestKit.Server;
+
+namespace Kelth.Server.Tests;
+
+/// <summary>The daily ad rewards and the store purchase record: what is granted, once, and what is refused with nothing granted.</summary>
+public class StorePurchaseTests
+{
+    private static string Doc(Action<PlayerState> edit)
+    {
+        var p = NewPlayer.Create("x", DateTimeOffset.UnixEpoch, null);
+        edit(p);
+        return JsonSerializer.Serialize(p, Players.JsonOptions);
+    }
+
+    private static PlayerState Stored(TempGameServer server, TestPlayer p) =>
+        JsonSerializer.Deserialize<PlayerState>(server.Testing.PlayerDocument(p.UserIndex)!, Players.JsonOptions)!;
+
+    private static Task<ServerReply> Ad(ServerClient c, TestPlayer me, int type, bool withoutAd) =>
+        c.PostAsync("/User/Buy_Shop_Ads", TestServers.Pairs(me, ("buy_type", type.ToString()), ("is_ad", withoutAd ? "True" : "False")));
+
+    public static TheoryData<int> AdTypes => new() { 1, 2, 3, 6, 7, 8, 9 };
+
+    [Theory, MemberData(nameof(AdTypes))]
+    public async Task An_ad_reward_is_granted_once_a_day(int type)
+    {
+        await using var server = await TestServers.StartAsync();
+        var me = server.Testing.CreatePlayer("me");
+        using var client = server.Client(me);
+        var before = Stored(server, me);
+        Assert.True((await Ad(client, me, type, false)).IsWord("OK"));
+        var once = Stored(server, me);
+        Assert.NotEqual(Goods(before), Goods(once));
+        Assert.True((await Ad(client, me, type, false)).IsWord("CNT"));
+        Assert.Equal(Goods(once), Goods(Stored(server, me)));
+    }
+
+    // The goods an ad can grant, as one comparable text.
+    private static string Goods(PlayerState p) =>
+        $"{p.TicketWeapon},{p.TicketArmor},{string.Join('/', p.DungeonTickets)},{p.MaterialDice},{p.PvpTicket},{p.ShopAdsBits}";
+
+    [Theory]
+    [InlineData(0, false, false, "TYPE")]
+    [InlineData(10, false, false, "TYPE")]
+    [InlineData(3, true, false, "NO")]
+    [InlineData(3, true, true, "OK")]
+    public async Task An_ad_reward_without_an_ad_needs_the_ad_removal_package(int type, bool withoutAd, bool owned, string word)
+    {
+        await using var server = await TestServers.StartAsync();
+        var me = server.Testing.CreatePlayer("me", Doc(p => p.Packages[0] = owned ? 1 : 0));
+        using var client = server.Client(me);
+        int held = Stored(server, me).DungeonTickets[0];
+        var reply = await Ad(client, me, type, withoutAd);
+        Assert.True(reply.IsWord(word), reply.ToString());
+        Assert.Equal(held + (word == "OK" ? 2 : 0), Stored(server, me).DungeonTickets[0]);
+    }
+
+    /// <summary>Receipts as the store stand-in makes them, for this server's key.</summary>
+    private sealed class Till(byte[] key) : IStoreListener
+    {
+        private readonly TaskCompletionSource<string> _receipt = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource<StoreController> _open = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public async Task<string> BuyAsync(string id, long account)
+        {
+            var store = new InAppStore(StorePrices.Shipped, key) { Dialog = new Yes() };
+            store.Initialize([id], this);
+            var controller = await _open.Task;
+            controller.InitiatePurchase(controller.WithId(id)!, account);
+            return await _receipt.Task;
+        }
+
+        public void OnInitialized(StoreController controller) => _open.SetResult(controller);
+        public void OnInitializeFailed(string reason) => _open.SetException(new InvalidOperationException(reason));
+        public void OnPurchaseFailed(StoreItem item, string reason) => _receipt.SetException(new InvalidOperationException(reason));
+        public void ProcessPurchase(StoreItem item, string receipt) => _receipt.SetResult(receipt);
+
+        private sealed class Yes : IPurchaseDialog
+        {
+            public Task<bool> ConfirmAsync(StoreItem item) => Task.FromResult(true);
+        }
+    }
+
+    private static Task<ServerReply> Record(ServerClient c, TestPlayer me, string id, string receipt, string key, int buyType = 0) =>
+        c.PostAsync("/User/Purchase_Record", TestServers.Pairs(me, ("product_id", id), ("receipt", receipt),
+            ("buy_type", buyType.ToString()), ("idempotency_key", key)));
+
+    [Fact]
+    public async Task A_receipt_is_credited_once_and_a_resend_under_its_key_is_answered_again()
+    {
+        await using var server = await TestServers.StartAsync();
+        var me = server.Testing.CreatePlayer("me");
+        using var client = server.Client(me);
+        string receipt = await new Till(server.StoreKey!).BuyAsync("ruby_30000", me.UserIndex);
+        var before = NewPlayer.Create("me", DateTimeOffset.UnixEpoch, TempGameServer.Tables);
+
+        Assert.True((await Record(client, me, "ruby_30000", receipt, "k1")).IsWord("OK"));
+        var once = Stored(server, me);
+        Assert.Equal((before.Ruby + 30_000, before.Mileage + 2_500), (once.Ruby, once.Mileage));
+        Assert.True((await Record(client, me, "ruby_30000", receipt, "k1")).IsWord("OK"));
+        Assert.True((await Record(client, me, "ruby_30000", receipt, "k2")).IsWord("GOT"));
+        var after = Stored(server, me);
+        Assert.Equal((once.Ruby, once.Mileage), (after.Ruby, after.Mileage));
+    }
+
+    public static TheoryData<string> Forgeries => new()
+    {
+        "not a receipt",
+        "00112233445566778899aabbccddeeff.ruby_30000.1.00",
+        "00112233445566778899aabbccddeeff.ruby_150000.1." + new string('a', 64),
+    };
+
+    [Theory, MemberData(nameof(Forgeries))]
+    public async Task A_forged_receipt_is_refused(string forged)
+    {
+        await using var server = await TestServers.StartAsync();
+        var me = server.Testing.CreatePlayer("me");
+        using var client = server.Client(me);
+        long ruby = Stored(server, me).Ruby;
+        Assert.True((await Record(client, me, "ruby_30000", forged.Replace(".1.", $".{me.UserIndex}."), "k")).IsWord("NO"));
+        Assert.Equal(ruby, Stored(server, me).Ruby);
+    }
+
+    [Fact]
+    public async Task A_receipt_names_its_product_its_account_and_the_stores_key()
+    {
+        await using var server = await TestServers.StartAsync();
+        var me = server.Testing.CreatePlayer("me");
+        var other = server.Testing.CreatePlayer("other");
+        using var client = server.Client(me);
+        string others = await new Till(server.StoreKey!).BuyAsync("ruby_10000", other.UserIndex);
+        string otherKey = await new Till(new byte[32]).BuyAsync("ruby_10000", me.UserIndex);
+        string mine = await new Till(server.StoreKey!).BuyAsync("ruby_10000", me.UserIndex);
+        long ruby = Stored(server, me).Ruby;
+
+        Assert.True((await Record(client, me, "ruby_10000", others, "a")).IsWord("NO"));
+        Assert.True((await Record(client, me, "ruby_10000", otherKey, "b")).IsWord("NO"));
+        Assert.True((await Record(client, me, "ruby_150000", mine, "c")).IsWord("NO"));
+        Assert.Equal(ruby, Stored(server, me).Ruby);
+    }
+
+    [Fact]
+    public async Task Without_a_key_the_server_records_no_purchase()
+    {
+        await using var server = await TestServers.StartAsync(o => o.StoreReceiptKey = null);
+        var me = server.Testing.CreatePlayer("me");
+        using var client = server.Client(me);
+        string receipt = await new Till(new byte[32]).BuyAsync("ruby_10000", me.UserIndex);
+        Assert.True((await Record(client, me, "ruby_10000", receipt, "k")).IsWord("NO"));
+    }
+
+    [Theory]
+    [InlineData("ad_pack", 0, 1)]
+    [InlineData("weekly_summon_pack_1", 0, 5)]
+    [InlineData("growth_stage_pack_1", 0, 1)]
+    [InlineData("monthly_subscribe_1", 0, 1)]
+    [InlineData("pass_level_2", 0, 1)]
+    [InlineData("qz_event_package_1", 0, 5)]
+    [InlineData("qz_event_special_pack_1", StoreContents.ChristmasBuyType, 5)]
+    public async Task A_product_past_its_limit_is_refused(string id, int buyType, int limit)
+    {
+        await using var server = await TestServers.StartAsync();
+        var me = server.Testing.CreatePlayer("me");
+        using var client = server.Client(me);
+        var till = server.StoreKey!;
+        for (int i = 0; i < limit; i++)
+            Assert.True((await Record(client, me, id, await new Till(till).BuyAsync(id, me.UserIndex), "k" + i, buyType)).IsWord("OK"));
+        long ruby = Stored(server, me).Ruby;
+        Assert.True((await Record(client, me, id, await new Till(till).BuyAsync(id, me.UserIndex), "last", buyType)).IsWord("CNT"));
+        Assert.Equal(ruby, Stored(server, me).Ruby);
+    }
+
+    [Fact]
+    public async Task A_skin_package_needs_its_hero_and_unlocks_the_skins_profile_image()
+    {
+        await using var server = await TestServers.StartAsync();
+        var me = server.Testing.CreatePlayer("me");
+        using var client = server.Client(me);
+        string id = "growth_stage_pack_5"; // hero skin 17 of hero 16
+        Assert.True((await Record(client, me, id, await new Till(server.StoreKey!).BuyAsync(id, me.UserIndex), "a")).IsWord("NO"));
+
+        var withHero = server.Testing.CreatePlayer("hero", Doc(p => p.Heroes.Add(new OwnedHero { Index = 17, Got = true })));
+        using var heroClient = server.Client(withHero);
+        Assert.True((await Record(heroClient, withHero, id, await new Till(server.StoreKey!).BuyAsync(id, withHero.UserIndex), "b")).IsWord("OK"));
+        var p = Stored(server, withHero);
+        Assert.Equal(1, p.HeroSkinBits >> 17 & 1);
+        if (StorePurchases.ProfileImageOf(TempGameServer.Tables, 2, 17) is { } image) Assert.Equal(1, p.ProfileBits >> image & 1);
+    }
+
+    [Fact]
+    public void Every_catalogue_id_has_a_price_and_contents()
+    {
+        var ids = StoreContents.All.Select(p => p.Id).Distinct().ToArray();
+        Assert.Equal(87, ids.Length);
+        Assert.All(ids, id => Assert.True(StorePrices.Shipped.ContainsKey(id), id));
+        Assert.Equal(87, StorePrices.Shipped.Count);
+    }
+
+    [Theory]
+    [InlineData("product_id,price\nruby_10000,abc\n")]
+    [InlineData("product_id,price\nruby_10000,100\nruby_10000,200\n")]
+    [InlineData("product_id,price\nruby_10000\n")]
+    public void A_broken_price_list_names_its_line(string text) =>
+        Assert.Contains("line", Assert.Throws<FormatException>(() => StorePrices.Parse(text)).Message);
+}
