@@ -104,6 +104,7 @@ public static partial class GameScenes
         hub.monsterSpawnManager = Child<MonsterSpawnManager>(hubGo, "MonsterSpawnManager");
         hub.cameraManager = Child<CameraManager>(hubGo, "CameraManager");
         BattleField.Build(hub);
+        HpBarTemplates.Build(hubGo.Transform);
         BattlePanels(canvas, hub);
         hubGo.SetActive(true);
     }
