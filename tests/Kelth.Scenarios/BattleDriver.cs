@@ -8,7 +8,7 @@ namespace Kelth.Scenarios;
 /// their own damage intake, and the hub does the rest (waves, the clear request, the panel, the move).</summary>
 internal static class BattleDriver
 {
-    private static readonly List<long> Overwhelming = [0, 0, 0, 1];
+    private static readonly List<long> Overwhelming = [0, 0, 0, 0, 0, 0, 0, 1];
 
     /// <summary>Kills every enemy on the field as it appears until the running stage's clear has been
     /// answered and the next battle runs; returns the frames it took.</summary>
