@@ -16,6 +16,7 @@ public static partial class GameScenes
         PlaceholderSounds.AddResourceProvider();
         Templates.Install();
         EnemyTemplates.Install();
+        HeroTemplates.Install();
         UICharacterTemplates.Install();
         Templates.Install();
         SceneManager.Register(LoginIndex, "Login", BuildLogin);

@@ -262,4 +262,38 @@ public class HeroStatusTests
         hero.IsHitCheck(0, [100]);
         Assert.Equal(850, Value(hero.currentHp));
     }
+
+    [Fact]
+    public void The_heros_bars_follow_its_hit_points_and_shield_and_hide_while_it_is_down()
+    {
+        using var s = new BattleScene();
+        var ui = new GameObject("GameUIManager").AddComponent<GameUIManager>();
+        var bars = ui.hpCanvasManager = new GameObject("HpCanvas").AddComponent<HpCanvasManager>();
+        HpBar Bar(string name)
+        {
+            var bar = new GameObject(name).AddComponent<HpBar>();
+            bar.hpBarSlider = bar.GameObject.AddComponent<Slider>();
+            return bar;
+        }
+        bars.playerHpBar = [Bar("Hp0"), null, null];
+        bars.playerMiniHpBar = [Bar("Mini0"), null, null];
+        bars.playerShieldBar = [Bar("Shield0"), null, null];
+        var hero = s.hub.allPlayerList[0];
+        SetHp(hero, 1000);
+        hero.GetShieldBar(0.2f);
+        hero.IsHitCheck([50], 0, false);
+        Assert.Equal(0.75f, bars.playerShieldBar[0]!.hpBarSlider!.Value, 3);
+        hero.IsHitCheck([400], 0, false);
+        Assert.False(bars.playerShieldBar[0]!.GameObject.ActiveSelf);
+        Assert.Equal(0.75f, bars.playerHpBar[0]!.hpBarSlider!.Value, 3);
+        Assert.Equal(0.75f, bars.playerMiniHpBar[0]!.hpBarSlider!.Value, 3);
+
+        hero.IsHitCheck([0, 1], 0, false);
+        Assert.False(bars.playerHpBar[0]!.GameObject.ActiveSelf);
+        Assert.False(bars.playerMiniHpBar[0]!.GameObject.ActiveSelf);
+        hero.ResurrectionSetting();
+        Assert.True(bars.playerHpBar[0]!.GameObject.ActiveSelf);
+        Assert.True(bars.playerMiniHpBar[0]!.GameObject.ActiveSelf);
+        Assert.Equal(1f, bars.playerHpBar[0]!.hpBarSlider!.Value, 3);
+    }
 }
