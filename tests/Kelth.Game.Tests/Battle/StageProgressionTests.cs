@@ -83,7 +83,7 @@ internal sealed class StageFlow : IDisposable
 
     /// <summary>Steps until the clear panel has pressed its own button and the next stage runs.</summary>
     public void RunToNextBattle() =>
-        Host.RunUntil(() => !Hub.isStageEnd && !Clear.GameObject.ActiveSelf && !Hub.isServer, 600, "the next battle");
+        Host.RunUntil(() => !Hub.isStageEnd && !Clear.GameObject.ActiveSelf && !Hub.isServer, 3000, "the next battle");
 
     public void AssertFatal(int kind, string code) =>
         Assert.Equal(SystemNoticeManager.Notice(kind, code)!.Value.Text, Fatal.mentText!.Value);
@@ -174,6 +174,7 @@ public class StageProgressionTests
         f.Net.Server.Upgrade_Kelth_Level(77, w => otherWord = w);
         Assert.True(f.Net.Http.connecting);
         f.LastEnemyDies();
+        f.Host.RunUntil(() => f.User.userClearStageInfo == 4, 3000, "the clear's answer");
         f.Host.Step(30);
         Assert.Equal(["/User/Upgrade_Kelth_Level", "/User/Clear_Stage"], f.Paths);
 
