@@ -94,6 +94,9 @@ public class UiShellScenario
         c.Host.Step();
         var panel = ui.customer_manager!;
         Assert.True(panel.GameObject.ActiveSelf);
+        // "No", then "close" to the feedback-mail question.
+        c.Tap(Popups + "/Review_Panel/Frame/Body/LaterButton");
+        Assert.Equal(Customer_Service.MailQuestion, panel.ment!.Value);
         c.Tap(Popups + "/Review_Panel/Frame/Body/LaterButton");
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.Equal(1, Settings.GetInt(GameUIManager.ReviewKey));
@@ -211,6 +214,49 @@ public class UiShellScenario
         Assert.False(button.ActiveSelf);
         Assert.False(list.GameObject.ActiveSelf);
         Assert.Equal(0, c.Api.notificationBit);
+        c.Host.AssertNoErrors();
+    }
+}
+
+/// <summary>Every text of a screen inside its box, as a player sees it after a login.</summary>
+[Collection("Engine")]
+public class UiShellLayoutScenario
+{
+    private const string Screen = "Canvas/Safe Area/Main Panel";
+
+    private static void AssertFits(GameObject root)
+    {
+        var bad = Kelth.Engine.Testing.TextFit.Overflowing(root);
+        Assert.True(bad.Count == 0, string.Join("\n", bad));
+    }
+
+
+    [Fact]
+    public async Task The_main_screen_goods_info_list_and_a_reward_of_every_kind_keep_their_texts_in_their_boxes()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p => (p.Ruby, p.Gold, p.Gold2, p.MaterialWeapon, p.TicketHero) = (123_456_789, 999_999_999_999_999, 999, 9_876_543_210, 2_000_000_000),
+        });
+        c.Host.Step(5);
+        var screen = c.Host.Get(Screen);
+        AssertFits(screen);
+
+        c.Tap(Screen + "/Goods Bar/GoodsInfoButton");
+        var list = GameUIManager.instance!.goodsInfoPanel!;
+        for (float p = 1f; p >= 0f; p -= 0.125f)
+        {
+            list.myScrollRect!.VerticalNormalizedPosition = p;
+            c.Host.Step(2);
+            AssertFits(list.GameObject);
+        }
+        c.Tap(Screen + "/Popups/Goods Info Panel/Frame/CloseButton");
+
+        var rewards = GameUIManager.instance.rewardPanel!;
+        rewards.FillEveryKind();
+        c.Host.Step(2);
+        Assert.Equal(17, rewards.rewardSlots.Count(s => s.GameObject.ActiveSelf));
+        AssertFits(rewards.GameObject);
         c.Host.AssertNoErrors();
     }
 }

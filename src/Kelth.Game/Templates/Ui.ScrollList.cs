@@ -46,13 +46,17 @@ public static partial class Ui
     internal static UiNode ScrollBar() =>
         Image("Scrollbar", UiStyle.Frame(UiStyle.BarFrameKind), null, 10, 10).Anchor(1, 0, 1, 1).Pivot(1, 0.5f).Size(10, -16).At(-4, 0)
             .With<Image>(i => i.Type = ImageType.Sliced)
-            .Child(Image("Handle", UiStyle.Frame("Circle"), UiStyle.DimTextColor, 10, 60).Stretch())
+            .Child(Image("Handle", UiStyle.Frame(UiStyle.BarFrameKind), UiStyle.DimTextColor, 10, 60).Stretch().With<Image>(i =>
+            {
+                i.Type = ImageType.Sliced;
+                i.PreserveAspect = false;
+            }))
             .With<Scrollbar>(b => b.Direction = ScrollbarDirection.BottomToTop).Active(false);
 
     /// <summary>The "more below" marker at a list's bottom edge.</summary>
     internal static UiNode MoreMarker() =>
         // Just under the window, where it covers no row.
-        Text("More", "▼", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 60, 28).AnchorAt(0.5f, 0).Pivot(0.5f, 1).At(0, -2).Active(false);
+        Text("More", "▼", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 60, 34).AnchorAt(0.5f, 0).Pivot(0.5f, 1).At(0, -2).Active(false);
 
     /// <summary>Hooks a list root's scroll view to its "Scrollbar" and "More" marker.</summary>
     internal static void WireScrollHint(GameObject go)
