@@ -29,7 +29,7 @@ public partial class GameUIManager
         ("GoodsInfoButton", "재화 정보", "Icon_Normal2", nameof(OpenGoodsInfoPanel)),
         ("NoticeButton", "공지", "Icon_E_2", nameof(OpenNotificationPanel)),
         ("LoungeButton", "커뮤니티", "Icon_E_3", nameof(TouchLoungeButton)),
-        ("OptionButton", "옵션", "Icon_Normal4", null),
+        ("OptionButton", "옵션", "Icon_Normal4", nameof(OpenOptionPanel)),
         ("RankingButton", "랭킹", "Icon_Grade_6", null),
         ("MailButton", "우편", "Icon_O", null),
     ];
