@@ -18,6 +18,8 @@ public sealed record DesktopArgs
           --template TEMPLATE     the gallery opened on one template (with --smoke: just that template)
           --title                 the title screen
           --test-pattern          a pattern of shapes, clipping and text that checks the window and font
+          --walk-login DIR        a new player's sign-up played by itself on a throwaway server, with
+                                  screenshots of each step written to DIR, then exit
         """;
 
     /// <summary>Frames to draw before writing <see cref="SmokePath"/> and exiting.</summary>
@@ -41,6 +43,9 @@ public sealed record DesktopArgs
 
     /// <summary>Draws the window test pattern instead of the game (developer tooling).</summary>
     public bool TestPattern { get; init; }
+
+    /// <summary>Plays a new player's sign-up by itself and writes its screenshots here (developer tooling).</summary>
+    public string? WalkLogin { get; init; }
 
     /// <summary>Prints diagnostics as well as warnings.</summary>
     public bool Verbose { get; init; }
@@ -101,6 +106,12 @@ public sealed record DesktopArgs
                 case "--test-pattern":
                     result = result with { TestPattern = true };
                     break;
+                case "--walk-login":
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    { error = "--walk-login needs a folder for its screenshots."; return null; }
+                    result = result with { WalkLogin = args[i + 1] };
+                    i += 1;
+                    break;
                 case "--verbose":
                     result = result with { Verbose = true };
                     break;
@@ -112,9 +123,9 @@ public sealed record DesktopArgs
                     return null;
             }
         }
-        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) > 1)
+        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.WalkLogin != null ? 1 : 0) > 1)
         {
-            error = "Choose one of --gallery/--template, --title and --test-pattern.";
+            error = "Choose one of --gallery/--template, --title, --test-pattern and --walk-login.";
             return null;
         }
         return result;

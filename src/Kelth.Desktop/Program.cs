@@ -43,7 +43,7 @@ public static class Program
 
         try
         {
-            bool smoke = parsed.SmokeFrames.HasValue;
+            bool smoke = parsed.SmokeFrames.HasValue || parsed.WalkLogin != null;
             // A smoke run is a check of the build: it must not create an account or settings for the user.
             ISettingsStore? store = smoke ? null : DesktopServices.Install();
             string font = Settings.GetString(FontSettingKey);
@@ -60,8 +60,9 @@ public static class Program
                 Verbose = parsed.Verbose,
             };
 
-            var bridge = ChooseScene(parsed, options, store);
-            return DesktopHost.Run(options, bridge.Callbacks);
+            var bridge = ChooseScene(parsed, options, store, server);
+            int code = DesktopHost.Run(options, bridge.Callbacks);
+            return parsed.WalkLogin != null && LoginWalk.Failed ? 1 : code;
         }
         catch (Exception e)
         {
@@ -90,7 +91,7 @@ public static class Program
     /// The game itself unless a developer tool is asked for: the gallery, the title screen or the test
     /// pattern (a check of the window, canvas and font alone). A smoke run shoots whichever it is.
     /// </summary>
-    private static EngineBridge ChooseScene(DesktopArgs args, DesktopHostOptions options, ISettingsStore? store)
+    private static EngineBridge ChooseScene(DesktopArgs args, DesktopHostOptions options, ISettingsStore? store, EmbeddedServer server)
     {
         if (args.Gallery)
         {
@@ -107,15 +108,17 @@ public static class Program
             return new EngineBridge(store, pattern.BuildScene, pattern.DrawWorld, pattern.DrawUi, args.Verbose);
         }
         if (args.Title) return new EngineBridge(store, TitleScreen.BuildScene, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
-        return new EngineBridge(store, BootGame, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
+        return new EngineBridge(store, () => BootGame(server, persist: store != null, args.WalkLogin), DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
     }
 
-    private static void BootGame()
+    private static void BootGame(EmbeddedServer server, bool persist, string? walkFolder)
     {
         var reporter = new GameObject("Run Reporter");
         reporter.AddComponent<RunReporter>();
         EngineObject.DontDestroyOnLoad(reporter);
+        DesktopPlatform.Install(server, persist);
         GameScenes.Boot();
+        if (walkFolder != null) LoginWalk.Start(walkFolder);
     }
 
     // Engine notes are for developers (--verbose); warnings and errors still reach the player's console.

@@ -13,8 +13,12 @@ public static class DesktopHost
     public const double StepSeconds = 1.0 / 60.0;
 
     private static volatile bool _closeRequested;
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<string> ShotRequests = new();
 
-    static DesktopHost() => StaticRegistry.Register(() => _closeRequested = false);
+    static DesktopHost() => StaticRegistry.Register(() => { _closeRequested = false; ShotRequests.Clear(); });
+
+    /// <summary>Writes the next drawn frame to a PNG at <paramref name="path"/> (a scripted walk's screenshots); any thread.</summary>
+    public static void RequestScreenshot(string path) => ShotRequests.Enqueue(path);
 
     /// <summary>True when a desktop session is available to open a window on.</summary>
     public static bool HasDisplay() =>
@@ -153,6 +157,8 @@ public static class DesktopHost
             callbacks.DrawWorld?.Invoke(renderer);
             renderer.PresentUi();
             renderer.FrameCount++;
+
+            while (ShotRequests.TryDequeue(out var requested)) WriteScreenshot(requested, options.Output);
 
             if (smokeFrames > 0 && renderer.FrameCount >= smokeFrames)
             {

@@ -79,6 +79,9 @@ public class DesktopArgsTests
     [InlineData("--window", "1200x-9")]
     [InlineData("--window", "axb")]
     [InlineData("--fullscreen")]
+    [InlineData("--walk-login")]
+    [InlineData("--walk-login", "--verbose")]
+    [InlineData("--walk-login", "shots", "--title")]
     public void RejectsBadArgumentsWithAReason(params string[] args)
     {
         Assert.Null(DesktopArgs.Parse(args, out var error));

@@ -95,7 +95,8 @@ public abstract class Renderer : Behaviour, ILiveMember
     {
         if (block is null || block.IsEmpty)
         {
-            _block = null;
+            // Emptied rather than dropped: a renderer that flashes on every hit keeps one block.
+            _block?.Clear();
             return;
         }
         (_block ??= new MaterialPropertyBlock()).CopyFrom(block);

@@ -54,7 +54,7 @@ public partial class GoogleManager : Behaviour
             {
                 Log.Warning($"push choice not applied: {e.Message}");
             }
-        }), TaskScheduler.Default);
+        }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>The login scene's Google button: a sign-in whose success goes on with the login check.</summary>
@@ -72,7 +72,7 @@ public partial class GoogleManager : Behaviour
         {
             var result = t.IsCompletedSuccessfully ? t.Result : SignInResult.Failed;
             MainThread.Post(() => done(result));
-        }, TaskScheduler.Default);
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private void OnAuthenticationFinished_Final(SignInResult result)
@@ -138,7 +138,7 @@ public partial class GoogleManager : Behaviour
             if (check is 0 or 1) after();
             return;
         }
-        games.AuthenticateAsync().ContinueWith(_ => MainThread.Post(after), TaskScheduler.Default);
+        games.AuthenticateAsync().ContinueWith(_ => MainThread.Post(after), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>The silent games-services sign-in of the login scene's start; its answer is not used.</summary>

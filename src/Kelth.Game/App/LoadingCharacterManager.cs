@@ -16,7 +16,39 @@ public partial class LoadingCharacterManager : Behaviour
     /// <summary>Animator controllers by hero kind; the hero's own by its attack type where none is set.</summary>
     public List<RuntimeAnimatorController?> characterAnimators = [];
 
-    public const float ModelScale = 150f;
+    /// <summary>The loading hero's own layer: only its camera sees it.</summary>
+    public const int StageLayer = 9;
+    public const int ViewSize = 512;
+
+    /// <summary>The camera that films the loading hero into the screen's picture.</summary>
+    public Camera? stageCamera;
+
+    // The hero stands on a small stage of its own, far below the battle, filmed into a picture on the
+    // loading screen; the stage lives under the screen, so its camera only runs while the screen shows.
+    protected override void Awake()
+    {
+        if (loadingPanelCharacterParent != null || Transform is not RectTransform) return;
+        var stage = new GameObject("Loading Stage", Transform);
+        stage.Transform.Position = new Vector3(0f, -500f, 0f);
+        loadingPanelCharacterParent = stage.Transform;
+        var cam = new GameObject("Loading Hero Camera", stage.Transform);
+        cam.Transform.LocalPosition = new Vector3(0f, 1.0f, -3.4f);
+        cam.Transform.LookAt(stage.Transform.TransformPoint(new Vector3(0f, 0.8f, 0f)));
+        stageCamera = cam.AddComponent<Camera>();
+        stageCamera.FieldOfView = 35f;
+        stageCamera.ClearFlags = CameraClearFlags.SolidColor;
+        stageCamera.BackgroundColor = Color.Clear;
+        stageCamera.CullingMask = 1 << StageLayer;
+        stageCamera.TargetTexture = new RenderTexture(ViewSize, ViewSize, "Loading Hero");
+        var view = new GameObject("Loading Hero View", Transform, typeof(RectTransform));
+        var rt = (RectTransform)view.Transform;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = new Vector2(160f, 160f);
+        var image = view.AddComponent<RawImage>();
+        image.Texture = stageCamera.TargetTexture;
+        image.RaycastTarget = false;
+    }
 
     public void InitCharacter_Loading() => loadingPanelCharacter = Init(loadingPanelCharacter, loadingPanelCharacterParent ?? Transform);
 
@@ -45,10 +77,18 @@ public partial class LoadingCharacterManager : Behaviour
         var go = Templates.Instantiate(TemplatePath(kind), parent);
         var info = go?.GetComponent<UICharacterInfo>();
         if (info == null) return null;
-        go!.Transform.LocalScale = new Vector3(ModelScale, ModelScale, ModelScale);
+        go!.Transform.LocalPosition = Vector3.Zero;
+        go.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        if (ReferenceEquals(parent, loadingPanelCharacterParent) && stageCamera != null) SetLayer(go, StageLayer);
         info.OffAllEffect();
         info.UpdateAnimator(kind < characterAnimators.Count ? characterAnimators[kind] : null);
         return info;
+    }
+
+    private static void SetLayer(GameObject go, int layer)
+    {
+        go.Layer = layer;
+        for (int i = 0; i < go.Transform.ChildCount; i++) SetLayer(go.Transform.GetChild(i).GameObject, layer);
     }
 
     /// <summary>The hero's own figure, or the one in its skin unless skins are switched off for these screens.</summary>

@@ -89,7 +89,7 @@ public partial class PlatformAccountPanel : Behaviour
                     result.TrySetResult(null);
                     return;
                 }
-                panel.Choose(kind, accounts).ContinueWith(t => result.TrySetResult(t.Result), TaskScheduler.Default);
+                panel.Choose(kind, accounts).ContinueWith(t => result.TrySetResult(t.Result), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
             });
             return result.Task;
         }

@@ -27,7 +27,7 @@ public partial class Push_Check : Behaviour
                 if (!t.IsCompletedSuccessfully) return;
                 int answer = t.Result switch { PermissionAnswer.Granted => 1, PermissionAnswer.Denied => 2, _ => 3 };
                 MainThread.Post(() => Permission_Action(answer));
-            }, TaskScheduler.Default);
+            }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

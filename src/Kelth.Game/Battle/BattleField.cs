@@ -43,6 +43,8 @@ public static class BattleField
         pm.dropWeaponUpgradeStone = Loot("Drop Weapon Stone", PrimitiveType.Cube, ModelKit.Hex("FF7A5C"), new Vector3(0.35f, 0.35f, 0.35f), 45f);
         pm.dropArmorUpgradeStone = Loot("Drop Armor Stone", PrimitiveType.Cube, ModelKit.Hex("5CA8FF"), new Vector3(0.35f, 0.35f, 0.35f), 45f);
         pm.dropItem = Loot("Drop Item Box", PrimitiveType.Cube, ModelKit.Hex("A0703C"), new Vector3(0.5f, 0.4f, 0.4f), 0f);
+        pm.damageText = DamageTextTemplate.Build();
+        pm.dmgTextTrans = new GameObject("DamageTexts", hub.Transform).Transform;
         hub.projectileManager = pm;
     }
 

@@ -32,14 +32,26 @@ public partial class EnemyStatus : Behaviour
     public float attackRange = 15f;
     public bool isBoss, isElite, isBig, isCannotAttack, isRadius;
     public bool[] isBuff = new bool[BuffSlots];
+    /// <summary>The hit particle, restarted on every hit.</summary>
     public GameObject? hitEffect;
+    /// <summary>Carries the rim colour of the hit flash.</summary>
+    public MaterialPropertyBlock? materialPropertyBlock;
+    /// <summary>The meshes that flash.</summary>
+    public SkinnedMeshRenderer[] myMeshes = [];
+    /// <summary>How long the hit flash lasts.</summary>
+    public WaitForSeconds basicHitTime = new(0.05f);
     public BuffList buffList = new();
+    /// <summary>The particle of each buff slot, made on first use.</summary>
+    public readonly Dictionary<int, GameObject> buffParticles = [];
+    /// <summary>The timer of each buff slot.</summary>
+    public Coroutine?[] buffCorotine = new Coroutine?[BuffSlots];
 
     // The damage read last; see damage.
     private readonly List<long> _damageOut = [];
 
     protected override void Awake()
     {
+        materialPropertyBlock = new MaterialPropertyBlock();
         isBuff = new bool[BuffSlots];
         moveSpeed = 8f;
     }
@@ -81,6 +93,7 @@ public partial class EnemyStatus : Behaviour
     {
         AllBuffFalse();
         if (EngineObject.IsAlive(col)) col.Enabled = true;
+        ResetRimEffect();
         Transform.Position = _pos;
         GameObject.SetActive(true);
         controller.OrNull()?.AnimationMotion(CharacterState.Idle);
@@ -90,38 +103,12 @@ public partial class EnemyStatus : Behaviour
         BigNum.TempList(currentHp, maxHp);
     }
 
-    /// <summary>
-    /// Takes a hero's hit. The hero buffs, stat factors, misses and critical tiers of the full damage
-    /// rules build on this; here the hit comes off the hit points as dealt.
-    /// </summary>
-    public virtual void IsHitCheck(int _order, List<long> _damage)
-    {
-        if (state == CharacterState.Dead) return;
-        if (BigNum.UnitCheck(currentHp, _damage))
-        {
-            HpMinusCalc(_order, _damage);
-            return;
-        }
-        EnemeyDead();
-        if (!isBoss && GameObject.ActiveInHierarchy) StartCoroutine(CorotineKnockback(-Transform.Forward, 20f));
-    }
-
-    public virtual void HpMinusCalc(int _order, List<long> _amount) => BigNum.Minus(currentHp, _amount);
-
-    /// <summary>Dies of a hit: off the boss list, hit volume off, the death motion, and the hub counts it.</summary>
-    public virtual void EnemeyDead()
-    {
-        var spawner = (GameModeManager.instance?.monsterSpawnManager).OrNull();
-        spawner?.bossStatus.Remove(this);
-        MotionDead();
-        GameModeManager.instance.OrNull()?.MonsterAllDeadCheck();
-    }
-
     /// <summary>Dies with its motion, uncounted (the hub clearing the field).</summary>
     public void MotionDead()
     {
         if (EngineObject.IsAlive(col)) col.Enabled = false;
         BigNum.Minus(currentHp, currentHp);
+        if (!isBoss) HpCanvasManager.Current?.EnemyHpbarActive(number, false);
         state = CharacterState.Dead;
         controller.OrNull()?.IsDead();
     }
@@ -131,6 +118,7 @@ public partial class EnemyStatus : Behaviour
     {
         if (EngineObject.IsAlive(col)) col.Enabled = false;
         BigNum.Minus(currentHp, currentHp);
+        if (!isBoss) HpCanvasManager.Current?.EnemyHpbarActive(number, false);
         state = CharacterState.Dead;
         EnemyDeadAnimTime();
     }
@@ -146,16 +134,6 @@ public partial class EnemyStatus : Behaviour
         }
         else if (hub != null) hub.ObjectPoolEnemyDead(this);
         GameObject.SetActive(false);
-    }
-
-    public void AllBuffFalse()
-    {
-        for (var i = 0; i < BuffSlots; i++) BuffDestroy(i);
-    }
-
-    public virtual void BuffDestroy(int _slot)
-    {
-        if (_slot >= 0 && _slot < isBuff.Length) isBuff[_slot] = false;
     }
 
     /// <summary>A small push for one frame (skills call it every frame they push); bosses stand firm.</summary>

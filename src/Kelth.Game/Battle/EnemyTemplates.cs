@@ -74,6 +74,7 @@ public static class EnemyTemplates
         status.controller = controller;
         status.isBoss = boss;
         status.col = model.GetComponent<CapsuleCollider>();
+        status.myMeshes = model.GetComponentsInChildren<SkinnedMeshRenderer>(includeInactive: true);
         controller.myStatus = status;
         controller.anim = model.GetComponent<Animator>();
         model.AddComponent<EnemyAni>().controller = controller;

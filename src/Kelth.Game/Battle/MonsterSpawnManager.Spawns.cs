@@ -134,6 +134,7 @@ public partial class MonsterSpawnManager
             reused.ResurrectionSetting(enemyPos, elite);
             reused.Transform.Position = enemyPos;
             reused.controller.OrNull()?.AnimationMotion(EnemyStatus.CharacterState.Idle);
+            HpCanvasManager.Current?.EnemyHpbarCreate(reused.number, elite, -1);
         }
     }
 
@@ -167,6 +168,7 @@ public partial class MonsterSpawnManager
         monsterCount += 1;
         maxMonsterCount += 1;
         status.controller.OrNull()?.AnimationMotion(EnemyStatus.CharacterState.Idle);
+        HpCanvasManager.Current?.EnemyHpbarCreate(status.number, elite, -1);
         hub.allEnemyList.Add(status);
         return true;
     }
@@ -207,6 +209,12 @@ public partial class MonsterSpawnManager
         var boss = MakeEnemy(template);
         hub.allEnemyList.Add(boss);
         bossStatus.Add(boss);
+        var bar = (HpCanvasManager.Current?.bossHpBar).OrNull();
+        if (bar != null)
+        {
+            bar.HpbarColorChange(0);
+            bar.HpbarSet(1f);
+        }
         GameUIManager.instance.OrNull()?.BossHpbarUIActive(true);
         return boss;
     }

@@ -16,6 +16,7 @@ public static partial class GameScenes
         PlaceholderSounds.AddResourceProvider();
         Templates.Install();
         EnemyTemplates.Install();
+        HeroTemplates.Install();
         UICharacterTemplates.Install();
         Templates.Install();
         SceneManager.Register(LoginIndex, "Login", BuildLogin);
@@ -106,6 +107,7 @@ public static partial class GameScenes
         hub.monsterSpawnManager = Child<MonsterSpawnManager>(hubGo, "MonsterSpawnManager");
         hub.cameraManager = Child<CameraManager>(hubGo, "CameraManager");
         BattleField.Build(hub);
+        HpBarTemplates.Build(hubGo.Transform);
         hubGo.SetActive(true);
     }
 

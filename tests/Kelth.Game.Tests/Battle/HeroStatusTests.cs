@@ -36,6 +36,29 @@ public class HeroStatusTests
         Assert.Equal(factor, CharacterStatus.DefenseCheck(penetration, defense));
 
     [Theory]
+    // switch, penetration, defence, damage taken of 1,000
+    [InlineData(true, 101, 100, 1200)]
+    [InlineData(true, 100, 100, 1000)]
+    [InlineData(false, 0, 100, 1000)]
+    [InlineData(false, 100, 95, 1200)]
+    [InlineData(false, 100, 79, 1400)]
+    [InlineData(false, 100, 1000, 500)]
+    public void Penetration_raises_or_lowers_a_hit_by_the_server_switch_or_the_table(bool on, int penetration, long defense, long taken)
+    {
+        using var s = new BattleScene();
+        Stats(defense: defense);
+        var server = new GameObject("ServerFunction").AddComponent<ServerFunction>();
+        server.serverFlags_2 = Enumerable.Range(0, 31).Select(i => i == 20 && on).ToList();
+        var hero = s.hub.allPlayerList[1];
+        SetHp(hero, 10_000);
+        hero.IsHitCheck([1000], penetration, false);
+        Assert.Equal(10_000 - taken, Value(hero.currentHp));
+        // A hit marked as effect-free skips the rule.
+        hero.IsHitCheck([1000], penetration, true);
+        Assert.Equal(9_000 - taken, Value(hero.currentHp));
+    }
+
+    [Theory]
     // Sword stat 2,000 and pet value 1,000 with buff 12: 30 % off; without the buff 20 %; a bow hero 10 %.
     [InlineData(0, true, 700)]
     [InlineData(0, false, 800)]
@@ -68,10 +91,16 @@ public class HeroStatusTests
         Assert.Equal(10_000 - share, Value(sword.currentHp));
         Assert.Equal(10_000 - share, Value(magic.currentHp));
 
+        // A downed hero still passes the link's share on.
+        sword.Dead();
+        var magicHp = Value(magic.currentHp);
+        sword.IsHitCheck([1000], 0, false);
+        Assert.Equal(magicHp - share, Value(magic.currentHp));
+        magic.currentHp = [10_000 - share];
+
         // A hit on the magic hero itself stays with it.
         magic.IsHitCheck([1000], 0, false);
         Assert.Equal(10_000 - share - 1000, Value(magic.currentHp));
-        Assert.Equal(10_000 - share, Value(sword.currentHp));
     }
 
     [Fact]
@@ -230,5 +259,39 @@ public class HeroStatusTests
         hero.isBuff[7] = true;
         hero.IsHitCheck(0, [100]);
         Assert.Equal(850, Value(hero.currentHp));
+    }
+
+    [Fact]
+    public void The_heros_bars_follow_its_hit_points_and_shield_and_hide_while_it_is_down()
+    {
+        using var s = new BattleScene();
+        var ui = new GameObject("GameUIManager").AddComponent<GameUIManager>();
+        var bars = ui.hpCanvasManager = new GameObject("HpCanvas").AddComponent<HpCanvasManager>();
+        HpBar Bar(string name)
+        {
+            var bar = new GameObject(name).AddComponent<HpBar>();
+            bar.hpBarSlider = bar.GameObject.AddComponent<Slider>();
+            return bar;
+        }
+        bars.playerHpBar = [Bar("Hp0"), null, null];
+        bars.playerMiniHpBar = [Bar("Mini0"), null, null];
+        bars.playerShieldBar = [Bar("Shield0"), null, null];
+        var hero = s.hub.allPlayerList[0];
+        SetHp(hero, 1000);
+        hero.GetShieldBar(0.2f);
+        hero.IsHitCheck([50], 0, false);
+        Assert.Equal(0.75f, bars.playerShieldBar[0]!.hpBarSlider!.Value, 3);
+        hero.IsHitCheck([400], 0, false);
+        Assert.False(bars.playerShieldBar[0]!.GameObject.ActiveSelf);
+        Assert.Equal(0.75f, bars.playerHpBar[0]!.hpBarSlider!.Value, 3);
+        Assert.Equal(0.75f, bars.playerMiniHpBar[0]!.hpBarSlider!.Value, 3);
+
+        hero.IsHitCheck([0, 1], 0, false);
+        Assert.False(bars.playerHpBar[0]!.GameObject.ActiveSelf);
+        Assert.False(bars.playerMiniHpBar[0]!.GameObject.ActiveSelf);
+        hero.ResurrectionSetting();
+        Assert.True(bars.playerHpBar[0]!.GameObject.ActiveSelf);
+        Assert.True(bars.playerMiniHpBar[0]!.GameObject.ActiveSelf);
+        Assert.Equal(1f, bars.playerHpBar[0]!.hpBarSlider!.Value, 3);
     }
 }

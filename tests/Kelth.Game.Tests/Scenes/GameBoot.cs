@@ -18,10 +18,20 @@ internal sealed class GameBoot : IDisposable
     public readonly HeadlessHost host = new();
 
     /// <summary>The server the scenes talk to: answers the start-up and main-scene loads as for a new device.</summary>
-    public readonly FakeTransport Server = new() { Otherwise = QuietServer };
+    public readonly FakeTransport Server;
+
+    /// <summary>The server's answers by path; a test changes one before the scene asks.</summary>
+    public readonly Dictionary<string, Func<HTTPResponse>> Replies = new()
+    {
+        ["/User/Server_Version_Check_NEW"] = () => new HTTPResponse(200, VersionOk),
+        ["/User/Login_Check"] = () => new HTTPResponse(200, "\"NO\""),
+        ["/User/Mail_Load"] = () => new HTTPResponse(200, NoMail),
+        ["/User/Expedition_Load"] = () => new HTTPResponse(200, IdleExpeditions),
+    };
 
     public GameBoot(Func<string, string?>? tables = null, bool start = true)
     {
+        Server = new FakeTransport { Otherwise = a => Replies.TryGetValue(new Uri(a.Url).AbsolutePath, out var reply) ? reply() : new HTTPResponse(404, "") };
         HTTPClient.Transport = Server;
         DataManager.TextSource = tables ?? Table;
         GameScenes.RegisterAll();
@@ -72,14 +82,23 @@ internal sealed class GameBoot : IDisposable
         "\"start_time\":[\"2026-03-10 12:00:00\",\"2026-03-10 12:00:00\",\"2026-03-10 12:00:00\",\"2026-03-10 12:00:00\"]," +
         "\"reward_amount\":[0,0,0,0],\"reward_treasure\":[0,0,0,0],\"hero_sword\":[0,0,0,0],\"hero_bow\":[0,0,0,0],\"hero_magic\":[0,0,0,0],\"bonus_bit\":[0,0,0,0]}";
 
-    private static HTTPResponse QuietServer(FakeTransport.Attempt attempt) => new Uri(attempt.Url).AbsolutePath switch
+    /// <summary>The login scene's controller.</summary>
+    public static LoginManager Login => LoginManager.instance!;
+
+    /// <summary>A part of the login screen (see <see cref="LoginScreen"/>).</summary>
+    public GameObject Part(string part) => host.Get(LoginScreen.ScenePath + part);
+
+    public bool Shows(string part) => host.Find(LoginScreen.ScenePath + part)?.ActiveInHierarchy == true;
+
+    public string? Notice => Shows(LoginScreen.Notice) ? Login.notice_Text!.Value : null;
+
+    /// <summary>Starts the login scene (after a test set the replies) and steps until the version check has answered.</summary>
+    public void StartLogin()
     {
-        "/User/Server_Version_Check_NEW" => new HTTPResponse(200, VersionOk),
-        "/User/Login_Check" => new HTTPResponse(200, "\"NO\""),
-        "/User/Mail_Load" => new HTTPResponse(200, NoMail),
-        "/User/Expedition_Load" => new HTTPResponse(200, IdleExpeditions),
-        _ => new HTTPResponse(404, ""),
-    };
+        GameScenes.Start();
+        host.RunUntil(() => Paths().Contains("/User/Server_Version_Check_NEW") && !HTTPClient.Instance!.connecting, 120, "version check");
+        host.Step(2);
+    }
 
     public void Dispose() => host.Dispose();
 }

@@ -26,7 +26,8 @@ public class SceneLoaderTests
         // The dancing hero is on the loading screen, and the main scene asked its two first loads in order.
         var hero = g.Loader.loadingCharacterManager!.loadingPanelCharacter!;
         Assert.True(EngineObject.IsAlive(hero));
-        Assert.Same(g.Loader.loadingCharacterManager.Transform, hero.Transform.Parent);
+        Assert.Same(g.Loader.loadingCharacterManager.loadingPanelCharacterParent, hero.Transform.Parent);
+        Assert.NotNull(g.Loader.loadingCharacterManager.stageCamera!.TargetTexture);
         Assert.StartsWith(UICharacterTemplates.Folder + "/", hero.Name);
         Assert.Equal(["/User/Mail_Load", "/User/Expedition_Load"], g.Paths().Where(p => p is "/User/Mail_Load" or "/User/Expedition_Load"));
         Assert.Equal(0, g.Loader.preSceneIdx);

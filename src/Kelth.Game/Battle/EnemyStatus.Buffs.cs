@@ -1,0 +1,73 @@
+using System.Collections;
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// The enemy's 17 buff slots: each shows its icon on the enemy's bar (the boss bar for a boss), may show a
+// particle on the enemy, and runs its own timer.
+public partial class EnemyStatus
+{
+    public const string BuffParticlePath = "Buff_Particle/";
+
+    public virtual void BuffSetting(int _slot, float _seconds, bool _particle)
+    {
+        if (_slot < 0 || _slot >= BuffSlots) return;
+        BuffIcon(_slot, true);
+        if (_particle) BuffParticle(_slot);
+        StopBuffTimer(_slot);
+        // An enemy off the field gets its icon but no timer, so its flag stays off.
+        if (GameObject.ActiveInHierarchy) buffCorotine[_slot] = StartCoroutine(BuffTimer(_slot, _seconds));
+    }
+
+    private IEnumerator BuffTimer(int slot, float seconds)
+    {
+        isBuff[slot] = true;
+        yield return new WaitForSeconds(seconds);
+        buffCorotine[slot] = null;
+        BuffDestroy(slot);
+    }
+
+    private void BuffParticle(int slot)
+    {
+        if (!buffParticles.TryGetValue(slot, out var particle) || !EngineObject.IsAlive(particle))
+        {
+            var template = Resources.Load<GameObject>(BuffParticlePath + slot.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (template == null) return;
+            particle = Instantiate(template, Transform);
+            buffParticles[slot] = particle;
+        }
+        particle.SetActive(false);
+        particle.SetActive(true);
+    }
+
+    public virtual void BuffDestroy(int _slot)
+    {
+        if (_slot < 0 || _slot >= BuffSlots) return;
+        isBuff[_slot] = false;
+        BuffIcon(_slot, false);
+        if (buffParticles.TryGetValue(_slot, out var particle) && EngineObject.IsAlive(particle)) particle.SetActive(false);
+        StopBuffTimer(_slot);
+    }
+
+    public void AllBuffFalse()
+    {
+        for (var i = 0; i < BuffSlots; i++) BuffDestroy(i);
+    }
+
+    private void StopBuffTimer(int slot)
+    {
+        var timer = buffCorotine[slot];
+        if (timer == null) return;
+        buffCorotine[slot] = null;
+        StopCoroutine(timer);
+    }
+
+    // A bar that does not exist (yet) just has no icon to show.
+    private void BuffIcon(int slot, bool on)
+    {
+        var bars = HpCanvasManager.Current;
+        if (bars == null) return;
+        if (isBoss) bars.bossHpBar.OrNull()?.BuffActive(slot, on);
+        else bars.EnemyBar(number)?.BuffActive(slot, on);
+    }
+}

@@ -1,0 +1,44 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// The damage of a hero's skill hits.
+public partial class HeroInfo
+{
+    /// <summary>
+    /// The skill damage of <paramref name="_dmg"/> for skill <paramref name="_num"/> of hero kind
+    /// <paramref name="_idx"/>: the player's skill bonus for the hero's attack type, for skill 0 or 1 the
+    /// skill's factor at the player's level of that hero, and the general skill bonus (with the pet's while
+    /// its buff is on). A new big number; the input is left as it is. Without the player's stats only the
+    /// skill factor applies.
+    /// </summary>
+    public List<long> SkillDamage(List<long> _dmg, int _num, int _idx)
+    {
+        var d = BigNum.TempList(new List<long>(), _dmg);
+        var data = DataManager.instance.OrNull();
+        var stats = UserStatus.instance.OrNull();
+        if (stats != null && data != null && data.characterData.TryGetValue(_idx, out var hero))
+        {
+            switch (hero.attackType)
+            {
+                case 0: BigNum.Multiply(d, stats.swordSkillBuff * 0.0001f); break;
+                case 1: BigNum.Multiply(d, stats.bowSkillBuff * 0.0001f); break;
+                case 2: BigNum.Multiply(d, stats.magicSkillBuff * 0.0001f); break;
+            }
+        }
+        if (_num is 0 or 1 && data != null && data.characterSkillData.TryGetValue(_idx * 2 + _num, out var skill))
+        {
+            var user = UserInfo.instance.OrNull();
+            var level = user != null && user.userCharacterInfo.TryGetValue(_idx, out var owned) ? owned.characterLevel : 0;
+            BigNum.Multiply(d, skill.GetSkillDmg(level));
+        }
+        if (stats != null)
+        {
+            var s = stats.skillBuff;
+            var caster = myStatus.OrNull();
+            if (caster != null && caster.isBuff[15]) s += caster.buffList.petBuffVal[7];
+            BigNum.Multiply(d, s * 0.0001f);
+        }
+        return d;
+    }
+}

@@ -1,0 +1,82 @@
+using Kelth.Engine;
+
+namespace Kelth.Game.Tests.Battle;
+
+[Collection("Engine")]
+public class DamageTextTests
+{
+    [Theory]
+    [InlineData(0, "Normal")]
+    [InlineData(1, "Critical")]
+    [InlineData(2, "Lucky")]
+    [InlineData(3, "Special")]
+    [InlineData(-1, "Miss")]
+    [InlineData(-2, "Defence")]
+    public void A_number_plays_the_look_of_its_level_then_hides_for_reuse(int level, string look)
+    {
+        using var s = new DamageScene();
+        s.Pools.DamageTextCreate(new Vector3(4f, 2f, 6f), 1.5f, [12_345], level);
+        var text = Assert.Single(s.Pools.damageTexts);
+        Assert.True(text.GameObject.ActiveSelf);
+        Assert.Equal(2, text.textMesh!.FontSize);
+        Assert.Equal(level switch { -1 => "Miss", -2 => "<sprite=0> 12,345", _ => "12,345" }, text.textMesh.Text);
+        Assert.Equal(level == -2, text.icon!.GameObject.ActiveSelf);
+
+        s.host.Step();
+        Assert.Equal(look, text.anim!.CurrentStateName);
+        Assert.Equal(DamageTextTemplate.ColorOf(level).R, text.textMesh.Color.R, 3);
+        s.host.RunUntil(() => !text.GameObject.ActiveSelf, 60, "the end event");
+
+        s.Pools.DamageTextCreate(Vector3.Zero, 1f, [1], 0);
+        Assert.Same(text, Assert.Single(s.Pools.damageTexts));
+        s.host.Step();
+        Assert.Equal("Normal", text.anim.CurrentStateName);
+    }
+
+    [Fact]
+    public void A_number_starts_near_the_hit_on_the_ground_with_its_text_over_the_collider_and_floats_up()
+    {
+        using var s = new DamageScene();
+        for (var i = 0; i < 50; i++)
+        {
+            s.Pools.DamageTextCreate(new Vector3(4f, 2f, 6f), 1.5f, [i], 0);
+            var t = s.Pools.damageTexts[^1];
+            var at = t.Transform.Position;
+            Assert.InRange(at.X, 3.5f, 4.5f);
+            Assert.InRange(at.Y, 0.1f, 0.35f); // the hit's own height is not used
+            Assert.Equal(6f, at.Z);
+            Assert.Equal(1.5f + DamageText.TextLift, t.textTrans!.Position.Y, 4);
+        }
+        Assert.Equal(50, s.Pools.damageTexts.Count);
+        var text = s.Pools.damageTexts[0].textMesh!.Transform;
+        Assert.Equal(1.5f + DamageText.TextLift, text.Position.Y, 4);
+        var start = text.Position.Y;
+        s.host.Step(20);
+        Assert.True(text.Position.Y > start + 0.3f, $"{start} -> {text.Position.Y}");
+    }
+
+    [Fact]
+    public void With_the_damage_number_option_off_no_number_is_made_and_the_hit_still_lands()
+    {
+        using var s = new DamageScene();
+        new GameObject("OptionManager").AddComponent<OptionManager>().isOnDmgText = false;
+        var e = s.Enemy();
+        e.IsHitCheck(0, [29]);
+        Assert.Empty(s.Pools.damageTexts);
+        Assert.Equal(DamageScene.RowHp - 29, DamageScene.Value(e.currentHp));
+    }
+
+    [Fact]
+    public void A_number_seen_before_reuses_its_text()
+    {
+        var a = DamageTextCache.Of([123_456_789, 12], 0);
+        Assert.Equal(BigNumText.UnitTwoText([123_456_789, 12]), a);
+        Assert.Same(a, DamageTextCache.Of([123_456_789, 12], 1));
+        // Digits below the three shown do not change the text.
+        Assert.Same(a, DamageTextCache.Of([123_000_000, 12], 0));
+        Assert.Equal("<sprite=0> " + a, DamageTextCache.Of([123_456_789, 12], -2));
+        Assert.Equal("999,999", DamageTextCache.Of([999_999], 0));
+        Assert.Equal(BigNumText.UnitTwoText([1_000_000]), DamageTextCache.Of([1_000_000], 0));
+        Assert.Equal("0", DamageTextCache.Of([0, 0], 0));
+    }
+}
