@@ -20,6 +20,7 @@ public sealed record DesktopArgs
           --test-pattern          a pattern of shapes, clipping and text that checks the window and font
           --walk-login DIR        a new player's sign-up played by itself on a throwaway server, with
                                   screenshots of each step written to DIR, then exit
+          --main                  straight to the main screen as a guest of this device (no login screen)
         """;
 
     /// <summary>Frames to draw before writing <see cref="SmokePath"/> and exiting.</summary>
@@ -46,6 +47,8 @@ public sealed record DesktopArgs
 
     /// <summary>Plays a new player's sign-up by itself and writes its screenshots here (developer tooling).</summary>
     public string? WalkLogin { get; init; }
+    /// <summary>Signs in as this device's guest and opens the main scene, past the login screen (developer tooling).</summary>
+    public bool Main { get; init; }
 
     /// <summary>Prints diagnostics as well as warnings.</summary>
     public bool Verbose { get; init; }
@@ -112,6 +115,9 @@ public sealed record DesktopArgs
                     result = result with { WalkLogin = args[i + 1] };
                     i += 1;
                     break;
+                case "--main":
+                    result = result with { Main = true };
+                    break;
                 case "--verbose":
                     result = result with { Verbose = true };
                     break;
@@ -123,9 +129,9 @@ public sealed record DesktopArgs
                     return null;
             }
         }
-        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.WalkLogin != null ? 1 : 0) > 1)
+        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.WalkLogin != null ? 1 : 0) + (result.Main ? 1 : 0) > 1)
         {
-            error = "Choose one of --gallery/--template, --title, --test-pattern and --walk-login.";
+            error = "Choose one of --gallery/--template, --title, --test-pattern, --walk-login and --main.";
             return null;
         }
         return result;

@@ -34,7 +34,7 @@ public sealed class Gallery : Behaviour
     {
         Templates.Install();
         Templates.AddAssembly(typeof(Gallery).Assembly);
-        var paths = Templates.Paths;
+        var paths = PageOrder(Templates.Paths);
         int index = 0;
         if (start != null)
         {
@@ -59,6 +59,13 @@ public sealed class Gallery : Behaviour
         output($"Gallery: {paths.Count} templates");
         return true;
     }
+
+    /// <summary>Pages under this heading are developer checks (of the renderer, say); they follow the panels.</summary>
+    public const string DeveloperHeading = "Dev/";
+
+    /// <summary>The panels' pages first, then the developer pages, each in path order.</summary>
+    public static IReadOnlyList<string> PageOrder(IEnumerable<string> paths) =>
+        paths.OrderBy(p => p.StartsWith(DeveloperHeading, StringComparison.Ordinal)).ThenBy(p => p, StringComparer.Ordinal).ToArray();
 
     /// <summary>A path as registered, or else the one whose last part matches it (case ignored).</summary>
     public static int IndexOf(IReadOnlyList<string> paths, string wanted)
@@ -122,7 +129,8 @@ public sealed class Gallery : Behaviour
             Log.Error($"Template '{path}' failed to build: {e}");
             note = " (오류: " + e.GetType().Name + ")";
         }
-        SetCaption($"{_index + 1} / {_paths.Count}   {path}{note}");
+        string heading = path.StartsWith(DeveloperHeading, StringComparison.Ordinal) ? "개발자 점검 · " : "";
+        SetCaption($"{_index + 1} / {_paths.Count}   {heading}{path}{note}");
     }
 
     private void SetCaption(string text)

@@ -214,3 +214,64 @@ public class UiShellScenario
         c.Host.AssertNoErrors();
     }
 }
+
+/// <summary>Every text of a screen inside its box, as a player sees it after a login.</summary>
+[Collection("Engine")]
+public class UiShellLayoutScenario
+{
+    private const string Screen = "Canvas/Safe Area/Main Panel";
+
+    /// <summary>Texts shown under <paramref name="root"/> that run out of their box: wider (on one line) or taller.</summary>
+    public static List<string> Overflowing(GameObject root)
+    {
+        UiSystem.LayoutAll();
+        var bad = new List<string>();
+        foreach (var t in root.GetComponentsInChildren<Text>())
+        {
+            if (!t.GameObject.ActiveInHierarchy || t.Value.Length == 0) continue;
+            var box = t.RectTransform.Rect;
+            bool wide = t.HorizontalOverflow == HorizontalWrapMode.Overflow && t.PreferredWidth > box.Width + 0.5f;
+            bool tall = t.PreferredHeight > box.Height + 0.5f;
+            if (wide || tall)
+                bad.Add($"{Path(t.GameObject)} \"{t.Value}\" needs {t.PreferredWidth:0}x{t.PreferredHeight:0} in {box.Width:0}x{box.Height:0}");
+        }
+        return bad;
+    }
+
+    private static void AssertFits(GameObject root)
+    {
+        var bad = Overflowing(root);
+        Assert.True(bad.Count == 0, string.Join("\n", bad));
+    }
+
+    private static string Path(GameObject go) => go.Transform.Parent is { } p ? Path(p.GameObject) + "/" + go.Name : go.Name;
+
+    [Fact]
+    public async Task The_main_screen_goods_info_list_and_a_reward_of_every_kind_keep_their_texts_in_their_boxes()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p => (p.Ruby, p.Gold, p.Gold2, p.MaterialWeapon, p.TicketHero) = (123_456_789, 999_999_999_999_999, 999, 9_876_543_210, 2_000_000_000),
+        });
+        c.Host.Step(5);
+        var screen = c.Host.Get(Screen);
+        AssertFits(screen);
+
+        c.Tap(Screen + "/Goods Bar/GoodsInfoButton");
+        var list = GameUIManager.instance!.goodsInfoPanel!;
+        for (float p = 1f; p >= 0f; p -= 0.125f)
+        {
+            list.myScrollRect!.VerticalNormalizedPosition = p;
+            c.Host.Step(2);
+            AssertFits(list.GameObject);
+        }
+        c.Tap(Screen + "/Popups/Goods Info Panel/Frame/CloseButton");
+
+        var rewards = GameUIManager.instance.rewardPanel!;
+        rewards.FillEveryKind();
+        c.Host.Step(2);
+        Assert.Equal(17, rewards.rewardSlots.Count(s => s.GameObject.ActiveSelf));
+        AssertFits(rewards.GameObject);
+        c.Host.AssertNoErrors();
+    }
+}

@@ -21,6 +21,13 @@ public sealed class GalleryTests
     }
 
     [Fact]
+    public void DeveloperPagesFollowThePanelPages()
+    {
+        var order = Gallery.PageOrder(["UI/Reward Panel", "Dev/Gauges", "Gallery/Main Screen", "Dev/Battlefield"]);
+        Assert.Equal(["Gallery/Main Screen", "UI/Reward Panel", "Dev/Battlefield", "Dev/Gauges"], order);
+    }
+
+    [Fact]
     public void ShowsOneTemplateAtATimeAndTheArrowKeysAndButtonsSwitch()
     {
         using var host = new HeadlessHost();

@@ -23,4 +23,9 @@ public partial class NotificationPanel
                 panel.slotPrefab = NotificationSlot.CreateTemplate(go.Transform);
                 ClickCallNodes.Wire(go, "Frame/CloseButton", panel, nameof(ClosePanel));
             });
+
+    public const string SamplePath = "Gallery/Notification Panel";
+
+    [Template(SamplePath)]
+    public static UiNode Sample() => Tree().SampleBy<NotificationPanel>(nameof(OpenPanel));
 }

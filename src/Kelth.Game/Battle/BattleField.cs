@@ -61,7 +61,7 @@ public static class BattleField
         hub.allPlayerList.Clear();
         for (var slot = 0; slot < 3; slot++)
         {
-            var go = new GameObject($"Character{slot}", hub.Transform);
+            var go = new GameObject($"Character{slot}", hub.Transform) { Tag = "Player" };
             go.Transform.Position = HeroPos[slot];
             var status = go.AddComponent<CharacterStatus>();
             var controller = go.AddComponent<Controller>();

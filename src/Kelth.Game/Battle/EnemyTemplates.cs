@@ -66,6 +66,8 @@ public static class EnemyTemplates
     private static GameObject Make(string path, int index, bool boss)
     {
         var root = GameObject.CreatePrefab(path.Replace('/', '_'));
+        // Skill colliders tell a foe by this tag.
+        root.Tag = "Enemy";
         var model = boss ? EnemyModels.BuildBoss(index) : EnemyModels.Build(index);
         model.Name = "Model";
         model.Transform.SetParent(root.Transform, false);

@@ -8,7 +8,8 @@ public partial class NoGuildPanel
     [Template(GameUIManager.NoGuildPanelPath)]
     public static UiNode Tree() =>
         Ui.Popup("No Guild Panel", "길드", 1200, 640,
-                Ui.Icon("Emblem", AtlasManager.AtlasName(22), "No_Guild", 180).AnchorAt(0.5f, 1).At(0, -10),
+                Ui.Icon("Emblem", AtlasManager.AtlasName(22), "No_Guild", 180).AnchorAt(0.5f, 1).At(0, -10)
+                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(22, "No_Guild")),
                 Ui.Text("Message", "아직 가입한 길드가 없습니다.\n길드를 찾거나 직접 창설해 보세요.", UiStyle.BodySize, UiStyle.TextColor,
                     TextAnchor.MiddleCenter, 1000, 110).AnchorAt(0.5f, 0.5f).At(0, -20),
                 Ui.Button("SearchButton", "길드 찾기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 300, 96).AnchorAt(0.5f, 0).At(-170, 8).Locked(),

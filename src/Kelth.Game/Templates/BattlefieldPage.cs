@@ -8,7 +8,7 @@ namespace Kelth.Game;
 /// </summary>
 public static class BattlefieldPage
 {
-    public const string Path = "Gallery/Battlefield";
+    public const string Path = "Dev/Battlefield";
     public const string PortraitCaption = "마법사";
     public const string HitSound = "Sound/Hit_1";
 

@@ -20,7 +20,7 @@ public sealed class FitText : Behaviour
         if (text is null || text.Value == _fitted) return;
         _fitted = text.Value;
         if (baseSize <= 0) baseSize = text.FontSize;
-        int floor = minSize > 0 ? minSize : baseSize * 2 / 3;
+        int floor = minSize > 0 ? minSize : baseSize / 2;
         text.FontSize = baseSize;
         float width = text.RectTransform.Rect.Width;
         while (text.FontSize > floor && text.PreferredWidth > width) text.FontSize--;

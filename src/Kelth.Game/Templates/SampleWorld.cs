@@ -22,6 +22,17 @@ internal static class SampleWorld
             made.Add(new GameObject("Sample AtlasManager"));
             made[^1].AddComponent<AtlasManager>();
         }
+        if (!EngineObject.IsAlive(ServerFunction.Instance))
+        {
+            made.Add(new GameObject("Sample ServerFunction"));
+            var server = made[^1].AddComponent<ServerFunction>();
+            server.notificationDatas =
+            [
+                new NotificationData { notificationIdx = 1, notificationTitle = "긴급 점검 안내", notificationMent = "오늘 18시부터 30분 동안 서버 점검이 있습니다.\n점검 중에는 접속할 수 없습니다." },
+                new NotificationData { notificationIdx = 2, notificationTitle = "보상 지급", notificationMent = "점검 보상으로 루비 300개가 우편으로 지급됩니다." },
+            ];
+            server.notificationBit = 3;
+        }
         if (!EngineObject.IsAlive(UserInfo.instance))
         {
             made.Add(new GameObject("Sample UserInfo"));

@@ -52,7 +52,7 @@ public static partial class Ui
     /// <summary>The "more below" marker at a list's bottom edge.</summary>
     internal static UiNode MoreMarker() =>
         // Just under the window, where it covers no row.
-        Text("More", "▼", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 60, 28).AnchorAt(0.5f, 0).Pivot(0.5f, 1).At(0, -2).Active(false);
+        Text("More", "▼", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 60, 34).AnchorAt(0.5f, 0).Pivot(0.5f, 1).At(0, -2).Active(false);
 
     /// <summary>Hooks a list root's scroll view to its "Scrollbar" and "More" marker.</summary>
     internal static void WireScrollHint(GameObject go)

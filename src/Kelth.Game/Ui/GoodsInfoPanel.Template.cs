@@ -9,7 +9,7 @@ public partial class GoodsInfoPanel
 
     public static UiNode Row(string name = "Row Template") =>
         Ui.Frame(name, UiStyle.PanelFrameKind, RowWidth, RowHeight).With<GoodsInfoSlot>().Child(
-            RewardPanelSlot.Node("Slot", 136).AnchorAt(0, 0.5f).At(UiStyle.Pad, 0),
+            RewardPanelSlot.Node("Slot", 148).AnchorAt(0, 0.5f).At(UiStyle.Pad - 8, 0),
             Ui.Text("Name", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, RowWidth - 240, 48).AnchorAt(0, 1).At(190, -16),
             Ui.Text("Detail", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.UpperLeft, RowWidth - 240, 84).AnchorAt(0, 1).At(190, -68))
         .OnBuilt(go =>

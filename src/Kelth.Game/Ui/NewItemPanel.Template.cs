@@ -13,7 +13,8 @@ public partial class NewItemPanel
                 .With<ParticleSystem>(p => p.PlayOnAwake = false).Active(false),
             Ui.Image("Frame", SlotFrames.Get(3), null, 170, 170).AnchorAt(0.5f, 1).At(0, -14).With<Image>(i => i.Type = ImageType.Sliced).Child(
                 Ui.Image("Item", null, null, 140, 140).Stretch(14, 14, 14, 14).With<Image>(i => i.PreserveAspect = true)),
-            Ui.Text("Tier", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.UpperLeft, 150, 30).AnchorAt(0, 1).At(26, -20),
+            // Top right inside the frame: generated pictures put their grade pips at the top left.
+            Ui.Text("Tier", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.UpperRight, 140, 30).AnchorAt(1, 1).At(-30, -22).FitsWidth(),
             Ui.Text("Name", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, SlotWidth, 60).AnchorAt(0.5f, 0).At(0, 0))
         .OnBuilt(go =>
         {
@@ -26,7 +27,7 @@ public partial class NewItemPanel
 
     [Template(GameUIManager.NewItemPanelPath)]
     public static UiNode Tree() =>
-        Ui.Popup("New Item Panel", "신규 획득!", 1900, 760, ShellUi.Scroll("Items", 1820, 520).AnchorAt(0.5f, 1))
+        Ui.Popup("New Item Panel", "신규 획득!", 1900, 700, ShellUi.Scroll("Items", 1820, 520).AnchorAt(0.5f, 1))
             .Child(SlotNode().Active(false))
             .AsPopup<NewItemPanel>()
             .OnBuilt(go =>

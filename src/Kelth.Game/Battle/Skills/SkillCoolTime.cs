@@ -13,6 +13,13 @@ namespace Kelth.Game;
 /// (against the player's heroes). <see cref="Side"/> resolves caster, targets and damage for the side
 /// in force at the moment of the call; members decide the side afresh at every pulse, contact and buff.
 /// </para>
+/// <para>
+/// A member starts its sequence from OnEnable, yields the cached waits (its own, made in Awake from its
+/// template values, or the fixed ones here) and per pulse walks the side's list by index:
+/// <c>var side = Side(timeline); for (i = 0; i &lt; side.TargetCount; i++) if (side.TryTarget(i, out var t)
+/// &amp;&amp; InCircle(t.Position, range)) t.Hit(side.number, side.SkillDamage());</c>. Contact members test
+/// each entering collider with <see cref="SkillSide.TryContact"/>.
+/// </para>
 /// </summary>
 public class SkillCoolTime : Behaviour
 {

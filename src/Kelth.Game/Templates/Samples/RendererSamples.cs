@@ -8,7 +8,7 @@ namespace Kelth.Game;
 /// </summary>
 public static class RendererSamples
 {
-    public const string Gauges = "UI/Sample Gauges";
+    public const string Gauges = "Dev/Gauges";
 
     public static readonly Color FillColor = Color.FromBytes(0x3C, 0xC8, 0x78);
     public static readonly Color RadarColor = Color.FromBytes(0xE0, 0x60, 0xD0);

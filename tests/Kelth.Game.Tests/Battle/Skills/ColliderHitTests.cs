@@ -209,4 +209,20 @@ public class ColliderHitTests
         Assert.False(s.collider[0]!.Enabled);
         Assert.False(s.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_collider_finds_an_enemy_of_the_games_own_templates_by_its_tag()
+    {
+        using var f = new SkillField();
+        var team = f.Team();
+        EnemyTemplates.Install();
+        var e = EngineObject.Instantiate(Resources.Load<GameObject>("Enemy/0")!).GetComponent<EnemyStatus>()!;
+        e.EnemyStatusSetting(SkillField.Big(SkillField.Hp), [1]);
+        e.ResurrectionSetting(new Vector3(0f, 0f, 1f), false);
+        e.state = EnemyStatus.CharacterState.None;
+        f.hub.allEnemyList.Add(e);
+        SkillField.Fire(f.HeroSkill<CustomColliderSystem>(team[0], Vector3.Zero, s => { s.collider = Trigger(s.GameObject, 3f); s.count = 2; s.attackDeley = 0.2f; }));
+        f.host.StepSeconds(1f);
+        Assert.Equal(2 * SkillHit, SkillField.Lost(e));
+    }
 }

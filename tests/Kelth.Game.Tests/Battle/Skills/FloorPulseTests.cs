@@ -242,4 +242,24 @@ public class FloorPulseTests
         Assert.False(enemy.isBuff[4]);
         Assert.Equal(SkillField.Damage, SkillField.Value(enemy.damage));
     }
+
+    [Theory]
+    [InlineData(MonsterSpawnManager.ContentType.PvP, false)]
+    [InlineData(MonsterSpawnManager.ContentType.VoragTop, true)]
+    public void A_team_blood_floor_of_an_enemy_hero_heals_its_team_but_in_the_arena_only_its_caster(MonsterSpawnManager.ContentType content, bool team)
+    {
+        using var f = new SkillField(content);
+        var caster = f.Fighter(new Vector3(0f, 0f, -1f), team: 1, number: 0);
+        var mate = f.Fighter(new Vector3(0f, 0f, -30f), team: 1, number: 1);
+        var other = f.Fighter(new Vector3(0f, 0f, -40f), team: 2, number: 3);
+        foreach (var x in new[] { caster, mate, other }) x.currentHp = SkillField.Big(SkillField.Hp / 2);
+        // The struck: a fighter of another team in the arena, a hero elsewhere.
+        f.Fighter(new Vector3(0f, 0f, 1f), team: 3, number: 6);
+        f.Hero(0, new Vector3(0f, 0f, 1f));
+        SkillField.Fire(f.EnemySkill<BloodFloorSystem>(caster, Vector3.Zero, s => { s.count = 1; s.range = 3f; s.isHero_25 = true; }));
+        f.host.Step(2);
+        Assert.Equal(SkillField.Hp / 2 - Heal(team ? 2 : 1), SkillField.Lost(caster));
+        Assert.Equal(SkillField.Hp / 2 - (team ? Heal(2) : 0), SkillField.Lost(mate));
+        Assert.Equal(SkillField.Hp / 2, SkillField.Lost(other));
+    }
 }

@@ -1,0 +1,54 @@
+namespace Kelth.Desktop;
+
+using Kelth.Engine;
+using Kelth.Game;
+
+/// <summary>
+/// Developer tooling beside the game: past the login screen straight into the main scene, as this
+/// device's guest on the server (signed up the first time), through the client's own requests. A smoke
+/// run shoots the main screen this way.
+/// </summary>
+public sealed class MainShortcut : Behaviour
+{
+    public const string Nickname = "새싹기사";
+
+    private int _step;
+
+    public static void Boot()
+    {
+        var reporter = new GameObject("Run Reporter");
+        reporter.AddComponent<RunReporter>();
+        EngineObject.DontDestroyOnLoad(reporter);
+        GameScenes.RegisterAll();
+        GameScenes.MakeKeptManagers();
+        // The login reply is read against the tables; the main scene brings its own store.
+        new GameObject("DataManager").AddComponent<DataManager>();
+        var go = new GameObject("Main Shortcut");
+        go.AddComponent<MainShortcut>();
+        EngineObject.DontDestroyOnLoad(go);
+    }
+
+    protected override void Start() => Next("OK");
+
+    // One request at a time, each started by the answer to the one before.
+    private void Next(string word)
+    {
+        var api = ServerFunction.Instance.OrNull();
+        if (api == null) return;
+        string device = Device.DeviceId;
+        switch (_step++)
+        {
+            case 0: api.Server_Version_Check_NEW(Next); return;
+            case 1 when word == "OK": api.Login_Check(device, Next); return;
+            case 2 when word == "NO": api.Add_User(Nickname, device, api.access_device, "Korean", Next); return;
+            case 2 when word == "OK": _step++; api.Login_User_NEW(device, Next); return;
+            case 3 when word == "OK": api.Login_User_NEW(device, Next); return;
+            case 4 when word == "OK":
+                ScenesManager.instance.OrNull()?.LoadScene(GameScenes.MainIndex);
+                Destroy(GameObject);
+                return;
+        }
+        Log.Error($"The way to the main screen stopped at step {_step - 1}: the server said {word}.");
+        Destroy(GameObject);
+    }
+}
