@@ -8,6 +8,7 @@ using Kelth.Shared;
 using Kelth.Server.Storage;
 using Kelth.Server.Time;
 using Kelth.TestKit.Server;
+using Kelth.Platform.SignIn;
 
 namespace Kelth.TestKit;
 
@@ -153,12 +154,34 @@ public sealed class PlayerFixture : IAsyncDisposable
     {
         var settings = Settings.Store;
         string device = Device.DeviceId;
+        var platform = GoogleManager.Services;
         Host.Dispose();
         Host = NewHost(Server);
         Settings.Use(settings);
         Device.UseIdentity(device);
+        GoogleManager.Services = platform;
         Boot();
     }
+
+    /// <summary>
+    /// Platform sign-ins for this client whose credentials the test server issues (and so verifies), as
+    /// the desktop's are; accounts and push topics in memory. Kept across <see cref="RestartClient"/>.
+    /// </summary>
+    public PlatformServices UsePlatformSignIn()
+    {
+        var services = new PlatformServices(new PlatformAccounts(null), new ServerIssuer(Server.Server), null);
+        GoogleManager.Services = services;
+        return services;
+    }
+
+    private sealed class ServerIssuer(Kelth.Server.GameServer server) : ICredentialIssuer
+    {
+        public (string UserId, string AuthCode) Issue(PlatformKind kind, string accountName) =>
+            Kelth.Server.SignIn.SignInStandIn.SignIn(server, (kind == PlatformKind.Google ? "google-" : "apple-") + accountName);
+    }
+
+    /// <summary>Name path of a part of the platform's account dialog.</summary>
+    public const string AccountDialog = "Platform Account Canvas/Platform Account Panel(Clone)/";
 
     /// <summary>The login scene's controller.</summary>
     public LoginManager Login => LoginManager.instance ?? throw new InvalidOperationException("No login scene.\n" + Host.Dump());

@@ -186,4 +186,49 @@ public class LoginSceneScenario
             Assert.Equal(0, p.Api.event_type);
         }
     }
+
+    [Fact]
+    public async Task A_platform_account_made_in_the_sign_in_dialog_signs_up_and_comes_back_with_its_verified_id()
+    {
+        await using var p = await PlayerFixture.AtLoginAsync();
+        var platform = p.UsePlatformSignIn();
+        p.TapLogin(GoogleButton);
+        p.Host.RunUntil(() => p.Host.Find(PlayerFixture.AccountDialog + "Frame/Body/Name Input")?.ActiveInHierarchy == true, 120, "account dialog");
+
+        // A name the platform would not take is told in the dialog.
+        p.Host.Type(PlayerFixture.AccountDialog + "Frame/Body/Name Input", "두 단어");
+        p.Host.Tap(PlayerFixture.AccountDialog + "Frame/Body/Create Button");
+        Assert.Equal(PlatformAccountPanel.BadNameMessage, p.Host.Get<Text>(PlayerFixture.AccountDialog + "Frame/Body/Error Text").Value);
+        p.Host.Type(PlayerFixture.AccountDialog + "Frame/Body/Name Input", "player_one");
+        p.Host.Tap(PlayerFixture.AccountDialog + "Frame/Body/Create Button");
+
+        // No account for this platform id yet: the games account confirms, then the sign-up.
+        p.WaitFor(TermsPanel);
+        Assert.True(platform.Games.IsAuthenticated);
+        p.TapLogin(RequiredToggle);
+        p.TapLogin(PushToggle);
+        p.TapLogin(TermsConfirm);
+        p.WaitFor(NicknamePanel);
+        p.EnterNickname("구글용사");
+        p.WaitFor(StartPanel);
+        Assert.StartsWith(LoginManager.PushAgreedMessage, p.LoginNotice);
+        Assert.Equal(GoogleManager.PushTopicNames.Order(StringComparer.Ordinal), platform.Push.Subscribed);
+        string id = Settings.GetString(LoginManager.DEVICE_KEY);
+        Assert.StartsWith("sid.google-player_one.", id, StringComparison.Ordinal);
+        Assert.Equal(LoginManager.KindGoogle, Settings.GetInt(LoginManager.LOGIN_KEY));
+        p.TapLogin(NoticeClose);
+        p.SkipTrailerToMainScene();
+        Assert.Equal("구글용사", p.User.userNickname);
+        int user = p.Id;
+
+        // The next start logs in with the stored platform id, and the dialog knows the account.
+        p.RestartClient();
+        p.TapLogin(TouchButton);
+        p.WaitForMainScene();
+        Assert.Equal(user, p.Id);
+        Assert.Equal(["player_one"], platform.SignIn.Accounts.Names(Kelth.Platform.SignIn.PlatformKind.Google));
+
+        // A forged platform id is no credential: the server knows no account for it.
+        Assert.Equal("NO", p.Call(cb => p.Api.Login_Check(id[..^4] + "0000", cb)));
+    }
 }

@@ -94,6 +94,9 @@ public class UiShellScenario
         c.Host.Step();
         var panel = ui.customer_manager!;
         Assert.True(panel.GameObject.ActiveSelf);
+        // "No", then "close" to the feedback-mail question.
+        c.Tap(Popups + "/Review_Panel/Frame/Body/LaterButton");
+        Assert.Equal(Customer_Service.MailQuestion, panel.ment!.Value);
         c.Tap(Popups + "/Review_Panel/Frame/Body/LaterButton");
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.Equal(1, Settings.GetInt(GameUIManager.ReviewKey));

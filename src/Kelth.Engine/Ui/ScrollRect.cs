@@ -212,10 +212,14 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
 
     public virtual void OnInitializePotentialDrag(PointerEventData eventData) => _velocity = Vector2.Zero;
 
+    /// <summary>Whether a drag along the axis this view does not scroll goes to the scroll view above; a
+    /// view that routes its drags by rules of its own turns this off.</summary>
+    protected virtual bool HandsCrossDragsUp => true;
+
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
         var d = eventData.Position - eventData.PressPosition;
-        _routing = (!Horizontal && MathF.Abs(d.X) > MathF.Abs(d.Y)) || (!Vertical && MathF.Abs(d.Y) > MathF.Abs(d.X));
+        _routing = HandsCrossDragsUp && ((!Horizontal && MathF.Abs(d.X) > MathF.Abs(d.Y)) || (!Vertical && MathF.Abs(d.Y) > MathF.Abs(d.X)));
         if (_routing)
         {
             _routeTarget = Transform.Parent is { } parent ? ExecuteEvents.GetEventHandler<IBeginDragHandler>(parent.GameObject) : null;

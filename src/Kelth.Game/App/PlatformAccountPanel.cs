@@ -53,6 +53,7 @@ public partial class PlatformAccountPanel : Behaviour
         if (!PlatformAccounts.IsName(name))
         {
             if (errorText != null) errorText.Value = BadNameMessage;
+            if (nameInput != null) nameInput.Value = "";
             return;
         }
         Answer(name);

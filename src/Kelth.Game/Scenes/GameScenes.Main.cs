@@ -26,5 +26,6 @@ public static partial class GameScenes
         camera.FieldOfView = 42f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = ModelKit.Hex("9FD3F0");
+        camera.CullingMask = ~(1 << UiStage.Layer);
     }
 }

@@ -89,6 +89,7 @@ public static partial class GameScenes
         var canvas = SceneCanvas("Canvas");
         var popups = new GameObject("PopupManager").AddComponent<PopupManager>();
         var ui = MainScreen(canvas);
+        HeroStage(ui, canvas);
         popups.exitButton = ui.goodsTap?.Transform.Find("ExitButton")?.GameObject.GetComponent<Button>();
         BattleView();
         ui.doubleRaycast = new GameObject("DoubleRaycast").AddComponent<DoubleRaycast>();

@@ -23,12 +23,18 @@ public sealed class ModelTests : IDisposable
     [InlineData("Weapon/Magic/2", "Loop")]
     [InlineData("Weapon/Rune/2_1", "Loop")]
     [InlineData("Weapon/WeaponSkin/Bow_3", null)]
+    [InlineData("Weapon/WeaponSkin/12", null)]
+    [InlineData("UICharacter_Prefab/3", "Equip")]
+    [InlineData("UICharacter_Prefab/3_1", "Dance2")]
+    [InlineData("UI Pet/2_3", "Skill")]
+    [InlineData("3DBackground/Background Plane4", null)]
     [InlineData("Projectile/MagicBall", "Loop")]
     [InlineData("Effect/Hit", null)]
     [InlineData("Buff_Particle/5", null)]
     public void Model_paths_load_as_templates(string path, string? state)
     {
         ModelLibrary.Register();
+        UICharacterTemplates.Install();
         var template = Resources.Load<GameObject>(path);
         Assert.NotNull(template);
         Assert.True(template!.IsPrefab);
@@ -45,6 +51,11 @@ public sealed class ModelTests : IDisposable
     [InlineData("Enemy/-1")]
     [InlineData("Pet/1_2_3")]
     [InlineData("Nothing/3")]
+    [InlineData("UI Pet/0_1")]
+    [InlineData("UI Pet/2")]
+    [InlineData("3DBackground/Background Plane0")]
+    [InlineData("3DBackground/Plane3")]
+    [InlineData("Weapon/WeaponSkin/0")]
     public void Other_paths_are_not_models(string path)
     {
         ModelLibrary.Register();

@@ -65,7 +65,7 @@ public sealed class PopupBackKeyTests : IDisposable
         _s.goods.SetGoodsBar(5);
         _s.ClearCalls();
         _s.Back();
-        Assert.Equal(texture, _s.renderTexture.calls);
+        Assert.Equal(texture, _s.StageViews());
         Assert.Equal((reset ? "|Gold,Ruby|" : "룬|Goods12|") + (closed ? "i" : ""), _s.Bar);
         Assert.Equal(sound, _s.sound.calls);
         var panelCalls = _s.hub.abilityManager!.calls.Select(c => "abilities:" + c)
@@ -93,13 +93,13 @@ public sealed class PopupBackKeyTests : IDisposable
     {
         var p = _s.Popup("Kelth", popUpIdx: 2);
         p.ClosePanel();
-        Assert.Empty(_s.renderTexture.calls);
+        Assert.Empty(_s.StageViews());
         p.Open();
         p.SetClose(false);
         Assert.False(p.GetClose());
         _s.ClearCalls();
         p.ClosePanel();
-        Assert.Empty(_s.renderTexture.calls);
+        Assert.Empty(_s.StageViews());
         Assert.Equal(["Kelth"], _s.Stack);
     }
 
@@ -346,7 +346,7 @@ public sealed class PopupLoginTests : IDisposable
         b.Open_In_Login();
         Assert.Equal(["Nickname", "Terms"], _s.Stack);
         Assert.True(PopupScene.IsOpen(a));
-        Assert.Empty(_s.renderTexture.calls);
+        Assert.Empty(_s.StageViews());
         Assert.Equal("|Gold,Ruby|i", _s.Bar);
         Assert.Empty(_s.cameras.calls);
         Assert.False(_s.exitButton.ActiveSelf);

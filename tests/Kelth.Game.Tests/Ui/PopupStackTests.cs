@@ -28,7 +28,9 @@ internal sealed class PopupScene : IDisposable
         scenes.sceneIdx = sceneIdx;
         goods = GoodsUIManager.Build(null!);
         ui = Make<GameUIManager>("Canvas");
-        ui.renderTextureManager = renderTexture = Make<RenderTextureManager>("RenderTexture");
+        Kelth.Game.Templates.Install();
+        ui.renderTextureManager = renderTexture = Kelth.Game.Templates.Instantiate(RenderTextureStageTemplate.Path, null)!.GetComponent<RenderTextureManager>()!;
+        renderTexture.pivotRectTransform = (RectTransform)new GameObject("Stage Pivot", typeof(RectTransform)).Transform;
         ui.characterInfoPanel = Make<CharacterInfoPanel>("Character Info Panel");
         hub = Make<GameModeManager>("GameModeManager");
         hub.cameraManager = cameras = Make<CameraManager>("Cameras");
@@ -48,7 +50,31 @@ internal sealed class PopupScene : IDisposable
         exitGamePanel = Popup("Exit Game Panel");
         manager.exitGamePanel = exitGamePanel;
         host.Step();
+        _stageSeen = StageView();
     }
+
+    // What the hero stage shows: "off", or the mode its shown parts give away.
+    private string _stageSeen = "off";
+
+    private string StageView()
+    {
+        var r = renderTexture;
+        if (!r.GameObject.ActiveSelf) return "off";
+        if (r.otherCharacterObjParent!.ActiveSelf) return "2";
+        if (r.petParentTranform!.GameObject.ActiveSelf) return "4";
+        if (r.runeParent!.ActiveSelf) return "0";
+        return r.characterObjParent!.ActiveSelf ? "1" : "3";
+    }
+
+    /// <summary>The switch of the hero stage since the calls were last cleared, as the popup asked for it.</summary>
+    public string[] StageViews()
+    {
+        var now = StageView();
+        if (now == _stageSeen) return [];
+        return now == "off" ? ["OffRenderTexture"] : [$"OnRenderTexture({now})"];
+    }
+
+    public void SetStageWidth(float width) => renderTexture.pivotRectTransform!.SizeDelta = new Vector2(width, width);
 
     public static T Make<T>(string name) where T : Behaviour, new() => new GameObject(name).AddComponent<T>();
 
@@ -76,7 +102,7 @@ internal sealed class PopupScene : IDisposable
 
     public void ClearCalls()
     {
-        renderTexture.calls.Clear();
+        _stageSeen = StageView();
         cameras.calls.Clear();
         sound.calls.Clear();
         hub.calls.Clear();
@@ -128,7 +154,7 @@ public sealed class PopupStackTests : IDisposable
         var bar = _s.Bar;
         p.Open();
         Assert.Equal(["Kelth"], _s.Stack);
-        Assert.Empty(_s.renderTexture.calls);
+        Assert.Empty(_s.StageViews());
         Assert.Equal(bar, _s.Bar);
         Assert.Empty(_s.cameras.calls);
     }
@@ -237,7 +263,7 @@ public sealed class PopupStackTests : IDisposable
     {
         Assert.Equal("|Gold,Ruby|i", _s.Bar);
         _s.Popup("P", popUpIdx).Open();
-        Assert.Equal(texture, _s.renderTexture.calls);
+        Assert.Equal(texture, _s.StageViews());
         Assert.Equal(bar, _s.Bar);
     }
 
@@ -284,11 +310,11 @@ public sealed class PopupStackTests : IDisposable
         var p = _s.Popup("Monthly");
         p.BackgroundPanel = new GameObject("Backdrop", typeof(RectTransform)).Transform as RectTransform;
         Assert.NotNull(p.BackgroundPanel);
-        _s.renderTexture.sizeWidth = 800f;
+        _s.SetStageWidth(800f);
         p.Open();
         Assert.Equal(new Vector2(800f, 800f), p.BackgroundPanel!.SizeDelta);
         p.Close();
-        _s.renderTexture.sizeWidth = 600f;
+        _s.SetStageWidth(600f);
         p.Open();
         Assert.Equal(new Vector2(800f, 800f), p.BackgroundPanel!.SizeDelta);
         p.Close();

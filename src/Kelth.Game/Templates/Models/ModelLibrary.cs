@@ -6,7 +6,8 @@ namespace Kelth.Game;
 /// <summary>
 /// Answers the model paths the game loads with composed models: "Character_Prefab/3" and "EnemyCharacter/3"
 /// (hero 3), "Enemy/12", "Boss/2", "Pet/1_2" (pet 1, grade 2), "Pet_Enemy/1_2", "Weapon/Melee/4",
-/// "Weapon/Ranged/4", "Weapon/Magic/4", "Weapon/Rune/2_1", "Weapon/WeaponSkin/name", "Projectile/Arrow",
+/// "Weapon/Ranged/4", "Weapon/Magic/4", "Weapon/Rune/2_1", "Weapon/WeaponSkin/name" or "/12", the interface's
+/// "UI Pet/2_3" and "3DBackground/Background Plane4", "Projectile/Arrow",
 /// "Projectile/EnemyArrow", "Projectile/MagicBall", "Projectile/EnemyMagicBall", "Projectile/Stone",
 /// "Effect/Hit", "Effect/Heal", "Effect/LevelUp" and "Buff_Particle/5". A path registered on its own
 /// (a game template that wraps one of these) takes precedence.
@@ -54,7 +55,13 @@ public static class ModelLibrary
             case "Weapon/Rune":
                 return Pair(name) is { } rune ? WeaponModels.Rune(rune.A, rune.B) : null;
             case "Weapon/WeaponSkin":
-                return WeaponModels.Skin(name);
+                return int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var skin)
+                    ? (skin >= 1 ? UiModels.WeaponSkin(skin) : null) : WeaponModels.Skin(name);
+            case UiModels.PetFolder:
+                return Pair(name) is { A: >= 1, B: >= 1 } uiPet && name.Contains('_') ? UiModels.Pet(uiPet.A - 1, uiPet.B - 1) : null;
+            case UiModels.BackgroundFolder:
+                return name.StartsWith(UiModels.BackgroundName, StringComparison.Ordinal) && Int(name[UiModels.BackgroundName.Length..]) is { } plane && plane >= 1
+                    ? UiModels.Background(plane) : null;
             case "Buff_Particle":
                 return Int(name) is { } buff ? EffectModels.Buff(buff) : null;
             case "Projectile":

@@ -1,0 +1,44 @@
+using System.Globalization;
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>
+/// The screen heroes at "UICharacter_Prefab/3" (hero 3) and "UICharacter_Prefab/3_1" (hero 3 in skin 1):
+/// the composed hero model with its <see cref="UICharacterInfo"/>; a skin recolours it (<see cref="UiModels.Hero"/>).
+/// </summary>
+public static class UICharacterTemplates
+{
+    public const string Folder = "UICharacter_Prefab";
+
+    private static readonly object Gate = new();
+    private static bool _installed;
+
+    public static void Install()
+    {
+        lock (Gate)
+        {
+            if (_installed) return;
+            _installed = true;
+        }
+        AddProvider();
+        // Registered after the resource loader's own reset, so it runs once that has cleared providers.
+        StaticRegistry.Register(AddProvider);
+    }
+
+    private static void AddProvider() => Resources.AddProvider<GameObject>(Build);
+
+    public static GameObject? Build(string path)
+    {
+        if (!path.StartsWith(Folder + "/", StringComparison.Ordinal)) return null;
+        string name = path[(Folder.Length + 1)..];
+        int underscore = name.IndexOf('_');
+        string kindText = underscore < 0 ? name : name[..underscore];
+        if (!int.TryParse(kindText, NumberStyles.None, CultureInfo.InvariantCulture, out int kind)) return null;
+        if (underscore >= 0 && !int.TryParse(name[(underscore + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out _)) return null;
+        int order = underscore < 0 ? 0 : int.Parse(name[(underscore + 1)..], NumberStyles.None, CultureInfo.InvariantCulture);
+        var model = UiModels.Hero(kind, order);
+        model.Name = path;
+        return model;
+    }
+}
