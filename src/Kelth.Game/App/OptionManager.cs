@@ -21,7 +21,6 @@ public partial class OptionManager : Behaviour
     public float voiceVolume = DefaultVolume;
     /// <summary>The battle camera shakes on hard hits.</summary>
     public bool isOnCamShake = true;
-    public int screenResolutionIdx = 3;
     /// <summary>Damage numbers float over hit enemies.</summary>
     public bool isOnDmgText = true;
     /// <summary>Hit-point bars show over heroes and enemies.</summary>
@@ -42,9 +41,6 @@ public partial class OptionManager : Behaviour
 
     /// <summary>Screens up to this width start at resolution step 1, wider ones at 3.</summary>
     public const int NarrowScreenWidth = 1280;
-
-    /// <summary>Side of the square render textures for each step, as a fraction of the screen width.</summary>
-    public static readonly float[] ResolutionScales = [0.5f, 0.7f, 0.85f, 1f];
 
 
     protected override void Awake()
