@@ -18,8 +18,9 @@ public sealed record DesktopArgs
           --template TEMPLATE     the gallery opened on one template (with --smoke: just that template)
           --title                 the title screen
           --test-pattern          a pattern of shapes, clipping and text that checks the window and font
-          --walk-login DIR        a new player's sign-up played by itself on a throwaway server, with
-                                  screenshots of each step written to DIR, then exit
+          --walk-login DIR        the way into the game played by itself (a new player's sign-up, or a
+                                  returning player's start) with screenshots in DIR, then exit; it
+                                  signs up on this install as ./play would
           --main                  straight to the main screen as a guest of this device (no login screen)
         """;
 

@@ -8,7 +8,8 @@ using static Kelth.Game.LoginScreen;
 
 /// <summary>
 /// A new player's way in, played by itself in the window: the guest sign-in, the terms, a refused and then
-/// a good nickname, the trailer, the loading screen and the main scene, with a screenshot at each step.
+/// a good nickname, the trailer, the loading screen and the main scene, with a screenshot at each step; on
+/// an install that has signed up already, the returning player's single touch into the main scene.
 /// Touches go through the engine's input queue at the widgets' centres, as a player's would.
 /// </summary>
 public sealed class LoginWalk : Behaviour
@@ -53,7 +54,15 @@ public sealed class LoginWalk : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return Until(() => Shows(GuestButton), "sign-in choices");
+        yield return Until(() => Shows(GuestButton) || Shows(StartPanel), "login screen");
+        if (Shows(StartPanel))
+        {
+            // A returning player: one touch on the start panel.
+            yield return Tap(Part(TouchButton));
+            yield return Until(() => SceneManager.ActiveSceneName == "Main" && !ScenesManager.instance!.isLoading, "main scene");
+            yield return Finish(Shots.Length - 1);
+            yield break;
+        }
         yield return Tap(Part(GuestButton));
         yield return Until(() => Shows(TermsPanel), "terms");
         yield return Tap(Part(RequiredToggle));
@@ -78,8 +87,14 @@ public sealed class LoginWalk : Behaviour
         yield return Until(() => ScenesManager.instance!.calcFloat >= 0.3f, "loading bar");
         yield return Shot(3);
         yield return Until(() => SceneManager.ActiveSceneName == "Main" && !ScenesManager.instance!.isLoading, "main scene");
-        yield return null;
-        yield return Shot(4);
+        yield return Finish(4);
+    }
+
+    // The main scene's first frame, and who the player is (a second walk on the same install must be the same one).
+    private IEnumerator Finish(int shot)
+    {
+        yield return Shot(shot);
+        Console.WriteLine($"Walk: player {UserInfo.instance.OrNull()?.userId ?? 0} in the main scene");
         DesktopHost.RequestClose();
     }
 

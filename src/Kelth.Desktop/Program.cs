@@ -43,7 +43,7 @@ public static class Program
 
         try
         {
-            bool smoke = parsed.SmokeFrames.HasValue || parsed.WalkLogin != null;
+            bool smoke = parsed.SmokeFrames.HasValue;
             // A smoke run is a check of the build: it must not create an account or settings for the user.
             ISettingsStore? store = smoke ? null : DesktopServices.Install();
             string font = Settings.GetString(FontSettingKey);

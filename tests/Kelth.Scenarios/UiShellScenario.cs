@@ -224,30 +224,12 @@ public class UiShellLayoutScenario
 {
     private const string Screen = "Canvas/Safe Area/Main Panel";
 
-    /// <summary>Texts shown under <paramref name="root"/> that run out of their box: wider (on one line) or taller.</summary>
-    public static List<string> Overflowing(GameObject root)
-    {
-        UiSystem.LayoutAll();
-        var bad = new List<string>();
-        foreach (var t in root.GetComponentsInChildren<Text>())
-        {
-            if (!t.GameObject.ActiveInHierarchy || t.Value.Length == 0) continue;
-            var box = t.RectTransform.Rect;
-            bool wide = t.HorizontalOverflow == HorizontalWrapMode.Overflow && t.PreferredWidth > box.Width + 0.5f;
-            bool tall = t.PreferredHeight > box.Height + 0.5f;
-            if (wide || tall)
-                bad.Add($"{Path(t.GameObject)} \"{t.Value}\" needs {t.PreferredWidth:0}x{t.PreferredHeight:0} in {box.Width:0}x{box.Height:0}");
-        }
-        return bad;
-    }
-
     private static void AssertFits(GameObject root)
     {
-        var bad = Overflowing(root);
+        var bad = Kelth.Engine.Testing.TextFit.Overflowing(root);
         Assert.True(bad.Count == 0, string.Join("\n", bad));
     }
 
-    private static string Path(GameObject go) => go.Transform.Parent is { } p ? Path(p.GameObject) + "/" + go.Name : go.Name;
 
     [Fact]
     public async Task The_main_screen_goods_info_list_and_a_reward_of_every_kind_keep_their_texts_in_their_boxes()

@@ -19,14 +19,26 @@ public sealed class LoginWalkTests
         return sum / (double)((png.Height / 4) * (png.Width / 4));
     }
 
+    private static string Player(string output) =>
+        output.Split('\n').Select(l => l.Trim()).Single(l => l.StartsWith("Walk: player ", StringComparison.Ordinal));
+
     [DisplayFact]
-    public void A_new_player_signs_up_in_the_window_from_the_terms_to_the_main_scene()
+    public void A_new_player_signs_up_in_the_window_and_the_next_start_is_the_same_player_in_one_touch()
     {
         string dir = Directory.CreateTempSubdirectory("kelth-walk-").FullName;
+        string config = Path.Combine(dir, "config");
+        // The install's settings and the local server's database both in the test's folder.
+        void Install(System.Diagnostics.ProcessStartInfo p)
+        {
+            p.Environment[Kelth.Engine.ConfigFolder.OverrideVariable] = config;
+            p.Environment["XDG_DATA_HOME"] = Path.Combine(dir, "data");
+        }
         try
         {
-            var (code, output) = DesktopRun.Run(null, "--walk-login", dir);
+            var (code, output) = DesktopRun.Run(Install, "--walk-login", dir);
             Assert.True(code == 0, $"exit code {code}:\n{output}");
+            string player = Player(output);
+            Assert.DoesNotContain("player 0 ", player);
             foreach (var shot in LoginWalk.Shots)
             {
                 var png = Png.Read(Path.Combine(dir, shot));
@@ -43,6 +55,14 @@ public sealed class LoginWalkTests
                 for (int x = 700; x < 900; x += 3)
                     if (Brightness(loading.Pixel(x, y)) > 300) lit++;
             Assert.True(lit > 50, "no hero on the loading screen");
+
+            // The second start on this install: the start panel, one touch, the same player.
+            string again = Path.Combine(dir, "again");
+            var (code2, output2) = DesktopRun.Run(Install, "--walk-login", again);
+            Assert.True(code2 == 0, $"exit code {code2}:\n{output2}");
+            Assert.Equal(player, Player(output2));
+            Assert.Equal([LoginWalk.Shots[^1]], Directory.GetFiles(again).Select(Path.GetFileName));
+            Assert.True(File.Exists(Path.Combine(dir, "data", "kelth", "server.db")));
         }
         finally
         {

@@ -73,6 +73,7 @@ public static partial class GameScenes
     {
         var panel = Panel(canvas, panelName);
         new GameObject("PopupManager").AddComponent<PopupManager>();
+        new GameObject("LoginSoundManager").AddComponent<LoginSoundManager>();
         if (!ok) return;
         var go = new GameObject("LoginManager");
         go.SetActive(false);

@@ -46,7 +46,11 @@ public static partial class Ui
     internal static UiNode ScrollBar() =>
         Image("Scrollbar", UiStyle.Frame(UiStyle.BarFrameKind), null, 10, 10).Anchor(1, 0, 1, 1).Pivot(1, 0.5f).Size(10, -16).At(-4, 0)
             .With<Image>(i => i.Type = ImageType.Sliced)
-            .Child(Image("Handle", UiStyle.Frame("Circle"), UiStyle.DimTextColor, 10, 60).Stretch())
+            .Child(Image("Handle", UiStyle.Frame(UiStyle.BarFrameKind), UiStyle.DimTextColor, 10, 60).Stretch().With<Image>(i =>
+            {
+                i.Type = ImageType.Sliced;
+                i.PreserveAspect = false;
+            }))
             .With<Scrollbar>(b => b.Direction = ScrollbarDirection.BottomToTop).Active(false);
 
     /// <summary>The "more below" marker at a list's bottom edge.</summary>

@@ -89,13 +89,15 @@ public partial class GameUIManager
             for (int s = 0; s < SkillsPerHero; s++) heroes.Child(Skill(h, s).AnchorAt(0, 0).At(x + s * 96, 200));
         }
         heroes.Child(
-            Ui.Image("StageStateButton", UiStyle.Frame("Circle"), UiStyle.BandColor, 150, 150).AnchorAt(0, 0).At(3 * 200 + 35, 146)
+            Ui.Image("StageStateButton", UiStyle.Frame("Circle"), UiStyle.BandColor, 150, 150).AnchorAt(0, 0).At(3 * 200 + 35, 186)
                 .With<Button>().With<UIButton>().Child(
-                    Ui.Image("Circle", null, null, 150, 150).Stretch().With<Image>(i => i.RaycastTarget = false)
+                    Ui.Image("Circle", null, null, 150, 150).Stretch(14, 14, 14, 14).With<Image>(i => i.RaycastTarget = false)
                         .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Auto_3")),
-                    Ui.Image("Icon", null, null, 64, 64).AnchorAt(0.5f, 1).At(0, -22).With<Image>(i => i.RaycastTarget = false)
+                    Ui.Image("Icon", null, null, 60, 60).AnchorAt(0.5f, 0.5f).At(0, 6).With<Image>(i => i.RaycastTarget = false)
                         .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Arrow2")),
-                    Ui.Text("Text", "돌파", UiStyle.SmallSize, UiStyle.UiColors[4], TextAnchor.MiddleCenter, 120, 40).AnchorAt(0.5f, 0).At(0, 18)),
+                    // Under the circle, on a backing, so the word never sits on the picture.
+                    Ui.Image("TextBack", null, UiStyle.Backing, 130, 40).AnchorAt(0.5f, 0).Pivot(0.5f, 1).At(0, -2).With<Image>(i => i.RaycastTarget = false),
+                    Ui.Text("Text", "돌파", UiStyle.SmallSize, UiStyle.UiColors[4], TextAnchor.MiddleCenter, 130, 40).AnchorAt(0.5f, 0).Pivot(0.5f, 1).At(0, -2)),
             Toggle("AutoButton", "자동", 72, UiStyle.UiColors[1]),
             Toggle("PartyButton", "근접우선", 0, UiStyle.TextColor));
 

@@ -27,7 +27,7 @@ public static class RankingRenderTextureTemplate
         var m = root.AddComponent<RankingRenderTextureManager>();
 
         var cam = new GameObject("Ranking Camera", root.Transform);
-        cam.Transform.LocalPosition = new Vector3(0f, 1.75f, 11.2f);
+        cam.Transform.LocalPosition = new Vector3(0f, 1.9f, 12.9f);
         cam.Transform.LookAt(new Vector3(0f, 1.35f, 0f));
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 30f;

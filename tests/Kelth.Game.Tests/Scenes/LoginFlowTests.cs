@@ -214,4 +214,17 @@ public class LoginFlowTests
         Assert.Equal("NO", word);
         Assert.Equal(4, UserInfo.instance!.userExpeditionInfos.Count);
     }
+
+    [Theory]
+    [InlineData(0.3f, false)]
+    [InlineData(0f, true)]
+    public void The_login_music_takes_the_stored_volume_or_is_silent(float volume, bool muted)
+    {
+        using var g = new GameBoot(start: false);
+        Settings.SetFloat("BgmVolume", volume);
+        g.StartLogin();
+        var music = SoundManager.instance!.bgmCilp!.audioSource;
+        Assert.Equal(muted, music.Mute);
+        if (!muted) Assert.Equal(volume, music.Volume, 3);
+    }
 }

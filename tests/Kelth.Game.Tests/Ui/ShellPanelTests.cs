@@ -462,3 +462,25 @@ public sealed class UiRootHookTests : IDisposable
         Assert.Equal(asked, _ui.noGuildPanel.OrNull() is { } p && p.GameObject.ActiveSelf);
     }
 }
+
+[Collection("Engine")]
+public sealed class GalleryPageFitTests
+{
+    public static TheoryData<string> Pages => new()
+    {
+        GameUIManager.SamplePath, RewardPanel.SamplePath, GoodsInfoPanel.SamplePath, ToolTip.SamplePath, NewItemPanel.SamplePath,
+        NoGuildPanel.SamplePath, Customer_Service.SamplePath, NotificationPanel.SamplePath, SampleTemplates.RewardPopup, SampleTemplates.ShopList,
+    };
+
+    [Theory, MemberData(nameof(Pages))]
+    public void A_panels_gallery_page_keeps_every_text_in_its_box(string page)
+    {
+        using var host = new HeadlessHost();
+        Kelth.Game.Templates.Install();
+        var canvas = Canvas();
+        var live = Kelth.Game.Templates.Instantiate(page, canvas.Transform)!;
+        host.Step(3);
+        var bad = Kelth.Engine.Testing.TextFit.Overflowing(live);
+        Assert.True(bad.Count == 0, string.Join("\n", bad));
+    }
+}
