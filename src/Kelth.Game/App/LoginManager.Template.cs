@@ -124,7 +124,12 @@ public static class LoginScreen
     private static UiNode StartSample() => Tree(backdrop: true).OnBuilt(go => Show(go, StartPanel));
 
     [Template("Gallery/Login Sign In")]
-    private static UiNode SignInSample() => Tree(backdrop: true).OnBuilt(go => Show(go, SignInBack));
+    private static UiNode SignInSample() => Tree(backdrop: true).OnBuilt(go =>
+    {
+        // As the first start shows them: no Apple sign-in on this platform.
+        Show(go, SignInBack);
+        go.Transform.Find(AppleButton)!.GameObject.SetActive(false);
+    });
 
     [Template("Gallery/Login Terms Panel")]
     private static UiNode TermsSample() => Tree(backdrop: true).OnBuilt(go =>
