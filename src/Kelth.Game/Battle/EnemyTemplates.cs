@@ -77,6 +77,13 @@ public static class EnemyTemplates
         status.isBoss = boss;
         status.col = model.GetComponent<CapsuleCollider>();
         status.myMeshes = model.GetComponentsInChildren<SkinnedMeshRenderer>(includeInactive: true);
+        // The sparks of a hit, replayed by switching them off and on.
+        var spark = EffectModels.HitBurst();
+        spark.Name = "HitEffect";
+        spark.Transform.SetParent(root.Transform, false);
+        spark.Transform.LocalPosition = new Vector3(0f, (status.col?.Height ?? 1f) * 0.6f, -0.3f);
+        spark.SetActive(false);
+        status.hitEffect = spark;
         controller.myStatus = status;
         controller.anim = model.GetComponent<Animator>();
         model.AddComponent<EnemyAni>().controller = controller;

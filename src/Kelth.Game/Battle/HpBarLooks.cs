@@ -15,6 +15,8 @@ public static class HpBarLooks
     public const string HeroTeam = "Hp_Hero";
     public const string Enemy = "HP_Enemy";
     public const string BossTeam = "HP_Boss";
+    /// <summary>Looks of our own: hero shields and pet gauges.</summary>
+    public const string Shield = "Shield", PetGauge = "PetGauge";
 
     private const int Side = 16;
     private static readonly object Gate = new();
@@ -24,6 +26,8 @@ public static class HpBarLooks
     {
         Hero or HeroTeam => Color.FromBytes(0x5C, 0xD1, 0x5A),
         Boss or BossTeam => Color.FromBytes(0xC8, 0x3A, 0xE0),
+        Shield => Color.FromBytes(0xD8, 0xEC, 0xFF),
+        PetGauge => Color.FromBytes(0x4A, 0xB8, 0xF0),
         _ => Color.FromBytes(0xE5, 0x48, 0x4D),
     };
 

@@ -49,6 +49,63 @@ public static class HpBarTemplates
             go.GetComponent<HpBar>()!.HpbarColorChange(0);
         });
 
+    /// <summary>A hero's shield: a thin bar over its hit-point bar, hidden until a shield is cast.</summary>
+    public static HpBar ShieldBar(Transform heroBar, string name)
+    {
+        var go = Ui.Node(name, BarWidth, 8).AnchorAt(0.5f, 1).At(0, 9).Child(Slider(BarWidth, 8))
+            .With<HpBar>().OnBuilt(g =>
+            {
+                var bar = g.GetComponent<HpBar>()!;
+                bar.hpBarSlider = g.Transform.Find("Slider")!.GameObject.GetComponent<Slider>();
+                bar.fillObj = g.Transform.Find("Slider/Fill Area/Fill")!.GameObject.GetComponent<Image>();
+                HpBarLooks.Apply(bar.fillObj, HpBarLooks.Shield);
+                bar.hpBarSlider!.Value = 1f;
+            }).Active(false).Build(heroBar);
+        return go.GetComponent<HpBar>()!;
+    }
+
+    /// <summary>A pet's skill gauge in the world, hidden until its pet shows it.</summary>
+    public static PetSkillBar PetGauge(Transform parent, string name)
+    {
+        var go = Ui.Node(name, BarWidth * 0.6f, 10)
+            .With<Canvas>(c => c.RenderMode = RenderMode.WorldSpace)
+            .Do(g => g.Transform.LocalScale = new Vector3(WorldScale, WorldScale, WorldScale))
+            .Child(Slider(BarWidth * 0.6f, 10))
+            .With<PetSkillBar>().OnBuilt(g =>
+            {
+                var gauge = g.GetComponent<PetSkillBar>()!;
+                gauge.skillBarSlider = g.Transform.Find("Slider")!.GameObject.GetComponent<Slider>();
+                HpBarLooks.Apply(g.Transform.Find("Slider/Fill Area/Fill")!.GameObject.GetComponent<Image>(), HpBarLooks.PetGauge);
+            }).Active(false).Build(parent);
+        return go.GetComponent<PetSkillBar>()!;
+    }
+
+    /// <summary>
+    /// The battle screen's boss bar becomes the bosses' bar: its fill is driven as a slider and its text
+    /// shows the bosses' hit points.
+    /// </summary>
+    public static void WireBossBar(HpCanvasManager manager, GameObject screenBar)
+    {
+        var fill = screenBar.Transform.Find("Fill") as RectTransform;
+        var image = fill?.GameObject.GetComponent<Image>();
+        if (fill == null || image == null) return;
+        // The fill spans the bar and is cut by its fill amount.
+        var frame = (RectTransform)screenBar.Transform;
+        fill.SizeDelta = new Vector2(frame.SizeDelta.X - 2 * fill.AnchoredPosition.X, fill.SizeDelta.Y);
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.FillOrigin = FillOrigin.Left;
+        var slider = screenBar.GetComponent<Slider>() ?? screenBar.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill;
+        var bar = screenBar.GetComponent<HpBar>() ?? screenBar.AddComponent<HpBar>();
+        bar.hpBarSlider = slider;
+        bar.fillObj = image;
+        slider.Value = 1f;
+        manager.bossHpBar = bar;
+        manager.bossHpBarText = screenBar.Transform.Find("Text")?.GameObject.GetComponent<Text>();
+    }
+
     /// <summary>The template of one buff icon.</summary>
     public static GameObject BuffIcon() =>
         Ui.Image("Buff", null, Color.White, IconSize, IconSize).LayoutSize(IconSize, IconSize)
@@ -103,11 +160,22 @@ public static class HpBarTemplates
         manager.hpbarTextTrans = new GameObject("EnemyHpBars", go.Transform).Transform;
         var heroes = new GameObject("PlayerHpBars", go.Transform).Transform;
         manager.playerHpBar = new HpBar?[heroPlaces];
+        manager.playerShieldBar = new HpBar?[heroPlaces];
+        manager.playerPetSkillBar = new PetSkillBar?[heroPlaces];
         for (var i = 0; i < heroPlaces; i++)
-            manager.playerHpBar[i] = HeroBar(heroes, "PlayerHpBar" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        {
+            var n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var bar = manager.playerHpBar[i] = HeroBar(heroes, "PlayerHpBar" + n);
+            manager.playerShieldBar[i] = ShieldBar(bar.Transform, "ShieldBar");
+            manager.playerPetSkillBar[i] = PetGauge(heroes, "PetSkillBar" + n);
+        }
         go.SetActive(true);
         var ui = GameUIManager.instance.OrNull();
-        if (ui != null) ui.hpCanvasManager = manager;
+        if (ui != null)
+        {
+            ui.hpCanvasManager = manager;
+            if (ui.bossHpbarSlider.OrNull() is { } boss) WireBossBar(manager, boss);
+        }
         return manager;
     }
 }

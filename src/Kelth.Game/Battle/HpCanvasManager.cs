@@ -104,11 +104,19 @@ public partial class HpCanvasManager : Behaviour
         EnemyHpbarON();
     }
 
-    /// <summary>The heroes' bars shown or hidden with <paramref name="_check"/>.</summary>
+    /// <summary>The heroes' bars shown or hidden with <paramref name="_check"/>, and each pet's gauge when its skill is active.</summary>
     public void CharacterHpbarActiveSetting(bool _check)
     {
         foreach (var bar in playerHpBar)
             if (IsAlive(bar)) Show(bar.GameObject, _check);
+        var heroes = GameModeManager.instance.OrNull()?.allPlayerList;
+        if (heroes == null) return;
+        for (var i = 0; i < heroes.Count && i < playerPetSkillBar.Length; i++)
+        {
+            var gauge = playerPetSkillBar[i].OrNull();
+            var pet = (heroes[i].OrNull()?.controller.OrNull()?.pet).OrNull();
+            if (gauge != null && pet != null && pet.isSkillActive) Show(gauge.GameObject, _check);
+        }
     }
 
     public void EnemyShield()
@@ -149,6 +157,11 @@ public partial class HpCanvasManager : Behaviour
             if (!IsAlive(hero) || !IsAlive(bar) || hero.state == CharacterStatus.CharacterState.Dead) continue;
             calcVec = hero.Transform.Position + hpBarPos;
             bar.Transform.Position = calcVec;
+            var pet = (hero.controller.OrNull()?.pet).OrNull();
+            var gauge = i < playerPetSkillBar.Length ? playerPetSkillBar[i].OrNull() : null;
+            if (pet == null || gauge == null) continue;
+            calcVec = pet.Transform.Position + hpBarPos;
+            gauge.Transform.Position = calcVec;
         }
         var enemies = hub.allEnemyList;
         for (var i = 0; i < enemies.Count; i++)

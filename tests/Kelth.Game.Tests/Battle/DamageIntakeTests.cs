@@ -227,8 +227,10 @@ public class DamageIntakeTests
             return block.GetFloat(EnemyStatus.RimPower) == 3f && block.GetColor(EnemyStatus.RimColor) == Color.White;
         }
 
+        Assert.False(e.hitEffect!.ActiveSelf);
         e.IsHitCheck(0, [1]);
         Assert.True(Lit());
+        Assert.True(e.hitEffect.ActiveSelf);
         s.host.Step(2);
         Assert.True(Lit());
         e.IsHitCheck(0, [1]); // two frames later: the first hit's reset still comes at 3 frames

@@ -158,4 +158,46 @@ public class HpBarTests
         Assert.True(bar.GameObject.ActiveSelf);
         Assert.Equal(1f, bar.hpBarSlider.Value);
     }
+
+    [Fact]
+    public void A_heros_bars_follow_its_hit_points_its_shield_and_its_buffs()
+    {
+        using var s = new DamageScene();
+        var hero = s.hub.allPlayerList[2];
+        var bar = s.bars.playerHpBar[2]!;
+        var shield = s.bars.playerShieldBar[2]!;
+        Assert.False(shield.GameObject.ActiveSelf);
+
+        hero.HpMinusCalc([250_000_000]);
+        Assert.Equal(0.75f, bar.hpBarSlider!.Value, 5);
+        Assert.Equal(1f, s.bars.playerHpBar[0]!.hpBarSlider!.Value);
+
+        hero.GetShieldBar(0.5f);
+        Assert.True(shield.GameObject.ActiveSelf);
+        Assert.Equal(1f, shield.hpBarSlider!.Value);
+        hero.ShieldMinusClac([100_000_000]);
+        Assert.Equal(0.8f, shield.hpBarSlider.Value, 5);
+
+        hero.BuffSetting(3, 1f, false);
+        Assert.True(bar.buffList[3].GameObject.ActiveSelf);
+        hero.BuffDestroy(3);
+        Assert.False(bar.buffList[3].GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_battle_screens_boss_bar_becomes_the_bosses_bar()
+    {
+        using var s = new DamageScene();
+        var screen = Kelth.Game.Ui.Image("BossHpbarSlider", null, null, 716, 40).Child(
+            Kelth.Game.Ui.Image("Fill", null, Color.Red, 0, 24).AnchorAt(0, 0.5f).At(8, 0),
+            Kelth.Game.Ui.Text("Text", "0/0", 30, Color.White, TextAnchor.MiddleCenter, 700, 40).Stretch()).Build(null);
+        HpBarTemplates.WireBossBar(s.bars, screen);
+        Assert.Same(screen.GetComponent<HpBar>(), s.bars.bossHpBar);
+        var boss = s.Enemy("Boss/1");
+        boss.IsHitCheck(0, [1629 / 4]);
+        var fill = screen.Transform.Find("Fill")!.GameObject.GetComponent<Image>()!;
+        Assert.Equal(700f, ((RectTransform)fill.Transform).SizeDelta.X);
+        Assert.Equal((1629f - 1629 / 4) / 1629f, fill.FillAmount, 5);
+        Assert.Equal("1,222/1,629", s.bars.bossHpBarText!.Value);
+    }
 }
