@@ -70,6 +70,13 @@ public static class BattleField
             status.attackRange = AttackRange[slot];
             status.controller = controller;
             controller.myStatus = status;
+            // The two rune places over the hero; the rune set-up gives them their kind and model.
+            for (var r = 0; r < controller.runePos.Length; r++)
+            {
+                var holder = new GameObject($"RunePos{r}", go.Transform).AddComponent<InGameRuneActive>();
+                holder.myHeroTrans = go.Transform;
+                controller.runePos[r] = holder;
+            }
             BigNum.TempList(status.maxHp, hp);
             BigNum.TempList(status.currentHp, hp);
             hub.allPlayerList.Add(status);

@@ -70,21 +70,22 @@ public class HeroControllerTests
         Assert.Equal(dash, c.DashCheck());
     }
 
-    [Fact]
-    public void A_dash_recharges_its_rune_for_5_s_at_level_1_and_the_hero_walks_meanwhile()
+    [Theory]
+    [InlineData(1, 300)]
+    [InlineData(2, 180)]
+    [InlineData(3, 180)]
+    public void A_dash_recharges_its_rune_for_5_s_below_level_2_and_3_s_from_it(int level, int frames60)
     {
         using var s = new BattleScene();
-        new GameObject("UserStatus").AddComponent<UserStatus>().runeDash = 1;
+        new GameObject("UserStatus").AddComponent<UserStatus>().runeDash = level;
         var sword = s.hub.allPlayerList[0];
-        var holder = new GameObject("Rune0", sword.Transform).AddComponent<InGameRuneActive>();
-        holder.type = InGameRuneActive.RuneTpye.Dash;
-        sword.controller!.runePos = [holder, null];
+        sword.controller!.runePos[1]!.type = InGameRuneActive.RuneTpye.Dash; // the first dash holder fires
         Dummy(s, sword.Transform.Position + new Vector3(0f, 0f, 16f)); // squared 256
         Fight(sword);
         s.host.RunUntil(() => sword.state == HeroState.Dash, 30, "the dash");
         Assert.True(sword.controller.dashDelay);
         var frames = s.host.RunUntil(() => !sword.controller.dashDelay, 400, "the recharge");
-        Assert.InRange(frames, 295, 305);
+        Assert.InRange(frames, frames60 - 5, frames60 + 5);
     }
 
     [Fact]
