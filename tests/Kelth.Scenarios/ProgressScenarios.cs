@@ -6,18 +6,9 @@ using Kelth.TestKit.Server;
 
 namespace Kelth.Scenarios;
 
-/// <summary>What the battle hub and the panels do on "OK" (the reply handlers pay the rewards first).</summary>
-internal static class Hub
+/// <summary>What the dungeon panels do on "OK" until the hub sends the dungeon clears itself.</summary>
+internal static class DungeonPanel
 {
-    public static void FrontierCleared(UserInfo u)
-    {
-        u.userClearStageInfo++;
-        u.userCurrentStageInfo++;
-        u.repeatMission[0].missionCnt++;
-    }
-
-    public static void LoopCleared(UserInfo u) => u.repeatMission[0].missionCnt++;
-
     public static void DungeonCleared(UserInfo u, int type)
     {
         u.DungeonTiketClac(type - 1, -1);
@@ -38,28 +29,92 @@ public class StageProgressScenario
     {
         await using var c = await NewPlayerAsync();
         var u = c.User;
+        Assert.False(c.Battle.isStageLoop);
         long gold = u.userGold.Sum(), scrolls = u.userWeaponScroll;
         for (int stage = 1; stage <= 3; stage++)
         {
-            Assert.Equal(stage, u.userClearStageInfo);
-            Assert.Equal("OK", c.Call(cb => c.Api.Clear_Stage(c.Id, u.userCurrentStageInfo, cb)));
-            Hub.FrontierCleared(u);
+            Assert.Equal((stage, stage), (u.userClearStageInfo, u.userCurrentStageInfo));
+            c.WinStage();
         }
         var rows = Enumerable.Range(0, 3).Select(i => PlayerFixture.Tables.stageDataInfos[i]).ToArray();
         Assert.Equal(gold + rows.Sum(r => r.gold), u.userGold.Sum());
         Assert.Equal(scrolls + rows.Sum(r => r.weaponScroll), u.userWeaponScroll);
-        Assert.Equal(4, u.userClearStageInfo);
+        Assert.Equal((4, 4), (u.userClearStageInfo, u.userCurrentStageInfo));
         Assert.Equal(3, u.repeatMission[0].missionCnt);
         var s = c.Stored();
         Assert.Equal((4, 4, 3), (s.StageClear, s.StageLoop, s.RepeatProgress[0]));
         c.AssertFreshLoginMatches();
 
-        // A replay pays again without moving the frontier.
-        Assert.Equal("OK", c.Call(cb => c.Api.Clear_Stage_Loop(c.Id, 2, cb)));
-        Hub.LoopCleared(u);
-        Assert.Equal("OK", c.Call(cb => c.Api.Change_Stage(c.Id, 4, cb)));
+        // Loop mode: the frontier clear keeps the field on the stage, and its replay pays again without moving it.
+        c.Battle.StageStateBtn();
+        c.WinStage();
+        Assert.Equal((5, 4), (u.userClearStageInfo, u.userCurrentStageInfo));
+        c.WinStage();
+        Assert.Equal((5, 4, 5), (u.userClearStageInfo, u.userCurrentStageInfo, u.repeatMission[0].missionCnt));
+        s = c.Stored();
+        Assert.Equal((5, 4, 5), (s.StageClear, s.StageLoop, s.RepeatProgress[0]));
         c.AssertFreshLoginMatches();
         c.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public async Task Clearing_stage_2000_in_advance_mode_keeps_the_player_on_2000_on_both_sides()
+    {
+        await using var c = await NewPlayerAsync(p => { p.StageClear = 2000; p.StageLoop = 2000; });
+        Assert.True(c.Battle.isStageLoop);
+        c.Battle.StageStateBtn();
+        c.WinStage();
+        Assert.Equal((2001, 2000), (c.User.userClearStageInfo, c.User.userCurrentStageInfo));
+        Assert.True(c.Battle.isStageLoop);
+        Assert.Equal((2001, 2000), (c.Stored().StageClear, c.Stored().StageLoop));
+        c.AssertFreshLoginMatches();
+
+        // Beyond the last frontier every clear is a replay.
+        c.WinStage();
+        Assert.Equal((2001, 2000), (c.Stored().StageClear, c.Stored().StageLoop));
+        c.AssertFreshLoginMatches();
+    }
+
+    [Fact]
+    public async Task A_stage_lost_to_the_clock_moves_back_one_stage_on_both_sides()
+    {
+        await using var c = await NewPlayerAsync(p => { p.StageClear = 3; p.StageLoop = 3; });
+        c.Battle.StageStateBtn();
+        Assert.False(c.Battle.isStageLoop);
+        c.LoseStage();
+        Assert.Equal((3, 2), (c.User.userClearStageInfo, c.User.userCurrentStageInfo));
+        Assert.True(c.Battle.isStageLoop);
+        Assert.Equal((3, 2), (c.Stored().StageClear, c.Stored().StageLoop));
+        c.AssertFreshLoginMatches();
+    }
+
+    [Fact]
+    public async Task The_sixth_failed_loop_clear_reports_and_loads_the_relogin_scene()
+    {
+        var refuse = new AnswerInstead("/User/Clear_Stage_Loop", "{\"msg\":\"NO\"}");
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Seed = 7,
+            Setup = p => { p.StageClear = 5; p.StageLoop = 3; },
+            Transport = real => refuse.Over(real),
+        });
+        long gold = c.User.userGold.Sum();
+        for (int i = 1; i <= 5; i++)
+        {
+            c.WinStage();
+            Assert.Equal((i, 3), (c.Battle.loopErrorCount, c.User.userCurrentStageInfo));
+        }
+        Assert.Equal(gold, c.User.userGold.Sum());
+        c.AssertFreshLoginMatches();
+        Assert.DoesNotContain(refuse.Posted, p => p.EndsWith("Log_Client_Debug", StringComparison.Ordinal));
+
+        var hub = c.Battle;
+        c.Host.RunUntil(() =>
+        {
+            if (EngineObject.IsAlive(hub) && !hub.isStageEnd) BattleDriver.KillField(hub);
+            return SceneManager.ActiveSceneName == "ReLogin";
+        }, 60 * 90, "the relogin scene");
+        Assert.Contains(refuse.Posted, p => p.EndsWith("/Manage/Log_Client_Debug", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -90,8 +145,7 @@ public class StageProgressScenario
         var cut = new TimeOutAfterApplying("/User/Clear_Stage");
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 7, Transport = real => cut.Over(real) });
         long gold = c.User.userGold.Sum();
-        Assert.Equal("OK", c.Call(cb => c.Api.Clear_Stage(c.Id, 1, cb)));
-        Hub.FrontierCleared(c.User);
+        c.WinStage();
         Assert.Equal(2, cut.Attempts);
         Assert.Equal(gold + PlayerFixture.Tables.stageDataInfos[0].gold, c.User.userGold.Sum());
         Assert.Equal((2, 1), (c.Stored().StageClear, c.Stored().RepeatProgress[0]));
@@ -112,13 +166,11 @@ public class StageProgressScenario
             p.HotTimeCount = 0;
         });
         var u = c.User;
-        Assert.Equal("OK", c.Call(cb => c.Api.Clear_Stage(c.Id, 1, cb)));
-        Hub.FrontierCleared(u);
+        c.WinStage();
         Assert.Equal((3, 2, true), (u.attendanceCondition, u.dailyMission[0].missionCnt, u.dailyMission[1].isGet));
 
         c.Server.Clock.SetKorea(PlayerOptions.DefaultKoreaNow.Date.AddDays(1).AddSeconds(5));
-        Assert.Equal("OK", c.Call(cb => c.Api.Clear_Stage(c.Id, 2, cb)));
-        Hub.FrontierCleared(u);
+        c.WinStage();
         Assert.Equal((4, 0, false, 3), (u.attendanceCondition, u.dailyMission[0].missionCnt, u.dailyMission[1].isGet, u.trainingTicket));
         var s = c.Stored();
         Assert.Equal((4, 0, 0, 3), (s.AttendCondition, s.MissionDaily1, s.MissionDailyClear, s.TrainingClearTicket));
@@ -149,7 +201,7 @@ public class ContentProgressScenario
         var u = c.User;
         long exp = u.userKelthExp;
         Assert.Equal("OK", c.Call(cb => c.Api.Clear_Dungeon(c.Id, 2, u.userClearDungeonInfo[1], cb)));
-        Hub.DungeonCleared(u, 2);
+        DungeonPanel.DungeonCleared(u, 2);
         Assert.Equal(exp + PlayerFixture.Tables.expDungeonDataInfos[0].exp, u.userKelthExp);
         Assert.Equal((2, 2), (u.userDungeonTicket[1], u.userClearDungeonInfo[1]));
         Assert.Equal((2, 2), (c.Stored().DungeonTickets[1], c.Stored().DungeonLevels[1]));
@@ -184,8 +236,8 @@ public class ContentProgressScenario
         await using var c = await NewPlayerAsync(Open);
         var u = c.User;
         Assert.Equal("OK", c.Call(cb => c.Api.Clear_Dungeon_2(c.Id, 5, u.userClearDungeonInfo[4], cb)));
-        Hub.DungeonCleared(u, 5);
-        var (pet, count) = Assert.Single(c.Battle.stageClearSystem!.RewardPetPeices);
+        DungeonPanel.DungeonCleared(u, 5);
+        var (pet, count) = Assert.Single(c.Battle.stageClear!.RewardPetPeices);
         Assert.Equal(count, u.userPetInfo[pet].petCnt);
         c.AssertFreshLoginMatches();
     }
@@ -243,5 +295,27 @@ internal sealed class TimeOutAfterApplying(string path) : IHttpTransport
         var answer = await _real.PostAsync(url, json, timeoutMs, headers);
         if (!url.EndsWith(path, StringComparison.Ordinal)) return answer;
         return Interlocked.Increment(ref _attempts) == 1 ? new HTTPResponse(504, "upstream timeout") : answer;
+    }
+}
+
+/// <summary>Answers one path itself with a fixed body, without reaching the server; records every path posted.</summary>
+internal sealed class AnswerInstead(string path, string body) : IHttpTransport
+{
+    private IHttpTransport _real = null!;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _posted = new();
+
+    public IReadOnlyList<string> Posted => _posted.ToArray();
+
+    public AnswerInstead Over(IHttpTransport real)
+    {
+        _real = real;
+        return this;
+    }
+
+    public Task<HTTPResponse> PostAsync(string url, string json, int timeoutMs, AttemptHeaders headers)
+    {
+        _posted.Enqueue(new Uri(url).AbsolutePath);
+        if (url.EndsWith(path, StringComparison.Ordinal)) return Task.FromResult(new HTTPResponse(200, body));
+        return _real.PostAsync(url, json, timeoutMs, headers);
     }
 }

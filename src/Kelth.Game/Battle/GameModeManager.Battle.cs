@@ -55,7 +55,11 @@ public partial class GameModeManager
             case Rule.Wave or Rule.Boss or Rule.AllBoss or Rule.Nexus:
                 if (n > 0) return;
                 if (spawner.wave < spawner.maxWave || isStageEnd) spawner.isWaveSkip = true;
-                else EndBattle(spawner, true);
+                else
+                {
+                    EndBattle(spawner, true);
+                    if (spawner.contentType == Content.Stage) StageClearServerCheck();
+                }
                 break;
             case Rule.Kill:
                 spawner.killCount += 1;
@@ -144,51 +148,5 @@ public partial class GameModeManager
         spawner?.bossStatus.Clear();
         allEnemyList.Clear();
         if (spawner != null) spawner.maxMonsterCount = 0;
-    }
-
-    /// <summary>The heroes warp out after a battle; the next battle brings them back.</summary>
-    public void CharacterNextStageMotionStart()
-    {
-        if (_characterNextStageMotion != null) StopCoroutine(_characterNextStageMotion);
-        _characterNextStageMotion = StartCoroutine(CharacterNextStageMotion());
-    }
-
-    private IEnumerator CharacterNextStageMotion()
-    {
-        yield return _popupDelay;
-        yield return _characterDelay;
-        foreach (var hero in allPlayerList)
-            if (IsAlive(hero)) hero.GameObject.SetActive(false);
-        _characterNextStageMotion = null;
-        yield return null;
-    }
-
-    /// <summary>A stage is lost: its fail panel opens when the field has been set up again.</summary>
-    public void StageFail()
-    {
-        if (isServer) return;
-        isFailOpen = true;
-    }
-
-    /// <summary>A content is lost: the fail panel, half a second after the fail sound.</summary>
-    public void ContentFail()
-    {
-        var popups = PopupManager.instance.OrNull();
-        if (popups != null) popups.isFailPopupOpen = true;
-        StartCoroutine(DungeonFailPopupOpen());
-    }
-
-    public IEnumerator DungeonFailPopupOpen()
-    {
-        SoundManager.instance.OrNull()?.EffectSoundPlay(2, false);
-        yield return _popupDelay;
-        if (isStageEnd && IsAlive(dungeonFail)) dungeonFail.SetActive(true);
-    }
-
-    /// <summary>The raid's clock has run out: nothing more spawns.</summary>
-    public void RaidEnd()
-    {
-        var spawner = monsterSpawnManager.OrNull();
-        if (spawner != null) spawner.isSpwanStart = false;
     }
 }

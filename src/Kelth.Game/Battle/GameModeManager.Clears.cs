@@ -3,7 +3,7 @@ namespace Kelth.Game;
 public partial class GameModeManager
 {
     /// <summary>The stage-clear popup; it also lists the pet pieces of a pet-dungeon clear.</summary>
-    public StageClearSystem? stageClearSystem;
+    public StageClearSystem? stageClear;
     /// <summary>The dungeon sweep panel.</summary>
     public DungeonSweepSystem? dungeonSweepSystem;
 }

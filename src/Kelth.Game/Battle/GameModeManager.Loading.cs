@@ -14,17 +14,7 @@ public partial class GameModeManager
     public int contentUnlockIdx = -1;
     public bool isFailOpen;
     /// <summary>The stage-fail popup.</summary>
-    public GameObject? stageFail;
-
-    /// <summary>True covers the next ground's set-up with the loading screen; false switches at once.</summary>
-    public void LoddingPopupOpen(bool _isOpen)
-    {
-        calls.Add($"LoddingPopupOpen({_isOpen})");
-        if (_isOpen) ScenesManager.instance.OrNull()?.FakeLoading();
-    }
-
-    public void StatusDeffPopup() => calls.Add("StatusDeffPopup");
-    public void WarpEffectOnOff() => calls.Add("WarpEffectOnOff");
+    public StageFailSystem? stageFail;
 
     /// <summary>Prepares the arena's fighters for the player's points and calls back when they stand.</summary>
     public void PvPSetting(int _point, Action _callback)
@@ -36,7 +26,4 @@ public partial class GameModeManager
 
     /// <summary>Who prepares the arena; unset, the arena is ready at once.</summary>
     public Action<int, Action>? PvPReady;
-
-    // The hub is set up (heroes placed, stats computed, stage entered): the loading screen may close.
-    protected override void Start() => ScenesManager.instance.OrNull()?.StartEndLoading();
 }

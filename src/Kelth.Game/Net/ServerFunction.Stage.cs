@@ -7,7 +7,8 @@ namespace Kelth.Game;
 // request is left out: it reports a clear the server never saw.
 public partial class ServerFunction
 {
-    public void Change_Stage(int user_index, int stage, Action<string> callback) =>
+    /// <summary>Blocking: false when it was dropped because another blocking request is in flight.</summary>
+    public bool Change_Stage(int user_index, int stage, Action<string> callback) =>
         Send(ServerEndpoints.Change_Stage, callback, user_index, stage);
 
     public void Clear_Stage(int user_index, int stage, Action<string> callback) =>
@@ -53,7 +54,7 @@ public partial class ServerFunction
         {
             int total = r.Int("total_user");
             int clear = r.Int("clear_user");
-            GameModeManager.instance.OrNull()?.stageClearSystem.OrNull()?.ClearUserTextSetting(total, clear);
+            GameModeManager.instance.OrNull()?.stageClear.OrNull()?.ClearUserTextSetting(total, clear);
             return "OK";
         }, null, user_index, top_floor);
 
@@ -103,7 +104,7 @@ public partial class ServerFunction
         Rewards?.GetDungeonReward(type, material);
         if (pieces is null) return "OK";
 
-        var clearPanel = GameModeManager.instance.OrNull()?.stageClearSystem.OrNull();
+        var clearPanel = GameModeManager.instance.OrNull()?.stageClear.OrNull();
         clearPanel?.RewardPetPeices.Clear();
         foreach (var (pet, count) in pieces)
         {

@@ -103,14 +103,27 @@ public static partial class GameScenes
         var hubGo = new GameObject("GameModeManager");
         hubGo.SetActive(false);
         var hub = hubGo.AddComponent<GameModeManager>();
-        // The clear and sweep reports of the reply handlers land here until those screens are built.
-        hub.stageClearSystem = Child<StageClearSystem>(hubGo, "StageClearSystem");
         hub.dungeonSweepSystem = Child<DungeonSweepSystem>(hubGo, "DungeonSweepSystem");
+        hub.missionManager = Child<MissionManager>(hubGo, "MissionManager");
         hub.monsterSpawnManager = Child<MonsterSpawnManager>(hubGo, "MonsterSpawnManager");
         hub.cameraManager = Child<CameraManager>(hubGo, "CameraManager");
         BattleField.Build(hub);
         HpBarTemplates.Build(hubGo.Transform);
+        BattlePanels(canvas, hub);
         hubGo.SetActive(true);
+    }
+
+    // The battle's own panels over the main screen: the clear and fail panels and the touch blocker.
+    private static void BattlePanels(Canvas canvas, GameModeManager hub)
+    {
+        var parent = canvas.Transform.Find("Safe Area") ?? canvas.Transform;
+        hub.stageClear = Child<StageClearSystem>(parent.GameObject, "Stage Clear Panel");
+        hub.stageClear.GameObject.SetActive(false);
+        hub.stageFail = Child<StageFailSystem>(parent.GameObject, "Stage Fail Panel");
+        hub.stageFail.GameObject.SetActive(false);
+        var touch = new GameObject("Touch Panel", parent, typeof(RectTransform));
+        touch.SetActive(false);
+        hub.touchPanel = touch;
     }
 
     // The store reads every table when it is made, before anything that reads them.

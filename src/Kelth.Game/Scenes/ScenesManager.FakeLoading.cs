@@ -66,7 +66,7 @@ public partial class ScenesManager
         float timer = 0f;
         ShowLoadingPanel();
         loadingCharacterManager.OrNull()?.PlayDance_Loading();
-        if (hub != null && EngineObject.IsAlive(hub.stageFail) && hub.stageFail!.ActiveSelf) hub.stageFail.SetActive(false);
+        if (hub != null && EngineObject.IsAlive(hub.stageFail) && hub.stageFail!.GameObject.ActiveSelf) hub.stageFail.GameObject.SetActive(false);
         var sound = SoundManager.instance.OrNull();
         sound?.NextStageSoundStop();
 
@@ -159,7 +159,7 @@ public partial class ScenesManager
                     {
                         hub.isFailOpen = false;
                         sound?.EffectSoundPlay(2, false);
-                        hub.stageFail?.SetActive(true);
+                        hub.stageFail.OrNull()?.GameObject.SetActive(true);
                     }
                 }
                 RestartAutoSleep();

@@ -97,7 +97,10 @@ public partial class GameUIManager
                         .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Arrow2")),
                     // Under the circle, on a backing, so the word never sits on the picture.
                     Ui.Image("TextBack", null, UiStyle.Backing, 130, 40).AnchorAt(0.5f, 0).Pivot(0.5f, 1).At(0, -2).With<Image>(i => i.RaycastTarget = false),
-                    Ui.Text("Text", "돌파", UiStyle.SmallSize, UiStyle.UiColors[4], TextAnchor.MiddleCenter, 130, 40).AnchorAt(0.5f, 0).Pivot(0.5f, 1).At(0, -2)),
+                    Ui.Text("Text", "돌파", UiStyle.SmallSize, UiStyle.UiColors[4], TextAnchor.MiddleCenter, 130, 40).AnchorAt(0.5f, 0).Pivot(0.5f, 1).At(0, -2),
+                    // Points at the switch after a lost stage, until the player has seen it.
+                    Ui.Image("Hint", null, null, 72, 72).AnchorAt(0.5f, 1).At(0, 70).Active(false).With<Image>(i => i.RaycastTarget = false)
+                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Arrow2"))),
             Toggle("AutoButton", "자동", 72, UiStyle.UiColors[1]),
             Toggle("PartyButton", "근접우선", 0, UiStyle.TextColor));
 
@@ -191,7 +194,7 @@ public partial class GameUIManager
         ui.partyStateText = Get<Text>(heroes + "PartyButton/Text");
         ui.stageStateUIButton = UiButton(go, heroes + "StageStateButton");
         ui.stageStateCircleImage = Get<Image>(heroes + "StageStateButton/Circle");
-        ui.stageStateTouchObj = Obj(heroes + "StageStateButton");
+        ui.stageStateTouchObj = Obj(heroes + "StageStateButton/Hint");
         ui.heroControllPanel = Obj(hud + "Hero Controll Panel");
         ui.UserInfoPanel = Obj(hud + "UserInfoPanel");
         ui.nicknameText = Get<Text>(hud + "UserInfoPanel/Nickname");

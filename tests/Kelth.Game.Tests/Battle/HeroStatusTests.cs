@@ -173,10 +173,12 @@ public class HeroStatusTests
     {
         using var s = new BattleScene();
         s.StartStage(1);
+        Assert.False(s.hub.isStageLoop);
         foreach (var h in s.hub.allPlayerList) h.IsHitCheck([0, 5], 0, false);
-        Assert.True(s.hub.isStageEnd);
-        Assert.True(s.hub.isFailOpen);
-        Assert.False(s.spawner.isSpwanStart);
+        // Lost on stage 1: nothing is sent, the stage starts again at once in loop mode with the team revived.
+        Assert.True(s.hub.isStageLoop);
+        Assert.All(s.hub.allPlayerList, h => Assert.NotEqual(CharacterStatus.CharacterState.Dead, h.state));
+        Assert.False(s.hub.isStageEnd);
     }
 
     public static TheoryData<int, float, float?, float> BuffTimings => new()

@@ -246,9 +246,11 @@ public class SpawnerTests
         Assert.True(s.hub.isStageEnd);
         Assert.Empty(s.hub.allEnemyList);
         Assert.Equal(15, s.hub.objectPoolList.Count);
-        Assert.False(s.hub.isFailOpen);
+        Assert.False(s.hub.isStageLoop);
         s.host.StepSeconds(2.05f);
-        Assert.True(s.hub.isFailOpen);
+        // Lost on stage 1: the stage starts again in loop mode.
+        Assert.True(s.hub.isStageLoop);
+        Assert.False(s.hub.isStageEnd);
         Assert.Null(s.spawner.failCorotine);
     }
 

@@ -262,14 +262,14 @@ public class StageRequestTests
     {
         using var c = new Client();
         var hub = new GameObject("Hub").AddComponent<GameModeManager>();
-        hub.stageClearSystem = new GameObject("Clear").AddComponent<StageClearSystem>();
-        hub.stageClearSystem.RewardPetPeices.Add((new Vector2Int(9, 9), 1));
+        hub.stageClear = new GameObject("Clear").AddComponent<StageClearSystem>();
+        hub.stageClear.RewardPetPeices.Add((new Vector2Int(9, 9), 1));
         string body = "{\"msg\":\"OK\",\"reward_material\":40,\"reward_index\":[1,2],\"reward_grade\":[1,3],\"reward_cnt\":[10,5]}";
         Assert.Equal("OK", c.Answer((s, cb) => s.Clear_Dungeon_2(77, 5, 1, cb), body));
         Assert.Equal(40, c.User.userPetMaterial);
         Assert.Equal((10, true), (c.User.userPetInfo[new Vector2Int(0, 0)].petCnt, c.User.userPetInfo[new Vector2Int(0, 0)].isNew));
         Assert.Equal(9, c.User.userPetInfo[new Vector2Int(1, 2)].petCnt);
-        Assert.Equal([(new Vector2Int(0, 0), 10), (new Vector2Int(1, 2), 5)], hub.stageClearSystem.RewardPetPeices);
+        Assert.Equal([(new Vector2Int(0, 0), 10), (new Vector2Int(1, 2), 5)], hub.stageClear.RewardPetPeices);
     }
 
     [Fact]
@@ -277,11 +277,11 @@ public class StageRequestTests
     {
         using var c = new Client();
         var hub = new GameObject("Hub").AddComponent<GameModeManager>();
-        hub.stageClearSystem = new GameObject("Clear").AddComponent<StageClearSystem>();
-        hub.stageClearSystem.RewardPetPeices.Add((new Vector2Int(9, 9), 1));
+        hub.stageClear = new GameObject("Clear").AddComponent<StageClearSystem>();
+        hub.stageClear.RewardPetPeices.Add((new Vector2Int(9, 9), 1));
         Assert.Equal("OK", c.Answer((s, cb) => s.Clear_Dungeon_2(77, 5, 1, cb), "{\"msg\":\"OK\",\"reward_material\":40,\"reward_index\":0}"));
         Assert.Equal(40, c.User.userPetMaterial);
-        Assert.Single(hub.stageClearSystem.RewardPetPeices);
+        Assert.Single(hub.stageClear.RewardPetPeices);
     }
 
     [Theory]
@@ -333,13 +333,13 @@ public class StageRequestTests
     {
         using var c = new Client();
         var hub = new GameObject("Hub").AddComponent<GameModeManager>();
-        hub.stageClearSystem = new GameObject("Clear").AddComponent<StageClearSystem>();
-        int shownAtCallback = -1;
+        hub.stageClear = new GameObject("Clear").AddComponent<StageClearSystem>();
+        var line = hub.stageClear.clearUserText = new GameObject("Line").AddComponent<Text>();
+        string? shownAtCallback = null;
         c.Net.Fake.Reply(200, "{\"msg\":\"OK\",\"total_user\":10,\"clear_user\":3}");
-        c.Net.Server.Clear_Top(77, 1, _ => shownAtCallback = hub.stageClearSystem.calls.Count);
+        c.Net.Server.Clear_Top(77, 1, _ => shownAtCallback = line.Value);
         c.Net.Settle(5);
-        Assert.Equal(1, shownAtCallback);
-        Assert.Equal(["ClearUserTextSetting(10,3)"], hub.stageClearSystem.calls);
+        Assert.Contains(">30%<", shownAtCallback);
     }
 
     [Theory]

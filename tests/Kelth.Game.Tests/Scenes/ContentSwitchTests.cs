@@ -56,7 +56,6 @@ public class ContentSwitchTests
         {
             Spawner.groundType = ground;
             MarkUnset();
-            Hub.calls.Clear();
 
             Hub.LoddingPopupOpen(true);
             Assert.True(g.Loader.isLoading);
@@ -69,7 +68,6 @@ public class ContentSwitchTests
             Assert.False(g.PanelShown);
             Assert.True(PopupManager.instance!.close_);
             Assert.False(Hub.isStageEnd);
-            Assert.Contains("WarpEffectOnOff", Hub.calls);
         }
     }
 
@@ -88,13 +86,16 @@ public class ContentSwitchTests
         using var g = InMain();
         g.Loader.LoadScene(1);
         Assert.True(g.Loader.isLoading);
-        Hub.calls.Clear();
+        Spawner.groundType = Ground.Stage;
         MarkUnset();
+        Hub.isStageEnd = true;
+        Spawner.isSpwanStart = false;
 
         Hub.LoddingPopupOpen(true);
 
-        Assert.Equal(["LoddingPopupOpen(True)", "LoddingPopupOpen(False)"], Hub.calls);
-        Assert.Equal((Content.Training, Rule.Survival), (Spawner.contentType, Spawner.ruleTpye));
+        // The stage is set up in place, before any frame: no second loading screen runs.
+        Assert.Equal((Content.Stage, Rule.Wave), (Spawner.contentType, Spawner.ruleTpye));
+        Assert.Equal((false, true), (Hub.isStageEnd, Spawner.isSpwanStart));
     }
 
     [Fact]
@@ -155,15 +156,14 @@ public class ContentSwitchTests
             Spawner.ruleTpye = rule;
             Spawner.isSpwanStart = false;
             cameras.calls.Clear();
-            Hub.calls.Clear();
 
             Hub.LoddingPopupOpen(true);
             g.RunLoad(120);
 
             Assert.Equal(spawns, Spawner.isSpwanStart);
             Assert.Contains($"CameraAction({camera})", cameras.calls);
-            Assert.Equal(spawns, Hub.calls.Contains("StatusDeffPopup"));
-            Assert.Equal(spawns, ui.penetrationDebuffPopup.ActiveSelf);
+            // A staged content hides the warnings; a battle shows them by its own needs (none on these rows).
+            Assert.False(ui.penetrationDebuffPopup.ActiveSelf);
         }
     }
 
@@ -174,8 +174,7 @@ public class ContentSwitchTests
         Hub.stagePackageIdx = 3;
         Hub.contentUnlockIdx = 5;
         Hub.isFailOpen = true;
-        Hub.stageFail = new GameObject("Stage Fail");
-        Hub.stageFail.SetActive(false);
+        Hub.stageFail.OrNull()!.GameObject.SetActive(false);
         UserInfo.instance!.userHotTime.isStart = true;
 
         Hub.LoddingPopupOpen(true);
@@ -185,6 +184,6 @@ public class ContentSwitchTests
         Assert.Equal(["HotTimeBuffActive(True)", "OpenStagePackageUnlockPanel(3)", "OpenContentsUnlockPanel(5)"],
             ui.calls.Where(c => c.StartsWith("HotTime") || c.StartsWith("Open")).ToArray());
         Assert.Equal((-1, -1, false), (Hub.stagePackageIdx, Hub.contentUnlockIdx, Hub.isFailOpen));
-        Assert.True(Hub.stageFail.ActiveSelf);
+        Assert.True(Hub.stageFail!.GameObject.ActiveSelf);
     }
 }

@@ -31,7 +31,8 @@ internal static class StageClears
         if (frontier)
         {
             player.StageClear++;
-            player.StageLoop = stage + 1;
+            // The last stage stays the field's stage: there is none after it.
+            player.StageLoop = Math.Min(stage + 1, ProgressRules.LastFrontierStage);
         }
         var config = ServerConfig.Read(request.World);
         int flag = ProgressRules.DayChange(player, request.Now, config, clientVersion);

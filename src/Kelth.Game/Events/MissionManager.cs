@@ -1,0 +1,15 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>Counts the player's mission progress as the game plays.</summary>
+public partial class MissionManager : Behaviour
+{
+    /// <summary>Adds <paramref name="num"/> to the count of repeat mission <paramref name="idx"/>.</summary>
+    public void RepeatMissionClac(int idx, int num)
+    {
+        var user = UserInfo.instance.OrNull();
+        if (user == null || idx < 0 || idx >= user.repeatMission.Count) return;
+        user.repeatMission[idx].missionCnt += num;
+    }
+}
