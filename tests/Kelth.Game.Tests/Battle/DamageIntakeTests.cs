@@ -362,4 +362,19 @@ public class DamageIntakeTests
         Assert.Contains(last, s.spawner.bossStatus);
         Assert.Equal(0, s.spawner.monsterKillCount);
     }
+
+    [Fact]
+    public void Enemies_made_from_one_template_carry_buff_values_of_their_own()
+    {
+        using var s = new DamageScene();
+        var a = s.Enemy();
+        var b = s.Enemy();
+        Assert.NotSame(a.buffList, b.buffList);
+        a.isBuff[7] = b.isBuff[7] = true;
+        a.buffList.takenDmg = 2f;
+        a.IsHitCheck(0, [100]);
+        b.IsHitCheck(0, [100]);
+        Assert.Equal(DamageScene.RowHp - 200, DamageScene.Value(a.currentHp));
+        Assert.Equal(DamageScene.RowHp - 100, DamageScene.Value(b.currentHp));
+    }
 }
