@@ -25,6 +25,7 @@ public static class Resources
     private static ProviderEntry[] _providers = [];
     private static readonly Dictionary<(Type, string), object> Loaded = new();
     private static string? _textRoot;
+    private static readonly HashSet<Delegate> Lasting = new();
 
     private static readonly string[] TextExtensions = [".csv", ".txt"];
 
@@ -62,6 +63,22 @@ public static class Resources
             // The newcomer may now answer paths an older provider answered before.
             Loaded.Clear();
         }
+    }
+
+    /// <summary>
+    /// A provider for a code-made family that lives as long as the program: added now and again after every
+    /// engine reset. Adding the same one again does nothing.
+    /// </summary>
+    public static void AddLastingProvider<T>(Func<string, T?> provider) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(provider);
+        lock (Gate)
+        {
+            if (!Lasting.Add(provider)) return;
+        }
+        AddProvider(provider);
+        // Registered after this class's own reset, so it runs once that has cleared the providers.
+        StaticRegistry.Register(() => AddProvider(provider));
     }
 
     /// <summary>An in-memory text resource, e.g. a small table in a test.</summary>

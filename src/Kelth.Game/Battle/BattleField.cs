@@ -36,7 +36,9 @@ public static class BattleField
         pm.enemyMagicBall = Shot<EnemyMagicBallSystem>(EffectModels.MagicBall(enemy: true));
         pm.enemyStone = Shot<EnemyStoneProjectileSystem>(EffectModels.Stone());
         pm.arrow = Shot<ArrowSystem>(EffectModels.Arrow());
-        pm.magicBall = Shot<MagicBallSystem>(EffectModels.MagicBall());
+        pm.magicBall = Ball(EffectModels.MagicBall());
+        pm.chainLightning = Chain();
+        pm.chainLightningBoom = Strike();
         pm.dropGold = Loot("Drop Gold", PrimitiveType.Cylinder, ModelKit.Hex("F2C14E"), new Vector3(0.5f, 0.08f, 0.5f), 90f);
         pm.dropExp = Loot("Drop Exp", PrimitiveType.Sphere, ModelKit.Hex("7CE38B"), new Vector3(0.4f, 0.4f, 0.4f), 0f);
         pm.dropMagicStone = Loot("Drop Magic Stone", PrimitiveType.Cone, ModelKit.Hex("B07CFF"), new Vector3(0.35f, 0.5f, 0.35f), 0f);
@@ -97,6 +99,45 @@ public static class BattleField
     {
         template.AddComponent<T>();
         return template;
+    }
+
+    private static GameObject Ball(GameObject template)
+    {
+        var ball = template.AddComponent<MagicBallSystem>();
+        ball.myCollider = template.GetComponent<SphereCollider>();
+        var hit = EffectModels.HitBurst(ModelKit.Hex("59C8FF"));
+        hit.Transform.SetParent(template.Transform, false);
+        hit.SetActive(false);
+        ball.eff_hit = hit;
+        return template;
+    }
+
+    private static GameObject Chain()
+    {
+        var root = GameObject.CreatePrefab("ChainLightning");
+        var chain = root.AddComponent<ChainLightningSystem>();
+        var beam = EffectModels.Particles(root.Transform, "Beam", ModelKit.Hex("BFE6FF"), 0.25f, loop: false);
+        beam.RateOverTime = 0f;
+        beam.Bursts.Add(new ParticleBurst(0f, 12));
+        beam.GameObject.SetActive(false);
+        chain.myParticle = beam;
+        return root;
+    }
+
+    private static GameObject Strike()
+    {
+        var root = GameObject.CreatePrefab("LightningStrike");
+        var strike = root.AddComponent<LightningStrike>();
+        var parts = new GameObject?[5];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var part = EffectModels.HitBurst(ModelKit.Hex(i % 2 == 0 ? "BFE6FF" : "FFF3A0"));
+            part.Transform.SetParent(root.Transform, false);
+            part.SetActive(false);
+            parts[i] = part;
+        }
+        strike.particle = parts;
+        return root;
     }
 
     private static GameObject Loot(string name, PrimitiveType kind, Color color, Vector3 size, float tilt)

@@ -13,23 +13,8 @@ public static class EnemyTemplates
     /// <summary>Squared reach of the families that shoot (about 10 units).</summary>
     public const float RangedReach = 100f;
 
-    private static readonly object Gate = new();
-    private static bool _installed;
-
     /// <summary>Answers the enemy paths through the resources, also after engine resets (again: nothing).</summary>
-    public static void Install()
-    {
-        lock (Gate)
-        {
-            if (_installed) return;
-            _installed = true;
-        }
-        AddProvider();
-        // Registered after the resource loader's own reset, so it runs once that has cleared providers.
-        StaticRegistry.Register(AddProvider);
-    }
-
-    private static void AddProvider() => Resources.AddProvider<GameObject>(Build);
+    public static void Install() => Resources.AddLastingProvider<GameObject>(Build);
 
     /// <summary>The template for <paramref name="path"/>, or null when it is not an enemy path.</summary>
     public static GameObject? Build(string path)

@@ -35,6 +35,21 @@ public sealed class ResourcesTests : StaticsTest
     }
 
     [Fact]
+    public void A_lasting_provider_answers_again_after_a_reset_and_is_added_once()
+    {
+        int asked = 0;
+        Func<string, Prefab?> provider = p => { asked++; return p == "Lasting/1" ? new Prefab(p) : null; };
+        Resources.AddLastingProvider(provider);
+        Resources.AddLastingProvider(provider);
+        StaticRegistry.ResetAll();
+
+        Assert.Equal("Lasting/1", Resources.Load<Prefab>("Lasting/1")?.Name);
+        asked = 0;
+        Assert.Null(Resources.Load<Prefab>("Lasting/none"));
+        Assert.Equal(1, asked);
+    }
+
+    [Fact]
     public void A_registered_path_beats_the_providers_and_newer_providers_beat_older()
     {
         Resources.AddProvider<Prefab>(p => p.StartsWith("Enemy/") ? new Prefab("old " + p) : null);

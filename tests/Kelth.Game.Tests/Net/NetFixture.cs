@@ -23,6 +23,9 @@ internal sealed class NetFixture : IDisposable
         Cover = new GameObject("Cover").AddComponent<ServerLoadingManager>();
         Fatal = new GameObject("Fatal").AddComponent<SystemNoticeManager>();
         HostInfo.EmbeddedHost = "http://server.test";
+        // Answers come from worker threads: a wait for one runs in wall-clock time, so a busy machine cannot
+        // race through its frame budget before the answer is posted.
+        Host.RequestInFlight = () => HTTPClient.InFlight > 0;
     }
 
     /// <summary>Runs frames until the scripted answers have been delivered.</summary>

@@ -1,7 +1,0 @@
-namespace Kelth.Game;
-
-public partial class EnemyArrowSystem : EnemyProjectile
-{
-    public virtual void ProjectileSetting(CharacterStatus _target, List<long> _damage, int _penetration) =>
-        Launch(_target, _damage, _penetration);
-}
