@@ -39,6 +39,10 @@ public static class BattleField
         pm.magicBall = Ball(EffectModels.MagicBall());
         pm.chainLightning = Chain();
         pm.chainLightningBoom = Strike();
+        pm.windKnife = Blade();
+        pm.zenithProjectile = Burst<ZenithProjectileSystem>("ZenithBurst", "7CE38B", (b, fx) => b.obj = fx);
+        pm.miaProjectile = Burst<MiaProjectileSystem>("MiaBurst", "B07CFF", (b, fx) => b.obj = fx);
+        pm.raidMeteor = Burst<RaidMeteorSystem>("RaidMeteor", "FF7A5C", (m, fx) => m.particle = [fx]);
         pm.dropGold = Loot("Drop Gold", PrimitiveType.Cylinder, ModelKit.Hex("F2C14E"), new Vector3(0.5f, 0.08f, 0.5f), 90f);
         pm.dropExp = Loot("Drop Exp", PrimitiveType.Sphere, ModelKit.Hex("7CE38B"), new Vector3(0.4f, 0.4f, 0.4f), 0f);
         pm.dropMagicStone = Loot("Drop Magic Stone", PrimitiveType.Cone, ModelKit.Hex("B07CFF"), new Vector3(0.35f, 0.5f, 0.35f), 0f);
@@ -137,6 +141,29 @@ public static class BattleField
             parts[i] = part;
         }
         strike.particle = parts;
+        return root;
+    }
+
+    private static GameObject Blade()
+    {
+        var root = GameObject.CreatePrefab("WindKnife");
+        root.AddComponent<WindKnifeSystem>();
+        var c = root.AddComponent<SphereCollider>();
+        c.IsTrigger = true;
+        c.Radius = 0.5f;
+        var fx = EffectModels.Particles(root.Transform, "Wind", ModelKit.Hex("DDF6FF"), 0.3f, loop: true);
+        fx.RateOverTime = 30f;
+        return root;
+    }
+
+    private static GameObject Burst<T>(string name, string color, Action<T, GameObject> wire) where T : Behaviour
+    {
+        var root = GameObject.CreatePrefab(name);
+        var burst = root.AddComponent<T>();
+        var fx = EffectModels.HitBurst(ModelKit.Hex(color));
+        fx.Transform.SetParent(root.Transform, false);
+        fx.SetActive(false);
+        wire(burst, fx);
         return root;
     }
 

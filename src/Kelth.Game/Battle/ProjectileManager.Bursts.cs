@@ -1,0 +1,33 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// Blades, bursts on a target and the raid boss's meteors.
+public partial class ProjectileManager
+{
+    public GameObject? windKnife, zenithProjectile, miaProjectile, raidMeteor;
+    public readonly List<WindKnifeSystem> charWindKnifes = [];
+    public readonly List<ZenithProjectileSystem> zenithProjectiles = [];
+    public readonly List<MiaProjectileSystem> miaProjectiles = [];
+    public readonly List<RaidMeteorSystem> raidMeteors = [];
+
+    public void WindKnifeCreate(int _num, Vector3 _pos, Quaternion _rotate, List<long> _damage, bool _isSize, bool _isEnemy) =>
+        Take(charWindKnifes, windKnife, At(_pos, 1.35f))?.ProjectileSetting(_num, _rotate, _damage, _isSize, _isEnemy);
+
+    /// <summary>A burst on <paramref name="_target"/>; nothing when the target is gone.</summary>
+    public void ZenithProjectileCreate(int _order, Component? _target, List<long> _damage, bool _isEnemy)
+    {
+        if (!IsAlive(_target)) return;
+        Take(zenithProjectiles, zenithProjectile, At(_target.Transform.Position, 0.3f))?.ProjectileSetting(_order, _damage, _isEnemy);
+    }
+
+    /// <summary>A burst on <paramref name="_target"/>; nothing when the target is gone.</summary>
+    public void MiaProjectileCreate(int _order, Component? _target, List<long> _damage, bool _isEnemy)
+    {
+        if (!IsAlive(_target)) return;
+        Take(miaProjectiles, miaProjectile, At(_target.Transform.Position, 1.95f))?.ProjectileSetting(_order, _damage, _isEnemy);
+    }
+
+    public void RaidMeteorCreate(Vector3 _pos, List<long> _damage) =>
+        Take(raidMeteors, raidMeteor, At(_pos, 0f))?.MeteorSetting(At(_pos, 0f), _damage);
+}
