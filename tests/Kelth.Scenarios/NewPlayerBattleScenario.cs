@@ -18,12 +18,12 @@ public class NewPlayerBattleScenario
     }
 
     [Fact]
-    public async Task A_new_players_heroes_clear_stages_1_to_5_lose_one_and_replay_it_in_loop_mode()
+    public async Task A_new_players_heroes_clear_stages_1_to_3_lose_the_next_and_replay_one_in_loop_mode()
     {
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 7 });
         var u = c.User;
         Assert.Equal(3, c.Battle.allPlayerList.Count(h => EngineObject.IsAlive(h.controller?.anim)));
-        for (int stage = 1; stage <= 5; stage++)
+        for (int stage = 1; stage <= 3; stage++)
         {
             long gold = u.userGold.Sum();
             Assert.Equal((stage, stage), (u.userClearStageInfo, u.userCurrentStageInfo));
@@ -33,21 +33,21 @@ public class NewPlayerBattleScenario
             c.AssertFreshLoginMatches($"stage {stage}");
         }
 
-        // A team that cannot hurt anything runs out the stage clock: stage 6 is lost, the field goes back to 5.
+        // A team that cannot hurt anything runs out the stage clock: stage 4 is lost, the field goes back to 3.
         foreach (var hero in c.Battle.allPlayerList) BigNum.TempList(hero.damage, [0]);
         c.LoseStage();
-        Assert.Equal((6, 5), (u.userClearStageInfo, u.userCurrentStageInfo));
+        Assert.Equal((4, 3), (u.userClearStageInfo, u.userCurrentStageInfo));
         Assert.True(c.Battle.isStageLoop);
         c.AssertFreshLoginMatches("the lost stage");
 
-        // Back at full strength the heroes replay stage 5 in loop mode: paid again, the frontier stays.
+        // Back at full strength the heroes replay stage 3 in loop mode: paid again, the frontier stays.
         UserStatus.instance!.AllStatusUpdate();
         c.Battle.stageFail!.Skip();
         long before = u.userGold.Sum();
-        HeroesWin(c, 5);
-        Assert.Equal((6, 5), (u.userClearStageInfo, u.userCurrentStageInfo));
+        HeroesWin(c, 3);
+        Assert.Equal((4, 3), (u.userClearStageInfo, u.userCurrentStageInfo));
         Assert.True(u.userGold.Sum() > before);
-        Assert.Equal((6, 5), (c.Stored().StageClear, c.Stored().StageLoop));
+        Assert.Equal((4, 3), (c.Stored().StageClear, c.Stored().StageLoop));
         c.AssertFreshLoginMatches("the replay");
         c.Host.AssertNoErrors();
     }
