@@ -99,6 +99,7 @@ public static partial class GameScenes
         new GameObject("UserStatus").AddComponent<UserStatus>();
         new GameObject("UserInfo_InGame").AddComponent<UserInfo_InGame>();
         new GameObject("MainSceneServerManager").AddComponent<MainSceneServerManager>();
+        SleepModeTemplate.Build(null);
         var hubGo = new GameObject("GameModeManager");
         hubGo.SetActive(false);
         var hub = hubGo.AddComponent<GameModeManager>();
@@ -168,6 +169,7 @@ public static partial class GameScenes
         new GameObject("NoticeManager").AddComponent<NoticeManager>();
         new GameObject("ServerLoadingManager").AddComponent<ServerLoadingManager>();
         new GameObject("AtlasManager").AddComponent<AtlasManager>();
+        new GameObject("OptionManager").AddComponent<OptionManager>();
         if (data.loadError is not { } error) return true;
         ShowDataError(system, error);
         return false;

@@ -42,6 +42,8 @@ public static class UiStyle
     public static readonly Color WarningColor = Color.FromBytes(0xFF, 0x5A, 0x4A);
     public static readonly Color GoodColor = Color.FromBytes(0x6A, 0xE0, 0x6A);
     public static readonly Color InfoColor = Color.FromBytes(0x7C, 0xC4, 0xFF);
+    /// <summary>Background of an unchosen choice of a row of choices.</summary>
+    public static readonly Color ChoiceColor = Color.FromBytes(0x2C, 0x33, 0x52);
     /// <summary>Behind a count or a label drawn over a picture, so it never sits on the picture's edge.</summary>
     public static readonly Color Backing = new(0f, 0f, 0f, 0.62f);
     /// <summary>Bands across the battle view (goods bar, menu bar).</summary>

@@ -11,6 +11,8 @@ public partial class GameUIManager
     public NewItemPanel? newItemPanel;
     public GuildPanel? guildPanel;
     public NoGuildPanel? noGuildPanel;
+    public OptionPanel? optionPanel;
+    public ProfileImagePanel? profileImagePanel;
 
     public const string GoodsInfoPanelPath = "UI/Goods Info Panel";
     public const string NotificationPanelPath = "UI/Notification Panel";
@@ -18,8 +20,13 @@ public partial class GameUIManager
     public const string NewItemPanelPath = "UI/New Item Panel";
     public const string GuildPanelPath = "UI/Guild Panel";
     public const string NoGuildPanelPath = "UI/No Guild Panel";
+    public const string OptionPanelPath = "UI/Option Panel";
+    public const string ProfileImagePanelPath = "UI/Profile Image Panel";
 
     public void OpenGoodsInfoPanel() => Lazy(ref goodsInfoPanel, GoodsInfoPanelPath)?.OpenPanel();
+    public void OpenOptionPanel() => Lazy(ref optionPanel, OptionPanelPath)?.OpenPanel();
+    public void OpenSleepModePanel() => SleepModeManager.instance.OrNull()?.OpenPanel();
+    public void OpenProfileImagePanel() => Lazy(ref profileImagePanel, ProfileImagePanelPath)?.OpenPanel();
 
     public void OpenNotificationPanel()
     {

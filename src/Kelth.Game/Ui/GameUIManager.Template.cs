@@ -29,7 +29,7 @@ public partial class GameUIManager
         ("GoodsInfoButton", "재화 정보", "Icon_Normal2", nameof(OpenGoodsInfoPanel)),
         ("NoticeButton", "공지", "Icon_E_2", nameof(OpenNotificationPanel)),
         ("LoungeButton", "커뮤니티", "Icon_E_3", nameof(TouchLoungeButton)),
-        ("OptionButton", "옵션", "Icon_Normal4", null),
+        ("OptionButton", "옵션", "Icon_Normal4", nameof(OpenOptionPanel)),
         ("RankingButton", "랭킹", "Icon_Grade_6", null),
         ("MailButton", "우편", "Icon_O", null),
     ];
@@ -116,7 +116,8 @@ public partial class GameUIManager
             Ui.Frame("ProfileFrame", UiStyle.SlotFrameKind, 92, 92).AnchorAt(0, 0.5f).At(10, 0).Child(
                 Ui.Image("Profile", null, null, 80, 80).Stretch(6, 6, 6, 6).OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(24, 0))),
             Ui.Text("Nickname", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, 390, 46).AnchorAt(0, 1).At(116, -8),
-            Ui.Text("Level", "Lv. 1", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 390, 40).AnchorAt(0, 0).At(116, 10));
+            Ui.Text("Level", "Lv. 1", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 390, 40).AnchorAt(0, 0).At(116, 10))
+            .OnBuilt(MyUserInfoPanel.Attach);
 
         var side = Ui.Node("Side Buttons", 140, 300).AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Vertical(UiStyle.Gap, controlWidth: false).Child(
             ShellUi.IconButton("NotificationButton", "긴급 공지", AtlasManager.AtlasName(4), "Icon_E_2", 140, 130)

@@ -295,6 +295,7 @@ public class UserInfoDayChangeTests
         scene.server.event_type = 2;
         scene.server.event_index = 1;
         u.isBuyDailyRuby2 = true;
+        scene.sleep.clearEventToken = 4;
         u.CheckDayChange(100);
 
         Assert.Equal([9, 10, 13, 15, 18, 20, 22, 24], Zeroes(u.userPackageInfo));
@@ -307,7 +308,7 @@ public class UserInfoDayChangeTests
         Assert.False(u.isBuyDailyRuby1 || u.isGetDailyRuby1 || u.isBuyDailyRuby2 || u.isGetDailyRuby2);
         Assert.True(u.blueMarbleInfo.dailyLogin);
         Assert.Equal(["EventSlotDestory"], scene.hub.statisticsSystem!.calls);
-        Assert.Equal(["EventSlotRefresh(True)"], scene.sleep.calls);
+        Assert.Equal(0, scene.sleep.clearEventToken);
         Assert.Equal(["CanOnRedLight"], scene.ui.dailyRubyPanel!.calls);
         Assert.Equal(["InstantiatePanel(True)"], scene.ui.monthlyEventPanel!.calls);
         Assert.Equal(["SetNewYearAttendanceObj(False)", "SetNewCharacterButtonObj"], scene.ui.calls);

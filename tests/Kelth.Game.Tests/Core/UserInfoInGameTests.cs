@@ -124,14 +124,15 @@ public class UserInfoInGameTests
     }
 
     [Theory]
-    [InlineData(true, "UpdateClearTime;UpdateStatisticsData(5,6,7,8,9,10,11,5,1)")]
-    [InlineData(false, "")]
-    public void Sleep_mode_sums_up_each_clear(bool sleeping, string calls)
+    [InlineData(true, "1,6,7,8,9,10,11,5")]
+    [InlineData(false, "0,0,0,0,0,0,0,0")]
+    public void Sleep_mode_sums_up_each_clear(bool sleeping, string totals)
     {
         using var scene = Scene();
         scene.sleep.isSleepMode = sleeping;
         scene.inGame.GetStageReward(5, 6, 7, 8, 9, 10, 11, 5, 2);
-        Assert.Equal(calls, string.Join(";", scene.sleep.calls));
+        var s = scene.sleep;
+        Assert.Equal(totals, $"{s.clearCnt},{s.clearExp},{s.clearScroll},{s.clearHeroStone},{s.clearRuby},{s.clearPetScroll},{s.clearEventToken},{s.clearGold[0]}");
     }
 
     [Theory]
@@ -287,9 +288,9 @@ public class UserInfoInGameTests
     }
 
     [Theory]
-    [InlineData(true, "UpdateClearTime;UpdateStatisticsData(25)")]
-    [InlineData(false, "")]
-    public void A_christmas_clear_pays_its_coins(bool sleeping, string calls)
+    [InlineData(true, "1,25")]
+    [InlineData(false, "0,0")]
+    public void A_christmas_clear_pays_its_coins(bool sleeping, string totals)
     {
         using var scene = Scene();
         scene.tables.christmasDungeonDataInfos = new() { [2] = new StageInfo { rewardAmount = 25 } };
@@ -297,7 +298,7 @@ public class UserInfoInGameTests
         scene.sleep.isSleepMode = sleeping;
         scene.inGame.GetChristmasDungeonReward(2);
         Assert.Equal(30, scene.user.christmasCoin);
-        Assert.Equal(calls, string.Join(";", scene.sleep.calls));
+        Assert.Equal(totals, $"{scene.sleep.eventClearCnt},{scene.sleep.clearEventCoin}");
     }
 
     [Fact]
