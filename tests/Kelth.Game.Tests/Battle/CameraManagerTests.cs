@@ -15,8 +15,9 @@ public sealed class CameraManagerTests : IDisposable
         _cam = new GameObject("CameraManager").AddComponent<CameraManager>();
         _cam.myCamera = _main;
         _s.hub.cameraManager = _cam;
+        _s.host.Step(1); // starts the camera on preset 1 and the hub on its first hero
         _s.hub.isSelectCharacter = 1;
-        _s.host.Step(1); // starts the camera on preset 1
+        _cam.CharacterCheck(1);
     }
 
     public void Dispose() => _s.Dispose();
