@@ -13,7 +13,7 @@ public partial class SleepModeManager : Behaviour
 {
     public static SleepModeManager? instance;
 
-    static SleepModeManager() => StaticRegistry.Register(() => instance = null);
+    static SleepModeManager() => StaticRegistry.Register(() => { instance = null; batteryLevel = () => Device.BatteryLevel; });
 
     /// <summary>The device's battery level, 0 to 1, or -1 when it reports none.</summary>
     public static Func<float> batteryLevel = () => Device.BatteryLevel;
