@@ -31,3 +31,13 @@ public partial class ProjectileManager
     public void RaidMeteorCreate(Vector3 _pos, List<long> _damage) =>
         Take(raidMeteors, raidMeteor, At(_pos, 0f))?.MeteorSetting(At(_pos, 0f), _damage);
 }
+
+public partial class ProjectileManager
+{
+    public GameObject? raidTornado;
+    public readonly List<RaidTornadoSystem> raidTornados = [];
+
+    /// <summary>A raid tornado from the boss at <paramref name="_pos"/> to <paramref name="_target"/>.</summary>
+    public void RaidTornadoCreate(Vector3 _pos, Vector3 _target, List<long> _damage) =>
+        Take(raidTornados, raidTornado, At(_pos, 1.35f))?.ProjectileSetting(_target, _damage);
+}
