@@ -81,6 +81,7 @@ public class StageProgressScenario
         await using var c = await NewPlayerAsync(p => { p.StageClear = 3; p.StageLoop = 3; });
         c.Battle.StageStateBtn();
         Assert.False(c.Battle.isStageLoop);
+        foreach (var hero in c.Battle.allPlayerList) BigNum.TempList(hero.damage, [0]);
         c.LoseStage();
         Assert.Equal((3, 2), (c.User.userClearStageInfo, c.User.userCurrentStageInfo));
         Assert.True(c.Battle.isStageLoop);

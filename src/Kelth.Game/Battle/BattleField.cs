@@ -64,6 +64,13 @@ public static class BattleField
     /// </summary>
     public static void AddHeroes(GameModeManager hub, List<long> hp)
     {
+        AddHeroSlots(hub, hp);
+        for (var slot = 0; slot < 3; slot++) hub.CharacterChange(slot, slot, -1);
+    }
+
+    /// <summary>The three hero places without their heroes: the hub's start puts the player's team in them.</summary>
+    public static void AddHeroSlots(GameModeManager hub, List<long> hp)
+    {
         HeroTemplates.Install();
         hub.allPlayerList.Clear();
         for (var slot = 0; slot < 3; slot++)
@@ -88,7 +95,6 @@ public static class BattleField
             BigNum.TempList(status.currentHp, hp);
             hub.allPlayerList.Add(status);
         }
-        for (var slot = 0; slot < 3; slot++) hub.CharacterChange(slot, slot, -1);
         var trail = new GameObject("DashTrail", hub.projectileManager.OrNull()?.Transform ?? hub.Transform);
         trail.SetActive(false);
         if (hub.projectileManager.OrNull() is { } pools) pools.dashParticle = [trail];

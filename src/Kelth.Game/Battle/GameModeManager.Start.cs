@@ -12,6 +12,7 @@ public partial class GameModeManager
         var user = UserInfo.instance.OrNull();
         if (user != null && user.userClearStageInfo >= 1)
         {
+            PlaceTeam(user);
             UserStatus.instance.OrNull()?.AllStatusUpdate();
             isStageLoop = user.userClearStageInfo == 1;
             StageStateBtn();
@@ -20,6 +21,24 @@ public partial class GameModeManager
             StageMove(user.userCurrentStageInfo, true, false);
             SoundManager.instance.OrNull()?.BgmSoundPlay(ChapterOf(user.userCurrentStageInfo) % 10 + 1);
         }
+        if (allPlayerList.Count > 0) CharBtn(0);
         ScenesManager.instance.OrNull()?.StartEndLoading();
+    }
+
+    // Slot t takes the team's hero t with the skin it wears; with switch 23 the three newest heroes are
+    // shown as the first three.
+    private void PlaceTeam(UserInfo user)
+    {
+        if (allPlayerList.Count < 3) return;
+        var team = (int[])user.userSelectedCharacterIdx.Clone();
+        var api = ServerFunction.Instance.OrNull();
+        if (api != null && api.serverFlags.Count > 23 && api.serverFlags[23])
+            for (var slot = 0; slot < 3; slot++)
+                if (team[slot] == 24 + slot) team[slot] = slot;
+        for (var slot = 0; slot < 3; slot++)
+        {
+            var skin = user.userCharacterInfo.TryGetValue(team[slot], out var owned) ? owned.skinIdx : -1;
+            CharacterChange(slot, team[slot], skin);
+        }
     }
 }

@@ -109,6 +109,8 @@ public static partial class GameScenes
         hub.cameraManager = Child<CameraManager>(hubGo, "CameraManager");
         BattleField.Build(hub);
         HpBarTemplates.Build(hubGo.Transform);
+        // Full hit points come from the stats once the team is placed.
+        BattleField.AddHeroSlots(hub, [1]);
         BattlePanels(canvas, hub);
         hubGo.SetActive(true);
     }

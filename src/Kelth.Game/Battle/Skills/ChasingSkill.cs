@@ -71,14 +71,23 @@ public abstract class ChasingSkill : SkillCoolTime
         else if (pick >= 0) target = hub.allEnemyList[pick];
     }
 
+    /// <summary>Where the chase heads for a foe standing at <paramref name="p"/>: its ground point.</summary>
+    protected virtual Vector3 ChaseGoal(Vector3 p) => new(p.X, 0f, p.Z);
+
+    /// <summary>Turns toward the foe at <paramref name="p"/>, at the body's own height.</summary>
+    protected virtual void Face(Vector3 p)
+    {
+        targetPos = new Vector3(p.X, Transform.Position.Y, p.Z);
+        if (Vector3.SqrDistance(targetPos, Transform.Position) > 0f) Transform.LookAt(targetPos);
+    }
+
     public void Move()
     {
         var t = Current;
         if (!t.Exists) return;
         var p = t.Position;
-        Transform.Position = Vector3.MoveTowards(Transform.Position, new Vector3(p.X, 0f, p.Z), ChaseStep);
-        targetPos = new Vector3(p.X, Transform.Position.Y, p.Z);
-        if (Vector3.SqrDistance(targetPos, Transform.Position) > 0f) Transform.LookAt(targetPos);
+        Transform.Position = Vector3.MoveTowards(Transform.Position, ChaseGoal(p), ChaseStep);
+        Face(p);
         if (state == HeroState.Move) TargetCheck();
     }
 
@@ -106,7 +115,21 @@ public abstract class ChasingSkill : SkillCoolTime
         for (var i = 0; i < side.TargetCount; i++)
         {
             if (!side.TryTarget(i, out var t) || !InCircle(t.Position, radius)) continue;
+            BeforeFirstHit();
             t.Hit(side.attackType, side.SkillDamage());
         }
+        _blasted = false;
+    }
+
+    private bool _blasted;
+
+    /// <summary>Called once per blast, before its first hit.</summary>
+    protected virtual void OnFirstHit() { }
+
+    private void BeforeFirstHit()
+    {
+        if (_blasted) return;
+        _blasted = true;
+        OnFirstHit();
     }
 }

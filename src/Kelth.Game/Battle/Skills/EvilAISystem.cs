@@ -26,17 +26,20 @@ public class EvilAISystem : ChasingSkill
         particleDeleyTime = new WaitForSeconds(deadParticleDelay);
     }
 
+    /// <summary>Whether the body and the explosion show: always, unless a kind ties them to the particle option.</summary>
+    protected virtual bool Shows => true;
+
     protected override void OnEnable()
     {
         Transform.LocalPosition = startPos;
         boomParticle?.SetActive(false);
-        obj?.SetActive(true);
+        obj?.SetActive(Shows);
         CancelInvoke(nameof(IsActive));
         state = HeroState.Dead;
         Invoke(nameof(IsActive), startDelay);
     }
 
-    public void IsActive()
+    public virtual void IsActive()
     {
         if (!GameObject.ActiveInHierarchy) return;
         state = HeroState.Idle;
@@ -45,8 +48,14 @@ public class EvilAISystem : ChasingSkill
 
     public void SkillCoroutine() => StartCoroutine(Life());
 
+    /// <summary>What runs between activation and the hunt: nothing for most kinds.</summary>
+    protected virtual IEnumerator? BeforeHunt() => null;
+
     private IEnumerator Life()
     {
+        var before = BeforeHunt();
+        if (before != null)
+            while (before.MoveNext()) yield return before.Current;
         time = 0f;
         while (time < liveDelay)
         {
@@ -67,7 +76,7 @@ public class EvilAISystem : ChasingSkill
             yield return null;
         }
         state = HeroState.Dead;
-        boomParticle?.SetActive(true);
+        boomParticle?.SetActive(Shows);
         obj?.SetActive(false);
         yield return particleDeleyTime;
     }

@@ -96,4 +96,44 @@ public class ChaseTests
         Assert.False(c.GameObject.ActiveSelf);
         Assert.Equal(3, c.cut);
     }
+
+    [Fact]
+    public void A_diving_summon_rises_before_it_hunts_then_descends_onto_its_foe()
+    {
+        using var f = new SkillField();
+        var team = f.Team();
+        var prey = f.Enemy(new Vector3(0f, 0f, 6f));
+        var c = f.HeroSkill<NabiAttackSystem>(team[0], Vector3.Zero, s =>
+        {
+            s.startDelay = 0f; s.heightAniDelay = 0.5f; s.liveDelay = 3f; s.range = 1f; s.boomRange = 2f;
+        });
+        SkillField.Fire(c);
+        f.host.Step(10);
+        Assert.Equal(CharacterStatus.CharacterState.Dead, c.state);
+        Assert.Equal(Vector3.Zero.X, c.Transform.Position.X);
+        // About ten frames of 5 % of the way up: 4.75 × (1 − 0.95^n).
+        Assert.InRange(c.Transform.Position.Y, 4.75f * (1f - MathF.Pow(0.95f, 9f)), 4.75f * (1f - MathF.Pow(0.95f, 11f)));
+        Assert.Equal(0, SkillField.Lost(prey));
+        f.host.RunUntil(() => SkillField.Lost(prey) > 0, 120, "the dive");
+        Assert.True(c.Transform.Position.Y < 1f, "it came down onto its foe");
+    }
+
+    [Fact]
+    public void A_tracking_summon_keeps_the_facing_toward_the_casters_target_while_it_chases_another()
+    {
+        using var f = new SkillField();
+        var team = f.Team(z: 0f);
+        var marked = f.Enemy(new Vector3(-20f, 0f, 0f));
+        var near = f.Enemy(new Vector3(0f, 0f, 8f));
+        team[0].controller!.target = marked;
+        var c = f.HeroSkill<TargetTrackingSystem>(team[0], Vector3.Zero, s =>
+        {
+            s.startDelay = 0f; s.liveDelay = 3f; s.range = 1f; s.boomRange = 1.5f;
+        });
+        SkillField.Fire(c);
+        f.host.Step(10);
+        Assert.Same(near, c.target);
+        Assert.True(c.Transform.Position.Z > 2f);
+        Assert.Equal(-1f, c.Transform.Forward.X, 2);
+    }
 }
