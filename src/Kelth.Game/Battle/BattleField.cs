@@ -44,6 +44,15 @@ public static class BattleField
         pm.miaProjectile = Burst<MiaProjectileSystem>("MiaBurst", "B07CFF", (b, fx) => b.obj = fx);
         pm.raidMeteor = Burst<RaidMeteorSystem>("RaidMeteor", "FF7A5C", (m, fx) => m.particle = [fx]);
         pm.raidTornado = Burst<RaidTornadoSystem>("RaidTornado", "C9D1DB", (t, fx) => t.particle = fx);
+        pm.devilBall = Burst<DevilProjectileSystem>("DevilBall", "E04848", (d, fx) =>
+        {
+            d.boomParticle = fx;
+            var c = d.GameObject.AddComponent<SphereCollider>();
+            c.IsTrigger = true;
+            c.Radius = 2f;
+            c.Enabled = false;
+            d.col = c;
+        });
         pm.dropGold = Loot("Drop Gold", PrimitiveType.Cylinder, ModelKit.Hex("F2C14E"), new Vector3(0.5f, 0.08f, 0.5f), 90f);
         pm.dropExp = Loot("Drop Exp", PrimitiveType.Sphere, ModelKit.Hex("7CE38B"), new Vector3(0.4f, 0.4f, 0.4f), 0f);
         pm.dropMagicStone = Loot("Drop Magic Stone", PrimitiveType.Cone, ModelKit.Hex("B07CFF"), new Vector3(0.35f, 0.5f, 0.35f), 0f);

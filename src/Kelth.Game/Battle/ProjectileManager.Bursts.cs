@@ -41,3 +41,17 @@ public partial class ProjectileManager
     public void RaidTornadoCreate(Vector3 _pos, Vector3 _target, List<long> _damage) =>
         Take(raidTornados, raidTornado, At(_pos, 1.35f))?.ProjectileSetting(_target, _damage);
 }
+
+public partial class ProjectileManager
+{
+    public GameObject? devilBall;
+    public readonly List<DevilProjectileSystem> devilBalls = [];
+
+    /// <summary>A summon's shot from its muzzle, exactly there, at where <paramref name="_target"/> stands now.</summary>
+    public void CharDevilBallCreate(int _order, Vector3 _pos, EnemyStatus _target, List<long> _damage, bool _isEnemy) =>
+        Take(devilBalls, devilBall, _pos)?.ProjectileSetting(_order, _target.Transform.Position, _damage, _isEnemy);
+
+    /// <summary>An enemy hero's summon shot at a hero.</summary>
+    public void CharDevilBallCreate(int _order, Vector3 _pos, CharacterStatus _target, List<long> _damage) =>
+        Take(devilBalls, devilBall, _pos)?.ProjectileSetting(_order, _target.Transform.Position, _damage, true);
+}

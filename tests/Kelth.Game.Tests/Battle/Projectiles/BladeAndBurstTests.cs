@@ -133,3 +133,35 @@ public class BladeAndBurstTests
         Assert.False(go.ActiveSelf);
     }
 }
+
+[Collection("Engine")]
+public class SummonShotTests
+{
+    [Fact]
+    public void A_summon_shot_winds_up_flies_to_where_its_target_stood_and_strikes_only_in_its_burst()
+    {
+        using var s = new ShotField();
+        s.f.Team(z: -60f);
+        var onPath = s.Enemy(0f, 5f);
+        var target = s.Enemy(0f, 12f);
+        var muzzle = new Vector3(0f, 1.3f, 0f);
+        s.pools.CharDevilBallCreate(0, muzzle, target, [1000], false);
+        var shot = Assert.Single(s.pools.devilBalls);
+        Assert.Equal(muzzle, shot.Transform.Position);
+        target.Transform.Position = new Vector3(0f, 0f, 16f);
+        s.host.StepSeconds(0.25f);
+        Assert.Equal(muzzle, shot.Transform.Position);
+        var log = s.f.Watch(1f, onPath, target);
+        Assert.Empty(log[0]);
+        // The aim was fixed at the muzzle's call: the burst at 12 misses the target that walked on to 16,
+        // and the enemy the shot flew through is untouched.
+        Assert.Empty(log[1]);
+        Assert.False(shot.GameObject.ActiveSelf);
+
+        target.Transform.Position = new Vector3(0f, 0f, 12f);
+        s.pools.CharDevilBallCreate(0, muzzle, target, [1000], false);
+        log = s.f.Watch(1f, onPath, target);
+        Assert.Empty(log[0]);
+        Assert.Single(log[1]);
+    }
+}

@@ -1,0 +1,39 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>The lost-stage panel: a dimmed screen, the message, two growth buttons with their locks, and the close control.</summary>
+public static class StageFailSystemTemplate
+{
+    public const string Path = "UI/Stage Fail Panel";
+
+    [Template(Path)]
+    public static UiNode Tree() =>
+        Ui.Panel("Stage Fail Panel").With<Image>(i => i.Color = UiStyle.Dim).With<StageFailSystem>().Child(
+            Ui.Frame("Box", "Panel", 1200, 620).Child(
+                Ui.Text("Title", "스테이지 실패", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 1000, 90).AnchorAt(0.5f, 1).At(0, -70),
+                Ui.Text("Ment", "영웅을 강화하고 다시 도전하세요!", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, 1000, 80).At(0, 90),
+                Grow("Button 0", "영웅 강화", -250),
+                Grow("Button 1", "장비 강화", 250),
+                Ui.Button("Skip Button", "닫기", "Button", 280, 90).AnchorAt(0.5f, 0).At(0, 70)))
+        .OnBuilt(Wire);
+
+    private static UiNode Grow(string name, string label, float x) =>
+        Ui.Button(name, label, "ButtonBlue", 380, 120).At(x, -60).With<UIButton>().Child(
+            Ui.Image("Lock", null, UiStyle.Dim, 380, 120).Stretch().With<Image>(i => i.RaycastTarget = false).Child(
+                Ui.Text("Text", "잠김", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 300, 60)));
+
+    private static void Wire(GameObject root)
+    {
+        var panel = root.GetComponent<StageFailSystem>()!;
+        for (var i = 0; i < 2; i++)
+        {
+            var b = root.Transform.Find($"Box/Button {i}")!.GameObject;
+            var ui = b.GetComponent<UIButton>()!;
+            ui.button = b.GetComponent<Button>();
+            panel.uiBtn[i] = ui;
+            panel.lockPanel[i] = b.Transform.Find("Lock")!.GameObject;
+        }
+        root.Transform.Find("Box/Skip Button")!.GameObject.GetComponent<Button>()!.OnClick.AddListener(panel.Skip);
+    }
+}
