@@ -23,7 +23,7 @@ public partial class CameraManager
         var elapsed = 0f;
         while (elapsed < shakeTime)
         {
-            Transform.EulerAngles = new Vector3(cameraRotX, 0f, RandomSource.Range(-(power + 1f), power + 1f));
+            Rig.EulerAngles = new Vector3(cameraRotX, 0f, RandomSource.Range(-(power + 1f), power + 1f));
             elapsed += Time.DeltaTime;
             yield return null;
         }

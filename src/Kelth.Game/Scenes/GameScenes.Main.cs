@@ -16,7 +16,7 @@ public static partial class GameScenes
     }
 
     /// <summary>The field and the camera that films it behind the interface; the battle places its fighters on it.</summary>
-    private static void BattleView()
+    private static Camera BattleView()
     {
         var view = new GameObject("Battle View");
         BattlePage.View.Ground(view.Transform);
@@ -27,5 +27,6 @@ public static partial class GameScenes
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = ModelKit.Hex("9FD3F0");
         camera.CullingMask = ~(1 << UiStage.Layer);
+        return camera;
     }
 }

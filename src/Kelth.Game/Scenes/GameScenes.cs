@@ -92,7 +92,7 @@ public static partial class GameScenes
         var ui = MainScreen(canvas);
         HeroStage(ui, canvas);
         popups.exitButton = ui.goodsTap?.Transform.Find("ExitButton")?.GameObject.GetComponent<Button>();
-        BattleView();
+        var battleCamera = BattleView();
         ui.doubleRaycast = new GameObject("DoubleRaycast").AddComponent<DoubleRaycast>();
         // A half-loaded store never starts the battle: the loading screen stays behind the notice.
         if (!ok) return;
@@ -107,6 +107,7 @@ public static partial class GameScenes
         hub.missionManager = Child<MissionManager>(hubGo, "MissionManager");
         hub.monsterSpawnManager = Child<MonsterSpawnManager>(hubGo, "MonsterSpawnManager");
         hub.cameraManager = Child<CameraManager>(hubGo, "CameraManager");
+        hub.cameraManager.myCamera = battleCamera;
         BattleField.Build(hub);
         HpBarTemplates.Build(hubGo.Transform);
         // Full hit points come from the stats once the team is placed.

@@ -155,13 +155,12 @@ public class ContentSwitchTests
             Spawner.groundType = ground;
             Spawner.ruleTpye = rule;
             Spawner.isSpwanStart = false;
-            cameras.calls.Clear();
 
             Hub.LoddingPopupOpen(true);
             g.RunLoad(120);
 
             Assert.Equal(spawns, Spawner.isSpwanStart);
-            Assert.Contains($"CameraAction({camera})", cameras.calls);
+            Assert.Equal(camera, cameras.contentCmr.ToString());
             // A staged content hides the warnings; a battle shows them by its own needs (none on these rows).
             Assert.False(ui.penetrationDebuffPopup.ActiveSelf);
         }

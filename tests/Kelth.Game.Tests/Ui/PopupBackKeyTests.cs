@@ -348,7 +348,7 @@ public sealed class PopupLoginTests : IDisposable
         Assert.True(PopupScene.IsOpen(a));
         Assert.Empty(_s.StageViews());
         Assert.Equal("|Gold,Ruby|i", _s.Bar);
-        Assert.Empty(_s.cameras.calls);
+        Assert.True(_s.cameras.myCamera!.Enabled);
         Assert.False(_s.exitButton.ActiveSelf);
 
         _s.Back();

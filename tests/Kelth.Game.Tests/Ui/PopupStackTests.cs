@@ -34,6 +34,7 @@ internal sealed class PopupScene : IDisposable
         ui.characterInfoPanel = Make<CharacterInfoPanel>("Character Info Panel");
         hub = Make<GameModeManager>("GameModeManager");
         hub.cameraManager = cameras = Make<CameraManager>("Cameras");
+        cameras.myCamera = Make<Camera>("Main Camera");
         hub.monsterSpawnManager = Make<MonsterSpawnManager>("Spawner");
         hub.abilityManager = Make<AbilityManager>("Abilities");
         sound = Make<SoundManager>("Sound");
@@ -103,7 +104,6 @@ internal sealed class PopupScene : IDisposable
     public void ClearCalls()
     {
         _stageSeen = StageView();
-        cameras.calls.Clear();
         sound.calls.Clear();
         hub.calls.Clear();
         hub.abilityManager!.calls.Clear();
@@ -156,7 +156,8 @@ public sealed class PopupStackTests : IDisposable
         Assert.Equal(["Kelth"], _s.Stack);
         Assert.Empty(_s.StageViews());
         Assert.Equal(bar, _s.Bar);
-        Assert.Empty(_s.cameras.calls);
+        Assert.False(_s.cameras.isMainCamOn);
+        Assert.False(_s.cameras.myCamera!.Enabled);
     }
 
     [Fact]
@@ -169,7 +170,7 @@ public sealed class PopupStackTests : IDisposable
         var bar = _s.Bar;
         p.Close();
         Assert.Equal(["Open"], _s.Stack);
-        Assert.Empty(_s.cameras.calls);
+        Assert.True(_s.cameras.myCamera!.Enabled);
         Assert.Equal(bar, _s.Bar);
     }
 
@@ -217,7 +218,7 @@ public sealed class PopupStackTests : IDisposable
     {
         var p = _s.Popup("Full Screen", offMainCam: true);
         p.Open();
-        Assert.False(_s.cameras.isMainCamOn);
+        Assert.False(_s.cameras.myCamera!.Enabled);
         if (held == PopupRefusal.Relic) _s.manager.isPressedRelicUpgrade = true;
         else _s.manager.isPressedAbilityUpgrade = true;
 
@@ -225,7 +226,7 @@ public sealed class PopupStackTests : IDisposable
         Assert.True(PopupScene.IsOpen(p));
         Assert.Equal(["Full Screen"], _s.Stack);
         Assert.True(_s.cameras.isMainCamOn);
-        Assert.Equal(["OffMainCam", "OnMainCam"], _s.cameras.calls);
+        Assert.True(_s.cameras.myCamera!.Enabled);
     }
 
     [Fact]
