@@ -42,6 +42,7 @@ public sealed class EmbeddedServer : IDisposable
         Kelth.Game.InappManager.Store = new Kelth.Platform.Store.InAppStore(Kelth.Platform.Store.StorePrices.Shipped, storeKey)
             { Dialog = new Kelth.Game.StorePurchaseDialog.Presenter() };
         Kelth.Game.AdsManager.Ads = new Kelth.Platform.Ads.RewardedAds { Screen = new Kelth.Game.AdScreenPanel.Presenter() };
+        Kelth.Game.SleepModeManager.batteryLevel = () => Kelth.Platform.Battery.PowerSupply.Level();
         if (external != null)
         {
             var url = external.GetLeftPart(UriPartial.Path).TrimEnd('/');

@@ -6,7 +6,7 @@ namespace Kelth.Game;
 public partial class OptionPanel
 {
     public const string Path = GameUIManager.OptionPanelPath;
-    private const float RowWidth = 1480, RowHeight = 84, LabelWidth = 360, ChoiceHeight = 70;
+    private const float RowWidth = 1480, RowHeight = 80, LabelWidth = 360, ChoiceHeight = 66;
 
     private static readonly string[] Categories = ["게임", "사운드", "계정"];
 
@@ -36,7 +36,7 @@ public partial class OptionPanel
         for (int i = 0; i < Categories.Length; i++)
             tabs.Child(Choice($"Category{i}", Categories[i], 280, 110).OnClick<OptionPanel>(nameof(TouchCategory), i));
 
-        var game = Ui.Node("Game", RowWidth, 800).AnchorAt(1, 1).Vertical(4, align: TextAnchor.UpperLeft);
+        var game = Ui.Node("Game", RowWidth, 760).AnchorAt(1, 1).Vertical(2, align: TextAnchor.UpperLeft);
         foreach (var row in GameRows)
         {
             var choices = Ui.Node("Choices", RowWidth - LabelWidth, ChoiceHeight).Horizontal(UiStyle.Gap);
@@ -78,6 +78,11 @@ public partial class OptionPanel
             .AsPopup<OptionPanel>()
             .OnBuilt(Wire);
     }
+
+    public const string SamplePath = "Gallery/Option Panel";
+
+    [Template(SamplePath)]
+    public static UiNode Sample() => Tree().SampleBy<OptionPanel>(nameof(OpenPanel));
 
     // A labelled row: the label on the left, the row's controls to its right.
     private static UiNode Row(string name, string label, UiNode controls, float height = RowHeight) =>

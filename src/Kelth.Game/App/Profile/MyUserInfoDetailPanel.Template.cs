@@ -29,4 +29,7 @@ public partial class MyUserInfoDetailPanel
                 p.stageRankingText = body.Find("Ranking")!.GameObject.GetComponent<Text>();
                 ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));
             });
+
+    [Template("Gallery/My User Info Detail Panel")]
+    public static UiNode Sample() => Tree().SampleBy<MyUserInfoDetailPanel>(nameof(OpenPanel));
 }

@@ -32,6 +32,11 @@ public partial class ProfileImagePanel
                 ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));
             });
 
+    public const string SamplePath = "Gallery/Profile Image Panel";
+
+    [Template(SamplePath)]
+    public static UiNode Sample() => Tree().SampleBy<ProfileImagePanel>(nameof(OpenPanel));
+
     // Listeners are not copied with a template: the live copy hooks its scroll view.
     protected override void Awake()
     {

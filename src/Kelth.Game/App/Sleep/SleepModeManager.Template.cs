@@ -49,8 +49,9 @@ public static class SleepModeTemplate
                     Ui.Text("Value", "0", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleRight, 340, 70)),
                 Ui.Node("Drops", 800, 120).AnchorAt(0.5f, 0).At(0, 20).Horizontal(UiStyle.Gap, align: TextAnchor.MiddleLeft).Child(DropSlot().Active(false))),
             Ui.Frame("Unlock", UiStyle.BarFrameKind, 1200, 110).AnchorAt(0.5f, 0).At(0, 60).Child(
-                Ui.Text("Hint", UnlockLabel, UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 1100, 90),
-                Ui.Slider("Slider", width: 1160, height: 100).Stretch(20, 5, 20, 5).With<SleepModeSlider>()));
+                Ui.Slider("Slider", width: 1160, height: 100).Stretch(20, 5, 20, 5).With<SleepModeSlider>(),
+                // Over the slider's track, under no touch.
+                Ui.Text("Hint", UnlockLabel, UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 1100, 90)));
     }
 
     private static UiNode StatRow(string name, string label, float y) =>

@@ -13,7 +13,7 @@ public partial class SleepModeManager : Behaviour
 {
     public static SleepModeManager? instance;
 
-    static SleepModeManager() => StaticRegistry.Register(() => instance = null);
+    static SleepModeManager() => StaticRegistry.Register(() => { instance = null; batteryLevel = () => Device.BatteryLevel; });
 
     /// <summary>The device's battery level, 0 to 1, or -1 when it reports none.</summary>
     public static Func<float> batteryLevel = () => Device.BatteryLevel;
@@ -66,6 +66,7 @@ public partial class SleepModeManager : Behaviour
     public Coroutine? autoSleepContainer;
     public TimeSpan calcTime;
     public DateTime startTime;
+    private DateTime _sceneStart = DateTime.MinValue;
 
     public const string UiKey = "IsOnSleepModeUI";
     public const string NotRepeatingChristmasMent = "절전 모드는 자동 반복일 경우에만 적용됩니다.";
@@ -78,6 +79,7 @@ public partial class SleepModeManager : Behaviour
     // The main screen's start arms the timer with the stored option.
     protected override void Start()
     {
+        _sceneStart = LocalNow;
         int option = OptionManager.instance.OrNull()?.autoSleepModeIdx ?? 0;
         if (option != 0) StartAutoSleepTimer(option, true);
     }
@@ -184,7 +186,9 @@ public partial class SleepModeManager : Behaviour
             bool farming = (Content == MonsterSpawnManager.ContentType.Stage && Hub?.isStageLoop == true)
                 || (Content == MonsterSpawnManager.ContentType.Christmas && ChristmasRepeats);
             if (!farming || GameUIManager.instance.OrNull() is not { } ui) continue;
+            // Before the first touch the idle time runs from the main scene's start.
             var lastInput = ui.doubleRaycast.OrNull()?.lastInputTime ?? DateTime.MinValue;
+            if (lastInput < _sceneStart) lastInput = _sceneStart;
             calcTime = LocalNow - lastInput;
             if (calcTime.TotalSeconds >= limit)
             {
