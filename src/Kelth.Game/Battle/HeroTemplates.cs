@@ -13,22 +13,8 @@ public static class HeroTemplates
     /// <summary>Seconds a skill's staged scene lasts before it hands the hero back.</summary>
     public const float SkillLength = 1.2f;
 
-    private static readonly object Gate = new();
-    private static bool _installed;
-
-    public static void Install()
-    {
-        lock (Gate)
-        {
-            if (_installed) return;
-            _installed = true;
-        }
-        AddProvider();
-        // Registered after the resource loader's own reset, so it runs once that has cleared providers.
-        StaticRegistry.Register(AddProvider);
-    }
-
-    private static void AddProvider() => Resources.AddProvider<GameObject>(Build);
+    /// <summary>Answers its paths through the resources, also after engine resets (again: nothing).</summary>
+    public static void Install() => Resources.AddLastingProvider<GameObject>(Build);
 
     public static GameObject? Build(string path)
     {
