@@ -10,7 +10,10 @@ public partial class GameUIManager
 
     public void HotTimeBuffActive(bool _isOn) => calls.Add($"HotTimeBuffActive({_isOn})");
     public void OpenStagePackageUnlockPanel(int _idx) => calls.Add($"OpenStagePackageUnlockPanel({_idx})");
-    public void OpenLevelPackageUnlockPanel(int _idx) => calls.Add($"OpenLevelPackageUnlockPanel({_idx})");
+    /// <summary>The level package the player is offered, -1 for none; its panel comes with the shop.</summary>
+    public int levelPackageOfferIdx = -1;
+
+    public void OpenLevelPackageUnlockPanel(int _idx) => levelPackageOfferIdx = _idx;
     public void OpenContentsUnlockPanel(int _idx) => calls.Add($"OpenContentsUnlockPanel({_idx})");
 
     internal void HideDebuffPopups()

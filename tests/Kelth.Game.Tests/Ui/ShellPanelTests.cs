@@ -392,20 +392,23 @@ public sealed class UiRootHookTests : IDisposable
     public void Dispose() => _s.Dispose();
 
     [Theory]
-    [InlineData(901, 10_999, "OpenStagePackageUnlockPanel(17)")]
-    [InlineData(851, 11_000, "OpenStagePackageUnlockPanel(16);OpenLevelPackageUnlockPanel(10)")]
-    [InlineData(800, 15_000, "OpenLevelPackageUnlockPanel(14)")]
-    [InlineData(100, 100, "")]
-    public void The_growth_package_offer_opens_by_stage_and_level_once_per_player(int stages, int level, string opened)
+    [InlineData(901, 10_999, "OpenStagePackageUnlockPanel(17)", -1)]
+    [InlineData(851, 11_000, "OpenStagePackageUnlockPanel(16)", 10)]
+    [InlineData(800, 15_000, "", 14)]
+    [InlineData(100, 100, "", -1)]
+    public void The_growth_package_offer_opens_by_stage_and_level_once_per_player(int stages, int level, string opened, int levelOffer)
     {
         _s.user.userClearStageInfo = stages;
         _s.user.userKelthLevel = level;
         _ui.OpenNewLevelPackage();
         Assert.Equal(opened, string.Join(";", _ui.calls));
+        Assert.Equal(levelOffer, _ui.levelPackageOfferIdx);
         Assert.Equal(1, Settings.GetInt("NEWPACKAGE1_41"));
         _ui.calls.Clear();
+        _ui.levelPackageOfferIdx = -1;
         _ui.OpenNewLevelPackage();
         Assert.Empty(_ui.calls);
+        Assert.Equal(-1, _ui.levelPackageOfferIdx);
     }
 
     [Fact]

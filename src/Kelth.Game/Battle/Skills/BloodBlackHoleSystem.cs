@@ -1,4 +1,3 @@
-using System.Collections;
 using Kelth.Engine;
 
 namespace Kelth.Game;
@@ -8,43 +7,12 @@ namespace Kelth.Game;
 /// of <see cref="range"/> by minus <see cref="back"/> along the line from the centre, then strikes it with
 /// the skill damage. The object goes off after <see cref="endDeley"/>.
 /// </summary>
-public class BloodBlackHoleSystem : SkillCoolTime
+public class BloodBlackHoleSystem : PulsedSkill
 {
-    public UltimateTimeLine? timeline;
-    public WaitForSeconds? startDeleyTime, attackDeleyTime, endDeleyTime;
-    public int count;
-    public int cut;
-    public float startDeley, attackDeley, endDeley;
-    public float range;
     /// <summary>Strength of the pull, in units per second of frame time.</summary>
     public float back;
 
-    protected override void Awake()
-    {
-        startDeleyTime = new WaitForSeconds(startDeley);
-        attackDeleyTime = new WaitForSeconds(attackDeley);
-        endDeleyTime = new WaitForSeconds(endDeley);
-    }
-
-    protected override void OnEnable() => SkillCoroutine();
-
-    public void SkillCoroutine() => StartCoroutine(HoleSequence());
-
-    private IEnumerator HoleSequence()
-    {
-        yield return startDeleyTime;
-        cut = 0;
-        while (cut < count)
-        {
-            cut++;
-            Pulse();
-            yield return attackDeleyTime;
-        }
-        yield return endDeleyTime;
-        GameObject.SetActive(false);
-    }
-
-    private void Pulse()
+    protected override void Pulse()
     {
         var side = Side(timeline);
         if (!side.IsValid) return;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Kelth.Engine;
 
 namespace Kelth.Game;
@@ -8,45 +7,14 @@ namespace Kelth.Game;
 /// target inside the cone (<see cref="width"/>, <see cref="range"/>) backwards with value 10, then strikes
 /// it with the skill damage; the object goes off after <see cref="endDeley"/>.
 /// </summary>
-public class CustomConeBlackholeSystem : SkillCoolTime
+public class CustomConeBlackholeSystem : PulsedSkill
 {
     public const float BackValue = 10f;
 
-    public UltimateTimeLine? timeline;
-    public WaitForSeconds? startDeleyTime, attackDeleyTime, endDeleyTime;
-    public int count;
-    public int cut;
-    public float startDeley, attackDeley, endDeley;
-    public float range;
     /// <summary>Cosine of the cone's half-angle; a target exactly on it is outside.</summary>
     public float width;
 
-    protected override void Awake()
-    {
-        startDeleyTime = new WaitForSeconds(startDeley);
-        attackDeleyTime = new WaitForSeconds(attackDeley);
-        endDeleyTime = new WaitForSeconds(endDeley);
-    }
-
-    protected override void OnEnable() => SkillCoroutine();
-
-    public void SkillCoroutine() => StartCoroutine(ConeSequence());
-
-    private IEnumerator ConeSequence()
-    {
-        yield return startDeleyTime;
-        cut = 0;
-        while (cut < count)
-        {
-            cut++;
-            Pulse();
-            yield return attackDeleyTime;
-        }
-        yield return endDeleyTime;
-        GameObject.SetActive(false);
-    }
-
-    private void Pulse()
+    protected override void Pulse()
     {
         var side = Side(timeline);
         if (!side.IsValid) return;
