@@ -13,7 +13,7 @@ public static class HeroTemplates
     /// <summary>Seconds a skill's staged scene lasts before it hands the hero back.</summary>
     public const float SkillLength = 1.2f;
     /// <summary>Radius of a skill's blast around its hit box.</summary>
-    public const float SkillReach = 6f;
+    public const float SkillReach = 8f;
 
     /// <summary>Answers its paths through the resources, also after engine resets (again: nothing).</summary>
     public static void Install() => Resources.AddLastingProvider<GameObject>(Build);
