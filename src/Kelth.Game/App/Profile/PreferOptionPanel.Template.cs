@@ -15,7 +15,7 @@ public partial class PreferOptionPanel
     [Template(Path)]
     public static UiNode Tree()
     {
-        var grid = Ui.Node("Options", Columns * (EntryWidth + UiStyle.Gap), 7 * (EntryHeight + UiStyle.Gap)).AnchorAt(0.5f, 1).At(0, -130)
+        var grid = Ui.Node("Options", Columns * (EntryWidth + UiStyle.Gap), 7 * (EntryHeight + UiStyle.Gap)).AnchorAt(0.5f, 1).At(0, -160)
             .Grid(EntryWidth, EntryHeight, UiStyle.Gap, Columns);
         for (int i = 0; i < Entries; i++) grid.Child(Entry(i));
         var grades = Ui.Node("Grades", 2 * 360 + UiStyle.Gap, 84).AnchorAt(0.5f, 1).At(0, -20).Horizontal(UiStyle.Gap, align: TextAnchor.MiddleCenter);
@@ -23,7 +23,7 @@ public partial class PreferOptionPanel
         return Ui.Popup("Prefer Option Panel", "선호 옵션 설정", 1480, 940,
                 grades,
                 Ui.Text("Hint", "선택한 옵션이 목표 등급 이상으로 나오면 자동 변경이 멈춥니다. 선택하지 않으면 모든 옵션에서 멈춥니다.",
-                    UiStyle.CaptionSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 1380, 30).AnchorAt(0.5f, 1).At(0, -104),
+                    UiStyle.CaptionSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 1380, 30).AnchorAt(0.5f, 1).At(0, -116),
                 grid,
                 Ui.Frame("Cost", UiStyle.PanelFrameKind, 300, 80).AnchorAt(0.5f, 0).At(-250, 14).Child(
                     Ui.Image("Icon", null, null, 56, 56).AnchorAt(0, 0.5f).At(14, 0).With<Image>(i => i.RaycastTarget = false)
