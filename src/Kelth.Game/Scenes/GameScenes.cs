@@ -17,6 +17,7 @@ public static partial class GameScenes
         Templates.Install();
         EnemyTemplates.Install();
         HeroTemplates.Install();
+        EnemyCharacterTemplates.Install();
         UICharacterTemplates.Install();
         Templates.Install();
         SceneManager.Register(LoginIndex, "Login", BuildLogin);
