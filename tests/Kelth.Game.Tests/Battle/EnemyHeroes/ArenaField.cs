@@ -23,12 +23,14 @@ internal sealed class ArenaField : IDisposable
     public readonly PvPManager pvp;
     public readonly PvPUserManager[] builds;
 
+    /// <param name="templates">Registers templates of the test's own before anything is made.</param>
     /// <param name="configure">Adjusts team build t (0 to 2) before its fighters are made.</param>
-    public ArenaField(int seed = 5, Action<int, PvPUserManager>? configure = null, bool arena = true, long hp = Hp)
+    public ArenaField(int seed = 5, Action<int, PvPUserManager>? configure = null, bool arena = true, long hp = Hp, Action? templates = null)
     {
         RandomSource.Seed(seed);
         DataManager.TextSource = GameBoot.Table;
         EnemyCharacterTemplates.Install();
+        templates?.Invoke();
         data = new GameObject("DataManager").AddComponent<DataManager>();
         user = new GameObject("UserInfo").AddComponent<UserInfo>();
         var hubGo = new GameObject("GameModeManager");
