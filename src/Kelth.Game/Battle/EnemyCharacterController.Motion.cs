@@ -192,6 +192,7 @@ public partial class EnemyCharacterController
                 Destroy(copy);
                 continue;
             }
+            hero.Init();
             var line = hero.ChangeEnemy(this, status);
             Destroy(hero);
             line.ultimateIdx = i;

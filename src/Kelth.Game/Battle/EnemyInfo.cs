@@ -281,7 +281,7 @@ public class EnemyInfo : Behaviour
             PlayVoice();
         }
         else PlayClip(sounds?.rangerAttackSound, 0);
-        if (status.isBuff[5]) Pools?.ZenithProjectileCreate(status.number, c.CurrentTarget, AttackSkillDamage(d, 0, status.heroNumber), true);
+        if (status.isBuff[5]) Pools?.ZenithProjectilesCreate(status.number, c.CurrentTarget, AttackSkillDamage(d, 0, status.heroNumber), true);
     }
 
     /// <summary>A magic ball at the target in reach; cast 3 is the strong one that may chain in the arena.</summary>
@@ -320,7 +320,7 @@ public class EnemyInfo : Behaviour
             PlayClip(sounds?.magicAttackSound, 0);
             return;
         }
-        if (status.isBuff[6]) Pools?.MiaProjectileCreate(status.number, c.CurrentTarget, AttackSkillDamage(d, 0, status.heroNumber), true);
+        if (status.isBuff[6]) Pools?.MiaProjectilesCreate(status.number, c.CurrentTarget, AttackSkillDamage(d, 0, status.heroNumber), true);
         if (_num == 3)
         {
             PlayClip(sounds?.magicAttackSound, 1);

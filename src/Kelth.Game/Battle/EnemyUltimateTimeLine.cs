@@ -1,20 +1,14 @@
-using System.Collections;
 using Kelth.Engine;
-using State = Kelth.Game.EnemyStatus.CharacterState;
 
 namespace Kelth.Game;
 
 /// <summary>
-/// A hero skill template turned to the enemy side: the skill's staged scene bound to the hero-type enemy
-/// that casts it. It plays like the hero's, but binds only the body, face, sound and voice tracks (to the
-/// fighter's own animators and to the channels of its arena number), never shows the cut-in or moves the
-/// camera, and its hits pick targets by the arena's teams (or among the heroes) with the fighter's damage.
+/// A hero skill template turned to the enemy side: the same timeline, boxes and events, bound to the
+/// hero-type enemy that casts it. It never shows the cut-in, moves the camera or darkens the field; its hits
+/// pick their targets by the arena's teams or among the heroes, and its end only frees the fighter.
 /// </summary>
 public class EnemyUltimateTimeLine : Behaviour
 {
-    /// <summary>Reach and cosine of the built-in cone hit.</summary>
-    public const float ConeRange = 16f, ConeWidth = 0.7f;
-
     public PlayableDirector? timelinePlayer;
     public TimelineAsset? timelineAsset;
     public GameObject?[] skill = [];
@@ -24,6 +18,7 @@ public class EnemyUltimateTimeLine : Behaviour
     public Vector3 myPos;
     /// <summary>Which of the hero's two skills (0 or 1).</summary>
     public int ultimateIdx;
+    /// <summary>Kept from the hero timeline; not read here.</summary>
     public bool isClick;
     public float ultimateRange;
     public bool isRangeLimit;
@@ -33,77 +28,72 @@ public class EnemyUltimateTimeLine : Behaviour
     public GameObject? removeObject;
     public AudioClip?[] voice = [];
 
-    private readonly WaitForSeconds _bowEnd = new(2f);
-    private Coroutine? _idxRoutine;
-
     public void CharCheck(EnemyCharacterController? _controller, EnemyCharacterStatus? _status)
     {
         controller = _controller;
         myStatus = _status;
     }
 
-    /// <summary>Takes over what the hero-side timeline holds (the same objects, not copies).</summary>
+    /// <summary>Takes over what the hero timeline holds (the same objects) and rewires the event relay to itself.</summary>
     public void Init(UltimateTimeLine timeLine)
     {
         timelinePlayer = timeLine.timelinePlayer;
-        timelineAsset = timeLine.timelineAsset ?? timeLine.timelinePlayer.OrNull()?.PlayableAsset;
+        timelineAsset = timeLine.timelineAsset;
         skill = timeLine.skill;
         projectileHitBox = timeLine.projectileHitBox;
         subCreate = timeLine.subCreate;
+        followHitBox = timeLine.followHitBox;
+        myPos = timeLine.myPos;
         ultimateIdx = timeLine.ultimateIdx;
         isClick = timeLine.isClick;
+        ultimateRange = timeLine.ultimateRange;
         isRangeLimit = timeLine.isRangeLimit;
+        particlePlane = timeLine.particlePlane;
         removeObject = timeLine.removeObject;
+        voice = timeLine.voice;
+        var link = GetComponent<AniEventLink>();
+        if (link == null) return;
+        link.endUltimate = EndUltimate;
+        link.createSkill = CreateSkill;
+        link.createSkill_2 = CreateSkill;
+        link.voicePlay = VoicePlay;
+        link.coneAttack = ConeAttack;
+        link.soundPlay = SoundPlay;
+        link.cameraShake = CameraShake;
+        link.subCreateSkill = SubCreateSkill;
+        link.idxCreateSkill = IdxAllCreateSkill;
+        link.attackUpgradeBuffSetting = AttackUpgradeBuffSetting;
+        link.skillParentsSetting = SkillParentsSetting;
+        link.parentRotateFalse = ParentRotateFalse;
+        link.rePositionCreateSkill = RePositionCreateSKill;
     }
 
     public EnemyInfo? GetHeroInfo() => controller.OrNull()?.myInfo;
     public EnemyCharacterStatus? GetStatus() => myStatus;
     public GameObject? GetSkill(int _idx) => _idx >= 0 && _idx < skill.Length ? skill[_idx] : null;
 
-    private static GameModeManager? Hub => GameModeManager.instance.OrNull();
-
-    /// <summary>Hit boxes off, effects by the particle option, and the body, face, sound and voice tracks bound to the fighter.</summary>
+    /// <summary>Boxes off, effects by the particle option, and the fighter's own body, face and channels bound.
+    /// Camera and cut-in tracks keep what the template binds.</summary>
     public void BindPlayer(int num)
     {
-        foreach (var box in projectileHitBox)
-            if (IsAlive(box)) box.SetActive(false);
-        if (IsAlive(subCreate)) subCreate.SetActive(false);
-        var shown = OptionManager.ParticleEffectShown;
-        foreach (var s in skill)
-        {
-            if (!IsAlive(s)) continue;
-            s.SetActive(false);
-            if (shown) s.SetActive(true);
-        }
+        SkillTimeLines.BoxesOff(projectileHitBox, subCreate);
+        SkillTimeLines.RestartEffects(skill);
         var player = timelinePlayer.OrNull();
+        if (player == null || player.PlayableAsset is null) return;
         var c = controller.OrNull();
-        if (player == null) return;
-        player.Bind("Player", c?.anim.OrNull());
-        player.Bind("Face", c?.characterFace.OrNull());
-        var sounds = SoundManager.instance.OrNull();
-        var channel = myStatus.OrNull()?.number ?? 0;
-        player.SetMuted("Sound", !SoundManager.isOnSfx);
-        player.SetMuted("Voice", !SoundManager.isOnVoice);
-        if (sounds == null || channel < 0 || channel >= SoundManager.HeroSlots) return;
-        player.Bind("Sound", sounds.GetSkillEffectAudioSource(channel, true));
-        player.Bind("Voice", sounds.GetSkillVoiceAudioSource(channel, true));
+        player.Bind(SkillTimeLines.PlayerTrack, c?.anim.OrNull());
+        player.Bind(SkillTimeLines.FaceTrack, c?.characterFace.OrNull());
+        SkillTimeLines.BindSounds(player, myStatus.OrNull()?.number ?? num, OptionManager.instance.OrNull());
     }
 
-    /// <summary>Starts the skill at <paramref name="_pos"/>, turned to the fighter's heading when <paramref name="_isForward"/>.</summary>
     public void TimeLinePlay(int num, Vector3 _pos, bool _isForward)
     {
         BindPlayer(num);
         var player = timelinePlayer.OrNull();
         var go = player != null ? player.GameObject : GameObject;
         go.Transform.Position = _pos;
-        if (_isForward && myStatus.OrNull() is { } status)
-        {
-            var heading = status.Transform.EulerAngles.Y % 360f;
-            if (heading < 0f) heading += 360f;
-            go.Transform.EulerAngles = new Vector3(0f, heading, 0f);
-        }
+        if (_isForward && myStatus.OrNull() is { } status) go.Transform.EulerAngles = new Vector3(0f, SkillTimeLines.Heading(status.Transform), 0f);
         go.SetActive(true);
-        GameObject.SetActive(true);
         var asset = timelineAsset ?? player?.PlayableAsset;
         if (player != null && asset != null) player.Play(asset);
     }
@@ -113,7 +103,8 @@ public class EnemyUltimateTimeLine : Behaviour
         timelinePlayer.OrNull()?.Stop();
         foreach (var s in skill)
             if (IsAlive(s)) s.SetActive(false);
-        GameObject.SetActive(false);
+        var player = timelinePlayer.OrNull();
+        (player != null ? player.GameObject : GameObject).SetActive(false);
     }
 
     public void Remove()
@@ -121,179 +112,138 @@ public class EnemyUltimateTimeLine : Behaviour
         if (IsAlive(removeObject)) Destroy(removeObject);
     }
 
-    /// <summary>The skill's end: the fighter resumes its per-frame step.</summary>
+    /// <summary>The fighter's skill is over; nothing else changes.</summary>
     public void EndUltimate()
     {
         var c = controller.OrNull();
         if (c != null) c.isSkill = false;
     }
 
-    public void EndBowUltimateInTarget()
-    {
-        CameraShakeFor(0f, 2f);
-        CreateSkill();
-        var c = controller.OrNull();
-        if (c != null) c.isSkill = false;
-        StartCoroutine(EndLater());
-    }
-
-    private IEnumerator EndLater()
-    {
-        yield return _bowEnd;
-        EndUltimate();
-    }
-
     public void CreateSkill() => CreateSkill(0);
 
     /// <summary>Hit box <paramref name="_num"/> off and at once on again: its skill-hit components start over.</summary>
-    public void CreateSkill(int _num)
-    {
-        var box = _num >= 0 && _num < projectileHitBox.Length ? projectileHitBox[_num].OrNull() : null;
-        if (box == null) return;
-        box.SetActive(false);
-        box.SetActive(true);
-    }
+    public void CreateSkill(int _num) => SkillTimeLines.Restart(SkillTimeLines.Box(projectileHitBox, _num));
 
-    public void SubCreateSkill()
-    {
-        if (!IsAlive(subCreate)) return;
-        subCreate.SetActive(false);
-        subCreate.SetActive(true);
-    }
+    public void SubCreateSkill() => SkillTimeLines.Restart(subCreate);
 
-    /// <summary>Every hit box in turn, <paramref name="_time"/> seconds apart, the first at once.</summary>
-    public void IdxAllCreateSkill(float _time)
-    {
-        if (_idxRoutine != null) StopCoroutine(_idxRoutine);
-        _idxRoutine = StartCoroutine(IdxRoutine(_time));
-    }
+    public void IdxAllCreateSkill(float _time) => StartCoroutine(SkillTimeLines.Staggered(projectileHitBox, _time));
 
-    private IEnumerator IdxRoutine(float time)
+    private bool InArena
     {
-        var wait = new WaitForSeconds(time);
-        for (var i = 0; i < projectileHitBox.Length; i++)
+        get
         {
-            CreateSkill(i);
-            yield return wait;
+            var spawner = (GameModeManager.instance.OrNull()?.monsterSpawnManager).OrNull();
+            return spawner != null && spawner.contentType == MonsterSpawnManager.ContentType.PvP;
         }
-        _idxRoutine = null;
     }
 
-    public void SoundPlay(int _num)
-    {
-        if (_num >= 0 && _num < voice.Length) SoundManager.instance.OrNull()?.EffectClipPlay(voice[_num], true);
-    }
-
-    public void VoicePlay(int _num)
-    {
-        if (_num >= 0 && _num < voice.Length) SoundManager.instance.OrNull()?.VoiceClipPlay(voice[_num], true);
-    }
-
-    /// <summary>Shakes the camera only when the followed unit has this fighter's number.</summary>
-    public void CameraShake(float _time) => CameraShakeFor(1f, _time);
-
-    private void CameraShakeFor(float power, float time)
-    {
-        var hub = Hub;
-        var status = myStatus.OrNull();
-        if (hub == null || status == null || hub.isSelectCharacter != status.number) return;
-        hub.cameraManager.OrNull()?.CameraShake(power, time);
-    }
-
-    /// <summary>The skill's attack buffs: event 21 the extra magic shots for 16 s, 19 the extra arrows for 10 s.</summary>
-    public void AttackUpgradeBuffSetting(int _idx)
-    {
-        var status = myStatus.OrNull();
-        if (status == null || status.state == State.Dead) return;
-        if (_idx == 21) status.BuffSetting(6, 16f, false);
-        else if (_idx == 19) status.BuffSetting(5, 10f, false);
-    }
-
-    /// <summary>Hangs <paramref name="_obj"/> on the fighter at <see cref="myPos"/>, turned as the fighter.</summary>
-    public void SkillParentsSetting(Transform _obj)
-    {
-        var status = myStatus.OrNull();
-        if (status == null || !IsAlive(_obj)) return;
-        _obj.SetParent(status.Transform, false);
-        _obj.LocalPosition = myPos;
-        _obj.Rotation = status.Transform.Rotation;
-    }
-
-    public void ParentRotateFalse(Transform _obj)
-    {
-        if (!IsAlive(_obj)) return;
-        var pools = (Hub?.projectileManager).OrNull();
-        if (pools != null) _obj.SetParent(pools.Transform, true);
-        TargetMove(_obj);
-    }
-
-    /// <summary>Moves <paramref name="_obj"/> onto the fighter's current target: the arena target in the arena, the hero elsewhere.</summary>
-    public void TargetMove(Transform _obj)
+    private Transform? CurrentTarget()
     {
         var c = controller.OrNull();
-        if (c == null || !c.Target()) return;
-        _obj.Position = c.TargetPos();
+        if (c == null) return null;
+        if (InArena) return c.pvpTarget.OrNull()?.Transform;
+        return c.target.OrNull()?.Transform;
     }
 
-    /// <summary>Hit box 0 moves onto the nearest foe (it stays where it was without one) and starts over.</summary>
     public void RePositionCreateSKill()
     {
-        var c = controller.OrNull();
-        c?.TargetCheck();
-        var box = projectileHitBox.Length > 0 ? projectileHitBox[0].OrNull() : null;
-        if (box == null) return;
-        if (c != null && c.Target()) box.Transform.Position = c.TargetPos();
-        box.SetActive(false);
-        box.SetActive(true);
+        controller.OrNull()?.TargetCheck();
+        var box = SkillTimeLines.Box(projectileHitBox, 0);
+        var target = CurrentTarget();
+        if (box != null && target != null) box.Transform.Position = target.Position;
+        SkillTimeLines.Restart(box);
     }
 
-    /// <summary>
-    /// The built-in cone: every living foe within 16 units of the timeline's root and more than about 45°
-    /// toward its forward takes the fighter's skill damage, worked out anew for each one. In the arena the
-    /// foes are the fighters of the other teams; elsewhere the heroes.
-    /// </summary>
+    /// <summary>The cone of the hero skill, against the fighters of other teams in the arena, else the heroes.</summary>
     public void ConeAttack()
     {
+        var hub = GameModeManager.instance.OrNull();
         var status = myStatus.OrNull();
         var info = GetHeroInfo();
-        var hub = Hub;
-        if (status == null || info == null || hub == null) return;
-        var root = Transform;
-        if (EnemyCharacterController.InArena)
+        if (hub == null || status == null || info == null) return;
+        if (InArena)
         {
+            // A kill takes the fighter off the enemy list, so the hits go over the ones found first.
             _coneHits.Clear();
-            foreach (var e in hub.allEnemyList)
-                if (e is EnemyCharacterStatus f && IsAlive(f) && f.team != status.team && f.state != State.Dead && InCone(root, f.Transform.Position))
-                    _coneHits.Add(f);
-            // A kill takes the fighter off the enemy list, so the hits go over a copy.
+            var fighters = hub.allEnemyList;
+            for (var i = 0; i < fighters.Count; i++)
+            {
+                if (fighters[i].OrNull() is not EnemyCharacterStatus f || f.state == EnemyStatus.CharacterState.Dead || f.team == status.team) continue;
+                if (SkillTimeLines.InCone(Transform, f.Transform.Position)) _coneHits.Add(f);
+            }
             foreach (var f in _coneHits) f.IsHitCheck(status.number, info.SkillDamage(status.damage, ultimateIdx, status.heroNumber));
             _coneHits.Clear();
             return;
         }
-        for (var i = 0; i < hub.allPlayerList.Count; i++)
+        var heroes = hub.allPlayerList;
+        for (var i = 0; i < heroes.Count; i++)
         {
-            var h = hub.allPlayerList[i].OrNull();
-            if (h == null || h.state == CharacterStatus.CharacterState.Dead || !InCone(root, h.Transform.Position)) continue;
-            h.IsHitCheck(status.number, info.SkillDamage(status.damage, ultimateIdx, status.heroNumber));
+            var h = heroes[i].OrNull();
+            if (h == null || h.state == CharacterStatus.CharacterState.Dead) continue;
+            if (SkillTimeLines.InCone(Transform, h.Transform.Position))
+                h.IsHitCheck(status.number, info.SkillDamage(status.damage, ultimateIdx, status.heroNumber));
         }
     }
 
     private readonly List<EnemyCharacterStatus> _coneHits = [];
 
-    private static bool InCone(Transform root, Vector3 at)
+    public void SoundPlay(int _num) => SkillTimeLines.PlaySound(voice, _num, voiceChannel: false);
+
+    public void VoicePlay(int _num) => SkillTimeLines.PlaySound(voice, _num, voiceChannel: true);
+
+    // In the tower the copies' numbers match the hero slots, so a copy shakes the camera of the slot selected.
+    private bool IsSelectedNumber()
     {
-        var offset = at - root.Position;
-        var d = offset.Magnitude;
-        var u = d <= 1e-5f ? Vector3.Zero : offset / d;
-        return d <= ConeRange && Vector3.Dot(u, root.Forward) > ConeWidth;
+        var hub = GameModeManager.instance.OrNull();
+        var status = myStatus.OrNull();
+        return hub != null && status != null && hub.isSelectCharacter == status.number;
+    }
+
+    public void CameraShake(float _time)
+    {
+        if (IsSelectedNumber()) GameModeManager.instance.OrNull()?.cameraManager.OrNull()?.CameraShake(1f, _time);
+    }
+
+    public void AttackUpgradeBuffSetting(int _idx)
+    {
+        var status = myStatus.OrNull();
+        if (status == null || status.state == EnemyStatus.CharacterState.Dead) return;
+        if (SkillTimeLines.AttackBuff(_idx) is { } buff) status.BuffSetting(buff.Slot, buff.Seconds, false);
+    }
+
+    public void SkillParentsSetting(Transform _obj)
+    {
+        var fighter = myStatus.OrNull();
+        if (fighter != null) SkillTimeLines.Attach(_obj, fighter.Transform, myPos);
+    }
+
+    public void ParentRotateFalse(Transform _obj)
+    {
+        if (!IsAlive(_obj)) return;
+        var layer = (GameModeManager.instance.OrNull()?.projectileManager).OrNull();
+        if (layer != null) _obj.SetParent(layer.Transform, true);
+        TargetMove(_obj);
+    }
+
+    /// <summary>Goes to the fighter's current target: its foe of another team in the arena, its hero elsewhere.</summary>
+    public void TargetMove(Transform _obj)
+    {
+        var target = CurrentTarget();
+        if (IsAlive(_obj) && target != null) _obj.Position = target.Position;
+    }
+
+    public void EndBowUltimateInTarget()
+    {
+        if (IsSelectedNumber()) GameModeManager.instance.OrNull()?.cameraManager.OrNull()?.CameraShake(0f, UltimateTimeLine.BowEndDelay);
+        CreateSkill();
+        var c = controller.OrNull();
+        if (c != null) c.isSkill = false;
+        Invoke(nameof(EndUltimate), UltimateTimeLine.BowEndDelay);
     }
 
     protected override void Update()
     {
-        var follow = followHitBox.OrNull();
-        var status = myStatus.OrNull();
-        if (follow == null || status == null) return;
-        var p = status.Transform.Position;
-        follow.Position = new Vector3(p.X, follow.Position.Y, p.Z);
+        var fighter = myStatus.OrNull();
+        if (IsAlive(followHitBox) && fighter != null) SkillTimeLines.Follow(followHitBox, fighter.Transform);
     }
 }
