@@ -19,6 +19,7 @@ public static partial class GameScenes
         var parent = ui.parentPanel.OrNull() ?? ui.Transform;
         var chapters = Templates.Instantiate(ChapterManager.TemplatePath, parent)
             ?? throw new InvalidOperationException($"The chapter list template \"{ChapterManager.TemplatePath}\" is not registered.");
+        chapters.Name = "Chapter Panel";
         hub.chapterManager = chapters.GetComponent<ChapterManager>();
         hub.chapterPopup = chapters.GetComponent<PopupSystem>();
     }
