@@ -139,7 +139,7 @@ public partial class GameUIManager
                 Ui.Text("CameraTypeText", "1", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 110, 70).AnchorAt(0.5f, 1).At(0, -8),
                 Ui.Text("Label", "시점", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 120, 40).AnchorAt(0.5f, 0).At(0, 8));
 
-        return Ui.Panel("Battle Screen").Child(user, stage, side, heroes, giveUp, camera);
+        return Ui.Panel("Battle Screen").Child(CutScene(), user, stage, side, heroes, giveUp, camera);
     }
 
     private static UiNode Debuff(string name, string label) =>
@@ -207,6 +207,7 @@ public partial class GameUIManager
         ui.parentPanel = (RectTransform)Obj("Popups").Transform;
         ui.rewardPanel = Get<RewardPanel>("Reward Panel");
         ui.toolTip = Get<ToolTip>("Tool Tip");
+        WireCutScene(go, ui);
         ui.closeArea = Get<PopupSystem>("Skill Info Popup");
         ui.characterInfoSkillSlot = Get<CharacterInfoSkillSlot>("Skill Info Popup/Frame/Body/Skill Slot");
 
