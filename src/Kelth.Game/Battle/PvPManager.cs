@@ -34,8 +34,10 @@ public class PvPManager : Behaviour
     public HpBar?[] teamHpBar = new HpBar?[Teams];
     /// <summary>The hit-point sliders of the player's own fighters, by slot.</summary>
     public Slider?[] hpSlider = new Slider?[TeamSize];
-    public GameObject? pvpIngamePanel;
-    public GameObject? charInfoterFace;
+    /// <summary>The arena's battle panel and its fighters' portraits.</summary>
+    public GameObject? pvpIngamePanel, charInfoterFace;
+    /// <summary>A finished fight starts the next one.</summary>
+    public bool isAuto;
 
     /// <summary>Each team's placing (1 to 3) once decided; 0 while it still fights.</summary>
     public readonly int[] teamRank = new int[Teams];
@@ -48,6 +50,9 @@ public class PvPManager : Behaviour
     private int _fallen;
     private readonly List<long> _teamHp = [];
     private readonly List<long> _teamMax = [];
+
+    /// <summary>Leaves the arena (the ticket is spent): back to the stage and the arena panel.</summary>
+    public void GiveUp() => GameModeManager.instance.OrNull()?.PvPToStage();
 
     /// <summary>Fighter <paramref name="index"/> of the arena, or null when there is no such fighter.</summary>
     public static EnemyCharacterStatus? Fighter(int index)

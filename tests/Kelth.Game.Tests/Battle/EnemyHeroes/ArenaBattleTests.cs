@@ -33,4 +33,18 @@ public class ArenaBattleTests
         Assert.All(a.hub.allEnemyList, e => Assert.Equal(winner, ((EnemyCharacterStatus)e).team));
         Assert.All(a.pvp.pvpList.Where(f => f.team != winner), f => Assert.Equal(State.Dead, f.state));
     }
+
+    [Fact]
+    public void Leaving_the_arena_removes_its_fighters_without_lending_them_to_the_monster_pool()
+    {
+        using var a = new ArenaField();
+        a.Start();
+        a.host.Step(5);
+        var fighters = a.pvp.pvpList.ToList();
+        a.hub.PvPRefresh();
+        a.host.Step();
+        Assert.Empty(a.hub.objectPoolList);
+        Assert.Empty(a.pvp.pvpList);
+        Assert.All(fighters, f => Assert.False(EngineObject.IsAlive(f)));
+    }
 }

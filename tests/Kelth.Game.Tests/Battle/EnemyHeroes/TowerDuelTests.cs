@@ -129,4 +129,16 @@ public class TowerDuelTests
         sword.enemyPlayerController!.myInfo!.MeleeAttack(5);
         Assert.DoesNotContain(d.s.Pools.charWindKnifes, k => k.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Leaving_the_tower_puts_the_copies_down_without_lending_them_to_the_monster_pool()
+    {
+        using var d = new Duel(seed: 3);
+        d.Start();
+        var copies = d.Copies;
+        d.s.hub.VoragTopRefresh();
+        Assert.Empty(d.s.hub.objectPoolList);
+        Assert.Empty(d.tower.enemyList);
+        Assert.All(copies, c => Assert.Equal((State.Dead, false), (c.state, c.GameObject.ActiveSelf)));
+    }
 }
