@@ -108,6 +108,7 @@ public static partial class GameScenes
         hub.monsterSpawnManager = Child<MonsterSpawnManager>(hubGo, "MonsterSpawnManager");
         hub.cameraManager = Child<CameraManager>(hubGo, "CameraManager");
         hub.cameraManager.myCamera = battleCamera;
+        hub.newContentManager = ui.GetComponentInChildren<NewContentManager>(true);
         BattleField.Build(hub);
         HpBarTemplates.Build(hubGo.Transform);
         // Full hit points come from the stats once the team is placed.
