@@ -13,6 +13,9 @@ public partial class GameUIManager
     public NoGuildPanel? noGuildPanel;
     public OptionPanel? optionPanel;
     public ProfileImagePanel? profileImagePanel;
+    public PreferOptionPanel? preferOptionPanel;
+    /// <summary>The hero random-option panel, whose automatic re-roll the preferred-option popup starts.</summary>
+    public CharacterRandomOptionPanel? characterRandomOptionPanel;
 
     public const string GoodsInfoPanelPath = "UI/Goods Info Panel";
     public const string NotificationPanelPath = "UI/Notification Panel";
@@ -22,11 +25,14 @@ public partial class GameUIManager
     public const string NoGuildPanelPath = "UI/No Guild Panel";
     public const string OptionPanelPath = "UI/Option Panel";
     public const string ProfileImagePanelPath = "UI/Profile Image Panel";
+    public const string PreferOptionPanelPath = "UI/Prefer Option Panel";
 
     public void OpenGoodsInfoPanel() => Lazy(ref goodsInfoPanel, GoodsInfoPanelPath)?.OpenPanel();
     public void OpenOptionPanel() => Lazy(ref optionPanel, OptionPanelPath)?.OpenPanel();
     public void OpenSleepModePanel() => SleepModeManager.instance.OrNull()?.OpenPanel();
     public void OpenProfileImagePanel() => Lazy(ref profileImagePanel, ProfileImagePanelPath)?.OpenPanel();
+    /// <summary>Type 0 hero, 1 Kelth rank, 2 pet; <paramref name="needDiceNum"/> is the cost of one re-roll.</summary>
+    public void OpenPreferOptionPanel(int type, int needDiceNum) => Lazy(ref preferOptionPanel, PreferOptionPanelPath)?.OpenPanel(type, needDiceNum);
 
     public void OpenNotificationPanel()
     {

@@ -44,6 +44,38 @@ public static class EffectModels
         return root;
     }
 
+    /// <summary>
+    /// Dresses a shooting summon: a horned dark body whose animator relays its attack events to the summon, a
+    /// muzzle at its raised hands, and an aura shown with the particle option.
+    /// </summary>
+    public static void ShootingSummon(BigEvilAISystem s)
+    {
+        var skin = ModelKit.Hex("5A2E6E");
+        var b = new MeshBuilder("ShootingSummon")
+            .Cap(0f, 1.1f, 0f, 0.9f, 1.6f, skin)
+            .Ball(0f, 2.2f, 0f, 0.7f, ModelKit.Shade(skin, 1.2f))
+            .Cone(-0.25f, 2.6f, 0f, 0.16f, 0.4f, ModelKit.Hex("E8D9C0"), rz: 20f)
+            .Cone(0.25f, 2.6f, 0f, 0.16f, 0.4f, ModelKit.Hex("E8D9C0"), rz: -20f)
+            .Eyes(2.25f, 0.3f, 0.14f, 0.1f, ModelKit.Hex("FF4A4A"))
+            .Glow(PrimitiveType.Sphere, 0f, 1.9f, 0.55f, 0.3f, 0.3f, 0.3f, ModelKit.Hex("E04848"));
+        var prefab = ModelKit.Character("Model", b.Mesh, ModelKit.Toon("ShootingSummon"), ModelAnimations.ShootingSummon(), 2.6f, 0.6f);
+        prefab.AddComponent<DevilSkillAni>();
+        var aura = GameObject.CreatePrefab("Aura");
+        var ps = Particles(aura.Transform, "Motes", ModelKit.Hex("B24BFF"), 0.2f, loop: true);
+        ps.Shape = ParticleShape.Circle;
+        ps.ShapeRadius = 0.8f;
+        ps.StartSpeed = 0.6f;
+        var model = EngineObject.Instantiate(prefab, s.Transform);
+        model.Name = "Model";
+        s.anim = model.GetComponent<Kelth.Engine.Animator>();
+        model.GetComponent<DevilSkillAni>()!.system = s;
+        var muzzle = new GameObject("Muzzle", s.Transform);
+        muzzle.Transform.LocalPosition = new Vector3(0f, 1.9f, 0.6f);
+        s.attackPos = muzzle.Transform;
+        s.obj = EngineObject.Instantiate(aura, s.Transform);
+        s.obj.Name = "Aura";
+    }
+
     /// <summary>A burst of sparks (hits), one shot, shown again to play again.</summary>
     public static GameObject HitBurst(Color? color = null)
     {

@@ -57,6 +57,22 @@ public static class ModelAnimations
         return c;
     });
 
+    /// <summary>
+    /// The shooting summon: "Idle" and "Attack" flags; the attack fires its shot at 0.45 s and ends at 0.9 s
+    /// (<see cref="SummonShotAt"/>, <see cref="SummonAttackEnd"/>).
+    /// </summary>
+    public static AnimatorController ShootingSummon() => Cached("ShootingSummon", () =>
+    {
+        var c = new AnimatorController("ShootingSummon");
+        c.AddFlagState(new AnimatorState("Idle", new AnimationClip("Idle", 1.4f, true, ClipMotion.IdleBob, 1.5f)));
+        c.AddFlagState(new AnimatorState("Attack", new AnimationClip("Attack", 1f, true, ClipMotion.AttackLunge, 0.3f)
+            .AddEvent(SummonShotAt, nameof(DevilSkillAni.ProjectileAttack)).AddEvent(SummonAttackEnd, nameof(DevilSkillAni.EndAttackAni))));
+        c.DefaultState = "Idle";
+        return c;
+    });
+
+    public const float SummonShotAt = 0.45f, SummonAttackEnd = 0.9f;
+
     /// <summary>Effects and props: one looping state with the given motion.</summary>
     public static AnimatorController Prop(ClipMotion motion, float length) => Cached($"Prop{motion}{length}", () =>
         new AnimatorController($"Prop {motion}").AddState("Loop", new AnimationClip("Loop", length, true, motion)));
