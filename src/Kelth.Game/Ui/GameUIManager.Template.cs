@@ -127,7 +127,7 @@ public partial class GameUIManager
             ShellUi.IconButton("NotificationButton", "긴급 공지", AtlasManager.AtlasName(4), "Icon_E_2", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false));
 
-        return Ui.Panel("Battle Screen").Child(user, stage, side, heroes);
+        return Ui.Panel("Battle Screen").Child(CutScene(), user, stage, side, heroes);
     }
 
     private static UiNode Bar(string name, string text, Color fill) =>
@@ -191,6 +191,7 @@ public partial class GameUIManager
         ui.parentPanel = (RectTransform)Obj("Popups").Transform;
         ui.rewardPanel = Get<RewardPanel>("Reward Panel");
         ui.toolTip = Get<ToolTip>("Tool Tip");
+        WireCutScene(go, ui);
         ui.closeArea = Get<PopupSystem>("Skill Info Popup");
         ui.characterInfoSkillSlot = Get<CharacterInfoSkillSlot>("Skill Info Popup/Frame/Body/Skill Slot");
 
