@@ -48,6 +48,9 @@ public partial class GameUIManager
                 Hud(),
                 menu,
                 drawer,
+                Ui.Node("Pending Dots", 0, 0).Active(false).Child(
+                    [.. PendingDots.Select(RedDot), Ui.Image("HotTimeButton", null, null, 30, 30).Active(false)]),
+                NewContentManager.Tree(),
                 Ui.Panel("Popups"),
                 CharacterInfoSkillSlot.Popup().Active(false),
                 GoodsUIManager.Tree(),
@@ -76,9 +79,20 @@ public partial class GameUIManager
 
     private static UiNode Menu((string name, string label, string icon, string? call) b)
     {
-        var node = ShellUi.IconButton(b.name, b.label, AtlasManager.AtlasName(4), b.icon).LayoutSize(150, 140);
+        var node = ShellUi.IconButton(b.name, b.label, AtlasManager.AtlasName(4), b.icon).LayoutSize(150, 140).Child(RedDot("RedDot"));
         return b.call is null ? node.Locked() : node.OnClick<GameUIManager>(b.call);
     }
+
+    private static UiNode RedDot(string name) =>
+        Ui.Image(name, UiStyle.Frame("Circle"), UiStyle.WarningColor, 30, 30).AnchorAt(1, 1).At(-8, -8)
+            .With<Image>(i => i.RaycastTarget = false).Active(false);
+
+    /// <summary>Dots and markers of buttons this screen does not carry yet; they hold their state out of sight.</summary>
+    public static readonly string[] PendingDots =
+    [
+        "StageRewardDot", "AttendanceDot", "MenuDot2", "VoragTopDot", "PvPDot", "TrainingDot", "PetDot", "NewYearDot",
+        "NewCharacterDot", "NewYearButton", "NewCharacterButton", "HotTimeBuff", "NewUserRanking",
+    ];
 
     private static UiNode Hud()
     {
@@ -114,7 +128,12 @@ public partial class GameUIManager
             Ui.Frame("TimePanel", UiStyle.PanelFrameKind, 170, 48).AnchorAt(1, 1).At(-6, -4).Child(
                 Ui.Text("StageTimeText", "60", UiStyle.HudSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 150, 44).Stretch(4, 2, 4, 2)),
             Bar("WaveSlider", "Wave (1/3)", UiStyle.InfoColor),
-            Bar("BossHpbarSlider", "0/0", UiStyle.WarningColor).Active(false));
+            Bar("BossHpbarSlider", "0/0", UiStyle.WarningColor).Active(false),
+            // Left of the title: the chapter list, shown on the chapter stages only.
+            Ui.Button("StageMenuButton", "챕터", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 150, 56).AnchorAt(0, 1).Pivot(1, 1).At(-UiStyle.Gap, 0)
+                .OnClick<GameUIManager>(nameof(OpenChapterPanel)),
+            Ui.Node("Debuffs", 760, 56).AnchorAt(0.5f, 0).Pivot(0.5f, 1).At(0, -UiStyle.Gap).Horizontal(UiStyle.Gap, align: TextAnchor.MiddleCenter, controlWidth: false).Child(
+                Debuff("PenetrationDebuff", "관통 부족"), Debuff("AccuracyDebuff", "명중 부족"), Debuff("DefenseDebuff", "방어력 부족")));
 
         var user = Ui.Frame("UserInfoPanel", UiStyle.PanelFrameKind, 520, 112).AnchorAt(0, 1).At(UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Child(
             Ui.Frame("ProfileFrame", UiStyle.SlotFrameKind, 92, 92).AnchorAt(0, 0.5f).At(10, 0).Child(
@@ -127,8 +146,19 @@ public partial class GameUIManager
             ShellUi.IconButton("NotificationButton", "긴급 공지", AtlasManager.AtlasName(4), "Icon_E_2", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false));
 
-        return Ui.Panel("Battle Screen").Child(CutScene(), user, stage, side, heroes);
+        var giveUp = Ui.Button("ContentGiveUpButton", "포기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 84)
+            .AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 330).OnClick<GameUIManager>(nameof(TouchGiveUpBtn)).Active(false);
+        var camera = Ui.Frame("CameraButton", UiStyle.PanelFrameKind, 130, 130).AnchorAt(1, 0).At(-UiStyle.Pad - 820 - UiStyle.Gap, UiStyle.Pad)
+            .With<Button>().OnClick<GameUIManager>(nameof(TouchCameraButton)).Child(
+                Ui.Text("CameraTypeText", "1", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 110, 70).AnchorAt(0.5f, 1).At(0, -8),
+                Ui.Text("Label", "시점", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 120, 40).AnchorAt(0.5f, 0).At(0, 8));
+
+        return Ui.Panel("Battle Screen").Child(CutScene(), user, stage, side, heroes, giveUp, camera);
     }
+
+    private static UiNode Debuff(string name, string label) =>
+        Ui.Frame(name, UiStyle.PanelFrameKind, 230, 56).LayoutSize(230, 56).Active(false).Child(
+            Ui.Text("Text", label, UiStyle.SmallSize, UiStyle.WarningColor, TextAnchor.MiddleCenter, 210, 50).Stretch(8, 3, 8, 3));
 
     private static UiNode Bar(string name, string text, Color fill) =>
         Ui.Image(name, UiStyle.Frame(UiStyle.BarFrameKind), null, WaveBarWidth + 16, 40).AnchorAt(0.5f, 1).At(0, -70)
@@ -222,6 +252,13 @@ public partial class GameUIManager
         ui.nicknameText = Get<Text>(hud + "UserInfoPanel/Nickname");
         ui.kelthLevelText = Get<Text>(hud + "UserInfoPanel/Level");
         ui.notificationUIButton = Obj(hud + "Side Buttons/NotificationButton");
+        ui.contentGiveUpBtn = Obj(hud + "ContentGiveUpButton");
+        ui.cameraBtn = Obj(hud + "CameraButton");
+        ui.cameraTypeText = Get<Text>(hud + "CameraButton/CameraTypeText");
+        ui.stageMenuButton = Obj(stage + "StageMenuButton");
+        ui.penetrationDebuffPopup = Obj(stage + "Debuffs/PenetrationDebuff");
+        ui.accuracyDebuffPopup = Obj(stage + "Debuffs/AccuracyDebuff");
+        ui.defenseDebuffPopup = Obj(stage + "Debuffs/DefenseDebuff");
 
         ui.leftMenuTap = Obj("Menu Bar");
         ui.midMenuTap = Obj("Menu Popup");
@@ -232,6 +269,17 @@ public partial class GameUIManager
         (ui.kelthBtn, ui.shopBtn, ui.dungeonBtn, ui.guildBtn) = (M("KelthButton"), M("ShopButton"), M("DungeonButton"), M("GuildButton"));
         (ui.raidBtn, ui.eventBtn, ui.missionBtn, ui.menuBtn) = (M("RaidButton"), M("EventButton"), M("MissionButton"), M("MenuButton"));
         ClickCallNodes.Wire(go, "Goods Bar/GoodsInfoButton", ui, nameof(OpenGoodsInfoPanel));
+
+        GameObject P(string name) => Obj("Pending Dots/" + name);
+        GameObject D(string button) => Obj("Menu Bar/" + button + "/RedDot");
+        ui.menuRedLightObjs = [D("MenuButton"), P("MenuDot2")];
+        ui.menuTapRedLightObjs = [P("StageRewardDot"), P("AttendanceDot"), D("GuildButton")];
+        (ui.raidRedLightObj, ui.shopRedLightObj) = (D("RaidButton"), D("ShopButton"));
+        (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (P("VoragTopDot"), P("PvPDot"), P("TrainingDot"), P("PetDot"));
+        (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (P("NewYearDot"), P("NewCharacterDot"));
+        (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (P("NewYearButton"), P("NewCharacterButton"));
+        (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), P("NewUserRanking"));
+        ui.hotTimeBtn = Get<Image>("Pending Dots/HotTimeButton");
     }
 
     private static UIButton UiButton(GameObject root, string path)
