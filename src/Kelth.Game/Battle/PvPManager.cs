@@ -13,6 +13,9 @@ public class PvPManager : Behaviour
 
     public readonly List<EnemyCharacterStatus> pvpList = [];
 
+    /// <summary>Another fight follows a finished one by itself.</summary>
+    public bool isAuto;
+
     /// <summary>Fighter <paramref name="index"/> of the arena, or null when there is no such fighter.</summary>
     public static EnemyCharacterStatus? Fighter(int index)
     {
