@@ -25,6 +25,8 @@ public partial class CameraManager : Behaviour
     public bool isNotType;
     public bool isFieldOfVeiw;
     public bool camStop;
+    /// <summary>The dark backdrop shown while the selected hero's skill plays.</summary>
+    public Renderer? ShadowBackgroundEffect;
 
     /// <summary>The main battle camera draws.</summary>
     public bool isMainCamOn = true;

@@ -32,6 +32,7 @@ public partial class GameModeManager
         controller.CharacterInit();
         var info = controller.myInfo.OrNull();
         info?.GetCharacterData(controller, status);
+        CharacterSkillSet(_orderNum);
         CharacterPetSetting(_orderNum);
         controller.TimeLineAnimCancel();
         controller.AnimationMotion(State.Idle);
@@ -60,6 +61,37 @@ public partial class GameModeManager
         controller.myInfo = info;
         status.col = model.GetComponent<Collider>();
     }
+
+    /// <summary>
+    /// The skill buttons of slot <paramref name="_orderNum"/> (slot + 3 × skill) follow its hero: one per skill
+    /// timeline, each starting that skill and showing its icon.
+    /// </summary>
+    public void CharacterSkillSet(int _orderNum)
+    {
+        var ui = GameUIManager.instance.OrNull();
+        if (ui == null || _orderNum < 0 || _orderNum >= allPlayerList.Count) return;
+        var status = allPlayerList[_orderNum].OrNull();
+        var controller = (status?.controller).OrNull();
+        if (status == null || controller == null) return;
+        var buttons = ui.skillBtnScr;
+        for (var k = 0; k < 2; k++)
+        {
+            var b = ButtonAt(buttons, _orderNum + 3 * k);
+            if (b != null) b.GameObject.SetActive(false);
+        }
+        var info = controller.myInfo.OrNull();
+        var n = Math.Min(controller.ultimateTimeLine.Length, 3);
+        for (var k = 0; k < n; k++)
+        {
+            var b = ButtonAt(buttons, _orderNum + 3 * k);
+            if (b == null) continue;
+            b.GameObject.SetActive(true);
+            b.characterSkill = info == null ? null : k switch { 0 => info.HeroSkill1, 1 => info.HeroSkill2, _ => info.HeroSkill3 };
+            b.IconChange(status.heroNumber, k + 1);
+        }
+    }
+
+    private static SkillButton? ButtonAt(SkillButton[] buttons, int i) => i >= 0 && i < buttons.Length ? buttons[i].OrNull() : null;
 
     /// <summary>The pet of the current pet preset for slot <paramref name="_orderNum"/>, made anew.</summary>
     public void CharacterPetSetting(int _orderNum)

@@ -54,6 +54,14 @@ public partial class HeroInfo : Behaviour
         c.AnimationMotion(State.Idle);
         c.isSkill = true;
         c.isAttackAnim = false;
+        var hub = GameModeManager.instance.OrNull();
+        var status = myStatus.OrNull();
+        // The selected hero's skill holds the camera on its framing until the skill ends.
+        if (hub != null && status != null && hub.isSelectCharacter == status.number)
+        {
+            var cam = hub.cameraManager.OrNull();
+            if (cam != null) cam.isNotType = true;
+        }
         var t = c.target.OrNull();
         if (t != null) c.Transform.LookAt(t.Transform.Position);
     }
@@ -61,22 +69,28 @@ public partial class HeroInfo : Behaviour
     /// <summary>
     /// Starts skill timeline <paramref name="k"/> at the model (<paramref name="fromModel"/>) or the hero object,
     /// turned to the hero's heading when <paramref name="turn"/>; with <paramref name="hitBoxAtTarget"/> its
-    /// first hit box then stands on the target.
+    /// first hit box then stands on the target. Returns the timeline played, or null when none was.
     /// </summary>
-    public void SkillPlay(int k, bool fromModel, bool turn, bool hitBoxAtTarget)
+    public UltimateTimeLine? SkillPlay(int k, bool fromModel, bool turn, bool hitBoxAtTarget)
     {
         var c = controller.OrNull();
         var status = myStatus.OrNull();
-        if (c == null || status == null || status.state == State.Dead) return;
+        if (c == null || status == null || status.state == State.Dead) return null;
+        // Only a timeline that will end the skill may start it: a missing one would leave the hero in its
+        // skill for good.
+        var timeline = k >= 0 && k < c.ultimateTimeLine.Length ? c.ultimateTimeLine[k].OrNull() : null;
+        if (timeline == null)
+        {
+            Kelth.Engine.Log.Warning($"Hero {status.heroNumber} has no skill timeline {k}.");
+            return null;
+        }
         SkillReady();
-        if (k < 0 || k >= c.ultimateTimeLine.Length) return;
-        var timeline = c.ultimateTimeLine[k].OrNull();
-        if (timeline == null) return;
         timeline.TimeLinePlay(status.number, fromModel ? Transform.Position : c.Transform.Position, turn);
         var t = c.target.OrNull();
-        if (!hitBoxAtTarget || t == null || timeline.projectileHitBox.Length == 0) return;
+        if (!hitBoxAtTarget || t == null || timeline.projectileHitBox.Length == 0) return timeline;
         var box = timeline.projectileHitBox[0].OrNull();
         if (box != null) box.Transform.Position = t.Transform.Position;
+        return timeline;
     }
 
     public void TargetLook()
@@ -128,7 +142,15 @@ public partial class HeroInfo : Behaviour
         }
         PlayClip(sounds?.swordAttackSound, 1);
         PlayVoice();
+        // The wind knife carries the finishing swing, strengthened; the swing itself was dealt as it was.
+        var rune = UserStatus.instance.OrNull()?.runeWindKnife ?? 0;
+        if (rune <= 0) return;
+        BigNum.Multiply(d, rune == 1 ? 2L : 4L);
+        SoundManager.instance.OrNull()?.EffectSoundPlay(WindKnifeSound, true);
+        (GameModeManager.instance?.projectileManager).OrNull()?.WindKnifeCreate(status.attackType, Transform.Position, Transform.Rotation, d, rune >= 3, false);
     }
+
+    public const int WindKnifeSound = 27;
 
     /// <summary>A bow shot at the nearest enemy in reach; the arrow runes split and weaken it.</summary>
     public void BowAttack(int _num)
@@ -137,6 +159,7 @@ public partial class HeroInfo : Behaviour
         var status = myStatus.OrNull();
         if (c == null || status == null) return;
         var d = NormalAttackDamage();
+        var baseDamage = BigNum.TempList(new List<long>(), status.damage);
         if (Attacking)
         {
             c.TargetCheck();
@@ -184,6 +207,10 @@ public partial class HeroInfo : Behaviour
             PlayVoice();
         }
         else PlayClip(sounds?.rangerAttackSound, 0);
+        // The bow skill's buff adds a tracking burst on the target to every shot while it lasts.
+        if (!status.isBuff[5]) return;
+        var target = c.target.OrNull();
+        if (target != null) (GameModeManager.instance?.projectileManager).OrNull()?.ZenithProjectilesCreate(status.number, target, AttackSkillDamage(baseDamage, 0, status.heroNumber), false);
     }
 
     /// <summary>A magic ball at the nearest enemy in reach; cast 3 is the strong one that may chain.</summary>
@@ -193,6 +220,7 @@ public partial class HeroInfo : Behaviour
         var status = myStatus.OrNull();
         if (c == null || status == null || !Attacking) return;
         var d = NormalAttackDamage();
+        var baseDamage = BigNum.TempList(new List<long>(), status.damage);
         c.TargetCheck();
         TargetLook();
         c.isAttackAnim = true;
@@ -212,7 +240,15 @@ public partial class HeroInfo : Behaviour
             PlayVoice();
             Replay(c.particles, 0);
         }
-        else PlayClip(sounds?.magicAttackSound, 0);
+        else
+        {
+            PlayClip(sounds?.magicAttackSound, 0);
+            if (_num != 1) return;
+        }
+        // The magic skill's buff adds a burst on the target to the strong cast and to cast 1 while it lasts.
+        if (!status.isBuff[6]) return;
+        var target = c.target.OrNull();
+        if (target != null) (GameModeManager.instance?.projectileManager).OrNull()?.MiaProjectilesCreate(status.number, target, AttackSkillDamage(baseDamage, 0, status.heroNumber), false);
     }
 
     public void EndMeleeAttack() => EndAttack();

@@ -12,6 +12,8 @@ public static class HeroTemplates
 {
     /// <summary>Seconds a skill's staged scene lasts before it hands the hero back.</summary>
     public const float SkillLength = 1.2f;
+    /// <summary>Radius of a skill's blast around its hit box.</summary>
+    public const float SkillReach = 8f;
 
     /// <summary>Answers its paths through the resources, also after engine resets (again: nothing).</summary>
     public static void Install() => Resources.AddLastingProvider<GameObject>(Build);
@@ -31,7 +33,7 @@ public static class HeroTemplates
     private static GameObject Hero(int kind)
     {
         var model = HeroModels.Build(kind, ModelLibrary.AttackTypeOf(kind));
-        var info = model.AddComponent<HeroInfo>();
+        var info = HeroInfo.AddTo(model, kind);
         info.weaponPos = model.Transform.Find("Body/WeaponPoint");
         info.outlineRenderer = model.GetComponentsInChildren<Renderer>(includeInactive: true)
             .Where(r => r.GameObject.Name == "Body").ToArray();
@@ -49,6 +51,15 @@ public static class HeroTemplates
         var timeline = root.AddComponent<UltimateTimeLine>();
         timeline.timelinePlayer = director;
         timeline.timelineAsset = asset;
+        // One blast around where the skill lands, struck when the timeline switches it on.
+        var box = new GameObject("HitBox", root.Transform);
+        box.SetActive(false);
+        var blast = box.AddComponent<CustomFloorSystem>();
+        blast.timeline = timeline;
+        blast.count = 1;
+        blast.range = SkillReach;
+        blast.isDead = true;
+        timeline.projectileHitBox = [box];
         return root;
     }
 

@@ -15,14 +15,14 @@ public partial class ProjectileManager
         Take(charWindKnifes, windKnife, At(_pos, 1.35f))?.ProjectileSetting(_num, _rotate, _damage, _isSize, _isEnemy);
 
     /// <summary>A burst on <paramref name="_target"/>; nothing when the target is gone.</summary>
-    public void ZenithProjectileCreate(int _order, Component? _target, List<long> _damage, bool _isEnemy)
+    public void ZenithProjectilesCreate(int _order, Component? _target, List<long> _damage, bool _isEnemy)
     {
         if (!IsAlive(_target)) return;
         Take(zenithProjectiles, zenithProjectile, At(_target.Transform.Position, 0.3f))?.ProjectileSetting(_order, _damage, _isEnemy);
     }
 
     /// <summary>A burst on <paramref name="_target"/>; nothing when the target is gone.</summary>
-    public void MiaProjectileCreate(int _order, Component? _target, List<long> _damage, bool _isEnemy)
+    public void MiaProjectilesCreate(int _order, Component? _target, List<long> _damage, bool _isEnemy)
     {
         if (!IsAlive(_target)) return;
         Take(miaProjectiles, miaProjectile, At(_target.Transform.Position, 1.95f))?.ProjectileSetting(_order, _damage, _isEnemy);

@@ -5,20 +5,8 @@ using State = Kelth.Game.CharacterStatus.CharacterState;
 namespace Kelth.Game;
 
 // Starting a skill and counting its cool time down, for a tap and for the controller's auto press alike.
-// The skill is skillIdx (0 or 1); button, coolTimeImage and coolTimeText are the widgets of the layout.
-public partial class SkillButton : Behaviour
+public partial class SkillButton
 {
-    /// <summary>Glow shown while the skill is ready.</summary>
-    public GameObject? activePaticle;
-    public int myHeroNumber = -1;
-    /// <summary>Remaining seconds; at or below 0 the skill is ready.</summary>
-    public float currentSkillCoolTime;
-    /// <summary>The hero's skill operation, bound at hero set-up.</summary>
-    public Action? characterSkill;
-    public bool isActive;
-    /// <summary>The hero is down: the count stops.</summary>
-    public bool isDead;
-    public bool isLock;
 
     private static List<CharacterStatus>? Heroes
     {
@@ -38,13 +26,13 @@ public partial class SkillButton : Behaviour
         var hero = heroes[((num % heroes.Count) + heroes.Count) % heroes.Count].OrNull();
         var c = (hero?.controller).OrNull();
         if (hero == null || c == null || hero.state == State.Dash) return;
-        var k = skillIdx;
+        var k = myNumber;
         if (k < 0 || k >= hero.skillRange.Length) return;
         if (hero.rangeLimit[k] && c.GetDistance() > hero.skillRange[k] + hero.targetRadius / 5f) return;
         if (currentSkillCoolTime > 0f || c.isSkill || isLock || c.target == null) return;
-        var b = this.button.OrNull();
+        var b = skillBtn.OrNull();
         if (b != null && !b.Interactable) return;
-        if (coolTimeImage != null) coolTimeImage.FillAmount = 0f;
+        if (skillCoolTimelmage != null) skillCoolTimelmage.FillAmount = 0f;
         isActive = false;
         currentSkillCoolTime = hero.skillCoolTime[k];
         characterSkill?.Invoke();
@@ -58,17 +46,17 @@ public partial class SkillButton : Behaviour
         if (currentSkillCoolTime > 0f)
         {
             currentSkillCoolTime -= _t;
-            if (coolTimeText != null) coolTimeText.Value = currentSkillCoolTime.ToString("F1", CultureInfo.InvariantCulture);
+            if (skillCoolTimeText != null) skillCoolTimeText.Value = currentSkillCoolTime.ToString("F1", CultureInfo.InvariantCulture);
         }
         // Exactly 0 is not yet ready here: the count must pass below it.
         else if (currentSkillCoolTime < 0f && !isActive)
         {
             ActiveCheck(true);
-            if (coolTimeText != null) coolTimeText.Value = "";
+            if (skillCoolTimeText != null) skillCoolTimeText.Value = "";
             isActive = true;
         }
         var full = FullCoolTime(num);
-        if (coolTimeImage != null && full > 0f) coolTimeImage.FillAmount = 1f - currentSkillCoolTime / full;
+        if (skillCoolTimelmage != null && full > 0f) skillCoolTimelmage.FillAmount = 1f - currentSkillCoolTime / full;
     }
 
     private float FullCoolTime(int num)
@@ -76,15 +64,17 @@ public partial class SkillButton : Behaviour
         var heroes = Heroes;
         if (heroes == null || num < 0 || num >= heroes.Count) return 0f;
         var hero = heroes[num].OrNull();
-        return hero != null && skillIdx >= 0 && skillIdx < hero.skillCoolTime.Length ? hero.skillCoolTime[skillIdx] : 0f;
+        return hero != null && myNumber >= 0 && myNumber < hero.skillCoolTime.Length ? hero.skillCoolTime[myNumber] : 0f;
     }
 
     public void ActiveCheck(bool check)
     {
         var on = check && !isLock;
         if (on) SoundManager.instance.OrNull()?.EffectSoundPlay(14, true);
-        var b = this.button.OrNull();
+        var b = skillBtn.OrNull();
         if (b != null) b.Interactable = on;
+        var ui = uiBtn.OrNull();
+        if (ui != null) ui.canPlayAni = on;
         if (IsAlive(activePaticle)) activePaticle.SetActive(on);
     }
 

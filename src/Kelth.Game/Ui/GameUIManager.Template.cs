@@ -49,6 +49,7 @@ public partial class GameUIManager
                 menu,
                 drawer,
                 Ui.Panel("Popups"),
+                CharacterInfoSkillSlot.Popup().Active(false),
                 GoodsUIManager.Tree(),
                 RewardPanel.Tree(),
                 ToolTip.Tree())
@@ -64,8 +65,11 @@ public partial class GameUIManager
     public void ShowSample()
     {
         for (int h = 0; h < cherImage.Length; h++) cherImage[h].Sprite = UiSprites.Get(0, h * 9);
-        foreach (var b in skillBtnScr)
-            if (b.skillImage != null) b.skillImage.Sprite = UiSprites.Get(20, b.heroSlot * 18 + b.skillIdx + 1);
+        for (var i = 0; i < skillBtnScr.Length; i++)
+        {
+            var b = skillBtnScr[i];
+            if (b.IconImage != null) b.IconImage.Sprite = UiSprites.Get(20, i % HeroSlots * 18 + b.myNumber + 1);
+        }
         if (stageBarRectTransform != null) stageBarRectTransform.SizeDelta = new Vector2(WaveBarWidth / 3, WaveBarHeight);
         ShowPlayer();
     }
@@ -124,7 +128,7 @@ public partial class GameUIManager
                 .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false),
             ShellUi.IconButton("ChuseokGameButton", "미니게임", AtlasManager.AtlasName(4), "Icon_E_1", 140, 130).Locked().Active(false));
 
-        return Ui.Panel("Battle Screen").Child(user, Guide(), stage, Raid(), side, Camera(), ContentButtons(), heroes);
+        return Ui.Panel("Battle Screen").Child(CutScene(), user, Guide(), stage, Raid(), side, Camera(), ContentButtons(), heroes);
     }
 
     // The guide quest under the profile box; its quests fill it.
@@ -174,29 +178,43 @@ public partial class GameUIManager
                 Ui.Image("Fill", null, fill, 0, WaveBarHeight).AnchorAt(0, 0.5f).At(8, 0).With<Image>(i => i.RaycastTarget = false),
                 Ui.Text("Text", text, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, WaveBarWidth, 40).Stretch());
 
+    // The ring behind the icon fills as the skill recharges; a ready skill glows in its colour, and a
+    // locked one shows the lock over a greyed icon.
     private static UiNode Skill(int hero, int skill) =>
-        Ui.Frame($"Skill{hero}_{skill}", UiStyle.SlotFrameKind, 88, 88).With<Button>().With<SkillButton>(b =>
-        {
-            b.heroSlot = hero;
-            b.skillIdx = skill;
-        }).Child(
-            Ui.Image("Icon", null, null, 72, 72).Stretch(8, 8, 8, 8).With<Image>(i => i.RaycastTarget = false)
-                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(20, hero * 2 + skill + 1)),
-            Ui.Image("Cool", null, UiStyle.Dim, 88, 88).Stretch(4, 4, 4, 4).With<Image>(i =>
+        Ui.Frame($"Skill{hero}_{skill}", UiStyle.SlotFrameKind, 88, 88).With<Button>().With<UIButton>()
+            .With<SkillButton>(b => b.myNumber = skill).OnClick<SkillButton>(nameof(SkillButton.SkillBtn), hero).Child(
+            Ui.Image("Glow", UiStyle.Frame("Circle"), UiStyle.HighlightColor.WithAlpha(0.5f), 124, 124).AnchorAt(0.5f, 0.5f)
+                .With<Image>(i => i.RaycastTarget = false).With<ParticleSystem>(p =>
+                {
+                    p.PlayOnAwake = false;
+                    p.Loop = true;
+                }).Active(false),
+            Ui.Image("Cool", null, UiStyle.HighlightColor, 88, 88).Stretch(2, 2, 2, 2).With<Image>(i =>
             {
                 i.RaycastTarget = false;
                 i.Type = ImageType.Filled;
                 i.FillMethod = FillMethod.Radial360;
                 i.FillAmount = 0;
             }),
-            Ui.Text("CoolText", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 80, 40).Stretch())
+            Ui.Image("Icon", null, null, 72, 72).Stretch(8, 8, 8, 8).With<Image>(i => i.RaycastTarget = false)
+                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(20, hero * 2 + skill + 1)),
+            Ui.Text("CoolText", "", UiStyle.HudSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 80, 60).Stretch(),
+            Ui.Image("Lock", null, UiStyle.Dim, 88, 88).Stretch(4, 4, 4, 4).With<Image>(i => i.RaycastTarget = false).Active(false).Child(
+                Ui.Image("LockIcon", null, null, 44, 44).AnchorAt(0.5f, 0.5f).With<Image>(i => i.RaycastTarget = false)
+                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock"))))
         .OnBuilt(go =>
         {
             var b = go.GetComponent<SkillButton>()!;
-            b.button = go.GetComponent<Button>();
-            b.skillImage = RewardPanelSlot.Find<Image>(go, "Icon");
-            b.coolTimeImage = RewardPanelSlot.Find<Image>(go, "Cool");
-            b.coolTimeText = RewardPanelSlot.Find<Text>(go, "CoolText");
+            b.skillBtn = go.GetComponent<Button>();
+            b.uiBtn = go.GetComponent<UIButton>();
+            b.IconImage = RewardPanelSlot.Find<Image>(go, "Icon");
+            // The icon greys while the skill cannot be used.
+            b.skillBtn!.TargetGraphic = b.IconImage;
+            b.skillCoolTimelmage = RewardPanelSlot.Find<Image>(go, "Cool");
+            b.skillCoolTimeText = RewardPanelSlot.Find<Text>(go, "CoolText");
+            b.activePaticle = go.Transform.Find("Glow")!.GameObject;
+            b.paticleColor = RewardPanelSlot.Find<ParticleSystem>(go, "Glow");
+            b.lockImage = go.Transform.Find("Lock")!.GameObject;
         });
 
     private static UiNode Toggle(string name, string label, float y, Color textColor) =>
@@ -215,6 +233,9 @@ public partial class GameUIManager
         ui.parentPanel = (RectTransform)Obj("Popups").Transform;
         ui.rewardPanel = Get<RewardPanel>("Reward Panel");
         ui.toolTip = Get<ToolTip>("Tool Tip");
+        WireCutScene(go, ui);
+        ui.closeArea = Get<PopupSystem>("Skill Info Popup");
+        ui.characterInfoSkillSlot = Get<CharacterInfoSkillSlot>("Skill Info Popup/Frame/Body/Skill Slot");
 
         ui.waveSlider = Obj(stage + "WaveSlider");
         ui.stageBarRectTransform = (RectTransform)Obj(stage + "WaveSlider/Fill").Transform;

@@ -35,8 +35,10 @@ public partial class GameUIManager : Behaviour
     public RunePanel? runePanel;
     public CharacterInfoPanel? characterInfoPanel;
     public ToolTip? toolTip;
-    /// <summary>The popup <see cref="CloseTool"/> closes.</summary>
+    /// <summary>The popup <see cref="CloseTool"/> closes: the skill description held open from a skill button.</summary>
     public PopupSystem? closeArea;
+    /// <summary>The skill description a skill button fills when pressed.</summary>
+    public CharacterInfoSkillSlot? characterInfoSkillSlot;
 
     // Colour tables every panel reads, indexed from 0 (a 1-based item grade g uses g - 1, a 0-based pet or rune
     // grade g + 2).

@@ -62,8 +62,8 @@ public class BladeAndBurstTests
         var target = s.Enemy(0f, 10f);
         var other = s.Enemy(away, 10f);
         other.Transform.Position = new Vector3(away, height, 10f);
-        if (kind == Kind.Zenith) s.pools.ZenithProjectileCreate(1, target, Dmg, false);
-        else s.pools.MiaProjectileCreate(2, target, Dmg, false);
+        if (kind == Kind.Zenith) s.pools.ZenithProjectilesCreate(1, target, Dmg, false);
+        else s.pools.MiaProjectilesCreate(2, target, Dmg, false);
         Behaviour burst = kind == Kind.Zenith ? s.pools.zenithProjectiles[0] : s.pools.miaProjectiles[0];
         var delay = kind == Kind.Zenith ? 0.21f : 0.42f;
         var linger = kind == Kind.Zenith ? 1f : 1.2f;
@@ -79,8 +79,8 @@ public class BladeAndBurstTests
         using var s = new ShotField();
         var gone = s.Enemy(0f, 10f);
         EngineObject.DestroyImmediate(gone.GameObject);
-        s.pools.ZenithProjectileCreate(1, gone, Dmg, false);
-        s.pools.MiaProjectileCreate(1, null, Dmg, false);
+        s.pools.ZenithProjectilesCreate(1, gone, Dmg, false);
+        s.pools.MiaProjectilesCreate(1, null, Dmg, false);
         Assert.Empty(s.pools.zenithProjectiles);
         Assert.Empty(s.pools.miaProjectiles);
 
@@ -88,7 +88,7 @@ public class BladeAndBurstTests
         var down = s.Hero(1, 1f, 0f);
         down.state = CharacterStatus.CharacterState.Dead;
         var enemy = s.Enemy(-1f, 0f);
-        s.pools.MiaProjectileCreate(0, hero, Dmg, true);
+        s.pools.MiaProjectilesCreate(0, hero, Dmg, true);
         s.host.StepSeconds(0.5f);
         Assert.Equal([true, false, false], new Component[] { hero, down, enemy }.Select(c => c is CharacterStatus h ? ShotField.Hit(h) : ShotField.Hit((EnemyStatus)c)));
     }
