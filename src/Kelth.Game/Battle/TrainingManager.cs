@@ -9,6 +9,4 @@ public partial class TrainingManager : Behaviour
     public bool isBossPos;
     /// <summary>The training fighter, hidden when the clock runs out.</summary>
     public GameObject? warriorObj;
-    /// <summary>The training is entered again by itself after it ends.</summary>
-    public bool isTrainingAuto;
 }

@@ -7,6 +7,4 @@ public partial class VoragTopManager : Behaviour
 {
     public readonly List<EnemyStatus> enemyList = [];
     public Text? infoText;
-    /// <summary>A cleared floor leads on to the next by itself.</summary>
-    public bool isAuto;
 }

@@ -114,7 +114,12 @@ public partial class GameUIManager
             Ui.Frame("TimePanel", UiStyle.PanelFrameKind, 170, 48).AnchorAt(1, 1).At(-6, -4).Child(
                 Ui.Text("StageTimeText", "60", UiStyle.HudSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 150, 44).Stretch(4, 2, 4, 2)),
             Bar("WaveSlider", "Wave (1/3)", UiStyle.InfoColor),
-            Bar("BossHpbarSlider", "0/0", UiStyle.WarningColor).Active(false));
+            Bar("BossHpbarSlider", "0/0", UiStyle.WarningColor).Active(false),
+            // Left of the title: the chapter list, shown on the chapter stages only.
+            Ui.Button("StageMenuButton", "챕터", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 150, 56).AnchorAt(0, 1).Pivot(1, 1).At(-UiStyle.Gap, 0)
+                .OnClick<GameUIManager>(nameof(OpenChapterPanel)),
+            Ui.Node("Debuffs", 760, 56).AnchorAt(0.5f, 0).Pivot(0.5f, 1).At(0, -UiStyle.Gap).Horizontal(UiStyle.Gap, align: TextAnchor.MiddleCenter, controlWidth: false).Child(
+                Debuff("PenetrationDebuff", "관통 부족"), Debuff("AccuracyDebuff", "명중 부족"), Debuff("DefenseDebuff", "방어력 부족")));
 
         var user = Ui.Frame("UserInfoPanel", UiStyle.PanelFrameKind, 520, 112).AnchorAt(0, 1).At(UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Child(
             Ui.Frame("ProfileFrame", UiStyle.SlotFrameKind, 92, 92).AnchorAt(0, 0.5f).At(10, 0).Child(
@@ -128,7 +133,14 @@ public partial class GameUIManager
                 .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false),
             ShellUi.IconButton("ChuseokGameButton", "미니게임", AtlasManager.AtlasName(4), "Icon_E_1", 140, 130).Locked().Active(false));
 
-        return Ui.Panel("Battle Screen").Child(CutScene(), user, Guide(), stage, Raid(), side, Camera(), ContentButtons(), heroes);
+        var giveUp = Ui.Button("ContentGiveUpButton", "포기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 84)
+            .AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 330).OnClick<GameUIManager>(nameof(TouchGiveUpBtn)).Active(false);
+        var camera = Ui.Frame("CameraButton", UiStyle.PanelFrameKind, 130, 130).AnchorAt(1, 0).At(-UiStyle.Pad - 820 - UiStyle.Gap, UiStyle.Pad)
+            .With<Button>().OnClick<GameUIManager>(nameof(TouchCameraButton)).Child(
+                Ui.Text("CameraTypeText", "1", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 110, 70).AnchorAt(0.5f, 1).At(0, -8),
+                Ui.Text("Label", "시점", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 120, 40).AnchorAt(0.5f, 0).At(0, 8));
+
+        return Ui.Panel("Battle Screen").Child(CutScene(), user, Guide(), stage, Raid(), side, ContentButtons(), heroes, giveUp, camera);
     }
 
     // The guide quest under the profile box; its quests fill it.
@@ -145,14 +157,7 @@ public partial class GameUIManager
             Ui.Text("Text", "레이드 보스", UiStyle.HudSize, UiStyle.WarningColor, TextAnchor.MiddleCenter, 560, 56).AnchorAt(0.5f, 1),
             Ui.Button("RaidExitButton", "나가기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 80).AnchorAt(1, 1).Pivot(0, 1).At(20, 0).Active(false));
 
-    // The camera switch at the right edge, its number the camera's kind.
-    private static UiNode Camera() =>
-        Ui.Frame("CameraButton", UiStyle.PanelFrameKind, 140, 110).AnchorAt(1, 0).At(-UiStyle.Pad, 340).With<Button>()
-            .OnClick<GameUIManager>(nameof(TouchCameraButton)).Child(
-            Ui.Text("Label", "카메라", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 130, 36).AnchorAt(0.5f, 0).At(0, 6),
-            Ui.Text("Type", "1", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 130, 60).AnchorAt(0.5f, 1).At(0, -6));
-
-    /// <summary>The contents' repeat toggles and the give-up button: node, label and repeat icon.</summary>
+    /// <summary>The contents' repeat toggles: node and label.</summary>
     private static readonly (string name, string label)[] RepeatToggles =
     [
         ("DungeonStateButton", "던전 반복"), ("GuildDungeonStateButton", "길드 던전 반복"), ("TrainingDungeonStateButton", "수련 반복"),
@@ -168,9 +173,12 @@ public partial class GameUIManager
                 Ui.Image("Icon", null, null, 48, 48).AnchorAt(0, 0.5f).At(12, 0).With<Image>(i => i.RaycastTarget = false)
                     .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Infinity")),
                 Ui.Text("Text", label, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 220, 70).AnchorAt(1, 0.5f).At(-10, 0)));
-        column.Child(Ui.Button("ContentGiveUpButton", "포기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 300, 90).Active(false));
         return column;
     }
+
+    private static UiNode Debuff(string name, string label) =>
+        Ui.Frame(name, UiStyle.PanelFrameKind, 230, 56).LayoutSize(230, 56).Active(false).Child(
+            Ui.Text("Text", label, UiStyle.SmallSize, UiStyle.WarningColor, TextAnchor.MiddleCenter, 210, 50).Stretch(8, 3, 8, 3));
 
     private static UiNode Bar(string name, string text, Color fill) =>
         Ui.Image(name, UiStyle.Frame(UiStyle.BarFrameKind), null, WaveBarWidth + 16, 40).AnchorAt(0.5f, 1).At(0, -70)
@@ -264,10 +272,7 @@ public partial class GameUIManager
         ui.guideQuest = Obj(hud + "GuideQuest");
         ui.radeTap = Obj(hud + "Raid Tap");
         ui.raidExitBtn = Obj(hud + "Raid Tap/RaidExitButton");
-        ui.cameraBtn = Obj(hud + "CameraButton");
-        ui.cameraTypeText = Get<Text>(hud + "CameraButton/Type");
         ui.chuseokGameBtn = Obj(hud + "Side Buttons/ChuseokGameButton");
-        ui.contentGiveUpBtn = Obj(hud + "Content Buttons/ContentGiveUpButton");
         const string content = hud + "Content Buttons/";
         ui.dungeonStateUIButton = UiButton(go, content + "DungeonStateButton");
         ui.guildDungeonStateUIButton = UiButton(go, content + "GuildDungeonStateButton");
@@ -278,6 +283,13 @@ public partial class GameUIManager
         ui.nicknameText = Get<Text>(hud + "UserInfoPanel/Nickname");
         ui.kelthLevelText = Get<Text>(hud + "UserInfoPanel/Level");
         ui.notificationUIButton = Obj(hud + "Side Buttons/NotificationButton");
+        ui.contentGiveUpBtn = Obj(hud + "ContentGiveUpButton");
+        ui.cameraBtn = Obj(hud + "CameraButton");
+        ui.cameraTypeText = Get<Text>(hud + "CameraButton/CameraTypeText");
+        ui.stageMenuButton = Obj(stage + "StageMenuButton");
+        ui.penetrationDebuffPopup = Obj(stage + "Debuffs/PenetrationDebuff");
+        ui.accuracyDebuffPopup = Obj(stage + "Debuffs/AccuracyDebuff");
+        ui.defenseDebuffPopup = Obj(stage + "Debuffs/DefenseDebuff");
 
         ui.leftMenuTap = Obj("Menu Bar");
         ui.midMenuTap = Obj("Menu Popup");

@@ -7,10 +7,6 @@ public partial class GameUIManager
 {
     public const string FreeHuntLabel = "자유사냥", MeleeFirstLabel = "근접우선";
 
-    /// <summary>The repeat toggles, each a button whose icon shows while its content repeats.</summary>
-    public UIButton? dungeonStateUIButton, dungeonPanelStateUIButton, guildDungeonStateUIButton,
-        trainingDungeonStateUIButton, voragTopStateUIButton, pvpStateUIButton;
-
     /// <summary>
     /// The auto button (with <paramref name="isChange"/>) flips auto battle; the battle calls it without, to
     /// put every hero's controller back in the mode shown.

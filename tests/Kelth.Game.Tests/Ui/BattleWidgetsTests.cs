@@ -203,7 +203,7 @@ public sealed class BattleWidgetsTests : IDisposable
     // The widgets every layout decides on, by the path under the battle screen (the menus are the main panel's).
     private static readonly string[] Widgets =
     [
-        "Content Buttons/ContentGiveUpButton", "Content Buttons/DungeonStateButton", "Content Buttons/GuildDungeonStateButton",
+        "ContentGiveUpButton", "Content Buttons/DungeonStateButton", "Content Buttons/GuildDungeonStateButton",
         "Content Buttons/TrainingDungeonStateButton", "Content Buttons/VoragTopStateButton", "Content Buttons/PvPStateButton",
         "Stage Panel/StageText", "Stage Panel/WaveSlider", "Stage Panel/TimePanel", "CameraButton", "Raid Tap", "Raid Tap/RaidExitButton",
         "GuideQuest", "Side Buttons", "Hero Controll Panel", "UserInfoPanel",
@@ -212,12 +212,12 @@ public sealed class BattleWidgetsTests : IDisposable
     public static TheoryData<string, string[]> LayoutCases => new()
     {
         // layout, the widgets shown on entering (all others of the list hidden); the goods bar and menus noted apart
-        { nameof(GameUIManager.DungeonUIActive), ["Content Buttons/ContentGiveUpButton", "Content Buttons/DungeonStateButton", "Stage Panel/StageText", "Stage Panel/WaveSlider", "Stage Panel/TimePanel", "CameraButton", "Hero Controll Panel", "UserInfoPanel"] },
+        { nameof(GameUIManager.DungeonUIActive), ["ContentGiveUpButton", "Content Buttons/DungeonStateButton", "Stage Panel/StageText", "Stage Panel/WaveSlider", "Stage Panel/TimePanel", "CameraButton", "Hero Controll Panel", "UserInfoPanel"] },
         { nameof(GameUIManager.RaidUIActive), ["Raid Tap", "Hero Controll Panel", "UserInfoPanel"] },
-        { nameof(GameUIManager.GuildDungeonUIActive), ["Content Buttons/GuildDungeonStateButton", "Content Buttons/ContentGiveUpButton", "Stage Panel/StageText", "Stage Panel/WaveSlider", "Stage Panel/TimePanel", "CameraButton", "Hero Controll Panel", "UserInfoPanel"] },
-        { nameof(GameUIManager.RankDungeonUIActive), ["Content Buttons/ContentGiveUpButton", "Stage Panel/StageText", "Hero Controll Panel", "UserInfoPanel"] },
+        { nameof(GameUIManager.GuildDungeonUIActive), ["Content Buttons/GuildDungeonStateButton", "ContentGiveUpButton", "Stage Panel/StageText", "Stage Panel/WaveSlider", "Stage Panel/TimePanel", "CameraButton", "Hero Controll Panel", "UserInfoPanel"] },
+        { nameof(GameUIManager.RankDungeonUIActive), ["ContentGiveUpButton", "Stage Panel/StageText", "Hero Controll Panel", "UserInfoPanel"] },
         { nameof(GameUIManager.TrainingUIActive), ["Stage Panel/StageText", "Stage Panel/WaveSlider", "Stage Panel/TimePanel", "CameraButton", "Hero Controll Panel", "UserInfoPanel"] },
-        { nameof(GameUIManager.VoragTopUIActive), ["Content Buttons/ContentGiveUpButton", "Content Buttons/VoragTopStateButton", "Stage Panel/StageText", "Stage Panel/WaveSlider", "Stage Panel/TimePanel", "CameraButton", "Hero Controll Panel", "UserInfoPanel"] },
+        { nameof(GameUIManager.VoragTopUIActive), ["ContentGiveUpButton", "Content Buttons/VoragTopStateButton", "Stage Panel/StageText", "Stage Panel/WaveSlider", "Stage Panel/TimePanel", "CameraButton", "Hero Controll Panel", "UserInfoPanel"] },
         { nameof(GameUIManager.PvPUIActive), ["Stage Panel/StageText"] },
     };
 
