@@ -33,9 +33,10 @@ public partial class GameUIManager
 
     protected override void Update()
     {
-        // Every skill button counts its hero's cool time down, a frame at a time.
+        // Hot times run out first; then every skill button counts its hero's cool time down, a frame at a time.
         int n = Heroes?.Count ?? 0;
         var dt = Time.DeltaTime;
+        HotTimeExpiryStep();
         for (var i = 0; i < skillBtnScr.Length; i++) skillBtnScr[i].OrNull()?.UpdateCoolTime(dt, n > 0 ? i % n : i);
         var spawner = (GameModeManager.instance.OrNull()?.monsterSpawnManager).OrNull();
         // The clock may step just past zero before the battle ends; it never reads "-0".
