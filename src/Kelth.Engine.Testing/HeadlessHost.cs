@@ -78,6 +78,9 @@ public sealed partial class HeadlessHost : IDisposable
 
     public int FrameCount => Time.FrameCount;
 
+    /// <summary>Wall time the last frame's own work took, without the wait that paces it to the wall clock.</summary>
+    public TimeSpan LastFrameTime { get; private set; }
+
     /// <summary>Runs <paramref name="frames"/> frames of 1/60 s.</summary>
     public void Step(int frames = 1)
     {
@@ -132,8 +135,10 @@ public sealed partial class HeadlessHost : IDisposable
     private void StepOne()
     {
         if (RequestInFlight?.Invoke() == true) PaceToWallClock();
+        var start = _wall.Elapsed;
         EngineLoop.Step();
         _lastFrameWall = _wall.Elapsed;
+        LastFrameTime = _lastFrameWall - start;
     }
 
     private void PaceToWallClock()

@@ -50,6 +50,8 @@ public sealed class PlayableDirector : Behaviour, ILiveMember
     public event Action<PlayableDirector>? Played;
     public event Action<PlayableDirector>? Stopped;
     public event Action<PlayableDirector>? Paused;
+    /// <summary>A signal mark is reached: its method and argument, just before they are called.</summary>
+    public event Action<PlayableDirector, string, CallArg>? Signalling;
 
     public PlayState State => _playing && !_paused ? PlayState.Playing : PlayState.Paused;
     public bool IsPlaying => _playing && !_paused;
@@ -316,6 +318,15 @@ public sealed class PlayableDirector : Behaviour, ILiveMember
             case SignalTrack signals:
             {
                 var (_, method, arg) = signals.Marks[cue.Item];
+                Signalling?.Invoke(this, method, arg);
+                // Bound to one behaviour, the track speaks to it alone, not to its neighbours on the object.
+                if (Resolve<Behaviour>(track) is { } only && _bindings[track] is Behaviour)
+                {
+                    if (only._destroyed || !only._awake || !only.GameObject._activeInHierarchy) break;
+                    if (!NamedCalls.CallOn(only, method, arg))
+                        Log.Warning($"Timeline '{PlayableAsset?.Name}': '{only.GetType().Name}' has no signal '{method}'");
+                    break;
+                }
                 var receiver = Resolve<GameObject>(track) ?? _gameObject;
                 if (!NamedCalls.Call(receiver, method, arg) && receiver._activeInHierarchy)
                     Log.Warning($"Timeline '{PlayableAsset?.Name}': no receiver for signal '{method}' on '{receiver.Name}'");

@@ -1,6 +1,9 @@
 namespace Kelth.Engine;
 
-/// <summary>Marks that call a method by name on the bound object (by default the director's own object).</summary>
+/// <summary>
+/// Marks that call a method by name on the bound object (by default the director's own object), or, when
+/// the track is bound to one behaviour, on that behaviour alone.
+/// </summary>
 public sealed class SignalTrack : TrackAsset
 {
     private readonly List<(float Time, string Method, CallArg Arg)> _marks = new();

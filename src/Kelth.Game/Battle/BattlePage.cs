@@ -143,7 +143,7 @@ public static class BattlePage
             _made.Clear();
         }
 
-        internal static void Ground(Transform parent)
+        internal static Transform Ground(Transform parent)
         {
             var b = new MeshBuilder("Battle Ground")
                 .Part(PrimitiveType.Plane, 0f, 0f, 8f, 9f, 1f, 9f, ModelKit.Hex("7CC36B"), outline: false)
@@ -164,6 +164,7 @@ public static class BattlePage
             var field = new GameObject("Ground", parent);
             field.AddComponent<MeshFilter>().SharedMesh = b.Mesh;
             field.AddComponent<MeshRenderer>().SharedMaterial = ModelKit.Toon("Battle Ground", 0.02f);
+            return field.Transform;
         }
     }
 }

@@ -25,6 +25,8 @@ public partial class CameraManager : Behaviour
     public bool isNotType;
     public bool isFieldOfVeiw;
     public bool camStop;
+    /// <summary>The dark backdrop shown while the selected hero's skill plays.</summary>
+    public Renderer? ShadowBackgroundEffect;
 
     /// <summary>The main battle camera draws.</summary>
     public bool isMainCamOn = true;
@@ -60,6 +62,7 @@ public partial class CameraManager : Behaviour
         var p = Presets[Math.Clamp(t, 0, Presets.Length - 1)];
         cameraTypePos = new Vector3(0f, p.Y, p.Z);
         cameraRotX = p.Tilt;
+        GameUIManager.instance.OrNull()?.CameraTypeTextSetting(t + 1);
         FollowSelected();
     }
 

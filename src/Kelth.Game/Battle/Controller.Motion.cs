@@ -105,6 +105,12 @@ public partial class Controller
         isDash = false;
         isDashTime = false;
         if (a != null) a.Transform.Position = Transform.Position;
+        var hub = Hub;
+        var status = myStatus.OrNull();
+        if (hub == null || status == null || hub.isSelectCharacter != status.number) return;
+        // The selected hero's skill held the camera and the screen: both are let go.
+        SkillTimeLines.ReleaseCamera(hub.cameraManager);
+        (GameUIManager.instance.OrNull()?.cutSceneImage).OrNull()?.GameObject.SetActive(false);
     }
 
     public void IsDead()

@@ -1,3 +1,5 @@
+using Kelth.Engine;
+
 namespace Kelth.Game;
 
 /// <summary>
@@ -10,6 +12,9 @@ public class EnemyCharacterController : EnemyController
     public EnemyStatus? pvpTarget;
     /// <summary>The model component that turns events into hits and computes skill damage.</summary>
     public EnemyInfo? myInfo;
+    public Animator? characterFace;
+    /// <summary>A skill timeline is playing; its end event clears it.</summary>
+    public bool isSkill;
 
     protected override void Step() { }
 }

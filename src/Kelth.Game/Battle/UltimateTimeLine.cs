@@ -1,11 +1,14 @@
+using System.Globalization;
 using Kelth.Engine;
 
 namespace Kelth.Game;
 
 /// <summary>
 /// One hero skill as a staged scene: a timeline bound to the casting hero, placed where the skill starts and
-/// played from its beginning. Its "EndUltimate" event ends the skill and hands the hero back to its
-/// per-frame step; "CreateSkill" switches a hit box on again.
+/// played from its beginning. Its events (relayed by the <see cref="AniEventLink"/> beside it) switch hit
+/// boxes on, strike the cone in front, play sounds, shake the camera and give buffs; "EndUltimate" ends the
+/// skill and hands the hero back to its per-frame step. The skill lasts as long as its timeline says: the
+/// game's time scale is never touched.
 /// </summary>
 public partial class UltimateTimeLine : Behaviour
 {
@@ -16,15 +19,67 @@ public partial class UltimateTimeLine : Behaviour
     /// <summary>Hit boxes: their skill-hit components act when they are switched on.</summary>
     public GameObject?[] projectileHitBox = [];
     public GameObject? subCreate;
+    /// <summary>Kept under the hero on the ground plane while set.</summary>
+    public Transform? followHitBox;
+    /// <summary>Local position of an object attached to the hero.</summary>
+    public Vector3 myPos;
     public int ultimateIdx;
     /// <summary>This play belongs to the selected hero.</summary>
     public bool isClick;
+    public float ultimateRange;
     /// <summary>The skill may only start within its reach.</summary>
     public bool isRangeLimit;
     public Controller? controller;
     public CharacterStatus? myStatus;
+    public ParticleSystem?[] particlePlane = [];
     /// <summary>Destroyed together with the timeline.</summary>
     public GameObject? removeObject;
+    /// <summary>The clips the sound and voice events play, by index.</summary>
+    public AudioClip?[] voice = [];
+    public bool isFirstOn;
+
+    /// <summary>The cone in front of the timeline's root that <see cref="ConeAttack"/> strikes.</summary>
+    public const float ConeReach = 16f, ConeWidth = 0.7f;
+    /// <summary>How long the bow skill's aimed end waits before the skill's own end.</summary>
+    public const float BowEndDelay = 2f;
+
+    public GameObject? SubCreate => subCreate;
+    public Vector3 MyPos => myPos;
+    public ParticleSystem?[] ParticlePlane => particlePlane;
+    public GameObject? RemoveObject => removeObject;
+    public AudioClip?[] Voice => voice;
+
+    protected override void Start()
+    {
+        isFirstOn = false;
+        Init();
+    }
+
+    /// <summary>Particles meet the battle ground, the asset is taken, the event relay wired to this timeline.</summary>
+    public void Init()
+    {
+        if (isFirstOn) return;
+        SkillTimeLines.AddGround(particlePlane);
+        timelineAsset = timelinePlayer.OrNull()?.PlayableAsset ?? timelineAsset;
+        var link = GetComponent<AniEventLink>();
+        if (link != null)
+        {
+            link.endUltimate = EndUltimate;
+            link.createSkill = CreateSkill;
+            link.createSkill_2 = CreateSkill;
+            link.subCreateSkill = SubCreateSkill;
+            link.coneAttack = ConeAttack;
+            link.soundPlay = SoundPlay;
+            link.voicePlay = VoicePlay;
+            link.cameraShake = CameraShake;
+            link.idxCreateSkill = IdxAllCreateSkill;
+            link.attackUpgradeBuffSetting = AttackUpgradeBuffSetting;
+            link.skillParentsSetting = SkillParentsSetting;
+            link.parentRotateFalse = ParentRotateFalse;
+            link.rePositionCreateSkill = RePositionCreateSKill;
+        }
+        isFirstOn = true;
+    }
 
     public void CharCheck(Controller _controller, CharacterStatus _status)
     {
@@ -32,46 +87,75 @@ public partial class UltimateTimeLine : Behaviour
         myStatus = _status;
     }
 
-    /// <summary>Hit boxes off, and the "Player" track bound to the animator of the hero in slot <paramref name="num"/>.</summary>
+    /// <summary>
+    /// Readies a play for the hero in slot <paramref name="num"/>: hit boxes off, effects restarted, and the
+    /// tracks bound. Camera and cut-in belong to the selected hero alone, and only with their options on.
+    /// </summary>
     public void BindPlayer(int num)
     {
-        foreach (var box in projectileHitBox)
-            if (IsAlive(box)) box.SetActive(false);
-        if (IsAlive(subCreate)) subCreate.SetActive(false);
+        SkillTimeLines.BoxesOff(projectileHitBox, subCreate);
         var hub = GameModeManager.instance.OrNull();
         isClick = hub != null && hub.isSelectCharacter == num;
+        var camera = (hub?.cameraManager).OrNull();
+        if (isClick) SkillTimeLines.ShowShadow(camera, true);
+        SkillTimeLines.RestartEffects(skill);
         var player = timelinePlayer.OrNull();
-        if (player == null || hub == null || num < 0 || num >= hub.allPlayerList.Count) return;
-        var c = (hub.allPlayerList[num].OrNull()?.controller).OrNull();
-        player.Bind("Player", c?.anim.OrNull());
-        player.Bind("Face", c?.characterFace.OrNull());
+        if (player == null || player.PlayableAsset is null) return;
+        var c = hub != null && num >= 0 && num < hub.allPlayerList.Count ? (hub.allPlayerList[num].OrNull()?.controller).OrNull() : null;
+        player.Bind(SkillTimeLines.PlayerTrack, c?.anim.OrNull());
+        player.Bind(SkillTimeLines.FaceTrack, c?.characterFace.OrNull());
+        var options = OptionManager.instance.OrNull();
+        player.Bind(SkillTimeLines.CamTrack, isClick && OptionManager.CamShakeOn ? hub?.cameraAnim.OrNull() : null);
+        SkillTimeLines.BindSounds(player, myStatus.OrNull()?.number ?? num, options);
+        player.Bind(SkillTimeLines.CutsceneTrack, isClick && OptionManager.SkillCutSceneShown ? ShowCutScene() : null);
+    }
+
+    // The cut-in shows the hero (or the skin the hero wears); its animator is what the track drives.
+    private Animator? ShowCutScene()
+    {
+        var ui = GameUIManager.instance.OrNull();
+        var image = (ui?.cutSceneImage).OrNull();
+        var status = myStatus.OrNull();
+        if (image == null || status == null) return null;
+        image.Sprite = Resources.Load<Sprite>(CutScenePath(status.heroNumber, status.skinIdx));
+        image.GameObject.SetActive(true);
+        return (ui?.cutSceneAnim).OrNull();
+    }
+
+    /// <summary>"CutScene/" and the hero kind, with "_" and the skin's order when a skin is worn.</summary>
+    public static string CutScenePath(int heroNumber, int skinIdx)
+    {
+        var path = "CutScene/" + heroNumber.ToString(CultureInfo.InvariantCulture);
+        if (skinIdx == -1) return path;
+        var skins = DataManager.instance.OrNull()?.characterSkinData;
+        return skins != null && skins.TryGetValue(skinIdx, out var skin)
+            ? path + "_" + skin.skinOrder.ToString(CultureInfo.InvariantCulture)
+            : path;
     }
 
     /// <summary>Starts the skill at <paramref name="_pos"/>, turned to the hero's heading when <paramref name="_isForward"/>.</summary>
     public void TimeLinePlay(int num, Vector3 _pos, bool _isForward)
     {
+        // A skill cast in the frame its timeline was made must still reach this timeline's events.
+        Init();
         BindPlayer(num);
         var player = timelinePlayer.OrNull();
         var go = player != null ? player.GameObject : GameObject;
         go.Transform.Position = _pos;
-        if (_isForward && myStatus.OrNull() is { } status)
-        {
-            var heading = status.Transform.EulerAngles.Y % 360f;
-            if (heading < 0f) heading += 360f;
-            go.Transform.EulerAngles = new Vector3(0f, heading, 0f);
-        }
+        if (_isForward && myStatus.OrNull() is { } status) go.Transform.EulerAngles = new Vector3(0f, SkillTimeLines.Heading(status.Transform), 0f);
         go.SetActive(true);
-        GameObject.SetActive(true);
         var asset = timelineAsset ?? player?.PlayableAsset;
         if (player != null && asset != null) player.Play(asset);
     }
 
+    /// <summary>Stops the play: the effects and the timeline's own object go off.</summary>
     public void TimeLimeStop()
     {
         timelinePlayer.OrNull()?.Stop();
         foreach (var s in skill)
             if (IsAlive(s)) s.SetActive(false);
-        GameObject.SetActive(false);
+        var player = timelinePlayer.OrNull();
+        (player != null ? player.GameObject : GameObject).SetActive(false);
     }
 
     public void Remove()
@@ -83,20 +167,9 @@ public partial class UltimateTimeLine : Behaviour
     public HeroInfo? GetHeroInfo() => controller.OrNull()?.myInfo;
     public CharacterStatus? GetStatus() => myStatus;
 
-    /// <summary>The skill's end: the hero resumes its per-frame step.</summary>
-    public void EndUltimate()
+    protected override void Update()
     {
-        var c = controller.OrNull();
-        if (c != null) c.isSkill = false;
-    }
-
-    public void CreateSkill() => CreateSkill(0);
-
-    public void CreateSkill(int _num)
-    {
-        var box = _num >= 0 && _num < projectileHitBox.Length ? projectileHitBox[_num].OrNull() : null;
-        if (box == null) return;
-        box.SetActive(false);
-        box.SetActive(true);
+        var hero = myStatus.OrNull();
+        if (IsAlive(followHitBox) && hero != null) SkillTimeLines.Follow(followHitBox, hero.Transform);
     }
 }

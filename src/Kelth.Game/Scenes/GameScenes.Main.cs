@@ -16,10 +16,10 @@ public static partial class GameScenes
     }
 
     /// <summary>The field and the camera that films it behind the interface; the battle places its fighters on it.</summary>
-    private static Camera BattleView()
+    private static Camera BattleView(out Transform ground)
     {
         var view = new GameObject("Battle View");
-        BattlePage.View.Ground(view.Transform);
+        ground = BattlePage.View.Ground(view.Transform);
         var cam = new GameObject("Main Camera", view.Transform) { Tag = "MainCamera" };
         BattlePage.View.Frame(cam.Transform, new Vector3(0f, 0f, -2f));
         var camera = cam.AddComponent<Camera>();

@@ -17,6 +17,7 @@ public static partial class GameScenes
         Templates.Install();
         EnemyTemplates.Install();
         HeroTemplates.Install();
+        SkillStaging.InstallCutScenes();
         UICharacterTemplates.Install();
         Templates.Install();
         SceneManager.Register(LoginIndex, "Login", BuildLogin);
@@ -92,7 +93,7 @@ public static partial class GameScenes
         var ui = MainScreen(canvas);
         HeroStage(ui, canvas);
         popups.exitButton = ui.goodsTap?.Transform.Find("ExitButton")?.GameObject.GetComponent<Button>();
-        var battleCamera = BattleView();
+        var battleCamera = BattleView(out var ground);
         ui.doubleRaycast = new GameObject("DoubleRaycast").AddComponent<DoubleRaycast>();
         // A half-loaded store never starts the battle: the loading screen stays behind the notice.
         if (!ok) return;
@@ -108,11 +109,15 @@ public static partial class GameScenes
         hub.monsterSpawnManager = Child<MonsterSpawnManager>(hubGo, "MonsterSpawnManager");
         hub.cameraManager = Child<CameraManager>(hubGo, "CameraManager");
         hub.cameraManager.myCamera = battleCamera;
+        hub.cameraManager.ShadowBackgroundEffect = SkillStaging.ShadowBackdrop(ground.Parent!);
+        hub.cameraAnim = SkillStaging.CameraAnimator(battleCamera);
+        hub.ground = ground;
         BattleField.Build(hub);
         HpBarTemplates.Build(hubGo.Transform);
         // Full hit points come from the stats once the team is placed.
         BattleField.AddHeroSlots(hub, [1]);
         BattlePanels(canvas, hub);
+        ContentManagers(hub, ui);
         hubGo.SetActive(true);
     }
 

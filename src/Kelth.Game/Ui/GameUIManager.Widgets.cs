@@ -16,6 +16,9 @@ public partial class GameUIManager
     public GameObject? timePanel;
     /// <summary>Skill s of the hero in slot h is <c>skillBtnScr[h + s × hero count]</c>.</summary>
     public SkillButton[] skillBtnScr = [];
+    /// <summary>The skill cut-in picture and its animator, which a skill timeline's "Cutscene" track drives.</summary>
+    public Image? cutSceneImage;
+    public Animator? cutSceneAnim;
     /// <summary>One hero button and portrait per hero slot.</summary>
     public Button[] charBtn = [];
     public Image[] cherImage = [];

@@ -202,4 +202,31 @@ public class TimelineTests : EngineTest
         Host.StepSeconds(0.3f);
         Assert.Equal(2, receiver.Stops);
     }
+
+    [Fact]
+    public void A_track_bound_to_one_behaviour_speaks_to_it_alone_and_copies_follow_their_own()
+    {
+        var asset = new TimelineAsset("Relay");
+        asset.Add(new SignalTrack("Relay")).Signal(0.1f, "End");
+        asset.Add(new SignalTrack("Root")).Signal(0.2f, "Begin");
+        var template = new GameObject("Skill");
+        template.SetActive(false);
+        var relay = template.AddComponent<SignalLog>();
+        var neighbour = template.AddComponent<SignalLog>();
+        var d = template.AddComponent<PlayableDirector>();
+        d.PlayOnAwake = false;
+        d.PlayableAsset = asset;
+        d.Bind("Relay", relay);
+
+        var copy = EngineObject.Instantiate(template);
+        copy.SetActive(true);
+        var logs = copy.GetComponents<SignalLog>();
+        copy.GetComponent<PlayableDirector>()!.Play();
+        Host.StepSeconds(0.3f);
+        // The unbound track reaches every script on the director's object; the bound one only the relay.
+        Assert.Equal("End Begin", Names(logs[0]));
+        Assert.Equal("Begin", Names(logs[1]));
+        Assert.Empty(relay.Calls);
+        Assert.Empty(neighbour.Calls);
+    }
 }

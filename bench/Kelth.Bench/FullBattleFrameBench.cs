@@ -1,0 +1,140 @@
+using BenchmarkDotNet.Attributes;
+using Kelth.Engine;
+using Kelth.Game;
+
+namespace Kelth.Bench;
+
+/// <summary>
+/// The whole of a busy battle in one frame, against an empty frame in the same run: three heroes and 100
+/// enemies of every family fighting (the heroes change camp every five seconds, so some enemies walk while
+/// others attack), 300 pooled shots in flight (200 hero arrows crossing the field through the enemies and
+/// 100 monster arrows homing on a target that circles out of their reach), five skill hits a frame through
+/// the full damage rules, every enemy's hit-point bar over its head and a pooled number for every hit.
+/// The goal is under 2 ms and nothing allocated per steady frame.
+/// </summary>
+[MemoryDiagnoser]
+public class FullBattleFrameBench
+{
+    public const int Enemies = 100, HeroArrows = 200, MonsterArrows = 100, HitsPerFrame = 5;
+    private const int CampFrames = 300;
+
+    private static readonly Vector3[] Camps = [new(0f, 0f, -5f), new(0f, 0f, 25f)];
+    private readonly List<long>[] _blows = [[12_345], [23_456], [34_567]];
+    private readonly List<long> _arrowDamage = [1];
+    private GameModeManager? _hub;
+    private ProjectileManager? _pools;
+    private CharacterStatus? _decoy;
+    private RandomGenerator _random = new(5);
+    private int _frame, _camp, _next;
+
+    [GlobalSetup(Target = nameof(EmptyFrame))]
+    public void SetupEmpty()
+    {
+        BenchEngine.Fresh();
+        for (var i = 0; i < 60; i++) EngineLoop.Step();
+    }
+
+    [GlobalSetup(Target = nameof(BattleFrame))]
+    public void SetupBattle()
+    {
+        BenchEngine.Fresh();
+        EnemyTemplates.Install();
+        new GameObject("Canvas").AddComponent<GameUIManager>();
+        var stats = new GameObject("UserStatus").AddComponent<UserStatus>();
+        stats.monsterAttackDmg = stats.bossAttackDmg = stats.magicMonsterAttackDmg = 12_000;
+        stats.critical = 4_000;
+        stats.criticalDamage = 20_000;
+        stats.luckyShot = 3_000;
+        stats.luckyShotDamage = 15_000;
+        stats.specialCritical = 3_000;
+        stats.specialCriticalDamage = 20_000;
+        stats.maxAccuracy = 100;
+        stats.maxPenetration = 10;
+        var hubGo = new GameObject("GameModeManager");
+        hubGo.SetActive(false);
+        var hub = hubGo.AddComponent<GameModeManager>();
+        hub.monsterSpawnManager = new GameObject("MonsterSpawnManager", hubGo.Transform).AddComponent<MonsterSpawnManager>();
+        BattleField.Build(hub);
+        var bars = HpBarTemplates.Build(hubGo.Transform);
+        hubGo.SetActive(true);
+        // Hit points no run wears down, on both sides.
+        BattleField.AddHeroes(hub, [0, 0, 1]);
+        for (var i = 0; i < Enemies; i++)
+        {
+            var path = i % 25 == 24 ? $"Boss/{i % 3}" : $"Enemy/{i % 12}";
+            var e = EngineObject.Instantiate(Resources.Load<GameObject>(path)!, hub.monsterSpawnManager.Transform).GetComponent<EnemyStatus>()!;
+            e.EnemyStatusSetting([0, 0, 1], [3]);
+            e.FixStatusSetting(i % 4 == 0 ? 20 : 0, 0, 0);
+            e.ResurrectionSetting(new Vector3(_random.Range(-20f, 20f), 0f, _random.Range(0f, 40f)), i % 7 == 0);
+            e.number = i;
+            if (!e.isBoss) bars.EnemyHpbarCreate(i, e.isElite, -1);
+            hub.allEnemyList.Add(e);
+        }
+        _hub = hub;
+        _pools = hub.projectileManager!;
+        // The monster arrows' target has no body, so they follow it without ever landing.
+        _decoy = new GameObject("Decoy") { Tag = "Player" }.AddComponent<CharacterStatus>();
+        // Past the first choices of targets and the pools' growth: a number shows 0.8 s.
+        for (var i = 0; i < 60 * 20; i++) BattleFrame();
+        var states = hub.allEnemyList.GroupBy(e => e.state).ToDictionary(g => g.Key, g => g.Count());
+        int heroArrows = _pools.charArrows.Count(a => a.GameObject.ActiveSelf), monsterArrows = _pools.enemyArrows.Count(a => a.GameObject.ActiveSelf);
+        var numbers = _pools.damageTexts.Count(t => t.GameObject.ActiveSelf);
+        if (!states.ContainsKey(EnemyStatus.CharacterState.Attack) || !states.ContainsKey(EnemyStatus.CharacterState.Move)
+            || heroArrows < HeroArrows || monsterArrows < MonsterArrows || (numbers < 200 && Environment.GetEnvironmentVariable("NOHITS") != "1") || bars.enemyHpBar.Count < Enemies - 4)
+            throw new InvalidOperationException($"The benchmark battle is not as meant: {string.Join(", ", states)}; " +
+                $"{heroArrows} hero and {monsterArrows} monster arrows in flight, {numbers} numbers out, {bars.enemyHpBar.Count} bars.");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => StaticRegistry.ResetAll();
+
+    [Benchmark(Baseline = true)]
+    public void EmptyFrame() => EngineLoop.Step();
+
+    [Benchmark]
+    public void BattleFrame()
+    {
+        var hub = _hub!;
+        if (++_frame % CampFrames == 0)
+        {
+            _camp ^= 1;
+            for (var slot = 0; slot < hub.allPlayerList.Count; slot++)
+                hub.allPlayerList[slot].Transform.Position = Camps[_camp] + BattleField.HeroPos[slot] - BattleField.HeroPos[0];
+        }
+        KeepShotsFlying();
+        var enemies = hub.allEnemyList;
+        for (var k = 0; k < (Environment.GetEnvironmentVariable("NOHITS") == "1" ? 0 : HitsPerFrame); k++)
+        {
+            var n = _next++;
+            enemies[n % enemies.Count].IsHitCheck(n % 3, _blows[n % 3]);
+        }
+        var a = _frame * 0.02f;
+        _decoy!.Transform.Position = new Vector3(MathF.Cos(a) * 25f, 0f, 20f + MathF.Sin(a) * 25f);
+        EngineLoop.Step();
+    }
+
+    // The field's walls end arrows that leave it (the bench has no wall colliders); spent ones are fired
+    // anew from the pools, so the count in flight holds.
+    private void KeepShotsFlying()
+    {
+        var pools = _pools!;
+        int flying = 0;
+        foreach (var arrow in pools.charArrows)
+        {
+            if (!arrow.GameObject.ActiveSelf) continue;
+            var p = arrow.Transform.Position;
+            if (p.Z > 45f || p.Z < -15f || MathF.Abs(p.X) > 35f) arrow.IsDead();
+            else flying++;
+        }
+        for (; flying < HeroArrows; flying++)
+        {
+            var from = new Vector3(_random.Range(-25f, 25f), 0f, _random.Range(-10f, 0f));
+            pools.CharArrowCreate(1, from, from + new Vector3(0f, 0f, 10f), _arrowDamage, 5, 0f);
+        }
+        flying = 0;
+        foreach (var arrow in pools.enemyArrows)
+            if (arrow.GameObject.ActiveSelf) flying++;
+        for (; flying < MonsterArrows; flying++)
+            pools.EnemyArrowCreate(new Vector3(_random.Range(-30f, 30f), 0f, _random.Range(20f, 60f)), _decoy!, _arrowDamage, 0);
+    }
+}
