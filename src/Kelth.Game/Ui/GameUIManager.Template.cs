@@ -48,6 +48,9 @@ public partial class GameUIManager
                 Hud(),
                 menu,
                 drawer,
+                Ui.Node("Pending Dots", 0, 0).Active(false).Child(
+                    [.. PendingDots.Select(RedDot), Ui.Image("HotTimeButton", null, null, 30, 30).Active(false)]),
+                NewContentManager.Tree(),
                 Ui.Panel("Popups"),
                 CharacterInfoSkillSlot.Popup().Active(false),
                 GoodsUIManager.Tree(),
@@ -78,9 +81,20 @@ public partial class GameUIManager
 
     private static UiNode Menu((string name, string label, string icon, string? call) b)
     {
-        var node = ShellUi.IconButton(b.name, b.label, AtlasManager.AtlasName(4), b.icon).LayoutSize(150, 140);
+        var node = ShellUi.IconButton(b.name, b.label, AtlasManager.AtlasName(4), b.icon).LayoutSize(150, 140).Child(RedDot("RedDot"));
         return b.call is null ? node.Locked() : node.OnClick<GameUIManager>(b.call);
     }
+
+    private static UiNode RedDot(string name) =>
+        Ui.Image(name, UiStyle.Frame("Circle"), UiStyle.WarningColor, 30, 30).AnchorAt(1, 1).At(-8, -8)
+            .With<Image>(i => i.RaycastTarget = false).Active(false);
+
+    /// <summary>Dots and markers of buttons this screen does not carry yet; they hold their state out of sight.</summary>
+    public static readonly string[] PendingDots =
+    [
+        "StageRewardDot", "AttendanceDot", "MenuDot2", "VoragTopDot", "PvPDot", "TrainingDot", "PetDot", "NewYearDot",
+        "NewCharacterDot", "NewYearButton", "NewCharacterButton", "HotTimeBuff", "NewUserRanking",
+    ];
 
     private static UiNode Hud()
     {
@@ -218,6 +232,17 @@ public partial class GameUIManager
         (ui.kelthBtn, ui.shopBtn, ui.dungeonBtn, ui.guildBtn) = (M("KelthButton"), M("ShopButton"), M("DungeonButton"), M("GuildButton"));
         (ui.raidBtn, ui.eventBtn, ui.missionBtn, ui.menuBtn) = (M("RaidButton"), M("EventButton"), M("MissionButton"), M("MenuButton"));
         ClickCallNodes.Wire(go, "Goods Bar/GoodsInfoButton", ui, nameof(OpenGoodsInfoPanel));
+
+        GameObject P(string name) => Obj("Pending Dots/" + name);
+        GameObject D(string button) => Obj("Menu Bar/" + button + "/RedDot");
+        ui.menuRedLightObjs = [D("MenuButton"), P("MenuDot2")];
+        ui.menuTapRedLightObjs = [P("StageRewardDot"), P("AttendanceDot"), D("GuildButton")];
+        (ui.raidRedLightObj, ui.shopRedLightObj) = (D("RaidButton"), D("ShopButton"));
+        (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (P("VoragTopDot"), P("PvPDot"), P("TrainingDot"), P("PetDot"));
+        (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (P("NewYearDot"), P("NewCharacterDot"));
+        (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (P("NewYearButton"), P("NewCharacterButton"));
+        (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), P("NewUserRanking"));
+        ui.hotTimeBtn = Get<Image>("Pending Dots/HotTimeButton");
     }
 
     private static UIButton UiButton(GameObject root, string path)
