@@ -17,6 +17,7 @@ public static partial class GameScenes
         Templates.Install();
         EnemyTemplates.Install();
         HeroTemplates.Install();
+        EnemyCharacterTemplates.Install();
         SkillStaging.InstallCutScenes();
         UICharacterTemplates.Install();
         Templates.Install();
@@ -112,6 +113,7 @@ public static partial class GameScenes
         hub.cameraManager.ShadowBackgroundEffect = SkillStaging.ShadowBackdrop(ground.Parent!);
         hub.cameraAnim = SkillStaging.CameraAnimator(battleCamera);
         hub.ground = ground;
+        hub.newContentManager = ui.GetComponentInChildren<NewContentManager>(true);
         BattleField.Build(hub);
         HpBarTemplates.Build(hubGo.Transform);
         // Full hit points come from the stats once the team is placed.

@@ -48,6 +48,9 @@ public partial class GameUIManager
                 Hud(),
                 menu,
                 drawer,
+                Ui.Node("Pending Dots", 0, 0).Active(false).Child(
+                    [.. PendingDots.Select(RedDot), Ui.Image("HotTimeButton", null, null, 30, 30).Active(false)]),
+                NewContentManager.Tree(),
                 Ui.Panel("Popups"),
                 CharacterInfoSkillSlot.Popup().Active(false),
                 GoodsUIManager.Tree(),
@@ -68,7 +71,9 @@ public partial class GameUIManager
         for (var i = 0; i < skillBtnScr.Length; i++)
         {
             var b = skillBtnScr[i];
-            if (b.IconImage != null) b.IconImage.Sprite = UiSprites.Get(20, i % HeroSlots * 18 + b.myNumber + 1);
+            var icon = UiSprites.Get(20, i % HeroSlots * 18 + b.myNumber + 1);
+            if (b.IconImage != null) b.IconImage.Sprite = icon;
+            if (b.skillCoolTimelmage != null) b.skillCoolTimelmage.Sprite = icon;
         }
         if (stageBarRectTransform != null) stageBarRectTransform.SizeDelta = new Vector2(WaveBarWidth / 3, WaveBarHeight);
         ShowPlayer();
@@ -76,9 +81,20 @@ public partial class GameUIManager
 
     private static UiNode Menu((string name, string label, string icon, string? call) b)
     {
-        var node = ShellUi.IconButton(b.name, b.label, AtlasManager.AtlasName(4), b.icon).LayoutSize(150, 140);
+        var node = ShellUi.IconButton(b.name, b.label, AtlasManager.AtlasName(4), b.icon).LayoutSize(150, 140).Child(RedDot("RedDot"));
         return b.call is null ? node.Locked() : node.OnClick<GameUIManager>(b.call);
     }
+
+    private static UiNode RedDot(string name) =>
+        Ui.Image(name, UiStyle.Frame("Circle"), UiStyle.WarningColor, 30, 30).AnchorAt(1, 1).At(-8, -8)
+            .With<Image>(i => i.RaycastTarget = false).Active(false);
+
+    /// <summary>Dots and markers of buttons this screen does not carry yet; they hold their state out of sight.</summary>
+    public static readonly string[] PendingDots =
+    [
+        "StageRewardDot", "AttendanceDot", "MenuDot2", "VoragTopDot", "PvPDot", "TrainingDot", "PetDot", "NewYearDot",
+        "NewCharacterDot", "NewYearButton", "NewCharacterButton", "HotTimeBuff", "NewUserRanking",
+    ];
 
     private static UiNode Hud()
     {
@@ -90,7 +106,7 @@ public partial class GameUIManager
                 Ui.Frame($"HeroButton{h}", UiStyle.SlotFrameKind, 184, 184).AnchorAt(0, 0).At(x, 0).With<Button>().Child(
                     Ui.Image("Portrait", null, null, 160, 160).Stretch(12, 12, 12, 12).With<Image>(i => i.PreserveAspect = true)
                         .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(0, h))));
-            for (int s = 0; s < SkillsPerHero; s++) heroes.Child(Skill(h, s).AnchorAt(0, 0).At(x + s * 96, 200));
+            for (int s = 0; s < SkillsPerHero; s++) heroes.Child(SkillButton.Node(h, s).AnchorAt(0, 0).At(x + s * 96, 200));
         }
         heroes.Child(
             Ui.Image("StageStateButton", UiStyle.Frame("Circle"), UiStyle.BandColor, 150, 150).AnchorAt(0, 0).At(3 * 200 + 35, 186)
@@ -105,10 +121,10 @@ public partial class GameUIManager
                     // Points at the switch after a lost stage, until the player has seen it.
                     Ui.Image("Hint", null, null, 72, 72).AnchorAt(0.5f, 1).At(0, 70).Active(false).With<Image>(i => i.RaycastTarget = false)
                         .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Arrow2"))),
-            Toggle("AutoButton", "자동", 72, UiStyle.UiColors[1]),
-            Toggle("PartyButton", "근접우선", 0, UiStyle.TextColor));
+            Toggle("AutoButton", "자동", 72, UiStyle.UiColors[1]).OnClick<GameUIManager>(nameof(AutoStateBtn), true),
+            Toggle("PartyButton", FreeHuntLabel, 0, UiStyle.TextColor).OnClick<GameUIManager>(nameof(PartyAttackBtn)));
 
-        var stage = Ui.Node("Stage Panel", 760, 140).AnchorAt(0.5f, 1).At(0, -GoodsUIManager.BarHeight - 10).Child(
+        var stage = Ui.Node("Stage Panel", 760, 140).AnchorAt(0.5f, 1).At(0, SliderTapY).Child(
             Ui.Image("StageBack", null, UiStyle.BandColor, 760, 56).AnchorAt(0.5f, 1).With<Image>(i => i.RaycastTarget = false),
             Ui.Text("StageText", "1-1", UiStyle.HudSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 560, 56).AnchorAt(0, 1).At(10, 0),
             Ui.Frame("TimePanel", UiStyle.PanelFrameKind, 170, 48).AnchorAt(1, 1).At(-6, -4).Child(
@@ -130,7 +146,8 @@ public partial class GameUIManager
 
         var side = Ui.Node("Side Buttons", 140, 300).AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Vertical(UiStyle.Gap, controlWidth: false).Child(
             ShellUi.IconButton("NotificationButton", "긴급 공지", AtlasManager.AtlasName(4), "Icon_E_2", 140, 130)
-                .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false));
+                .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false),
+            ShellUi.IconButton("ChuseokGameButton", "미니게임", AtlasManager.AtlasName(4), "Icon_E_1", 140, 130).Locked().Active(false));
 
         var giveUp = Ui.Button("ContentGiveUpButton", "포기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 84)
             .AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 330).OnClick<GameUIManager>(nameof(TouchGiveUpBtn)).Active(false);
@@ -139,7 +156,40 @@ public partial class GameUIManager
                 Ui.Text("CameraTypeText", "1", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 110, 70).AnchorAt(0.5f, 1).At(0, -8),
                 Ui.Text("Label", "시점", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 120, 40).AnchorAt(0.5f, 0).At(0, 8));
 
-        return Ui.Panel("Battle Screen").Child(CutScene(), user, stage, side, heroes, giveUp, camera);
+        return Ui.Panel("Battle Screen").Child(CutScene(), user, Guide(), stage, Raid(), side, ContentButtons(), heroes, giveUp, camera);
+    }
+
+    // The guide quest under the profile box; its quests fill it.
+    private static UiNode Guide() =>
+        Ui.Frame("GuideQuest", UiStyle.PanelFrameKind, 520, 64).AnchorAt(0, 1).At(UiStyle.Pad, -GoodsUIManager.BarHeight - 134).Child(
+            Ui.Image("Icon", null, null, 44, 44).AnchorAt(0, 0.5f).At(14, 0).With<Image>(i => i.RaycastTarget = false)
+                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Normal")),
+            Ui.Text("Title", "가이드 퀘스트", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 440, 50).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(70, 0));
+
+    // The raid's readouts at the top centre (its boss bar belongs to the hit-point canvas) and the way out.
+    private static UiNode Raid() =>
+        Ui.Node("Raid Tap", 760, 90).AnchorAt(0.5f, 1).At(0, -GoodsUIManager.BarHeight - 10).Active(false).Child(
+            Ui.Image("Back", null, UiStyle.BandColor, 760, 56).AnchorAt(0.5f, 1).With<Image>(i => i.RaycastTarget = false),
+            Ui.Text("Text", "레이드 보스", UiStyle.HudSize, UiStyle.WarningColor, TextAnchor.MiddleCenter, 560, 56).AnchorAt(0.5f, 1),
+            Ui.Button("RaidExitButton", "나가기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 80).AnchorAt(1, 1).Pivot(0, 1).At(20, 0).Active(false));
+
+    /// <summary>The contents' repeat toggles: node and label.</summary>
+    private static readonly (string name, string label)[] RepeatToggles =
+    [
+        ("DungeonStateButton", "던전 반복"), ("GuildDungeonStateButton", "길드 던전 반복"), ("TrainingDungeonStateButton", "수련 반복"),
+        ("VoragTopStateButton", "탑 자동 도전"), ("PvPStateButton", "대전 반복"),
+    ];
+
+    // Above the hero controls, one shown at a time by the content's layout.
+    private static UiNode ContentButtons()
+    {
+        var column = Ui.Node("Content Buttons", 300, 200).AnchorAt(1, 0).At(-UiStyle.Pad - 160, 340).Vertical(UiStyle.Gap, controlWidth: false);
+        foreach (var (name, label) in RepeatToggles)
+            column.Child(Ui.Frame(name, UiStyle.TabFrameKind, 300, 80).With<Button>().With<UIButton>().Active(false).Child(
+                Ui.Image("Icon", null, null, 48, 48).AnchorAt(0, 0.5f).At(12, 0).With<Image>(i => i.RaycastTarget = false)
+                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Infinity")),
+                Ui.Text("Text", label, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 220, 70).AnchorAt(1, 0.5f).At(-10, 0)));
+        return column;
     }
 
     private static UiNode Debuff(string name, string label) =>
@@ -151,45 +201,6 @@ public partial class GameUIManager
             .With<Image>(i => i.Type = ImageType.Sliced).Child(
                 Ui.Image("Fill", null, fill, 0, WaveBarHeight).AnchorAt(0, 0.5f).At(8, 0).With<Image>(i => i.RaycastTarget = false),
                 Ui.Text("Text", text, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, WaveBarWidth, 40).Stretch());
-
-    // The ring behind the icon fills as the skill recharges; a ready skill glows in its colour, and a
-    // locked one shows the lock over a greyed icon.
-    private static UiNode Skill(int hero, int skill) =>
-        Ui.Frame($"Skill{hero}_{skill}", UiStyle.SlotFrameKind, 88, 88).With<Button>().With<UIButton>()
-            .With<SkillButton>(b => b.myNumber = skill).OnClick<SkillButton>(nameof(SkillButton.SkillBtn), hero).Child(
-            Ui.Image("Glow", UiStyle.Frame("Circle"), UiStyle.HighlightColor.WithAlpha(0.5f), 124, 124).AnchorAt(0.5f, 0.5f)
-                .With<Image>(i => i.RaycastTarget = false).With<ParticleSystem>(p =>
-                {
-                    p.PlayOnAwake = false;
-                    p.Loop = true;
-                }).Active(false),
-            Ui.Image("Cool", null, UiStyle.HighlightColor, 88, 88).Stretch(2, 2, 2, 2).With<Image>(i =>
-            {
-                i.RaycastTarget = false;
-                i.Type = ImageType.Filled;
-                i.FillMethod = FillMethod.Radial360;
-                i.FillAmount = 0;
-            }),
-            Ui.Image("Icon", null, null, 72, 72).Stretch(8, 8, 8, 8).With<Image>(i => i.RaycastTarget = false)
-                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(20, hero * 2 + skill + 1)),
-            Ui.Text("CoolText", "", UiStyle.HudSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 80, 60).Stretch(),
-            Ui.Image("Lock", null, UiStyle.Dim, 88, 88).Stretch(4, 4, 4, 4).With<Image>(i => i.RaycastTarget = false).Active(false).Child(
-                Ui.Image("LockIcon", null, null, 44, 44).AnchorAt(0.5f, 0.5f).With<Image>(i => i.RaycastTarget = false)
-                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock"))))
-        .OnBuilt(go =>
-        {
-            var b = go.GetComponent<SkillButton>()!;
-            b.skillBtn = go.GetComponent<Button>();
-            b.uiBtn = go.GetComponent<UIButton>();
-            b.IconImage = RewardPanelSlot.Find<Image>(go, "Icon");
-            // The icon greys while the skill cannot be used.
-            b.skillBtn!.TargetGraphic = b.IconImage;
-            b.skillCoolTimelmage = RewardPanelSlot.Find<Image>(go, "Cool");
-            b.skillCoolTimeText = RewardPanelSlot.Find<Text>(go, "CoolText");
-            b.activePaticle = go.Transform.Find("Glow")!.GameObject;
-            b.paticleColor = RewardPanelSlot.Find<ParticleSystem>(go, "Glow");
-            b.lockImage = go.Transform.Find("Lock")!.GameObject;
-        });
 
     private static UiNode Toggle(string name, string label, float y, Color textColor) =>
         Ui.Frame(name, UiStyle.TabFrameKind, 210, 64).AnchorAt(0, 0).At(3 * 200 + 5, y).With<Button>().With<UIButton>().Child(
@@ -234,6 +245,17 @@ public partial class GameUIManager
         ui.stageStateCircleImage = Get<Image>(heroes + "StageStateButton/Circle");
         ui.stageStateTouchObj = Obj(heroes + "StageStateButton/Hint");
         ui.heroControllPanel = Obj(hud + "Hero Controll Panel");
+        ui.sliderTapRect = (RectTransform)Obj(hud + "Stage Panel").Transform;
+        ui.guideQuest = Obj(hud + "GuideQuest");
+        ui.radeTap = Obj(hud + "Raid Tap");
+        ui.raidExitBtn = Obj(hud + "Raid Tap/RaidExitButton");
+        ui.chuseokGameBtn = Obj(hud + "Side Buttons/ChuseokGameButton");
+        const string content = hud + "Content Buttons/";
+        ui.dungeonStateUIButton = UiButton(go, content + "DungeonStateButton");
+        ui.guildDungeonStateUIButton = UiButton(go, content + "GuildDungeonStateButton");
+        ui.trainingDungeonStateUIButton = UiButton(go, content + "TrainingDungeonStateButton");
+        ui.voragTopStateUIButton = UiButton(go, content + "VoragTopStateButton");
+        ui.pvpStateUIButton = UiButton(go, content + "PvPStateButton");
         ui.UserInfoPanel = Obj(hud + "UserInfoPanel");
         ui.nicknameText = Get<Text>(hud + "UserInfoPanel/Nickname");
         ui.kelthLevelText = Get<Text>(hud + "UserInfoPanel/Level");
@@ -255,6 +277,17 @@ public partial class GameUIManager
         (ui.kelthBtn, ui.shopBtn, ui.dungeonBtn, ui.guildBtn) = (M("KelthButton"), M("ShopButton"), M("DungeonButton"), M("GuildButton"));
         (ui.raidBtn, ui.eventBtn, ui.missionBtn, ui.menuBtn) = (M("RaidButton"), M("EventButton"), M("MissionButton"), M("MenuButton"));
         ClickCallNodes.Wire(go, "Goods Bar/GoodsInfoButton", ui, nameof(OpenGoodsInfoPanel));
+
+        GameObject P(string name) => Obj("Pending Dots/" + name);
+        GameObject D(string button) => Obj("Menu Bar/" + button + "/RedDot");
+        ui.menuRedLightObjs = [D("MenuButton"), P("MenuDot2")];
+        ui.menuTapRedLightObjs = [P("StageRewardDot"), P("AttendanceDot"), D("GuildButton")];
+        (ui.raidRedLightObj, ui.shopRedLightObj) = (D("RaidButton"), D("ShopButton"));
+        (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (P("VoragTopDot"), P("PvPDot"), P("TrainingDot"), P("PetDot"));
+        (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (P("NewYearDot"), P("NewCharacterDot"));
+        (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (P("NewYearButton"), P("NewCharacterButton"));
+        (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), P("NewUserRanking"));
+        ui.hotTimeBtn = Get<Image>("Pending Dots/HotTimeButton");
     }
 
     private static UIButton UiButton(GameObject root, string path)
