@@ -71,7 +71,9 @@ public partial class GameUIManager
         for (var i = 0; i < skillBtnScr.Length; i++)
         {
             var b = skillBtnScr[i];
-            if (b.IconImage != null) b.IconImage.Sprite = UiSprites.Get(20, i % HeroSlots * 18 + b.myNumber + 1);
+            var icon = UiSprites.Get(20, i % HeroSlots * 18 + b.myNumber + 1);
+            if (b.IconImage != null) b.IconImage.Sprite = icon;
+            if (b.skillCoolTimelmage != null) b.skillCoolTimelmage.Sprite = icon;
         }
         if (stageBarRectTransform != null) stageBarRectTransform.SizeDelta = new Vector2(WaveBarWidth / 3, WaveBarHeight);
         ShowPlayer();
@@ -104,7 +106,7 @@ public partial class GameUIManager
                 Ui.Frame($"HeroButton{h}", UiStyle.SlotFrameKind, 184, 184).AnchorAt(0, 0).At(x, 0).With<Button>().Child(
                     Ui.Image("Portrait", null, null, 160, 160).Stretch(12, 12, 12, 12).With<Image>(i => i.PreserveAspect = true)
                         .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(0, h))));
-            for (int s = 0; s < SkillsPerHero; s++) heroes.Child(Skill(h, s).AnchorAt(0, 0).At(x + s * 96, 200));
+            for (int s = 0; s < SkillsPerHero; s++) heroes.Child(SkillButton.Node(h, s).AnchorAt(0, 0).At(x + s * 96, 200));
         }
         heroes.Child(
             Ui.Image("StageStateButton", UiStyle.Frame("Circle"), UiStyle.BandColor, 150, 150).AnchorAt(0, 0).At(3 * 200 + 35, 186)
@@ -165,45 +167,6 @@ public partial class GameUIManager
             .With<Image>(i => i.Type = ImageType.Sliced).Child(
                 Ui.Image("Fill", null, fill, 0, WaveBarHeight).AnchorAt(0, 0.5f).At(8, 0).With<Image>(i => i.RaycastTarget = false),
                 Ui.Text("Text", text, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, WaveBarWidth, 40).Stretch());
-
-    // The ring behind the icon fills as the skill recharges; a ready skill glows in its colour, and a
-    // locked one shows the lock over a greyed icon.
-    private static UiNode Skill(int hero, int skill) =>
-        Ui.Frame($"Skill{hero}_{skill}", UiStyle.SlotFrameKind, 88, 88).With<Button>().With<UIButton>()
-            .With<SkillButton>(b => b.myNumber = skill).OnClick<SkillButton>(nameof(SkillButton.SkillBtn), hero).Child(
-            Ui.Image("Glow", UiStyle.Frame("Circle"), UiStyle.HighlightColor.WithAlpha(0.5f), 124, 124).AnchorAt(0.5f, 0.5f)
-                .With<Image>(i => i.RaycastTarget = false).With<ParticleSystem>(p =>
-                {
-                    p.PlayOnAwake = false;
-                    p.Loop = true;
-                }).Active(false),
-            Ui.Image("Cool", null, UiStyle.HighlightColor, 88, 88).Stretch(2, 2, 2, 2).With<Image>(i =>
-            {
-                i.RaycastTarget = false;
-                i.Type = ImageType.Filled;
-                i.FillMethod = FillMethod.Radial360;
-                i.FillAmount = 0;
-            }),
-            Ui.Image("Icon", null, null, 72, 72).Stretch(8, 8, 8, 8).With<Image>(i => i.RaycastTarget = false)
-                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(20, hero * 2 + skill + 1)),
-            Ui.Text("CoolText", "", UiStyle.HudSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 80, 60).Stretch(),
-            Ui.Image("Lock", null, UiStyle.Dim, 88, 88).Stretch(4, 4, 4, 4).With<Image>(i => i.RaycastTarget = false).Active(false).Child(
-                Ui.Image("LockIcon", null, null, 44, 44).AnchorAt(0.5f, 0.5f).With<Image>(i => i.RaycastTarget = false)
-                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock"))))
-        .OnBuilt(go =>
-        {
-            var b = go.GetComponent<SkillButton>()!;
-            b.skillBtn = go.GetComponent<Button>();
-            b.uiBtn = go.GetComponent<UIButton>();
-            b.IconImage = RewardPanelSlot.Find<Image>(go, "Icon");
-            // The icon greys while the skill cannot be used.
-            b.skillBtn!.TargetGraphic = b.IconImage;
-            b.skillCoolTimelmage = RewardPanelSlot.Find<Image>(go, "Cool");
-            b.skillCoolTimeText = RewardPanelSlot.Find<Text>(go, "CoolText");
-            b.activePaticle = go.Transform.Find("Glow")!.GameObject;
-            b.paticleColor = RewardPanelSlot.Find<ParticleSystem>(go, "Glow");
-            b.lockImage = go.Transform.Find("Lock")!.GameObject;
-        });
 
     private static UiNode Toggle(string name, string label, float y, Color textColor) =>
         Ui.Frame(name, UiStyle.TabFrameKind, 210, 64).AnchorAt(0, 0).At(3 * 200 + 5, y).With<Button>().With<UIButton>().Child(
