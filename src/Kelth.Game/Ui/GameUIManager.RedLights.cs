@@ -13,6 +13,7 @@ public partial class GameUIManager
     public GameObject? raidRedLightObj, shopRedLightObj, voragTopRedLightObj, pvpRedLightObj, trainingRedLightObj, petRedLightObj;
     public GameObject? newYearRedLightObj, newCharacterRedLightObj;
     public GameObject? newYearAttendanceObj, newCharacterButtonObj;
+    public GameObject? hotTimeBuff;
     /// <summary>The hot-time button; its icon is its dot.</summary>
     public Image? hotTimeBtn;
     public GameObject? newUserRankingObj;
