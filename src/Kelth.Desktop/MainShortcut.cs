@@ -13,8 +13,12 @@ public sealed class MainShortcut : Behaviour
     public const string Nickname = "새싹기사";
 
     private int _step;
+    /// <summary>The camera preset to press the camera button to once the battle runs; null leaves it.</summary>
+    private int? _cameraPreset;
 
-    public static void Boot()
+    public static void Boot() => Boot(null);
+
+    public static void Boot(int? cameraPreset)
     {
         var reporter = new GameObject("Run Reporter");
         reporter.AddComponent<RunReporter>();
@@ -24,7 +28,7 @@ public sealed class MainShortcut : Behaviour
         // The login reply is read against the tables; the main scene brings its own store.
         new GameObject("DataManager").AddComponent<DataManager>();
         var go = new GameObject("Main Shortcut");
-        go.AddComponent<MainShortcut>();
+        go.AddComponent<MainShortcut>()._cameraPreset = cameraPreset;
         EngineObject.DontDestroyOnLoad(go);
     }
 
@@ -45,10 +49,26 @@ public sealed class MainShortcut : Behaviour
             case 3 when word == "OK": api.Login_User_NEW(device, Next); return;
             case 4 when word == "OK":
                 ScenesManager.instance.OrNull()?.LoadScene(GameScenes.MainIndex);
-                Destroy(GameObject);
+                if (_cameraPreset == null) Destroy(GameObject);
                 return;
         }
         Log.Error($"The way to the main screen stopped at step {_step - 1}: the server said {word}.");
         Destroy(GameObject);
+    }
+
+    // The camera button is pressed as a player would, once the camera has started; a skill playing holds
+    // the camera, so the press is tried again on later frames.
+    protected override void Update()
+    {
+        if (_cameraPreset is not { } preset || _step <= 4) return;
+        var ui = GameUIManager.instance.OrNull();
+        var camera = GameModeManager.instance.OrNull()?.cameraManager.OrNull();
+        if (ui == null || camera == null || ScenesManager.instance.OrNull()?.isLoading != false) return;
+        if (camera.myCameraType == preset && ui.cameraTypeText?.Value == preset.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        {
+            Destroy(GameObject);
+            return;
+        }
+        ui.TouchCameraButton();
     }
 }
