@@ -22,5 +22,9 @@ public static partial class GameScenes
         chapters.Name = "Chapter Panel";
         hub.chapterManager = chapters.GetComponent<ChapterManager>();
         hub.chapterPopup = chapters.GetComponent<PopupSystem>();
+        var fail = Templates.Instantiate(DungeonFailSystem.TemplatePath, hub.stageFail.OrNull()?.Transform.Parent ?? parent)
+            ?? throw new InvalidOperationException($"The content fail template \"{DungeonFailSystem.TemplatePath}\" is not registered.");
+        fail.Name = "Dungeon Fail Panel";
+        hub.dungeonFail = fail;
     }
 }
