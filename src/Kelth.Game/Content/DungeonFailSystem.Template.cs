@@ -22,7 +22,6 @@ public partial class DungeonFailSystem
             panel.group = go.GetComponent<CanvasGroup>();
             panel.skipTimeText = RewardPanelSlot.Find<Text>(go, "Box/SkipTime");
             for (var i = 0; i < 2; i++) panel.lockPanel[i] = go.Transform.Find($"Box/Button {i}/Lock")!.GameObject;
-            go.SetActive(false);
         });
 
     // Where the shortcuts lead comes with the growth panels; until then they only show their covers.
@@ -41,7 +40,6 @@ public partial class DungeonFailSystem
     // The gallery holds the popup at the start of its count: no hub is there to leave to.
     public void ShowSample()
     {
-        GameObject.SetActive(true);
         if (failCorotine != null) StopCoroutine(failCorotine);
         failCorotine = null;
         Enabled = false;

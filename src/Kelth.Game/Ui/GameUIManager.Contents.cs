@@ -9,8 +9,8 @@ public partial class GameUIManager
     /// <summary>The content give-up button, the camera button and its preset number.</summary>
     public GameObject? contentGiveUpBtn, cameraBtn;
     public Text? cameraTypeText;
-    /// <summary>The hot-time icon, the raid's widgets and exit, the guide quest and the bar group the raid moves.</summary>
-    public GameObject? hotTimeBuff, radeTap, raidExitBtn, guideQuest, raidHpBar;
+    /// <summary>The raid's widgets and exit, the guide quest and the bar group the raid moves.</summary>
+    public GameObject? radeTap, raidExitBtn, guideQuest, raidHpBar;
     public RectTransform? sliderTapRect;
     /// <summary>The repeat switches of the contents.</summary>
     public UIButton? dungeonStateUIButton, dungeonPanelStateUIButton, guildDungeonStateUIButton, trainingDungeonStateUIButton,

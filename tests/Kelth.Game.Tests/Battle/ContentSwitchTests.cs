@@ -263,6 +263,7 @@ public class DungeonFailPopupTests
     {
         Kelth.Game.Templates.Install();
         var go = Kelth.Game.Templates.Instantiate(DungeonFailSystem.TemplatePath, null)!;
+        go.SetActive(false);
         c.Hub.dungeonFail = go;
         return go.GetComponent<DungeonFailSystem>()!;
     }
