@@ -43,7 +43,7 @@ public partial class GameUIManager
         Show(!check, cameraBtn, goodsTap, timePanel);
         WaveUIActive(!check);
         Show(false, raidExitBtn, Obj(stageText), raidHpBar);
-        if (sliderTapRect != null) sliderTapRect.AnchoredPosition = new Vector2(sliderTapRect.AnchoredPosition.X, check ? -35f : -130f);
+        if (sliderTapRect != null) sliderTapRect.AnchoredPosition = new Vector2(sliderTapRect.AnchoredPosition.X, check ? RaidSliderTapY : SliderTapY);
     }
 
     public void GuildDungeonUIActive(bool check)
@@ -56,9 +56,10 @@ public partial class GameUIManager
     {
         Menus(check);
         if (!check) hpCanvasManager.OrNull()?.rankTimer.OrNull()?.TimerOFF();
-        Show(check, contentGiveUpBtn, Obj(stageText));
-        WaveUIActive(!check);
+        // The wave bar's switch takes the stage title with it, so it goes first and the title stays up.
         Show(!check, cameraBtn, goodsTap, timePanel);
+        WaveUIActive(!check);
+        Show(check, contentGiveUpBtn, Obj(stageText));
     }
 
     public void TrainingUIActive(bool check)
@@ -77,9 +78,9 @@ public partial class GameUIManager
     public void PvPUIActive(bool check)
     {
         Menus(check);
-        Show(check, Obj(stageText));
-        WaveUIActive(!check);
         Show(!check, cameraBtn, goodsTap, timePanel);
+        WaveUIActive(!check);
+        Show(check, Obj(stageText));
         Show(false, contentGiveUpBtn, Obj(pvpStateUIButton));
         if (check) Show(false, heroControllPanel, UserInfoPanel);
     }
