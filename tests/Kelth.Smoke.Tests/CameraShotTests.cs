@@ -1,8 +1,7 @@
 namespace Kelth.Smoke.Tests;
 
 /// <summary>
-/// The battle camera's three presets in the real window: each nearer preset films the stage's sand road
-/// wider across the same row of the screen.
+/// The battle camera's three presets in the real window: each one nearer and lower than the one before.
 /// </summary>
 [Collection("Engine")]
 public sealed class CameraShotTests
@@ -26,24 +25,26 @@ public sealed class CameraShotTests
         }
     }
 
-    // Sand of the road on one row just below the heroes, clear of the bars above and the buttons below.
-    private static int SandAcross(Png png, float row)
+    // Sky in a band at the window's right edge, between the goods bar and the hero buttons: a skill's
+    // cut-in never reaches there, and a nearer, lower camera sees less sky over the field's far edge.
+    private static int SkyAtTheRight(Png png)
     {
-        int n = 0, y = (int)(row * WindowHeight);
-        for (int x = 0; x < WindowWidth; x += 4)
-        {
-            uint p = png.Pixel(x, y);
-            int r = (int)(p >> 24), g = (int)((p >> 16) & 0xFF), b = (int)((p >> 8) & 0xFF);
-            if (r > 200 && g > 180 && b > 120 && b < 215 && r > b + 25) n++;
-        }
+        int n = 0;
+        for (int y = (int)(0.1f * WindowHeight); y < (int)(0.6f * WindowHeight); y += 3)
+            for (int x = (int)(0.93f * WindowWidth); x < (int)(0.99f * WindowWidth); x += 3)
+            {
+                uint p = png.Pixel(x, y);
+                int r = (int)(p >> 24), b = (int)((p >> 8) & 0xFF);
+                if (b > 200 && r < 190 && b > r + 30) n++;
+            }
         return n;
     }
 
     [DisplayFact]
-    public void Each_nearer_preset_shows_the_road_wider()
+    public void Each_nearer_preset_shows_less_sky_over_the_field()
     {
-        var widths = new[] { 1, 2, 3 }.Select(p => SandAcross(Shoot(p), 0.58f)).ToArray();
-        Assert.True(widths[0] > 20, $"no road under preset 1 ({widths[0]} sand samples)");
-        Assert.True(widths[0] < widths[1] && widths[1] < widths[2], $"the road's width by preset: {string.Join(", ", widths)}");
+        var sky = new[] { 1, 2, 3 }.Select(p => SkyAtTheRight(Shoot(p))).ToArray();
+        Assert.True(sky[0] > 100, $"no sky beside the field under preset 1 ({sky[0]} samples)");
+        Assert.True(sky[0] > sky[1] && sky[1] > sky[2], $"the sky by preset: {string.Join(", ", sky)}");
     }
 }
