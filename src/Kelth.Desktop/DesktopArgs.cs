@@ -22,7 +22,8 @@ public sealed record DesktopArgs
                                   returning player's start) with screenshots in DIR, then exit; it
                                   signs up on this install as ./play would
           --main                  straight to the main screen as a guest of this device (no login screen)
-          --camera N              with --main: the battle camera on preset N (1 to 3), as its button sets it
+          --camera N              with --main: the battle camera on preset N (1 to 3), as its button sets
+                                  it, over the battle held still where it starts
         """;
 
     /// <summary>Frames to draw before writing <see cref="SmokePath"/> and exiting.</summary>

@@ -57,18 +57,24 @@ public sealed class MainShortcut : Behaviour
     }
 
     // The camera button is pressed as a player would, once the camera has started; a skill playing holds
-    // the camera, so the press is tried again on later frames.
+    // the camera, so the press is tried again on later frames. Then the battle is held still where it
+    // starts, and only the camera moves on to its goal: a shot taken later shows the same field however
+    // fast the machine reached it.
     protected override void Update()
     {
         if (_cameraPreset is not { } preset || _step <= 4) return;
         var ui = GameUIManager.instance.OrNull();
-        var camera = GameModeManager.instance.OrNull()?.cameraManager.OrNull();
-        if (ui == null || camera == null || ScenesManager.instance.OrNull()?.isLoading != false) return;
-        if (camera.myCameraType == preset && ui.cameraTypeText?.Value == preset.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        var hub = GameModeManager.instance.OrNull();
+        var camera = hub?.cameraManager.OrNull();
+        if (hub == null || ui == null || camera == null || ScenesManager.instance.OrNull()?.isLoading != false) return;
+        if (camera.myCameraType != preset || ui.cameraTypeText?.Value != preset.ToString(System.Globalization.CultureInfo.InvariantCulture))
         {
-            Destroy(GameObject);
+            ui.TouchCameraButton();
             return;
         }
-        ui.TouchCameraButton();
+        // The game's own behaviours stop; the engine's renderers and animators go on drawing the field.
+        foreach (var b in hub.GetComponentsInChildren<Behaviour>(true))
+            if (b.GetType().Assembly == typeof(GameModeManager).Assembly && b is not CameraManager) b.Enabled = false;
+        Destroy(GameObject);
     }
 }

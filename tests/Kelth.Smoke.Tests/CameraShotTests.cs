@@ -14,7 +14,7 @@ public sealed class CameraShotTests
         try
         {
             string shot = Path.Combine(dir, "shot.png");
-            var (code, output) = DesktopRun.Run(null, ["--smoke", "200", shot, "--main", "--camera", preset.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            var (code, output) = DesktopRun.Run(null, ["--smoke", "500", shot, "--main", "--camera", preset.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
             Assert.True(code == 0, $"exit code {code}:\n{output}");
             Assert.DoesNotContain("[Error]", output);
             return Png.Read(shot);
