@@ -91,6 +91,12 @@ internal sealed class TextLayout
                         sizeDepth++;
                         i = end;
                         continue;
+                    // An empty size keeps the size in force, so its closing tag still pairs and neither shows.
+                    case "size" when arg.Length == 0:
+                        if (sizeDepth < sizes.Length) sizes[sizeDepth] = CurrentSize(sizes, sizeDepth, size);
+                        sizeDepth++;
+                        i = end;
+                        continue;
                     case "/size":
                         if (sizeDepth > 0) sizeDepth--;
                         i = end;
