@@ -124,9 +124,10 @@ public static partial class GameScenes
     private static void BattlePanels(Canvas canvas, GameModeManager hub)
     {
         var parent = canvas.Transform.Find("Safe Area") ?? canvas.Transform;
-        hub.stageClear = Child<StageClearSystem>(parent.GameObject, "Stage Clear Panel");
+        // Built from their templates: a bare component would open a panel with nothing in it to see.
+        hub.stageClear = Panel<StageClearSystem>(StageClearSystemTemplate.Path, parent);
         hub.stageClear.GameObject.SetActive(false);
-        hub.stageFail = Child<StageFailSystem>(parent.GameObject, "Stage Fail Panel");
+        hub.stageFail = Panel<StageFailSystem>(StageFailSystemTemplate.Path, parent);
         hub.stageFail.GameObject.SetActive(false);
         var touch = new GameObject("Touch Panel", parent, typeof(RectTransform));
         touch.SetActive(false);
@@ -222,6 +223,13 @@ public static partial class GameScenes
         rt.AnchorMax = Vector2.One;
         rt.SizeDelta = Vector2.Zero;
         return rt;
+    }
+
+    private static T Panel<T>(string path, Transform parent) where T : Behaviour
+    {
+        var go = Templates.Instantiate(path, parent) ?? throw new InvalidOperationException($"The panel template \"{path}\" is not registered.");
+        go.Name = path["UI/".Length..];
+        return go.GetComponent<T>() ?? throw new InvalidOperationException($"The panel template \"{path}\" lacks its {typeof(T).Name}.");
     }
 
     private static T Child<T>(GameObject parent, string name) where T : Behaviour, new()
