@@ -62,6 +62,7 @@ public partial class CameraManager : Behaviour
         var p = Presets[Math.Clamp(t, 0, Presets.Length - 1)];
         cameraTypePos = new Vector3(0f, p.Y, p.Z);
         cameraRotX = p.Tilt;
+        GameUIManager.instance.OrNull()?.CameraTypeTextSetting(t + 1);
         FollowSelected();
     }
 

@@ -70,9 +70,12 @@ public partial class GameModeManager
             }
         }
         CharacterReset(false);
-        projectileManager.OrNull()?.AllPaticlesActiveFalse();
-        var spawner = monsterSpawnManager.OrNull();
         var ui = GameUIManager.instance.OrNull();
+        ui?.hpCanvasManager.OrNull()?.EnemyHpbarClear();
+        projectileManager.OrNull()?.AllPaticlesActiveFalse();
+        var user = UserInfo.instance.OrNull();
+        if (user != null) GoodsUIManager.instance.OrNull()?.UpdateGoldText(user.userGold);
+        var spawner = monsterSpawnManager.OrNull();
         if (spawner != null && spawner.groundType == Ground.Stage)
         {
             if (stagePackageIdx >= 0)
@@ -93,10 +96,22 @@ public partial class GameModeManager
             }
             spawner.StageSpawnReset();
         }
+        else switch (spawner?.groundType)
+        {
+            case Ground.GoldDungeon: spawner.GoldDungeonSpawnReset(); break;
+            case Ground.ExpDungeon: spawner.ExpDungeonSpawnReset(); break;
+            case Ground.ScrollDungeon: spawner.ScrollDungeonSpawnReset(); break;
+            case Ground.HeroMaterialDungeon: spawner.UpgradeStoneDungeonSpawnReset(); break;
+            case Ground.PetDungeon: spawner.PetDungeonSpawnReset(); break;
+            case Ground.Raid: spawner.RaidBossSpawnReset(); break;
+            case Ground.GuildDungeon: spawner.GuildDungeonSpawnReset(); break;
+            case Ground.Christmas: spawner.ChristmasDungeonSpawnReset(); break;
+        }
         WarpEffectOnOff();
         StatusDeffPopup();
         if (spawner != null) spawner.isSpwanStart = true;
         isStageEnd = false;
+        CameraToSelected();
         var popups = PopupManager.instance.OrNull();
         if (popups != null) popups.close_ = true;
     }
@@ -106,7 +121,11 @@ public partial class GameModeManager
     {
         var popups = PopupManager.instance.OrNull();
         if (popups != null) popups.isClearPopupOpen = false;
-        if (_type != Ground.Stage) return;
+        if (_type != Ground.Stage)
+        {
+            ContentClearBtn(_type);
+            return;
+        }
         var user = UserInfo.instance.OrNull();
         if (user == null) return;
         int next;

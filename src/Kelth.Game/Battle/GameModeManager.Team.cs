@@ -46,14 +46,15 @@ public partial class GameModeManager
     /// <summary>Shows chapter <paramref name="_chapter"/>'s map, placing it on first use.</summary>
     public void ChapterMapActive(int _chapter) => MapActive(_chapter, _chapter < maps.Length ? maps[_chapter] : null, 0.6f);
 
-    private void MapActive(int index, GameObject? template, float scale)
+    // A null scale keeps the template's own.
+    private void MapActive(int index, GameObject? template, float? scale)
     {
         if (index < 0) return;
         if (chapterMaps.Length <= index) Array.Resize(ref chapterMaps, index + 1);
         if (!IsAlive(chapterMaps[index]) && template != null)
         {
             var map = Instantiate(template, mapsTrans ?? Transform);
-            map.Transform.LocalScale = new Vector3(scale, scale, scale);
+            if (scale is { } k) map.Transform.LocalScale = new Vector3(k, k, k);
             chapterMaps[index] = map;
         }
         if (selectMap >= 0 && selectMap < chapterMaps.Length && IsAlive(chapterMaps[selectMap])) chapterMaps[selectMap]!.SetActive(false);

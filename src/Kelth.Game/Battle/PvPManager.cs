@@ -12,6 +12,13 @@ public class PvPManager : Behaviour
     protected override void Awake() => SceneInstance.Claim(ref instance, this);
 
     public readonly List<EnemyCharacterStatus> pvpList = [];
+    /// <summary>A finished fight starts the next one.</summary>
+    public bool isAuto;
+    /// <summary>The arena's battle panel and its fighters' portraits.</summary>
+    public GameObject? pvpIngamePanel, charInfoterFace;
+
+    /// <summary>Leaves the arena (the ticket is spent): back to the stage and the arena panel.</summary>
+    public void GiveUp() => GameModeManager.instance.OrNull()?.PvPToStage();
 
     /// <summary>Fighter <paramref name="index"/> of the arena, or null when there is no such fighter.</summary>
     public static EnemyCharacterStatus? Fighter(int index)

@@ -14,3 +14,13 @@ public partial class StatisticsSystem
         equipmentTable = data?.GetEquipmentData(_type + 1) ?? [];
     }
 }
+
+public partial class StatisticsSystem
+{
+    /// <summary>The picture of equipment kind <paramref name="_type"/> (1 to 6), item <paramref name="_idx"/> − 1.</summary>
+    public static Sprite? GetItemEquipSprite(int _type, int _idx)
+    {
+        var row = DataManager.instance.OrNull()?.GetEquipmentData(_type, _idx - 1);
+        return row == null ? null : UiSprites.Get(_type + 4, row.spriteIdx);
+    }
+}

@@ -117,6 +117,7 @@ public static partial class GameScenes
         // Full hit points come from the stats once the team is placed.
         BattleField.AddHeroSlots(hub, [1]);
         BattlePanels(canvas, hub);
+        ContentManagers(hub, ui);
         hubGo.SetActive(true);
     }
 

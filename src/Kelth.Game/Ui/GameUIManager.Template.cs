@@ -114,7 +114,12 @@ public partial class GameUIManager
             Ui.Frame("TimePanel", UiStyle.PanelFrameKind, 170, 48).AnchorAt(1, 1).At(-6, -4).Child(
                 Ui.Text("StageTimeText", "60", UiStyle.HudSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 150, 44).Stretch(4, 2, 4, 2)),
             Bar("WaveSlider", "Wave (1/3)", UiStyle.InfoColor),
-            Bar("BossHpbarSlider", "0/0", UiStyle.WarningColor).Active(false));
+            Bar("BossHpbarSlider", "0/0", UiStyle.WarningColor).Active(false),
+            // Left of the title: the chapter list, shown on the chapter stages only.
+            Ui.Button("StageMenuButton", "챕터", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 150, 56).AnchorAt(0, 1).Pivot(1, 1).At(-UiStyle.Gap, 0)
+                .OnClick<GameUIManager>(nameof(OpenChapterPanel)),
+            Ui.Node("Debuffs", 760, 56).AnchorAt(0.5f, 0).Pivot(0.5f, 1).At(0, -UiStyle.Gap).Horizontal(UiStyle.Gap, align: TextAnchor.MiddleCenter, controlWidth: false).Child(
+                Debuff("PenetrationDebuff", "관통 부족"), Debuff("AccuracyDebuff", "명중 부족"), Debuff("DefenseDebuff", "방어력 부족")));
 
         var user = Ui.Frame("UserInfoPanel", UiStyle.PanelFrameKind, 520, 112).AnchorAt(0, 1).At(UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Child(
             Ui.Frame("ProfileFrame", UiStyle.SlotFrameKind, 92, 92).AnchorAt(0, 0.5f).At(10, 0).Child(
@@ -127,8 +132,19 @@ public partial class GameUIManager
             ShellUi.IconButton("NotificationButton", "긴급 공지", AtlasManager.AtlasName(4), "Icon_E_2", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false));
 
-        return Ui.Panel("Battle Screen").Child(CutScene(), user, stage, side, heroes);
+        var giveUp = Ui.Button("ContentGiveUpButton", "포기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 84)
+            .AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 330).OnClick<GameUIManager>(nameof(TouchGiveUpBtn)).Active(false);
+        var camera = Ui.Frame("CameraButton", UiStyle.PanelFrameKind, 130, 130).AnchorAt(1, 0).At(-UiStyle.Pad - 820 - UiStyle.Gap, UiStyle.Pad)
+            .With<Button>().OnClick<GameUIManager>(nameof(TouchCameraButton)).Child(
+                Ui.Text("CameraTypeText", "1", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 110, 70).AnchorAt(0.5f, 1).At(0, -8),
+                Ui.Text("Label", "시점", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 120, 40).AnchorAt(0.5f, 0).At(0, 8));
+
+        return Ui.Panel("Battle Screen").Child(CutScene(), user, stage, side, heroes, giveUp, camera);
     }
+
+    private static UiNode Debuff(string name, string label) =>
+        Ui.Frame(name, UiStyle.PanelFrameKind, 230, 56).LayoutSize(230, 56).Active(false).Child(
+            Ui.Text("Text", label, UiStyle.SmallSize, UiStyle.WarningColor, TextAnchor.MiddleCenter, 210, 50).Stretch(8, 3, 8, 3));
 
     private static UiNode Bar(string name, string text, Color fill) =>
         Ui.Image(name, UiStyle.Frame(UiStyle.BarFrameKind), null, WaveBarWidth + 16, 40).AnchorAt(0.5f, 1).At(0, -70)
@@ -222,6 +238,13 @@ public partial class GameUIManager
         ui.nicknameText = Get<Text>(hud + "UserInfoPanel/Nickname");
         ui.kelthLevelText = Get<Text>(hud + "UserInfoPanel/Level");
         ui.notificationUIButton = Obj(hud + "Side Buttons/NotificationButton");
+        ui.contentGiveUpBtn = Obj(hud + "ContentGiveUpButton");
+        ui.cameraBtn = Obj(hud + "CameraButton");
+        ui.cameraTypeText = Get<Text>(hud + "CameraButton/CameraTypeText");
+        ui.stageMenuButton = Obj(stage + "StageMenuButton");
+        ui.penetrationDebuffPopup = Obj(stage + "Debuffs/PenetrationDebuff");
+        ui.accuracyDebuffPopup = Obj(stage + "Debuffs/AccuracyDebuff");
+        ui.defenseDebuffPopup = Obj(stage + "Debuffs/DefenseDebuff");
 
         ui.leftMenuTap = Obj("Menu Bar");
         ui.midMenuTap = Obj("Menu Popup");

@@ -209,6 +209,7 @@ public sealed class PopupBackKeyTests : IDisposable
     [InlineData(MonsterSpawnManager.GroundType.Stage, "isClearPopupOpen", true, false)]
     public void Back_key_with_an_empty_stack(MonsterSpawnManager.GroundType ground, string flag, bool exitDialog, bool giveUp)
     {
+        var notices = PopupScene.Make<NoticeManager>("Notice Manager");
         _s.hub.monsterSpawnManager!.groundType = ground;
         switch (flag)
         {
@@ -218,17 +219,19 @@ public sealed class PopupBackKeyTests : IDisposable
         }
         _s.Back();
         Assert.Equal(exitDialog, PopupScene.IsOpen(_s.exitGamePanel));
-        Assert.Equal(giveUp ? ["TouchGiveUpBtn"] : [], _s.hub.calls);
+        Assert.Equal(giveUp, notices.IsShowing);
+        if (giveUp) Assert.Equal(GameModeManager.GiveUpMessage(ground), notices.mentText!.Value);
     }
 
     [Fact]
     public void Without_an_exit_dialog_the_back_key_on_an_empty_stack_does_nothing()
     {
+        var notices = PopupScene.Make<NoticeManager>("Notice Manager");
         _s.manager.exitGamePanel = null;
         _s.Back();
         _s.hub.monsterSpawnManager!.groundType = MonsterSpawnManager.GroundType.ExpDungeon;
         _s.Back();
-        Assert.Empty(_s.hub.calls);
+        Assert.False(notices.IsShowing);
         Assert.Empty(_s.Stack);
     }
 

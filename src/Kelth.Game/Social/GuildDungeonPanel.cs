@@ -1,0 +1,30 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>The guild dungeon page of the guild hub: the level chosen, the repeat switch and the give-up.</summary>
+public partial class GuildDungeonPanel : Behaviour
+{
+    /// <summary>0-based level chosen.</summary>
+    public int selectLevel;
+    public bool isGuildDungeonAuto;
+
+    /// <summary>After a clear the next level to play is the first one not yet cleared.</summary>
+    public void NextSelectLevel()
+    {
+        var user = UserInfo.instance.OrNull();
+        if (user != null) selectLevel = user.userGuildDungeonLevelInfo;
+    }
+
+    /// <summary>The confirmed give-up: back to the stage and the guild's dungeon page.</summary>
+    public void GiveUp() => GameModeManager.instance.OrNull()?.GuildDungeonToStage();
+}
+
+public partial class GuildPanel
+{
+    public GuildDungeonPanel? guildDungeonPanel;
+    /// <summary>The page shown: 0 the guild, 1 its dungeon.</summary>
+    public int categoryIdx;
+
+    public void TouchCategory(int _idx) => categoryIdx = _idx;
+}
