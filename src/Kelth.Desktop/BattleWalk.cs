@@ -55,14 +55,12 @@ public sealed class BattleWalk : DesktopWalk
 
     private static int Stage => UserInfo.instance.OrNull()?.userCurrentStageInfo ?? 0;
 
-    // Enemies on the field, a hero at them and a number floating over a hit.
+    // Enemies on the field and a hero at them.
     private static bool Fighting()
     {
         var hub = Hub;
         if (hub == null || hub.isStageEnd) return false;
         bool enemies = hub.allEnemyList.Exists(e => IsAlive(e) && e.GameObject.ActiveSelf && e.state != EnemyStatus.CharacterState.Dead);
-        bool attacking = hub.allPlayerList.Exists(h => IsAlive(h) && h.state == CharacterStatus.CharacterState.Attack);
-        bool numbers = hub.projectileManager.OrNull()?.damageTexts.Exists(t => IsAlive(t) && t.GameObject.ActiveSelf) == true;
-        return enemies && attacking && numbers;
+        return enemies && hub.allPlayerList.Exists(h => IsAlive(h) && h.state == CharacterStatus.CharacterState.Attack);
     }
 }
