@@ -82,6 +82,9 @@ public class DesktopArgsTests
     [InlineData("--walk-login")]
     [InlineData("--walk-login", "--verbose")]
     [InlineData("--walk-login", "shots", "--title")]
+    [InlineData("--walk-battle")]
+    [InlineData("--walk-battle", "--verbose")]
+    [InlineData("--walk-battle", "shots", "--walk-login", "more")]
     public void RejectsBadArgumentsWithAReason(params string[] args)
     {
         Assert.Null(DesktopArgs.Parse(args, out var error));
