@@ -352,7 +352,6 @@ public sealed class RaylibUiRenderer : IDisposable
         var centreUv = new Vector2(uv.U(centre.X), uv.V(1 - centre.Y));
         var centreAt = At(centre.X * c.Width, (1 - centre.Y) * c.Height);
         var prev = Edge(centre, angles[0]);
-        Rlgl.SetTexture(tex);
         for (int i = 1; i < n; i++)
         {
             var next = Edge(centre, angles[i]);
@@ -360,6 +359,9 @@ public sealed class RaylibUiRenderer : IDisposable
             {
                 Rlgl.CheckRenderBatchLimit(3);
                 Rlgl.Begin((int)DrawMode.Triangles);
+                // After the begin: a begin in another mode than the last draw's starts a draw on the default
+                // (white) texture, which would lose the sprite.
+                Rlgl.SetTexture(tex);
                 Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
                 Vertex(centreAt, centreUv);
                 Vertex(At(prev.X * c.Width, (1 - prev.Y) * c.Height), new Vector2(uv.U(prev.X), uv.V(1 - prev.Y)));

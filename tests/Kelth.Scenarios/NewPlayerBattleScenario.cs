@@ -17,40 +17,52 @@ public class NewPlayerBattleScenario
             && !hub.stageClear!.GameObject.ActiveSelf, 60 * 120, $"the heroes clearing stage {stage}");
     }
 
-    // Skipped until the occasional stall after several clears (heroes idle, no enemies, the clock held near
-    // 60 s) is found: it fails about one run in two, so it cannot guard anything yet.
-    [Fact(Skip = "stalls now and then after several clears; see the open battle-hub work")]
-    public async Task A_new_players_heroes_clear_stages_1_to_3_lose_the_next_and_replay_one_in_loop_mode()
+    // Frontier, current stage and gold as the client shows them and as the server stores them.
+    private static void AssertProgress(PlayerFixture c, int frontier, int current, string after)
+    {
+        var u = c.User;
+        Assert.Equal((frontier, current), (u.userClearStageInfo, u.userCurrentStageInfo));
+        var stored = c.Stored();
+        Assert.Equal((frontier, current), (stored.StageClear, stored.StageLoop));
+        c.AssertFreshLoginMatches(after);
+    }
+
+    [Fact]
+    public async Task A_new_players_heroes_clear_stages_1_to_5_lose_the_next_and_replay_one_in_loop_mode()
     {
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 7 });
         var u = c.User;
         Assert.Equal(3, c.Battle.allPlayerList.Count(h => EngineObject.IsAlive(h.controller?.anim)));
-        for (int stage = 1; stage <= 3; stage++)
+        Assert.False(c.Battle.isStageLoop);
+        for (int stage = 1; stage <= 5; stage++)
         {
             long gold = u.userGold.Sum();
             Assert.Equal((stage, stage), (u.userClearStageInfo, u.userCurrentStageInfo));
             HeroesWin(c, stage);
-            Assert.Equal((stage + 1, stage + 1), (u.userClearStageInfo, u.userCurrentStageInfo));
             Assert.True(u.userGold.Sum() > gold);
-            c.AssertFreshLoginMatches($"stage {stage}");
+            AssertProgress(c, stage + 1, stage + 1, $"stage {stage}");
         }
 
-        // A team that cannot hurt anything runs out the stage clock: stage 4 is lost, the field goes back to 3.
+        // A team that cannot hurt anything falls or runs out the stage clock: stage 6 is lost, the field goes
+        // back to 5 in loop mode, and the fail panel's first way to grow is open at this frontier.
         foreach (var hero in c.Battle.allPlayerList) BigNum.TempList(hero.damage, [0]);
+        long beforeLoss = u.userGold.Sum();
         c.LoseStage();
-        Assert.Equal((4, 3), (u.userClearStageInfo, u.userCurrentStageInfo));
         Assert.True(c.Battle.isStageLoop);
-        c.AssertFreshLoginMatches("the lost stage");
+        Assert.Equal(beforeLoss, u.userGold.Sum());
+        Assert.False(c.Battle.stageFail!.lockPanel[0]!.ActiveSelf);
+        Assert.True(c.Battle.stageFail.lockPanel[1]!.ActiveSelf);
+        AssertProgress(c, 6, 5, "the lost stage");
 
-        // Back at full strength the heroes replay stage 3 in loop mode: paid again, the frontier stays.
+        // Back at full strength the heroes (some of them revived from the loss) replay stage 5 in loop mode:
+        // paid again, the frontier stays.
         UserStatus.instance!.AllStatusUpdate();
-        c.Battle.stageFail!.Skip();
+        c.Battle.stageFail.Skip();
         long before = u.userGold.Sum();
-        HeroesWin(c, 3);
-        Assert.Equal((4, 3), (u.userClearStageInfo, u.userCurrentStageInfo));
+        HeroesWin(c, 5);
         Assert.True(u.userGold.Sum() > before);
-        Assert.Equal((4, 3), (c.Stored().StageClear, c.Stored().StageLoop));
-        c.AssertFreshLoginMatches("the replay");
+        Assert.True(c.Battle.isStageLoop);
+        AssertProgress(c, 6, 5, "the replay");
         c.Host.AssertNoErrors();
     }
 }

@@ -117,4 +117,13 @@ public sealed class ShellShotTests
             Assert.True(m >= 0.7, $"{texture} matches at only {m:P0}");
         }
     }
+
+    [DisplayFact]
+    public void The_unlock_popup_shows_the_opened_contents_picture()
+    {
+        var png = Shoot("30", "--template", ContentsUnlockPanel.SamplePath);
+        Assert.True(Colours(png) >= 64, "the shot looks blank");
+        double m = Match(png, Picture(ContentsUnlockPanel.SamplePath, "Atlas4/Icon_Raid"));
+        Assert.True(m >= 0.7, $"the raid's picture matches at only {m:P0}");
+    }
 }

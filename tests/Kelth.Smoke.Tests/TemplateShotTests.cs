@@ -277,4 +277,18 @@ public sealed class TemplateShotTests
         Assert.True((left >> 24) > 200 && ((left >> 8) & 0xFF) < 60, $"gradient should start red: {left:X8}");
         Assert.True((right >> 24) < 60 && ((right >> 8) & 0xFF) > 200, $"gradient should end blue: {right:X8}");
     }
+
+    [DisplayFact]
+    public void A_skill_buttons_recharge_sweep_shows_its_icon_not_a_blank_pie()
+    {
+        var (png, _) = Shoot(SkillButton.SamplePath);
+        using var host = new HeadlessHost();
+        var commands = Layout(host, SkillButton.SamplePath);
+        // The page's first button is fully recharged: its sweep covers the whole icon with the icon's copy.
+        var sweep = commands.First(c => c.Kind == DrawKind.Filled && c.FillAmount >= 1f && c.Sprite != null);
+        var sprite = sweep.Sprite!;
+        var m = Match(png, sprite, new Rect(0, 0, sprite.Rect.Width, sprite.Rect.Height), ToWindow(sweep, grow: -1), grid: 6);
+        // The icon is dark with a light glyph: a blank pie would match only the glyph.
+        Assert.True(m >= 0.6, $"the sweep at {ToWindow(sweep)} matches its icon {sprite.Name} at only {m:P0}");
+    }
 }

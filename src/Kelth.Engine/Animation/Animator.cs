@@ -111,7 +111,14 @@ public sealed class Animator : Behaviour, ILiveMember
     }
 
     protected override void OnEnable() => Live.Add(this);
-    protected override void OnDisable() => Live.Remove(this);
+
+    // Switching the object off starts it afresh when it comes back (a revived fighter must leave its death
+    // pose); switching only the component off pauses it where it was.
+    protected override void OnDisable()
+    {
+        Live.Remove(this);
+        if (!GameObject.ActiveInHierarchy && !_destroyed) Rebind();
+    }
 
     // ---- parameters ----
 

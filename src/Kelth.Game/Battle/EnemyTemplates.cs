@@ -55,6 +55,8 @@ public static class EnemyTemplates
         root.Tag = "Enemy";
         var model = boss ? EnemyModels.BuildBoss(index) : EnemyModels.Build(index);
         model.Name = "Model";
+        // The hit volume is the model's: shots that tell a foe by the touched collider's own tag see it there.
+        model.Tag = "Enemy";
         model.Transform.SetParent(root.Transform, false);
         var status = boss ? root.AddComponent<BossStatus>() : root.AddComponent<EnemyStatus>();
         EnemyController controller = boss ? root.AddComponent<BossController>() : root.AddComponent<EnemyController>();

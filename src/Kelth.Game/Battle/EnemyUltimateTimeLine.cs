@@ -163,13 +163,16 @@ public class EnemyUltimateTimeLine : Behaviour
         if (hub == null || status == null || info == null) return;
         if (InArena)
         {
+            // A kill takes the fighter off the enemy list, so the hits go over the ones found first.
+            _coneHits.Clear();
             var fighters = hub.allEnemyList;
             for (var i = 0; i < fighters.Count; i++)
             {
                 if (fighters[i].OrNull() is not EnemyCharacterStatus f || f.state == EnemyStatus.CharacterState.Dead || f.team == status.team) continue;
-                if (SkillTimeLines.InCone(Transform, f.Transform.Position))
-                    f.IsHitCheck(status.number, info.SkillDamage(status.damage, ultimateIdx, status.heroNumber));
+                if (SkillTimeLines.InCone(Transform, f.Transform.Position)) _coneHits.Add(f);
             }
+            foreach (var f in _coneHits) f.IsHitCheck(status.number, info.SkillDamage(status.damage, ultimateIdx, status.heroNumber));
+            _coneHits.Clear();
             return;
         }
         var heroes = hub.allPlayerList;
@@ -181,6 +184,8 @@ public class EnemyUltimateTimeLine : Behaviour
                 h.IsHitCheck(status.number, info.SkillDamage(status.damage, ultimateIdx, status.heroNumber));
         }
     }
+
+    private readonly List<EnemyCharacterStatus> _coneHits = [];
 
     public void SoundPlay(int _num) => SkillTimeLines.PlaySound(voice, _num, voiceChannel: false);
 
@@ -220,11 +225,11 @@ public class EnemyUltimateTimeLine : Behaviour
         TargetMove(_obj);
     }
 
-    /// <summary>Goes to the fighter's hero target (the base target, which the arena leaves empty).</summary>
+    /// <summary>Goes to the fighter's current target: its foe of another team in the arena, its hero elsewhere.</summary>
     public void TargetMove(Transform _obj)
     {
-        var target = (controller.OrNull()?.target).OrNull();
-        if (IsAlive(_obj) && target != null) _obj.Position = target.Transform.Position;
+        var target = CurrentTarget();
+        if (IsAlive(_obj) && target != null) _obj.Position = target.Position;
     }
 
     public void EndBowUltimateInTarget()

@@ -365,12 +365,20 @@ public partial class GameModeManager
         {
             ui?.hpCanvasManager.OrNull()?.DestroyShield();
             for (var i = 0; i < 3 && i < tower.enemyList.Count; i++)
-                if (IsAlive(tower.enemyList[i])) tower.enemyList[i].NoMotionDead();
+                PutDown(tower.enemyList[i]);
             tower.enemyList.Clear();
         }
         tower?.InfoPanelActive(false);
         SetActive(ui?.timePanel, true);
         ui?.hpCanvasManager.OrNull()?.rankTimer.OrNull()?.TimerOFF();
+    }
+
+    // A hero copy leaves the field for good; it never joins the ordinary enemies' pool.
+    private static void PutDown(EnemyStatus? e)
+    {
+        if (!IsAlive(e)) return;
+        if (e is EnemyCharacterStatus copy) copy.Dead();
+        else e.NoMotionDead();
     }
 
     /// <summary>Takes the arena's fighters off the field and gives the screen back to the team.</summary>
@@ -387,8 +395,7 @@ public partial class GameModeManager
         ui?.hpCanvasManager.OrNull()?.DestroyShield();
         if (arena != null)
         {
-            foreach (var fighter in arena.pvpList)
-                if (IsAlive(fighter)) fighter.NoMotionDead();
+            foreach (var fighter in arena.pvpList) PutDown(fighter);
             foreach (var fighter in arena.pvpList)
                 if (IsAlive(fighter)) Destroy(fighter.GameObject);
             arena.pvpList.Clear();

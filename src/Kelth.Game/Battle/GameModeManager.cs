@@ -30,6 +30,8 @@ public partial class GameModeManager : Behaviour
     public InventorySystem? inventoryManager;
     public KelthPanel? kelthPanel;
     public MissionManager? missionManager;
+    /// <summary>The banner that lists newly opened abilities and trainings.</summary>
+    public NewContentManager? newContentManager;
 
     /// <summary>Swallows touches while a timed-out stage clear is posted again.</summary>
     public GameObject? touchPanel;

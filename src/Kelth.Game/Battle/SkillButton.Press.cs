@@ -76,6 +76,7 @@ public partial class SkillButton
         var ui = uiBtn.OrNull();
         if (ui != null) ui.canPlayAni = on;
         if (IsAlive(activePaticle)) activePaticle.SetActive(on);
+        if (IsAlive(coolTimeBack)) coolTimeBack.SetActive(!on && !isLock);
     }
 
     /// <summary>Death (<paramref name="check"/> false) freezes the count; revival makes an ended count ready at once.</summary>

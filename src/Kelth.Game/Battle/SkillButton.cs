@@ -27,6 +27,8 @@ public partial class SkillButton : Behaviour, IPointerDownHandler, IPointerUpHan
     public Button? skillBtn;
     public UIButton? uiBtn;
     public Text? skillCoolTimeText;
+    /// <summary>Backing of the seconds, shown while the skill is not ready so the number reads over the icon.</summary>
+    public GameObject? coolTimeBack;
     /// <summary>The skill: 0 or 1.</summary>
     public int myNumber;
     public int myHeroNumber = -1;
@@ -56,7 +58,10 @@ public partial class SkillButton : Behaviour, IPointerDownHandler, IPointerUpHan
             for (var k = 0; k < skills.Count; k++)
             {
                 if (!skills.TryGetValue(k, out var s) || s.heroIdx != _heroIdx || s.order != _order) continue;
-                if (IconImage != null) IconImage.Sprite = UiSprites.Get(20, k + 1);
+                var icon = UiSprites.Get(20, k + 1);
+                if (IconImage != null) IconImage.Sprite = icon;
+                // The cover is the icon's bright copy.
+                if (skillCoolTimelmage != null) skillCoolTimelmage.Sprite = icon;
                 skillIndex = k;
                 if (paticleColor != null && Color.TryParseHtml(s.hexCode, out var c)) paticleColor.StartColor = c;
             }

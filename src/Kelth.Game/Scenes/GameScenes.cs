@@ -17,6 +17,7 @@ public static partial class GameScenes
         Templates.Install();
         EnemyTemplates.Install();
         HeroTemplates.Install();
+        EnemyCharacterTemplates.Install();
         SkillStaging.InstallCutScenes();
         UICharacterTemplates.Install();
         Templates.Install();
@@ -112,6 +113,7 @@ public static partial class GameScenes
         hub.cameraManager.ShadowBackgroundEffect = SkillStaging.ShadowBackdrop(ground.Parent!);
         hub.cameraAnim = SkillStaging.CameraAnimator(battleCamera);
         hub.ground = ground;
+        hub.newContentManager = ui.GetComponentInChildren<NewContentManager>(true);
         BattleField.Build(hub);
         HpBarTemplates.Build(hubGo.Transform);
         // Full hit points come from the stats once the team is placed.
@@ -125,11 +127,8 @@ public static partial class GameScenes
     private static void BattlePanels(Canvas canvas, GameModeManager hub)
     {
         var parent = canvas.Transform.Find("Safe Area") ?? canvas.Transform;
-        // Built from their templates: a bare component would open a panel with nothing in it to see.
-        hub.stageClear = Panel<StageClearSystem>(StageClearSystemTemplate.Path, parent);
-        hub.stageClear.GameObject.SetActive(false);
-        hub.stageFail = Panel<StageFailSystem>(StageFailSystemTemplate.Path, parent);
-        hub.stageFail.GameObject.SetActive(false);
+        hub.stageClear = HiddenPanel<StageClearSystem>(StageClearSystemTemplate.Path, parent);
+        hub.stageFail = HiddenPanel<StageFailSystem>(StageFailSystemTemplate.Path, parent);
         var touch = new GameObject("Touch Panel", parent, typeof(RectTransform));
         touch.SetActive(false);
         hub.touchPanel = touch;
@@ -226,11 +225,17 @@ public static partial class GameScenes
         return rt;
     }
 
-    private static T Panel<T>(string path, Transform parent) where T : Behaviour
+    // Made off: the clear panel starts its routine whenever it is shown, so it must not be shown by being made.
+    private static T HiddenPanel<T>(string path, Transform parent) where T : Behaviour
     {
-        var go = Templates.Instantiate(path, parent) ?? throw new InvalidOperationException($"The panel template \"{path}\" is not registered.");
-        go.Name = path["UI/".Length..];
-        return go.GetComponent<T>() ?? throw new InvalidOperationException($"The panel template \"{path}\" lacks its {typeof(T).Name}.");
+        var holder = new GameObject("Holder", parent);
+        holder.SetActive(false);
+        var go = Templates.Instantiate(path, holder.Transform) ?? throw new InvalidOperationException($"No template {path}.");
+        go.Name = path[(path.LastIndexOf('/') + 1)..];
+        go.SetActive(false);
+        go.Transform.SetParent(parent, false);
+        EngineObject.DestroyImmediate(holder);
+        return go.GetComponent<T>() ?? throw new InvalidOperationException($"{path} has no {typeof(T).Name}.");
     }
 
     private static T Child<T>(GameObject parent, string name) where T : Behaviour, new()

@@ -8,13 +8,16 @@ public partial class GameUIManager
     /// <summary>Warnings that the team's penetration, accuracy or defence falls short of the ground.</summary>
     public GameObject? penetrationDebuffPopup, accuracyDebuffPopup, defenseDebuffPopup;
 
-    public void HotTimeBuffActive(bool _isOn) => calls.Add($"HotTimeBuffActive({_isOn})");
-    public void OpenStagePackageUnlockPanel(int _idx) => calls.Add($"OpenStagePackageUnlockPanel({_idx})");
-    /// <summary>The level package the player is offered, -1 for none; its panel comes with the shop.</summary>
-    public int levelPackageOfferIdx = -1;
+    /// <summary>The stage and level packages the player is offered, -1 for none; their panels come with the shop.</summary>
+    public int stagePackageOfferIdx = -1, levelPackageOfferIdx = -1;
 
+    public void OpenStagePackageUnlockPanel(int _idx) => stagePackageOfferIdx = _idx;
     public void OpenLevelPackageUnlockPanel(int _idx) => levelPackageOfferIdx = _idx;
-    public void OpenContentsUnlockPanel(int _idx) => calls.Add($"OpenContentsUnlockPanel({_idx})");
+
+    public ContentsUnlockPanel? contentsUnlockPanel;
+    public const string ContentsUnlockPanelPath = "UI/Contents Unlock Panel";
+
+    public void OpenContentsUnlockPanel(int _idx) => Lazy(ref contentsUnlockPanel, ContentsUnlockPanelPath)?.OpenPanel(_idx);
 
     internal void HideDebuffPopups()
     {

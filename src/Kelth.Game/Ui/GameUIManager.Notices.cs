@@ -150,6 +150,4 @@ public partial class GameUIManager
         string url = Settings.GetString(LoungeUrlKey, "");
         if (url.Length > 0) Device.OpenUrl(url);
     }
-
-    public void CanOnPetRedLight() => calls.Add("CanOnPetRedLight");
 }

@@ -27,5 +27,6 @@ public partial class GameUIManager
         var n = HeroCount;
         var dt = Time.DeltaTime;
         for (var i = 0; i < skillBtnScr.Length; i++) skillBtnScr[i].OrNull()?.UpdateCoolTime(dt, i % n);
+        HotTimeExpiryStep();
     }
 }

@@ -48,6 +48,9 @@ public partial class GameUIManager
                 Hud(),
                 menu,
                 drawer,
+                Ui.Node("Pending Dots", 0, 0).Active(false).Child(
+                    [.. PendingDots.Select(RedDot), Ui.Image("HotTimeButton", null, null, 30, 30).Active(false)]),
+                NewContentManager.Tree(),
                 Ui.Panel("Popups"),
                 CharacterInfoSkillSlot.Popup().Active(false),
                 GoodsUIManager.Tree(),
@@ -68,7 +71,9 @@ public partial class GameUIManager
         for (var i = 0; i < skillBtnScr.Length; i++)
         {
             var b = skillBtnScr[i];
-            if (b.IconImage != null) b.IconImage.Sprite = UiSprites.Get(20, i % HeroSlots * 18 + b.myNumber + 1);
+            var icon = UiSprites.Get(20, i % HeroSlots * 18 + b.myNumber + 1);
+            if (b.IconImage != null) b.IconImage.Sprite = icon;
+            if (b.skillCoolTimelmage != null) b.skillCoolTimelmage.Sprite = icon;
         }
         if (stageBarRectTransform != null) stageBarRectTransform.SizeDelta = new Vector2(WaveBarWidth / 3, WaveBarHeight);
         ShowPlayer();
@@ -76,9 +81,20 @@ public partial class GameUIManager
 
     private static UiNode Menu((string name, string label, string icon, string? call) b)
     {
-        var node = ShellUi.IconButton(b.name, b.label, AtlasManager.AtlasName(4), b.icon).LayoutSize(150, 140);
+        var node = ShellUi.IconButton(b.name, b.label, AtlasManager.AtlasName(4), b.icon).LayoutSize(150, 140).Child(RedDot("RedDot"));
         return b.call is null ? node.Locked() : node.OnClick<GameUIManager>(b.call);
     }
+
+    private static UiNode RedDot(string name) =>
+        Ui.Image(name, UiStyle.Frame("Circle"), UiStyle.WarningColor, 30, 30).AnchorAt(1, 1).At(-8, -8)
+            .With<Image>(i => i.RaycastTarget = false).Active(false);
+
+    /// <summary>Dots and markers of buttons this screen does not carry yet; they hold their state out of sight.</summary>
+    public static readonly string[] PendingDots =
+    [
+        "StageRewardDot", "AttendanceDot", "MenuDot2", "VoragTopDot", "PvPDot", "TrainingDot", "PetDot", "NewYearDot",
+        "NewCharacterDot", "NewYearButton", "NewCharacterButton", "HotTimeBuff", "NewUserRanking",
+    ];
 
     private static UiNode Hud()
     {
@@ -90,7 +106,7 @@ public partial class GameUIManager
                 Ui.Frame($"HeroButton{h}", UiStyle.SlotFrameKind, 184, 184).AnchorAt(0, 0).At(x, 0).With<Button>().Child(
                     Ui.Image("Portrait", null, null, 160, 160).Stretch(12, 12, 12, 12).With<Image>(i => i.PreserveAspect = true)
                         .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(0, h))));
-            for (int s = 0; s < SkillsPerHero; s++) heroes.Child(Skill(h, s).AnchorAt(0, 0).At(x + s * 96, 200));
+            for (int s = 0; s < SkillsPerHero; s++) heroes.Child(SkillButton.Node(h, s).AnchorAt(0, 0).At(x + s * 96, 200));
         }
         heroes.Child(
             Ui.Image("StageStateButton", UiStyle.Frame("Circle"), UiStyle.BandColor, 150, 150).AnchorAt(0, 0).At(3 * 200 + 35, 186)
@@ -151,45 +167,6 @@ public partial class GameUIManager
             .With<Image>(i => i.Type = ImageType.Sliced).Child(
                 Ui.Image("Fill", null, fill, 0, WaveBarHeight).AnchorAt(0, 0.5f).At(8, 0).With<Image>(i => i.RaycastTarget = false),
                 Ui.Text("Text", text, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, WaveBarWidth, 40).Stretch());
-
-    // The ring behind the icon fills as the skill recharges; a ready skill glows in its colour, and a
-    // locked one shows the lock over a greyed icon.
-    private static UiNode Skill(int hero, int skill) =>
-        Ui.Frame($"Skill{hero}_{skill}", UiStyle.SlotFrameKind, 88, 88).With<Button>().With<UIButton>()
-            .With<SkillButton>(b => b.myNumber = skill).OnClick<SkillButton>(nameof(SkillButton.SkillBtn), hero).Child(
-            Ui.Image("Glow", UiStyle.Frame("Circle"), UiStyle.HighlightColor.WithAlpha(0.5f), 124, 124).AnchorAt(0.5f, 0.5f)
-                .With<Image>(i => i.RaycastTarget = false).With<ParticleSystem>(p =>
-                {
-                    p.PlayOnAwake = false;
-                    p.Loop = true;
-                }).Active(false),
-            Ui.Image("Cool", null, UiStyle.HighlightColor, 88, 88).Stretch(2, 2, 2, 2).With<Image>(i =>
-            {
-                i.RaycastTarget = false;
-                i.Type = ImageType.Filled;
-                i.FillMethod = FillMethod.Radial360;
-                i.FillAmount = 0;
-            }),
-            Ui.Image("Icon", null, null, 72, 72).Stretch(8, 8, 8, 8).With<Image>(i => i.RaycastTarget = false)
-                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(20, hero * 2 + skill + 1)),
-            Ui.Text("CoolText", "", UiStyle.HudSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 80, 60).Stretch(),
-            Ui.Image("Lock", null, UiStyle.Dim, 88, 88).Stretch(4, 4, 4, 4).With<Image>(i => i.RaycastTarget = false).Active(false).Child(
-                Ui.Image("LockIcon", null, null, 44, 44).AnchorAt(0.5f, 0.5f).With<Image>(i => i.RaycastTarget = false)
-                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock"))))
-        .OnBuilt(go =>
-        {
-            var b = go.GetComponent<SkillButton>()!;
-            b.skillBtn = go.GetComponent<Button>();
-            b.uiBtn = go.GetComponent<UIButton>();
-            b.IconImage = RewardPanelSlot.Find<Image>(go, "Icon");
-            // The icon greys while the skill cannot be used.
-            b.skillBtn!.TargetGraphic = b.IconImage;
-            b.skillCoolTimelmage = RewardPanelSlot.Find<Image>(go, "Cool");
-            b.skillCoolTimeText = RewardPanelSlot.Find<Text>(go, "CoolText");
-            b.activePaticle = go.Transform.Find("Glow")!.GameObject;
-            b.paticleColor = RewardPanelSlot.Find<ParticleSystem>(go, "Glow");
-            b.lockImage = go.Transform.Find("Lock")!.GameObject;
-        });
 
     private static UiNode Toggle(string name, string label, float y, Color textColor) =>
         Ui.Frame(name, UiStyle.TabFrameKind, 210, 64).AnchorAt(0, 0).At(3 * 200 + 5, y).With<Button>().With<UIButton>().Child(
@@ -255,6 +232,17 @@ public partial class GameUIManager
         (ui.kelthBtn, ui.shopBtn, ui.dungeonBtn, ui.guildBtn) = (M("KelthButton"), M("ShopButton"), M("DungeonButton"), M("GuildButton"));
         (ui.raidBtn, ui.eventBtn, ui.missionBtn, ui.menuBtn) = (M("RaidButton"), M("EventButton"), M("MissionButton"), M("MenuButton"));
         ClickCallNodes.Wire(go, "Goods Bar/GoodsInfoButton", ui, nameof(OpenGoodsInfoPanel));
+
+        GameObject P(string name) => Obj("Pending Dots/" + name);
+        GameObject D(string button) => Obj("Menu Bar/" + button + "/RedDot");
+        ui.menuRedLightObjs = [D("MenuButton"), P("MenuDot2")];
+        ui.menuTapRedLightObjs = [P("StageRewardDot"), P("AttendanceDot"), D("GuildButton")];
+        (ui.raidRedLightObj, ui.shopRedLightObj) = (D("RaidButton"), D("ShopButton"));
+        (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (P("VoragTopDot"), P("PvPDot"), P("TrainingDot"), P("PetDot"));
+        (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (P("NewYearDot"), P("NewCharacterDot"));
+        (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (P("NewYearButton"), P("NewCharacterButton"));
+        (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), P("NewUserRanking"));
+        ui.hotTimeBtn = Get<Image>("Pending Dots/HotTimeButton");
     }
 
     private static UIButton UiButton(GameObject root, string path)

@@ -40,7 +40,7 @@ public partial class GameUIManager
     protected override void Start()
     {
         ShowPlayer();
-        CanOnNotificationButton();
+        StartRedLights();
     }
 
     public void ShowPlayer()

@@ -53,15 +53,4 @@ public partial class GameUIManager : Behaviour
     public GameObject? menuPopup;
     public Button? menuBtn, shopBtn, dungeonBtn, guildBtn, raidBtn, eventBtn, missionBtn, kelthBtn;
     public GameObject? passBtnRedLight;
-
-    public void HotTimeRedLightCheck() => calls.Add("HotTimeRedLightCheck");
-    public void SetRedLight_DayChange() => calls.Add("SetRedLight_DayChange");
-    public void SetRedLight_WeekChange() => calls.Add("SetRedLight_WeekChange");
-    public void CanOnNewYearAttendanceRedLight() => calls.Add("CanOnNewYearAttendanceRedLight");
-    public void CanOnNewCharacterAttendanceRedLight() => calls.Add("CanOnNewCharacterAttendanceRedLight");
-    public void SetNewYearAttendanceObj(bool _isOn) => calls.Add($"SetNewYearAttendanceObj({_isOn})");
-    public void SetNewCharacterButtonObj() => calls.Add("SetNewCharacterButtonObj");
-
-    // Red-dot and event refreshes asked of the shell, in order, until their rules are drawn here.
-    internal readonly List<string> calls = [];
 }

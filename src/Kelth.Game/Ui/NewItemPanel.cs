@@ -90,7 +90,7 @@ public partial class NewItemPanel : Behaviour
     {
         yield return null;
         if (contentsRectTransform != null) contentsRectTransform.AnchoredPosition = Vector2.Zero;
-        scrollRect?.StopMovement();
+        scrollRect.OrNull()?.StopMovement();
     }
 
     public void ClosePanel() => myPanel.OrNull()?.Close();

@@ -45,6 +45,7 @@ public partial class PopupSystem
         [14] = p => p.Close(),
         [15] = p => { BattleSoundBack(); Alive(Ui()?.noGuildPanel)?.ClosePanel(); },
         [16] = p => { BattleSoundBack(); Alive(Ui()?.guildPanel)?.ClosePanel(); },
+        [20] = _ => Alive(Ui()?.contentsUnlockPanel)?.ClosePanel(),
         [46] = _ => Notices()?.ClosePanel(),
     };
 

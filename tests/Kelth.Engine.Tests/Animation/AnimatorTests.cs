@@ -150,6 +150,39 @@ public class AnimatorTests : EngineTest
         Assert.Equal("Move", anim.CurrentStateName);
     }
 
+    // A fighter revived by switching its object off and on must leave the death pose that holds against
+    // every flag; switching only the animator off pauses it where it stood.
+    [Theory]
+    [InlineData(true, "Idle")]
+    [InlineData(false, "Death")]
+    public void Switching_the_object_off_starts_the_animator_afresh(bool objectOff, string after)
+    {
+        var parent = new GameObject("Hero");
+        var (anim, log) = Make(Fighter(hitAt: 0.1f));
+        anim.Transform.SetParent(parent.Transform);
+        anim.SetFloat("AttackSpeed", 3f);
+        anim.SetTrigger("Die");
+        Host.StepSeconds(1.5f);
+        Assert.Equal("Death", anim.CurrentStateName);
+
+        if (objectOff)
+        {
+            parent.SetActive(false);
+            parent.SetActive(true);
+        }
+        else
+        {
+            anim.Enabled = false;
+            anim.Enabled = true;
+        }
+        Assert.Equal(after, anim.CurrentStateName);
+        Assert.Equal(objectOff ? 1f : 3f, anim.GetFloat("AttackSpeed"));
+        anim.SetBool("Attack", true);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(objectOff ? "Attack" : "Death", anim.CurrentStateName);
+        Assert.Equal(objectOff ? 1 : 0, log.Calls.Count);
+    }
+
     [Fact]
     public void Controllers_swap_and_go_at_run_time()
     {

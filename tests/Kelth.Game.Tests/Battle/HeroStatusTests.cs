@@ -168,6 +168,35 @@ public class HeroStatusTests
         Assert.False(hero.isBuff[3]);
     }
 
+    // A hero that fell (its model in the death pose that holds) and is revived by the next battle's reset
+    // fights again, whether it had been hidden yet or not. Each hero fights alone here, so an idle revived
+    // hero would leave the field untouched.
+    [Theory]
+    [InlineData(0, 0.5f)]
+    [InlineData(0, 3f)]
+    [InlineData(1, 0.5f)]
+    [InlineData(1, 3f)]
+    [InlineData(2, 0.5f)]
+    [InlineData(2, 3f)]
+    public void A_revived_hero_fights_the_next_battle(int slot, float downFor)
+    {
+        using var s = new BattleScene(heroesFight: true);
+        var hero = s.hub.allPlayerList[slot];
+        foreach (var h in s.hub.allPlayerList) h.damage = h == hero ? [0, 1] : [0];
+        s.StartStage(1);
+        s.StepUntilRelease();
+        hero.IsHitCheck([0, 5], 0, false);
+        Assert.Equal(HeroState.Dead, hero.state);
+        s.host.StepSeconds(downFor);
+        Assert.Equal(downFor < hero.deadTime, hero.GameObject.ActiveSelf);
+
+        s.hub.CharacterReset(false);
+        s.StartStage(1);
+        s.StepUntilRelease();
+        var before = s.Field.Count;
+        s.host.RunUntil(() => s.Field.Count < before, 60 * 15, $"hero {slot} felling an enemy after its revival");
+    }
+
     [Fact]
     public void When_every_hero_is_down_a_stage_ends_lost()
     {

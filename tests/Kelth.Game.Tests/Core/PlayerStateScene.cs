@@ -52,6 +52,13 @@ internal sealed class PlayerStateScene : IDisposable
         ui.guildPanel.guildInfoPanel = Make<GuildInfoPanel>("Guild Info Panel");
         ui.characterInfoPanel = Make<CharacterInfoPanel>("Character Info Panel");
         ui.characterInfoPanel.characterInfoDetailPanel = Make<CharacterInfoDetailPanel>("Character Detail Panel");
+        GameObject Dot(string name) { var d = new GameObject(name); d.SetActive(false); return d; }
+        ui.menuRedLightObjs = [Dot("Menu Dot")];
+        ui.menuTapRedLightObjs = [Dot("Stage Reward Dot"), Dot("Attendance Dot"), Dot("Guild Dot")];
+        (ui.raidRedLightObj, ui.shopRedLightObj, ui.trainingRedLightObj, ui.voragTopRedLightObj) = (Dot("Raid Dot"), Dot("Shop Dot"), Dot("Training Dot"), Dot("Vorag Top Dot"));
+        (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (Dot("New Year Dot"), Dot("New Hero Dot"));
+        (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (Dot("New Year Button"), Dot("New Hero Button"));
+        ui.hotTimeBtn = Make<Image>("Hot Time Button");
 
         hub = Make<GameModeManager>("GameModeManager");
         hub.monsterSpawnManager = Make<MonsterSpawnManager>("Spawner");

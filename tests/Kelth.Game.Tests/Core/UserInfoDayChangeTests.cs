@@ -136,7 +136,9 @@ public class UserInfoDayChangeTests
         Assert.True(u.isGetDailyRuby2);
         Assert.Equal(2, u.userHotTime.hotTimeNum);
         Assert.Equal(clock.AddDays(1), scene.server.serverDateTime);
-        Assert.Equal(["HotTimeRedLightCheck", "SetRedLight_DayChange"], scene.ui.calls);
+        // The hot-time uses came back, and the day's batch lit the dots of what reset.
+        Assert.True(scene.ui.hotTimeBtn!.Enabled);
+        Assert.True(scene.ui.shopRedLightObj!.ActiveSelf);
     }
 
     [Theory]
@@ -218,7 +220,8 @@ public class UserInfoDayChangeTests
         scene.user.newYearAttend = attend;
         scene.user.CheckDayChange(1);
         Assert.Equal((condAfter, attendAfter), (scene.user.newYearAttendanceCondition, scene.user.newYearAttend));
-        Assert.Equal(month == 1, scene.ui.calls.Contains("CanOnNewYearAttendanceRedLight"));
+        // Outside January the dot keeps what it showed.
+        Assert.Equal(month == 1 && !attendAfter && condAfter <= 14, scene.ui.newYearRedLightObj!.ActiveSelf);
     }
 
     [Theory]
@@ -239,7 +242,7 @@ public class UserInfoDayChangeTests
         u.CanOnAttendanceRedLight = dot;
         u.CheckDayChange(1);
         Assert.Equal((condAfter, attendAfter, dotAfter), (u.newCharacterAttendanceCondition, u.newCharacterAttend, u.CanOnAttendanceRedLight));
-        Assert.Equal(month == 1, scene.ui.calls.Contains("CanOnNewCharacterAttendanceRedLight"));
+        Assert.Equal(month == 1 && dotAfter, scene.ui.newCharacterRedLightObj!.ActiveSelf);
     }
 
     [Fact]
@@ -257,7 +260,8 @@ public class UserInfoDayChangeTests
         Assert.Equal([0, 0], u.barterCnts);
         Assert.Equal([false, false], u.pvpShopInfo);
         Assert.Equal(["OffIsLoadData"], scene.ui.voragTopPanel!.calls);
-        Assert.Equal(["SetRedLight_WeekChange"], scene.ui.calls);
+        // The raid reward reset leaves one waiting when a raid level is reached.
+        Assert.Equal(u.raidLevel > 0, scene.ui.raidRedLightObj!.ActiveSelf);
         Assert.Equal(end.AddDays(7), scene.server.weekly_end_date);
         Assert.Equal(scene.server.serverDateTime, new DateTime(2026, 3, 10, 12, 0, 0));
     }
@@ -311,7 +315,7 @@ public class UserInfoDayChangeTests
         Assert.Equal(0, scene.sleep.clearEventToken);
         Assert.Equal(["CanOnRedLight"], scene.ui.dailyRubyPanel!.calls);
         Assert.Equal(["InstantiatePanel(True)"], scene.ui.monthlyEventPanel!.calls);
-        Assert.Equal(["SetNewYearAttendanceObj(False)", "SetNewCharacterButtonObj"], scene.ui.calls);
+        Assert.False(scene.ui.newYearAttendanceObj!.ActiveSelf);
     }
 
     [Theory]

@@ -175,13 +175,16 @@ public class ContentSwitchTests
         Hub.isFailOpen = true;
         Hub.stageFail.OrNull()!.GameObject.SetActive(false);
         UserInfo.instance!.userHotTime.isStart = true;
+        UserInfo.instance.userHotTime.currentHotTime = Clock.KoreaNow.AddHours(1);
 
         Hub.LoddingPopupOpen(true);
         g.RunLoad(120);
 
         var ui = GameUIManager.instance!;
-        Assert.Equal(["HotTimeBuffActive(True)", "OpenStagePackageUnlockPanel(3)", "OpenContentsUnlockPanel(5)"],
-            ui.calls.Where(c => c.StartsWith("HotTime") || c.StartsWith("Open")).ToArray());
+        Assert.Equal(3, ui.stagePackageOfferIdx);
+        Assert.Equal(5, ui.contentsUnlockPanel!.unlockIdx);
+        Assert.True(ui.contentsUnlockPanel.GameObject.ActiveSelf);
+        Assert.True(ui.hotTimeBuff!.ActiveSelf);
         Assert.Equal((-1, -1, false), (Hub.stagePackageIdx, Hub.contentUnlockIdx, Hub.isFailOpen));
         Assert.True(Hub.stageFail!.GameObject.ActiveSelf);
     }

@@ -392,23 +392,20 @@ public sealed class UiRootHookTests : IDisposable
     public void Dispose() => _s.Dispose();
 
     [Theory]
-    [InlineData(901, 10_999, "OpenStagePackageUnlockPanel(17)", -1)]
-    [InlineData(851, 11_000, "OpenStagePackageUnlockPanel(16)", 10)]
-    [InlineData(800, 15_000, "", 14)]
-    [InlineData(100, 100, "", -1)]
-    public void The_growth_package_offer_opens_by_stage_and_level_once_per_player(int stages, int level, string opened, int levelOffer)
+    [InlineData(901, 10_999, 17, -1)]
+    [InlineData(851, 11_000, 16, 10)]
+    [InlineData(800, 15_000, -1, 14)]
+    [InlineData(100, 100, -1, -1)]
+    public void The_growth_package_offer_opens_by_stage_and_level_once_per_player(int stages, int level, int stageOffer, int levelOffer)
     {
         _s.user.userClearStageInfo = stages;
         _s.user.userKelthLevel = level;
         _ui.OpenNewLevelPackage();
-        Assert.Equal(opened, string.Join(";", _ui.calls));
-        Assert.Equal(levelOffer, _ui.levelPackageOfferIdx);
+        Assert.Equal((stageOffer, levelOffer), (_ui.stagePackageOfferIdx, _ui.levelPackageOfferIdx));
         Assert.Equal(1, Settings.GetInt("NEWPACKAGE1_41"));
-        _ui.calls.Clear();
-        _ui.levelPackageOfferIdx = -1;
+        (_ui.stagePackageOfferIdx, _ui.levelPackageOfferIdx) = (-1, -1);
         _ui.OpenNewLevelPackage();
-        Assert.Empty(_ui.calls);
-        Assert.Equal(-1, _ui.levelPackageOfferIdx);
+        Assert.Equal((-1, -1), (_ui.stagePackageOfferIdx, _ui.levelPackageOfferIdx));
     }
 
     [Fact]
@@ -417,7 +414,7 @@ public sealed class UiRootHookTests : IDisposable
         _server.serverFlags_2 = Enumerable.Range(0, 31).Select(i => i == 6).ToList();
         _s.user.userClearStageInfo = 901;
         _ui.OpenNewLevelPackage();
-        Assert.Empty(_ui.calls);
+        Assert.Equal(-1, _ui.stagePackageOfferIdx);
         Assert.False(Settings.HasKey("NEWPACKAGE1_41"));
     }
 
@@ -473,6 +470,7 @@ public sealed class GalleryPageFitTests
     {
         GameUIManager.SamplePath, RewardPanel.SamplePath, GoodsInfoPanel.SamplePath, ToolTip.SamplePath, NewItemPanel.SamplePath,
         NoGuildPanel.SamplePath, Customer_Service.SamplePath, NotificationPanel.SamplePath, SampleTemplates.RewardPopup, SampleTemplates.ShopList,
+        ContentsUnlockPanel.SamplePath, ContentsUnlockPanel.DungeonSamplePath, NewContentManager.SamplePath,
     };
 
     [Theory, MemberData(nameof(Pages))]

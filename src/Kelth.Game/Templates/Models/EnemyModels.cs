@@ -17,6 +17,9 @@ public static class EnemyModels
 
     public static GameObject BuildBoss(int index) => Make($"Boss_{index}", index, boss: true);
 
+    /// <summary>The lowest top of an enemy's hit volume, in world units: above the level shots' line.</summary>
+    public const float ShotReach = 1.8f;
+
     /// <summary>Scale of an enemy of this index (bosses are bigger still).</summary>
     public static float SizeOf(int index, bool boss) =>
         boss ? 2.2f + Math.Abs(index) % 3 * 0.3f : 0.85f + Math.Abs(index) / 6 % 4 * 0.1f;
@@ -40,7 +43,9 @@ public static class EnemyModels
         var controller = boss ? ModelAnimations.Boss(3.5f + Math.Abs(index) % 3) : ModelAnimations.Enemy(attack, end);
         var root = ModelKit.Character(name, b.Mesh, ModelKit.Toon(name, boss ? 0.018f : 0.025f), controller, height, 0.42f);
         root.Transform.LocalScale = new Vector3(scale, scale, scale);
-        ModelKit.AddBodyCollider(root, height, 0.4f);
+        // Shots fly level at fixed heights (hero arrows and blades at 1.35): a short model's hit volume still
+        // reaches that line, or an archer could never touch it.
+        ModelKit.AddBodyCollider(root, Math.Max(height, ShotReach / scale), 0.4f);
         return root;
     }
 

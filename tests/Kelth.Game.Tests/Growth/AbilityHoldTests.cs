@@ -1,0 +1,117 @@
+using Kelth.Engine;
+using Kelth.Game.Tests.Scenes;
+
+namespace Kelth.Game.Tests.Growth;
+
+/// <summary>Holding an ability row's upgrade button, through the event system: the timing of its steps and which pointers count.</summary>
+[Collection("Engine")]
+public class AbilityHoldTests
+{
+    private const string Path = "Canvas/Row/Upgrade Button";
+
+    private sealed class Row : IDisposable
+    {
+        public readonly HeadlessHost host = new();
+        public readonly UserInfo user;
+        public readonly AbilityManager manager;
+        public readonly AbilitySlot slot;
+        public readonly PopupManager popups;
+
+        public Row()
+        {
+            DataManager.TextSource = GameBoot.Table;
+            new GameObject("DataManager").AddComponent<DataManager>();
+            user = new GameObject("UserInfo").AddComponent<UserInfo>();
+            user.userAbilityInfo = Enumerable.Repeat(0, 15).ToList();
+            user.userGold = [0, 1];
+            popups = new GameObject("PopupManager").AddComponent<PopupManager>();
+            manager = new GameObject("AbilityManager").AddComponent<AbilityManager>();
+            var canvas = Kelth.Game.Ui.Canvas("Canvas").With<CanvasScaler>().Build(null);
+            var row = Kelth.Game.Ui.Node("Row", 900, 160).With<AbilitySlot>().Child(
+                Kelth.Game.Ui.Button("Upgrade Button", "강화").With<UIButton>().With<AbilityButton>()).Build(canvas.Transform);
+            slot = row.GetComponent<AbilitySlot>()!;
+            var b = row.Transform.Find("Upgrade Button")!.GameObject;
+            slot.upgradeBtnUi = b.GetComponent<UIButton>();
+            slot.upgradeBtnUi!.button = b.GetComponent<Button>();
+            slot.abilityButton = b.GetComponent<AbilityButton>();
+            slot.abilityButton!.slot = slot;
+            slot.SlotInit(manager, 0, 0, 0);
+            host.Step();
+        }
+
+        public void Dispose() => host.Dispose();
+    }
+
+    [Fact]
+    public void A_held_row_buys_its_first_level_at_0_4_s_and_one_each_time_more_than_0_05_s_has_passed()
+    {
+        using var r = new Row();
+        var feed = Input.Feed;
+        var at = r.host.ScreenCentre(r.host.Get(Path));
+        feed.PointerDown(-1, at.X, at.Y);
+        var steps = new List<int>();
+        for (var frame = 1; frame <= 40; frame++)
+        {
+            var before = r.slot.clickNum;
+            r.host.Step();
+            if (r.slot.clickNum != before) steps.Add(frame);
+        }
+        Assert.True(r.popups.isPressedAbilityUpgrade);
+        Assert.True(r.manager.isUse);
+        // The press counts from its own frame: the 24th held frame makes 0.4 s and buys the first level, then
+        // one every third frame (three frames are just over 0.05 s).
+        Assert.Equal([24, 27, 30, 33, 36, 39], steps);
+        Assert.Equal(steps.Count, r.slot.tempLevel);
+        var price = r.host.Get("DataManager").GetComponent<DataManager>()!.data.abilityUpgradeData[0].UpgradeGoldCheck(0, steps.Count);
+        var left = new List<long> { 0, 1 };
+        BigNum.UserGoodsMinus(left, price);
+        Assert.Equal(left, r.user.userGold);
+
+        feed.PointerUp(-1, at.X, at.Y);
+        r.host.Step(5);
+        Assert.False(r.slot.isClick);
+        Assert.False(r.manager.isUse);
+        Assert.False(r.popups.isPressedAbilityUpgrade);
+        Assert.True(r.slot.isRoll); // the batch is out: taps wait for its reply
+        Assert.Equal(steps.Count, r.slot.clickNum);
+    }
+
+    [Fact]
+    public void A_second_finger_neither_starts_nor_ends_a_hold()
+    {
+        using var r = new Row();
+        r.host.PointerId = 1;
+        r.host.Hold(Path, 1f);
+        Assert.Equal(0, r.slot.clickNum);
+        Assert.False(r.manager.isUse);
+
+        var feed = Input.Feed;
+        var at = r.host.ScreenCentre(r.host.Get(Path));
+        feed.PointerDown(0, at.X, at.Y);
+        r.host.Step();
+        feed.PointerDown(1, at.X, at.Y);
+        r.host.Step();
+        feed.PointerUp(1, at.X, at.Y);
+        r.host.StepSeconds(0.6f);
+        Assert.True(r.slot.isClick);
+        Assert.True(r.slot.clickNum > 0);
+        feed.PointerUp(0, at.X, at.Y);
+        r.host.Step();
+        Assert.False(r.slot.isClick);
+    }
+
+    [Fact]
+    public void A_hold_stops_at_the_first_step_the_gold_cannot_pay_and_sends_what_it_bought()
+    {
+        using var r = new Row();
+        var data = r.host.Get("DataManager").GetComponent<DataManager>()!.data.abilityUpgradeData[0];
+        // Enough for two levels and not a third.
+        r.user.userGold = [data.UpgradeGoldCheck(0, 2)[0] + 1];
+        r.host.Hold(Path, 1.5f);
+        Assert.Equal(2, r.slot.clickNum);
+        Assert.Equal([1L], r.user.userGold);
+        Assert.False(r.slot.isClick);
+        Assert.False(r.manager.isUse);
+        Assert.False(r.slot.upgradeBtnUi!.button!.Interactable);
+    }
+}
