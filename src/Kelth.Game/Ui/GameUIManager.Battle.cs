@@ -3,7 +3,7 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The battle screen's wave indicator, boss bar switch and cumulative-reward button.
+// The battle screen's wave or kill counter and the boss bar, which replace each other under the stage name.
 public partial class GameUIManager
 {
     /// <summary>The touch feedback, whose last-input time the sleep mode reads.</summary>
@@ -11,20 +11,56 @@ public partial class GameUIManager
 
     public void WaveUIActive(bool _isOn)
     {
-        if (IsAlive(waveSlider) && waveSlider.ActiveSelf != _isOn) waveSlider.SetActive(_isOn);
+        SetShown(waveSlider, _isOn);
+        SetShown(stageText.OrNull()?.GameObject, _isOn);
+        SetShown(bossHpbarSlider, false);
     }
 
-    /// <summary>Shows the wave (or kill) count against its maximum.</summary>
+    /// <summary>"Wave (3/5)" or "Kill (40/100)" and the bar filled to the share; other rules have no counter.</summary>
     public void WaveUICheck(MonsterSpawnManager.RuleTpye _rule, int _value, int _max)
     {
-        if (waveText == null) return;
-        waveText.Value = _rule == MonsterSpawnManager.RuleTpye.Kill
-            ? string.Create(CultureInfo.InvariantCulture, $"{_value}/{_max}")
-            : string.Create(CultureInfo.InvariantCulture, $"WAVE {Math.Min(_value + 1, Math.Max(_max, 1))}/{_max}");
+        string prefix;
+        switch (_rule)
+        {
+            case MonsterSpawnManager.RuleTpye.Wave:
+            case MonsterSpawnManager.RuleTpye.Dople:
+            case MonsterSpawnManager.RuleTpye.Nexus:
+                prefix = "Wave (";
+                break;
+            case MonsterSpawnManager.RuleTpye.Kill:
+                prefix = "Kill (";
+                break;
+            default:
+                return;
+        }
+        // A counter without a maximum shows an empty bar rather than an infinite one.
+        float share = _max > 0 ? (float)_value / _max : 0f;
+        if (stageBarRectTransform != null) stageBarRectTransform.SizeDelta = new Vector2(share * WaveBarWidth, WaveBarHeight);
+        if (waveText != null) waveText.Value = string.Create(CultureInfo.InvariantCulture, $"{prefix}{_value}/{_max})");
     }
 
+    /// <summary>The boss bar in place of the wave bar (or back), reading the living bosses' hit points together.</summary>
     public void BossHpbarUIActive(bool _isOn)
     {
-        if (IsAlive(bossHpbarSlider) && bossHpbarSlider.ActiveSelf != _isOn) bossHpbarSlider.SetActive(_isOn);
+        SetShown(waveSlider, !_isOn);
+        SetShown(bossHpbarSlider, _isOn);
+        SetShown(stageText.OrNull()?.GameObject, _isOn);
+        var spawner = (GameModeManager.instance.OrNull()?.monsterSpawnManager).OrNull();
+        var current = new List<long> { 0 };
+        var max = new List<long> { 0 };
+        if (spawner != null)
+            foreach (var boss in spawner.bossStatus)
+            {
+                if (!EngineObject.IsAlive(boss) || boss.state is EnemyStatus.CharacterState.None or EnemyStatus.CharacterState.Dead) continue;
+                BigNum.Plus(current, boss.currentHp);
+                BigNum.Plus(max, boss.maxHp);
+            }
+        var text = (hpCanvasManager.OrNull()?.bossHpBarText).OrNull();
+        if (text != null) text.Value = UnitTwoText(current) + "/" + UnitTwoText(max);
+    }
+
+    private static void SetShown(GameObject? go, bool on)
+    {
+        if (EngineObject.IsAlive(go) && go.ActiveSelf != on) go.SetActive(on);
     }
 }

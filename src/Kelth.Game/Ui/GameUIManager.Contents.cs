@@ -9,8 +9,8 @@ public partial class GameUIManager
     /// <summary>The content give-up button, the camera button and its preset number.</summary>
     public GameObject? contentGiveUpBtn, cameraBtn;
     public Text? cameraTypeText;
-    /// <summary>The hot-time icon, the raid's widgets and exit, the guide quest and the bar group the raid moves.</summary>
-    public GameObject? hotTimeBuff, radeTap, raidExitBtn, guideQuest, raidHpBar;
+    /// <summary>The raid's widgets and exit, the guide quest and the bar group the raid moves.</summary>
+    public GameObject? radeTap, raidExitBtn, guideQuest, raidHpBar;
     public RectTransform? sliderTapRect;
     /// <summary>The repeat switches of the contents.</summary>
     public UIButton? dungeonStateUIButton, dungeonPanelStateUIButton, guildDungeonStateUIButton, trainingDungeonStateUIButton,
@@ -43,7 +43,7 @@ public partial class GameUIManager
         Show(!check, cameraBtn, goodsTap, timePanel);
         WaveUIActive(!check);
         Show(false, raidExitBtn, Obj(stageText), raidHpBar);
-        if (sliderTapRect != null) sliderTapRect.AnchoredPosition = new Vector2(sliderTapRect.AnchoredPosition.X, check ? -35f : -130f);
+        if (sliderTapRect != null) sliderTapRect.AnchoredPosition = new Vector2(sliderTapRect.AnchoredPosition.X, check ? RaidSliderTapY : SliderTapY);
     }
 
     public void GuildDungeonUIActive(bool check)
@@ -56,9 +56,10 @@ public partial class GameUIManager
     {
         Menus(check);
         if (!check) hpCanvasManager.OrNull()?.rankTimer.OrNull()?.TimerOFF();
-        Show(check, contentGiveUpBtn, Obj(stageText));
-        WaveUIActive(!check);
+        // The wave bar's switch takes the stage title with it, so it goes first and the title stays up.
         Show(!check, cameraBtn, goodsTap, timePanel);
+        WaveUIActive(!check);
+        Show(check, contentGiveUpBtn, Obj(stageText));
     }
 
     public void TrainingUIActive(bool check)
@@ -77,9 +78,9 @@ public partial class GameUIManager
     public void PvPUIActive(bool check)
     {
         Menus(check);
-        Show(check, Obj(stageText));
-        WaveUIActive(!check);
         Show(!check, cameraBtn, goodsTap, timePanel);
+        WaveUIActive(!check);
+        Show(check, Obj(stageText));
         Show(false, contentGiveUpBtn, Obj(pvpStateUIButton));
         if (check) Show(false, heroControllPanel, UserInfoPanel);
     }

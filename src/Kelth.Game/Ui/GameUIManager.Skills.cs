@@ -1,17 +1,27 @@
+using System.Globalization;
 using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The battle screen's skill buttons and hero-select buttons follow the heroes.
+// The battle screen's skill buttons and hero-select buttons follow the heroes; the clock follows the clear time.
 public partial class GameUIManager
 {
-    private static int HeroCount => GameModeManager.instance.OrNull()?.allPlayerList.Count is { } n && n > 0 ? n : 3;
+    private static List<CharacterStatus>? Heroes => GameModeManager.instance.OrNull()?.allPlayerList;
 
-    /// <summary>The skill buttons of hero slot <paramref name="_slot"/> follow its life.</summary>
+    public SkillButton[] GetSkillBtns() => skillBtnScr;
+
+    /// <summary>The skill buttons of hero slot <paramref name="_slot"/>, one per skill its controller has, follow its life.</summary>
     public void SkillBtnActiveCheck(int _slot, bool _check)
     {
-        var n = HeroCount;
-        for (var i = _slot; i < skillBtnScr.Length; i += n) skillBtnScr[i].OrNull()?.ActiveState(_check);
+        var heroes = Heroes;
+        int n = heroes is { Count: > 0 } ? heroes.Count : HeroSlots;
+        var hero = heroes != null && _slot >= 0 && _slot < heroes.Count ? heroes[_slot].OrNull() : null;
+        int skills = (hero?.controller.OrNull()?.ultimateTimeLine.Length) ?? SkillsPerHero;
+        for (int s = 0; s < skills; s++)
+        {
+            int i = _slot + s * n;
+            if (i >= 0 && i < skillBtnScr.Length) skillBtnScr[i].OrNull()?.ActiveState(_check);
+        }
     }
 
     public void CharBtnActiveCheck(int _slot, bool _check)
@@ -23,10 +33,13 @@ public partial class GameUIManager
 
     protected override void Update()
     {
-        // Every skill button counts its hero's cool time down, a frame at a time.
-        var n = HeroCount;
+        // Hot times run out first; then every skill button counts its hero's cool time down, a frame at a time.
+        int n = Heroes?.Count ?? 0;
         var dt = Time.DeltaTime;
-        for (var i = 0; i < skillBtnScr.Length; i++) skillBtnScr[i].OrNull()?.UpdateCoolTime(dt, i % n);
         HotTimeExpiryStep();
+        for (var i = 0; i < skillBtnScr.Length; i++) skillBtnScr[i].OrNull()?.UpdateCoolTime(dt, n > 0 ? i % n : i);
+        var spawner = (GameModeManager.instance.OrNull()?.monsterSpawnManager).OrNull();
+        // The clock may step just past zero before the battle ends; it never reads "-0".
+        if (stageTimeText != null && spawner != null) stageTimeText.Value = Math.Max(spawner.clearTime, 0f).ToString("F0", CultureInfo.InvariantCulture);
     }
 }

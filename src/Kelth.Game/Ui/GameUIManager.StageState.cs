@@ -12,7 +12,17 @@ public partial class GameUIManager
     {
         var b = stageStateUIButton.OrNull();
         if (b == null) return;
-        if (b.text != null) b.text.Value = _isLoop ? LoopLabel : AdvanceLabel;
-        if (b.iconImage != null) b.iconImage.Sprite = UiSprites.Get(4, _isLoop ? "Icon_Infinity" : "Icon_Arrow2");
+        var color = uiColors[_isLoop ? 3 : 4];
+        if (b.text != null)
+        {
+            b.text.Value = _isLoop ? LoopLabel : AdvanceLabel;
+            b.text.Color = color;
+        }
+        if (b.iconImage != null)
+        {
+            b.iconImage.Sprite = UiSprites.Get(4, _isLoop ? "Icon_Infinity" : "Icon_Arrow2");
+            b.iconImage.Color = color;
+        }
+        if (stageStateCircleImage != null) stageStateCircleImage.Sprite = UiSprites.Get(4, _isLoop ? "Auto_2" : "Auto_3");
     }
 }

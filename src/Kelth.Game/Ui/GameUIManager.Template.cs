@@ -121,10 +121,10 @@ public partial class GameUIManager
                     // Points at the switch after a lost stage, until the player has seen it.
                     Ui.Image("Hint", null, null, 72, 72).AnchorAt(0.5f, 1).At(0, 70).Active(false).With<Image>(i => i.RaycastTarget = false)
                         .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Arrow2"))),
-            Toggle("AutoButton", "자동", 72, UiStyle.UiColors[1]),
-            Toggle("PartyButton", "근접우선", 0, UiStyle.TextColor));
+            Toggle("AutoButton", "자동", 72, UiStyle.UiColors[1]).OnClick<GameUIManager>(nameof(AutoStateBtn), true),
+            Toggle("PartyButton", FreeHuntLabel, 0, UiStyle.TextColor).OnClick<GameUIManager>(nameof(PartyAttackBtn)));
 
-        var stage = Ui.Node("Stage Panel", 760, 140).AnchorAt(0.5f, 1).At(0, -GoodsUIManager.BarHeight - 10).Child(
+        var stage = Ui.Node("Stage Panel", 760, 140).AnchorAt(0.5f, 1).At(0, SliderTapY).Child(
             Ui.Image("StageBack", null, UiStyle.BandColor, 760, 56).AnchorAt(0.5f, 1).With<Image>(i => i.RaycastTarget = false),
             Ui.Text("StageText", "1-1", UiStyle.HudSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 560, 56).AnchorAt(0, 1).At(10, 0),
             Ui.Frame("TimePanel", UiStyle.PanelFrameKind, 170, 48).AnchorAt(1, 1).At(-6, -4).Child(
@@ -146,7 +146,8 @@ public partial class GameUIManager
 
         var side = Ui.Node("Side Buttons", 140, 300).AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Vertical(UiStyle.Gap, controlWidth: false).Child(
             ShellUi.IconButton("NotificationButton", "긴급 공지", AtlasManager.AtlasName(4), "Icon_E_2", 140, 130)
-                .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false));
+                .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false),
+            ShellUi.IconButton("ChuseokGameButton", "미니게임", AtlasManager.AtlasName(4), "Icon_E_1", 140, 130).Locked().Active(false));
 
         var giveUp = Ui.Button("ContentGiveUpButton", "포기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 84)
             .AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 330).OnClick<GameUIManager>(nameof(TouchGiveUpBtn)).Active(false);
@@ -155,7 +156,40 @@ public partial class GameUIManager
                 Ui.Text("CameraTypeText", "1", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 110, 70).AnchorAt(0.5f, 1).At(0, -8),
                 Ui.Text("Label", "시점", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 120, 40).AnchorAt(0.5f, 0).At(0, 8));
 
-        return Ui.Panel("Battle Screen").Child(CutScene(), user, stage, side, heroes, giveUp, camera);
+        return Ui.Panel("Battle Screen").Child(CutScene(), user, Guide(), stage, Raid(), side, ContentButtons(), heroes, giveUp, camera);
+    }
+
+    // The guide quest under the profile box; its quests fill it.
+    private static UiNode Guide() =>
+        Ui.Frame("GuideQuest", UiStyle.PanelFrameKind, 520, 64).AnchorAt(0, 1).At(UiStyle.Pad, -GoodsUIManager.BarHeight - 134).Child(
+            Ui.Image("Icon", null, null, 44, 44).AnchorAt(0, 0.5f).At(14, 0).With<Image>(i => i.RaycastTarget = false)
+                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Normal")),
+            Ui.Text("Title", "가이드 퀘스트", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 440, 50).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(70, 0));
+
+    // The raid's readouts at the top centre (its boss bar belongs to the hit-point canvas) and the way out.
+    private static UiNode Raid() =>
+        Ui.Node("Raid Tap", 760, 90).AnchorAt(0.5f, 1).At(0, -GoodsUIManager.BarHeight - 10).Active(false).Child(
+            Ui.Image("Back", null, UiStyle.BandColor, 760, 56).AnchorAt(0.5f, 1).With<Image>(i => i.RaycastTarget = false),
+            Ui.Text("Text", "레이드 보스", UiStyle.HudSize, UiStyle.WarningColor, TextAnchor.MiddleCenter, 560, 56).AnchorAt(0.5f, 1),
+            Ui.Button("RaidExitButton", "나가기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 80).AnchorAt(1, 1).Pivot(0, 1).At(20, 0).Active(false));
+
+    /// <summary>The contents' repeat toggles: node and label.</summary>
+    private static readonly (string name, string label)[] RepeatToggles =
+    [
+        ("DungeonStateButton", "던전 반복"), ("GuildDungeonStateButton", "길드 던전 반복"), ("TrainingDungeonStateButton", "수련 반복"),
+        ("VoragTopStateButton", "탑 자동 도전"), ("PvPStateButton", "대전 반복"),
+    ];
+
+    // Above the hero controls, one shown at a time by the content's layout.
+    private static UiNode ContentButtons()
+    {
+        var column = Ui.Node("Content Buttons", 300, 200).AnchorAt(1, 0).At(-UiStyle.Pad - 160, 340).Vertical(UiStyle.Gap, controlWidth: false);
+        foreach (var (name, label) in RepeatToggles)
+            column.Child(Ui.Frame(name, UiStyle.TabFrameKind, 300, 80).With<Button>().With<UIButton>().Active(false).Child(
+                Ui.Image("Icon", null, null, 48, 48).AnchorAt(0, 0.5f).At(12, 0).With<Image>(i => i.RaycastTarget = false)
+                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Infinity")),
+                Ui.Text("Text", label, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 220, 70).AnchorAt(1, 0.5f).At(-10, 0)));
+        return column;
     }
 
     private static UiNode Debuff(string name, string label) =>
@@ -211,6 +245,17 @@ public partial class GameUIManager
         ui.stageStateCircleImage = Get<Image>(heroes + "StageStateButton/Circle");
         ui.stageStateTouchObj = Obj(heroes + "StageStateButton/Hint");
         ui.heroControllPanel = Obj(hud + "Hero Controll Panel");
+        ui.sliderTapRect = (RectTransform)Obj(hud + "Stage Panel").Transform;
+        ui.guideQuest = Obj(hud + "GuideQuest");
+        ui.radeTap = Obj(hud + "Raid Tap");
+        ui.raidExitBtn = Obj(hud + "Raid Tap/RaidExitButton");
+        ui.chuseokGameBtn = Obj(hud + "Side Buttons/ChuseokGameButton");
+        const string content = hud + "Content Buttons/";
+        ui.dungeonStateUIButton = UiButton(go, content + "DungeonStateButton");
+        ui.guildDungeonStateUIButton = UiButton(go, content + "GuildDungeonStateButton");
+        ui.trainingDungeonStateUIButton = UiButton(go, content + "TrainingDungeonStateButton");
+        ui.voragTopStateUIButton = UiButton(go, content + "VoragTopStateButton");
+        ui.pvpStateUIButton = UiButton(go, content + "PvPStateButton");
         ui.UserInfoPanel = Obj(hud + "UserInfoPanel");
         ui.nicknameText = Get<Text>(hud + "UserInfoPanel/Nickname");
         ui.kelthLevelText = Get<Text>(hud + "UserInfoPanel/Level");

@@ -30,7 +30,7 @@ public class BattlePageTests
         // swinging or waiting out its attack delay.
         Assert.All(field, e => Assert.Contains(e.state, new[] { EnemyStatus.CharacterState.Move, EnemyStatus.CharacterState.Attack, EnemyStatus.CharacterState.Idle }));
         Assert.True(field.Count(e => e.state == EnemyStatus.CharacterState.Move) > 10);
-        Assert.Equal("WAVE 1/3", host.Get<Text>("Canvas/Battle Page(Clone)/StageBand/Wave/WaveText").Value);
+        Assert.Equal("Wave (0/3)", host.Get<Text>("Canvas/Battle Page(Clone)/StageBand/Wave/WaveText").Value);
         Assert.False(host.Get("Canvas/Battle Page(Clone)/BossBar").ActiveSelf);
 
         EngineObject.Destroy(page);
@@ -47,6 +47,6 @@ public class BattlePageTests
         var boss = Assert.Single(view.Hub!.allEnemyList, e => e.isBoss);
         Assert.NotEqual(EnemyStatus.CharacterState.Dead, boss.state);
         Assert.True(host.Get("Canvas/Battle Page(Clone)/BossBar").ActiveSelf);
-        Assert.Equal("WAVE 5/5", host.Get<Text>("Canvas/Battle Page(Clone)/StageBand/Wave/WaveText").Value);
+        Assert.Equal("Wave (4/5)", host.Get<Text>("Canvas/Battle Page(Clone)/StageBand/Wave/WaveText").Value);
     }
 }

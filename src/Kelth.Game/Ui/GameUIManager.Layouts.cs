@@ -1,0 +1,28 @@
+using System.Globalization;
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// The battle screen's hero panels, portraits and the event's mini-game button; the content layouts are beside.
+public partial class GameUIManager
+{
+    public GameObject? chuseokGameBtn;
+
+    /// <summary>Where the wave and boss bars' group rests, and where the raid raises it to.</summary>
+    public const float SliderTapY = -130f, RaidSliderTapY = -35f;
+
+    public void UserInfoPanelActive(bool check) => SetShown(UserInfoPanel, check);
+
+    public void HeroControllPanelActvie(bool check) => SetShown(heroControllPanel, check);
+
+    /// <summary>Portrait of slot <paramref name="type"/>: the hero's own, or its skin's (skin 1 and up).</summary>
+    public void CharUISetting(int type, int heroIdx, int skin)
+    {
+        if (type < 0 || type >= cherImage.Length || cherImage[type] is not { } image) return;
+        image.Sprite = skin < 1
+            ? UiSprites.Get(0, heroIdx)
+            : UiSprites.Get(0, string.Create(CultureInfo.InvariantCulture, $"{heroIdx}_{skin}"));
+    }
+
+    public void OffMiniGameButton() => SetShown(chuseokGameBtn, false);
+}

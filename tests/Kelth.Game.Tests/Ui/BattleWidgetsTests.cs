@@ -1,0 +1,283 @@
+using Kelth.Engine;
+using Kelth.Game;
+using Rule = Kelth.Game.MonsterSpawnManager.RuleTpye;
+using EnemyState = Kelth.Game.EnemyStatus.CharacterState;
+using static Kelth.Engine.Testing.UiTestTree;
+
+namespace Kelth.Game.Tests.Ui;
+
+/// <summary>The battle screen's widgets on the main screen's template, driven as the battle drives them.</summary>
+[Collection("Engine")]
+public sealed class BattleWidgetsTests : IDisposable
+{
+    private const string Hud = "Canvas/Main Panel/Battle Screen/";
+
+    private readonly HeadlessHost _host = new();
+    private readonly UserInfo _user;
+    private readonly GameModeManager _hub;
+    private readonly MonsterSpawnManager _spawner;
+    private readonly GameUIManager _ui;
+    private readonly CharacterStatus[] _heroes;
+
+    public BattleWidgetsTests()
+    {
+        DataManager.TextSource = _ => null;
+        new GameObject("DataManager").AddComponent<DataManager>();
+        _user = new GameObject("UserInfo").AddComponent<UserInfo>();
+        _user.userGold = [0];
+        var hubGo = new GameObject("GameModeManager");
+        hubGo.SetActive(false);
+        _hub = hubGo.AddComponent<GameModeManager>();
+        _spawner = new GameObject("MonsterSpawnManager", hubGo.Transform).AddComponent<MonsterSpawnManager>();
+        _hub.monsterSpawnManager = _spawner;
+        _hub.trainingManager = new GameObject("Training", hubGo.Transform).AddComponent<TrainingManager>();
+        _hub.voragTopManager = new GameObject("Tower", hubGo.Transform).AddComponent<VoragTopManager>();
+        _hub.pvpManager = new GameObject("PvP", hubGo.Transform).AddComponent<PvPManager>();
+        _hub.christmasManager = new GameObject("Christmas", hubGo.Transform).AddComponent<ChristmasManager>();
+        hubGo.SetActive(true);
+        _heroes = Enumerable.Range(0, 3).Select(Hero).ToArray();
+        Kelth.Game.Templates.Install();
+        var canvas = Canvas().GameObject;
+        var screen = Kelth.Game.Templates.Instantiate(GameUIManager.TemplatePath, canvas.Transform)!;
+        screen.Name = "Main Panel";
+        _ui = screen.GetComponent<GameUIManager>()!;
+        HpBarTemplates.Build(canvas.Transform);
+        _host.Step();
+    }
+
+    private CharacterStatus Hero(int slot)
+    {
+        var go = new GameObject("Hero " + slot);
+        var h = go.AddComponent<CharacterStatus>();
+        var brain = new GameObject("Brain " + slot);
+        brain.SetActive(false);
+        h.controller = brain.AddComponent<Controller>();
+        _hub.allPlayerList.Add(h);
+        return h;
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private bool Shown(string path) => _host.Get(Hud + path).ActiveSelf;
+
+    public static TheoryData<Rule, int, int, string, float> CounterCases => new()
+    {
+        { Rule.Wave, 3, 5, "Wave (3/5)", 420f },
+        { Rule.Dople, 1, 4, "Wave (1/4)", 175f },
+        { Rule.Nexus, 0, 1, "Wave (0/1)", 0f },
+        { Rule.Kill, 40, 100, "Kill (40/100)", 280f },
+        // No counter: the text and bar keep what they showed.
+        { Rule.Boss, 3, 5, "Wave (1/2)", 350f },
+        { Rule.Raid, 3, 5, "Wave (1/2)", 350f },
+        { Rule.AllBoss, 0, 1, "Wave (1/2)", 350f },
+        // A counter with no maximum is an empty bar, never an infinite one.
+        { Rule.Wave, 0, 0, "Wave (0/0)", 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(CounterCases))]
+    public void The_wave_counter_writes_its_rules_prefix_and_fills_its_share_of_700(Rule rule, int value, int max, string text, float width)
+    {
+        _ui.WaveUICheck(Rule.Wave, 1, 2);
+        _ui.WaveUICheck(rule, value, max);
+        Assert.Equal(text, _ui.waveText!.Value);
+        var size = _ui.stageBarRectTransform!.SizeDelta;
+        Assert.Equal(width, size.X, 3);
+        Assert.Equal(23.8f, size.Y, 3);
+    }
+
+    private EnemyStatus Boss(long current, long max, EnemyState state)
+    {
+        var e = new GameObject("Boss").AddComponent<EnemyStatus>();
+        e.maxHp = [max];
+        e.currentHp = [current % BigNum.Base, current / BigNum.Base];
+        e.state = state;
+        _spawner.bossStatus.Add(e);
+        return e;
+    }
+
+    [Fact]
+    public void The_boss_bar_replaces_the_wave_bar_and_reads_the_living_bosses_hit_points_together()
+    {
+        var text = _ui.hpCanvasManager!.bossHpBarText!;
+        _ui.BossHpbarUIActive(true);
+        Assert.Equal("0/0", text.Value);
+        Assert.Equal((false, true, true), (Shown("Stage Panel/WaveSlider"), Shown("Stage Panel/BossHpbarSlider"), Shown("Stage Panel/StageText")));
+
+        Boss(400_000, 500_000, EnemyState.Idle);
+        Boss(1_500_000_000, 2_000_000_000, EnemyState.Attack);
+        Boss(7, 9, EnemyState.Dead);
+        Boss(5, 5, EnemyState.None);
+        _ui.BossHpbarUIActive(true);
+        var sum = new List<long> { 400_000 };
+        BigNum.Plus(sum, [500_000_000, 1]);
+        var maxSum = new List<long> { 500_000 };
+        BigNum.Plus(maxSum, [0, 2]);
+        Assert.Equal(BigNumText.UnitTwoText(sum) + "/" + BigNumText.UnitTwoText(maxSum), text.Value);
+
+        // Off: the wave bar is back, the stage name goes with the boss bar; the text is still written.
+        _spawner.bossStatus[0].state = EnemyState.Dead;
+        _ui.BossHpbarUIActive(false);
+        Assert.Equal((true, false, false), (Shown("Stage Panel/WaveSlider"), Shown("Stage Panel/BossHpbarSlider"), Shown("Stage Panel/StageText")));
+        Assert.Equal(BigNumText.UnitTwoText([500_000_000, 1]) + "/" + BigNumText.UnitTwoText([0, 2]), text.Value);
+
+        _ui.WaveUIActive(true);
+        Assert.Equal((true, false, true), (Shown("Stage Panel/WaveSlider"), Shown("Stage Panel/BossHpbarSlider"), Shown("Stage Panel/StageText")));
+    }
+
+    [Fact]
+    public void The_auto_button_switches_every_heros_controller_and_the_battle_can_put_the_mode_back()
+    {
+        var b = _ui.autoUIButton!;
+        _host.Tap(Hud + "Hero Controll Panel/AutoButton");
+        _host.Step();
+        Assert.False(_ui.isAuto);
+        Assert.All(_heroes, h => Assert.Equal(Controller.ControllerState.SamiAuto, h.controller!.controllerState));
+        Assert.Equal(Color.White, b.text!.Color);
+        Assert.False(b.iconImage!.GameObject.ActiveSelf);
+
+        // A hero put back to its default by the field is set again without flipping the toggle.
+        _heroes[1].controller!.controllerState = Controller.ControllerState.Auto;
+        _ui.AutoStateBtn(false);
+        Assert.Equal(Controller.ControllerState.SamiAuto, _heroes[1].controller!.controllerState);
+
+        _host.Tap(Hud + "Hero Controll Panel/AutoButton");
+        _host.Step();
+        Assert.True(_ui.isAuto);
+        Assert.All(_heroes, h => Assert.Equal(Controller.ControllerState.Auto, h.controller!.controllerState));
+        Assert.Equal(_ui.uiColors[1], b.text.Color);
+        Assert.True(b.iconImage.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_targeting_button_switches_between_free_and_melee_first_and_back()
+    {
+        var start = _hub.targetType;
+        _host.Tap(Hud + "Hero Controll Panel/PartyButton");
+        _host.Step();
+        Assert.Equal(GameModeManager.TargetType.Melee, _hub.targetType);
+        Assert.Equal("근접우선", _ui.partyStateText!.Value);
+        _host.Tap(Hud + "Hero Controll Panel/PartyButton");
+        _host.Step();
+        Assert.Equal(start, _hub.targetType);
+        Assert.Equal("자유사냥", _ui.partyStateText.Value);
+    }
+
+    [Theory]
+    [InlineData(true, "반복", 3, "Icon_Infinity", "Auto_2")]
+    [InlineData(false, "돌파", 4, "Icon_Arrow2", "Auto_3")]
+    public void The_stage_button_shows_repeat_or_push_on(bool loop, string label, int color, string icon, string circle)
+    {
+        _ui.SetStageStateUI(!loop);
+        _ui.SetStageStateUI(loop);
+        var b = _ui.stageStateUIButton!;
+        Assert.Equal(label, b.text!.Value);
+        Assert.Equal(_ui.uiColors[color], b.text.Color);
+        Assert.Equal(_ui.uiColors[color], b.iconImage!.Color);
+        Assert.Same(UiSprites.Get(4, icon), b.iconImage.Sprite);
+        Assert.Same(UiSprites.Get(4, circle), _ui.stageStateCircleImage!.Sprite);
+    }
+
+    [Fact]
+    public void The_repeat_toggles_show_their_icon_and_set_their_contents_repeat()
+    {
+        var toggles = new (Action<bool> set, UIButton? button, Func<bool>? flag)[]
+        {
+            (_ui.SetDungeonStateUI, _ui.dungeonStateUIButton, null),
+            (_ui.SetGuildDungeonStateUI, _ui.guildDungeonStateUIButton, null),
+            (_ui.SetTrainingDungeonStateUI, _ui.trainingDungeonStateUIButton, () => _hub.trainingManager!.isTrainingAuto),
+            (_ui.SetVoragTopStateUI, _ui.voragTopStateUIButton, () => _hub.voragTopManager!.isAuto),
+            (_ui.SetPvPStateUI, _ui.pvpStateUIButton, () => _hub.pvpManager!.isAuto),
+        };
+        foreach (var on in new[] { true, false })
+            foreach (var (set, button, flag) in toggles)
+            {
+                set(on);
+                Assert.Equal(on, button!.iconImage!.GameObject.ActiveSelf);
+                if (flag != null) Assert.Equal(on, flag());
+            }
+        _ui.SetChristmasDungeonStateUI(true);
+        Assert.True(_hub.christmasManager!.isAuto);
+    }
+
+    // The widgets every layout decides on, by the path under the battle screen (the menus are the main panel's).
+    private static readonly string[] Widgets =
+    [
+        "ContentGiveUpButton", "Content Buttons/DungeonStateButton", "Content Buttons/GuildDungeonStateButton",
+        "Content Buttons/TrainingDungeonStateButton", "Content Buttons/VoragTopStateButton", "Content Buttons/PvPStateButton",
+        "Stage Panel/StageText", "Stage Panel/WaveSlider", "Stage Panel/TimePanel", "CameraButton", "Raid Tap", "Raid Tap/RaidExitButton",
+        "GuideQuest", "Side Buttons", "Hero Controll Panel", "UserInfoPanel",
+    ];
+
+    public static TheoryData<string, string[]> LayoutCases => new()
+    {
+        // layout, the widgets shown on entering (all others of the list hidden); the goods bar and menus noted apart
+        { nameof(GameUIManager.DungeonUIActive), ["ContentGiveUpButton", "Content Buttons/DungeonStateButton", "Stage Panel/StageText", "Stage Panel/WaveSlider", "Stage Panel/TimePanel", "CameraButton", "Hero Controll Panel", "UserInfoPanel"] },
+        { nameof(GameUIManager.RaidUIActive), ["Raid Tap", "Hero Controll Panel", "UserInfoPanel"] },
+        { nameof(GameUIManager.GuildDungeonUIActive), ["Content Buttons/GuildDungeonStateButton", "ContentGiveUpButton", "Stage Panel/StageText", "Stage Panel/WaveSlider", "Stage Panel/TimePanel", "CameraButton", "Hero Controll Panel", "UserInfoPanel"] },
+        { nameof(GameUIManager.RankDungeonUIActive), ["ContentGiveUpButton", "Stage Panel/StageText", "Hero Controll Panel", "UserInfoPanel"] },
+        { nameof(GameUIManager.TrainingUIActive), ["Stage Panel/StageText", "Stage Panel/WaveSlider", "Stage Panel/TimePanel", "CameraButton", "Hero Controll Panel", "UserInfoPanel"] },
+        { nameof(GameUIManager.VoragTopUIActive), ["ContentGiveUpButton", "Content Buttons/VoragTopStateButton", "Stage Panel/StageText", "Stage Panel/WaveSlider", "Stage Panel/TimePanel", "CameraButton", "Hero Controll Panel", "UserInfoPanel"] },
+        { nameof(GameUIManager.PvPUIActive), ["Stage Panel/StageText"] },
+    };
+
+    private void Switch(string layout, bool check) =>
+        typeof(GameUIManager).GetMethod(layout)!.Invoke(_ui, [check]);
+
+    private string[] ShownWidgets() => Widgets.Where(w => Shown(w)).ToArray();
+
+    [Theory]
+    [MemberData(nameof(LayoutCases))]
+    public void Entering_a_content_hides_the_menus_and_guide_and_shows_its_controls_and_leaving_restores_the_stage(string layout, string[] shown)
+    {
+        _user.guideQuestClearIdx = 5;
+        var stage = ShownWidgets();
+        Switch(layout, true);
+        Assert.Equal(shown.Order(), ShownWidgets().Order());
+        Assert.False(_host.Get("Canvas/Main Panel/Menu Bar").ActiveSelf);
+        bool readouts = layout is not (nameof(GameUIManager.RaidUIActive) or nameof(GameUIManager.RankDungeonUIActive) or nameof(GameUIManager.PvPUIActive));
+        Assert.Equal(readouts, _host.Get("Canvas/Main Panel/Goods Bar").ActiveSelf);
+        Assert.Equal(layout == nameof(GameUIManager.RaidUIActive) ? GameUIManager.RaidSliderTapY : GameUIManager.SliderTapY, _ui.sliderTapRect!.AnchoredPosition.Y);
+
+        Switch(layout, false);
+        Assert.True(_host.Get("Canvas/Main Panel/Menu Bar").ActiveSelf);
+        Assert.True(_host.Get("Canvas/Main Panel/Goods Bar").ActiveSelf);
+        Assert.Equal(GameUIManager.SliderTapY, _ui.sliderTapRect.AnchoredPosition.Y);
+        var back = stage.ToList();
+        // Back from the arena the hero panels wait for the callers; the stage text follows each layout's rule.
+        if (layout == nameof(GameUIManager.PvPUIActive)) back.RemoveAll(w => w is "Hero Controll Panel" or "UserInfoPanel");
+        Assert.Equal(back.Where(w => w != "Stage Panel/StageText"), ShownWidgets().Where(w => w != "Stage Panel/StageText"));
+        Assert.False(_ui.cumulativeRewardBtn.OrNull()?.ActiveSelf ?? false);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(999, true)]
+    [InlineData(1000, false)]
+    public void The_guide_quest_shows_while_quests_remain(int cleared, bool shows)
+    {
+        _user.guideQuestClearIdx = cleared;
+        _ui.GuideActive(false);
+        Assert.False(Shown("GuideQuest"));
+        _ui.GuideActive(true);
+        Assert.Equal(shows, Shown("GuideQuest"));
+    }
+
+    [Fact]
+    public void The_clock_shows_the_clear_time_in_whole_seconds_and_the_portraits_and_camera_number_follow_their_calls()
+    {
+        _spawner.clearTime = 42.6f;
+        _host.Step();
+        Assert.Equal("43", _ui.stageTimeText!.Value);
+        _spawner.clearTime = -0.01f;
+        _host.Step();
+        Assert.Equal("0", _ui.stageTimeText.Value);
+
+        _ui.CharUISetting(1, 7, 0);
+        Assert.Same(UiSprites.Get(0, 7), _ui.cherImage[1].Sprite);
+        _ui.CharUISetting(2, 7, 2);
+        Assert.Same(UiSprites.Get(0, "7_2"), _ui.cherImage[2].Sprite);
+        _ui.CameraTypeTextSetting(3);
+        Assert.Equal("3", _ui.cameraTypeText!.Value);
+    }
+}
