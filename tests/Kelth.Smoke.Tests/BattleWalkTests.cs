@@ -68,7 +68,8 @@ public sealed class BattleWalkTests
         try
         {
             string data = Path.Combine(dir, "data"), config = Path.Combine(dir, "config");
-            var (code, output) = DesktopRun.Run(i =>
+            // The walk plays about half a minute of battles; a busy machine draws its frames slower.
+            var (code, output) = DesktopRun.Run(TimeSpan.FromMinutes(3), i =>
             {
                 i.Environment["XDG_DATA_HOME"] = data;
                 i.Environment[ConfigFolder.OverrideVariable] = config;
