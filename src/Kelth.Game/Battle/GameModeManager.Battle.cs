@@ -47,7 +47,11 @@ public partial class GameModeManager
         {
             if (n > 0) return;
             if (spawner.wave < spawner.maxWave || isStageEnd) spawner.isWaveSkip = true;
-            else EndBattle(spawner, true);
+            else
+            {
+                EndBattle(spawner, true);
+                TrainingClearSeverCheck();
+            }
             return;
         }
         switch (spawner.ruleTpye)
@@ -58,7 +62,13 @@ public partial class GameModeManager
                 else
                 {
                     EndBattle(spawner, true);
-                    if (spawner.contentType == Content.Stage) StageClearServerCheck();
+                    switch (spawner.contentType)
+                    {
+                        case Content.Stage: StageClearServerCheck(); break;
+                        case Content.Dungeon: DungeonClearSeverCheck(); break;
+                        case Content.Pet: PetDungeonClearSeverCheck(); break;
+                        case Content.VoragTop: VoragTopClearSeverCheck(); break;
+                    }
                 }
                 break;
             case Rule.Kill:
@@ -68,6 +78,8 @@ public partial class GameModeManager
                 {
                     EnemyAllDead();
                     EndBattle(spawner, false);
+                    if (spawner.contentType == Content.VoragTop) VoragTopClearSeverCheck();
+                    else if (spawner.contentType == Content.Dungeon) DungeonClearSeverCheck();
                 }
                 else if (n <= 0) spawner.isWaveSkip = true;
                 break;
@@ -82,6 +94,7 @@ public partial class GameModeManager
                 spawner.wave += 1;
                 ui?.WaveUICheck(Rule.Dople, spawner.wave, spawner.maxWave);
                 CharacterActionFalse();
+                VoragTopClearSeverCheck();
                 break;
             case Rule.Survival when n <= 0:
                 spawner.isWaveSkip = true;

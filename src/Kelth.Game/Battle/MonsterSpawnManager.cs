@@ -198,8 +198,9 @@ public partial class MonsterSpawnManager : Behaviour
                 failCorotine = StartCoroutine(ContentFail());
                 break;
             case ContentType.VoragTop when ruleTpye == RuleTpye.Survival:
-                // Surviving the clock clears the floor; the tower's clear request follows from the hub.
+                // Surviving the clock clears the floor.
                 isSpwanStart = false;
+                hub.VoragTopClearSeverCheck();
                 break;
             default:
                 failCorotine = StartCoroutine(ContentFail());

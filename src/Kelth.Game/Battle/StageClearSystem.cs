@@ -33,12 +33,165 @@ public partial class StageClearSystem : Behaviour
 
     public const string SkipText = "초뒤 자동으로 스킵됩니다.";
 
+    /// <summary>The reward list and its layout, rebuilt once per opening.</summary>
+    public RectTransform? content;
+    public HorizontalLayoutGroup? layout;
+    public ContentSizeFitter? fitter;
+    /// <summary>Reward rows: the panel's own first rows, and more made for pet pieces.</summary>
+    public readonly List<ClearRewardSlot> rewardSlots = [];
+
+    public const string DungeonTitle = "던전 보상";
+    public const string TrainingTitle = "훈련 보상";
+    public const string TowerTitle = "마계의 탑 보상";
+
     /// <summary>Fills the reward block for a clear of ground <paramref name="type"/>; chapter stages have none.</summary>
     public void RewardSetting(Ground type)
     {
         if (IsAlive(rewardPanel)) rewardPanel.SetActive(false);
         if (IsAlive(top_clearUser_obj)) top_clearUser_obj.SetActive(false);
         clearType = type;
+        if (type is Ground.Stage or Ground.GuildDungeon or Ground.RankDungeon) return;
+        if (IsAlive(rewardPanel)) rewardPanel.SetActive(true);
+        foreach (var slot in rewardSlots)
+            if (IsAlive(slot)) slot.GameObject.SetActive(false);
+        var hub = GameModeManager.instance.OrNull();
+        switch (type)
+        {
+            case Ground.GoldDungeon or Ground.ExpDungeon or Ground.ScrollDungeon or Ground.HeroMaterialDungeon:
+            {
+                Title(DungeonTitle);
+                var row = DungeonRow(hub, type);
+                if (row == null) return;
+                var f = UserStatus.instance.OrNull()?.goldDungeonSweepReward ?? 0;
+                switch (type)
+                {
+                    case Ground.GoldDungeon: Goods(0, Factor(row.gold, f), 0, 0); break;
+                    case Ground.ExpDungeon: Goods(0, Factor(row.exp, f), 0, 1); break;
+                    case Ground.ScrollDungeon:
+                        Goods(0, Factor(row.weaponScroll, f), 1, 1);
+                        Goods(1, Factor(row.arrmorScroll, f), 1, 2);
+                        break;
+                    default: Goods(0, Factor(row.characterScroll, f), 1, 0); break;
+                }
+                return;
+            }
+            case Ground.PetDungeon:
+            {
+                Title(DungeonTitle);
+                var row = DungeonRow(hub, type);
+                if (row != null) Slot(0)?.GoodsSetting(0, row.petScroll, UiSprites.Get(3, 18));
+                var atlas = AtlasManager.instance.OrNull();
+                for (var i = 0; i < RewardPetPeices.Count; i++)
+                {
+                    var (pet, count) = RewardPetPeices[i];
+                    var slot = Slot(i + 1) ?? NewSlot();
+                    slot?.PetPeiceSetting(pet.Y, count, atlas?.GetPetSprite(pet));
+                }
+                return;
+            }
+            case Ground.Training:
+            {
+                Title(TrainingTitle);
+                var row = (hub?.trainingManager).OrNull()?.stageInfo;
+                if (row == null) return;
+                Goods(0, row.trainingStone, 0, 10);
+                Goods(1, row.ruby, 0, 2);
+                return;
+            }
+            case Ground.VoragTop:
+            {
+                Title(TowerTitle);
+                var row = (hub?.monsterSpawnManager).OrNull()?.stageInfo;
+                if (row != null)
+                {
+                    ReturnRewardSprite(row.rewardType);
+                    Goods(1, row.guildToken, 0, 2);
+                }
+                if (IsAlive(top_clearUser_obj)) top_clearUser_obj.SetActive(true);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Tower reward icons of the goods kinds 5 to 15, in table order.</summary>
+    private static readonly int[] TowerGoods5To15 = [15, 9, 10, 11, 12, 4, 5, 6, 8, 7, 16];
+    private static readonly string[] RuneBoxNames = ["RuneBox1_Magic", "RuneBox2_Rare", "RuneBox3_Unique", "RuneBox4_legend", "RuneBox5_Epic"];
+
+    /// <summary>Slot 0 shows the tower row's reward by its kind: goods, a rune box or a weapon skin.</summary>
+    public void ReturnRewardSprite(int _type)
+    {
+        var row = (GameModeManager.instance.OrNull()?.monsterSpawnManager).OrNull()?.stageInfo;
+        var amount = row?.rewardAmount ?? 0;
+        var slot = Slot(0);
+        if (slot == null) return;
+        Sprite? icon = _type switch
+        {
+            1 => UiSprites.Get(17, 2),
+            2 => UiSprites.Get(3, 1),
+            3 => UiSprites.Get(3, 2),
+            4 => UiSprites.Get(3, 0),
+            >= 5 and <= 15 => UiSprites.Get(3, TowerGoods5To15[_type - 5]),
+            16 => UiSprites.Get(3, 3),
+            17 => UiSprites.Get(3, 14),
+            18 => UiSprites.Get(3, 13),
+            19 => UiSprites.Get(17, 9),
+            35 => UiSprites.Get(3, 18),
+            36 => UiSprites.Get(3, 20),
+            37 => UiSprites.Get(3, 19),
+            _ => null,
+        };
+        if (_type is >= 20 and <= 34)
+        {
+            var grade = (_type - 20) / 3;
+            var tier = 3 - (_type - 20) % 3;
+            // The box forms only dress a slot; shown here, or the reward would be granted unseen.
+            slot.GameObject.SetActive(true);
+            slot.RuneBoxSetting(grade, tier, UiSprites.Get(4, RuneBoxNames[grade]));
+            return;
+        }
+        if (_type == 100)
+        {
+            slot.GameObject.SetActive(true);
+            slot.WeaponSkinSetting(UiSprites.Get(19, amount));
+            return;
+        }
+        slot.GoodsSetting(0, amount, icon);
+    }
+
+    /// <summary>A dungeon amount times the reward bonus (1/10,000), exactly, truncated toward zero.</summary>
+    public static long Factor(long amount, int bonus) => (long)decimal.Truncate(amount * (decimal)bonus * 0.0001m);
+
+    // The row of the level just cleared: the clear has already raised the dungeon's level by one.
+    private static StageInfo? DungeonRow(GameModeManager? hub, Ground type)
+    {
+        var user = UserInfo.instance.OrNull();
+        var table = (hub?.monsterSpawnManager).OrNull()?.tempStageData;
+        var g = (int)type;
+        if (user == null || table == null || g < 1 || g > user.userClearDungeonInfo.Length) return null;
+        return table.GetValueOrDefault(user.userClearDungeonInfo[g - 1] - 2);
+    }
+
+    private void Title(string title)
+    {
+        if (rewardTitleText != null) rewardTitleText.Value = title;
+    }
+
+    private void Goods(int slot, long amount, int kind, int index) =>
+        Slot(slot)?.GoodsSetting(0, amount, StatisticsSystem.GetRewardSprite(kind, index));
+
+    private ClearRewardSlot? Slot(int i) => i < rewardSlots.Count && IsAlive(rewardSlots[i]) ? rewardSlots[i] : null;
+
+    private ClearRewardSlot? NewSlot()
+    {
+        var go = Templates.Instantiate(ClearRewardSlot.Path, content != null ? content : Transform);
+        var slot = go?.GetComponent<ClearRewardSlot>();
+        if (slot == null)
+        {
+            Kelth.Engine.Log.Error($"The reward slot \"{ClearRewardSlot.Path}\" is missing.");
+            return null;
+        }
+        rewardSlots.Add(slot);
+        return slot;
     }
 
     /// <summary>The tower's line: what share of all players cleared the floor (0 when nobody is counted).</summary>
@@ -76,7 +229,12 @@ public partial class StageClearSystem : Behaviour
     {
         if (group != null) group.Alpha = 1f;
         yield return null;
-        if (Transform is RectTransform rt) LayoutRebuilder.ForceRebuildLayoutImmediate(rt);
+        if (layout != null) layout.Enabled = true;
+        if (fitter != null) fitter.Enabled = true;
+        if (content != null) LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        else if (Transform is RectTransform rt) LayoutRebuilder.ForceRebuildLayoutImmediate(rt);
+        if (layout != null) layout.Enabled = false;
+        if (fitter != null) fitter.Enabled = false;
         yield return delay_2;
         var hub = GameModeManager.instance.OrNull();
         hub?.ItemBlackHall();
@@ -90,6 +248,26 @@ public partial class StageClearSystem : Behaviour
         yield return delay;
         ClearClose();
         yield return null;
+    }
+
+    /// <summary>The gallery's sample: the tower's rewards and line, with the count-down held at its start.</summary>
+    public void ShowSample()
+    {
+        StopClearAnim();
+        if (group != null) group.Alpha = 1f;
+        if (IsAlive(rewardPanel)) rewardPanel.SetActive(true);
+        Title(TowerTitle);
+        var box = Slot(0);
+        if (box != null)
+        {
+            box.GameObject.SetActive(true);
+            box.RuneBoxSetting(1, 2, UiSprites.Get(4, RuneBoxNames[1]));
+        }
+        Goods(1, 30, 0, 2);
+        ClearUserTextSetting(100000, 1234);
+        if (IsAlive(top_clearUser_obj)) top_clearUser_obj.SetActive(true);
+        clearDelay = 0f;
+        if (skipTimeText != null) skipTimeText.Value = ClearDelaySeconds.ToString("F1", CultureInfo.InvariantCulture) + SkipText;
     }
 
     public void ClearClose()

@@ -12,4 +12,12 @@ public partial class MissionManager : Behaviour
         if (user == null || idx < 0 || idx >= user.repeatMission.Count) return;
         user.repeatMission[idx].missionCnt += num;
     }
+
+    /// <summary>Daily mission <paramref name="_idx"/> is done for today, unless its reward was already taken.</summary>
+    public void DailyMissionClac(int _idx)
+    {
+        var user = UserInfo.instance.OrNull();
+        if (user == null || _idx < 0 || _idx >= user.dailyMission.Count || user.dailyMission[_idx].isGet) return;
+        user.dailyMission[_idx].missionCnt = 1;
+    }
 }
