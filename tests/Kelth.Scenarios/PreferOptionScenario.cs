@@ -5,58 +5,98 @@ using Kelth.TestKit;
 
 namespace Kelth.Scenarios;
 
-/// <summary>Preferred stats steer the hero option re-roll, which rolls against the real server until one comes up.</summary>
+/// <summary>Preferred stats steer the automatic option re-roll, which rolls against the real server until one comes up.</summary>
 [Collection("Engine")]
 public class PreferOptionScenario
 {
-    private const string Body = "Canvas/Safe Area/Main Panel/Popups/Prefer Option Panel/Frame/Body/";
+    private const string Popup = "Canvas/Safe Area/Main Panel/Popups/Prefer Option Panel";
+    private const string Body = Popup + "/Frame/Body/";
     private static readonly int[] Preferred = [2, 3, 4, 5, 6, 7];
+    private const long Dice = 40 * 400;
 
-    [Fact]
-    public async Task The_automatic_re_roll_runs_until_a_preferred_stat_reaches_the_stop_grade_and_the_server_keeps_the_result()
+    // The owner of each kind as its panel leaves it once opened, and the option ids it rolls.
+    private static (RandomOptionRoller owner, Func<int[]> ids, int cost) Owner(PlayerFixture c, int kind)
     {
-        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 31 });
+        var ui = GameUIManager.instance!;
+        var host = new GameObject("Random Options " + kind, ui.Transform);
+        switch (kind)
+        {
+            case 0:
+            {
+                int h = PlayerFixture.Tables.characterData.First(x => x.Value.rank == 6).Key;
+                var hero = host.AddComponent<CharacterRandomOptionPanel>();
+                hero.selectCharIdx = h;
+                ui.characterRandomOptionPanel = hero;
+                hero.OpenPanel();
+                return (hero, () => c.User.userCharacterInfo[h].optionType, 30);
+            }
+            case 1:
+            {
+                var hub = c.Battle;
+                hub.kelthPanel ??= new GameObject("Kelth Panel", hub.Transform).AddComponent<KelthPanel>();
+                var rank = hub.kelthPanel.kelthRankRandomOptionPanel ??= hub.kelthPanel.GameObject.AddComponent<KelthRankRandomOptionPanel>();
+                var editor = rank.detailPanel = host.AddComponent<KelthRankRandomOptionDetailPanel>();
+                editor.OpenPanel(1);
+                return (editor, () => c.User.kelthRankInfo[1].optionType, 20);
+            }
+            default:
+            {
+                var pet = host.AddComponent<PetRandomOptionPanel>();
+                ui.petRandomOptionPanel = pet;
+                var key = new Vector2Int(0, 4);
+                pet.OpenPanel(key);
+                return (pet, () => c.User.userPetInfo[key].optionTypes, 40);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 31)]
+    [InlineData(1, 32)]
+    [InlineData(2, 33)]
+    public async Task The_automatic_re_roll_runs_until_a_preferred_stat_reaches_the_stop_grade_and_the_server_keeps_the_result(int kind, int seed)
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = seed });
         int h = PlayerFixture.Tables.characterData.First(x => x.Value.rank == 6).Key;
-        const long dice = 30 * 400;
+        int grade = PlayerFixture.Tables.kelthRandomOptionData.Last().Key;
         c.Give(p =>
         {
             p.Heroes.RemoveAll(x => x.Index == h + 1);
             p.Heroes.Add(new OwnedHero { Index = h + 1, Got = true, Level = 1, Awaken = 5, OptionIndex = [0, 0, 0, 0], OptionValue = [0, 0, 0, 0] });
-            p.MaterialDice = dice;
+            p.Pets.Add(new OwnedPet { Index = 1, Grade = 5, Awaken = 6, Level = 1, Count = 0 });
+            p.KelthGrade = grade + 1;
+            p.MaterialDice = Dice;
         });
-        var ui = GameUIManager.instance!;
-        var owner = new GameObject("Hero Random Options", ui.Transform).AddComponent<CharacterRandomOptionPanel>();
-        owner.selectCharIdx = h;
-        ui.characterRandomOptionPanel = owner;
-        owner.OpenPanel();
-        Assert.Equal(30, owner.needDiceNum);
+        var (owner, ids, cost) = Owner(c, kind);
+        Assert.Equal(cost, owner.needDiceNum);
 
         // What the option panel's automatic button opens.
-        ui.OpenPreferOptionPanel(0, owner.needDiceNum);
+        var ui = GameUIManager.instance!;
+        ui.OpenPreferOptionPanel(kind, owner.needDiceNum);
         c.Host.Step(3);
-        Assert.Equal("30", ui.preferOptionPanel!.cntText!.Value);
+        Assert.Equal(cost.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.preferOptionPanel!.cntText!.Value);
         foreach (var stat in Preferred) c.Tap(Body + $"Options/Option{stat}");
         c.Tap(Body + "Grades/Grade1");
+        Assert.Equal(2, owner.stopOptionRank);
         c.Tap(Body + "Grades/Grade0");
         Assert.Equal(1, owner.stopOptionRank);
         c.Tap(Body + "StartButton");
-        Assert.False(c.Host.Get("Canvas/Safe Area/Main Panel/Popups/Prefer Option Panel").ActiveSelf);
+        Assert.False(c.Host.Get(Popup).ActiveSelf);
         Assert.True(owner.isChangeAuto);
 
         // Every roll is seen while the panel pauses after it: none but the last may hold a preferred Legend.
-        var hero = c.User.userCharacterInfo[h];
         var rolls = new List<int[]>();
         c.Host.RunUntil(() =>
         {
-            if (rolls.Count == 0 || !rolls[^1].SequenceEqual(hero.optionType)) rolls.Add((int[])hero.optionType.Clone());
+            if (rolls.Count == 0 || !rolls[^1].SequenceEqual(ids())) rolls.Add((int[])ids().Clone());
             return !owner.isChangeAuto && owner.autoCorotine == null;
         }, 60 * 60 * 5, "the automatic re-roll to stop");
         rolls.RemoveAll(r => r.All(id => id == 0));
-        static bool PreferredLegend(int[] ids) => ids.Any(id => id > 0 && (id - 1) % 7 >= 5 && Preferred.Contains((id - 1) / 7));
+        static bool PreferredLegend(int[] ids) => ids.Any(id => id > 0 && RandomOptions.GradeOf(id) >= 5 && Preferred.Contains(RandomOptions.StatOf(id)));
         Assert.True(PreferredLegend(rolls[^1]), "it stopped on a preferred Legend or better");
         Assert.DoesNotContain(rolls[..^1], PreferredLegend);
         Assert.True(rolls.Count > 1, "the seed gives more than one roll");
-        Assert.Equal(dice - 30L * rolls.Count, c.User.userOptionDice);
+        Assert.Equal(Dice - cost * rolls.Count, c.User.userOptionDice);
         Assert.False(PopupManager.instance!.isRandomOptionRoll);
         c.AssertFreshLoginMatches("an automatic option re-roll");
     }

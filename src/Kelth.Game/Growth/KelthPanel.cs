@@ -7,4 +7,5 @@ public partial class KelthPanel : Behaviour
 {
     public KelthStatusPanel? kelthStatusPanel;
     public CharacterInfoPanel? characterInfo;
+    public KelthRankRandomOptionPanel? kelthRankRandomOptionPanel;
 }

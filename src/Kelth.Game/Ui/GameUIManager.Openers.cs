@@ -16,6 +16,7 @@ public partial class GameUIManager
     public PreferOptionPanel? preferOptionPanel;
     /// <summary>The hero random-option panel, whose automatic re-roll the preferred-option popup starts.</summary>
     public CharacterRandomOptionPanel? characterRandomOptionPanel;
+    public PetRandomOptionPanel? petRandomOptionPanel;
 
     public const string GoodsInfoPanelPath = "UI/Goods Info Panel";
     public const string NotificationPanelPath = "UI/Notification Panel";

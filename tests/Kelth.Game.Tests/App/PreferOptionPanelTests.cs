@@ -157,3 +157,67 @@ public sealed class PreferOptionPanelTests
         Assert.False(s.owner.StopRankCheck(true));
     }
 }
+
+/// <summary>The slots and costs the pet and Kelth-rank option owners re-roll under.</summary>
+[Collection("Engine")]
+public sealed class RandomOptionOwnerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly UserInfo _user;
+    private readonly DataManager _data;
+
+    public RandomOptionOwnerTests()
+    {
+        DataManager.TextSource = GameBoot.Table;
+        _data = new GameObject("DataManager").AddComponent<DataManager>();
+        _user = new GameObject("UserInfo").AddComponent<UserInfo>();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    // pet grade (0-based), stars, open slots, locked slots, cost
+    [InlineData(4, 4, 3, 2, 120)]
+    [InlineData(4, 5, 4, 1, 80)]
+    [InlineData(3, 6, 3, 0, 30)]
+    [InlineData(2, 6, 2, 0, 20)]
+    [InlineData(2, 0, 1, 0, 20)]
+    [InlineData(0, 6, 1, 0, 10)]
+    public void A_pet_opens_its_slots_by_grade_and_stars_and_pays_its_grades_base_once_more_per_lock(int grade, int star, int open, int locked, int cost)
+    {
+        var key = new Vector2Int(0, grade);
+        var pet = new PetInfo { grade = grade, petCnt = 0, petStar = star };
+        for (int i = 0; i < locked; i++) pet.optionLocks[i] = true;
+        _user.userPetInfo[key] = pet;
+        var owner = new GameObject("Pet Options").AddComponent<PetRandomOptionPanel>();
+        owner.OpenPanel(key);
+        Assert.Equal((open, cost), (owner.unlockOptionCnt, owner.needDiceNum));
+
+        // A Legend in the first closed slot never stops the re-roll; one in the last open slot does.
+        pet.optionLocks = new bool[4];
+        pet.optionTypes = [0, 0, 0, 0];
+        if (open < 4)
+        {
+            pet.optionTypes[open] = 3 * 7 + 6;
+            Assert.False(owner.StopRankCheck(true));
+        }
+        pet.optionTypes[open - 1] = 3 * 7 + 6;
+        Assert.True(owner.StopRankCheck(true));
+    }
+
+    [Fact]
+    public void A_kelth_preset_opens_the_slots_of_the_grade_and_costs_twenty_more_per_lock()
+    {
+        var (grade, row) = _data.kelthRandomOptionData.First(x => x.Value.unlockSlot is > 1 and < 6);
+        _user.userKelthGrade = grade;
+        _user.kelthRankInfo = [new KelthRankInfo(), new KelthRankInfo()];
+        _user.kelthRankInfo[1].isLock[0] = _user.kelthRankInfo[1].isLock[5] = true;
+        var owner = new GameObject("Kelth Options").AddComponent<KelthRankRandomOptionDetailPanel>();
+        owner.OpenPanel(1);
+        Assert.Equal((row.unlockSlot - 1, 60), (owner.isUnlockSlot, owner.needDiceNum));
+        _user.kelthRankInfo[1].optionType[row.unlockSlot] = 2 * 7 + 7;
+        Assert.False(owner.StopRankCheck(true));
+        _user.kelthRankInfo[1].optionType[row.unlockSlot - 1] = 2 * 7 + 7;
+        Assert.True(owner.StopRankCheck(true));
+    }
+}

@@ -80,25 +80,25 @@ public partial class PreferOptionPanel : Behaviour
                 gradeCheckBackgroundImage[k].Color = on ? CheckedBack : Color.Black;
             if (k < gradeBackgroundImage.Length && gradeBackgroundImage[k] != null) gradeBackgroundImage[k].Enabled = on;
         }
-        switch (panelType)
-        {
-            case 0: Hero?.SetStopOptionRank(selectedGrade + 1); break;
-            // The Kelth-rank and pet option panels are not on this screen yet: nothing to set.
-        }
+        Owner?.SetStopOptionRank(selectedGrade + 1);
     }
 
     public void TouchStartButton()
     {
         ClosePanel();
-        switch (panelType)
-        {
-            case 0: Hero?.AutoChangeBtnClick(); break;
-        }
+        Owner?.AutoChangeBtnClick();
     }
 
     /// <summary>Whether a rolled option of stat <paramref name="_idx"/> may stop the re-roll.</summary>
     public bool CanStopAuto(int _idx) =>
         selectedOptionCnt == 0 || (_idx >= 0 && _idx < selectedPreferOptions.Length && selectedPreferOptions[_idx]);
 
-    private static CharacterRandomOptionPanel? Hero => GameUIManager.instance.OrNull()?.characterRandomOptionPanel.OrNull();
+    /// <summary>The option panel the popup was opened for; one not made yet has nothing to set or start.</summary>
+    private RandomOptionRoller? Owner => panelType switch
+    {
+        0 => GameUIManager.instance.OrNull()?.characterRandomOptionPanel.OrNull(),
+        1 => (GameModeManager.instance.OrNull()?.kelthPanel.OrNull()?.kelthRankRandomOptionPanel.OrNull()?.detailPanel).OrNull(),
+        2 => GameUIManager.instance.OrNull()?.petRandomOptionPanel.OrNull(),
+        _ => null,
+    };
 }
