@@ -28,24 +28,24 @@ public partial class VoragTopManager
     }
 
     /// <summary>
-    /// Starts the floor once it has loaded: through its intro when the intro template exists, whose end signal
-    /// calls <see cref="EndVoragTop"/>; without one the battle begins at once.
+    /// Starts the floor once it has loaded: its intro plays and its end signal starts the battle
+    /// (<see cref="EndVoragTop"/>); without an intro the battle begins at once.
     /// </summary>
     public void TimeLinePlay()
     {
         if (!IsAlive(timeLineObj))
         {
-            var template = Resources.Load<GameObject>("VoragTop/TopTimeline");
+            var template = Resources.Load<GameObject>(VoragTopTimeLine.TemplatePath);
             var hub = GameModeManager.instance.OrNull();
             timeLineObj = template != null ? Instantiate(template, hub != null ? hub.Transform : Transform) : null;
         }
-        if (timeLineObj == null)
+        var intro = timeLineObj.OrNull()?.GetComponent<VoragTopTimeLine>();
+        if (intro == null)
         {
             EndVoragTop();
             return;
         }
-        timeLineObj.SetActive(true);
-        timeLineObj.GetComponent<PlayableDirector>()?.Play();
+        intro.BindPlayer();
     }
 
     /// <summary>The intro is over: the heroes stand ready and the floor's battle begins.</summary>
