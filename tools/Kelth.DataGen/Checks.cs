@@ -18,6 +18,12 @@ public static class Checks
         "Training_Dungeon_Info", "Vorag_Top_Info", "Vorag_Top_Character_Data", "ChristmasDungeonData", "Pet_Skill_Data", "PetDungeonData",
     };
 
+    /// <summary>Tables the game's templates read (the skill timelines), beside the data load's own.</summary>
+    public static readonly string[] TemplateTables =
+    {
+        Kelth.Shared.SkillTimelineData.TimelineTable, Kelth.Shared.SkillTimelineData.EventTable, Kelth.Shared.SkillTimelineData.BoxTable,
+    };
+
     static readonly HashSet<int> DeadOptions = new() { 64, 65, 78, 79, 80, 83, 84 };
 
     public static List<string> Run(Design d)
@@ -30,7 +36,8 @@ public static class Checks
         // every resource of the load order, nothing else
         var names = d.Tables.Select(t => t.Name).ToHashSet();
         foreach (var n in LoadOrder) Need(names.Contains(n), $"missing table {n}");
-        foreach (var n in names) Need(LoadOrder.Contains(n), $"table {n} is not read by the game");
+        foreach (var n in TemplateTables) Need(names.Contains(n), $"missing table {n}");
+        foreach (var n in names) Need(LoadOrder.Contains(n) || TemplateTables.Contains(n), $"table {n} is not read by the game");
         if (p.Count > 0) return p;
 
         // fixed row counts
@@ -63,11 +70,34 @@ public static class Checks
         Need(Rows("Vorag_Top_Character_Data") * 10 >= Rows("Vorag_Top_Info"), "one tower hero row per ten floors");
 
         HeroChecks(d, Need);
+        SkillTimelineChecks(d, Need);
         StageChecks(d, Need);
         ItemChecks(d, Need);
         DrawChecks(d, Need);
         ContentChecks(d, Need);
         return p;
+    }
+
+    // The game's own reader checks the timelines as it loads them; a set it refuses is refused here too.
+    static void SkillTimelineChecks(Design d, Action<bool, string> Need)
+    {
+        var texts = d.Tables.ToDictionary(t => t.Name, t => t.ToCsv());
+        try
+        {
+            Kelth.Shared.SkillTimelineData.Load(name => texts.GetValueOrDefault(name), d["Character_Info"].Rows.Count);
+        }
+        catch (Kelth.Shared.GameDataException e)
+        {
+            Need(false, e.Message);
+        }
+        // A skill limited to its reach needs one: a reach of -1 would never let it start.
+        var lines = d["Skill_Timeline_Data"];
+        for (int r = 0; r < lines.Rows.Count; r++)
+        {
+            int h = lines.Int(r, "Hero_Idx"), k = lines.Int(r, "Skill");
+            Need(lines.Int(r, "Range_Limit") == 0 || d["Character_Skill_Info"].Int(2 * h + k, "Range") >= 0,
+                $"hero {h} skill {k} starts only within its reach, but has none");
+        }
     }
 
     static void HeroChecks(Design d, Action<bool, string> Need)

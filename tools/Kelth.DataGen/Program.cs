@@ -21,6 +21,7 @@ public sealed partial class Design
         d.Dungeons();
         d.Guide();
         d.Heroes();
+        d.SkillTimelines();
         d.Kelth();
         d.DrawTables();
         d.Relics();

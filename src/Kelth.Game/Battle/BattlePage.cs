@@ -6,7 +6,8 @@ namespace Kelth.Game;
 /// <summary>
 /// Gallery pages of the battle: a chapter stage on the shipped tables, with the wave indicator and the boss
 /// bar of the battle screen. "Gallery/Battle Stage 1" opens as the first wave walks in; "Gallery/Battle
-/// Stage 50" opens on the stage's boss with a few of its guards.
+/// Stage 50" opens on the stage's boss with a few of its guards; "Gallery/Battle Skill" shows the selected
+/// magic hero's great skill half a second in, its cut-in swooping across the screen.
 /// </summary>
 public static class BattlePage
 {
@@ -22,8 +23,21 @@ public static class BattlePage
     [Template(Stage50Path)]
     public static UiNode Stage50() => Tree(50);
 
-    public static UiNode Tree(int stage) =>
-        Ui.Panel("Battle Page").With<View>(v => v.stage = stage).Child(
+    public const string SkillPath = "Gallery/Battle Skill";
+    /// <summary>Slot, skill and moment of the skill the skill page shows.</summary>
+    public const int SkillSlot = 2, SkillIndex = 1;
+    public const float SkillAt = 0.5f;
+
+    [Template(SkillPath)]
+    public static UiNode Skill() =>
+        Ui.Panel("Battle Page").With<View>(v => (v.stage, v.castSlot, v.castSkill, v.castAt) = (1, SkillSlot, SkillIndex, SkillAt))
+            .Child(Ui.Panel("Battle Screen").Child(GameUIManager.CutScene())).Child(Bands(1));
+
+    public static UiNode Tree(int stage) => Ui.Panel("Battle Page").With<View>(v => v.stage = stage).Child(Bands(stage));
+
+    // The stage's band with the wave count, and the boss bar.
+    private static UiNode[] Bands(int stage) =>
+        [
             Ui.Frame("StageBand", "Panel", 520, 140).AnchorAt(0.5f, 1).At(0, -24).Child(
                 Ui.Text("StageText", StageLabel(stage), UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 500, 64)
                     .AnchorAt(0.5f, 1).At(0, -10),
@@ -37,7 +51,8 @@ public static class BattlePage
                     i.FillMethod = FillMethod.Horizontal;
                     i.FillOrigin = FillOrigin.Left;
                 }),
-                Ui.Text("BossName", "보스", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 300, 40).AnchorAt(0, 0.5f).At(20, 0)));
+                Ui.Text("BossName", "보스", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 300, 40).AnchorAt(0, 0.5f).At(20, 0)),
+        ];
 
     public static string StageLabel(int stage) =>
         string.Create(CultureInfo.InvariantCulture, $"스테이지 {(stage - 1) / 50 + 1}-{(stage - 1) % 50 + 1}");
@@ -46,6 +61,12 @@ public static class BattlePage
     public sealed class View : Behaviour
     {
         public int stage = 1;
+        /// <summary>The hero slot that casts a skill <see cref="castAt"/> seconds in, as the selected hero; −1 for none.</summary>
+        public int castSlot = -1;
+        public int castSkill;
+        public float castAt;
+        private float _clock;
+        private bool _cast;
         private readonly List<GameObject> _made = [];
         private GameModeManager? _hub;
         private Image? _bossFill;
@@ -73,7 +94,7 @@ public static class BattlePage
             _bossFill = Transform.Find("BossBar/Fill")?.GameObject.GetComponent<Image>();
 
             var world = Keep(new GameObject("Battle World"));
-            Ground(world.Transform);
+            var ground = Ground(world.Transform);
             var cam = new GameObject("Main Camera", world.Transform) { Tag = "MainCamera" };
             Frame(cam.Transform, new Vector3(0f, 0f, -2f));
             var camera = _camera = cam.AddComponent<Camera>();
@@ -90,6 +111,7 @@ public static class BattlePage
             BattleField.AddHeroes(hub, [0, 0, 1]);
             foreach (var hero in hub.allPlayerList) hero.Transform.LookAt(new Vector3(hero.Transform.Position.X, 0f, 20f));
             _hub = hub;
+            if (castSlot >= 0) Stage(hub, ui, camera, ground, world.Transform);
 
             var spawner = hub.monsterSpawnManager;
             spawner.groundType = MonsterSpawnManager.GroundType.Stage;
@@ -104,6 +126,35 @@ public static class BattlePage
                 spawner.MonsterSpawn(6, 1, 0);
             }
             else spawner.waveTime = spawner.maxWaveTime - 0.05f; // the first wave walks in as the page opens
+        }
+
+        // What a skill stages: the cut-in on the page, the camera's zoom and the dark backdrop (the camera
+        // holds the page's framing).
+        private void Stage(GameModeManager hub, GameUIManager ui, Camera camera, Transform ground, Transform world)
+        {
+            SkillStaging.InstallCutScenes();
+            GameUIManager.WireCutScene(GameObject, ui, "Battle Screen/" + GameUIManager.CutSceneName);
+            var cm = new GameObject("CameraManager", world).AddComponent<CameraManager>();
+            (cm.myCamera, cm.camStop, cm.currentFieldOfView) = (camera, true, camera.FieldOfView);
+            cm.ShadowBackgroundEffect = SkillStaging.ShadowBackdrop(world);
+            hub.cameraManager = cm;
+            hub.cameraAnim = SkillStaging.CameraAnimator(camera);
+            hub.ground = ground;
+        }
+
+        protected override void Update()
+        {
+            if (castSlot < 0 || _cast || _hub == null || castSlot >= _hub.allPlayerList.Count) return;
+            _clock += Time.DeltaTime;
+            if (_clock < castAt) return;
+            _cast = true;
+            _hub.isSelectCharacter = castSlot;
+            var c = _hub.allPlayerList[castSlot].controller.OrNull();
+            var info = (c?.myInfo).OrNull();
+            if (c == null || info == null) return;
+            c.TargetCheck();
+            if (castSkill == 0) info.HeroSkill1();
+            else info.HeroSkill2();
         }
 
         private GameObject Keep(GameObject go)

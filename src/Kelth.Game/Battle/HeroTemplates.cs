@@ -10,11 +10,6 @@ namespace Kelth.Game;
 /// </summary>
 public static class HeroTemplates
 {
-    /// <summary>Seconds a skill's staged scene lasts before it hands the hero back.</summary>
-    public const float SkillLength = 1.2f;
-    /// <summary>Radius of a skill's blast around its hit box.</summary>
-    public const float SkillReach = 8f;
-
     /// <summary>Answers its paths through the resources, also after engine resets (again: nothing).</summary>
     public static void Install() => Resources.AddLastingProvider<GameObject>(Build);
 
@@ -40,28 +35,7 @@ public static class HeroTemplates
         return model;
     }
 
-    private static GameObject Skill(int hero, int skill)
-    {
-        var root = GameObject.CreatePrefab(string.Create(CultureInfo.InvariantCulture, $"Skill {hero}_{skill}"));
-        var director = root.AddComponent<PlayableDirector>();
-        director.PlayOnAwake = false;
-        var asset = new TimelineAsset($"Skill {hero}_{skill}") { FixedDuration = SkillLength };
-        asset.Add(new SignalTrack("Events")).Signal(SkillLength * 0.4f, "CreateSkill").Signal(SkillLength, "EndUltimate");
-        director.PlayableAsset = asset;
-        var timeline = root.AddComponent<UltimateTimeLine>();
-        timeline.timelinePlayer = director;
-        timeline.timelineAsset = asset;
-        // One blast around where the skill lands, struck when the timeline switches it on.
-        var box = new GameObject("HitBox", root.Transform);
-        box.SetActive(false);
-        var blast = box.AddComponent<CustomFloorSystem>();
-        blast.timeline = timeline;
-        blast.count = 1;
-        blast.range = SkillReach;
-        blast.isDead = true;
-        timeline.projectileHitBox = [box];
-        return root;
-    }
+    private static GameObject? Skill(int hero, int skill) => SkillTemplates.Build(hero, skill);
 
     private static GameObject Pet(int kind, int rank)
     {

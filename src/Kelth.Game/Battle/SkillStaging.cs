@@ -54,11 +54,12 @@ public static class SkillStaging
     /// <summary>The dark backdrop: a sheet just above the ground, hidden until a skill of the selected hero plays.</summary>
     public static Renderer ShadowBackdrop(Transform parent)
     {
-        var mesh = new MeshBuilder("Skill Shadow").Part(PrimitiveType.Cube, 0f, 0.03f, 10f, 80f, 0.01f, 80f, Color.Black, outline: false).Mesh;
+        var mesh = new Mesh("Skill Shadow").Add(MeshPart.Of(PrimitiveType.Cube, new Vector3(0f, 0.03f, 10f), new Vector3(80f, 0.01f, 80f),
+            new Color(0f, 0f, 0f, 0.45f)) with { NoOutline = true });
         var go = new GameObject("Shadow Background Effect", parent);
         go.AddComponent<MeshFilter>().SharedMesh = mesh;
         var r = go.AddComponent<MeshRenderer>();
-        r.SharedMaterial = new Material("Transparent") { Name = "Skill Shadow", Color = new Color(0f, 0f, 0f, 0.45f) };
+        r.SharedMaterial = new Material("Transparent") { Name = "Skill Shadow" };
         r.Enabled = false;
         return r;
     }

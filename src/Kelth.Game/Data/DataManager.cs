@@ -32,6 +32,9 @@ public partial class DataManager : Behaviour
     /// <summary>The loaded tables (empty when the load failed).</summary>
     public GameData data = new();
 
+    /// <summary>The heroes' skill timelines, which the skill templates are built from (empty when the load failed).</summary>
+    public SkillTimelineData skillTimelineData = new();
+
     /// <summary>Why the load failed; null after a full load.</summary>
     public GameDataException? loadError;
 
@@ -49,6 +52,8 @@ public partial class DataManager : Behaviour
         try
         {
             data = GameData.Load(source);
+            // A hero without its skill timelines could not fight; that is a broken design set too.
+            skillTimelineData = SkillTimelineData.Load(source, data.characterData.Count);
             IsLoaded = true;
             loadError = null;
         }
@@ -56,6 +61,7 @@ public partial class DataManager : Behaviour
         {
             // Nothing of a broken load is served; the load's opening settings still apply.
             data = new GameData { maxWeaponSkinIdx_1 = 4, maxWeaponSkinIdx_2 = 1 };
+            skillTimelineData = new SkillTimelineData();
             IsLoaded = false;
             loadError = e;
             Log.Error(e.Message);

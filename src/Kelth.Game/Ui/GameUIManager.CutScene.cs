@@ -6,10 +6,11 @@ namespace Kelth.Game;
 // the skill timeline's cut-in track. It never takes a touch, so the buttons under it stay live.
 public partial class GameUIManager
 {
-    public const string CutScenePath = "Battle Screen/CutScene";
+    public const string CutScenePath = "Battle Screen/" + CutSceneName;
+    public const string CutSceneName = "CutScene";
 
-    private static UiNode CutScene() =>
-        Ui.Image("CutScene", null, Color.White, SkillStaging.CutSceneWidth, SkillStaging.CutSceneHeight)
+    internal static UiNode CutScene() =>
+        Ui.Image(CutSceneName, null, Color.White, SkillStaging.CutSceneWidth, SkillStaging.CutSceneHeight)
             .AnchorAt(0, 0.5f).At(0, 60).Active(false)
             .With<Image>(i => i.RaycastTarget = false)
             .Child(Ui.Node("Motion", 1, 1))
@@ -20,9 +21,9 @@ public partial class GameUIManager
                 anim.MotionTarget = go.Transform.Find("Motion");
             });
 
-    private static void WireCutScene(GameObject root, GameUIManager ui)
+    internal static void WireCutScene(GameObject root, GameUIManager ui, string path = CutScenePath)
     {
-        ui.cutSceneImage = RewardPanelSlot.Find<Image>(root, CutScenePath);
-        ui.cutSceneAnim = RewardPanelSlot.Find<Animator>(root, CutScenePath);
+        ui.cutSceneImage = RewardPanelSlot.Find<Image>(root, path);
+        ui.cutSceneAnim = RewardPanelSlot.Find<Animator>(root, path);
     }
 }

@@ -219,7 +219,9 @@ public class HeroControllerTests
         if (!starts) return;
         Assert.True(magic.controller.isSkill);
         var frames = s.host.RunUntil(() => !magic.controller.isSkill, 200, "the skill's end");
-        Assert.InRange(frames, 62, 74); // the staged scene lasts 1.2 s from its start a few frames ago
+        // The staged scene ends at its end event, counted from its start a few frames ago.
+        var end = (int)MathF.Round(SkillTemplates.Timeline(magic.heroNumber, 0)!.events.Single(e => e.name == "EndUltimate").time * 60f);
+        Assert.InRange(frames, end - 10, end + 2);
         Assert.True(button.currentSkillCoolTime > 8f);
         s.host.StepSeconds(3f);
         Assert.Equal(1, pressed); // no second start while cooling down

@@ -28,7 +28,7 @@ public sealed class DataManagerTests : IDisposable
         Assert.Same(store, DataManager.instance);
         Assert.True(store.IsLoaded);
         Assert.Null(store.loadError);
-        Assert.Equal(68, tables.Reads.Count);
+        Assert.Equal(68 + 3, tables.Reads.Count);
         Assert.Equal(30, DataManager.instance!.stageDataInfos[2].enemyHp[0]);
         Assert.Equal("Crown", DataManager.instance.relicData[0].relicName);
         Assert.Equal((4, 1), (store.maxWeaponSkinIdx_1, store.maxWeaponSkinIdx_2));
@@ -43,7 +43,7 @@ public sealed class DataManagerTests : IDisposable
         var first = Create("First");
         var second = Create("Second");
 
-        Assert.Equal(2 * 68, tables.Reads.Count);
+        Assert.Equal(2 * (68 + 3), tables.Reads.Count);
         Assert.True(second.IsLoaded);
         _host.Step();
         Assert.False(EngineObject.IsAlive(second));

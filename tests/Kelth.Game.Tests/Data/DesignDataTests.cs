@@ -72,6 +72,9 @@ public class DesignDataTests
         ["ChristmasDungeonData"] = "Need_Stage:i Enemy_Index_1:i Enemy_Index_2:i Boss_Index:i Reward_Token:i",
         ["Pet_Skill_Data"] = "Pet_Idx:i Status_Idx:i Skill_Name:t Skill_Info:t Buff_Idx:i Skill_Cool_Time:i " + Seq("Pet_Skill_Value_{0}:n", 0, 7) + " Buff_Duration:i",
         ["PetDungeonData"] = "Need_Stage:i Enemy_Index_1:i Enemy_Index_2:i Boss_Index:i Pet_Piece_Type:i",
+        ["Skill_Timeline_Data"] = "Hero_Idx:i Skill:i Length:d Range_Limit:i Ultimate_Range:d Voice_Clips:t Follow_Box:i",
+        ["Skill_Timeline_Event"] = "Hero_Idx:i Skill:i Time:d Track:t Name:t Value:a",
+        ["Skill_HitBox_Data"] = "Hero_Idx:i Skill:i Box:i Kind:t Offset_X:d Offset_Z:d Range:d Width:d Count:i Start_Delay:d Attack_Delay:d End_Delay:d Value:d Is_Dead:i",
     };
 
     const string EquipNumbers = "FusionNum:i Grade:i Star:i OwnedOption:i OwnedUpgrade:d EquippedOption:i EpuippedUpgrade:d Scroll:i UpgradeScroll:i Option_0_Status:i Option_1_Status:i Option_0_Value:i Option_1_Value:i MaxOption:i";
@@ -92,7 +95,7 @@ public class DesignDataTests
     public void The_folder_holds_every_table_of_the_load_and_nothing_else()
     {
         var files = Directory.GetFiles(DesignDataFiles.Folder, "*.csv").Select(Path.GetFileNameWithoutExtension).ToHashSet();
-        Assert.Equal(63, Schema.Count);
+        Assert.Equal(66, Schema.Count);
         Assert.DoesNotContain(Schema.Keys, k => !files.Contains(k));
         Assert.DoesNotContain(files, f => !Schema.ContainsKey(f!));
         Assert.Contains("Accessory_Draw_ Probability_Info", files);
@@ -379,6 +382,6 @@ public class DesignDataGeneratorTests
             .ToList();
         // regenerate with: dotnet run --project tools/Kelth.DataGen -- src/Kelth.Shared/Resources/Tables
         Assert.Empty(stale);
-        Assert.Equal(63, design.Tables.Count);
+        Assert.Equal(66, design.Tables.Count);
     }
 }

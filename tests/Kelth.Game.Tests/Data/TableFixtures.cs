@@ -19,6 +19,8 @@ internal sealed class TableFixtures
     public TableFixtures()
     {
         foreach (var name in AllTables) Tables[name] = "";
+        // The skill templates' tables, read by the store after the load.
+        foreach (var name in Kelth.DataGen.Checks.TemplateTables) Tables[name] = "";
         Tables["Equipment_Draw_Probability_Info"] = DrawTable(7, "Draw_Reward_Tier", 30);
         Tables["Accessory_Draw_ Probability_Info"] = DrawTable(7, "Draw_Reward_Grade", 20);
         Tables["Character_Draw_ Probability_Info"] = DrawTable(4, "Draw_Reward_Grade", 10);

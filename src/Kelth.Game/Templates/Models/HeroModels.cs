@@ -21,13 +21,15 @@ public static class HeroModels
 
     public const float Height = 1.6f;
 
+    /// <summary>The colours hero <paramref name="kind"/> wears: its cloth, trim, skin and hair.</summary>
+    public static (Color Primary, Color Trim, Color Skin, Color Hair) Palette(int kind, int attackType) =>
+        (Primaries[(kind * 4 + attackType) % Primaries.Length], kind / 9 % 2 == 0 ? ModelKit.Hex("E8C65A") : ModelKit.Hex("D9DEE6"),
+            Skins[kind % Skins.Length], Hairs[(kind / 2) % Hairs.Length]);
+
     /// <summary>The model of hero <paramref name="kind"/> with attack type 0 sword, 1 bow or 2 magic.</summary>
     public static GameObject Build(int kind, int attackType)
     {
-        var primary = Primaries[(kind * 4 + attackType) % Primaries.Length];
-        var trim = kind / 9 % 2 == 0 ? ModelKit.Hex("E8C65A") : ModelKit.Hex("D9DEE6");
-        var skin = Skins[kind % Skins.Length];
-        var hair = Hairs[(kind / 2) % Hairs.Length];
+        var (primary, trim, skin, hair) = Palette(kind, attackType);
         var b = new MeshBuilder($"Hero{kind}");
         var dark = ModelKit.Shade(primary, 0.55f);
         // Shared body: legs, torso, arms, head.

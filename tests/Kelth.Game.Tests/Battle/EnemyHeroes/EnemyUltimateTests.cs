@@ -105,6 +105,8 @@ public class EnemyUltimateTests
         using var a = new ArenaField();
         var f = a[1];
         f.state = State.RandomMove;
+        // Its own skills stay cooling down, so only the buffs given here run (the bow skill gives buff 5 too).
+        for (var i = 0; i < f.currentSkillCollTime.Length; i++) f.currentSkillCollTime[i] = 999f;
         a.host.Step();
         var line = a.C(1).ultimateTimeLine[0]!;
         line.AttackUpgradeBuffSetting(19);
