@@ -62,6 +62,9 @@ public static class BattleField
         pm.damageText = DamageTextTemplate.Build();
         pm.dmgTextTrans = new GameObject("DamageTexts", hub.Transform).Transform;
         hub.projectileManager = pm;
+        hub.playerMarker = EngineObject.Instantiate(EffectModels.GroundMarker("PlayerMarker", ModelKit.Hex("7CE38B")), hub.Transform);
+        hub.marker = EngineObject.Instantiate(EffectModels.GroundMarker("GatherMarker", ModelKit.Hex("FFD23F")), hub.Transform);
+        hub.marker.SetActive(false);
     }
 
     /// <summary>Base reach by attack type (sword, bow, magic), compared with squared distances.</summary>
@@ -81,6 +84,7 @@ public static class BattleField
     public static void AddHeroSlots(GameModeManager hub, List<long> hp)
     {
         HeroTemplates.Install();
+        HeroTemplates.InstallGear();
         hub.allPlayerList.Clear();
         for (var slot = 0; slot < 3; slot++)
         {

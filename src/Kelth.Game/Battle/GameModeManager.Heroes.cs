@@ -33,7 +33,10 @@ public partial class GameModeManager
         var info = controller.myInfo.OrNull();
         info?.GetCharacterData(controller, status);
         CharacterSkillSet(_orderNum);
+        CharacterRuneSetting(_orderNum);
         CharacterPetSetting(_orderNum);
+        CharacterWeaponSetting(_orderNum);
+        CharacterEffectSetting(_orderNum, _heroIdx);
         controller.TimeLineAnimCancel();
         controller.AnimationMotion(State.Idle);
     }
@@ -127,12 +130,34 @@ public partial class GameModeManager
         controller.PetActive(status.state != State.Dead && status.GameObject.ActiveSelf);
     }
 
-    /// <summary>Selects hero slot <paramref name="_charVal"/>.</summary>
-    public void ForcedCharBtn(int _charVal) => isSelectCharacter = _charVal;
+    /// <summary>One highlight per slot in the hero bar; the selected slot's shows.</summary>
+    public GameObject?[] selectCharacterEffectObjs = [];
+    /// <summary>The gather order's flag on the ground.</summary>
+    public GameObject? marker;
+    public const float MarkerHeight = 0.03f;
+    public const float MarkerSeconds = 2f;
 
-    public void CharBtn(int _charVal) => ForcedCharBtn(_charVal);
+    /// <summary>Selects hero slot <paramref name="_charVal"/>: the camera follows it and the bar highlights it.</summary>
+    public void ForcedCharBtn(int _charVal)
+    {
+        isSelectCharacter = _charVal;
+        cameraManager.OrNull()?.CharacterCheck(_charVal);
+        GameUIManager.instance.OrNull()?.AutoStateBtn(false);
+        for (var i = 0; i < selectCharacterEffectObjs.Length; i++)
+        {
+            var fx = selectCharacterEffectObjs[i];
+            if (IsAlive(fx)) fx.SetActive(i == _charVal);
+        }
+    }
 
-    /// <summary>A hero has died: the first living hero in slot order is selected.</summary>
+    /// <summary>The hero bar's choice; a camera held in its fixed mode keeps its hero.</summary>
+    public void CharBtn(int _charVal)
+    {
+        if (cameraManager.OrNull()?.isNotType == true) return;
+        ForcedCharBtn(_charVal);
+    }
+
+    /// <summary>A hero has died: the first living hero in slot order is selected; with none left the marker goes.</summary>
     public void CharCameraChange()
     {
         for (var i = 0; i < allPlayerList.Count; i++)
@@ -142,6 +167,7 @@ public partial class GameModeManager
             ForcedCharBtn(i);
             return;
         }
+        if (IsAlive(playerMarker)) playerMarker.SetActive(false);
     }
 
     /// <summary>When every hero is down the battle ends as the content loses.</summary>
@@ -170,8 +196,34 @@ public partial class GameModeManager
         }
     }
 
-    /// <summary>The gather order on or off.</summary>
-    public void MusteOrder() => isOrder = !isOrder;
+    /// <summary>
+    /// The gather order on or off. Turning it on plants the flag under the selected hero for two seconds; while
+    /// the flag still shows, a press that would turn it on does nothing.
+    /// </summary>
+    public void MusteOrder()
+    {
+        if (isOrder)
+        {
+            isOrder = false;
+            if (IsAlive(marker)) marker.SetActive(false);
+            return;
+        }
+        if (IsAlive(marker) && marker.ActiveSelf) return;
+        isOrder = true;
+        if (!IsAlive(marker)) return;
+        // Off and on: its animation starts again.
+        marker.SetActive(false);
+        marker.SetActive(true);
+        var s = isSelectCharacter >= 0 && isSelectCharacter < allPlayerList.Count ? allPlayerList[isSelectCharacter].OrNull() : null;
+        if (s != null) marker.Transform.Position = new Vector3(s.Transform.Position.X, MarkerHeight, s.Transform.Position.Z);
+        CancelInvoke(nameof(MarkerFalse));
+        Invoke(nameof(MarkerFalse), MarkerSeconds);
+    }
+
+    public void MarkerFalse()
+    {
+        if (IsAlive(marker)) marker.SetActive(false);
+    }
 
     /// <summary>Every hero is revived for the next battle; cool-downs restart after a loading screen or a death.</summary>
     public void CharacterReset(bool isLodding)

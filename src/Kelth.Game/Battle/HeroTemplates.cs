@@ -5,13 +5,28 @@ namespace Kelth.Game;
 
 /// <summary>
 /// The hero-side templates the battle loads by path: "Character_Prefab/3" (hero 3's model with its
-/// <see cref="HeroInfo"/>), "Character_Skill/3/0" (its first skill timeline) and "Pet/2_5" (pet kind 1 of
-/// rank 4 with its <see cref="PetController"/>).
+/// <see cref="HeroInfo"/>), "Character_Skill/3/0" (its first skill timeline), "Pet/2_5" (pet kind 1 of
+/// rank 4 with its <see cref="PetController"/>); and, for the field only, what a hero carries.
 /// </summary>
 public static class HeroTemplates
 {
     /// <summary>Answers its paths through the resources, also after engine resets (again: nothing).</summary>
     public static void Install() => Resources.AddLastingProvider<GameObject>(Build);
+
+    private static bool s_gear;
+
+    static HeroTemplates() => StaticRegistry.Register(() => s_gear = false);
+
+    /// <summary>
+    /// Answers the weapon folders ("Weapon/Melee/4" ...) and the rune stones ("Weapon/Rune/2_1") until the next
+    /// engine reset; the battle field installs it, so what has no field sees no such models.
+    /// </summary>
+    public static void InstallGear()
+    {
+        if (s_gear) return;
+        s_gear = true;
+        Resources.AddProvider<GameObject>(path => path.StartsWith("Weapon/", StringComparison.Ordinal) ? ModelLibrary.Build(path) : null);
+    }
 
     public static GameObject? Build(string path)
     {
@@ -32,6 +47,18 @@ public static class HeroTemplates
         info.weaponPos = model.Transform.Find("Body/WeaponPoint");
         info.outlineRenderer = model.GetComponentsInChildren<Renderer>(includeInactive: true)
             .Where(r => r.GameObject.Name == "Body").ToArray();
+        // The aura of a fully awakened hero: golden motes rising round it, off until the hub switches it on.
+        var aura = new GameObject("Aura", model.Transform);
+        var motes = EffectModels.Particles(aura.Transform, "Motes", ModelKit.Hex("FFD23F"), 0.12f, loop: true);
+        motes.Shape = ParticleShape.Circle;
+        motes.ShapeRadius = 0.6f;
+        motes.StartSpeed = 0.25f;
+        motes.RateOverTime = 14f;
+        motes.StartLifetime = 1.4f;
+        motes.GravityModifier = -0.1f;
+        motes.Blend = ParticleBlend.Additive;
+        aura.SetActive(false);
+        info.effectObj = [aura];
         return model;
     }
 

@@ -121,6 +121,11 @@ public static partial class GameScenes
         BattleField.AddHeroSlots(hub, [1]);
         BattlePanels(canvas, hub);
         ContentManagers(hub, ui);
+        for (var h = 0; h < ui.charBtn.Length; h++)
+        {
+            var slot = h;
+            ui.charBtn[h].OrNull()?.OnClick.AddListener(() => hub.CharBtn(slot));
+        }
         hubGo.SetActive(true);
     }
 

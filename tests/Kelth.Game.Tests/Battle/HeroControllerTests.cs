@@ -212,6 +212,8 @@ public class HeroControllerTests
         magic.skillRange[0] = range;
         magic.skillCoolTime[0] = 10f;
         magic.controller!.controllerState = auto ? Controller.ControllerState.Auto : Controller.ControllerState.SamiAuto;
+        // The hub's start selects a hero, which hands every hero the battle screen's auto switch again.
+        ui.isAuto = auto;
         Dummy(s, magic.Transform.Position + new Vector3(0f, 0f, 8f));
         Fight(magic);
         s.host.Step(5);

@@ -109,6 +109,15 @@ public static class EffectModels
         return root;
     }
 
+    /// <summary>A flat glowing ring on the ground: the selected hero's marker and the gather flag.</summary>
+    public static GameObject GroundMarker(string name, Color color)
+    {
+        var b = new MeshBuilder(name)
+            .Glow(PrimitiveType.Cylinder, 0f, 0f, 0f, 1.8f, 0.02f, 1.8f, color.WithAlpha(0.4f))
+            .Glow(PrimitiveType.Cylinder, 0f, 0.01f, 0f, 1.2f, 0.02f, 1.2f, ModelKit.Mix(color, Color.White, 0.5f).WithAlpha(0.55f));
+        return WeaponModels.Prop(name, b.Mesh, ClipMotion.Pulse, 1.2f);
+    }
+
     /// <summary>Green rising sparkles.</summary>
     public static GameObject Heal() => Tinted("Heal", ModelKit.Hex("7CFF9B"));
 

@@ -56,7 +56,12 @@ public static class WeaponModels
             b.Glow(PrimitiveType.Sphere, MathF.Sin(a) * 0.32f, 0.5f, MathF.Cos(a) * 0.32f, 0.06f, 0.06f, 0.06f, ModelKit.Mix(color, Color.White, 0.5f));
         }
         var root = Prop($"Weapon_Rune_{type}_{grade}", b.Mesh, ClipMotion.Spin, 4f);
-        root.Transform.Find("Body")!.GetComponent<SkinnedMeshRenderer>()!.SharedMaterial!.SetFloat(Material.PowerProperty, 5f);
+        var body = root.Transform.Find("Body")!;
+        var renderer = body.GameObject.GetComponent<SkinnedMeshRenderer>()!;
+        renderer.SharedMaterial!.SetFloat(Material.PowerProperty, 5f);
+        var rune = root.AddComponent<RuneObject>();
+        rune.rander = renderer;
+        rune.childTrans = body;
         return root;
     }
 
