@@ -110,12 +110,19 @@ public partial class GameModeManager
         CharacterActionFalse();
     }
 
-    /// <summary>The battle has ended: every living hero stops acting.</summary>
+    /// <summary>The battle has ended: every living hero stops acting, its large bar and its buttons off.</summary>
     public void CharacterActionFalse()
     {
-        foreach (var hero in allPlayerList)
+        var ui = GameUIManager.instance.OrNull();
+        var bars = (ui?.hpCanvasManager).OrNull();
+        for (var slot = 0; slot < allPlayerList.Count; slot++)
         {
+            var hero = allPlayerList[slot];
             if (!IsAlive(hero) || hero.state == CharacterStatus.CharacterState.Dead) continue;
+            var bar = bars != null && slot < bars.playerHpBar.Length ? bars.playerHpBar[slot].OrNull() : null;
+            if (bar != null) bar.GameObject.SetActive(false);
+            ui?.SkillBtnActiveCheck(slot, false);
+            ui?.CharBtnActiveCheck(slot, false);
             hero.controller.OrNull()?.AnimationMotion(CharacterStatus.CharacterState.None);
         }
     }

@@ -62,9 +62,16 @@ public partial class GameModeManager
         selectMap = index;
     }
 
-    public void WarpEffectOn() => SoundManager.instance.OrNull()?.EffectSoundPlay(5, false);
+    public void WarpEffectOn()
+    {
+        SoundManager.instance.OrNull()?.EffectSoundPlay(5, false);
+        foreach (var hero in allPlayerList) hero.OrNull()?.WarpEffectActive(true);
+    }
 
-    public void WarpEffectOff() { }
+    public void WarpEffectOff()
+    {
+        foreach (var hero in allPlayerList) hero.OrNull()?.WarpEffectActive(false);
+    }
 
     public void WarpEffectOnOff()
     {
@@ -77,7 +84,13 @@ public partial class GameModeManager
     {
         if (IsAlive(playerMarker)) playerMarker.SetActive(false);
         foreach (var hero in allPlayerList)
-            if (IsAlive(hero)) hero.GameObject.SetActive(false);
+        {
+            if (!IsAlive(hero)) continue;
+            var c = hero.controller.OrNull();
+            c?.RuneActive(false);
+            c?.PetActive(false);
+            hero.GameObject.SetActive(false);
+        }
     }
 
     /// <summary>Starts the warp-out after a clear.</summary>

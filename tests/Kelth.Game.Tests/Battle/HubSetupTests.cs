@@ -178,6 +178,36 @@ public class HubSetupTests
     }
 
     [Fact]
+    public void A_battles_end_stops_the_living_heroes_with_their_large_bars_and_buttons_and_the_next_battle_brings_them_back()
+    {
+        using var s = new DamageScene();
+        s.ui.hpCanvasManager = s.bars;
+        s.ui.charBtn = Enumerable.Range(0, 3).Select(i => new GameObject($"Hero{i}").AddComponent<Button>()).ToArray();
+        s.ui.skillBtnScr = Enumerable.Range(0, 6).Select(i => new GameObject($"Skill{i}").AddComponent<SkillButton>()).ToArray();
+        var heroes = s.hub.allPlayerList;
+        s.hub.CharacterReset(true);
+        s.host.Step();
+        heroes[1].IsHitCheck([0, 5], 0, false);
+        Assert.Equal(HeroState.Dead, heroes[1].state);
+        s.hub.isStageEnd = true;
+
+        s.hub.CharacterActionFalse();
+        foreach (var slot in new[] { 0, 2 })
+        {
+            Assert.Equal(HeroState.None, heroes[slot].state);
+            Assert.False(s.bars.playerHpBar[slot]!.GameObject.ActiveSelf);
+            Assert.False(s.ui.charBtn[slot]!.Interactable);
+            Assert.True(s.ui.skillBtnScr[slot]!.isDead);
+        }
+        Assert.Equal(HeroState.Dead, heroes[1].state);
+
+        s.hub.CharacterReset(false);
+        Assert.All(heroes, h => Assert.Equal(HeroState.Idle, h.state));
+        Assert.All(s.ui.charBtn, b => Assert.True(b!.Interactable));
+        Assert.All(new[] { 0, 1, 2 }, slot => Assert.False(s.ui.skillBtnScr[slot]!.isDead));
+    }
+
+    [Fact]
     public void When_every_hero_is_down_the_marker_is_hidden_where_it_stood()
     {
         using var s = new BattleScene();
