@@ -22,6 +22,8 @@ public sealed record DesktopArgs
                                   returning player's start) with screenshots in DIR, then exit; it
                                   signs up on this install as ./play would
           --main                  straight to the main screen as a guest of this device (no login screen)
+          --camera N              with --main: the battle camera on preset N (1 to 3), as its button sets
+                                  it, over the battle held still where it starts
         """;
 
     /// <summary>Frames to draw before writing <see cref="SmokePath"/> and exiting.</summary>
@@ -50,6 +52,8 @@ public sealed record DesktopArgs
     public string? WalkLogin { get; init; }
     /// <summary>Signs in as this device's guest and opens the main scene, past the login screen (developer tooling).</summary>
     public bool Main { get; init; }
+    /// <summary>With <see cref="Main"/>: the battle camera preset (1 to 3) the camera button is pressed to.</summary>
+    public int? CameraPreset { get; init; }
 
     /// <summary>Prints diagnostics as well as warnings.</summary>
     public bool Verbose { get; init; }
@@ -119,6 +123,12 @@ public sealed record DesktopArgs
                 case "--main":
                     result = result with { Main = true };
                     break;
+                case "--camera":
+                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int preset) || preset is < 1 or > 3)
+                    { error = "--camera needs a preset number from 1 to 3."; return null; }
+                    result = result with { CameraPreset = preset };
+                    i++;
+                    break;
                 case "--verbose":
                     result = result with { Verbose = true };
                     break;
@@ -133,6 +143,11 @@ public sealed record DesktopArgs
         if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.WalkLogin != null ? 1 : 0) + (result.Main ? 1 : 0) > 1)
         {
             error = "Choose one of --gallery/--template, --title, --test-pattern, --walk-login and --main.";
+            return null;
+        }
+        if (result.CameraPreset != null && !result.Main)
+        {
+            error = "--camera goes with --main.";
             return null;
         }
         return result;

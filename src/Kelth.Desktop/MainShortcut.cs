@@ -13,8 +13,12 @@ public sealed class MainShortcut : Behaviour
     public const string Nickname = "새싹기사";
 
     private int _step;
+    /// <summary>The camera preset to press the camera button to once the battle runs; null leaves it.</summary>
+    private int? _cameraPreset;
 
-    public static void Boot()
+    public static void Boot() => Boot(null);
+
+    public static void Boot(int? cameraPreset)
     {
         var reporter = new GameObject("Run Reporter");
         reporter.AddComponent<RunReporter>();
@@ -24,7 +28,7 @@ public sealed class MainShortcut : Behaviour
         // The login reply is read against the tables; the main scene brings its own store.
         new GameObject("DataManager").AddComponent<DataManager>();
         var go = new GameObject("Main Shortcut");
-        go.AddComponent<MainShortcut>();
+        go.AddComponent<MainShortcut>()._cameraPreset = cameraPreset;
         EngineObject.DontDestroyOnLoad(go);
     }
 
@@ -45,10 +49,32 @@ public sealed class MainShortcut : Behaviour
             case 3 when word == "OK": api.Login_User_NEW(device, Next); return;
             case 4 when word == "OK":
                 ScenesManager.instance.OrNull()?.LoadScene(GameScenes.MainIndex);
-                Destroy(GameObject);
+                if (_cameraPreset == null) Destroy(GameObject);
                 return;
         }
         Log.Error($"The way to the main screen stopped at step {_step - 1}: the server said {word}.");
+        Destroy(GameObject);
+    }
+
+    // The camera button is pressed as a player would, once the camera has started; a skill playing holds
+    // the camera, so the press is tried again on later frames. Then the battle is held still where it
+    // starts, and only the camera moves on to its goal: a shot taken later shows the same field however
+    // fast the machine reached it.
+    protected override void Update()
+    {
+        if (_cameraPreset is not { } preset || _step <= 4) return;
+        var ui = GameUIManager.instance.OrNull();
+        var hub = GameModeManager.instance.OrNull();
+        var camera = hub?.cameraManager.OrNull();
+        if (hub == null || ui == null || camera == null || ScenesManager.instance.OrNull()?.isLoading != false) return;
+        if (camera.myCameraType != preset || ui.cameraTypeText?.Value != preset.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        {
+            ui.TouchCameraButton();
+            return;
+        }
+        // The game's own behaviours stop; the engine's renderers and animators go on drawing the field.
+        foreach (var b in hub.GetComponentsInChildren<Behaviour>(true))
+            if (b.GetType().Assembly == typeof(GameModeManager).Assembly && b is not CameraManager) b.Enabled = false;
         Destroy(GameObject);
     }
 }

@@ -108,7 +108,7 @@ public static class Program
             return new EngineBridge(store, pattern.BuildScene, pattern.DrawWorld, pattern.DrawUi, args.Verbose);
         }
         if (args.Title) return new EngineBridge(store, TitleScreen.BuildScene, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
-        if (args.Main) return new EngineBridge(store, MainShortcut.Boot, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
+        if (args.Main) return new EngineBridge(store, () => MainShortcut.Boot(args.CameraPreset), DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
         return new EngineBridge(store, () => BootGame(server, persist: store != null, args.WalkLogin), DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
     }
 

@@ -16,6 +16,15 @@ public class DesktopArgsTests
     }
 
     [Fact]
+    public void The_main_shortcut_takes_a_camera_preset()
+    {
+        var a = DesktopArgs.Parse(["--main", "--camera", "3"], out var error);
+        Assert.Null(error);
+        Assert.Equal((true, 3), (a!.Main, a.CameraPreset));
+        Assert.Null(DesktopArgs.Parse(["--main"], out _)!.CameraPreset);
+    }
+
+    [Fact]
     public void ReadsEveryOption()
     {
         var a = DesktopArgs.Parse(["--server", "http://127.0.0.1:5000/", "--smoke", "30", "out/shot.PNG", "--gallery", "--window", "1200x900"], out var error);
@@ -82,6 +91,11 @@ public class DesktopArgsTests
     [InlineData("--walk-login")]
     [InlineData("--walk-login", "--verbose")]
     [InlineData("--walk-login", "shots", "--title")]
+    [InlineData("--camera", "2")]
+    [InlineData("--main", "--camera")]
+    [InlineData("--main", "--camera", "0")]
+    [InlineData("--main", "--camera", "4")]
+    [InlineData("--main", "--camera", "two")]
     public void RejectsBadArgumentsWithAReason(params string[] args)
     {
         Assert.Null(DesktopArgs.Parse(args, out var error));

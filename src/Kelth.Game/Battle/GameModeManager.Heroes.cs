@@ -111,10 +111,16 @@ public partial class GameModeManager
             Destroy(old.GameObject);
         }
         controller.pet = null;
+        var gauges = HpCanvasManager.Current?.playerPetSkillBar;
+        var gauge = gauges != null && _orderNum < gauges.Length ? gauges[_orderNum].OrNull() : null;
         var user = UserInfo.instance.OrNull();
-        if (user == null || !user.petPresetInfo.TryGetValue(user.petPresetIdx, out var preset) || _orderNum >= preset.Count) return;
-        var (index, rank) = (preset[_orderNum].X, preset[_orderNum].Y);
-        if (index < 0) return;
+        var entry = user != null && user.petPresetInfo.TryGetValue(user.petPresetIdx, out var preset) && _orderNum < preset.Count
+            ? preset[_orderNum] : new Vector2Int(-1, 0);
+        var (index, rank) = (entry.X, entry.Y);
+        // The gauge is for a rank-4 pet whose skill must be waited for, and only with the bars option on.
+        var active = index >= 0 && rank == 4 && data != null && data.petSkillData.TryGetValue(index, out var skill) && !skill.isPassive;
+        if (gauge != null) gauge.GameObject.SetActive(active && OptionManager.HpbarShown);
+        if (user == null || index < 0) return;
         var path = string.Create(CultureInfo.InvariantCulture, $"Pet/{index + 1}_{rank + 1}");
         var template = Resources.Load<GameObject>(path);
         var pet = template == null ? null : Instantiate(template).GetComponent<PetController>();
@@ -250,6 +256,15 @@ public partial class GameModeManager
             var idx = _num + i * n;
             if (idx < ui.skillBtnScr.Length) ui.skillBtnScr[idx].OrNull()?.SkillReset(_num);
         }
+    }
+
+    /// <summary>Freezes (<paramref name="_check"/> true) or frees every skill button while a content's timeline plays.</summary>
+    public void SkillCoolTimeCheck(bool _check)
+    {
+        var ui = GameUIManager.instance.OrNull();
+        if (ui == null) return;
+        foreach (var b in ui.skillBtnScr)
+            if (IsAlive(b)) b.isDead = _check;
     }
 
     /// <summary>Every hero takes <paramref name="_state"/> (content timelines).</summary>

@@ -65,6 +65,8 @@ public partial class GameModeManager
             var loader = ScenesManager.instance.OrNull();
             if (loader != null)
             {
+                // The sleep screen would hide the loading bar and the new battle behind it.
+                if (PopupManager.instance.OrNull()?.isOnSleepPanel == true) SleepModeManager.instance.OrNull()?.ClosePanel();
                 loader.FakeLoading();
                 return;
             }

@@ -22,5 +22,11 @@ public static partial class GameScenes
         chapters.Name = "Chapter Panel";
         hub.chapterManager = chapters.GetComponent<ChapterManager>();
         hub.chapterPopup = chapters.GetComponent<PopupSystem>();
+        var fail = Templates.Instantiate(DungeonFailSystem.TemplatePath, hub.stageFail.OrNull()?.Transform.Parent ?? parent)
+            ?? throw new InvalidOperationException($"The content fail template \"{DungeonFailSystem.TemplatePath}\" is not registered.");
+        fail.Name = "Dungeon Fail Panel";
+        // Hidden until a content is lost: showing it starts its count-down.
+        fail.SetActive(false);
+        hub.dungeonFail = fail;
     }
 }

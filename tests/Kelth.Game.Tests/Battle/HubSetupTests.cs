@@ -207,6 +207,43 @@ public class HubSetupTests
         Assert.All(new[] { 0, 1, 2 }, slot => Assert.False(s.ui.skillBtnScr[slot]!.isDead));
     }
 
+    public static TheoryData<bool?, int, bool, bool> PetGauges => new()
+    {
+        // the pet's skill is passive (null: no pet in the preset), its rank, the bars option, the gauge shown
+        { false, 4, true, true },
+        { false, 4, false, false },
+        { true, 4, true, false },
+        { false, 3, true, false },
+        { null, 4, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PetGauges))]
+    public void A_pets_gauge_shows_for_a_rank_4_pet_whose_skill_is_waited_for(bool? passive, int rank, bool bars, bool shown)
+    {
+        using var s = new DamageScene();
+        s.ui.hpCanvasManager = s.bars;
+        new GameObject("OptionManager").AddComponent<OptionManager>().isOnHpbar = bars;
+        var pet = passive is { } p ? s.battle.data.petSkillData.First(k => k.Value.isPassive == p).Key : -1;
+        s.battle.user.petPresetInfo[0] = [new Vector2Int(pet, rank), new Vector2Int(-1, 0), new Vector2Int(-1, 0)];
+        var gauge = s.bars.playerPetSkillBar[0]!.GameObject;
+        gauge.SetActive(!shown);
+        s.hub.CharacterPetSetting(0);
+        Assert.Equal(shown, gauge.ActiveSelf);
+        Assert.Equal(passive != null, s.hub.allPlayerList[0].controller!.pet != null);
+    }
+
+    [Fact]
+    public void A_contents_timeline_freezes_every_skill_button_and_frees_them_again()
+    {
+        using var s = new DamageScene();
+        s.ui.skillBtnScr = Enumerable.Range(0, 6).Select(i => new GameObject($"Skill{i}").AddComponent<SkillButton>()).ToArray();
+        s.hub.SkillCoolTimeCheck(true);
+        Assert.All(s.ui.skillBtnScr, b => Assert.True(b.isDead));
+        s.hub.SkillCoolTimeCheck(false);
+        Assert.All(s.ui.skillBtnScr, b => Assert.False(b.isDead));
+    }
+
     [Fact]
     public void When_every_hero_is_down_the_marker_is_hidden_where_it_stood()
     {
