@@ -64,6 +64,20 @@ public class ContentSwitchScenario
     }
 
     [Fact]
+    public async Task The_stage_button_switches_between_loop_and_advance()
+    {
+        await using var c = await PlayerAtAsync(frontier: 120);
+        Settled(c, "the first battle");
+        var hub = c.Battle;
+        var label = GameUIManager.instance!.stageStateUIButton!.text!;
+        Assert.Equal((true, GameUIManager.LoopLabel), (hub.isStageLoop, label.Value));
+        c.Tap(Screen + "/Battle Screen/Hero Controll Panel/StageStateButton");
+        Assert.Equal((false, GameUIManager.AdvanceLabel), (hub.isStageLoop, label.Value));
+        c.Tap(Screen + "/Battle Screen/Hero Controll Panel/StageStateButton");
+        Assert.Equal((true, GameUIManager.LoopLabel), (hub.isStageLoop, label.Value));
+    }
+
+    [Fact]
     public async Task A_row_past_the_frontier_cannot_be_jumped_to()
     {
         await using var c = await PlayerAtAsync(frontier: 120);

@@ -22,6 +22,7 @@ public partial class GameUIManager
     // The battle screen's buttons whose owners (the hub and its camera) live outside the interface.
     public void OpenChapterPanel() => GameModeManager.instance.OrNull()?.OpenChapterPanel();
     public void TouchGiveUpBtn() => GameModeManager.instance.OrNull()?.TouchGiveUpBtn();
+    public void TouchStageStateButton() => GameModeManager.instance.OrNull()?.StageStateBtn();
     public void TouchCameraButton() => (GameModeManager.instance.OrNull()?.cameraManager).OrNull()?.CameraTpyeBtn();
 
     /// <summary>The camera button shows preset <paramref name="val"/>.</summary>

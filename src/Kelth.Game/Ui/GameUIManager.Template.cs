@@ -110,7 +110,7 @@ public partial class GameUIManager
         }
         heroes.Child(
             Ui.Image("StageStateButton", UiStyle.Frame("Circle"), UiStyle.BandColor, 150, 150).AnchorAt(0, 0).At(3 * 200 + 35, 186)
-                .With<Button>().With<UIButton>().Child(
+                .With<Button>().With<UIButton>().OnClick<GameUIManager>(nameof(TouchStageStateButton)).Child(
                     Ui.Image("Circle", null, null, 150, 150).Stretch(14, 14, 14, 14).With<Image>(i => i.RaycastTarget = false)
                         .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Auto_3")),
                     Ui.Image("Icon", null, null, 60, 60).AnchorAt(0.5f, 0.5f).At(0, 6).With<Image>(i => i.RaycastTarget = false)
