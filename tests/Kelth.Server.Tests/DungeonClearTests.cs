@@ -67,6 +67,21 @@ public class DungeonClearTests
         Assert.Equal(before, t.Server.Testing.Snapshot());
     }
 
+    // After the last level is cleared the next one points past the table: a clear of it is refused, not a lookup failure.
+    [Theory]
+    [InlineData("/User/Clear_Dungeon", 1)]
+    [InlineData("/User/Clear_Dungeon", 4)]
+    [InlineData("/User/Clear_Dungeon_2", 5)]
+    public async Task The_level_after_a_dungeons_last_is_refused_with_LEVEL(string path, int type)
+    {
+        int past = ProgressRules.DungeonMaxLevel(ProgressPlayer.Tables, type) + 1;
+        await using var t = await Start(p => p.DungeonLevels[type - 1] = past);
+        string before = t.Server.Testing.Snapshot();
+        var reply = await t.Post(path, Body(type, past));
+        Assert.Equal((200, "LEVEL"), (reply.Status, reply.Msg));
+        Assert.Equal(before, t.Server.Testing.Snapshot());
+    }
+
     [Fact]
     public async Task A_dungeon_not_yet_open_refuses_with_LEVEL()
     {
