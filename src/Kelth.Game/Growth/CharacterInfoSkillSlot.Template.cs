@@ -10,16 +10,16 @@ public partial class CharacterInfoSkillSlot
     public static UiNode Node(string name = "Skill Slot") =>
         Ui.Frame(name, UiStyle.SlotFrameKind, Width, Height).With<CharacterInfoSkillSlot>().Child(
             Ui.Image("Background", null, UiStyle.Dim, Width, Height).Stretch(4, 4, 4, 4).With<Image>(i => i.RaycastTarget = false).Active(false),
-            Ui.Glow("Effect", UiStyle.HighlightColor.WithAlpha(0.45f), 190, 190).AnchorAt(0, 0.5f).At(95, 0).With<ParticleSystem>(p =>
+            Ui.Glow("Effect", UiStyle.HighlightColor.WithAlpha(0.45f), 190, 190).AnchorAt(0, 0.5f).At(0, 0).With<ParticleSystem>(p =>
             {
                 p.PlayOnAwake = false;
                 p.Loop = true;
             }),
-            Ui.Image("Icon", null, null, 140, 140).AnchorAt(0, 0.5f).At(95, 0).With<Image>(i => i.RaycastTarget = false),
+            Ui.Image("Icon", null, null, 140, 140).AnchorAt(0, 0.5f).At(25, 0).With<Image>(i => i.RaycastTarget = false),
             Ui.Text("Name", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 420, 50).AnchorAt(0, 1).Pivot(0, 1).At(190, -14),
             Ui.Text("CoolDown", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleRight, 260, 50).AnchorAt(1, 1).Pivot(1, 1).At(-24, -14),
             Ui.Text("Detail", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.UpperLeft, Width - 220, 110).AnchorAt(0, 0).Pivot(0, 0).At(190, 14),
-            Ui.Image("Lock", null, UiStyle.Dim, 140, 140).AnchorAt(0, 0.5f).At(95, 0).With<Image>(i => i.RaycastTarget = false).Active(false).Child(
+            Ui.Image("Lock", null, UiStyle.Dim, 140, 140).AnchorAt(0, 0.5f).At(25, 0).With<Image>(i => i.RaycastTarget = false).Active(false).Child(
                 Ui.Image("LockIcon", null, null, 64, 64).AnchorAt(0.5f, 0.5f).With<Image>(i => i.RaycastTarget = false)
                     .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock"))))
         .OnBuilt(go =>
