@@ -91,6 +91,12 @@ internal sealed class TextLayout
                         sizeDepth++;
                         i = end;
                         continue;
+                    // A size without a value keeps the size it finds; its closing tag still pairs with it.
+                    case "size" when arg.Length == 0:
+                        if (sizeDepth < sizes.Length) sizes[sizeDepth] = CurrentSize(sizes, sizeDepth, size);
+                        sizeDepth++;
+                        i = end;
+                        continue;
                     case "/size":
                         if (sizeDepth > 0) sizeDepth--;
                         i = end;
