@@ -24,6 +24,8 @@ public sealed record DesktopArgs
           --main                  straight to the main screen as a guest of this device (no login screen)
           --camera N              with --main: the battle camera on preset N (1 to 3), as its button sets
                                   it, over the battle held still where it starts
+          --walk-battle DIR       a new player's first battles played by themselves on a throwaway
+                                  server (stage 1 cleared, stage 2 lost) with screenshots in DIR, then exit
         """;
 
     /// <summary>Frames to draw before writing <see cref="SmokePath"/> and exiting.</summary>
@@ -50,6 +52,8 @@ public sealed record DesktopArgs
 
     /// <summary>Plays a new player's sign-up by itself and writes its screenshots here (developer tooling).</summary>
     public string? WalkLogin { get; init; }
+    /// <summary>Plays a new player's first battles by themselves and writes their screenshots here (developer tooling).</summary>
+    public string? WalkBattle { get; init; }
     /// <summary>Signs in as this device's guest and opens the main scene, past the login screen (developer tooling).</summary>
     public bool Main { get; init; }
     /// <summary>With <see cref="Main"/>: the battle camera preset (1 to 3) the camera button is pressed to.</summary>
@@ -120,6 +124,12 @@ public sealed record DesktopArgs
                     result = result with { WalkLogin = args[i + 1] };
                     i += 1;
                     break;
+                case "--walk-battle":
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    { error = "--walk-battle needs a folder for its screenshots."; return null; }
+                    result = result with { WalkBattle = args[i + 1] };
+                    i += 1;
+                    break;
                 case "--main":
                     result = result with { Main = true };
                     break;
@@ -140,9 +150,9 @@ public sealed record DesktopArgs
                     return null;
             }
         }
-        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.WalkLogin != null ? 1 : 0) + (result.Main ? 1 : 0) > 1)
+        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.WalkLogin != null ? 1 : 0) + (result.WalkBattle != null ? 1 : 0) + (result.Main ? 1 : 0) > 1)
         {
-            error = "Choose one of --gallery/--template, --title, --test-pattern, --walk-login and --main.";
+            error = "Choose one of --gallery/--template, --title, --test-pattern, --walk-login, --walk-battle and --main.";
             return null;
         }
         if (result.CameraPreset != null && !result.Main)

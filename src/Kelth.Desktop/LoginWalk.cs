@@ -12,26 +12,15 @@ using static Kelth.Game.LoginScreen;
 /// an install that has signed up already, the returning player's single touch into the main scene.
 /// Touches go through the engine's input queue at the widgets' centres, as a player's would.
 /// </summary>
-public sealed class LoginWalk : Behaviour
+public sealed class LoginWalk : DesktopWalk
 {
     public const string RefusedNickname = "운영자님";
     public const string Nickname = "새용사";
     public static readonly string[] Shots = ["1-terms.png", "2-nickname-error.png", "3-trailer.png", "4-loading.png", "5-main.png"];
 
-    /// <summary>The walk did not reach its end (the program's exit code says so).</summary>
-    public static bool Failed { get; private set; }
+    protected override string WalkName => "login walk";
 
-    public string folder = ".";
-
-    private const float StepLimitSeconds = 40f;
-
-    public static void Start(string folder)
-    {
-        Failed = false;
-        var go = new GameObject("Login Walk");
-        DontDestroyOnLoad(go);
-        go.AddComponent<LoginWalk>().folder = folder;
-    }
+    public static void Start(string folder) => Begin<LoginWalk>(folder);
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -98,31 +87,7 @@ public sealed class LoginWalk : Behaviour
         DesktopHost.RequestClose();
     }
 
-    private IEnumerator Until(Func<bool> condition, string what)
-    {
-        float waited = 0f;
-        while (!condition())
-        {
-            waited += Time.UnscaledDeltaTime;
-            if (waited > StepLimitSeconds)
-            {
-                Failed = true;
-                Console.Error.WriteLine($"The login walk stopped: no {what} after {StepLimitSeconds} s.");
-                DesktopHost.RequestClose();
-                yield break;
-            }
-            yield return null;
-        }
-        // A few frames for the screen to settle (layout, fades) before the next touch.
-        for (int i = 0; i < 10; i++) yield return null;
-    }
-
-    private IEnumerator Shot(int index)
-    {
-        DesktopHost.RequestScreenshot(Path.Combine(folder, Shots[index]));
-        yield return null;
-        yield return null;
-    }
+    private IEnumerator Shot(int index) => Shot(Shots[index]);
 
     private static Vector2 Centre(GameObject go)
     {
@@ -138,9 +103,7 @@ public sealed class LoginWalk : Behaviour
     {
         if (go == null || !go.ActiveInHierarchy)
         {
-            Failed = true;
-            Console.Error.WriteLine("The login walk stopped: a control it taps is not shown.");
-            DesktopHost.RequestClose();
+            Stop("a control it taps is not shown");
             yield break;
         }
         var p = Centre(go);

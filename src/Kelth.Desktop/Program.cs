@@ -43,8 +43,9 @@ public static class Program
 
         try
         {
-            bool smoke = parsed.SmokeFrames.HasValue;
-            // A smoke run is a check of the build: it must not create an account or settings for the user.
+            // A smoke run is a check of the build, and the battle walk a new player's: neither may create an
+            // account or settings for the user.
+            bool smoke = parsed.SmokeFrames.HasValue || parsed.WalkBattle != null;
             ISettingsStore? store = smoke ? null : DesktopServices.Install();
             string font = Settings.GetString(FontSettingKey);
             using var server = StartServer(parsed, smoke, parsed.Verbose);
@@ -62,7 +63,7 @@ public static class Program
 
             var bridge = ChooseScene(parsed, options, store, server);
             int code = DesktopHost.Run(options, bridge.Callbacks);
-            return parsed.WalkLogin != null && LoginWalk.Failed ? 1 : code;
+            return (parsed.WalkLogin != null || parsed.WalkBattle != null) && DesktopWalk.Failed ? 1 : code;
         }
         catch (Exception e)
         {
@@ -109,6 +110,12 @@ public static class Program
         }
         if (args.Title) return new EngineBridge(store, TitleScreen.BuildScene, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
         if (args.Main) return new EngineBridge(store, () => MainShortcut.Boot(args.CameraPreset), DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
+        if (args.WalkBattle is { } battleShots)
+            return new EngineBridge(store, () =>
+            {
+                MainShortcut.Boot();
+                BattleWalk.Start(battleShots);
+            }, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
         return new EngineBridge(store, () => BootGame(server, persist: store != null, args.WalkLogin), DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
     }
 

@@ -18,7 +18,10 @@ public static class DesktopRun
         }
     }
 
-    public static (int ExitCode, string Output) Run(Action<ProcessStartInfo>? configure, params string[] args)
+    public static (int ExitCode, string Output) Run(Action<ProcessStartInfo>? configure, params string[] args) => Run(Limit, configure, args);
+
+    /// <summary>A run that takes longer than a shot (a walk through several screens) gets its own limit.</summary>
+    public static (int ExitCode, string Output) Run(TimeSpan limit, Action<ProcessStartInfo>? configure, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -34,10 +37,10 @@ public static class DesktopRun
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(Limit))
+        if (!p.WaitForExit(limit))
         {
             p.Kill(entireProcessTree: true);
-            Assert.Fail($"Kelth.Desktop did not finish within {Limit.TotalSeconds} s.");
+            Assert.Fail($"Kelth.Desktop did not finish within {limit.TotalSeconds} s.");
         }
         p.WaitForExit();
         return (p.ExitCode, stdout.Result + stderr.Result);

@@ -91,7 +91,7 @@ internal sealed class TextLayout
                         sizeDepth++;
                         i = end;
                         continue;
-                    // An empty size keeps the size in force, so its closing tag still pairs and neither shows.
+                    // A size without a value keeps the size it finds; its closing tag still pairs with it.
                     case "size" when arg.Length == 0:
                         if (sizeDepth < sizes.Length) sizes[sizeDepth] = CurrentSize(sizes, sizeDepth, size);
                         sizeDepth++;

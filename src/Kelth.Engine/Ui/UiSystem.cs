@@ -117,11 +117,19 @@ public static class UiSystem
 
     private static int Compare(Canvas a, Canvas b)
     {
+        // A world-space canvas is part of the camera's picture: every screen canvas draws over it,
+        // whatever the sorting orders (hit-point bars never show through a popup).
+        bool wa = InWorld(a), wb = InWorld(b);
+        if (wa != wb) return wa ? -1 : 1;
         var oa = EffectiveOrder(a);
         var ob = EffectiveOrder(b);
         if (oa != ob) return oa.CompareTo(ob);
         return CompareHierarchy(a.Transform, b.Transform);
     }
+
+    // A layer is a root canvas or a sorting override inside one; the root's mode is the layer's.
+    private static bool InWorld(Canvas c) =>
+        c.RenderMode == RenderMode.WorldSpace || (c.OverrideSorting && Canvas.RootOf(c)?.RenderMode == RenderMode.WorldSpace);
 
     private static int EffectiveOrder(Canvas c) => c.OverrideSorting || c.IsRootCanvas ? c.SortingOrder : 0;
 

@@ -155,7 +155,6 @@ public partial class ChapterManager
         m.myScrollbar = bar;
         m.Num = GameModeManager.StagesPerChapter;
         m.contentSpacing = RowSpacing;
-        m.rect.OnValueChanged.AddListener(v => m.ReorderItemsByPos(v.Y));
         ClickCallNodes.Wire(go, "Frame/CloseButton", m, nameof(ClosePanel));
     }
 

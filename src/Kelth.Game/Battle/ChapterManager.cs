@@ -43,6 +43,14 @@ public partial class ChapterManager : Behaviour
     /// <summary>The first row index of the last arrangement.</summary>
     public int a = -1;
 
+    // Bound on the live list, not in its template: a copy's scroll view must call this copy.
+    protected override void Awake()
+    {
+        if (rect != null) rect.OnValueChanged.AddListener(OnScrolled);
+    }
+
+    private void OnScrolled(Vector2 position) => ReorderItemsByPos(position.Y);
+
     public void OpenPanel()
     {
         if (!isOpen)

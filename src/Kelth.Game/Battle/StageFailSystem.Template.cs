@@ -2,7 +2,7 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>The lost-stage panel: a dimmed screen, the message, two growth buttons with their locks, and the close control.</summary>
+/// <summary>The lost-stage panel: a dimmed screen, the popup frame with its title strip, the message, two growth buttons with their locks, and the close control.</summary>
 public static class StageFailSystemTemplate
 {
     public const string Path = "UI/Stage Fail Panel";
@@ -10,9 +10,11 @@ public static class StageFailSystemTemplate
     [Template(Path)]
     public static UiNode Tree() =>
         Ui.Panel("Stage Fail Panel").With<Image>(i => i.Color = UiStyle.Dim).With<StageFailSystem>().Child(
-            Ui.Frame("Box", "Panel", 1200, 620).Child(
-                Ui.Text("Title", "스테이지 실패", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 1000, 90).AnchorAt(0.5f, 1).At(0, -70),
-                Ui.Text("Ment", "영웅을 강화하고 다시 도전하세요!", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, 1000, 80).At(0, 90),
+            Ui.Frame("Box", UiStyle.PopupFrameKind, 1200, 620).Child(
+                Ui.Frame("Header", UiStyle.HeaderFrameKind, 1200, UiStyle.HeaderHeight).TopBand(UiStyle.HeaderHeight, Ui.HeaderInset)
+                    .With<Image>(i => i.RaycastTarget = false),
+                Ui.Text("Title", "스테이지 실패", UiStyle.TitleSize, UiStyle.HighlightColor).TopBand(UiStyle.HeaderHeight, Ui.HeaderInset),
+                Ui.Text("Ment", "영웅을 강화하고 다시 도전하세요!", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, 1000, 80).At(0, 100),
                 Grow("Button 0", "영웅 강화", -250),
                 Grow("Button 1", "장비 강화", 250),
                 Ui.Button("Skip Button", "닫기", "Button", 280, 90).AnchorAt(0.5f, 0).At(0, 70)))
@@ -20,8 +22,9 @@ public static class StageFailSystemTemplate
 
     private static UiNode Grow(string name, string label, float x) =>
         Ui.Button(name, label, "ButtonBlue", 380, 120).At(x, -60).With<UIButton>().Child(
+            // The cover dims the label and says why under it, so the two never overlap.
             Ui.Image("Lock", null, UiStyle.Dim, 380, 120).Stretch().With<Image>(i => i.RaycastTarget = false).Child(
-                Ui.Text("Text", "잠김", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 300, 60)));
+                Ui.Text("Text", "잠김", UiStyle.CaptionSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 300, 30).AnchorAt(0.5f, 0).At(0, 14)));
 
     private static void Wire(GameObject root)
     {

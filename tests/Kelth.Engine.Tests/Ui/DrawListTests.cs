@@ -35,6 +35,29 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void World_space_canvases_draw_under_every_screen_canvas_whatever_their_order()
+    {
+        using var host = new HeadlessHost();
+        var screen = Canvas("Screen", order: -10);
+        Image(screen.Transform, "Popup");
+        var bar = Canvas("Bar", order: 50);
+        bar.RenderMode = RenderMode.WorldSpace;
+        bar.RectTransform.SizeDelta = new Vector2(100, 10);
+        Image(bar.Transform, "Fill", 0, 0, 100, 10);
+        var badge = Node(bar.Transform, "Badge").GameObject.AddComponent<Canvas>();
+        badge.OverrideSorting = true;
+        badge.SortingOrder = 99;
+        badge.GameObject.AddComponent<Image>();
+        var label = Canvas("Label", order: 0);
+        label.RenderMode = RenderMode.WorldSpace;
+        label.RectTransform.SizeDelta = new Vector2(100, 10);
+        Image(label.Transform, "Text", 0, 0, 100, 10);
+        host.Step();
+        // Among themselves the world layers keep their sorting order.
+        Assert.Equal("Text,Fill,Badge,Popup", Names(UiSystem.DrawList));
+    }
+
+    [Fact]
     public void Commands_are_in_canvas_pixels_from_the_top_left()
     {
         using var host = new HeadlessHost();

@@ -102,8 +102,9 @@ public sealed class LayoutAndTextTests
     [InlineData("가나", 64)]
     [InlineData("<color=#FF0000>가</color>1", 32 + 0.6f * 32)]
     [InlineData("<size=64>가</size>가", 64 + 32)]
-    [InlineData("<size=>가</size>가", 32 + 32)]
-    [InlineData("<size=64><size=>가</size>가</size>가", 64 + 64 + 32)]
+    // A size without a value keeps the size it finds and pairs with its closing tag.
+    [InlineData("<size=><color=#6EF2FF>가</color></size>가", 32 + 32)]
+    [InlineData("<size=64>가<size=>가</size>가</size>가", 3 * 64 + 32)]
     [InlineData("<b>가</b>", 32)]
     [InlineData("a\nbb", 2 * 0.55f * 32)]
     [InlineData("<sprite=0>가", 64)]

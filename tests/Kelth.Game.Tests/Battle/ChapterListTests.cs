@@ -18,6 +18,7 @@ internal sealed class ChapterList : IDisposable
         Status = new GameObject("Stats").AddComponent<UserStatus>();
         var canvas = Kelth.Game.Ui.Canvas("Canvas").Build(null);
         var go = Kelth.Game.Templates.Instantiate(ChapterManager.TemplatePath, canvas.Transform)!;
+        go.Name = "Chapter Panel";
         List = go.GetComponent<ChapterManager>()!;
         F.Hub.chapterManager = List;
         F.Hub.chapterPopup = go.GetComponent<PopupSystem>();
@@ -109,6 +110,20 @@ public class ChapterListTests
         l.List.stageSlots[0].stageText!.Value = "mark";
         l.List.ReorderItemsByPos(0f);
         Assert.Equal((first, "mark"), (l.List.a, l.List.stageSlots[0].stageText!.Value));
+    }
+
+    [Fact]
+    public void Dragging_the_list_up_brings_later_stages_into_its_rows()
+    {
+        using var l = new ChapterList(2000, 1);
+        l.List.OpenPanel();
+        Assert.Equal(0, l.Rows.Keys.Min());
+        l.F.Host.Drag("Canvas/Chapter Panel/Frame/Body/Stage List", new Vector2(0, 1500));
+        l.F.Host.Step(30);
+        Assert.True(l.Rows.Keys.Min() > 0, $"rows still from {l.Rows.Keys.Min()} at {l.List.rect!.VerticalNormalizedPosition} bar {l.List.myScrollbar!.Value} content {l.List.Container!.AnchoredPosition}");
+        // Whatever the scroll, the rows in the window show the stages there.
+        var top = (int)((1f - l.List.rect!.VerticalNormalizedPosition) * (50 - l.List.numVisible));
+        Assert.Contains(top, l.Rows.Keys);
     }
 
     public static TheoryData<int, int, int, long, string> Needs => new()
