@@ -29,11 +29,7 @@ public class EnemyInfo : Behaviour
     /// <summary>Skill 0 puts its first hit box on the target for these hero kinds; skill 1 for the second set.</summary>
     public static readonly int[][] HitBoxAtTarget = [[11, 20, 22], [2, 6, 7, 8, 20, 21, 22]];
 
-    protected override void Start()
-    {
-        foreach (var r in outlineRenderer)
-            if (IsAlive(r)) r.Material.SetFloat(Material.OutlineWidthProperty, 0.025f);
-    }
+    protected override void Start() => FighterCues.Outline(outlineRenderer);
 
     public void GetCharacterData(EnemyCharacterController? _con, EnemyCharacterStatus? _status)
     {
@@ -43,11 +39,7 @@ public class EnemyInfo : Behaviour
 
     public Transform? GetWeaponPos() => weaponPos;
 
-    public void EffectActiveCheck(bool _isActive)
-    {
-        foreach (var o in effectObj)
-            if (IsAlive(o)) o.SetActive(_isActive);
-    }
+    public void EffectActiveCheck(bool _isActive) => FighterCues.SetActive(effectObj, _isActive);
 
     private static bool InArena => EnemyCharacterController.InArena;
 
@@ -235,30 +227,15 @@ public class EnemyInfo : Behaviour
                 var build = Build;
                 var piercing = build?.runePiercingArrow ?? 0;
                 var diagonal = build?.runeDiagonalArrow ?? 0;
-                var f = 1m;
-                if (piercing is 1 or 2) f -= 0.25m;
-                else if (piercing >= 3) f -= 0.1m;
-                if (diagonal is 1 or 2) f -= 0.25m;
-                else if (diagonal >= 3) f -= 0.1m;
-                BigNum.Multiply(d, (float)f);
-                var pierce = piercing == 1 ? 3 : piercing >= 2 ? 5 : 0;
+                var (factor, pierce) = FighterCues.ArrowRunes(piercing, diagonal);
+                BigNum.Multiply(d, factor);
                 var t = c.pvpTarget.OrNull();
                 var pools = Pools;
                 if (pools != null && t != null)
                 {
                     var from = Transform.Position;
                     var at = t.Transform.Position;
-                    pools.CharArrowCreate(status.team, status.number, from, at, d, pierce, -1f);
-                    if (diagonal >= 1)
-                    {
-                        pools.CharArrowCreate(status.team, status.number, from, at, d, pierce, 22.5f);
-                        pools.CharArrowCreate(status.team, status.number, from, at, d, pierce, -22.5f);
-                    }
-                    if (diagonal >= 2)
-                    {
-                        pools.CharArrowCreate(status.team, status.number, from, at, d, pierce, 45f);
-                        pools.CharArrowCreate(status.team, status.number, from, at, d, pierce, -45f);
-                    }
+                    FighterCues.ArrowFan(diagonal, angle => pools.CharArrowCreate(status.team, status.number, from, at, d, pierce, angle));
                 }
             }
             else
@@ -304,7 +281,7 @@ public class EnemyInfo : Behaviour
             if (InArena)
             {
                 var rune = Build?.runeChainLightning ?? 0;
-                var chain = _num == 3 ? rune >= 2 ? 10 : rune == 1 ? 5 : 0 : 0;
+                var chain = FighterCues.ChainLength(_num, rune);
                 var t = c.pvpTarget.OrNull();
                 if (t != null) Pools?.CharMagicBallCreate(status.number, Transform.Position, t, d, chain, true);
             }
@@ -356,32 +333,10 @@ public class EnemyInfo : Behaviour
         if (c == null) return;
         c.isDashTime = true;
         var trail = c.DashTrail();
-        if (trail == null) return;
-        var here = c.Transform.Position;
-        trail.Transform.Position = new Vector3(here.X, 1f, here.Z);
-        trail.Transform.LocalScale = new Vector3(Vector3.SqrDistance(here, c.dashPos) / 50f, 3f, 3f);
-        if (!OptionManager.ParticleEffectShown) return;
-        trail.SetActive(false);
-        trail.SetActive(true);
+        FighterCues.StretchTrail(trail, c.Transform.Position, c.dashPos);
     }
 
-    private static void Replay(GameObject?[] effects, int i)
-    {
-        if (i < 0 || i >= effects.Length || !IsAlive(effects[i])) return;
-        effects[i]!.SetActive(false);
-        effects[i]!.SetActive(true);
-    }
-
-    private static void PlayClip(AudioClip?[]? clips, int i)
-    {
-        if (clips == null || i >= clips.Length) return;
-        SoundManager.instance.OrNull()?.EffectClipPlay(clips[i], true);
-    }
-
-    private void PlayVoice()
-    {
-        if (voiceClips.Length == 0) return;
-        voiceRan = RandomSource.Range(0, voiceClips.Length);
-        SoundManager.instance.OrNull()?.VoiceClipPlay(voiceClips[voiceRan], true);
-    }
+    private static void Replay(GameObject?[] effects, int i) => FighterCues.Replay(effects, i);
+    private static void PlayClip(AudioClip?[]? clips, int i) => FighterCues.PlayClip(clips, i);
+    private void PlayVoice() => voiceRan = FighterCues.PlayVoice(voiceClips, voiceRan);
 }

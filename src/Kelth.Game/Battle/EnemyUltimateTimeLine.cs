@@ -89,22 +89,12 @@ public class EnemyUltimateTimeLine : Behaviour
     public void TimeLinePlay(int num, Vector3 _pos, bool _isForward)
     {
         BindPlayer(num);
-        var player = timelinePlayer.OrNull();
-        var go = player != null ? player.GameObject : GameObject;
-        go.Transform.Position = _pos;
-        if (_isForward && myStatus.OrNull() is { } status) go.Transform.EulerAngles = new Vector3(0f, SkillTimeLines.Heading(status.Transform), 0f);
-        go.SetActive(true);
-        var asset = timelineAsset ?? player?.PlayableAsset;
-        if (player != null && asset != null) player.Play(asset);
+        SkillTimeLines.Play(timelinePlayer, timelineAsset, GameObject, _pos, _isForward ? myStatus.OrNull()?.Transform : null);
     }
 
     public void TimeLimeStop()
     {
-        timelinePlayer.OrNull()?.Stop();
-        foreach (var s in skill)
-            if (IsAlive(s)) s.SetActive(false);
-        var player = timelinePlayer.OrNull();
-        (player != null ? player.GameObject : GameObject).SetActive(false);
+        SkillTimeLines.Stop(timelinePlayer, skill, GameObject);
     }
 
     public void Remove()
@@ -219,9 +209,7 @@ public class EnemyUltimateTimeLine : Behaviour
 
     public void ParentRotateFalse(Transform _obj)
     {
-        if (!IsAlive(_obj)) return;
-        var layer = (GameModeManager.instance.OrNull()?.projectileManager).OrNull();
-        if (layer != null) _obj.SetParent(layer.Transform, true);
+        if (!SkillTimeLines.ToProjectileLayer(_obj)) return;
         TargetMove(_obj);
     }
 

@@ -102,6 +102,40 @@ public static class SkillTimeLines
         _ => null,
     };
 
+    /// <summary>
+    /// The timeline's object (the player's, else <paramref name="own"/>) goes to <paramref name="pos"/>, turned to
+    /// <paramref name="headingFrom"/>'s heading when one is given, and plays <paramref name="asset"/> or the player's own.
+    /// </summary>
+    public static void Play(PlayableDirector? player, TimelineAsset? asset, GameObject own, Vector3 pos, Transform? headingFrom)
+    {
+        player = player.OrNull();
+        var go = player != null ? player.GameObject : own;
+        go.Transform.Position = pos;
+        if (headingFrom != null) go.Transform.EulerAngles = new Vector3(0f, Heading(headingFrom), 0f);
+        go.SetActive(true);
+        asset ??= player?.PlayableAsset;
+        if (player != null && asset != null) player.Play(asset);
+    }
+
+    /// <summary>Stops the play: the effects and the timeline's object (the player's, else <paramref name="own"/>) go off.</summary>
+    public static void Stop(PlayableDirector? player, GameObject?[] effects, GameObject own)
+    {
+        player = player.OrNull();
+        player?.Stop();
+        foreach (var e in effects)
+            if (EngineObject.IsAlive(e)) e.SetActive(false);
+        (player != null ? player.GameObject : own).SetActive(false);
+    }
+
+    /// <summary>The object leaves its skill for the projectile layer, keeping where it stands; false when it is gone.</summary>
+    public static bool ToProjectileLayer(Transform? obj)
+    {
+        if (!EngineObject.IsAlive(obj)) return false;
+        var layer = (GameModeManager.instance.OrNull()?.projectileManager).OrNull();
+        if (layer != null) obj.SetParent(layer.Transform, true);
+        return true;
+    }
+
     /// <summary>The y angle of <paramref name="t"/>, in 0 to 360 degrees.</summary>
     public static float Heading(Transform t)
     {

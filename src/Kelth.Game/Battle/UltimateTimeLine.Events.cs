@@ -78,9 +78,7 @@ public partial class UltimateTimeLine
     /// <summary>The object leaves the skill for the projectile layer and goes to the hero's target.</summary>
     public void ParentRotateFalse(Transform _obj)
     {
-        if (!IsAlive(_obj)) return;
-        var layer = (GameModeManager.instance.OrNull()?.projectileManager).OrNull();
-        if (layer != null) _obj.SetParent(layer.Transform, true);
+        if (!SkillTimeLines.ToProjectileLayer(_obj)) return;
         TargetMove(_obj);
     }
 

@@ -139,23 +139,13 @@ public partial class UltimateTimeLine : Behaviour
         // A skill cast in the frame its timeline was made must still reach this timeline's events.
         Init();
         BindPlayer(num);
-        var player = timelinePlayer.OrNull();
-        var go = player != null ? player.GameObject : GameObject;
-        go.Transform.Position = _pos;
-        if (_isForward && myStatus.OrNull() is { } status) go.Transform.EulerAngles = new Vector3(0f, SkillTimeLines.Heading(status.Transform), 0f);
-        go.SetActive(true);
-        var asset = timelineAsset ?? player?.PlayableAsset;
-        if (player != null && asset != null) player.Play(asset);
+        SkillTimeLines.Play(timelinePlayer, timelineAsset, GameObject, _pos, _isForward ? myStatus.OrNull()?.Transform : null);
     }
 
     /// <summary>Stops the play: the effects and the timeline's own object go off.</summary>
     public void TimeLimeStop()
     {
-        timelinePlayer.OrNull()?.Stop();
-        foreach (var s in skill)
-            if (IsAlive(s)) s.SetActive(false);
-        var player = timelinePlayer.OrNull();
-        (player != null ? player.GameObject : GameObject).SetActive(false);
+        SkillTimeLines.Stop(timelinePlayer, skill, GameObject);
     }
 
     public void Remove()

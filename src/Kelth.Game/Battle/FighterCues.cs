@@ -1,0 +1,87 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>
+/// What a hero's model component and a hero-type enemy's do alike on their animation events: outlines,
+/// effect restarts, attack sounds and voices, the arrow runes' spread and the dash trail. Who fires and at
+/// whom stays with each side, as the two teams' rules differ there.
+/// </summary>
+public static class FighterCues
+{
+    public static void Outline(Renderer[] renderers)
+    {
+        foreach (var r in renderers)
+            if (EngineObject.IsAlive(r)) r.Material.SetFloat(Material.OutlineWidthProperty, 0.025f);
+    }
+
+    public static void SetActive(GameObject?[] objects, bool on)
+    {
+        foreach (var o in objects)
+            if (EngineObject.IsAlive(o)) o.SetActive(on);
+    }
+
+    /// <summary>Effect <paramref name="i"/> starts over, when it exists.</summary>
+    public static void Replay(GameObject?[] effects, int i)
+    {
+        if (i < 0 || i >= effects.Length || !EngineObject.IsAlive(effects[i])) return;
+        effects[i]!.SetActive(false);
+        effects[i]!.SetActive(true);
+    }
+
+    public static void PlayClip(AudioClip?[]? clips, int i)
+    {
+        if (clips == null || i >= clips.Length) return;
+        SoundManager.instance.OrNull()?.EffectClipPlay(clips[i], true);
+    }
+
+    /// <summary>A random voice of <paramref name="clips"/>; returns its index, or <paramref name="last"/> when there is none.</summary>
+    public static int PlayVoice(AudioClip?[] clips, int last)
+    {
+        if (clips.Length == 0) return last;
+        var i = RandomSource.Range(0, clips.Length);
+        SoundManager.instance.OrNull()?.VoiceClipPlay(clips[i], true);
+        return i;
+    }
+
+    /// <summary>The damage factor the piercing and diagonal runes leave on an arrow, and how many foes it pierces.</summary>
+    public static (float Factor, int Pierce) ArrowRunes(int piercing, int diagonal)
+    {
+        var f = 1m;
+        if (piercing is 1 or 2) f -= 0.25m;
+        else if (piercing >= 3) f -= 0.1m;
+        if (diagonal is 1 or 2) f -= 0.25m;
+        else if (diagonal >= 3) f -= 0.1m;
+        return ((float)f, piercing == 1 ? 3 : piercing >= 2 ? 5 : 0);
+    }
+
+    /// <summary>The straight arrow, then the diagonal rune's pairs at ±22.5° and ±45°.</summary>
+    public static void ArrowFan(int diagonal, Action<float> shoot)
+    {
+        shoot(-1f);
+        if (diagonal >= 1)
+        {
+            shoot(22.5f);
+            shoot(-22.5f);
+        }
+        if (diagonal >= 2)
+        {
+            shoot(45f);
+            shoot(-45f);
+        }
+    }
+
+    /// <summary>How far cast <paramref name="num"/> chains under chain-lightning rune <paramref name="rune"/>: only the strong cast 3 does.</summary>
+    public static int ChainLength(int num, int rune) => num == 3 ? rune >= 2 ? 10 : rune == 1 ? 5 : 0 : 0;
+
+    /// <summary>The dash trail stretches from <paramref name="here"/> to the dash point, replayed with the particle option on.</summary>
+    public static void StretchTrail(GameObject? trail, Vector3 here, Vector3 dashPos)
+    {
+        if (trail == null) return;
+        trail.Transform.Position = new Vector3(here.X, 1f, here.Z);
+        trail.Transform.LocalScale = new Vector3(Vector3.SqrDistance(here, dashPos) / 50f, 3f, 3f);
+        if (!OptionManager.ParticleEffectShown) return;
+        trail.SetActive(false);
+        trail.SetActive(true);
+    }
+}
