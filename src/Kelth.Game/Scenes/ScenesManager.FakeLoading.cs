@@ -175,7 +175,7 @@ public partial class ScenesManager
             case Ground.RankDungeon: spawner?.RankDungeonSpawnReset(); break;
             case Ground.Chuseok: spawner?.ChuseokSpawnReset(); break;
             case Ground.Training: hub?.calls.Add("TrainingTimeLinePlay"); break;
-            case Ground.VoragTop: hub?.calls.Add("VoragTopTimeLinePlay"); break;
+            case Ground.VoragTop: (hub?.voragTopManager).OrNull()?.TimeLinePlay(); break;
             case Ground.Christmas:
                 spawner?.ChristmasDungeonSpawnReset();
                 RestartAutoSleep();
