@@ -23,7 +23,9 @@ public static class StageClearSystemTemplate
                     .Horizontal(UiStyle.Gap * 2, align: TextAnchor.MiddleCenter).Fit(horizontal: true, vertical: false)
                     .Child(Enumerable.Range(0, FirstSlots).Select(i => ClearRewardSlot.Node($"Clear_Reward_Slot {i}")).ToArray())),
             Ui.Text("ClearUser", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, 1400, 60).At(0, -270),
-            Ui.Text("SkipTime", "1.5" + StageClearSystem.SkipText, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 900, 50).AnchorAt(0.5f, 0).At(0, 60))
+            // Under the rewards and clear of the main screen's bottom bar, on a backing over the battle.
+            Ui.Image("SkipBacking", null, UiStyle.Backing, 640, 56).At(0, -340).With<Image>(i => i.RaycastTarget = false),
+            Ui.Text("SkipTime", "1.5" + StageClearSystem.SkipText, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 620, 50).At(0, -340))
         .OnBuilt(Wire);
 
     private static void Wire(GameObject root)
