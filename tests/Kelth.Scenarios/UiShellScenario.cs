@@ -232,6 +232,24 @@ public class UiShellLayoutScenario
 
 
     [Fact]
+    public async Task The_hero_cards_show_the_team_and_follow_a_change_of_hero()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        c.Host.Step(5);
+        var ui = GameUIManager.instance!;
+        var team = UserInfo.instance!.userSelectedCharacterIdx.Take(ui.cherImage.Length).ToArray();
+        string Shown() => string.Join(",", ui.cherImage.Select(i => i.Sprite?.Name));
+        string Portraits(IEnumerable<int> heroes) => string.Join(",", heroes.Select(h => AtlasManager.instance!.GetSprite(0, h)?.Name));
+        Assert.Equal(Portraits(team), Shown());
+        Assert.Equal(team.Length, team.Select(h => AtlasManager.instance!.GetSprite(0, h)).Distinct().Count());
+
+        var other = DataManager.instance!.characterData.Keys.First(k => !team.Contains(k));
+        GameModeManager.instance!.CharacterChange(1, other, -1);
+        Assert.Equal(Portraits([team[0], other, .. team.Skip(2)]), Shown());
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
     public async Task The_main_screen_goods_info_list_and_a_reward_of_every_kind_keep_their_texts_in_their_boxes()
     {
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions

@@ -203,6 +203,47 @@ internal static class IconPainter
                     Shape(c, (x, y) => Canvas2D.Segment(x, y, 42, ly, 86, ly, 4), light);
                 }
                 break;
+            case IconKind.Lock:
+                Shape(c, (x, y) => MathF.Min(MathF.Max(MathF.Abs(Canvas2D.Circle(x, y, 64, 52, 16)) - 5, y - 52),
+                    MathF.Min(Canvas2D.Segment(x, y, 48, 52, 48, 66, 5), Canvas2D.Segment(x, y, 80, 52, 80, 66, 5))), metal);
+                Shape(c, (x, y) => Canvas2D.RoundBox(x, y, 38, 62, 90, 100, 7), gold);
+                c.Fill((x, y) => MathF.Min(Canvas2D.Circle(x, y, 64, 77, 6), Canvas2D.Segment(x, y, 64, 78, 64, 90, 3)), Color.FromBytes(0x5A, 0x36, 0x1E));
+                break;
+            case IconKind.Arrow:
+            {
+                Vector2[] arrow = [new(64, 26), new(98, 62), new(77, 62), new(77, 100), new(51, 100), new(51, 62), new(30, 62)];
+                Shape(c, (x, y) => Canvas2D.Polygon(x, y, arrow), gold);
+                break;
+            }
+            case IconKind.Infinity:
+                Shape(c, (x, y) => MathF.Min(MathF.Abs(Canvas2D.Circle(x, y, 46, 64, 16)) - 5, MathF.Abs(Canvas2D.Circle(x, y, 82, 64, 16)) - 5), light);
+                break;
+            case IconKind.Loop:
+            {
+                Vector2[] head = [new(70, 16), new(92, 30), new(70, 44)];
+                Shape(c, (x, y) => MathF.Min(MathF.Max(MathF.Abs(Canvas2D.Circle(x, y, 64, 66, 36)) - 5, -MathF.Max(x - 64, 50 - y)),
+                    Canvas2D.Polygon(x, y, head)), light);
+                break;
+            }
+            case IconKind.Gear:
+            {
+                Canvas2D.Distance teeth = (x, y) =>
+                {
+                    var d = Canvas2D.Circle(x, y, 64, 64, 24);
+                    for (var i = 0; i < 4; i++)
+                    {
+                        var a = i * MathF.PI / 4f;
+                        var (dx, dy) = (MathF.Cos(a) * 34f, MathF.Sin(a) * 34f);
+                        d = MathF.Min(d, Canvas2D.Segment(x, y, 64 - dx, 64 - dy, 64 + dx, 64 + dy, 7));
+                    }
+                    return MathF.Max(d, -Canvas2D.Circle(x, y, 64, 64, 9));
+                };
+                Shape(c, teeth, metal);
+                break;
+            }
+            case IconKind.Cross:
+                Shape(c, (x, y) => MathF.Min(Canvas2D.Segment(x, y, 42, 42, 86, 86, 7), Canvas2D.Segment(x, y, 86, 42, 42, 86, 7)), Color.FromBytes(0xE8, 0x5A, 0x5A));
+                break;
             default:
             {
                 // Generic: a faceted orb whose facet count varies by name.

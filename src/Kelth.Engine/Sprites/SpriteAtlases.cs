@@ -15,6 +15,7 @@ public static class SpriteAtlases
     private static readonly Dictionary<string, Dictionary<string, IconSpec?>> Atlases = new(StringComparer.Ordinal);
     private static readonly Dictionary<(string, string), Sprite> Cache = new();
     private static readonly Dictionary<string, Func<string, IconSpec>> Describers = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<string, Sprite?>> Painters = new(StringComparer.Ordinal);
     // Drawing is deterministic, so pictures outlive engine resets (registrations do not).
     private static readonly Dictionary<(string, string, IconSpec?), Sprite> Painted = new();
 
@@ -25,6 +26,7 @@ public static class SpriteAtlases
             Atlases.Clear();
             Cache.Clear();
             Describers.Clear();
+            Painters.Clear();
         }
     });
 
@@ -60,6 +62,21 @@ public static class SpriteAtlases
     /// <summary>Every name of <paramref name="atlas"/> without its own look is drawn as <paramref name="kind"/>.</summary>
     public static void Describe(string atlas, IconKind kind) =>
         Describe(atlas, name => Infer(atlas, name) with { Kind = kind });
+
+    /// <summary>
+    /// Names of <paramref name="atlas"/> without their own look are drawn by <paramref name="paint"/>, for
+    /// pictures richer than an icon (a hero's portrait); where it answers null the icon is drawn.
+    /// </summary>
+    public static void Paint(string atlas, Func<string, Sprite?> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        lock (Gate)
+        {
+            AtlasFor(atlas);
+            Painters[atlas] = paint;
+            foreach (var key in Cache.Keys.Where(k => k.Item1 == atlas).ToArray()) Cache.Remove(key);
+        }
+    }
 
     /// <summary>Adds one name with a chosen look (replacing an earlier one and its drawn sprite).</summary>
     public static void Register(string atlas, string name, IconSpec look)
@@ -103,6 +120,7 @@ public static class SpriteAtlases
         if (string.IsNullOrEmpty(atlas) || string.IsNullOrEmpty(name)) return null;
         IconSpec? look;
         Func<string, IconSpec>? describe = null;
+        Func<string, Sprite?>? paint = null;
         lock (Gate)
         {
             if (Cache.TryGetValue((atlas, name), out var kept)) return kept;
@@ -112,7 +130,22 @@ public static class SpriteAtlases
                 look = null;
             }
             else if (!Atlases.TryGetValue(atlas, out var set) || !set.TryGetValue(name, out look)) return null;
-            if (look is null) Describers.TryGetValue(atlas, out describe);
+            if (look is null && !Painters.TryGetValue(atlas, out paint)) Describers.TryGetValue(atlas, out describe);
+        }
+        if (paint is not null)
+        {
+            Sprite? painted = null;
+            try { painted = paint(name); }
+            catch (Exception e) { Log.Error($"Painting sprite '{atlas}/{name}' failed: {e.Message}"); }
+            lock (Gate)
+            {
+                if (painted is not null)
+                {
+                    Cache[(atlas, name)] = painted;
+                    return painted;
+                }
+                Describers.TryGetValue(atlas, out describe);
+            }
         }
         if (look is null && describe is not null)
         {

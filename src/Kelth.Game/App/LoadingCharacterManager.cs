@@ -32,10 +32,11 @@ public partial class LoadingCharacterManager : Behaviour
         stage.Transform.Position = new Vector3(0f, -500f, 0f);
         loadingPanelCharacterParent = stage.Transform;
         var cam = new GameObject("Loading Hero Camera", stage.Transform);
-        cam.Transform.LocalPosition = new Vector3(0f, 1.0f, -3.4f);
-        cam.Transform.LookAt(stage.Transform.TransformPoint(new Vector3(0f, 0.8f, 0f)));
+        // Framed with room above the tallest hat, so no hero's head is cut off by the picture's edge.
+        cam.Transform.LocalPosition = new Vector3(0f, 1.1f, -3.4f);
+        cam.Transform.LookAt(stage.Transform.TransformPoint(new Vector3(0f, 1.0f, 0f)));
         stageCamera = cam.AddComponent<Camera>();
-        stageCamera.FieldOfView = 35f;
+        stageCamera.FieldOfView = 42f;
         stageCamera.ClearFlags = CameraClearFlags.SolidColor;
         stageCamera.BackgroundColor = Color.Clear;
         stageCamera.CullingMask = 1 << StageLayer;

@@ -64,8 +64,11 @@ public static class LoginScreen
             Ui.Panel("Notification Parent"),
             Ui.Panel(Notice).With<PopupSystem>().Active(false).Child(
                 Ui.Blocker(),
-                Ui.Frame("Frame", "PopupFrame", 1200, 560).Child(
-                    Ui.Text("Title", "알림", UiStyle.TitleSize, UiStyle.HighlightColor).TopBand(90, 8),
+                Ui.Frame("Frame", UiStyle.PopupFrameKind, 1200, 560).Child(
+                    // The title in its header strip, as on every other popup.
+                    Ui.Frame("Header", UiStyle.HeaderFrameKind, 1200, UiStyle.HeaderHeight).TopBand(UiStyle.HeaderHeight, Ui.HeaderInset)
+                        .With<Image>(i => i.RaycastTarget = false),
+                    Ui.Text("Title", "알림", UiStyle.TitleSize, UiStyle.HighlightColor).TopBand(UiStyle.HeaderHeight, Ui.HeaderInset),
                     Ui.Text("Ment", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, 1100, 280).At(0, 20),
                     Ui.Button("Close Button", "확인", "Button", 300, 96).AnchorAt(0.5f, 0).At(0, 36),
                     Ui.Button("Quit Button", "게임 종료", "ButtonRed", 300, 96).AnchorAt(0.5f, 0).At(0, 36),

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kelth.Engine;
 
 namespace Kelth.Game;
@@ -67,6 +68,17 @@ public partial class AtlasManager
         IconSpec Hero(string name) => new(IconKind.Hero, ranks.TryGetValue(name.Split('_')[0], out var r) ? r : 0, "");
         SpriteAtlases.Describe(AtlasName(0), Hero);
         SpriteAtlases.Describe(AtlasName(1), Hero);
+        // A hero ("3") or a hero in a skin ("3_2") is painted as its portrait; other names stay icons.
+        Sprite? Portrait(string name)
+        {
+            var parts = name.Split('_');
+            if (parts.Length > 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var hero)) return null;
+            var skin = 0;
+            if (parts.Length == 2 && !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out skin)) return null;
+            return HeroPortraitPainter.Paint(hero, skin, ranks.TryGetValue(parts[0], out var r) ? r : 0);
+        }
+        SpriteAtlases.Paint(AtlasName(0), Portrait);
+        SpriteAtlases.Paint(AtlasName(1), Portrait);
         foreach (var (atlas, kind) in new[] { (5, IconKind.Weapon), (6, IconKind.Weapon), (7, IconKind.Weapon), (8, IconKind.Armor), (9, IconKind.Armor),
                      (10, IconKind.Armor), (11, IconKind.Accessory), (12, IconKind.Accessory), (13, IconKind.Accessory), (15, IconKind.Gem),
                      (19, IconKind.Costume), (20, IconKind.Skill), (24, IconKind.Star), (26, IconKind.Rune), (30, IconKind.Pet) })
@@ -83,6 +95,18 @@ public partial class AtlasManager
 
     private static IconKind UiIconKind(string name) => name switch
     {
+        "Icon_Lock" or "Icon_Unlock" => IconKind.Lock,
+        "Icon_Arrow2" => IconKind.Arrow,
+        "Icon_Infinity" => IconKind.Infinity,
+        _ when name.StartsWith("Auto_", StringComparison.Ordinal) => IconKind.Loop,
+        "Icon_Normal" => IconKind.Scroll,
+        "Icon_Normal2" => IconKind.Coin,
+        "Icon_Normal4" => IconKind.Gear,
+        "Icon_Top" => IconKind.Key,
+        "Icon_Expedition" => IconKind.Scroll,
+        "Icon_Training" => IconKind.Armor,
+        "Icon_X" => IconKind.Cross,
+        "Icon_O" => IconKind.Mail,
         _ when name.StartsWith("RuneBox", StringComparison.Ordinal) => IconKind.Chest,
         "Reward_Expedition" => IconKind.Chest,
         "Ad_Block" => IconKind.Ticket,

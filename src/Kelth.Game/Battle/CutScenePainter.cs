@@ -26,7 +26,7 @@ public static class CutScenePainter
         }
     }
 
-    private static Color TypeColor(int attackType) => attackType switch
+    internal static Color TypeColor(int attackType) => attackType switch
     {
         1 => ModelKit.Hex("2E9E5B"),
         2 => ModelKit.Hex("5A55D8"),
@@ -83,7 +83,7 @@ public static class CutScenePainter
 
     // The hero from the chest up, in its own colours, with what it wears on its head by its weapon: a
     // headband for swords, a hood for bows, a pointed hat for magic. A light rim sets it off the band.
-    private static (Color Color, float Cover) Bust(Color c, float px, float py, float hx, int type, Color cloth, Color trim, Color skin, Color hair, float bottom)
+    internal static (Color Color, float Cover) Bust(Color c, float px, float py, float hx, int type, Color cloth, Color trim, Color skin, Color hair, float bottom)
     {
         const float HeadY = 78f, HeadR = 30f;
         var head = Circle(px, py, hx, HeadY, HeadR);

@@ -28,6 +28,10 @@ public partial class GameModeManager
         status.skinIdx = _skinIdx;
         var old = controller.anim.OrNull();
         if (old != null) Destroy(old.GameObject);
+        // The slot's portrait follows its hero, in the skin it wears.
+        var skinOrder = _skinIdx != -1 && DataManager.instance.OrNull()?.characterSkinData is { } skins && skins.TryGetValue(_skinIdx, out var skin)
+            ? skin.skinOrder : -1;
+        GameUIManager.instance.OrNull()?.CharUISetting(_orderNum, _heroIdx, skinOrder);
         CharacterSetting(status, controller, _heroIdx);
         controller.CharacterInit();
         var info = controller.myInfo.OrNull();

@@ -70,7 +70,9 @@ public static class SkillStaging
     private static readonly Lazy<AnimatorController> Cut = new(() =>
     {
         var c = new AnimatorController("Cut Scene");
-        c.AddState(CutSceneIdle, null);
+        // At rest the cut-in is clear: the pass's last frame falls short of its end, and a faint banner
+        // would stay over the field until the next skill.
+        c.AddState(CutSceneIdle, new AnimationClip(CutSceneIdle, 0f) { CustomMotion = Rest });
         c.AddState(CutSceneState, new AnimationClip(CutSceneState, CutSceneSeconds) { CustomMotion = Swoop });
         c.AddTransition(new AnimatorTransition(CutSceneState, CutSceneIdle) { ExitTime = 1f });
         c.DefaultState = CutSceneIdle;
@@ -84,6 +86,11 @@ public static class SkillStaging
         var x = -CutSceneWidth * (1f - inK) * (1f - inK);
         var alpha = u < 0.8f ? 1f : Mathf.Clamp01(1f - (u - 0.8f) / 0.2f);
         return (x, alpha);
+    }
+
+    private static void Rest(Transform motion, float u)
+    {
+        if (motion.Parent?.GameObject.GetComponent<Image>() is { } image) image.Color = new Color(1f, 1f, 1f, 0f);
     }
 
     private static void Swoop(Transform motion, float u)

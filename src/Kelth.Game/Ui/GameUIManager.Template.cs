@@ -77,6 +77,9 @@ public partial class GameUIManager
         }
         if (stageBarRectTransform != null) stageBarRectTransform.SizeDelta = new Vector2(WaveBarWidth / 3, WaveBarHeight);
         ShowPlayer();
+        // The sample's notices open at start as they would for a player; this page is the screen under
+        // them, the notices have their own page, so only their button stays.
+        if (Live.Shown(notificationPanel)) notificationPanel!.ClosePanel();
     }
 
     private static UiNode Menu((string name, string label, string icon, string? call) b)
@@ -102,10 +105,11 @@ public partial class GameUIManager
         for (int h = 0; h < HeroSlots; h++)
         {
             float x = h * 200;
+            var slot = h;
             heroes.Child(
                 Ui.Frame($"HeroButton{h}", UiStyle.SlotFrameKind, 184, 184).AnchorAt(0, 0).At(x, 0).With<Button>().Child(
                     Ui.Image("Portrait", null, null, 160, 160).Stretch(12, 12, 12, 12).With<Image>(i => i.PreserveAspect = true)
-                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(0, h))));
+                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(0, slot))));
             for (int s = 0; s < SkillsPerHero; s++) heroes.Child(SkillButton.Node(h, s).AnchorAt(0, 0).At(x + s * 96, 200));
         }
         heroes.Child(

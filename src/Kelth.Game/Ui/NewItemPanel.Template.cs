@@ -12,15 +12,17 @@ public partial class NewItemPanel
             Ui.Image("Glow", UiStyle.Frame("Circle"), null, SlotWidth, SlotWidth).AnchorAt(0.5f, 1).With<Image>(i => i.RaycastTarget = false)
                 .With<ParticleSystem>(p => p.PlayOnAwake = false).Active(false),
             Ui.Image("Frame", SlotFrames.Get(3), null, 170, 170).AnchorAt(0.5f, 1).At(0, -14).With<Image>(i => i.Type = ImageType.Sliced).Child(
-                Ui.Image("Item", null, null, 140, 140).Stretch(14, 14, 14, 14).With<Image>(i => i.PreserveAspect = true)),
-            // Top right inside the frame: generated pictures put their grade pips at the top left.
-            Ui.Text("Tier", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.UpperRight, 140, 30).AnchorAt(1, 1).At(-30, -22).FitsWidth(),
+                Ui.Image("Item", null, null, 140, 140).Stretch(14, 14, 14, 14).With<Image>(i => i.PreserveAspect = true),
+                // On its own backing along the frame's bottom, as slot counts are: over the picture it did not read.
+                Ui.Image("TierBack", null, UiStyle.Backing, 146, 34).AnchorAt(0.5f, 0).At(0, 12).With<Image>(i => i.RaycastTarget = false).Active(false),
+                Ui.Text("Tier", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleRight, 130, 34).AnchorAt(1, 0).At(-20, 12).FitsWidth()),
             Ui.Text("Name", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, SlotWidth, 60).AnchorAt(0.5f, 0).At(0, 0))
         .OnBuilt(go =>
         {
             var s = go.GetComponent<NewItemPanelSlot>()!;
             s.itemImage = RewardPanelSlot.Find<Image>(go, "Frame/Item");
-            s.tierText = RewardPanelSlot.Find<Text>(go, "Tier");
+            s.tierText = RewardPanelSlot.Find<Text>(go, "Frame/Tier");
+            s.tierBack = go.Transform.Find("Frame/TierBack")!.GameObject;
             s.nameText = RewardPanelSlot.Find<Text>(go, "Name");
             s.gradeEffect = RewardPanelSlot.Find<ParticleSystem>(go, "Glow");
         });

@@ -101,6 +101,8 @@ public partial class NewItemPanelSlot : Behaviour
 {
     public Image? itemImage;
     public Text? tierText;
+    /// <summary>The tier's backing, shown only under a tier.</summary>
+    public GameObject? tierBack;
     public Text? nameText;
     public ParticleSystem? gradeEffect;
 
@@ -173,6 +175,7 @@ public partial class NewItemPanelSlot : Behaviour
         if (tierText == null) return;
         tierText.Value = text;
         if (color is { } c) tierText.Color = c;
+        if (EngineObject.IsAlive(tierBack)) tierBack!.SetActive(text.Length > 0);
     }
 
     private void SetName(string name)

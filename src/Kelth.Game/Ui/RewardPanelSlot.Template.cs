@@ -26,7 +26,9 @@ public partial class RewardPanelSlot
                 i.RaycastTarget = false;
                 i.PreserveAspect = true;
             }),
-            // Top right: generated pictures put their grade pips at the top left.
+            // Top right: generated pictures put their grade pips at the top left. On its own backing, as a
+            // count is: over the picture's light top it did not read.
+            Ui.Image("TierBack", null, UiStyle.Backing, 90, 30).AnchorAt(1, 1).Pivot(1, 1).At(-8, -6).With<Image>(i => i.RaycastTarget = false).Active(false),
             Ui.Text("Tier", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.UpperRight, size - 20, 30).AnchorAt(1, 1).At(-10, -6).FitsWidth(),
             Ui.Image("CountBack", null, UiStyle.Backing, size - 12, 38).AnchorAt(0.5f, 0).At(0, 6).With<Image>(i => i.RaycastTarget = false).Child(
                 Ui.Text("Count", "", UiStyle.CountSize, UiStyle.TextColor, TextAnchor.MiddleRight, size - 28, 38).Stretch(8, 0, 8, 0).FitsWidth()))
@@ -36,6 +38,7 @@ public partial class RewardPanelSlot
             s.backgroundImage = Find<Image>(go, "Background");
             s.rewardImage = Find<Image>(go, "Icon");
             s.tierText = Find<Text>(go, "Tier");
+            s.tierBack = go.Transform.Find("TierBack")!.GameObject;
             s.cntBackgroundImage = Find<Image>(go, "CountBack");
             s.cntText = Find<Text>(go, "CountBack/Count");
             s.gradeParticle = Find<ParticleSystem>(go, "Glow");

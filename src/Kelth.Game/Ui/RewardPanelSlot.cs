@@ -12,6 +12,8 @@ public partial class RewardPanelSlot : Behaviour
     public Image? backgroundImage;
     public Image? rewardImage;
     public Text? tierText;
+    /// <summary>The tier's backing, shown only under a tier.</summary>
+    public GameObject? tierBack;
     /// <summary>Only its image is switched, never its object.</summary>
     public Image? cntBackgroundImage;
     public Text? cntText;
@@ -80,7 +82,7 @@ public partial class RewardPanelSlot : Behaviour
     {
         SetBackground(UiSprites.Get(1, _idx));
         HideIcon();
-        if (tierText != null) tierText.Value = "";
+        Tier("");
         switch (HeroRank(_idx))
         {
             case 3: TierColor(UiColorTables.Grade(2)); Particle(null); break;
@@ -97,7 +99,7 @@ public partial class RewardPanelSlot : Behaviour
         SetBackground(UiSprites.Get(0, _idx));
         HideIcon();
         int rank = HeroRank(_idx);
-        if (rank is >= 3 and <= 6 && tierText != null) tierText.Value = "";
+        if (rank is >= 3 and <= 6) Tier("");
         if (rank is >= 3 and <= 5) Particle(null);
         else if (rank == 6) Particle(UiColorTables.Particle(5));
         Count("x " + AtlasManager.Num(_cnt));
@@ -261,6 +263,7 @@ public partial class RewardPanelSlot : Behaviour
         if (tierText == null) return;
         tierText.Value = text;
         if (color is { } c) tierText.Color = c;
+        if (EngineObject.IsAlive(tierBack)) tierBack!.SetActive(text.Length > 0);
     }
 
     private void TierColor(Color color)

@@ -83,4 +83,25 @@ public sealed class SpriteAtlasTests
         Assert.Equal(IconKind.Weapon, SpriteAtlases.Infer("5", "Sword_1").Kind);
         Assert.Null(SpriteAtlases.Get("3", "9"));
     }
+
+    [Fact]
+    public void A_painter_draws_its_atlas_and_an_icon_stands_where_it_answers_nothing_or_fails()
+    {
+        using var host = new HeadlessHost();
+        var portrait = Sprite.Create(new Texture2D(8, 8, "portrait"));
+        SpriteAtlases.Register("0", "1", "2", "3", "extra");
+        SpriteAtlases.Describe("0", IconKind.Hero);
+        SpriteAtlases.Paint("0", name => name switch
+        {
+            "1" => portrait,
+            "3" => throw new InvalidOperationException("no paint"),
+            _ => null,
+        });
+        Assert.Same(portrait, SpriteAtlases.Get("0", "1"));
+        Assert.Same(portrait, SpriteAtlases.Get("0", "1"));
+        foreach (var name in new[] { "2", "3", "extra" })
+            Assert.Equal(SpriteAtlases.IconSize, SpriteAtlases.Get("0", name)!.Texture.Width);
+        Assert.Contains(host.Errors, e => e.Contains("0/3"));
+        Assert.Null(SpriteAtlases.Get("0", "9"));
+    }
 }

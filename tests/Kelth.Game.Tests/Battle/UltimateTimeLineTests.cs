@@ -62,6 +62,22 @@ public class UltimateTimeLineTests
     }
 
     [Fact]
+    public void The_cut_in_slides_in_fully_opaque_and_leaves_nothing_over_the_field_when_its_pass_is_over()
+    {
+        using var s = new SkillStage();
+        var hero = s.Hero(1, Vector3.Zero);
+        s.hub.isSelectCharacter = 1;
+        var line = s.Bound(hero);
+        line.TimeLinePlay(1, Vector3.Zero, false);
+        var image = s.ui.cutSceneImage!;
+        s.host.StepSeconds(SkillStaging.CutSceneSeconds * 0.5f);
+        Assert.True(image.GameObject.ActiveInHierarchy);
+        Assert.Equal(1f, image.Color.A, 0.01f);
+        s.host.StepSeconds(SkillStaging.CutSceneSeconds + 1f);
+        Assert.False(image.GameObject.ActiveInHierarchy && image.Color.A > 0f, $"the cut-in stays at alpha {image.Color.A}");
+    }
+
+    [Fact]
     public void Staggered_boxes_come_on_one_by_one_at_the_given_interval()
     {
         using var s = new SkillStage();

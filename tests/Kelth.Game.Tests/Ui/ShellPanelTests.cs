@@ -484,4 +484,16 @@ public sealed class GalleryPageFitTests
         var bad = Kelth.Engine.Testing.TextFit.Overflowing(live);
         Assert.True(bad.Count == 0, string.Join("\n", bad));
     }
+
+    [Fact]
+    public void The_main_screen_page_shows_the_screen_with_no_popup_over_it()
+    {
+        using var host = new HeadlessHost();
+        Kelth.Game.Templates.Install();
+        var live = Kelth.Game.Templates.Instantiate(GameUIManager.SamplePath, Canvas().Transform)!;
+        host.Step(3);
+        var open = live.Transform.Find("Popups")!.Cast<Transform>().Where(t => t.GameObject.ActiveSelf).Select(t => t.GameObject.Name);
+        Assert.Empty(open);
+        Assert.True(live.GetComponent<GameUIManager>()!.notificationUIButton!.ActiveSelf);
+    }
 }
