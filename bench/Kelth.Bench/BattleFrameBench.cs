@@ -24,8 +24,7 @@ public class BattleFrameBench
     [GlobalSetup(Target = nameof(EmptyFrame))]
     public void SetupEmpty()
     {
-        BenchEngine.Fresh();
-        for (var i = 0; i < 60; i++) EngineLoop.Step();
+        BenchEngine.Idle();
     }
 
     [GlobalSetup(Target = nameof(BattleFrame))]
@@ -33,12 +32,7 @@ public class BattleFrameBench
     {
         BenchEngine.Fresh();
         EnemyTemplates.Install();
-        var hubGo = new GameObject("GameModeManager");
-        hubGo.SetActive(false);
-        var hub = hubGo.AddComponent<GameModeManager>();
-        hub.monsterSpawnManager = new GameObject("MonsterSpawnManager", hubGo.Transform).AddComponent<MonsterSpawnManager>();
-        BattleField.Build(hub);
-        hubGo.SetActive(true);
+        var hub = BattleField.Hub();
         // Hit points no enemy can wear down in a run.
         BattleField.AddHeroes(hub, [0, 0, 1]);
         var random = new RandomGenerator(5);

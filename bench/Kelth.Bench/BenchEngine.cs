@@ -1,4 +1,5 @@
 using Kelth.Engine;
+using Kelth.Game;
 
 namespace Kelth.Bench;
 
@@ -10,5 +11,29 @@ internal static class BenchEngine
         StaticRegistry.ResetAll();
         MainThread.Install();
         Log.Sink = static (_, _) => { };
+    }
+
+    /// <summary>A fresh engine past its first second of frames: the baseline every frame bench weighs against.</summary>
+    public static void Idle()
+    {
+        Fresh();
+        for (var i = 0; i < 60; i++) EngineLoop.Step();
+    }
+
+    /// <summary>A player strong in every damage rule, so each hit goes through all of them.</summary>
+    public static UserStatus StrongPlayer()
+    {
+        new GameObject("Canvas").AddComponent<GameUIManager>();
+        var stats = new GameObject("UserStatus").AddComponent<UserStatus>();
+        stats.monsterAttackDmg = stats.bossAttackDmg = stats.magicMonsterAttackDmg = 12_000;
+        stats.critical = 4_000;
+        stats.criticalDamage = 20_000;
+        stats.luckyShot = 3_000;
+        stats.luckyShotDamage = 15_000;
+        stats.specialCritical = 3_000;
+        stats.specialCriticalDamage = 20_000;
+        stats.maxAccuracy = 100;
+        stats.maxPenetration = 10;
+        return stats;
     }
 }

@@ -24,8 +24,7 @@ public class DamageIntakeBench
     [GlobalSetup(Target = nameof(EmptyFrame))]
     public void SetupEmpty()
     {
-        BenchEngine.Fresh();
-        for (var i = 0; i < 60; i++) EngineLoop.Step();
+        BenchEngine.Idle();
     }
 
     [GlobalSetup(Target = nameof(HitFrame))]
@@ -33,24 +32,8 @@ public class DamageIntakeBench
     {
         BenchEngine.Fresh();
         EnemyTemplates.Install();
-        new GameObject("Canvas").AddComponent<GameUIManager>();
-        var stats = new GameObject("UserStatus").AddComponent<UserStatus>();
-        stats.monsterAttackDmg = stats.bossAttackDmg = stats.magicMonsterAttackDmg = 12_000;
-        stats.critical = 4_000;
-        stats.criticalDamage = 20_000;
-        stats.luckyShot = 3_000;
-        stats.luckyShotDamage = 15_000;
-        stats.specialCritical = 3_000;
-        stats.specialCriticalDamage = 20_000;
-        stats.maxAccuracy = 100;
-        stats.maxPenetration = 10;
-        var hubGo = new GameObject("GameModeManager");
-        hubGo.SetActive(false);
-        var hub = hubGo.AddComponent<GameModeManager>();
-        hub.monsterSpawnManager = new GameObject("MonsterSpawnManager", hubGo.Transform).AddComponent<MonsterSpawnManager>();
-        BattleField.Build(hub);
-        var bars = HpBarTemplates.Build(hubGo.Transform);
-        hubGo.SetActive(true);
+        BenchEngine.StrongPlayer();
+        var hub = BattleField.Hub(null, out var bars);
         BattleField.AddHeroes(hub, [0, 0, 1]);
         var random = new RandomGenerator(5);
         for (var i = 0; i < Enemies; i++)

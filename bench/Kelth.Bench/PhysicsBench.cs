@@ -30,8 +30,7 @@ public class PhysicsBench
     [GlobalSetup(Target = nameof(EmptyFrame))]
     public void SetupEmpty()
     {
-        BenchEngine.Fresh();
-        for (var i = 0; i < 60; i++) EngineLoop.Step();
+        BenchEngine.Idle();
     }
 
     [GlobalSetup(Target = nameof(ContactFrame))]

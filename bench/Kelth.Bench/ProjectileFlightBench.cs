@@ -22,8 +22,7 @@ public class ProjectileFlightBench
     [GlobalSetup(Target = nameof(EmptyFrame))]
     public void SetupEmpty()
     {
-        BenchEngine.Fresh();
-        for (var i = 0; i < 60; i++) EngineLoop.Step();
+        BenchEngine.Idle();
     }
 
     [GlobalSetup(Target = nameof(FlightFrame))]

@@ -77,8 +77,7 @@ public class UiLayoutBench
     [GlobalSetup(Target = nameof(EmptyFrame))]
     public void SetupEmpty()
     {
-        BenchEngine.Fresh();
-        for (var i = 0; i < 60; i++) EngineLoop.Step();
+        BenchEngine.Idle();
     }
 
     [GlobalSetup(Targets = [nameof(UiFrame), nameof(LayoutAndDrawList)])]

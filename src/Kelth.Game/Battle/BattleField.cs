@@ -16,6 +16,32 @@ public static class BattleField
     public static readonly Vector3[] AnchorPos =
         [new(0f, 0f, 20f), new(-6f, 0f, 22f), new(6f, 0f, 22f), new(-3f, 0f, 26f), new(3f, 0f, 26f)];
 
+    /// <summary>
+    /// A hub with its spawner and this field under <paramref name="parent"/>, built inactive so all of it
+    /// wakes together: what a headless fight or a bench stands on.
+    /// </summary>
+    public static GameModeManager Hub(Transform? parent = null) => Hub(parent, withBars: false, out _);
+
+    /// <summary>A hub as <see cref="Hub(Transform?)"/>, with its hit-point bars made before it wakes.</summary>
+    public static GameModeManager Hub(Transform? parent, out HpCanvasManager bars)
+    {
+        var hub = Hub(parent, withBars: true, out var made);
+        bars = made!;
+        return hub;
+    }
+
+    private static GameModeManager Hub(Transform? parent, bool withBars, out HpCanvasManager? bars)
+    {
+        var hubGo = new GameObject("GameModeManager", parent);
+        hubGo.SetActive(false);
+        var hub = hubGo.AddComponent<GameModeManager>();
+        hub.monsterSpawnManager = new GameObject("MonsterSpawnManager", hubGo.Transform).AddComponent<MonsterSpawnManager>();
+        Build(hub);
+        bars = withBars ? HpBarTemplates.Build(hubGo.Transform) : null;
+        hubGo.SetActive(true);
+        return hub;
+    }
+
     /// <summary>Puts the wave anchors and the projectile manager in place on the hub.</summary>
     public static void Build(GameModeManager hub)
     {

@@ -163,25 +163,15 @@ public partial class Controller
         var skills = DataManager.instance.OrNull()?.data.characterSkillData;
         for (var i = 0; i < ultimateTimeLine.Length; i++)
         {
-            var path = string.Create(CultureInfo.InvariantCulture, $"Character_Skill/{status.heroNumber}/{i}");
-            var template = Resources.Load<GameObject>(path);
-            if (template == null)
-            {
-                Kelth.Engine.Log.Warning($"Skill timeline '{path}' is missing.");
-                continue;
-            }
+            var template = SkillTimeLines.Template(status.heroNumber, i);
+            if (template == null) continue;
             var timeline = Instantiate(template, parent).GetComponent<UltimateTimeLine>();
             if (timeline == null) continue;
             timeline.ultimateIdx = i;
             timeline.CharCheck(this, status);
             timeline.BindPlayer(status.number);
             ultimateTimeLine[i] = timeline;
-            if (i < status.skillRange.Length && skills != null && skills.TryGetValue(status.heroNumber * 2 + i, out var record))
-            {
-                status.skillRange[i] = record.range;
-                status.skillCoolTime[i] = record.coolTime;
-            }
-            if (i < status.rangeLimit.Length) status.rangeLimit[i] = timeline.isRangeLimit;
+            SkillTimeLines.TakeRecord(skills, status.heroNumber, i, status.skillRange, status.skillCoolTime, status.rangeLimit, timeline.isRangeLimit);
         }
     }
 }

@@ -177,18 +177,13 @@ public partial class EnemyCharacterController
         var skills = DataManager.instance.OrNull()?.data.characterSkillData;
         for (var i = 0; i < ultimateTimeLine.Length; i++)
         {
-            var path = string.Create(CultureInfo.InvariantCulture, $"Character_Skill/{status.heroNumber}/{i}");
-            var template = Resources.Load<GameObject>(path);
-            if (template == null)
-            {
-                Kelth.Engine.Log.Warning($"Skill timeline '{path}' is missing.");
-                continue;
-            }
+            var template = SkillTimeLines.Template(status.heroNumber, i);
+            if (template == null) continue;
             var copy = Instantiate(template, parent);
             var hero = copy.GetComponent<UltimateTimeLine>();
             if (hero == null)
             {
-                Kelth.Engine.Log.Warning($"Skill timeline '{path}' has no timeline component.");
+                Kelth.Engine.Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Skill timeline 'Character_Skill/{status.heroNumber}/{i}' has no timeline component."));
                 Destroy(copy);
                 continue;
             }
@@ -198,12 +193,7 @@ public partial class EnemyCharacterController
             line.ultimateIdx = i;
             line.BindPlayer(status.number);
             ultimateTimeLine[i] = line;
-            if (i < status.skillRange.Length && skills != null && skills.TryGetValue(status.heroNumber * 2 + i, out var record))
-            {
-                status.skillRange[i] = record.range;
-                status.skillCoolTime[i] = record.coolTime;
-            }
-            if (i < status.rangeLimit.Length) status.rangeLimit[i] = line.isRangeLimit;
+            SkillTimeLines.TakeRecord(skills, status.heroNumber, i, status.skillRange, status.skillCoolTime, status.rangeLimit, line.isRangeLimit);
         }
         foreach (var line in ultimateTimeLine) line.OrNull()?.BindPlayer(status.number);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Kelth.Engine;
 
@@ -101,6 +102,26 @@ public static class SkillTimeLines
         19 => (5, 10f),
         _ => null,
     };
+
+    /// <summary>The skill timeline template of hero kind <paramref name="heroNumber"/>, skill <paramref name="i"/>; warned of and null when missing.</summary>
+    public static GameObject? Template(int heroNumber, int i)
+    {
+        var path = string.Create(CultureInfo.InvariantCulture, $"Character_Skill/{heroNumber}/{i}");
+        var template = Resources.Load<GameObject>(path);
+        if (template == null) Kelth.Engine.Log.Warning($"Skill timeline '{path}' is missing.");
+        return template;
+    }
+
+    /// <summary>Skill <paramref name="i"/>'s reach and cool time from its record, and whether its timeline limits the reach.</summary>
+    public static void TakeRecord(Dictionary<int, CharacterSkillData>? skills, int heroNumber, int i, float[] skillRange, float[] skillCoolTime, bool[] rangeLimit, bool isRangeLimit)
+    {
+        if (i < skillRange.Length && skills != null && skills.TryGetValue(heroNumber * 2 + i, out var record))
+        {
+            skillRange[i] = record.range;
+            skillCoolTime[i] = record.coolTime;
+        }
+        if (i < rangeLimit.Length) rangeLimit[i] = isRangeLimit;
+    }
 
     /// <summary>
     /// The timeline's object (the player's, else <paramref name="own"/>) goes to <paramref name="pos"/>, turned to

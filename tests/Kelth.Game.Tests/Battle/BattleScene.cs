@@ -28,13 +28,8 @@ internal sealed class BattleScene : IDisposable
         data = new GameObject("DataManager").AddComponent<DataManager>();
         user = new GameObject("UserInfo").AddComponent<UserInfo>();
         user.userCurrentStageInfo = 1;
-        var hubGo = new GameObject("GameModeManager");
-        hubGo.SetActive(false);
-        hub = hubGo.AddComponent<GameModeManager>();
-        spawner = new GameObject("MonsterSpawnManager", hubGo.Transform).AddComponent<MonsterSpawnManager>();
-        hub.monsterSpawnManager = spawner;
-        BattleField.Build(hub);
-        hubGo.SetActive(true);
+        hub = BattleField.Hub();
+        spawner = hub.monsterSpawnManager!;
         BattleField.AddHeroes(hub, HeroHp);
         if (heroesFight) return;
         foreach (var hero in hub.allPlayerList) hero.controller!.Enabled = false;

@@ -33,13 +33,8 @@ internal sealed class ArenaField : IDisposable
         templates?.Invoke();
         data = new GameObject("DataManager").AddComponent<DataManager>();
         user = new GameObject("UserInfo").AddComponent<UserInfo>();
-        var hubGo = new GameObject("GameModeManager");
-        hubGo.SetActive(false);
-        hub = hubGo.AddComponent<GameModeManager>();
-        spawner = new GameObject("MonsterSpawnManager", hubGo.Transform).AddComponent<MonsterSpawnManager>();
-        hub.monsterSpawnManager = spawner;
-        BattleField.Build(hub);
-        hubGo.SetActive(true);
+        hub = BattleField.Hub();
+        spawner = hub.monsterSpawnManager!;
         spawner.contentType = arena ? Content.PvP : Content.Stage;
         var pools = hub.projectileManager!;
         pools.dashParticle = Enumerable.Range(1, 3).Select(t =>
