@@ -1,3 +1,4 @@
+using Kelth.Server.Settings;
 using Kelth.Server.State;
 
 namespace Kelth.Server.Tests;
@@ -45,5 +46,68 @@ public class ContentClearTests
         Assert.True((await t.Post("/Manage/Log_Client_Debug_Long", ("input_string", new string('x', 20_000)))).IsWord("OK"));
         Assert.Equal(2, t.Server.Testing.Count("diagnostics"));
         Assert.DoesNotContain(t.Player.LoginId, t.Server.Testing.Snapshot());
+    }
+}
+
+public class ChristmasDungeonTests
+{
+    private static readonly DateTime Now = new(2026, 12, 24, 12, 0, 0);
+
+    // A player with levels 0 to 2 open and some coins, at a moment the event may or may not cover.
+    private static async Task<ProgressPlayer> StartAsync(DateTime? start, DateTime? end, bool maintenance = false, int open = 2)
+    {
+        var t = await ProgressPlayer.StartAsync(p => { p.ChristmasDungeonLevel = open; p.ChristmasCoin = 40; });
+        t.Server.Clock.SetKorea(Now);
+        if (start is { } s && end is { } e) ChristmasEvent.Write(t.Server.Server, new ChristmasEvent(s, e));
+        if (maintenance) ServerConfig.Write(t.Server.Server, new ServerConfig { ServerCheck = true });
+        return t;
+    }
+
+    private static ChristmasEvent Running => new(Now.AddDays(-1), Now.AddDays(1));
+
+    [Theory]
+    // Level 3 (1-based) is the highest open one: it opens the next; level 1 only pays.
+    [InlineData("3", 3)]
+    [InlineData("1", 2)]
+    public async Task An_open_level_pays_its_coins_and_the_highest_opens_the_next(string sent, int open)
+    {
+        await using var t = await StartAsync(Running.Start, Running.End);
+        int level = int.Parse(sent) - 1;
+        Assert.True((await t.Post("/Event/Event_Special_Dungeon_Result", ("byte_index", sent))).IsWord("OK"));
+        Assert.Equal((40 + ProgressPlayer.Tables.christmasDungeonDataInfos[level].rewardAmount, open),
+            (t.Stored.ChristmasCoin, t.Stored.ChristmasDungeonLevel));
+    }
+
+    public static TheoryData<string, string, DateTime?, DateTime?, bool> Refusals => new()
+    {
+        // Above the open levels, below the first.
+        { "4", "LEVEL", Now.AddDays(-1), Now.AddDays(1), false },
+        { "0", "LEVEL", Now.AddDays(-1), Now.AddDays(1), false },
+        // No dates, over, not begun; the end itself is outside.
+        { "1", "END", null, null, false },
+        { "1", "END", Now.AddDays(-10), Now.AddDays(-1), false },
+        { "1", "END", Now.AddDays(1), Now.AddDays(10), false },
+        { "1", "END", Now.AddDays(-1), Now, false },
+        { "1", "CHECK", Now.AddDays(-1), Now.AddDays(1), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task A_refused_clear_leaves_the_player_as_stored(string sent, string word, DateTime? start, DateTime? end, bool maintenance)
+    {
+        await using var t = await StartAsync(start, end, maintenance);
+        string before = t.Server.Testing.PlayerDocument(t.Player.UserIndex)!;
+        Assert.True((await t.Post("/Event/Event_Special_Dungeon_Result", ("byte_index", sent))).IsWord(word));
+        Assert.Equal(before, t.Server.Testing.PlayerDocument(t.Player.UserIndex));
+    }
+
+    [Fact]
+    public async Task Past_the_last_level_nothing_is_left_to_clear()
+    {
+        int levels = ProgressPlayer.Tables.christmasDungeonDataInfos.Count;
+        await using var t = await StartAsync(Running.Start, Running.End, open: levels);
+        string before = t.Server.Testing.PlayerDocument(t.Player.UserIndex)!;
+        Assert.True((await t.Post("/Event/Event_Special_Dungeon_Result", ("byte_index", (levels + 1).ToString()))).IsWord("LEVEL"));
+        Assert.Equal(before, t.Server.Testing.PlayerDocument(t.Player.UserIndex));
     }
 }

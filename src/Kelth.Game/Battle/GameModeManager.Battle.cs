@@ -68,6 +68,7 @@ public partial class GameModeManager
                         case Content.Dungeon: DungeonClearSeverCheck(); break;
                         case Content.Pet: PetDungeonClearSeverCheck(); break;
                         case Content.VoragTop: VoragTopClearSeverCheck(); break;
+                        case Content.Christmas: ChristmasClearServerCheck(); break;
                     }
                 }
                 break;

@@ -3,7 +3,8 @@ using Ground = Kelth.Game.MonsterSpawnManager.GroundType;
 
 namespace Kelth.Game;
 
-// How a content battle's win is reported: the dungeons, the pet dungeon, the tower and training. Each check
+// How a content battle's win is reported: the dungeons, the pet dungeon, the tower, the Christmas dungeon
+// and training. Each check
 // runs only after the same death has ended the battle, so isServer is set without being tested; a refusal
 // leaves it set behind the fatal notice, as the stage clears do.
 public partial class GameModeManager
@@ -87,6 +88,33 @@ public partial class GameModeManager
             user.voragTopLevel = floor + 1;
             PopupManager.instance.OrNull()?.PopupAllDown();
             ClearPanelOpen(Ground.VoragTop);
+            isServer = false;
+        });
+    }
+
+    /// <summary>A Christmas dungeon level is won: its coins, and the next level when it was the highest open.</summary>
+    public void ChristmasClearServerCheck()
+    {
+        var user = UserInfo.instance.OrNull();
+        var api = Api;
+        if (user == null || api == null) return;
+        isServer = true;
+        var level = christmasManager.OrNull()?.selectedLevel ?? 0;
+        api.Event_Special_Dungeon_Result(user.userId, level + 1, word =>
+        {
+            switch (word)
+            {
+                case "OK": break;
+                case "LEVEL": Fatal?.OpenPanel(0, "10_99"); return;
+                case "CHECK": Fatal?.OpenPanel(3, ""); return;
+                case "END": Fatal?.OpenPanel(5, ""); return;
+                default: Fatal?.OpenPanel(0, "5_99"); return;
+            }
+            HideGiveUp();
+            UserInfo_InGame.instance.OrNull()?.GetChristmasDungeonReward(level);
+            if (level == user.christmasDungeonLevel) user.christmasDungeonLevel = level + 1;
+            PopupManager.instance.OrNull()?.PopupAllDown();
+            ClearPanelOpen(Ground.Christmas);
             isServer = false;
         });
     }

@@ -169,6 +169,10 @@ public sealed class PlayerState
     /// <summary>Accessory collection bonuses taken: rare, unique, legend, epic.</summary>
     public int[] BonusAcc = new int[4];
     public List<EventDrawState> EventDraws = [];
+    /// <summary>Christmas event coins.</summary>
+    public int ChristmasCoin;
+    /// <summary>Highest Christmas dungeon level open (0-based).</summary>
+    public int ChristmasDungeonLevel;
     public bool SpecialFlag;
 
     // Bookkeeping of the server.

@@ -43,6 +43,9 @@ public class ContentClearTests
         }
         f.Hub.currentDungeonStage = level;
         f.Hub.dungeonManager = new GameObject("Dungeons").AddComponent<DungeonManager>();
+        f.Hub.christmasManager = new GameObject("Christmas").AddComponent<ChristmasManager>();
+        f.Hub.christmasManager.selectedLevel = 2;
+        f.User.christmasDungeonLevel = 2;
         return f;
     }
 
@@ -56,6 +59,7 @@ public class ContentClearTests
         { Ground.VoragTop, Content.VoragTop, Rule.Kill, "/User/Clear_Top", "\"byte_index\":\"8\"" },
         { Ground.VoragTop, Content.VoragTop, Rule.AllBoss, "/User/Clear_Top", "\"byte_index\":\"8\"" },
         { Ground.Training, Content.Training, Rule.Wave, "/User/Clear_Training", "\"byte_index\":\"4\"" },
+        { Ground.Christmas, Content.Christmas, Rule.Wave, "/Event/Event_Special_Dungeon_Result", "\"byte_index\":\"3\"" },
     };
 
     [Theory]
@@ -134,6 +138,10 @@ public class ContentClearTests
         { Ground.VoragTop, Content.VoragTop, "{\"msg\":\"NO\"}", 0, "5_99" },
         { Ground.Training, Content.Training, "\"LEVEL\"", 0, "5_2" },
         { Ground.Training, Content.Training, "\"CHECK\"", 3, "" },
+        { Ground.Christmas, Content.Christmas, "\"LEVEL\"", 0, "10_99" },
+        { Ground.Christmas, Content.Christmas, "\"CHECK\"", 3, "" },
+        { Ground.Christmas, Content.Christmas, "\"END\"", 5, "" },
+        { Ground.Christmas, Content.Christmas, "\"NO\"", 0, "5_99" },
     };
 
     [Theory]
@@ -143,12 +151,14 @@ public class ContentClearTests
         using var f = Dungeons();
         f.User.voragTopLevel = 7;
         f.User.trainingLevel = 4;
+        f.User.christmasCoin = 40;
         f.Fake.Reply(200, body);
         Battle(f, ground, content, Rule.Wave);
         LastEnemy(f);
         f.Host.Step(5);
         f.AssertFatal(kind, code);
         Assert.Equal((3, 2, 7, 4), (f.User.userClearDungeonInfo[0], f.User.userDungeonTicket[0], f.User.voragTopLevel, f.User.trainingLevel));
+        Assert.Equal((40, 2), (f.User.christmasCoin, f.User.christmasDungeonLevel));
         Assert.False(f.Clear.GameObject.ActiveSelf);
     }
 
@@ -198,5 +208,28 @@ public class ContentClearTests
         Assert.Equal(5, f.User.trainingLevel);
         Assert.Equal(stones + row.trainingStone, f.User.trainingStone);
         Assert.Equal(Ground.Training, f.Clear.clearType);
+    }
+
+    [Theory]
+    // The highest open level opens the next; a lower one only pays.
+    [InlineData(2, 3)]
+    [InlineData(5, 5)]
+    public void A_christmas_level_won_pays_its_coins_and_opens_the_next_only_from_the_highest(int open, int after)
+    {
+        using var f = Dungeons();
+        var row = DataManager.instance!.christmasDungeonDataInfos[2];
+        f.User.christmasDungeonLevel = open;
+        f.User.christmasCoin = 40;
+        var giveUp = new GameObject("Give Up");
+        GameUIManager.instance!.contentGiveUpBtn = giveUp;
+        f.Fake.Word("OK");
+        Battle(f, Ground.Christmas, Content.Christmas, Rule.Wave);
+        LastEnemy(f);
+        Assert.True(f.Hub.isServer);
+        f.Host.RunUntil(() => f.Clear.GameObject.ActiveSelf, 300, "the clear panel");
+        Assert.Equal((40 + row.rewardAmount, after), (f.User.christmasCoin, f.User.christmasDungeonLevel));
+        Assert.Equal(Ground.Christmas, f.Clear.clearType);
+        Assert.False(giveUp.ActiveSelf);
+        Assert.False(f.Hub.isServer);
     }
 }
