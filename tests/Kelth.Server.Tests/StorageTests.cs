@@ -8,9 +8,10 @@ public sealed class TempFolder : IDisposable
     public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "kelth-db-" + Guid.NewGuid().ToString("N")[..12]);
     public TempFolder() => Directory.CreateDirectory(Path);
     public string File(string name) => System.IO.Path.Combine(Path, name);
+    // Each test clears its own database's pool; clearing every pool here would pull connections
+    // out from under tests running alongside.
     public void Dispose()
     {
-        SqliteConnection.ClearAllPools();
         try { Directory.Delete(Path, true); } catch (IOException) { }
     }
 }
