@@ -1,4 +1,3 @@
-using System.Collections;
 using Kelth.Engine;
 
 namespace Kelth.Game;
@@ -8,46 +7,17 @@ namespace Kelth.Game;
 /// apart strike every target of the side on the ground circle of <see cref="range"/>; then
 /// <see cref="endDeley"/>, and the object goes off when <see cref="isDead"/>.
 /// </summary>
-public class CustomFloorSystem : SkillCoolTime
+public class CustomFloorSystem : PulsedSkill
 {
-    public UltimateTimeLine? timeline;
-    public WaitForSeconds? startDeleyTime, attackDeleyTime, endDeleyTime;
-    public int count;
-    public int cut;
-    public float startDeley, attackDeley, endDeley;
-    public float range;
     public bool isDead;
     /// <summary>The caster's damage as it stands, without the skill factor; wins over <see cref="isDouble"/>.</summary>
     public bool isNoneSkillDmg;
     /// <summary>The caster's damage is doubled before the skill factor.</summary>
     public bool isDouble;
 
-    protected override void Awake()
-    {
-        startDeleyTime = new WaitForSeconds(startDeley);
-        attackDeleyTime = new WaitForSeconds(attackDeley);
-        endDeleyTime = new WaitForSeconds(endDeley);
-    }
+    protected override bool SwitchesOffAtEnd => isDead;
 
-    protected override void OnEnable() => SkillCoroutine();
-
-    public void SkillCoroutine() => StartCoroutine(FloorSequence());
-
-    private IEnumerator FloorSequence()
-    {
-        yield return startDeleyTime;
-        cut = 0;
-        while (cut < count)
-        {
-            cut++;
-            Pulse();
-            yield return attackDeleyTime;
-        }
-        yield return endDeleyTime;
-        if (isDead) GameObject.SetActive(false);
-    }
-
-    private void Pulse()
+    protected override void Pulse()
     {
         var side = Side(timeline);
         if (!side.IsValid) return;

@@ -4,8 +4,8 @@ using Kelth.Engine;
 namespace Kelth.Game;
 
 /// <summary>
-/// The shared life of the pulsing pull, push and drag skills: wait <see cref="startDeley"/>, pulse
-/// <see cref="count"/> times <see cref="attackDeley"/> apart, wait <see cref="endDeley"/>, switch off.
+/// The shared life of the pulsing skills: wait <see cref="startDeley"/>, pulse <see cref="count"/> times
+/// <see cref="attackDeley"/> apart, wait <see cref="endDeley"/>, switch off when <see cref="SwitchesOffAtEnd"/>.
 /// Enabling the object starts it again.
 /// </summary>
 public abstract class PulsedSkill : SkillCoolTime
@@ -39,8 +39,10 @@ public abstract class PulsedSkill : SkillCoolTime
             yield return attackDeleyTime;
         }
         yield return endDeleyTime;
-        GameObject.SetActive(false);
+        if (SwitchesOffAtEnd) GameObject.SetActive(false);
     }
+
+    protected virtual bool SwitchesOffAtEnd => true;
 
     protected abstract void Pulse();
 }
