@@ -29,12 +29,7 @@ public class ProjectileFlightBench
     public void SetupFlight()
     {
         BenchEngine.Fresh();
-        var hubGo = new GameObject("GameModeManager");
-        hubGo.SetActive(false);
-        var hub = hubGo.AddComponent<GameModeManager>();
-        hub.monsterSpawnManager = new GameObject("MonsterSpawnManager", hubGo.Transform).AddComponent<MonsterSpawnManager>();
-        hubGo.SetActive(true);
-        BattleField.Build(hub);
+        var hub = BattleField.Hub();
         _pools = hub.projectileManager!;
         // The walker has no body: the homing arrows follow it without ever landing.
         _walker = new GameObject("Hero") { Tag = "Player" }.AddComponent<CharacterStatus>();

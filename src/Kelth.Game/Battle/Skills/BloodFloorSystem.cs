@@ -1,4 +1,3 @@
-using System.Collections;
 using Kelth.Engine;
 
 namespace Kelth.Game;
@@ -8,36 +7,13 @@ namespace Kelth.Game;
 /// with <see cref="isHero_25"/>, the caster's whole team 2 % (in the arena always the caster alone, 1 %).
 /// The object stays on after the last pulse.
 /// </summary>
-public class BloodFloorSystem : SkillCoolTime
+public class BloodFloorSystem : PulsedSkill
 {
-    public UltimateTimeLine? timeline;
-    public WaitForSeconds? startDeleyTime, attackDeleyTime;
-    public int count;
-    public float startDeley, attackDeley;
-    public float range;
     public bool isHero_25;
 
-    protected override void Awake()
-    {
-        startDeleyTime = new WaitForSeconds(startDeley);
-        attackDeleyTime = new WaitForSeconds(attackDeley);
-    }
+    protected override bool SwitchesOffAtEnd => false;
 
-    protected override void OnEnable() => SkillCoroutine();
-
-    public void SkillCoroutine() => StartCoroutine(FloorSequence());
-
-    private IEnumerator FloorSequence()
-    {
-        yield return startDeleyTime;
-        for (var pulse = 0; pulse < count; pulse++)
-        {
-            Pulse();
-            yield return attackDeleyTime;
-        }
-    }
-
-    private void Pulse()
+    protected override void Pulse()
     {
         var side = Side(timeline);
         if (!side.IsValid) return;
