@@ -3,7 +3,11 @@ using System.Text.Json.Nodes;
 
 namespace Kelth.Server.Storage;
 
-/// <summary>The player document: one JSON text per account, read and written whole inside the request's transaction.</summary>
+/// <summary>
+/// The player document: one JSON text per account, read and written whole inside the request's
+/// transaction. A document read once is kept for the rest of the request, so a request reads it once
+/// and writes it at most once per save.
+/// </summary>
 public sealed class Players(Sql sql)
 {
     public static readonly JsonSerializerOptions JsonOptions = new()
@@ -12,8 +16,30 @@ public sealed class Players(Sql sql)
         WriteIndented = false,
     };
 
-    public string? LoadText(long userIndex) =>
-        sql.ScalarString("SELECT doc FROM players WHERE user_index = $u", ("$u", userIndex));
+    private readonly Dictionary<long, (string? Doc, long UpdatedMs)> _read = [];
+
+    /// <summary>
+    /// Locks the player's row until the transaction ends (another node's request for the same player
+    /// waits; SQLite's single writer already holds the whole file) and reads the document.
+    /// </summary>
+    public string? Lock(long userIndex) => Fetch(userIndex, locking: true).Doc;
+
+    private (string? Doc, long UpdatedMs) Fetch(long userIndex, bool locking)
+    {
+        if (!locking && _read.TryGetValue(userIndex, out var known)) return known;
+        var row = sql.FirstRow(locking && sql.Dialect.IsPostgres ? LockingSelect : Select,
+            r => ((string?)r.GetString(0), r.GetInt64(1)), ("$u", userIndex));
+        _read[userIndex] = row;
+        return row;
+    }
+
+    private const string Select = "SELECT doc, updated_ms FROM players WHERE user_index = $u";
+    private const string LockingSelect = Select + " FOR UPDATE";
+
+    public string? LoadText(long userIndex) => Fetch(userIndex, locking: false).Doc;
+
+    /// <summary>When the document was last written (Unix ms), 0 for no such player.</summary>
+    public long UpdatedMs(long userIndex) => Fetch(userIndex, locking: false).UpdatedMs;
 
     public JsonObject LoadJson(long userIndex) =>
         JsonNode.Parse(LoadText(userIndex) ?? throw Missing(userIndex)) as JsonObject
@@ -25,9 +51,11 @@ public sealed class Players(Sql sql)
 
     public void SaveText(long userIndex, string json, DateTimeOffset now)
     {
+        long ms = now.ToUnixTimeMilliseconds();
         int n = sql.Execute("UPDATE players SET doc = $d, revision = revision + 1, updated_ms = $t WHERE user_index = $u",
-            ("$d", json), ("$t", now.ToUnixTimeMilliseconds()), ("$u", userIndex));
+            ("$d", json), ("$t", ms), ("$u", userIndex));
         if (n != 1) throw Missing(userIndex);
+        _read[userIndex] = (json, ms);
     }
 
     public void Save(long userIndex, JsonObject doc, DateTimeOffset now) => SaveText(userIndex, doc.ToJsonString(JsonOptions), now);
