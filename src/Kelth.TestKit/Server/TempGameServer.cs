@@ -19,13 +19,19 @@ public sealed class MemoryLogSink : ILogSink
     public IReadOnlyList<string> Lines { get { lock (_lines) return _lines.ToArray(); } }
 }
 
-/// <summary>A game server on a free loopback port with a database in a temporary folder that goes away with it.</summary>
+/// <summary>
+/// A game server on a free loopback port with an empty store that goes away with it: a SQLite file in a
+/// temporary folder, or a new PostgreSQL database in the PostgreSQL pass (see <see cref="TestStore"/>).
+/// </summary>
 public sealed class TempGameServer : IAsyncDisposable
 {
-    private TempGameServer(GameServer server, string folder, ManualClock clock, MemoryLogSink log)
+    private readonly TestStore _store;
+
+    private TempGameServer(GameServer server, TestStore store, ManualClock clock, MemoryLogSink log)
     {
         Server = server;
-        Folder = folder;
+        _store = store;
+        Folder = store.Folder;
         Clock = clock;
         Log = log;
     }
@@ -44,14 +50,13 @@ public sealed class TempGameServer : IAsyncDisposable
 
     public static async Task<TempGameServer> StartAsync(Action<EndpointRegistry>? endpoints = null, Action<GameServerOptions>? configure = null)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "kelth-server-" + Guid.NewGuid().ToString("N")[..12]);
-        Directory.CreateDirectory(folder);
+        var store = await TestStore.CreateAsync();
         var clock = new ManualClock();
         var log = new MemoryLogSink();
         var options = new GameServerOptions
         {
             Port = 0,
-            DatabasePath = Path.Combine(folder, "server.db"),
+            DatabasePath = store.Target,
             Clock = clock,
             GameData = Tables,
             Endpoints = endpoints,
@@ -63,11 +68,11 @@ public sealed class TempGameServer : IAsyncDisposable
         configure?.Invoke(options);
         try
         {
-            return new TempGameServer(await GameServer.StartAsync(options), folder, clock, log) { StoreKey = options.StoreReceiptKey };
+            return new TempGameServer(await GameServer.StartAsync(options), store, clock, log) { StoreKey = options.StoreReceiptKey };
         }
         catch
         {
-            TryDelete(folder);
+            await store.DisposeAsync();
             throw;
         }
     }
@@ -81,11 +86,6 @@ public sealed class TempGameServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await Server.DisposeAsync();
-        TryDelete(Folder);
-    }
-
-    private static void TryDelete(string folder)
-    {
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        await _store.DisposeAsync();
     }
 }
