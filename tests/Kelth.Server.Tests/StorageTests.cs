@@ -83,6 +83,24 @@ public class StorageTests
     }
 
     [Fact]
+    public void A_file_from_before_the_ranking_rows_gets_a_row_for_each_stored_player()
+    {
+        using var dir = new TempFolder();
+        var db = new SqliteDatabase(dir.File("server.db"));
+        db.Initialize(Now, Migrations.All.Take(2).ToList());
+        var (player, blank) = db.Write(sql =>
+        {
+            var accounts = new Accounts(sql);
+            return (accounts.Create("a", "하나", Now, playerDocument: """{"Version":1,"StageClear":42,"KelthLevel":7,"PvpPoint":90}"""),
+                accounts.Create("b", "둘", Now));
+        });
+        db.Initialize(Now);
+        Assert.Equal(new RankingValues(42, 7, 0, 0, 90), db.Read(sql => new Rankings(sql).Find(player)));
+        Assert.Null(db.Read(sql => new Rankings(sql).Find(blank))); // never filled: no player yet
+        db.ClearPool();
+    }
+
+    [Fact]
     public void Steps_out_of_order_are_refused() =>
         Assert.Throws<InvalidOperationException>(() =>
             new SqliteDatabase(":memory:").Initialize(Now, [new(2, "b", "SELECT 1"), new(1, "a", "SELECT 1")]));

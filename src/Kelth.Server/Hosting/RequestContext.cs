@@ -55,6 +55,8 @@ public sealed class RequestContext
     public Players Players => _players ??= new(Sql);
     private Players? _players;
 
+    internal Players PlayersOfRequest { init => _players = value; }
+
     public Rankings Rankings => new(Sql);
     public Accounts Accounts => new(Sql);
     public Sessions Sessions => new(Sql);

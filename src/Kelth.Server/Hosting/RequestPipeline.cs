@@ -121,9 +121,13 @@ internal sealed class RequestPipeline(
         var info = endpoint.Info;
         var now = clock.UtcNow;
         long? account = null;
+        // One player's writes queue on the player's row, whichever node they reach; a resend waits
+        // for its first copy and then finds its reply below.
+        var players = new Players(sql);
+        bool locked = write && info.Access == EndpointAccess.Player;
         if (token is not null)
         {
-            var session = new Sessions(sql).Find(token);
+            var session = locked ? players.LockBySession(token) : new Sessions(sql).Find(token);
             if (session.State == SessionState.Replaced && info.LoginWord is not null)
                 return (Outcome.Json(Protocol.Reply.Refusal(info.LoginWord, info.Shape).ToUtf8()), false);
             if (session.State != SessionState.Active) return (Outcome.Unauthorized, false);
@@ -137,10 +141,8 @@ internal sealed class RequestPipeline(
             }
         }
 
-        var ctx = new RequestContext(info, body, sql, account, now, clock, random, gameData, log, storeReceiptKey);
-        // One player's writes queue on the player's row, whichever node they reach; a resend waits
-        // for its first copy and then finds its reply below.
-        if (write && account is { } owner) ctx.Players.Lock(owner);
+        var ctx = new RequestContext(info, body, sql, account, now, clock, random, gameData, log, storeReceiptKey) { PlayersOfRequest = players };
+        if (write && !locked && account is { } owner) players.Lock(owner);
 
         if (idemKey is not null)
         {

@@ -140,6 +140,24 @@ public static class Migrations
             );
             CREATE INDEX chat_channel ON chat(channel, id);
             """),
+        // Players stored before the ranking rows existed get theirs from their documents.
+        new(4, "ranking rows of stored players", """
+            INSERT INTO rankings (user_index, stage, stage_ms, kelth_level, raid_level, raid_score, raid_ms, arena_points, arena_ms, updated_ms)
+            SELECT user_index, coalesce(CAST(json_extract(doc, '$.StageClear') AS INTEGER), 1), updated_ms,
+                   coalesce(CAST(json_extract(doc, '$.KelthLevel') AS INTEGER), 1), coalesce(CAST(json_extract(doc, '$.RaidLevel') AS INTEGER), 0), 0, updated_ms,
+                   coalesce(CAST(json_extract(doc, '$.PvpPoint') AS INTEGER), 0), updated_ms, updated_ms
+            FROM players
+            WHERE json_valid(doc) AND coalesce(CAST(json_extract(doc, '$.Version') AS INTEGER), 0) > 0
+            ON CONFLICT (user_index) DO NOTHING
+            """, PostgresSql: """
+            INSERT INTO rankings (user_index, stage, stage_ms, kelth_level, raid_level, raid_score, raid_ms, arena_points, arena_ms, updated_ms)
+            SELECT user_index, coalesce((d->>'StageClear')::bigint, 1), updated_ms,
+                   coalesce((d->>'KelthLevel')::bigint, 1), coalesce((d->>'RaidLevel')::bigint, 0), 0, updated_ms,
+                   coalesce((d->>'PvpPoint')::bigint, 0), updated_ms, updated_ms
+            FROM (SELECT user_index, updated_ms, doc::jsonb AS d FROM players) p
+            WHERE coalesce((d->>'Version')::bigint, 0) > 0
+            ON CONFLICT (user_index) DO NOTHING
+            """),
     ];
 
     public static int Latest => All[^1].Version;

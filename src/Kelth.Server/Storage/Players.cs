@@ -33,6 +33,26 @@ public sealed class Players(Sql sql)
         return row;
     }
 
+    /// <summary>
+    /// The session of a token together with its account's document, the row locked as by
+    /// <see cref="Lock"/>: one round trip where a write would otherwise take two.
+    /// </summary>
+    public SessionLookup LockBySession(string token)
+    {
+        var row = sql.FirstRow(sql.Dialect.IsPostgres ? SessionLockingSelect : SessionSelect,
+            r => (Found: true, User: r.GetInt64(0), Replaced: r.GetBoolean(1), Doc: r.GetString(2), UpdatedMs: r.GetInt64(3)),
+            ("$h", Secrets.TokenHash(token)));
+        if (!row.Found) return default;
+        _read[row.User] = (row.Doc, row.UpdatedMs);
+        return new SessionLookup(row.Replaced ? SessionState.Replaced : SessionState.Active, row.User);
+    }
+
+    private const string SessionSelect = """
+        SELECT s.user_index, s.replaced_ms IS NOT NULL, p.doc, p.updated_ms
+        FROM sessions s JOIN players p ON p.user_index = s.user_index WHERE s.token_hash = $h
+        """;
+    private const string SessionLockingSelect = SessionSelect + " FOR UPDATE OF p";
+
     private const string Select = "SELECT doc, updated_ms FROM players WHERE user_index = $u";
     private const string LockingSelect = Select + " FOR UPDATE";
 

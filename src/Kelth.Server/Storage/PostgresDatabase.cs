@@ -88,20 +88,20 @@ public sealed class PostgresDatabase : Database
     {
         for (int attempt = 1; ; attempt++)
         {
-            await using var connection = await _source.OpenConnectionAsync(cancellationToken);
-            await using var tx = await connection.BeginTransactionAsync(write ? IsolationLevel.ReadCommitted : IsolationLevel.RepeatableRead, cancellationToken);
+            await using var connection = await _source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
+            await using var tx = await connection.BeginTransactionAsync(write ? IsolationLevel.ReadCommitted : IsolationLevel.RepeatableRead, cancellationToken).ConfigureAwait(false);
             try
             {
                 bool keep = work(new Sql(connection, tx, Dialect));
-                if (keep) await tx.CommitAsync(cancellationToken);
-                else await tx.RollbackAsync(cancellationToken);
+                if (keep) await tx.CommitAsync(cancellationToken).ConfigureAwait(false);
+                else await tx.RollbackAsync(cancellationToken).ConfigureAwait(false);
                 return;
             }
             // A unique key another node took meanwhile is retried too: the next run sees the winner's row.
             catch (PostgresException ex) when (ex.SqlState is PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.SerializationFailure
                 or PostgresErrorCodes.UniqueViolation && attempt < Attempts)
             {
-                await Task.Delay(Random.Shared.Next(1, 4 * attempt), cancellationToken);
+                await Task.Delay(Random.Shared.Next(1, 4 * attempt), cancellationToken).ConfigureAwait(false);
             }
         }
     }
