@@ -71,10 +71,13 @@ public sealed class Players(Sql sql)
 
     public void SaveText(long userIndex, string json, DateTimeOffset now)
     {
+        const string Update = "UPDATE players SET doc = $d, revision = revision + 1, updated_ms = $t WHERE user_index = $u";
         long ms = now.ToUnixTimeMilliseconds();
-        int n = sql.Execute("UPDATE players SET doc = $d, revision = revision + 1, updated_ms = $t WHERE user_index = $u",
-            ("$d", json), ("$t", ms), ("$u", userIndex));
-        if (n != 1) throw Missing(userIndex);
+        // A document this request read is known to be there: its write can travel with the commit.
+        if (_read.TryGetValue(userIndex, out var known) && known.Doc is not null)
+            sql.Defer(Update, ("$d", json), ("$t", ms), ("$u", userIndex));
+        else if (sql.Execute(Update, ("$d", json), ("$t", ms), ("$u", userIndex)) != 1)
+            throw Missing(userIndex);
         _read[userIndex] = (json, ms);
     }
 

@@ -92,8 +92,13 @@ public sealed class PostgresDatabase : Database
             await using var tx = await connection.BeginTransactionAsync(write ? IsolationLevel.ReadCommitted : IsolationLevel.RepeatableRead, cancellationToken).ConfigureAwait(false);
             try
             {
-                bool keep = work(new Sql(connection, tx, Dialect));
-                if (keep) await tx.CommitAsync(cancellationToken).ConfigureAwait(false);
+                var sql = new Sql(connection, tx, Dialect);
+                bool keep = work(sql);
+                if (keep)
+                {
+                    sql.Flush();
+                    await tx.CommitAsync(cancellationToken).ConfigureAwait(false);
+                }
                 else await tx.RollbackAsync(cancellationToken).ConfigureAwait(false);
                 return;
             }

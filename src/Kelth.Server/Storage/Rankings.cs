@@ -13,7 +13,7 @@ public readonly record struct RankedPlayer(long UserIndex, string Nickname, long
 public sealed class Rankings(Sql sql)
 {
     public void Keep(long userIndex, RankingValues v, DateTimeOffset now) =>
-        sql.Execute("""
+        sql.Defer("""
             INSERT INTO rankings (user_index, stage, stage_ms, kelth_level, raid_level, raid_score, raid_ms, arena_points, arena_ms, updated_ms)
             VALUES ($u, $s, $t, $k, $rl, $rs, $t, $a, $t, $t)
             ON CONFLICT (user_index) DO UPDATE SET

@@ -12,9 +12,45 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
     public DbTransaction? Transaction { get; } = transaction;
     public SqlDialect Dialect { get; } = dialect;
 
+    private readonly List<(string Text, (string Name, object? Value)[] Args)> _deferred = [];
+
+    /// <summary>
+    /// A change whose result nobody reads: on PostgreSQL it waits and goes with the next statement or
+    /// the commit in one round trip; on SQLite it runs at once. A fault it meets still rolls back the request.
+    /// </summary>
+    public void Defer(string text, params (string Name, object? Value)[] args)
+    {
+        if (!Dialect.IsPostgres || !Connection.CanCreateBatch) { Execute(text, args); return; }
+        _deferred.Add((text, args));
+    }
+
+    /// <summary>Sends the deferred changes (before any other statement, and before the commit).</summary>
+    public void Flush()
+    {
+        if (_deferred.Count == 0) return;
+        using var batch = Connection.CreateBatch();
+        batch.Transaction = Transaction;
+        foreach (var (text, args) in _deferred)
+        {
+            var c = batch.CreateBatchCommand();
+            c.CommandText = Dialect.Statement(text);
+            foreach (var (name, value) in args)
+            {
+                var p = c.CreateParameter();
+                p.ParameterName = Dialect.Parameter(name);
+                p.Value = value ?? DBNull.Value;
+                c.Parameters.Add(p);
+            }
+            batch.BatchCommands.Add(c);
+        }
+        _deferred.Clear();
+        batch.ExecuteNonQuery();
+    }
+
     // Statements of a long-lived SQLite connection stay prepared between requests (Npgsql prepares its own).
     private DbCommand Rent(string text, (string Name, object? Value)[] args)
     {
+        Flush();
         var cmd = cache is null ? Connection.CreateCommand() : cache.Get(Connection, text);
         if (cache is null) cmd.CommandText = Dialect.Statement(text);
         cmd.Transaction = Transaction;
