@@ -36,6 +36,7 @@ public partial class OptionPanel : Behaviour
     public GameObject? logOutLoadingPanel;
     public bool isLogOutCoroutine;
 
+    public NicknameChangePanel? nicknameChangePanel;
     public Account_Link_Manager? account_link;
     public RectTransform? account_link_rt;
     public Button? link_google_btn, link_apple_btn;
@@ -253,5 +254,5 @@ public partial class OptionPanel : Behaviour
         else NoticeManager.instance.OrNull()?.OpenPanel("계정 연동 중 오류가 발생하였습니다.");
     }
 
-    public void OpenNicknameChangePanel() => NoticeManager.instance.OrNull()?.OpenPanel("닉네임 변경은 준비 중입니다.");
+    public void OpenNicknameChangePanel() => GameUIManager.instance.OrNull()?.OpenNicknameChangePanel(ref nicknameChangePanel);
 }
