@@ -212,7 +212,10 @@ public partial class OptionPanel : Behaviour
             var notice = NoticeManager.instance.OrNull();
             switch (word)
             {
-                case "OK": notice?.OpenPanel("우편으로 보상이 지급되었습니다!"); break;
+                case "OK":
+                    notice?.OpenPanel("우편으로 보상이 지급되었습니다!");
+                    GameUIManager.instance.OrNull()?.mailManger.OrNull()?.OnRedLight();
+                    break;
                 case "NO": notice?.OpenPanel("이미 사용되었거나 사용 불가능한 쿠폰입니다."); break;
                 case "GOT": notice?.OpenPanel("이미 같은 종류의 쿠폰을 사용하였습니다."); break;
                 default: SystemNoticeManager.instance.OrNull()?.OpenPanel(0, ""); break;
