@@ -45,7 +45,7 @@ public static class StoreReceipts
         }
         catch (CryptographicException e)
         {
-            throw Refused($"{der.Length} bytes that are not an EC public key ({e.Message})");
+            throw Refused($"{der.Length} {(der.Length == 1 ? "byte" : "bytes")} that are not an EC public key ({e.Message.TrimEnd('.')})");
         }
         return der;
     }
