@@ -16,16 +16,6 @@ public partial class NicknameChangePanel : Behaviour
     public const string ChangedMent = "닉네임이 변경되었습니다.";
     public const string ExistMent = "이미 존재하는 닉네임입니다.";
 
-    /// <summary>The rename's message for a failed nickname rule (the sign-up words its short-name rule otherwise).</summary>
-    public static string RenameMessage(NicknameCheck check) => check switch
-    {
-        NicknameCheck.SpecialText => "올바르지 않은 닉네임입니다.\n다시 입력해주세요.",
-        NicknameCheck.NoId => "부적절한 단어가 포함되어있습니다.\n다시 입력해주세요.",
-        NicknameCheck.TooLong => "닉네임은 최대 8자까지 가능합니다.\n다시 입력해주세요.",
-        NicknameCheck.TooShort => "닉네임은 2자 이상부터 가능합니다.",
-        _ => "",
-    };
-
     public static bool CheckingSpecialText(string text) => HostInfo.CheckingSpecialText(text);
 
     public static bool CheckingNoId(string text) => HostInfo.CheckingNoId(text);
@@ -58,7 +48,7 @@ public partial class NicknameChangePanel : Behaviour
         if (check != NicknameCheck.Ok)
         {
             if (inputField != null) inputField.Value = "";
-            NoticeManager.instance.OrNull()?.OpenPanel(RenameMessage(check));
+            NoticeManager.instance.OrNull()?.OpenPanel(HostInfo.RenameMessage(check));
             return;
         }
         var api = ServerFunction.Instance.OrNull();
