@@ -1,4 +1,4 @@
-namespace Kelth.Game.Tests.Data;
+namespace Kelth.Shared.Tests.Data;
 
 /// <summary>
 /// Every break kind counts as one line, so a data error names the line an editor shows; an empty line

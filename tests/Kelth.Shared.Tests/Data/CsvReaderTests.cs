@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Kelth.Game;
 
-namespace Kelth.Game.Tests.Data;
+namespace Kelth.Shared.Tests.Data;
 
 public class CsvReaderTests
 {

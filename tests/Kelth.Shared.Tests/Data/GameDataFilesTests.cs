@@ -1,7 +1,6 @@
 using System.Text;
-using Kelth.Game;
 
-namespace Kelth.Game.Tests.Data;
+namespace Kelth.Shared.Tests.Data;
 
 public sealed class GameDataFilesTests : IDisposable
 {

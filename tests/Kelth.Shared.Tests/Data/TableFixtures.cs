@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Kelth.Game;
 
-namespace Kelth.Game.Tests.Data;
+namespace Kelth.Shared.Tests.Data;
 
 /// <summary>
 /// A small in-memory set of every table the load reads: empty tables (header only) unless a test

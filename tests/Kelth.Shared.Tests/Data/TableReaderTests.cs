@@ -1,7 +1,6 @@
-using Kelth.Game;
-using static Kelth.Game.Tests.Data.TableFixtures;
+using static Kelth.Shared.Tests.Data.TableFixtures;
 
-namespace Kelth.Game.Tests.Data;
+namespace Kelth.Shared.Tests.Data;
 
 public class TableReaderTests
 {

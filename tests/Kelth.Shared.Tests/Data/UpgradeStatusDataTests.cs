@@ -1,6 +1,4 @@
-using Kelth.Game;
-
-namespace Kelth.Game.Tests.Data;
+namespace Kelth.Shared.Tests.Data;
 
 public class UpgradeStatusDataTests
 {

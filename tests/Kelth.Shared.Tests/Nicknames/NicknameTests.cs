@@ -1,4 +1,4 @@
-namespace Kelth.Game.Tests.Net;
+namespace Kelth.Shared.Tests.Nicknames;
 
 public class NicknameTests
 {
@@ -36,17 +36,17 @@ public class NicknameTests
     [InlineData("우유병", NicknameCheck.Ok)]
     [InlineData("さくら", NicknameCheck.Ok)]
     [InlineData("龍", NicknameCheck.TooShort)]
-    public void Rules_apply_in_order(string name, NicknameCheck expected) => Assert.Equal(expected, HostInfo.CheckNickname(name));
+    public void Rules_apply_in_order(string name, NicknameCheck expected) => Assert.Equal(expected, NicknameRules.Check(name));
 
     [Fact]
     public void The_word_list_is_loaded_and_lower_case_with_a_line_break_first()
     {
-        Assert.InRange(HostInfo.no_id.Length, 700, 760);
-        Assert.Equal("\n", HostInfo.no_id[0]);
-        Assert.All(HostInfo.no_id, w => Assert.Equal(w.ToLowerInvariant(), w));
-        Assert.Equal(["개발자", "운영자", "gm", "운녕자", "관리자", "GN", "<", ">"], HostInfo.no_id_2);
+        Assert.InRange(NicknameRules.BannedWords.Count, 700, 760);
+        Assert.Equal("\n", NicknameRules.BannedWords[0]);
+        Assert.All(NicknameRules.BannedWords, w => Assert.Equal(w.ToLowerInvariant(), w));
+        Assert.Equal(["개발자", "운영자", "gm", "운녕자", "관리자", "GN", "<", ">"], NicknameRules.ReservedWords);
     }
 
     [Fact]
-    public void Upper_case_reserved_entries_never_match_a_lower_cased_name() => Assert.False(HostInfo.CheckingNoId("Gnu"));
+    public void Upper_case_reserved_entries_never_match_a_lower_cased_name() => Assert.False(NicknameRules.HasBannedWord("Gnu"));
 }

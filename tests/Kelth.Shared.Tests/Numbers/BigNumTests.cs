@@ -1,6 +1,4 @@
-using Kelth.Game;
-
-namespace Kelth.Game.Tests.Core;
+namespace Kelth.Shared.Tests.Numbers;
 
 public class BigNumTests
 {

@@ -1,4 +1,4 @@
-namespace Kelth.Game.Tests.Queries;
+namespace Kelth.Shared.Tests.Queries;
 
 public class CostQueryTests
 {
