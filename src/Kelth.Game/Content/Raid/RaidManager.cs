@@ -17,11 +17,3 @@ public class RaidManager : Behaviour
     /// <summary>Leaves the raid: back to the player's current stage.</summary>
     public void RaidExit() => GameModeManager.instance.OrNull()?.RaidToStage();
 }
-
-public partial class GameModeManager
-{
-    public RaidManager? raidManager;
-
-    /// <summary>The raid boss of the current raid, when there is one.</summary>
-    public static EnemyStatus? RaidBoss => (instance.OrNull()?.raidManager).OrNull()?.raidBoss.OrNull();
-}

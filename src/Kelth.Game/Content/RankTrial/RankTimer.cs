@@ -15,8 +15,3 @@ public class RankTimer : Behaviour
         GameObject.SetActive(false);
     }
 }
-
-public partial class HpCanvasManager
-{
-    public RankTimer? rankTimer;
-}
