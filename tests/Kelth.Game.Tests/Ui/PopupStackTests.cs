@@ -104,8 +104,8 @@ internal sealed class PopupScene : IDisposable
     public void ClearCalls()
     {
         _stageSeen = StageView();
-        sound.calls.Clear();
-        hub.calls.Clear();
+        // Turned down, so a test sees whether a close routine turns the battle's sound back up.
+        sound.isInGameSoundDown = true;
         hub.abilityManager!.calls.Clear();
         ui.characterInfoPanel!.calls.Clear();
     }
