@@ -2,12 +2,10 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>
-/// The loading screen: backdrop, the game's name, the spot where the loading hero dances, and the bar
-/// with its caption, percentage and a tip. The loader keeps it on a canvas of its own across scene
-/// loads and writes the bar's size directly (<see cref="ScenesManager.loadingBarRT"/>).
-/// </summary>
-public static class LoadingPanelTemplate
+// The loading screen: backdrop, the game's name, the spot where the loading hero dances, and the bar with its
+// caption, percentage and a tip. The loader keeps it on a canvas of its own across scene loads and writes the
+// bar's size directly (loadingBarRT).
+public partial class ScenesManager
 {
     public const string Path = "UI/Loading Panel";
 

@@ -2,11 +2,9 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>
-/// The podium: three steps, first in the middle and highest, second and third beside it, each with its
-/// team of three and its own grade backdrop behind, filmed by a wide camera into the podium's texture.
-/// </summary>
-public static class RankingRenderTextureTemplate
+// The podium: three steps, first in the middle and highest, second and third beside it, each with its team of
+// three and its own grade backdrop behind, filmed by a wide camera into the podium's texture.
+public partial class RankingRenderTextureManager
 {
     /// <summary>Where the UI root puts the podium in the world.</summary>
     public static readonly Vector3 WorldPosition = new(-600f, 15f, -1000f);
@@ -32,7 +30,7 @@ public static class RankingRenderTextureTemplate
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 30f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = RenderTextureStageTemplate.Clear;
+        camera.BackgroundColor = RenderTextureManager.Clear;
         camera.CullingMask = 1 << UiStage.Layer;
         camera.Enabled = false;
         m.renderCam = camera;

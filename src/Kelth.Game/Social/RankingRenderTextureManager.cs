@@ -6,7 +6,7 @@ namespace Kelth.Game;
 /// The ranking podium: the teams of the top three players, each on its place with the backdrop of its
 /// Kelth grade, filmed by the podium's own camera. Made once, kept, and shown while a ranking panel is open.
 /// </summary>
-public class RankingRenderTextureManager : Behaviour
+public partial class RankingRenderTextureManager : Behaviour
 {
     public const string Path = "Ranking/Ranking RenderTexture";
 
@@ -23,7 +23,7 @@ public class RankingRenderTextureManager : Behaviour
     protected override void Awake()
     {
         var width = UiStage.TextureSide(Device.ScreenWidth, OptionManager.ResolutionIdx) ?? Device.ScreenWidth;
-        renderTexture = new RenderTexture(width, Math.Max(1, (int)MathF.Round(width * RankingRenderTextureTemplate.Aspect)), "Ranking Podium");
+        renderTexture = new RenderTexture(width, Math.Max(1, (int)MathF.Round(width * RankingRenderTextureManager.Aspect)), "Ranking Podium");
         if (!EngineObject.IsAlive(renderCam)) return;
         renderCam!.TargetTexture = renderTexture;
         renderCam.Enabled = true;

@@ -29,7 +29,7 @@ internal sealed class PopupScene : IDisposable
         goods = GoodsUIManager.Build(null!);
         ui = Make<GameUIManager>("Canvas");
         Kelth.Game.Templates.Install();
-        ui.renderTextureManager = renderTexture = Kelth.Game.Templates.Instantiate(RenderTextureStageTemplate.Path, null)!.GetComponent<RenderTextureManager>()!;
+        ui.renderTextureManager = renderTexture = Kelth.Game.Templates.Instantiate(RenderTextureManager.Path, null)!.GetComponent<RenderTextureManager>()!;
         renderTexture.pivotRectTransform = (RectTransform)new GameObject("Stage Pivot", typeof(RectTransform)).Transform;
         ui.characterInfoPanel = Make<CharacterInfoPanel>("Character Info Panel");
         hub = Make<GameModeManager>("GameModeManager");
