@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kelth.Game.Tests.Data;
+namespace Kelth.Shared.Tests.Data;
 
 /// <summary>The shipped design tables read as plain text, independent of the game's reader.</summary>
 internal static class DesignDataFiles

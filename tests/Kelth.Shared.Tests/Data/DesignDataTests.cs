@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kelth.Game.Tests.Data;
+namespace Kelth.Shared.Tests.Data;
 
 /// <summary>The shipped design set, checked file by file: columns and cell kinds, row counts, sums and cross references.</summary>
 public class DesignDataTests
