@@ -86,6 +86,7 @@ public sealed class GameServer : IAsyncDisposable
         var registry = new EndpointRegistry().AddAssembly(typeof(GameServer).Assembly);
         options.Endpoints?.Invoke(registry);
         var gameData = options.GameData ?? LoadGameData(options.GameDataDirectory);
+        byte[]? storePublicKey = Store.StoreReceipts.PublicKey(options.StorePublicKey);
 
         var database = Database.Create(options.DatabasePath ?? Database.DefaultPath());
         try { database.Initialize(options.Clock.UtcNow); }
@@ -119,7 +120,7 @@ public sealed class GameServer : IAsyncDisposable
 
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Kelth.Server");
-        var pipeline = new RequestPipeline(database, options.Clock, options.Random, gameData, options.MaxBodyBytes, options.IdempotencyWindow, log, options.StoreReceiptKey);
+        var pipeline = new RequestPipeline(database, options.Clock, options.Random, gameData, options.MaxBodyBytes, options.IdempotencyWindow, log, storePublicKey);
 
         app.UseRouting();
         foreach (var endpoint in registry.Registered)
@@ -172,14 +173,14 @@ public sealed class GameServer : IAsyncDisposable
     /// Give it its own tables instance (or null to load the shipped ones), not one the client changes.
     /// </summary>
     public static Task<GameServer> StartEmbeddedAsync(GameData? gameData = null, string? databasePath = null, CancellationToken cancellationToken = default,
-        byte[]? storeReceiptKey = null) =>
+        string? storePublicKey = null) =>
         StartAsync(new GameServerOptions
         {
             Port = 0,
             DatabasePath = databasePath,
             GameData = gameData,
             LogLevel = LogLevel.Warning,
-            StoreReceiptKey = storeReceiptKey,
+            StorePublicKey = storePublicKey,
         }, cancellationToken);
 
     public async Task StopAsync(CancellationToken cancellationToken = default)

@@ -21,7 +21,7 @@ internal sealed class RequestPipeline(
     int maxBodyBytes,
     TimeSpan idempotencyWindow,
     ILogger log,
-    byte[]? storeReceiptKey = null)
+    byte[]? storePublicKey = null)
 {
     private static readonly byte[] Json401 = "\"UNAUTHORIZED\""u8.ToArray();
 
@@ -141,7 +141,7 @@ internal sealed class RequestPipeline(
             }
         }
 
-        var ctx = new RequestContext(info, body, sql, account, now, clock, random, gameData, log, storeReceiptKey) { PlayersOfRequest = players };
+        var ctx = new RequestContext(info, body, sql, account, now, clock, random, gameData, log, storePublicKey) { PlayersOfRequest = players };
         if (write && !locked && account is { } owner) players.Lock(owner);
 
         if (idemKey is not null)
