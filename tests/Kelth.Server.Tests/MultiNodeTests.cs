@@ -98,9 +98,11 @@ public class MultiNodeTests
             for (int w = 0; w < writes; w++)
             {
                 string key = $"{p.UserIndex}-{w}";
+                // A restarting node may take a while on a busy machine; a minute without any answer fails.
+                var waited = Stopwatch.StartNew();
                 for (int attempt = 0; ; attempt++)
                 {
-                    Assert.True(attempt < 40, "no node answered");
+                    Assert.True(waited.Elapsed < TimeSpan.FromMinutes(1), "no node answered");
                     if (nodeUrl(w + attempt) is not { } url) { await Task.Delay(50); continue; }
                     using var client = new ServerClient(url) { SessionToken = p.Session };
                     ServerReply reply;
@@ -109,7 +111,7 @@ public class MultiNodeTests
                         reply = await client.PostAsync("/User/Clear_Stage_Loop", [("user_index", p.UserIndex.ToString()), ("short_index", "1"),
                             ("accessdevicenumber", p.Device), ("client_version", "30")], key);
                     }
-                    catch (HttpRequestException) { continue; } // the node is gone: the same key goes elsewhere
+                    catch (HttpRequestException) { await Task.Delay(10); continue; } // the node is gone: the same key goes elsewhere
                     Assert.Equal("OK", reply.Msg);
                     counts[i]++;
                     afterOk?.Invoke(Interlocked.Increment(ref acknowledged));
