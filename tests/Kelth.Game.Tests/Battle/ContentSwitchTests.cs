@@ -110,7 +110,7 @@ public class ContentSwitchTests
         using var c = new ContentFlow();
         c.Spawner.groundType = Ground.ScrollDungeon;
         c.Hub.DungeonToStage();
-        Assert.Equal(2, c.Hub.dungeonManager!.selectDungeonIdx);
+        Assert.Equal(2, c.Hub.dungeonManager!.selectType);
         c.Hub.GuildDungeonToStage();
         Assert.Equal(1, c.Ui.guildPanel!.categoryIdx);
         c.Hub.RankDungeonToStage();
@@ -178,7 +178,7 @@ public class ContentSwitchTests
         Assert.False(c.Hub.isServer);
         Assert.Equal(repeats ? Ground.ExpDungeon : Ground.Stage, c.GroundNow);
         Assert.Equal(repeats, c.GiveUp.ActiveSelf);
-        if (!repeats) Assert.Equal(1, c.Hub.dungeonManager.selectDungeonIdx);
+        if (!repeats) Assert.Equal(1, c.Hub.dungeonManager.selectType);
     }
 
     [Theory]
