@@ -10,8 +10,10 @@ public partial class DungeonFailSystem
     [Template(TemplatePath)]
     public static UiNode Tree() =>
         Ui.Panel("Dungeon Fail Panel").With<Image>(i => i.Color = UiStyle.Dim).With<CanvasGroup>().With<DungeonFailSystem>().Child(
-            Ui.Frame("Box", "Panel", 1200, 620).Child(
-                Ui.Text("Title", "도전 실패", UiStyle.TitleSize, UiStyle.WarningColor, TextAnchor.MiddleCenter, 1000, 90).AnchorAt(0.5f, 1).At(0, -70),
+            Ui.Frame("Box", UiStyle.PopupFrameKind, 1200, 620).Child(
+                Ui.Frame("Header", UiStyle.HeaderFrameKind, 1200, UiStyle.HeaderHeight).TopBand(UiStyle.HeaderHeight, Ui.HeaderInset)
+                    .With<Image>(i => i.RaycastTarget = false),
+                Ui.Text("Title", "도전 실패", UiStyle.TitleSize, UiStyle.WarningColor).TopBand(UiStyle.HeaderHeight, Ui.HeaderInset),
                 Ui.Text("Ment", "영웅을 강화하고 다시 도전하세요!", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, 1000, 80).At(0, 90),
                 Shortcut("Button 0", "영웅 강화", -250, 0),
                 Shortcut("Button 1", "장비 강화", 250, 1),

@@ -32,6 +32,18 @@ public partial class DungeonManager
         Show(rightBtn, next != GetMaxDungeonStage(selectType));
         for (var i = 0; i < dungeonSlots.Count; i++)
             if (dungeonSlots[i].GameObject.ActiveSelf) dungeonSlots[i].ButtonChange(dungeonSlots[i].num == next - 1);
+        ScrollToLevel(next - 1);
+    }
+
+    // Brings the selected level's row into the list's window.
+    private void ScrollToLevel(int index)
+    {
+        if (!IsAlive(slotContentTrans)) return;
+        var scroll = slotContentTrans!.GameObject.GetComponentInParent<ScrollRect>();
+        int rows = dungeonSlots.Count(s => s.GameObject.ActiveSelf);
+        if (scroll == null || rows < 2) return;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(slotContentTrans);
+        scroll.VerticalNormalizedPosition = 1f - Math.Clamp(index / (float)(rows - 1), 0f, 1f);
     }
 
     /// <summary>The level row's touch: that level is selected.</summary>

@@ -29,7 +29,8 @@ public partial class DungeonManager
     private static UiNode TypeButton(int t) =>
         Ui.Frame("Type " + t.ToString(CultureInfo.InvariantCulture), UiStyle.PanelFrameKind, TypeWidth, TypeHeight).LayoutSize(TypeWidth, TypeHeight)
             .With<Button>().With<UIButton>().OnClick<DungeonManager>(nameof(SelectDungeon), t).Child(
-                Ui.Glow("Click", UiStyle.HighlightColor.WithAlpha(0.45f), TypeWidth, TypeHeight).Stretch().Active(false),
+                Ui.Image("Click", UiStyle.Frame("TabSelected"), UiStyle.HighlightColor, TypeWidth, TypeHeight).Stretch()
+                    .With<Image>(i => { i.Type = ImageType.Sliced; i.PreserveAspect = false; i.RaycastTarget = false; }).Active(false),
                 Ui.Frame("Emblem", UiStyle.SlotFrameKind, 110, 110).AnchorAt(0, 0.5f).At(20, 0).With<Image>(i => i.RaycastTarget = false).Child(
                     Ui.Image("Key", null, null, 80, 80).Stretch(15, 15, 15, 15).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; })
                         .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(3, KeySprites[t]))),
@@ -96,7 +97,7 @@ public partial class DungeonManager
         Ui.Frame(name, UiStyle.ButtonFrameName(kind), 320, 112).With<Button>().With<UIButton>().Child(
             Ui.Text("Action", action, UiStyle.ButtonSize, UiStyle.ButtonTextColor(kind), TextAnchor.MiddleCenter, 300, 50).AnchorAt(0.5f, 1).At(0, -6),
             Ui.Image("Icon", null, null, 44, 44).AnchorAt(0.5f, 0).At(-50, 8).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }),
-            Ui.Text("Text", "0/1", UiStyle.SmallSize, UiStyle.ButtonTextColor(kind), TextAnchor.MiddleLeft, 130, 44).AnchorAt(0.5f, 0).At(30, 8).FitsWidth(),
+            Ui.Text("Text", "0/1", UiStyle.SmallSize, UiStyle.ButtonTextColor(kind), TextAnchor.MiddleLeft, 120, 44).AnchorAt(0.5f, 0).At(45, 8).FitsWidth(),
             Ui.Image("Lock", null, UiStyle.Dim, 320, 112).Stretch().With<Image>(i => i.RaycastTarget = false).Active(false));
 
     private static UiNode AutoButton() =>
@@ -112,7 +113,8 @@ public partial class DungeonManager
     private static UiNode LevelRow() =>
         Ui.Frame("SlotTemplate", UiStyle.PanelFrameKind, ListWidth - 40, 140).LayoutSize(-1, 140)
             .With<Button>().With<UIButton>().With<DungeonSlot>().OnClick<DungeonSlot>(nameof(DungeonSlot.IsClick)).Child(
-                Ui.Glow("Click", UiStyle.HighlightColor.WithAlpha(0.4f), ListWidth - 40, 140).Stretch().Active(false),
+                Ui.Image("Click", UiStyle.Frame("TabSelected"), UiStyle.HighlightColor, ListWidth - 40, 140).Stretch()
+                    .With<Image>(i => { i.Type = ImageType.Sliced; i.PreserveAspect = false; i.RaycastTarget = false; }).Active(false),
                 new UiNode("Particle").Size(ListWidth - 40, 140).Stretch().With<ParticleSystem>(p =>
                 {
                     p.PlayOnAwake = false;

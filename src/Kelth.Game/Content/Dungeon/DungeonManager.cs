@@ -72,6 +72,8 @@ public partial class DungeonManager : Behaviour
         if (user == null || data == null) return;
         for (var k = 0; k < typeBtnLock.Length; k++)
         {
+            var name = k < typeBtn.Length ? typeBtn[k].OrNull()?.text : null;
+            if (name != null && data.dungeonTitleData.TryGetValue(k, out var named)) name.Value = named.titleText;
             bool locked = data.dungeonTitleData.TryGetValue(k, out var title) && user.userClearStageInfo < title.unlockStage;
             Show(typeBtnLock[k], locked);
             var b = k < typeBtn.Length ? typeBtn[k].OrNull() : null;

@@ -107,16 +107,18 @@ public partial class DungeonSweepSystem : Behaviour
     /// <summary>The maximum button while below the keys, the minimum while above 1.</summary>
     public void NeedTikeyCheck()
     {
-        Look(maxBtn, needTikey < Keys(type), "button_4");
-        Look(minBtn, needTikey >= 2, "button_4");
+        Look(maxBtn, needTikey < Keys(type));
+        Look(minBtn, needTikey >= 2);
     }
 
-    private static void Look(UIButton? b, bool on, string sprite)
+    // The enabled and disabled faces are the style's secondary and locked buttons.
+    private static void Look(UIButton? b, bool on)
     {
         if (!IsAlive(b)) return;
         if (b!.button != null) b.button.Interactable = on;
         b.canPlayAni = on;
-        if (b.image != null) b.image.Sprite = UiSprites.Get(4, on ? sprite : "button_3");
+        if (b.image != null) b.image.Sprite = UiStyle.Frame(on ? UiStyle.ButtonKind.Secondary : UiStyle.ButtonKind.Locked);
+        if (b.text != null) b.text.Color = on ? UiStyle.TextColor : UiStyle.DimTextColor;
     }
 
     /// <summary>What <paramref name="_tiketNum"/> keys pay: one clear's amounts, each already cut, times the keys.</summary>
