@@ -145,7 +145,8 @@ public static class ProgressRules
     public static int DungeonBonus(GameData tables, PlayerState p, int type)
     {
         int j = GameDataQueries.DungeonBonusTraining[type - 1];
-        var t = p.TrainingSkills.FirstOrDefault(x => x.Index == j);
+        // Stored training records count from 1.
+        var t = p.TrainingSkills.FirstOrDefault(x => x.Index == j + 1);
         if (t is null) return 10_000;
         return checked(10_000 + (int)decimal.Truncate(tables.GetTrainingTotal(j, t.Level, t.Awaken) * 100));
     }
