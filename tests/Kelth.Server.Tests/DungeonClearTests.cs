@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Kelth.Server.State;
 using Kelth.Server.Time;
 
@@ -153,5 +154,30 @@ public class DungeonClearTests
         var s = t.Stored;
         Assert.Equal((1, 2), (s.DungeonTickets[4], s.DungeonLevels[4]));
         Assert.False(s.MissionDailyDone[4]);
+    }
+
+    // The server rebuilds the four sweep bonuses from the trainings alone; any other table naming one of
+    // those stats (41 to 44) would make the popup promise more than the server pays.
+    [Fact]
+    public void Only_the_dungeon_trainings_carry_a_sweep_bonus_stat_in_the_shipped_tables()
+    {
+        var statColumn = new Regex(@"Status|_Type$|_Type_\d+$|_Idx$|Option");
+        var valueColumn = new Regex(@"Value|Upgrade|Delta|^EquippedOption$|^OwnedOption$|^MaxOption$");
+        var found = new List<string>();
+        foreach (var file in Directory.GetFiles(Kelth.Shared.GameDataFiles.DefaultDirectory, "*.csv"))
+        {
+            var lines = File.ReadAllLines(file);
+            var header = lines[0].Split(',');
+            for (var r = 1; r < lines.Length; r++)
+            {
+                var cells = lines[r].Split(',');
+                for (var i = 0; i < cells.Length && i < header.Length; i++)
+                    if (statColumn.IsMatch(header[i]) && !valueColumn.IsMatch(header[i]) && cells[i].Trim() is "41" or "42" or "43" or "44")
+                        found.Add($"{Path.GetFileNameWithoutExtension(file)} row {r - 1} {header[i].Trim()}={cells[i].Trim()}");
+            }
+        }
+        Assert.Equal(
+            Kelth.Shared.GameDataQueries.DungeonBonusTraining.Select((row, t) => $"Training_Info row {row} Ttaining_Status_Idx={41 + t}"),
+            found);
     }
 }
