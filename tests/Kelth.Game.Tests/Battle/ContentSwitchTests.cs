@@ -315,4 +315,23 @@ public class DungeonFailPopupTests
         popup.GameObject.SetActive(true);
         Assert.Equal((first, second), (popup.lockPanel[0]!.ActiveSelf, popup.lockPanel[1]!.ActiveSelf));
     }
+
+    // A shortcut works once its cover is lifted and the scene has given it a panel; it leaves the content first.
+    [Fact]
+    public void A_shortcut_leads_only_where_it_was_given_a_panel_and_leaves_the_content_first()
+    {
+        using var c = new ContentFlow(200, 200);
+        var popup = Popup(c);
+        var opened = new List<Ground>();
+        popup.shortcutTargets[1] = () => opened.Add(c.GroundNow);
+        c.Hub.StageTo(Ground.GoldDungeon);
+        c.Hub.isStageEnd = true;
+        popup.GameObject.SetActive(true);
+        Assert.Equal((false, true), (popup.shortcutBtn[0]!.Interactable, popup.shortcutBtn[1]!.Interactable));
+        popup.ShortcutClick(0);
+        Assert.True(popup.GameObject.ActiveSelf);
+        popup.ShortcutClick(1);
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Single(opened);
+    }
 }

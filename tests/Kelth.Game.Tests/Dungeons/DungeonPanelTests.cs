@@ -403,3 +403,27 @@ public class DungeonAmountTableTests
         Assert.True(mismatches.Count == 0, string.Join("\n", mismatches));
     }
 }
+
+/// <summary>The dungeon popups' gallery pages, as the screenshots show them: no text runs out of its box.</summary>
+[Collection("Engine")]
+public sealed class DungeonPageFitTests
+{
+    public static TheoryData<string> Pages => new()
+    {
+        DungeonManager.SamplePath, DungeonManager.SamplePathOf(1), DungeonManager.SamplePathOf(2), DungeonManager.SamplePathOf(3),
+        DungeonManager.SamplePathOf(4), DungeonSweepSystem.SamplePath, DungeonSweepSystem.MaxSamplePath, DungeonFailSystem.SamplePath,
+    };
+
+    [Theory, MemberData(nameof(Pages))]
+    public void A_dungeon_page_keeps_every_text_in_its_box(string page)
+    {
+        using var host = new HeadlessHost();
+        Kelth.Game.Templates.Install();
+        var canvas = Kelth.Engine.Testing.UiTestTree.Canvas();
+        var live = Kelth.Game.Templates.Instantiate(page, canvas.Transform)!;
+        host.Step(3);
+        Assert.True(live.GetComponentInChildren<PopupSystem>(true) is not { } p || p.GameObject.ActiveSelf || page == DungeonFailSystem.SamplePath);
+        var bad = TextFit.Overflowing(live);
+        Assert.True(bad.Count == 0, string.Join("\n", bad));
+    }
+}
