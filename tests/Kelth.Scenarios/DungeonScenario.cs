@@ -30,6 +30,18 @@ public class DungeonScenario
 
     private static string Notice => NoticeManager.instance!.mentText!.Value;
 
+    // A new player at a frontier with dungeon keys and levels (and more of its own).
+    private static Action<PlayerState> At(int frontier, int[] keys, int[] levels, Action<PlayerState>? more = null) => p =>
+    {
+        (p.StageClear, p.StageLoop) = (frontier, frontier);
+        p.DungeonTickets = keys;
+        p.DungeonLevels = levels;
+        more?.Invoke(p);
+    };
+
+    private static Task<PlayerFixture> PlayerAsync(int frontier, int[] keys, int[] levels, Action<PlayerState>? more = null) =>
+        PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 7, Setup = At(frontier, keys, levels, more) });
+
     // A sweep bonus from a dungeon's training (rows from 0; the stored records count from 1).
     private static void Trained(PlayerState p, int training, int level) =>
         p.TrainingSkills.Add(new TrainingSkillState { Index = training + 1, Level = level });
@@ -37,17 +49,8 @@ public class DungeonScenario
     [Fact]
     public async Task Past_stage_50_a_gold_level_is_entered_repeated_while_keys_last_and_the_experience_keys_swept()
     {
-        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
-        {
-            Seed = 7,
-            Setup = p =>
-            {
-                (p.StageClear, p.StageLoop) = (50, 50);
-                p.DungeonTickets = [3, 4, 0, 0, 0];
-                p.DungeonLevels = [1, 2, 1, 1, 1];
-                Trained(p, GameDataQueries.DungeonBonusTraining[1], 39);
-            },
-        });
+        await using var c = await PlayerAsync(50, keys: [3, 4, 0, 0, 0], levels: [1, 2, 1, 1, 1],
+            p => Trained(p, GameDataQueries.DungeonBonusTraining[1], 39));
         Settled(c, "the first battle");
         var u = c.User;
         var dungeons = Dungeons(c);
@@ -146,16 +149,7 @@ public class DungeonScenario
     [Fact]
     public async Task A_pet_sweep_brings_pieces_and_a_level_lost_on_the_clock_leaves_by_itself()
     {
-        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
-        {
-            Seed = 7,
-            Setup = p =>
-            {
-                (p.StageClear, p.StageLoop) = (800, 800);
-                p.DungeonTickets = [0, 0, 0, 0, 3];
-                p.DungeonLevels = [1, 1, 1, 1, 3];
-            },
-        });
+        await using var c = await PlayerAsync(800, keys: [0, 0, 0, 0, 3], levels: [1, 1, 1, 1, 3]);
         Settled(c, "the first battle");
         var u = c.User;
         var dungeons = Dungeons(c);
@@ -212,12 +206,7 @@ public class DungeonScenario
     {
         await using var c = await PlayerFixture.AtLoginAsync(new PlayerOptions { Seed = 7 },
             s => ServerConfig.Write(s.Server, new ServerConfig { ServerFlags = ServerConfig.DefaultFlags | 1L << 18 }));
-        c.SignUpThroughLoginScene("용사", p =>
-        {
-            (p.StageClear, p.StageLoop) = (800, 800);
-            p.DungeonTickets = [1, 1, 1, 1, 1];
-            p.DungeonLevels = [3, 1, 1, 1, 1];
-        });
+        c.SignUpThroughLoginScene("용사", At(800, keys: [1, 1, 1, 1, 1], levels: [3, 1, 1, 1, 1]));
         c.SkipTrailerToMainScene();
         Settled(c, "the first battle");
         var dungeons = Dungeons(c);
