@@ -63,6 +63,7 @@ internal sealed class PlayerStateScene : IDisposable
         hub = Make<GameModeManager>("GameModeManager");
         hub.monsterSpawnManager = Make<MonsterSpawnManager>("Spawner");
         hub.dungeonManager = Make<DungeonManager>("Dungeons");
+        hub.dungeonManager.homeMenuBtnRedLight = Dot("Dungeon Dot");
         hub.statisticsSystem = Make<StatisticsSystem>("Statistics");
         hub.abilityManager = Make<AbilityManager>("Abilities");
         hub.inventoryManager = Make<InventorySystem>("Inventory");
@@ -71,6 +72,8 @@ internal sealed class PlayerStateScene : IDisposable
         hub.kelthPanel.kelthStatusPanel = Make<KelthStatusPanel>("Kelth Status Panel");
 
         user.userGold = [0];
+        // A new player's dungeons: every type on its first level.
+        user.userClearDungeonInfo = [1, 1, 1, 1, 1];
     }
 
     public static T Make<T>(string name) where T : Behaviour, new() => new GameObject(name).AddComponent<T>();
