@@ -124,6 +124,28 @@ public class DamageIntakeTests
         Assert.Equal(c.Level == -2 ? "<sprite=0> " + written : written, text.textMesh!.Text);
     }
 
+    // Each kind of hero has its own critical bonus; a hero never takes another kind's.
+    [Theory]
+    [InlineData("Enemy/6", 0, 250)]
+    [InlineData("Enemy/6", 1, 270)]
+    [InlineData("Enemy/6", 2, 290)]
+    [InlineData("Boss/1", 1, 270)]
+    [InlineData("Boss/1", 2, 290)]
+    public void A_critical_adds_the_bonus_of_the_attacking_heros_own_kind(string path, int order, long dealt)
+    {
+        using var s = new DamageScene();
+        var e = s.Enemy(path);
+        s.stats.critical = 10_000;
+        s.stats.criticalDamage = 20_000;
+        (s.stats.criticalDamageSword, s.stats.criticalDamageBow, s.stats.criticalDamageMagic) = (5_000, 7_000, 9_000);
+
+        e.IsHitCheck(order, [100]);
+
+        Assert.Equal(1, Assert.Single(s.Shown).anim!.GetInteger("State"));
+        // 100 × (20,000 + the kind's bonus) / 10,000.
+        Assert.Equal(DamageScene.RowHp - dealt, DamageScene.Value(e.currentHp));
+    }
+
     [Fact]
     public void Damage_equal_to_the_hit_points_leaves_the_enemy_at_zero_and_the_next_hit_fells_it()
     {
