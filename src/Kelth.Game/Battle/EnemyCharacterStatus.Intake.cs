@@ -135,14 +135,14 @@ public partial class EnemyCharacterStatus
         if (critical < Roll()) return Normal;
         var c2 = criticalDamage;
         if (buffs.isBuff != null && buffs.isBuff[1]) c2 += (long)(buffs.buffList!.criticalDmgBuff * 10_000f);
-        BigNum.Multiply(d, c2 * 0.0001f);
+        BigNum.Multiply(d, BigNum.Rate(c2));
         if (luckyShot < Roll()) return Critical;
         var r3 = Roll();
-        BigNum.Multiply(d, luckyShotDamage * 0.0001f);
+        BigNum.Multiply(d, BigNum.Rate(luckyShotDamage));
         if (specialCritical < r3) return LuckyShot;
         var s = specialCriticalDamage;
         if (buffs.isBuff != null && buffs.isBuff[9]) s += buffs.buffList!.petBuffVal[0];
-        BigNum.Multiply(d, s * 0.0001f);
+        BigNum.Multiply(d, BigNum.Rate(s));
         return SpecialCritical;
     }
 

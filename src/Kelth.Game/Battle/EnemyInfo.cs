@@ -108,14 +108,14 @@ public class EnemyInfo : Behaviour
             var type = data != null && data.characterData.TryGetValue(_idx, out var hero) ? hero.attackType : -1;
             switch (type)
             {
-                case 0: BigNum.Multiply(d, build.swordSkillBuff * 0.0001f); break;
-                case 1: BigNum.Multiply(d, build.bowSkillBuff * 0.0001f); break;
-                case 2: BigNum.Multiply(d, build.magicSkillBuff * 0.0001f); break;
+                case 0: BigNum.Multiply(d, BigNum.Rate(build.swordSkillBuff)); break;
+                case 1: BigNum.Multiply(d, BigNum.Rate(build.bowSkillBuff)); break;
+                case 2: BigNum.Multiply(d, BigNum.Rate(build.magicSkillBuff)); break;
             }
             var s = build.skillBuff;
             var caster = myStatus.OrNull();
             if (caster != null && caster.isBuff[15]) s += caster.buffList.petBuffVal[7];
-            BigNum.Multiply(d, s * 0.0001f);
+            BigNum.Multiply(d, BigNum.Rate(s));
         }
         if (_num is 0 or 1 && data != null && data.characterSkillData.TryGetValue(_idx * 2 + _num, out var skill))
             BigNum.Multiply(d, skill.GetSkillDmg(myStatus.OrNull()?.level ?? 0));
@@ -152,8 +152,8 @@ public class EnemyInfo : Behaviour
         var c = typeNormal + build.normalAttackDmg - 10_000;
         var caster = myStatus.OrNull();
         if (caster != null && caster.isBuff[11]) c += caster.buffList.petBuffVal[2];
-        BigNum.Multiply(b, c * 0.0001f);
-        BigNum.Multiply(a, typeSkill * 0.0001f * (build.skillBuff * 0.0001f) * g);
+        BigNum.Multiply(b, BigNum.Rate(c));
+        BigNum.Multiply(a, BigNum.Rate(typeSkill) * BigNum.Rate(build.skillBuff) * g);
         BigNum.Plus(a, b);
         return a;
     }
@@ -165,7 +165,7 @@ public class EnemyInfo : Behaviour
         var build = Build;
         if (build == null) return d;
         var rate = attackType switch { 0 => build.swordNormalDmg, 1 => build.bowNormalDmg, _ => build.magicNormalDmg };
-        BigNum.Multiply(d, rate * 0.0001f);
+        BigNum.Multiply(d, BigNum.Rate(rate));
         return d;
     }
 

@@ -21,9 +21,9 @@ public partial class HeroInfo
         {
             switch (hero.attackType)
             {
-                case 0: BigNum.Multiply(d, stats.swordSkillBuff * 0.0001f); break;
-                case 1: BigNum.Multiply(d, stats.bowSkillBuff * 0.0001f); break;
-                case 2: BigNum.Multiply(d, stats.magicSkillBuff * 0.0001f); break;
+                case 0: BigNum.Multiply(d, BigNum.Rate(stats.swordSkillBuff)); break;
+                case 1: BigNum.Multiply(d, BigNum.Rate(stats.bowSkillBuff)); break;
+                case 2: BigNum.Multiply(d, BigNum.Rate(stats.magicSkillBuff)); break;
             }
         }
         if (_num is 0 or 1 && data != null && data.characterSkillData.TryGetValue(_idx * 2 + _num, out var skill))
@@ -37,7 +37,7 @@ public partial class HeroInfo
             var s = stats.skillBuff;
             var caster = myStatus.OrNull();
             if (caster != null && caster.isBuff[15]) s += caster.buffList.petBuffVal[7];
-            BigNum.Multiply(d, s * 0.0001f);
+            BigNum.Multiply(d, BigNum.Rate(s));
         }
         return d;
     }
@@ -65,11 +65,11 @@ public partial class HeroInfo
         }
         var b = BigNum.TempList(new List<long>(), _dmg);
         var g = SkillFactor(data, _idx, _num);
-        float c = typeNormal + stats.normalAttackDmg - 10000;
+        long c = (long)typeNormal + stats.normalAttackDmg - 10000;
         var caster = myStatus.OrNull();
         if (caster != null && caster.isBuff[15]) c += caster.buffList.petBuffVal[7];
-        BigNum.Multiply(b, c * 0.0001f);
-        BigNum.Multiply(a, typeSkill * 0.0001f * stats.skillBuff * 0.0001f * g);
+        BigNum.Multiply(b, BigNum.Rate(c));
+        BigNum.Multiply(a, BigNum.Rate(typeSkill) * BigNum.Rate(stats.skillBuff) * g);
         BigNum.Plus(a, b);
         return a;
     }

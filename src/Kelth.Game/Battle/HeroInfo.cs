@@ -107,7 +107,7 @@ public partial class HeroInfo : Behaviour
         }
         if (status.isBuff[11]) rate += status.buffList.petBuffVal[2];
         var d = BigNum.TempList(new List<long>(), status.damage);
-        BigNum.Multiply(d, rate * 0.0001f);
+        BigNum.Multiply(d, BigNum.Rate(rate));
         return d;
     }
 
