@@ -9,7 +9,7 @@ namespace Kelth.Game;
 /// joystick when it is the selected hero. Hits come from the model's animation events (<see cref="HeroInfo"/>);
 /// this only decides the state and the target. Movement is a fixed step per frame, as the battle runs at 60.
 /// </summary>
-public partial class Controller : Behaviour
+public partial class Controller : Behaviour, IFighterControl
 {
     public enum ControllerState { Auto, SamiAuto }
 
@@ -47,6 +47,22 @@ public partial class Controller : Behaviour
     public EnemyStatus? target;
 
     private static GameModeManager? Hub => GameModeManager.instance.OrNull();
+
+    bool IFighterControl.AttackAnim { get => isAttackAnim; set => isAttackAnim = value; }
+    Vector3? IFighterControl.TargetPosition => target.OrNull() is { } t ? t.Transform.Position : null;
+    GameObject? IFighterControl.DashTrail() => DashTrail();
+
+    void IFighterControl.SkillStance()
+    {
+        AnimationMotion(State.Idle);
+        (isSkill, isAttackAnim) = (true, false);
+    }
+
+    Vector3 IFighterControl.DashTravel()
+    {
+        isDashTime = true;
+        return dashPos;
+    }
 
     protected override void Update()
     {

@@ -10,7 +10,7 @@ namespace Kelth.Game;
 /// living fighter of another team; elsewhere the nearest living hero. Hits come from the model's animation
 /// events (<see cref="EnemyInfo"/>). Movement is a fixed step per frame, as the battle runs at 60.
 /// </summary>
-public partial class EnemyCharacterController : EnemyController
+public partial class EnemyCharacterController : EnemyController, IFighterControl
 {
     /// <summary>Per-frame walking step, as the heroes'.</summary>
     public const float WalkStep = 0.225f;
@@ -183,6 +183,11 @@ public partial class EnemyCharacterController : EnemyController
 
     /// <summary>The current target: the arena target in the arena, the hero target elsewhere.</summary>
     public Component? CurrentTarget => InArena ? pvpTarget.OrNull() : target.OrNull();
+
+    Vector3? IFighterControl.TargetPosition => CurrentTarget is { } t ? t.Transform.Position : null;
+    bool IFighterControl.AttackAnim { get => isAttackAnim; set => isAttackAnim = value; }
+    Vector3 IFighterControl.DashTravel() { isDashTime = true; return dashPos; }
+    void IFighterControl.SkillStance() { AnimationMotion(State.Idle); isSkill = true; isAttackAnim = false; }
 
     public bool Target() => CurrentTarget != null;
 
