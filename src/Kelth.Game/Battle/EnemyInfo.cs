@@ -55,7 +55,7 @@ public class EnemyInfo : FighterInfo
         if (timeline != null) PlaySkill(timeline, status.number, Transform.Position, !StillStart[k].Contains(kind), HitBoxAtTarget[k].Contains(kind));
     }
 
-    public void TargetLook()
+    public override void TargetLook()
     {
         var c = controller.OrNull();
         if (c == null || !c.Target()) return;
@@ -119,26 +119,19 @@ public class EnemyInfo : FighterInfo
         return d;
     }
 
-    private bool Attacking => myStatus.OrNull()?.state == State.Attack;
+    protected override bool Attacking => myStatus.OrNull()?.state == State.Attack;
 
-    // ---- attack events ----
+    protected override List<long>? SwingDamage() => controller.OrNull() != null && myStatus.OrNull() != null ? NormalAttackDamage(0) : null;
 
-    /// <summary>A sword swing on every foe in reach; swing 5 finishes the combo and may throw a wind knife.</summary>
-    public void MeleeAttack(int _num)
+    protected override void Swing(List<long> d, int num)
     {
-        var c = controller.OrNull();
-        var status = myStatus.OrNull();
-        if (c == null || status == null) return;
-        var d = NormalAttackDamage(0);
-        if (Attacking)
-        {
-            c.isStateAttack = true;
-            c.AttackRangeCheck(d, status.attackRange);
-            Replay(c.particles, _num);
-        }
-        // A fighter throws knives by its own team's rune; a tower copy has no runes.
-        if (SwingSound(_num)) WindKnife(d, Build?.runeWindKnife ?? 0, status.number, true);
+        controller!.isStateAttack = true;
+        controller.AttackRangeCheck(d, myStatus!.attackRange);
+        Replay(controller.particles, num);
     }
+
+    // A fighter throws knives by its own team's rune; a tower copy has no runes.
+    protected override void ThrowKnife(List<long> d) => WindKnife(d, Build?.runeWindKnife ?? 0, myStatus!.number, true);
 
     /// <summary>A bow shot at the target in reach; in the arena the team's arrow runes split and weaken it.</summary>
     public void BowAttack(int _num)
@@ -149,16 +142,9 @@ public class EnemyInfo : FighterInfo
         var d = NormalAttackDamage(1);
         if (Attacking)
         {
-            c.TargetCheck();
-            TargetLook();
             if (InArena)
             {
-                c.isAttackAnim = true;
-                if (!c.TargetAttackCheck())
-                {
-                    c.isAttackAnim = false;
-                    return;
-                }
+                if (!Aim()) return;
                 Replay(c.particles, 0);
                 var build = Build;
                 var t = c.pvpTarget.OrNull();
@@ -167,6 +153,8 @@ public class EnemyInfo : FighterInfo
             }
             else
             {
+                c.TargetCheck();
+                TargetLook();
                 c.isStateAttack = true;
                 if (!c.TargetAttackCheck())
                 {
@@ -191,14 +179,7 @@ public class EnemyInfo : FighterInfo
         var d = NormalAttackDamage(2);
         if (Attacking)
         {
-            c.TargetCheck();
-            TargetLook();
-            c.isAttackAnim = true;
-            if (!c.TargetAttackCheck())
-            {
-                c.isAttackAnim = false;
-                return;
-            }
+            if (!Aim()) return;
             if (InArena)
             {
                 var chain = FighterCues.ChainLength(_num, Build?.runeChainLightning ?? 0);

@@ -64,6 +64,43 @@ public abstract class FighterInfo : Behaviour
         if (box != null) box.Transform.Position = at;
     }
 
+    /// <summary>Turns the fighter object toward its target (no target: nothing).</summary>
+    public abstract void TargetLook();
+
+    /// <summary>The fighter is in its attack state.</summary>
+    protected abstract bool Attacking { get; }
+
+    /// <summary>The damage of a normal swing; null while the fighter is not put together.</summary>
+    protected abstract List<long>? SwingDamage();
+
+    /// <summary>The swing lands on every foe in reach and its effect plays.</summary>
+    protected abstract void Swing(List<long> d, int num);
+
+    /// <summary>The finishing swing's wind knife, by the fighter's own rune.</summary>
+    protected abstract void ThrowKnife(List<long> d);
+
+    /// <summary>A sword swing: every foe in reach takes it; swing 5 finishes the combo with a cry and may throw a wind knife.</summary>
+    public void MeleeAttack(int _num)
+    {
+        if (SwingDamage() is not { } d) return;
+        if (Attacking) Swing(d, _num);
+        // The knife carries the finishing swing, strengthened; the swing itself was dealt as it was.
+        if (SwingSound(_num)) ThrowKnife(d);
+    }
+
+    /// <summary>A shot's aim: the nearest foe, faced; false, with no swing under way, while it is out of reach.</summary>
+    protected bool Aim()
+    {
+        var c = Control;
+        if (c == null) return false;
+        c.TargetCheck();
+        TargetLook();
+        c.AttackAnim = true;
+        if (c.TargetAttackCheck()) return true;
+        c.AttackAnim = false;
+        return false;
+    }
+
     public void EndMeleeAttack() => EndAttack();
     public void EndBowAttack() => EndAttack();
     public void EndMagicAttack() => EndAttack();

@@ -54,7 +54,7 @@ public partial class HeroInfo : FighterInfo
         return timeline;
     }
 
-    public void TargetLook()
+    public override void TargetLook()
     {
         var c = controller.OrNull();
         var t = (c?.target).OrNull();
@@ -80,24 +80,19 @@ public partial class HeroInfo : FighterInfo
         return d;
     }
 
-    private bool Attacking => myStatus.OrNull()?.state == State.Attack;
+    protected override bool Attacking => myStatus.OrNull()?.state == State.Attack;
 
-    /// <summary>A sword swing: every enemy in reach takes it; swing 5 finishes the combo with a voice.</summary>
-    public void MeleeAttack(int _num)
+    protected override List<long>? SwingDamage() => controller.OrNull() != null && myStatus.OrNull() != null ? NormalAttackDamage() : null;
+
+    protected override void Swing(List<long> d, int num)
     {
-        var c = controller.OrNull();
-        var status = myStatus.OrNull();
-        if (c == null || status == null) return;
-        var d = NormalAttackDamage();
-        if (Attacking)
-        {
-            c.isAttackAnim = true;
-            c.AttackRangeCheck(d, status.attackRange + status.targetRadius);
-            Replay(c.particles, _num);
-        }
-        // The wind knife carries the finishing swing, strengthened; the swing itself was dealt as it was.
-        if (SwingSound(_num)) WindKnife(d, UserStatus.instance.OrNull()?.runeWindKnife ?? 0, status.attackType, false);
+        var c = controller!;
+        c.isAttackAnim = true;
+        c.AttackRangeCheck(d, myStatus!.attackRange + myStatus.targetRadius);
+        Replay(c.particles, num);
     }
+
+    protected override void ThrowKnife(List<long> d) => WindKnife(d, UserStatus.instance.OrNull()?.runeWindKnife ?? 0, myStatus!.attackType, false);
 
     /// <summary>A bow shot at the nearest enemy in reach; the arrow runes split and weaken it.</summary>
     public void BowAttack(int _num)
@@ -109,14 +104,7 @@ public partial class HeroInfo : FighterInfo
         var baseDamage = BigNum.TempList(new List<long>(), status.damage);
         if (Attacking)
         {
-            c.TargetCheck();
-            TargetLook();
-            c.isAttackAnim = true;
-            if (!c.TargetAttackCheck())
-            {
-                c.isAttackAnim = false;
-                return;
-            }
+            if (!Aim()) return;
             Replay(c.particles, 0);
             var stats = UserStatus.instance.OrNull();
             var t = c.target;
@@ -138,14 +126,7 @@ public partial class HeroInfo : FighterInfo
         if (c == null || status == null || !Attacking) return;
         var d = NormalAttackDamage();
         var baseDamage = BigNum.TempList(new List<long>(), status.damage);
-        c.TargetCheck();
-        TargetLook();
-        c.isAttackAnim = true;
-        if (!c.TargetAttackCheck())
-        {
-            c.isAttackAnim = false;
-            return;
-        }
+        if (!Aim()) return;
         var chain = FighterCues.ChainLength(_num, UserStatus.instance.OrNull()?.runeChainLightning ?? 0);
         var t = c.target;
         if (t != null) Pools?.CharMagicBallCreate(status.number, Transform.Position, t, d, chain, false);
