@@ -87,16 +87,12 @@ public partial class Controller : Behaviour, IFighterControl
         switch (status.state)
         {
             case State.Idle:
-                if (TargetDeadCheck()) TargetCheck();
-                else AnimationMotion(State.Move);
+                if (FighterMotion.HasTarget(this)) AnimationMotion(State.Move);
                 break;
             case State.Attack:
-                if (isAttackAnim) break;
-                if (TargetDeadCheck())
-                {
-                    AnimationMotion(State.Idle);
-                    break;
-                }
+                var swing = FighterMotion.AfterSwing(this);
+                if (swing == FighterMotion.Swing.TargetGone) AnimationMotion(State.Idle);
+                if (swing != FighterMotion.Swing.Ready) break;
                 if (TooFarFromSelected(hub)) AnimationMotion(State.Move);
                 else if (dis > AttackRange(false) && target != null) AnimationMotion(State.Move);
                 break;
@@ -182,8 +178,6 @@ public partial class Controller : Behaviour, IFighterControl
             AnimationMotion(State.Idle);
             return;
         }
-        var to = selected.Transform.Position;
-        Transform.Position = Vector3.MoveTowards(Transform.Position, new Vector3(to.X, 0f, to.Z), moveSpeed);
-        Transform.LookAt(new Vector3(to.X, Transform.Position.Y, to.Z));
+        FighterMotion.StepToward(Transform, selected.Transform.Position, moveSpeed);
     }
 }

@@ -30,7 +30,7 @@ public class EnemyUltimateTimeLine : FighterTimeLine
 
     /// <summary>Boxes off, effects by the particle option, and the fighter's own body, face and channels bound.
     /// Camera and cut-in tracks keep what the template binds.</summary>
-    public void BindPlayer(int num)
+    public override void BindPlayer(int num)
     {
         SkillTimeLines.BoxesOff(projectileHitBox, subCreate);
         SkillTimeLines.RestartEffects(skill);

@@ -54,6 +54,9 @@ public abstract class FighterTimeLine : Behaviour
 
     public abstract void EndUltimate();
 
+    /// <summary>Readies a play for the caster in slot <paramref name="num"/>: hit boxes off, effects restarted, tracks bound.</summary>
+    public abstract void BindPlayer(int num);
+
     /// <summary>Starts the skill for slot <paramref name="num"/> at <paramref name="_pos"/>, turned to the caster's heading when <paramref name="_isForward"/>.</summary>
     public abstract void TimeLinePlay(int num, Vector3 _pos, bool _isForward);
 

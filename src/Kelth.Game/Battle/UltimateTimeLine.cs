@@ -53,7 +53,7 @@ public partial class UltimateTimeLine : FighterTimeLine
     /// Readies a play for the hero in slot <paramref name="num"/>: hit boxes off, effects restarted, and the
     /// tracks bound. Camera and cut-in belong to the selected hero alone, and only with their options on.
     /// </summary>
-    public void BindPlayer(int num)
+    public override void BindPlayer(int num)
     {
         SkillTimeLines.BoxesOff(projectileHitBox, subCreate);
         var hub = GameModeManager.instance.OrNull();
