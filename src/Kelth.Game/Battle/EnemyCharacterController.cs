@@ -185,8 +185,19 @@ public partial class EnemyCharacterController : EnemyController, IFighterControl
 
     Vector3? IFighterControl.TargetPosition => CurrentTarget is { } t ? t.Transform.Position : null;
     bool IFighterControl.AttackAnim { get => isAttackAnim; set => isAttackAnim = value; }
-    Vector3 IFighterControl.DashTravel() { isDashTime = true; return dashPos; }
-    void IFighterControl.SkillStance() { AnimationMotion(State.Idle); isSkill = true; isAttackAnim = false; }
+
+    void IFighterControl.SkillStance()
+    {
+        AnimationMotion(State.Idle);
+        isSkill = true;
+        isAttackAnim = false;
+    }
+
+    Vector3 IFighterControl.DashTravel()
+    {
+        isDashTime = true;
+        return dashPos;
+    }
 
     public bool Target() => CurrentTarget != null;
 
