@@ -1,0 +1,54 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// Openers of the growth screens.
+public partial class GameUIManager
+{
+    public KelthPanel? kelthPanel;
+
+    public const string KelthPanelPath = "UI/Kelth Panel";
+
+    /// <summary>The main screen's Kelth button.</summary>
+    public void OpenKelthPanel() => KelthScreen()?.OpenKelthPanel();
+
+    /// <summary>
+    /// The Kelth screen, made on first use. Its summary dot is the Kelth button's, and the battle hub and the
+    /// hero-screen routines reach it through their own references.
+    /// </summary>
+    public KelthPanel? KelthScreen()
+    {
+        bool made = !IsAlive(kelthPanel);
+        var panel = Lazy(ref kelthPanel, KelthPanelPath);
+        if (panel == null || !made) return panel;
+        panel.redLightObj = (kelthBtn.OrNull()?.Transform.Find("RedDot"))?.GameObject;
+        if (GameModeManager.instance.OrNull() is { } hub) hub.kelthPanel = panel;
+        if (!IsAlive(characterInfoPanel)) characterInfoPanel = panel.characterInfo;
+        return panel;
+    }
+
+    /// <summary>The Kelth stat detail popup, made under the panel parent when the status tab first opens.</summary>
+    public KelthStatusDetailPanel? MakeKelthStatusDetailPanel()
+    {
+        var go = Templates.Instantiate(KelthStatusDetailPanel.Path, parentPanel.OrNull() ?? Transform);
+        var popup = go?.GetComponent<KelthStatusDetailPanel>();
+        if (popup == null)
+        {
+            Kelth.Engine.Log.Error($"Panel resource \"{KelthStatusDetailPanel.Path}\" is missing or has no {nameof(KelthStatusDetailPanel)}.");
+            if (go != null) Destroy(go);
+            return null;
+        }
+        go!.Name = "Popup_Kelth_Status";
+        return popup;
+    }
+
+    // The Kelth dots as the scene starts: the level, the rank, then the screen's summary.
+    private void KelthRedLights()
+    {
+        var panel = KelthScreen();
+        if (panel == null) return;
+        panel.kelthStatusPanel.OrNull()?.CanOnRedLight();
+        panel.kelthRankRandomOptionPanel.OrNull()?.RedLightCheck();
+        panel.CanOnRedLight();
+    }
+}
