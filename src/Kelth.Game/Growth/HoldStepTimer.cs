@@ -8,6 +8,8 @@ namespace Kelth.Game;
 public struct HoldStepTimer
 {
     public const float FirstStep = 0.5f, SlowStep = 0.1f, FastFrom = 1.5f, FastStep = 0.05f;
+    // Times are sums of float frame steps: three 1/60 s frames must count as 0.05 s, not a hair more.
+    private const float Slack = 1e-5f;
 
     public float clickTime;
     public float upgradeTime;
@@ -27,7 +29,7 @@ public struct HoldStepTimer
     public Step Advance(float dt)
     {
         clickTime += dt;
-        if (clickTime < FirstStep) return Step.None;
+        if (clickTime < FirstStep - Slack) return Step.None;
         upgradeTime += dt;
         if (!isPressed)
         {
@@ -35,7 +37,8 @@ public struct HoldStepTimer
             upgradeTime = 0f;
             return Step.First;
         }
-        if ((upgradeTime > SlowStep && clickTime < FastFrom) || (upgradeTime > FastStep && clickTime >= FastFrom))
+        bool fast = clickTime >= FastFrom - Slack;
+        if (upgradeTime > (fast ? FastStep : SlowStep) + Slack)
         {
             upgradeTime = 0f;
             return Step.Next;
