@@ -111,12 +111,14 @@ public class KelthPanelScenario
         c.AssertFreshLoginMatches("ten status points");
 
         c.Tap(Panel + "/Content/Status Tab/Deltas/Delta0");
+        c.Tap(Rows + "/Slot1/UpgradeButton");
+        WaitForReply(c, () => c.User.userKelthStatusInfo[1] == 1, "one point");
         c.Host.Hold(Rows + "/Slot1/UpgradeButton", 1.2f);
-        WaitForReply(c, () => c.User.userKelthStatusInfo[1] > 0 && !PopupManager.instance.isPressedKelthStatusUpgrade, "held points");
+        WaitForReply(c, () => c.User.userKelthStatusInfo[1] > 1 && !PopupManager.instance.isPressedKelthStatusUpgrade, "held points");
         int held = c.User.userKelthStatusInfo[1];
-        Assert.InRange(held, 6, 12);
+        Assert.InRange(held, 7, 13);
         Assert.Equal(99 - held, c.User.userKelthPoint);
-        c.AssertFreshLoginMatches("held status points");
+        c.AssertFreshLoginMatches("a tapped and held status point");
 
         // The first stat back to 0 for 500 rubies, its ten points returned.
         c.Tap(Rows + "/Slot0/ResetButton");
@@ -137,7 +139,7 @@ public class KelthPanelScenario
         Assert.Equal("보스전", Settings.GetString(KelthRankRandomOptionPresetSlot.NameKey(c.Id, 1)));
         c.AssertFreshLoginMatches("an applied preset");
 
-        c.Tap(Panel + "/CloseButton");
+        c.Host.Back();
         Assert.False(c.Host.Get(Panel).ActiveSelf);
         Open(c);
         c.Tap(Panel + "/Tabs/Tab2");
@@ -179,5 +181,49 @@ public class KelthPanelScenario
         Assert.Equal("0", Shown(c, Card + "/Points/Value"));
         Assert.Contains(NoticeManager.instance!.GameObject.GetComponentsInChildren<Text>(), t => t.Value == NoticeManager.ConnectionMessage && t.GameObject.ActiveInHierarchy);
         c.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public async Task Every_text_of_the_status_tab_the_rank_tab_and_the_stat_detail_stays_in_its_box()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p =>
+            {
+                (p.KelthLevel, p.KelthExp, p.KelthPoint, p.Ruby) = (24_321, 9_876_543_210_987, 1_234_567, 99_999_999);
+                for (int i = 0; i < p.KelthStatus.Length; i++) p.KelthStatus[i] = PlayerFixture.Tables.kelthStatusData[i].maxLevel - i;
+                p.KelthGrade = 9;
+            },
+        });
+        Open(c);
+        var panel = c.Host.Get(Panel);
+        var scroll = c.Host.Get(Panel + "/Content/Status Tab/Status Scroll").GetComponent<ScrollRect>()!;
+        for (float at = 1f; at >= 0f; at -= 0.25f)
+        {
+            scroll.VerticalNormalizedPosition = at;
+            c.Host.Step(2);
+            AssertFits(panel);
+        }
+        c.Tap(Panel + "/Content/Status Tab/Level Card/DetailButton");
+        var detail = GameUIManager.instance!.kelthPanel!.kelthStatusPanel!.kelthStatusDetailPanel!;
+        Assert.True(detail.GameObject.ActiveInHierarchy);
+        foreach (var pane in detail.rect)
+            for (float at = 1f; at >= 0f; at -= 0.25f)
+            {
+                pane!.VerticalNormalizedPosition = at;
+                c.Host.Step(2);
+                AssertFits(detail.GameObject);
+            }
+        c.Tap(Screen + "/Popups/Popup_Kelth_Status/Frame/CloseButton");
+        c.Tap(Panel + "/Tabs/Tab2");
+        c.Host.Step(2);
+        AssertFits(panel);
+        c.Host.AssertNoErrors();
+    }
+
+    private static void AssertFits(GameObject root)
+    {
+        var bad = Kelth.Engine.Testing.TextFit.Overflowing(root);
+        Assert.True(bad.Count == 0, string.Join("\n", bad));
     }
 }

@@ -32,7 +32,7 @@ public partial class KelthStatusDetailPanel : Behaviour
     private static GameData? Data => DataManager.instance.OrNull()?.data;
     private static DummyUserStatus? Stats => UserStatus.instance.OrNull()?.dummyUserStatus;
 
-    private List<StatusText> Pane(int i) => i switch { 0 => swordStausList, 1 => rangerStausList, 2 => magicStausList, _ => allStausList };
+    internal List<StatusText> Pane(int i) => i switch { 0 => swordStausList, 1 => rangerStausList, 2 => magicStausList, _ => allStausList };
 
     /// <summary>The rows of every pane, once.</summary>
     public void AddStatus()
