@@ -2,12 +2,20 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// Openers of the growth screens.
+// The growth screens: the Kelth screen with its stat detail, the random-option re-roll and its
+// preferred-option chooser.
 public partial class GameUIManager
 {
     public KelthPanel? kelthPanel;
+    public PreferOptionPanel? preferOptionPanel;
+    /// <summary>The hero random-option panel, whose automatic re-roll the preferred-option popup starts.</summary>
+    public CharacterRandomOptionPanel? characterRandomOptionPanel;
 
     public const string KelthPanelPath = "UI/Kelth Panel";
+    public const string PreferOptionPanelPath = "UI/Prefer Option Panel";
+
+    /// <summary>Type 0 hero, 1 Kelth rank, 2 pet; <paramref name="needDiceNum"/> is the cost of one re-roll.</summary>
+    public void OpenPreferOptionPanel(int type, int needDiceNum) => Lazy(ref preferOptionPanel, PreferOptionPanelPath)?.OpenPanel(type, needDiceNum);
 
     /// <summary>The main screen's Kelth button.</summary>
     public void OpenKelthPanel() => KelthScreen()?.OpenKelthPanel();
