@@ -8,7 +8,7 @@ namespace Kelth.Game;
 /// a tap takes one level and a hold one level per step; with 15 off a tap takes every level the stored
 /// experience pays for, in one request, and there is no hold.
 /// </summary>
-public partial class KelthLevelUpButton : Behaviour, IPointerDownHandler, IPointerUpHandler
+public partial class KelthLevelUpButton : HoldStepButton
 {
     public const string DisabledMessage = "시스템에 오류가 발생하여\n켈스 레벨업이 임시 비활성화 되었습니다.";
     public const string LevelUpLabel = "레벨업", MaxLabel = "Max";
@@ -16,22 +16,20 @@ public partial class KelthLevelUpButton : Behaviour, IPointerDownHandler, IPoint
     public KelthStatusPanel? parentPanel;
     public UIButton? uiButton;
     public GameObject? buttonEffect, redLight, blockObj, upgradeEffect;
-    public bool canUpgrade = true;
-    public float clickTime, upgradeTime;
-    public bool isClick, isPressed;
 
-    private HoldStepTimer _timer;
+    public KelthLevelUpButton() => canUpgrade = true;
 
     private static bool Flag2(int i) => ServerFunction.Instance.OrNull() is { } s && i < s.serverFlags_2.Count && s.serverFlags_2[i];
-    private static bool Primary(PointerEventData e) => e.PointerId is -1 or 0;
+
+    // Only with tap and hold chosen, and level-ups not switched off.
+    protected override bool MayHold => Flag2(15) && !Flag2(16);
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         var picture = (uiButton.OrNull()?.image).OrNull();
         if (picture != null) picture.Transform.LocalScale = Vector3.One;
         OffUpgradeEffect();
-        isClick = false;
-        isPressed = false;
     }
 
     public void UpdateButton(bool canLevelUp, bool isMaxLevel)
@@ -64,46 +62,22 @@ public partial class KelthLevelUpButton : Behaviour, IPointerDownHandler, IPoint
             return;
         }
         // A click that ends a hold of half a second or more has already been paid by the hold.
-        if (!canUpgrade || clickTime >= HoldStepTimer.FirstStep) return;
-        SetInteractable(false);
+        if (!IsTap) return;
+        SetInteractable(uiButton, false);
         parentPanel.OrNull()?.UpKelthLevel();
     }
 
-    public void OnPointerDown(PointerEventData eventData)
-    {
-        if (!Primary(eventData) || !canUpgrade || isClick || !Flag2(15) || Flag2(16)) return;
-        _timer.Reset();
-        clickTime = upgradeTime = 0f;
-        isClick = true;
-        isPressed = false;
-    }
+    protected override void FirstStep() => parentPanel.OrNull()?.StartPressKelthLevelUpButton();
+    protected override void NextStep() => parentPanel.OrNull()?.PressKelthLevelUpButton();
 
-    public void OnPointerUp(PointerEventData eventData)
+    protected override void AfterStep()
     {
-        if (!Primary(eventData) || !canUpgrade) return;
-        EndTouch();
-    }
-
-    protected override void Update()
-    {
-        if (!isClick) return;
-        var step = _timer.Advance(Time.DeltaTime);
-        clickTime = _timer.clickTime;
-        upgradeTime = _timer.upgradeTime;
-        if (step == HoldStepTimer.Step.None) return;
-        isPressed = true;
-        if (step == HoldStepTimer.Step.First) parentPanel.OrNull()?.StartPressKelthLevelUpButton();
-        else parentPanel.OrNull()?.PressKelthLevelUpButton();
         if (isClick) OnUpgradeEffect();
     }
 
-    /// <summary>Ends a hold: what it took goes to the server as one batch. A release before the first step sends nothing.</summary>
-    public void EndTouch()
+    protected override void Release()
     {
-        if (isClick) isClick = false;
-        if (!isPressed) return;
-        isPressed = false;
-        SetInteractable(false);
+        SetInteractable(uiButton, false);
         parentPanel.OrNull()?.UpKelthLevelMulti();
     }
 
@@ -167,14 +141,4 @@ public partial class KelthLevelUpButton : Behaviour, IPointerDownHandler, IPoint
     }
 
     public void OffUpgradeEffect() => Show(upgradeEffect, false);
-
-    private void SetInteractable(bool on)
-    {
-        if ((uiButton.OrNull()?.button).OrNull() is { } b) b.Interactable = on;
-    }
-
-    private static void Show(GameObject? go, bool on)
-    {
-        if (IsAlive(go)) go!.SetActive(on);
-    }
 }

@@ -69,10 +69,10 @@ internal sealed class PlayerStateScene : IDisposable
         hub.inventoryManager.infoPanel = Make<EquipmentInfoPanel>("Equipment Info Panel");
         hub.kelthPanel = Make<KelthPanel>("Kelth Panel");
         hub.kelthPanel.kelthStatusPanel = Make<KelthStatusPanel>("Kelth Status Panel");
-        // The Kelth level's tab dot and the Kelth button's dot; one level needs 50 experience.
+        // The Kelth level's tab dot and the Kelth button's dot; one level needs 40 experience.
         hub.kelthPanel.kelthStatusPanel.categoryRedLightObj = hub.kelthPanel.categoryRedLightObjs[0] = Dot("Kelth Level Dot");
         hub.kelthPanel.redLightObj = Dot("Kelth Dot");
-        tables.kelthLevelData[0] = new KelthLevelData { minLevel = 0, maxLevel = 99, baseExp = 50, expDelta = 0 };
+        tables.kelthLevelData[0] = new KelthLevelData { minLevel = 0, maxLevel = 99, baseExp = 40, expDelta = 0 };
 
         user.userGold = [0];
     }
