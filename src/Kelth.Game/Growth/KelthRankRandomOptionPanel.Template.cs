@@ -7,6 +7,7 @@ namespace Kelth.Game;
 public partial class KelthRankRandomOptionPanel
 {
     public const int PresetRows = 3, OptionSlots = 6;
+    public static readonly Color BonusPlate = new(0.93f, 0.89f, 0.82f, 1f);
     public const float CardWidth = 640, BonusWidth = 700, PresetWidth = 960, PresetHeight = 230, Height = 836;
 
     public static UiNode Tree()
@@ -14,8 +15,8 @@ public partial class KelthRankRandomOptionPanel
         var bonuses = Ui.Frame("Bonus Card", UiStyle.PanelFrameKind, BonusWidth, Height).AnchorAt(0, 1).At(CardWidth + UiStyle.Gap * 2, 0).Child(
             Ui.Text("Title", "등급 보너스", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, BonusWidth - 40, 80).AnchorAt(0.5f, 1).At(0, -UiStyle.Pad));
         for (int i = 0; i < 4; i++)
-            bonuses.Child(Ui.Frame($"Bonus{i}", UiStyle.TabFrameKind, BonusWidth - 2 * UiStyle.Pad, 130).AnchorAt(0.5f, 1).At(0, -130 - i * 150)
-                .With<Image>(im => im.Color = new Color(0.93f, 0.89f, 0.82f, 1f)).Child(
+            // The bonus colours are dark: each row is a pale plate.
+            bonuses.Child(Ui.Image($"Bonus{i}", null, BonusPlate, BonusWidth - 2 * UiStyle.Pad, 130).AnchorAt(0.5f, 1).At(0, -130 - i * 150).Child(
                 Ui.Image("Icon", null, null, 64, 64).AnchorAt(0, 0.5f).At(UiStyle.Pad, 0).With<Image>(im => im.RaycastTarget = false),
                 Ui.Text("Text", "", UiStyle.BodySize, BonusTextColor, TextAnchor.MiddleLeft, 400, 60).AnchorAt(0, 0.5f).At(108, 0).FitsWidth(),
                 Ui.Text("Next", "", UiStyle.BodySize, ReadyTextColor, TextAnchor.MiddleRight, 120, 60).AnchorAt(1, 0.5f).At(-UiStyle.Pad, 0).FitsWidth().Active(false)));
