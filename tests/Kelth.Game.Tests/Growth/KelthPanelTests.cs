@@ -160,6 +160,27 @@ public class KelthPanelTests
     }
 
     [Theory]
+    [InlineData(16, 0, KelthLevelUpButton.DisabledMessage)]
+    [InlineData(15, 2, null)]
+    public void Switch_16_turns_level_ups_off_and_switch_15_off_makes_a_tap_take_every_level_paid_for(int flag, int levels, string? notice)
+    {
+        using var s = new Screen();
+        s.Net.Server.serverFlags_2[flag] = !s.Net.Server.serverFlags_2[flag];
+        var d = DataManager.instance!;
+        long two = d.GetKelthRequiredExpData(1_000) + d.GetKelthRequiredExpData(1_001);
+        s.User.userKelthExp = two + d.GetKelthRequiredExpData(1_002) - 1;
+        s.Tab.UpdateKelthLevelUpButton();
+        s.Net.Fake.Word("OK");
+        // A press held a second does nothing by itself; the click on release acts.
+        s.Net.Host.Hold(Status + "/Level Card/LevelUpButton", 1f);
+        s.Net.Settle();
+        Assert.Equal(1_000 + levels, s.User.userKelthLevel);
+        Assert.Equal(levels == 0 ? 0 : 1, s.Net.Fake.Attempts.Count);
+        if (notice != null) Assert.Contains(s.Notices.GameObject.GetComponentsInChildren<Text>(), t => t.Value == notice && t.GameObject.ActiveInHierarchy);
+        else Assert.Equal(d.GetKelthRequiredExpData(1_002) - 1, s.User.userKelthExp);
+    }
+
+    [Theory]
     [InlineData(999, 1_000, true, 0)]
     [InlineData(15_999, 16_000, true, null)]
     [InlineData(2_999, 3_400, false, 2)]
