@@ -63,6 +63,7 @@ internal sealed class PlayerStateScene : IDisposable
         hub = Make<GameModeManager>("GameModeManager");
         hub.monsterSpawnManager = Make<MonsterSpawnManager>("Spawner");
         hub.dungeonManager = Make<DungeonManager>("Dungeons");
+        hub.dungeonManager.homeMenuBtnRedLight = Dot("Dungeon Dot");
         hub.statisticsSystem = Make<StatisticsSystem>("Statistics");
         hub.abilityManager = Make<AbilityManager>("Abilities");
         hub.inventoryManager = Make<InventorySystem>("Inventory");
@@ -75,6 +76,8 @@ internal sealed class PlayerStateScene : IDisposable
         tables.kelthLevelData[0] = new KelthLevelData { minLevel = 0, maxLevel = 99, baseExp = 40, expDelta = 0 };
 
         user.userGold = [0];
+        // A new player's dungeons: every type on its first level.
+        user.userClearDungeonInfo = [1, 1, 1, 1, 1];
     }
 
     /// <summary>The Kelth level's tab dot and the Kelth button's dot, both lit.</summary>
