@@ -89,10 +89,12 @@ public static class CSVReader
     /// <summary>Cleans and types one field as split from its line, unboxed.</summary>
     public static CsvCell Typed(ReadOnlySpan<char> raw, CsvVariant variant)
     {
+        // Digits alone need no cleaning in any variant.
+        if (PlainInt(raw, out int plain)) return CsvCell.OfInt(plain);
         if (variant == CsvVariant.ContainEnter)
         {
-            if (int.TryParse(raw, IntStyle, Inv, out int ri)) return CsvCell.OfInt(ri);
-            if (float.TryParse(raw, FloatStyle, Inv, out float rf)) return CsvCell.OfFloat(rf);
+            if (PlainInt(raw, out int ri) || (MayBeNumber(raw) && int.TryParse(raw, IntStyle, Inv, out ri))) return CsvCell.OfInt(ri);
+            if (MayBeNumber(raw) && float.TryParse(raw, FloatStyle, Inv, out float rf)) return CsvCell.OfFloat(rf);
             var trimmedRaw = raw.Trim('"');
             return CsvCell.OfText(trimmedRaw.IndexOf("\\\"") < 0 ? trimmedRaw.ToString() : trimmedRaw.ToString().Replace("\\\"", ""));
         }
@@ -105,13 +107,62 @@ public static class CSVReader
             cleanedText = trimmed.ToString().Replace("\\", "");
             cleaned = cleanedText;
         }
-        if (int.TryParse(cleaned, IntStyle, Inv, out int i)) return CsvCell.OfInt(i);
+        if (PlainInt(cleaned, out int i)) return CsvCell.OfInt(i);
+        if (!MayBeNumber(cleaned)) return CsvCell.OfText(cleanedText ?? cleaned.ToString());
+        if (int.TryParse(cleaned, IntStyle, Inv, out i)) return CsvCell.OfInt(i);
         if (variant == CsvVariant.Read2)
         {
             if (double.TryParse(cleaned, FloatStyle, Inv, out double d)) return CsvCell.OfDouble(d);
         }
         else if (float.TryParse(cleaned, FloatStyle, Inv, out float f)) return CsvCell.OfFloat(f);
         return CsvCell.OfText(cleanedText ?? cleaned.ToString());
+    }
+
+    // Most cells are short plain integers: read those directly (int.TryParse gives the same for them).
+    private static bool PlainInt(ReadOnlySpan<char> s, out int value)
+    {
+        value = 0;
+        int k = s.Length > 0 && s[0] == '-' ? 1 : 0;
+        if (s.Length == k || s.Length - k > 9) return false;
+        int v = 0;
+        for (int j = k; j < s.Length; j++)
+        {
+            int d = s[j] - '0';
+            if ((uint)d > 9) return false;
+            v = v * 10 + d;
+        }
+        value = k == 1 ? -v : v;
+        return true;
+    }
+
+    // A number (as the parsers read them here) starts with white space, a sign, a digit, a point, or the
+    // first letter of Infinity or NaN; any other ASCII character starts text. Others are left to the parsers.
+    private static bool MayBeNumber(ReadOnlySpan<char> s)
+    {
+        if (s.IsEmpty) return true;
+        char c = s[0];
+        return c >= 0x80 || c is (>= '\t' and <= '\r') or ' ' or '+' or '-' or '.' or (>= '0' and <= '9') or 'I' or 'i' or 'N' or 'n';
+    }
+
+    /// <summary>The integer-then-float reading of one field with the parsers alone (tests hold the quick paths to it).</summary>
+    internal static CsvCell TypedByParsers(ReadOnlySpan<char> raw, CsvVariant variant)
+    {
+        if (variant == CsvVariant.ContainEnter)
+        {
+            if (int.TryParse(raw, IntStyle, Inv, out int ri)) return CsvCell.OfInt(ri);
+            if (float.TryParse(raw, FloatStyle, Inv, out float rf)) return CsvCell.OfFloat(rf);
+            var trimmedRaw = raw.Trim('"');
+            return CsvCell.OfText(trimmedRaw.IndexOf("\\\"") < 0 ? trimmedRaw.ToString() : trimmedRaw.ToString().Replace("\\\"", ""));
+        }
+        var trimmed = raw.Trim('"');
+        var cleaned = trimmed.IndexOf('\\') >= 0 ? trimmed.ToString().Replace("\\", "") : trimmed.ToString();
+        if (int.TryParse(cleaned, IntStyle, Inv, out int i)) return CsvCell.OfInt(i);
+        if (variant == CsvVariant.Read2)
+        {
+            if (double.TryParse(cleaned, FloatStyle, Inv, out double d)) return CsvCell.OfDouble(d);
+        }
+        else if (float.TryParse(cleaned, FloatStyle, Inv, out float f)) return CsvCell.OfFloat(f);
+        return CsvCell.OfText(cleaned);
     }
 
     /// <summary>Cleans and types one field given as a string.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Kelth.Shared;
 
 /// <summary>The kind of value a cell holds once cleaned and typed.</summary>
@@ -21,9 +19,13 @@ public sealed class CsvTable
     private int _fields, _rows;
     private List<CsvRow>? _asRows;
 
-    // Readers ask by literal names, mostly the same strings row after row: a small table keyed by the
-    // name's identity answers those without hashing the text.
-    private readonly (string? Name, int[] At)[] _byReference = new (string?, int[])[64];
+    // Readers ask for a row's columns in the same order row after row: the order seen in the first row
+    // read answers the next ask with one comparison (by reference, or by text for names built per row),
+    // without hashing; an ask out of that order looks a few places ahead, then in the dictionary.
+    private readonly List<string> _askedNames = [];
+    private readonly List<int[]> _askedAt = [];
+    private int _askRow = -1, _asked, _learnRow = -1;
+    private const int LookAhead = 4;
 
     public CsvVariant Variant { get; }
     public int Count => _rows;
@@ -106,7 +108,7 @@ public sealed class CsvTable
     public bool TryGetRaw(int row, string column, out ReadOnlySpan<char> raw)
     {
         raw = default;
-        var at = Columns(column);
+        var at = Columns(row, column);
         if (at is null) return false;
         int fields = _rowFields[row];
         for (int k = at.Length - 1; k >= 0; k--)
@@ -132,13 +134,31 @@ public sealed class CsvTable
         return true;
     }
 
-    private int[]? Columns(string column)
+    private int[]? Columns(int row, string column)
     {
-        int slot = RuntimeHelpers.GetHashCode(column) & (_byReference.Length - 1);
-        ref var cached = ref _byReference[slot];
-        if (ReferenceEquals(cached.Name, column)) return cached.At;
+        if (row != _askRow)
+        {
+            _askRow = row;
+            _asked = 0;
+            if (_learnRow < 0) _learnRow = row;
+        }
+        var names = _askedNames;
+        for (int k = _asked, end = Math.Min(names.Count, _asked + LookAhead); k < end; k++)
+        {
+            var name = names[k];
+            if (ReferenceEquals(name, column) || string.Equals(name, column, StringComparison.Ordinal))
+            {
+                _asked = k + 1;
+                return _askedAt[k];
+            }
+        }
         if (!_columns.TryGetValue(column, out var at)) return null;
-        cached = (column, at);
+        if (row == _learnRow && _asked == names.Count)
+        {
+            names.Add(column);
+            _askedAt.Add(at);
+            _asked++;
+        }
         return at;
     }
 

@@ -88,4 +88,31 @@ public class CsvTableTests
         Assert.Equal(last.Select(r => string.Join(",", r.Select(kv => $"{kv.Key}={kv.Value}"))),
             data.tempStageDataInfos.Select(r => string.Join(",", r.Select(kv => $"{kv.Key}={kv.Value}"))));
     }
+
+    private static string Show(CsvCell c) => $"{c.Kind}:{c.Int}:{c.Number:R}:{c.Text}";
+
+    [Fact]
+    public void Quick_readings_of_cells_agree_with_the_parsers()
+    {
+        var samples = new List<string>
+        {
+            "", "-", "+5", "-0", "007", "123456789", "1234567890", "-999999999", "2147483648", " 5", "5 ", "1,000", "1,000.5",
+            ".5", "5.", "1e3", "Infinity", "-Infinity", "nan", "NaN1", "\u3000" + "5", "\u202F" + "5", "\"5\"", "\"a,b\"",
+            "a\\b", "5\\0", "\\\"x\\\"", "x", "Rune_Name", "사과", "١٢", "\t7", "12-3",
+        };
+        foreach (var file in Directory.GetFiles(GameDataFiles.DefaultDirectory, "*.csv"))
+            foreach (var line in CSVReader.SplitLines(File.ReadAllText(file)))
+                samples.AddRange(CSVReader.SplitFields(line));
+        var random = new Random(9);
+        const string alphabet = "0123456789-+.,eE \"\\aIN";
+        for (int k = 0; k < 20000; k++)
+            samples.Add(new string(Enumerable.Range(0, random.Next(1, 8)).Select(_ => alphabet[random.Next(alphabet.Length)]).ToArray()));
+        foreach (var variant in Enum.GetValues<CsvVariant>())
+            foreach (var raw in samples.Distinct())
+            {
+                var quick = Show(CSVReader.Typed(raw, variant));
+                var plain = Show(CSVReader.TypedByParsers(raw, variant));
+                if (quick != plain) Assert.Fail($"{variant} '{raw}': {quick} against {plain}");
+            }
+    }
 }
