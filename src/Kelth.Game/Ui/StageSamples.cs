@@ -81,7 +81,7 @@ public static class StageSamples
 
         private void BuildHeroStage()
         {
-            var go = Templates.Instantiate(RenderTextureStageTemplate.Path, null)!;
+            var go = Templates.Instantiate(RenderTextureManager.Path, null)!;
             _made.Add(go);
             _stage = go.GetComponent<RenderTextureManager>()!;
             _stage.pivotRectTransform = (RectTransform)Transform;
@@ -91,7 +91,7 @@ public static class StageSamples
         private void OpenPodium()
         {
             var go = Templates.Instantiate(RankingRenderTextureManager.Path, null)!;
-            go.Transform.Position = RankingRenderTextureTemplate.WorldPosition;
+            go.Transform.Position = RankingRenderTextureManager.WorldPosition;
             _made.Add(go);
             var podium = go.GetComponent<RankingRenderTextureManager>()!;
             podium.OnRenderTexture(Ranker(0), Ranker(1), Ranker(2));
