@@ -1,6 +1,4 @@
-using Kelth.Game;
-
-namespace Kelth.Game.Tests.Data;
+namespace Kelth.Shared.Tests.Data;
 
 /// <summary>
 /// A table read by columns gives, cell for cell, what its rows as dictionaries give: the same values and

@@ -1,6 +1,4 @@
-using Kelth.Game;
-
-namespace Kelth.Game.Tests.Core;
+namespace Kelth.Shared.Tests.Numbers;
 
 /// <summary>Plus adds and carries in one walk; it must agree with adding every limb and then carrying, for
 /// limbs in range and out of it (negative, 10^9 and more, near the top of a long).</summary>
