@@ -64,14 +64,22 @@ internal sealed class PlayerStateScene : IDisposable
         hub.monsterSpawnManager = Make<MonsterSpawnManager>("Spawner");
         hub.dungeonManager = Make<DungeonManager>("Dungeons");
         hub.statisticsSystem = Make<StatisticsSystem>("Statistics");
-        hub.abilityManager = Make<AbilityManager>("Abilities");
         hub.inventoryManager = Make<InventorySystem>("Inventory");
         hub.inventoryManager.infoPanel = Make<EquipmentInfoPanel>("Equipment Info Panel");
         hub.kelthPanel = Make<KelthPanel>("Kelth Panel");
         hub.kelthPanel.kelthStatusPanel = Make<KelthStatusPanel>("Kelth Status Panel");
 
         user.userGold = [0];
+        // The ability popup with its fifteen rows, its dot off while no gold pays a level.
+        tables.UpgradeDataCSV();
+        while (user.userAbilityInfo.Count < tables.abilityUpgradeData.Count) user.userAbilityInfo.Add(0);
+        hub.abilityManager = AbilityManager.Tree().Build(null).GetComponent<AbilityManager>()!;
+        hub.abilityManager.upgradeRedLight = Dot("Ability Dot");
+        hub.abilityManager.AbilityInit();
     }
+
+    /// <summary>The ability popup's dot outside the popup is lit.</summary>
+    public bool AbilityDotLit => hub.abilityManager!.upgradeRedLight!.ActiveSelf;
 
     public static T Make<T>(string name) where T : Behaviour, new() => new GameObject(name).AddComponent<T>();
 
