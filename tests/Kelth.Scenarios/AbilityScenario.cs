@@ -34,9 +34,6 @@ public class AbilityScenario
 
     private static Int128 Price(int ability, int from, int count) => Growth.Limbs(T.abilityUpgradeData[ability].UpgradeGoldCheck(from, count));
 
-    private static void Answered(PlayerFixture c) =>
-        c.Host.RunUntil(() => ServerLoadingManager.instance.OrNull()?.loaded != true, 60 * 10, "the server's answer");
-
     // Shows a row lower in the list, as a player scrolls it into the window.
     private static void ScrollTo(PlayerFixture c, int ability)
     {
@@ -60,7 +57,7 @@ public class AbilityScenario
         Assert.Equal("14,000", m.Row(0)!.upgradeBtnUi!.text!.Value);
         Int128 gold = Gold(u);
         c.Tap(Upgrade(0));
-        Answered(c);
+        c.WaitForAnswer();
         Assert.Equal((10, gold - 14_000), (u.userAbilityInfo[0], Gold(u)));
         Assert.Equal("Lv.10", m.Row(0)!.levelText!.Value);
         c.AssertFreshLoginMatches("ten levels of attack");
@@ -70,7 +67,7 @@ public class AbilityScenario
         c.Tap(Body + "Multiply Buttons/Multiply2");
         gold = Gold(u);
         c.Host.Hold(Upgrade(0), 3f);
-        Answered(c);
+        c.WaitForAnswer();
         int level = u.userAbilityInfo[0];
         Assert.InRange(level, 3_000, 5_000 - 1);
         Assert.Equal(gold - Price(0, 10, level - 10), Gold(u));
@@ -99,7 +96,7 @@ public class AbilityScenario
         // The server's gold is gone: the tap is refused, its gold stays paid and its level pending.
         c.ChangeStored(p => Growth.SetGold(p, 0));
         c.Tap(Upgrade(1));
-        Answered(c);
+        c.WaitForAnswer();
         Assert.True(NoticeManager.instance!.IsShowing);
         c.Host.Back();
         Assert.Equal((0, 1, 1), (u.userAbilityInfo[1], row.clickNum, row.tempLevel));
@@ -108,7 +105,7 @@ public class AbilityScenario
         // The gold is back: the next tap sends both levels as one batch, and both sides agree.
         c.ChangeStored(p => Growth.SetGold(p, gold));
         c.Tap(Upgrade(1));
-        Answered(c);
+        c.WaitForAnswer();
         Assert.Equal((2, 0), (u.userAbilityInfo[1], row.clickNum));
         Assert.Equal(gold - Price(1, 0, 2), Gold(u));
         c.AssertFreshLoginMatches("a refused tap and the next");
@@ -117,14 +114,14 @@ public class AbilityScenario
         c.ChangeStored(p => Growth.SetGold(p, 0));
         gold = Gold(u);
         c.Host.Hold(Upgrade(1), 0.7f);
-        Answered(c);
+        c.WaitForAnswer();
         c.Host.Back();
         int pending = row.clickNum;
         Assert.True(pending >= 2, $"{pending} levels held");
         Assert.False(row.isRoll);
         c.ChangeStored(p => Growth.SetGold(p, gold));
         c.Tap(Upgrade(1));
-        Answered(c);
+        c.WaitForAnswer();
         Assert.Equal((2 + pending + 1, 0), (u.userAbilityInfo[1], row.clickNum));
         Assert.Equal(gold - Price(1, 2, pending + 1), Gold(u));
         c.AssertFreshLoginMatches("a refused hold and the next tap");
@@ -148,7 +145,7 @@ public class AbilityScenario
         Open(c);
         ScrollTo(c, 13);
         c.Tap(Upgrade(13));
-        Answered(c);
+        c.WaitForAnswer();
         Assert.Equal((29_001, big - Price(13, 29_000, 1)), (u.userAbilityInfo[13], Gold(u)));
         c.AssertFreshLoginMatches("a level paid across two gold limbs");
         c.Host.AssertNoErrors();

@@ -46,9 +46,6 @@ public class TrainingScenario
         c.Host.Step(2);
     }
 
-    private static void Answered(PlayerFixture c) =>
-        c.Host.RunUntil(() => ServerLoadingManager.instance.OrNull()?.loaded != true, 60 * 10, "the server's answer");
-
     [Fact]
     public async Task Training_opens_after_stage_175_and_its_levels_steps_awakening_and_resets_reach_the_server()
     {
@@ -82,14 +79,14 @@ public class TrainingScenario
         Assert.True(panel.contentPanel[1]!.ActiveSelf);
         OpenRow(c, 0);
         c.Tap(Detail + "UpgradeButton");
-        Answered(c);
+        c.WaitForAnswer();
         Assert.Equal((1, Stones - Cost(0, 0, 1)), (u.userTrainingInfo[0].trainingLevel, u.trainingStone));
         Assert.Equal("Lv.1 / 250", panel.trainingDetailPanel!.levelText!.Value);
         c.AssertFreshLoginMatches("a training level by tap");
 
         // A hold: levels step by step, one batch at release.
         c.Host.Hold(Detail + "UpgradeButton", 2f);
-        Answered(c);
+        c.WaitForAnswer();
         int held = u.userTrainingInfo[0].trainingLevel;
         Assert.InRange(held, 1 + 20, 1 + 40);
         Assert.Equal(Stones - Cost(0, 0, held), u.trainingStone);
@@ -111,7 +108,7 @@ public class TrainingScenario
         Assert.False(panel.trainingSlots[step1]!.myButton!.Interactable);
         OpenRow(c, 1);
         c.Tap(Detail + "UpgradeButton");
-        Answered(c);
+        c.WaitForAnswer();
         Assert.Equal(300, panel.GetStepTotalLevel(0));
         Assert.False(panel.blockObj[1]!.ActiveSelf);
         Assert.True(panel.trainingSlots[step1]!.myButton!.Interactable);
@@ -128,7 +125,7 @@ public class TrainingScenario
         Assert.True(panel.trainingDetailPanel.awakeningUIButton!.GameObject.ActiveSelf);
         long before = u.trainingStone;
         c.Tap(Detail + "AwakeningButton");
-        Answered(c);
+        c.WaitForAnswer();
         Assert.Equal((1, before - 133_600), (u.userTrainingInfo[0].trainingStar, u.trainingStone));
         c.AssertFreshLoginMatches("an awakening");
         CloseDetail(c);
@@ -141,7 +138,7 @@ public class TrainingScenario
         Assert.True(panel.resetPanel!.GameObject.ActiveSelf);
         Assert.Equal(BigNumText.UnitTwoText(Cost(1, 0, 50)), panel.resetStoneCntText!.Value);
         c.Tap(Panel + "/Reset Panel/Frame/Body/OKButton");
-        Answered(c);
+        c.WaitForAnswer();
         Assert.Equal((0, before + Cost(1, 0, 50), rubies - 1_000), (u.userTrainingInfo[1].trainingLevel, u.trainingStone, u.userRuby));
         Assert.False(panel.trainingDetailPanel.GameObject.ActiveSelf);
         Assert.True(GameUIManager.instance!.rewardPanel!.GameObject.ActiveSelf);
@@ -167,7 +164,7 @@ public class TrainingScenario
         Assert.Contains("2000 루비", panel.resetMentText!.Value);
         Assert.Equal(BigNumText.UnitTwoText(refund), panel.resetStoneCntText!.Value);
         c.Tap(Panel + "/Reset Panel/Frame/Body/OKButton");
-        Answered(c);
+        c.WaitForAnswer();
         Assert.Equal((before + refund, rubies - 2_000), (u.trainingStone, u.userRuby));
         Assert.All(u.userTrainingInfo, t => Assert.Equal((0, 0), (t.trainingLevel, t.trainingStar)));
         Assert.All(panel.trainingSlots.Where(s => s != null), s => Assert.Equal("Lv. 0", s!.trainingLevelText!.Value));
@@ -189,7 +186,7 @@ public class TrainingScenario
         // The server no longer holds the stones the client shows: the batch is refused.
         c.ChangeStored(p => p.TrainingMaterial = 0);
         c.Host.Hold(Detail + "UpgradeButton", 1f);
-        Answered(c);
+        c.WaitForAnswer();
         Assert.Equal((0, Stones), (u.userTrainingInfo[0].trainingLevel, u.trainingStone));
         var panel = Training;
         Assert.Equal("Lv.0 / 250", panel.trainingDetailPanel!.levelText!.Value);

@@ -143,17 +143,9 @@ public partial class AbilitySlot : Behaviour
         if (EngineObject.IsAlive(go)) go!.SetActive(on);
     }
 
-    public void OnUpgradeEffect()
-    {
-        if (upgradeEffect == null) return;
-        upgradeEffect.GameObject.SetActive(true);
-        upgradeEffect.Play();
-    }
+    public void OnUpgradeEffect() => ParticleShow.ShowAndPlay(upgradeEffect);
 
-    public void OffUpgradeEffect()
-    {
-        if (upgradeEffect != null) upgradeEffect.GameObject.SetActive(false);
-    }
+    public void OffUpgradeEffect() => ParticleShow.Hide(upgradeEffect);
 
     public void MissionCheck(int num) => (GameModeManager.instance.OrNull()?.missionManager).OrNull()?.RepeatMissionClac(5, num);
 

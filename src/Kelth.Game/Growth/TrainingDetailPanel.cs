@@ -60,7 +60,7 @@ public partial class TrainingDetailPanel : Behaviour
             if (awakeningEffectTexts[i] is { } t)
                 t.Value = "훈련 효과가 <color=#A41C1C>" + Amount(data.trainingAwakeningUpgradeDeltas[i] * row.maxLevelValue)
                     + (percent ? "%</color> 증가합니다." : "</color> 증가합니다.");
-        if (awakeEffect != null) awakeEffect.GameObject.SetActive(false);
+        ParticleShow.Hide(awakeEffect);
         UpdateNameText();
         UpdateResetButton();
         myPanel.OrNull()?.Open();
@@ -339,11 +339,7 @@ public partial class TrainingDetailPanel : Behaviour
             UpdateStars(info.trainingStar);
             panel.OrNull()?.UpdateSlotStar(idx);
             SoundManager.instance.OrNull()?.EffectSoundPlay(13, false);
-            if (awakeEffect != null)
-            {
-                awakeEffect.GameObject.SetActive(true);
-                awakeEffect.Play();
-            }
+            ParticleShow.ShowAndPlay(awakeEffect);
             UserStatus.instance.OrNull()?.AllStatusUpdate();
         });
     }

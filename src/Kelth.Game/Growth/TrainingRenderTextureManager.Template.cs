@@ -14,14 +14,7 @@ public partial class TrainingRenderTextureManager
         var root = GameObject.CreatePrefab("Training Stage");
         var m = root.AddComponent<TrainingRenderTextureManager>();
 
-        var cam = new GameObject("Training Camera", root.Transform);
-        cam.Transform.LocalPosition = new Vector3(0f, 1.7f, 6.6f);
-        cam.Transform.LookAt(new Vector3(0f, 0.85f, 0f));
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 38f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = RenderTextureManager.Clear;
-        camera.CullingMask = 1 << UiStage.Layer;
+        var camera = UiStage.StageCamera(root.Transform, "Training Camera", new Vector3(0f, 1.7f, 6.6f), new Vector3(0f, 0.85f, 0f), 38f);
         camera.Enabled = false;
         m.renderCam = camera;
 

@@ -70,18 +70,10 @@ public partial class TrainingRenderTextureManager : Behaviour
         uICharacterInfos[_type] = null;
         var user = UserInfo.instance.OrNull();
         if (user is null) return;
-        var hero = user.userSelectedCharacterIdx[_type];
-        if (hero < 0) return;
-        var info = user.userCharacterInfo.TryGetValue(hero, out var i) ? i : null;
-        var model = UiStage.Spawn(UiStage.HeroModelPath(hero, info?.skinIdx ?? -1), characterSpawnParent[_type], Vector3.Zero, 1f);
+        var model = UiStage.SpawnTeamHero(user, _type, characterSpawnParent[_type], Vector3.Zero, 1f);
         uICharacterInfos[_type] = model;
-        if (model is null) return;
-        if (info is not null && info.characterStar > 5) model.OnEffect();
-        var weaponSkin = user.userEquippedWeaponSkin[_type];
-        if (weaponSkin >= 0) model.UpdateWeapon(true, _type, weaponSkin, false);
-        else model.UpdateWeapon(false, _type, user.equippedEquipment[_type], false);
         // Only the timeline moves a stage hero.
-        model.UpdateAnimator(TrainingTimeLine.StageController());
+        model?.UpdateAnimator(TrainingTimeLine.StageController());
     }
 
     public void UpdateEquipment(bool _isSkin, int _type)

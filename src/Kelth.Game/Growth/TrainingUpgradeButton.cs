@@ -141,15 +141,7 @@ public class TrainingUpgradeButton : Behaviour, IPointerDownHandler, IPointerUpH
         canUpgrade = false;
     }
 
-    public void OnUpgradeEffect()
-    {
-        if (upgradeEffect == null) return;
-        upgradeEffect.GameObject.SetActive(true);
-        upgradeEffect.Play();
-    }
+    public void OnUpgradeEffect() => ParticleShow.ShowAndPlay(upgradeEffect);
 
-    public void OffUpgradeEffect()
-    {
-        if (upgradeEffect != null) upgradeEffect.GameObject.SetActive(false);
-    }
+    public void OffUpgradeEffect() => ParticleShow.Hide(upgradeEffect);
 }
