@@ -135,7 +135,7 @@ public sealed class PlayerFixture : IAsyncDisposable
         if (_options.Transport is { } wrap) HTTPClient.Transport = wrap(HTTPClient.Transport);
         // Each scene makes its own table store; the texts are read from disk once per test run.
         DataManager.TextSource = name => TableTexts.GetOrAdd(name, Disk);
-        // The platform stand-ins the game talks to: the store signs with the server's key; ads load at once.
+        // The platform stand-ins the game talks to: the store signs with the key whose public half the server holds; ads load at once.
         InappManager.Store = new Kelth.Platform.Store.InAppStore(Kelth.Platform.Store.StorePrices.Shipped, Server.StoreKey)
             { Dialog = new StorePurchaseDialog.Presenter() };
         AdsManager.Ads = new Kelth.Platform.Ads.RewardedAds { LoadDelay = TimeSpan.Zero, Screen = new AdScreenPanel.Presenter() };

@@ -108,6 +108,8 @@ public class DesktopSmokeTests
             info.ArgumentList.Add("--verbose");
             // A real run keeps its settings and device id; keep them away from the user's own.
             info.Environment["KELTH_CONFIG_DIR"] = config;
+            // Its server's database too: the user's own may have been written by another build.
+            info.Environment["XDG_DATA_HOME"] = config;
 
             using var p = Process.Start(info)!;
             var output = new System.Collections.Concurrent.ConcurrentQueue<string>();

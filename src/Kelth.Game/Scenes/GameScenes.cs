@@ -106,7 +106,6 @@ public static partial class GameScenes
         var hubGo = new GameObject("GameModeManager");
         hubGo.SetActive(false);
         var hub = hubGo.AddComponent<GameModeManager>();
-        hub.dungeonSweepSystem = Child<DungeonSweepSystem>(hubGo, "DungeonSweepSystem");
         hub.missionManager = Child<MissionManager>(hubGo, "MissionManager");
         hub.monsterSpawnManager = Child<MonsterSpawnManager>(hubGo, "MonsterSpawnManager");
         hub.cameraManager = Child<CameraManager>(hubGo, "CameraManager");

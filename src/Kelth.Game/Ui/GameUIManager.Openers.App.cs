@@ -2,7 +2,7 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The account and device panels: options, sleep screen, profile images, notifications and the review request.
+// The account and device panels: options and the rename, sleep screen, profile images, notifications and the review request.
 public partial class GameUIManager
 {
     public NotificationPanel? notificationPanel;
@@ -37,4 +37,9 @@ public partial class GameUIManager
     }
 
     public const string ReviewKey = "review_value";
+
+    public const string NicknameChangePanelPath = "UI/Nickname Change Panel";
+
+    /// <summary>The rename popup, made under <see cref="parentPanel"/> the first time into the caller's field.</summary>
+    public void OpenNicknameChangePanel(ref NicknameChangePanel? panel) => Lazy(ref panel, NicknameChangePanelPath)?.OpenPanel();
 }

@@ -15,7 +15,7 @@ public partial class GameUIManager
     [
         ("KelthButton", "켈스", "Icon_Kelth", null),
         ("ShopButton", "상점", "Icon_Shop2", null),
-        ("DungeonButton", "던전", "Icon_Top", null),
+        ("DungeonButton", "던전", "Icon_Top", nameof(OpenDungeonPanel)),
         ("GuildButton", "길드", "Icon_Guild", nameof(OpenGuildPanel)),
         ("RaidButton", "레이드", "Icon_Raid", null),
         ("EventButton", "이벤트", "Icon_E_1", null),
@@ -296,6 +296,8 @@ public partial class GameUIManager
         (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (P("NewYearButton"), P("NewCharacterButton"));
         (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), P("NewUserRanking"));
         ui.hotTimeBtn = Get<Image>("Pending Dots/HotTimeButton");
+        ui.mailManger = go.AddComponent<MailManager>();
+        ui.mailManger.redLightObj = Obj("Menu Popup/MailButton/RedDot");
     }
 
     private static UIButton UiButton(GameObject root, string path)

@@ -63,6 +63,7 @@ internal sealed class PlayerStateScene : IDisposable
         hub = Make<GameModeManager>("GameModeManager");
         hub.monsterSpawnManager = Make<MonsterSpawnManager>("Spawner");
         hub.dungeonManager = Make<DungeonManager>("Dungeons");
+        hub.dungeonManager.homeMenuBtnRedLight = Dot("Dungeon Dot");
         hub.statisticsSystem = Make<StatisticsSystem>("Statistics");
         hub.inventoryManager = Make<InventorySystem>("Inventory");
         hub.inventoryManager.infoPanel = Make<EquipmentInfoPanel>("Equipment Info Panel");
@@ -76,6 +77,8 @@ internal sealed class PlayerStateScene : IDisposable
         hub.abilityManager = AbilityManager.Tree().Build(null).GetComponent<AbilityManager>()!;
         hub.abilityManager.upgradeRedLight = Dot("Ability Dot");
         hub.abilityManager.AbilityInit();
+        // A new player's dungeons: every type on its first level.
+        user.userClearDungeonInfo = [1, 1, 1, 1, 1];
     }
 
     /// <summary>The ability popup's dot outside the popup is lit.</summary>

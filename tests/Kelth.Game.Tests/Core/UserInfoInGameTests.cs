@@ -255,11 +255,13 @@ public class UserInfoInGameTests
     public void A_tower_floor_pays_its_reward_type_and_always_its_weekly_ruby(int rewardType, Func<UserInfo, long> received)
     {
         using var scene = TowerScene(rewardType, 7);
+        // Far enough that any dungeon's first level is open: a key alone decides the dot.
+        scene.user.userClearStageInfo = 2000;
         scene.inGame.GetVoragTopReward(4);
         Assert.Equal(7, received(scene.user));
         Assert.Equal(rewardType == 1 ? 50 + 7 + 2 : 50 + 2, scene.user.userRuby);
         bool ticket = rewardType is >= 6 and <= 9 or 36;
-        Assert.Equal(ticket ? ["DungeonRedLingt"] : [], scene.hub.dungeonManager!.calls);
+        Assert.Equal(ticket, scene.hub.dungeonManager!.homeMenuBtnRedLight!.ActiveSelf);
     }
 
     [Theory]
