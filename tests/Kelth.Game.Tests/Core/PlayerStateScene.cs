@@ -69,6 +69,10 @@ internal sealed class PlayerStateScene : IDisposable
         hub.inventoryManager.infoPanel = Make<EquipmentInfoPanel>("Equipment Info Panel");
         hub.kelthPanel = Make<KelthPanel>("Kelth Panel");
         hub.kelthPanel.kelthStatusPanel = Make<KelthStatusPanel>("Kelth Status Panel");
+        // The Kelth level's tab dot and the Kelth button's dot; one level needs 40 experience.
+        hub.kelthPanel.kelthStatusPanel.categoryRedLightObj = hub.kelthPanel.categoryRedLightObjs[0] = Dot("Kelth Level Dot");
+        hub.kelthPanel.redLightObj = Dot("Kelth Dot");
+        tables.kelthLevelData[0] = new KelthLevelData { minLevel = 0, maxLevel = 99, baseExp = 40, expDelta = 0 };
 
         user.userGold = [0];
         // The ability popup with its fifteen rows, its dot off while no gold pays a level.
@@ -83,6 +87,9 @@ internal sealed class PlayerStateScene : IDisposable
 
     /// <summary>The ability popup's dot outside the popup is lit.</summary>
     public bool AbilityDotLit => hub.abilityManager!.upgradeRedLight!.ActiveSelf;
+
+    /// <summary>The Kelth level's tab dot and the Kelth button's dot, both lit.</summary>
+    public bool KelthDotsLit => hub.kelthPanel!.categoryRedLightObjs[0]!.ActiveSelf && hub.kelthPanel.redLightObj!.ActiveSelf;
 
     public static T Make<T>(string name) where T : Behaviour, new() => new GameObject(name).AddComponent<T>();
 

@@ -40,7 +40,7 @@ public class UserInfoInGameTests
         Assert.Equal(["0,0,500", "0,1,70", "1,1,10", "1,2,10", "1,0,4", "1,18,6", "0,2,3"], scene.Drops);
         // The gold now pays an ability level, so the abilities' dot follows it.
         Assert.True(scene.AbilityDotLit);
-        Assert.Equal(["UpdateKelthExp_Clear"], scene.hub.kelthPanel!.kelthStatusPanel!.calls);
+        Assert.True(scene.KelthDotsLit, "experience for a level lights the Kelth dots");
         Assert.Equal(0, scene.status.recomputations);
     }
 
@@ -196,7 +196,7 @@ public class UserInfoInGameTests
         Assert.Equal(goods, scene.GoodsShown);
         Assert.Equal(drops, string.Join(";", scene.Drops));
         Assert.Equal(type == 1, scene.AbilityDotLit);
-        Assert.Equal(type == 2 ? "UpdateKelthExp_Clear" : "", string.Join(";", scene.hub.kelthPanel!.kelthStatusPanel!.calls));
+        Assert.Equal(type == 2, scene.KelthDotsLit);
     }
 
     [Theory]
