@@ -51,7 +51,7 @@ public class FullBattleFrameBench
         for (var i = 0; i < Enemies; i++)
         {
             var path = i % 25 == 24 ? $"Boss/{i % 3}" : $"Enemy/{i % 12}";
-            var e = EngineObject.Instantiate(Resources.Load<GameObject>(path)!, hub.monsterSpawnManager.Transform).GetComponent<EnemyStatus>()!;
+            var e = EngineObject.Instantiate(Resources.Load<GameObject>(path)!, hub.monsterSpawnManager!.Transform).GetComponent<EnemyStatus>()!;
             e.EnemyStatusSetting([0, 0, 1], [3]);
             e.FixStatusSetting(i % 4 == 0 ? 20 : 0, 0, 0);
             e.ResurrectionSetting(new Vector3(_random.Range(-20f, 20f), 0f, _random.Range(0f, 40f)), i % 7 == 0);
