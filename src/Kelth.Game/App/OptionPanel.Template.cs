@@ -70,7 +70,7 @@ public partial class OptionPanel
                 Ui.Button("LogOutButton", "로그아웃", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 300, 90).OnClick<OptionPanel>(nameof(TouchLogOutButton)),
                 Ui.Button("DeleteButton", "계정 삭제", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 300, 90).OnClick<OptionPanel>(nameof(TouchDeleteAccount))));
 
-        return Ui.Popup("Option Panel", "옵션", 1900, 960,
+        return Ui.Popup("Option Panel", "옵션", 1900, 940,
                 tabs,
                 Ui.Frame("Content", UiStyle.PanelFrameKind, RowWidth + 40, 780).AnchorAt(1, 1).Child(
                     game.At(-20, -10), sound.At(-20, -10).Active(false), account.At(-20, -10).Active(false)),

@@ -11,7 +11,8 @@ public static partial class Ui
     /// </summary>
     public static UiNode Popup(string name, string title, float width, float height, params UiNode[] body) =>
         Panel(name).Child(
-            Blocker(),
+            // The dim also reaches under a band the popup's area leaves above it (the goods bar's).
+            Blocker().Stretch(0, 0, 0, -BlockerReach),
             Frame("Frame", UiStyle.PopupFrameKind, width, height).Child(
                 Frame("Header", UiStyle.HeaderFrameKind, width, UiStyle.HeaderHeight).TopBand(UiStyle.HeaderHeight, HeaderInset)
                     .With<Image>(i => i.RaycastTarget = false),
@@ -21,6 +22,8 @@ public static partial class Ui
 
     /// <summary>Gap between the frame's edge and its header strip.</summary>
     public const float HeaderInset = 10;
+
+    public const float BlockerReach = 200;
 
     /// <summary>The round close button used on popups.</summary>
     public static UiNode Close(string name = "CloseButton") =>

@@ -40,22 +40,26 @@ public partial class GameUIManager
         var menu = Ui.Node("Menu Bar", MenuButtons.Length * 160 - 10, 150).AnchorAt(0, 0).At(UiStyle.Pad, UiStyle.Pad)
             .Horizontal(10, align: TextAnchor.MiddleLeft);
         foreach (var b in MenuButtons) menu.Child(Menu(b));
+        // The drawer is a popup, so the back key closes it; the layouts hide and show its holder, never open it.
         var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, 3 * 160 + 30, 2 * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + 7 * 160, 190)
-            .Grid(150, 140, 10, 3, new RectOffset(15, 15, 20, 20)).Active(false);
+            .Grid(150, 140, 10, 3, new RectOffset(15, 15, 20, 20)).With<CanvasGroup>().With<PopupSystem>()
+            .OnBuilt(go =>
+            {
+                go.GetComponent<PopupSystem>()!.canvasGroup = go.GetComponent<CanvasGroup>();
+                go.SetActive(false);
+            });
         foreach (var b in DrawerButtons) drawer.Child(Menu(b));
 
         return Ui.Panel("Main Panel").With<GameUIManager>().Child(
                 Hud(),
                 menu,
-                drawer,
+                Ui.Panel("Menu Drawer").Child(drawer),
                 Ui.Node("Pending Dots", 0, 0).Active(false).Child(
                     [.. PendingDots.Select(RedDot), Ui.Image("HotTimeButton", null, null, 30, 30).Active(false)]),
                 NewContentManager.Tree(),
-                Ui.Panel("Popups"),
-                CharacterInfoSkillSlot.Popup().Active(false),
-                GoodsUIManager.Tree(),
-                RewardPanel.Tree(),
-                ToolTip.Tree())
+                BattleOverlays(),
+                PopupArea(CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree()),
+                Layer(GoodsUIManager.Tree(), GoodsBarLayer))
             .OnBuilt(Wire);
     }
 
@@ -220,11 +224,12 @@ public partial class GameUIManager
         const string hud = "Battle Screen/", stage = hud + "Stage Panel/", heroes = hud + "Hero Controll Panel/";
 
         ui.parentPanel = (RectTransform)Obj("Popups").Transform;
-        ui.rewardPanel = Get<RewardPanel>("Reward Panel");
-        ui.toolTip = Get<ToolTip>("Tool Tip");
+        ui.battleOverlayPanel = (RectTransform)Obj("Battle Overlays").Transform;
+        ui.rewardPanel = Get<RewardPanel>("Popups/Reward Panel");
+        ui.toolTip = Get<ToolTip>("Popups/Tool Tip");
         WireCutScene(go, ui);
-        ui.closeArea = Get<PopupSystem>("Skill Info Popup");
-        ui.characterInfoSkillSlot = Get<CharacterInfoSkillSlot>("Skill Info Popup/Frame/Body/Skill Slot");
+        ui.closeArea = Get<PopupSystem>("Popups/Skill Info Popup");
+        ui.characterInfoSkillSlot = Get<CharacterInfoSkillSlot>("Popups/Skill Info Popup/Frame/Body/Skill Slot");
 
         ui.waveSlider = Obj(stage + "WaveSlider");
         ui.stageBarRectTransform = (RectTransform)Obj(stage + "WaveSlider/Fill").Transform;
@@ -273,10 +278,10 @@ public partial class GameUIManager
         ui.defenseDebuffPopup = Obj(stage + "Debuffs/DefenseDebuff");
 
         ui.leftMenuTap = Obj("Menu Bar");
-        ui.midMenuTap = Obj("Menu Popup");
+        ui.midMenuTap = Obj("Menu Drawer");
         ui.rightMenuTap = Obj(hud + "Side Buttons");
         ui.goodsTap = Obj("Goods Bar");
-        ui.menuPopup = Obj("Menu Popup");
+        ui.menuPopup = Obj("Menu Drawer/Menu Popup");
         Button M(string name) => Get<Button>("Menu Bar/" + name);
         (ui.kelthBtn, ui.shopBtn, ui.dungeonBtn, ui.guildBtn) = (M("KelthButton"), M("ShopButton"), M("DungeonButton"), M("GuildButton"));
         (ui.raidBtn, ui.eventBtn, ui.missionBtn, ui.menuBtn) = (M("RaidButton"), M("EventButton"), M("MissionButton"), M("MenuButton"));

@@ -108,7 +108,7 @@ public sealed class RedDotTests : IDisposable
     private IEnumerable<string> Lit(GameUIManager ui)
     {
         var dots = new List<string>();
-        foreach (var holder in new[] { "Menu Bar", "Menu Popup" })
+        foreach (var holder in new[] { "Menu Bar", "Menu Drawer/Menu Popup" })
             foreach (var button in _screen!.Transform.Find(holder)!)
                 if (button.Find("RedDot") is { } dot && dot.GameObject.ActiveSelf) dots.Add($"{holder}/{button.GameObject.Name}/RedDot");
         foreach (var name in GameUIManager.PendingDots)
