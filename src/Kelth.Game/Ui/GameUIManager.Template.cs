@@ -64,6 +64,24 @@ public partial class GameUIManager
     }
 
     public const string SamplePath = "Gallery/Main Screen";
+    public const string WaveSamplePath = "Gallery/Wave Bar";
+
+    /// <summary>The gallery's page of the wave bar empty, half full and full, for its label over the fill.</summary>
+    [Template(WaveSamplePath)]
+    public static UiNode WaveSample()
+    {
+        var page = Ui.Panel("Wave Bars").With<Image>(i => i.Color = UiStyle.BandColor);
+        float[] shares = [0, 0.5f, 1];
+        for (int i = 0; i < shares.Length; i++)
+        {
+            float share = shares[i];
+            int wave = (int)(share * 4);
+            page.Child(Bar($"Wave{i}", $"Wave ({wave}/4)", UiStyle.WaveFillColor).AnchorAt(0.5f, 0.5f).At(0, 200 - i * 200)
+                .OnBuilt(go => ((RectTransform)go.Transform.Find("Fill")!).SizeDelta = new Vector2(share * WaveBarWidth, WaveBarHeight)));
+        }
+        return page.Child(Bar("Boss", "1.234A/2.000A", UiStyle.BossFillColor).AnchorAt(0.5f, 0.5f).At(0, -400)
+            .OnBuilt(go => ((RectTransform)go.Transform.Find("Fill")!).SizeDelta = new Vector2(0.6f * WaveBarWidth, WaveBarHeight)));
+    }
 
     /// <summary>The gallery's page: the screen as a player sees it on stage 1.</summary>
     [Template(SamplePath)]
@@ -137,8 +155,8 @@ public partial class GameUIManager
             Ui.Text("StageText", "1-1", UiStyle.HudSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 560, 56).AnchorAt(0, 1).At(10, 0),
             Ui.Frame("TimePanel", UiStyle.PanelFrameKind, 170, 48).AnchorAt(1, 1).At(-6, -4).Child(
                 Ui.Text("StageTimeText", "60", UiStyle.HudSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 150, 44).Stretch(4, 2, 4, 2)),
-            Bar("WaveSlider", "Wave (1/3)", UiStyle.InfoColor),
-            Bar("BossHpbarSlider", "0/0", UiStyle.WarningColor).Active(false),
+            Bar("WaveSlider", "Wave (1/3)", UiStyle.WaveFillColor),
+            Bar("BossHpbarSlider", "0/0", UiStyle.BossFillColor).Active(false),
             // Left of the title: the chapter list, shown on the chapter stages only.
             Ui.Button("StageMenuButton", "챕터", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 150, 56).AnchorAt(0, 1).Pivot(1, 1).At(-UiStyle.Gap, 0)
                 .OnClick<GameUIManager>(nameof(OpenChapterPanel)),
@@ -208,7 +226,7 @@ public partial class GameUIManager
         Ui.Image(name, UiStyle.Frame(UiStyle.BarFrameKind), null, WaveBarWidth + 16, 40).AnchorAt(0.5f, 1).At(0, -70)
             .With<Image>(i => i.Type = ImageType.Sliced).Child(
                 Ui.Image("Fill", null, fill, 0, WaveBarHeight).AnchorAt(0, 0.5f).At(8, 0).With<Image>(i => i.RaycastTarget = false),
-                Ui.Text("Text", text, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, WaveBarWidth, 40).Stretch());
+                Ui.Text("Text", text, UiStyle.SmallSize, UiStyle.OnFillTextColor, TextAnchor.MiddleCenter, WaveBarWidth, 40).Stretch());
 
     private static UiNode Toggle(string name, string label, float y, Color textColor) =>
         Ui.Frame(name, UiStyle.TabFrameKind, 210, 64).AnchorAt(0, 0).At(3 * 200 + 5, y).With<Button>().With<UIButton>().Child(
