@@ -102,6 +102,8 @@ public partial class GameUIManager
         // The sample's notices open at start as they would for a player; this page is the screen under
         // them, the notices have their own page, so only their button stays.
         if (Live.Shown(notificationPanel)) notificationPanel!.ClosePanel();
+        // The drawer open, so the page shows its buttons too.
+        TouchMenuButton();
     }
 
     private static UiNode Menu((string name, string label, string icon, string? call) b)
