@@ -187,6 +187,29 @@ public class LoginSceneScenario
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_back_key_leaves_the_sign_up_with_the_sign_in_choices_back(bool atNickname)
+    {
+        await using var p = await PlayerFixture.AtLoginAsync();
+        p.TapLogin(GuestButton);
+        p.WaitFor(TermsPanel);
+        if (atNickname)
+        {
+            p.TapLogin(RequiredToggle);
+            p.TapLogin(TermsConfirm);
+            p.WaitFor(NicknamePanel);
+        }
+        p.Host.Back();
+        p.Host.RunUntil(() => p.Shows(GuestButton), 120, "the sign-in choices");
+        Assert.False(p.Shows(TermsPanel) || p.Shows(NicknamePanel));
+        Assert.Empty(PopupManager.instance!.popupStacks);
+        // And the sign-up starts again from the top.
+        p.TapLogin(GuestButton);
+        p.WaitFor(TermsPanel);
+    }
+
     [Fact]
     public async Task The_back_key_cancels_the_platform_account_dialog_and_the_sign_in_can_start_again()
     {

@@ -36,10 +36,10 @@ public partial class OptionPanel
         for (int i = 0; i < Categories.Length; i++)
             tabs.Child(Choice($"Category{i}", Categories[i], 280, 110).With<Image>(t =>
             {
-                // The category shown is the lit tab; the others are bare labels.
+                // The category shown is the lit tab; the others are bare labels, which still take a tap.
                 t.Sprite = UiStyle.Frame(UiStyle.SelectedTabFrameKind);
                 t.Color = Color.White;
-            }).OnClick<OptionPanel>(nameof(TouchCategory), i));
+            }).Child(Ui.Image("Hit", null, Color.Clear).Stretch()).OnClick<OptionPanel>(nameof(TouchCategory), i));
 
         var game = Ui.Node("Game", RowWidth, 760).AnchorAt(1, 1).Vertical(2, align: TextAnchor.UpperLeft);
         foreach (var row in GameRows)
