@@ -33,12 +33,12 @@ public sealed class EmbeddedServer : IDisposable
     /// <summary>
     /// Starts the local server (or takes <paramref name="external"/>) and points the game at it. Throws
     /// <see cref="InvalidOperationException"/> naming the cause when the tables are broken or the server
-    /// cannot listen.
+    /// cannot listen, or when the store's signing key file is open to others or broken.
     /// </summary>
     public static async Task<EmbeddedServer> StartAsync(Uri? external, bool throwaway, string? databasePath = null,
         string? tablesDirectory = null, CancellationToken cancellationToken = default)
     {
-        byte[]? storeKey = StoreKey.Load(throwaway);
+        var storeKey = StoreKey.Load(throwaway);
         Kelth.Game.InappManager.Store = new Kelth.Platform.Store.InAppStore(Kelth.Platform.Store.StorePrices.Shipped, storeKey)
             { Dialog = new Kelth.Game.StorePurchaseDialog.Presenter() };
         Kelth.Game.AdsManager.Ads = new Kelth.Platform.Ads.RewardedAds { Screen = new Kelth.Game.AdScreenPanel.Presenter() };
@@ -60,7 +60,7 @@ public sealed class EmbeddedServer : IDisposable
         }
         try
         {
-            var server = await GameServer.StartEmbeddedAsync(tables, databasePath, cancellationToken, storeKey).ConfigureAwait(false);
+            var server = await GameServer.StartEmbeddedAsync(tables, databasePath, cancellationToken, storeKey.PublicKey).ConfigureAwait(false);
             HostInfo.EmbeddedHost = server.BaseUrl;
             return new EmbeddedServer(server.BaseUrl, server, scratch);
         }

@@ -4,7 +4,7 @@ using System.Collections;
 using Kelth.Engine;
 using Kelth.Engine.Raylib;
 using Kelth.Game;
-using static Kelth.Game.LoginScreen;
+using static Kelth.Game.LoginManager;
 
 /// <summary>
 /// A new player's way in, played by itself in the window: the guest sign-in, the terms, a refused and then
@@ -60,16 +60,16 @@ public sealed class LoginWalk : DesktopWalk
         yield return Until(() => Shows(NicknamePanel), "nickname panel");
         yield return Type(Part(NicknameInput), RefusedNickname);
         yield return Tap(Part(NicknameConfirm));
-        yield return Until(() => Shows(LoginScreen.Notice), "nickname message");
+        yield return Until(() => Shows(LoginManager.Notice), "nickname message");
         yield return Shot(1);
         yield return Tap(Part(NoticeClose));
         yield return Type(Part(NicknameInput), Nickname);
         yield return Tap(Part(NicknameConfirm));
-        yield return Until(() => Shows(StartPanel) && Shows(LoginScreen.Notice), "account");
+        yield return Until(() => Shows(StartPanel) && Shows(LoginManager.Notice), "account");
         yield return Tap(Part(NoticeClose));
         yield return Tap(Part(TouchButton));
         yield return Until(() => FindUnder("Trailer Canvas(Clone)", "Trailer Canvas(Clone)/Skip Button")?.ActiveInHierarchy == true, "trailer");
-        yield return new WaitForSecondsRealtime(TrailerTemplate.ShotLength * 1.5f);
+        yield return new WaitForSecondsRealtime(TrailerManager.ShotLength * 1.5f);
         yield return Shot(2);
         yield return Tap(FindUnder("Trailer Canvas(Clone)", "Trailer Canvas(Clone)/Skip Button"));
         yield return Until(() => ScenesManager.instance.OrNull() is { isLoading: true } && SceneManager.ActiveSceneName != "Login", "loading screen");

@@ -1,41 +1,26 @@
 using Kelth.Engine;
+using Kelth.Platform.Store;
 
 namespace Kelth.Desktop;
 
 /// <summary>
-/// The in-app store stand-in's signing key, a setting of this installation: the hex text of
-/// <c>KELTH_STORE_KEY</c>, or else a file in the config folder made once with 256 random bits (owner
-/// only). The embedded server checks receipts with the same key; another server must be given it.
+/// The in-app store stand-in's signing key, a setting of this installation: the file named by
+/// <c>KELTH_STORE_KEY_FILE</c>, else one in the config folder, made once (owner only). The embedded server
+/// is given its public half; another server is given the .pub file written beside it.
 /// </summary>
 public static class StoreKey
 {
-    public const string Variable = "KELTH_STORE_KEY";
-    public const string FileName = "store-key";
+    public const string Variable = "KELTH_STORE_KEY_FILE";
+    public const string FileName = "store-signing-key.pem";
 
-    public static byte[]? Load(bool throwaway)
-    {
-        if (Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } hex)
-        {
-            try { return Convert.FromHexString(hex.Trim()); }
-            catch (FormatException) { Console.Error.WriteLine($"{Variable} is not hexadecimal; the store stays closed."); return null; }
-        }
-        if (throwaway) return System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
-        string path = Path.Combine(ConfigFolder.Resolve(), FileName);
-        try
-        {
-            if (File.Exists(path) && Convert.FromHexString(File.ReadAllText(path).Trim()) is { Length: >= 16 } stored) return stored;
-            byte[] key = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            string temp = path + ".tmp";
-            File.WriteAllText(temp, Convert.ToHexString(key));
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            File.Move(temp, path, overwrite: true);
-            return key;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-        {
-            Console.Error.WriteLine($"The store key in {path} cannot be read or made ({e.GetType().Name}); the store stays closed.");
-            return null;
-        }
-    }
+    /// <summary>Where this installation keeps the key.</summary>
+    public static string DefaultPath() =>
+        Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } path ? Path.GetFullPath(path) : Path.Combine(ConfigFolder.Resolve(), FileName);
+
+    /// <summary>
+    /// A throwaway run's key lives in memory only; otherwise the key file is read or made. A key file
+    /// that others can read, or that holds no key, stops the start with <see cref="InvalidOperationException"/>.
+    /// </summary>
+    public static StoreSigningKey Load(bool throwaway, string? path = null) =>
+        throwaway && path is null ? StoreSigningKey.Create() : StoreSigningKey.LoadOrCreate(path ?? DefaultPath());
 }

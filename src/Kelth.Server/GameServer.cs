@@ -77,6 +77,7 @@ public sealed class GameServer : IAsyncDisposable
         var registry = new EndpointRegistry().AddAssembly(typeof(GameServer).Assembly);
         options.Endpoints?.Invoke(registry);
         var gameData = options.GameData ?? LoadGameData(options.GameDataDirectory);
+        byte[]? storePublicKey = Store.StoreReceipts.PublicKey(options.StorePublicKey);
 
         var database = new Database(options.DatabasePath ?? Database.DefaultPath());
         database.Initialize(options.Clock.UtcNow);
@@ -106,7 +107,7 @@ public sealed class GameServer : IAsyncDisposable
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Kelth.Server");
         var writeGate = new SemaphoreSlim(1, 1);
-        var pipeline = new RequestPipeline(database, writeGate, options.Clock, options.Random, gameData, options.MaxBodyBytes, options.IdempotencyWindow, log, options.StoreReceiptKey);
+        var pipeline = new RequestPipeline(database, writeGate, options.Clock, options.Random, gameData, options.MaxBodyBytes, options.IdempotencyWindow, log, storePublicKey);
 
         app.UseRouting();
         foreach (var endpoint in registry.Registered)
@@ -160,14 +161,14 @@ public sealed class GameServer : IAsyncDisposable
     /// Give it its own tables instance (or null to load the shipped ones), not one the client changes.
     /// </summary>
     public static Task<GameServer> StartEmbeddedAsync(GameData? gameData = null, string? databasePath = null, CancellationToken cancellationToken = default,
-        byte[]? storeReceiptKey = null) =>
+        string? storePublicKey = null) =>
         StartAsync(new GameServerOptions
         {
             Port = 0,
             DatabasePath = databasePath,
             GameData = gameData,
             LogLevel = LogLevel.Warning,
-            StoreReceiptKey = storeReceiptKey,
+            StorePublicKey = storePublicKey,
         }, cancellationToken);
 
     public async Task StopAsync(CancellationToken cancellationToken = default)

@@ -42,10 +42,11 @@ public sealed class GameServerOptions
     public TimeSpan IdempotencyWindow { get; set; } = TimeSpan.FromHours(24);
 
     /// <summary>
-    /// The key the in-app store signs its receipts with (the store stand-in's setting). Without one every
-    /// purchase record is refused.
+    /// The in-app store's public key (base64 SubjectPublicKeyInfo of an ECDSA P-256 key, or its PEM), which
+    /// checks the store's receipt signatures; the private half stays with the store. A malformed key stops
+    /// the start. Without one every purchase record is refused.
     /// </summary>
-    public byte[]? StoreReceiptKey { get; set; }
+    public string? StorePublicKey { get; set; }
 
     /// <summary>Extra paths (tests, tools) added next to the server's own.</summary>
     public Action<EndpointRegistry>? Endpoints { get; set; }

@@ -4,16 +4,19 @@ using System.Security.Cryptography.X509Certificates;
 
 namespace Kelth.Server;
 
-/// <summary>Arguments of the standalone server: --urls URL, --db PATH, --cert PFX (password in KELTH_CERT_PASSWORD).</summary>
+/// <summary>Arguments of the standalone server: --urls URL, --db PATH, --cert PFX (password in KELTH_CERT_PASSWORD), --store-public-key FILE-OR-KEY.</summary>
 public sealed record ServerCommandLine(IPAddress Address, int Port, bool Https, string? DatabasePath, string? CertificatePath, string? TablesDirectory = null)
 {
-    public const string Usage = "usage: Kelth.Server [--urls http://127.0.0.1:5080] [--db PATH] [--tables DIR] [--cert FILE.pfx]";
+    public const string Usage = "usage: Kelth.Server [--urls http://127.0.0.1:5080] [--db PATH] [--tables DIR] [--cert FILE.pfx] [--store-public-key FILE.pub|KEY]";
+
+    /// <summary>The in-app store's public key: a .pub file or the key's text (without it no purchase is credited).</summary>
+    public string? StorePublicKey { get; init; }
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static ServerCommandLine Parse(IReadOnlyList<string> args)
     {
         string url = "http://127.0.0.1:5080";
-        string? db = null, cert = null, tables = null;
+        string? db = null, cert = null, tables = null, storeKey = null;
         for (int i = 0; i < args.Count; i++)
         {
             string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -23,6 +26,7 @@ public sealed record ServerCommandLine(IPAddress Address, int Port, bool Https, 
                 case "--db": db = Value(); break;
                 case "--cert": cert = Value(); break;
                 case "--tables": tables = Value(); break;
+                case "--store-public-key": storeKey = Value(); break;
                 default: throw new ArgumentException($"unknown argument {args[i]}");
             }
         }
@@ -41,7 +45,7 @@ public sealed record ServerCommandLine(IPAddress Address, int Port, bool Https, 
         if (!https && cert is not null) throw new ArgumentException("--cert needs an https URL");
         if (!https && !IPAddress.IsLoopback(address))
             throw new ArgumentException("plain http listens on loopback only; use https with --cert to listen beyond it");
-        return new ServerCommandLine(address, uri.Port, https, db, cert, tables);
+        return new ServerCommandLine(address, uri.Port, https, db, cert, tables) { StorePublicKey = storeKey };
     }
 
     public GameServerOptions ToOptions()
@@ -50,6 +54,8 @@ public sealed record ServerCommandLine(IPAddress Address, int Port, bool Https, 
         if (CertificatePath is not null)
             options.Certificate = X509CertificateLoader.LoadPkcs12FromFile(CertificatePath,
                 Environment.GetEnvironmentVariable("KELTH_CERT_PASSWORD"));
+        // A value naming a file is the store's .pub file; anything else is the key itself, checked at start.
+        options.StorePublicKey = StorePublicKey is { } key && File.Exists(key) ? File.ReadAllText(key) : StorePublicKey;
         return options;
     }
 

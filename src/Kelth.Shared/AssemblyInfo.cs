@@ -1,1 +1,1 @@
-[assembly: System.Runtime.CompilerServices.InternalsVisibleTo("Kelth.Game.Tests")]
+[assembly: System.Runtime.CompilerServices.InternalsVisibleTo("Kelth.Shared.Tests")]

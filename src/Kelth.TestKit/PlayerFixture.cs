@@ -135,7 +135,7 @@ public sealed class PlayerFixture : IAsyncDisposable
         if (_options.Transport is { } wrap) HTTPClient.Transport = wrap(HTTPClient.Transport);
         // Each scene makes its own table store; the texts are read from disk once per test run.
         DataManager.TextSource = name => TableTexts.GetOrAdd(name, Disk);
-        // The platform stand-ins the game talks to: the store signs with the server's key; ads load at once.
+        // The platform stand-ins the game talks to: the store signs with the key whose public half the server holds; ads load at once.
         InappManager.Store = new Kelth.Platform.Store.InAppStore(Kelth.Platform.Store.StorePrices.Shipped, Server.StoreKey)
             { Dialog = new StorePurchaseDialog.Presenter() };
         AdsManager.Ads = new Kelth.Platform.Ads.RewardedAds { LoadDelay = TimeSpan.Zero, Screen = new AdScreenPanel.Presenter() };
@@ -186,14 +186,14 @@ public sealed class PlayerFixture : IAsyncDisposable
     /// <summary>The login scene's controller.</summary>
     public LoginManager Login => LoginManager.instance ?? throw new InvalidOperationException("No login scene.\n" + Host.Dump());
 
-    /// <summary>Name path of a part of the login screen (see <see cref="LoginScreen"/>).</summary>
-    public static string LoginPath(string part) => LoginScreen.ScenePath + part;
+    /// <summary>Name path of a part of the login screen (see <see cref="LoginManager"/>).</summary>
+    public static string LoginPath(string part) => LoginManager.ScenePath + part;
 
     /// <summary>Whether the part of the login screen at <paramref name="part"/> shows.</summary>
     public bool Shows(string part) => Host.Find(LoginPath(part))?.ActiveInHierarchy == true;
 
     /// <summary>The login notice's text while it shows, else null.</summary>
-    public string? LoginNotice => Shows(LoginScreen.Notice) ? Login.notice_Text!.Value : null;
+    public string? LoginNotice => Shows(LoginManager.Notice) ? Login.notice_Text!.Value : null;
 
     /// <summary>Taps a part of the login screen.</summary>
     public void TapLogin(string part) => Host.Tap(LoginPath(part));
@@ -207,32 +207,32 @@ public sealed class PlayerFixture : IAsyncDisposable
     /// </summary>
     public void SignUpThroughLoginScene(string nickname, Action<PlayerState>? setup = null)
     {
-        WaitFor(LoginScreen.GuestButton);
-        TapLogin(LoginScreen.GuestButton);
-        WaitFor(LoginScreen.TermsPanel);
-        TapLogin(LoginScreen.RequiredToggle);
-        TapLogin(LoginScreen.TermsConfirm);
-        WaitFor(LoginScreen.NicknamePanel);
+        WaitFor(LoginManager.GuestButton);
+        TapLogin(LoginManager.GuestButton);
+        WaitFor(LoginManager.TermsPanel);
+        TapLogin(LoginManager.RequiredToggle);
+        TapLogin(LoginManager.TermsConfirm);
+        WaitFor(LoginManager.NicknamePanel);
         EnterNickname(nickname);
-        Host.RunUntil(() => Shows(LoginScreen.StartPanel) || (LoginNotice is { } n && !n.StartsWith("광고성", StringComparison.Ordinal) && Shows(LoginScreen.NicknamePanel)),
+        Host.RunUntil(() => Shows(LoginManager.StartPanel) || (LoginNotice is { } n && !n.StartsWith("광고성", StringComparison.Ordinal) && Shows(LoginManager.NicknamePanel)),
             AnswerFrames, "sign-up answer");
-        if (!Shows(LoginScreen.StartPanel)) throw new InvalidOperationException($"sign-up of {nickname} refused: {LoginNotice}\n{Host.Dump()}");
+        if (!Shows(LoginManager.StartPanel)) throw new InvalidOperationException($"sign-up of {nickname} refused: {LoginNotice}\n{Host.Dump()}");
         LoginId = Device.DeviceId;
         if (setup is not null) Store(AccountOf(LoginId), setup);
-        if (Shows(LoginScreen.Notice)) TapLogin(LoginScreen.NoticeClose);
+        if (Shows(LoginManager.Notice)) TapLogin(LoginManager.NoticeClose);
     }
 
     /// <summary>Types a nickname into the sign-up's field and confirms it.</summary>
     public void EnterNickname(string nickname)
     {
-        Host.Type(LoginPath(LoginScreen.NicknameInput), nickname);
-        TapLogin(LoginScreen.NicknameConfirm);
+        Host.Type(LoginPath(LoginManager.NicknameInput), nickname);
+        TapLogin(LoginManager.NicknameConfirm);
     }
 
     /// <summary>Taps the start panel, skips the trailer the first start plays, and waits for the main scene.</summary>
     public void SkipTrailerToMainScene()
     {
-        TapLogin(LoginScreen.TouchButton);
+        TapLogin(LoginManager.TouchButton);
         Host.RunUntil(() => Host.Find(TrailerSkip)?.ActiveInHierarchy == true || SceneManager.ActiveSceneName == "Main", AnswerFrames, "trailer");
         if (Host.Find(TrailerSkip)?.ActiveInHierarchy == true) Host.Tap(TrailerSkip);
         WaitForMainScene();

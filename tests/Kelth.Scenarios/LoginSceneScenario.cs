@@ -3,7 +3,7 @@ using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Server.Settings;
 using Kelth.TestKit;
-using static Kelth.Game.LoginScreen;
+using static Kelth.Game.LoginManager;
 
 namespace Kelth.Scenarios;
 
@@ -110,7 +110,7 @@ public class LoginSceneScenario
         Assert.False(p.Shows(SignInBack));
         Assert.False(p.Shows(StartPanel));
         p.Host.Back();
-        Assert.True(p.Shows(LoginScreen.Notice));
+        Assert.True(p.Shows(LoginManager.Notice));
     }
 
     [Fact]

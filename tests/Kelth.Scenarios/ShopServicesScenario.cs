@@ -69,6 +69,39 @@ public class ShopServicesScenario
         Assert.False(player.User.userShopAdInfo[0]);
     }
 
+    [Fact]
+    public async Task An_arena_ticket_ad_lights_the_arena_dot_and_uses_up_its_shop_slot()
+    {
+        // Past stage 375 the arena counts; no ticket left, so its dot starts off.
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => { p.StageClear = 400; p.PvpTicket = 0; } });
+        const string dot = "Canvas/Safe Area/Main Panel/Pending Dots/PvPDot";
+        Assert.False(player.Host.Get(dot).ActiveSelf);
+        // The shop screen is not built yet: its ad slots, as the shop lays them out.
+        var shop = new GameObject("Shop").AddComponent<ShopManager>();
+        shop.adSlots = Enumerable.Range(0, 9).Select(i =>
+        {
+            var slot = new GameObject($"Ad Slot {i}").AddComponent<ShopSlot>();
+            slot.myButton = slot.GameObject.AddComponent<Button>();
+            slot.soldOutObj = new GameObject("Sold Out");
+            slot.soldOutObj.SetActive(false);
+            return slot;
+        }).ToArray();
+        GameUIManager.instance!.shopPanel = shop;
+
+        Ads(player).Show_Ads_Reward(8);
+        Await(player, () => player.Host.Find(Skip)?.ActiveInHierarchy == true, "the ad screen");
+        player.Host.StepSeconds(6);
+        Await(player, () => player.User.userPvPInfo.ticket == 3, "the arena tickets");
+        Assert.True(player.Host.Get(dot).ActiveSelf);
+        Assert.True(shop.adSlots[7].soldOutObj!.ActiveSelf);
+        Assert.False(shop.adSlots[7].myButton!.Interactable);
+        Assert.DoesNotContain(shop.adSlots.Where((_, i) => i != 7), s => s.soldOutObj!.ActiveSelf);
+
+        player.AssertFreshLoginMatches("an arena ticket ad");
+        Assert.Equal(3, player.User.userPvPInfo.ticket);
+        Assert.True(player.Host.Get(dot).ActiveSelf);
+    }
+
     // One product of each kind: rubies, a limited package, growth packages, a subscription, a pass, an event package.
     public static TheoryData<int, int, int> Products => new()
     {

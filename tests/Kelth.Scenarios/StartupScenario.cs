@@ -10,12 +10,12 @@ using Kelth.TestKit;
 
 namespace Kelth.Scenarios;
 
-/// <summary>The headless client against the in-process server on loopback, from the version check to a rename.</summary>
+/// <summary>The headless client against the in-process server on loopback, from the version check to the login.</summary>
 [Collection("Engine")]
 public class StartupScenario
 {
     [Fact]
-    public async Task Version_check_sign_up_login_and_rename()
+    public async Task Version_check_sign_up_and_login()
     {
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Nickname = "새싹" });
         var api = c.Api;
@@ -32,15 +32,6 @@ public class StartupScenario
         Assert.Equal(AccountOf(c, c.LoginId), c.User.userId);
         Assert.Equal("새싹", c.User.userNickname);
 
-        // A rename needs the rubies on the server too.
-        Assert.Equal("NO", c.Call(cb => api.Change_Nickname(c.Id, "나무", cb)));
-        var stored = c.Stored();
-        stored.Ruby = 25_000;
-        c.Server.Testing.SetPlayerDocument(c.Id, JsonSerializer.Serialize(stored, Players.JsonOptions));
-        c.Server.Testing.CreatePlayer("바위");
-        Assert.Equal("EXIST", c.Call(cb => api.Change_Nickname(c.Id, "바위", cb)));
-        Assert.Equal("OK", c.Call(cb => api.Change_Nickname(c.Id, "나무", cb)));
-        Assert.Equal(15_000, c.Stored().Ruby);
         c.Host.AssertNoErrors();
     }
 

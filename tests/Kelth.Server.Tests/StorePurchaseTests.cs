@@ -59,32 +59,6 @@ public class StorePurchaseTests
         Assert.Equal(held + (word == "OK" ? 2 : 0), Stored(server, me).DungeonTickets[0]);
     }
 
-    /// <summary>Receipts as the store stand-in makes them, for this server's key.</summary>
-    private sealed class Till(byte[] key) : IStoreListener
-    {
-        private readonly TaskCompletionSource<string> _receipt = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        private readonly TaskCompletionSource<StoreController> _open = new(TaskCreationOptions.RunContinuationsAsynchronously);
-
-        public async Task<string> BuyAsync(string id, long account)
-        {
-            var store = new InAppStore(StorePrices.Shipped, key) { Dialog = new Yes() };
-            store.Initialize([id], this);
-            var controller = await _open.Task;
-            controller.InitiatePurchase(controller.WithId(id)!, account);
-            return await _receipt.Task;
-        }
-
-        public void OnInitialized(StoreController controller) => _open.SetResult(controller);
-        public void OnInitializeFailed(string reason) => _open.SetException(new InvalidOperationException(reason));
-        public void OnPurchaseFailed(StoreItem item, string reason) => _receipt.SetException(new InvalidOperationException(reason));
-        public void ProcessPurchase(StoreItem item, string receipt) => _receipt.SetResult(receipt);
-
-        private sealed class Yes : IPurchaseDialog
-        {
-            public Task<bool> ConfirmAsync(StoreItem item) => Task.FromResult(true);
-        }
-    }
-
     private static Task<ServerReply> Record(ServerClient c, TestPlayer me, string id, string receipt, string key, int buyType = 0) =>
         c.PostAsync("/User/Purchase_Record", TestServers.Pairs(me, ("product_id", id), ("receipt", receipt),
             ("buy_type", buyType.ToString()), ("idempotency_key", key)));
@@ -95,7 +69,7 @@ public class StorePurchaseTests
         await using var server = await TestServers.StartAsync();
         var me = server.Testing.CreatePlayer("me");
         using var client = server.Client(me);
-        string receipt = await new Till(server.StoreKey!).BuyAsync("ruby_30000", me.UserIndex);
+        string receipt = await StoreTill.BuyAsync(server.StoreKey, "ruby_30000", me.UserIndex);
         var before = NewPlayer.Create("me", DateTimeOffset.UnixEpoch, TempGameServer.Tables);
 
         Assert.True((await Record(client, me, "ruby_30000", receipt, "k1")).IsWord("OK"));
@@ -132,9 +106,10 @@ public class StorePurchaseTests
         var me = server.Testing.CreatePlayer("me");
         var other = server.Testing.CreatePlayer("other");
         using var client = server.Client(me);
-        string others = await new Till(server.StoreKey!).BuyAsync("ruby_10000", other.UserIndex);
-        string otherKey = await new Till(new byte[32]).BuyAsync("ruby_10000", me.UserIndex);
-        string mine = await new Till(server.StoreKey!).BuyAsync("ruby_10000", me.UserIndex);
+        using var stranger = StoreSigningKey.Create();
+        string others = await StoreTill.BuyAsync(server.StoreKey, "ruby_10000", other.UserIndex);
+        string otherKey = await StoreTill.BuyAsync(stranger, "ruby_10000", me.UserIndex);
+        string mine = await StoreTill.BuyAsync(server.StoreKey, "ruby_10000", me.UserIndex);
         long ruby = Stored(server, me).Ruby;
 
         Assert.True((await Record(client, me, "ruby_10000", others, "a")).IsWord("NO"));
@@ -143,14 +118,82 @@ public class StorePurchaseTests
         Assert.Equal(ruby, Stored(server, me).Ruby);
     }
 
+    // What someone holding only the public key could make: the old keyed-hash form under the key's text or
+    // bytes, or a signature of the right length that the key did not make.
+    public static TheoryData<string> PublicKeyForgeries => new() { "hmac-text", "hmac-der", "tampered" };
+
+    [Theory, MemberData(nameof(PublicKeyForgeries))]
+    public async Task A_receipt_made_with_the_public_key_is_refused(string how)
+    {
+        await using var server = await TestServers.StartAsync();
+        var me = server.Testing.CreatePlayer("me");
+        using var client = server.Client(me);
+        string pub = server.StoreKey.PublicKey;
+        string head = $"00112233445566778899aabbccddeeff.ruby_150000.{me.UserIndex}";
+        byte[] payload = System.Text.Encoding.UTF8.GetBytes($"00112233445566778899aabbccddeeff|ruby_150000|{me.UserIndex}");
+        string tag = how switch
+        {
+            "hmac-text" => Convert.ToHexString(System.Security.Cryptography.HMACSHA256.HashData(System.Text.Encoding.UTF8.GetBytes(pub), payload)),
+            "hmac-der" => Convert.ToHexString(System.Security.Cryptography.HMACSHA256.HashData(Convert.FromBase64String(pub), payload)),
+            _ => Convert.ToHexString(server.StoreKey.Sign("00112233445566778899aabbccddeeff|ruby_30000|" + me.UserIndex)),
+        };
+        long ruby = Stored(server, me).Ruby;
+        Assert.True((await Record(client, me, "ruby_150000", head + "." + tag.ToLowerInvariant(), "k")).IsWord("NO"));
+        Assert.Equal(ruby, Stored(server, me).Ruby);
+    }
+
     [Fact]
     public async Task Without_a_key_the_server_records_no_purchase()
     {
-        await using var server = await TestServers.StartAsync(o => o.StoreReceiptKey = null);
+        await using var server = await TestServers.StartAsync(o => o.StorePublicKey = null);
         var me = server.Testing.CreatePlayer("me");
         using var client = server.Client(me);
-        string receipt = await new Till(new byte[32]).BuyAsync("ruby_10000", me.UserIndex);
+        string receipt = await StoreTill.BuyAsync(server.StoreKey, "ruby_10000", me.UserIndex);
         Assert.True((await Record(client, me, "ruby_10000", receipt, "k")).IsWord("NO"));
+    }
+
+    public static TheoryData<string, string> BadKeys()
+    {
+        using var p384 = System.Security.Cryptography.ECDsa.Create(System.Security.Cryptography.ECCurve.NamedCurves.nistP384);
+        using var rsa = System.Security.Cryptography.RSA.Create(2048);
+        using var good = StoreSigningKey.Create();
+        return new()
+        {
+            { "AA==", "empty or short" },
+            { "", "empty" },
+            { "not a key at all!", "not base64" },
+            { Convert.ToBase64String(p384.ExportSubjectPublicKeyInfo()), "another curve" },
+            { Convert.ToBase64String(rsa.ExportSubjectPublicKeyInfo()), "an RSA key" },
+            { Convert.ToBase64String([.. Convert.FromBase64String(good.PublicKey), 0]), "bytes after the key" },
+        };
+    }
+
+    [Theory, MemberData(nameof(BadKeys))]
+    public async Task A_malformed_store_key_stops_the_start_naming_the_setting(string key, string what)
+    {
+        using var dir = new TempFolder();
+        var e = await Assert.ThrowsAsync<InvalidOperationException>(() => GameServer.StartAsync(new GameServerOptions
+        {
+            DatabasePath = dir.File("server.db"),
+            GameData = TempGameServer.Tables,
+            LogSink = new MemoryLogSink(),
+            StorePublicKey = key,
+        }));
+        Assert.Contains("StorePublicKey", e.Message);
+        Assert.Contains("--store-public-key", e.Message);
+        Assert.False(File.Exists(dir.File("server.db")), what);
+    }
+
+    [Fact]
+    public void The_standalone_command_line_takes_the_store_key_as_a_file_or_as_text()
+    {
+        using var dir = new TempFolder();
+        using var key = StoreSigningKey.Create();
+        File.WriteAllText(dir.File("store.pub"), key.PublicKey + "\n");
+        Assert.Equal(key.PublicKey + "\n", ServerCommandLine.Parse(["--store-public-key", dir.File("store.pub")]).ToOptions().StorePublicKey);
+        Assert.Equal(key.PublicKey, ServerCommandLine.Parse(["--store-public-key", key.PublicKey]).ToOptions().StorePublicKey);
+        Assert.Null(ServerCommandLine.Parse([]).ToOptions().StorePublicKey);
+        Assert.Throws<ArgumentException>(() => ServerCommandLine.Parse(["--store-public-key"]));
     }
 
     [Theory]
@@ -166,11 +209,11 @@ public class StorePurchaseTests
         await using var server = await TestServers.StartAsync();
         var me = server.Testing.CreatePlayer("me");
         using var client = server.Client(me);
-        var till = server.StoreKey!;
+        var till = server.StoreKey;
         for (int i = 0; i < limit; i++)
-            Assert.True((await Record(client, me, id, await new Till(till).BuyAsync(id, me.UserIndex), "k" + i, buyType)).IsWord("OK"));
+            Assert.True((await Record(client, me, id, await StoreTill.BuyAsync(till, id, me.UserIndex), "k" + i, buyType)).IsWord("OK"));
         long ruby = Stored(server, me).Ruby;
-        Assert.True((await Record(client, me, id, await new Till(till).BuyAsync(id, me.UserIndex), "last", buyType)).IsWord("CNT"));
+        Assert.True((await Record(client, me, id, await StoreTill.BuyAsync(till, id, me.UserIndex), "last", buyType)).IsWord("CNT"));
         Assert.Equal(ruby, Stored(server, me).Ruby);
     }
 
@@ -181,11 +224,11 @@ public class StorePurchaseTests
         var me = server.Testing.CreatePlayer("me");
         using var client = server.Client(me);
         string id = "growth_stage_pack_5"; // hero skin 17 of hero 16
-        Assert.True((await Record(client, me, id, await new Till(server.StoreKey!).BuyAsync(id, me.UserIndex), "a")).IsWord("NO"));
+        Assert.True((await Record(client, me, id, await StoreTill.BuyAsync(server.StoreKey, id, me.UserIndex), "a")).IsWord("NO"));
 
         var withHero = server.Testing.CreatePlayer("hero", Doc(p => p.Heroes.Add(new OwnedHero { Index = 17, Got = true })));
         using var heroClient = server.Client(withHero);
-        Assert.True((await Record(heroClient, withHero, id, await new Till(server.StoreKey!).BuyAsync(id, withHero.UserIndex), "b")).IsWord("OK"));
+        Assert.True((await Record(heroClient, withHero, id, await StoreTill.BuyAsync(server.StoreKey, id, withHero.UserIndex), "b")).IsWord("OK"));
         var p = Stored(server, withHero);
         Assert.Equal(1, p.HeroSkinBits >> 17 & 1);
         if (StorePurchases.ProfileImageOf(TempGameServer.Tables, 2, 17) is { } image) Assert.Equal(1, p.ProfileBits >> image & 1);

@@ -88,7 +88,7 @@ public sealed class BattleWalkTests
             var (fight, clear, fail) = (shots[0], shots[1], shots[2]);
 
             // The clear panel's title in the highlight colour where its layout puts it, over the battle.
-            var title = TextOf(StageClearSystemTemplate.Path, "STAGE CLEAR");
+            var title = TextOf(StageClearSystem.Path, "STAGE CLEAR");
             int inClear = Near(clear, title, UiStyle.HighlightColor, 30), inFight = Near(fight, title, UiStyle.HighlightColor, 30);
             Assert.True(inClear > inFight + 400, $"no clear title at {title}: {inClear} highlight pixels, {inFight} in the fight");
 
@@ -97,7 +97,7 @@ public sealed class BattleWalkTests
             Assert.True(inChapters * 3 < inClear, $"the clear title shows over the chapter list: {inChapters} highlight pixels, {inClear} on the clear");
 
             // The fail panel: its title in its header strip, the battle around the frame dimmed.
-            var failTitle = TextOf(StageFailSystemTemplate.Path, "스테이지 실패");
+            var failTitle = TextOf(StageFailSystem.Path, "스테이지 실패");
             Assert.True(Near(fail, failTitle, UiStyle.HighlightColor, 30) > 150, $"no fail title at {failTitle}");
             var field = new Area(1200, 160, 1550, 440);
             Assert.True(Brightness(fail, field) < Brightness(fight, field) * 0.6, "the battle behind the fail panel is not dimmed");

@@ -27,7 +27,7 @@ public sealed class GameRunTests
         Device.SetScreenSize(width, height);
         Templates.Install();
         var canvas = Ui.Canvas("Canvas").With<CanvasScaler>().Build(null);
-        Assert.NotNull(Templates.Instantiate(LoadingPanelTemplate.Path, canvas.Transform));
+        Assert.NotNull(Templates.Instantiate(ScenesManager.Path, canvas.Transform));
         host.Step(2);
         var layer = UiSystem.DrawList.Layers[0];
         var commands = UiSystem.DrawList.Commands.ToArray();
@@ -38,7 +38,7 @@ public sealed class GameRunTests
         }
         var fill = Array.Find(commands, c => c.Kind == DrawKind.Quad && c.Sprite is null && (Color32)c.Color == (Color32)UiStyle.HighlightColor);
         var frame = Array.Find(commands, c => c.Kind == DrawKind.Sliced && c.Sprite?.Name == "Bar");
-        var caption = Array.Find(commands, c => c.Kind == DrawKind.Text && c.Text == LoadingPanelTemplate.Caption);
+        var caption = Array.Find(commands, c => c.Kind == DrawKind.Text && c.Text == ScenesManager.Caption);
         Assert.True(fill.Width > 0 && frame.Width > 0 && caption.Width > 0, "a part of the screen is not drawn headless");
         return (OnWindow(fill), OnWindow(frame), OnWindow(caption));
     }
@@ -81,7 +81,7 @@ public sealed class GameRunTests
 
             // The canvas scales by the side that keeps the whole 2400 x 1080 layout in view.
             float s = MathF.Min(width / 2400f, height / 1080f);
-            Assert.Equal((1745 + 2 * LoadingPanelTemplate.BarInset) * s, frame.Width, 0.5f);
+            Assert.Equal((1745 + 2 * ScenesManager.BarInset) * s, frame.Width, 0.5f);
             Assert.Equal(width / 2f, frame.X + frame.Width / 2, 0.5f);
             uint fillAt = png.Pixel((int)(fill.X + fill.Width * 0.3f), (int)(fill.Y + fill.Height * 0.8f));
             Assert.True(Distance(fillAt, UiStyle.HighlightColor) <= 6, $"bar not filled where the layout puts it: {fillAt:X8}");

@@ -28,22 +28,22 @@ public sealed class LoadingScreenShotTests
         {
             Templates.Install();
             var canvas = Ui.Canvas("Canvas").Build(null);
-            Assert.NotNull(Templates.Instantiate(LoadingPanelTemplate.Path, canvas.Transform));
+            Assert.NotNull(Templates.Instantiate(ScenesManager.Path, canvas.Transform));
             host.Step(2);
             layout = UiSystem.DrawList.Commands.ToArray();
         }
         var fill = Array.Find(layout, c => c.Kind == DrawKind.Quad && c.Sprite is null && (Color32)c.Color == (Color32)UiStyle.HighlightColor);
         var frame = Array.Find(layout, c => c.Kind == DrawKind.Sliced && c.Sprite?.Name == "Bar");
         var percent = Array.Find(layout, c => c.Kind == DrawKind.Text && c.Text == "50%");
-        var caption = Array.Find(layout, c => c.Kind == DrawKind.Text && c.Text == LoadingPanelTemplate.Caption);
+        var caption = Array.Find(layout, c => c.Kind == DrawKind.Text && c.Text == ScenesManager.Caption);
         Assert.True(fill.Width > 0 && frame.Width > 0 && percent.Width > 0 && caption.Width > 0, "a part of the screen is not drawn headless");
-        Assert.Equal(0.5f, fill.Width / (frame.Width - 2 * LoadingPanelTemplate.BarInset), 2);
+        Assert.Equal(0.5f, fill.Width / (frame.Width - 2 * ScenesManager.BarInset), 2);
 
         string dir = Directory.CreateTempSubdirectory("kelth-loading-").FullName;
         try
         {
             string shot = Path.Combine(dir, "shot.png");
-            var (code, output) = DesktopRun.Run(null, "--smoke", "20", shot, "--template", LoadingPanelTemplate.Path);
+            var (code, output) = DesktopRun.Run(null, "--smoke", "20", shot, "--template", ScenesManager.Path);
             Assert.True(code == 0, $"exit code {code}:\n{output}");
             var png = Png.Read(shot);
             var box = Letterbox.Fit(png.Width, png.Height);

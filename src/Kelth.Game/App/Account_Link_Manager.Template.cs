@@ -2,8 +2,8 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>The account-link confirmation: the question, a warning line, confirm and cancel.</summary>
-public static class AccountLinkTemplate
+// The account-link confirmation: the question, a warning line, confirm and cancel.
+public partial class Account_Link_Manager
 {
     public const string Body = "Frame/Body/";
 

@@ -24,7 +24,7 @@ public partial class Account_Link_Manager : Behaviour
     protected override void Awake()
     {
         // Listeners are not copied with a template: the live copy hooks its own buttons.
-        AccountLinkTemplate.Hook(this);
+        Account_Link_Manager.Hook(this);
     }
 
     /// <summary>The options' link flow: the panel of the scene, made on first use.</summary>

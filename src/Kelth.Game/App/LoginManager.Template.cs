@@ -2,11 +2,9 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>
-/// The login screen: the game's name over the backdrop, the start panel (tap to start), the sign-in
-/// choices, the terms and nickname popups and the login notice, on top of each other in that order.
-/// </summary>
-public static class LoginScreen
+// The login screen: the game's name over the backdrop, the start panel (tap to start), the sign-in choices,
+// the terms and nickname popups and the login notice, on top of each other in that order.
+public partial class LoginManager
 {
     public const string Root = "Login Screen";
     /// <summary>Where the login scene puts the screen (name path from the scene's canvas).</summary>

@@ -16,7 +16,7 @@ public partial class MainSceneServerManager : Behaviour
 
     public const string ExpeditionErrorCode = "7-99";
 
-    static MainSceneServerManager() => StaticRegistry.Register(() => { MailRedDotChanged = null; ExpeditionsLoaded = null; });
+    static MainSceneServerManager() => StaticRegistry.Register(() => ExpeditionsLoaded = null);
 
     protected override void Start()
     {
@@ -42,7 +42,7 @@ public partial class MainSceneServerManager : Behaviour
 
     private void MailAnswer(string word)
     {
-        if (word == "OK") MailRedDotChanged?.Invoke();
+        if (word == "OK") GameUIManager.instance.OrNull()?.mailManger.OrNull()?.CanOnRedLight();
         isWaitCallback = false;
         endIdx = 1;
     }
@@ -54,9 +54,6 @@ public partial class MainSceneServerManager : Behaviour
         isWaitCallback = false;
         endIdx = 2;
     }
-
-    /// <summary>The mail button's red dot reads the mailbox again (set by the mail panel once it exists).</summary>
-    public static event Action? MailRedDotChanged;
 
     /// <summary>The expedition timers start and the board's red dot updates (set by the expedition board once it exists).</summary>
     public static event Action? ExpeditionsLoaded;

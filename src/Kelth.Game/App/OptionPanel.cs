@@ -36,6 +36,7 @@ public partial class OptionPanel : Behaviour
     public GameObject? logOutLoadingPanel;
     public bool isLogOutCoroutine;
 
+    public NicknameChangePanel? nicknameChangePanel;
     public Account_Link_Manager? account_link;
     public RectTransform? account_link_rt;
     public Button? link_google_btn, link_apple_btn;
@@ -208,7 +209,10 @@ public partial class OptionPanel : Behaviour
             var notice = NoticeManager.instance.OrNull();
             switch (word)
             {
-                case "OK": notice?.OpenPanel("우편으로 보상이 지급되었습니다!"); break;
+                case "OK":
+                    notice?.OpenPanel("우편으로 보상이 지급되었습니다!");
+                    GameUIManager.instance.OrNull()?.mailManger.OrNull()?.OnRedLight();
+                    break;
                 case "NO": notice?.OpenPanel("이미 사용되었거나 사용 불가능한 쿠폰입니다."); break;
                 case "GOT": notice?.OpenPanel("이미 같은 종류의 쿠폰을 사용하였습니다."); break;
                 default: SystemNoticeManager.instance.OrNull()?.OpenPanel(0, ""); break;
@@ -250,5 +254,5 @@ public partial class OptionPanel : Behaviour
         else NoticeManager.instance.OrNull()?.OpenPanel("계정 연동 중 오류가 발생하였습니다.");
     }
 
-    public void OpenNicknameChangePanel() => NoticeManager.instance.OrNull()?.OpenPanel("닉네임 변경은 준비 중입니다.");
+    public void OpenNicknameChangePanel() => GameUIManager.instance.OrNull()?.OpenNicknameChangePanel(ref nicknameChangePanel);
 }

@@ -2,8 +2,9 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>The account picker: a list of account buttons, a name field with its create button, and a line for a bad name.</summary>
-public static class PlatformAccountTemplate
+// The account picker: a list of account buttons, a name field with its create button, and a line for a bad
+// name.
+public partial class PlatformAccountPanel
 {
     public const string Body = "Frame/Body/";
 
@@ -27,8 +28,8 @@ public static class PlatformAccountTemplate
 
     public static void Hook(PlatformAccountPanel p)
     {
-        AccountLinkTemplate.Tap(p.Transform, Body + "Create Button", p.TouchCreateButton);
-        AccountLinkTemplate.Tap(p.Transform, "Frame/CloseButton", p.TouchCloseButton);
+        Account_Link_Manager.Tap(p.Transform, Body + "Create Button", p.TouchCreateButton);
+        Account_Link_Manager.Tap(p.Transform, "Frame/CloseButton", p.TouchCloseButton);
         p.nameInput?.OnValueChanged.AddListener(p.EditName);
     }
 

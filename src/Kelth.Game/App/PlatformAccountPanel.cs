@@ -25,7 +25,7 @@ public partial class PlatformAccountPanel : Behaviour
 
     public const string BadNameMessage = "계정 이름은 영문, 숫자, '_', '-'로 1~32자입니다.";
 
-    protected override void Awake() => PlatformAccountTemplate.Hook(this);
+    protected override void Awake() => PlatformAccountPanel.Hook(this);
 
     /// <summary>Shows the accounts of <paramref name="kind"/>; the answer is the chosen or new name, or null.</summary>
     public Task<string?> Choose(PlatformKind kind, IReadOnlyList<string> accounts)

@@ -70,7 +70,6 @@ public partial class SystemNoticeManager : Behaviour
     {
         if (hasError) return;
         hasError = true;
-        calls.Add($"OpenPanel({_idx},{_errorCode})");
         // An unknown kind still stops the game, behind the connection message.
         var (text, button) = Notice(_idx, _errorCode ?? "") ?? Notice(0, "")!.Value;
         if (mentText != null) mentText.Value = text;
@@ -127,7 +126,4 @@ public partial class SystemNoticeManager : Behaviour
         pause_diff = pause_off_time - pause_on_time;
         if (pause_diff.TotalSeconds >= PlayTimeoutSeconds) OpenPanel(99, "");
     }
-
-    // Notices asked for, in order.
-    internal readonly List<string> calls = [];
 }

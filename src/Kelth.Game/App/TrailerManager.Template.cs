@@ -2,11 +2,9 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>
-/// The trailer: three shots over a dark screen (the land falling into night, the three heroes, the
-/// game's name), each fading in and out, with a skip button.
-/// </summary>
-public static class TrailerTemplate
+// The trailer: three shots over a dark screen (the land falling into night, the three heroes, the game's
+// name), each fading in and out, with a skip button.
+public partial class TrailerManager
 {
     public const string Path = LoginManager.TrailerPath;
 

@@ -13,7 +13,7 @@ public partial class TrailerManager : Behaviour
 
     private bool _ended;
 
-    protected override void Awake() => TrailerTemplate.Hook(this);
+    protected override void Awake() => TrailerManager.Hook(this);
 
     public void PlayVideo()
     {

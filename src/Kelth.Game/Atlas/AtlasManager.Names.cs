@@ -84,6 +84,13 @@ public partial class AtlasManager
                      (19, IconKind.Costume), (20, IconKind.Skill), (24, IconKind.Star), (26, IconKind.Rune), (30, IconKind.Pet) })
             SpriteAtlases.Describe(AtlasName(atlas), name => new IconSpec(kind, NameGrade(name), ""));
         SpriteAtlases.Describe(AtlasName(4), name => new IconSpec(UiIconKind(name), 0, ""));
+        // A button's usable and unusable plates are the style's own button frames.
+        SpriteAtlases.Paint(AtlasName(4), name => name switch
+        {
+            "button_5" => UiStyle.Frame(UiStyle.ButtonFrameName(UiStyle.ButtonKind.Primary)),
+            "button_3" => UiStyle.Frame(UiStyle.ButtonFrameName(UiStyle.ButtonKind.Locked)),
+            _ => null,
+        });
     }
 
     // "3_2" and "12" name a grade by their last number; the painter only needs a steady one per name.

@@ -2,7 +2,7 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// What the arena's fighters need of the battle hub.
+// The arena on the field: the end when a team falls, the fighters taken off and the way back.
 public partial class GameModeManager
 {
     /// <summary>
@@ -20,5 +20,40 @@ public partial class GameModeManager
         if (isServer) return;
         isServer = true;
         pvp.PvPBattleEnd();
+    }
+
+    public PvPManager? pvpManager;
+
+    public void PvPToStage() => BackToStage(() =>
+    {
+        PvPRefresh();
+        GameUIManager.instance.OrNull()?.PvPUIActive(false);
+        StopSpawning();
+        ShowStageStateButton(true);
+        SetActive(stageMenuBtn, true);
+    }, () => GameUIManager.instance.OrNull()?.OpenPvpPanel(false));
+
+    /// <summary>Takes the arena's fighters off the field and gives the screen back to the team.</summary>
+    public void PvPRefresh()
+    {
+        isSelectCharacter = 0;
+        cameraManager.OrNull()?.CharacterCheck(0);
+        var ui = GameUIManager.instance.OrNull();
+        var arena = pvpManager.OrNull() ?? PvPManager.instance.OrNull();
+        SetActive(ui?.UserInfoPanel, true);
+        SetActive(arena?.pvpIngamePanel, false);
+        SetActive(ui?.heroControllPanel, true);
+        SetActive(arena?.charInfoterFace, false);
+        ui?.hpCanvasManager.OrNull()?.DestroyShield();
+        if (arena != null)
+        {
+            foreach (var fighter in arena.pvpList) PutDown(fighter);
+            foreach (var fighter in arena.pvpList)
+                if (IsAlive(fighter)) Destroy(fighter.GameObject);
+            arena.pvpList.Clear();
+        }
+        voragTopManager.OrNull()?.InfoPanelActive(false);
+        SetActive(ui?.timePanel, true);
+        ui?.hpCanvasManager.OrNull()?.rankTimer.OrNull()?.TimerOFF();
     }
 }

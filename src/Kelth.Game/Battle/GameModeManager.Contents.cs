@@ -11,9 +11,6 @@ namespace Kelth.Game;
 // player presses again later.
 public partial class GameModeManager
 {
-    public RankDungeonManager? rankDungeonManager;
-    public PvPManager? pvpManager;
-    public ChristmasManager? christmasManager;
     public ChapterManager? chapterManager;
     /// <summary>The popups of the chapter list and of the dungeon selection.</summary>
     public PopupSystem? chapterPopup, dungeonPopup;
@@ -86,31 +83,6 @@ public partial class GameModeManager
         }
     }
 
-    /// <summary>Sets up dungeon ground <paramref name="_type"/> (1 to 5) at the player's level there.</summary>
-    public void DungeonMove(Ground _type, bool _isLodding)
-    {
-        var spawner = monsterSpawnManager.OrNull();
-        var user = UserInfo.instance.OrNull();
-        var g = (int)_type;
-        if (spawner == null || user == null || g is < 1 or > 5) return;
-        var level = user.userClearDungeonInfo[g - 1];
-        MapMoveLiskRemove();
-        SetTitle(DungeonTitle(DataManager.instance.OrNull(), g, level));
-        MonsterReset();
-        if (_type != spawner.groundType || _isLodding)
-        {
-            spawner.groundType = _type;
-            DungeonMapActive(g - 1);
-        }
-        currentDungeonStage = level;
-        spawner.groundType = _type;
-        spawner.SpawnEnemySetting((int)(_type == Ground.PetDungeon ? Content.Pet : Content.Dungeon), g, level - 1);
-        CharacterTeleportation(0);
-        CameraToSelected();
-        if (IsAlive(playerMarker)) playerMarker.SetActive(true);
-        LoddingPopupOpen(_isLodding);
-    }
-
     /// <summary>Sets up a content other than the stage and the dungeons.</summary>
     public void ContentMove(Ground _type, bool _lodding)
     {
@@ -163,12 +135,6 @@ public partial class GameModeManager
         _ => null,
     };
 
-    internal static string DungeonTitle(DataManager? data, int g, int level)
-    {
-        var name = data != null && data.dungeonTitleData.TryGetValue(g - 1, out var row) ? row.titleText : "";
-        return name + " " + Num(level);
-    }
-
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     private static void SetTitle(string? title)
@@ -181,75 +147,15 @@ public partial class GameModeManager
     private void ContentClearBtn(Ground ground)
     {
         var user = UserInfo.instance.OrNull();
-        var data = DataManager.instance.OrNull();
-        var popups = PopupManager.instance.OrNull();
         if (user == null) return;
-        var ui = GameUIManager.instance.OrNull();
         switch (ground)
         {
-            case >= Ground.GoldDungeon and <= Ground.PetDungeon:
-            {
-                popups?.PopupAllDown();
-                var g = (int)ground;
-                var max = data != null && data.dungeonTitleData.TryGetValue(g - 1, out var title) ? title.maxLevel : 0;
-                if (dungeonManager.OrNull()?.isDungeonAuto == true && currentDungeonStage < max && user.userDungeonTicket[g - 1] >= 1)
-                {
-                    DungeonMove(ground, false);
-                    SetActive(ui?.contentGiveUpBtn, true);
-                    isServer = false;
-                }
-                else
-                {
-                    isServer = false;
-                    DungeonToStage();
-                }
-                break;
-            }
-            case Ground.GuildDungeon:
-            {
-                popups?.PopupAllDown();
-                var panel = (ui?.guildPanel).OrNull()?.guildDungeonPanel.OrNull();
-                var levels = data?.guildDungeonInfos.Count ?? 0;
-                if (panel != null && panel.isGuildDungeonAuto && user.userGuildDungeonLevelInfo < levels)
-                {
-                    panel.NextSelectLevel();
-                    ContentMove(Ground.GuildDungeon, true);
-                    SetActive(ui?.contentGiveUpBtn, true);
-                }
-                else GuildDungeonToStage();
-                break;
-            }
-            case Ground.RankDungeon:
-                RankDungeonToStage();
-                break;
-            case Ground.Training:
-            {
-                popups?.PopupAllDown();
-                var training = trainingManager.OrNull();
-                training?.OffContent();
-                if (training != null && training.isTrainingAuto && user.trainingLevel < (data?.trainingDungeonData.Count ?? 0))
-                    ContentMove(Ground.Training, true);
-                else TrainingToStage();
-                break;
-            }
-            case Ground.VoragTop:
-                popups?.PopupAllDown();
-                if (voragTopManager.OrNull()?.isAuto == true && user.voragTopLevel < (data?.voragTopData.Count ?? 0))
-                {
-                    VoragTopRefresh();
-                    ContentMove(Ground.VoragTop, true);
-                }
-                else VoragTopToStage();
-                break;
-            case Ground.Christmas:
-                popups?.PopupAllDown();
-                if (christmasManager.OrNull()?.isAuto == true)
-                {
-                    ContentMove(Ground.Christmas, false);
-                    SetActive(ui?.contentGiveUpBtn, true);
-                }
-                else ChristmasDungeonToStage();
-                break;
+            case >= Ground.GoldDungeon and <= Ground.PetDungeon: DungeonClearNext(ground, user); break;
+            case Ground.GuildDungeon: GuildDungeonClearNext(user); break;
+            case Ground.RankDungeon: RankDungeonToStage(); break;
+            case Ground.Training: TrainingClearNext(user); break;
+            case Ground.VoragTop: VoragTopClearNext(user); break;
+            case Ground.Christmas: ChristmasClearNext(); break;
             // The raid, the arena and the Chuseok game end through their own result screens.
         }
     }
@@ -264,145 +170,12 @@ public partial class GameModeManager
         return true;
     }
 
-    public void DungeonToStage()
-    {
-        var left = monsterSpawnManager.OrNull()?.groundType ?? Ground.Stage;
-        BackToStage(() =>
-        {
-            HideContentFail();
-            StopSpawning();
-            ShowStageStateButton(true);
-            GameUIManager.instance.OrNull()?.DungeonUIActive(false);
-            dungeonPopup.OrNull()?.Open();
-            dungeonManager.OrNull()?.SelectDungeon((int)left - 1);
-        });
-    }
-
-    public void GuildDungeonToStage() => BackToStage(() =>
-    {
-        HideContentFail();
-        StopSpawning();
-        ShowStageStateButton(true);
-        var ui = GameUIManager.instance.OrNull();
-        ui?.GuildDungeonUIActive(false);
-        var guild = (ui?.guildPanel).OrNull();
-        guild?.OpenPanel();
-        guild?.TouchCategory(1);
-    });
-
-    public void RankDungeonToStage() => BackToStage(() =>
-    {
-        HideContentFail();
-        StopSpawning();
-        var ui = GameUIManager.instance.OrNull();
-        SetActive(ui?.heroControllPanel, true);
-        SetActive(ui?.UserInfoPanel, true);
-        ShowStageStateButton(true);
-        ui?.RankDungeonUIActive(false);
-        var kelth = kelthPanel.OrNull();
-        kelth?.OpenKelthPanel();
-        kelth?.TouchCategory(2);
-    });
-
-    public void TrainingToStage() => BackToStage(() =>
-    {
-        StopSpawning();
-        ShowStageStateButton(true);
-        SetActive(stageMenuBtn, true);
-        GameUIManager.instance.OrNull()?.TrainingUIActive(false);
-        SetActive(stageBlock, true);
-    });
-
-    public void VoragTopToStage() => BackToStage(() =>
-    {
-        VoragTopRefresh();
-        GameUIManager.instance.OrNull()?.VoragTopUIActive(false);
-        StopSpawning();
-        ShowStageStateButton(true);
-        SetActive(stageMenuBtn, true);
-    }, () => GameUIManager.instance.OrNull()?.OpenVoragTopPanel());
-
-    public void ChristmasDungeonToStage() => BackToStage(() =>
-    {
-        HideContentFail();
-        StopSpawning();
-        ShowStageStateButton(true);
-    });
-
-    public void ChuseokToStage() => BackToStage(() =>
-    {
-        StopSpawning();
-        ShowStageStateButton(true);
-        SetActive(stageMenuBtn, true);
-        SetActive(stageBlock, true);
-    });
-
-    public void RaidToStage() => BackToStage(() =>
-    {
-        StopSpawning();
-        ShowStageStateButton(true);
-        SetActive(stageMenuBtn, true);
-        GameUIManager.instance.OrNull()?.RaidUIActive(false);
-        SetActive(stageBlock, true);
-    });
-
-    public void PvPToStage() => BackToStage(() =>
-    {
-        PvPRefresh();
-        GameUIManager.instance.OrNull()?.PvPUIActive(false);
-        StopSpawning();
-        ShowStageStateButton(true);
-        SetActive(stageMenuBtn, true);
-    }, () => GameUIManager.instance.OrNull()?.OpenPvpPanel(false));
-
-    /// <summary>Takes the tower's floor off the field.</summary>
-    public void VoragTopRefresh()
-    {
-        var tower = voragTopManager.OrNull();
-        tower?.DestoryTimeLine();
-        var ui = GameUIManager.instance.OrNull();
-        if (tower != null && tower.enemyList.Count > 0)
-        {
-            ui?.hpCanvasManager.OrNull()?.DestroyShield();
-            for (var i = 0; i < 3 && i < tower.enemyList.Count; i++)
-                PutDown(tower.enemyList[i]);
-            tower.enemyList.Clear();
-        }
-        tower?.InfoPanelActive(false);
-        SetActive(ui?.timePanel, true);
-        ui?.hpCanvasManager.OrNull()?.rankTimer.OrNull()?.TimerOFF();
-    }
-
     // A hero copy leaves the field for good; it never joins the ordinary enemies' pool.
     private static void PutDown(EnemyStatus? e)
     {
         if (!IsAlive(e)) return;
         if (e is EnemyCharacterStatus copy) copy.Dead();
         else e.NoMotionDead();
-    }
-
-    /// <summary>Takes the arena's fighters off the field and gives the screen back to the team.</summary>
-    public void PvPRefresh()
-    {
-        isSelectCharacter = 0;
-        cameraManager.OrNull()?.CharacterCheck(0);
-        var ui = GameUIManager.instance.OrNull();
-        var arena = pvpManager.OrNull() ?? PvPManager.instance.OrNull();
-        SetActive(ui?.UserInfoPanel, true);
-        SetActive(arena?.pvpIngamePanel, false);
-        SetActive(ui?.heroControllPanel, true);
-        SetActive(arena?.charInfoterFace, false);
-        ui?.hpCanvasManager.OrNull()?.DestroyShield();
-        if (arena != null)
-        {
-            foreach (var fighter in arena.pvpList) PutDown(fighter);
-            foreach (var fighter in arena.pvpList)
-                if (IsAlive(fighter)) Destroy(fighter.GameObject);
-            arena.pvpList.Clear();
-        }
-        voragTopManager.OrNull()?.InfoPanelActive(false);
-        SetActive(ui?.timePanel, true);
-        ui?.hpCanvasManager.OrNull()?.rankTimer.OrNull()?.TimerOFF();
     }
 
     /// <summary>The content fail panel's button: back from the content that was lost.</summary>
@@ -474,13 +247,6 @@ public partial class GameModeManager
     {
         if (IsAlive(manager)) giveUp(manager!);
         else back();
-    }
-
-    /// <summary>Shows dungeon <paramref name="_chapter"/>'s map (0-based dungeon ground − 1).</summary>
-    public void DungeonMapActive(int _chapter)
-    {
-        if (_chapter < 0) return;
-        MapActive(maps.Length + _chapter, _chapter < dungeonMaps.Length ? dungeonMaps[_chapter] : null, 0.6f);
     }
 
     /// <summary>Shows the map of a content ground at its template's own scale.</summary>

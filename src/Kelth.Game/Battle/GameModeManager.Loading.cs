@@ -19,7 +19,6 @@ public partial class GameModeManager
     /// <summary>Prepares the arena's fighters for the player's points and calls back when they stand.</summary>
     public void PvPSetting(int _point, Action _callback)
     {
-        calls.Add($"PvPSetting({_point})");
         if (PvPReady is { } ready) ready(_point, _callback);
         else _callback();
     }

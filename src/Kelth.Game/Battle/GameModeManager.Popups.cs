@@ -12,7 +12,4 @@ public partial class GameModeManager
 
     /// <summary>A stage-end request is pending.</summary>
     public bool isServer;
-
-    // Requests made of the hub, in order, until it runs them itself.
-    internal readonly List<string> calls = [];
 }

@@ -2,8 +2,9 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>The clear panel: a banner, the reward block (hidden for chapter stages), the tower's line and the count-down.</summary>
-public static class StageClearSystemTemplate
+// The clear panel: a banner, the reward block (hidden for chapter stages), the tower's line and the
+// count-down.
+public partial class StageClearSystem
 {
     public const string Path = "UI/Stage Clear Panel";
     public const string SamplePath = "Gallery/Stage Clear Panel";

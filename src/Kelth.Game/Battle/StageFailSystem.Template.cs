@@ -2,8 +2,9 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>The lost-stage panel: a dimmed screen, the popup frame with its title strip, the message, two growth buttons with their locks, and the close control.</summary>
-public static class StageFailSystemTemplate
+// The lost-stage panel: a dimmed screen, the popup frame with its title strip, the message, two growth
+// buttons with their locks, and the close control.
+public partial class StageFailSystem
 {
     public const string Path = "UI/Stage Fail Panel";
 

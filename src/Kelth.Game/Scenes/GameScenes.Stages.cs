@@ -8,7 +8,7 @@ public static partial class GameScenes
     /// <summary>The hero stage, out in the world and hidden until a popup that shows it opens; sized by the screen's width.</summary>
     private static void HeroStage(GameUIManager ui, Canvas canvas)
     {
-        var go = Templates.Instantiate(RenderTextureStageTemplate.Path, null);
+        var go = Templates.Instantiate(RenderTextureManager.Path, null);
         if (go == null) return;
         var stage = go.GetComponent<RenderTextureManager>()!;
         stage.pivotRectTransform = ui.parentPanel.OrNull() ?? (RectTransform)canvas.Transform;

@@ -81,7 +81,7 @@ public static partial class GameScenes
         var go = new GameObject("LoginManager");
         go.SetActive(false);
         var login = go.AddComponent<LoginManager>();
-        LoginScreen.Build(panel, login);
+        LoginManager.Build(panel, login);
         ExitGamePanel.Attach(panel, popups);
         go.SetActive(true);
     }
@@ -104,7 +104,7 @@ public static partial class GameScenes
         new GameObject("UserStatus").AddComponent<UserStatus>();
         new GameObject("UserInfo_InGame").AddComponent<UserInfo_InGame>();
         new GameObject("MainSceneServerManager").AddComponent<MainSceneServerManager>();
-        SleepModeTemplate.Build(null);
+        SleepModeManager.Build(null);
         var hubGo = new GameObject("GameModeManager");
         hubGo.SetActive(false);
         var hub = hubGo.AddComponent<GameModeManager>();
@@ -135,8 +135,8 @@ public static partial class GameScenes
     private static void BattlePanels(GameUIManager ui, GameModeManager hub)
     {
         var parent = ui.battleOverlayPanel.OrNull() ?? ui.Transform;
-        hub.stageClear = HiddenPanel<StageClearSystem>(StageClearSystemTemplate.Path, parent);
-        hub.stageFail = HiddenPanel<StageFailSystem>(StageFailSystemTemplate.Path, parent);
+        hub.stageClear = HiddenPanel<StageClearSystem>(StageClearSystem.Path, parent);
+        hub.stageFail = HiddenPanel<StageFailSystem>(StageFailSystem.Path, parent);
         var touch = new GameObject("Touch Panel", parent, typeof(RectTransform));
         touch.SetActive(false);
         hub.touchPanel = touch;
@@ -156,7 +156,7 @@ public static partial class GameScenes
             go.SetActive(false);
             var loader = go.AddComponent<ScenesManager>();
             loader.loadingCamObj = camera;
-            LoadingPanelTemplate.Build(loader);
+            ScenesManager.Build(loader);
             loader.push_check = go.AddComponent<Push_Check>();
             go.SetActive(true);
         }

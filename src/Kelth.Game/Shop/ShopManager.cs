@@ -5,6 +5,11 @@ namespace Kelth.Game;
 /// <summary>The shop panel.</summary>
 public partial class ShopManager : Behaviour
 {
+    /// <summary>The red dot on the ad rewards' tab.</summary>
+    public GameObject? adRedLightObj;
+    /// <summary>Slot j shows ad reward j + 1.</summary>
+    public ShopSlot[] adSlots = [];
+
     /// <summary>The soul shop's slots exist.</summary>
     public bool isVoragSoulShopOpen;
     public bool[] voragSoulUnlock = [];
@@ -17,6 +22,24 @@ public partial class ShopManager : Behaviour
     }
 
     public void VoragSoulSlotSetting() => calls.Add("VoragSoulSlotSetting");
+
+    /// <summary>Ad reward <paramref name="_idx"/> + 1 was granted: its slot is used up for today.</summary>
+    public void OffAdSlot(int _idx)
+    {
+        if (_idx < 0 || _idx >= adSlots.Length || !EngineObject.IsAlive(adSlots[_idx])) return;
+        adSlots[_idx].OnSoldOut();
+        adSlots[_idx].UpdateDailyRemainCntText(1, 1);
+        CanOnCategoryAdRedLight();
+    }
+
+    /// <summary>The ad tab's dot while one of the first eight rewards is left today; once none is, the menu's shop dot is read again.</summary>
+    public void CanOnCategoryAdRedLight()
+    {
+        var ads = UserInfo.instance.OrNull()?.userShopAdInfo;
+        bool waiting = ads != null && Enumerable.Range(0, 8).Any(i => i < ads.Count && !ads[i]);
+        if (EngineObject.IsAlive(adRedLightObj)) adRedLightObj!.SetActive(waiting);
+        if (!waiting) GameUIManager.instance.OrNull()?.CanOnShopRedLight();
+    }
 
     // Refreshes asked of this panel, in order, until it draws them itself.
     internal readonly List<string> calls = [];

@@ -19,12 +19,3 @@ public partial class GuildDungeonPanel : Behaviour
     /// <summary>The confirmed give-up: back to the stage and the guild's dungeon page.</summary>
     public void GiveUp() => GameModeManager.instance.OrNull()?.GuildDungeonToStage();
 }
-
-public partial class GuildPanel
-{
-    public GuildDungeonPanel? guildDungeonPanel;
-    /// <summary>The page shown: 0 the guild, 1 its dungeon.</summary>
-    public int categoryIdx;
-
-    public void TouchCategory(int _idx) => categoryIdx = _idx;
-}

@@ -30,11 +30,7 @@ public partial class SoundManager : Behaviour
     public void InGameSoundActive(bool _down)
     {
         isInGameSoundDown = _down;
-        calls.Add($"InGameSoundActive({_down})");
         UpdateVoiceVolume();
         UpdateSfxVolume();
     }
-
-    // Requests made of the sound, in order.
-    internal readonly List<string> calls = [];
 }

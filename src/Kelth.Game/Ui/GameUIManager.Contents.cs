@@ -15,7 +15,6 @@ public partial class GameUIManager
     /// <summary>The repeat switches of the contents.</summary>
     public UIButton? dungeonStateUIButton, dungeonPanelStateUIButton, guildDungeonStateUIButton, trainingDungeonStateUIButton,
         voragTopStateUIButton, pvpStateUIButton;
-    public PopupSystem? pvpPanel;
     /// <summary>The chapter list's button beside the battle title (the hub's stage menu button).</summary>
     public GameObject? stageMenuButton;
 
@@ -109,11 +108,6 @@ public partial class GameUIManager
             if (idx == 0) SoundManager.instance.OrNull()?.EffectSoundLoopStop();
         }
     }
-
-    public void OpenVoragTopPanel() => voragTopPanel.OrNull()?.OpenPanel();
-
-    /// <summary>The arena panel; <paramref name="_isLoad"/> asks it to load its data first.</summary>
-    public void OpenPvpPanel(bool _isLoad) => pvpPanel.OrNull()?.Open();
 
     private static GameObject? Obj(Behaviour? b) => b.OrNull()?.GameObject;
 

@@ -22,7 +22,7 @@ public partial class GameUIManager
             var template = Resources.Load<GameObject>(RankingRenderTextureManager.Path);
             if (template is null) return;
             var go = Instantiate(template, (Transform?)null);
-            go.Transform.Position = RankingRenderTextureTemplate.WorldPosition;
+            go.Transform.Position = RankingRenderTextureManager.WorldPosition;
             go.Transform.Rotation = Quaternion.Identity;
             rankingRenderTextureManager = go.GetComponent<RankingRenderTextureManager>();
         }

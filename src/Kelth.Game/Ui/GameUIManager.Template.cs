@@ -317,6 +317,8 @@ public partial class GameUIManager
         (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (P("NewYearButton"), P("NewCharacterButton"));
         (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), P("NewUserRanking"));
         ui.hotTimeBtn = Get<Image>("Pending Dots/HotTimeButton");
+        ui.mailManger = go.AddComponent<MailManager>();
+        ui.mailManger.redLightObj = Obj("Menu Popup/MailButton/RedDot");
     }
 
     private static UIButton UiButton(GameObject root, string path)

@@ -28,6 +28,7 @@ public partial class GameUIManager : Behaviour
     // Panels of the scene.
     public HotTimePanel? hotTimePanel;
     public ShopManager? shopPanel;
+    public MailManager? mailManger;
     public VoragTopPanel? voragTopPanel;
     public MonthlyEventPanel? monthlyEventPanel;
     public DailyRubyPanel? dailyRubyPanel;

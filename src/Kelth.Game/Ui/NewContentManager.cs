@@ -80,28 +80,3 @@ public partial class NewContentManager : Behaviour
         if (EngineObject.IsAlive(banner)) banner!.SetActive(false);
     }
 }
-
-/// <summary>One entry of the banner.</summary>
-public partial class NewContentSlot : Behaviour
-{
-    public Text? contentNameText;
-    public Image? contentImage;
-
-    internal void Fill(Sprite? picture, string name)
-    {
-        if (contentImage != null) contentImage.Sprite = picture;
-        if (contentNameText != null) contentNameText.Value = name;
-    }
-}
-
-/// <summary>Sits on the animated banner; the animation's last event clears the banner through it.</summary>
-public partial class NewContentAni : Behaviour
-{
-    public NewContentManager? manager;
-    public const string ShowState = "Show";
-
-    // Every showing plays the banner from its start, so its end clears it again.
-    protected override void OnEnable() => GameObject.GetComponent<Animator>().OrNull()?.Play(ShowState, 0, 0f);
-
-    public void PanelClear() => manager.OrNull()?.PanelClear();
-}

@@ -2,12 +2,10 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>
-/// The hero stage: far from the battle, on the stage layer, its camera looking back at the heroes from
-/// the side they face. The heroes stand at the manager's positions in a shallow V, the pets a step lower,
-/// skill runes at each hero's side, set runes in an arc behind, the grade backdrop at the back.
-/// </summary>
-public static class RenderTextureStageTemplate
+// The hero stage: far from the battle, on the stage layer, its camera looking back at the heroes from the
+// side they face. The heroes stand at the manager's positions in a shallow V, the pets a step lower, skill
+// runes at each hero's side, set runes in an arc behind, the grade backdrop at the back.
+public partial class RenderTextureManager
 {
     public const string Path = "Stage/Hero Stage";
 

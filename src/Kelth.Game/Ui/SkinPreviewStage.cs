@@ -70,7 +70,7 @@ public class SkinPreviewStage : Behaviour
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 30f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = RenderTextureStageTemplate.Clear;
+        camera.BackgroundColor = RenderTextureManager.Clear;
         camera.CullingMask = 1 << UiStage.Layer;
         cam.SetActive(false);
         stage.camObj = cam;

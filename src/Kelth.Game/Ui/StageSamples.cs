@@ -41,9 +41,9 @@ public static class StageSamples
     {
         var page = Ui.Panel("Hero Looks Page").With<Image>(i => i.Color = UiStyle.BackdropTop).With<Page>(p => p.show = Show.Looks).Child(
             Ui.Node("Podium View", 2400, 1080).AnchorAt(0.5f, 1).At(0, 120).With<RawImage>(r => r.RaycastTarget = false));
-        for (int i = 0; i < TrailerTemplate.Heroes.Length; i++)
+        for (int i = 0; i < TrailerManager.Heroes.Length; i++)
         {
-            int kind = TrailerTemplate.Heroes[i];
+            int kind = TrailerManager.Heroes[i];
             // Columns under the podium's places: the first team's slot 0 stands in the middle, 1 left, 2 right.
             float x = i switch { 0 => 0, 1 => -760, _ => 760 };
             page.Child(Ui.Node($"Hero{kind}", 700, 420).AnchorAt(0.5f, 0).At(x, 30).Child(
@@ -95,11 +95,11 @@ public static class StageSamples
                     break;
                 case Show.Looks:
                     // The middle of the podium holds the swordsman, its sides the archer and the mage.
-                    var team = new UserInfoData { userName = "", heroIdxs = [.. TrailerTemplate.Heroes], heroSkinIdx = [-1, -1, -1], heroStars = [1, 1, 1],
+                    var team = new UserInfoData { userName = "", heroIdxs = [.. TrailerManager.Heroes], heroSkinIdx = [-1, -1, -1], heroStars = [1, 1, 1],
                         weaponSkinIdxs = [-1, -1, -1], equipmentIdxs = [0, 0, 0, 0, 0, 0] };
                     OpenPodium(team, null, null);
                     // The portraits from the hero atlas, now that the world has named it.
-                    foreach (var kind in TrailerTemplate.Heroes)
+                    foreach (var kind in TrailerManager.Heroes)
                         if (Transform.Find($"Hero{kind}/Portrait")?.GameObject.GetComponent<Image>() is { } portrait) portrait.Sprite = UiSprites.Hero(kind);
                     break;
                 case Show.SkinPreview:
@@ -112,7 +112,7 @@ public static class StageSamples
 
         private void BuildHeroStage()
         {
-            var go = Templates.Instantiate(RenderTextureStageTemplate.Path, null)!;
+            var go = Templates.Instantiate(RenderTextureManager.Path, null)!;
             _made.Add(go);
             _stage = go.GetComponent<RenderTextureManager>()!;
             _stage.pivotRectTransform = (RectTransform)Transform;
@@ -122,7 +122,7 @@ public static class StageSamples
         private void OpenPodium(UserInfoData? first, UserInfoData? second, UserInfoData? third)
         {
             var go = Templates.Instantiate(RankingRenderTextureManager.Path, null)!;
-            go.Transform.Position = RankingRenderTextureTemplate.WorldPosition;
+            go.Transform.Position = RankingRenderTextureManager.WorldPosition;
             _made.Add(go);
             var podium = go.GetComponent<RankingRenderTextureManager>()!;
             podium.OnRenderTexture(first, second, third);

@@ -1,15 +1,14 @@
 using System.Globalization;
 using System.Security.Cryptography;
-using System.Text;
 
 namespace Kelth.Platform.Store;
 
 /// <summary>
 /// The in-app store as a stand-in: products and prices from its price list, a purchase confirmed in the
-/// game's <see cref="IPurchaseDialog"/>, and a receipt signed with the store's key (a setting the game
-/// server is given too), bound to the buying account. Without a key the store cannot open.
+/// game's <see cref="IPurchaseDialog"/>, and a receipt signed with the store's private key, bound to the
+/// buying account. The game server holds only the public half. Without a key the store cannot open.
 /// </summary>
-public sealed class InAppStore(IReadOnlyDictionary<string, long> prices, byte[]? receiptKey)
+public sealed class InAppStore(IReadOnlyDictionary<string, long> prices, StoreSigningKey? signingKey)
 {
     public const string PurchasingUnavailable = "PurchasingUnavailable";
     public const string UserCancelled = "UserCancelled";
@@ -25,7 +24,7 @@ public sealed class InAppStore(IReadOnlyDictionary<string, long> prices, byte[]?
         var ids = productIds.ToArray();
         _ = Task.Run(() =>
         {
-            if (receiptKey is not { Length: > 0 }) { listener.OnInitializeFailed(PurchasingUnavailable); return; }
+            if (signingKey is null) { listener.OnInitializeFailed(PurchasingUnavailable); return; }
             var items = ids.Distinct(StringComparer.Ordinal).ToDictionary(id => id,
                 id => new StoreItem(id, prices.GetValueOrDefault(id), prices.ContainsKey(id)), StringComparer.Ordinal);
             listener.OnInitialized(new StoreController(this, items, listener));
@@ -44,8 +43,8 @@ public sealed class InAppStore(IReadOnlyDictionary<string, long> prices, byte[]?
     {
         string transaction = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
         string acc = account.ToString(CultureInfo.InvariantCulture);
-        byte[] tag = HMACSHA256.HashData(receiptKey!, Encoding.UTF8.GetBytes($"{transaction}|{productId}|{acc}"));
-        return $"{transaction}.{productId}.{acc}.{Convert.ToHexString(tag).ToLowerInvariant()}";
+        byte[] signature = signingKey!.Sign($"{transaction}|{productId}|{acc}");
+        return $"{transaction}.{productId}.{acc}.{Convert.ToHexString(signature).ToLowerInvariant()}";
     }
 }
 

@@ -12,7 +12,7 @@ public sealed class RequestContext
     private readonly long? _sessionUser;
 
     internal RequestContext(EndpointInfo endpoint, RequestBody body, Sql? sql, long? sessionUser, DateTimeOffset now,
-        ServerClock clock, ServerRandom random, GameData gameData, ILogger log, byte[]? storeReceiptKey = null)
+        ServerClock clock, ServerRandom random, GameData gameData, ILogger log, byte[]? storePublicKey = null)
     {
         Endpoint = endpoint;
         Body = body;
@@ -23,11 +23,11 @@ public sealed class RequestContext
         Random = random;
         GameData = gameData;
         Log = log;
-        StoreReceiptKey = storeReceiptKey;
+        StorePublicKey = storePublicKey;
     }
 
-    /// <summary>The key the in-app store stand-in signs its receipts with; null when purchases cannot be verified.</summary>
-    public byte[]? StoreReceiptKey { get; }
+    /// <summary>The in-app store's public key (DER) that checks its receipts; null when purchases cannot be verified.</summary>
+    public byte[]? StorePublicKey { get; }
 
     public EndpointInfo Endpoint { get; }
     public RequestBody Body { get; }

@@ -23,7 +23,7 @@ internal sealed class RequestPipeline(
     int maxBodyBytes,
     TimeSpan idempotencyWindow,
     ILogger log,
-    byte[]? storeReceiptKey = null)
+    byte[]? storePublicKey = null)
 {
     private static readonly byte[] Json401 = "\"UNAUTHORIZED\""u8.ToArray();
     private static readonly TimeSpan PurgeEvery = TimeSpan.FromMinutes(10);
@@ -135,7 +135,7 @@ internal sealed class RequestPipeline(
                 if (match == IdempotencyMatch.Conflict) return Outcome.Fail(409, "idempotency key reused for another request");
             }
 
-            var ctx = new RequestContext(info, body, sql, account, now, clock, random, gameData, log, storeReceiptKey);
+            var ctx = new RequestContext(info, body, sql, account, now, clock, random, gameData, log, storePublicKey);
             Reply reply;
             try { reply = endpoint.Handler(ctx); }
             catch (BadRequestException bad) { return Outcome.Fail(400, bad.Message); }

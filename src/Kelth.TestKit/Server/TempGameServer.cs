@@ -48,6 +48,7 @@ public sealed class TempGameServer : IAsyncDisposable
         Directory.CreateDirectory(folder);
         var clock = new ManualClock();
         var log = new MemoryLogSink();
+        var storeKey = Kelth.Platform.Store.StoreSigningKey.Create();
         var options = new GameServerOptions
         {
             Port = 0,
@@ -58,22 +59,23 @@ public sealed class TempGameServer : IAsyncDisposable
             LogSink = log,
             LogLevel = LogLevel.Debug,
             FrameworkLogLevel = LogLevel.Debug,
-            StoreReceiptKey = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32),
+            StorePublicKey = storeKey.PublicKey,
         };
         configure?.Invoke(options);
         try
         {
-            return new TempGameServer(await GameServer.StartAsync(options), folder, clock, log) { StoreKey = options.StoreReceiptKey };
+            return new TempGameServer(await GameServer.StartAsync(options), folder, clock, log) { StoreKey = storeKey };
         }
         catch
         {
+            storeKey.Dispose();
             TryDelete(folder);
             throw;
         }
     }
 
-    /// <summary>The key the server checks store receipts with (the store stand-in's setting).</summary>
-    public byte[]? StoreKey { get; private init; }
+    /// <summary>The store stand-in's signing key, whose public half this server checks receipts with.</summary>
+    public Kelth.Platform.Store.StoreSigningKey StoreKey { get; private init; } = null!;
 
     /// <summary>A client of this server, logged in as the player when one is given.</summary>
     public ServerClient Client(TestPlayer? player = null) => new(BaseUrl) { SessionToken = player?.SessionToken };
@@ -81,6 +83,7 @@ public sealed class TempGameServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await Server.DisposeAsync();
+        StoreKey.Dispose();
         TryDelete(Folder);
     }
 

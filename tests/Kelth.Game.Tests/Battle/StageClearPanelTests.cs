@@ -30,7 +30,7 @@ internal sealed class ClearPanelScene : IDisposable
         var canvas = Kelth.Game.Ui.Canvas("Canvas").Build(null);
         var holder = new GameObject("Holder", canvas.Transform);
         holder.SetActive(false);
-        Panel = Kelth.Game.Templates.Instantiate(StageClearSystemTemplate.Path, holder.Transform)!.GetComponent<StageClearSystem>()!;
+        Panel = Kelth.Game.Templates.Instantiate(StageClearSystem.Path, holder.Transform)!.GetComponent<StageClearSystem>()!;
         Panel.Transform.SetParent(canvas.Transform, false);
         Hub.stageClear = Panel;
     }

@@ -39,39 +39,40 @@ public class UserInfoDayChangeTests
     private static bool Monthly(PlayerStateScene s) => !s.user.isBuyDailyRuby1;
 
     [Theory]
-    // flag, daily, weekly, monthly, notices shown
-    [InlineData(0, false, false, false, "")]
-    [InlineData(1, true, false, false, "")]
-    [InlineData(11, true, true, false, "")]
-    [InlineData(101, true, false, true, "")]
-    [InlineData(111, true, true, true, "")]
-    [InlineData(10, false, true, false, "")]
-    [InlineData(100, false, false, true, "")]
-    [InlineData(110, false, true, true, "")]
-    [InlineData(21, true, false, false, "")]
-    [InlineData(120, false, false, true, "")]
-    [InlineData(9, false, false, false, "")]
-    [InlineData(19, false, true, false, "")]
-    [InlineData(20, false, false, false, "")]
-    [InlineData(119, false, true, true, "")]
-    [InlineData(199, false, false, true, "")]
-    [InlineData(200, false, false, false, "")]
-    [InlineData(1999, false, false, false, "OpenPanel(3,)")]
-    [InlineData(2000, false, false, false, "")]
-    [InlineData(1000, false, false, false, "OpenPanel(3,)")]
-    [InlineData(1001, true, false, false, "OpenPanel(3,)")]
-    [InlineData(1011, true, false, false, "OpenPanel(3,)")]
-    [InlineData(30000, false, false, false, "")]
-    [InlineData(31000, false, false, false, "OpenPanel(2,)")]
-    [InlineData(31001, true, false, false, "OpenPanel(2,)")]
-    public void The_flag_is_read_as_independent_tests(int flag, bool daily, bool weekly, bool monthly, string notices)
+    // flag, daily, weekly, monthly, fatal notice shown (-1: none)
+    [InlineData(0, false, false, false, -1)]
+    [InlineData(1, true, false, false, -1)]
+    [InlineData(11, true, true, false, -1)]
+    [InlineData(101, true, false, true, -1)]
+    [InlineData(111, true, true, true, -1)]
+    [InlineData(10, false, true, false, -1)]
+    [InlineData(100, false, false, true, -1)]
+    [InlineData(110, false, true, true, -1)]
+    [InlineData(21, true, false, false, -1)]
+    [InlineData(120, false, false, true, -1)]
+    [InlineData(9, false, false, false, -1)]
+    [InlineData(19, false, true, false, -1)]
+    [InlineData(20, false, false, false, -1)]
+    [InlineData(119, false, true, true, -1)]
+    [InlineData(199, false, false, true, -1)]
+    [InlineData(200, false, false, false, -1)]
+    [InlineData(1999, false, false, false, 3)]
+    [InlineData(2000, false, false, false, -1)]
+    [InlineData(1000, false, false, false, 3)]
+    [InlineData(1001, true, false, false, 3)]
+    [InlineData(1011, true, false, false, 3)]
+    [InlineData(30000, false, false, false, -1)]
+    [InlineData(31000, false, false, false, 2)]
+    [InlineData(31001, true, false, false, 2)]
+    public void The_flag_is_read_as_independent_tests(int flag, bool daily, bool weekly, bool monthly, int notice)
     {
         using var scene = LoggedIn();
         scene.user.CheckDayChange(flag);
         Assert.Equal(daily, Daily(scene));
         Assert.Equal(weekly, Weekly(scene));
         Assert.Equal(monthly, Monthly(scene));
-        Assert.Equal(notices, string.Join(";", scene.notice.calls));
+        var shown = scene.notice.myPanel!.ActiveSelf ? scene.notice.mentText!.Value : "";
+        Assert.Equal(notice < 0 ? "" : SystemNoticeManager.Notice(notice, "")!.Value.Text, shown);
     }
 
     [Theory]

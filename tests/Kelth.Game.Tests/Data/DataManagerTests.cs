@@ -1,7 +1,8 @@
 using Kelth.Engine;
 using Kelth.Game;
 using Kelth.TestKit;
-using static Kelth.Game.Tests.Data.TableFixtures;
+using Kelth.Shared.Tests.Data;
+using static Kelth.Shared.Tests.Data.TableFixtures;
 
 namespace Kelth.Game.Tests.Data;
 

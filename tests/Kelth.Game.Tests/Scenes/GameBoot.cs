@@ -85,12 +85,12 @@ internal sealed class GameBoot : IDisposable
     /// <summary>The login scene's controller.</summary>
     public static LoginManager Login => LoginManager.instance!;
 
-    /// <summary>A part of the login screen (see <see cref="LoginScreen"/>).</summary>
-    public GameObject Part(string part) => host.Get(LoginScreen.ScenePath + part);
+    /// <summary>A part of the login screen (see <see cref="LoginManager"/>).</summary>
+    public GameObject Part(string part) => host.Get(LoginManager.ScenePath + part);
 
-    public bool Shows(string part) => host.Find(LoginScreen.ScenePath + part)?.ActiveInHierarchy == true;
+    public bool Shows(string part) => host.Find(LoginManager.ScenePath + part)?.ActiveInHierarchy == true;
 
-    public string? Notice => Shows(LoginScreen.Notice) ? Login.notice_Text!.Value : null;
+    public string? Notice => Shows(LoginManager.Notice) ? Login.notice_Text!.Value : null;
 
     /// <summary>Starts the login scene (after a test set the replies) and steps until the version check has answered.</summary>
     public void StartLogin()

@@ -15,8 +15,8 @@ public sealed class LoadingPanelTests
         using var g = new GameBoot();
         var panel = g.Loader.LoadingPanel!;
         Assert.False(panel.ActiveSelf);
-        Assert.Same(panel.Transform.Find(LoadingPanelTemplate.BarPath), g.Loader.loadingBarRT);
-        Assert.Same(panel.Transform.Find(LoadingPanelTemplate.CharacterPath)!.GameObject, g.Loader.loadingCharacterManager!.GameObject);
+        Assert.Same(panel.Transform.Find(ScenesManager.BarPath), g.Loader.loadingBarRT);
+        Assert.Same(panel.Transform.Find(ScenesManager.CharacterPath)!.GameObject, g.Loader.loadingCharacterManager!.GameObject);
 
         g.Loader.LoadScene(1);
         g.host.RunUntil(() => g.PanelShown && GameBoot.Percent(g.BarText) >= 50, 600, "half-way");
@@ -25,7 +25,7 @@ public sealed class LoadingPanelTests
         var frame = ((RectTransform)panel.Transform.Find("Loading Bar Back")!).CanvasRect;
         var percent = g.Loader.loadingText!.RectTransform.CanvasRect;
 
-        Assert.Equal(frame.XMin + LoadingPanelTemplate.BarInset, bar.XMin, 2);
+        Assert.Equal(frame.XMin + ScenesManager.BarInset, bar.XMin, 2);
         Assert.Equal(g.Loader.calcVec2.X, bar.Width, 2);
         Assert.Equal(g.Loader.barHeight, bar.Height, 2);
         Assert.Equal(frame.Center.Y, bar.Center.Y, 2);

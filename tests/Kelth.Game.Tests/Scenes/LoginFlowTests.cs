@@ -1,7 +1,7 @@
 using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Platform.Permissions;
-using static Kelth.Game.LoginScreen;
+using static Kelth.Game.LoginManager;
 
 namespace Kelth.Game.Tests.Scenes;
 
@@ -69,14 +69,14 @@ public class LoginFlowTests
     {
         using var g = new GameBoot(start: false);
         g.StartLogin();
-        g.host.Tap(LoginScreen.ScenePath + GuestButton);
+        g.host.Tap(LoginManager.ScenePath + GuestButton);
         g.host.RunUntil(() => g.Shows(TermsPanel), 120, "terms");
-        g.host.Tap(LoginScreen.ScenePath + RequiredToggle);
-        g.host.Tap(LoginScreen.ScenePath + TermsConfirm);
+        g.host.Tap(LoginManager.ScenePath + RequiredToggle);
+        g.host.Tap(LoginManager.ScenePath + TermsConfirm);
         Assert.True(g.Shows(NicknamePanel));
 
-        g.host.Type(LoginScreen.ScenePath + NicknameInput, name);
-        g.host.Tap(LoginScreen.ScenePath + NicknameConfirm);
+        g.host.Type(LoginManager.ScenePath + NicknameInput, name);
+        g.host.Tap(LoginManager.ScenePath + NicknameConfirm);
         g.host.Step(10);
         if (rule == NicknameCheck.Ok)
         {
@@ -108,7 +108,7 @@ public class LoginFlowTests
         Assert.False(music.IsPlaying);
 
         if (skip) g.host.Tap("Trailer Canvas(Clone)/Skip Button");
-        else g.host.StepSeconds(TrailerTemplate.Length + 0.1f);
+        else g.host.StepSeconds(TrailerManager.Length + 0.1f);
 
         Assert.False(login.is_first_user);
         Assert.False(trailer.rawImageObj.ActiveInHierarchy);
@@ -125,7 +125,7 @@ public class LoginFlowTests
         Assert.True(g.Shows(StartPanel));
         // A guest's logout signs nothing out, so the games account stays signed in and the wait runs out.
         _ = GoogleManager.Platform.Games.AuthenticateAsync();
-        g.host.Tap(LoginScreen.ScenePath + LogoutButton);
+        g.host.Tap(LoginManager.ScenePath + LogoutButton);
         Assert.Equal(LoginManager.KindLoggedOut, Settings.GetInt(LoginManager.LOGIN_KEY));
         Assert.Equal("NULL", Settings.GetString(LoginManager.DEVICE_KEY));
         g.host.StepSeconds(2.8f);

@@ -1,4 +1,4 @@
-using Kelth.Game.Tests.Data;
+using Kelth.Shared.Tests.Data;
 
 namespace Kelth.Game.Tests.Stats;
 

@@ -53,8 +53,8 @@ public sealed class HeroLookTests : IDisposable
             Assert.True(HueGap(HeroModels.Palette(other, ModelLibrary.AttackTypeOf(other)).Primary, cloth) > 30f);
 
         Kelth.Game.Templates.Install();
-        var trailer = Kelth.Game.Templates.Instantiate(TrailerTemplate.Path, null)!;
-        int slot = Array.IndexOf(TrailerTemplate.Heroes, kind);
+        var trailer = Kelth.Game.Templates.Instantiate(TrailerManager.Path, null)!;
+        int slot = Array.IndexOf(TrailerManager.Heroes, kind);
         var hero = trailer.Transform.Find("Video/Shot 2/" + new[] { "Sword", "Bow", "Magic" }[slot])!;
         Assert.Equal(cloth.WithAlpha(0.45f), hero.Find("Aura")!.GameObject.GetComponent<Image>()!.Color);
         Assert.Equal(UiSprites.Hero(kind), hero.Find("Figure")!.GameObject.GetComponent<Image>()!.Sprite);

@@ -27,7 +27,7 @@ public sealed class TemplateDiscoveryTests
         using var host = new HeadlessHost();
         Templates.Install();
         var declared = Templates.Declared(typeof(Templates).Assembly.GetTypes()).Select(d => d.Path).ToArray();
-        Assert.Contains(LoadingPanelTemplate.Path, declared);
+        Assert.Contains(ScenesManager.Path, declared);
         Assert.Contains(SampleTemplates.ShopList, declared);
         Assert.Contains(RendererSamples.Gauges, declared);
 

@@ -45,19 +45,19 @@ public sealed class PopupBackKeyTests : IDisposable
         Assert.Equal(["P"], _s.Stack);
     }
 
-    public static TheoryData<int, string[], bool, string[], string[], bool> RowCases => new()
+    public static TheoryData<int, string[], bool, bool, string[], bool> RowCases => new()
     {
-        // kind, render texture, goods bar reset, sound, panel calls, popup closed
-        { 1, [], true, [], ["abilities:ExitClick"], true },
-        { 2, ["OffRenderTexture"], true, ["InGameSoundActive(False)"], [], true },
-        { 3, ["OffRenderTexture"], true, ["InGameSoundActive(False)"], ["heroes:ChacrterInfoExit"], true },
-        { 5, [], false, [], ["heroes:OffCharacterProfile"], false },
-        { 8, ["OffRenderTexture"], false, [], [], true },
+        // kind, render texture, goods bar reset, battle sound back up, panel calls, popup closed
+        { 1, [], true, false, ["abilities:ExitClick"], true },
+        { 2, ["OffRenderTexture"], true, true, [], true },
+        { 3, ["OffRenderTexture"], true, true, ["heroes:ChacrterInfoExit"], true },
+        { 5, [], false, false, ["heroes:OffCharacterProfile"], false },
+        { 8, ["OffRenderTexture"], false, false, [], true },
     };
 
     [Theory, MemberData(nameof(RowCases))]
     public void The_back_key_runs_the_close_routine_of_the_top_popup_s_kind(int popUpIdx, string[] texture,
-        bool reset, string[] sound, string[] panels, bool closed)
+        bool reset, bool soundUp, string[] panels, bool closed)
     {
         var p = _s.Popup("P", popUpIdx);
         p.Open();
@@ -67,7 +67,7 @@ public sealed class PopupBackKeyTests : IDisposable
         _s.Back();
         Assert.Equal(texture, _s.StageViews());
         Assert.Equal((reset ? "|Gold,Ruby|" : "룬|Goods12|") + (closed ? "i" : ""), _s.Bar);
-        Assert.Equal(sound, _s.sound.calls);
+        Assert.Equal(soundUp, !_s.sound.isInGameSoundDown);
         var panelCalls = _s.hub.abilityManager!.calls.Select(c => "abilities:" + c)
             .Concat(_s.ui.characterInfoPanel!.calls.Select(c => "heroes:" + c));
         Assert.Equal(panels, panelCalls);

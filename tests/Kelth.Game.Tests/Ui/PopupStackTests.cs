@@ -29,7 +29,7 @@ internal sealed class PopupScene : IDisposable
         goods = GoodsUIManager.Build(null!);
         ui = Make<GameUIManager>("Canvas");
         Kelth.Game.Templates.Install();
-        ui.renderTextureManager = renderTexture = Kelth.Game.Templates.Instantiate(RenderTextureStageTemplate.Path, null)!.GetComponent<RenderTextureManager>()!;
+        ui.renderTextureManager = renderTexture = Kelth.Game.Templates.Instantiate(RenderTextureManager.Path, null)!.GetComponent<RenderTextureManager>()!;
         renderTexture.pivotRectTransform = (RectTransform)new GameObject("Stage Pivot", typeof(RectTransform)).Transform;
         ui.characterInfoPanel = Make<CharacterInfoPanel>("Character Info Panel");
         hub = Make<GameModeManager>("GameModeManager");
@@ -104,8 +104,8 @@ internal sealed class PopupScene : IDisposable
     public void ClearCalls()
     {
         _stageSeen = StageView();
-        sound.calls.Clear();
-        hub.calls.Clear();
+        // Turned down, so a test sees whether a close routine turns the battle's sound back up.
+        sound.isInGameSoundDown = true;
         hub.abilityManager!.calls.Clear();
         ui.characterInfoPanel!.calls.Clear();
     }

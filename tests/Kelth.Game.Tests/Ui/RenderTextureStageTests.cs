@@ -250,7 +250,7 @@ public sealed class RenderTextureStageTests : IDisposable
         var podium = ui.rankingRenderTextureManager!;
         ui.OpenRankingRenderTexture(StageSamples.Ranker(2), null, StageSamples.Ranker(0));
         Assert.Same(podium, ui.rankingRenderTextureManager);
-        Assert.Equal(RankingRenderTextureTemplate.WorldPosition, podium.Transform.Position);
+        Assert.Equal(RankingRenderTextureManager.WorldPosition, podium.Transform.Position);
         Assert.Single(EngineObject.FindObjectsOfType<RankingRenderTextureManager>(true));
         // First place now holds the third ranker's team (grade 2, plane 2); the empty second place shows nothing.
         Assert.Equal("UICharacter_Prefab/0", StageScene.Made(podium.firstCharacters[0]!.GameObject));

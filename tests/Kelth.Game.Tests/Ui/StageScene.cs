@@ -25,7 +25,7 @@ internal sealed class StageScene : IDisposable
         user = new GameObject("UserInfo").AddComponent<UserInfo>();
         StageSamples.FillPlayer(user);
         player?.Invoke(user);
-        stage = Kelth.Game.Templates.Instantiate(RenderTextureStageTemplate.Path, null)!.GetComponent<RenderTextureManager>()!;
+        stage = Kelth.Game.Templates.Instantiate(RenderTextureManager.Path, null)!.GetComponent<RenderTextureManager>()!;
         host.Step();
     }
 

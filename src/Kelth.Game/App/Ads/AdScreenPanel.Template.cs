@@ -2,8 +2,8 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>The rewarded-ad screen: a sponsor card, the countdown with its bar, and the skip button.</summary>
-public static class AdScreenPanelTemplate
+// The rewarded-ad screen: a sponsor card, the countdown with its bar, and the skip button.
+public partial class AdScreenPanel
 {
     public const string Path = "UI/Ad Screen Panel";
     public const float BarWidth = 1200f;

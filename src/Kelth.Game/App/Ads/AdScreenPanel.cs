@@ -14,7 +14,7 @@ public partial class AdScreenPanel : Behaviour
     public Text? countdownText;
     public RectTransform? progressRT;
     public Button? skipButton;
-    public float progressWidth = AdScreenPanelTemplate.BarWidth;
+    public float progressWidth = AdScreenPanel.BarWidth;
 
     private AdShowing? _showing;
     private float _left;
@@ -66,7 +66,7 @@ public partial class AdScreenPanel : Behaviour
 
         public void Present(AdShowing showing) => MainThread.Post(() =>
         {
-            if (!EngineObject.IsAlive(_panel)) _panel = AdScreenPanelTemplate.Create();
+            if (!EngineObject.IsAlive(_panel)) _panel = AdScreenPanel.Create();
             _panel!.Show(showing);
         });
     }

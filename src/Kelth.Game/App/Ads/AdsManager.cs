@@ -156,7 +156,7 @@ public partial class AdsManager : Behaviour
         var (goods, amount) = Rewards[type - 1];
         var reward = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
         reward?.SetRewardSlot_Goods(1, goods, amount);
-        // The shop's ad slots draw themselves used from userShopAdInfo when they are built.
+        GameUIManager.instance.OrNull()?.shopPanel.OrNull()?.OffAdSlot(type - 1);
         reward?.OpenPanel();
     }
 
@@ -169,9 +169,10 @@ public partial class AdsManager : Behaviour
             case 2: u.userArmorDrawTicktet += 30; break;
             case >= 3 and <= 6: u.DungeonTiketClac(type - 3, 2); break;
             case 7: u.userOptionDice += 100; break;
-            // The arena's red dot is re-checked by the arena screen, which is not built yet.
             case 8: u.userPvPInfo.ticket += 3; break;
             case 9: u.userDungeonTicket[4] += 2; break;
         }
+        // Arena tickets and the pet dungeon's keys both count towards the arena's dot.
+        if (type is 8 or 9) GameUIManager.instance.OrNull()?.CanOnPVPRedLight();
     }
 }

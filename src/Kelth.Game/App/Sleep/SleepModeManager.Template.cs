@@ -2,11 +2,9 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>
-/// The sleep screen: a still night backdrop, the clock and battery at the top, the dancing hero, the look
-/// toggle and the statistics button, the earnings panel, and the unlock slider along the bottom.
-/// </summary>
-public static class SleepModeTemplate
+// The sleep screen: a still night backdrop, the clock and battery at the top, the dancing hero, the look
+// toggle and the statistics button, the earnings panel, and the unlock slider along the bottom.
+public partial class SleepModeManager
 {
     public const string Path = "UI/Sleep Mode Panel";
     public const int SortingOrder = 800;

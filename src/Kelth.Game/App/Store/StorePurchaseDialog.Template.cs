@@ -2,8 +2,8 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>The store's payment sheet: what is bought, for how much, and the two answers.</summary>
-public static class StorePurchaseDialogTemplate
+// The store's payment sheet: what is bought, for how much, and the two answers.
+public partial class StorePurchaseDialog
 {
     public const string Path = "UI/Store Purchase Dialog";
     public const int SortingOrder = 960;

@@ -42,7 +42,7 @@ public partial class StorePurchaseDialog : Behaviour
             var answer = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
             MainThread.Post(() =>
             {
-                if (!EngineObject.IsAlive(_dialog)) _dialog = StorePurchaseDialogTemplate.Create();
+                if (!EngineObject.IsAlive(_dialog)) _dialog = StorePurchaseDialog.Create();
                 _dialog!.Open(item, answer);
             });
             return answer.Task;

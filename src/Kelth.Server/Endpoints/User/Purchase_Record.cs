@@ -24,7 +24,7 @@ internal sealed class Purchase_Record : IServerEndpoint
         string key = request.Body.String("idempotency_key");
         if (key.Length is 0 or > 128) return Reply.Refusal("NO");
 
-        if (StoreReceipts.Verify(receiptText, request.StoreReceiptKey) is not { } receipt
+        if (StoreReceipts.Verify(receiptText, request.StorePublicKey) is not { } receipt
             || receipt.ProductId != productId || receipt.Account != request.UserIndex)
             return Reply.Refusal("NO");
 

@@ -1,0 +1,193 @@
+using System.Globalization;
+using System.Text.Json;
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>Reads one login reply into the player state, section by section, in the reply's order of work.</summary>
+internal sealed partial class LoginReplyReader
+{
+    private readonly JsonElement _r;
+    private readonly UserInfo _u;
+    private readonly ServerFunction _s;
+    private readonly GameData _t;
+    private readonly DataManager? _store;
+    private readonly LoginReplyKind _kind;
+
+    public LoginReplyReader(JsonElement reply, UserInfo user, ServerFunction server, GameData tables, DataManager? store, LoginReplyKind kind)
+    {
+        _r = reply;
+        _u = user;
+        _s = server;
+        _t = tables;
+        _store = store;
+        _kind = kind;
+    }
+
+    private bool Live => _kind == LoginReplyKind.Live;
+
+    public void Load()
+    {
+        Account();
+        Goods();
+        Draws();
+        ClockAndPackages();
+        Missions();
+        KelthStatus();
+        Progress();
+        Collections();
+        Passes();
+        RanksTrainingRunesPets();
+        Counters();
+    }
+
+    // --- Value readers: a missing key stops the load; another JSON kind reads as 0, false or no text. ---
+
+    private JsonElement Get(string key) =>
+        _r.TryGetProperty(key, out var v) ? v : throw new ReplyKeyException(key, "missing");
+
+    internal long L(string key) => ReplyRow.AsLong(Get(key));
+    internal int I(string key) => unchecked((int)L(key));
+    internal int M1(string key) => unchecked(I(key) - 1);
+    internal bool B(string key) => ReplyRow.AsBool(Get(key));
+    internal int BN(string key) => B(key) ? 1 : 0;
+    internal string S(string key) => ReplyRow.AsText(Get(key));
+    internal DateTime D(string key) => AsDate(Get(key), key);
+
+    internal static DateTime AsDate(JsonElement e, string key)
+    {
+        if (e.ValueKind != JsonValueKind.String) return DateTime.MinValue;
+        return DateTime.TryParse(e.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)
+            ? d
+            : throw new ReplyKeyException(key, "not a date");
+    }
+
+    /// <summary>True when the collection's first array is an array; JSON null (or any other kind) means no records.</summary>
+    private bool IsArray(string key, out int count)
+    {
+        var v = Get(key);
+        count = v.ValueKind == JsonValueKind.Array ? v.GetArrayLength() : 0;
+        return v.ValueKind == JsonValueKind.Array;
+    }
+
+    private static ReplyRow Row(JsonElement reply, int k) => new(reply, k);
+
+    internal static List<bool> Bits64(long value) => Bits(Convert.ToString(value, 2), 63);
+    internal static List<bool> Bits32(int value, int width = 31) => Bits(Convert.ToString(value, 2), width);
+
+    /// <summary>Binary text padded with "0" to <paramref name="width"/> and read from its last character: entry i is bit i.</summary>
+    internal static List<bool> Bits(string binary, int width)
+    {
+        string padded = binary.PadLeft(width, '0');
+        var list = new List<bool>(padded.Length);
+        for (int i = padded.Length - 1; i >= 0; i--) list.Add(padded[i] == '1');
+        return list;
+    }
+
+    private static T At<T>(List<T> list, int index, string what) =>
+        index >= 0 && index < list.Count ? list[index] : throw new LoginReplyRangeException(what);
+
+    private static TV At<TK, TV>(Dictionary<TK, TV> map, TK key, string what) where TK : notnull =>
+        map.TryGetValue(key, out var v) ? v : throw new LoginReplyRangeException(what);
+
+    private static void Set<T>(T[] array, int index, T value, string what)
+    {
+        if (index < 0 || index >= array.Length) throw new LoginReplyRangeException(what);
+        array[index] = value;
+    }
+
+    private static int Rows<T>(Dictionary<int, T> table) => table.Count;
+
+    // --- Sections ---
+
+    private void Account()
+    {
+        _u.userId = I("user_index");
+        _u.userNickname = S("nickname");
+        _u.userProfileIdx = M1("profile_image");
+        _u.userKelthGrade = M1("kelth_grade");
+        _u.userKelthLevel = I("kelth_level");
+        _u.userKelthExp = L("kelth_exp");
+        _u.userKelthPoint = I("kelth_point");
+    }
+
+    private void Goods()
+    {
+        var gold = new List<long> { L("gold") };
+        long high = L("gold_2");
+        if (high > 0) gold.Add(high);
+        _u.userGold = gold;
+
+        _u.userRuby = L("ruby");
+        _u.userMileage = I("mileage");
+        _u.guildCoin = I("guild_coin");
+        _u.userWeaponScroll = L("material_weapon");
+        _u.userArmorScroll = L("material_armor");
+        _u.userHeroMaterial = L("material_hero");
+        _u.userOptionDice = L("material_dice");
+        _u.userOptionSpecialDice = L("material_dice_special");
+        if (Live) _u.userPetMaterial = L("material_pet");
+        _u.userWeaponDrawTicket = I("ticket_weapon");
+        _u.userArmorDrawTicktet = I("ticket_armor");
+        _u.userCharacterDrawTicket = I("ticket_hero");
+        _u.userRelicDrawTicket = I("ticket_relic");
+        _u.userAccessoryTicket = I("ticket_acc");
+        _u.userRuneDrawTicket = I("ticket_rune");
+        if (Live) _u.userPetDrawTicket = I("ticket_pet");
+        var tickets = new int[5];
+        _u.userDungeonTicket = tickets;
+        tickets[0] = I("dungeon_ticket_gold");
+        tickets[1] = I("dungeon_ticket_exp");
+        tickets[2] = I("dungeon_ticket_upgrade_item");
+        tickets[3] = I("dungeon_ticket_upgrade_hero");
+        tickets[4] = I("dungeon_ticket_pet");
+        _u.userExpeditionBox = I("treasure_box");
+    }
+
+    private static IReadOnlyList<string> DrawCountKeys => LoginReplyKeys.DrawCounts;
+
+    private void Draws()
+    {
+        var draws = new List<UserDrawInfo>(7);
+        _u.userDrawInfo = draws;
+        foreach (var key in DrawCountKeys) draws.Add(new UserDrawInfo { drawCnt = L(key) });
+        _u.userShopDrawRewardWeapon = I("draw_reward_weapon");
+        _u.userShopDrawRewardArmor = I("draw_reward_armor");
+        _u.userShopDrawRewardCharacter = I("draw_reward_hero");
+        _u.userShopDrawRewardAcc = I("draw_reward_acc");
+        _u.userShopDrawRewardRune = I("draw_reward_rune");
+        _u.userShopDrawRewardPet = I("draw_reward_pet");
+        if (_store is not null)
+            for (int kind = 0; kind < 7; kind++) _u.UpdateUserDrawLevel(kind);
+    }
+
+    private void ClockAndPackages()
+    {
+        _s.serverDateTime = D("now_date");
+        var flags = Bits64(L("package"));
+        // The shop holds on to this list, so it is refilled in place.
+        _s.packageFlags.Clear();
+        _s.packageFlags.AddRange(flags);
+    }
+
+    private void KelthStatus()
+    {
+        _u.userKelthStatusInfo.Clear();
+        for (int i = 1; i <= 20; i++) _u.userKelthStatusInfo.Add(I("kelth_status_" + i));
+        _u.userAbilityInfo.Clear();
+        for (int i = 1; i <= 15; i++) _u.userAbilityInfo.Add(I("ability_" + i));
+    }
+
+    private void Progress()
+    {
+        var levels = new int[5];
+        _u.userClearDungeonInfo = levels;
+        _u.userClearStageInfo = I("stage_clear");
+        _u.userCurrentStageInfo = I("stage_loop");
+        levels[0] = I("dungeon_level_gold");
+        levels[1] = I("dungeon_level_exp");
+        levels[2] = I("dungeon_level_upgrade_item");
+        levels[3] = I("dungeon_level_upgrade_hero");
+        levels[4] = I("dungeon_level_pet");
+    }
+}

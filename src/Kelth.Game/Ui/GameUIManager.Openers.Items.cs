@@ -1,0 +1,16 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// The item panels: the new-item list, the pet random options and the goods list.
+public partial class GameUIManager
+{
+    public GoodsInfoPanel? goodsInfoPanel;
+    public NewItemPanel? newItemPanel;
+    public PetRandomOptionPanel? petRandomOptionPanel;
+
+    public const string GoodsInfoPanelPath = "UI/Goods Info Panel";
+    public const string NewItemPanelPath = "UI/New Item Panel";
+
+    public void OpenGoodsInfoPanel() => Lazy(ref goodsInfoPanel, GoodsInfoPanelPath)?.OpenPanel();
+}

@@ -1,0 +1,12 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// The arena's panels.
+public partial class GameUIManager
+{
+    public PopupSystem? pvpPanel;
+
+    /// <summary>The arena panel; <paramref name="_isLoad"/> asks it to load its data first.</summary>
+    public void OpenPvpPanel(bool _isLoad) => pvpPanel.OrNull()?.Open();
+}

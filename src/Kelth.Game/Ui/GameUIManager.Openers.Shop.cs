@@ -1,0 +1,33 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// The shop's offers on the main screen.
+public partial class GameUIManager
+{
+    /// <summary>The growth-package offer of the main screen, once per player id: the mark is stored before the
+    /// thresholds are tested, so a tap that qualifies for nothing uses it too.</summary>
+    public void OpenNewLevelPackage()
+    {
+        var server = ServerFunction.Instance.OrNull();
+        var user = UserInfo.instance.OrNull();
+        if (user == null) return;
+        if (server != null && server.serverFlags_2.Count > 6 && server.serverFlags_2[6]) return;
+        string key = NewPackageKey + AtlasManager.Num(user.userId);
+        if (Settings.GetInt(key) == 1) return;
+        Settings.SetInt(key, 1);
+        Settings.Save();
+        int stages = user.userClearStageInfo;
+        if (stages > 900) OpenStagePackageUnlockPanel(17);
+        else if (stages > 850) OpenStagePackageUnlockPanel(16);
+        else if (stages > 800) OpenStagePackageUnlockPanel(15);
+        int level = user.userKelthLevel;
+        if (level >= 15_000) OpenLevelPackageUnlockPanel(14);
+        else if (level >= 14_000) OpenLevelPackageUnlockPanel(13);
+        else if (level >= 13_000) OpenLevelPackageUnlockPanel(12);
+        else if (level >= 12_000) OpenLevelPackageUnlockPanel(11);
+        else if (level >= 11_000) OpenLevelPackageUnlockPanel(10);
+    }
+
+    public const string NewPackageKey = "NEWPACKAGE1_";
+}

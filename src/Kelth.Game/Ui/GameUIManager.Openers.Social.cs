@@ -1,0 +1,59 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// The guild hub, or the no-guild panel for a player in none.
+public partial class GameUIManager
+{
+    public GuildPanel? guildPanel;
+    public NoGuildPanel? noGuildPanel;
+
+    public const string GuildPanelPath = "UI/Guild Panel";
+    public const string NoGuildPanelPath = "UI/No Guild Panel";
+    public const string GuildLockedText = "스테이지 5 - 50 클리어 시 길드가 해금됩니다.";
+
+    /// <summary>The guild, or the no-guild panel for a player in none.</summary>
+    public void OpenGuildPanel() => LoadGuild(moveToShop: false);
+
+    /// <summary>Straight to the guild shop (the no-guild panel for a player in none).</summary>
+    public void MoveToGuildShopPanel() => LoadGuild(moveToShop: true);
+
+    private void LoadGuild(bool moveToShop)
+    {
+        var user = UserInfo.instance.OrNull();
+        var server = ServerFunction.Instance.OrNull();
+        if (user == null || server == null) return;
+        if (user.userClearStageInfo <= 250)
+        {
+            NoticeManager.instance.OrNull()?.OpenPanel(GuildLockedText);
+            return;
+        }
+        server.Guild_Load_Info(user.userId, word =>
+        {
+            switch (word)
+            {
+                case "OK":
+                    var guild = Lazy(ref guildPanel, GuildPanelPath);
+                    if (guild == null) return;
+                    if (moveToShop)
+                    {
+                        PopupManager.instance.OrNull()?.PopupAllDown();
+                        guild.OpenPanelMoveToShop();
+                    }
+                    else
+                    {
+                        UserStatus.instance.OrNull()?.AllStatusUpdate();
+                        guild.OpenPanel();
+                    }
+                    break;
+                case "NO":
+                case "NO2":
+                    Lazy(ref noGuildPanel, NoGuildPanelPath)?.OpenPanel();
+                    break;
+                default:
+                    SystemNoticeManager.instance.OrNull()?.OpenPanel(0, "");
+                    break;
+            }
+        });
+    }
+}
