@@ -318,7 +318,7 @@ public partial class GameUIManager
         (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), P("NewUserRanking"));
         ui.hotTimeBtn = Get<Image>("Pending Dots/HotTimeButton");
         ui.mailManger = go.AddComponent<MailManager>();
-        ui.mailManger.redLightObj = Obj("Menu Popup/MailButton/RedDot");
+        ui.mailManger.redLightObj = Obj("Menu Drawer/Menu Popup/MailButton/RedDot");
     }
 
     private static UIButton UiButton(GameObject root, string path)
