@@ -206,6 +206,7 @@ public partial class GameUIManager
         SetNewCharacterButtonObj();
         CanOnNewCharacterAttendanceRedLight();
         CanOnPetRedLight();
+        KelthRedLights();
     }
 
     /// <summary>After the player state has reset its daily counters.</summary>
