@@ -75,7 +75,8 @@ public class PopupStackScenario
                 && !Under(d.Source, goodsBar)).Select(d => d.Source!.Name).Distinct().ToList();
             if (overBattle.Count > 0) return $"{path}: the battle screen draws over it ({string.Join(", ", overBattle)})";
 
-            var own = go.Transform.Find("Frame/CloseButton")?.GameObject;
+            // A dialog's close sits on its frame's corner, a full-screen panel's under the goods bar.
+            var own = (go.Transform.Find("Frame/CloseButton") ?? go.Transform.Find("CloseButton"))?.GameObject;
             var frame = go.Transform.Find("Frame")?.GameObject;
             var kept = new List<Rect>();
             foreach (var part in new[] { frame, own })

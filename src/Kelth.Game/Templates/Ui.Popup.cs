@@ -11,9 +11,9 @@ public static partial class Ui
     /// </summary>
     public static UiNode Popup(string name, string title, float width, float height, params UiNode[] body) =>
         Panel(name).Child(
-            // The dim also reaches under a band the popup's area leaves above it (the goods bar's).
-            Blocker().Stretch(0, 0, 0, -BlockerReach),
-            Frame("Frame", UiStyle.PopupFrameKind, width, height).Child(
+            Blocker(),
+            // Centred in the screen under the goods bar's band, which draws over popups.
+            Frame("Frame", UiStyle.PopupFrameKind, width, height).At(0, -UiStyle.GoodsBarHeight / 2).Child(
                 Frame("Header", UiStyle.HeaderFrameKind, width, UiStyle.HeaderHeight).TopBand(UiStyle.HeaderHeight, HeaderInset)
                     .With<Image>(i => i.RaycastTarget = false),
                 Text("Title", title, UiStyle.TitleSize, UiStyle.HighlightColor).TopBand(UiStyle.HeaderHeight, HeaderInset),
@@ -22,8 +22,6 @@ public static partial class Ui
 
     /// <summary>Gap between the frame's edge and its header strip.</summary>
     public const float HeaderInset = 10;
-
-    public const float BlockerReach = 200;
 
     /// <summary>The round close button used on popups.</summary>
     public static UiNode Close(string name = "CloseButton") =>

@@ -33,6 +33,8 @@ public static class UiStyle
     public const float Pad = 24;
     /// <summary>Height of a popup's header strip, which holds its title.</summary>
     public const float HeaderHeight = 96;
+    /// <summary>The goods bar's band across the top of the main screen; a popup's frame stays below it.</summary>
+    public const float GoodsBarHeight = 100;
 
     // ---- palette ----
     public static readonly Color TextColor = Color.FromBytes(0xF4, 0xEE, 0xE0);

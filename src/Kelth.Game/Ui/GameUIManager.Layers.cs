@@ -5,9 +5,9 @@ namespace Kelth.Game;
 // What draws over what on the main screen, fixed here once. Each layer is a canvas inside the scene's
 // canvas with its own sorting order, so a widget's place in the tree never lifts it over another layer:
 // the battle screen (menus, readouts, cut-ins) at the bottom, then the battle's own overlays (the clear
-// and fail panels and their count-downs), then every popup, then the goods bar. Popups fill the screen
-// under the goods bar, so the bar's amounts and shared exit button stay above a popup without ever
-// covering its frame.
+// and fail panels and their count-downs), then every popup, then the goods bar, whose amounts and shared
+// exit button stay above a popup. A full-screen panel keeps its top band for the bar; a dialog's frame
+// sits in the screen under the bar (Ui.Popup), so the bar never covers a frame.
 public partial class GameUIManager
 {
     public const int BattleOverlayLayer = 10, PopupLayer = 20, GoodsBarLayer = 30;
@@ -25,7 +25,5 @@ public partial class GameUIManager
 
     private static UiNode BattleOverlays() => Layer(Ui.Panel("Battle Overlays"), BattleOverlayLayer);
 
-    // The popup area ends where the goods bar begins.
-    private static UiNode PopupArea(params UiNode[] popups) =>
-        Layer(Ui.Panel("Popups").Stretch(0, 0, 0, GoodsUIManager.BarHeight), PopupLayer).Child(popups);
+    private static UiNode PopupArea(params UiNode[] popups) => Layer(Ui.Panel("Popups"), PopupLayer).Child(popups);
 }
