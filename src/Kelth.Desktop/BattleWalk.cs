@@ -44,7 +44,6 @@ public sealed class BattleWalk : DesktopWalk
         GameUIManager.instance.OrNull()?.OpenChapterPanel();
         for (int i = 0; i < 6; i++) yield return null;
         yield return Shot(Shots[3]);
-        for (int i = 0; i < 10; i++) yield return null;
         PopupManager.instance.OrNull()?.PopupAllDown();
         yield return Until(() => Stage == 2 && !Hub!.isStageEnd && Fighting(), "fight on stage 2");
         // Blows no hero survives, through the heroes' own damage intake: the stage is lost at once.
@@ -70,8 +69,6 @@ public sealed class BattleWalk : DesktopWalk
         open(ui);
         for (int i = 0; i < 10; i++) yield return null;
         yield return Shot(shot);
-        // The window may draw less often than the game steps: the shot is taken before the popup goes.
-        for (int i = 0; i < 10; i++) yield return null;
         PopupManager.instance.OrNull()?.PopupAllDown();
         yield return null;
     }
