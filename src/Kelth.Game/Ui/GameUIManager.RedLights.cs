@@ -187,6 +187,7 @@ public partial class GameUIManager
         CanOnStageRewardRedLight();
         CanOnShopRedLight();
         CanOnTrainingRedLight();
+        runePanel.OrNull()?.CanOnRedLight();
 
         CanOnMenuRedLight();
         dailyRubyPanel.OrNull()?.CanOnRedLight();

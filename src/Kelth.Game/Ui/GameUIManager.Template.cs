@@ -32,7 +32,10 @@ public partial class GameUIManager
         ("OptionButton", "옵션", "Icon_Normal4", nameof(OpenOptionPanel)),
         ("RankingButton", "랭킹", "Icon_Grade_6", null),
         ("MailButton", "우편", "Icon_O", null),
+        ("RuneButton", "룬", "Icon_Rune", nameof(OpenRunePanel)),
     ];
+
+    private const int DrawerColumns = 3;
 
     [Template(TemplatePath)]
     public static UiNode Tree()
@@ -40,8 +43,9 @@ public partial class GameUIManager
         var menu = Ui.Node("Menu Bar", MenuButtons.Length * 160 - 10, 150).AnchorAt(0, 0).At(UiStyle.Pad, UiStyle.Pad)
             .Horizontal(10, align: TextAnchor.MiddleLeft);
         foreach (var b in MenuButtons) menu.Child(Menu(b));
-        var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, 3 * 160 + 30, 2 * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + 7 * 160, 190)
-            .Grid(150, 140, 10, 3, new RectOffset(15, 15, 20, 20)).Active(false);
+        int drawerRows = (DrawerButtons.Length + DrawerColumns - 1) / DrawerColumns;
+        var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, DrawerColumns * 160 + 30, drawerRows * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + 7 * 160, 190)
+            .Grid(150, 140, 10, DrawerColumns, new RectOffset(15, 15, 20, 20)).Active(false);
         foreach (var b in DrawerButtons) drawer.Child(Menu(b));
 
         return Ui.Panel("Main Panel").With<GameUIManager>().Child(
@@ -51,7 +55,7 @@ public partial class GameUIManager
                 Ui.Node("Pending Dots", 0, 0).Active(false).Child(
                     [.. PendingDots.Select(RedDot), Ui.Image("HotTimeButton", null, null, 30, 30).Active(false)]),
                 NewContentManager.Tree(),
-                Ui.Panel("Popups"),
+                Ui.Panel("Popups").Child(RunePanel.Tree()),
                 CharacterInfoSkillSlot.Popup().Active(false),
                 GoodsUIManager.Tree(),
                 RewardPanel.Tree(),
@@ -220,6 +224,8 @@ public partial class GameUIManager
         const string hud = "Battle Screen/", stage = hud + "Stage Panel/", heroes = hud + "Hero Controll Panel/";
 
         ui.parentPanel = (RectTransform)Obj("Popups").Transform;
+        ui.runePanel = Get<RunePanel>("Popups/Rune Panel");
+        ui.runePanel.myRedLight = Obj("Menu Popup/RuneButton/RedDot");
         ui.rewardPanel = Get<RewardPanel>("Reward Panel");
         ui.toolTip = Get<ToolTip>("Tool Tip");
         WireCutScene(go, ui);

@@ -46,6 +46,8 @@ public partial class PopupSystem
         [15] = p => { BattleSoundBack(); Alive(Ui()?.noGuildPanel)?.ClosePanel(); },
         [16] = p => { BattleSoundBack(); Alive(Ui()?.guildPanel)?.ClosePanel(); },
         [20] = _ => Alive(Ui()?.contentsUnlockPanel)?.ClosePanel(),
+        [32] = _ => { Alive(Ui()?.runePanel)?.ClosePanel(); RenderTextureOff(); },
+        [34] = _ => Alive(Ui()?.runePanel?.runeInfoPanel)?.ClosePanel(),
         [46] = _ => Notices()?.ClosePanel(),
     };
 
