@@ -93,7 +93,10 @@ public class RunePanelScenario
         Assert.True(InfoOpen(panel));
         Assert.Equal(sword, panel.runeInfoPanel.selectedIdx);
         AssertFits(c, Info);
-        Close(c);
+        c.Host.Back();
+        c.Host.Step(2);
+        Assert.False(InfoOpen(panel));
+        Assert.True(panel.myPanel.GameObject.ActiveSelf);
 
         // Four onslaught runes at Unique complete set 1: one banner row, the four slots pulse.
         for (int i = 0; i < 4; i++)

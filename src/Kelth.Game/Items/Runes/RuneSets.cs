@@ -8,7 +8,7 @@ namespace Kelth.Game;
 /// </summary>
 public static class RuneSets
 {
-    public const int Kinds = 9, SkillKinds = 3, Grades = 5, Slots = 12, FirstSetSlot = 3, MaxStar = 6;
+    public const int Kinds = 9, SkillKinds = 3, Grades = 5, Slots = RuneSlots.Count, FirstSetSlot = RuneSlots.FirstSetSlot, MaxStar = 6;
 
     public static readonly Vector2Int Empty = new(-1, -1);
 
@@ -22,10 +22,7 @@ public static class RuneSets
     public static int SlotType(int slot) => slot < FirstSetSlot ? 0 : 1;
 
     /// <summary>The Kelth level that opens a slot; 0 for the slots always open.</summary>
-    public static int UnlockLevel(int slot) => slot switch
-    {
-        1 => 13000, 2 => 15000, 6 => 10000, 7 => 11000, 8 => 12000, 9 => 13500, 10 => 14000, 11 => 14500, _ => 0,
-    };
+    public static int UnlockLevel(int slot) => RuneSlots.UnlockLevel(slot);
 
     public static bool HasLock(int slot) => UnlockLevel(slot) > 0;
 
