@@ -20,7 +20,7 @@ public sealed record PlayerOptions
 
     public string Nickname { get; init; } = "용사";
 
-    /// <summary>Seeds the server's random source, so draws and rolls repeat run after run.</summary>
+    /// <summary>Seeds the server's random source and the client's, so draws and rolls repeat run after run.</summary>
     public int Seed { get; init; } = 1234;
 
     /// <summary>Where the clock starts (Korea wall-clock time). Client and server read the one clock, which
@@ -131,6 +131,8 @@ public sealed class PlayerFixture : IAsyncDisposable
 
     private void Boot()
     {
+        // After the host: a new host starts every static afresh, the random source with it.
+        RandomSource.Seed(_options.Seed);
         HostInfo.EmbeddedHost = Server.BaseUrl;
         if (_options.Transport is { } wrap) HTTPClient.Transport = wrap(HTTPClient.Transport);
         // Each scene makes its own table store; the texts are read from disk once per test run.

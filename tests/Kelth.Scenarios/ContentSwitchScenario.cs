@@ -123,7 +123,7 @@ public class ContentSwitchScenario
         Assert.False(ui.contentGiveUpBtn.ActiveSelf);
         Assert.True(ui.stageStateUIButton.GameObject.ActiveSelf);
         Assert.Equal(DataManager.instance.stageNameData[1].stageName + " 2-10", ui.stageText.Value);
-        Assert.Equal(0, hub.dungeonManager!.selectDungeonIdx);
+        Assert.Equal(0, hub.dungeonManager!.selectType);
         c.AssertFreshLoginMatches("the give-up");
         c.Host.AssertNoErrors();
     }

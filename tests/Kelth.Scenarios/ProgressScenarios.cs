@@ -6,17 +6,6 @@ using Kelth.TestKit.Server;
 
 namespace Kelth.Scenarios;
 
-/// <summary>What the dungeon panels do on "OK" until the hub sends the dungeon clears itself.</summary>
-internal static class DungeonPanel
-{
-    public static void DungeonCleared(UserInfo u, int type)
-    {
-        u.DungeonTiketClac(type - 1, -1);
-        u.userClearDungeonInfo[type - 1]++;
-        if (u.dailyMission[5].missionCnt == 0) u.dailyMission[5].missionCnt = 1;
-    }
-}
-
 [Collection("Engine")]
 public class StageProgressScenario
 {
@@ -193,54 +182,6 @@ public class ContentProgressScenario
         p.StageLoop = 800;
         p.DungeonTickets = [3, 3, 3, 3, 3];
         p.TrainingMaterial = 100_000;
-    }
-
-    [Fact]
-    public async Task A_dungeon_clear_spends_a_ticket_and_raises_the_level()
-    {
-        await using var c = await NewPlayerAsync(Open);
-        var u = c.User;
-        long exp = u.userKelthExp;
-        Assert.Equal("OK", c.Call(cb => c.Api.Clear_Dungeon(c.Id, 2, u.userClearDungeonInfo[1], cb)));
-        DungeonPanel.DungeonCleared(u, 2);
-        Assert.Equal(exp + PlayerFixture.Tables.expDungeonDataInfos[0].exp, u.userKelthExp);
-        Assert.Equal((2, 2), (u.userDungeonTicket[1], u.userClearDungeonInfo[1]));
-        Assert.Equal((2, 2), (c.Stored().DungeonTickets[1], c.Stored().DungeonLevels[1]));
-        c.AssertFreshLoginMatches();
-
-        // The server counted the daily dungeon mission itself: its claim is granted.
-        long ruby = u.userRuby;
-        Assert.Equal("OK", c.Call(cb => c.Api.Clear_Mission_Daily(c.Id, 6, cb)));
-        u.dailyMission[5].isGet = true;
-        u.dailyMission[0].missionCnt++;
-        u.RubyCalc(PlayerFixture.Tables.dailyMissionData[5].money);
-        Assert.True(u.userRuby > ruby);
-        c.AssertFreshLoginMatches();
-    }
-
-    [Fact]
-    public async Task A_sweep_grants_the_count_times_the_reward()
-    {
-        await using var c = await NewPlayerAsync(p => { Open(p); p.DungeonLevels = [3, 1, 1, 1, 1]; });
-        var u = c.User;
-        long gold = u.userGold.Sum();
-        c.Battle.dungeonSweepSystem!.ticketCnt = 3;
-        Assert.Equal("OK", c.Call(cb => c.Api.Clear_Dungeon_Ticket(c.Id, 1, 2, 3, cb)));
-        Assert.Equal(gold + 3 * PlayerFixture.Tables.goldDungeonDataInfos[1].gold, u.userGold.Sum());
-        Assert.Equal((0, 3), (u.userDungeonTicket[0], u.userClearDungeonInfo[0]));
-        c.AssertFreshLoginMatches();
-    }
-
-    [Fact]
-    public async Task A_pet_dungeon_clear_brings_its_pieces_to_both_sides()
-    {
-        await using var c = await NewPlayerAsync(Open);
-        var u = c.User;
-        Assert.Equal("OK", c.Call(cb => c.Api.Clear_Dungeon_2(c.Id, 5, u.userClearDungeonInfo[4], cb)));
-        DungeonPanel.DungeonCleared(u, 5);
-        var (pet, count) = Assert.Single(c.Battle.stageClear!.RewardPetPeices);
-        Assert.Equal(count, u.userPetInfo[pet].petCnt);
-        c.AssertFreshLoginMatches();
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Kelth.Server.State;
 using Kelth.Server.Time;
 
@@ -29,7 +30,7 @@ public class DungeonClearTests
         var reply = await t.Post("/User/Clear_Dungeon", Body(type, level));
         Assert.Equal("OK", reply.Msg);
         long amount = reply.Json.GetProperty("reward").GetInt64();
-        Assert.Equal(ProgressRules.DungeonAmount(ProgressRules.DungeonRows(ProgressPlayer.Tables, type)![level - 1], type), amount);
+        Assert.Equal(ProgressRules.DungeonAmount(ProgressPlayer.Tables, before, ProgressRules.DungeonRows(ProgressPlayer.Tables, type)![level - 1], type), amount);
         Assert.True(amount > 0);
 
         var after = t.Stored;
@@ -51,14 +52,14 @@ public class DungeonClearTests
     [InlineData("/User/Clear_Dungeon_2", 1, 1, null, "TYPE")]
     [InlineData("/User/Clear_Dungeon", 2, 3, null, "LEVEL")]     // already cleared
     [InlineData("/User/Clear_Dungeon", 2, 5, null, "LEVEL")]     // not reached
-    [InlineData("/User/Clear_Dungeon", 1, 1, 0, "NO")]           // no ticket (set below)
+    [InlineData("/User/Clear_Dungeon", 2, 4, 0, "NO")]           // no ticket past the first level (set below)
     [InlineData("/User/Clear_Dungeon_Ticket", 2, 4, 1, "LEVEL")] // a sweep needs a cleared level
     [InlineData("/User/Clear_Dungeon_Ticket", 2, 3, 4, "NO")]
     [InlineData("/User/Clear_Dungeon_Ticket", 2, 3, 0, "NO")]
     [InlineData("/User/Clear_Dungeon_Ticket_2", 5, 1, 4, "NO")]
     public async Task Refusals_leave_everything_as_it_was(string path, int type, int level, int? tickets, string word)
     {
-        await using var t = await Start(p => { if (word == "NO" && tickets == 0 && path.EndsWith("Dungeon", StringComparison.Ordinal)) p.DungeonTickets[0] = 0; });
+        await using var t = await Start(p => { if (word == "NO" && tickets == 0 && path.EndsWith("Dungeon", StringComparison.Ordinal)) p.DungeonTickets[type - 1] = 0; });
         await t.Post("/User/Change_Stage", ("short_index", "1"));
         string before = t.Server.Testing.Snapshot();
         bool sweep = path.Contains("Ticket", StringComparison.Ordinal);
@@ -82,6 +83,18 @@ public class DungeonClearTests
         Assert.Equal(before, t.Server.Testing.Snapshot());
     }
 
+    // The tutorial enters a type's first level without a key: that clear is taken and leaves 0 keys, not -1.
+    [Theory]
+    [InlineData("/User/Clear_Dungeon", 1)]
+    [InlineData("/User/Clear_Dungeon_2", 5)]
+    public async Task A_first_level_clear_is_taken_without_a_key_and_keys_stay_at_zero(string path, int type)
+    {
+        await using var t = await Start(p => { p.DungeonTickets[type - 1] = 0; p.DungeonLevels[type - 1] = 1; });
+        var reply = await t.Post(path, Body(type, 1));
+        Assert.Equal("OK", reply.Msg);
+        Assert.Equal((0, 2), (t.Stored.DungeonTickets[type - 1], t.Stored.DungeonLevels[type - 1]));
+    }
+
     [Fact]
     public async Task A_dungeon_not_yet_open_refuses_with_LEVEL()
     {
@@ -98,7 +111,7 @@ public class DungeonClearTests
         var before = t.Stored;
         var reply = await t.Post("/User/Clear_Dungeon_Ticket", Body(type, level, tickets));
         Assert.Equal("OK", reply.Msg);
-        long one = ProgressRules.DungeonAmount(ProgressPlayer.Tables.expDungeonDataInfos[level - 1], type);
+        long one = ProgressRules.DungeonAmount(ProgressPlayer.Tables, before, ProgressPlayer.Tables.expDungeonDataInfos[level - 1], type);
         Assert.Equal(one * tickets, reply.Json.GetProperty("reward").GetInt64());
         var after = t.Stored;
         Assert.Equal(before.KelthExp + one * tickets, after.KelthExp);
@@ -141,5 +154,30 @@ public class DungeonClearTests
         var s = t.Stored;
         Assert.Equal((1, 2), (s.DungeonTickets[4], s.DungeonLevels[4]));
         Assert.False(s.MissionDailyDone[4]);
+    }
+
+    // The server rebuilds the four sweep bonuses from the trainings alone; any other table naming one of
+    // those stats (41 to 44) would make the popup promise more than the server pays.
+    [Fact]
+    public void Only_the_dungeon_trainings_carry_a_sweep_bonus_stat_in_the_shipped_tables()
+    {
+        var statColumn = new Regex(@"Status|_Type$|_Type_\d+$|_Idx$|Option");
+        var valueColumn = new Regex(@"Value|Upgrade|Delta|^EquippedOption$|^OwnedOption$|^MaxOption$");
+        var found = new List<string>();
+        foreach (var file in Directory.GetFiles(Kelth.Shared.GameDataFiles.DefaultDirectory, "*.csv"))
+        {
+            var lines = File.ReadAllLines(file);
+            var header = lines[0].Split(',');
+            for (var r = 1; r < lines.Length; r++)
+            {
+                var cells = lines[r].Split(',');
+                for (var i = 0; i < cells.Length && i < header.Length; i++)
+                    if (statColumn.IsMatch(header[i]) && !valueColumn.IsMatch(header[i]) && cells[i].Trim() is "41" or "42" or "43" or "44")
+                        found.Add($"{Path.GetFileNameWithoutExtension(file)} row {r - 1} {header[i].Trim()}={cells[i].Trim()}");
+            }
+        }
+        Assert.Equal(
+            Kelth.Shared.GameDataQueries.DungeonBonusTraining.Select((row, t) => $"Training_Info row {row} Ttaining_Status_Idx={41 + t}"),
+            found);
     }
 }

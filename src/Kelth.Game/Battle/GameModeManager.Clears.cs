@@ -11,8 +11,6 @@ public partial class GameModeManager
 {
     /// <summary>The stage-clear popup; it also lists the pet pieces of a pet-dungeon clear.</summary>
     public StageClearSystem? stageClear;
-    /// <summary>The dungeon sweep panel.</summary>
-    public DungeonSweepSystem? dungeonSweepSystem;
 
     /// <summary>A resource dungeon's level is won: its clear goes to the server if this level may be cleared.</summary>
     public void DungeonClearSeverCheck() => DungeonClear(pet: false);
@@ -59,10 +57,12 @@ public partial class GameModeManager
         if (user == null) return;
         var g = (int)ground;
         HideGiveUp();
-        user.userDungeonTicket[g - 1] -= 1;
+        // The tutorial's first clear of a type is taken without a key: the count stays at 0.
+        user.userDungeonTicket[g - 1] = Math.Max(0, user.userDungeonTicket[g - 1] - 1);
         user.userClearDungeonInfo[g - 1] += 1;
         if (user.dailyMission.Count > 5 && user.dailyMission[5].missionCnt == 0) missionManager.OrNull()?.DailyMissionClac(5);
         ClearPanelOpen(ground);
+        dungeonManager.OrNull()?.GetKeyDataSetting();
         dungeonManager.OrNull()?.DungeonRedLingt();
         isServer = false;
     }

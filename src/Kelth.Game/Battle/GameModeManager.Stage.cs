@@ -102,6 +102,8 @@ public partial class GameModeManager
         missionManager.OrNull()?.RepeatMissionClac(0, 1);
         var f = user.userClearStageInfo;
         if (f is 6 or 111) stageFail.OrNull()?.ButtonLockCheck();
+        // Every clear, not only the first dungeons' unlock stages: the pet dungeon opens far later.
+        dungeonManager.OrNull()?.DungeonLockCheck();
         dungeonManager.OrNull()?.DungeonRedLingt();
         StopClearPopup();
         UnlockAfterClear(f);

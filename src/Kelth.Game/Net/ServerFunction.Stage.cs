@@ -91,9 +91,11 @@ public partial class ServerFunction
     {
         long reward = r.Long("reward");
         Rewards?.GetDungeonReward(type, reward);
-        if (sweep) GameModeManager.instance.OrNull()?.dungeonSweepSystem.OrNull()?.RewardPanelOpen(type, reward);
+        if (sweep) Sweep()?.RewardPanelOpen(type, reward);
         return "OK";
     }
+
+    private static DungeonSweepSystem? Sweep() => (GameModeManager.instance.OrNull()?.dungeonManager).OrNull()?.sweepSystem.OrNull();
 
     private static string ApplyPetDungeonClear(ReplyObject r, int type)
     {
@@ -122,7 +124,7 @@ public partial class ServerFunction
         var user = UserInfo.instance;
         if (user == null) return "OK";
 
-        GameModeManager.instance.OrNull()?.dungeonSweepSystem.OrNull()?.KeyGoodsUpdate(type, material);
+        Sweep()?.KeyGoodsUpdate(type, material);
         // This path pays the material itself, without the run's log and without the daily sweep mission.
         user.userPetMaterial += material;
         UserInfo.GoodsUI()?.UpdateGoodsText(14);

@@ -8,7 +8,6 @@ public static partial class GameScenes
     private static void ContentManagers(GameModeManager hub, GameUIManager ui)
     {
         var go = hub.GameObject;
-        hub.dungeonManager = Child<DungeonManager>(go, "DungeonManager");
         hub.raidManager = Child<RaidManager>(go, "RaidManager");
         hub.rankDungeonManager = Child<RankDungeonManager>(go, "RankDungeonManager");
         hub.trainingManager = Child<TrainingManager>(go, "TrainingManager");
@@ -22,11 +21,33 @@ public static partial class GameScenes
         chapters.Name = "Chapter Panel";
         hub.chapterManager = chapters.GetComponent<ChapterManager>();
         hub.chapterPopup = chapters.GetComponent<PopupSystem>();
+        Dungeons(hub, ui, parent);
         var fail = Templates.Instantiate(DungeonFailSystem.TemplatePath, hub.stageFail.OrNull()?.Transform.Parent ?? parent)
             ?? throw new InvalidOperationException($"The content fail template \"{DungeonFailSystem.TemplatePath}\" is not registered.");
         fail.Name = "Dungeon Fail Panel";
         // Hidden until a content is lost: showing it starts its count-down.
         fail.SetActive(false);
         hub.dungeonFail = fail;
+    }
+
+    // The dungeon popup and its sweep popup above it; the hub reaches both through the dungeon manager.
+    private static void Dungeons(GameModeManager hub, GameUIManager ui, Transform parent)
+    {
+        var panel = Templates.Instantiate(DungeonManager.TemplatePath, parent)
+            ?? throw new InvalidOperationException($"The dungeon popup template \"{DungeonManager.TemplatePath}\" is not registered.");
+        panel.Name = "Dungeon Panel";
+        var sweep = Templates.Instantiate(DungeonSweepSystem.TemplatePath, parent)
+            ?? throw new InvalidOperationException($"The dungeon sweep template \"{DungeonSweepSystem.TemplatePath}\" is not registered.");
+        sweep.Name = "Dungeon Sweep Panel";
+        var manager = panel.GetComponent<DungeonManager>()!;
+        manager.sweepPopup = sweep.GetComponent<PopupSystem>();
+        manager.sweepSystem = sweep.GetComponent<DungeonSweepSystem>();
+        manager.sweepSystem!.manager = manager;
+        manager.homeMenuBtnRedLight = ui.Transform.Find("Menu Bar/DungeonButton/RedDot")?.GameObject;
+        hub.dungeonManager = manager;
+        hub.dungeonPopup = manager.myPanel;
+        ui.dungeonPanelStateUIButton = manager.stateUIButton;
+        ui.dungeonStateUIButton.OrNull()?.button.OrNull()?.OnClick.AddListener(manager.DungeonLoopCheck);
+        ui.SetDungeonStateUI(manager.isDungeonAuto);
     }
 }

@@ -99,14 +99,15 @@ public static partial class GameScenes
         ui.doubleRaycast = new GameObject("DoubleRaycast").AddComponent<DoubleRaycast>();
         // A half-loaded store never starts the battle: the loading screen stays behind the notice.
         if (!ok) return;
-        new GameObject("UserStatus").AddComponent<UserStatus>();
+        var status = new GameObject("UserStatus").AddComponent<UserStatus>();
+        // The totals the stat detail popup shows, refreshed by every recomputation.
+        status.dummyUserStatus = status.GameObject.AddComponent<DummyUserStatus>();
         new GameObject("UserInfo_InGame").AddComponent<UserInfo_InGame>();
         new GameObject("MainSceneServerManager").AddComponent<MainSceneServerManager>();
         SleepModeManager.Build(null);
         var hubGo = new GameObject("GameModeManager");
         hubGo.SetActive(false);
         var hub = hubGo.AddComponent<GameModeManager>();
-        hub.dungeonSweepSystem = Child<DungeonSweepSystem>(hubGo, "DungeonSweepSystem");
         hub.missionManager = Child<MissionManager>(hubGo, "MissionManager");
         hub.monsterSpawnManager = Child<MonsterSpawnManager>(hubGo, "MonsterSpawnManager");
         hub.cameraManager = Child<CameraManager>(hubGo, "CameraManager");

@@ -207,6 +207,7 @@ public partial class GameUIManager
         SetNewCharacterButtonObj();
         CanOnNewCharacterAttendanceRedLight();
         CanOnPetRedLight();
+        KelthRedLights();
     }
 
     /// <summary>After the player state has reset its daily counters.</summary>

@@ -13,9 +13,9 @@ public partial class GameUIManager
     /// <summary>Menu buttons left to right: node name, label, icon, and whether its panel is there yet.</summary>
     private static readonly (string name, string label, string icon, string? call)[] MenuButtons =
     [
-        ("KelthButton", "켈스", "Icon_Kelth", null),
+        ("KelthButton", "켈스", "Icon_Kelth", nameof(OpenKelthPanel)),
         ("ShopButton", "상점", "Icon_Shop2", null),
-        ("DungeonButton", "던전", "Icon_Top", null),
+        ("DungeonButton", "던전", "Icon_Top", nameof(OpenDungeonPanel)),
         ("GuildButton", "길드", "Icon_Guild", nameof(OpenGuildPanel)),
         ("RaidButton", "레이드", "Icon_Raid", null),
         ("EventButton", "이벤트", "Icon_E_1", null),

@@ -7,8 +7,8 @@ namespace Kelth.Server.State;
 
 /// <summary>
 /// The rewards of stages and dungeons, taken from the same table rows the client shows, and the stage
-/// clears' day-change flag. Amounts are the rows' base amounts: the server does not rebuild the player's
-/// stat factors.
+/// clears' day-change flag. Stage amounts are the rows' base amounts: the server does not rebuild the
+/// player's stat factors; a dungeon's sweep bonus it does rebuild, from the trainings that make it.
 /// </summary>
 public static class ProgressRules
 {
@@ -124,16 +124,32 @@ public static class ProgressRules
     public static bool DungeonOpen(GameData tables, PlayerState p, int type) =>
         !tables.dungeonTitleData.TryGetValue(type - 1, out var title) || p.StageClear >= title.unlockStage;
 
-    /// <summary>The amount of the dungeon's good that one clear of a level pays.</summary>
-    public static long DungeonAmount(StageInfo row, int type) => type switch
+    /// <summary>
+    /// The amount of the dungeon's good that one clear of a level pays: the row's value with the player's
+    /// sweep bonus for types 1 to 4, the pet material as it stands.
+    /// </summary>
+    public static long DungeonAmount(GameData tables, PlayerState p, StageInfo row, int type) => type switch
     {
-        1 => row.gold,
-        2 => row.exp,
-        3 => row.weaponScroll,
-        4 => row.characterScroll,
+        1 => GameDataQueries.DungeonBonusAmount(row.gold, DungeonBonus(tables, p, type)),
+        2 => GameDataQueries.DungeonBonusAmount(row.exp, DungeonBonus(tables, p, type)),
+        3 => GameDataQueries.DungeonBonusAmount(row.weaponScroll, DungeonBonus(tables, p, type)),
+        4 => GameDataQueries.DungeonBonusAmount(row.characterScroll, DungeonBonus(tables, p, type)),
         5 => row.petScroll,
         _ => 0,
     };
+
+    /// <summary>
+    /// The sweep bonus of dungeon type 1 to 4 in 1/10,000, from 10,000: the type's training total × 100, cut.
+    /// The trainings are the only source of these stats in the shipped tables (a data test holds that).
+    /// </summary>
+    public static int DungeonBonus(GameData tables, PlayerState p, int type)
+    {
+        int j = GameDataQueries.DungeonBonusTraining[type - 1];
+        // Stored training records count from 1.
+        var t = p.TrainingSkills.FirstOrDefault(x => x.Index == j + 1);
+        if (t is null) return 10_000;
+        return checked(10_000 + (int)decimal.Truncate(tables.GetTrainingTotal(j, t.Level, t.Awaken) * 100));
+    }
 
     /// <summary>Adds a dungeon reward by type as the client's reward service does.</summary>
     public static void GrantDungeon(PlayerState p, int type, long amount)

@@ -17,6 +17,13 @@ public static class BigNum
     // Scratch for a subtraction lives on the stack up to this many limbs; longer numbers use the shared pool.
     private const int StackLimbs = 32;
 
+    /// <summary>
+    /// A rate in 1/10,000 as the single-precision factor of a big-number product: x × 0.0001 worked out in
+    /// double precision, then narrowed, so 10,000 is exactly 1 and 12,000 the single nearest 1.2 (the
+    /// single-precision constant would give the one below it, and a damage of 1,000 would come to 1,199).
+    /// </summary>
+    public static float Rate(long x) => (float)(x * 0.0001);
+
     /// <summary>Clears <paramref name="temp"/> and copies every limb of <paramref name="data"/> into it.</summary>
     public static List<long> TempList(List<long> temp, List<long> data)
     {

@@ -96,6 +96,18 @@ public class ContentClearTests
         Assert.Equal(Ground.ScrollDungeon, f.Clear.clearType);
     }
 
+    // The tutorial enters a first level without a key; the server takes that clear and the count stays at 0.
+    [Fact]
+    public void A_first_level_cleared_without_a_key_leaves_the_keys_at_zero()
+    {
+        using var f = Dungeons(level: 1, tickets: 0);
+        f.Fake.Reply(200, "{\"msg\":\"OK\",\"reward\":500}");
+        Battle(f, Ground.GoldDungeon, Content.Dungeon, Rule.Wave);
+        LastEnemy(f);
+        f.Host.RunUntil(() => f.Clear.GameObject.ActiveSelf, 300, "the clear panel");
+        Assert.Equal((0, 2), (f.User.userDungeonTicket[0], f.User.userClearDungeonInfo[0]));
+    }
+
     [Theory]
     // The level is not the dungeon's next one, or the auto repeat has no ticket left: nothing is sent.
     [InlineData(2, false, 0)]

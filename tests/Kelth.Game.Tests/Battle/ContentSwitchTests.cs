@@ -110,7 +110,7 @@ public class ContentSwitchTests
         using var c = new ContentFlow();
         c.Spawner.groundType = Ground.ScrollDungeon;
         c.Hub.DungeonToStage();
-        Assert.Equal(2, c.Hub.dungeonManager!.selectDungeonIdx);
+        Assert.Equal(2, c.Hub.dungeonManager!.selectType);
         c.Hub.GuildDungeonToStage();
         Assert.Equal(1, c.Ui.guildPanel!.categoryIdx);
         c.Hub.RankDungeonToStage();
@@ -178,7 +178,7 @@ public class ContentSwitchTests
         Assert.False(c.Hub.isServer);
         Assert.Equal(repeats ? Ground.ExpDungeon : Ground.Stage, c.GroundNow);
         Assert.Equal(repeats, c.GiveUp.ActiveSelf);
-        if (!repeats) Assert.Equal(1, c.Hub.dungeonManager.selectDungeonIdx);
+        if (!repeats) Assert.Equal(1, c.Hub.dungeonManager.selectType);
     }
 
     [Theory]
@@ -314,5 +314,24 @@ public class DungeonFailPopupTests
         var popup = Popup(c);
         popup.GameObject.SetActive(true);
         Assert.Equal((first, second), (popup.lockPanel[0]!.ActiveSelf, popup.lockPanel[1]!.ActiveSelf));
+    }
+
+    // A shortcut works once its cover is lifted and the scene has given it a panel; it leaves the content first.
+    [Fact]
+    public void A_shortcut_leads_only_where_it_was_given_a_panel_and_leaves_the_content_first()
+    {
+        using var c = new ContentFlow(200, 200);
+        var popup = Popup(c);
+        var opened = new List<Ground>();
+        popup.shortcutTargets[1] = () => opened.Add(c.GroundNow);
+        c.Hub.StageTo(Ground.GoldDungeon);
+        c.Hub.isStageEnd = true;
+        popup.GameObject.SetActive(true);
+        Assert.Equal((false, true), (popup.shortcutBtn[0]!.Interactable, popup.shortcutBtn[1]!.Interactable));
+        popup.ShortcutClick(0);
+        Assert.True(popup.GameObject.ActiveSelf);
+        popup.ShortcutClick(1);
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Single(opened);
     }
 }

@@ -63,15 +63,25 @@ internal sealed class PlayerStateScene : IDisposable
         hub = Make<GameModeManager>("GameModeManager");
         hub.monsterSpawnManager = Make<MonsterSpawnManager>("Spawner");
         hub.dungeonManager = Make<DungeonManager>("Dungeons");
+        hub.dungeonManager.homeMenuBtnRedLight = Dot("Dungeon Dot");
         hub.statisticsSystem = Make<StatisticsSystem>("Statistics");
         hub.abilityManager = Make<AbilityManager>("Abilities");
         hub.inventoryManager = Make<InventorySystem>("Inventory");
         hub.inventoryManager.infoPanel = Make<EquipmentInfoPanel>("Equipment Info Panel");
         hub.kelthPanel = Make<KelthPanel>("Kelth Panel");
         hub.kelthPanel.kelthStatusPanel = Make<KelthStatusPanel>("Kelth Status Panel");
+        // The Kelth level's tab dot and the Kelth button's dot; one level needs 40 experience.
+        hub.kelthPanel.kelthStatusPanel.categoryRedLightObj = hub.kelthPanel.categoryRedLightObjs[0] = Dot("Kelth Level Dot");
+        hub.kelthPanel.redLightObj = Dot("Kelth Dot");
+        tables.kelthLevelData[0] = new KelthLevelData { minLevel = 0, maxLevel = 99, baseExp = 40, expDelta = 0 };
 
         user.userGold = [0];
+        // A new player's dungeons: every type on its first level.
+        user.userClearDungeonInfo = [1, 1, 1, 1, 1];
     }
+
+    /// <summary>The Kelth level's tab dot and the Kelth button's dot, both lit.</summary>
+    public bool KelthDotsLit => hub.kelthPanel!.categoryRedLightObjs[0]!.ActiveSelf && hub.kelthPanel.redLightObj!.ActiveSelf;
 
     public static T Make<T>(string name) where T : Behaviour, new() => new GameObject(name).AddComponent<T>();
 

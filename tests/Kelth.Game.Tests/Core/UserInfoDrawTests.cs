@@ -118,7 +118,7 @@ public class UserInfoUpdateTests
         using var scene = new PlayerStateScene();
         scene.user.DungeonTiketClac(4, 2);
         Assert.Equal([0, 0, 0, 0, 2], scene.user.userDungeonTicket);
-        Assert.Equal(["DungeonRedLingt"], scene.hub.dungeonManager!.calls);
+        Assert.True(scene.hub.dungeonManager!.homeMenuBtnRedLight!.ActiveSelf);
     }
 
     [Fact]

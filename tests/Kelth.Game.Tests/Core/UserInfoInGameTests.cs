@@ -39,7 +39,7 @@ public class UserInfoInGameTests
         Assert.Equal("Goods0=4;Goods1=11;Goods2=12;Goods14=6;Gold=1,500;Ruby=53", scene.GoodsShown);
         Assert.Equal(["0,0,500", "0,1,70", "1,1,10", "1,2,10", "1,0,4", "1,18,6", "0,2,3"], scene.Drops);
         Assert.Equal(["MenuRedLightCheck"], scene.hub.abilityManager!.calls);
-        Assert.Equal(["UpdateKelthExp_Clear"], scene.hub.kelthPanel!.kelthStatusPanel!.calls);
+        Assert.True(scene.KelthDotsLit, "experience for a level lights the Kelth dots");
         Assert.Equal(0, scene.status.recomputations);
     }
 
@@ -199,7 +199,7 @@ public class UserInfoInGameTests
         Assert.Equal(goods, scene.GoodsShown);
         Assert.Equal(drops, string.Join(";", scene.Drops));
         Assert.Equal(type == 1 ? "MenuRedLightCheck" : "", string.Join(";", scene.hub.abilityManager!.calls));
-        Assert.Equal(type == 2 ? "UpdateKelthExp_Clear" : "", string.Join(";", scene.hub.kelthPanel!.kelthStatusPanel!.calls));
+        Assert.Equal(type == 2, scene.KelthDotsLit);
     }
 
     [Theory]
@@ -258,11 +258,13 @@ public class UserInfoInGameTests
     public void A_tower_floor_pays_its_reward_type_and_always_its_weekly_ruby(int rewardType, Func<UserInfo, long> received)
     {
         using var scene = TowerScene(rewardType, 7);
+        // Far enough that any dungeon's first level is open: a key alone decides the dot.
+        scene.user.userClearStageInfo = 2000;
         scene.inGame.GetVoragTopReward(4);
         Assert.Equal(7, received(scene.user));
         Assert.Equal(rewardType == 1 ? 50 + 7 + 2 : 50 + 2, scene.user.userRuby);
         bool ticket = rewardType is >= 6 and <= 9 or 36;
-        Assert.Equal(ticket ? ["DungeonRedLingt"] : [], scene.hub.dungeonManager!.calls);
+        Assert.Equal(ticket, scene.hub.dungeonManager!.homeMenuBtnRedLight!.ActiveSelf);
     }
 
     [Theory]

@@ -243,13 +243,21 @@ public class StageRequestTests
         Assert.Equal(0, c.User.userPetMaterial);
     }
 
+    // The sweep popup as it stands when its request is sent: the type, the level swept and the keys chosen.
+    private static void Sweep(GameModeManager hub, int type, int stage, int keys)
+    {
+        hub.dungeonManager = new GameObject("Dungeons").AddComponent<DungeonManager>();
+        hub.missionManager = new GameObject("Missions").AddComponent<MissionManager>();
+        var sweep = hub.dungeonManager.sweepSystem = new GameObject("Sweep").AddComponent<DungeonSweepSystem>();
+        (sweep.type, sweep.stage, sweep.needTikey) = (type, stage, keys);
+    }
+
     [Fact]
     public void A_dungeon_sweep_spends_its_tickets_through_the_sweep_panel()
     {
         using var c = new Client();
         var hub = new GameObject("Hub").AddComponent<GameModeManager>();
-        hub.dungeonSweepSystem = new GameObject("Sweep").AddComponent<DungeonSweepSystem>();
-        hub.dungeonSweepSystem.ticketCnt = 2;
+        Sweep(hub, type: 1, stage: 3, keys: 2);
         c.User.userDungeonTicket[1] = 5;
         Assert.Equal("OK", c.Answer((s, cb) => s.Clear_Dungeon_Ticket(77, 2, 3, 2, cb), "{\"msg\":\"OK\",\"reward\":60}"));
         Assert.Equal(60, c.User.userKelthExp);
@@ -303,15 +311,15 @@ public class StageRequestTests
         var ui = new GameObject("Ui").AddComponent<GameUIManager>();
         ui.rewardPanel = RewardPanel.Tree().Build(null).GetComponent<RewardPanel>()!;
         var hub = new GameObject("Hub").AddComponent<GameModeManager>();
-        hub.dungeonSweepSystem = new GameObject("Sweep").AddComponent<DungeonSweepSystem>();
-        hub.dungeonSweepSystem.ticketCnt = 1;
+        Sweep(hub, type: 4, stage: 1, keys: 1);
         c.User.userDungeonTicket[4] = 2;
         string body = "{\"msg\":\"OK\",\"reward_material\":40,\"reward_index\":[],\"reward_grade\":[],\"reward_cnt\":[]}";
         Assert.Equal("OK", c.Answer((s, cb) => s.Clear_Dungeon_Ticket_2(77, 5, 1, 1, cb), body));
         Assert.Equal(40, c.User.userPetMaterial);
         Assert.Equal(1, c.User.userDungeonTicket[4]);
         Assert.True(ui.rewardPanel.GameObject.ActiveSelf);
-        Assert.Empty(Kelth.Game.Tests.Ui.RewardSlots.Shown(ui.rewardPanel));
+        // The sweep popup lists the pet material it paid, and no piece came with it.
+        Assert.Equal(["Atlas3/18:40"], Kelth.Game.Tests.Ui.RewardSlots.Shown(ui.rewardPanel));
         // The pet sweep does not count the daily dungeon mission.
         Assert.Equal(0, c.User.dailyMission[5].missionCnt);
     }

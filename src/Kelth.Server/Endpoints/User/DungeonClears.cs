@@ -8,6 +8,8 @@ namespace Kelth.Server.Endpoints.User;
 /// Resource and pet dungeons. A battle clear needs the dungeon's next level and one ticket and raises the
 /// level; a sweep needs a level already cleared and its tickets and pays the level's reward once per
 /// ticket. The daily dungeon mission is counted by every clear and by the resource sweeps, not by the pet sweep.
+/// The tutorial enters a type's first level without a key, so that one clear is taken keyless; keys never go
+/// below 0.
 /// </summary>
 internal static class DungeonClears
 {
@@ -26,12 +28,13 @@ internal static class DungeonClears
             ? level >= 1 && level < next && level <= ProgressRules.DungeonMaxLevel(tables, type)
             : level == next && level <= ProgressRules.DungeonMaxLevel(tables, type));
         if (!levelOk) return Reply.Refusal("LEVEL", ReplyShape.Object);
-        if (tickets < 1 || player.DungeonTickets[type - 1] < tickets) return Reply.Refusal("NO", ReplyShape.Object);
+        bool keyless = !sweep && level == 1;
+        if (tickets < 1 || (player.DungeonTickets[type - 1] < tickets && !keyless)) return Reply.Refusal("NO", ReplyShape.Object);
 
         var row = ProgressRules.DungeonRows(tables, type)![level - 1];
-        long amount = checked(ProgressRules.DungeonAmount(row, type) * tickets);
+        long amount = checked(ProgressRules.DungeonAmount(tables, player, row, type) * tickets);
         ProgressRules.GrantDungeon(player, type, amount);
-        player.DungeonTickets[type - 1] -= tickets;
+        player.DungeonTickets[type - 1] = Math.Max(0, player.DungeonTickets[type - 1] - tickets);
         if (!sweep) player.DungeonLevels[type - 1] = next + 1;
         if (!(pet && sweep)) MissionCounters.DailyDone(player, MissionCounters.DailyDungeon);
 
