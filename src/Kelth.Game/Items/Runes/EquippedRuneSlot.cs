@@ -47,7 +47,7 @@ public sealed class EquippedRuneSlot : Behaviour
         var template = DataManager.instance.OrNull()?.GetRunObj(runeIdx.X, runeIdx.Y);
         if (template == null || runeParent.OrNull() is not { } parent) return;
         runeObj = Instantiate(template, parent);
-        SetLayer(runeObj, RuneSlotStage.Layer);
+        RuneSlotStage.SetLayer(runeObj);
     }
 
     public void SelectRuneObj()
@@ -82,12 +82,6 @@ public sealed class EquippedRuneSlot : Behaviour
     private void Play(string state)
     {
         if (runeAnimator.OrNull() is { } a && a.GameObject.ActiveInHierarchy) a.Play(state);
-    }
-
-    private static void SetLayer(GameObject go, int layer)
-    {
-        go.Layer = layer;
-        for (var i = 0; i < go.Transform.ChildCount; i++) SetLayer(go.Transform.GetChild(i).GameObject, layer);
     }
 
     private static readonly Color Socket = Color.FromBytes(0x3A, 0x34, 0x52), Lock = Color.FromBytes(0x20, 0x1C, 0x28);

@@ -63,7 +63,8 @@ public sealed class RuneSlotStage : Behaviour
         return root;
     }
 
-    private static void SetLayer(GameObject go)
+    /// <summary>Puts <paramref name="go"/> and everything under it on the stage's layer, where the ray looks.</summary>
+    internal static void SetLayer(GameObject go)
     {
         go.Layer = Layer;
         for (var i = 0; i < go.Transform.ChildCount; i++) SetLayer(go.Transform.GetChild(i).GameObject);
