@@ -32,10 +32,10 @@ public partial class GameUIManager
         ("OptionButton", "옵션", "Icon_Normal4", nameof(OpenOptionPanel)),
         ("RankingButton", "랭킹", "Icon_Grade_6", null),
         ("MailButton", "우편", "Icon_O", null),
+        ("TrainingButton", "훈련", "Icon_Training", nameof(OpenTrainingPanel)),
+        ("AbilityButton", "능력치", "Icon_Grade_3", nameof(TouchAbilityButton)),
         ("RuneButton", "룬", "Icon_Rune", nameof(OpenRunePanel)),
     ];
-
-    private const int DrawerColumns = 3;
 
     [Template(TemplatePath)]
     public static UiNode Tree()
@@ -43,9 +43,8 @@ public partial class GameUIManager
         var menu = Ui.Node("Menu Bar", MenuButtons.Length * 160 - 10, 150).AnchorAt(0, 0).At(UiStyle.Pad, UiStyle.Pad)
             .Horizontal(10, align: TextAnchor.MiddleLeft);
         foreach (var b in MenuButtons) menu.Child(Menu(b));
-        int drawerRows = (DrawerButtons.Length + DrawerColumns - 1) / DrawerColumns;
-        var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, DrawerColumns * 160 + 30, drawerRows * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + 7 * 160, 190)
-            .Grid(150, 140, 10, DrawerColumns, new RectOffset(15, 15, 20, 20)).Active(false);
+        var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, 3 * 160 + 30, (DrawerButtons.Length + 2) / 3 * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + 7 * 160, 190)
+            .Grid(150, 140, 10, 3, new RectOffset(15, 15, 20, 20)).Active(false);
         foreach (var b in DrawerButtons) drawer.Child(Menu(b));
 
         return Ui.Panel("Main Panel").With<GameUIManager>().Child(
@@ -99,7 +98,7 @@ public partial class GameUIManager
     /// <summary>Dots and markers of buttons this screen does not carry yet; they hold their state out of sight.</summary>
     public static readonly string[] PendingDots =
     [
-        "StageRewardDot", "AttendanceDot", "MenuDot2", "VoragTopDot", "PvPDot", "TrainingDot", "PetDot", "NewYearDot",
+        "StageRewardDot", "AttendanceDot", "MenuDot2", "VoragTopDot", "PvPDot", "PetDot", "NewYearDot",
         "NewCharacterDot", "NewYearButton", "NewCharacterButton", "HotTimeBuff", "NewUserRanking",
     ];
 
@@ -293,7 +292,9 @@ public partial class GameUIManager
         ui.menuRedLightObjs = [D("MenuButton"), P("MenuDot2")];
         ui.menuTapRedLightObjs = [P("StageRewardDot"), P("AttendanceDot"), D("GuildButton")];
         (ui.raidRedLightObj, ui.shopRedLightObj) = (D("RaidButton"), D("ShopButton"));
-        (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (P("VoragTopDot"), P("PvPDot"), P("TrainingDot"), P("PetDot"));
+        GameObject R(string button) => Obj("Menu Popup/" + button + "/RedDot");
+        (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (P("VoragTopDot"), P("PvPDot"), R("TrainingButton"), P("PetDot"));
+        ui.abilityRedLightObj = R("AbilityButton");
         (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (P("NewYearDot"), P("NewCharacterDot"));
         (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (P("NewYearButton"), P("NewCharacterButton"));
         (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), P("NewUserRanking"));
