@@ -34,6 +34,7 @@ public partial class GameUIManager
         ("MailButton", "우편", "Icon_O", null),
         ("TrainingButton", "훈련", "Icon_Training", nameof(OpenTrainingPanel)),
         ("AbilityButton", "능력치", "Icon_Grade_3", nameof(TouchAbilityButton)),
+        ("RuneButton", "룬", "Icon_Rune", nameof(OpenRunePanel)),
     ];
 
     [Template(TemplatePath)]
@@ -60,7 +61,7 @@ public partial class GameUIManager
                     [.. PendingDots.Select(RedDot), Ui.Image("HotTimeButton", null, null, 30, 30).Active(false)]),
                 NewContentManager.Tree(),
                 BattleOverlays(),
-                PopupArea(CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree()),
+                PopupArea(RunePanel.Tree(), CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree()),
                 Layer(GoodsUIManager.Tree(), GoodsBarLayer))
             .OnBuilt(Wire);
     }
@@ -249,6 +250,8 @@ public partial class GameUIManager
         ui.battleOverlayPanel = (RectTransform)Obj("Battle Overlays").Transform;
         ui.rewardPanel = Get<RewardPanel>("Popups/Reward Panel");
         ui.toolTip = Get<ToolTip>("Popups/Tool Tip");
+        ui.runePanel = Get<RunePanel>("Popups/Rune Panel");
+        ui.runePanel.myRedLight = Obj("Menu Drawer/Menu Popup/RuneButton/RedDot");
         WireCutScene(go, ui);
         ui.closeArea = Get<PopupSystem>("Popups/Skill Info Popup");
         ui.characterInfoSkillSlot = Get<CharacterInfoSkillSlot>("Popups/Skill Info Popup/Frame/Body/Skill Slot");
