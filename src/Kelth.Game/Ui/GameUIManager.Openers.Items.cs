@@ -2,7 +2,7 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The item panels: the new-item list, the pet random options and the goods list.
+// The item panels: the equipment inventory, the new-item list, the pet random options and the goods list.
 public partial class GameUIManager
 {
     public GoodsInfoPanel? goodsInfoPanel;
@@ -13,4 +13,7 @@ public partial class GameUIManager
     public const string NewItemPanelPath = "UI/New Item Panel";
 
     public void OpenGoodsInfoPanel() => Lazy(ref goodsInfoPanel, GoodsInfoPanelPath)?.OpenPanel();
+
+    /// <summary>The menu's inventory button; the inventory is part of the main screen, reached through the battle hub.</summary>
+    public void OpenInventoryPanel() => (GameModeManager.instance.OrNull()?.inventoryManager).OrNull()?.OpenPanel();
 }

@@ -14,13 +14,14 @@ public partial class GameUIManager
     private static readonly (string name, string label, string icon, string? call)[] MenuButtons =
     [
         ("KelthButton", "켈스", "Icon_Kelth", null),
+        ("InventoryButton", "인벤토리", "Icon_Inventory", nameof(OpenInventoryPanel)),
         ("ShopButton", "상점", "Icon_Shop2", null),
         ("DungeonButton", "던전", "Icon_Top", nameof(OpenDungeonPanel)),
         ("GuildButton", "길드", "Icon_Guild", nameof(OpenGuildPanel)),
         ("RaidButton", "레이드", "Icon_Raid", null),
         ("EventButton", "이벤트", "Icon_E_1", null),
         ("MissionButton", "미션", "Icon_Normal", null),
-        ("MenuButton", "메뉴", "Icon_Inventory", nameof(TouchMenuButton)),
+        ("MenuButton", "메뉴", "Icon_Arrow2", nameof(TouchMenuButton)),
     ];
 
     /// <summary>The drawer of further panels behind the menu button.</summary>
@@ -40,7 +41,7 @@ public partial class GameUIManager
         var menu = Ui.Node("Menu Bar", MenuButtons.Length * 160 - 10, 150).AnchorAt(0, 0).At(UiStyle.Pad, UiStyle.Pad)
             .Horizontal(10, align: TextAnchor.MiddleLeft);
         foreach (var b in MenuButtons) menu.Child(Menu(b));
-        var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, 3 * 160 + 30, 2 * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + 7 * 160, 190)
+        var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, 3 * 160 + 30, 2 * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + MenuButtons.Length * 160 - 10 - (3 * 160 + 30), 190)
             .Grid(150, 140, 10, 3, new RectOffset(15, 15, 20, 20)).Active(false);
         foreach (var b in DrawerButtons) drawer.Child(Menu(b));
 
