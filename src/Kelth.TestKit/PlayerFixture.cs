@@ -288,6 +288,9 @@ public sealed class PlayerFixture : IAsyncDisposable
         LogIn();
     }
 
+    /// <summary>Changes the stored player behind the client's back, as another device would; the client does not log in again.</summary>
+    public void ChangeStored(Action<PlayerState> change) => Store(Id, change);
+
     private void Store(long id, Action<PlayerState> change)
     {
         var text = Server.Testing.PlayerDocument(id) ?? throw new InvalidOperationException($"No stored player {id}.");

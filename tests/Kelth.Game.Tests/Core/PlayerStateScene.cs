@@ -66,8 +66,9 @@ internal sealed class PlayerStateScene : IDisposable
         hub.dungeonManager.homeMenuBtnRedLight = Dot("Dungeon Dot");
         hub.statisticsSystem = Make<StatisticsSystem>("Statistics");
         hub.abilityManager = Make<AbilityManager>("Abilities");
-        hub.inventoryManager = Make<InventorySystem>("Inventory");
-        hub.inventoryManager.infoPanel = Make<EquipmentInfoPanel>("Equipment Info Panel");
+        hub.inventoryManager = InventorySystem.Tree().Build(null).GetComponent<InventorySystem>()!;
+        hub.inventoryManager.infoPanel = EquipmentInfoPanel.Tree().Build(null).GetComponent<EquipmentInfoPanel>()!;
+        hub.inventoryManager.redLightObj = Dot("Inventory Dot");
         hub.kelthPanel = Make<KelthPanel>("Kelth Panel");
         hub.kelthPanel.kelthStatusPanel = Make<KelthStatusPanel>("Kelth Status Panel");
 
