@@ -87,9 +87,20 @@ public partial class InventorySlot : Behaviour
         if (sliderFill != null) sliderFill.Sprite = UiSprites.Get(4, full || count >= need ? "Slide_Bar" : "Slide_Bar2");
         if (needNumText == null || (count == shownCount && need == shownNeed && full == shownFull)) return;
         (shownCount, shownNeed, shownFull) = (count, need, full);
-        needNumText.Value = full
+        needNumText.Value = CountLabel(count, need, full);
+    }
+
+    // Labels already made, shared by the cells: switching types shows the same few again and again.
+    private static readonly Dictionary<(int, int, bool), string> CountLabels = [];
+
+    internal static string CountLabel(int count, int need, bool full)
+    {
+        if (CountLabels.TryGetValue((count, need, full), out var label)) return label;
+        label = full
             ? "x " + count.ToString(CultureInfo.InvariantCulture)
             : Math.Max(count, 0).ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture);
+        if (CountLabels.Count < 4096) CountLabels[(count, need, full)] = label;
+        return label;
     }
 
     private void SetTier(string label)
