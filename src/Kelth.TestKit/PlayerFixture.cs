@@ -20,7 +20,7 @@ public sealed record PlayerOptions
 
     public string Nickname { get; init; } = "용사";
 
-    /// <summary>Seeds the server's random source, so draws and rolls repeat run after run.</summary>
+    /// <summary>Seeds the server's random source and the client's, so draws and rolls repeat run after run.</summary>
     public int Seed { get; init; } = 1234;
 
     /// <summary>Where the clock starts (Korea wall-clock time). Client and server read the one clock, which
@@ -131,6 +131,8 @@ public sealed class PlayerFixture : IAsyncDisposable
 
     private void Boot()
     {
+        // After the host: a new host starts every static afresh, the random source with it.
+        RandomSource.Seed(_options.Seed);
         HostInfo.EmbeddedHost = Server.BaseUrl;
         if (_options.Transport is { } wrap) HTTPClient.Transport = wrap(HTTPClient.Transport);
         // Each scene makes its own table store; the texts are read from disk once per test run.
@@ -288,7 +290,11 @@ public sealed class PlayerFixture : IAsyncDisposable
         LogIn();
     }
 
-    /// <summary>Changes the stored player behind the client's back, as another device would; the client does not log in again.</summary>
+    /// <summary>Steps frames until the blocking request a screen sent has its answer, as a player waits under the cover.</summary>
+    public void WaitForAnswer() =>
+        Host.RunUntil(() => ServerLoadingManager.instance.OrNull()?.loaded != true, AnswerFrames, "the server's answer");
+
+    /// <summary>Changes the stored player behind the client's back: the client keeps what it showed.</summary>
     public void ChangeStored(Action<PlayerState> change) => Store(Id, change);
 
     private void Store(long id, Action<PlayerState> change)

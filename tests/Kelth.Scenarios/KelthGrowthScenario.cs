@@ -12,39 +12,31 @@ public class KelthGrowthScenario(ITestOutputHelper output)
 {
     private static long Need(int level) => PlayerFixture.Tables.GetKelthRequiredExpData(level);
 
+    // What the Kelth screen's requests are refused for; what they change on "OK" is played through the screen
+    // (KelthPanelScenario).
     [Fact]
-    public async Task Kelth_levels_status_points_and_resets()
+    public async Task Kelth_level_and_status_requests_are_refused_past_their_limits()
     {
         await using var c = await PlayerFixture.NewPlayerAsync();
         var steps = new StepTable(c, output);
         var api = c.Api;
         int id = c.Id;
-        long three = Need(1) + Need(2) + Need(3);
-        c.Give(p => { p.KelthExp = three + Need(4) - 1; p.Ruby = 600; });
+        int level = c.User.userKelthLevel;
+        c.Give(p => { p.KelthExp = Need(level) + Need(level + 1) + Need(level + 2) - 1; p.KelthPoint = 3; p.Ruby = 600; });
 
-        steps.Step("level without the experience for two more", cb => api.Upgrade_Kelth_Level_Multi(id, 5, cb), "NO");
-        steps.Step("one level", cb => api.Upgrade_Kelth_Level(id, cb), "OK",
-            u => { u.userKelthExp -= Need(1); u.userKelthLevel += 1; u.userKelthPoint += 1; u.repeatMission[6].missionCnt += 1; });
-        steps.Step("two levels at once", cb => api.Upgrade_Kelth_Level_Multi(id, 2, cb), "OK",
-            u => { u.userKelthExp -= Need(2) + Need(3); u.userKelthLevel += 2; u.userKelthPoint += 2; u.repeatMission[6].missionCnt += 2; });
-        steps.Step("one more level, short by one", cb => api.Upgrade_Kelth_Level(id, cb), "NO");
+        steps.Step("levels without the experience for them", cb => api.Upgrade_Kelth_Level_Multi(id, 5, cb), "NO");
+        steps.Step("three levels, short by one", cb => api.Upgrade_Kelth_Level_Multi(id, 3, cb), "NO");
         steps.Step("a count of zero", cb => api.Upgrade_Kelth_Level_Multi(id, 0, cb), "NO");
 
-        // Stat 0 opens at the lowest level; three points are free now.
+        // Stat 0 opens at the lowest level; three points are free.
         var stat0 = PlayerFixture.Tables.kelthStatusData[0];
-        Assert.True(stat0.unlockLevel <= 4);
-        steps.Step("one point", cb => api.Upgrade_Kelth_Status(id, 1, cb), "OK",
-            u => { u.userKelthStatusInfo[0] += 1; u.userKelthPoint -= 1; });
-        steps.Step("more points than free", cb => api.Upgrade_Kelth_Status_Multi(id, 1, 3, cb), "NO");
-        steps.Step("two points at once", cb => api.Upgrade_Kelth_Status_Multi(id, 1, 2, cb), "OK",
-            u => { u.userKelthStatusInfo[0] += 2; u.userKelthPoint -= 2; });
+        Assert.True(stat0.unlockLevel <= level);
+        steps.Step("more points than free", cb => api.Upgrade_Kelth_Status_Multi(id, 1, 4, cb), "NO");
         steps.Step("reset an empty stat", cb => api.Upgrade_Kelth_Status_Reset(id, 2, cb), "LV");
-        steps.Step("reset", cb => api.Upgrade_Kelth_Status_Reset(id, 1, cb), "OK",
-            u => { u.userKelthPoint += u.userKelthStatusInfo[0]; u.userKelthStatusInfo[0] = 0; u.userRuby -= 500; });
         steps.Step("no stat 21", cb => api.Upgrade_Kelth_Status(id, 21, cb), "NO");
 
         // A stat that opens later is closed; one at its maximum takes no more.
-        var late = PlayerFixture.Tables.kelthStatusData.First(kv => kv.Value.unlockLevel > 4);
+        var late = PlayerFixture.Tables.kelthStatusData.First(kv => kv.Value.unlockLevel > level);
         steps.Step("a stat not yet open", cb => api.Upgrade_Kelth_Status(id, late.Key + 1, cb), "BAN");
         c.Give(p => { p.KelthStatus[0] = stat0.maxLevel; p.KelthPoint = 5; });
         steps.Step("past the stat's maximum", cb => api.Upgrade_Kelth_Status(id, 1, cb), "LV");
@@ -57,7 +49,7 @@ public class KelthGrowthScenario(ITestOutputHelper output)
     }
 
     [Fact]
-    public async Task Abilities_spend_gold_in_two_limbs_and_a_batch_is_all_or_nothing()
+    public async Task Ability_requests_the_server_refuses_leave_both_sides_as_they_were()
     {
         await using var c = await PlayerFixture.NewPlayerAsync();
         var steps = new StepTable(c, output);
@@ -68,35 +60,15 @@ public class KelthGrowthScenario(ITestOutputHelper output)
         c.Give(p => Growth.SetGold(p, ten + 5));
 
         steps.Step("eleven levels for the gold of ten", cb => api.Upgrade_Ability_Multi(id, 1, 11, cb), "NEED");
-        steps.Step("ten levels", cb => api.Upgrade_Ability_Multi(id, 1, 10, cb), "OK", u =>
-        {
-            u.userAbilityInfo[0] += 10;
-            u.repeatMission[5].missionCnt += 10;
-            SetGold(u, 5);
-        });
-        steps.Step("one more without the gold", cb => api.Upgrade_Ability(id, 1, cb), "NEED");
         steps.Step("an unknown ability", cb => api.Upgrade_Ability(id, 16, cb), "LV");
-
-        // Gold above one limb pays a price that needs both.
-        Int128 big = (Int128)Growth.GoldBase * 3 + 7;
-        c.Give(p => { p.Abilities[13] = 29_000; Growth.SetGold(p, big); });
-        var amplify = PlayerFixture.Tables.abilityUpgradeData[13];
-        Int128 price = Growth.Limbs(amplify.UpgradeGoldCheck(29_000, 1));
-        steps.Step("one level of a dear ability", cb => api.Upgrade_Ability(id, 14, cb), "OK", u =>
+        steps.Step("an ability not open yet", cb => api.Upgrade_Ability(id, 4, cb), "LV");
+        c.Give(p =>
         {
-            u.userAbilityInfo[13] += 1;
-            u.repeatMission[5].missionCnt += 1;
-            SetGold(u, big - price);
+            p.Abilities[0] = 50_000;
+            p.Abilities[13] = PlayerFixture.Tables.abilityUpgradeData[13].maxUpgrade;
+            Growth.SetGold(p, (Int128)Growth.GoldBase * 3);
         });
-        c.Give(p => p.Abilities[13] = amplify.maxUpgrade);
         steps.Step("past the maximum", cb => api.Upgrade_Ability(id, 14, cb), "LV");
         c.Host.AssertNoErrors();
-    }
-
-    private static void SetGold(UserInfo u, Int128 gold)
-    {
-        u.userGold.Clear();
-        u.userGold.Add((long)(gold % Growth.GoldBase));
-        if (gold >= Growth.GoldBase) u.userGold.Add((long)(gold / Growth.GoldBase));
     }
 }

@@ -37,10 +37,17 @@ public class SkillButtonScenario
         c.Tap(Heroes + "AutoButton");
         Assert.All(hub.allPlayerList, h => Assert.Equal(Controller.ControllerState.SamiAuto, h.controller!.controllerState));
         // The opening cool-down over and an enemy in sight; in semi-auto no hero fires a skill by itself.
-        c.Host.RunUntil(() => bow.controller!.target != null && bowFirst.skillBtn!.Interactable, 60 * 30, "the bow hero ready with a target");
+        // How fast the heroes clear the field depends on the rolls and on how long the server takes to answer
+        // each clear (game time waits for it), so a stage may end, and reset the buttons, at any moment of the
+        // wait: what the tap needs is looked at again right before it.
+        bool Ready() => bow.controller!.target != null && bowFirst.skillBtn!.Interactable && bowFirst.currentSkillCoolTime <= 0f
+            && !hub.isStageEnd && !hub.isServer && !bow.controller.isSkill;
+        c.Host.RunUntil(Ready, 60 * 30, "the bow hero ready with a target");
         c.Host.StepSeconds(1f);
         Assert.All(hub.allPlayerList, h => Assert.False(h.controller!.isSkill));
-        c.Host.RunUntil(() => bow.controller!.target != null, 60 * 30, "the bow hero with a target");
+        c.Host.RunUntil(Ready, 60 * 60, "the bow hero ready with a target, the stage running");
+        // The target holds out through the tap's two frames, so the wave and the stage cannot end under it.
+        BigNum.TempList(bow.controller!.target!.currentHp, [0, 0, 0, 1]);
 
         c.Tap(Heroes + "Skill1_0");
         Assert.True(bow.controller!.isSkill);

@@ -106,10 +106,10 @@ public class DesktopSmokeTests
             };
             info.ArgumentList.Add(DesktopDll);
             info.ArgumentList.Add("--verbose");
-            // A real run keeps its settings and device id; keep them away from the user's own.
+            // A real run keeps its settings and device id; keep them away from the user's own. Its server's
+            // database and store key too: the user's may come from another build of the server.
             info.Environment["KELTH_CONFIG_DIR"] = config;
-            // Its server's database too: the user's own may have been written by another build.
-            info.Environment["XDG_DATA_HOME"] = config;
+            info.Environment["XDG_DATA_HOME"] = Path.Combine(config, "data");
 
             using var p = Process.Start(info)!;
             var output = new System.Collections.Concurrent.ConcurrentQueue<string>();

@@ -78,13 +78,14 @@ public static class Checks
         return p;
     }
 
-    // The game's own reader checks the timelines as it loads them; a set it refuses is refused here too.
+    // The game's own reader checks the timelines as it loads them, against the hit kinds the game has builders
+    // for; a set it refuses is refused here too.
     static void SkillTimelineChecks(Design d, Action<bool, string> Need)
     {
         var texts = d.Tables.ToDictionary(t => t.Name, t => t.ToCsv());
         try
         {
-            Kelth.Shared.SkillTimelineData.Load(name => texts.GetValueOrDefault(name), d["Character_Info"].Rows.Count);
+            Kelth.Shared.SkillTimelineData.Load(name => texts.GetValueOrDefault(name), d["Character_Info"].Rows.Count, Kelth.Game.SkillHitKinds.All);
         }
         catch (Kelth.Shared.GameDataException e)
         {

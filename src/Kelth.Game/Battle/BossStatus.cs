@@ -24,7 +24,7 @@ public partial class BossStatus : EnemyStatus
         {
             var f = stats.bossAttackDmg;
             if (hero != null && hero.isBuff[8]) f += hero.buffList.petBuffVal[3];
-            BigNum.Multiply(d, f * 0.0001f);
+            BigNum.Multiply(d, BigNum.Rate(f));
         }
         HitShow();
         if (hero != null && hero.isBuff[3]) BigNum.Multiply(d, 1f + hero.buffList.damageBuff);

@@ -12,15 +12,6 @@ public partial class CharacterStatus
     private readonly List<long> _hit = [];
     private readonly List<long> _sharedHit = [];
 
-    private static bool PenetrationSwitch
-    {
-        get
-        {
-            var server = ServerFunction.Instance.OrNull();
-            return server != null && server.serverFlags_2.Count > 20 && server.serverFlags_2[20];
-        }
-    }
-
     /// <summary>
     /// A hit from a monster, boss, raid or training boss, rank fighter or enemy shot. Unless
     /// <paramref name="_isNoneEffect"/>, the reduction, the defence and the spirit link apply first.
@@ -58,15 +49,7 @@ public partial class CharacterStatus
         TakeHit(d, switchOffExtras: false);
     }
 
-    private void ApplyPenetration(List<long> d, int penetration)
-    {
-        var defense = Stats?.maxDefense ?? 0;
-        if (PenetrationSwitch)
-        {
-            if (defense < penetration) BigNum.Multiply(d, 1.2f);
-        }
-        else if (penetration > 0) BigNum.Multiply(d, DefenseCheck(penetration, defense));
-    }
+    private static void ApplyPenetration(List<long> d, int penetration) => FighterIntake.Penetrate(d, penetration, Stats?.maxDefense ?? 0);
 
     // The magic hero takes a share of a hit on either other hero; it enters the same intake once more, with
     // the reductions off, so it is never shared again.
@@ -78,45 +61,28 @@ public partial class CharacterStatus
         if (heroes == null || heroes.Count <= SpiritLinkSlot) return;
         var magic = heroes[SpiritLinkSlot].OrNull();
         if (magic == null || ReferenceEquals(magic, this) || magic.state == CharacterState.Dead) return;
-        SoundManager.instance.OrNull()?.EffectSoundPlay(29, true);
-        var holders = magic.controller.OrNull()?.runePos;
-        if (holders != null && holders.Length > 1) holders[1].OrNull()?.SpiritLinkRuneActive();
-        BigNum.Multiply(d, level >= 3 ? 0.5f : level == 2 ? 0.6f : 0.75f);
+        FighterIntake.LinkShare(d, level, magic.controller.OrNull()?.runePos);
         magic.IsHitCheck(d, 0, true);
     }
 
     private void TakeHit(List<long> d, bool switchOffExtras)
     {
         if (state == CharacterState.Dead) return;
-        if (BigNum.UnitCheck(shield, d))
+        var ends = FighterIntake.Takes(d, shield, currentHp);
+        if (ends == FighterIntake.HitEnds.Shield)
         {
             ShieldMinusClac(d);
             return;
         }
-        BigNum.Minus(d, shield);
-        shield.Clear();
         ShieldBarShow(false);
-        if (BigNum.UnitCheck(currentHp, d))
-        {
-            HpMinusCalc(d);
-            return;
-        }
-        Die(switchOffExtras, hideAtOnce: false);
+        if (ends == FighterIntake.HitEnds.HitPoints) HpMinusCalc(d);
+        else Die(switchOffExtras, hideAtOnce: false);
     }
 
     /// <summary>The damage reduction of the sword hero's stat and the pet's damage-down buff (slot 12).</summary>
     public void DmgDown(List<long> d)
     {
-        var sword = attackType == 0 ? Stats?.swordDmgDown ?? 0 : 0;
-        float fraction;
-        if (!isBuff[12])
-        {
-            if (sword < 1) return;
-            fraction = sword / 10000f;
-        }
-        else fraction = sword >= 1 ? (sword + PetValue(8)) / 10000f : PetValue(8) / 10000f;
-        var cut = BigNum.Percent(d, fraction);
-        BigNum.Minus(d, cut);
+        FighterIntake.Reduce(d, attackType == 0 ? Stats?.swordDmgDown ?? 0 : 0, isBuff[12], PetValue(8));
     }
 
     private static readonly double[] PierceShares = [0.9, 0.8, 0.7, 0.6, 0.5, 0.4, 0.3, 0.2];

@@ -17,15 +17,7 @@ public partial class CharacterStatus
         if (buffCorotine[_idx] != null) StopCoroutine(buffCorotine[_idx]);
         buffCorotine[_idx] = null;
         // An inactive hero shows the icon but neither takes the flag nor runs the timer.
-        if (GameObject.ActiveInHierarchy) buffCorotine[_idx] = StartCoroutine(BuffTime(_idx, _time));
-    }
-
-    private IEnumerator BuffTime(int idx, float time)
-    {
-        isBuff[idx] = true;
-        yield return new WaitForSeconds(time);
-        buffCorotine[idx] = null;
-        BuffDestroy(idx);
+        if (GameObject.ActiveInHierarchy) buffCorotine[_idx] = StartCoroutine(FighterCues.BuffTimer(isBuff, buffCorotine, _idx, _time, BuffDestroy));
     }
 
     /// <summary>Sets buff <paramref name="_idx"/> with no timer (a floor the hero stands in).</summary>
@@ -56,18 +48,7 @@ public partial class CharacterStatus
         for (var i = 0; i < BuffCount; i++) BuffDestroy(i);
     }
 
-    private void BuffParticlePlay(int idx)
-    {
-        if (!buffParticles.TryGetValue(idx, out var effect) || !IsAlive(effect))
-        {
-            var template = Resources.Load<GameObject>("Buff_Particle/" + idx.ToString(CultureInfo.InvariantCulture));
-            if (template == null) return;
-            effect = Instantiate(template, Transform);
-            buffParticles[idx] = effect;
-        }
-        effect.SetActive(false);
-        effect.SetActive(true);
-    }
+    private void BuffParticlePlay(int idx) => FighterCues.BuffParticle(buffParticles, idx, Transform);
 
     private void SetAttackSpeed(float speed) => (controller.OrNull()?.anim).OrNull()?.SetFloat("AttackSpeed", speed);
 

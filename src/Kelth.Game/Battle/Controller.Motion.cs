@@ -22,9 +22,7 @@ public partial class Controller
     public void AutoMove()
     {
         if (target == null) return;
-        var t = target.Transform.Position;
-        Transform.Position = Vector3.MoveTowards(Transform.Position, new Vector3(t.X, 0f, t.Z), moveSpeed);
-        Transform.LookAt(new Vector3(t.X, Transform.Position.Y, t.Z));
+        FighterMotion.StepToward(Transform, target.Transform.Position, moveSpeed);
         if (myStatus != null && myStatus.state == State.Move) TargetCheck();
     }
 
@@ -45,51 +43,17 @@ public partial class Controller
         if (!GameObject.ActiveInHierarchy) return;
         var status = myStatus;
         if (status != null) status.state = _state;
-        string flag;
-        switch (_state)
+        var motion = _state switch
         {
-            case State.Attack:
-                var speed = status?.attackSpeed ?? 1f;
-                if (status != null && status.isBuff[13]) speed += status.buffList.petBuffVal[1] / 10000f;
-                anim.OrNull()?.SetFloat("AttackSpeed", speed);
-                flag = "Attack";
-                break;
-            case State.Move or State.OrderMove:
-                flag = "Move";
-                isAttackAnim = false;
-                break;
-            case State.Dash:
-                isDash = true;
-                SoundManager.instance.OrNull()?.EffectSoundPlay(26, true);
-                FireDashRune();
-                flag = "Dash";
-                isAttackAnim = false;
-                break;
-            default:
-                flag = "Idle";
-                break;
-        }
-        var a = anim.OrNull();
-        if (a != null)
-        {
-            a.SetBool(myAnimName, false);
-            a.SetBool(flag, true);
-        }
-        myAnimName = flag;
-    }
-
-    // The dash rune dims and recharges: 3 s from rune level 2, else 5 s.
-    private void FireDashRune()
-    {
-        foreach (var holder in runePos)
-        {
-            var h = holder.OrNull();
-            if (h == null || h.type != InGameRuneActive.RuneTpye.Dash) continue;
-            dashDelay = true;
-            var level = UserStatus.instance.OrNull()?.runeDash ?? 0;
-            h.RuneActive(level > 1 ? 3f : 5f, DashDelayFalse);
-            return;
-        }
+            State.Attack => FighterMotion.Motion.Attack,
+            State.Move or State.OrderMove => FighterMotion.Motion.Move,
+            State.Dash => FighterMotion.Motion.Dash,
+            _ => FighterMotion.Motion.Idle,
+        };
+        var speed = status != null ? FighterMotion.AttackSpeed(status.attackSpeed, status.isBuff, status.buffList) : 1f;
+        FighterMotion.Enter(motion, anim.OrNull(), speed, ref isAttackAnim, ref isDash, ref myAnimName);
+        // The dash rune recharges by the player's own rune level.
+        if (motion == FighterMotion.Motion.Dash && FighterMotion.FireDashRune(runePos, UserStatus.instance.OrNull()?.runeDash ?? 0, DashDelayFalse)) dashDelay = true;
     }
 
     public void DashDelayFalse() => dashDelay = false;
@@ -97,14 +61,8 @@ public partial class Controller
     /// <summary>Stops every skill timeline and clears the action flags; the model returns onto the hero.</summary>
     public void TimeLineAnimCancel()
     {
-        var a = anim.OrNull();
-        a?.ResetTrigger("Die");
-        foreach (var t in ultimateTimeLine) t.OrNull()?.TimeLimeStop();
-        isSkill = false;
-        isAttackAnim = false;
-        isDash = false;
-        isDashTime = false;
-        if (a != null) a.Transform.Position = Transform.Position;
+        FighterMotion.StopTimeLines(anim, ultimateTimeLine, Transform.Position);
+        (isSkill, isAttackAnim, isDash, isDashTime) = (false, false, false, false);
         var hub = Hub;
         var status = myStatus.OrNull();
         if (hub == null || status == null || hub.isSelectCharacter != status.number) return;
@@ -113,12 +71,7 @@ public partial class Controller
         (GameUIManager.instance.OrNull()?.cutSceneImage).OrNull()?.GameObject.SetActive(false);
     }
 
-    public void IsDead()
-    {
-        anim.OrNull()?.SetTrigger("Die");
-        var info = myInfo.OrNull();
-        if (info?.deathSoundClips != null) SoundManager.instance.OrNull()?.VoiceClipPlay(info.deathSoundClips, true);
-    }
+    public void IsDead() => FighterMotion.DeathCry(anim, myInfo);
 
     /// <summary>Shows or hides the pet, and its gauge when the pet has an active skill and bars are on.</summary>
     public void PetActive(bool _check)
@@ -129,14 +82,7 @@ public partial class Controller
         p.PetActive(_check && p.isSkillActive && OptionManager.HpbarShown);
     }
 
-    public void RuneActive(bool _check)
-    {
-        foreach (var holder in runePos)
-        {
-            var rune = (holder.OrNull()?.runeObj).OrNull();
-            if (rune != null) rune.GameObject.SetActive(_check);
-        }
-    }
+    public void RuneActive(bool _check) => FighterMotion.RuneModels(runePos, runePos.Length, _check);
 
     /// <summary>Loads both skill timelines and binds them to the hero's slot.</summary>
     public void CharacterInit()
@@ -149,29 +95,15 @@ public partial class Controller
     /// <summary>Replaces the skill timelines by <paramref name="_num"/> new ones from the hero's skill templates.</summary>
     public void UitimateTimeLineSet(int _num)
     {
-        foreach (var old in ultimateTimeLine)
-        {
-            var t = old.OrNull();
-            if (t == null) continue;
-            t.Remove();
-            Destroy(t.GameObject);
-        }
+        ultimateTimeLine = FighterMotion.ClearTimeLines(ultimateTimeLine, _num);
         var status = myStatus;
-        ultimateTimeLine = new UltimateTimeLine?[Math.Max(0, _num)];
         if (status == null) return;
         var parent = (Hub?.projectileManager).OrNull()?.Transform;
-        var skills = DataManager.instance.OrNull()?.data.characterSkillData;
-        for (var i = 0; i < ultimateTimeLine.Length; i++)
+        FighterMotion.MakeTimeLines(ultimateTimeLine, status.heroNumber, status.number, status.skillRange, status.skillCoolTime, status.rangeLimit, (template, _) =>
         {
-            var template = SkillTimeLines.Template(status.heroNumber, i);
-            if (template == null) continue;
             var timeline = Instantiate(template, parent).GetComponent<UltimateTimeLine>();
-            if (timeline == null) continue;
-            timeline.ultimateIdx = i;
-            timeline.CharCheck(this, status);
-            timeline.BindPlayer(status.number);
-            ultimateTimeLine[i] = timeline;
-            SkillTimeLines.TakeRecord(skills, status.heroNumber, i, status.skillRange, status.skillCoolTime, status.rangeLimit, timeline.isRangeLimit);
-        }
+            timeline?.CharCheck(this, status);
+            return timeline;
+        });
     }
 }

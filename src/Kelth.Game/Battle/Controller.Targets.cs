@@ -103,9 +103,7 @@ public partial class Controller
     {
         var status = myStatus;
         var rune = UserStatus.instance.OrNull()?.runeDash ?? 0;
-        if (status == null || status.attackType != 0 || dashDelay) return false;
-        if (rune >= 3 && dis >= 150f && dis < 600f) return true;
-        return rune >= 1 && dis >= 150f && dis < 300f;
+        return status != null && status.attackType == 0 && !dashDelay && FighterMotion.DashNow(rune, dis);
     }
 
     /// <summary>Remembers where the target stands and aims the dash trail at it.</summary>
@@ -113,11 +111,7 @@ public partial class Controller
     {
         if (target == null) return;
         dashPos = target.Transform.Position;
-        var trail = DashTrail();
-        if (trail == null) return;
-        var here = Transform.Position;
-        trail.Transform.Position = new Vector3(here.X, 1f, here.Z);
-        trail.Transform.LookAt(dashPos);
+        FighterMotion.AimTrail(DashTrail(), Transform.Position, dashPos);
     }
 
     internal static GameObject? DashTrail()

@@ -9,7 +9,7 @@ namespace Kelth.Game;
 /// joystick when it is the selected hero. Hits come from the model's animation events (<see cref="HeroInfo"/>);
 /// this only decides the state and the target. Movement is a fixed step per frame, as the battle runs at 60.
 /// </summary>
-public partial class Controller : Behaviour
+public partial class Controller : Behaviour, IFighterControl
 {
     public enum ControllerState { Auto, SamiAuto }
 
@@ -48,6 +48,22 @@ public partial class Controller : Behaviour
 
     private static GameModeManager? Hub => GameModeManager.instance.OrNull();
 
+    bool IFighterControl.AttackAnim { get => isAttackAnim; set => isAttackAnim = value; }
+    Vector3? IFighterControl.TargetPosition => target.OrNull() is { } t ? t.Transform.Position : null;
+    GameObject? IFighterControl.DashTrail() => DashTrail();
+
+    void IFighterControl.SkillStance()
+    {
+        AnimationMotion(State.Idle);
+        (isSkill, isAttackAnim) = (true, false);
+    }
+
+    Vector3 IFighterControl.DashTravel()
+    {
+        isDashTime = true;
+        return dashPos;
+    }
+
     protected override void Update()
     {
         var status = myStatus;
@@ -71,16 +87,12 @@ public partial class Controller : Behaviour
         switch (status.state)
         {
             case State.Idle:
-                if (TargetDeadCheck()) TargetCheck();
-                else AnimationMotion(State.Move);
+                if (FighterMotion.HasTarget(this)) AnimationMotion(State.Move);
                 break;
             case State.Attack:
-                if (isAttackAnim) break;
-                if (TargetDeadCheck())
-                {
-                    AnimationMotion(State.Idle);
-                    break;
-                }
+                var swing = FighterMotion.AfterSwing(this);
+                if (swing == FighterMotion.Swing.TargetGone) AnimationMotion(State.Idle);
+                if (swing != FighterMotion.Swing.Ready) break;
                 if (TooFarFromSelected(hub)) AnimationMotion(State.Move);
                 else if (dis > AttackRange(false) && target != null) AnimationMotion(State.Move);
                 break;
@@ -166,8 +178,6 @@ public partial class Controller : Behaviour
             AnimationMotion(State.Idle);
             return;
         }
-        var to = selected.Transform.Position;
-        Transform.Position = Vector3.MoveTowards(Transform.Position, new Vector3(to.X, 0f, to.Z), moveSpeed);
-        Transform.LookAt(new Vector3(to.X, Transform.Position.Y, to.Z));
+        FighterMotion.StepToward(Transform, selected.Transform.Position, moveSpeed);
     }
 }

@@ -12,17 +12,14 @@ public partial class EnemyCharacterController
     {
         var t = CurrentTarget;
         if (t == null) return;
-        var to = t.Transform.Position;
-        Transform.Position = Vector3.MoveTowards(Transform.Position, new Vector3(to.X, 0f, to.Z), WalkStep);
-        Transform.LookAt(new Vector3(to.X, Transform.Position.Y, to.Z));
+        FighterMotion.StepToward(Transform, t.Transform.Position, WalkStep);
         if (myStatus != null && myStatus.state == State.Move) TargetCheck();
     }
 
     /// <summary>One step toward the order point.</summary>
     public void OrderMove()
     {
-        Transform.Position = Vector3.MoveTowards(Transform.Position, new Vector3(orderPos.X, 0f, orderPos.Z), WalkStep);
-        Transform.LookAt(new Vector3(orderPos.X, Transform.Position.Y, orderPos.Z));
+        FighterMotion.StepToward(Transform, orderPos, WalkStep);
     }
 
     /// <summary>One dash step: 43 % of the way left to the point just before where the target stood.</summary>
@@ -41,49 +38,20 @@ public partial class EnemyCharacterController
     public override void AnimationMotion(State _state)
     {
         if (!GameObject.ActiveInHierarchy) return;
-        var status = Status;
         if (myStatus != null) myStatus.state = _state;
-        string flag;
-        switch (_state)
+        var motion = _state switch
         {
-            case State.Attack:
-                var speed = myStatus?.attackSpeed ?? 1f;
-                if (status != null && status.isBuff[13]) speed += status.buffList.petBuffVal[1] / 10000f;
-                anim.OrNull()?.SetFloat("AttackSpeed", speed);
-                flag = "Attack";
-                break;
-            case State.Move or State.OrderMove or State.SkillMove:
-                flag = "Move";
-                isAttackAnim = false;
-                break;
-            case State.Dash:
-                isDash = true;
-                SoundManager.instance.OrNull()?.EffectSoundPlay(26, true);
-                FireDashRune();
-                flag = "Dash";
-                isAttackAnim = false;
-                break;
-            default:
-                flag = "Idle";
-                break;
-        }
-        SwitchFlag(anim.OrNull(), flag);
-        myAnimName = flag;
-    }
-
-    // The dash rune dims and recharges: 3 s from the team's rune level 2, else 5 s. Each team fights with
-    // its own build, so the recharge follows the fighter's team, not the local player.
-    private void FireDashRune()
-    {
-        foreach (var holder in runePos)
-        {
-            var h = holder.OrNull();
-            if (h == null || h.type != InGameRuneActive.RuneTpye.Dash) continue;
-            dashDelay = true;
-            var level = TeamBuild?.runeDash ?? 0;
-            h.RuneActive(level > 1 ? 3f : 5f, DashDelayFalse);
-            return;
-        }
+            State.Attack => FighterMotion.Motion.Attack,
+            State.Move or State.OrderMove or State.SkillMove => FighterMotion.Motion.Move,
+            State.Dash => FighterMotion.Motion.Dash,
+            _ => FighterMotion.Motion.Idle,
+        };
+        var status = Status;
+        var own = myStatus?.attackSpeed ?? 1f;
+        FighterMotion.Enter(motion, anim.OrNull(), status != null ? FighterMotion.AttackSpeed(own, status.isBuff, status.buffList) : own,
+            ref isAttackAnim, ref isDash, ref myAnimName);
+        // Each team fights with its own build, so the recharge follows the fighter's team, not the local player.
+        if (motion == FighterMotion.Motion.Dash && FighterMotion.FireDashRune(runePos, TeamBuild?.runeDash ?? 0, DashDelayFalse)) dashDelay = true;
     }
 
     public void DashDelayFalse() => dashDelay = false;
@@ -91,12 +59,8 @@ public partial class EnemyCharacterController
     /// <summary>Stops every skill timeline and clears the action flags; the model returns onto the fighter.</summary>
     public void TimeLineAnimCancel()
     {
-        var a = anim.OrNull();
-        a?.ResetTrigger("Die");
-        foreach (var t in ultimateTimeLine) t.OrNull()?.TimeLimeStop();
-        isSkill = false;
-        isAttackAnim = false;
-        if (a != null) a.Transform.Position = Transform.Position;
+        FighterMotion.StopTimeLines(anim, ultimateTimeLine, Transform.Position);
+        isSkill = isAttackAnim = false;
     }
 
     /// <summary>
@@ -108,9 +72,7 @@ public partial class EnemyCharacterController
         var status = Status;
         var hub = Hub;
         if (status != null) hub?.allEnemyList.Remove(status);
-        anim.OrNull()?.SetTrigger("Die");
-        var info = myInfo.OrNull();
-        if (info?.deathSoundClips != null) SoundManager.instance.OrNull()?.VoiceClipPlay(info.deathSoundClips, true);
+        FighterMotion.DeathCry(anim, myInfo);
         if (hub == null || status == null) return;
         if (!InArena)
         {
@@ -145,14 +107,7 @@ public partial class EnemyCharacterController
     }
 
     /// <summary>Shows or hides the rune models of the first two rune places.</summary>
-    public void RuneActive(bool _check)
-    {
-        for (var i = 0; i < 2 && i < runePos.Length; i++)
-        {
-            var rune = (runePos[i].OrNull()?.runeObj).OrNull();
-            if (rune != null) rune.GameObject.SetActive(_check);
-        }
-    }
+    public void RuneActive(bool _check) => FighterMotion.RuneModels(runePos, 2, _check);
 
     /// <summary>The arena calls it with the fighter's team; a team's look comes from its bars and trail.</summary>
     public void EnemyTeamEffect(int _team) { }
@@ -163,39 +118,29 @@ public partial class EnemyCharacterController
     /// </summary>
     public void UitimateTimeLineSet(int _num)
     {
-        foreach (var old in ultimateTimeLine)
-        {
-            var t = old.OrNull();
-            if (t == null) continue;
-            t.Remove();
-            Destroy(t.GameObject);
-        }
+        ultimateTimeLine = FighterMotion.ClearTimeLines(ultimateTimeLine, _num);
         var status = Status;
-        ultimateTimeLine = new EnemyUltimateTimeLine?[Math.Max(0, _num)];
         if (status == null) return;
         var parent = (Hub?.projectileManager).OrNull()?.Transform;
-        var skills = DataManager.instance.OrNull()?.data.characterSkillData;
-        for (var i = 0; i < ultimateTimeLine.Length; i++)
-        {
-            var template = SkillTimeLines.Template(status.heroNumber, i);
-            if (template == null) continue;
-            var copy = Instantiate(template, parent);
-            var hero = copy.GetComponent<UltimateTimeLine>();
-            if (hero == null)
-            {
-                Kelth.Engine.Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Skill timeline 'Character_Skill/{status.heroNumber}/{i}' has no timeline component."));
-                Destroy(copy);
-                continue;
-            }
-            hero.Init();
-            var line = hero.ChangeEnemy(this, status);
-            Destroy(hero);
-            line.ultimateIdx = i;
-            line.BindPlayer(status.number);
-            ultimateTimeLine[i] = line;
-            SkillTimeLines.TakeRecord(skills, status.heroNumber, i, status.skillRange, status.skillCoolTime, status.rangeLimit, line.isRangeLimit);
-        }
+        FighterMotion.MakeTimeLines(ultimateTimeLine, status.heroNumber, status.number, status.skillRange, status.skillCoolTime, status.rangeLimit,
+            (template, i) => EnemySide(Instantiate(template, parent), status, i));
         foreach (var line in ultimateTimeLine) line.OrNull()?.BindPlayer(status.number);
+    }
+
+    // The copy of a hero skill template turned to this fighter's side; null (and the copy gone) without its timeline.
+    private EnemyUltimateTimeLine? EnemySide(GameObject copy, EnemyCharacterStatus status, int skill)
+    {
+        var hero = copy.GetComponent<UltimateTimeLine>();
+        if (hero == null)
+        {
+            Kelth.Engine.Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Skill timeline 'Character_Skill/{status.heroNumber}/{skill}' has no timeline component."));
+            Destroy(copy);
+            return null;
+        }
+        hero.Init();
+        var line = hero.ChangeEnemy(this, status);
+        Destroy(hero);
+        return line;
     }
 
     /// <summary>

@@ -10,10 +10,10 @@ namespace Kelth.Game;
 /// living fighter of another team; elsewhere the nearest living hero. Hits come from the model's animation
 /// events (<see cref="EnemyInfo"/>). Movement is a fixed step per frame, as the battle runs at 60.
 /// </summary>
-public partial class EnemyCharacterController : EnemyController
+public partial class EnemyCharacterController : EnemyController, IFighterControl
 {
     /// <summary>Per-frame walking step, as the heroes'.</summary>
-    public const float WalkStep = 0.225f;
+    public const float WalkStep = Controller.WalkStep;
     /// <summary>An order move ends this close (straight distance) to its point.</summary>
     public const float OrderArrive = 10f;
 
@@ -22,17 +22,17 @@ public partial class EnemyCharacterController : EnemyController
     /// <summary>The skill timelines, index = skill number.</summary>
     public EnemyUltimateTimeLine?[] ultimateTimeLine = [];
     public EnemyInfo? myInfo;
+    /// <summary>A skill timeline is playing; an attack swing is under way.</summary>
+    public bool isSkill, isAttackAnim;
     /// <summary>The fighter's current target in the arena (another team's fighter); may be empty.</summary>
     public EnemyStatus? pvpTarget;
     public Animator? characterFace;
     /// <summary>Attack effects by attack index.</summary>
     public GameObject?[] particles = new GameObject?[2];
-    public bool isSkill;
-    public bool isAttackAnim;
     public InGameRuneActive?[] runePos = [];
     public PetController? pet;
-    public bool isDash;
-    public bool isDashTime;
+    /// <summary>A dash is under way; its animation has reached the travel phase.</summary>
+    public bool isDash, isDashTime;
     /// <summary>The dash rune is recharging.</summary>
     public bool dashDelay;
     public Vector3 dashPos;
@@ -56,18 +56,17 @@ public partial class EnemyCharacterController : EnemyController
         SkillCheck();
         switch (status.state)
         {
-            case State.Idle:
-                if (TargetDeadCheck()) TargetCheck();
-                else AnimationMotion(State.Move);
-                break;
             case State.Attack:
-                if (isAttackAnim) break;
-                if (TargetDeadCheck()) AnimationMotion(State.Idle);
-                else if (dis > status.attackRange + 2f && Target())
+                var swing = FighterMotion.AfterSwing(this);
+                if (swing == FighterMotion.Swing.TargetGone) AnimationMotion(State.Idle);
+                else if (swing == FighterMotion.Swing.Ready && dis > status.attackRange + 2f && Target())
                 {
                     TargetCheck();
                     AnimationMotion(State.Move);
                 }
+                break;
+            case State.Idle:
+                if (FighterMotion.HasTarget(this)) AnimationMotion(State.Move);
                 break;
             case State.Move:
                 if (TargetDeadCheck()) AnimationMotion(State.Idle);
@@ -184,6 +183,22 @@ public partial class EnemyCharacterController : EnemyController
     /// <summary>The current target: the arena target in the arena, the hero target elsewhere.</summary>
     public Component? CurrentTarget => InArena ? pvpTarget.OrNull() : target.OrNull();
 
+    Vector3? IFighterControl.TargetPosition => CurrentTarget is { } t ? t.Transform.Position : null;
+    bool IFighterControl.AttackAnim { get => isAttackAnim; set => isAttackAnim = value; }
+
+    void IFighterControl.SkillStance()
+    {
+        AnimationMotion(State.Idle);
+        isSkill = true;
+        isAttackAnim = false;
+    }
+
+    Vector3 IFighterControl.DashTravel()
+    {
+        isDashTime = true;
+        return dashPos;
+    }
+
     public bool Target() => CurrentTarget != null;
 
     public Vector3 TargetPos() => CurrentTarget is { } t ? t.Transform.Position : Transform.Position;
@@ -219,10 +234,7 @@ public partial class EnemyCharacterController : EnemyController
     {
         var status = Status;
         var build = TeamBuild;
-        if (status == null || build == null || status.attackType != 0 || dashDelay) return false;
-        var rune = build.runeDash;
-        if (rune >= 3 && dis >= 150f && dis < 600f) return true;
-        return rune >= 1 && dis >= 150f && dis < 300f;
+        return status != null && build != null && status.attackType == 0 && !dashDelay && FighterMotion.DashNow(build.runeDash, dis);
     }
 
     /// <summary>Remembers where the target stands and aims the team's dash trail at it.</summary>
@@ -231,11 +243,7 @@ public partial class EnemyCharacterController : EnemyController
         var t = CurrentTarget;
         if (t == null) return;
         dashPos = t.Transform.Position;
-        var trail = DashTrail();
-        if (trail == null) return;
-        var here = Transform.Position;
-        trail.Transform.Position = new Vector3(here.X, 1f, here.Z);
-        trail.Transform.LookAt(dashPos);
+        FighterMotion.AimTrail(DashTrail(), Transform.Position, dashPos);
     }
 
     /// <summary>The dash trail of this fighter's team.</summary>

@@ -13,15 +13,6 @@ public partial class EnemyCharacterStatus
     private readonly List<long> _hit = [];
     private readonly List<long> _shareHit = [];
 
-    private static bool PenetrationSwitch
-    {
-        get
-        {
-            var server = ServerFunction.Instance.OrNull();
-            return server != null && server.serverFlags_2.Count > 20 && server.serverFlags_2[20];
-        }
-    }
-
     /// <summary>The factor on a hit of penetration <paramref name="_penetration"/> against defence <paramref name="_defense"/>: the hero's table.</summary>
     public static float DefenseCheck(int _penetration, long _defense) => CharacterStatus.DefenseCheck(_penetration, _defense);
 
@@ -92,26 +83,10 @@ public partial class EnemyCharacterStatus
     // Only the sword fighter's own reduction, unless the pet's reduction buff (slot 12) is on for anyone.
     private void DamageDown(List<long> d, PvPUserManager? own)
     {
-        var sword = attackType == 0 && own != null ? own.swordDmgDown : 0;
-        float f;
-        if (!isBuff[12])
-        {
-            if (sword < 1) return;
-            f = sword / 10000f;
-        }
-        else f = sword >= 1 ? (sword + PetValue(8)) / 10000f : PetValue(8) / 10000f;
-        var cut = BigNum.Percent(d, f);
-        BigNum.Minus(d, cut);
+        FighterIntake.Reduce(d, attackType == 0 && own != null ? own.swordDmgDown : 0, isBuff[12], PetValue(8));
     }
 
-    private static void Penetrate(List<long> d, long penetration, long defence)
-    {
-        if (PenetrationSwitch)
-        {
-            if (defence < penetration) BigNum.Multiply(d, 1.2f);
-        }
-        else if (penetration > 0) BigNum.Multiply(d, DefenseCheck((int)Math.Min(penetration, int.MaxValue), defence));
-    }
+    private static void Penetrate(List<long> d, long penetration, long defence) => FighterIntake.Penetrate(d, penetration, defence);
 
     private static int TypeCritical(PvPUserManager t, int attackType) => attackType switch
     {
@@ -135,14 +110,14 @@ public partial class EnemyCharacterStatus
         if (critical < Roll()) return Normal;
         var c2 = criticalDamage;
         if (buffs.isBuff != null && buffs.isBuff[1]) c2 += (long)(buffs.buffList!.criticalDmgBuff * 10_000f);
-        BigNum.Multiply(d, c2 * 0.0001f);
+        BigNum.Multiply(d, BigNum.Rate(c2));
         if (luckyShot < Roll()) return Critical;
         var r3 = Roll();
-        BigNum.Multiply(d, luckyShotDamage * 0.0001f);
+        BigNum.Multiply(d, BigNum.Rate(luckyShotDamage));
         if (specialCritical < r3) return LuckyShot;
         var s = specialCriticalDamage;
         if (buffs.isBuff != null && buffs.isBuff[9]) s += buffs.buffList!.petBuffVal[0];
-        BigNum.Multiply(d, s * 0.0001f);
+        BigNum.Multiply(d, BigNum.Rate(s));
         return SpecialCritical;
     }
 
@@ -161,11 +136,7 @@ public partial class EnemyCharacterStatus
                 break;
             }
         if (partner == null || partner.state == CharacterState.Dead) return;
-        SoundManager.instance.OrNull()?.EffectSoundPlay(29, true);
-        var holders = partner.enemyPlayerController.OrNull()?.runePos;
-        if (holders != null && holders.Length > 1) holders[1].OrNull()?.SpiritLinkRuneActive();
-        var level = own.runeSpiritLink;
-        BigNum.Multiply(d, level >= 3 ? 0.5f : level == 2 ? 0.6f : 0.75f);
+        FighterIntake.LinkShare(d, own.runeSpiritLink, partner.enemyPlayerController.OrNull()?.runePos);
         partner.NoneCalcHitCheck(d);
     }
 
@@ -179,19 +150,17 @@ public partial class EnemyCharacterStatus
     private void TakeHit(List<long> d, bool petOff)
     {
         if (state == CharacterState.Dead) return;
-        if (BigNum.UnitCheck(shield, d))
+        var ends = FighterIntake.Takes(d, shield, currentHp);
+        // A broken shield's bar goes.
+        if (ends != FighterIntake.HitEnds.Shield) ShieldBar()?.GameObject.SetActive(false);
+        switch (ends)
         {
-            ShieldMinusClac(d);
-            return;
-        }
-        BigNum.Minus(d, shield);
-        shield.Clear();
-        var bar = ShieldBar();
-        if (bar != null) bar.GameObject.SetActive(false);
-        if (BigNum.UnitCheck(currentHp, d))
-        {
-            HpMinusCalc(d);
-            return;
+            case FighterIntake.HitEnds.Shield:
+                ShieldMinusClac(d);
+                return;
+            case FighterIntake.HitEnds.HitPoints:
+                HpMinusCalc(d);
+                return;
         }
         HpMinusCalc(currentHp);
         state = CharacterState.Dead;

@@ -104,7 +104,7 @@ public partial class EnemyCharacterStatus : EnemyStatus
         if (_idx < 0 || _idx >= BuffSlots) return;
         HpCanvasManager.Current?.EnemyBar(number)?.BuffActive(_idx, true);
         isBuff[_idx] = true;
-        if (_isParticle) UntimedParticle(_idx);
+        if (_isParticle) FighterCues.BuffParticle(buffParticles, _idx, Transform);
         if (_idx == 9) AttackSpeedFloat(attackSpeed + buffList.petBuffVal[1] / 10000f);
     }
 
@@ -120,19 +120,6 @@ public partial class EnemyCharacterStatus : EnemyStatus
     }
 
     private void AttackSpeedFloat(float value) => (controller?.anim).OrNull()?.SetFloat("AttackSpeed", value);
-
-    private void UntimedParticle(int idx)
-    {
-        if (!buffParticles.TryGetValue(idx, out var particle) || !EngineObject.IsAlive(particle))
-        {
-            var template = Resources.Load<GameObject>(BuffParticlePath + idx.ToString(CultureInfo.InvariantCulture));
-            if (template == null) return;
-            particle = Instantiate(template, Transform);
-            buffParticles[idx] = particle;
-        }
-        particle.SetActive(false);
-        particle.SetActive(true);
-    }
 
     /// <summary>The fighter's shield bar, when the canvas has one for its number.</summary>
     private HpBar? ShieldBar()

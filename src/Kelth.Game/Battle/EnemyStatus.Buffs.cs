@@ -16,29 +16,10 @@ public partial class EnemyStatus
         if (_particle) BuffParticle(_slot);
         StopBuffTimer(_slot);
         // An enemy off the field gets its icon but no timer, so its flag stays off.
-        if (GameObject.ActiveInHierarchy) buffCorotine[_slot] = StartCoroutine(BuffTimer(_slot, _seconds));
+        if (GameObject.ActiveInHierarchy) buffCorotine[_slot] = StartCoroutine(FighterCues.BuffTimer(isBuff, buffCorotine, _slot, _seconds, BuffDestroy));
     }
 
-    private IEnumerator BuffTimer(int slot, float seconds)
-    {
-        isBuff[slot] = true;
-        yield return new WaitForSeconds(seconds);
-        buffCorotine[slot] = null;
-        BuffDestroy(slot);
-    }
-
-    private void BuffParticle(int slot)
-    {
-        if (!buffParticles.TryGetValue(slot, out var particle) || !EngineObject.IsAlive(particle))
-        {
-            var template = Resources.Load<GameObject>(BuffParticlePath + slot.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (template == null) return;
-            particle = Instantiate(template, Transform);
-            buffParticles[slot] = particle;
-        }
-        particle.SetActive(false);
-        particle.SetActive(true);
-    }
+    private void BuffParticle(int slot) => FighterCues.BuffParticle(buffParticles, slot, Transform);
 
     public virtual void BuffDestroy(int _slot)
     {

@@ -53,7 +53,7 @@ public partial class EnemyStatus
                 f = stats.monsterAttackDmg;
                 if (_order == 2) f += stats.magicMonsterAttackDmg - 10_000;
             }
-            BigNum.Multiply(d, f * 0.0001f);
+            BigNum.Multiply(d, BigNum.Rate(f));
         }
         if (isBuff[7]) BigNum.Multiply(d, buffList.takenDmg);
         HitShow();
@@ -117,14 +117,14 @@ public partial class EnemyStatus
             _ => 0,
         };
         if (hero != null && hero.isBuff[1]) c += (long)(hero.buffList.criticalDmgBuff * 10_000f);
-        BigNum.Multiply(_damage, c * 0.0001f);
+        BigNum.Multiply(_damage, BigNum.Rate(c));
         if (stats.luckyShot < Roll())
         {
             Shake(_order, 0f);
             return Critical;
         }
         var r3 = Roll();
-        BigNum.Multiply(_damage, stats.luckyShotDamage * 0.0001f);
+        BigNum.Multiply(_damage, BigNum.Rate(stats.luckyShotDamage));
         if (stats.specialCritical < r3)
         {
             Shake(_order, 0.2f);
@@ -132,7 +132,7 @@ public partial class EnemyStatus
         }
         var s = stats.specialCriticalDamage;
         if (hero != null && hero.isBuff[9]) s += hero.buffList.petBuffVal[0];
-        BigNum.Multiply(_damage, s * 0.0001f);
+        BigNum.Multiply(_damage, BigNum.Rate(s));
         Shake(_order, 0.3f);
         return SpecialCritical;
     }

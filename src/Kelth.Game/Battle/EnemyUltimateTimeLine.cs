@@ -7,26 +7,10 @@ namespace Kelth.Game;
 /// hero-type enemy that casts it. It never shows the cut-in, moves the camera or darkens the field; its hits
 /// pick their targets by the arena's teams or among the heroes, and its end only frees the fighter.
 /// </summary>
-public class EnemyUltimateTimeLine : Behaviour
+public class EnemyUltimateTimeLine : FighterTimeLine
 {
-    public PlayableDirector? timelinePlayer;
-    public TimelineAsset? timelineAsset;
-    public GameObject?[] skill = [];
-    public GameObject?[] projectileHitBox = [];
-    public GameObject? subCreate;
-    public Transform? followHitBox;
-    public Vector3 myPos;
-    /// <summary>Which of the hero's two skills (0 or 1).</summary>
-    public int ultimateIdx;
-    /// <summary>Kept from the hero timeline; not read here.</summary>
-    public bool isClick;
-    public float ultimateRange;
-    public bool isRangeLimit;
     public EnemyCharacterController? controller;
     public EnemyCharacterStatus? myStatus;
-    public ParticleSystem?[] particlePlane = [];
-    public GameObject? removeObject;
-    public AudioClip?[] voice = [];
 
     public void CharCheck(EnemyCharacterController? _controller, EnemyCharacterStatus? _status)
     {
@@ -37,44 +21,16 @@ public class EnemyUltimateTimeLine : Behaviour
     /// <summary>Takes over what the hero timeline holds (the same objects) and rewires the event relay to itself.</summary>
     public void Init(UltimateTimeLine timeLine)
     {
-        timelinePlayer = timeLine.timelinePlayer;
-        timelineAsset = timeLine.timelineAsset;
-        skill = timeLine.skill;
-        projectileHitBox = timeLine.projectileHitBox;
-        subCreate = timeLine.subCreate;
-        followHitBox = timeLine.followHitBox;
-        myPos = timeLine.myPos;
-        ultimateIdx = timeLine.ultimateIdx;
-        isClick = timeLine.isClick;
-        ultimateRange = timeLine.ultimateRange;
-        isRangeLimit = timeLine.isRangeLimit;
-        particlePlane = timeLine.particlePlane;
-        removeObject = timeLine.removeObject;
-        voice = timeLine.voice;
-        var link = GetComponent<AniEventLink>();
-        if (link == null) return;
-        link.endUltimate = EndUltimate;
-        link.createSkill = CreateSkill;
-        link.createSkill_2 = CreateSkill;
-        link.voicePlay = VoicePlay;
-        link.coneAttack = ConeAttack;
-        link.soundPlay = SoundPlay;
-        link.cameraShake = CameraShake;
-        link.subCreateSkill = SubCreateSkill;
-        link.idxCreateSkill = IdxAllCreateSkill;
-        link.attackUpgradeBuffSetting = AttackUpgradeBuffSetting;
-        link.skillParentsSetting = SkillParentsSetting;
-        link.parentRotateFalse = ParentRotateFalse;
-        link.rePositionCreateSkill = RePositionCreateSKill;
+        TakeOver(timeLine);
+        WireRelay();
     }
 
     public EnemyInfo? GetHeroInfo() => controller.OrNull()?.myInfo;
     public EnemyCharacterStatus? GetStatus() => myStatus;
-    public GameObject? GetSkill(int _idx) => _idx >= 0 && _idx < skill.Length ? skill[_idx] : null;
 
     /// <summary>Boxes off, effects by the particle option, and the fighter's own body, face and channels bound.
     /// Camera and cut-in tracks keep what the template binds.</summary>
-    public void BindPlayer(int num)
+    public override void BindPlayer(int num)
     {
         SkillTimeLines.BoxesOff(projectileHitBox, subCreate);
         SkillTimeLines.RestartEffects(skill);
@@ -86,66 +42,54 @@ public class EnemyUltimateTimeLine : Behaviour
         SkillTimeLines.BindSounds(player, myStatus.OrNull()?.number ?? num, OptionManager.instance.OrNull());
     }
 
-    public void TimeLinePlay(int num, Vector3 _pos, bool _isForward)
+    public override void TimeLinePlay(int num, Vector3 _pos, bool _isForward)
     {
         BindPlayer(num);
-        SkillTimeLines.Play(timelinePlayer, timelineAsset, GameObject, _pos, _isForward ? myStatus.OrNull()?.Transform : null);
-    }
-
-    public void TimeLimeStop()
-    {
-        SkillTimeLines.Stop(timelinePlayer, skill, GameObject);
-    }
-
-    public void Remove()
-    {
-        if (IsAlive(removeObject)) Destroy(removeObject);
+        PlayAt(_pos, _isForward);
     }
 
     /// <summary>The fighter's skill is over; nothing else changes.</summary>
-    public void EndUltimate()
+    public override void EndUltimate() => FreeCaster();
+
+    protected override void FreeCaster()
     {
         var c = controller.OrNull();
         if (c != null) c.isSkill = false;
     }
 
-    public void CreateSkill() => CreateSkill(0);
+    private static bool InArena => EnemyCharacterController.InArena;
 
-    /// <summary>Hit box <paramref name="_num"/> off and at once on again: its skill-hit components start over.</summary>
-    public void CreateSkill(int _num) => SkillTimeLines.Restart(SkillTimeLines.Box(projectileHitBox, _num));
+    protected override Transform? Caster => myStatus.OrNull()?.Transform;
 
-    public void SubCreateSkill() => SkillTimeLines.Restart(subCreate);
-
-    public void IdxAllCreateSkill(float _time) => StartCoroutine(SkillTimeLines.Staggered(projectileHitBox, _time));
-
-    private bool InArena
-    {
-        get
-        {
-            var spawner = (GameModeManager.instance.OrNull()?.monsterSpawnManager).OrNull();
-            return spawner != null && spawner.contentType == MonsterSpawnManager.ContentType.PvP;
-        }
-    }
-
-    private Transform? CurrentTarget()
+    /// <summary>The fighter's current target: its foe of another team in the arena, its hero elsewhere.</summary>
+    protected override Transform? TargetOf()
     {
         var c = controller.OrNull();
         if (c == null) return null;
-        if (InArena) return c.pvpTarget.OrNull()?.Transform;
-        return c.target.OrNull()?.Transform;
+        return InArena ? c.pvpTarget.OrNull()?.Transform : c.target.OrNull()?.Transform;
     }
 
-    public void RePositionCreateSKill()
+    protected override void Retarget() => controller.OrNull()?.TargetCheck();
+
+    // In the tower the copies' numbers match the hero slots, so a copy shakes the camera of the slot selected.
+    protected override bool ShakesCamera
     {
-        controller.OrNull()?.TargetCheck();
-        var box = SkillTimeLines.Box(projectileHitBox, 0);
-        var target = CurrentTarget();
-        if (box != null && target != null) box.Transform.Position = target.Position;
-        SkillTimeLines.Restart(box);
+        get
+        {
+            var hub = GameModeManager.instance.OrNull();
+            var status = myStatus.OrNull();
+            return hub != null && status != null && hub.isSelectCharacter == status.number;
+        }
+    }
+
+    protected override void GiveBuff(int slot, float seconds)
+    {
+        var status = myStatus.OrNull();
+        if (status != null && status.state != EnemyStatus.CharacterState.Dead) status.BuffSetting(slot, seconds, false);
     }
 
     /// <summary>The cone of the hero skill, against the fighters of other teams in the arena, else the heroes.</summary>
-    public void ConeAttack()
+    public override void ConeAttack()
     {
         var hub = GameModeManager.instance.OrNull();
         var status = myStatus.OrNull();
@@ -176,62 +120,4 @@ public class EnemyUltimateTimeLine : Behaviour
     }
 
     private readonly List<EnemyCharacterStatus> _coneHits = [];
-
-    public void SoundPlay(int _num) => SkillTimeLines.PlaySound(voice, _num, voiceChannel: false);
-
-    public void VoicePlay(int _num) => SkillTimeLines.PlaySound(voice, _num, voiceChannel: true);
-
-    // In the tower the copies' numbers match the hero slots, so a copy shakes the camera of the slot selected.
-    private bool IsSelectedNumber()
-    {
-        var hub = GameModeManager.instance.OrNull();
-        var status = myStatus.OrNull();
-        return hub != null && status != null && hub.isSelectCharacter == status.number;
-    }
-
-    public void CameraShake(float _time)
-    {
-        if (IsSelectedNumber()) GameModeManager.instance.OrNull()?.cameraManager.OrNull()?.CameraShake(1f, _time);
-    }
-
-    public void AttackUpgradeBuffSetting(int _idx)
-    {
-        var status = myStatus.OrNull();
-        if (status == null || status.state == EnemyStatus.CharacterState.Dead) return;
-        if (SkillTimeLines.AttackBuff(_idx) is { } buff) status.BuffSetting(buff.Slot, buff.Seconds, false);
-    }
-
-    public void SkillParentsSetting(Transform _obj)
-    {
-        var fighter = myStatus.OrNull();
-        if (fighter != null) SkillTimeLines.Attach(_obj, fighter.Transform, myPos);
-    }
-
-    public void ParentRotateFalse(Transform _obj)
-    {
-        if (!SkillTimeLines.ToProjectileLayer(_obj)) return;
-        TargetMove(_obj);
-    }
-
-    /// <summary>Goes to the fighter's current target: its foe of another team in the arena, its hero elsewhere.</summary>
-    public void TargetMove(Transform _obj)
-    {
-        var target = CurrentTarget();
-        if (IsAlive(_obj) && target != null) _obj.Position = target.Position;
-    }
-
-    public void EndBowUltimateInTarget()
-    {
-        if (IsSelectedNumber()) GameModeManager.instance.OrNull()?.cameraManager.OrNull()?.CameraShake(0f, UltimateTimeLine.BowEndDelay);
-        CreateSkill();
-        var c = controller.OrNull();
-        if (c != null) c.isSkill = false;
-        Invoke(nameof(EndUltimate), UltimateTimeLine.BowEndDelay);
-    }
-
-    protected override void Update()
-    {
-        var fighter = myStatus.OrNull();
-        if (IsAlive(followHitBox) && fighter != null) SkillTimeLines.Follow(followHitBox, fighter.Transform);
-    }
 }

@@ -4,7 +4,8 @@ namespace Kelth.Game;
 
 /// <summary>
 /// What a hero's model component and a hero-type enemy's do alike on their animation events: outlines,
-/// effect restarts, attack sounds and voices, the arrow runes' spread and the dash trail. Who fires and at
+/// effect restarts, attack sounds and voices, the arrow runes' spread and the dash trail; and the buff
+/// particles every unit on the field shows. Who fires and at
 /// whom stays with each side, as the two teams' rules differ there.
 /// </summary>
 public static class FighterCues
@@ -53,6 +54,29 @@ public static class FighterCues
         if (diagonal is 1 or 2) f -= 0.25m;
         else if (diagonal >= 3) f -= 0.1m;
         return ((float)f, piercing == 1 ? 3 : piercing >= 2 ? 5 : 0);
+    }
+
+    /// <summary>Buff <paramref name="slot"/>'s particle under <paramref name="unit"/>, made the first time, plays again.</summary>
+    public static void BuffParticle(Dictionary<int, GameObject> particles, int slot, Transform unit)
+    {
+        if (!particles.TryGetValue(slot, out var particle) || !EngineObject.IsAlive(particle))
+        {
+            var template = Resources.Load<GameObject>(EnemyStatus.BuffParticlePath + slot.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (template == null) return;
+            particle = EngineObject.Instantiate(template, unit);
+            particles[slot] = particle;
+        }
+        particle.SetActive(false);
+        particle.SetActive(true);
+    }
+
+    /// <summary>A buff slot's timer: the flag is on for <paramref name="seconds"/>, then the slot ends through <paramref name="end"/>.</summary>
+    public static System.Collections.IEnumerator BuffTimer(bool[] isBuff, Coroutine?[] timers, int slot, float seconds, Action<int> end)
+    {
+        isBuff[slot] = true;
+        yield return new WaitForSeconds(seconds);
+        timers[slot] = null;
+        end(slot);
     }
 
     /// <summary>The straight arrow, then the diagonal rune's pairs at ±22.5° and ±45°.</summary>

@@ -15,30 +15,11 @@ public partial class HeroInfo
     public List<long> SkillDamage(List<long> _dmg, int _num, int _idx)
     {
         var d = BigNum.TempList(new List<long>(), _dmg);
-        var data = DataManager.instance.OrNull();
         var stats = UserStatus.instance.OrNull();
-        if (stats != null && data != null && data.characterData.TryGetValue(_idx, out var hero))
-        {
-            switch (hero.attackType)
-            {
-                case 0: BigNum.Multiply(d, stats.swordSkillBuff * 0.0001f); break;
-                case 1: BigNum.Multiply(d, stats.bowSkillBuff * 0.0001f); break;
-                case 2: BigNum.Multiply(d, stats.magicSkillBuff * 0.0001f); break;
-            }
-        }
-        if (_num is 0 or 1 && data != null && data.characterSkillData.TryGetValue(_idx * 2 + _num, out var skill))
-        {
-            var user = UserInfo.instance.OrNull();
-            var level = user != null && user.userCharacterInfo.TryGetValue(_idx, out var owned) ? owned.characterLevel : 0;
-            BigNum.Multiply(d, skill.GetSkillDmg(level));
-        }
-        if (stats != null)
-        {
-            var s = stats.skillBuff;
-            var caster = myStatus.OrNull();
-            if (caster != null && caster.isBuff[15]) s += caster.buffList.petBuffVal[7];
-            BigNum.Multiply(d, s * 0.0001f);
-        }
+        if (stats != null && ByType(AttackTypeOf(_idx), stats.swordSkillBuff, stats.bowSkillBuff, stats.magicSkillBuff) is { } typed)
+            BigNum.Multiply(d, BigNum.Rate(typed));
+        if (_num is 0 or 1 && SkillFactor(_idx, _num, PlayerLevel(_idx)) is { } g) BigNum.Multiply(d, g);
+        if (stats != null) BigNum.Multiply(d, BigNum.Rate(stats.skillBuff + PetSkillBonus()));
         return d;
     }
 
@@ -51,35 +32,25 @@ public partial class HeroInfo
     /// </summary>
     public List<long> AttackSkillDamage(List<long> _dmg, int _num, int _idx)
     {
-        var a = BigNum.TempList(new List<long>(), _dmg);
-        var data = DataManager.instance.OrNull();
         var stats = UserStatus.instance.OrNull();
-        if (stats == null || data == null || !data.characterData.TryGetValue(_idx, out var hero)) return a;
-        int typeSkill, typeNormal;
-        switch (hero.attackType)
-        {
-            case 0: (typeSkill, typeNormal) = (stats.swordSkillBuff, stats.swordNormalDmg); break;
-            case 1: (typeSkill, typeNormal) = (stats.bowSkillBuff, stats.bowNormalDmg); break;
-            case 2: (typeSkill, typeNormal) = (stats.magicSkillBuff, stats.magicNormalDmg); break;
-            default: return a;
-        }
-        var b = BigNum.TempList(new List<long>(), _dmg);
-        var g = SkillFactor(data, _idx, _num);
-        float c = typeNormal + stats.normalAttackDmg - 10000;
-        var caster = myStatus.OrNull();
-        if (caster != null && caster.isBuff[15]) c += caster.buffList.petBuffVal[7];
-        BigNum.Multiply(b, c * 0.0001f);
-        BigNum.Multiply(a, typeSkill * 0.0001f * stats.skillBuff * 0.0001f * g);
-        BigNum.Plus(a, b);
-        return a;
+        var rates = stats == null ? null : ByType(AttackTypeOf(_idx), (stats.swordSkillBuff, stats.swordNormalDmg),
+            (stats.bowSkillBuff, stats.bowNormalDmg), (stats.magicSkillBuff, stats.magicNormalDmg));
+        if (stats == null || rates is not { } r) return BigNum.TempList(new List<long>(), _dmg);
+        // Without its record the skill adds nothing to the skill part.
+        var g = SkillFactor(_idx, _num, PlayerLevel(_idx)) ?? 0f;
+        return Upgraded(_dmg, r.Item1, stats.skillBuff, g, (long)r.Item2 + stats.normalAttackDmg - 10000 + PetSkillBonus());
     }
 
-    // Skill _num's factor at the player's level of hero kind _idx; without its record the skill adds nothing.
-    private static float SkillFactor(DataManager data, int _idx, int _num)
+    // The pet's skill bonus (value 7) while its buff (slot 15) is on.
+    private int PetSkillBonus()
     {
-        if (!data.characterSkillData.TryGetValue(_num + _idx * 2, out var skill)) return 0f;
+        var caster = myStatus.OrNull();
+        return caster != null && caster.isBuff[15] ? caster.buffList.petBuffVal[7] : 0;
+    }
+
+    private static int PlayerLevel(int kind)
+    {
         var user = UserInfo.instance.OrNull();
-        var level = user != null && user.userCharacterInfo.TryGetValue(_idx, out var owned) ? owned.characterLevel : 0;
-        return skill.GetSkillDmg(level);
+        return user != null && user.userCharacterInfo.TryGetValue(kind, out var owned) ? owned.characterLevel : 0;
     }
 }

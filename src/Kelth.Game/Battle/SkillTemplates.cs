@@ -6,7 +6,7 @@ namespace Kelth.Game;
 /// <summary>
 /// Builds a hero skill's template ("Character_Skill/3/0") from its timeline in the design data: a timeline
 /// player with the six named tracks, the event relay and the root's own event track; one hit box per row of
-/// the hit-box table carrying its hit kind and a burst of particles in the hero's colour; the effect objects
+/// the hit-box table carrying the component its hit kind's marked builder gives it (<see cref="SkillHitKinds"/>) and a burst of particles in the hero's colour; the effect objects
 /// that the events move about; and the clips the sound and voice events play.
 /// </summary>
 public static class SkillTemplates
@@ -19,7 +19,7 @@ public static class SkillTemplates
         try
         {
             var heroes = GameData.Load(DataManager.GameText).characterData.Count;
-            return SkillTimelineData.Load(DataManager.GameText, heroes).Get(hero, skill);
+            return SkillTimelineData.Load(DataManager.GameText, heroes, SkillHitKinds.All).Get(hero, skill);
         }
         catch (GameDataException e)
         {
@@ -108,59 +108,10 @@ public static class SkillTemplates
         var go = new GameObject(name, root.Transform);
         go.SetActive(false);
         go.Transform.LocalPosition = new Vector3(b.x, 0f, b.z);
-        switch (b.kind)
-        {
-            case "Floor":
-                var floor = go.AddComponent<CustomFloorSystem>();
-                (floor.timeline, floor.count, floor.range, floor.isDead) = (line, b.count, b.range, b.isDead);
-                (floor.startDeley, floor.attackDeley, floor.endDeley) = (b.startDelay, b.attackDelay, b.endDelay);
-                break;
-            case "Cone":
-                var cone = go.AddComponent<CustomConeSystem>();
-                (cone.timeline, cone.count, cone.range, cone.width) = (line, b.count, b.range, b.width);
-                (cone.startDeley, cone.attackDeley) = (b.startDelay, b.attackDelay);
-                break;
-            case "Collider":
-                var trigger = go.AddComponent<SphereCollider>();
-                (trigger.IsTrigger, trigger.Radius, trigger.Enabled) = (true, b.range, false);
-                var contact = go.AddComponent<CustomColliderSystem>();
-                (contact.timeline, contact.collider, contact.count, contact.isDead) = (line, trigger, b.count, b.isDead);
-                (contact.startDeley, contact.attackDeley, contact.endDeley) = (b.startDelay, b.attackDelay, b.endDelay);
-                break;
-            case "Lock":
-                var lockFloor = go.AddComponent<LockFloorSystem>();
-                (lockFloor.timeline, lockFloor.count, lockFloor.range) = (line, b.count, b.range);
-                (lockFloor.startDeley, lockFloor.attackDeley) = (b.startDelay, b.attackDelay);
-                break;
-            case "Push":
-                Pulsed(go.AddComponent<CustomBackAttackSystem>(), line, b).back = b.value;
-                break;
-            case "Pull":
-                Pulsed(go.AddComponent<BloodBlackHoleSystem>(), line, b).back = b.value;
-                break;
-            case "DragCone":
-                Pulsed(go.AddComponent<CustomConeBlackholeSystem>(), line, b).width = b.width;
-                break;
-            case "Buff":
-                var buff = go.AddComponent<CustomFloorBuffSystem>();
-                (buff.timeline, buff.count, buff.range, buff.buff) = (line, b.count, b.range, (CustomFloorBuffSystem.BuffName)(int)b.value);
-                (buff.startDeley, buff.buffDeley) = (b.startDelay, b.attackDelay);
-                break;
-            case "Blood":
-                var blood = go.AddComponent<BloodFloorSystem>();
-                (blood.timeline, blood.count, blood.range, blood.isHero_25) = (line, b.count, b.range, hero == 25);
-                (blood.startDeley, blood.attackDeley) = (b.startDelay, b.attackDelay);
-                break;
-        }
+        // The tables name only kinds that have a builder; a box of any other kind stays a bare marker.
+        if (!SkillHitKinds.Build(go, line, hero, b)) Log.Warning($"Skill hit kind \"{b.kind}\" has no builder.");
         bursts.Add(Burst(go.Transform, b.range, color));
         return go;
-    }
-
-    private static T Pulsed<T>(T skill, UltimateTimeLine line, SkillHitBoxInfo b) where T : PulsedSkill
-    {
-        (skill.timeline, skill.count, skill.range) = (line, b.count, b.range);
-        (skill.startDeley, skill.attackDeley, skill.endDeley) = (b.startDelay, b.attackDelay, b.endDelay);
-        return skill;
     }
 
     // A ring of sparks over the box's reach, thrown up each time the box comes on.

@@ -10,32 +10,10 @@ namespace Kelth.Game;
 /// skill and hands the hero back to its per-frame step. The skill lasts as long as its timeline says: the
 /// game's time scale is never touched.
 /// </summary>
-public partial class UltimateTimeLine : Behaviour
+public partial class UltimateTimeLine : FighterTimeLine
 {
-    public PlayableDirector? timelinePlayer;
-    public TimelineAsset? timelineAsset;
-    /// <summary>The skill's effect objects.</summary>
-    public GameObject?[] skill = [];
-    /// <summary>Hit boxes: their skill-hit components act when they are switched on.</summary>
-    public GameObject?[] projectileHitBox = [];
-    public GameObject? subCreate;
-    /// <summary>Kept under the hero on the ground plane while set.</summary>
-    public Transform? followHitBox;
-    /// <summary>Local position of an object attached to the hero.</summary>
-    public Vector3 myPos;
-    public int ultimateIdx;
-    /// <summary>This play belongs to the selected hero.</summary>
-    public bool isClick;
-    public float ultimateRange;
-    /// <summary>The skill may only start within its reach.</summary>
-    public bool isRangeLimit;
     public Controller? controller;
     public CharacterStatus? myStatus;
-    public ParticleSystem?[] particlePlane = [];
-    /// <summary>Destroyed together with the timeline.</summary>
-    public GameObject? removeObject;
-    /// <summary>The clips the sound and voice events play, by index.</summary>
-    public AudioClip?[] voice = [];
     public bool isFirstOn;
 
     /// <summary>The cone in front of the timeline's root that <see cref="ConeAttack"/> strikes.</summary>
@@ -61,23 +39,7 @@ public partial class UltimateTimeLine : Behaviour
         if (isFirstOn) return;
         SkillTimeLines.AddGround(particlePlane);
         timelineAsset = timelinePlayer.OrNull()?.PlayableAsset ?? timelineAsset;
-        var link = GetComponent<AniEventLink>();
-        if (link != null)
-        {
-            link.endUltimate = EndUltimate;
-            link.createSkill = CreateSkill;
-            link.createSkill_2 = CreateSkill;
-            link.subCreateSkill = SubCreateSkill;
-            link.coneAttack = ConeAttack;
-            link.soundPlay = SoundPlay;
-            link.voicePlay = VoicePlay;
-            link.cameraShake = CameraShake;
-            link.idxCreateSkill = IdxAllCreateSkill;
-            link.attackUpgradeBuffSetting = AttackUpgradeBuffSetting;
-            link.skillParentsSetting = SkillParentsSetting;
-            link.parentRotateFalse = ParentRotateFalse;
-            link.rePositionCreateSkill = RePositionCreateSKill;
-        }
+        WireRelay();
         isFirstOn = true;
     }
 
@@ -91,7 +53,7 @@ public partial class UltimateTimeLine : Behaviour
     /// Readies a play for the hero in slot <paramref name="num"/>: hit boxes off, effects restarted, and the
     /// tracks bound. Camera and cut-in belong to the selected hero alone, and only with their options on.
     /// </summary>
-    public void BindPlayer(int num)
+    public override void BindPlayer(int num)
     {
         SkillTimeLines.BoxesOff(projectileHitBox, subCreate);
         var hub = GameModeManager.instance.OrNull();
@@ -134,32 +96,19 @@ public partial class UltimateTimeLine : Behaviour
     }
 
     /// <summary>Starts the skill at <paramref name="_pos"/>, turned to the hero's heading when <paramref name="_isForward"/>.</summary>
-    public void TimeLinePlay(int num, Vector3 _pos, bool _isForward)
+    public override void TimeLinePlay(int num, Vector3 _pos, bool _isForward)
     {
         // A skill cast in the frame its timeline was made must still reach this timeline's events.
         Init();
         BindPlayer(num);
-        SkillTimeLines.Play(timelinePlayer, timelineAsset, GameObject, _pos, _isForward ? myStatus.OrNull()?.Transform : null);
+        PlayAt(_pos, _isForward);
     }
 
-    /// <summary>Stops the play: the effects and the timeline's own object go off.</summary>
-    public void TimeLimeStop()
-    {
-        SkillTimeLines.Stop(timelinePlayer, skill, GameObject);
-    }
-
-    public void Remove()
-    {
-        if (IsAlive(removeObject)) Destroy(removeObject);
-    }
-
-    public GameObject? GetSkill(int _idx) => _idx >= 0 && _idx < skill.Length ? skill[_idx] : null;
     public HeroInfo? GetHeroInfo() => controller.OrNull()?.myInfo;
     public CharacterStatus? GetStatus() => myStatus;
 
-    protected override void Update()
-    {
-        var hero = myStatus.OrNull();
-        if (IsAlive(followHitBox) && hero != null) SkillTimeLines.Follow(followHitBox, hero.Transform);
-    }
+    protected override Transform? Caster => myStatus.OrNull()?.Transform;
+    protected override Transform? TargetOf() => (controller.OrNull()?.target).OrNull()?.Transform;
+    protected override void Retarget() => controller.OrNull()?.TargetCheck();
+    protected override bool ShakesCamera => isClick;
 }

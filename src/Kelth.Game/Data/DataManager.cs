@@ -53,7 +53,7 @@ public partial class DataManager : Behaviour
         {
             data = GameData.Load(source);
             // A hero without its skill timelines could not fight; that is a broken design set too.
-            skillTimelineData = SkillTimelineData.Load(source, data.characterData.Count);
+            skillTimelineData = SkillTimelineData.Load(source, data.characterData.Count, SkillHitKinds.All);
             IsLoaded = true;
             loadError = null;
         }

@@ -102,8 +102,9 @@ public abstract class RandomOptionRoller : Behaviour
         if (isChangeAuto) isChangeAuto = false;
     }
 
-    // Ends the loop after the change in flight: the routine's stop test reads the flag.
-    public void AutoEnd() => isChangeAuto = true;
+    // Ends the loop after the change in flight: the routine's stop test reads the flag, so a reply that
+    // lands before the game reloads starts no further paid change.
+    public void AutoEnd() => isChangeAuto = false;
 
     public void RandomServerCheck()
     {

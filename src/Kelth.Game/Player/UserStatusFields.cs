@@ -233,9 +233,6 @@ public abstract class UserStatusFields : Behaviour
         return (long)Math.Round((double)x, MidpointRounding.ToEven);
     }
 
-    /// <summary>A rate field as a factor: in double precision, then narrowed, so 10,000 is exactly 1.</summary>
-    public static float Factor(long rate) => (float)(rate * 0.0001);
-
     public void MaxDefenseCalc() => maxDefense = Scaled(Scaled(Scaled(normalDefense, defensePercent), amplifyDefense), kelthDefense);
 
     public void MaxPenetrationCalc() => maxPenetration = Scaled(penetration, penetrationPercent);
@@ -250,22 +247,22 @@ public abstract class UserStatusFields : Behaviour
         tempStatus.Clear();
         // One limb as it stands: the first product's carry splits it.
         tempStatus.Add(unchecked(normalDamage + typeBonus));
-        BigNum.Multiply(tempStatus, Factor(trainingDmg));
-        BigNum.Multiply(tempStatus, Factor(finalDamage));
-        BigNum.Multiply(tempStatus, Factor(amplifyDamage));
-        BigNum.Multiply(tempStatus, Factor(kelthDamage));
-        BigNum.Multiply(tempStatus, Factor(charUseEffDmgPer));
-        BigNum.Multiply(tempStatus, Factor(awakeningDmg));
-        BigNum.Multiply(tempStatus, Factor(relicDmg));
-        BigNum.Multiply(tempStatus, Factor(accessoryDmg));
-        BigNum.Multiply(tempStatus, Factor(optionDmg));
-        BigNum.Multiply(tempStatus, Factor(skinDmg));
-        BigNum.Multiply(tempStatus, Factor(dmagePercent));
-        BigNum.Multiply(tempStatus, Factor(runeDmg));
-        BigNum.Multiply(tempStatus, Factor(pvpDmg));
-        BigNum.Multiply(tempStatus, Factor(petDmg));
-        BigNum.Multiply(tempStatus, Factor(luckyOptionDmg));
-        BigNum.Multiply(tempStatus, Factor(luckyAccDmg));
+        BigNum.Multiply(tempStatus, BigNum.Rate(trainingDmg));
+        BigNum.Multiply(tempStatus, BigNum.Rate(finalDamage));
+        BigNum.Multiply(tempStatus, BigNum.Rate(amplifyDamage));
+        BigNum.Multiply(tempStatus, BigNum.Rate(kelthDamage));
+        BigNum.Multiply(tempStatus, BigNum.Rate(charUseEffDmgPer));
+        BigNum.Multiply(tempStatus, BigNum.Rate(awakeningDmg));
+        BigNum.Multiply(tempStatus, BigNum.Rate(relicDmg));
+        BigNum.Multiply(tempStatus, BigNum.Rate(accessoryDmg));
+        BigNum.Multiply(tempStatus, BigNum.Rate(optionDmg));
+        BigNum.Multiply(tempStatus, BigNum.Rate(skinDmg));
+        BigNum.Multiply(tempStatus, BigNum.Rate(dmagePercent));
+        BigNum.Multiply(tempStatus, BigNum.Rate(runeDmg));
+        BigNum.Multiply(tempStatus, BigNum.Rate(pvpDmg));
+        BigNum.Multiply(tempStatus, BigNum.Rate(petDmg));
+        BigNum.Multiply(tempStatus, BigNum.Rate(luckyOptionDmg));
+        BigNum.Multiply(tempStatus, BigNum.Rate(luckyAccDmg));
         BigNum.Multiply(tempStatus, weapon * 0.0001);
         BigNum.TempList(DamageOf(_attackType), tempStatus);
     }
@@ -276,18 +273,18 @@ public abstract class UserStatusFields : Behaviour
         long typeBonus = _attackType switch { 0 => normalHpSword, 1 => normalHpBow, _ => normalHpMagic };
         tempStatus_2.Clear();
         tempStatus_2.Add(unchecked(normalHp + typeBonus));
-        BigNum.Multiply(tempStatus_2, Factor(hpPercent));
-        BigNum.Multiply(tempStatus_2, Factor(amplifyHp));
-        BigNum.Multiply(tempStatus_2, Factor(charUseEffHpPer));
-        BigNum.Multiply(tempStatus_2, Factor(awakeningHp));
-        BigNum.Multiply(tempStatus_2, Factor(relicHp));
-        BigNum.Multiply(tempStatus_2, Factor(accessoryHp));
-        BigNum.Multiply(tempStatus_2, Factor(skinHp));
-        BigNum.Multiply(tempStatus_2, Factor(optionHp));
-        BigNum.Multiply(tempStatus_2, Factor(runeHp));
-        BigNum.Multiply(tempStatus_2, Factor(kelthHp));
-        BigNum.Multiply(tempStatus_2, Factor(petHp));
-        BigNum.Multiply(tempStatus_2, Factor(luckyOptionHp));
+        BigNum.Multiply(tempStatus_2, BigNum.Rate(hpPercent));
+        BigNum.Multiply(tempStatus_2, BigNum.Rate(amplifyHp));
+        BigNum.Multiply(tempStatus_2, BigNum.Rate(charUseEffHpPer));
+        BigNum.Multiply(tempStatus_2, BigNum.Rate(awakeningHp));
+        BigNum.Multiply(tempStatus_2, BigNum.Rate(relicHp));
+        BigNum.Multiply(tempStatus_2, BigNum.Rate(accessoryHp));
+        BigNum.Multiply(tempStatus_2, BigNum.Rate(skinHp));
+        BigNum.Multiply(tempStatus_2, BigNum.Rate(optionHp));
+        BigNum.Multiply(tempStatus_2, BigNum.Rate(runeHp));
+        BigNum.Multiply(tempStatus_2, BigNum.Rate(kelthHp));
+        BigNum.Multiply(tempStatus_2, BigNum.Rate(petHp));
+        BigNum.Multiply(tempStatus_2, BigNum.Rate(luckyOptionHp));
         return BigNum.TempList(HpOf(_attackType), tempStatus_2);
     }
 

@@ -99,7 +99,9 @@ public static partial class GameScenes
         ui.doubleRaycast = new GameObject("DoubleRaycast").AddComponent<DoubleRaycast>();
         // A half-loaded store never starts the battle: the loading screen stays behind the notice.
         if (!ok) return;
-        new GameObject("UserStatus").AddComponent<UserStatus>();
+        var status = new GameObject("UserStatus").AddComponent<UserStatus>();
+        // The totals the stat detail popup shows, refreshed by every recomputation.
+        status.dummyUserStatus = status.GameObject.AddComponent<DummyUserStatus>();
         new GameObject("UserInfo_InGame").AddComponent<UserInfo_InGame>();
         new GameObject("MainSceneServerManager").AddComponent<MainSceneServerManager>();
         SleepModeManager.Build(null);
@@ -120,6 +122,7 @@ public static partial class GameScenes
         BattleField.AddHeroSlots(hub, [1]);
         BattlePanels(canvas, hub);
         ContentManagers(hub, ui);
+        GrowthPanels(hub, ui);
         for (var h = 0; h < ui.charBtn.Length; h++)
         {
             var slot = h;

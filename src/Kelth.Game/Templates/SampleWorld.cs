@@ -38,6 +38,12 @@ internal static class SampleWorld
             made.Add(new GameObject("Sample UserInfo"));
             Fill(made[^1].AddComponent<UserInfo>());
         }
+        if (!EngineObject.IsAlive(UserStatus.instance))
+        {
+            made.Add(new GameObject("Sample UserStatus"));
+            var status = made[^1].AddComponent<UserStatus>();
+            status.dummyUserStatus = made[^1].AddComponent<DummyUserStatus>();
+        }
         return made;
     }
 
@@ -70,5 +76,22 @@ internal static class SampleWorld
         u.userDungeonTicket = [2, 2, 1, 3, 1];
         u.userPvPInfo.ticket = 5;
         u.userPvPInfo.pvpCoin = 12_000;
+        Kelth(u);
+    }
+
+    // A Kelth well on its way: levels, experience, points, some stats raised, a grade and three presets.
+    private static void Kelth(UserInfo u)
+    {
+        u.userKelthLevel = 2_340;
+        u.userKelthExp = 1_250_000;
+        u.userKelthPoint = 37;
+        u.userKelthGrade = 4;
+        u.userKelthStatusInfo = [1_200, 980, 600, 450, 300, 120, 90, 40, 12, 5, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0];
+        int[][] options = [[4 * 7 + 6, 11 * 7 + 5, 2 * 7 + 4, 0, 0, 0], [7 * 7 + 3, 0, 0, 0, 0, 0], [0, 0, 0, 0, 0, 0]];
+        u.kelthRankInfo = [.. options.Select(o => new KelthRankInfo { optionType = o, optionVal = new int[6], isLock = new bool[6] })];
+        u.userKelthPreset = 0;
+        u.userSelectedCharacterIdx = [9, 18, 21];
+        foreach (var (hero, level) in new[] { (9, 120), (18, 85), (21, 240) })
+            u.userCharacterInfo[hero] = new UserCharacterInfo { hasCharacter = true, characterIdx = hero, characterLevel = level };
     }
 }

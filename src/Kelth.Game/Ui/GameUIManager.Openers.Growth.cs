@@ -2,15 +2,69 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The hero growth panels: the random-option re-roll and its preferred-option chooser.
+// The growth screens: the Kelth screen with its stat detail, the random-option re-roll and its
+// preferred-option chooser, training and the gold abilities.
 public partial class GameUIManager
 {
+    public KelthPanel? kelthPanel;
     public PreferOptionPanel? preferOptionPanel;
     /// <summary>The hero random-option panel, whose automatic re-roll the preferred-option popup starts.</summary>
     public CharacterRandomOptionPanel? characterRandomOptionPanel;
+    public TrainingPanel? trainingPanel;
+    /// <summary>The dot of the menu's ability button; the ability popup drives it.</summary>
+    public GameObject? abilityRedLightObj;
 
+    public const string KelthPanelPath = "UI/Kelth Panel";
     public const string PreferOptionPanelPath = "UI/Prefer Option Panel";
 
     /// <summary>Type 0 hero, 1 Kelth rank, 2 pet; <paramref name="needDiceNum"/> is the cost of one re-roll.</summary>
     public void OpenPreferOptionPanel(int type, int needDiceNum) => Lazy(ref preferOptionPanel, PreferOptionPanelPath)?.OpenPanel(type, needDiceNum);
+
+    public void OpenTrainingPanel() => Lazy(ref trainingPanel, TrainingPanel.TemplatePath)?.OpenPanel();
+
+    /// <summary>The menu's ability button: the popup the scene built at start.</summary>
+    public void TouchAbilityButton() => (GameModeManager.instance.OrNull()?.abilityManager).OrNull()?.OpenPanel();
+
+    /// <summary>The main screen's Kelth button.</summary>
+    public void OpenKelthPanel() => KelthScreen()?.OpenKelthPanel();
+
+    /// <summary>
+    /// The Kelth screen, made on first use. Its summary dot is the Kelth button's, and the battle hub and the
+    /// hero-screen routines reach it through their own references.
+    /// </summary>
+    public KelthPanel? KelthScreen()
+    {
+        bool made = !IsAlive(kelthPanel);
+        var panel = Lazy(ref kelthPanel, KelthPanelPath);
+        if (panel == null || !made) return panel;
+        panel.redLightObj = (kelthBtn.OrNull()?.Transform.Find("RedDot"))?.GameObject;
+        if (GameModeManager.instance.OrNull() is { } hub) hub.kelthPanel = panel;
+        if (!IsAlive(characterInfoPanel)) characterInfoPanel = panel.characterInfo;
+        return panel;
+    }
+
+    /// <summary>The Kelth stat detail popup, made under the panel parent when the status tab first opens.</summary>
+    public KelthStatusDetailPanel? MakeKelthStatusDetailPanel()
+    {
+        var go = Templates.Instantiate(KelthStatusDetailPanel.Path, parentPanel.OrNull() ?? Transform);
+        var popup = go?.GetComponent<KelthStatusDetailPanel>();
+        if (popup == null)
+        {
+            Kelth.Engine.Log.Error($"Panel resource \"{KelthStatusDetailPanel.Path}\" is missing or has no {nameof(KelthStatusDetailPanel)}.");
+            if (go != null) Destroy(go);
+            return null;
+        }
+        go!.Name = "Popup_Kelth_Status";
+        return popup;
+    }
+
+    // The Kelth dots as the scene starts: the level, the rank, then the screen's summary.
+    private void KelthRedLights()
+    {
+        var panel = KelthScreen();
+        if (panel == null) return;
+        panel.kelthStatusPanel.OrNull()?.CanOnRedLight();
+        panel.kelthRankRandomOptionPanel.OrNull()?.RedLightCheck();
+        panel.CanOnRedLight();
+    }
 }

@@ -178,6 +178,7 @@ public partial class GameUIManager
         CanOnNotificationButton();
 
         var hub = GameModeManager.instance.OrNull();
+        hub?.abilityManager.OrNull()?.AbilityInit();
         hub?.dungeonManager.OrNull()?.DungeonRedLingt();
         hub?.inventoryManager.OrNull()?.CanOnMenuRedLight();
 
@@ -206,6 +207,7 @@ public partial class GameUIManager
         SetNewCharacterButtonObj();
         CanOnNewCharacterAttendanceRedLight();
         CanOnPetRedLight();
+        KelthRedLights();
     }
 
     /// <summary>After the player state has reset its daily counters.</summary>

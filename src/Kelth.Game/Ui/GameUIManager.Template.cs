@@ -13,7 +13,7 @@ public partial class GameUIManager
     /// <summary>Menu buttons left to right: node name, label, icon, and whether its panel is there yet.</summary>
     private static readonly (string name, string label, string icon, string? call)[] MenuButtons =
     [
-        ("KelthButton", "켈스", "Icon_Kelth", null),
+        ("KelthButton", "켈스", "Icon_Kelth", nameof(OpenKelthPanel)),
         ("InventoryButton", "인벤토리", "Icon_Inventory", nameof(OpenInventoryPanel)),
         ("ShopButton", "상점", "Icon_Shop2", null),
         ("DungeonButton", "던전", "Icon_Top", nameof(OpenDungeonPanel)),
@@ -33,6 +33,8 @@ public partial class GameUIManager
         ("OptionButton", "옵션", "Icon_Normal4", nameof(OpenOptionPanel)),
         ("RankingButton", "랭킹", "Icon_Grade_6", null),
         ("MailButton", "우편", "Icon_O", null),
+        ("TrainingButton", "훈련", "Icon_Training", nameof(OpenTrainingPanel)),
+        ("AbilityButton", "능력치", "Icon_Grade_3", nameof(TouchAbilityButton)),
     ];
 
     [Template(TemplatePath)]
@@ -41,7 +43,7 @@ public partial class GameUIManager
         var menu = Ui.Node("Menu Bar", MenuButtons.Length * 160 - 10, 150).AnchorAt(0, 0).At(UiStyle.Pad, UiStyle.Pad)
             .Horizontal(10, align: TextAnchor.MiddleLeft);
         foreach (var b in MenuButtons) menu.Child(Menu(b));
-        var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, 3 * 160 + 30, 2 * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + MenuButtons.Length * 160 - 10 - (3 * 160 + 30), 190)
+        var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, 3 * 160 + 30, (DrawerButtons.Length + 2) / 3 * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + MenuButtons.Length * 160 - 10 - (3 * 160 + 30), 190)
             .Grid(150, 140, 10, 3, new RectOffset(15, 15, 20, 20)).Active(false);
         foreach (var b in DrawerButtons) drawer.Child(Menu(b));
 
@@ -96,7 +98,7 @@ public partial class GameUIManager
     /// <summary>Dots and markers of buttons this screen does not carry yet; they hold their state out of sight.</summary>
     public static readonly string[] PendingDots =
     [
-        "StageRewardDot", "AttendanceDot", "MenuDot2", "VoragTopDot", "PvPDot", "TrainingDot", "PetDot", "NewYearDot",
+        "StageRewardDot", "AttendanceDot", "MenuDot2", "VoragTopDot", "PvPDot", "PetDot", "NewYearDot",
         "NewCharacterDot", "NewYearButton", "NewCharacterButton", "HotTimeBuff", "NewUserRanking",
     ];
 
@@ -288,7 +290,9 @@ public partial class GameUIManager
         ui.menuRedLightObjs = [D("MenuButton"), P("MenuDot2")];
         ui.menuTapRedLightObjs = [P("StageRewardDot"), P("AttendanceDot"), D("GuildButton")];
         (ui.raidRedLightObj, ui.shopRedLightObj) = (D("RaidButton"), D("ShopButton"));
-        (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (P("VoragTopDot"), P("PvPDot"), P("TrainingDot"), P("PetDot"));
+        GameObject R(string button) => Obj("Menu Popup/" + button + "/RedDot");
+        (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (P("VoragTopDot"), P("PvPDot"), R("TrainingButton"), P("PetDot"));
+        ui.abilityRedLightObj = R("AbilityButton");
         (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (P("NewYearDot"), P("NewCharacterDot"));
         (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (P("NewYearButton"), P("NewCharacterButton"));
         (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), P("NewUserRanking"));

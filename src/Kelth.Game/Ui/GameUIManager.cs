@@ -49,6 +49,8 @@ public partial class GameUIManager : Behaviour
     /// <summary>1 an active toggle's text; 3 and 4 the stage button's repeat and push-on colours.</summary>
     public Color[] uiColors = (Color[])UiStyle.UiColors.Clone();
     public Material?[] guildEffectMaterials = [];
+    /// <summary>The Kelth rank's particle colours for grades S, SS, SSS and above.</summary>
+    public Color[] rankColors = UiStyle.ParticleGradeColors[3..];
 
     // The main menu, which other screens switch on and off.
     public GameObject? menuPopup;

@@ -44,6 +44,8 @@ public partial class PopupManager : Behaviour
     public bool isPressedCharacterUpgrade;
     public bool isPressedKelthUpgrade;
     public bool isPressedKelthStatusUpgrade;
+    /// <summary>A Kelth-rank option button is held: the Kelth screen keeps its tab and stays open.</summary>
+    public bool isPressedKelthRandomOption;
     public bool isPressedTutorial;
     public bool isRandomOptionRoll;
     public bool isDrawItem;

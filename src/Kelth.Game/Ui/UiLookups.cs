@@ -24,6 +24,8 @@ internal static class UiColorTables
 {
     public static Color Grade(int i) => At(GameUIManager.instance.OrNull()?.gradeColors ?? UiStyle.GradeColors, i);
     public static Color Particle(int i) => At(GameUIManager.instance.OrNull()?.particleGradeColors ?? UiStyle.ParticleGradeColors, i);
+    public static Color Grade2(int i) => At(GameUIManager.instance.OrNull()?.gradeColors2 ?? UiStyle.GradeColors2, i);
+    public static Color Ui(int i) => At(GameUIManager.instance.OrNull()?.uiColors ?? UiStyle.UiColors, i);
 
     private static Color At(Color[] table, int i) => table.Length == 0 ? Color.White : table[Math.Clamp(i, 0, table.Length - 1)];
 }

@@ -17,13 +17,20 @@ public static class BigNum
     // Scratch for a subtraction lives on the stack up to this many limbs; longer numbers use the shared pool.
     private const int StackLimbs = 32;
 
+    /// <summary>
+    /// A rate in 1/10,000 as the single-precision factor of a big-number product: x × 0.0001 worked out in
+    /// double precision, then narrowed, so 10,000 is exactly 1 and 12,000 the single nearest 1.2 (the
+    /// single-precision constant would give the one below it, and a damage of 1,000 would come to 1,199).
+    /// </summary>
+    public static float Rate(long x) => (float)(x * 0.0001);
+
     /// <summary>Clears <paramref name="temp"/> and copies every limb of <paramref name="data"/> into it.</summary>
     public static List<long> TempList(List<long> temp, List<long> data)
     {
         // Copying a list onto itself must not empty it.
         if (ReferenceEquals(temp, data)) return temp;
-        temp.Clear();
-        temp.AddRange(CollectionsMarshal.AsSpan(data));
+        CollectionsMarshal.SetCount(temp, data.Count);
+        CollectionsMarshal.AsSpan(data).CopyTo(CollectionsMarshal.AsSpan(temp));
         return temp;
     }
 
@@ -89,12 +96,46 @@ public static class BigNum
     public static void Plus(List<long> val, List<long> plus)
     {
         int count = plus.Count;
-        while (val.Count < count) val.Add(0);
+        if (val.Count < count) Pad(val, count);
         Span<long> v = CollectionsMarshal.AsSpan(val);
         ReadOnlySpan<long> p = CollectionsMarshal.AsSpan(plus);
-        for (int i = 0; i < count; i++) v[i] += p[i];
-        Carry(val);
+        // Adds and carries in one walk, as adding every limb and then carrying would: a limb of 10^9 or
+        // more passes its quotient up, a negative one is left as it is.
+        long carry = 0;
+        int i = 0;
+        for (; i < count; i++)
+        {
+            long x = v[i] + p[i] + carry;
+            carry = 0;
+            if (x >= Base)
+            {
+                carry = x / Base;
+                x -= carry * Base;
+            }
+            v[i] = x;
+        }
+        for (; carry != 0 && i < v.Length; i++)
+        {
+            long x = v[i] + carry;
+            carry = 0;
+            if (x >= Base)
+            {
+                carry = x / Base;
+                x -= carry * Base;
+            }
+            v[i] = x;
+        }
+        if (carry != 0) val.Add(carry);
+        // Limbs above the sum that were out of range already, or a new top limb that is.
+        if (CollectionsMarshal.AsSpan(val)[i..].IndexOfAnyInRange(Base, long.MaxValue) >= 0) Carry(val);
         ZeroListCheck(val);
+    }
+
+    private static void Pad(List<long> list, int count)
+    {
+        int had = list.Count;
+        CollectionsMarshal.SetCount(list, count);
+        CollectionsMarshal.AsSpan(list)[had..].Clear();
     }
 
     /// <summary>

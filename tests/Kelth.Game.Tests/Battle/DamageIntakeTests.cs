@@ -22,17 +22,18 @@ public class DamageIntakeTests
     public static TheoryData<HitCase> Hits() =>
     [
         new("normal: 500 at ×1", "Enemy/6", 0, 500, 500, 0, false, (_, _, _) => { }),
-        new("magic hero: monster 10,000 + magic 12,000 − 10,000", "Enemy/6", 2, 500, Times(500, 12_000 * 0.0001f), 0, false,
+        // The rate 12,000 is the factor 1.2 worked out in double precision, so 1,000 comes to 1,200, not 1,199.
+        new("magic hero: monster 10,000 + magic 12,000 − 10,000", "Enemy/6", 2, 1_000, 1_200, 0, false,
             (u, hub, _) => u.magicMonsterAttackDmg = 12_000),
         new("sword hero ignores the magic factor", "Enemy/6", 0, 500, 500, 0, false, (u, hub, _) => u.magicMonsterAttackDmg = 12_000),
-        new("critical: critical damage 25,000 + sword 5,000", "Enemy/6", 0, 100, Times(100, 30_000 * 0.0001f), 1, false, (u, hub, _) =>
+        new("critical: critical damage 25,000 + sword 5,000", "Enemy/6", 0, 100, 300, 1, false, (u, hub, _) =>
         {
             u.critical = 10_000;
             u.criticalDamage = 25_000;
             u.criticalDamageSword = 5_000;
             u.criticalDamageBow = 90_000;
         }),
-        new("critical with the hero's critical buff 0.5 (slot 1)", "Enemy/6", 1, 100, Times(100, (25_000 + 5_000) * 0.0001f), 1, false, (u, hub, _) =>
+        new("critical with the hero's critical buff 0.5 (slot 1)", "Enemy/6", 1, 100, 300, 1, false, (u, hub, _) =>
         {
             u.critical = 10_000;
             u.criticalDamage = 25_000;
@@ -122,6 +123,58 @@ public class DamageIntakeTests
         // The number shows the damage worked out, also past what was left to take.
         var written = BigNumText.UnitTwoText([c.Expected]);
         Assert.Equal(c.Level == -2 ? "<sprite=0> " + written : written, text.textMesh!.Text);
+    }
+
+    public enum RateOf { Monster, Boss, CriticalDamage }
+
+    // Rates whose single-precision constant form (x × 0.0001f) is the single just below the factor: the hit
+    // still comes to exactly x / 10,000 of itself.
+    [Theory]
+    [InlineData(RateOf.Monster, 12_000, 100, 120)]
+    [InlineData(RateOf.Monster, 3_000, 1_000, 300)]
+    [InlineData(RateOf.Monster, 6_000, 100, 60)]
+    [InlineData(RateOf.Monster, 1_000, 10, 1)]
+    [InlineData(RateOf.Monster, 16_000, 1_000, 1_600)]
+    [InlineData(RateOf.Boss, 12_000, 1_000, 1_200)]
+    [InlineData(RateOf.Boss, 8_000, 100, 80)]
+    [InlineData(RateOf.CriticalDamage, 29_000, 10, 29)]
+    [InlineData(RateOf.CriticalDamage, 2_000, 1_000, 200)]
+    public void A_rate_scales_a_hit_by_exactly_its_ten_thousandths(RateOf of, int rate, long damage, long dealt)
+    {
+        using var s = new DamageScene();
+        var e = s.Enemy(of == RateOf.Boss ? "Boss/1" : "Enemy/6");
+        switch (of)
+        {
+            case RateOf.Monster: s.stats.monsterAttackDmg = rate; break;
+            case RateOf.Boss: s.stats.bossAttackDmg = rate; break;
+            default: (s.stats.critical, s.stats.criticalDamage) = (10_000, rate); break;
+        }
+
+        e.IsHitCheck(0, [damage]);
+
+        Assert.Equal(DamageScene.RowHp - dealt, DamageScene.Value(e.currentHp));
+    }
+
+    // Each kind of hero has its own critical bonus; a hero never takes another kind's.
+    [Theory]
+    [InlineData("Enemy/6", 0, 250)]
+    [InlineData("Enemy/6", 1, 270)]
+    [InlineData("Enemy/6", 2, 290)]
+    [InlineData("Boss/1", 1, 270)]
+    [InlineData("Boss/1", 2, 290)]
+    public void A_critical_adds_the_bonus_of_the_attacking_heros_own_kind(string path, int order, long dealt)
+    {
+        using var s = new DamageScene();
+        var e = s.Enemy(path);
+        s.stats.critical = 10_000;
+        s.stats.criticalDamage = 20_000;
+        (s.stats.criticalDamageSword, s.stats.criticalDamageBow, s.stats.criticalDamageMagic) = (5_000, 7_000, 9_000);
+
+        e.IsHitCheck(order, [100]);
+
+        Assert.Equal(1, Assert.Single(s.Shown).anim!.GetInteger("State"));
+        // 100 × (20,000 + the kind's bonus) / 10,000.
+        Assert.Equal(DamageScene.RowHp - dealt, DamageScene.Value(e.currentHp));
     }
 
     [Fact]

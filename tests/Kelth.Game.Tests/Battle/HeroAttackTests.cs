@@ -15,6 +15,9 @@ public class HeroAttackTests
 
     private static long Times(long v, float f) => (long)Math.Floor((double)((float)v * f));
 
+    // A rate in 1/10,000 as its factor: worked out in double precision, then narrowed.
+    private static float Rate(long x) => (float)(x * 0.0001);
+
     private static long Value(List<long> big) => big.Count == 0 ? 0 : big[0] + (big.Count > 1 ? big[1] * BigNum.Base : 0);
 
     private sealed class Field : IDisposable
@@ -68,7 +71,7 @@ public class HeroAttackTests
         f.s.hub.allPlayerList[1].controller!.myInfo!.BowAttack(1);
         var shot = f.Live(f.s.Pools.charArrows);
         Assert.Equal(arrows, shot.Count);
-        var normal = Times(Attack, (10_000 + 1_500) * 0.0001f);
+        var normal = Times(Attack, Rate(10_000 + 1_500));
         Assert.All(shot, a =>
         {
             Assert.Equal(Times(normal, factor), Value(a.damage));
@@ -97,7 +100,7 @@ public class HeroAttackTests
         f.stats.runeWindKnife = rune;
         var (hero, enemy) = f.Attacking(0);
         var info = hero.controller!.myInfo!;
-        var swing = Times(Attack, (10_000 + 500) * 0.0001f);
+        var swing = Times(Attack, Rate(10_000 + 500));
 
         info.MeleeAttack(2);
         Assert.Empty(f.Live(f.s.Pools.charWindKnifes)); // only the finishing swing carries the knife
@@ -118,8 +121,8 @@ public class HeroAttackTests
         var skill = f.s.data.characterSkillData[kind * 2];
         var g = skill.dmgPercent + skill.upgradeVal * Level;
         var (typeSkill, typeNormal) = type switch { 0 => (12_000, 500), 1 => (13_000, 1_500), _ => (14_000, 2_500) };
-        float c = typeNormal + 10_000 - 10_000 + (petBuff ? pet : 0);
-        return Times(Attack, typeSkill * 0.0001f * 11_000 * 0.0001f * g) + Times(Attack, c * 0.0001f);
+        long c = typeNormal + 10_000 - 10_000 + (petBuff ? pet : 0);
+        return Times(Attack, Rate(typeSkill) * Rate(11_000) * g) + Times(Attack, Rate(c));
     }
 
     [Theory]
@@ -171,8 +174,8 @@ public class HeroAttackTests
 
         var row = f.s.data.characterSkillData[0];
         var g = row.dmgPercent + row.upgradeVal * Level;
-        var general = (11_000 + (c == Case.PetBuff ? 2_000 : 0)) * 0.0001f;
-        var typed = c == Case.OtherType ? Attack : Times(Attack, 12_000 * 0.0001f);
+        var general = Rate(11_000 + (c == Case.PetBuff ? 2_000 : 0));
+        var typed = c == Case.OtherType ? Attack : Times(Attack, Rate(12_000));
         Assert.Equal(Times(c == Case.Skill2 ? typed : Times(typed, g), general), skill);
         Assert.Equal(c == Case.OtherType ? Attack : Upgraded(f, 0, 0, c == Case.PetBuff, 2_000), upgraded);
     }

@@ -85,6 +85,9 @@ public class HeroSkillTests
     // One single-precision step of the damage, as the battle multiplies a number below one limb.
     private static long Times(long v, float f) => (long)Math.Floor((double)((float)v * f));
 
+    // A rate in 1/10,000 as its factor: worked out in double precision, then narrowed.
+    private static float Rate(long x) => (float)(x * 0.0001);
+
     private static UserStatus Bonuses()
     {
         var s = new GameObject("UserStatus").AddComponent<UserStatus>();
@@ -153,7 +156,7 @@ public class HeroSkillTests
         }
 
         var typeBonus = type switch { 0 => SwordSkill, 1 => BowSkill, _ => MagicSkill };
-        var hit = Times(Times(Times(Times(Attack, typeBonus * 0.0001f), skillDmg + upgradeVal * Level), AllSkills * 0.0001f), 10_000 * 0.0001f);
+        var hit = Times(Times(Times(Times(Attack, Rate(typeBonus)), skillDmg + upgradeVal * Level), Rate(AllSkills)), Rate(10_000));
         s.host.RunUntil(() => Lost(enemy) > 0, 240, "the skill's first hit");
         Assert.Equal(hit, Lost(enemy));
         s.host.RunUntil(() => !c.isSkill, 600, "the skill's end");

@@ -93,6 +93,29 @@ public class SkillButtonTests
     }
 
     [Fact]
+    public void A_count_that_stands_at_exactly_zero_never_makes_the_button_ready()
+    {
+        using var sc = new Screen();
+        var hero = sc.s.hub.allPlayerList[0];
+        var c = hero.controller!;
+        c.target = HeroSkillTests.Dummy(sc.s, hero.Transform.Position + new Vector3(0f, 0f, 4f));
+        var button = sc.Button(0, 0);
+        button.currentSkillCoolTime = 0f;
+        button.isActive = false;
+        button.ActiveCheck(false);
+        sc.s.host.Step(30);
+        // Only a count above zero runs down, and only one below zero makes the skill ready: zero stays as it is.
+        Assert.Equal(0f, button.currentSkillCoolTime);
+        Assert.False(button.skillBtn!.Interactable);
+        Assert.False(button.activePaticle!.ActiveSelf);
+        sc.s.host.Tap(Path(0, 0));
+        Assert.False(c.isSkill);
+        button.currentSkillCoolTime = -0.001f;
+        sc.s.host.Step();
+        Assert.True(button.skillBtn.Interactable);
+    }
+
+    [Fact]
     public void A_tap_while_cooling_down_busy_or_without_a_target_changes_nothing()
     {
         using var sc = new Screen();

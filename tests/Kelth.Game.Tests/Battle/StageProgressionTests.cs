@@ -284,19 +284,21 @@ public class StageProgressionTests
         Assert.False(f.Hub.isStageEnd);
     }
 
-    [Fact]
-    public void A_stage_lost_above_stage_1_goes_back_one_stage_in_loop_mode()
+    // Below the frontier the way back counts from the stage that was lost, not from the frontier.
+    [Theory]
+    [InlineData(8, 8, false)]
+    [InlineData(12, 8, true)]
+    [InlineData(12, 8, false)]
+    public void A_stage_lost_above_stage_1_goes_back_one_stage_in_loop_mode(int frontier, int lost, bool loop)
     {
-        using var f = new StageFlow(8, 8);
-        f.Hub.StageStateBtn();
-        Assert.False(f.Hub.isStageLoop);
+        using var f = new StageFlow(frontier, lost, loop);
         f.Fake.Word("OK");
         f.Hub.StageFail();
         Assert.True(f.Hub.isServer);
         f.Host.Step(5);
         Assert.Equal(["/User/Change_Stage_Fail"], f.Paths);
-        Assert.Contains("\"short_index\":\"8\"", f.Fake.Attempts[0].Body);
-        Assert.Equal((8, 7), (f.User.userClearStageInfo, f.User.userCurrentStageInfo));
+        Assert.Contains($"\"short_index\":\"{lost}\"", f.Fake.Attempts[0].Body);
+        Assert.Equal((frontier, lost - 1), (f.User.userClearStageInfo, f.User.userCurrentStageInfo));
         Assert.True(f.Hub.isStageLoop);
         Assert.True(f.Fail.GameObject.ActiveSelf);
         Assert.True(f.Hint.ActiveSelf);

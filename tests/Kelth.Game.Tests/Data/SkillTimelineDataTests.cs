@@ -42,7 +42,7 @@ public class SkillTimelineDataTests
     [MemberData(nameof(Broken))]
     public void A_broken_timeline_set_is_refused_naming_the_hero_it_concerns(string _, Func<string, string?> source, string table, string problem)
     {
-        var e = Assert.Throws<GameDataException>(() => SkillTimelineData.Load(source, 27));
+        var e = Assert.Throws<GameDataException>(() => SkillTimelineData.Load(source, 27, SkillHitKinds.All));
         Assert.Equal(table, e.Table);
         Assert.Contains(problem, e.Message);
     }
@@ -50,7 +50,7 @@ public class SkillTimelineDataTests
     [Fact]
     public void The_shipped_set_gives_every_hero_both_timelines_each_with_its_end()
     {
-        var d = SkillTimelineData.Load(GameBoot.Table, 27);
+        var d = SkillTimelineData.Load(GameBoot.Table, 27, SkillHitKinds.All);
         for (var h = 0; h < 27; h++)
             for (var k = 0; k < 2; k++)
             {
@@ -58,6 +58,78 @@ public class SkillTimelineDataTests
                 Assert.Contains(t.events, e => e.name is "EndUltimate" or SkillTimelineData.BowEnd);
                 Assert.NotEmpty(t.boxes);
             }
+    }
+}
+
+/// <summary>
+/// The hit kinds a box may carry are the ones the game marks a builder for: the tables may name exactly those,
+/// a kind needs nothing but its builder, and every marked kind builds its hit component.
+/// </summary>
+[Collection("Engine")]
+public class SkillHitKindTests
+{
+    private static class TwoFloors
+    {
+        [SkillHitKind("Floor")] private static void A(GameObject go, UltimateTimeLine line, int hero, SkillHitBoxInfo b) { }
+        [SkillHitKind("Floor")] private static void B(GameObject go, UltimateTimeLine line, int hero, SkillHitBoxInfo b) { }
+    }
+
+    private static class OddShape
+    {
+        [SkillHitKind("Odd")] private static void A(GameObject go) { }
+    }
+
+    // A kind that exists only as its builder, as a new one would.
+    private static class Ripple
+    {
+        [SkillHitKind("Ripple", Strikes = false)] private static void Build(GameObject go, UltimateTimeLine line, int hero, SkillHitBoxInfo b) { }
+    }
+
+    [Fact]
+    public void A_kind_with_two_builders_or_a_builder_of_another_shape_is_refused_by_name()
+    {
+        var twice = Assert.Throws<InvalidOperationException>(() => SkillHitKinds.Declared([typeof(TwoFloors)]));
+        Assert.Contains("\"Floor\" has two builders", twice.Message);
+        var odd = Assert.Throws<InvalidOperationException>(() => SkillHitKinds.Declared([typeof(OddShape)]));
+        Assert.Contains("\"Odd\" must be static and take", odd.Message);
+    }
+
+    [Fact]
+    public void The_tables_may_name_a_kind_as_soon_as_its_builder_is_marked()
+    {
+        // Hero 2's first box becomes a ripple that never strikes.
+        Func<string, string?> source = name =>
+        {
+            var text = GameBoot.Table(name);
+            if (name != SkillTimelineData.BoxTable || text == null) return text;
+            return string.Join("\n", text.Split('\n').Select(l => l.StartsWith("2,0,0,Floor,", StringComparison.Ordinal)
+                ? "2,0,0,Ripple," + string.Join(",", l.Split(',')[4..8]) + ",0," + string.Join(",", l.Split(',')[9..])
+                : l));
+        };
+        var refused = Assert.Throws<GameDataException>(() => SkillTimelineData.Load(source, 27, SkillHitKinds.All));
+        Assert.Contains("hero 2 skill 0: no hit kind \"Ripple\"", refused.Message);
+
+        var d = SkillTimelineData.Load(source, 27, SkillHitKinds.All.Concat(SkillHitKinds.Declared([typeof(Ripple)])));
+        var box = d.Get(2, 0)!.boxes[0];
+        Assert.Equal(("Ripple", 0), (box.kind, box.count));
+    }
+
+    [Fact]
+    public void Every_marked_kind_builds_its_hit_component_and_only_the_buff_floor_may_never_strike()
+    {
+        using var host = new HeadlessHost();
+        var line = new GameObject("Skill").AddComponent<UltimateTimeLine>();
+        var kinds = SkillHitKinds.All;
+        Assert.Equal(["Blood", "Buff", "Collider", "Cone", "DragCone", "Floor", "Lock", "Pull", "Push"], kinds.Select(k => k.Name));
+        Assert.Equal(["Buff"], kinds.Where(k => !k.Strikes).Select(k => k.Name));
+        foreach (var kind in kinds)
+        {
+            var box = new GameObject("HitBox " + kind.Name);
+            box.SetActive(false);
+            Assert.True(SkillHitKinds.Build(box, line, 25, new SkillHitBoxInfo { kind = kind.Name, range = 4f, count = 2 }));
+            Assert.NotNull(box.GetComponent<SkillCoolTime>());
+        }
+        Assert.False(SkillHitKinds.Build(new GameObject("HitBox"), line, 0, new SkillHitBoxInfo { kind = "Ripple", range = 4f, count = 1 }));
     }
 }
 

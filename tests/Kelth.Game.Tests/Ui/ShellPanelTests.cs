@@ -471,6 +471,7 @@ public sealed class GalleryPageFitTests
         GameUIManager.SamplePath, RewardPanel.SamplePath, GoodsInfoPanel.SamplePath, ToolTip.SamplePath, NewItemPanel.SamplePath,
         NoGuildPanel.SamplePath, Customer_Service.SamplePath, NotificationPanel.SamplePath, SampleTemplates.RewardPopup, SampleTemplates.ShopList,
         ContentsUnlockPanel.SamplePath, ContentsUnlockPanel.DungeonSamplePath, NewContentManager.SamplePath,
+        KelthPanel.SamplePath, KelthPanel.RankSamplePath, KelthStatusDetailPanel.SamplePath,
     };
 
     [Theory, MemberData(nameof(Pages))]

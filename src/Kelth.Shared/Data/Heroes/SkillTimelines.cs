@@ -21,6 +21,12 @@ public sealed class SkillHitBoxInfo
     public bool isDead;
 }
 
+/// <summary>
+/// A hit kind a box may carry, as the game names it by the mark on the kind's builder; <paramref name="Strikes"/>
+/// says whether its box must strike at least once (a buff floor may only give its buff).
+/// </summary>
+public readonly record struct SkillHitKind(string Name, bool Strikes = true);
+
 /// <summary>A hero skill's staged scene as data: its length, reach rule, clips, tracks, events and hit boxes.</summary>
 public sealed class SkillTimelineInfo
 {
@@ -65,17 +71,16 @@ public sealed class SkillTimelineData
     /// <summary>The operation called on the skill's root rather than through the relay.</summary>
     public const string BowEnd = "EndBowUltimateInTarget";
 
-    /// <summary>Hit kinds a box may carry.</summary>
-    public static readonly string[] Kinds = ["Floor", "Cone", "Collider", "Lock", "Push", "Pull", "DragCone", "Buff", "Blood"];
-
     public readonly Dictionary<int, SkillTimelineInfo> timelines = [];
 
     public SkillTimelineInfo? Get(int hero, int skill) => timelines.GetValueOrDefault(hero * 2 + skill);
 
-    /// <summary>Reads and checks the three tables for <paramref name="heroCount"/> heroes; a fault is a
-    /// <see cref="GameDataException"/> naming the hero and skill it concerns.</summary>
-    public static SkillTimelineData Load(Func<string, string?> source, int heroCount)
+    /// <summary>Reads and checks the three tables for <paramref name="heroCount"/> heroes, whose boxes may carry the
+    /// hit <paramref name="kinds"/> the game builds; a fault is a <see cref="GameDataException"/> naming the hero and
+    /// skill it concerns.</summary>
+    public static SkillTimelineData Load(Func<string, string?> source, int heroCount, IEnumerable<SkillHitKind> kinds)
     {
+        var hitKinds = kinds.ToDictionary(k => k.Name, StringComparer.Ordinal);
         var d = new SkillTimelineData();
         foreach (var row in CSVReader.Read(TimelineTable, source))
         {
@@ -118,9 +123,9 @@ public sealed class SkillTimelineData
                 value = c.NumberFloat("Value"),
                 isDead = c.Int("Is_Dead") != 0,
             };
-            if (!Kinds.Contains(b.kind)) throw c.Error("Kind", $"{Who(t)}: no hit kind \"{b.kind}\"");
+            if (!hitKinds.TryGetValue(b.kind, out var kind)) throw c.Error("Kind", $"{Who(t)}: no hit kind \"{b.kind}\"");
             if (!(b.range > 0f)) throw c.Error("Range", $"{Who(t)}: box {b.box} reaches nothing");
-            if (b.count < 1 && b.kind != "Buff") throw c.Error("Count", $"{Who(t)}: box {b.box} never strikes");
+            if (b.count < 1 && kind.Strikes) throw c.Error("Count", $"{Who(t)}: box {b.box} never strikes");
             if (b.box == -1)
             {
                 if (t.sub != null) throw c.Error("Box", $"{Who(t)} has two secondary boxes");
