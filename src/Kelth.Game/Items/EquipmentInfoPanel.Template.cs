@@ -100,16 +100,6 @@ public partial class EquipmentInfoPanel
     public void TouchEquip() => Inventory?.TouchEquipButton();
     public void TouchAwaken() => Inventory?.TouchAccessoryUpgradeButton();
 
-    private static UIButton Button(GameObject go, string path)
-    {
-        var b = RewardPanelSlot.Find<UIButton>(go, path);
-        b.button = b.GameObject.GetComponent<Button>();
-        b.image = b.GameObject.GetComponent<Image>();
-        b.iconImage = RewardPanelSlot.Find<Image>(go, path + "/Icon");
-        b.text = RewardPanelSlot.Find<Text>(go, path + "/Text");
-        return b;
-    }
-
     private static void Wire(GameObject go)
     {
         var p = go.GetComponent<EquipmentInfoPanel>()!;
@@ -128,12 +118,12 @@ public partial class EquipmentInfoPanel
         p.profileGradeEffect = Obj(profile + "Grade Effect");
         p.upgradeEffect = Obj(profile + "Picture Frame/Upgrade Effect");
         for (var k = 0; k < p.star.Length; k++) p.star[k] = Obj(profile + "Stars/Star" + k.ToString(CultureInfo.InvariantCulture));
-        p.equipUIButton = Button(go, buttons + "EquipButton");
+        p.equipUIButton = UIButton.Parts(go, buttons + "EquipButton");
         p.selectText = p.equipUIButton.text;
-        p.fusionUIButton = Button(go, buttons + "FusionButton");
+        p.fusionUIButton = UIButton.Parts(go, buttons + "FusionButton");
         p.fusionEffect = Obj(buttons + "FusionButton/Effect");
-        p.accfusionUIButton = Button(go, buttons + "AccFusionButton");
-        p.accUpgradeUIButton = Button(go, buttons + "AwakenButton");
+        p.accfusionUIButton = UIButton.Parts(go, buttons + "AccFusionButton");
+        p.accUpgradeUIButton = UIButton.Parts(go, buttons + "AwakenButton");
         p.accMaxLevelBackground = Obj(buttons + "AwakenButton/Max");
         p.accUpgradeButtonEffect = Obj(buttons + "AwakenButton/Effect");
         var up = Get<EquipmentUpgradeButton>(buttons + "UpgradeButton");

@@ -40,18 +40,8 @@ public partial class WeaponSkinSlot
         s.equippedObj = Obj("Frame/Worn");
         s.ownedObj = Obj("Owned");
         s.notOwnedObj = Obj("Not Owned");
-        s.equipButton = Button(go, "EquipButton");
-        s.buyGoodsButton = Button(go, "BuyGoodsButton");
-        s.buyMoneyButton = Button(go, "BuyMoneyButton");
-    }
-
-    private static UIButton Button(GameObject go, string path)
-    {
-        var b = RewardPanelSlot.Find<UIButton>(go, path);
-        b.button = b.GameObject.GetComponent<Button>();
-        b.image = b.GameObject.GetComponent<Image>();
-        b.iconImage = RewardPanelSlot.Find<Image>(go, path + "/Icon");
-        b.text = RewardPanelSlot.Find<Text>(go, path + "/Text");
-        return b;
+        s.equipButton = UIButton.Parts(go, "EquipButton");
+        s.buyGoodsButton = UIButton.Parts(go, "BuyGoodsButton");
+        s.buyMoneyButton = UIButton.Parts(go, "BuyMoneyButton");
     }
 }
