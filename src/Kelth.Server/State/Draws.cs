@@ -204,7 +204,10 @@ public static class Draws
         }
     }
 
-    /// <summary>An owned hero gains the copies as tokens; a new one becomes owned and keeps the rest as tokens.</summary>
+    /// <summary>
+    /// An owned hero gains the copies as tokens; a new one becomes owned and keeps the rest as tokens. Its
+    /// level stays as stored, as the draw screen leaves it.
+    /// </summary>
     public static void GrantHero(GameData d, PlayerState p, int number, int copies)
     {
         var hero = Growth.Hero(p, number);
@@ -219,7 +222,6 @@ public static class Draws
             p.Heroes.Add(hero);
         }
         hero.Got = true;
-        hero.Level = Math.Max(hero.Level, 1);
         Add(ref hero.Tokens, copies - 1);
         Growth.UnlockProfile(d, p, 1, number - 1);
     }
