@@ -93,7 +93,7 @@ public partial class ServerFunction
     /// Reads a draw's columns, counted by the mapping's first key (its type key, else its index key), whole
     /// before anything is appended: a short column leaves the list as it was and gives "ERROR".
     /// </summary>
-    internal static ReplyReader DrawReader(DrawResultMapping m, bool emptyFirst = false) => r =>
+    public static ReplyReader DrawReader(DrawResultMapping m, bool emptyFirst = false) => r =>
     {
         var records = ReadDraws(r, m);
         if (UserInfo.instance.OrNull() is not { } user) return "OK";
