@@ -39,6 +39,13 @@ internal static class LegendPurchases
         return null;
     }
 
+    /// <summary>Pays by the body's buy type, then grants; the grant's reply is the answer.</summary>
+    public static Reply Buy(RequestContext request, bool mileageAllowed, Func<PlayerState, Reply> grant)
+    {
+        int buyType = request.Body.Int("buy_type");
+        return Shop.Change(request, p => Pay(p, buyType, mileageAllowed) ?? grant(p));
+    }
+
     public static DrawnItem LegendItem(GameData d, ServerRandom random)
     {
         int tier = Draws.Roll(random, TierOdds);
@@ -49,47 +56,32 @@ internal static class LegendPurchases
 [ServerPath("/User/Buy_Legend_Item_Random", Shape = ReplyShape.Object)]
 internal sealed class Buy_Legend_Item_Random : IServerEndpoint
 {
-    public Reply Handle(RequestContext request)
+    public Reply Handle(RequestContext request) => LegendPurchases.Buy(request, mileageAllowed: true, p =>
     {
-        int buyType = request.Body.Int("buy_type");
-        return Shop.Change(request, p =>
-        {
-            if (LegendPurchases.Pay(p, buyType, mileageAllowed: true) is { } refusal) return refusal;
-            var item = LegendPurchases.LegendItem(request.GameData, request.Random);
-            Shop.Add(ref Growth.ItemOrNew(p, item.Type, item.Index).Count, 1);
-            return Reply.Object().Add("item_type", item.Type).Add("item_index", item.Index);
-        });
-    }
+        var item = LegendPurchases.LegendItem(request.GameData, request.Random);
+        Shop.Add(ref Growth.ItemOrNew(p, item.Type, item.Index).Count, 1);
+        return Reply.Object().Add("item_type", item.Type).Add("item_index", item.Index);
+    });
 }
 
 [ServerPath("/User/Buy_Legend_Acc_Random", Shape = ReplyShape.Object)]
 internal sealed class Buy_Legend_Acc_Random : IServerEndpoint
 {
-    public Reply Handle(RequestContext request)
+    public Reply Handle(RequestContext request) => LegendPurchases.Buy(request, mileageAllowed: false, p =>
     {
-        int buyType = request.Body.Int("buy_type");
-        return Shop.Change(request, p =>
-        {
-            if (LegendPurchases.Pay(p, buyType, mileageAllowed: false) is { } refusal) return refusal;
-            var item = Draws.Accessory(request.GameData, request.Random, LegendPurchases.LegendGrade);
-            Shop.Add(ref Growth.AccessoryOrNew(p, item.Type, item.Index).Count, 1);
-            return Reply.Object().Add("item_type", item.Type).Add("item_index", item.Index);
-        });
-    }
+        var item = Draws.Accessory(request.GameData, request.Random, LegendPurchases.LegendGrade);
+        Shop.Add(ref Growth.AccessoryOrNew(p, item.Type, item.Index).Count, 1);
+        return Reply.Object().Add("item_type", item.Type).Add("item_index", item.Index);
+    });
 }
 
 [ServerPath("/User/Buy_Legend_Rune_Random", Shape = ReplyShape.Object)]
 internal sealed class Buy_Legend_Rune_Random : IServerEndpoint
 {
-    public Reply Handle(RequestContext request)
+    public Reply Handle(RequestContext request) => LegendPurchases.Buy(request, mileageAllowed: false, p =>
     {
-        int buyType = request.Body.Int("buy_type");
-        return Shop.Change(request, p =>
-        {
-            if (LegendPurchases.Pay(p, buyType, mileageAllowed: false) is { } refusal) return refusal;
-            int rune = Draws.Pick(request.Random, request.GameData.runeData.Keys.Select(k => k + 1));
-            Shop.Add(ref Growth.RuneOrNew(p, rune, LegendPurchases.LegendRuneGrade).Count, 1);
-            return Reply.Object().Add("byte_index", rune);
-        });
-    }
+        int rune = Draws.Pick(request.Random, request.GameData.runeData.Keys.Select(k => k + 1));
+        Shop.Add(ref Growth.RuneOrNew(p, rune, LegendPurchases.LegendRuneGrade).Count, 1);
+        return Reply.Object().Add("byte_index", rune);
+    });
 }
