@@ -43,10 +43,12 @@ public class DrawRequestBench
         _player = _server.Testing.CreatePlayer(playerDocument: JsonSerializer.Serialize(p, Players.JsonOptions));
         _http = new HttpClient { BaseAddress = new Uri(_server.BaseUrl + "/") };
 
+        _reply = new HTTPResponse(200, Post("User/Draw_Weapon_Multi", DrawBody()).GetAwaiter().GetResult());
         _host = new HeadlessHost();
         _user = new GameObject("UserInfo").AddComponent<UserInfo>();
-        _reply = new HTTPResponse(200, Post("User/Draw_Weapon_Multi", DrawBody()).GetAwaiter().GetResult());
         _reader = ServerFunction.DrawReader(DrawResultMapping.EquipmentMulti);
+        // The host's frame context is pumped only by its frames: the requests' awaits must not post to it.
+        SynchronizationContext.SetSynchronizationContext(null);
     }
 
     [GlobalCleanup]
