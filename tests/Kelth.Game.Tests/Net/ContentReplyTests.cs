@@ -7,6 +7,7 @@ namespace Kelth.Game.Tests.Net;
 /// key, 32-bit fields cut to their low bits and 64-bit ones whole, numbered keys, the two flag readings,
 /// and a reply that is short of what its handler reads, which changes nothing.
 /// </summary>
+[Collection("Engine")]
 public class ContentReplyTests
 {
     private const string Before = "9/9/9";
