@@ -19,9 +19,7 @@ public partial class KelthPanel
             .Horizontal(UiStyle.Gap);
         for (int i = 0; i < TabLabels.Length; i++)
         {
-            var tab = Tab($"Tab{i}", TabLabels[i]);
-            // The hero list is not on this screen yet.
-            tabs.Child(i == 1 ? tab.Locked() : tab.OnClick<KelthPanel>(nameof(TouchCategory), i));
+            tabs.Child(Tab($"Tab{i}", TabLabels[i]).OnClick<KelthPanel>(nameof(TouchCategory), i));
         }
         return Ui.Panel("Kelth Panel").Child(
                 Ui.Backdrop(),
@@ -31,7 +29,7 @@ public partial class KelthPanel
                 Ui.Close("CloseButton").AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - UiStyle.Gap),
                 Ui.Panel("Content").Stretch(UiStyle.Pad, UiStyle.Pad, UiStyle.Pad, ContentTop).Child(
                     KelthStatusPanel.Tree(),
-                    Ui.Panel("Hero Tab").With<CharacterInfoPanel>().Active(false),
+                    CharacterInfoPanel.Tree().Active(false),
                     KelthRankRandomOptionPanel.Tree()))
             .AsPopup<KelthPanel>(PopupKind)
             .OnBuilt(Wire);
@@ -39,6 +37,17 @@ public partial class KelthPanel
 
     public const string SamplePath = "Gallery/Kelth Panel";
     public const string RankSamplePath = "Gallery/Kelth Panel Rank";
+    public const string HeroSamplePath = "Gallery/Kelth Panel Heroes";
+
+    /// <summary>The gallery's page of the hero tab.</summary>
+    [Template(HeroSamplePath)]
+    public static UiNode HeroSample() => Tree().SampleBy<KelthPanel>(nameof(ShowHeroSample));
+
+    public void ShowHeroSample()
+    {
+        OpenKelthPanel();
+        TouchCategory(1);
+    }
 
     /// <summary>The gallery's page of the status tab.</summary>
     [Template(SamplePath)]

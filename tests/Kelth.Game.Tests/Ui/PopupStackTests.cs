@@ -107,7 +107,6 @@ internal sealed class PopupScene : IDisposable
         // Turned down, so a test sees whether a close routine turns the battle's sound back up.
         sound.isInGameSoundDown = true;
         hub.abilityManager!.calls.Clear();
-        ui.characterInfoPanel!.calls.Clear();
     }
 
     public void Dispose() => host.Dispose();

@@ -1,0 +1,63 @@
+using Kelth.Server.Hosting;
+using Kelth.Server.Protocol;
+using Kelth.Server.State;
+
+namespace Kelth.Server.Endpoints.User;
+
+/// <summary>
+/// Sells a weapon skin ("byte_index" the skin + 1) of the kinds this path sells: rubies (buy type 1), 50 tokens
+/// of the hero the price names (type 2), or 100,000 rubies for an event skin whose event has passed (types
+/// 250 and 251). Every other kind is sold by its own shop, so it is refused here rather than given away.
+/// </summary>
+[ServerPath("/User/Buy_Skin_Weapon")]
+internal sealed class Buy_Skin_Weapon : IServerEndpoint
+{
+    public const int TokenPrice = 50;
+    public const long EventRubyPrice = 100_000;
+    private const int BitsPerSet = 63;
+
+    public Reply Handle(RequestContext request)
+    {
+        int number = request.Body.Int("byte_index");
+        return Growth.Change(request, p =>
+        {
+            if (number is < 1 or > 2 * BitsPerSet || !request.GameData.weaponSkinData.TryGetValue(number - 1, out var row))
+                return Reply.Refusal("NO");
+            int skin = number - 1;
+            if (Equip_Skin_Weapon.Owns(p, skin)) return Reply.Refusal("HAVE");
+            switch (row.skinBuyType)
+            {
+                case 1:
+                    if (row.skinBuyPrice < 0 || p.Ruby < row.skinBuyPrice) return Reply.Refusal("NEED");
+                    p.Ruby -= row.skinBuyPrice;
+                    break;
+                case 2:
+                    if (!request.GameData.characterData.ContainsKey(row.skinBuyPrice)) return Reply.Refusal("HERO");
+                    if (Growth.Hero(p, row.skinBuyPrice + 1) is not { Tokens: >= TokenPrice } hero) return Reply.Refusal("NEED");
+                    hero.Tokens -= TokenPrice;
+                    break;
+                case 250 or 251:
+                    if (!EventOfferOpen(p, row.skinBuyType, row.skinBuyPrice)) return Reply.Refusal("TYPE");
+                    if (p.Ruby < EventRubyPrice) return Reply.Refusal("NEED");
+                    p.Ruby -= EventRubyPrice;
+                    break;
+                default:
+                    return Reply.Refusal("TYPE");
+            }
+            if (skin < BitsPerSet) p.WeaponSkinBits |= 1L << skin;
+            else p.WeaponSkinBits2 |= 1L << (skin - BitsPerSet);
+            return Reply.Ok;
+        });
+    }
+
+    /// <summary>
+    /// An event skin is sold for rubies once its event is over: while no event of its kind runs, up to the
+    /// last event already held (4 monthly, 1 dice-board); while one runs, for earlier events only.
+    /// </summary>
+    public static bool EventOfferOpen(PlayerState p, int buyType, int eventNumber)
+    {
+        int kind = buyType == 250 ? 1 : 2;
+        int last = buyType == 250 ? 4 : 1;
+        return p.EventType != kind ? eventNumber <= last : eventNumber < p.EventIndex;
+    }
+}
