@@ -3,15 +3,18 @@ using Kelth.Engine;
 namespace Kelth.Game;
 
 // A star's line: its number on the left, the description beside it, a cover while the star is not reached.
+// The description's numbers are dark red, so the row is a pale plate with dark text.
 public partial class CharacterInfoAwakeningSlot
 {
     public const float Width = 790, Height = 132;
 
     public static UiNode Tree(string name) =>
-        Ui.Frame(name, UiStyle.PanelFrameKind, Width, Height).With<CharacterInfoAwakeningSlot>().Child(
-            Ui.Text("Star", name.Length > 3 ? "★" + (name[^1] - '0' + 1) : "★", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 90, 80).AnchorAt(0, 0.5f).At(12, 0),
-            Ui.Text("Text", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleLeft, Width - 130, Height - 12).AnchorAt(0, 0.5f).At(110, 0),
-            Ui.Image("Lock", null, new Color(0.04f, 0.04f, 0.07f, 0.7f), Width, Height).Stretch(4, 4, 4, 4).With<Image>(i => i.RaycastTarget = false).Active(false))
+        Ui.Image(name, null, KelthRankRandomOptionPanel.BonusPlate, Width, Height).With<CharacterInfoAwakeningSlot>().Child(
+            Ui.Text("Star", "★" + (name[^1] - '0' + 1), UiStyle.BodySize, UiStyle.DarkTextColor, TextAnchor.MiddleCenter, 90, 80).AnchorAt(0, 0.5f).At(12, 0),
+            Ui.Text("Text", "", UiStyle.SmallSize, KelthRankRandomOptionPanel.BonusTextColor, TextAnchor.MiddleLeft, Width - 130, Height - 8).AnchorAt(0, 0.5f).At(110, 0),
+            Ui.Image("Lock", null, new Color(0.04f, 0.04f, 0.07f, 0.55f), Width, Height).Stretch().With<Image>(i => i.RaycastTarget = false).Active(false).Child(
+                Ui.Image("LockIcon", null, null, 48, 48).AnchorAt(1, 0.5f).At(-24, 0).With<Image>(i => i.RaycastTarget = false)
+                    .OnBuilt(g => g.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock"))))
         .OnBuilt(go =>
         {
             var s = go.GetComponent<CharacterInfoAwakeningSlot>()!;

@@ -33,8 +33,7 @@ public partial class CharacterInfoDetailPanel
     {
         var stars = Ui.Node("Stars", 6 * 40, 40).AnchorAt(0, 1).At(250, -170).Horizontal(2);
         for (int i = 0; i < 6; i++)
-            stars.Child(Ui.Image($"Star{i}", null, UiStyle.HighlightColor, 38, 38).With<Image>(im => im.RaycastTarget = false)
-                .OnBuilt(g => g.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Star")).Active(false));
+            stars.Child(Ui.Text($"Star{i}", "★", 30, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 38, 38).Active(false));
         return Ui.Node("Header", Width, HeaderH).AnchorAt(0.5f, 1).Child(
             Ui.Frame("Portrait Frame", UiStyle.SlotFrameKind, 200, 200).AnchorAt(0, 1).At(UiStyle.Pad, -16).Child(
                 Ui.Image("Portrait", null, null, 176, 176).With<Image>(im => im.RaycastTarget = false)),
@@ -107,8 +106,7 @@ public partial class CharacterInfoDetailPanel
     {
         var stars = Ui.Node("Stars", 6 * 30, 30).Horizontal(0, align: TextAnchor.MiddleCenter);
         for (int i = 0; i < 6; i++)
-            stars.Child(Ui.Image($"Star{i}", null, UiStyle.HighlightColor, 30, 30).With<Image>(im => im.RaycastTarget = false)
-                .OnBuilt(g => g.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Star")).Active(false));
+            stars.Child(Ui.Text($"Star{i}", "★", 22, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 30, 30).Active(false));
         return stars;
     }
 

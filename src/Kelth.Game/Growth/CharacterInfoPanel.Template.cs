@@ -26,7 +26,10 @@ public partial class CharacterInfoPanel
         var rows = Ui.Node("Rows", 3 * RowWidth + 2 * UiStyle.Gap, 3 * RowHeight + 2 * UiStyle.Gap).AnchorAt(0, 1).At(0, -TypeTabHeight - UiStyle.Gap)
             .Grid(RowWidth, RowHeight, UiStyle.Gap, 3);
         for (int i = 0; i < Rows; i++) rows.Child(CharacterInfoSlot.Tree($"Slot{i}"));
-        return Ui.Panel("Hero Tab").With<CharacterInfoPanel>().Child(tabs, rows, CharacterInfoDetailPanel.Tree()).OnBuilt(Wire);
+        return Ui.Panel("Hero Tab").With<CharacterInfoPanel>().Child(tabs, rows,
+            Ui.Text("Hint", "영웅을 선택하면 정보가 표시됩니다.", UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 1000, 80)
+                .AnchorAt(1, 0.5f).At(-200, 0),
+            CharacterInfoDetailPanel.Tree()).OnBuilt(Wire);
     }
 
     private static void Wire(GameObject go)
@@ -45,6 +48,7 @@ public partial class CharacterInfoPanel
             slot.Info = p;
             p.characterInfoSlots[i] = slot;
         }
+        p.hintObj = go.Transform.Find("Hint")!.GameObject;
         var detail = p.characterInfoDetailPanel = go.Transform.Find("Detail Panel")!.GameObject.GetComponent<CharacterInfoDetailPanel>()!;
         detail.characterInfoPanel = p;
     }

@@ -24,6 +24,8 @@ public partial class CharacterInfoPanel : Behaviour
 
     /// <summary>The attack type listed: 0 sword, 1 bow, 2 magic.</summary>
     public int selectAttackType;
+    /// <summary>Shown where the detail stands while no hero is picked.</summary>
+    public GameObject? hintObj;
     /// <summary>The hero shown in the detail, −1 while it is closed.</summary>
     public int selectIdx = -1;
     public bool isChange;
@@ -125,6 +127,7 @@ public partial class CharacterInfoPanel : Behaviour
         selectIdx = hero;
         var detail = characterInfoDetailPanel.OrNull();
         if (detail == null) return;
+        if (IsAlive(hintObj)) hintObj!.SetActive(false);
         if (!detail.GameObject.ActiveSelf) detail.OpenPanel();
         detail.CharInfoSetting();
         detail.TouchCategoryButton(0);
@@ -137,6 +140,7 @@ public partial class CharacterInfoPanel : Behaviour
         if (selectIdx >= 0) GetCharacterInfoSlot(selectIdx)?.Cancel();
         selectIdx = -1;
         characterInfoDetailPanel.OrNull()?.ClosePanle();
+        if (IsAlive(hintObj)) hintObj!.SetActive(true);
     }
 
     /// <summary>The hero tab's dot: shown at the first hero that can awaken; never hidden here.</summary>

@@ -49,6 +49,32 @@ public partial class KelthPanel
         TouchCategory(1);
     }
 
+    public const string HeroDetailSamplePath = "Gallery/Kelth Panel Hero Detail";
+    public const string HeroAwakeningSamplePath = "Gallery/Kelth Panel Hero Awakening";
+    public const string HeroSkinSamplePath = "Gallery/Kelth Panel Hero Skins";
+
+    /// <summary>The gallery's pages of the hero detail, one a tab, on the first hero listed.</summary>
+    [Template(HeroDetailSamplePath)]
+    public static UiNode HeroDetailSample() => Tree().SampleBy<KelthPanel>(nameof(ShowHeroDetailSample));
+
+    [Template(HeroAwakeningSamplePath)]
+    public static UiNode HeroAwakeningSample() => Tree().SampleBy<KelthPanel>(nameof(ShowHeroAwakeningSample));
+
+    [Template(HeroSkinSamplePath)]
+    public static UiNode HeroSkinSample() => Tree().SampleBy<KelthPanel>(nameof(ShowHeroSkinSample));
+
+    public void ShowHeroDetailSample() => ShowHeroDetail(0);
+    public void ShowHeroAwakeningSample() => ShowHeroDetail(1);
+    public void ShowHeroSkinSample() => ShowHeroDetail(2);
+
+    private void ShowHeroDetail(int tab)
+    {
+        ShowHeroSample();
+        var list = characterInfo.OrNull();
+        list?.characterInfoSlots[0].OrNull()?.Click();
+        list?.characterInfoDetailPanel.OrNull()?.TouchCategoryButton(tab);
+    }
+
     /// <summary>The gallery's page of the status tab.</summary>
     [Template(SamplePath)]
     public static UiNode Sample() => Tree().SampleBy<KelthPanel>(nameof(ShowSample));
