@@ -226,6 +226,22 @@ public class HeroScreenScenario(ITestOutputHelper output)
         Assert.False(popup.buyGoodsButton.button!.Interactable);
         c.Host.Back();
         Assert.False(popup.GameObject.ActiveSelf);
+
+        // An ended event's skin: its move puts a notice up and closes the popup beneath it; the popup takes
+        // its own entry off the stack, so the back key still closes the notice.
+        var ended = T.characterSkinData.Values.First(s => s.buyType == 100);
+        GameUIManager.instance.OpenSkinPreviewPanel_Kelth(ended.skinIdx);
+        c.Host.Step();
+        Assert.Equal("획득 불가", popup.buyMoneyButton!.text!.Value);
+        popup.TouchBuyButton();
+        c.Host.Step();
+        var stack = PopupManager.instance!.popupStacks;
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.DoesNotContain(popup.myPanel!, stack);
+        Assert.NotEmpty(stack);
+        c.Host.Back();
+        c.Host.Step();
+        Assert.Empty(stack);
         c.Host.AssertNoErrors();
     }
 }
