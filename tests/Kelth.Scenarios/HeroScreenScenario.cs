@@ -76,7 +76,7 @@ public class HeroScreenScenario(ITestOutputHelper output)
                 if (Growth.Hero(p, rubySkin.heroIdx + 1) is null) p.Heroes.Add(new OwnedHero { Index = rubySkin.heroIdx + 1, Got = true });
                 var mine = Growth.Hero(p, sword + 1)!;
                 (mine.Awaken, mine.Tokens) = (2, 350);
-                p.MaterialHero = Cost(1) + Cost(2) + Cost(3) + Cost(4) + 7;
+                p.MaterialHero = Cost(1) + Cost(2) + Cost(3) + Cost(4) + Cost(5) + 7;
                 p.Ruby = rubySkin.buyCnt + 20_000 + 5;
             },
         });
@@ -112,8 +112,14 @@ public class HeroScreenScenario(ITestOutputHelper output)
         CloseReward(c);
         c.AssertFreshLoginMatches("a summoned hero");
 
-        // The level-up button held until the material runs out: the batch leaves before the finger lifts.
+        // A tap: one level, spent on the answer.
         Pick(c, sword);
+        c.Tap(Status + "/LevelUpButton");
+        WaitForReply(c, () => c.User.userCharacterInfo[sword].characterLevel == 2, "the tapped level");
+        Assert.Equal(Cost(2) + Cost(3) + Cost(4) + Cost(5) + 7, c.User.userHeroMaterial);
+        c.AssertFreshLoginMatches("a tapped hero level");
+
+        // The level-up button held until the material runs out: the batch leaves before the finger lifts.
         int level = c.User.userCharacterInfo[sword].characterLevel;
         var at = c.Host.ScreenCentre(c.Host.Get(Status + "/LevelUpButton"));
         Input.Feed.PointerDown(-1, at.X, at.Y);
