@@ -290,6 +290,13 @@ public sealed class PlayerFixture : IAsyncDisposable
         LogIn();
     }
 
+    /// <summary>Steps frames until the blocking request a screen sent has its answer, as a player waits under the cover.</summary>
+    public void WaitForAnswer() =>
+        Host.RunUntil(() => ServerLoadingManager.instance.OrNull()?.loaded != true, AnswerFrames, "the server's answer");
+
+    /// <summary>Changes the stored player behind the client's back: the client keeps what it showed.</summary>
+    public void ChangeStored(Action<PlayerState> change) => Store(Id, change);
+
     private void Store(long id, Action<PlayerState> change)
     {
         var text = Server.Testing.PlayerDocument(id) ?? throw new InvalidOperationException($"No stored player {id}.");

@@ -49,7 +49,7 @@ public class KelthGrowthScenario(ITestOutputHelper output)
     }
 
     [Fact]
-    public async Task Abilities_spend_gold_in_two_limbs_and_a_batch_is_all_or_nothing()
+    public async Task Ability_requests_the_server_refuses_leave_both_sides_as_they_were()
     {
         await using var c = await PlayerFixture.NewPlayerAsync();
         var steps = new StepTable(c, output);
@@ -60,35 +60,15 @@ public class KelthGrowthScenario(ITestOutputHelper output)
         c.Give(p => Growth.SetGold(p, ten + 5));
 
         steps.Step("eleven levels for the gold of ten", cb => api.Upgrade_Ability_Multi(id, 1, 11, cb), "NEED");
-        steps.Step("ten levels", cb => api.Upgrade_Ability_Multi(id, 1, 10, cb), "OK", u =>
-        {
-            u.userAbilityInfo[0] += 10;
-            u.repeatMission[5].missionCnt += 10;
-            SetGold(u, 5);
-        });
-        steps.Step("one more without the gold", cb => api.Upgrade_Ability(id, 1, cb), "NEED");
         steps.Step("an unknown ability", cb => api.Upgrade_Ability(id, 16, cb), "LV");
-
-        // Gold above one limb pays a price that needs both.
-        Int128 big = (Int128)Growth.GoldBase * 3 + 7;
-        c.Give(p => { p.Abilities[13] = 29_000; Growth.SetGold(p, big); });
-        var amplify = PlayerFixture.Tables.abilityUpgradeData[13];
-        Int128 price = Growth.Limbs(amplify.UpgradeGoldCheck(29_000, 1));
-        steps.Step("one level of a dear ability", cb => api.Upgrade_Ability(id, 14, cb), "OK", u =>
+        steps.Step("an ability not open yet", cb => api.Upgrade_Ability(id, 4, cb), "LV");
+        c.Give(p =>
         {
-            u.userAbilityInfo[13] += 1;
-            u.repeatMission[5].missionCnt += 1;
-            SetGold(u, big - price);
+            p.Abilities[0] = 50_000;
+            p.Abilities[13] = PlayerFixture.Tables.abilityUpgradeData[13].maxUpgrade;
+            Growth.SetGold(p, (Int128)Growth.GoldBase * 3);
         });
-        c.Give(p => p.Abilities[13] = amplify.maxUpgrade);
         steps.Step("past the maximum", cb => api.Upgrade_Ability(id, 14, cb), "LV");
         c.Host.AssertNoErrors();
-    }
-
-    private static void SetGold(UserInfo u, Int128 gold)
-    {
-        u.userGold.Clear();
-        u.userGold.Add((long)(gold % Growth.GoldBase));
-        if (gold >= Growth.GoldBase) u.userGold.Add((long)(gold / Growth.GoldBase));
     }
 }

@@ -185,26 +185,6 @@ public class ContentProgressScenario
     }
 
     [Fact]
-    public async Task A_training_upgrade_spends_its_stones()
-    {
-        await using var c = await NewPlayerAsync(Open);
-        var u = c.User;
-        var tables = PlayerFixture.Tables;
-        long stones = u.trainingStone;
-        int levels = 5;
-        long cost = Enumerable.Range(0, levels).Sum(l => tables.GetTrainingRequiredStoneData(0, l));
-        Assert.Equal("OK", c.Call(cb => c.Api.Upgrade_Training(c.Id, 1, tables.trainingData[0].trainingStep + 1, levels, cb)));
-        // The detail panel spent the stones while the button was held and keeps the level on "OK".
-        u.trainingStone -= cost;
-        u.userTrainingInfo[0].trainingLevel += levels;
-        Assert.Equal(stones - cost, c.Stored().TrainingMaterial);
-        c.AssertFreshLoginMatches();
-
-        Assert.Equal("NEED", c.Call(cb => c.Api.Upgrade_Training(c.Id, 2, tables.trainingData[1].trainingStep + 1, 240, cb)));
-        c.AssertFreshLoginMatches();
-    }
-
-    [Fact]
     public async Task A_claim_of_an_unfinished_mission_is_refused()
     {
         await using var c = await NewPlayerAsync(Open);

@@ -2,6 +2,6 @@ namespace Kelth.Game;
 
 public partial class AbilityManager
 {
-    /// <summary>Leaves the abilities' upgrade mode.</summary>
-    public void ExitClick() => calls.Add("ExitClick");
+    /// <summary>The popup closes: the abilities leave their upgrade mode.</summary>
+    public void ExitClick() => isUpgrade = false;
 }

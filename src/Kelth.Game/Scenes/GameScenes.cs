@@ -122,6 +122,7 @@ public static partial class GameScenes
         BattleField.AddHeroSlots(hub, [1]);
         BattlePanels(canvas, hub);
         ContentManagers(hub, ui);
+        GrowthPanels(hub, ui);
         for (var h = 0; h < ui.charBtn.Length; h++)
         {
             var slot = h;

@@ -24,14 +24,7 @@ public partial class RankingRenderTextureManager
         var root = GameObject.CreatePrefab("Ranking RenderTexture");
         var m = root.AddComponent<RankingRenderTextureManager>();
 
-        var cam = new GameObject("Ranking Camera", root.Transform);
-        cam.Transform.LocalPosition = new Vector3(0f, 1.9f, 12.9f);
-        cam.Transform.LookAt(new Vector3(0f, 1.35f, 0f));
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 30f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = RenderTextureManager.Clear;
-        camera.CullingMask = 1 << UiStage.Layer;
+        var camera = UiStage.StageCamera(root.Transform, "Ranking Camera", new Vector3(0f, 1.9f, 12.9f), new Vector3(0f, 1.35f, 0f), 30f);
         camera.Enabled = false;
         m.renderCam = camera;
 

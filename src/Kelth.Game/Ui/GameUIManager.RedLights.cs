@@ -178,6 +178,7 @@ public partial class GameUIManager
         CanOnNotificationButton();
 
         var hub = GameModeManager.instance.OrNull();
+        hub?.abilityManager.OrNull()?.AbilityInit();
         hub?.dungeonManager.OrNull()?.DungeonRedLingt();
         hub?.inventoryManager.OrNull()?.CanOnMenuRedLight();
 

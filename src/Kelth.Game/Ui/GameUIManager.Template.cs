@@ -32,6 +32,8 @@ public partial class GameUIManager
         ("OptionButton", "옵션", "Icon_Normal4", nameof(OpenOptionPanel)),
         ("RankingButton", "랭킹", "Icon_Grade_6", null),
         ("MailButton", "우편", "Icon_O", null),
+        ("TrainingButton", "훈련", "Icon_Training", nameof(OpenTrainingPanel)),
+        ("AbilityButton", "능력치", "Icon_Grade_3", nameof(TouchAbilityButton)),
     ];
 
     [Template(TemplatePath)]
@@ -40,7 +42,7 @@ public partial class GameUIManager
         var menu = Ui.Node("Menu Bar", MenuButtons.Length * 160 - 10, 150).AnchorAt(0, 0).At(UiStyle.Pad, UiStyle.Pad)
             .Horizontal(10, align: TextAnchor.MiddleLeft);
         foreach (var b in MenuButtons) menu.Child(Menu(b));
-        var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, 3 * 160 + 30, 2 * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + 7 * 160, 190)
+        var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, 3 * 160 + 30, (DrawerButtons.Length + 2) / 3 * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + 7 * 160, 190)
             .Grid(150, 140, 10, 3, new RectOffset(15, 15, 20, 20)).Active(false);
         foreach (var b in DrawerButtons) drawer.Child(Menu(b));
 
@@ -95,7 +97,7 @@ public partial class GameUIManager
     /// <summary>Dots and markers of buttons this screen does not carry yet; they hold their state out of sight.</summary>
     public static readonly string[] PendingDots =
     [
-        "StageRewardDot", "AttendanceDot", "MenuDot2", "VoragTopDot", "PvPDot", "TrainingDot", "PetDot", "NewYearDot",
+        "StageRewardDot", "AttendanceDot", "MenuDot2", "VoragTopDot", "PvPDot", "PetDot", "NewYearDot",
         "NewCharacterDot", "NewYearButton", "NewCharacterButton", "HotTimeBuff", "NewUserRanking",
     ];
 
@@ -287,7 +289,9 @@ public partial class GameUIManager
         ui.menuRedLightObjs = [D("MenuButton"), P("MenuDot2")];
         ui.menuTapRedLightObjs = [P("StageRewardDot"), P("AttendanceDot"), D("GuildButton")];
         (ui.raidRedLightObj, ui.shopRedLightObj) = (D("RaidButton"), D("ShopButton"));
-        (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (P("VoragTopDot"), P("PvPDot"), P("TrainingDot"), P("PetDot"));
+        GameObject R(string button) => Obj("Menu Popup/" + button + "/RedDot");
+        (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (P("VoragTopDot"), P("PvPDot"), R("TrainingButton"), P("PetDot"));
+        ui.abilityRedLightObj = R("AbilityButton");
         (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (P("NewYearDot"), P("NewCharacterDot"));
         (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (P("NewYearButton"), P("NewCharacterButton"));
         (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), P("NewUserRanking"));

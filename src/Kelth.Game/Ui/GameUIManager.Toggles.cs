@@ -60,6 +60,7 @@ public partial class GameUIManager
     {
         if ((GameModeManager.instance.OrNull()?.trainingManager).OrNull() is { } t) t.isTrainingAuto = isLoop;
         ShowIcon(trainingDungeonStateUIButton, isLoop);
+        if (IsAlive(trainingPanel)) trainingPanel!.SetAutoUI(isLoop);
     }
 
     public void SetVoragTopStateUI(bool isLoop)

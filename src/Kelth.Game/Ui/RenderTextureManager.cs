@@ -153,20 +153,8 @@ public partial class RenderTextureManager : Behaviour
         uICharacterInfos[_type] = null;
         var user = UserInfo.instance.OrNull();
         if (user is null) return;
-        var hero = user.userSelectedCharacterIdx[_type];
-        if (hero >= 0)
-        {
-            var skin = user.userCharacterInfo.TryGetValue(hero, out var info) ? info.skinIdx : -1;
-            var model = UiStage.Spawn(UiStage.HeroModelPath(hero, skin), characterSpawnParent, characterPos[_type], 0.94f);
-            uICharacterInfos[_type] = model;
-            if (model is not null && info is not null && info.characterStar > 5) model.OnEffect();
-        }
         // A slot without a hero has no model to hold a weapon.
-        var slot = uICharacterInfos[_type];
-        if (slot is null) return;
-        var weaponSkin = user.userEquippedWeaponSkin[_type];
-        if (weaponSkin >= 0) slot.UpdateWeapon(true, _type, weaponSkin, false);
-        else slot.UpdateWeapon(false, _type, user.equippedEquipment[_type], false);
+        uICharacterInfos[_type] = UiStage.SpawnTeamHero(user, _type, characterSpawnParent, characterPos[_type], 0.94f);
     }
 
     public void UpdateEquipment(bool _isSkin, int _type)

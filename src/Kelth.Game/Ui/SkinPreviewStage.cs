@@ -64,14 +64,7 @@ public class SkinPreviewStage : Behaviour
         back.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
         back.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
 
-        var cam = new GameObject("Skin Buy Camera", root.Transform);
-        cam.Transform.LocalPosition = new Vector3(0f, 1.05f, -4.6f);
-        cam.Transform.LookAt(new Vector3(0f, 0.85f, 0f));
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 30f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = RenderTextureManager.Clear;
-        camera.CullingMask = 1 << UiStage.Layer;
+        var cam = UiStage.StageCamera(root.Transform, "Skin Buy Camera", new Vector3(0f, 1.05f, -4.6f), new Vector3(0f, 0.85f, 0f), 30f).GameObject;
         cam.SetActive(false);
         stage.camObj = cam;
 

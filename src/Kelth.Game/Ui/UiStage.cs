@@ -27,6 +27,39 @@ public static class UiStage
         return (int)Math.Clamp(side, short.MinValue, short.MaxValue);
     }
 
+    /// <summary>A stage's camera under <paramref name="root"/>: at <paramref name="position"/> looking at <paramref name="lookAt"/>, filming only the stage layer on the stages' clear colour.</summary>
+    public static Camera StageCamera(Transform root, string name, Vector3 position, Vector3 lookAt, float fieldOfView)
+    {
+        var cam = new GameObject(name, root);
+        cam.Transform.LocalPosition = position;
+        cam.Transform.LookAt(lookAt);
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = fieldOfView;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = RenderTextureManager.Clear;
+        camera.CullingMask = 1 << Layer;
+        return camera;
+    }
+
+    /// <summary>
+    /// The player's battle hero of attack type <paramref name="type"/> under <paramref name="parent"/>: in its
+    /// skin, with its star effects past five stars and the weapon skin or equipment of its slot; null for a
+    /// slot without a hero or a missing model.
+    /// </summary>
+    public static UICharacterInfo? SpawnTeamHero(UserInfo user, int type, Transform? parent, Vector3 localPosition, float scale)
+    {
+        var hero = user.userSelectedCharacterIdx[type];
+        if (hero < 0) return null;
+        var info = user.userCharacterInfo.TryGetValue(hero, out var i) ? i : null;
+        var model = Spawn(HeroModelPath(hero, info?.skinIdx ?? -1), parent, localPosition, scale);
+        if (model is null) return null;
+        if (info is not null && info.characterStar > 5) model.OnEffect();
+        var weaponSkin = user.userEquippedWeaponSkin[type];
+        if (weaponSkin >= 0) model.UpdateWeapon(true, type, weaponSkin, false);
+        else model.UpdateWeapon(false, type, user.equippedEquipment[type], false);
+        return model;
+    }
+
     /// <summary>Puts <paramref name="go"/> and everything under it on the stage layer.</summary>
     public static void SetLayer(GameObject go)
     {

@@ -65,7 +65,6 @@ internal sealed class PlayerStateScene : IDisposable
         hub.dungeonManager = Make<DungeonManager>("Dungeons");
         hub.dungeonManager.homeMenuBtnRedLight = Dot("Dungeon Dot");
         hub.statisticsSystem = Make<StatisticsSystem>("Statistics");
-        hub.abilityManager = Make<AbilityManager>("Abilities");
         hub.inventoryManager = Make<InventorySystem>("Inventory");
         hub.inventoryManager.infoPanel = Make<EquipmentInfoPanel>("Equipment Info Panel");
         hub.kelthPanel = Make<KelthPanel>("Kelth Panel");
@@ -76,9 +75,18 @@ internal sealed class PlayerStateScene : IDisposable
         tables.kelthLevelData[0] = new KelthLevelData { minLevel = 0, maxLevel = 99, baseExp = 40, expDelta = 0 };
 
         user.userGold = [0];
+        // The ability popup with its fifteen rows, its dot off while no gold pays a level.
+        tables.UpgradeDataCSV();
+        while (user.userAbilityInfo.Count < tables.abilityUpgradeData.Count) user.userAbilityInfo.Add(0);
+        hub.abilityManager = AbilityManager.Tree().Build(null).GetComponent<AbilityManager>()!;
+        hub.abilityManager.upgradeRedLight = Dot("Ability Dot");
+        hub.abilityManager.AbilityInit();
         // A new player's dungeons: every type on its first level.
         user.userClearDungeonInfo = [1, 1, 1, 1, 1];
     }
+
+    /// <summary>The ability popup's dot outside the popup is lit.</summary>
+    public bool AbilityDotLit => hub.abilityManager!.upgradeRedLight!.ActiveSelf;
 
     /// <summary>The Kelth level's tab dot and the Kelth button's dot, both lit.</summary>
     public bool KelthDotsLit => hub.kelthPanel!.categoryRedLightObjs[0]!.ActiveSelf && hub.kelthPanel.redLightObj!.ActiveSelf;

@@ -38,7 +38,8 @@ public class UserInfoInGameTests
         Assert.Equal(53, u.userRuby);
         Assert.Equal("Goods0=4;Goods1=11;Goods2=12;Goods14=6;Gold=1,500;Ruby=53", scene.GoodsShown);
         Assert.Equal(["0,0,500", "0,1,70", "1,1,10", "1,2,10", "1,0,4", "1,18,6", "0,2,3"], scene.Drops);
-        Assert.Equal(["MenuRedLightCheck"], scene.hub.abilityManager!.calls);
+        // The gold now pays an ability level, so the abilities' dot follows it.
+        Assert.True(scene.AbilityDotLit);
         Assert.True(scene.KelthDotsLit, "experience for a level lights the Kelth dots");
         Assert.Equal(0, scene.status.recomputations);
     }
@@ -196,7 +197,7 @@ public class UserInfoInGameTests
         Assert.Equal(type == 3 ? 40 : 0, u.userArmorScroll);
         Assert.Equal(goods, scene.GoodsShown);
         Assert.Equal(drops, string.Join(";", scene.Drops));
-        Assert.Equal(type == 1 ? "MenuRedLightCheck" : "", string.Join(";", scene.hub.abilityManager!.calls));
+        Assert.Equal(type == 1, scene.AbilityDotLit);
         Assert.Equal(type == 2, scene.KelthDotsLit);
     }
 

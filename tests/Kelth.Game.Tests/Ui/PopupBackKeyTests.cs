@@ -68,7 +68,7 @@ public sealed class PopupBackKeyTests : IDisposable
         Assert.Equal(texture, _s.StageViews());
         Assert.Equal((reset ? "|Gold,Ruby|" : "룬|Goods12|") + (closed ? "i" : ""), _s.Bar);
         Assert.Equal(soundUp, !_s.sound.isInGameSoundDown);
-        var panelCalls = _s.hub.abilityManager!.calls.Select(c => "abilities:" + c);
+        var panelCalls = _s.hub.abilityManager!.isUpgrade ? Array.Empty<string>() : ["abilities:ExitClick"];
         Assert.Equal(panels, panelCalls);
         Assert.Equal(closed, !p.GameObject.ActiveSelf);
     }

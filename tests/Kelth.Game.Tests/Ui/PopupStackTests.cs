@@ -106,7 +106,8 @@ internal sealed class PopupScene : IDisposable
         _stageSeen = StageView();
         // Turned down, so a test sees whether a close routine turns the battle's sound back up.
         sound.isInGameSoundDown = true;
-        hub.abilityManager!.calls.Clear();
+        // In the upgrade mode, so a test sees whether a close routine leaves it.
+        hub.abilityManager!.isUpgrade = true;
     }
 
     public void Dispose() => host.Dispose();

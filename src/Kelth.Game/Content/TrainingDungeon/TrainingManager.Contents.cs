@@ -25,6 +25,9 @@ public partial class TrainingManager
         isBossPos = false;
     }
 
+    /// <summary>The training popup's auto toggle: flips the repeat; the screens show it through the UI root.</summary>
+    public void TouchTrainingDungeonStateBtn() => GameUIManager.instance.OrNull()?.SetTrainingDungeonStateUI(!isTrainingAuto);
+
     /// <summary>The confirmed give-up: back to the stage.</summary>
     public void GiveUp() => GameModeManager.instance.OrNull()?.TrainingToStage();
 }

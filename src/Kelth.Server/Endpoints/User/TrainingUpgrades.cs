@@ -58,7 +58,10 @@ internal sealed class Upgrade_Training_Awaken : IServerEndpoint
     }
 }
 
-/// <summary>One training back to level and star 0 for 1,000 rubies, every stone spent on it given back.</summary>
+/// <summary>
+/// One training back to level and star 0 for 1,000 rubies, every stone spent on it given back. "LEVEL" for
+/// an untrained one, "STEP" when the reset would close the next step while that step holds levels.
+/// </summary>
 [ServerPath("/User/Upgrade_Training_Reset")]
 internal sealed class Upgrade_Training_Reset : IServerEndpoint
 {
@@ -70,7 +73,8 @@ internal sealed class Upgrade_Training_Reset : IServerEndpoint
         if (!tables.trainingData.TryGetValue(index - 1, out var row)) return Reply.Refusal("INPUT");
         if (row.trainingStep + 1 != step) return Reply.Refusal("STEP");
         var player = PlayerStore.Load(request, request.UserIndex);
-        if (!TrainingRules.ResetAllowed(player, tables, index - 1)) return Reply.Refusal("LEVEL");
+        if (TrainingRules.LevelOf(player, index) == 0) return Reply.Refusal("LEVEL");
+        if (!TrainingRules.ResetAllowed(player, tables, index - 1)) return Reply.Refusal("STEP");
         if (player.Ruby < TrainingRules.ResetPrice) return Reply.Refusal("NEED");
         player.Ruby -= TrainingRules.ResetPrice;
         TrainingRules.Reset(player, tables, index - 1);
@@ -92,9 +96,10 @@ internal sealed class Upgrade_Training_Reset_All : IServerEndpoint
         long price = TrainingRules.ResetPrice * trained.Length;
         if (player.Ruby < price) return Reply.Refusal("NEED", ReplyShape.Object);
         player.Ruby -= price;
+        long refund = trained.Sum(row => TrainingRules.Refund(tables, row, TrainingRules.LevelOf(player, row + 1), TrainingRules.Of(player, row + 1).Awaken));
         foreach (int row in trained) TrainingRules.Reset(player, tables, row);
         PlayerStore.Save(request, request.UserIndex, player);
-        return Reply.Object();
+        return Reply.Object().Add("long_value", refund);
     }
 }
 

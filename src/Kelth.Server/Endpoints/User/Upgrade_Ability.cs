@@ -17,11 +17,12 @@ internal sealed class Upgrade_Ability : IServerEndpoint
         return Growth.Change(request, p => Raise(request.GameData, p, slot, 1));
     }
 
-    /// <summary>"LV" for an unknown ability or past its maximum, "NEED" when the gold does not pay every level.</summary>
+    /// <summary>"LV" for an unknown ability, one not open yet or past its maximum, "NEED" when the gold does not pay every level.</summary>
     public static Reply Raise(GameData d, PlayerState p, int slot, int levels)
     {
         if (slot < 0 || slot >= p.Abilities.Length || !d.abilityUpgradeData.TryGetValue(slot, out var row) || levels < 1)
             return Reply.Refusal("LV");
+        if (!AbilityUnlocks.IsOpen(slot, p.Abilities)) return Reply.Refusal("LV");
         int level = p.Abilities[slot];
         if ((long)level + levels > row.maxUpgrade) return Reply.Refusal("LV");
         Int128 price = Growth.Limbs(row.UpgradeGoldCheck(level, levels));
