@@ -45,32 +45,23 @@ public partial class CharacterInfoDetailPanel
         for (int k = 0; k < awakeningSlots.Length; k++) awakeningSlots[k].OrNull()?.InitSlot(hero, k + 1, k >= s);
     }
 
-    public void OnAwakeningButton()
-    {
-        var b = awakeningUIButton.OrNull();
-        if (b != null)
-        {
-            ButtonPictures.Set(b, "button_16");
-            if (b.text.OrNull() is { } t) t.Color = Color.White;
-            if (b.button.OrNull() is { } button) button.Interactable = true;
-        }
-        Show(awakeningButtonRedMark, true);
-        Show(awakeningButtonEffect, true);
-        Show(awakeningUpObj, true);
-    }
+    public void OnAwakeningButton() => AwakeningButton(true);
 
-    public void OffAwakeningButton()
+    public void OffAwakeningButton() => AwakeningButton(false);
+
+    // Touchable with white text, its mark, effect and arrow shown; or red text with the three hidden.
+    private void AwakeningButton(bool on)
     {
         var b = awakeningUIButton.OrNull();
         if (b != null)
         {
-            ButtonPictures.Set(b, "button_3");
-            if (b.text.OrNull() is { } t) t.Color = UiStyle.WarningColor;
-            if (b.button.OrNull() is { } button) button.Interactable = false;
+            ButtonPictures.Set(b, on ? "button_16" : "button_3");
+            if (b.text.OrNull() is { } t) t.Color = on ? Color.White : UiStyle.WarningColor;
+            if (b.button.OrNull() is { } button) button.Interactable = on;
         }
-        Show(awakeningButtonRedMark, false);
-        Show(awakeningButtonEffect, false);
-        Show(awakeningUpObj, false);
+        Show(awakeningButtonRedMark, on);
+        Show(awakeningButtonEffect, on);
+        Show(awakeningUpObj, on);
     }
 
     public void TouchAwakeningCharacterButton()

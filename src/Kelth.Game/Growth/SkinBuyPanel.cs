@@ -53,6 +53,15 @@ public partial class SkinBuyPanel : Behaviour
     // The back key closes the popup through the stack; the preview camera must not keep filming.
     protected override void OnDisable() => Cameras()?.OffSkinBuyCam();
 
+    // Either opening: the previous preview goes, then the skin and mode are taken.
+    private void Begin(bool shop, int idx, int type)
+    {
+        ClearModels();
+        (isShop, skinIdx, skinType) = (shop, idx, type);
+        isOnEffect = false;
+        Show(zeroButton, false);
+    }
+
     private void ClearModels()
     {
         if (IsAlive(tempCharacter)) Destroy(tempCharacter!);
@@ -68,10 +77,7 @@ public partial class SkinBuyPanel : Behaviour
             Log.Error($"Hero skin {_skinIdx} cannot be shown: no such skin in the table.");
             return;
         }
-        ClearModels();
-        skinIdx = _skinIdx;
-        isShop = _isShop;
-        skinType = 0;
+        Begin(_isShop, _skinIdx, 0);
         var model = UiStage.Spawn(UiStage.HeroModelPath(s.heroIdx, _skinIdx), characterSpawnPos, Vector3.Zero, SkinPreviewStage.SpawnUnits);
         if (model != null)
         {
@@ -90,8 +96,6 @@ public partial class SkinBuyPanel : Behaviour
         if (skinImage != null) skinImage.Sprite = UiSprites.Get(1, AtlasManager.Pair(s.heroIdx, s.skinOrder));
         Set(skinNameText, s.skinName);
         Set(skinEffectText, CharacterInfoSkinSlot.EffectText(dm, s));
-        isOnEffect = false;
-        Show(zeroButton, false);
         Show(sixButton, (hero?.rank ?? 0) > 4);
 
         bool owned = _skinIdx < u.userCharacterSkin.Count && u.userCharacterSkin[_skinIdx];
@@ -138,10 +142,7 @@ public partial class SkinBuyPanel : Behaviour
             Log.Error($"Weapon skin {_idx} cannot be shown: no such skin in the table.");
             return;
         }
-        ClearModels();
-        skinIdx = _idx;
-        isShop = _isShop;
-        skinType = 1;
+        Begin(_isShop, _idx, 1);
         tempWeapon = SpawnWeapon(_idx, w.skinType);
         if (originCharacterImage != null) originCharacterImage.GameObject.SetActive(false);
         Set(originCharacterText, "");
@@ -149,8 +150,6 @@ public partial class SkinBuyPanel : Behaviour
         if (skinImage != null) skinImage.Sprite = UiSprites.Get(19, _idx + 1);
         Set(skinNameText, w.skinName);
         Set(skinEffectText, WeaponEffectText(dm, w));
-        isOnEffect = false;
-        Show(zeroButton, false);
         Show(sixButton, false);
         bool owned = _idx < u.userWeaponSkin.Count && u.userWeaponSkin[_idx];
         if (owned) ShowOwned();
