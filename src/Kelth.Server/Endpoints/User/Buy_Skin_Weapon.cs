@@ -13,7 +13,6 @@ namespace Kelth.Server.Endpoints.User;
 internal sealed class Buy_Skin_Weapon : IServerEndpoint
 {
     public const int TokenPrice = 50;
-    public const long EventRubyPrice = 100_000;
     private const int BitsPerSet = 63;
 
     public Reply Handle(RequestContext request)
@@ -37,9 +36,9 @@ internal sealed class Buy_Skin_Weapon : IServerEndpoint
                     hero.Tokens -= TokenPrice;
                     break;
                 case 250 or 251:
-                    if (!EventOfferOpen(p, row.skinBuyType, row.skinBuyPrice)) return Reply.Refusal("TYPE");
-                    if (p.Ruby < EventRubyPrice) return Reply.Refusal("NEED");
-                    p.Ruby -= EventRubyPrice;
+                    if (!SkinSales.EventOfferOpen(p, row.skinBuyType, row.skinBuyPrice)) return Reply.Refusal("TYPE");
+                    if (p.Ruby < SkinSales.EventRubyPrice) return Reply.Refusal("NEED");
+                    p.Ruby -= SkinSales.EventRubyPrice;
                     break;
                 default:
                     return Reply.Refusal("TYPE");
@@ -48,16 +47,5 @@ internal sealed class Buy_Skin_Weapon : IServerEndpoint
             else p.WeaponSkinBits2 |= 1L << (skin - BitsPerSet);
             return Reply.Ok;
         });
-    }
-
-    /// <summary>
-    /// An event skin is sold for rubies once its event is over: while no event of its kind runs, up to the
-    /// last event already held (4 monthly, 1 dice-board); while one runs, for earlier events only.
-    /// </summary>
-    public static bool EventOfferOpen(PlayerState p, int buyType, int eventNumber)
-    {
-        int kind = buyType == 250 ? 1 : 2;
-        int last = buyType == 250 ? 4 : 1;
-        return p.EventType != kind ? eventNumber <= last : eventNumber < p.EventIndex;
     }
 }
