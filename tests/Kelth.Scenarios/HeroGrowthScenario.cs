@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 
 namespace Kelth.Scenarios;
 
-/// <summary>Hero levels, awakening, summons, skins and token sales against the real server.</summary>
+/// <summary>The server's refusals of hero growth and skins, the level cap of a star and token sales; the hero screen plays the rest.</summary>
 [Collection("Engine")]
 public class HeroGrowthScenario(ITestOutputHelper output)
 {
@@ -30,23 +30,17 @@ public class HeroGrowthScenario(ITestOutputHelper output)
             p.Heroes.Add(new OwnedHero { Index = stranger + 1, Got = false, Level = 1, Tokens = 49 });
         });
 
+        // Levels, awakening and summons that succeed are played on the hero screen; these are the refusals.
         steps.Step("four levels for the material of three", cb => api.Upgrade_Hero_Multi(id, h + 1, 4, cb), "NEED");
-        steps.Step("one level", cb => api.Upgrade_Hero(id, h + 1, cb), "OK", u => { u.userHeroMaterial -= Need(1); u.userCharacterInfo[h].characterLevel += 1; });
-        steps.Step("two levels", cb => api.Upgrade_Hero_Multi(id, h + 1, 2, cb), "OK", u => { u.userHeroMaterial -= Need(2) + Need(3); u.userCharacterInfo[h].characterLevel += 2; });
         steps.Step("level a hero not owned", cb => api.Upgrade_Hero(id, stranger + 1, cb), "NO");
         steps.Step("awaken from the wrong star", cb => api.Upgrade_Hero_Awaken(id, h + 1, 1, cb), "AWAKEN");
-        steps.Step("awaken", cb => api.Upgrade_Hero_Awaken(id, h + 1, 0, cb), "OK", u => { u.userCharacterInfo[h].characterStar = 1; u.userCharacterInfo[h].characterTokenCnt -= 100; u.repeatMission[8].missionCnt += 1; });
-        steps.Step("awaken again without 200 tokens", cb => api.Upgrade_Hero_Awaken(id, h + 1, 1, cb), "CNT");
+        c.Give(p => p.Heroes.First(x => x.Index == h + 1).Tokens = 99);
+        steps.Step("awaken without 100 tokens", cb => api.Upgrade_Hero_Awaken(id, h + 1, 0, cb), "CNT");
+        c.Give(p => p.Heroes.First(x => x.Index == h + 1).Tokens = 150);
         steps.Step("awaken a hero not owned", cb => api.Upgrade_Hero_Awaken(id, stranger + 1, 0, cb), "NO");
 
         steps.Step("summon an owned hero", cb => api.Summon_Hero(id, h + 1, cb), "HAVE");
         steps.Step("summon with 49 tokens", cb => api.Summon_Hero(id, stranger + 1, cb), "TOKEN");
-        c.Give(p => p.Heroes.First(x => x.Index == stranger + 1).Tokens = 50);
-        steps.Step("summon", cb => api.Summon_Hero(id, stranger + 1, cb), "OK", u =>
-        {
-            u.userCharacterInfo[stranger].hasCharacter = true;
-            u.UpdateNewProfileImage(1, stranger);
-        });
 
         long soul = GameDataConstants.voragSoulVal[rank - 3];
         steps.Step("sell more tokens than held", cb => api.Sell_Hero_Token(id, h + 1, 151, cb), "CNT");
@@ -94,8 +88,6 @@ public class HeroGrowthScenario(ITestOutputHelper output)
         steps.Step("another hero's skin", cb => api.Equip_Skin_Hero(id, hero + 1, other + 1, cb), "SKIN");
         if (notOwned >= 0) steps.Step("a skin not owned", cb => api.Equip_Skin_Hero(id, hero + 1, notOwned + 1, cb), "SKIN");
         steps.Step("take off with none worn", cb => api.Equip_Skin_Hero(id, hero + 1, 0, cb), "NO");
-        steps.Step("put the skin on", cb => api.Equip_Skin_Hero(id, hero + 1, skin.skinIdx + 1, cb), "OK", u => u.userCharacterInfo[hero].skinIdx = skin.skinIdx);
-        steps.Step("take it off", cb => api.Equip_Skin_Hero(id, hero + 1, 0, cb), "OK", u => u.userCharacterInfo[hero].skinIdx = -1);
         int stranger = T.characterData.Keys.First(k => !c.User.userCharacterInfo[k].hasCharacter);
         steps.Step("a hero not owned", cb => api.Equip_Skin_Hero(id, stranger + 1, 0, cb), "HERO");
 

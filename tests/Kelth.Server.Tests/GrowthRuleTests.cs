@@ -8,6 +8,21 @@ namespace Kelth.Server.Tests;
 public class GrowthRuleTests
 {
     [Theory]
+    // running event kind and number, buy type, the skin's event → sold for rubies here
+    [InlineData(0, 0, 250, 4, true)]
+    [InlineData(0, 0, 250, 5, false)]
+    [InlineData(0, 0, 251, 1, true)]
+    [InlineData(0, 0, 251, 2, false)]
+    [InlineData(2, 3, 250, 4, true)]
+    [InlineData(1, 5, 250, 4, true)]
+    [InlineData(1, 5, 250, 5, false)]
+    [InlineData(1, 5, 250, 6, false)]
+    [InlineData(2, 3, 251, 2, true)]
+    [InlineData(2, 3, 251, 3, false)]
+    public void An_event_weapon_skin_is_sold_for_rubies_only_once_its_event_is_over(int kind, int number, int buyType, int e, bool open) =>
+        Assert.Equal(open, SkinSales.EventOfferOpen(new PlayerState { EventType = kind, EventIndex = number }, buyType, e));
+
+    [Theory]
     [InlineData(0, 100)]
     [InlineData(8, 100)]
     [InlineData(9, 20)]

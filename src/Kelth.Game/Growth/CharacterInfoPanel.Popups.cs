@@ -1,22 +1,42 @@
+using Kelth.Engine;
+
 namespace Kelth.Game;
 
+// Leaving the hero screen: the equipped heroes and skins chosen there reach the field.
 public partial class CharacterInfoPanel
 {
-    /// <summary>Applies a pending change of the battle heroes when the hero screen is left.</summary>
-    public void ChacrterInfoExit() => calls.Add("ChacrterInfoExit");
-
-    /// <summary>Closes the hero detail.</summary>
-    public void OffCharacterProfile() => calls.Add("OffCharacterProfile");
-
-    /// <summary>Applies the first pending change of the battle heroes; true when there was one.</summary>
-    public bool CharacterChangeCheck()
+    /// <summary>Rebuilds every battle slot whose hero or skin changed, then restarts the stage once.</summary>
+    public void ChacrterInfoExit()
     {
-        calls.Add("CharacterChangeCheck");
-        return hasPendingChange;
+        var hub = GameModeManager.instance.OrNull();
+        if (hub == null || User is not { } u) return;
+        for (int i = 0; i < u.userSelectedCharacterIdx.Length; i++)
+            if (ChangeSlot(hub, u, i)) isChange = true;
+        if (isChange)
+        {
+            UserStatus.instance.OrNull()?.AllStatusUpdate();
+            if (GameUIManager.instance.OrNull()?.kelthPanel.OrNull()?.kelthRankRandomOptionPanel.OrNull()?.isCharacterChange != true) hub.StageRestart(true);
+        }
+        isChange = false;
     }
 
-    internal bool hasPendingChange;
+    /// <summary>Rebuilds the first changed battle slot only; true when there was one.</summary>
+    public bool CharacterChangeCheck()
+    {
+        var hub = GameModeManager.instance.OrNull();
+        if (hub == null || User is not { } u) return false;
+        for (int i = 0; i < u.userSelectedCharacterIdx.Length; i++)
+            if (ChangeSlot(hub, u, i)) return true;
+        return false;
+    }
 
-    // Requests made of the hero screen, in order, until it carries them out itself.
-    internal readonly List<string> calls = [];
+    private static bool ChangeSlot(GameModeManager hub, UserInfo u, int slot)
+    {
+        if (slot >= hub.allPlayerList.Count || hub.allPlayerList[slot].OrNull() is not { } status) return false;
+        int hero = u.userSelectedCharacterIdx[slot];
+        int skin = Info(u, hero)?.skinIdx ?? -1;
+        if (hero == status.heroNumber && skin == status.skinIdx) return false;
+        hub.CharacterChange(slot, hero, skin);
+        return true;
+    }
 }

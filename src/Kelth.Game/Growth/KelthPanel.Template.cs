@@ -19,9 +19,7 @@ public partial class KelthPanel
             .Horizontal(UiStyle.Gap);
         for (int i = 0; i < TabLabels.Length; i++)
         {
-            var tab = Tab($"Tab{i}", TabLabels[i]);
-            // The hero list is not on this screen yet.
-            tabs.Child(i == 1 ? tab.Locked() : tab.OnClick<KelthPanel>(nameof(TouchCategory), i));
+            tabs.Child(Tab($"Tab{i}", TabLabels[i]).OnClick<KelthPanel>(nameof(TouchCategory), i));
         }
         return Ui.Panel("Kelth Panel").Child(
                 Ui.Backdrop(),
@@ -31,7 +29,7 @@ public partial class KelthPanel
                 Ui.Close("CloseButton").AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - UiStyle.Gap),
                 Ui.Panel("Content").Stretch(UiStyle.Pad, UiStyle.Pad, UiStyle.Pad, ContentTop).Child(
                     KelthStatusPanel.Tree(),
-                    Ui.Panel("Hero Tab").With<CharacterInfoPanel>().Active(false),
+                    CharacterInfoPanel.Tree().Active(false),
                     KelthRankRandomOptionPanel.Tree()))
             .AsPopup<KelthPanel>(PopupKind)
             .OnBuilt(Wire);
@@ -39,6 +37,43 @@ public partial class KelthPanel
 
     public const string SamplePath = "Gallery/Kelth Panel";
     public const string RankSamplePath = "Gallery/Kelth Panel Rank";
+    public const string HeroSamplePath = "Gallery/Kelth Panel Heroes";
+
+    /// <summary>The gallery's page of the hero tab.</summary>
+    [Template(HeroSamplePath)]
+    public static UiNode HeroSample() => Tree().SampleBy<KelthPanel>(nameof(ShowHeroSample));
+
+    public void ShowHeroSample()
+    {
+        OpenKelthPanel();
+        TouchCategory(1);
+    }
+
+    public const string HeroDetailSamplePath = "Gallery/Kelth Panel Hero Detail";
+    public const string HeroAwakeningSamplePath = "Gallery/Kelth Panel Hero Awakening";
+    public const string HeroSkinSamplePath = "Gallery/Kelth Panel Hero Skins";
+
+    /// <summary>The gallery's pages of the hero detail, one a tab, on the first hero listed.</summary>
+    [Template(HeroDetailSamplePath)]
+    public static UiNode HeroDetailSample() => Tree().SampleBy<KelthPanel>(nameof(ShowHeroDetailSample));
+
+    [Template(HeroAwakeningSamplePath)]
+    public static UiNode HeroAwakeningSample() => Tree().SampleBy<KelthPanel>(nameof(ShowHeroAwakeningSample));
+
+    [Template(HeroSkinSamplePath)]
+    public static UiNode HeroSkinSample() => Tree().SampleBy<KelthPanel>(nameof(ShowHeroSkinSample));
+
+    public void ShowHeroDetailSample() => ShowHeroDetail(0);
+    public void ShowHeroAwakeningSample() => ShowHeroDetail(1);
+    public void ShowHeroSkinSample() => ShowHeroDetail(2);
+
+    private void ShowHeroDetail(int tab)
+    {
+        ShowHeroSample();
+        var list = characterInfo.OrNull();
+        list?.characterInfoSlots[0].OrNull()?.Click();
+        list?.characterInfoDetailPanel.OrNull()?.TouchCategoryButton(tab);
+    }
 
     /// <summary>The gallery's page of the status tab.</summary>
     [Template(SamplePath)]

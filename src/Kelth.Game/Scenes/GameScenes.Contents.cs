@@ -25,6 +25,7 @@ public static partial class GameScenes
         var fail = Templates.Instantiate(DungeonFailSystem.TemplatePath, hub.stageFail.OrNull()?.Transform.Parent ?? parent)
             ?? throw new InvalidOperationException($"The content fail template \"{DungeonFailSystem.TemplatePath}\" is not registered.");
         fail.Name = "Dungeon Fail Panel";
+        fail.GetComponent<DungeonFailSystem>()!.shortcutTargets[0] = ui.OpenKelthPanel_Hero;
         // Hidden until a content is lost: showing it starts its count-down.
         fail.SetActive(false);
         hub.dungeonFail = fail;

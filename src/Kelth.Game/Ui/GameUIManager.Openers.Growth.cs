@@ -2,8 +2,8 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The growth screens: the Kelth screen with its stat detail, the random-option re-roll and its
-// preferred-option chooser, training and the gold abilities.
+// The growth screens: the Kelth screen with its hero tab and stat detail, the skin purchase popup, the
+// random-option re-roll and its preferred-option chooser, training and the gold abilities.
 public partial class GameUIManager
 {
     public KelthPanel? kelthPanel;
@@ -14,7 +14,32 @@ public partial class GameUIManager
     /// <summary>The dot of the menu's ability button; the ability popup drives it.</summary>
     public GameObject? abilityRedLightObj;
 
+    public SkinBuyPanel? skinBuyPanel;
+
     public const string KelthPanelPath = "UI/Kelth Panel";
+    public const string SkinBuyPanelPath = "UI/Skin Buy Panel";
+
+    /// <summary>The skin popup in preview mode on hero skin <paramref name="idx"/> (0-based), from the hero skin tab.</summary>
+    public void OpenSkinPreviewPanel_Kelth(int idx) => Lazy(ref skinBuyPanel, SkinBuyPanelPath)?.OpenPanel_Character(false, idx);
+
+    /// <summary>The skin popup in preview mode on weapon skin <paramref name="idx"/> (0-based), from the inventory.</summary>
+    public void OpenWeaponSkinPreviewPanel_Kelth(int idx) => Lazy(ref skinBuyPanel, SkinBuyPanelPath)?.OpenPanel_Weapon(false, idx);
+
+    /// <summary>The skin popup in shop mode on hero skin <paramref name="idx"/>.</summary>
+    public void OpenSkinPreviewPanel_Shop(int idx) => Lazy(ref skinBuyPanel, SkinBuyPanelPath)?.OpenPanel_Character(true, idx);
+
+    /// <summary>The skin popup in shop mode on weapon skin <paramref name="idx"/>.</summary>
+    public void OpenWeaponSkinPreviewPanel_Shop(int idx) => Lazy(ref skinBuyPanel, SkinBuyPanelPath)?.OpenPanel_Weapon(true, idx);
+
+    /// <summary>The Kelth screen on its hero tab (the failure popup's hero shortcut).</summary>
+    public void OpenKelthPanel_Hero()
+    {
+        var panel = KelthScreen();
+        if (panel == null) return;
+        panel.OpenKelthPanel();
+        panel.TouchCategory(1);
+    }
+
     public const string PreferOptionPanelPath = "UI/Prefer Option Panel";
 
     /// <summary>Type 0 hero, 1 Kelth rank, 2 pet; <paramref name="needDiceNum"/> is the cost of one re-roll.</summary>

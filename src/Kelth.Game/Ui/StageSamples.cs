@@ -131,9 +131,8 @@ public static class StageSamples
 
         private void OpenPreview()
         {
-            var panel = GameObject.GetComponentInChildren<PreviewPanel>(true);
-            if (panel is null) return;
-            panel.OpenPanel(PreviewSkin);
+            // A page of another preview popup opens its own sample; the stage and camera are the same.
+            GameObject.GetComponentInChildren<PreviewPanel>(true)?.OpenPanel(PreviewSkin);
             // No battle cameras on a gallery page: the page switches the preview camera on itself.
             SkinPreviewStage.current.OrNull()?.camObj.OrNull()?.SetActive(true);
             if (SkinPreviewStage.current.OrNull() is { } stage && !_made.Contains(stage.GameObject)) _made.Add(stage.GameObject);

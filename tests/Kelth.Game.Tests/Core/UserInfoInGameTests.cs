@@ -67,8 +67,10 @@ public class UserInfoInGameTests
         PlayerStateScene.Show(detail, heroShown);
         PlayerStateScene.Show(scene.hub.inventoryManager!, equipmentShown);
         PlayerStateScene.Show(scene.hub.inventoryManager!.infoPanel!, equipmentShown);
+        // With no hero picked the refresh hides the max mark: it shows whether the refresh ran.
+        detail.maxLevelObj = new Kelth.Engine.GameObject("Max Level");
         scene.inGame.GetStageReward(0, 0, 10, 0, 0, 0, 0, 0, 0);
-        Assert.Equal(hero, string.Join(";", detail.calls));
+        Assert.Equal(hero, detail.maxLevelObj.ActiveSelf ? "" : "UpdateLevelUpButton");
         Assert.Equal(equipmentAwake, upgrade.canUpgrade);
     }
 
@@ -229,9 +231,10 @@ public class UserInfoInGameTests
         PlayerStateScene.Show(detail, true);
         PlayerStateScene.Show(scene.hub.inventoryManager!, true);
         PlayerStateScene.Show(scene.hub.inventoryManager!.infoPanel!, true);
+        detail.maxLevelObj = new Kelth.Engine.GameObject("Max Level");
         scene.inGame.GetDungeonReward(type, 10);
         Assert.Equal(equipment, upgrade.canUpgrade);
-        Assert.Equal(equipment ? [] : ["UpdateLevelUpButton"], detail.calls);
+        Assert.Equal(!equipment, !detail.maxLevelObj.ActiveSelf);
     }
 
     public static TheoryData<int, Func<UserInfo, long>> TowerRewards => new()

@@ -50,8 +50,8 @@ public sealed class PopupBackKeyTests : IDisposable
         // kind, render texture, goods bar reset, battle sound back up, panel calls, popup closed
         { 1, [], true, false, ["abilities:ExitClick"], true },
         { 2, ["OffRenderTexture"], true, true, [], true },
-        { 3, ["OffRenderTexture"], true, true, ["heroes:ChacrterInfoExit"], true },
-        { 5, [], false, false, ["heroes:OffCharacterProfile"], false },
+        { 3, ["OffRenderTexture"], true, true, [], true },
+        { 5, [], false, false, [], false },
         { 8, ["OffRenderTexture"], false, false, [], true },
     };
 
@@ -68,8 +68,7 @@ public sealed class PopupBackKeyTests : IDisposable
         Assert.Equal(texture, _s.StageViews());
         Assert.Equal((reset ? "|Gold,Ruby|" : "룬|Goods12|") + (closed ? "i" : ""), _s.Bar);
         Assert.Equal(soundUp, !_s.sound.isInGameSoundDown);
-        var panelCalls = (_s.hub.abilityManager!.isUpgrade ? Array.Empty<string>() : ["abilities:ExitClick"])
-            .Concat(_s.ui.characterInfoPanel!.calls.Select(c => "heroes:" + c));
+        var panelCalls = _s.hub.abilityManager!.isUpgrade ? Array.Empty<string>() : ["abilities:ExitClick"];
         Assert.Equal(panels, panelCalls);
         Assert.Equal(closed, !p.GameObject.ActiveSelf);
     }
@@ -308,10 +307,14 @@ public sealed class PopupBackKeyTests : IDisposable
         var a = _s.Popup("A", exitButton: true);
         a.Open();
         _s.hub.isServer = isServer;
-        _s.ui.characterInfoPanel!.hasPendingChange = pending;
+        // A hero chosen on the hero screen that the battle slot does not hold yet.
+        var user = PopupScene.Make<UserInfo>("UserInfo");
+        var slot = PopupScene.Make<CharacterStatus>("Hero 0");
+        slot.heroNumber = 0;
+        _s.hub.allPlayerList.Add(slot);
+        user.userSelectedCharacterIdx[0] = pending ? 3 : 0;
         _s.manager.TouchGoodsUIExitButton();
         Assert.Equal(closes, _s.Stack.Length == 0);
-        Assert.Equal(isServer ? ["CharacterChangeCheck"] : [], _s.ui.characterInfoPanel.calls);
     }
 
     [Fact]

@@ -108,7 +108,6 @@ internal sealed class PopupScene : IDisposable
         sound.isInGameSoundDown = true;
         // In the upgrade mode, so a test sees whether a close routine leaves it.
         hub.abilityManager!.isUpgrade = true;
-        ui.characterInfoPanel!.calls.Clear();
     }
 
     public void Dispose() => host.Dispose();

@@ -472,6 +472,8 @@ public sealed class GalleryPageFitTests
         NoGuildPanel.SamplePath, Customer_Service.SamplePath, NotificationPanel.SamplePath, SampleTemplates.RewardPopup, SampleTemplates.ShopList,
         ContentsUnlockPanel.SamplePath, ContentsUnlockPanel.DungeonSamplePath, NewContentManager.SamplePath,
         KelthPanel.SamplePath, KelthPanel.RankSamplePath, KelthStatusDetailPanel.SamplePath,
+        KelthPanel.HeroSamplePath, KelthPanel.HeroDetailSamplePath, KelthPanel.HeroAwakeningSamplePath, KelthPanel.HeroSkinSamplePath,
+        SkinBuyPanel.SamplePath, SkinBuyPanel.WeaponSamplePath,
         RunePanel.SamplePath, RunePanel.SkillSamplePath, RunePanel.SetSamplePath, RunePanel.SummarySamplePath,
     };
 
