@@ -419,6 +419,8 @@ public partial class SkinBuyPanel : Behaviour
             }
             ClosePanel();
             UserStatus.instance.OrNull()?.AllStatusUpdate();
+            // The inventory's skin tab, if it opened this popup, shows the skin as owned.
+            (GameModeManager.instance.OrNull()?.inventoryManager).OrNull()?.UpdateWeaponSkinSlot(skin);
             var reward = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
             reward?.SetRewardSlot_WeaponSkin(skin);
             reward?.OpenPanel();

@@ -18,10 +18,10 @@ public partial class WeaponSkinSlot
             Ui.Text("Not Owned", "미보유", UiStyle.CaptionSize, UiStyle.DimTextColor, TextAnchor.MiddleRight, 110, 30).AnchorAt(0, 1).At(344, -18).Active(false),
             Ui.Text("Effect", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.UpperLeft, 304, 66).AnchorAt(0, 0).At(150, 16),
             ActionButton("EquipButton", UiStyle.ButtonKind.Secondary, icon: true).AnchorAt(1, 0.5f).At(-14, 36).OnClick<WeaponSkinSlot>(nameof(TouchEquipButton)),
-            ActionButton("BuyGoodsButton", UiStyle.ButtonKind.Confirm, icon: true).AnchorAt(1, 0.5f).At(-14, 36).OnClick<WeaponSkinSlot>(nameof(TouchPreviewButton)).Locked(),
+            ActionButton("BuyGoodsButton", UiStyle.ButtonKind.Confirm, icon: true).AnchorAt(1, 0.5f).At(-14, 36).OnClick<WeaponSkinSlot>(nameof(TouchPreviewButton)),
             ActionButton("BuyMoneyButton", UiStyle.ButtonKind.Locked, icon: false).AnchorAt(1, 0.5f).At(-14, 36),
             Ui.Button("PreviewButton", "미리보기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 220, 64).AnchorAt(1, 0.5f).At(-14, -36)
-                .OnClick<WeaponSkinSlot>(nameof(TouchPreviewButton)).Locked());
+                .OnClick<WeaponSkinSlot>(nameof(TouchPreviewButton)));
 
     // A button with an optional icon on its left and its label beside it.
     private static UiNode ActionButton(string name, UiStyle.ButtonKind kind, bool icon) =>

@@ -145,12 +145,8 @@ public partial class WeaponSkinSlot : Behaviour
         GameModeManager.instance.OrNull()?.inventoryManager.OrNull()?.EquipWeaponSkin(skinType, skinIdx, slotIdx);
     }
 
-    /// <summary>
-    /// The preview, and the buy face, lead to the skin purchase popup in preview mode. That popup is not on
-    /// the screen yet, so both buttons are greyed in the template and a touch reaches nothing; its opener
-    /// (the UI root's preview of skin <see cref="skinIdx"/>) is called from here once it exists.
-    /// </summary>
-    public void TouchPreviewButton() { }
+    /// <summary>The preview, and the buy face, open the skin purchase popup in preview mode on this skin.</summary>
+    public void TouchPreviewButton() => GameUIManager.instance.OrNull()?.OpenWeaponSkinPreviewPanel_Kelth(skinIdx);
 
     public int GetSkinIdx() => skinIdx;
 
