@@ -153,6 +153,18 @@ public class InventoryScenario
         Assert.False(inventory.equippedWeaponSkinSlots[0]!.skinImage!.GameObject.ActiveSelf);
         c.AssertFreshLoginMatches("a skin taken off");
 
+        // A skin not owned previews in the purchase popup; the back key closes it over the inventory.
+        int unowned = Array.FindIndex(inventory.weaponSkinSlots, s => s != null && s.GameObject.ActiveInHierarchy && s.stateIdx == 0);
+        Assert.True(unowned > 0, "an unowned skin is listed after the owned one");
+        c.Tap(Inv + $"/List/Skin List/Viewport/Content/Skin {unowned}/PreviewButton");
+        c.Host.Step(2);
+        var buy = GameUIManager.instance!.skinBuyPanel!;
+        Assert.True(buy.GameObject.ActiveInHierarchy, "the skin purchase popup opens on the preview");
+        c.Host.Back();
+        c.Host.Step(2);
+        Assert.False(buy.GameObject.ActiveInHierarchy);
+        Assert.True(inventory.GameObject.ActiveSelf);
+
         c.Host.Back();
         Assert.False(inventory.GameObject.ActiveSelf);
         c.Host.AssertNoErrors();
