@@ -11,11 +11,12 @@ public class RankTimeline : Behaviour
     public const string TemplatePath = "RankDungeon_Enemy/RankDungeon_Intro_Timeline";
     public const float IntroLength = 3f;
 
+
     /// <summary>The intro's signals and when they come (seconds from its start).</summary>
     public static readonly (float Time, string Signal)[] Signals =
     [
         (0.4f, nameof(CharacterActive)), (1.0f, nameof(EnemyActive)), (2.0f, nameof(LogoOff)),
-        (2.2f, nameof(ParticleOff)), (2.8f, nameof(TimeLineStop)), (IntroLength, nameof(RankDungeonAnimationEnd)),
+        (2.2f, nameof(ParticleOff)), (2.8f, nameof(RankDungeonAnimationEnd)), (IntroLength, nameof(TimeLineStop)),
     ];
 
     public PlayableDirector? playableDirector;
@@ -81,11 +82,8 @@ public class RankTimeline : Behaviour
         GameObject.SetActive(false);
     }
 
-    public void RankDungeonAnimationEnd()
-    {
-        StartFight();
-        GameObject.SetActive(false);
-    }
+    // The fight starts a moment before the intro's last signal puts the intro away.
+    public void RankDungeonAnimationEnd() => StartFight();
 
     /// <summary>The fight begins: everyone stands ready, the give-up button and the countdown show, the clock runs.</summary>
     public static void StartFight()
