@@ -49,7 +49,6 @@ public partial class ClearRankTimeLine
         asset.Add(new SignalTrack("Events")).Signal(ClearLength, nameof(ClearEnd));
         director.PlayableAsset = asset;
         c.playableDirector = director;
-        go.SetActive(false);
     }
 
     public const string SamplePath = "Gallery/Rank Clear Sequence";
