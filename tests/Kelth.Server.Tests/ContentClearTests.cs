@@ -1,5 +1,6 @@
 using Kelth.Server.Settings;
 using Kelth.Server.State;
+using Kelth.Server.Store;
 
 namespace Kelth.Server.Tests;
 
@@ -27,15 +28,33 @@ public class ContentClearTests
         Assert.Equal(ruby + row.guildToken, t.Stored.Ruby);
     }
 
-    [Theory]
-    [InlineData(1, "2", "OK", 2)]
-    [InlineData(1, "3", "GRADE", 1)]
-    [InlineData(1, "1", "GRADE", 1)]
-    public async Task The_rank_trial_earns_the_next_grade_only(int grade, string sent, string word, int after)
+    public static TheoryData<int, int, string, string, int> ExamCases => new()
     {
-        await using var t = await ProgressPlayer.StartAsync(p => { p.KelthGrade = grade; p.StageClear = 2001; });
+        // Stored grades count from 1: grade 3 is index 2, whose trial is exam 4.
+        { 3, 999_999, "4", "OK", 4 },
+        { 3, 999_999, "5", "STEP", 3 },
+        { 3, 999_999, "3", "STEP", 3 },
+        { 3, 1, "4", "LEVEL", 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ExamCases))]
+    public async Task The_rank_trial_earns_the_next_grade_only_at_its_kelth_level(int grade, int level, string sent, string word, int after)
+    {
+        await using var t = await ProgressPlayer.StartAsync(p => { p.KelthGrade = grade; p.KelthLevel = level; });
+        var image = StorePurchases.ProfileImageOf(ProgressPlayer.Tables, 0, 4)!.Value;
         Assert.True((await t.Post("/User/Clear_Kelth_Exam", ("byte_index", sent))).IsWord(word));
         Assert.Equal(after, t.Stored.KelthGrade);
+        Assert.Equal(word == "OK", (t.Stored.ProfileBits & (1L << image)) != 0);
+    }
+
+    [Fact]
+    public async Task Past_the_last_grade_there_is_no_trial()
+    {
+        int top = ProgressPlayer.Tables.kelthRandomOptionData.Count;
+        await using var t = await ProgressPlayer.StartAsync(p => { p.KelthGrade = top; p.KelthLevel = 999_999; });
+        Assert.True((await t.Post("/User/Clear_Kelth_Exam", ("byte_index", (top + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)))).IsWord("GRADE"));
+        Assert.Equal(top, t.Stored.KelthGrade);
     }
 
     [Fact]

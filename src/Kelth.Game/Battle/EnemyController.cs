@@ -40,6 +40,12 @@ public partial class EnemyController : Behaviour
     {
         var status = myStatus;
         if (status != null) status.attackDelay = status.attackSpeed * 2f;
+        DeadTimeSet();
+    }
+
+    /// <summary>Reads the length of the model's death clip, when an animator is attached.</summary>
+    protected void DeadTimeSet()
+    {
         if (anim != null && anim.RuntimeAnimatorController is { } c)
             foreach (var clip in c.AnimationClips)
                 if (clip.Name == "Death") isDeathTime = clip.Length;

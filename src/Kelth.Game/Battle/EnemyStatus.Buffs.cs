@@ -3,7 +3,7 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The enemy's 17 buff slots: each shows its icon on the enemy's bar (the boss bar for a boss), may show a
+// The enemy's buff slots (17; fewer on a kind that keeps fewer, which ignores the others): each shows its icon on the enemy's bar (the boss bar for a boss), may show a
 // particle on the enemy, and runs its own timer.
 public partial class EnemyStatus
 {
@@ -11,7 +11,7 @@ public partial class EnemyStatus
 
     public virtual void BuffSetting(int _slot, float _seconds, bool _particle)
     {
-        if (_slot < 0 || _slot >= BuffSlots) return;
+        if (_slot < 0 || _slot >= isBuff.Length || _slot >= buffCorotine.Length) return;
         BuffIcon(_slot, true);
         if (_particle) BuffParticle(_slot);
         StopBuffTimer(_slot);
@@ -23,7 +23,7 @@ public partial class EnemyStatus
 
     public virtual void BuffDestroy(int _slot)
     {
-        if (_slot < 0 || _slot >= BuffSlots) return;
+        if (_slot < 0 || _slot >= isBuff.Length || _slot >= buffCorotine.Length) return;
         isBuff[_slot] = false;
         BuffIcon(_slot, false);
         if (buffParticles.TryGetValue(_slot, out var particle) && EngineObject.IsAlive(particle)) particle.SetActive(false);
@@ -32,7 +32,7 @@ public partial class EnemyStatus
 
     public void AllBuffFalse()
     {
-        for (var i = 0; i < BuffSlots; i++) BuffDestroy(i);
+        for (var i = 0; i < isBuff.Length; i++) BuffDestroy(i);
     }
 
     private void StopBuffTimer(int slot)

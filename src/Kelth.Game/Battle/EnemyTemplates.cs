@@ -31,7 +31,6 @@ public static class EnemyTemplates
             "Guild_Dungeon_Enemy" => Int(name) is { } n ? Make(path, n + 11, boss: false) : null,
             "Christmas_Enemy" => Int(name) is { } n ? Make(path, n + 17, boss: false) : null,
             "Pet_Enemy" => Int(name) is { } n ? Make(path, n + 23, boss: false) : null,
-            "RankDungeon_Enemy" => Int(name) is { } n ? Make(path, n + 3, boss: false) : null,
             "Boss" => Int(name) is { } b ? Make(path, b, boss: true) : null,
             "Guild_Dungeon_Boss" => Int(name) is { } b ? Make(path, b + 2, boss: true) : null,
             "Christmas_Boss" => Int(name) is { } b ? Make(path, b + 4, boss: true) : null,

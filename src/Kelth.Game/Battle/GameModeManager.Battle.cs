@@ -88,6 +88,7 @@ public partial class GameModeManager
                 isStageEnd = true;
                 spawner.isSpwanStart = false;
                 CharacterActionFalse();
+                rankDungeonManager.OrNull()?.RankDungeonClearSeverCheck();
                 break;
             case Rule.Dople when n <= 0 && !isStageEnd:
                 isStageEnd = true;

@@ -259,6 +259,12 @@ public partial class GameModeManager
         SoundManager.instance.OrNull()?.EffectSoundPlay(1, false);
         yield return _popupDelay;
         if (!isStageEnd) yield break;
+        // The trial's clear is its own sequence, not the clear panel.
+        if (_type == Ground.RankDungeon && rankDungeonManager.OrNull() is { } rank)
+        {
+            rank.OpenClearSequence();
+            yield break;
+        }
         var panel = stageClear.OrNull();
         if (panel == null) yield break;
         panel.RewardSetting(_type);

@@ -174,6 +174,7 @@ public static class HpBarTemplates
         if (ui != null)
         {
             ui.hpCanvasManager = manager;
+            manager.rankTimer = ui.rankTimer;
             if (ui.bossHpbarSlider.OrNull() is { } boss) WireBossBar(manager, boss);
         }
         return manager;

@@ -76,6 +76,7 @@ public partial class MonsterSpawnManager
     {
         Reset(1, 0, 0, 998f, 999f, 60f, RuleTpye.Rank, true, ContentType.Rank);
         RankDungeonSpawnSetting();
+        Hub?.rankDungeonManager.OrNull()?.RaidAnimationStart();
     }
 
     public void ChuseokSpawnReset() => Reset(1, 0, 0, 998f, 999f, 60f, RuleTpye.Game, false, ContentType.Game, _showWave: false);

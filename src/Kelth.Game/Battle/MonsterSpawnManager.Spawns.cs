@@ -298,14 +298,25 @@ public partial class MonsterSpawnManager
                 BigNum.TempList(bossDmg, info.enemyDmg);
                 fighter.FixStatusSetting(info.needDefense, info.needEvasion, info.needPenetration);
             }
-            fighter.controller.OrNull()?.AnimationMotion(EnemyStatus.CharacterState.None);
             fighter.number = i;
+            // The hero copy (model, tint, awakening, weapon) is the trial's; only a trial fighter template takes one.
+            if (fighter is RankStatus rank && info != null && i < info.enemyIndex.Length)
+                hub.rankDungeonManager.OrNull()?.RankCharacterSetting(rank, i, info.enemyIndex[i], RankAwakening());
+            fighter.controller.OrNull()?.AnimationMotion(EnemyStatus.CharacterState.None);
             BigNum.Multiply(bossHp, 25L);
             fighter.RotateSetting(new Vector3(0f, 255f, 0f));
             BigNum.Multiply(bossDmg, (long)(i + 2));
             fighter.Transform.Position = RankFighterPos[i];
             fighter.EnemyStatusSetting(bossHp, bossDmg);
+            HpCanvasManager.Current?.EnemyHpbarCreate(i, false, -1);
             hub.allEnemyList.Add(fighter);
         }
+    }
+
+    private static bool RankAwakening()
+    {
+        var data = DataManager.instance.OrNull()?.data;
+        var grade = UserInfo.instance.OrNull()?.userKelthGrade ?? 0;
+        return data != null && data.rankDungeonData.TryGetValue(grade, out var row) && row.isAwakening;
     }
 }

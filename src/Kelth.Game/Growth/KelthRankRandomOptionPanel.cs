@@ -187,12 +187,26 @@ public partial class KelthRankRandomOptionPanel : Behaviour
         detailPanel.OrNull()?.OpenPanel(_num);
     }
 
-    /// <summary>The promotion battle's button. The battle itself enters from its content's own room.</summary>
+    /// <summary>The promotion battle's button: it enters the trial while a next grade exists and the Kelth level reaches it.</summary>
     public void TouchStartBtn()
     {
         var server = ServerFunction.Instance.OrNull();
         if (server != null && server.serverFlags_2.Count > 19 && server.serverFlags_2[19])
+        {
             NoticeManager.instance.OrNull()?.OpenPanel(DisabledMessage);
+            return;
+        }
+        if (!CanChallenge()) return;
+        isCharacterChange = true;
+        GameModeManager.instance.OrNull()?.StageTo(MonsterSpawnManager.GroundType.RankDungeon);
+        isCharacterChange = false;
+    }
+
+    /// <summary>A next grade exists and the Kelth level reaches the level it asks for.</summary>
+    public static bool CanChallenge()
+    {
+        int g = User?.userKelthGrade ?? 0;
+        return HasNext(g) && Grade(g + 1) is { } next && (User?.userKelthLevel ?? 0) >= next.kelthLevel;
     }
 
     /// <summary>Applies preset <paramref name="_idx"/>; one request at a time, none for the preset already applied.</summary>

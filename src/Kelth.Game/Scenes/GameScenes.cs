@@ -18,6 +18,7 @@ public static partial class GameScenes
         EnemyTemplates.Install();
         HeroTemplates.Install();
         EnemyCharacterTemplates.Install();
+        RankTrialTemplates.Install();
         VoragTopTimeLine.Install();
         SkillStaging.InstallCutScenes();
         UICharacterTemplates.Install();

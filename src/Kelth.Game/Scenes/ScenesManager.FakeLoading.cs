@@ -155,6 +155,11 @@ public partial class ScenesManager
                         ui?.OpenContentsUnlockPanel(hub.contentUnlockIdx);
                         hub.contentUnlockIdx = -1;
                     }
+                    if (hub.rankDungeonManager.OrNull() is { rankRewardIdx: >= 0 } rank)
+                    {
+                        rank.RankUpRewardOpen();
+                        rank.rankRewardIdx = -1;
+                    }
                     if (hub.isFailOpen)
                     {
                         hub.isFailOpen = false;

@@ -165,6 +165,7 @@ public partial class GameUIManager
                 Ui.Text("StageTimeText", "60", UiStyle.HudSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 150, 44).Stretch(4, 2, 4, 2)),
             Bar("WaveSlider", "Wave (1/3)", UiStyle.WaveFillColor),
             Bar("BossHpbarSlider", "0/0", UiStyle.BossFillColor).Active(false),
+            RankTimer.Node().Active(false),
             // Left of the title: the chapter list, shown on the chapter stages only.
             Ui.Button("StageMenuButton", "챕터", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 150, 56).AnchorAt(0, 1).Pivot(1, 1).At(-UiStyle.Gap, 0)
                 .OnClick<GameUIManager>(nameof(OpenChapterPanel)),
@@ -265,6 +266,7 @@ public partial class GameUIManager
         ui.bossHpbarSlider = Obj(stage + "BossHpbarSlider");
         ui.stageText = Get<Text>(stage + "StageText");
         ui.timePanel = Obj(stage + "TimePanel");
+        ui.rankTimer = Get<RankTimer>(stage + "RankTimer");
         ui.stageTimeText = Get<Text>(stage + "TimePanel/StageTimeText");
 
         ui.charBtn = new Button[HeroSlots];

@@ -14,6 +14,8 @@ public partial class GameUIManager
     public Text? stageText;
     public Text? stageTimeText;
     public GameObject? timePanel;
+    /// <summary>The content countdown bar in the stage panel; the hp canvas hands it to the contents.</summary>
+    public RankTimer? rankTimer;
     /// <summary>Skill s of the hero in slot h is <c>skillBtnScr[h + s × hero count]</c>.</summary>
     public SkillButton[] skillBtnScr = [];
     /// <summary>The skill cut-in picture and its animator, which a skill timeline's "Cutscene" track drives.</summary>

@@ -123,7 +123,8 @@ public static class StorePurchases
         return null;
     }
 
-    private static void SetProfile(PlayerState p, int image)
+    /// <summary>Marks profile image <paramref name="image"/> (0-based) as owned.</summary>
+    public static void SetProfile(PlayerState p, int image)
     {
         if (image < BitsPerSet) p.ProfileBits |= 1L << image;
         else if (image < 2 * BitsPerSet) p.ProfileBits2 |= 1L << (image - BitsPerSet);

@@ -280,4 +280,61 @@ public sealed class BattleWidgetsTests : IDisposable
         _ui.CameraTypeTextSetting(3);
         Assert.Equal("3", _ui.cameraTypeText!.Value);
     }
+
+    public static TheoryData<float, string, float> CountdownCases => new()
+    {
+        { 60f, "01:00", 1f },
+        { 59.9f, "00:59", 59.9f / 60f },
+        { 125.4f, "02:05", 1f },
+        { 0.5f, "00:00", 0.5f / 60f },
+        // Past the end the clock dips below zero; the bar stops empty at 00:00.
+        { -0.2f, "00:00", 0f },
+        { -61f, "00:00", 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(CountdownCases))]
+    public void The_countdown_bar_follows_the_clear_time_every_frame(float clearTime, string text, float fill)
+    {
+        var timer = _ui.hpCanvasManager!.rankTimer!;
+        _spawner.clearTime = 30f;
+        timer.RankSetting();
+        _host.Step();
+        Assert.Equal("00:30", timer.currentTimeText!.Value);
+        _spawner.clearTime = clearTime;
+        _host.Step();
+        Assert.Equal(text, timer.currentTimeText.Value);
+        Assert.Equal(fill, timer.slider!.Value, 3);
+        timer.TimerOFF();
+        Assert.False(Shown("Stage Panel/RankTimer"));
+        _spawner.clearTime = 10f;
+        _host.Step();
+        Assert.Equal(text, timer.currentTimeText.Value);
+    }
+
+    [Theory]
+    [InlineData("Rank", "승급전", true, 30f, 1f, "Icon_Kelth", true)]
+    [InlineData("Survival", "마계의 탑 5층", false, -52f, 0.9f, null, false)]
+    [InlineData("PvP", "PvP", false, 30f, 1f, "Icon_PVP", false)]
+    public void Each_content_sets_the_countdown_bars_layout(string layout, string title, bool logo, float y, float scale, string? icon, bool clockStays)
+    {
+        _user.voragTopLevel = 4;
+        var timer = _ui.hpCanvasManager!.rankTimer!;
+        var before = timer.icon!.Sprite;
+        _ui.timePanel!.SetActive(true);
+        switch (layout)
+        {
+            case "Rank": timer.RankSetting(); break;
+            case "Survival": timer.SurvivalSetting(); break;
+            default: timer.PvPSetting(); break;
+        }
+        Assert.True(Shown("Stage Panel/RankTimer"));
+        Assert.Equal(title, timer.titleText!.Value);
+        Assert.Equal(logo, timer.titleLogo!.ActiveSelf);
+        Assert.Equal(new Vector3(0f, y, 0f), timer.Transform.LocalPosition);
+        Assert.Equal(new Vector3(scale, scale, scale), timer.Transform.LocalScale);
+        Assert.Same(icon == null ? before : UiSprites.Get(4, icon), timer.icon.Sprite);
+        Assert.Same(UiSprites.Get(4, "Bar5_1"), timer.sliderfill!.Sprite);
+        Assert.Equal(clockStays, _ui.timePanel.ActiveSelf);
+    }
 }

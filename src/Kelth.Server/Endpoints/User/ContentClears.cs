@@ -2,23 +2,29 @@ using System.Globalization;
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
 using Kelth.Server.State;
+using Kelth.Server.Store;
 
 namespace Kelth.Server.Endpoints.User;
 
-/// <summary>The rank trial: "byte_index" is the grade being earned (the stored grade plus 1).</summary>
+/// <summary>
+/// The rank trial: "byte_index" is the number of the grade being earned, counted from 1 (the stored grade,
+/// also counted from 1, plus 1). The Kelth level must reach that grade's level, as the client's button asks.
+/// </summary>
 [ServerPath("/User/Clear_Kelth_Exam")]
 internal sealed class Clear_Kelth_Exam : IServerEndpoint
 {
     public Reply Handle(RequestContext request)
     {
-        int grade = request.Body.Int("byte_index");
+        int exam = request.Body.Int("byte_index");
         if (ProgressRules.Maintenance(request)) return Reply.Refusal("CHECK");
         var player = PlayerStore.Load(request, request.UserIndex);
-        if (grade != player.KelthGrade + 1) return Reply.Refusal("GRADE");
-        // The trial of the grade being earned is row grade - 2; past the table there is nothing to earn.
-        if (!request.GameData.rankDungeonInfos.TryGetValue(grade - 2, out var row)) return Reply.Refusal("LEVEL");
-        if (player.StageClear < row.needStage) return Reply.Refusal("STEP");
-        player.KelthGrade = grade;
+        if (exam != player.KelthGrade + 1) return Reply.Refusal("STEP");
+        // The grade being earned is row exam - 1 of the grade table; past the table there is nothing to earn.
+        if (!request.GameData.kelthRandomOptionData.TryGetValue(exam - 1, out var next)) return Reply.Refusal("GRADE");
+        if (player.KelthLevel < next.kelthLevel) return Reply.Refusal("LEVEL");
+        player.KelthGrade = exam;
+        // The new grade's profile image (kind 0, detail = the grade's number from 1), as the client marks it.
+        if (StorePurchases.ProfileImageOf(request.GameData, 0, exam) is { } image) StorePurchases.SetProfile(player, image);
         PlayerStore.Save(request, request.UserIndex, player);
         return Reply.Ok;
     }

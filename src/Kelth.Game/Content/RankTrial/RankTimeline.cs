@@ -1,0 +1,145 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>
+/// The trial's intro: the field empties, the grade logo shows, the heroes and then the three fighters step
+/// in, and the end signal starts the 60 s fight. Its template and the signal times are built here.
+/// </summary>
+public class RankTimeline : Behaviour
+{
+    public const string TemplatePath = "RankDungeon_Enemy/RankDungeon_Intro_Timeline";
+    public const float IntroLength = 3f;
+
+
+    /// <summary>The intro's signals and when they come (seconds from its start).</summary>
+    public static readonly (float Time, string Signal)[] Signals =
+    [
+        (0.4f, nameof(CharacterActive)), (1.0f, nameof(EnemyActive)), (2.0f, nameof(LogoOff)),
+        (2.2f, nameof(ParticleOff)), (2.8f, nameof(RankDungeonAnimationEnd)), (IntroLength, nameof(TimeLineStop)),
+    ];
+
+    public PlayableDirector? playableDirector;
+    public GameObject? rankLogo, rankLogoText;
+    public Image? rankLogoImage;
+    public ParticleSystem?[] rankLogoParticle = new ParticleSystem?[2];
+
+    private static GameModeManager? Hub => GameModeManager.instance.OrNull();
+
+    public void RankDungeonAnimationStart()
+    {
+        var hub = Hub;
+        var popups = PopupManager.instance.OrNull();
+        if (popups != null) popups.isTimeLineOpen = true;
+        hub?.CharacterStateSetting(CharacterStatus.CharacterState.None);
+        SetActive(rankLogo, true);
+        SetActive(rankLogoText, true);
+        var next = (UserInfo.instance.OrNull()?.userKelthGrade ?? 0) + 1;
+        if (rankLogoImage.OrNull() is { } logo) logo.Sprite = UiSprites.Get(24, next) ?? logo.Sprite;
+        ClearRankTimeLine.GradeEffects(rankLogoParticle, next);
+        Heroes(false);
+        Fighters(false);
+        var ui = GameUIManager.instance.OrNull();
+        SetActive(ui?.contentGiveUpBtn, false);
+        var bars = HpCanvasManager.Current;
+        bars?.rankTimer.OrNull()?.TimerOFF();
+        if ((hub?.cameraManager).OrNull() is { } cam)
+        {
+            cam.camStop = true;
+            cam.CameraTeleportation(FieldMiddle());
+        }
+        GameObject.SetActive(true);
+        bars?.CharacterHpbarActiveSetting(false);
+        for (var i = 0; i < 3; i++) bars?.EnemyHpbarActive(i, false);
+        BindPlayer();
+        hub?.SkillCoolTimeCheck(true);
+    }
+
+    /// <summary>Plays the intro from its start.</summary>
+    public void BindPlayer()
+    {
+        var d = playableDirector.OrNull();
+        if (d?.PlayableAsset != null) d.Play(d.PlayableAsset);
+    }
+
+    public void CharacterActive() => Heroes(true);
+    public void EnemyActive() => Fighters(true);
+    public void LogoOff() => SetActive(rankLogoText, false);
+
+    public void ParticleOff()
+    {
+        foreach (var p in rankLogoParticle)
+            if (IsAlive(p)) p.GameObject.SetActive(false);
+        SetActive(rankLogo, false);
+    }
+
+    public void TimeLineStop()
+    {
+        playableDirector.OrNull()?.Stop();
+        if ((Hub?.cameraManager).OrNull() is { } cam) cam.camStop = false;
+        var bars = HpCanvasManager.Current;
+        bars?.CharacterHpbarActiveSetting(OptionManager.HpbarShown);
+        GameObject.SetActive(false);
+    }
+
+    // The fight starts a moment before the intro's last signal puts the intro away.
+    public void RankDungeonAnimationEnd() => StartFight();
+
+    /// <summary>The fight begins: everyone stands ready, the give-up button and the countdown show, the clock runs.</summary>
+    public static void StartFight()
+    {
+        var hub = Hub;
+        if (hub == null) return;
+        if (hub.cameraManager.OrNull() is { } cam)
+        {
+            cam.camStop = false;
+            if (hub.allPlayerList.Count > 0 && IsAlive(hub.allPlayerList[0])) cam.CameraTeleportation(hub.allPlayerList[0].Transform.Position);
+        }
+        for (var i = 0; i < 3 && i < hub.allEnemyList.Count; i++)
+            hub.allEnemyList[i].OrNull()?.controller.OrNull()?.AnimationMotion(EnemyStatus.CharacterState.Idle);
+        hub.CharacterStateSetting(CharacterStatus.CharacterState.Idle);
+        var ui = GameUIManager.instance.OrNull();
+        SetActive(ui?.contentGiveUpBtn, true);
+        var bars = HpCanvasManager.Current;
+        bars?.rankTimer.OrNull()?.RankSetting();
+        bars?.HpbarActiveSetting();
+        if (hub.monsterSpawnManager.OrNull() is { } spawner) spawner.isSpwanStart = true;
+        hub.SkillCoolTimeCheck(false);
+        var popups = PopupManager.instance.OrNull();
+        if (popups != null) popups.isTimeLineOpen = false;
+    }
+
+    private static Vector3 FieldMiddle()
+    {
+        var hub = Hub;
+        if (hub == null || hub.allEnemyList.Count == 0) return Vector3.Zero;
+        var sum = Vector3.Zero;
+        var n = 0;
+        foreach (var e in hub.allEnemyList)
+            if (IsAlive(e)) { sum += e.Transform.Position; n++; }
+        foreach (var h in hub.allPlayerList)
+            if (IsAlive(h)) { sum += h.Transform.Position; n++; }
+        return n > 0 ? sum / n : Vector3.Zero;
+    }
+
+    private static void Heroes(bool on)
+    {
+        var hub = Hub;
+        if (hub == null) return;
+        foreach (var h in hub.allPlayerList)
+            if (IsAlive(h) && (on ? h.state != CharacterStatus.CharacterState.Dead : true)) h.GameObject.SetActive(on);
+    }
+
+    private static void Fighters(bool on)
+    {
+        var m = (Hub?.rankDungeonManager).OrNull();
+        if (m == null) return;
+        foreach (var s in m.rankStatus)
+            if (IsAlive(s)) s.GameObject.SetActive(on);
+    }
+
+    private static void SetActive(GameObject? go, bool on)
+    {
+        if (IsAlive(go)) go!.SetActive(on);
+    }
+}
