@@ -221,6 +221,21 @@ public partial class EnemyController : Behaviour
         pools.EnemyArrowCreate(Transform.Position, target, status.damage, status.penetration);
     }
 
+    /// <summary>The slam of the bosses: every hero closer than <paramref name="_range"/> (true distance) takes the hit.</summary>
+    public void RangeAttack(float _range)
+    {
+        var status = myStatus;
+        var heroes = Heroes;
+        if (target == null || status == null || heroes == null || status.state != State.Attack) return;
+        var here = Transform.Position;
+        foreach (var hero in heroes)
+        {
+            if (!EngineObject.IsAlive(hero)) continue;
+            if (Vector3.Distance(hero.Transform.Position, here) < _range)
+                hero.IsHitCheck(status.damage, status.penetration, false);
+        }
+    }
+
     public void EndAttackAnim() => isStateAttack = false;
 
     public void EndBowAttack() => isStateAttack = false;

@@ -19,6 +19,7 @@ public static partial class GameScenes
         HeroTemplates.Install();
         EnemyCharacterTemplates.Install();
         VoragTopTimeLine.Install();
+        TrainingDungeonTimeLine.Install();
         SkillStaging.InstallCutScenes();
         UICharacterTemplates.Install();
         Templates.Install();

@@ -46,9 +46,10 @@ public partial class PopupSystem
         [15] = p => { BattleSoundBack(); Alive(Ui()?.noGuildPanel)?.ClosePanel(); },
         [16] = p => { BattleSoundBack(); Alive(Ui()?.guildPanel)?.ClosePanel(); },
         [20] = _ => Alive(Ui()?.contentsUnlockPanel)?.ClosePanel(),
-        // Training: the popup, then its detail popup.
+        // Training: the popup, then its detail popup and its ticket sweep.
         [28] = _ => { GoodsBarReset(); BattleSoundBack(); Alive(Ui()?.trainingPanel)?.ClosePanel(); },
         [29] = _ => Alive(Ui()?.trainingPanel)?.CloseTrainingDetailPanel(),
+        [TrainingRewardPanel.PopupKind] = p => p.Close(),
         [46] = _ => Notices()?.ClosePanel(),
     };
 
