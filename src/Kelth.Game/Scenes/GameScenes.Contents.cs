@@ -46,6 +46,7 @@ public static partial class GameScenes
             ?? throw new InvalidOperationException($"The training intro template \"{TrainingIntroView.TemplatePath}\" is not registered.");
         if (parent != null && parent.Parent == intro.Transform.Parent) intro.Transform.SetSiblingIndex(parent.GetSiblingIndex());
         intro.GetComponent<TrainingIntroView>()!.Attach(manager);
+        ui.trainingDungeonStateUIButton.OrNull()?.button.OrNull()?.OnClick.AddListener(manager.TouchTrainingDungeonStateBtn);
     }
 
     // The dungeon popup and its sweep popup above it; the hub reaches both through the dungeon manager.
