@@ -472,6 +472,7 @@ public sealed class GalleryPageFitTests
         NoGuildPanel.SamplePath, Customer_Service.SamplePath, NotificationPanel.SamplePath, SampleTemplates.RewardPopup, SampleTemplates.ShopList,
         ContentsUnlockPanel.SamplePath, ContentsUnlockPanel.DungeonSamplePath, NewContentManager.SamplePath,
         KelthPanel.SamplePath, KelthPanel.RankSamplePath, KelthStatusDetailPanel.SamplePath,
+        TrainingRewardPanel.SamplePath, TrainingIntroView.SamplePath,
     };
 
     [Theory, MemberData(nameof(Pages))]

@@ -26,7 +26,7 @@ public partial class TrainingDungeonPanel
                         .Active(false)),
                 Ui.Image("Sweep", null, UiStyle.Backing, RewardWidth, 110).AnchorAt(0.5f, 1).At(0, -510).Child(
                     Ui.Text("Label", "소탕 보상 (입장권 1장)", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, 440, 60).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(UiStyle.Pad + 10, 0),
-                    Goods("Stone", 17, 10).AnchorAt(0.5f, 0.5f).At(200, 0)),
+                    Goods("Stone", 17, 10).AnchorAt(0.5f, 0.5f).At(40, 0)),
                 Ui.Button("AutoButton", "자동 반복", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 320, 100).AnchorAt(0.5f, 0).At(-380, 50)
                     .With<UIButton>().OnClick<TrainingPanel>(nameof(TrainingPanel.TouchTrainingDungeonStateBtn))
                     .Child(Ui.Image("Icon", UiStyle.Frame("Circle"), UiStyle.GoodColor, 26, 26).AnchorAt(1, 1).At(-16, -16).Active(false)),
