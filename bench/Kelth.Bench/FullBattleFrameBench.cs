@@ -5,18 +5,24 @@ using Kelth.Game;
 namespace Kelth.Bench;
 
 /// <summary>
-/// The whole of a busy battle in one frame, against an empty frame in the same run: three heroes and 100
-/// enemies of every family fighting (the heroes change camp every five seconds, so some enemies walk while
+/// The whole of a busy battle in one frame, against an empty frame in the same run: three heroes and 50 to
+/// 400 enemies of every family fighting (the heroes change camp every five seconds, so some enemies walk while
 /// others attack), 300 pooled shots in flight (200 hero arrows crossing the field through the enemies and
 /// 100 monster arrows homing on a target that circles out of their reach), five skill hits a frame through
 /// the full damage rules, every enemy's hit-point bar over its head and a pooled number for every hit.
-/// The goal is under 2 ms and nothing allocated per steady frame.
+/// The goal is under 2 ms at 400 enemies, a cost per enemy that stays flat from 50 to 400, and nothing
+/// allocated per steady frame.
 /// </summary>
 [MemoryDiagnoser]
 public class FullBattleFrameBench
 {
-    public const int Enemies = 100, HeroArrows = 200, MonsterArrows = 100, HitsPerFrame = 5;
+    public const int HeroArrows = 200, MonsterArrows = 100, HitsPerFrame = 5;
     private const int CampFrames = 300;
+    // A number shows 0.8 s (48 frames): five hits a frame keep 240 out, some of which land on the dead.
+    private const int NumbersOut = 200;
+
+    [Params(50, 100, 200, 400)]
+    public int Enemies { get; set; } = 100;
 
     private static readonly Vector3[] Camps = [new(0f, 0f, -5f), new(0f, 0f, 25f)];
     private readonly List<long>[] _blows = [[12_345], [23_456], [34_567]];
@@ -45,7 +51,7 @@ public class FullBattleFrameBench
         for (var i = 0; i < Enemies; i++)
         {
             var path = i % 25 == 24 ? $"Boss/{i % 3}" : $"Enemy/{i % 12}";
-            var e = EngineObject.Instantiate(Resources.Load<GameObject>(path)!, hub.monsterSpawnManager.Transform).GetComponent<EnemyStatus>()!;
+            var e = EngineObject.Instantiate(Resources.Load<GameObject>(path)!, hub.monsterSpawnManager!.Transform).GetComponent<EnemyStatus>()!;
             e.EnemyStatusSetting([0, 0, 1], [3]);
             e.FixStatusSetting(i % 4 == 0 ? 20 : 0, 0, 0);
             e.ResurrectionSetting(new Vector3(_random.Range(-20f, 20f), 0f, _random.Range(0f, 40f)), i % 7 == 0);
@@ -57,15 +63,25 @@ public class FullBattleFrameBench
         _pools = hub.projectileManager!;
         // The monster arrows' target has no body, so they follow it without ever landing.
         _decoy = new GameObject("Decoy") { Tag = "Player" }.AddComponent<CharacterStatus>();
-        // Past the first choices of targets and the pools' growth: a number shows 0.8 s.
+        // Past the first choices of targets and the pools' growth.
         for (var i = 0; i < 60 * 20; i++) BattleFrame();
+        // What every measured frame needs: both kinds of fighting going on, a bar over every enemy but the
+        // bosses, the hits' numbers showing, and each frame starting with its full count of shots in flight
+        // (shots that land during a frame are fired anew before the next; enemies' own arrows come on top).
+        KeepShotsFlying();
         var states = hub.allEnemyList.GroupBy(e => e.state).ToDictionary(g => g.Key, g => g.Count());
         int heroArrows = _pools.charArrows.Count(a => a.GameObject.ActiveSelf), monsterArrows = _pools.enemyArrows.Count(a => a.GameObject.ActiveSelf);
         var numbers = _pools.damageTexts.Count(t => t.GameObject.ActiveSelf);
-        if (!states.ContainsKey(EnemyStatus.CharacterState.Attack) || !states.ContainsKey(EnemyStatus.CharacterState.Move)
-            || heroArrows < HeroArrows || monsterArrows < MonsterArrows || (numbers < 200 && Environment.GetEnvironmentVariable("NOHITS") != "1") || bars.enemyHpBar.Count < Enemies - 4)
-            throw new InvalidOperationException($"The benchmark battle is not as meant: {string.Join(", ", states)}; " +
-                $"{heroArrows} hero and {monsterArrows} monster arrows in flight, {numbers} numbers out, {bars.enemyHpBar.Count} bars.");
+        var barred = hub.allEnemyList.Count(e => !e.isBoss);
+        var showing = bars.enemyHpBar.Count(b => b.GameObject.ActiveSelf);
+        var problems = new List<string>();
+        if (!states.ContainsKey(EnemyStatus.CharacterState.Attack) || !states.ContainsKey(EnemyStatus.CharacterState.Move))
+            problems.Add($"enemies should both walk and attack ({string.Join(", ", states)})");
+        if (heroArrows != HeroArrows) problems.Add($"{HeroArrows} hero arrows should be in flight as a frame begins, not {heroArrows}");
+        if (monsterArrows < MonsterArrows) problems.Add($"at least {MonsterArrows} monster arrows should be in flight, not {monsterArrows}");
+        if (numbers < NumbersOut) problems.Add($"at least {NumbersOut} numbers should be out, not {numbers}");
+        if (showing < barred) problems.Add($"at least {barred} bars should show, not {showing}");
+        if (problems.Count > 0) throw new InvalidOperationException("The benchmark battle is not as meant: " + string.Join("; ", problems) + ".");
     }
 
     [GlobalCleanup]
@@ -86,7 +102,7 @@ public class FullBattleFrameBench
         }
         KeepShotsFlying();
         var enemies = hub.allEnemyList;
-        for (var k = 0; k < (Environment.GetEnvironmentVariable("NOHITS") == "1" ? 0 : HitsPerFrame); k++)
+        for (var k = 0; k < HitsPerFrame; k++)
         {
             var n = _next++;
             enemies[n % enemies.Count].IsHitCheck(n % 3, _blows[n % 3]);

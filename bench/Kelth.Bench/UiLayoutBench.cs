@@ -4,17 +4,18 @@ using Kelth.Engine;
 namespace Kelth.Bench;
 
 /// <summary>
-/// A frame with a 2,000-node UI tree (lists under layout groups, framed rows with icons and rich-text
+/// A frame with a UI tree of 1,000 to 4,000 nodes (lists under layout groups, framed rows with icons and rich-text
 /// labels, a masked scroll view), laid out and turned into a draw list every frame, against an empty
-/// frame in the same run. Steady frames should allocate nothing.
+/// frame in the same run. Steady frames should allocate nothing, and the cost should follow the node count.
 /// </summary>
 [MemoryDiagnoser]
 public class UiLayoutBench
 {
-    public const int Nodes = 2000;
+    [Params(1000, 2000, 4000)]
+    public int Nodes { get; set; } = 2000;
 
     /// <summary>Canvas, then panels of rows; each row is a frame with an icon, a label and a count.</summary>
-    public static int BuildTree()
+    public static int BuildTree(int nodes)
     {
         var canvasGo = new GameObject("Canvas", typeof(RectTransform));
         canvasGo.AddComponent<Canvas>();
@@ -22,7 +23,7 @@ public class UiLayoutBench
         var frame = SpriteAtlases.Get(SpriteAtlases.FrameAtlas, "Panel");
         var icon = SpriteAtlases.Get(SpriteAtlases.FrameAtlas, "Circle");
         var panelIndex = 0;
-        while (made < Nodes)
+        while (made < nodes)
         {
             var panel = new GameObject($"Panel{panelIndex}", canvasGo.Transform, typeof(RectTransform));
             var prt = (RectTransform)panel.Transform;
@@ -44,7 +45,7 @@ public class UiLayoutBench
             group.ChildForceExpandHeight = false;
             content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
             made += 2;
-            for (var r = 0; r < 40 && made + 4 <= Nodes; r++)
+            for (var r = 0; r < 40 && made + 4 <= nodes; r++)
             {
                 var row = new GameObject($"Row{r}", content.Transform, typeof(RectTransform));
                 ((RectTransform)row.Transform).SizeDelta = new Vector2(360, 90);
@@ -84,7 +85,7 @@ public class UiLayoutBench
     public void SetupUi()
     {
         BenchEngine.Fresh();
-        BuildTree();
+        BuildTree(Nodes);
         for (var i = 0; i < 60; i++) EngineLoop.Step();
     }
 

@@ -40,9 +40,11 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
     {
         var wall = Stopwatch.StartNew();
         await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = options.Seed });
+        // The client's rolls repeat with the server's; what still differs between runs is in the README.
+        RandomSource.Seed(options.Seed);
         output.WriteLine($"Signed up player {player.Id} in {wall.Elapsed.TotalSeconds:F1} s; farming {options.Minutes} simulated minutes " +
                          $"({options.Minutes * FramesPerMinute:N0} frames).");
-        output.WriteLine("  min  managed  working    p50    p95    p99     max  alloc/frame  clears  fails  stage  enemies  clock");
+        output.WriteLine("  min  managed  working    p50    p95    p99     max  alloc/frame  clears  fails  stage  enemies  clock  server log");
         var failures = new List<string>();
         for (int minute = 0; minute < options.Minutes && !Stop; minute++)
         {
@@ -84,6 +86,9 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
             CountOutcomes();
         }
         int errors = host.Errors.Count();
+        // The fixture keeps every line the server logs (for tests that read them); a soak reads none, and
+        // kept they would be the heap's steady growth.
+        var (logLines, logChars) = player.Server.Log.Drain();
         long managed = GC.GetTotalMemory(forceFullCollection: true);
         using var self = Process.GetCurrentProcess();
         var ticks = _frameTicks.AsSpan(0, Math.Max(frames, 1));
@@ -106,6 +111,8 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
             EnemiesAlive = hub == null ? 0 : EnemiesAlive(hub),
             ClearClock = spawner?.clearTime ?? 0f,
             Errors = errors,
+            ServerLogLines = logLines,
+            ServerLogBytes = logChars * sizeof(char),
         };
     }
 
@@ -188,5 +195,5 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
     private static string Row(MinuteSample m) =>
         $"{m.Minute,5} {m.ManagedBytes / (double)(1 << 20),6:F1}MB {m.WorkingSetBytes / (double)(1 << 20),6:F1}MB " +
         $"{m.P50Ms,6:F2} {m.P95Ms,6:F2} {m.P99Ms,6:F2} {m.MaxMs,7:F2} {m.AllocatedPerFrame / 1024,9:F1}KB " +
-        $"{m.Clears,7} {m.Fails,6} {m.Stage,6} {m.EnemiesAlive,8} {m.ClearClock,6:F1}";
+        $"{m.Clears,7} {m.Fails,6} {m.Stage,6} {m.EnemiesAlive,8} {m.ClearClock,6:F1} {m.ServerLogLines,5} ({m.ServerLogBytes / 1024.0:F0} KB)";
 }

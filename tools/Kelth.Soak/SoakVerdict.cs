@@ -19,6 +19,9 @@ public sealed record MinuteSample
     public int EnemiesAlive { get; init; }
     public float ClearClock { get; init; }
     public int Errors { get; init; }
+    /// <summary>Lines the server logged in the minute (let go at its end) and what they held.</summary>
+    public int ServerLogLines { get; init; }
+    public long ServerLogBytes { get; init; }
 }
 
 /// <summary>
@@ -31,6 +34,10 @@ public static class SoakVerdict
     public const double MemoryFactor = 1.2;
     public const long ManagedSlack = 8L << 20, WorkingSetSlack = 32L << 20;
     public const double FrameFactor = 1.5, FrameSlackMs = 0.5;
+    /// <summary>After the first hour the heap holds still: what a run keeps for good is in by then, so
+    /// anything that grows with play time (a kept log, a list that is only added to) shows here.</summary>
+    public const int SettledAfterMinutes = 60;
+    public const long SettledSlack = 200L << 10;
 
     /// <summary>
     /// The early and the late window, as minute ranges: for an hour, minutes 5 to 15 against the last ten.
@@ -42,6 +49,14 @@ public static class SoakVerdict
         int span = Math.Min(10, (minutes - warm) / 2);
         if (warm < 1 || span < 1) return null;
         return (new Range(warm, warm + span), new Range(minutes - span, minutes));
+    }
+
+    /// <summary>The ten minutes after the first hour and the last ten; null for a run too short to have both apart.</summary>
+    public static (Range Settled, Range Last)? Settled(int minutes)
+    {
+        const int span = 10;
+        if (minutes < SettledAfterMinutes + 3 * span) return null;
+        return (new Range(SettledAfterMinutes, SettledAfterMinutes + span), new Range(minutes - span, minutes));
     }
 
     /// <summary>One line per measure that grew beyond its margin; empty when none did or the run is too short to tell.</summary>
@@ -60,6 +75,13 @@ public static class SoakVerdict
         Check("working set", s => s.WorkingSetBytes, MemoryFactor, WorkingSetSlack, Mb);
         Check("frame time p50", s => s.P50Ms, FrameFactor, FrameSlackMs, Ms);
         Check("frame time p95", s => s.P95Ms, FrameFactor, FrameSlackMs, Ms);
+        if (Settled(samples.Count) is var (settled, last))
+        {
+            double before = Median(samples, settled, s => s.ManagedBytes), after = Median(samples, last, s => s.ManagedBytes);
+            if (after > before + SettledSlack)
+                found.Add($"managed memory kept growing after the first hour: median {Mb(after)} in minutes {Span(last)} against " +
+                          $"{Mb(before)} in minutes {Span(settled)} (allowed up to {Mb(before + SettledSlack)})");
+        }
         return found;
     }
 
@@ -85,6 +107,6 @@ public static class SoakVerdict
 
     // Minutes are shown 1-based, as the run prints them.
     private static string Span(Range r) => $"{r.Start.Value + 1}-{r.End.Value}";
-    public static string Mb(double bytes) => $"{bytes / (1 << 20):F1} MB";
+    public static string Mb(double bytes) => $"{bytes / (1 << 20):F2} MB";
     private static string Ms(double ms) => $"{ms:F2} ms";
 }

@@ -93,9 +93,13 @@ public sealed class Animator : Behaviour, ILiveMember
     {
         var g = _graph;
         var n = g?.Parameters.Count ?? 0;
-        _floats = new float[n];
-        _ints = new int[n];
-        _bools = new bool[n];
+        // Pooled objects rebind each time they are switched off: keep the arrays when the size holds.
+        if (_floats.Length != n)
+        {
+            _floats = new float[n];
+            _ints = new int[n];
+            _bools = new bool[n];
+        }
         for (var i = 0; i < n; i++)
         {
             var p = g!.Parameters[i];

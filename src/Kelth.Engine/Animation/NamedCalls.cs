@@ -5,20 +5,56 @@ namespace Kelth.Engine;
 
 /// <summary>
 /// Calls a method by name on the behaviours of an object. Methods are looked up once per type and name and
-/// called through typed delegates, so a call allocates nothing. A method with a parameter that fits the
+/// called through typed delegates, so a call allocates nothing; each type keeps its own small table of the
+/// names asked of it, read without a lock. A method with a parameter that fits the
 /// argument is preferred over a parameterless one of the same name.
 /// </summary>
 public static class NamedCalls
 {
-    private delegate void Invoker(Behaviour target, in CallArg arg);
+    internal delegate void Invoker(Behaviour target, in CallArg arg);
 
-    private sealed class Target
+    internal sealed class Target
     {
         public required Type? Parameter;   // null: parameterless
         public required Invoker Invoke;
     }
 
-    private static readonly Dictionary<(Type, string), Target[]> Cache = new();
+    private sealed class Entry(string name, Target[] targets)
+    {
+        public readonly string Name = name;
+        public readonly Target[] Targets = targets;
+    }
+
+    /// <summary>The receivers found so far on one behaviour type, by method name. Few names are ever asked
+    /// of a type, so a scan (by reference first: the names are mostly literals) beats hashing them.</summary>
+    internal sealed class Table(Type type)
+    {
+        private readonly Type _type = type;
+        private volatile Entry[] _entries = [];
+
+        public Target[] Of(string name)
+        {
+            var entries = _entries;
+            for (var i = 0; i < entries.Length; i++)
+                if (ReferenceEquals(entries[i].Name, name)) return entries[i].Targets;
+            for (var i = 0; i < entries.Length; i++)
+                if (string.Equals(entries[i].Name, name, StringComparison.Ordinal)) return entries[i].Targets;
+            return Add(name);
+        }
+
+        private Target[] Add(string name)
+        {
+            lock (Gate)
+            {
+                foreach (var e in _entries)
+                    if (string.Equals(e.Name, name, StringComparison.Ordinal)) return e.Targets;
+                var targets = Resolve(_type, name);
+                _entries = [.. _entries, new Entry(name, targets)];
+                return targets;
+            }
+        }
+    }
+
     private static readonly object Gate = new();
     private static readonly System.Reflection.Assembly EngineAssembly = typeof(Behaviour).Assembly;
 
@@ -43,13 +79,13 @@ public static class NamedCalls
     {
         var comps = go._components;
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour b && TargetsOf(b.GetType(), method).Length > 0) return true;
+            if (comps[i] is Behaviour b && b._hooks.Calls.Of(method).Length > 0) return true;
         return false;
     }
 
     internal static bool CallOn(Behaviour b, string method, in CallArg arg)
     {
-        var targets = TargetsOf(b.GetType(), method);
+        var targets = b._hooks.Calls.Of(method);
         if (targets.Length == 0) return false;
         Target? pick = null;
         foreach (var t in targets)
@@ -64,32 +100,28 @@ public static class NamedCalls
         return true;
     }
 
-    private static Target[] TargetsOf(Type type, string name)
+    private static Target[] Resolve(Type type, string name)
     {
-        lock (Gate)
+        var list = new List<Target>();
+        var seen = new List<MethodInfo>();
+        // The engine's own components (animators, directors...) are never receivers, nor are the
+        // engine bases of game scripts: their methods are machinery, not handlers.
+        for (var t = type; t is not null && t.Assembly != EngineAssembly; t = t.BaseType)
         {
-            if (Cache.TryGetValue((type, name), out var found)) return found;
-            var list = new List<Target>();
-            var seen = new List<MethodInfo>();
-            // The engine's own components (animators, directors...) are never receivers, nor are the
-            // engine bases of game scripts: their methods are machinery, not handlers.
-            for (var t = type; t is not null && t.Assembly != EngineAssembly; t = t.BaseType)
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (m.Name != name || m.IsGenericMethodDefinition) continue;
-                    var ps = m.GetParameters();
-                    if (ps.Length > 1 || (ps.Length == 1 && (ps[0].ParameterType.IsByRef || ps[0].IsOut))) continue;
-                    var root = m.GetBaseDefinition();
-                    if (seen.Exists(x => x.GetBaseDefinition() == root)) continue;
-                    seen.Add(m);
-                    list.Add(new Target { Parameter = ps.Length == 0 ? null : ps[0].ParameterType, Invoke = Build(m, type) });
-                }
+                if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                var ps = m.GetParameters();
+                if (ps.Length > 1 || (ps.Length == 1 && (ps[0].ParameterType.IsByRef || ps[0].IsOut))) continue;
+                var root = m.GetBaseDefinition();
+                if (seen.Exists(x => x.GetBaseDefinition() == root)) continue;
+                seen.Add(m);
+                list.Add(new Target { Parameter = ps.Length == 0 ? null : ps[0].ParameterType, Invoke = Build(m, type) });
             }
-            // Parameterised overloads first so a fitting one wins.
-            list.Sort((a, b) => (b.Parameter is null ? 0 : 1).CompareTo(a.Parameter is null ? 0 : 1));
-            return Cache[(type, name)] = list.ToArray();
         }
+        // Parameterised overloads first so a fitting one wins.
+        list.Sort((a, b) => (b.Parameter is null ? 0 : 1).CompareTo(a.Parameter is null ? 0 : 1));
+        return list.ToArray();
     }
 
     private static Invoker Build(MethodInfo m, Type receiver)

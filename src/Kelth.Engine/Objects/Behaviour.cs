@@ -124,6 +124,8 @@ internal sealed class BehaviourHooks
     public readonly bool LateUpdate;
     public readonly bool ParentChanged;
     public readonly bool ChildrenChanged;
+    /// <summary>The methods called on this type by name.</summary>
+    public readonly NamedCalls.Table Calls;
 
     private BehaviourHooks(Type type)
     {
@@ -131,6 +133,7 @@ internal sealed class BehaviourHooks
         LateUpdate = Overrides(type, "LateUpdate");
         ParentChanged = Overrides(type, "OnTransformParentChanged");
         ChildrenChanged = Overrides(type, "OnTransformChildrenChanged");
+        Calls = new NamedCalls.Table(type);
     }
 
     // Type facts never change, so the cache survives engine resets.

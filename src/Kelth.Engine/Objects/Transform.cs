@@ -330,7 +330,30 @@ public class Transform : Component, IEnumerable<Transform>
         for (var i = _children.Count - 1; i >= 0; i--) _children[i].SetParent(null);
     }
 
-    public int GetSiblingIndex() => _parent is null ? World.Roots.IndexOf(_gameObject) : _parent._children.IndexOf(this);
+    public int GetSiblingIndex() => _parent is null ? RootIndex() : ChildIndex(_parent._children);
+
+    // The index found last time, checked before it is trusted; a miss re-numbers the whole sibling list at
+    // once, so asking every sibling after a change costs one pass rather than a search each.
+    [NonSerialized] internal int _siblingHint;
+
+    private int ChildIndex(List<Transform> list)
+    {
+        var hint = _siblingHint;
+        if ((uint)hint < (uint)list.Count && ReferenceEquals(list[hint], this)) return hint;
+        for (var i = 0; i < list.Count; i++) list[i]._siblingHint = i;
+        hint = _siblingHint;
+        return (uint)hint < (uint)list.Count && ReferenceEquals(list[hint], this) ? hint : -1;
+    }
+
+    private int RootIndex()
+    {
+        var list = World.Roots;
+        var hint = _siblingHint;
+        if ((uint)hint < (uint)list.Count && ReferenceEquals(list[hint], _gameObject)) return hint;
+        for (var i = 0; i < list.Count; i++) list[i]._transform._siblingHint = i;
+        hint = _siblingHint;
+        return (uint)hint < (uint)list.Count && ReferenceEquals(list[hint], _gameObject) ? hint : -1;
+    }
 
     public void SetSiblingIndex(int index)
     {

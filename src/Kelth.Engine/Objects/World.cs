@@ -152,48 +152,68 @@ internal static class World
         if (now == go._activeInHierarchy) return;
         go._activeInHierarchy = now;
         // Callbacks may add, remove or move components and children: walk copies, re-checking each entry.
-        var comps = Rent(go._components, out var compCount);
+        var comps = ComponentCopies;
+        var compStart = comps.Push(go._components, out var compCount);
         try
         {
             if (!now)
             {
                 for (var i = 0; i < compCount; i++)
-                    if (comps[i] is Behaviour rb && rb._routineCount > 0) Routines.StopAll(rb);
+                    if (comps.Items[compStart + i] is Behaviour rb && rb._routineCount > 0) Routines.StopAll(rb);
             }
             for (var i = 0; i < compCount; i++)
             {
-                if (comps[i] is Behaviour b && ReferenceEquals(b._gameObject, go)) Sync(b);
+                if (comps.Items[compStart + i] is Behaviour b && ReferenceEquals(b._gameObject, go)) Sync(b);
                 // A callback flipped this object again; that nested change has handled the rest.
                 if (go._activeInHierarchy != now) return;
             }
         }
-        finally { Return(comps, compCount); }
-        var children = Rent(go._transform._children, out var childCount);
+        finally { comps.Pop(compStart); }
+        if (go._transform._children.Count == 0) return;
+        var children = ChildCopies;
+        var childStart = children.Push(go._transform._children, out var childCount);
         try
         {
             for (var i = 0; i < childCount; i++)
             {
-                var child = children[i];
+                var child = children.Items[childStart + i];
                 if (!ReferenceEquals(child._parent, go._transform)) continue; // moved away meanwhile
                 UpdateActive(child._gameObject, now);
                 if (go._activeInHierarchy != now) return;
             }
         }
-        finally { Return(children, childCount); }
+        finally { children.Pop(childStart); }
     }
 
-    private static T[] Rent<T>(List<T> list, out int count)
-    {
-        count = list.Count;
-        var array = System.Buffers.ArrayPool<T>.Shared.Rent(Math.Max(count, 1));
-        list.CopyTo(array);
-        return array;
-    }
+    // Copies of the component and child lists that a walk's callbacks may change. The walks nest, so one
+    // growing stack per kind serves them all, last in first out, with no renting per object.
+    // Per thread, as the pool it replaces was: a test off the main thread must not share a walk's copies.
+    [ThreadStatic] private static CopyStack<Component>? _componentCopies;
+    [ThreadStatic] private static CopyStack<Transform>? _childCopies;
+    private static CopyStack<Component> ComponentCopies => _componentCopies ??= new();
+    private static CopyStack<Transform> ChildCopies => _childCopies ??= new();
 
-    private static void Return<T>(T[] array, int count)
+    private sealed class CopyStack<T> where T : class
     {
-        Array.Clear(array, 0, count);
-        System.Buffers.ArrayPool<T>.Shared.Return(array);
+        public T[] Items = new T[64];
+        private int _top;
+
+        // Read entries through Items after a nested push: growing replaces the array (with its contents).
+        public int Push(List<T> list, out int count)
+        {
+            count = list.Count;
+            var start = _top;
+            if (start + count > Items.Length) Array.Resize(ref Items, Math.Max(Items.Length * 2, start + count));
+            list.CopyTo(Items, start);
+            _top = start + count;
+            return start;
+        }
+
+        public void Pop(int start)
+        {
+            Array.Clear(Items, start, _top - start);
+            _top = start;
+        }
     }
 
     // ---- frame ----
@@ -320,25 +340,30 @@ internal static class World
 
     private static void CallOnDestroy(GameObject go)
     {
-        var comps = Rent(go._components, out var compCount);
+        var comps = ComponentCopies;
+        var compStart = comps.Push(go._components, out var compCount);
         try
         {
             for (var i = 0; i < compCount; i++)
             {
-                if (comps[i] is not Behaviour b || !b._awake || b._destroyed || b._dying) continue;
+                if (comps.Items[compStart + i] is not Behaviour b || !b._awake || b._destroyed || b._dying) continue;
                 b._dying = true;
                 try { b.CallOnDestroy(); }
                 catch (Exception e) { Report("OnDestroy", b, e); }
             }
         }
-        finally { Return(comps, compCount); }
-        var children = Rent(go._transform._children, out var childCount);
+        finally { comps.Pop(compStart); }
+        var children = ChildCopies;
+        var childStart = children.Push(go._transform._children, out var childCount);
         try
         {
             for (var i = 0; i < childCount; i++)
-                if (ReferenceEquals(children[i]._parent, go._transform)) CallOnDestroy(children[i]._gameObject);
+            {
+                var child = children.Items[childStart + i];
+                if (ReferenceEquals(child._parent, go._transform)) CallOnDestroy(child._gameObject);
+            }
         }
-        finally { Return(children, childCount); }
+        finally { children.Pop(childStart); }
     }
 
     private static void MarkDestroyed(GameObject go)

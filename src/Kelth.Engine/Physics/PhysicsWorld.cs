@@ -4,7 +4,7 @@ namespace Kelth.Engine;
 
 /// <summary>
 /// The enabled colliders and their contacts. Once a frame (FramePhase.TriggerContacts) it zeroes body
-/// velocities, finds overlapping pairs with a sweep along X over the shapes' boxes, and reports contacts
+/// velocities, finds overlapping pairs through a grid over the shapes' boxes, and reports contacts
 /// that began (and ended) since the last frame. Main thread only.
 /// </summary>
 internal static class PhysicsWorld
@@ -150,6 +150,9 @@ internal static class PhysicsWorld
             _keys = new float[size];
             _order = new int[size];
             _bodies = new Rigidbody?[size];
+            _rank = new int[size];
+            _maxX = new float[size];
+            _isWide = new bool[size];
         }
         for (var i = 0; i < n; i++)
         {
@@ -159,34 +162,37 @@ internal static class PhysicsWorld
             _keys[i] = _shapes[i].Min.X;
             _order[i] = i;
         }
+        // The order along X decides the order contacts are reported in (and which side is first).
         Array.Sort(_keys, _order, 0, n);
+        for (var r = 0; r < n; r++)
+        {
+            _rank[_order[r]] = r;
+            _maxX[r] = _shapes[_order[r]].Max.X;
+        }
+
+        FindPairs(n);
+        Array.Sort(_pairs, 0, _pairCount);
 
         var stamp = ++_stamp;
-        for (var oi = 0; oi < n; oi++)
+        for (var p = 0; p < _pairCount; p++)
         {
-            var i = _order[oi];
+            var pair = _pairs[p];
+            int i = _order[(int)(pair >> 32)], j = _order[(int)(uint)pair];
             ref readonly var si = ref _shapes[i];
+            ref readonly var sj = ref _shapes[j];
             var ci = _colliders[i];
-            var maxX = si.Max.X;
-            for (var oj = oi + 1; oj < n; oj++)
-            {
-                if (_keys[oj] > maxX) break;
-                var j = _order[oj];
-                ref readonly var sj = ref _shapes[j];
-                if (si.Min.Y > sj.Max.Y || si.Max.Y < sj.Min.Y || si.Min.Z > sj.Max.Z || si.Max.Z < sj.Min.Z) continue;
-                var cj = _colliders[j];
-                var gi = ci._gameObject;
-                var gj = cj._gameObject;
-                if (ReferenceEquals(gi, gj)) continue;
-                var trigger = ci.IsTrigger || cj.IsTrigger;
-                var bi = _bodies[i];
-                var bj = _bodies[j];
-                if (bi is not null && ReferenceEquals(bi, bj)) continue;
-                if (!trigger && ((bi is null && bj is null) || (bi is not null && !bi.DetectCollisions) || (bj is not null && !bj.DetectCollisions))) continue;
-                if (LayersIgnored(gi.Layer, gj.Layer)) continue;
-                if (!ColliderShape.Overlap(si, sj)) continue;
-                Touch(ci, cj, trigger, stamp);
-            }
+            var cj = _colliders[j];
+            var gi = ci._gameObject;
+            var gj = cj._gameObject;
+            if (ReferenceEquals(gi, gj)) continue;
+            var trigger = ci.IsTrigger || cj.IsTrigger;
+            var bi = _bodies[i];
+            var bj = _bodies[j];
+            if (bi is not null && ReferenceEquals(bi, bj)) continue;
+            if (!trigger && ((bi is null && bj is null) || (bi is not null && !bi.DetectCollisions) || (bj is not null && !bj.DetectCollisions))) continue;
+            if (LayersIgnored(gi.Layer, gj.Layer)) continue;
+            if (!ColliderShape.Overlap(si, sj)) continue;
+            Touch(ci, cj, trigger, stamp);
         }
 
         foreach (var (key, contact) in Contacts)
@@ -201,6 +207,118 @@ internal static class PhysicsWorld
                     Kind = contact.Trigger ? EventKind.TriggerExit : EventKind.CollisionExit,
                 });
         }
+    }
+
+    // ---- broad phase ----
+    // Boxes go into the cells of a grid over X and Z that they cover; a pair is looked at in the one cell
+    // that holds the corner where their boxes' overlap begins, so each is found once and the work follows
+    // the number of neighbours rather than the square of the colliders. Boxes too big for the grid (or not
+    // finite) are tried against every other. Pairs are kept as (rank, rank) along X, sorted afterwards.
+    private const int MaxCellsPerBox = 64;
+    private static int[] _rank = new int[64];
+    private static float[] _maxX = new float[64];
+    private static bool[] _isWide = new bool[64];
+    private static long[] _pairs = new long[256];
+    private static int _pairCount;
+    private static int[] _entryItem = new int[256], _entryNext = new int[256];
+    private static int[] _wide = new int[16];
+    private static readonly Dictionary<long, int> Cells = new();
+    private static float _inverseCell;
+
+    private static void FindPairs(int n)
+    {
+        _pairCount = 0;
+        Cells.Clear();
+        if (n < 2) return;
+        double extent = 0;
+        var finite = 0;
+        for (var i = 0; i < n; i++)
+        {
+            ref readonly var s = ref _shapes[i];
+            var e = MathF.Max(s.Max.X - s.Min.X, s.Max.Z - s.Min.Z);
+            if (!float.IsFinite(e) || !float.IsFinite(s.Min.X) || !float.IsFinite(s.Min.Z)) continue;
+            extent += e;
+            finite++;
+        }
+        // Cells twice the mean box: most boxes cover one to four.
+        _inverseCell = finite == 0 ? 1f : 1f / MathF.Max(2f * (float)(extent / finite), 1e-3f);
+        var entries = 0;
+        var wide = 0;
+        for (var r = 0; r < n; r++)
+        {
+            ref readonly var s = ref _shapes[_order[r]];
+            _isWide[r] = true;
+            if (!float.IsFinite(s.Min.X) || !float.IsFinite(s.Max.X) || !float.IsFinite(s.Min.Z) || !float.IsFinite(s.Max.Z))
+            {
+                Push(ref _wide, wide++, r);
+                continue;
+            }
+            int x0 = Cell(s.Min.X), x1 = Cell(s.Max.X), z0 = Cell(s.Min.Z), z1 = Cell(s.Max.Z);
+            if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerBox)
+            {
+                Push(ref _wide, wide++, r);
+                continue;
+            }
+            _isWide[r] = false;
+            for (var x = x0; x <= x1; x++)
+            for (var z = z0; z <= z1; z++)
+            {
+                ref var head = ref CollectionsMarshal.GetValueRefOrAddDefault(Cells, CellKey(x, z), out var exists);
+                Push(ref _entryItem, entries, r);
+                Push(ref _entryNext, entries, exists ? head : -1);
+                head = entries++;
+            }
+        }
+        foreach (var (key, first) in Cells)
+        {
+            int cx = (int)(key >> 32), cz = (int)(uint)key;
+            for (var a = first; a >= 0; a = _entryNext[a])
+            for (var b = _entryNext[a]; b >= 0; b = _entryNext[b])
+            {
+                int ra = _entryItem[a], rb = _entryItem[b];
+                int lo = Math.Min(ra, rb), hi = Math.Max(ra, rb);
+                if (!Near(lo, hi)) continue;
+                ref readonly var sa = ref _shapes[_order[lo]];
+                ref readonly var sb = ref _shapes[_order[hi]];
+                if (Cell(MathF.Max(sa.Min.X, sb.Min.X)) != cx || Cell(MathF.Max(sa.Min.Z, sb.Min.Z)) != cz) continue;
+                AddPair(lo, hi);
+            }
+        }
+        for (var w = 0; w < wide; w++)
+        {
+            var rw = _wide[w];
+            for (var r = 0; r < n; r++)
+            {
+                if (r == rw || (r < rw && _isWide[r])) continue;
+                int lo = Math.Min(r, rw), hi = Math.Max(r, rw);
+                if (Near(lo, hi)) AddPair(lo, hi);
+            }
+        }
+    }
+
+    // The boxes overlap, tested as a sweep along X would: the later one starts before the earlier one ends.
+    private static bool Near(int lo, int hi)
+    {
+        if (_keys[hi] > _maxX[lo]) return false;
+        ref readonly var si = ref _shapes[_order[lo]];
+        ref readonly var sj = ref _shapes[_order[hi]];
+        return !(si.Min.Y > sj.Max.Y || si.Max.Y < sj.Min.Y || si.Min.Z > sj.Max.Z || si.Max.Z < sj.Min.Z);
+    }
+
+    private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * _inverseCell, -1e8f, 1e8f));
+
+    private static long CellKey(int x, int z) => ((long)x << 32) | (uint)z;
+
+    private static void AddPair(int lo, int hi)
+    {
+        if (_pairCount == _pairs.Length) Array.Resize(ref _pairs, _pairs.Length * 2);
+        _pairs[_pairCount++] = ((long)lo << 32) | (uint)hi;
+    }
+
+    private static void Push(ref int[] array, int at, int value)
+    {
+        if (at == array.Length) Array.Resize(ref array, array.Length * 2);
+        array[at] = value;
     }
 
     private static void Touch(Collider a, Collider b, bool trigger, int stamp)

@@ -6,7 +6,10 @@ namespace Kelth.Engine;
 public sealed class Coroutine : YieldInstruction
 {
     internal readonly Behaviour Owner;
-    internal IEnumerator?[] Stack = new IEnumerator?[2];
+    // The routine itself, and below it the routines it yielded and waits on; most never nest, so the
+    // array for nested ones is made only when one does.
+    private IEnumerator? _root;
+    private IEnumerator?[]? _nested;
     internal int Depth;
     internal WaitKind Wait;
     internal float Duration;
@@ -20,11 +23,31 @@ public sealed class Coroutine : YieldInstruction
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
         Owner = owner;
-        Stack[0] = routine;
+        _root = routine;
         Depth = 1;
     }
 
-    internal IEnumerator? Root => Stack[0];
+    internal IEnumerator? Root => _root;
+
+    internal IEnumerator? At(int depth) => depth == 0 ? _root : _nested![depth - 1];
+
+    internal void Set(int depth, IEnumerator? routine)
+    {
+        if (depth == 0)
+        {
+            _root = routine;
+            return;
+        }
+        _nested ??= new IEnumerator?[2];
+        if (depth > _nested.Length) Array.Resize(ref _nested, _nested.Length * 2);
+        _nested[depth - 1] = routine;
+    }
+
+    internal void ClearFrames()
+    {
+        _root = null;
+        if (_nested is not null) Array.Clear(_nested);
+    }
 
     /// <summary>False once the routine has ended or been stopped.</summary>
     public bool IsRunning => !Done;

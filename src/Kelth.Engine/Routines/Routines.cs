@@ -90,7 +90,7 @@ internal static class Routines
             c.Slot = -1;
             _holes++;
         }
-        Array.Clear(c.Stack);
+        c.ClearFrames();
         c.Depth = 0;
         c.WaitingOn = null;
     }
@@ -119,7 +119,7 @@ internal static class Routines
     {
         while (true)
         {
-            var e = c.Stack[c.Depth - 1]!;
+            var e = c.At(c.Depth - 1)!;
             bool moved;
             try { moved = e.MoveNext(); }
             catch (Exception ex)
@@ -131,7 +131,7 @@ internal static class Routines
             if (c.Done) return; // stopped from inside its own step
             if (!moved)
             {
-                c.Stack[--c.Depth] = null;
+                c.Set(--c.Depth, null);
                 if (c.Depth == 0)
                 {
                     Stop(c);
@@ -164,8 +164,7 @@ internal static class Routines
                     c.WaitingOn = other;
                     break;
                 case IEnumerator nested:
-                    if (c.Depth == c.Stack.Length) Array.Resize(ref c.Stack, c.Stack.Length * 2);
-                    c.Stack[c.Depth++] = nested;
+                    c.Set(c.Depth++, nested);
                     continue;
                 default:
                     c.Wait = WaitKind.NextFrame;

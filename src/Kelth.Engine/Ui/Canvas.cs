@@ -15,6 +15,12 @@ public sealed class Canvas : Behaviour
 
     private int _sortingOrder;
 
+    // Kept by UiSystem: the slot in its canvas list, and the layer key of its last pass.
+    [NonSerialized] internal int _uiSlot = -1;
+    [NonSerialized] internal bool _layerKeyed, _layerInWorld;
+    [NonSerialized] internal int _layerOrder, _layerDepth;
+    [NonSerialized] internal int[] _layerPath = new int[8];
+
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
     public bool OverrideSorting { get; set; }
 

@@ -8,7 +8,7 @@ public static class UiSystem
 {
     private static readonly object InstallGate = new();
     private static bool _installed;
-    private static readonly List<Canvas> Canvases = new();
+    private static readonly List<Canvas?> Canvases = new();
     private static readonly List<Canvas> Layers = new();
     private static readonly DrawList List = new();
     private static Rect[] _scissors = new Rect[8];
@@ -17,7 +17,11 @@ public static class UiSystem
 
     static UiSystem() => StaticRegistry.Register(() =>
     {
+        foreach (var c in Canvases)
+            if (c is not null) c._uiSlot = -1;
         Canvases.Clear();
+        _sortedCount = 0;
+        _holes = 0;
         Layers.Clear();
         List.Clear();
         _scissorDepth = 0;
@@ -48,7 +52,14 @@ public static class UiSystem
     /// <summary>The draw list built in the last frame (or by the last <see cref="BuildDrawList"/>).</summary>
     public static DrawList DrawList => List;
 
-    public static IReadOnlyList<Canvas> ActiveCanvases => Canvases;
+    public static IReadOnlyList<Canvas> ActiveCanvases
+    {
+        get
+        {
+            Compact();
+            return Canvases!;
+        }
+    }
 
     private static void InputPhase()
     {
@@ -68,10 +79,22 @@ public static class UiSystem
     internal static void AddCanvas(Canvas c)
     {
         EnsureInstalled();
-        if (!Canvases.Contains(c)) Canvases.Add(c);
+        if (c._uiSlot >= 0) return;
+        c._uiSlot = Canvases.Count;
+        Canvases.Add(c);
     }
 
-    internal static void RemoveCanvas(Canvas c) => Canvases.Remove(c);
+    internal static void RemoveCanvas(Canvas c)
+    {
+        var slot = c._uiSlot;
+        if (slot < 0) return;
+        c._uiSlot = -1;
+        if (slot < Canvases.Count && ReferenceEquals(Canvases[slot], c))
+        {
+            Canvases[slot] = null;
+            _holes++;
+        }
+    }
 
     // ---- layout ----
 
@@ -81,7 +104,7 @@ public static class UiSystem
         for (var i = 0; i < Canvases.Count; i++)
         {
             var c = Canvases[i];
-            if (!EngineObject.IsAlive(c) || !c.IsRootCanvas) continue;
+            if (c is null || !EngineObject.IsAlive(c) || !c.IsRootCanvas) continue;
             c.PlaceRoot();
             LayoutEngine.Rebuild(c.RectTransform);
         }
@@ -92,39 +115,111 @@ public static class UiSystem
 
     // ---- layers ----
 
+    // Canvases keeps the order of the last sort, with canvases enabled since then at its end and the slots
+    // of disabled ones empty, so a show or hide is O(1). Each pass keys every canvas afresh (sort order and
+    // hierarchy can change without telling anyone), settles the old part, which is nearly always in order
+    // already, with an insertion sort, sorts the few newcomers and merges them in.
+    private static readonly List<Canvas?> Merged = new();
+    private static int _sortedCount;
+    private static int _holes;
+
     private static void CollectLayers()
     {
-        Layers.Clear();
-        for (var i = 0; i < Canvases.Count; i++)
+        Compact();
+        var n = Canvases.Count;
+        for (var i = 0; i < n; i++) Key(Canvases[i]!);
+        InsertionSort(0, _sortedCount);
+        if (_sortedCount < n)
         {
-            var c = Canvases[i];
-            if (!EngineObject.IsAlive(c) || !c.IsActiveAndEnabled) continue;
-            if (c.IsRootCanvas || c.OverrideSorting) Layers.Add(c);
+            InsertionSort(_sortedCount, n);
+            Merge(_sortedCount);
         }
-        // Insertion sort: few canvases, and no allocation.
-        for (var i = 1; i < Layers.Count; i++)
+        _sortedCount = n;
+        Layers.Clear();
+        for (var i = 0; i < n; i++)
         {
-            var item = Layers[i];
-            var j = i - 1;
-            while (j >= 0 && Compare(Layers[j], item) > 0)
-            {
-                Layers[j + 1] = Layers[j];
-                j--;
-            }
-            Layers[j + 1] = item;
+            var c = Canvases[i]!;
+            c._uiSlot = i;
+            if (c._layerKeyed) Layers.Add(c);
         }
     }
 
+    private static void Compact()
+    {
+        if (_holes == 0) return;
+        var w = 0;
+        var sorted = 0;
+        for (var i = 0; i < Canvases.Count; i++)
+        {
+            var c = Canvases[i];
+            if (c is null) continue;
+            if (i < _sortedCount) sorted++;
+            c._uiSlot = w;
+            Canvases[w++] = c;
+        }
+        Canvases.RemoveRange(w, Canvases.Count - w);
+        _sortedCount = sorted;
+        _holes = 0;
+    }
+
+    private static void Key(Canvas c)
+    {
+        c._layerKeyed = EngineObject.IsAlive(c) && c.IsActiveAndEnabled && (c.OverrideSorting || c.IsRootCanvas);
+        if (!c._layerKeyed) return;
+        c._layerInWorld = InWorld(c);
+        c._layerOrder = EffectiveOrder(c);
+        var depth = 0;
+        for (var p = c.Transform; p is not null; p = p._parent) depth++;
+        if (c._layerPath.Length < depth) c._layerPath = new int[Math.Max(depth, c._layerPath.Length * 2)];
+        var i = depth - 1;
+        for (var p = c.Transform; p is not null; p = p._parent, i--) c._layerPath[i] = p.GetSiblingIndex();
+        c._layerDepth = depth;
+    }
+
+    // Stable, so canvases that compare equal keep the order they came in.
+    private static void InsertionSort(int from, int to)
+    {
+        for (var i = from + 1; i < to; i++)
+        {
+            var item = Canvases[i]!;
+            var j = i - 1;
+            if (Compare(Canvases[j]!, item) <= 0) continue;
+            while (j >= from && Compare(Canvases[j]!, item) > 0)
+            {
+                Canvases[j + 1] = Canvases[j];
+                j--;
+            }
+            Canvases[j + 1] = item;
+        }
+    }
+
+    private static void Merge(int split)
+    {
+        Merged.Clear();
+        int a = 0, b = split, n = Canvases.Count;
+        while (a < split && b < n) Merged.Add(Compare(Canvases[b]!, Canvases[a]!) < 0 ? Canvases[b++] : Canvases[a++]);
+        while (a < split) Merged.Add(Canvases[a++]);
+        while (b < n) Merged.Add(Canvases[b++]);
+        for (var i = 0; i < n; i++) Canvases[i] = Merged[i];
+        Merged.Clear();
+    }
+
+    // Canvases that are not layers sort after every layer, among themselves as they came.
     private static int Compare(Canvas a, Canvas b)
     {
+        if (a._layerKeyed != b._layerKeyed) return a._layerKeyed ? -1 : 1;
+        if (!a._layerKeyed) return 0;
         // A world-space canvas is part of the camera's picture: every screen canvas draws over it,
         // whatever the sorting orders (hit-point bars never show through a popup).
-        bool wa = InWorld(a), wb = InWorld(b);
-        if (wa != wb) return wa ? -1 : 1;
-        var oa = EffectiveOrder(a);
-        var ob = EffectiveOrder(b);
-        if (oa != ob) return oa.CompareTo(ob);
-        return CompareHierarchy(a.Transform, b.Transform);
+        if (a._layerInWorld != b._layerInWorld) return a._layerInWorld ? -1 : 1;
+        if (a._layerOrder != b._layerOrder) return a._layerOrder.CompareTo(b._layerOrder);
+        // Hierarchy order: the first ancestor level where the sibling indices differ, else the shallower first.
+        var pa = a._layerPath;
+        var pb = b._layerPath;
+        var depth = Math.Min(a._layerDepth, b._layerDepth);
+        for (var i = 0; i < depth; i++)
+            if (pa[i] != pb[i]) return pa[i].CompareTo(pb[i]);
+        return a._layerDepth.CompareTo(b._layerDepth);
     }
 
     // A layer is a root canvas or a sorting override inside one; the root's mode is the layer's.
@@ -132,27 +227,6 @@ public static class UiSystem
         c.RenderMode == RenderMode.WorldSpace || (c.OverrideSorting && Canvas.RootOf(c)?.RenderMode == RenderMode.WorldSpace);
 
     private static int EffectiveOrder(Canvas c) => c.OverrideSorting || c.IsRootCanvas ? c.SortingOrder : 0;
-
-    private static int CompareHierarchy(Transform a, Transform b)
-    {
-        Span<int> pa = stackalloc int[32];
-        Span<int> pb = stackalloc int[32];
-        var na = Path(a, pa);
-        var nb = Path(b, pb);
-        for (var i = 0; i < Math.Min(na, nb); i++)
-            if (pa[i] != pb[i]) return pa[i].CompareTo(pb[i]);
-        return na.CompareTo(nb);
-    }
-
-    private static int Path(Transform t, Span<int> path)
-    {
-        var depth = 0;
-        for (var p = t; p is not null; p = p._parent) depth++;
-        depth = Math.Min(depth, path.Length);
-        var i = depth - 1;
-        for (var p = t; p is not null && i >= 0; p = p._parent, i--) path[i] = p.GetSiblingIndex();
-        return depth;
-    }
 
     // ---- placement ----
 

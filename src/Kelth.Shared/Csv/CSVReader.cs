@@ -42,7 +42,7 @@ public static class CSVReader
     private const int BoxMin = -256, BoxMax = 4096;
     private static readonly object[] Boxes = Enumerable.Range(BoxMin, BoxMax - BoxMin + 1).Select(i => (object)i).ToArray();
 
-    private static object Box(int i) => i >= BoxMin && i <= BoxMax ? Boxes[i - BoxMin] : i;
+    internal static object Box(int i) => i >= BoxMin && i <= BoxMax ? Boxes[i - BoxMin] : i;
 
     /// <summary>Reads <paramref name="fileName"/> from <paramref name="source"/>: integers, else floats, else text.</summary>
     public static List<CsvRow> Read(string fileName, Func<string, string?> source) =>
@@ -77,54 +77,26 @@ public static class CSVReader
     }
 
     /// <summary>Parses the whole text of a table.</summary>
-    public static List<CsvRow> Parse(string text, CsvVariant variant)
-    {
-        var result = new List<CsvRow>();
-        var span = text.AsSpan();
+    public static List<CsvRow> Parse(string text, CsvVariant variant) => CsvTable.Parse(text, variant).ToRows();
 
-        // Line 0: the header. Fewer than two lines means no data at all.
-        int pos = 0;
-        var headerLine = NextLine(span, ref pos, out bool more);
-        if (!more) return result;
-
-        var header = new List<string>();
-        foreach (var (start, length) in new FieldEnumerator(headerLine))
-            header.Add(headerLine.Slice(start, length).ToString());
-        int columns = header.Count;
-        int distinct = header.Distinct(StringComparer.Ordinal).Count();
-
-        int lineNo = 1;
-        while (more)
-        {
-            var line = NextLine(span, ref pos, out more);
-            lineNo++;
-            if (line.IsEmpty) continue; // first field empty
-            var fields = new FieldEnumerator(line);
-            // The first field, as split, decides whether the line is skipped.
-            if (!fields.MoveNext() || fields.Current.length == 0) continue;
-
-            var row = new CsvRow(distinct, lineNo);
-            int j = 0;
-            do
-            {
-                var (start, length) = fields.Current;
-                row[header[j]] = Value(line.Slice(start, length), variant);
-                j++;
-            } while (j < columns && fields.MoveNext());
-            result.Add(row);
-        }
-        return result;
-    }
+    /// <summary>Splits a table without building its rows; cells are typed as they are read.</summary>
+    public static CsvTable ReadTable(string fileName, Func<string, string?> source, CsvVariant variant = CsvVariant.Read) =>
+        CsvTable.Parse(Load(fileName, source), variant);
 
     /// <summary>Cleans and types one field as split from its line.</summary>
-    public static object Value(ReadOnlySpan<char> raw, CsvVariant variant)
+    public static object Value(ReadOnlySpan<char> raw, CsvVariant variant) => Typed(raw, variant).Boxed();
+
+    /// <summary>Cleans and types one field as split from its line, unboxed.</summary>
+    public static CsvCell Typed(ReadOnlySpan<char> raw, CsvVariant variant)
     {
+        // Digits alone need no cleaning in any variant.
+        if (PlainInt(raw, out int plain)) return CsvCell.OfInt(plain);
         if (variant == CsvVariant.ContainEnter)
         {
-            if (int.TryParse(raw, IntStyle, Inv, out int ri)) return Box(ri);
-            if (float.TryParse(raw, FloatStyle, Inv, out float rf)) return rf;
+            if (PlainInt(raw, out int ri) || (MayBeNumber(raw) && int.TryParse(raw, IntStyle, Inv, out ri))) return CsvCell.OfInt(ri);
+            if (MayBeNumber(raw) && float.TryParse(raw, FloatStyle, Inv, out float rf)) return CsvCell.OfFloat(rf);
             var trimmedRaw = raw.Trim('"');
-            return trimmedRaw.IndexOf("\\\"") < 0 ? trimmedRaw.ToString() : trimmedRaw.ToString().Replace("\\\"", "");
+            return CsvCell.OfText(trimmedRaw.IndexOf("\\\"") < 0 ? trimmedRaw.ToString() : trimmedRaw.ToString().Replace("\\\"", ""));
         }
 
         var trimmed = raw.Trim('"');
@@ -135,13 +107,62 @@ public static class CSVReader
             cleanedText = trimmed.ToString().Replace("\\", "");
             cleaned = cleanedText;
         }
-        if (int.TryParse(cleaned, IntStyle, Inv, out int i)) return Box(i);
+        if (PlainInt(cleaned, out int i)) return CsvCell.OfInt(i);
+        if (!MayBeNumber(cleaned)) return CsvCell.OfText(cleanedText ?? cleaned.ToString());
+        if (int.TryParse(cleaned, IntStyle, Inv, out i)) return CsvCell.OfInt(i);
         if (variant == CsvVariant.Read2)
         {
-            if (double.TryParse(cleaned, FloatStyle, Inv, out double d)) return d;
+            if (double.TryParse(cleaned, FloatStyle, Inv, out double d)) return CsvCell.OfDouble(d);
         }
-        else if (float.TryParse(cleaned, FloatStyle, Inv, out float f)) return f;
-        return cleanedText ?? cleaned.ToString();
+        else if (float.TryParse(cleaned, FloatStyle, Inv, out float f)) return CsvCell.OfFloat(f);
+        return CsvCell.OfText(cleanedText ?? cleaned.ToString());
+    }
+
+    // Most cells are short plain integers: read those directly (int.TryParse gives the same for them).
+    private static bool PlainInt(ReadOnlySpan<char> s, out int value)
+    {
+        value = 0;
+        int k = s.Length > 0 && s[0] == '-' ? 1 : 0;
+        if (s.Length == k || s.Length - k > 9) return false;
+        int v = 0;
+        for (int j = k; j < s.Length; j++)
+        {
+            int d = s[j] - '0';
+            if ((uint)d > 9) return false;
+            v = v * 10 + d;
+        }
+        value = k == 1 ? -v : v;
+        return true;
+    }
+
+    // A number (as the parsers read them here) starts with white space, a sign, a digit, a point, or the
+    // first letter of Infinity or NaN; any other ASCII character starts text. Others are left to the parsers.
+    private static bool MayBeNumber(ReadOnlySpan<char> s)
+    {
+        if (s.IsEmpty) return true;
+        char c = s[0];
+        return c >= 0x80 || c is (>= '\t' and <= '\r') or ' ' or '+' or '-' or '.' or (>= '0' and <= '9') or 'I' or 'i' or 'N' or 'n';
+    }
+
+    /// <summary>The integer-then-float reading of one field with the parsers alone (tests hold the quick paths to it).</summary>
+    internal static CsvCell TypedByParsers(ReadOnlySpan<char> raw, CsvVariant variant)
+    {
+        if (variant == CsvVariant.ContainEnter)
+        {
+            if (int.TryParse(raw, IntStyle, Inv, out int ri)) return CsvCell.OfInt(ri);
+            if (float.TryParse(raw, FloatStyle, Inv, out float rf)) return CsvCell.OfFloat(rf);
+            var trimmedRaw = raw.Trim('"');
+            return CsvCell.OfText(trimmedRaw.IndexOf("\\\"") < 0 ? trimmedRaw.ToString() : trimmedRaw.ToString().Replace("\\\"", ""));
+        }
+        var trimmed = raw.Trim('"');
+        var cleaned = trimmed.IndexOf('\\') >= 0 ? trimmed.ToString().Replace("\\", "") : trimmed.ToString();
+        if (int.TryParse(cleaned, IntStyle, Inv, out int i)) return CsvCell.OfInt(i);
+        if (variant == CsvVariant.Read2)
+        {
+            if (double.TryParse(cleaned, FloatStyle, Inv, out double d)) return CsvCell.OfDouble(d);
+        }
+        else if (float.TryParse(cleaned, FloatStyle, Inv, out float f)) return CsvCell.OfFloat(f);
+        return CsvCell.OfText(cleaned);
     }
 
     /// <summary>Cleans and types one field given as a string.</summary>
@@ -151,7 +172,7 @@ public static class CSVReader
     /// The next line, cut at CR LF, LF CR, LF or CR (tried in that order at each break).
     /// <paramref name="more"/> tells whether another line follows (a break was found).
     /// </summary>
-    private static ReadOnlySpan<char> NextLine(ReadOnlySpan<char> text, ref int pos, out bool more)
+    internal static ReadOnlySpan<char> NextLine(ReadOnlySpan<char> text, ref int pos, out bool more)
     {
         var rest = text[pos..];
         int k = rest.IndexOfAny('\r', '\n');
@@ -197,7 +218,7 @@ public static class CSVReader
     /// Walks the fields of a line: a comma separates fields exactly when the number of double quotes
     /// after it on the line is even. Always yields at least one (possibly empty) field.
     /// </summary>
-    private ref struct FieldEnumerator
+    internal ref struct FieldEnumerator
     {
         private readonly ReadOnlySpan<char> _line;
         private int _next;        // start of the next field; -1 when done

@@ -137,22 +137,22 @@ public partial class GameData
         }
     }
 
-    /// <summary>Reads one table; the rows' cells are then read through <see cref="Walk"/>.</summary>
-    private List<CsvRow> Rows(string table, CsvVariant variant = CsvVariant.Read)
+    /// <summary>Reads one table; the rows' cells are then read through <see cref="Walk"/>, typed as they
+    /// are asked for (the rows as dictionaries are made only if someone asks for them).</summary>
+    private CsvTable Rows(string table, CsvVariant variant = CsvVariant.Read)
     {
         _table = table;
         _line = 0;
-        return CSVReader.Read(table, _source, variant);
+        return CSVReader.ReadTable(table, _source, variant);
     }
 
     /// <summary>Walks the rows in order, tracking the line for errors.</summary>
-    private void Walk(List<CsvRow> rows, Action<int, Cells> fill)
+    private void Walk(CsvTable rows, Action<int, Cells> fill)
     {
         for (int r = 0; r < rows.Count; r++)
         {
-            var row = rows[r];
-            _line = row.line;
-            fill(r, new Cells(_table, row));
+            _line = rows.LineOf(r);
+            fill(r, new Cells(_table, rows, r));
         }
         _line = 0;
     }

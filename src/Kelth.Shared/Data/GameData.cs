@@ -8,12 +8,14 @@ namespace Kelth.Shared;
 /// </summary>
 public partial class GameData
 {
-    // Rows of the table being read; they keep the last table of their kind.
-    public List<CsvRow> tempData = [];
-    public List<CsvRow> tempWeaponData = [];
-    public List<CsvRow> tempCharData = [];
-    public List<CsvRow> tempStageDataInfos = [];
-    public List<CsvRow> tempItemDataInfos = [];
+    // The table being read; each keeps the last table of its kind, as rows once someone asks for them.
+    private CsvTable _tempData = CsvTable.Empty, _tempWeaponData = CsvTable.Empty, _tempCharData = CsvTable.Empty,
+        _tempStageDataInfos = CsvTable.Empty, _tempItemDataInfos = CsvTable.Empty;
+    public List<CsvRow> tempData => _tempData.ToRows();
+    public List<CsvRow> tempWeaponData => _tempWeaponData.ToRows();
+    public List<CsvRow> tempCharData => _tempCharData.ToRows();
+    public List<CsvRow> tempStageDataInfos => _tempStageDataInfos.ToRows();
+    public List<CsvRow> tempItemDataInfos => _tempItemDataInfos.ToRows();
 
     /// <summary>Compared with the server's event index and event skin prices by the skin panels.</summary>
     public int maxWeaponSkinIdx_1 = 3;

@@ -29,8 +29,8 @@ public static class BigNum
     {
         // Copying a list onto itself must not empty it.
         if (ReferenceEquals(temp, data)) return temp;
-        temp.Clear();
-        temp.AddRange(CollectionsMarshal.AsSpan(data));
+        CollectionsMarshal.SetCount(temp, data.Count);
+        CollectionsMarshal.AsSpan(data).CopyTo(CollectionsMarshal.AsSpan(temp));
         return temp;
     }
 
@@ -96,12 +96,46 @@ public static class BigNum
     public static void Plus(List<long> val, List<long> plus)
     {
         int count = plus.Count;
-        while (val.Count < count) val.Add(0);
+        if (val.Count < count) Pad(val, count);
         Span<long> v = CollectionsMarshal.AsSpan(val);
         ReadOnlySpan<long> p = CollectionsMarshal.AsSpan(plus);
-        for (int i = 0; i < count; i++) v[i] += p[i];
-        Carry(val);
+        // Adds and carries in one walk, as adding every limb and then carrying would: a limb of 10^9 or
+        // more passes its quotient up, a negative one is left as it is.
+        long carry = 0;
+        int i = 0;
+        for (; i < count; i++)
+        {
+            long x = v[i] + p[i] + carry;
+            carry = 0;
+            if (x >= Base)
+            {
+                carry = x / Base;
+                x -= carry * Base;
+            }
+            v[i] = x;
+        }
+        for (; carry != 0 && i < v.Length; i++)
+        {
+            long x = v[i] + carry;
+            carry = 0;
+            if (x >= Base)
+            {
+                carry = x / Base;
+                x -= carry * Base;
+            }
+            v[i] = x;
+        }
+        if (carry != 0) val.Add(carry);
+        // Limbs above the sum that were out of range already, or a new top limb that is.
+        if (CollectionsMarshal.AsSpan(val)[i..].IndexOfAnyInRange(Base, long.MaxValue) >= 0) Carry(val);
         ZeroListCheck(val);
+    }
+
+    private static void Pad(List<long> list, int count)
+    {
+        int had = list.Count;
+        CollectionsMarshal.SetCount(list, count);
+        CollectionsMarshal.AsSpan(list)[had..].Clear();
     }
 
     /// <summary>

@@ -17,6 +17,20 @@ public sealed class MemoryLogSink : ILogSink
     }
 
     public IReadOnlyList<string> Lines { get { lock (_lines) return _lines.ToArray(); } }
+
+    /// <summary>Forgets the lines kept so far and tells how many there were and their characters: a long
+    /// run that keeps none of them would otherwise hold every line the server wrote.</summary>
+    public (int Lines, long Chars) Drain()
+    {
+        lock (_lines)
+        {
+            long chars = 0;
+            foreach (var line in _lines) chars += line.Length;
+            var count = _lines.Count;
+            _lines.Clear();
+            return (count, chars);
+        }
+    }
 }
 
 /// <summary>A game server on a free loopback port with a database in a temporary folder that goes away with it.</summary>

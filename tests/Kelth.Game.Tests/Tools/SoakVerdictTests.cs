@@ -57,6 +57,29 @@ public class SoakVerdictTests
         else Assert.Contains(found, f => f.StartsWith(expected, StringComparison.Ordinal));
     }
 
+    public static TheoryData<string, int, double, string?> LongRuns => new()
+    {
+        // Half a megabyte an hour is far inside the 20 % and 8 MB margin, but a heap that never levels off.
+        { "a slow drift", 240, 0.5, "managed memory kept growing after the first hour" },
+        { "level after the first hour", 240, 0.0, null },
+        { "too short to tell the first hour from the last", 80, 0.5, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongRuns))]
+    public void After_the_first_hour_the_heap_must_hold_still(string what, int minutes, double mbPerHour, string? expected)
+    {
+        var random = new Random(5);
+        var samples = Steady(minutes).Select((s, i) => s with
+        {
+            // Up to 0.1 MB of noise from one full collection to the next.
+            ManagedBytes = 16 * Mb + (long)((i * mbPerHour / 60 + random.NextDouble() * 0.1) * Mb),
+        }).ToList();
+        var found = SoakVerdict.Growth(samples);
+        if (expected is null) Assert.True(found.Count == 0, $"{what}: {string.Join("; ", found)}");
+        else Assert.Contains(found, f => f.StartsWith(expected, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(new[] { 3, 6, 6, 6, 6 }, 3, true)]
     [InlineData(new[] { 3, 6, 6, 6 }, 3, false)]

@@ -7,8 +7,8 @@ public partial class GameData
 {
     private void ReadDungeonData()
     {
-        tempData = Rows("Dungeon_Title_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Dungeon_Title_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new DungeonTitleData();
             StrictAdd(dungeonTitleData, r, d, nameof(dungeonTitleData));
@@ -21,8 +21,8 @@ public partial class GameData
 
     private void ReadContentsGuideQuestData()
     {
-        tempData = Rows("Guide_Quest_Contents_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Guide_Quest_Contents_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new GuideQuestContentsData();
             StrictAdd(contentsGuideQuestData, r, d, nameof(contentsGuideQuestData));
@@ -34,8 +34,8 @@ public partial class GameData
 
     private void ReadStageNameData()
     {
-        tempData = Rows("Stage_Name_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Stage_Name_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new StageNameData();
             StrictAdd(stageNameData, r, d, nameof(stageNameData));
@@ -45,8 +45,8 @@ public partial class GameData
 
     private void RaidStatusDataSetting()
     {
-        tempData = Rows("Raid_Status_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Raid_Status_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new RaidStatusData();
             StrictAdd(raidStatusData, r, d, nameof(raidStatusData));
@@ -59,8 +59,8 @@ public partial class GameData
 
     private void ReadPassData()
     {
-        tempData = Rows("Pass_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Pass_Info");
+        Walk(_tempData, (r, c) =>
         {
             int type = c.Int("Pass_Type") - 1;
             if (!passData.TryGetValue(type, out var list)) passData.Add(type, list = []);
@@ -81,8 +81,8 @@ public partial class GameData
 
     private void ReadRaidRewardData()
     {
-        tempData = Rows("Raid_Level_Reward_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Raid_Level_Reward_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new RaidLevelRewardData();
             StrictAdd(raidLevelRewardData, r, d, nameof(raidLevelRewardData));
@@ -94,8 +94,8 @@ public partial class GameData
 
     private void ReadProfileImageData()
     {
-        tempData = Rows("Profile_Image_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Profile_Image_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new ProfileImageData();
             StrictAdd(profileImageData, r, d, nameof(profileImageData));
@@ -114,8 +114,8 @@ public partial class GameData
 
     private void ReadGuildRewardData()
     {
-        tempData = Rows("Guild_Reward_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Guild_Reward_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new GuildRewardData();
             StrictAdd(guildRewardData, r + 1, d, nameof(guildRewardData));
@@ -133,9 +133,9 @@ public partial class GameData
         expeditionDatas.Add(Zone("사막지대 원정", 50, 325, "마령석을 얻을 수 있습니다.", 255, 234, 148));
         expeditionDatas.Add(Zone("용암지대 원정", 10, 525, "보라그 소울을 얻을 수 있습니다.", 255, 171, 146));
 
-        tempData = Rows("Expedition_Bonus_Mission");
+        _tempData = Rows("Expedition_Bonus_Mission");
         for (int zone = 0; zone < 4; zone++) StrictAdd(expeditionMissionData, zone, new List<ExpeditionMissionData>(), nameof(expeditionMissionData));
-        Walk(tempData, (r, c) =>
+        Walk(_tempData, (r, c) =>
         {
             int zone = c.Int("Expedition_Index") - 1;
             if (!expeditionMissionData.TryGetValue(zone, out var list))
@@ -163,8 +163,8 @@ public partial class GameData
 
     private void ReadShopVoragSoulData()
     {
-        tempData = Rows("Shop_VoragSoul_Data");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Shop_VoragSoul_Data");
+        Walk(_tempData, (r, c) =>
         {
             var d = new ShopVoragSoulData();
             StrictAdd(shopVoragSoulData, r, d, nameof(shopVoragSoulData));
@@ -176,8 +176,8 @@ public partial class GameData
 
     private void ReadPVPTierData()
     {
-        tempData = Rows("PVP_Tier_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("PVP_Tier_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new PVPTierData();
             StrictAdd(pvpTierData, r, d, nameof(pvpTierData));

@@ -20,8 +20,8 @@ public partial class GameData
 
     private void ReadDrawTable(string table, Dictionary<int, DrawProbabilityData> target, string field, int grades, string rewardColumn, int levels)
     {
-        tempData = Rows(table);
-        Walk(tempData, (r, c) =>
+        _tempData = Rows(table);
+        Walk(_tempData, (r, c) =>
         {
             var d = new DrawProbabilityData();
             StrictAdd(target, r + 1, d, field);
@@ -42,7 +42,7 @@ public partial class GameData
             throw Error(null, $"a draw table must hold exactly {levels} levels, this one holds {target.Count}");
         if (target[1].drawLevelCnt != 0)
         {
-            _line = tempData[0].line;
+            _line = _tempData.LineOf(0);
             throw Error("Draw_Cumulative _Cnt", "the first draw level must start at 0 draws");
         }
     }

@@ -17,8 +17,8 @@ public partial class GameData
 
     private void ReadEquipment(string table, Dictionary<int, EquipmentData> target, string field, string nameColumn)
     {
-        tempWeaponData = Rows(table);
-        Walk(tempWeaponData, (r, c) =>
+        _tempWeaponData = Rows(table);
+        Walk(_tempWeaponData, (r, c) =>
         {
             var d = new EquipmentData();
             StrictAdd(target, r, d, field);
@@ -41,8 +41,8 @@ public partial class GameData
 
     private void ReadToolTipData()
     {
-        tempData = Rows("ToolTip", CsvVariant.ContainEnter);
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("ToolTip", CsvVariant.ContainEnter);
+        Walk(_tempData, (r, c) =>
         {
             var type = (ToolTipType)c.Int("Type");
             if (!tooltipData.TryGetValue(type, out var list)) tooltipData.Add(type, list = []);
@@ -68,10 +68,10 @@ public partial class GameData
 
     private void ItemDropDataInit()
     {
-        tempItemDataInfos = Rows("DropItemInfo");
-        int rows = tempItemDataInfos.Count;
+        _tempItemDataInfos = Rows("DropItemInfo");
+        int rows = _tempItemDataInfos.Count;
         int slots = (rows - 1) / 3;
-        Walk(tempItemDataInfos, (r, c) =>
+        Walk(_tempItemDataInfos, (r, c) =>
         {
             var list = new List<Vector3>();
             StrictAdd(dropItemBoxDataInfos, r, list, nameof(dropItemBoxDataInfos));

@@ -5,8 +5,8 @@ public partial class GameData
 {
     private void ReadCharacterData()
     {
-        tempCharData = Rows("Character_Info");
-        Walk(tempCharData, (r, c) =>
+        _tempCharData = Rows("Character_Info");
+        Walk(_tempCharData, (r, c) =>
         {
             var d = new CharacterData();
             StrictAdd(characterData, r, d, nameof(characterData));
@@ -19,8 +19,8 @@ public partial class GameData
 
     private void ReadKelthLevelData()
     {
-        tempData = Rows("Kelth_Level_Info", CsvVariant.Read2);
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Kelth_Level_Info", CsvVariant.Read2);
+        Walk(_tempData, (r, c) =>
         {
             var d = new KelthLevelData();
             StrictAdd(kelthLevelData, r, d, nameof(kelthLevelData));
@@ -33,8 +33,8 @@ public partial class GameData
 
     private void ReadKelthRandomOptionData()
     {
-        tempData = Rows("Kelth_RandomOption_Data");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Kelth_RandomOption_Data");
+        Walk(_tempData, (r, c) =>
         {
             var d = new KelthRandomOptionData();
             StrictAdd(kelthRandomOptionData, r, d, nameof(kelthRandomOptionData));
@@ -48,8 +48,8 @@ public partial class GameData
 
     private void ReadKelthStatusData()
     {
-        tempData = Rows("Kelth_Status_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Kelth_Status_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new KelthStatusData();
             StrictAdd(kelthStatusData, r, d, nameof(kelthStatusData));
@@ -65,8 +65,8 @@ public partial class GameData
 
     private void ReadCharacterLevelData()
     {
-        tempData = Rows("Character_Level_Info", CsvVariant.Read2);
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Character_Level_Info", CsvVariant.Read2);
+        Walk(_tempData, (r, c) =>
         {
             var d = new CharacterLevelData();
             StrictAdd(characterLevelData, r, d, nameof(characterLevelData));
@@ -79,8 +79,8 @@ public partial class GameData
 
     private void ReadCharacterEffectData()
     {
-        tempData = Rows("Character_Effect_Info", CsvVariant.Read2);
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Character_Effect_Info", CsvVariant.Read2);
+        Walk(_tempData, (r, c) =>
         {
             var d = new CharacterEffectData();
             StrictAdd(characterEffectData, r, d, nameof(characterEffectData));
@@ -101,8 +101,8 @@ public partial class GameData
 
     private void ReadCharacterSkinData()
     {
-        tempData = Rows("CharSkinInfo");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("CharSkinInfo");
+        Walk(_tempData, (r, c) =>
         {
             var d = new CharacterSkinData();
             StrictAdd(characterSkinData, r, d, nameof(characterSkinData));
@@ -120,8 +120,8 @@ public partial class GameData
 
     private void ReadWeaponSkinData()
     {
-        tempData = Rows("WeaponSkinInfo");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("WeaponSkinInfo");
+        Walk(_tempData, (r, c) =>
         {
             var d = new WeaponSkinData();
             StrictAdd(weaponSkinData, r, d, nameof(weaponSkinData));
@@ -138,8 +138,8 @@ public partial class GameData
 
     private void ReadCharacterSkillData()
     {
-        tempData = Rows("Character_Skill_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Character_Skill_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new CharacterSkillData();
             StrictAdd(characterSkillData, r, d, nameof(characterSkillData));
@@ -162,8 +162,8 @@ public partial class GameData
 
     private void ReadRandomOptions(string table, Dictionary<int, CharacterRandomOptionData> target, string field)
     {
-        tempData = Rows(table);
-        Walk(tempData, (r, c) =>
+        _tempData = Rows(table);
+        Walk(_tempData, (r, c) =>
         {
             var d = new CharacterRandomOptionData();
             StrictAdd(target, r, d, field);

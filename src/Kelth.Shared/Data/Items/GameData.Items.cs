@@ -5,8 +5,8 @@ public partial class GameData
 {
     private void ReadRelicData()
     {
-        tempData = Rows("Relic_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Relic_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new RelicData();
             StrictAdd(relicData, r, d, nameof(relicData));
@@ -20,8 +20,8 @@ public partial class GameData
 
     private void ReadAccessoryStarData()
     {
-        tempData = Rows("Accessory_Star_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Accessory_Star_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new AccessoryStarData();
             StrictAdd(accessoryStarData, r, d, nameof(accessoryStarData));
@@ -32,8 +32,8 @@ public partial class GameData
 
     private void ReadAccessoryData()
     {
-        tempData = Rows("Accessory_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Accessory_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new AccessoryData();
             StrictAdd(accessoryData, r, d, nameof(accessoryData));
@@ -50,8 +50,8 @@ public partial class GameData
 
     private void ReadStatusNameData()
     {
-        tempData = Rows("Status_Name_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Status_Name_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new StatusNameData();
             StrictAdd(statusNameData, r, d, nameof(statusNameData));
@@ -72,8 +72,8 @@ public partial class GameData
 
     private void ReadScrollData()
     {
-        tempData = Rows("Scroll_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Scroll_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new ScrollData();
             StrictAdd(scrollData, r, d, nameof(scrollData));
@@ -83,8 +83,8 @@ public partial class GameData
 
     private void ReadGoodsData()
     {
-        tempData = Rows("UserGoods_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("UserGoods_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new ScrollData();
             StrictAdd(goodsData, c.Int("Index"), d, nameof(goodsData));

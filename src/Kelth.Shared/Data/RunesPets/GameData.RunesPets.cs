@@ -16,8 +16,8 @@ public partial class GameData
 
     private void ReadRuneData()
     {
-        tempData = Rows("Rune_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Rune_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new RuneData();
             StrictAdd(runeData, r, d, nameof(runeData));
@@ -34,8 +34,8 @@ public partial class GameData
 
     private void ReadRuneUpgradeData()
     {
-        tempData = Rows("Rune_Upgrade_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Rune_Upgrade_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new RuneUpgradeData();
             StrictAdd(runeUpgradeData, r, d, nameof(runeUpgradeData));
@@ -49,8 +49,8 @@ public partial class GameData
 
     private void ReadRuneStatusValueData()
     {
-        tempData = Rows("Rune_Status_Value_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Rune_Status_Value_Info");
+        Walk(_tempData, (r, c) =>
         {
             int index = c.Int("Rune_Index");
             int grade = c.Int("Rune_Grade");
@@ -66,8 +66,8 @@ public partial class GameData
 
     private void ReadRuneAwakeningData()
     {
-        tempData = Rows("Rune_Awakening_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Rune_Awakening_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new RuneAwakeningData();
             StrictAdd(runeAwakeningData, r, d, nameof(runeAwakeningData));
@@ -78,8 +78,8 @@ public partial class GameData
 
     private void ReadRuneSkillData()
     {
-        tempData = Rows("Rune_Skill_Data");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Rune_Skill_Data");
+        Walk(_tempData, (r, c) =>
         {
             var d = new RuneSkillData();
             StrictAdd(runeSkillData, r, d, nameof(runeSkillData));
@@ -93,8 +93,8 @@ public partial class GameData
 
     private void ReadPetData()
     {
-        tempData = Rows("Pet_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Pet_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new PetData();
             StrictAdd(petData, r, d, nameof(petData));
@@ -107,8 +107,8 @@ public partial class GameData
 
     private void ReadPetGradeData()
     {
-        tempData = Rows("Pet_Grade_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Pet_Grade_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new PetGradeData();
             StrictAdd(petGradeData, r, d, nameof(petGradeData));
@@ -122,8 +122,8 @@ public partial class GameData
 
     private void ReadPetAwakeningData()
     {
-        tempData = Rows("Pet_Awakening_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Pet_Awakening_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new PetAwakeningData();
             StrictAdd(petAwakeningData, r, d, nameof(petAwakeningData));
@@ -134,8 +134,8 @@ public partial class GameData
 
     private void ReadPetUpgradeData()
     {
-        tempData = Rows("Pet_Upgrade_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Pet_Upgrade_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new PetpgradeData();
             StrictAdd(petUpgradeData, r, d, nameof(petUpgradeData));

@@ -28,8 +28,8 @@ public partial class GameData
     /// <summary>Reads the stage table <paramref name="_readName"/> into <see cref="stageDataInfos"/>.</summary>
     public void StageDataInit(string _readName)
     {
-        tempStageDataInfos = Rows(_readName, StageVariant);
-        Walk(tempStageDataInfos, (r, c) =>
+        _tempStageDataInfos = Rows(_readName, StageVariant);
+        Walk(_tempStageDataInfos, (r, c) =>
         {
             var d = new StageInfo();
             StrictAdd(stageDataInfos, r, d, nameof(stageDataInfos));
@@ -94,8 +94,8 @@ public partial class GameData
     /// <summary>Reads "DungeonInfo" into <paramref name="_data"/> as dungeon kind <paramref name="_num"/> (0 gold, 1 experience, 2 upgrade stone, 3 hero material).</summary>
     public void DungeonDataInit(int _num, Dictionary<int, StageInfo> _data)
     {
-        tempStageDataInfos = Rows("DungeonInfo", CsvVariant.Read2);
-        Walk(tempStageDataInfos, (i, c) =>
+        _tempStageDataInfos = Rows("DungeonInfo", CsvVariant.Read2);
+        Walk(_tempStageDataInfos, (i, c) =>
         {
             var d = new StageInfo();
             StrictAdd(_data, i, d, "dungeon kind " + _num);
@@ -130,8 +130,8 @@ public partial class GameData
 
     public void ReadGuildDungeon()
     {
-        tempStageDataInfos = Rows("GuildDungeonInfo", CsvVariant.Read2);
-        Walk(tempStageDataInfos, (i, c) =>
+        _tempStageDataInfos = Rows("GuildDungeonInfo", CsvVariant.Read2);
+        Walk(_tempStageDataInfos, (i, c) =>
         {
             var d = new StageInfo();
             StrictAdd(guildDungeonInfos, i, d, nameof(guildDungeonInfos));
@@ -151,8 +151,8 @@ public partial class GameData
 
     public void ReadRankDungeon()
     {
-        tempStageDataInfos = Rows("RankDungeonData");
-        Walk(tempStageDataInfos, (i, c) =>
+        _tempStageDataInfos = Rows("RankDungeonData");
+        Walk(_tempStageDataInfos, (i, c) =>
         {
             var d = new StageInfo();
             StrictAdd(rankDungeonInfos, i, d, nameof(rankDungeonInfos));
@@ -169,8 +169,8 @@ public partial class GameData
 
     public void ReadTrainingDungeonData()
     {
-        tempData = Rows("Training_Dungeon_Info");
-        Walk(tempData, (i, c) =>
+        _tempData = Rows("Training_Dungeon_Info");
+        Walk(_tempData, (i, c) =>
         {
             var d = new StageInfo();
             StrictAdd(trainingDungeonData, i, d, nameof(trainingDungeonData));
@@ -187,8 +187,8 @@ public partial class GameData
 
     public void ReadVoragTopData()
     {
-        tempData = Rows("Vorag_Top_Info");
-        Walk(tempData, (i, c) =>
+        _tempData = Rows("Vorag_Top_Info");
+        Walk(_tempData, (i, c) =>
         {
             var d = new StageInfo();
             StrictAdd(voragTopData, i, d, nameof(voragTopData));
@@ -206,8 +206,8 @@ public partial class GameData
 
     public void ReadVoragTopCharacterData()
     {
-        tempData = Rows("Vorag_Top_Character_Data");
-        Walk(tempData, (i, c) =>
+        _tempData = Rows("Vorag_Top_Character_Data");
+        Walk(_tempData, (i, c) =>
         {
             var d = new VoragTopCharacterData();
             StrictAdd(voragTopCharacterData, i, d, nameof(voragTopCharacterData));
@@ -218,8 +218,8 @@ public partial class GameData
 
     public void ChristmasDungeonDataInit()
     {
-        tempStageDataInfos = Rows("ChristmasDungeonData");
-        Walk(tempStageDataInfos, (i, c) =>
+        _tempStageDataInfos = Rows("ChristmasDungeonData");
+        Walk(_tempStageDataInfos, (i, c) =>
         {
             var d = new StageInfo();
             StrictAdd(christmasDungeonDataInfos, i, d, nameof(christmasDungeonDataInfos));
@@ -235,8 +235,8 @@ public partial class GameData
 
     public void ReadPetSkillData()
     {
-        tempData = Rows("Pet_Skill_Data");
-        Walk(tempData, (i, c) =>
+        _tempData = Rows("Pet_Skill_Data");
+        Walk(_tempData, (i, c) =>
         {
             var d = new PetSkillData();
             StrictAdd(petSkillData, i, d, nameof(petSkillData));
@@ -255,8 +255,8 @@ public partial class GameData
 
     public void PetDungeonDataInit()
     {
-        tempStageDataInfos = Rows("PetDungeonData");
-        Walk(tempStageDataInfos, (i, c) =>
+        _tempStageDataInfos = Rows("PetDungeonData");
+        Walk(_tempStageDataInfos, (i, c) =>
         {
             var d = new StageInfo();
             StrictAdd(petDungeonDataInfos, i, d, nameof(petDungeonDataInfos));

@@ -5,8 +5,8 @@ public partial class GameData
 {
     private void ReadTrainingData()
     {
-        tempData = Rows("Training_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Training_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new TrainingData();
             StrictAdd(trainingData, r, d, nameof(trainingData));
@@ -19,8 +19,8 @@ public partial class GameData
 
     private void ReadTrainingUpgradeData()
     {
-        tempData = Rows("Training_Upgrade_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Training_Upgrade_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new TrainingUpgradeData();
             StrictAdd(trainingUpgradeData, r, d, nameof(trainingUpgradeData));
@@ -34,8 +34,8 @@ public partial class GameData
 
     private void ReadAdvancedTrainingData()
     {
-        tempData = Rows("Advanced_Training_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Advanced_Training_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new AdvancedTrainingData();
             StrictAdd(advancedTrainingData, r, d, nameof(advancedTrainingData));
@@ -47,8 +47,8 @@ public partial class GameData
 
     private void ReadAdvancedTrainingUpgradeData()
     {
-        tempData = Rows("Advanced_Training_Upgrade_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Advanced_Training_Upgrade_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new AdvancedTrainingUpgradeData();
             StrictAdd(advancedTrainingUpgradeData, r, d, nameof(advancedTrainingUpgradeData));
@@ -66,8 +66,8 @@ public partial class GameData
 
     private void ReadAdvancedTrainingBonusData()
     {
-        tempData = Rows("Advanced_Training_Bonus_Info");
-        Walk(tempData, (r, c) =>
+        _tempData = Rows("Advanced_Training_Bonus_Info");
+        Walk(_tempData, (r, c) =>
         {
             var d = new AdvancedTrainingBonusData();
             StrictAdd(advancedTrainingBonusData, r, d, nameof(advancedTrainingBonusData));
