@@ -141,12 +141,15 @@ public partial class EnemyController : Behaviour
         {
             isStateAttack = true;
             stateAttackDelay = status?.attackDelay ?? 0f;
-            flag = "Attack";
+            flag = AttackFlag();
         }
         else flag = _state == State.Move ? "Move" : "Idle";
         SwitchFlag(anim, flag);
         myAnimName = flag;
     }
+
+    /// <summary>The animator flag of the attack about to play.</summary>
+    protected virtual string AttackFlag() => "Attack";
 
     protected void SwitchFlag(Animator? animator, string flag)
     {

@@ -20,12 +20,6 @@ public class SandBagController : EnemyController
     /// <summary>Nothing: a dummy takes no state from its behaviour.</summary>
     public override void AnimationMotion(State _state) { }
 
-    public override void IsDead()
-    {
-        if (deadCorotine != null) StopCoroutine(deadCorotine);
-        deadCorotine = StartCoroutine(IsDeadCorotine());
-    }
-
     public override IEnumerator IsDeadCorotine()
     {
         anim?.SetTrigger("Die");

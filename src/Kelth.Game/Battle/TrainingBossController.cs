@@ -1,5 +1,4 @@
 using Kelth.Engine;
-using State = Kelth.Game.EnemyStatus.CharacterState;
 
 namespace Kelth.Game;
 
@@ -14,21 +13,8 @@ public class TrainingBossController : EnemyController
     public GameObject?[] particle = new GameObject?[3];
     public AudioClip?[] attackSound = new AudioClip?[3];
 
-    public override void AnimationMotion(State _state)
-    {
-        var status = myStatus;
-        if (status != null) status.state = _state;
-        string flag;
-        if (_state == State.Attack)
-        {
-            isStateAttack = true;
-            stateAttackDelay = status?.attackDelay ?? 0f;
-            flag = attackName[RandomSource.Range(0, attackName.Length)];
-        }
-        else flag = _state == State.Move ? "Move" : "Idle";
-        SwitchFlag(anim, flag);
-        myAnimName = flag;
-    }
+    /// <summary>One of the three attacks, drawn evenly each time.</summary>
+    protected override string AttackFlag() => attackName[RandomSource.Range(0, attackName.Length)];
 
     public void AttackSoundPlay(int _idx)
     {

@@ -6,7 +6,7 @@ namespace Kelth.Game;
 public partial class TrainingRewardPanel
 {
     public const string TemplatePath = "UI/Training_Reward_Panel";
-    public const int PopupKind = 30;
+    public const int PopupKind = 31;
     private const float Width = 1200;
 
     [Template(TemplatePath)]
