@@ -17,8 +17,10 @@ namespace Kelth.Bench;
 
 /// <summary>
 /// Requests per second and median and 99th-percentile latency of a small write path (session check,
-/// idempotency record, player document read and written, one transaction) against a bare path of the
-/// same server that touches nothing. Eight clients post at once; each operation is one request.
+/// player row locked, idempotency record, player document read and written, one transaction) against a
+/// bare path of the same server that touches nothing, and of a read of the top 100 of 10,000 ranked
+/// players. On SQLite, on PostgreSQL, and on two server nodes sharing one PostgreSQL database (the
+/// clients' requests alternate between them). Eight clients post at once; each operation is one request.
 /// </summary>
 /// <remarks>
 /// The latencies are timed by the benchmark process itself, one line of samples per iteration on its
@@ -37,8 +39,16 @@ public class ServerBench
     private static readonly byte[] OkWord = "\"OK\""u8.ToArray();
     private static readonly byte[] OkObject = "{\"msg\":\"OK\""u8.ToArray();
 
-    private TempGameServer _server = null!;
-    private HttpClient _http = null!;
+    public const string Sqlite = "sqlite", Postgres = "postgres", TwoNodes = "postgres, two nodes";
+    private const int RankedPlayers = 10_000;
+
+    [Params(Sqlite, Postgres, TwoNodes)]
+    public string Store { get; set; } = Sqlite;
+
+    private TestStore _store = null!;
+    private string? _clusterFolder, _clusterScript;
+    private GameServer[] _servers = null!;
+    private HttpClient[] _http = null!;
     private TestPlayer[] _players = null!;
     private long _sequence, _writes;
     private readonly List<double> _iteration = new(Batch * InvocationsPerIteration);
@@ -59,12 +69,58 @@ public class ServerBench
     [GlobalSetup]
     public void Setup()
     {
-        _server = TempGameServer.StartAsync(r => r
-            .Add(new EndpointInfo("/Manage/Bench_Bare", EndpointAccess.Open, EndpointStore.None), _ => Reply.Ok)
-            .Add(new EndpointInfo("/User/Bench_Write"), SmallWriteHandler),
-            o => { o.LogLevel = LogLevel.Warning; o.FrameworkLogLevel = LogLevel.Warning; }).GetAwaiter().GetResult();
-        _players = Enumerable.Range(0, Clients).Select(_ => _server.Testing.CreatePlayer()).ToArray();
-        _http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients }) { BaseAddress = new Uri(_server.BaseUrl + "/") };
+        if (Store != Sqlite && !TestStore.OnPostgres) Environment.SetEnvironmentVariable(TestStore.PostgresVariable, StartCluster());
+        if (Store == Sqlite) Environment.SetEnvironmentVariable(TestStore.PostgresVariable, null);
+        _store = TestStore.CreateAsync().GetAwaiter().GetResult();
+        _servers = Enumerable.Range(0, Store == TwoNodes ? 2 : 1).Select(_ => GameServer.StartAsync(new GameServerOptions
+        {
+            Port = 0,
+            DatabasePath = _store.Target,
+            GameData = TempGameServer.Tables,
+            LogLevel = LogLevel.Warning,
+            FrameworkLogLevel = LogLevel.Warning,
+            Endpoints = r => r
+                .Add(new EndpointInfo("/Manage/Bench_Bare", EndpointAccess.Open, EndpointStore.None), _ => Reply.Ok)
+                .Add(new EndpointInfo("/User/Bench_Write"), SmallWriteHandler)
+                .Add(new EndpointInfo("/User/Bench_Top", Store: EndpointStore.Read), TopHundredHandler),
+        }).GetAwaiter().GetResult()).ToArray();
+        _players = Enumerable.Range(0, Clients).Select(_ => _servers[0].Testing.CreatePlayer()).ToArray();
+        SeedRankings(_servers[0]);
+        _http = _servers.Select(s => new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients }) { BaseAddress = new Uri(s.BaseUrl + "/") }).ToArray();
+    }
+
+    // Ranking rows of many players, written as their saves write them (documents are left empty: the read must not need them).
+    private static void SeedRankings(GameServer server)
+    {
+        var now = server.Clock.UtcNow;
+        server.Database.Write(sql =>
+        {
+            var accounts = new Kelth.Server.Storage.Accounts(sql);
+            var rankings = new Kelth.Server.Storage.Rankings(sql);
+            for (int i = 0; i < RankedPlayers; i++)
+            {
+                long id = accounts.Create("ranked-" + i.ToString(CultureInfo.InvariantCulture), "랭커" + i.ToString(CultureInfo.InvariantCulture), now);
+                rankings.Keep(id, new Kelth.Server.Storage.RankingValues(1 + (i * 7919) % 2000, 1 + i % 300, 0, 0, i % 5000), now.AddMilliseconds(i));
+            }
+        });
+    }
+
+    // A throwaway cluster for the PostgreSQL runs, from the repository's own script (each benchmark process has its own).
+    private string StartCluster()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "tools", "throwaway-postgres"))) dir = dir.Parent;
+        if (dir is null) throw new InvalidOperationException("tools/throwaway-postgres not found above " + AppContext.BaseDirectory);
+        _clusterFolder = Path.Combine(Path.GetTempPath(), "kelth-bench-pg-" + Environment.ProcessId);
+        _clusterScript = Path.Combine(dir.FullName, "tools", "throwaway-postgres");
+        var start = new ProcessStartInfo(_clusterScript, ["start", _clusterFolder])
+            { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var p = Process.Start(start)!;
+        string url = p.StandardOutput.ReadToEnd().Trim();
+        string error = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException("PostgreSQL could not start for the benchmark: " + error);
+        return url;
     }
 
     [IterationCleanup]
@@ -89,13 +145,16 @@ public class ServerBench
         try
         {
             // Every write adds one gold: the stored documents must account for each request that answered "OK".
-            long stored = _players.Sum(p => (long?)System.Text.Json.Nodes.JsonNode.Parse(_server.Testing.PlayerDocument(p.UserIndex) ?? "{}")?["gold"] ?? 0);
+            long stored = _players.Sum(p => (long?)System.Text.Json.Nodes.JsonNode.Parse(_servers[0].Testing.PlayerDocument(p.UserIndex) ?? "{}")?["gold"] ?? 0);
             if (stored != _writes) throw new InvalidOperationException($"{_writes} writes answered OK but {stored} gold is stored");
         }
         finally
         {
-            _http.Dispose();
-            _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            foreach (var h in _http) h.Dispose();
+            foreach (var s in _servers) s.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            _store.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            if (_clusterScript is not null)
+                using (var stop = Process.Start(_clusterScript, ["stop", _clusterFolder!])) stop.WaitForExit();
         }
     }
 
@@ -108,8 +167,18 @@ public class ServerBench
         return Reply.Object().Add("gold", gold + 1);
     }
 
+    private static Reply TopHundredHandler(RequestContext request)
+    {
+        var top = request.Rankings.TopByStage(100);
+        return Reply.Object().Add("user_index", top.Select(t => t.UserIndex)).Add("clear_stage", top.Select(t => t.Stage));
+    }
+
     [Benchmark(Baseline = true, OperationsPerInvoke = Batch)]
     public Task Bare() => Run(OkWord, (_, _) => ("Manage/Bench_Bare", "{}", null, null));
+
+    [Benchmark(OperationsPerInvoke = Batch)]
+    public Task TopHundred() => Run(OkObject, (p, _) => ("User/Bench_Top",
+        "{\"user_index\":\"" + p.UserIndex.ToString(CultureInfo.InvariantCulture) + "\"}", p.SessionToken, null));
 
     [Benchmark(OperationsPerInvoke = Batch)]
     public Task SmallWrite() => Run(OkObject, (p, n) => ("User/Bench_Write",
@@ -121,12 +190,14 @@ public class ServerBench
         {
             for (int i = 0; i < PerClient; i++)
             {
-                var (path, body, session, key) = make(p, Interlocked.Increment(ref _sequence));
+                long n = Interlocked.Increment(ref _sequence);
+                var http = _http[n % _http.Length];
+                var (path, body, session, key) = make(p, n);
                 using var req = new HttpRequestMessage(HttpMethod.Post, path) { Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body)) };
                 if (session is not null) req.Headers.Add(ServerHeaders.Session, session);
                 if (key is not null) req.Headers.Add(ServerHeaders.IdempotencyKey, key);
                 long t0 = Stopwatch.GetTimestamp();
-                using var res = await _http.SendAsync(req);
+                using var res = await http.SendAsync(req);
                 var reply = await res.Content.ReadAsByteArrayAsync();
                 double us = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
                 // A refusal is HTTP 200 too: only the expected word counts as the work done.

@@ -24,28 +24,39 @@ public sealed class GameServer : IAsyncDisposable
     private readonly Task _checkpoints;
     private int _stopped;
 
-    private GameServer(WebApplication app, string baseUrl, Database database, SemaphoreSlim writeGate, GameServerOptions options, GameData gameData, EndpointRegistry registry)
+    private GameServer(WebApplication app, string baseUrl, Database database, GameServerOptions options, GameData gameData, EndpointRegistry registry)
     {
         _app = app;
         BaseUrl = baseUrl;
         Database = database;
-        WriteGate = writeGate;
         Clock = options.Clock;
         GameData = gameData;
         Endpoints = registry.Endpoints.ToArray();
         Testing = new ServerTesting(this);
-        _checkpoints = CheckpointLoop(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Kelth.Server.Storage"));
+        _checkpoints = HousekeepingLoop(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Kelth.Server.Storage"), options.IdempotencyWindow);
     }
 
-    private async Task CheckpointLoop(ILogger log)
+    private static readonly TimeSpan PurgeEvery = TimeSpan.FromMinutes(10);
+
+    // Beside the requests, never inside one: the store's checkpoints, and idempotency records past their window.
+    private async Task HousekeepingLoop(ILogger log, TimeSpan idempotencyWindow)
     {
         using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1));
+        var lastPurge = Clock.UtcNow;
         try
         {
             while (await timer.WaitForNextTickAsync(_stopping.Token))
             {
-                try { Database.Checkpoint(); }
-                catch (Microsoft.Data.Sqlite.SqliteException ex) { log.LogWarning("checkpoint failed: {Error}", ex.Message); }
+                try
+                {
+                    Database.Checkpoint();
+                    if (Clock.UtcNow - lastPurge > PurgeEvery)
+                    {
+                        lastPurge = Clock.UtcNow;
+                        await Database.RunAsync(true, sql => { new Idempotency(sql).PurgeOlderThan(lastPurge - idempotencyWindow); return true; }, _stopping.Token);
+                    }
+                }
+                catch (System.Data.Common.DbException ex) { log.LogWarning("housekeeping failed: {Error}", ex.Message); }
             }
         }
         catch (OperationCanceledException) { }
@@ -62,8 +73,6 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>In-process set-up for tests (accounts, sessions, stored state); never reachable over HTTP.</summary>
     public ServerTesting Testing { get; }
 
-    internal SemaphoreSlim WriteGate { get; }
-
     public static async Task<GameServer> StartAsync(GameServerOptions options, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -79,8 +88,13 @@ public sealed class GameServer : IAsyncDisposable
         var gameData = options.GameData ?? LoadGameData(options.GameDataDirectory);
         byte[]? storePublicKey = Store.StoreReceipts.PublicKey(options.StorePublicKey);
 
-        var database = new Database(options.DatabasePath ?? Database.DefaultPath());
-        database.Initialize(options.Clock.UtcNow);
+        var database = Database.Create(options.DatabasePath ?? Database.DefaultPath());
+        try { database.Initialize(options.Clock.UtcNow); }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
@@ -106,8 +120,7 @@ public sealed class GameServer : IAsyncDisposable
 
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Kelth.Server");
-        var writeGate = new SemaphoreSlim(1, 1);
-        var pipeline = new RequestPipeline(database, writeGate, options.Clock, options.Random, gameData, options.MaxBodyBytes, options.IdempotencyWindow, log, storePublicKey);
+        var pipeline = new RequestPipeline(database, options.Clock, options.Random, gameData, options.MaxBodyBytes, options.IdempotencyWindow, log, storePublicKey);
 
         app.UseRouting();
         foreach (var endpoint in registry.Registered)
@@ -121,8 +134,7 @@ public sealed class GameServer : IAsyncDisposable
             return Task.CompletedTask;
         });
 
-        using (var purge = database.Open())
-            new Idempotency(new Sql(purge, null)).PurgeOlderThan(options.Clock.UtcNow - options.IdempotencyWindow);
+        database.Write(sql => { new Idempotency(sql).PurgeOlderThan(options.Clock.UtcNow - options.IdempotencyWindow); });
 
         try
         {
@@ -131,12 +143,12 @@ public sealed class GameServer : IAsyncDisposable
         catch
         {
             await app.DisposeAsync();
-            database.ClearPool();
+            database.Dispose();
             throw;
         }
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        var server = new GameServer(app, address.TrimEnd('/'), database, writeGate, options, gameData, registry);
-        log.LogInformation("Listening on {Url} with {Count} paths; database {Db}", server.BaseUrl, server.Endpoints.Count, database.Path);
+        var server = new GameServer(app, address.TrimEnd('/'), database, options, gameData, registry);
+        log.LogInformation("Listening on {Url} with {Count} paths; database {Db}", server.BaseUrl, server.Endpoints.Count, database.Description);
         return server;
     }
 
@@ -180,7 +192,7 @@ public sealed class GameServer : IAsyncDisposable
         await _checkpoints;
         _stopping.Dispose();
         Database.Checkpoint();
-        Database.ClearPool();
+        Database.Dispose();
     }
 
     public async ValueTask DisposeAsync() => await StopAsync();

@@ -18,7 +18,11 @@ public sealed class GameServerOptions
     /// <summary>When set, the server speaks HTTPS with this certificate (and may bind beyond loopback).</summary>
     public X509Certificate2? Certificate { get; set; }
 
-    /// <summary>The SQLite file; null means the user's data folder (<see cref="Storage.Database.DefaultPath"/>).</summary>
+    /// <summary>
+    /// The store: a SQLite file, or a PostgreSQL database as "postgres://user:password@host:port/database"
+    /// (see <see cref="Storage.Database.Create"/>); null means a SQLite file in the user's data folder
+    /// (<see cref="Storage.Database.DefaultPath"/>).
+    /// </summary>
     public string? DatabasePath { get; set; }
 
     public ServerClock Clock { get; set; } = ServerClock.System;

@@ -4,13 +4,19 @@ using System.Security.Cryptography.X509Certificates;
 
 namespace Kelth.Server;
 
-/// <summary>Arguments of the standalone server: --urls URL, --db PATH, --cert PFX (password in KELTH_CERT_PASSWORD), --store-public-key FILE-OR-KEY.</summary>
+/// <summary>
+/// Arguments of the standalone server: --urls URL, --db PATH or postgres://... (without it, the setting
+/// KELTH_SERVER_DB, then the default file), --cert PFX (password in KELTH_CERT_PASSWORD), --store-public-key FILE-OR-KEY.
+/// </summary>
 public sealed record ServerCommandLine(IPAddress Address, int Port, bool Https, string? DatabasePath, string? CertificatePath, string? TablesDirectory = null)
 {
-    public const string Usage = "usage: Kelth.Server [--urls http://127.0.0.1:5080] [--db PATH] [--tables DIR] [--cert FILE.pfx] [--store-public-key FILE.pub|KEY]";
+    public const string Usage = "usage: Kelth.Server [--urls http://127.0.0.1:5080] [--db PATH|postgres://user:password@host:port/database] [--tables DIR] [--cert FILE.pfx] [--store-public-key FILE.pub|KEY]";
 
     /// <summary>The in-app store's public key: a .pub file or the key's text (without it no purchase is credited).</summary>
     public string? StorePublicKey { get; init; }
+
+    /// <summary>The setting that names the store when --db is not given.</summary>
+    public const string DatabaseVariable = "KELTH_SERVER_DB";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static ServerCommandLine Parse(IReadOnlyList<string> args)
@@ -50,7 +56,8 @@ public sealed record ServerCommandLine(IPAddress Address, int Port, bool Https, 
 
     public GameServerOptions ToOptions()
     {
-        var options = new GameServerOptions { Address = Address, Port = Port, DatabasePath = DatabasePath, GameDataDirectory = TablesDirectory };
+        string? db = DatabasePath ?? (Environment.GetEnvironmentVariable(DatabaseVariable) is { Length: > 0 } setting ? setting : null);
+        var options = new GameServerOptions { Address = Address, Port = Port, DatabasePath = db, GameDataDirectory = TablesDirectory };
         if (CertificatePath is not null)
             options.Certificate = X509CertificateLoader.LoadPkcs12FromFile(CertificatePath,
                 Environment.GetEnvironmentVariable("KELTH_CERT_PASSWORD"));

@@ -15,27 +15,17 @@ public sealed class ServerTesting
 
     internal ServerTesting(GameServer server) => _server = server;
 
-    private T Write<T>(Func<Sql, T> work)
-    {
-        _server.WriteGate.Wait();
-        try
-        {
-            using var lease = _server.Database.LeaseWriter();
-            using var tx = lease.Connection.BeginTransaction(deferred: false);
-            var result = work(lease.Sql(tx));
-            tx.Commit();
-            return result;
-        }
-        finally
-        {
-            _server.WriteGate.Release();
-        }
-    }
+    private T Write<T>(Func<Sql, T> work) => _server.Database.Write(work);
 
-    private T Read<T>(Func<Sql, T> work)
+    private T Read<T>(Func<Sql, T> work) => _server.Database.Read(work);
+
+    // A stored player's ranking row comes with its document, as a handler's save keeps it.
+    private void KeepRanking(Sql sql, long userIndex, string playerDocument, DateTimeOffset now)
     {
-        using var c = _server.Database.Open();
-        return work(new Sql(c, null));
+        State.PlayerState? p;
+        try { p = System.Text.Json.JsonSerializer.Deserialize<State.PlayerState>(playerDocument, Players.JsonOptions); }
+        catch (System.Text.Json.JsonException) { return; }
+        if (p is { Version: > 0 }) State.PlayerRanking.Keep(sql, userIndex, p, now);
     }
 
     /// <summary>A new account with a player document and a live session on a fresh device.</summary>
@@ -47,6 +37,7 @@ public sealed class ServerTesting
         return Write(sql =>
         {
             long id = new Accounts(sql).Create(loginId, nickname, now, playerDocument: playerDocument);
+            KeepRanking(sql, id, playerDocument, now);
             new Accounts(sql).RecordDevice(id, deviceId, now);
             string token = new Sessions(sql).Issue(id, deviceId, now);
             return new TestPlayer(id, loginId, deviceId, token);
@@ -69,17 +60,22 @@ public sealed class ServerTesting
     public string? PlayerDocument(long userIndex) => Read(sql => new Players(sql).LoadText(userIndex));
 
     public void SetPlayerDocument(long userIndex, string json) =>
-        Write(sql => { new Players(sql).SaveText(userIndex, json, _server.Clock.UtcNow); return 0; });
+        Write(sql =>
+        {
+            new Players(sql).SaveText(userIndex, json, _server.Clock.UtcNow);
+            KeepRanking(sql, userIndex, json, _server.Clock.UtcNow);
+            return 0;
+        });
 
     public string? WorldValue(string key) => Read(sql => new World(sql).Get(key));
 
     public long Count(string table) => Read(sql =>
-        new Sql(sql.Connection, null).ScalarLong("SELECT count(*) FROM " + QuoteTable(sql, table)) ?? 0);
+        sql.ScalarLong("SELECT count(*) FROM " + QuoteTable(sql, table)) ?? 0);
 
     /// <summary>Every row of every table, as text: equal snapshots mean nothing was stored.</summary>
     public string Snapshot() => Read(sql =>
     {
-        var tables = sql.Rows("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%' ORDER BY name", r => r.GetString(0));
+        var tables = sql.Rows(sql.Dialect.Tables, r => r.GetString(0));
         var sb = new StringBuilder();
         foreach (var t in tables)
         {
@@ -99,7 +95,7 @@ public sealed class ServerTesting
 
     // Table names come from test code, but still only names that exist are put in statement text.
     private static string QuoteTable(Sql sql, string table) =>
-        sql.ScalarString("SELECT name FROM sqlite_master WHERE type = 'table' AND name = $n", ("$n", table)) is { } name
+        sql.Rows(sql.Dialect.Tables, r => r.GetString(0)).FirstOrDefault(t => t == table) is { } name
             ? "\"" + name.Replace("\"", "\"\"") + "\""
             : throw new ArgumentException($"no table {table}");
 }

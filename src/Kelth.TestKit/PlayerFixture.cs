@@ -308,15 +308,14 @@ public sealed class PlayerFixture : IAsyncDisposable
     /// <summary>The account index of a login id, as the server stores it.</summary>
     public long AccountOf(string login)
     {
-        using var connection = Server.Server.Database.Open();
-        return new Accounts(new Sql(connection, null)).FindByLogin(login) ?? throw new InvalidOperationException($"No account for {login}.");
+        return Server.Server.Database.Read(sql => new Accounts(sql).FindByLogin(login)) ?? throw new InvalidOperationException($"No account for {login}.");
     }
 
     /// <summary>Bans (or lifts the ban of) the account of <paramref name="login"/>.</summary>
     public void Ban(string login, bool banned = true)
     {
-        using var connection = Server.Server.Database.Open();
-        new Accounts(new Sql(connection, null)).SetBanned(AccountOf(login), banned);
+        long id = AccountOf(login);
+        Server.Server.Database.Write(sql => new Accounts(sql).SetBanned(id, banned));
     }
 
     /// <summary>

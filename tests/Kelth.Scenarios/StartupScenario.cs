@@ -37,8 +37,7 @@ public class StartupScenario
 
     private static int AccountOf(PlayerFixture c, string login)
     {
-        using var connection = c.Server.Server.Database.Open();
-        return (int)new Accounts(new Sql(connection, null)).FindByLogin(login)!.Value;
+        return (int)c.Server.Server.Database.Read(sql => new Accounts(sql).FindByLogin(login))!.Value;
     }
 
     [Theory]

@@ -198,8 +198,7 @@ public class AccountEndpointTests
         var login = await anon.PostAsync("/User/Login_User_NEW", ("devicenumber", guest), ("accessdevicenumber", "dev-" + guest));
         Assert.Equal("OK", login.Msg);
         anon.SessionToken = login.SessionToken;
-        using var c = server.Server.Database.Open();
-        long id = new Accounts(new Sql(c, null)).FindByLogin(guest)!.Value;
+        long id = server.Server.Database.Read(sql => new Accounts(sql).FindByLogin(guest))!.Value;
         return (new TestPlayer(id, guest, "dev-" + guest, login.SessionToken!), anon);
     }
 
@@ -238,8 +237,7 @@ public class AccountEndpointTests
 
     private static long? AccountOf(TempGameServer server, string login)
     {
-        using var c = server.Server.Database.Open();
-        return new Accounts(new Sql(c, null)).FindByLogin(login);
+        return server.Server.Database.Read(sql => new Accounts(sql).FindByLogin(login));
     }
 
     [Fact]

@@ -220,8 +220,7 @@ public class LoginTests
 
     private static bool IsActive(TempGameServer server, long user, string device)
     {
-        using var connection = server.Server.Database.Open();
-        return new Storage.Sessions(new Storage.Sql(connection, null)).IsActiveDevice(user, device);
+        return server.Server.Database.Read(sql => new Storage.Sessions(sql).IsActiveDevice(user, device));
     }
 
     private static long Gold(JsonElement r) => r.GetProperty("gold_2").GetInt64() * OfflineReward.GoldLimb + r.GetProperty("gold").GetInt64();

@@ -7,9 +7,9 @@ namespace Kelth.Server.Tests;
 
 public class PersistenceTests
 {
-    private static GameServerOptions Options(TempFolder dir, Kelth.Server.Time.ServerClock clock) => new()
+    private static GameServerOptions Options(TestStore store, Kelth.Server.Time.ServerClock clock) => new()
     {
-        DatabasePath = dir.File("server.db"),
+        DatabasePath = store.Target,
         Clock = clock,
         GameData = TempGameServer.Tables,
         LogSink = new MemoryLogSink(),
@@ -19,18 +19,18 @@ public class PersistenceTests
     [Fact]
     public async Task Players_sessions_and_idempotency_records_survive_a_restart()
     {
-        using var dir = new TempFolder();
+        await using var store = await TestStore.CreateAsync();
         var clock = new Kelth.Server.Time.ManualClock();
         TestPlayer p;
         string first;
-        await using (var server = await GameServer.StartAsync(Options(dir, clock)))
+        await using (var server = await GameServer.StartAsync(Options(store, clock)))
         {
             p = server.Testing.CreatePlayer();
             using var client = new ServerClient(server.BaseUrl) { SessionToken = p.SessionToken };
             first = (await client.PostAsync("/User/Test_Append", TestServers.Pairs(p, ("byte_index", "4")), "k-1")).Body;
         }
 
-        await using (var server = await GameServer.StartAsync(Options(dir, clock)))
+        await using (var server = await GameServer.StartAsync(Options(store, clock)))
         {
             using var client = new ServerClient(server.BaseUrl) { SessionToken = p.SessionToken };
             var again = await client.PostAsync("/User/Test_Append", TestServers.Pairs(p, ("byte_index", "4")), "k-1");

@@ -20,17 +20,13 @@ public class StorageTests
 {
     private static readonly DateTimeOffset Now = new(2026, 1, 7, 0, 0, 0, TimeSpan.Zero);
 
-    private static T With<T>(Database db, Func<Sql, T> f)
-    {
-        using var c = db.Open();
-        return f(new Sql(c, null));
-    }
+    private static T With<T>(Database db, Func<Sql, T> f) => db.Write(f);
 
     [Fact]
     public void A_new_file_gets_wal_and_every_schema_step_once()
     {
         using var dir = new TempFolder();
-        var db = new Database(dir.File("nested/server.db"));
+        var db = new SqliteDatabase(dir.File("nested/server.db"));
         db.Initialize(Now);
         db.Initialize(Now); // a second start applies nothing again
 
@@ -44,7 +40,7 @@ public class StorageTests
     public void Steps_apply_in_order_from_where_the_file_stands()
     {
         using var dir = new TempFolder();
-        var db = new Database(dir.File("server.db"));
+        var db = new SqliteDatabase(dir.File("server.db"));
         Migration[] steps =
         [
             new(1, "one", "CREATE TABLE t (a INTEGER)"),
@@ -53,7 +49,7 @@ public class StorageTests
         db.Initialize(Now, steps[..1]);
         db.Initialize(Now, steps);
         Assert.Equal(5L, With(db, s => s.ScalarLong("SELECT b FROM t")));
-        Assert.Equal(2, With(db, s => Migrations.CurrentVersion(s.Connection)));
+        Assert.Equal(2, With(db, s => Migrations.CurrentVersion(s)));
         db.ClearPool();
     }
 
@@ -61,10 +57,10 @@ public class StorageTests
     public void A_failing_step_leaves_the_file_at_the_last_good_version()
     {
         using var dir = new TempFolder();
-        var db = new Database(dir.File("server.db"));
+        var db = new SqliteDatabase(dir.File("server.db"));
         Migration[] steps = [new(1, "one", "CREATE TABLE t (a INTEGER)"), new(2, "bad", "CREATE TABLE u (x); SELECT * FROM missing")];
         Assert.ThrowsAny<SqliteException>(() => db.Initialize(Now, steps));
-        Assert.Equal(1, With(db, s => Migrations.CurrentVersion(s.Connection)));
+        Assert.Equal(1, With(db, s => Migrations.CurrentVersion(s)));
         Assert.Null(With(db, s => s.ScalarString("SELECT name FROM sqlite_master WHERE name = 'u'")));
         db.ClearPool();
     }
@@ -73,31 +69,48 @@ public class StorageTests
     public void Stored_diagnostics_mask_credentials_and_are_capped()
     {
         using var dir = new TempFolder();
-        var db = new Database(dir.File("server.db"));
+        var db = new SqliteDatabase(dir.File("server.db"));
         db.Initialize(Now);
-        using (var c = db.Open())
+        db.Write(sql =>
         {
-            var sql = new Sql(c, null);
             string device = Guid.NewGuid().ToString("N");
             long id = new Diagnostics(sql).Store(3, "client", "loop clear failed on " + device + new string('.', 20000), Now);
             string text = sql.ScalarString("SELECT text FROM diagnostics WHERE id = $i", ("$i", id))!;
             Assert.StartsWith("loop clear failed on [redacted]", text);
             Assert.Equal(Diagnostics.MaxLength, text.Length);
-        }
+        });
+        db.ClearPool();
+    }
+
+    [Fact]
+    public void A_file_from_before_the_ranking_rows_gets_a_row_for_each_stored_player()
+    {
+        using var dir = new TempFolder();
+        var db = new SqliteDatabase(dir.File("server.db"));
+        db.Initialize(Now, Migrations.All.Take(2).ToList());
+        var (player, blank) = db.Write(sql =>
+        {
+            var accounts = new Accounts(sql);
+            return (accounts.Create("a", "하나", Now, playerDocument: """{"Version":1,"StageClear":42,"KelthLevel":7,"PvpPoint":90}"""),
+                accounts.Create("b", "둘", Now));
+        });
+        db.Initialize(Now);
+        Assert.Equal(new RankingValues(42, 7, 0, 0, 90), db.Read(sql => new Rankings(sql).Find(player)));
+        Assert.Null(db.Read(sql => new Rankings(sql).Find(blank))); // never filled: no player yet
         db.ClearPool();
     }
 
     [Fact]
     public void Steps_out_of_order_are_refused() =>
         Assert.Throws<InvalidOperationException>(() =>
-            new Database(":memory:").Initialize(Now, [new(2, "b", "SELECT 1"), new(1, "a", "SELECT 1")]));
+            new SqliteDatabase(":memory:").Initialize(Now, [new(2, "b", "SELECT 1"), new(1, "a", "SELECT 1")]));
 
     [Fact]
     public async Task A_file_from_a_newer_server_stops_start_up_with_a_clear_error()
     {
         using var dir = new TempFolder();
         string path = dir.File("server.db");
-        var db = new Database(path);
+        var db = new SqliteDatabase(path);
         db.Initialize(Now);
         With(db, s => s.Execute("INSERT INTO schema_version (version, name, applied_ms) VALUES (999, 'future', 0)"));
         db.ClearPool();
@@ -118,27 +131,28 @@ public class StorageTests
     public void Accounts_keep_login_and_device_ids_only_as_hashes_and_delete_with_their_rows()
     {
         using var dir = new TempFolder();
-        var db = new Database(dir.File("server.db"));
+        var db = new SqliteDatabase(dir.File("server.db"));
         db.Initialize(Now);
-        using var c = db.Open();
-        var sql = new Sql(c, null);
-        var accounts = new Accounts(sql);
-        long id = accounts.Create("login-secret-0123456789", "닉네임", Now);
-        accounts.RecordDevice(id, "device-secret-0123456789", Now);
-        new Sessions(sql).Issue(id, "device-secret-0123456789", Now);
+        db.Write(sql =>
+        {
+            var accounts = new Accounts(sql);
+            long id = accounts.Create("login-secret-0123456789", "닉네임", Now);
+            accounts.RecordDevice(id, "device-secret-0123456789", Now);
+            new Sessions(sql).Issue(id, "device-secret-0123456789", Now);
 
-        Assert.Equal(id, accounts.FindByLogin("login-secret-0123456789"));
-        Assert.False(accounts.IsBanned(id));
-        accounts.SetBanned(id, true);
-        Assert.True(accounts.IsBanned(id));
-        Assert.Null(accounts.FindByLogin("other"));
-        Assert.Equal("{}", new Players(sql).LoadText(id));
-        Assert.Equal(0L, sql.ScalarLong("SELECT count(*) FROM accounts WHERE login_hash LIKE '%secret%'"));
-        Assert.Equal(0L, sql.ScalarLong("SELECT count(*) FROM devices WHERE device_hash LIKE '%secret%'"));
+            Assert.Equal(id, accounts.FindByLogin("login-secret-0123456789"));
+            Assert.False(accounts.IsBanned(id));
+            accounts.SetBanned(id, true);
+            Assert.True(accounts.IsBanned(id));
+            Assert.Null(accounts.FindByLogin("other"));
+            Assert.Equal("{}", new Players(sql).LoadText(id));
+            Assert.Equal(0L, sql.ScalarLong("SELECT count(*) FROM accounts WHERE login_hash LIKE '%secret%'"));
+            Assert.Equal(0L, sql.ScalarLong("SELECT count(*) FROM devices WHERE device_hash LIKE '%secret%'"));
 
-        accounts.Delete(id);
-        foreach (var table in new[] { "accounts", "devices", "players", "sessions" })
-            Assert.Equal(0L, sql.ScalarLong($"SELECT count(*) FROM {table}"));
+            accounts.Delete(id);
+            foreach (var table in new[] { "accounts", "devices", "players", "sessions" })
+                Assert.Equal(0L, sql.ScalarLong($"SELECT count(*) FROM {table}"));
+        });
         db.ClearPool();
     }
 }

@@ -6,7 +6,7 @@ namespace Kelth.Server.Tests;
 
 // Paths that exist only in these tests, written the way real handlers are.
 
-/// <summary>Appends "byte_index" to the player's list and bumps a shared counter.</summary>
+/// <summary>Appends "byte_index" to the player's list and bumps a shared counter (in one statement, as every shared count is).</summary>
 [ServerPath("/User/Test_Append")]
 internal sealed class Test_Append : IServerEndpoint
 {
@@ -18,8 +18,7 @@ internal sealed class Test_Append : IServerEndpoint
         list.Add(n);
         doc["seq"] = list;
         request.Players.Save(request.UserIndex, doc, request.Now);
-        long total = long.Parse(request.World.Get("appends") ?? "0") + 1;
-        request.World.Set("appends", total.ToString());
+        long total = request.World.Increment("appends");
         return Reply.Object().Add("count", list.Count).Add("total", total);
     }
 }

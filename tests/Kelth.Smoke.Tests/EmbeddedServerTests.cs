@@ -33,7 +33,7 @@ public sealed class EmbeddedServerTests
             Assert.Equal(server.BaseUrl, new HostInfo().GetHost());
 
             // A throwaway run keeps its database in a temporary folder, never the user's data folder.
-            folder = Path.GetDirectoryName(server.Server!.Database.Path)!;
+            folder = Path.GetDirectoryName(((Kelth.Server.Storage.SqliteDatabase)server.Server!.Database).Path)!;
             Assert.StartsWith(Path.GetFullPath(Path.GetTempPath()), Path.GetFullPath(folder));
             // It loaded the shipped tables.
             Assert.NotNull(server.Server.GameData);

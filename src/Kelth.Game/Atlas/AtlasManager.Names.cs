@@ -124,6 +124,9 @@ public partial class AtlasManager
         _ when name.Contains("Rune", StringComparison.Ordinal) => IconKind.Rune,
         _ when name.Contains("Raid", StringComparison.Ordinal) || name.Contains("PVP", StringComparison.Ordinal) => IconKind.Weapon,
         _ when name.Contains("Inventory", StringComparison.Ordinal) => IconKind.Chest,
+        // Notices, the community page and the events each have their own picture.
+        "Icon_E_2" => IconKind.Megaphone,
+        "Icon_E_3" => IconKind.Chat,
         _ when name.StartsWith("Icon_E_", StringComparison.Ordinal) => IconKind.Gift,
         _ => IconKind.Menu,
     };

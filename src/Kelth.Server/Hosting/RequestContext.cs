@@ -51,7 +51,13 @@ public sealed class RequestContext
 
     public Sql Sql => _sql ?? throw new InvalidOperationException($"{Endpoint.Path} is registered without database access");
 
-    public Players Players => new(Sql);
+    /// <summary>The player documents; each is read at most once per request and kept for its later reads.</summary>
+    public Players Players => _players ??= new(Sql);
+    private Players? _players;
+
+    internal Players PlayersOfRequest { init => _players = value; }
+
+    public Rankings Rankings => new(Sql);
     public Accounts Accounts => new(Sql);
     public Sessions Sessions => new(Sql);
     public World World => new(Sql);
@@ -64,6 +70,7 @@ public sealed class RequestContext
     public void StartSession(long userIndex, string deviceId)
     {
         if (Endpoint.Store != EndpointStore.Write) throw new InvalidOperationException("sessions start only on write paths");
+        Players.Lock(userIndex); // a login on another node waits, so one session stays active
         IssuedSession = Sessions.Issue(userIndex, deviceId, Now);
     }
 }

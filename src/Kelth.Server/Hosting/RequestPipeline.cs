@@ -4,7 +4,6 @@ using Kelth.Server.Protocol;
 using Kelth.Server.Storage;
 using Kelth.Server.Time;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 
 namespace Kelth.Server.Hosting;
@@ -16,7 +15,6 @@ namespace Kelth.Server.Hosting;
 /// </summary>
 internal sealed class RequestPipeline(
     Database database,
-    SemaphoreSlim writeGate,
     ServerClock clock,
     ServerRandom random,
     GameData gameData,
@@ -26,10 +24,6 @@ internal sealed class RequestPipeline(
     byte[]? storePublicKey = null)
 {
     private static readonly byte[] Json401 = "\"UNAUTHORIZED\""u8.ToArray();
-    private static readonly TimeSpan PurgeEvery = TimeSpan.FromMinutes(10);
-
-    // Only touched under the write gate.
-    private DateTimeOffset _lastPurge = clock.UtcNow;
 
     public async Task HandleAsync(HttpContext http, RegisteredEndpoint endpoint)
     {
@@ -100,79 +94,72 @@ internal sealed class RequestPipeline(
         }
 
         bool write = info.Store == EndpointStore.Write;
-        if (write) await writeGate.WaitAsync(http.RequestAborted);
+        string? requestHash = idemKey is null ? null : Idempotency.RequestHash(info.Path, raw);
+        Outcome outcome = default;
         try
         {
-            using var lease = write ? database.LeaseWriter() : database.LeaseReader();
-            var connection = lease.Connection;
-            using var tx = connection.BeginTransaction(deferred: !write);
-            var sql = lease.Sql(tx);
-            var now = clock.UtcNow;
-
-            long? account = null;
-            if (token is not null)
+            // The work may run again after a conflict between nodes; each run starts afresh from what it reads.
+            await database.RunAsync(write, sql =>
             {
-                var session = new Sessions(sql).Find(token);
-                if (session.State == SessionState.Replaced && info.LoginWord is not null)
-                    return Outcome.Json(Protocol.Reply.Refusal(info.LoginWord, info.Shape).ToUtf8());
-                if (session.State != SessionState.Active) return Outcome.Unauthorized;
-                account = session.UserIndex;
-                if (info.Access == EndpointAccess.Player)
-                {
-                    long claimed;
-                    try { claimed = body.Long("user_index"); }
-                    catch (BadRequestException bad) { return Outcome.Fail(400, bad.Message); }
-                    if (claimed != account) return Outcome.Unauthorized;
-                }
-            }
-
-            string? requestHash = null;
-            if (idemKey is not null)
-            {
-                requestHash = Idempotency.RequestHash(info.Path, raw);
-                var (match, stored) = new Idempotency(sql).Find(account!.Value, idemKey, requestHash, now - idempotencyWindow);
-                if (match == IdempotencyMatch.Same) return Outcome.Json(stored!);
-                if (match == IdempotencyMatch.Conflict) return Outcome.Fail(409, "idempotency key reused for another request");
-            }
-
-            var ctx = new RequestContext(info, body, sql, account, now, clock, random, gameData, log, storePublicKey);
-            Reply reply;
-            try { reply = endpoint.Handler(ctx); }
-            catch (BadRequestException bad) { return Outcome.Fail(400, bad.Message); }
-            catch (SqliteException ex) when (ex.SqliteErrorCode == 19)
-            {
-                // A constraint the handler did not check for: the request clashes with stored data.
-                log.LogWarning("{Path}: constraint failed", info.Path);
-                return Outcome.Fail(400, "request conflicts with stored data");
-            }
-
-            byte[] replyBytes = reply.ToUtf8();
-            if (!reply.Commits)
-            {
-                tx.Rollback();
-                return Outcome.Json(replyBytes);
-            }
-            if (write && idemKey is not null)
-            {
-                var idem = new Idempotency(sql);
-                if (now - _lastPurge > PurgeEvery)
-                {
-                    idem.PurgeOlderThan(now - idempotencyWindow);
-                    _lastPurge = now;
-                }
-                idem.Store(account!.Value, idemKey, info.Path, requestHash!, replyBytes, now);
-            }
-            tx.Commit();
-            return Outcome.Json(replyBytes, ctx.IssuedSession);
+                (outcome, bool commit) = Decide(sql, endpoint, body, token, idemKey, requestHash, write);
+                return commit;
+            }, http.RequestAborted);
         }
         catch (Exception ex) when (ex is not OperationCanceledException)
         {
-            return Failed(info, ex);
+            if (!database.IsConstraint(ex)) return Failed(info, ex);
+            // A constraint the handler did not check for: the request clashes with stored data.
+            log.LogWarning("{Path}: constraint failed", info.Path);
+            return Outcome.Fail(400, "request conflicts with stored data");
         }
-        finally
+        return outcome;
+    }
+
+    /// <summary>The request inside its transaction: the outcome, and whether its changes are kept.</summary>
+    private (Outcome, bool Commit) Decide(Sql sql, RegisteredEndpoint endpoint, RequestBody body, string? token, string? idemKey, string? requestHash, bool write)
+    {
+        var info = endpoint.Info;
+        var now = clock.UtcNow;
+        long? account = null;
+        // One player's writes queue on the player's row, whichever node they reach; a resend waits
+        // for its first copy and then finds its reply below.
+        var players = new Players(sql);
+        bool locked = write && info.Access == EndpointAccess.Player;
+        if (token is not null)
         {
-            if (write) writeGate.Release();
+            var session = locked ? players.LockBySession(token) : new Sessions(sql).Find(token);
+            if (session.State == SessionState.Replaced && info.LoginWord is not null)
+                return (Outcome.Json(Protocol.Reply.Refusal(info.LoginWord, info.Shape).ToUtf8()), false);
+            if (session.State != SessionState.Active) return (Outcome.Unauthorized, false);
+            account = session.UserIndex;
+            if (info.Access == EndpointAccess.Player)
+            {
+                long claimed;
+                try { claimed = body.Long("user_index"); }
+                catch (BadRequestException bad) { return (Outcome.Fail(400, bad.Message), false); }
+                if (claimed != account) return (Outcome.Unauthorized, false);
+            }
         }
+
+        var ctx = new RequestContext(info, body, sql, account, now, clock, random, gameData, log, storePublicKey) { PlayersOfRequest = players };
+        if (write && !locked && account is { } owner) players.Lock(owner);
+
+        if (idemKey is not null)
+        {
+            var (match, stored) = new Idempotency(sql).Find(account!.Value, idemKey, requestHash!, now - idempotencyWindow);
+            if (match == IdempotencyMatch.Same) return (Outcome.Json(stored!), false);
+            if (match == IdempotencyMatch.Conflict) return (Outcome.Fail(409, "idempotency key reused for another request"), false);
+        }
+
+        Reply reply;
+        try { reply = endpoint.Handler(ctx); }
+        catch (BadRequestException bad) { return (Outcome.Fail(400, bad.Message), false); }
+
+        byte[] replyBytes = reply.ToUtf8();
+        if (!reply.Commits) return (Outcome.Json(replyBytes), false);
+        if (write && idemKey is not null)
+            new Idempotency(sql).Store(account!.Value, idemKey, info.Path, requestHash!, replyBytes, now);
+        return (Outcome.Json(replyBytes, ctx.IssuedSession), true);
     }
 
     private Outcome Failed(EndpointInfo info, Exception ex)

@@ -26,21 +26,7 @@ public sealed record ChristmasEvent(DateTime Start, DateTime End)
     }
 
     /// <summary>Stores the event's dates on a running server (tools and tests, in process).</summary>
-    public static void Write(GameServer server, ChristmasEvent dates)
-    {
-        server.WriteGate.Wait();
-        try
-        {
-            using var lease = server.Database.LeaseWriter();
-            using var tx = lease.Connection.BeginTransaction(deferred: false);
-            dates.Write(new World(lease.Sql(tx)));
-            tx.Commit();
-        }
-        finally
-        {
-            server.WriteGate.Release();
-        }
-    }
+    public static void Write(GameServer server, ChristmasEvent dates) => server.Database.Write(sql => dates.Write(new World(sql)));
 
     private static DateTime? Date(World world, string key) =>
         DateTime.TryParseExact(world.Get(key), KoreaTime.WireFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var d) ? d : null;

@@ -63,21 +63,7 @@ public sealed class ServerConfig
     }
 
     /// <summary>Stores the configuration on a running server (tools and tests, in process).</summary>
-    public static void Write(GameServer server, ServerConfig config)
-    {
-        server.WriteGate.Wait();
-        try
-        {
-            using var lease = server.Database.LeaseWriter();
-            using var tx = lease.Connection.BeginTransaction(deferred: false);
-            config.Write(new World(lease.Sql(tx)));
-            tx.Commit();
-        }
-        finally
-        {
-            server.WriteGate.Release();
-        }
-    }
+    public static void Write(GameServer server, ServerConfig config) => server.Database.Write(sql => config.Write(new World(sql)));
 
     private static long Long(World world, string key, long fallback) =>
         long.TryParse(world.Get(key), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v) ? v : fallback;

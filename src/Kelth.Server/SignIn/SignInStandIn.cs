@@ -17,21 +17,9 @@ public static class SignInStandIn
     public static (string SocialId, string AuthCode) SignIn(GameServer server, string platformUser)
     {
         if (platformUser.Length == 0 || platformUser.Contains('.')) throw new ArgumentException("platform user must be non-empty and without dots");
-        server.WriteGate.Wait();
-        try
-        {
-            using var lease = server.Database.LeaseWriter();
-            using var tx = lease.Connection.BeginTransaction(deferred: false);
-            var world = new World(lease.Sql(tx));
-            string secret = world.Get(SecretKey) ?? Secrets.NewToken();
-            world.Set(SecretKey, secret);
-            tx.Commit();
-            return (Make("sid", platformUser, secret), Make("code", platformUser, secret));
-        }
-        finally
-        {
-            server.WriteGate.Release();
-        }
+        // Nodes sharing a database share the secret: the first to store one wins.
+        string secret = server.Database.Write(sql => new World(sql).GetOrAdd(SecretKey, Secrets.NewToken()));
+        return (Make("sid", platformUser, secret), Make("code", platformUser, secret));
     }
 
     /// <summary>The platform user of a credential of this kind, or null when it was not issued here.</summary>

@@ -1,34 +1,19 @@
-using Microsoft.Data.Sqlite;
-
 namespace Kelth.Server.Storage;
 
 /// <summary>
-/// The server's SQLite file. Each request opens its own (pooled) connection; writers are serialised by
-/// the server's write gate and all go through one long-lived writing connection, so SQLite's
-/// single-writer lock is never contended inside one process. The command timeout (30 s, retried on
-/// SQLITE_BUSY) covers another process (a tool) holding the file briefly.
+/// The server's store: an embedded SQLite file (the default) or a PostgreSQL database that several
+/// server nodes share. Every unit of work is one transaction; a write commits only when its work says so.
 /// </summary>
-public sealed class Database
+public abstract class Database : IDisposable
 {
-    private readonly string _connectionString;
+    /// <summary>
+    /// The store a target names: "postgres://user:password@host:port/database" (or "postgresql://", or
+    /// Npgsql's "Host=...;Database=..." form) is PostgreSQL, anything else a SQLite file path.
+    /// </summary>
+    public static Database Create(string target) =>
+        PostgresDatabase.IsTarget(target) ? new PostgresDatabase(target) : new SqliteDatabase(target);
 
-    public string Path { get; }
-
-    public Database(string path)
-    {
-        Path = System.IO.Path.GetFullPath(path);
-        _connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = Path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Cache = SqliteCacheMode.Private,
-            Pooling = true,
-            ForeignKeys = true,
-            DefaultTimeout = 30,
-        }.ToString();
-    }
-
-    /// <summary>The default location: the user's data folder ($XDG_DATA_HOME or ~/.local/share on Linux).</summary>
+    /// <summary>The default SQLite location: the user's data folder ($XDG_DATA_HOME or ~/.local/share on Linux).</summary>
     public static string DefaultPath(Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
@@ -40,81 +25,52 @@ public sealed class Database
         return System.IO.Path.Combine(root, "kelth", "server.db");
     }
 
-    private SqliteConnection? _writer;
+    public abstract SqlDialect Dialect { get; }
 
-    /// <summary>A connection borrowed for one request; disposing it gives it back.</summary>
-    public readonly struct Lease(SqliteConnection connection, bool owned, StatementCache? statements) : IDisposable
-    {
-        public SqliteConnection Connection { get; } = connection;
-        public Sql Sql(SqliteTransaction? transaction) => new(Connection, transaction, statements);
-        public void Dispose() { if (owned) Connection.Dispose(); }
-    }
+    /// <summary>Where the data lives, fit for a log line (a file path, or host and database without credentials).</summary>
+    public abstract string Description { get; }
 
-    private readonly StatementCache _writerStatements = new();
+    /// <summary>Creates what is missing and applies the schema steps; safe when several nodes start at once.</summary>
+    public abstract void Initialize(DateTimeOffset now, IReadOnlyList<Migration>? steps = null);
 
     /// <summary>
-    /// The one writing connection. Callers must hold the server's write gate. Keeping a single writer
-    /// keeps its page cache valid between requests (other connections only read).
+    /// Runs <paramref name="work"/> in one transaction and commits when it returns true, else rolls back.
+    /// The work may run again when the engine reports a conflict that a retry resolves (a deadlock
+    /// between nodes), so it must start from what it reads, not from state of an earlier attempt.
     /// </summary>
-    public Lease LeaseWriter()
+    public abstract Task RunAsync(bool write, Func<Sql, bool> work, CancellationToken cancellationToken = default);
+
+    /// <summary>A read in one snapshot.</summary>
+    public T Read<T>(Func<Sql, T> work)
     {
-        if (_writer is null)
-        {
-            var writer = Open();
-            using var cmd = writer.CreateCommand();
-            // WAL with NORMAL sync: a crash of the process loses nothing committed; only a power cut may lose the last commits.
-            // Checkpoints run beside the requests (see Checkpoint), not inside a writer's commit.
-            cmd.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0;";
-            cmd.ExecuteNonQuery();
-            _writer = writer;
-        }
-        return new Lease(_writer, owned: false, _writerStatements);
+        T result = default!;
+        RunAsync(false, sql => { result = work(sql); return false; }).GetAwaiter().GetResult();
+        return result;
     }
 
-    public Lease LeaseReader() => new(Open(), owned: true, null);
-
-    /// <summary>
-    /// Copies committed WAL pages into the main file without blocking the writer (a passive checkpoint).
-    /// Run from a timer; it takes no write gate.
-    /// </summary>
-    public void Checkpoint()
+    /// <summary>A write in one transaction (tools, tests and start-up set-up).</summary>
+    public T Write<T>(Func<Sql, T> work)
     {
-        using var connection = Open();
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-        cmd.ExecuteNonQuery();
+        T result = default!;
+        RunAsync(true, sql => { result = work(sql); return true; }).GetAwaiter().GetResult();
+        return result;
     }
 
-    public SqliteConnection Open()
-    {
-        var connection = new SqliteConnection(_connectionString);
-        connection.Open();
-        return connection;
-    }
+    public void Write(Action<Sql> work) => Write(sql => { work(sql); return 0; });
 
-    /// <summary>Creates the file if needed, switches it to WAL and applies the schema steps.</summary>
-    public void Initialize(DateTimeOffset now, IReadOnlyList<Migration>? steps = null)
-    {
-        string? dir = System.IO.Path.GetDirectoryName(Path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        using var connection = Open();
-        using (var cmd = connection.CreateCommand())
-        {
-            cmd.CommandText = "PRAGMA journal_mode = WAL";
-            string mode = (string)cmd.ExecuteScalar()!;
-            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
-                throw new InvalidOperationException($"The database could not be switched to WAL mode (got {mode}).");
-        }
-        Migrations.Apply(connection, steps ?? Migrations.All, now);
-    }
+    /// <summary>Housekeeping beside the requests (SQLite copies its log into the file); run from a timer.</summary>
+    public virtual void Checkpoint() { }
 
-    /// <summary>Closes the writer and this file's idle pooled connections, so the file can be moved or deleted.</summary>
-    public void ClearPool()
+    /// <summary>True when the exception is the engine refusing a row that breaks a constraint.</summary>
+    public abstract bool IsConstraint(Exception ex);
+
+    /// <summary>Closes this store's connections, so a file can be moved or a database dropped.</summary>
+    public abstract void ClearPool();
+
+    /// <summary>Closes the store for good (a server that stops).</summary>
+    public virtual void Dispose()
     {
-        _writerStatements.Dispose();
-        _writer?.Dispose();
-        _writer = null;
-        using var connection = new SqliteConnection(_connectionString);
-        SqliteConnection.ClearPool(connection);
+        ClearPool();
+        GC.SuppressFinalize(this);
     }
 }

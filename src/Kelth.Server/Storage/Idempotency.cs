@@ -38,7 +38,7 @@ public sealed class Idempotency(Sql sql)
     }
 
     public void Store(long userIndex, string key, string path, string requestHash, byte[] reply, DateTimeOffset now) =>
-        sql.Execute("""
+        sql.Defer("""
             INSERT INTO idempotency (user_index, idem_key, path, request_hash, reply, created_ms) VALUES ($u, $k, $p, $h, $r, $t)
             ON CONFLICT (user_index, idem_key) DO UPDATE SET path = excluded.path, request_hash = excluded.request_hash,
                 reply = excluded.reply, created_ms = excluded.created_ms

@@ -1,13 +1,17 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Kelth.Server.Storage;
 
-public sealed record Migration(int Version, string Name, string Sql);
+/// <summary>
+/// One schema step, written once in the words both engines share (see <see cref="SqlDialect.Schema"/>);
+/// <paramref name="PostgresSql"/> replaces it on PostgreSQL only where the engines truly differ.
+/// </summary>
+public sealed record Migration(int Version, string Name, string Sql, string? PostgresSql = null);
 
 /// <summary>
-/// The schema, as an ordered list of steps. A database records the steps it has in schema_version;
-/// opening it applies the missing ones in order, each in its own transaction. Never edit a released
-/// step: add a new one.
+/// The schema, as an ordered list of steps, the same on SQLite and PostgreSQL. A database records the
+/// steps it has in schema_version; opening it applies the missing ones in order, each in its own
+/// transaction. Never edit a released step: add a new one.
 /// </summary>
 public static class Migrations
 {
@@ -69,60 +73,144 @@ public static class Migrations
             );
             CREATE INDEX diagnostics_age ON diagnostics(created_ms);
             """),
+        // What other players read lives in tables beside the document: a list never loads other players' documents.
+        new(3, "rankings, guilds, guild members, mail, arena builds, chat", """
+            CREATE TABLE rankings (
+                user_index   INTEGER PRIMARY KEY REFERENCES accounts(user_index) ON DELETE CASCADE,
+                stage        INTEGER NOT NULL,
+                stage_ms     INTEGER NOT NULL,
+                kelth_level  INTEGER NOT NULL,
+                raid_level   INTEGER NOT NULL DEFAULT 0,
+                raid_score   INTEGER NOT NULL DEFAULT 0,
+                raid_ms      INTEGER NOT NULL DEFAULT 0,
+                arena_points INTEGER NOT NULL DEFAULT 0,
+                arena_ms     INTEGER NOT NULL DEFAULT 0,
+                updated_ms   INTEGER NOT NULL
+            );
+            CREATE INDEX rankings_stage ON rankings(stage DESC, stage_ms, user_index);
+            CREATE INDEX rankings_raid ON rankings(raid_score DESC, raid_ms, user_index);
+            CREATE INDEX rankings_arena ON rankings(arena_points DESC, arena_ms, user_index);
+            CREATE TABLE guilds (
+                guild_index  INTEGER PRIMARY KEY AUTOINCREMENT,
+                name         TEXT NOT NULL UNIQUE,
+                ment         TEXT NOT NULL DEFAULT '',
+                master_index INTEGER REFERENCES accounts(user_index) ON DELETE SET NULL,
+                join_type    INTEGER NOT NULL DEFAULT 0,
+                join_level   INTEGER NOT NULL DEFAULT 0,
+                exp          INTEGER NOT NULL DEFAULT 0,
+                rank_point   INTEGER NOT NULL DEFAULT 0,
+                rank_ms      INTEGER NOT NULL DEFAULT 0,
+                rank_win     INTEGER NOT NULL DEFAULT 0,
+                mark         TEXT NOT NULL DEFAULT '{}',
+                created_ms   INTEGER NOT NULL
+            );
+            CREATE INDEX guilds_rank ON guilds(rank_point DESC, rank_ms, guild_index);
+            CREATE TABLE guild_members (
+                user_index   INTEGER PRIMARY KEY REFERENCES accounts(user_index) ON DELETE CASCADE,
+                guild_index  INTEGER NOT NULL REFERENCES guilds(guild_index) ON DELETE CASCADE,
+                position     INTEGER NOT NULL DEFAULT 0,
+                rank_point   INTEGER NOT NULL DEFAULT 0,
+                joined_ms    INTEGER NOT NULL
+            );
+            CREATE INDEX guild_members_guild ON guild_members(guild_index, position);
+            CREATE TABLE mail (
+                mail_index   INTEGER PRIMARY KEY AUTOINCREMENT,
+                user_index   INTEGER NOT NULL REFERENCES accounts(user_index) ON DELETE CASCADE,
+                kind         INTEGER NOT NULL DEFAULT 0,
+                title        TEXT NOT NULL DEFAULT '',
+                body         TEXT NOT NULL DEFAULT '',
+                items        TEXT NOT NULL DEFAULT '[]',
+                sent_ms      INTEGER NOT NULL,
+                expires_ms   INTEGER,
+                claimed_ms   INTEGER
+            );
+            CREATE INDEX mail_box ON mail(user_index, mail_index);
+            CREATE TABLE arena_builds (
+                user_index   INTEGER PRIMARY KEY REFERENCES accounts(user_index) ON DELETE CASCADE,
+                build        TEXT NOT NULL,
+                updated_ms   INTEGER NOT NULL
+            );
+            CREATE TABLE chat (
+                id           INTEGER PRIMARY KEY AUTOINCREMENT,
+                channel      TEXT NOT NULL,
+                user_index   INTEGER REFERENCES accounts(user_index) ON DELETE SET NULL,
+                nickname     TEXT NOT NULL,
+                text         TEXT NOT NULL,
+                sent_ms      INTEGER NOT NULL
+            );
+            CREATE INDEX chat_channel ON chat(channel, id);
+            """),
+        // Players stored before the ranking rows existed get theirs from their documents.
+        new(4, "ranking rows of stored players", """
+            INSERT INTO rankings (user_index, stage, stage_ms, kelth_level, raid_level, raid_score, raid_ms, arena_points, arena_ms, updated_ms)
+            SELECT user_index, coalesce(CAST(json_extract(doc, '$.StageClear') AS INTEGER), 1), updated_ms,
+                   coalesce(CAST(json_extract(doc, '$.KelthLevel') AS INTEGER), 1), coalesce(CAST(json_extract(doc, '$.RaidLevel') AS INTEGER), 0), 0, updated_ms,
+                   coalesce(CAST(json_extract(doc, '$.PvpPoint') AS INTEGER), 0), updated_ms, updated_ms
+            FROM players
+            WHERE json_valid(doc) AND coalesce(CAST(json_extract(doc, '$.Version') AS INTEGER), 0) > 0
+            ON CONFLICT (user_index) DO NOTHING
+            """, PostgresSql: """
+            INSERT INTO rankings (user_index, stage, stage_ms, kelth_level, raid_level, raid_score, raid_ms, arena_points, arena_ms, updated_ms)
+            SELECT user_index, coalesce((d->>'StageClear')::bigint, 1), updated_ms,
+                   coalesce((d->>'KelthLevel')::bigint, 1), coalesce((d->>'RaidLevel')::bigint, 0), 0, updated_ms,
+                   coalesce((d->>'PvpPoint')::bigint, 0), updated_ms, updated_ms
+            FROM (SELECT user_index, updated_ms, doc::jsonb AS d FROM players) p
+            WHERE coalesce((d->>'Version')::bigint, 0) > 0
+            ON CONFLICT (user_index) DO NOTHING
+            """),
     ];
 
     public static int Latest => All[^1].Version;
 
-    public static int CurrentVersion(SqliteConnection connection)
+    /// <summary>The version a database stands at (0 for one the server never opened).</summary>
+    public static int CurrentVersion(Sql sql)
     {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'schema_version'";
-        if ((long)cmd.ExecuteScalar()! == 0) return 0;
-        cmd.CommandText = "SELECT coalesce(max(version), 0) FROM schema_version";
-        return (int)(long)cmd.ExecuteScalar()!;
+        if (sql.ScalarLong(sql.Dialect.TableExists, ("$n", "schema_version")) is not > 0) return 0;
+        return (int)(sql.ScalarLong("SELECT coalesce(max(version), 0) FROM schema_version") ?? 0);
     }
 
-    /// <summary>Brings the database up to <see cref="Latest"/>; refuses a database written by a newer server.</summary>
-    public static void Apply(SqliteConnection connection, IReadOnlyList<Migration> steps, DateTimeOffset now)
+    /// <summary>
+    /// Brings the database up to the last step; refuses a database written by a newer server. Each step
+    /// runs in its own transaction begun by <paramref name="beginLocked"/>, which must hold off every
+    /// other node's migration until it commits; the version is re-read inside it, so nodes starting at
+    /// once apply each step once.
+    /// </summary>
+    public static void Apply(DbConnection connection, SqlDialect dialect, Func<DbConnection, DbTransaction> beginLocked,
+        IReadOnlyList<Migration> steps, DateTimeOffset now)
     {
         for (int i = 1; i < steps.Count; i++)
             if (steps[i].Version <= steps[i - 1].Version)
                 throw new InvalidOperationException("schema steps are not in ascending order");
+        int latest = steps.Count == 0 ? 0 : steps[^1].Version;
 
-        using (var create = connection.CreateCommand())
+        while (true)
         {
-            create.CommandText = """
+            using var tx = beginLocked(connection);
+            var sql = new Sql(connection, tx, dialect);
+            sql.Execute("""
                 CREATE TABLE IF NOT EXISTS schema_version (
                     version    INTEGER PRIMARY KEY,
                     name       TEXT NOT NULL,
                     applied_ms INTEGER NOT NULL)
-                """;
-            create.ExecuteNonQuery();
-        }
-
-        int current = CurrentVersion(connection);
-        int latest = steps.Count == 0 ? 0 : steps[^1].Version;
-        if (current > latest)
-            throw new InvalidOperationException(
-                $"The database has schema version {current}, newer than this server knows ({latest}). Use a newer server or another database.");
-
-        foreach (var step in steps)
-        {
-            if (step.Version <= current) continue;
-            using var tx = connection.BeginTransaction(deferred: false);
-            // Re-read inside the write lock: another process may have migrated meanwhile.
-            if (CurrentVersion(connection) >= step.Version) { tx.Rollback(); continue; }
+                """.Replace("INTEGER", dialect.IsPostgres ? "BIGINT" : "INTEGER", StringComparison.Ordinal));
+            int current = CurrentVersion(sql);
+            if (current > latest)
+                throw new InvalidOperationException(
+                    $"The database has schema version {current}, newer than this server knows ({latest}). Use a newer server or another database.");
+            var step = steps.FirstOrDefault(s => s.Version > current);
+            if (step is null)
+            {
+                tx.Commit();
+                return;
+            }
             using (var cmd = connection.CreateCommand())
             {
                 cmd.Transaction = tx;
-                cmd.CommandText = step.Sql;
-                cmd.ExecuteNonQuery();
-                cmd.CommandText = "INSERT INTO schema_version (version, name, applied_ms) VALUES ($v, $n, $t)";
-                cmd.Parameters.AddWithValue("$v", step.Version);
-                cmd.Parameters.AddWithValue("$n", step.Name);
-                cmd.Parameters.AddWithValue("$t", now.ToUnixTimeMilliseconds());
+                cmd.CommandText = dialect.IsPostgres ? step.PostgresSql ?? dialect.Schema(step.Sql) : step.Sql;
                 cmd.ExecuteNonQuery();
             }
+            sql.Execute("INSERT INTO schema_version (version, name, applied_ms) VALUES ($v, $n, $t)",
+                ("$v", (long)step.Version), ("$n", step.Name), ("$t", now.ToUnixTimeMilliseconds()));
             tx.Commit();
         }
     }

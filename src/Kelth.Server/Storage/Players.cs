@@ -3,7 +3,11 @@ using System.Text.Json.Nodes;
 
 namespace Kelth.Server.Storage;
 
-/// <summary>The player document: one JSON text per account, read and written whole inside the request's transaction.</summary>
+/// <summary>
+/// The player document: one JSON text per account, read and written whole inside the request's
+/// transaction. A document read once is kept for the rest of the request, so a request reads it once
+/// and writes it at most once per save.
+/// </summary>
 public sealed class Players(Sql sql)
 {
     public static readonly JsonSerializerOptions JsonOptions = new()
@@ -12,8 +16,50 @@ public sealed class Players(Sql sql)
         WriteIndented = false,
     };
 
-    public string? LoadText(long userIndex) =>
-        sql.ScalarString("SELECT doc FROM players WHERE user_index = $u", ("$u", userIndex));
+    private readonly Dictionary<long, (string? Doc, long UpdatedMs)> _read = [];
+
+    /// <summary>
+    /// Locks the player's row until the transaction ends (another node's request for the same player
+    /// waits; SQLite's single writer already holds the whole file) and reads the document.
+    /// </summary>
+    public string? Lock(long userIndex) => Fetch(userIndex, locking: true).Doc;
+
+    private (string? Doc, long UpdatedMs) Fetch(long userIndex, bool locking)
+    {
+        if (!locking && _read.TryGetValue(userIndex, out var known)) return known;
+        var row = sql.FirstRow(locking && sql.Dialect.IsPostgres ? LockingSelect : Select,
+            r => ((string?)r.GetString(0), r.GetInt64(1)), ("$u", userIndex));
+        _read[userIndex] = row;
+        return row;
+    }
+
+    /// <summary>
+    /// The session of a token together with its account's document, the row locked as by
+    /// <see cref="Lock"/>: one round trip where a write would otherwise take two.
+    /// </summary>
+    public SessionLookup LockBySession(string token)
+    {
+        var row = sql.FirstRow(sql.Dialect.IsPostgres ? SessionLockingSelect : SessionSelect,
+            r => (Found: true, User: r.GetInt64(0), Replaced: r.GetBoolean(1), Doc: r.GetString(2), UpdatedMs: r.GetInt64(3)),
+            ("$h", Secrets.TokenHash(token)));
+        if (!row.Found) return default;
+        _read[row.User] = (row.Doc, row.UpdatedMs);
+        return new SessionLookup(row.Replaced ? SessionState.Replaced : SessionState.Active, row.User);
+    }
+
+    private const string SessionSelect = """
+        SELECT s.user_index, s.replaced_ms IS NOT NULL, p.doc, p.updated_ms
+        FROM sessions s JOIN players p ON p.user_index = s.user_index WHERE s.token_hash = $h
+        """;
+    private const string SessionLockingSelect = SessionSelect + " FOR UPDATE OF p";
+
+    private const string Select = "SELECT doc, updated_ms FROM players WHERE user_index = $u";
+    private const string LockingSelect = Select + " FOR UPDATE";
+
+    public string? LoadText(long userIndex) => Fetch(userIndex, locking: false).Doc;
+
+    /// <summary>When the document was last written (Unix ms), 0 for no such player.</summary>
+    public long UpdatedMs(long userIndex) => Fetch(userIndex, locking: false).UpdatedMs;
 
     public JsonObject LoadJson(long userIndex) =>
         JsonNode.Parse(LoadText(userIndex) ?? throw Missing(userIndex)) as JsonObject
@@ -25,9 +71,14 @@ public sealed class Players(Sql sql)
 
     public void SaveText(long userIndex, string json, DateTimeOffset now)
     {
-        int n = sql.Execute("UPDATE players SET doc = $d, revision = revision + 1, updated_ms = $t WHERE user_index = $u",
-            ("$d", json), ("$t", now.ToUnixTimeMilliseconds()), ("$u", userIndex));
-        if (n != 1) throw Missing(userIndex);
+        const string Update = "UPDATE players SET doc = $d, revision = revision + 1, updated_ms = $t WHERE user_index = $u";
+        long ms = now.ToUnixTimeMilliseconds();
+        // A document this request read is known to be there: its write can travel with the commit.
+        if (_read.TryGetValue(userIndex, out var known) && known.Doc is not null)
+            sql.Defer(Update, ("$d", json), ("$t", ms), ("$u", userIndex));
+        else if (sql.Execute(Update, ("$d", json), ("$t", ms), ("$u", userIndex)) != 1)
+            throw Missing(userIndex);
+        _read[userIndex] = (json, ms);
     }
 
     public void Save(long userIndex, JsonObject doc, DateTimeOffset now) => SaveText(userIndex, doc.ToJsonString(JsonOptions), now);

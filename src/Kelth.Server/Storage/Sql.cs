@@ -1,40 +1,74 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Kelth.Server.Storage;
 
 /// <summary>
-/// Parameterised statements on one connection and its transaction. Values always travel as parameters
-/// ("$name"); statement text is never built from input.
+/// Parameterised statements on one connection and its transaction, on either engine. Values always
+/// travel as parameters ("$name"); statement text is never built from input.
 /// </summary>
-public sealed class Sql(SqliteConnection connection, SqliteTransaction? transaction, StatementCache? cache = null)
+public sealed class Sql(DbConnection connection, DbTransaction? transaction, SqlDialect dialect, StatementCache? cache = null)
 {
-    public SqliteConnection Connection { get; } = connection;
-    public SqliteTransaction? Transaction { get; } = transaction;
+    public DbConnection Connection { get; } = connection;
+    public DbTransaction? Transaction { get; } = transaction;
+    public SqlDialect Dialect { get; } = dialect;
 
-    // Statements of the long-lived writing connection stay prepared between requests.
-    private SqliteCommand Rent(string text, (string Name, object? Value)[] args)
+    private readonly List<(string Text, (string Name, object? Value)[] Args)> _deferred = [];
+
+    /// <summary>
+    /// A change whose result nobody reads: on PostgreSQL it waits and goes with the next statement or
+    /// the commit in one round trip; on SQLite it runs at once. A fault it meets still rolls back the request.
+    /// </summary>
+    public void Defer(string text, params (string Name, object? Value)[] args)
     {
-        if (cache is null) return Command(text, args);
-        var cmd = cache.Get(Connection, text);
+        if (!Dialect.IsPostgres || !Connection.CanCreateBatch) { Execute(text, args); return; }
+        _deferred.Add((text, args));
+    }
+
+    /// <summary>Sends the deferred changes (before any other statement, and before the commit).</summary>
+    public void Flush()
+    {
+        if (_deferred.Count == 0) return;
+        using var batch = Connection.CreateBatch();
+        batch.Transaction = Transaction;
+        foreach (var (text, args) in _deferred)
+        {
+            var c = batch.CreateBatchCommand();
+            c.CommandText = Dialect.Statement(text);
+            foreach (var (name, value) in args)
+            {
+                var p = c.CreateParameter();
+                p.ParameterName = Dialect.Parameter(name);
+                p.Value = value ?? DBNull.Value;
+                c.Parameters.Add(p);
+            }
+            batch.BatchCommands.Add(c);
+        }
+        _deferred.Clear();
+        batch.ExecuteNonQuery();
+    }
+
+    // Statements of a long-lived SQLite connection stay prepared between requests (Npgsql prepares its own).
+    private DbCommand Rent(string text, (string Name, object? Value)[] args)
+    {
+        Flush();
+        var cmd = cache is null ? Connection.CreateCommand() : cache.Get(Connection, text);
+        if (cache is null) cmd.CommandText = Dialect.Statement(text);
         cmd.Transaction = Transaction;
         cmd.Parameters.Clear();
-        foreach (var (name, value) in args) cmd.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        foreach (var (name, value) in args)
+        {
+            var p = cmd.CreateParameter();
+            p.ParameterName = Dialect.Parameter(name);
+            p.Value = value ?? DBNull.Value;
+            cmd.Parameters.Add(p);
+        }
         return cmd;
     }
 
-    private void Return(SqliteCommand cmd)
+    private void Return(DbCommand cmd)
     {
         if (cache is null) cmd.Dispose();
         else cmd.Parameters.Clear();
-    }
-
-    public SqliteCommand Command(string text, params (string Name, object? Value)[] args)
-    {
-        var cmd = Connection.CreateCommand();
-        cmd.Transaction = Transaction;
-        cmd.CommandText = text;
-        foreach (var (name, value) in args) cmd.Parameters.AddWithValue(name, value ?? DBNull.Value);
-        return cmd;
     }
 
     public int Execute(string text, params (string Name, object? Value)[] args)
@@ -61,7 +95,7 @@ public sealed class Sql(SqliteConnection connection, SqliteTransaction? transact
     public string? ScalarString(string text, params (string Name, object? Value)[] args) => Scalar(text, args) as string;
 
     /// <summary>Runs a query and maps each row; the command and reader are disposed before it returns.</summary>
-    public List<T> Rows<T>(string text, Func<SqliteDataReader, T> map, params (string Name, object? Value)[] args)
+    public List<T> Rows<T>(string text, Func<DbDataReader, T> map, params (string Name, object? Value)[] args)
     {
         var cmd = Rent(text, args);
         try
@@ -75,7 +109,7 @@ public sealed class Sql(SqliteConnection connection, SqliteTransaction? transact
     }
 
     /// <summary>The first row mapped, or the default when there is none.</summary>
-    public T? FirstRow<T>(string text, Func<SqliteDataReader, T> map, params (string Name, object? Value)[] args)
+    public T? FirstRow<T>(string text, Func<DbDataReader, T> map, params (string Name, object? Value)[] args)
     {
         var cmd = Rent(text, args);
         try

@@ -1,14 +1,14 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Kelth.Server.Storage;
 
-/// <summary>Prepared commands of one connection by statement text; used only by the holder of the write gate.</summary>
+/// <summary>Prepared commands of one SQLite connection by statement text; used only by whoever holds that connection.</summary>
 public sealed class StatementCache : IDisposable
 {
     private const int Limit = 512;
-    private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, DbCommand> _commands = new(StringComparer.Ordinal);
 
-    internal SqliteCommand Get(SqliteConnection connection, string text)
+    internal DbCommand Get(DbConnection connection, string text)
     {
         if (_commands.TryGetValue(text, out var cmd)) return cmd;
         // Statements built per call (rare) must not grow the cache without bound.

@@ -8,4 +8,19 @@ public sealed class World(Sql sql)
     public void Set(string key, string value) =>
         sql.Execute("INSERT INTO world (key, value) VALUES ($k, $v) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
             ("$k", key), ("$v", value));
+
+    /// <summary>The stored value, or <paramref name="value"/> stored now when there is none; two nodes racing keep one.</summary>
+    public string GetOrAdd(string key, string value)
+    {
+        sql.Execute("INSERT INTO world (key, value) VALUES ($k, $v) ON CONFLICT (key) DO NOTHING", ("$k", key), ("$v", value));
+        return Get(key)!;
+    }
+
+    /// <summary>Adds to a whole-number value in one statement, so writers of several players never lose a count.</summary>
+    public long Increment(string key, long by = 1) =>
+        long.Parse(sql.ScalarString("""
+            INSERT INTO world (key, value) VALUES ($k, $v) ON CONFLICT (key)
+            DO UPDATE SET value = CAST(CAST(world.value AS BIGINT) + $b AS TEXT) RETURNING value
+            """, ("$k", key), ("$v", by.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("$b", by))!,
+            System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -33,13 +33,19 @@ public sealed class MemoryLogSink : ILogSink
     }
 }
 
-/// <summary>A game server on a free loopback port with a database in a temporary folder that goes away with it.</summary>
+/// <summary>
+/// A game server on a free loopback port with an empty store that goes away with it: a SQLite file in a
+/// temporary folder, or a new PostgreSQL database in the PostgreSQL pass (see <see cref="TestStore"/>).
+/// </summary>
 public sealed class TempGameServer : IAsyncDisposable
 {
-    private TempGameServer(GameServer server, string folder, ManualClock clock, MemoryLogSink log)
+    private readonly TestStore _store;
+
+    private TempGameServer(GameServer server, TestStore store, ManualClock clock, MemoryLogSink log)
     {
         Server = server;
-        Folder = folder;
+        _store = store;
+        Folder = store.Folder;
         Clock = clock;
         Log = log;
     }
@@ -58,15 +64,14 @@ public sealed class TempGameServer : IAsyncDisposable
 
     public static async Task<TempGameServer> StartAsync(Action<EndpointRegistry>? endpoints = null, Action<GameServerOptions>? configure = null)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "kelth-server-" + Guid.NewGuid().ToString("N")[..12]);
-        Directory.CreateDirectory(folder);
+        var store = await TestStore.CreateAsync();
         var clock = new ManualClock();
         var log = new MemoryLogSink();
         var storeKey = Kelth.Platform.Store.StoreSigningKey.Create();
         var options = new GameServerOptions
         {
             Port = 0,
-            DatabasePath = Path.Combine(folder, "server.db"),
+            DatabasePath = store.Target,
             Clock = clock,
             GameData = Tables,
             Endpoints = endpoints,
@@ -78,12 +83,12 @@ public sealed class TempGameServer : IAsyncDisposable
         configure?.Invoke(options);
         try
         {
-            return new TempGameServer(await GameServer.StartAsync(options), folder, clock, log) { StoreKey = storeKey };
+            return new TempGameServer(await GameServer.StartAsync(options), store, clock, log) { StoreKey = storeKey };
         }
         catch
         {
             storeKey.Dispose();
-            TryDelete(folder);
+            await store.DisposeAsync();
             throw;
         }
     }
@@ -98,11 +103,6 @@ public sealed class TempGameServer : IAsyncDisposable
     {
         await Server.DisposeAsync();
         StoreKey.Dispose();
-        TryDelete(Folder);
-    }
-
-    private static void TryDelete(string folder)
-    {
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        await _store.DisposeAsync();
     }
 }

@@ -42,14 +42,9 @@ internal static class StartupReplies
         return koreaNow.Date.AddDays(days);
     }
 
-    /// <summary>The three players furthest on, by their stored frontier (the lowest stage not yet cleared); ties go to the older account.</summary>
-    public static List<(long Id, long Stage, string Name)> TopRankers(Sql sql) => sql.Rows("""
-        SELECT a.user_index, CAST(json_extract(p.doc, '$.StageClear') AS INTEGER) AS stage, a.nickname
-        FROM accounts a JOIN players p ON p.user_index = a.user_index
-        WHERE a.nickname IS NOT NULL AND a.banned = 0 AND json_extract(p.doc, '$.StageClear') IS NOT NULL
-        ORDER BY stage DESC, a.user_index
-        LIMIT 3
-        """, r => (r.GetInt64(0), r.GetInt64(1), r.GetString(2)));
+    /// <summary>The three players furthest on, by their ranking rows (the stored frontier: the lowest stage not yet cleared).</summary>
+    public static List<(long Id, long Stage, string Name)> TopRankers(Sql sql) =>
+        new Rankings(sql).TopByStage(3).Select(r => (r.UserIndex, r.Stage, r.Nickname)).ToList();
 
     /// <summary>A login id the client sends when it has none.</summary>
     public static bool IsNoLogin(string loginId) => loginId.Length == 0 || loginId == "NULL";

@@ -1,0 +1,210 @@
+using System.Collections.Concurrent;
+using Microsoft.Data.Sqlite;
+
+namespace Kelth.Server.Storage;
+
+/// <summary>
+/// The embedded store: one SQLite file in WAL mode. SQLite has one writer at a time, so every write
+/// runs on one writing thread and connection; the works that queue up while a commit is under way are
+/// committed together, each inside its own savepoint, so a refusal or a fault rolls back only its own
+/// changes and no reply leaves before its commit. Reads run beside it on pooled connections, each in
+/// one snapshot. The command timeout (30 s, retried on SQLITE_BUSY) covers another process (a tool)
+/// holding the file briefly.
+/// </summary>
+public sealed class SqliteDatabase : Database
+{
+    private const int BatchLimit = 64;
+
+    private readonly string _connectionString;
+    private readonly ConcurrentBag<(SqliteConnection Connection, StatementCache Statements)> _readers = new();
+    private readonly Lock _writerLock = new();
+    private BlockingCollection<WriteWork>? _queue;
+    private Thread? _thread;
+
+    public string Path { get; }
+
+    public SqliteDatabase(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Cache = SqliteCacheMode.Private,
+            Pooling = true,
+            ForeignKeys = true,
+            DefaultTimeout = 30,
+        }.ToString();
+    }
+
+    public override SqlDialect Dialect => SqlDialect.Sqlite;
+    public override string Description => Path;
+
+    public SqliteConnection OpenConnection()
+    {
+        var connection = new SqliteConnection(_connectionString);
+        connection.Open();
+        return connection;
+    }
+
+    /// <summary>Creates the file if needed, switches it to WAL and applies the schema steps.</summary>
+    public override void Initialize(DateTimeOffset now, IReadOnlyList<Migration>? steps = null)
+    {
+        string? dir = System.IO.Path.GetDirectoryName(Path);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        using var connection = OpenConnection();
+        using (var cmd = connection.CreateCommand())
+        {
+            cmd.CommandText = "PRAGMA journal_mode = WAL";
+            string mode = (string)cmd.ExecuteScalar()!;
+            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+                throw new InvalidOperationException($"The database could not be switched to WAL mode (got {mode}).");
+        }
+        Migrations.Apply(connection, Dialect, c => ((SqliteConnection)c).BeginTransaction(deferred: false), steps ?? Migrations.All, now);
+    }
+
+    public override Task RunAsync(bool write, Func<Sql, bool> work, CancellationToken cancellationToken = default)
+    {
+        if (write) return Enqueue(work);
+        var (connection, statements) = _readers.TryTake(out var r) ? r : (OpenConnection(), new StatementCache());
+        bool healthy = false;
+        try
+        {
+            using var tx = connection.BeginTransaction(deferred: true);
+            bool keep = work(new Sql(connection, tx, Dialect, statements));
+            if (keep) tx.Commit(); else tx.Rollback();
+            healthy = true;
+            return Task.CompletedTask;
+        }
+        finally
+        {
+            if (healthy) _readers.Add((connection, statements));
+            else { statements.Dispose(); connection.Dispose(); }
+        }
+    }
+
+    private sealed class WriteWork(Func<Sql, bool> work)
+    {
+        public readonly Func<Sql, bool> Work = work;
+        public readonly TaskCompletionSource Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public Exception? Error;
+    }
+
+    private Task Enqueue(Func<Sql, bool> work)
+    {
+        var item = new WriteWork(work);
+        lock (_writerLock)
+        {
+            if (Thread.CurrentThread == _thread) throw new InvalidOperationException("a write cannot wait for another write on the writing thread");
+            if (_queue is null)
+            {
+                _queue = new BlockingCollection<WriteWork>();
+                var queue = _queue;
+                _thread = new Thread(() => WriteLoop(queue)) { IsBackground = true, Name = "Kelth SQLite writer" };
+                _thread.Start();
+            }
+            _queue.Add(item);
+        }
+        return item.Done.Task;
+    }
+
+    private void WriteLoop(BlockingCollection<WriteWork> queue)
+    {
+        SqliteConnection? connection = null;
+        var statements = new StatementCache();
+        var batch = new List<WriteWork>(BatchLimit);
+        try
+        {
+            foreach (var first in queue.GetConsumingEnumerable())
+            {
+                batch.Clear();
+                batch.Add(first);
+                while (batch.Count < BatchLimit && queue.TryTake(out var more)) batch.Add(more);
+                try
+                {
+                    connection ??= OpenWriter();
+                    RunBatch(connection, statements, batch);
+                }
+                catch (Exception ex)
+                {
+                    // The connection may be broken: start the next batch on a fresh one.
+                    foreach (var w in batch) w.Error ??= ex;
+                    statements.Dispose();
+                    connection?.Dispose();
+                    connection = null;
+                }
+                foreach (var w in batch)
+                    if (w.Error is { } e) w.Done.TrySetException(e); else w.Done.TrySetResult();
+            }
+        }
+        finally
+        {
+            statements.Dispose();
+            connection?.Dispose();
+        }
+    }
+
+    private void RunBatch(SqliteConnection connection, StatementCache statements, List<WriteWork> batch)
+    {
+        using var tx = connection.BeginTransaction(deferred: false);
+        var sql = new Sql(connection, tx, Dialect, statements);
+        bool any = false;
+        bool alone = batch.Count == 1;
+        foreach (var w in batch)
+        {
+            if (!alone) tx.Save("work");
+            bool keep;
+            try { keep = w.Work(sql); }
+            catch (Exception ex) { w.Error = ex; keep = false; }
+            if (alone) { any = keep; break; }
+            if (!keep) tx.Rollback("work");
+            tx.Release("work");
+            any |= keep;
+        }
+        if (any) tx.Commit(); else tx.Rollback();
+    }
+
+    private SqliteConnection OpenWriter()
+    {
+        var writer = OpenConnection();
+        using var cmd = writer.CreateCommand();
+        // WAL with NORMAL sync: a crash of the process loses nothing committed; only a power cut may lose the last commits.
+        // Checkpoints run beside the requests (see Checkpoint), not inside a writer's commit.
+        cmd.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0;";
+        cmd.ExecuteNonQuery();
+        return writer;
+    }
+
+    /// <summary>Copies committed WAL pages into the main file without blocking the writer (a passive checkpoint).</summary>
+    public override void Checkpoint()
+    {
+        using var connection = OpenConnection();
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        cmd.ExecuteNonQuery();
+    }
+
+    public override bool IsConstraint(Exception ex) => ex is SqliteException { SqliteErrorCode: 19 };
+
+    /// <summary>Stops the writer and closes this file's connections, so the file can be moved or deleted.</summary>
+    public override void ClearPool()
+    {
+        Thread? thread;
+        lock (_writerLock)
+        {
+            _queue?.CompleteAdding();
+            thread = _thread;
+            _queue = null;
+            _thread = null;
+        }
+        thread?.Join();
+        while (_readers.TryTake(out var r))
+        {
+            r.Statements.Dispose();
+            r.Connection.Dispose();
+        }
+        using var connection = new SqliteConnection(_connectionString);
+        SqliteConnection.ClearPool(connection);
+    }
+
+}

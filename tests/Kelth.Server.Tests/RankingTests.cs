@@ -1,0 +1,62 @@
+using Kelth.Server.Storage;
+
+namespace Kelth.Server.Tests;
+
+public class RankingTests
+{
+    private static readonly DateTimeOffset T0 = new(2026, 3, 10, 3, 0, 0, TimeSpan.Zero);
+
+    [Fact]
+    public async Task A_stage_clear_moves_the_ranking_row_in_its_own_transaction_and_a_refused_clear_leaves_it()
+    {
+        await using var t = await ProgressPlayer.StartAsync(p => p.StageClear = 7);
+        long id = t.Player.UserIndex;
+        RankingValues? Row() => t.Server.Server.Database.Read(sql => new Rankings(sql).Find(id));
+        Assert.Equal(7, Row()!.Value.Stage);
+
+        Assert.Equal("OK", (await t.Clear("/User/Clear_Stage", 7)).Msg);
+        Assert.Equal(8, Row()!.Value.Stage);
+        Assert.Equal(t.Stored.StageClear, Row()!.Value.Stage);
+
+        Assert.Equal("STAGE", (await t.Clear("/User/Clear_Stage", 20)).Msg);
+        Assert.Equal(8, Row()!.Value.Stage);
+    }
+
+    [Fact]
+    public async Task Of_two_equal_stages_the_one_reached_first_ranks_higher_and_other_changes_keep_that_time()
+    {
+        await using var server = await TestServers.StartAsync();
+        var db = server.Server.Database;
+        var (older, newer, third) = db.Write(sql =>
+        {
+            var accounts = new Accounts(sql);
+            return (accounts.Create("a-" + Guid.NewGuid(), "먼저", T0), accounts.Create("b-" + Guid.NewGuid(), "나중", T0), accounts.Create("c-" + Guid.NewGuid(), "셋째", T0));
+        });
+        db.Write(sql =>
+        {
+            var r = new Rankings(sql);
+            r.Keep(older, new RankingValues(50, 10, 0, 0, 0), T0.AddMinutes(2));
+            r.Keep(newer, new RankingValues(50, 10, 0, 0, 0), T0.AddMinutes(1));
+            r.Keep(third, new RankingValues(40, 99, 0, 0, 0), T0);
+            // A level-up later does not make the stage look newly reached.
+            r.Keep(newer, new RankingValues(50, 11, 0, 0, 0), T0.AddMinutes(3));
+        });
+        Assert.Equal([newer, older, third], db.Read(sql => new Rankings(sql).TopByStage(10)).Select(r => r.UserIndex));
+        Assert.Equal([1L, 2L, 3L], db.Read(sql => new[] { newer, older, third }.Select(u => new Rankings(sql).StagePlace(u)!.Value).ToArray()));
+
+        db.Write(sql => new Rankings(sql).Keep(older, new RankingValues(51, 10, 0, 0, 0), T0.AddMinutes(4)));
+        Assert.Equal(older, db.Read(sql => new Rankings(sql).TopByStage(1))[0].UserIndex);
+    }
+
+    [Fact]
+    public async Task Ranking_lists_come_from_the_ranking_rows_and_never_parse_a_player_document()
+    {
+        await using var t = await ProgressPlayer.StartAsync(p => p.StageClear = 300);
+        // Nothing would parse these documents: the list must not need them.
+        t.Server.Server.Database.Write(sql => sql.Execute("UPDATE players SET doc = 'not a document'"));
+        using var client = t.Server.Client();
+        var j = (await client.PostAsync("/User/Server_Version_Check", [])).Json;
+        Assert.Equal(["진행"], j.GetProperty("nickname").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal([300], j.GetProperty("clear_stage").EnumerateArray().Select(e => e.GetInt32()));
+    }
+}
