@@ -38,8 +38,8 @@ public class TrainingDungeonScenario
 
     private static TrainingDungeonPanel OpenTab(PlayerFixture c)
     {
-        if (c.Host.Find(Screen + "/Menu Popup")?.ActiveSelf != true) c.Tap(Screen + "/Menu Bar/MenuButton");
-        c.Tap(Screen + "/Menu Popup/TrainingButton");
+        if (c.Host.Find(Screen + "/Menu Drawer/Menu Popup")?.ActiveSelf != true) c.Tap(Screen + "/Menu Bar/MenuButton");
+        c.Tap(Screen + "/Menu Drawer/Menu Popup/TrainingButton");
         c.Host.Step(2);
         var panel = GameUIManager.instance!.trainingPanel!;
         Assert.True(panel.myPanel!.GameObject.ActiveSelf);
