@@ -10,11 +10,12 @@ public partial class AtlasManager
     public static readonly string[] CommonUiNames =
     [
         "button_2", "button_3", "button_4", "button_5", "button_7", "button_8", "button_16", "button_18", "button_19",
-        "Icon_Normal", "Icon_Normal2", "Icon_Normal4", "Icon_Lock", "Icon_Unlock", "Bar5_1",
+        "Icon_Normal", "Icon_Normal2", "Icon_Normal4", "Icon_Lock", "Icon_Unlock", "Icon_Star", "Bar5_1",
         "Icon_Inventory", "Icon_Kelth", "Icon_Shop2", "Icon_Guild", "Icon_Training", "Icon_Rune", "Icon_PVP",
         "Icon_Christmas_Dungeon", "Icon_Pet", "Icon_Infinity", "Icon_Arrow2", "Auto_2", "Auto_3", "Ad_Block",
         "Reward_Expedition", "RuneBox1_Magic", "RuneBox2_Rare", "RuneBox3_Unique", "RuneBox4_legend", "RuneBox5_Epic",
-        "Icon_Raid", "Icon_Expedition", "Icon_Top", "Icon_E_1", "Icon_E_2", "Icon_E_3", "Icon_X", "Icon_O",
+        "Icon_Raid", "Icon_Expedition", "Icon_Top", "Icon_E_1", "Icon_E_2", "Icon_E_3", "Icon_E_4", "Icon_E_5", "Icon_E_6", "Icon_E_7", "Icon_E_8", "Icon_E_9",
+        "Slide_Bar", "Slide_Bar2", "Icon_X", "Icon_O",
         "Bonus_Status_Acc_0", "Bonus_Status_Acc_1", "Bonus_Status_Acc_2", "Bonus_Status_Acc_3",
         "Advanced_Training_Reward_0", "Advanced_Training_Reward_1", "Advanced_Training_Reward_2", "Advanced_Training_Reward_3",
         "Icon_Grade_3", "Icon_Grade_4", "Icon_Grade_5", "Icon_Grade_6",
@@ -89,6 +90,8 @@ public partial class AtlasManager
         {
             "button_5" => UiStyle.Frame(UiStyle.ButtonFrameName(UiStyle.ButtonKind.Primary)),
             "button_3" => UiStyle.Frame(UiStyle.ButtonFrameName(UiStyle.ButtonKind.Locked)),
+            "button_8" => UiStyle.Frame(UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary)),
+            "button_18" => UiStyle.Frame(UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm)),
             _ => null,
         });
     }
@@ -113,6 +116,7 @@ public partial class AtlasManager
         "Icon_Expedition" => IconKind.Scroll,
         "Icon_Training" => IconKind.Armor,
         "Icon_X" => IconKind.Cross,
+        "Icon_Star" => IconKind.Star,
         "Icon_O" => IconKind.Mail,
         _ when name.StartsWith("RuneBox", StringComparison.Ordinal) => IconKind.Chest,
         "Reward_Expedition" => IconKind.Chest,

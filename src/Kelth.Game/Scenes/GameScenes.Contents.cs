@@ -29,6 +29,7 @@ public static partial class GameScenes
         // Hidden until a content is lost: showing it starts its count-down.
         fail.SetActive(false);
         hub.dungeonFail = fail;
+        Items(hub, ui, parent);
     }
 
     // The instructor stands behind the dummies; the intro's logo and lines sit on the battle screen, under the popups.

@@ -9,18 +9,21 @@ public partial class GameUIManager
     public const string TemplatePath = "UI/Main Screen";
     public const int HeroSlots = 3, SkillsPerHero = 2;
     public const float WaveBarWidth = 700, WaveBarHeight = 23.8f;
+    /// <summary>One menu button and its gap: nine of them stay clear of the camera button.</summary>
+    private const float MenuStep = 150;
 
     /// <summary>Menu buttons left to right: node name, label, icon, and whether its panel is there yet.</summary>
     private static readonly (string name, string label, string icon, string? call)[] MenuButtons =
     [
         ("KelthButton", "켈스", "Icon_Kelth", nameof(OpenKelthPanel)),
+        ("InventoryButton", "인벤토리", "Icon_Inventory", nameof(OpenInventoryPanel)),
         ("ShopButton", "상점", "Icon_Shop2", null),
         ("DungeonButton", "던전", "Icon_Top", nameof(OpenDungeonPanel)),
         ("GuildButton", "길드", "Icon_Guild", nameof(OpenGuildPanel)),
         ("RaidButton", "레이드", "Icon_Raid", null),
         ("EventButton", "이벤트", "Icon_E_1", null),
         ("MissionButton", "미션", "Icon_Normal", null),
-        ("MenuButton", "메뉴", "Icon_Inventory", nameof(TouchMenuButton)),
+        ("MenuButton", "메뉴", "Icon_Arrow2", nameof(TouchMenuButton)),
     ];
 
     /// <summary>The drawer of further panels behind the menu button.</summary>
@@ -34,16 +37,17 @@ public partial class GameUIManager
         ("MailButton", "우편", "Icon_O", null),
         ("TrainingButton", "훈련", "Icon_Training", nameof(OpenTrainingPanel)),
         ("AbilityButton", "능력치", "Icon_Grade_3", nameof(TouchAbilityButton)),
+        ("RuneButton", "룬", "Icon_Rune", nameof(OpenRunePanel)),
     ];
 
     [Template(TemplatePath)]
     public static UiNode Tree()
     {
-        var menu = Ui.Node("Menu Bar", MenuButtons.Length * 160 - 10, 150).AnchorAt(0, 0).At(UiStyle.Pad, UiStyle.Pad)
+        var menu = Ui.Node("Menu Bar", MenuButtons.Length * MenuStep - 10, 150).AnchorAt(0, 0).At(UiStyle.Pad, UiStyle.Pad)
             .Horizontal(10, align: TextAnchor.MiddleLeft);
         foreach (var b in MenuButtons) menu.Child(Menu(b));
         // The drawer is a popup, so the back key closes it; the layouts hide and show its holder, never open it.
-        var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, 3 * 160 + 30, (DrawerButtons.Length + 2) / 3 * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + 7 * 160, 190)
+        var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, 3 * 160 + 30, (DrawerButtons.Length + 2) / 3 * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + MenuButtons.Length * MenuStep - 10 - (3 * 160 + 30), 190)
             .Grid(150, 140, 10, 3, new RectOffset(15, 15, 20, 20)).With<CanvasGroup>().With<PopupSystem>()
             .OnBuilt(go =>
             {
@@ -60,7 +64,7 @@ public partial class GameUIManager
                     [.. PendingDots.Select(RedDot), Ui.Image("HotTimeButton", null, null, 30, 30).Active(false)]),
                 NewContentManager.Tree(),
                 BattleOverlays(),
-                PopupArea(CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree()),
+                PopupArea(RunePanel.Tree(), CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree()),
                 Layer(GoodsUIManager.Tree(), GoodsBarLayer))
             .OnBuilt(Wire);
     }
@@ -110,7 +114,7 @@ public partial class GameUIManager
 
     private static UiNode Menu((string name, string label, string icon, string? call) b)
     {
-        var node = ShellUi.IconButton(b.name, b.label, AtlasManager.AtlasName(4), b.icon).LayoutSize(150, 140).Child(RedDot("RedDot"));
+        var node = ShellUi.IconButton(b.name, b.label, AtlasManager.AtlasName(4), b.icon, MenuStep - 10).LayoutSize(MenuStep - 10, 140).Child(RedDot("RedDot"));
         return b.call is null ? node.Locked() : node.OnClick<GameUIManager>(b.call);
     }
 
@@ -249,6 +253,8 @@ public partial class GameUIManager
         ui.battleOverlayPanel = (RectTransform)Obj("Battle Overlays").Transform;
         ui.rewardPanel = Get<RewardPanel>("Popups/Reward Panel");
         ui.toolTip = Get<ToolTip>("Popups/Tool Tip");
+        ui.runePanel = Get<RunePanel>("Popups/Rune Panel");
+        ui.runePanel.myRedLight = Obj("Menu Drawer/Menu Popup/RuneButton/RedDot");
         WireCutScene(go, ui);
         ui.closeArea = Get<PopupSystem>("Popups/Skill Info Popup");
         ui.characterInfoSkillSlot = Get<CharacterInfoSkillSlot>("Popups/Skill Info Popup/Frame/Body/Skill Slot");

@@ -40,6 +40,7 @@ public partial class PopupSystem
         [2] = p => p.CloseFullScreen(),
         [3] = p => { HeroScreen()?.ChacrterInfoExit(); p.CloseFullScreen(); },
         [5] = p => HeroScreen()?.OffCharacterProfile(),
+        [6] = _ => Inventory()?.CloseEquipmentInfoPanel(),
         [8] = p => { RenderTextureOff(); p.Close(); },
         [12] = p => p.Close(),
         [14] = p => p.Close(),
@@ -50,6 +51,9 @@ public partial class PopupSystem
         [28] = _ => { GoodsBarReset(); BattleSoundBack(); Alive(Ui()?.trainingPanel)?.ClosePanel(); },
         [29] = _ => Alive(Ui()?.trainingPanel)?.CloseTrainingDetailPanel(),
         [TrainingRewardPanel.PopupKind] = p => p.Close(),
+        // Runes: the panel (its preview goes off with it), then the info panel over it.
+        [32] = _ => { Alive(Ui()?.runePanel)?.ClosePanel(); RenderTextureOff(); },
+        [34] = _ => Alive(Ui()?.runePanel?.runeInfoPanel)?.ClosePanel(),
         [46] = _ => Notices()?.ClosePanel(),
     };
 
@@ -66,6 +70,7 @@ public partial class PopupSystem
     private static void GoodsBarReset() => Goods()?.ResetGoodsBar();
     private static void BattleSoundBack() => Sound()?.InGameSoundActive(false);
 
+    private static InventorySystem? Inventory() => Alive(Alive(GameModeManager.instance)?.inventoryManager);
     private static AbilityManager? Abilities() => Alive(Alive(GameModeManager.instance)?.abilityManager);
     private static NoticeManager? Notices() => Alive(NoticeManager.instance);
     private static CharacterInfoPanel? HeroScreen() => Alive(Ui()?.characterInfoPanel);

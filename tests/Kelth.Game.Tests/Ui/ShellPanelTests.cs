@@ -473,6 +473,7 @@ public sealed class GalleryPageFitTests
         ContentsUnlockPanel.SamplePath, ContentsUnlockPanel.DungeonSamplePath, NewContentManager.SamplePath,
         KelthPanel.SamplePath, KelthPanel.RankSamplePath, KelthStatusDetailPanel.SamplePath,
         TrainingRewardPanel.SamplePath, TrainingIntroView.SamplePath,
+        RunePanel.SamplePath, RunePanel.SkillSamplePath, RunePanel.SetSamplePath, RunePanel.SummarySamplePath,
     };
 
     [Theory, MemberData(nameof(Pages))]
