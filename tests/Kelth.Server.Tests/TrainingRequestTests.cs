@@ -103,6 +103,10 @@ public class TrainingRequestTests
         Assert.True((await t.Post("/User/Clear_Training_Ticket", ("training_level", "1"), ("ticket_cnt", "2"))).IsWord("OK"));
         Assert.Equal((before.TrainingMaterial + row.trainingStone + 2L * row.sweepTrainingStone, 1),
             (t.Stored.TrainingMaterial, t.Stored.TrainingClearTicket));
+        // A level below the highest cleared is not the one the client's sweep pays.
+        Assert.True((await t.Post("/User/Clear_Training", ("byte_index", "2"))).IsWord("OK"));
+        Assert.True((await t.Post("/User/Clear_Training_Ticket", ("training_level", "1"), ("ticket_cnt", "1"))).IsWord("LEVEL"));
+        Assert.Equal(1, t.Stored.TrainingClearTicket);
     }
 
     [Fact]

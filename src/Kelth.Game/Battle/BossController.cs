@@ -38,19 +38,4 @@ public partial class BossController : EnemyController
         SwitchFlag(anim, flag);
         myAnimName = flag;
     }
-
-    /// <summary>The slam: every hero closer than <paramref name="_range"/> takes the boss's hit.</summary>
-    public void RangeAttack(float _range)
-    {
-        var status = myStatus;
-        var heroes = Heroes;
-        if (target == null || status == null || heroes == null || status.state != State.Attack) return;
-        var here = Transform.Position;
-        foreach (var hero in heroes)
-        {
-            if (!EngineObject.IsAlive(hero)) continue;
-            if (Vector3.Distance(hero.Transform.Position, here) < _range)
-                hero.IsHitCheck(status.damage, status.penetration, false);
-        }
-    }
 }

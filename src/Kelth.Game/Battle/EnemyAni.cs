@@ -12,7 +12,9 @@ public partial class EnemyAni : Behaviour
     public void MagicAttack() => controller.OrNull()?.MagicAttack();
     public void StoneAttack() => controller.OrNull()?.StoneAttack();
     public void BowAttack() => controller.OrNull()?.BowAttack();
-    public void RangeAttack(float _range) => (controller.OrNull() as BossController)?.RangeAttack(_range);
+    public void RangeAttack(float _range) => controller.OrNull()?.RangeAttack(_range);
+    public void AttackSoundPlay(int _idx) => (controller.OrNull() as TrainingBossController)?.AttackSoundPlay(_idx);
+    public void AttackParticleActive(int _idx) => (controller.OrNull() as TrainingBossController)?.AttackParticleActive(_idx);
     public void EndAttackAnim() => EndAnim();
     public void EndBowAttack() => EndAnim();
     public void EndMagicAnim() => EndAnim();

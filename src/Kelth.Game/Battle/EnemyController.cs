@@ -147,12 +147,15 @@ public partial class EnemyController : Behaviour
         {
             isStateAttack = true;
             stateAttackDelay = status?.attackDelay ?? 0f;
-            flag = "Attack";
+            flag = AttackFlag();
         }
         else flag = _state == State.Move ? "Move" : "Idle";
         SwitchFlag(anim, flag);
         myAnimName = flag;
     }
+
+    /// <summary>The animator flag of the attack about to play.</summary>
+    protected virtual string AttackFlag() => "Attack";
 
     protected void SwitchFlag(Animator? animator, string flag)
     {
@@ -225,6 +228,21 @@ public partial class EnemyController : Behaviour
         var pools = (GameModeManager.instance?.projectileManager).OrNull();
         if (target == null || status == null || pools == null) return;
         pools.EnemyArrowCreate(Transform.Position, target, status.damage, status.penetration);
+    }
+
+    /// <summary>The slam of the bosses: every hero closer than <paramref name="_range"/> (true distance) takes the hit.</summary>
+    public void RangeAttack(float _range)
+    {
+        var status = myStatus;
+        var heroes = Heroes;
+        if (target == null || status == null || heroes == null || status.state != State.Attack) return;
+        var here = Transform.Position;
+        foreach (var hero in heroes)
+        {
+            if (!EngineObject.IsAlive(hero)) continue;
+            if (Vector3.Distance(hero.Transform.Position, here) < _range)
+                hero.IsHitCheck(status.damage, status.penetration, false);
+        }
     }
 
     public void EndAttackAnim() => isStateAttack = false;

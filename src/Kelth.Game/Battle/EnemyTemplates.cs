@@ -36,6 +36,8 @@ public static class EnemyTemplates
             "Christmas_Boss" => Int(name) is { } b ? Make(path, b + 4, boss: true) : null,
             "Pet_Enemy_Boss" => Int(name) is { } b ? Make(path, b + 1, boss: true) : null,
             "Dungeon_Boss" => DungeonBoss(name) is { } d ? Make(path, d, boss: true) : null,
+            "Training_Enemy" => Int(name) is { } n ? SandBag(path, n) : null,
+            "Training_Enemy_Boss" => Int(name) is { } b ? TrainingBoss(path, b) : null,
             _ => null,
         };
     }
@@ -49,21 +51,68 @@ public static class EnemyTemplates
 
     private static GameObject Make(string path, int index, bool boss)
     {
-        var root = GameObject.CreatePrefab(path.Replace('/', '_'));
-        // Skill colliders tell a foe by this tag.
-        root.Tag = "Enemy";
         var model = boss ? EnemyModels.BuildBoss(index) : EnemyModels.Build(index);
+        (GameObject root, EnemyStatus status, EnemyController _) = boss
+            ? Root<BossStatus, BossController>(path, model, boss)
+            : Root<EnemyStatus, EnemyController>(path, model, boss);
+        if (!boss && EnemyModels.FamilyOf(index) is EnemyModels.Family.Skeleton or EnemyModels.Family.Bat or EnemyModels.Family.Golem)
+            status.attackRange = RangedReach;
+        return root;
+    }
+
+    // A training dummy: it only stands and falls, with its own fall effect and sound.
+    private static GameObject SandBag(string path, int kind)
+    {
+        var model = TrainingModels.SandBag(kind);
+        var (root, status, controller) = Root<SandBagStatus, SandBagController>(path, model, boss: false);
+        var dust = EffectModels.HitBurst(ModelKit.Hex("E8D38A"));
+        dust.Name = "DeadEffect";
+        dust.Transform.SetParent(root.Transform, false);
+        dust.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        dust.SetActive(false);
+        controller.deadParitle = dust;
+        status.deadSound = Resources.Load<AudioClip>("Effect_Sound/Training_SandBag_Dead");
+        return root;
+    }
+
+    // The training boss: a boss that walks up to the heroes and swings one of three attacks.
+    private static GameObject TrainingBoss(string path, int kind)
+    {
+        var model = TrainingModels.Boss(kind);
+        var (root, status, controller) = Root<EnemyStatus, TrainingBossController>(path, model, boss: true);
+        status.attackRange = BossReach;
+        for (var i = 0; i < 3; i++)
+        {
+            controller.attackSound[i] = Resources.Load<AudioClip>($"Effect_Sound/Training_Boss_Attack_{i + 1}");
+            if (i == 1) continue;
+            var burst = EffectModels.HitBurst(i == 0 ? ModelKit.Hex("FFB347") : ModelKit.Hex("8FD3FF"));
+            burst.Name = $"AttackEffect{i + 1}";
+            burst.Transform.SetParent(root.Transform, false);
+            burst.Transform.LocalPosition = new Vector3(0f, 0.5f, 1.6f);
+            burst.Transform.LocalScale = new Vector3(3f, 3f, 3f);
+            burst.SetActive(false);
+            controller.particle[i] = burst;
+        }
+        return root;
+    }
+
+    /// <summary>Squared reach of the training boss: it swings from under 4 units away.</summary>
+    public const float BossReach = 16f;
+
+    private static (GameObject root, TS status, TC controller) Root<TS, TC>(string path, GameObject model, bool boss)
+        where TS : EnemyStatus where TC : EnemyController
+    {
+        var root = GameObject.CreatePrefab(path.Replace('/', '_'));
+        root.Tag = "Enemy";
         model.Name = "Model";
-        // The hit volume is the model's: shots that tell a foe by the touched collider's own tag see it there.
         model.Tag = "Enemy";
         model.Transform.SetParent(root.Transform, false);
-        var status = boss ? root.AddComponent<BossStatus>() : root.AddComponent<EnemyStatus>();
-        EnemyController controller = boss ? root.AddComponent<BossController>() : root.AddComponent<EnemyController>();
+        var status = root.AddComponent<TS>();
+        var controller = root.AddComponent<TC>();
         status.controller = controller;
         status.isBoss = boss;
         status.col = model.GetComponent<CapsuleCollider>();
         status.myMeshes = model.GetComponentsInChildren<SkinnedMeshRenderer>(includeInactive: true);
-        // The sparks of a hit, replayed by switching them off and on.
         var spark = EffectModels.HitBurst();
         spark.Name = "HitEffect";
         spark.Transform.SetParent(root.Transform, false);
@@ -73,9 +122,7 @@ public static class EnemyTemplates
         controller.myStatus = status;
         controller.anim = model.GetComponent<Animator>();
         model.AddComponent<EnemyAni>().controller = controller;
-        if (!boss && EnemyModels.FamilyOf(index) is EnemyModels.Family.Skeleton or EnemyModels.Family.Bat or EnemyModels.Family.Golem)
-            status.attackRange = RangedReach;
-        return root;
+        return (root, status, controller);
     }
 
     private static int? Int(string s) =>

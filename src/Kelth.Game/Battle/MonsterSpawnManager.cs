@@ -113,8 +113,10 @@ public partial class MonsterSpawnManager : Behaviour
         {
             if (wave < maxWave && WaveDue(dt))
             {
-                // The training manager puts the wave's fighters (or its boss) on the field from this count.
                 GameUIManager.instance.OrNull()?.WaveUICheck(ruleTpye, wave, maxWave);
+                var training = hub.trainingManager.OrNull();
+                if (isBossStage) training?.StageBossSpawn();
+                else training?.CharacterSelect(wave);
                 NextWave();
             }
             return;
@@ -193,8 +195,8 @@ public partial class MonsterSpawnManager : Behaviour
             case ContentType.Game:
                 break;
             case ContentType.Training:
-                var fighter = hub.trainingManager.OrNull()?.warriorObj;
-                if (EngineObject.IsAlive(fighter)) fighter.SetActive(false);
+                // The instructor leaves, and a hero change under way stops before it places another wave.
+                hub.trainingManager.OrNull()?.OffContent();
                 failCorotine = StartCoroutine(ContentFail());
                 break;
             case ContentType.VoragTop when ruleTpye == RuleTpye.Survival:

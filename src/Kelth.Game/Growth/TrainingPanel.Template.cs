@@ -25,7 +25,7 @@ public partial class TrainingPanel
                 Ui.Frame("Stage", UiStyle.SlotFrameKind, Left, Left).AnchorAt(0, 1).Child(
                     Ui.Node("View", Left - 24, Left - 24).Stretch(12, 12, 12, 12).With<RawImage>(r => r.RaycastTarget = false)),
                 tabs,
-                Ui.Node("Pages", PageWidth, PageHeight).AnchorAt(1, 0.5f).Child(DungeonPage(), ListPage(), AdvancedPage()))
+                Ui.Node("Pages", PageWidth, PageHeight).AnchorAt(1, 0.5f).Child(TrainingDungeonPanel.Tree(PageWidth, PageHeight), ListPage(), AdvancedPage()))
             .AsPopup<TrainingPanel>(PopupKind)
             .Child(Detail(), Reset(), StepTemplate(), SlotTemplate())
             .OnBuilt(Wire);
@@ -43,21 +43,6 @@ public partial class TrainingPanel
                     .. i == 2 ? [Ui.Image("Lock", null, null, 48, 48).AnchorAt(1, 0.5f).At(-50, 0).With<Image>(im => im.RaycastTarget = false)
                         .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock"))] : Array.Empty<UiNode>(),
                 ]);
-
-    private static UiNode DungeonPage() =>
-        Ui.Frame("Dungeon", UiStyle.PanelFrameKind, PageWidth, PageHeight).Stretch().With<TrainingDungeonPanel>().Child(
-            Ui.Text("Title", "훈련 던전", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 800, 80).AnchorAt(0.5f, 1).At(0, -40),
-            Ui.Text("Info", "훈련 던전을 클리어하면 훈련석을 얻습니다.\n훈련석으로 훈련 레벨을 올려 팀 전체를 강화하세요.", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, 1200, 110)
-                .AnchorAt(0.5f, 1).At(0, -150),
-            Ui.Image("LevelBack", null, UiStyle.Backing, 620, 80).AnchorAt(0.5f, 0.5f).At(0, 40),
-            Ui.Text("Level", "훈련 던전 Lv. 1", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 600, 70).AnchorAt(0.5f, 0.5f).At(0, 40),
-            Ui.Image("TicketIcon", null, null, 60, 60).AnchorAt(0.5f, 0.5f).At(-110, -60).With<Image>(im => im.RaycastTarget = false)
-                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(17, 16)),
-            Ui.Text("Tickets", "3 / 3", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, 200, 60).AnchorAt(0.5f, 0.5f).Pivot(0, 0.5f).At(-60, -60),
-            Ui.Button("AutoButton", "자동 반복", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 300, 96).AnchorAt(0.5f, 0).At(-360, 60)
-                .With<UIButton>().Child(Ui.Image("Icon", UiStyle.Frame("Circle"), UiStyle.GoodColor, 24, 24).AnchorAt(1, 1).At(-14, -14).Active(false)).Locked(),
-            Ui.Button("SweepButton", "소탕", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 300, 96).AnchorAt(0.5f, 0).At(0, 60).Locked(),
-            Ui.Button("StartButton", "입장", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Primary), 300, 96).AnchorAt(0.5f, 0).At(360, 60).Locked());
 
     private static UiNode ListPage() =>
         Ui.Node("List", PageWidth, PageHeight).Stretch().Child(
@@ -181,14 +166,8 @@ public partial class TrainingPanel
         p.advancedTrainingLockObj = Obj(body + "Tabs/Tab2/Lock");
         p.advancedTrainingBonusRedLightObj = Obj(pages + "Advanced/BonusDot");
         p.contentPanel = [Obj(pages + "Dungeon"), Obj(pages + "List"), Obj(pages + "Advanced")];
-        var dungeon = Get<TrainingDungeonPanel>(pages + "Dungeon");
-        dungeon.levelText = Get<Text>(pages + "Dungeon/Level");
-        dungeon.ticketText = Get<Text>(pages + "Dungeon/Tickets");
-        p.trainingDungeonPanel = dungeon;
-        var auto = Get<UIButton>(pages + "Dungeon/AutoButton");
-        auto.button = auto.GameObject.GetComponent<Button>();
-        auto.iconImage = Get<Image>(pages + "Dungeon/AutoButton/Icon");
-        p.autoUIButton = auto;
+        p.trainingDungeonPanel = Get<TrainingDungeonPanel>(pages + "Dungeon");
+        p.autoUIButton = TrainingDungeonPanel.Button(go, pages + "Dungeon/AutoButton");
 
         var content = (RectTransform)go.Transform.Find(pages + "List/Steps/Viewport/Content")!;
         var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
@@ -290,6 +269,7 @@ public partial class TrainingPanel
         if (u.userTrainingInfo.Count > 0) u.userTrainingInfo[0].trainingStar = 3;
         u.trainingStone = 1_250_000;
         u.trainingTicket = 2;
+        u.trainingLevel = 4;
         u.userRuby = 5_000;
     }
 

@@ -11,6 +11,7 @@ public static partial class GameScenes
         hub.raidManager = Child<RaidManager>(go, "RaidManager");
         hub.rankDungeonManager = Child<RankDungeonManager>(go, "RankDungeonManager");
         hub.trainingManager = Child<TrainingManager>(go, "TrainingManager");
+        Training(hub.trainingManager, ui);
         hub.voragTopManager = Child<VoragTopManager>(go, "VoragTopManager");
         hub.pvpManager = Child<PvPManager>(go, "PvPManager");
         hub.christmasManager = Child<ChristmasManager>(go, "ChristmasManager");
@@ -30,6 +31,24 @@ public static partial class GameScenes
         fail.SetActive(false);
         hub.dungeonFail = fail;
         Items(hub, ui, parent);
+    }
+
+    // The instructor stands behind the dummies; the intro's logo and lines sit on the battle screen, under the popups.
+    private static void Training(TrainingManager manager, GameUIManager ui)
+    {
+        var warrior = TrainingModels.Instructor();
+        warrior.Name = "Instructor";
+        warrior.Transform.SetParent(manager.Transform, false);
+        warrior.Transform.Position = new Vector3(26f, 0f, -2f);
+        warrior.Transform.EulerAngles = new Vector3(0f, 270f, 0f);
+        warrior.SetActive(false);
+        manager.warriorObj = warrior;
+        var parent = ui.parentPanel.OrNull();
+        var intro = Templates.Instantiate(TrainingIntroView.TemplatePath, parent?.Parent ?? ui.Transform)
+            ?? throw new InvalidOperationException($"The training intro template \"{TrainingIntroView.TemplatePath}\" is not registered.");
+        if (parent != null && parent.Parent == intro.Transform.Parent) intro.Transform.SetSiblingIndex(parent.GetSiblingIndex());
+        intro.GetComponent<TrainingIntroView>()!.Attach(manager);
+        ui.trainingDungeonStateUIButton.OrNull()?.button.OrNull()?.OnClick.AddListener(manager.TouchTrainingDungeonStateBtn);
     }
 
     // The dungeon popup and its sweep popup above it; the hub reaches both through the dungeon manager.

@@ -20,6 +20,7 @@ public static partial class GameScenes
         EnemyCharacterTemplates.Install();
         RankTrialTemplates.Install();
         VoragTopTimeLine.Install();
+        TrainingDungeonTimeLine.Install();
         SkillStaging.InstallCutScenes();
         UICharacterTemplates.Install();
         Templates.Install();

@@ -179,8 +179,7 @@ public partial class ScenesManager
             case Ground.GuildDungeon: spawner?.GuildDungeonSpawnReset(); break;
             case Ground.RankDungeon: spawner?.RankDungeonSpawnReset(); break;
             case Ground.Chuseok: spawner?.ChuseokSpawnReset(); break;
-            // The training floor has no intro timeline yet: it starts at once.
-            case Ground.Training: break;
+            case Ground.Training: (hub?.trainingManager).OrNull()?.TimeLinePlay(); break;
             case Ground.VoragTop: (hub?.voragTopManager).OrNull()?.TimeLinePlay(); break;
             case Ground.Christmas:
                 spawner?.ChristmasDungeonSpawnReset();

@@ -7,6 +7,11 @@ public partial class GameUIManager
 {
     public void OpenVoragTopPanel() => voragTopPanel.OrNull()?.OpenPanel();
 
+    public TrainingRewardPanel? trainingRewardPanel;
+
+    /// <summary>The training sweep, made under the panel parent on first use.</summary>
+    public TrainingRewardPanel? OpenTrainingRewardPanel() => Lazy(ref trainingRewardPanel, TrainingRewardPanel.TemplatePath);
+
     /// <summary>The home menu's dungeon button.</summary>
     public void OpenDungeonPanel() => (GameModeManager.instance.OrNull()?.dungeonManager).OrNull()?.OpenPanel();
 }

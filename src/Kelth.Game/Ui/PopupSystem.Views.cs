@@ -47,9 +47,10 @@ public partial class PopupSystem
         [15] = p => { BattleSoundBack(); Alive(Ui()?.noGuildPanel)?.ClosePanel(); },
         [16] = p => { BattleSoundBack(); Alive(Ui()?.guildPanel)?.ClosePanel(); },
         [20] = _ => Alive(Ui()?.contentsUnlockPanel)?.ClosePanel(),
-        // Training: the popup, then its detail popup.
+        // Training: the popup, then its detail popup and its ticket sweep.
         [28] = _ => { GoodsBarReset(); BattleSoundBack(); Alive(Ui()?.trainingPanel)?.ClosePanel(); },
         [29] = _ => Alive(Ui()?.trainingPanel)?.CloseTrainingDetailPanel(),
+        [TrainingRewardPanel.PopupKind] = p => p.Close(),
         // Runes: the panel (its preview goes off with it), then the info panel over it.
         [32] = _ => { Alive(Ui()?.runePanel)?.ClosePanel(); RenderTextureOff(); },
         [34] = _ => Alive(Ui()?.runePanel?.runeInfoPanel)?.ClosePanel(),

@@ -474,6 +474,7 @@ public sealed class GalleryPageFitTests
         KelthPanel.SamplePath, KelthPanel.RankSamplePath, KelthStatusDetailPanel.SamplePath,
         KelthPanel.HeroSamplePath, KelthPanel.HeroDetailSamplePath, KelthPanel.HeroAwakeningSamplePath, KelthPanel.HeroSkinSamplePath,
         SkinBuyPanel.SamplePath, SkinBuyPanel.WeaponSamplePath,
+        TrainingRewardPanel.SamplePath, TrainingIntroView.SamplePath,
         RunePanel.SamplePath, RunePanel.SkillSamplePath, RunePanel.SetSamplePath, RunePanel.SummarySamplePath,
     };
 

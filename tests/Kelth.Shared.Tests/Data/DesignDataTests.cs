@@ -75,6 +75,7 @@ public class DesignDataTests
         ["Skill_Timeline_Data"] = "Hero_Idx:i Skill:i Length:d Range_Limit:i Ultimate_Range:d Voice_Clips:t Follow_Box:i",
         ["Skill_Timeline_Event"] = "Hero_Idx:i Skill:i Time:d Track:t Name:t Value:a",
         ["Training_Timeline_Event"] = "Time:d Track:t State:t Length:d Motion:t",
+        ["Training_Dungeon_Timeline_Event"] = "Timeline:i Time:d Track:t Length:d Value:t",
         ["Skill_HitBox_Data"] = "Hero_Idx:i Skill:i Box:i Kind:t Offset_X:d Offset_Z:d Range:d Width:d Count:i Start_Delay:d Attack_Delay:d End_Delay:d Value:d Is_Dead:i",
     };
 
@@ -96,7 +97,7 @@ public class DesignDataTests
     public void The_folder_holds_every_table_of_the_load_and_nothing_else()
     {
         var files = Directory.GetFiles(DesignDataFiles.Folder, "*.csv").Select(Path.GetFileNameWithoutExtension).ToHashSet();
-        Assert.Equal(67, Schema.Count);
+        Assert.Equal(68, Schema.Count);
         Assert.DoesNotContain(Schema.Keys, k => !files.Contains(k));
         Assert.DoesNotContain(files, f => !Schema.ContainsKey(f!));
         Assert.Contains("Accessory_Draw_ Probability_Info", files);

@@ -47,6 +47,25 @@ public static class ModelAnimations
         Base("Boss", new AnimationClip("Attack", 1.6f, true, ClipMotion.AttackLunge, 0.6f)
             .AddEvent(0.7f, "RangeAttack", radius).AddEvent(1.45f, "EndAttackAnim"), runLength: 0.9f));
 
+    /// <summary>
+    /// The training boss: "Idle", "Move" and three attack flags "Attack_1" to "Attack_3", each playing its
+    /// sound, firing its effect and hitting everything within <paramref name="radius"/> at its events.
+    /// </summary>
+    public static AnimatorController TrainingBoss(float radius) => Cached($"TrainingBoss{radius}", () =>
+    {
+        var c = Base("TrainingBoss", new AnimationClip("Attack", 1.6f, true, ClipMotion.AttackLunge, 0.6f), runLength: 0.9f);
+        ClipMotion[] motions = [ClipMotion.AttackLunge, ClipMotion.Spin, ClipMotion.SkillJump];
+        for (var i = 0; i < 3; i++)
+            c.AddFlagState(new AnimatorState($"Attack_{i + 1}", new AnimationClip($"Attack_{i + 1}", 1.5f + i * 0.2f, true, motions[i], 0.6f)
+                .AddEvent(0.15f, "AttackSoundPlay", i).AddEvent(0.6f, "AttackParticleActive", i)
+                .AddEvent(0.65f, "RangeAttack", radius).AddEvent(1.35f + i * 0.2f, "EndAttackAnim")) { SpeedParameter = "AttackSpeed" });
+        return c;
+    });
+
+    /// <summary>A training dummy: it only sways, flinches and falls ("Idle" flag, "Hit" and "Die" triggers).</summary>
+    public static AnimatorController SandBag() => Cached("SandBag", () =>
+        Base("SandBag", new AnimationClip("Attack", 1f, true, ClipMotion.IdleBob), runLength: 1f));
+
     /// <summary>Pets: "Idle" and "Move" flags and a "Skill" trigger whose clip ends with SkillEnd.</summary>
     public static AnimatorController Pet() => Cached("Pet", () =>
     {

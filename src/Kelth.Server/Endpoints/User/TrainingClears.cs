@@ -23,7 +23,7 @@ internal sealed class Clear_Training : IServerEndpoint
     }
 }
 
-/// <summary>A sweep of a cleared training level: the level's sweep stones once per ticket spent.</summary>
+/// <summary>A sweep of the highest cleared training level: its sweep stones once per ticket spent.</summary>
 [ServerPath("/User/Clear_Training_Ticket")]
 internal sealed class Clear_Training_Ticket : IServerEndpoint
 {
@@ -32,8 +32,10 @@ internal sealed class Clear_Training_Ticket : IServerEndpoint
         int level = request.Body.Int("training_level");
         int tickets = request.Body.Int("ticket_cnt");
         if (ProgressRules.Maintenance(request)) return Reply.Refusal("CHECK");
+        if (PlayerStore.IsBanned(request.Sql, request.UserIndex)) return Reply.Refusal("BAN");
         var player = PlayerStore.Load(request, request.UserIndex);
-        if (level < 1 || level >= player.TrainingLevel || !request.GameData.trainingDungeonData.TryGetValue(level - 1, out var row))
+        // The client sweeps only its highest cleared level, the one its panel pays.
+        if (level < 1 || level != player.TrainingLevel - 1 || !request.GameData.trainingDungeonData.TryGetValue(level - 1, out var row))
             return Reply.Refusal("LEVEL");
         if (tickets < 1 || player.TrainingClearTicket < tickets) return Reply.Refusal("NEED");
         player.TrainingMaterial += (long)row.sweepTrainingStone * tickets;
