@@ -26,7 +26,7 @@ public partial class TrainingPanel
                 tabs,
                 Ui.Node("Pages", PageWidth, PageHeight).AnchorAt(1, 0.5f).Child(DungeonPage(), ListPage(), AdvancedPage()))
             .AsPopup<TrainingPanel>(PopupKind)
-            .Child(Detail(), Reset(), StepTemplate(), SlotTemplate())
+            .Child(Detail(), Reset(), StepTemplate(), SlotTemplate(), AdvancedTrainingPanel.HeroPanel(), AdvancedTrainingPanel.UpgradePopup())
             .OnBuilt(Wire);
     }
 
@@ -66,11 +66,7 @@ public partial class TrainingPanel
                 .OnClick<TrainingPanel>(nameof(TouchResetAllButton)))
         .Active(false);
 
-    private static UiNode AdvancedPage() =>
-        Ui.Frame("Advanced", UiStyle.PanelFrameKind, PageWidth, PageHeight).Stretch().Child(
-            Ui.Text("Text", "고급 훈련", UiStyle.TitleSize, UiStyle.DimTextColor).AnchorAt(0.5f, 0.5f),
-            Ui.Image("BonusDot", UiStyle.Frame("Circle"), UiStyle.WarningColor, 30, 30).AnchorAt(1, 1).At(-20, -20).Active(false))
-        .Active(false);
+    private static UiNode AdvancedPage() => AdvancedTrainingPanel.Page();
 
     // One step of the list: its header with the total, its rows and the cover over them while closed.
     private static UiNode StepTemplate() =>
@@ -180,6 +176,7 @@ public partial class TrainingPanel
         p.advancedTrainingLockObj = Obj(body + "Tabs/Tab2/Lock");
         p.advancedTrainingBonusRedLightObj = Obj(pages + "Advanced/BonusDot");
         p.contentPanel = [Obj(pages + "Dungeon"), Obj(pages + "List"), Obj(pages + "Advanced")];
+        p.advancedTrainingPanel = AdvancedTrainingPanel.Wire(go, pages + "Advanced");
         var dungeon = Get<TrainingDungeonPanel>(pages + "Dungeon");
         dungeon.levelText = Get<Text>(pages + "Dungeon/Level");
         dungeon.ticketText = Get<Text>(pages + "Dungeon/Tickets");
