@@ -26,7 +26,9 @@ public partial class AdvancedTrainingPanel
                 rows,
                 Ui.Text("Hint", "영웅을 선택하여 고급 훈련을 진행하세요. 전투 팀 영웅의 능력치가 오릅니다.", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleLeft, 1300, 80)
                     .AnchorAt(0, 0).Pivot(0, 0).At(UiStyle.Pad, 10),
-                Ui.Image("BonusDot", UiStyle.Frame("Circle"), UiStyle.WarningColor, 30, 30).AnchorAt(1, 1).At(-20, -20).Active(false),
+                Ui.Button("BonusButton", "등급 보상", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Primary), 300, 90).AnchorAt(1, 0).Pivot(1, 0).At(-UiStyle.Pad, 6)
+                    .OnClick<AdvancedTrainingPanel>(nameof(TouchBonusButton)).Child(
+                        Ui.Image("BonusDot", UiStyle.Frame("Circle"), UiStyle.WarningColor, 30, 30).AnchorAt(1, 1).At(-10, -10).Active(false)),
                 RowTemplate())
             .Active(false);
     }

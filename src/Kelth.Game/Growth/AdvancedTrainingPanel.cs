@@ -68,6 +68,8 @@ public partial class AdvancedTrainingPanel : Behaviour
         GameObject.SetActive(false);
     }
 
+    public void TouchBonusButton() => GameUIManager.instance.OrNull()?.OpenAdvancedTrainingBonusPanel();
+
     public void OnPanel_CharacterPanel() => GameObject.SetActive(true);
 
     /// <summary>The training popup leaves the advanced tab: the hero panel goes with it.</summary>

@@ -174,7 +174,7 @@ public partial class TrainingPanel
         p.categoryRedLight = Obj(body + "Tabs/Tab0/RedDot");
         p.addvancedTrainingRedLightObj = Obj(body + "Tabs/Tab2/RedDot");
         p.advancedTrainingLockObj = Obj(body + "Tabs/Tab2/Lock");
-        p.advancedTrainingBonusRedLightObj = Obj(pages + "Advanced/BonusDot");
+        p.advancedTrainingBonusRedLightObj = Obj(pages + "Advanced/BonusButton/BonusDot");
         p.contentPanel = [Obj(pages + "Dungeon"), Obj(pages + "List"), Obj(pages + "Advanced")];
         p.advancedTrainingPanel = AdvancedTrainingPanel.Wire(go, pages + "Advanced");
         var dungeon = Get<TrainingDungeonPanel>(pages + "Dungeon");

@@ -52,6 +52,7 @@ public partial class PopupSystem
         // Advanced training: the hero panel, then its upgrade popup.
         [AdvancedTrainingPanel.HeroPanelKind] = _ => Alive((Alive(Ui()?.trainingPanel)?.advancedTrainingPanel)?.advancedTrainingCharacterPanel)?.ClosePanel(),
         [AdvancedTrainingPanel.UpgradeKind] = _ => Alive(Alive(Alive(Ui()?.trainingPanel)?.advancedTrainingPanel)?.advancedTrainingCharacterPanel?.advancedTrainingUpgradePanel)?.ClosePanel(),
+        [AdvancedTrainingBonusPanel.PopupKind] = p => p.Close(),
         [46] = _ => Notices()?.ClosePanel(),
     };
 
