@@ -17,6 +17,7 @@ public class AdvancedTrainingScenario
     private const string Page = Panel + "/Frame/Body/Pages/Advanced/";
     private const string Hero = Panel + "/Advanced Training Character Panel/Frame/Body/";
     private const string Upgrade = Panel + "/Advanced Training Upgrade Panel/Frame/Body/";
+    private const string Bonus = Screen + "/Popups/Advanced Training Bonus Panel/Frame/Body/Scroll/Viewport/Content/";
     private const long Plenty = 2_000_000_000;
 
     private static GameData T => PlayerFixture.Tables;
@@ -121,6 +122,62 @@ public class AdvancedTrainingScenario
         c.Host.Back();
         Assert.False(hero.GameObject.ActiveSelf);
         Assert.True(tab.GameObject.ActiveSelf);
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public async Task Grade_bonuses_are_claimed_in_order_and_a_grade_with_seven_claims_opens_at_reward_seven()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => p.StageClear = 460 });
+        var u = c.User;
+        int h = u.userSelectedCharacterIdx[0];
+        int rank = T.characterData[h].rank, grade = rank - 3;
+        var peers = T.characterData.Where(kv => kv.Value.rank == rank).Select(kv => kv.Key).Take(3).ToList();
+        Assert.Equal(3, peers.Count);
+        // Three heroes of the grade at level 1,000 everywhere: 15,000 levels, rewards 0 to 9 reachable.
+        c.Give(p =>
+        {
+            foreach (int k in peers)
+            {
+                var owned = p.Heroes.FirstOrDefault(x => x.Index == k + 1);
+                if (owned == null) p.Heroes.Add(owned = new Kelth.Server.State.OwnedHero { Index = k + 1 });
+                owned.Got = true;
+                owned.Training = [1000, 1000, 1000, 1000, 1000];
+            }
+            p.TrainingUnlock[grade] = 7;
+        });
+        Open(c);
+        c.Tap(Page + "BonusButton");
+        c.Host.Step(2);
+        var bonus = GameUIManager.instance!.advancedTrainingBonusPanel!;
+        Assert.True(bonus.GameObject.ActiveSelf);
+        Assert.True(bonus.categoryRedLights[grade]!.ActiveSelf);
+        bonus.TouchCategory(grade);
+        Assert.Equal("총합 훈련 Lv.15000", bonus.totalLevelText!.Value);
+
+        // Opened at reward 7, or as far down as the list goes.
+        int hidden = Math.Max(bonus.Num - bonus.numVisible, 0);
+        Assert.Equal(Math.Min(7, hidden) * bonus.rowPitch, bonus.Container!.AnchoredPosition.Y, 3);
+        int seventh = bonus.SlotShowing(7), eighth = bonus.SlotShowing(8);
+        Assert.True(seventh >= 0 && eighth >= 0);
+        Assert.True(bonus.rewardSlots[eighth].blockObj!.ActiveSelf);
+
+        string Claim(int r) => Bonus + r + (bonus.rewardSlots[r].getUIButton!.GameObject.ActiveSelf ? "/GetButton" : "/GetGoodsButton");
+
+        // Out of order: nothing is sent.
+        c.Tap(Claim(eighth));
+        c.Host.Step(2);
+        Assert.Equal(7, u.advancedTrainingRewardIdxs[grade]);
+        Assert.Equal(7, c.Stored().TrainingUnlock[grade]);
+
+        c.Tap(Claim(seventh));
+        c.WaitForAnswer();
+        Assert.Equal(8, u.advancedTrainingRewardIdxs[grade]);
+        Assert.False(bonus.rewardSlots[eighth].blockObj!.ActiveSelf);
+        Assert.True(bonus.rewardSlots[eighth].getUIButton!.button!.Interactable || bonus.rewardSlots[eighth].getGoodsUIButton!.button!.Interactable);
+        c.Host.Step(2);
+        if (GameUIManager.instance.rewardPanel.OrNull() is { } reward && reward.GameObject.ActiveSelf) c.Host.Back();
+        c.AssertFreshLoginMatches("a grade bonus claimed");
         c.Host.AssertNoErrors();
     }
 }
