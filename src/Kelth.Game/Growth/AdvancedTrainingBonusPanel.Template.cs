@@ -67,9 +67,9 @@ public partial class AdvancedTrainingBonusPanel
     private static UiNode Row() =>
         Ui.Frame("Row", UiStyle.PanelFrameKind, RowWidth, RowHeight).AnchorAt(0.5f, 1).Pivot(0.5f, 1).With<AdvancedTrainingBonusSlot>().Child(
                 Ui.Image("Mission", null, null, 96, 96).AnchorAt(0, 0.5f).At(70, 0).With<Image>(im => im.RaycastTarget = false),
-                Ui.Text("MissionText", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 820, 56).AnchorAt(0, 1).Pivot(0, 1).At(140, -8).FitsWidth(),
-                Ui.Image("RewardIcon", null, null, 50, 50).AnchorAt(0, 0).Pivot(0, 0).At(140, 10).With<Image>(im => im.RaycastTarget = false),
-                Ui.Text("RewardText", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 760, 56).AnchorAt(0, 0).Pivot(0, 0).At(200, 6).FitsWidth(),
+                Ui.Text("MissionText", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 800, 56).AnchorAt(0, 1).Pivot(0, 1).At(200, -8).FitsWidth(),
+                Ui.Image("RewardIcon", null, null, 50, 50).AnchorAt(0, 0).Pivot(0, 0).At(200, 10).With<Image>(im => im.RaycastTarget = false),
+                Ui.Text("RewardText", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 740, 56).AnchorAt(0, 0).Pivot(0, 0).At(264, 6).FitsWidth(),
                 ClaimButton("GetButton", "보유 효과 획득", -20),
                 ClaimButton("GetGoodsButton", "0", -20),
                 Ui.Image("Check", UiStyle.Frame("Circle"), UiStyle.GoodColor, 60, 60).AnchorAt(1, 0.5f).At(-170, 0).With<Image>(im => im.RaycastTarget = false).Active(false),

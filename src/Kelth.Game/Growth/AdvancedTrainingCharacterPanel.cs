@@ -24,6 +24,9 @@ public class AdvancedTrainingCharacterPanel : Behaviour
     public UiPolygon? chart;
     public Text?[] trainingLevelText = new Text?[Trainings], statusText = new Text?[Trainings], upgradeLevelText = new Text?[Trainings];
     public Text? totalTrainingLevelText;
+    /// <summary>The levels tab's training names and pictures.</summary>
+    public Text?[] trainingNameTexts = new Text?[Trainings];
+    public Image?[] trainingImages = new Image?[Trainings];
     public int selectedCharacterIdx;
     public AdvancedTrainingUpgradePanel? advancedTrainingUpgradePanel;
     public AdvancedTrainingPanel? listPanel;
@@ -82,11 +85,19 @@ public class AdvancedTrainingCharacterPanel : Behaviour
             {
                 if (tab.text.OrNull() is { } t) t.Color = on ? chosen : Color.White;
                 if (tab.iconImage.OrNull() is { } icon) icon.Color = on ? chosen : Color.White;
-                if (tab.image.OrNull() is { } p) p.Sprite = AtlasManager.instance.OrNull()?.GetSprite(4, on ? "button_7" : "button_3") ?? p.Sprite;
+                if (tab.image.OrNull() is { } p) p.Enabled = on;
             }
             contentObjs[i].OrNull()?.SetActive(on);
         }
-        if (idx == 1) UpdateUpgradeLevelText();
+        if (idx == 1)
+        {
+            for (int i = 0; i < Trainings; i++)
+            {
+                if (trainingNameTexts[i] != null && Data?.advancedTrainingData.TryGetValue(i, out var row) == true) trainingNameTexts[i]!.Value = row.trainingName;
+                if (trainingImages[i] != null) trainingImages[i]!.Sprite = AtlasManager.instance.OrNull()?.GetSprite(29, i);
+            }
+            UpdateUpgradeLevelText();
+        }
         else
         {
             for (int i = 0; i < Trainings; i++) SetUIPolygon(i, Level(i));

@@ -74,9 +74,8 @@ public partial class AdvancedTrainingPanel
             stats.Child(Ui.Image($"Stat{i}", null, UiStyle.Backing, 560, 60).LayoutSize(560, 60).Child(
                 Ui.Text("Text", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 530, 56).AnchorAt(0.5f, 0.5f).FitsWidth()));
             levels.Child(Ui.Image($"Row{i}", null, UiStyle.Backing, 1100, 100).LayoutSize(1100, 100).Child(
-                Ui.Image("Icon", null, null, 80, 80).AnchorAt(0, 0.5f).At(60, 0).With<Image>(im => im.RaycastTarget = false)
-                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(29, i)),
-                Ui.Text("Name", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, 500, 80).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(120, 0).FitsWidth(),
+                Ui.Image("Icon", null, null, 80, 80).AnchorAt(0, 0.5f).At(60, 0).With<Image>(im => im.RaycastTarget = false),
+                Ui.Text("Name", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, 480, 80).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(150, 0).FitsWidth(),
                 Ui.Text("Level", "Lv.0", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleRight, 220, 80).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-300, 0),
                 Ui.Button("UpgradeButton", "강화", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Primary), 240, 84).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-20, 0)
                     .OnClick<AdvancedTrainingCharacterPanel>(nameof(AdvancedTrainingCharacterPanel.OpenUpgradePanel), i)));
@@ -101,7 +100,7 @@ public partial class AdvancedTrainingPanel
     /// <summary>The upgrade popup of one training.</summary>
     public static UiNode UpgradePopup()
     {
-        var steps = Ui.Node("Steps", 3 * 200 + 2 * UiStyle.Gap, 76).AnchorAt(0.5f, 0.5f).At(0, -70).Horizontal(UiStyle.Gap);
+        var steps = Ui.Node("Steps", 3 * 200 + 2 * UiStyle.Gap, 76).AnchorAt(0.5f, 0.5f).At(0, 40).Horizontal(UiStyle.Gap);
         for (int i = 0; i < 3; i++)
             steps.Child(SmallTab($"Step{i}", StepLabels[i], 200, 76).OnClick<AdvancedTrainingUpgradePanel>(nameof(AdvancedTrainingUpgradePanel.TouchUpgradeDelta), i));
         return Ui.Popup("Advanced Training Upgrade Panel", "고급 훈련 강화", 1200, 760,
@@ -164,13 +163,13 @@ public partial class AdvancedTrainingPanel
         h.contentObjs = [Obj(hb + "ChartPage"), Obj(hb + "LevelsPage")];
         h.chart = Get<UiPolygon>(hb + "ChartPage/Chart/Polygon");
         h.totalTrainingLevelText = Get<Text>(hb + "ChartPage/Total");
-        var d = DataManager.instance.OrNull();
         for (int i = 0; i < AdvancedTrainingCharacterPanel.Trainings; i++)
         {
             h.trainingLevelText[i] = Get<Text>(hb + $"ChartPage/Chart/Level{i}");
             h.statusText[i] = Get<Text>(hb + $"ChartPage/Stats/Stat{i}/Text");
             h.upgradeLevelText[i] = Get<Text>(hb + $"LevelsPage/Levels/Row{i}/Level");
-            if (d != null && d.advancedTrainingData.TryGetValue(i, out var row)) Get<Text>(hb + $"LevelsPage/Levels/Row{i}/Name").Value = row.trainingName;
+            h.trainingNameTexts[i] = Get<Text>(hb + $"LevelsPage/Levels/Row{i}/Name");
+            h.trainingImages[i] = Get<Image>(hb + $"LevelsPage/Levels/Row{i}/Icon");
         }
         Get<UiPolygon>(hb + "ChartPage/Chart/Quarter").Values = [1f, 1f, 1f, 1f, 1f];
         a.advancedTrainingCharacterPanel = h;

@@ -472,6 +472,8 @@ public sealed class GalleryPageFitTests
         NoGuildPanel.SamplePath, Customer_Service.SamplePath, NotificationPanel.SamplePath, SampleTemplates.RewardPopup, SampleTemplates.ShopList,
         ContentsUnlockPanel.SamplePath, ContentsUnlockPanel.DungeonSamplePath, NewContentManager.SamplePath,
         KelthPanel.SamplePath, KelthPanel.RankSamplePath, KelthStatusDetailPanel.SamplePath,
+        TrainingPanel.AdvancedSamplePath, TrainingPanel.HeroChartSamplePath, TrainingPanel.HeroLevelsSamplePath,
+        TrainingPanel.AdvancedUpgradeSamplePath, AdvancedTrainingBonusPanel.SamplePath,
     };
 
     [Theory, MemberData(nameof(Pages))]
