@@ -9,12 +9,13 @@ using Kelth.Shared;
 /// <summary>
 /// A new player's first battles, played by themselves in the window on a throwaway server: the heroes
 /// fight stage 1 and clear it with no touch, then a team struck down on stage 2 loses it and the field
-/// goes back to stage 1 with the fail panel. A screenshot of the fight, of the clear panel and of the
-/// fail panel; the lines it prints say how long the clear took.
+/// goes back to stage 1 with the fail panel. A screenshot of the fight, of the clear panel, of the chapter
+/// list opened over the clear, of the fail panel, and of the goods info and the options over the battle
+/// with the goods bar; the lines it prints say how long the clear took.
 /// </summary>
 public sealed class BattleWalk : DesktopWalk
 {
-    public static readonly string[] Shots = ["1-fight.png", "2-clear.png", "3-fail.png"];
+    public static readonly string[] Shots = ["1-fight.png", "2-clear.png", "3-fail.png", "4-chapters-over-clear.png", "5-goods-info.png", "6-options.png"];
 
     /// <summary>Game time the heroes have, from their first frame in the main scene, to clear stage 1.</summary>
     public const float ClearLimitSeconds = 60f;
@@ -39,6 +40,11 @@ public sealed class BattleWalk : DesktopWalk
         yield return Until(() => Hub!.stageClear.OrNull()?.GameObject.ActiveSelf == true, "clear of stage 1", ClearLimitSeconds - Elapsed());
         Console.WriteLine($"Walk: stage 1 cleared {Elapsed():F1} s into the main scene");
         yield return Shot(Shots[1]);
+        // The chapter list opened while the clear still counts down: the list draws over the banner.
+        GameUIManager.instance.OrNull()?.OpenChapterPanel();
+        for (int i = 0; i < 6; i++) yield return null;
+        yield return Shot(Shots[3]);
+        PopupManager.instance.OrNull()?.PopupAllDown();
         yield return Until(() => Stage == 2 && !Hub!.isStageEnd && Fighting(), "fight on stage 2");
         // Blows no hero survives, through the heroes' own damage intake: the stage is lost at once.
         yield return Until(() =>
@@ -50,7 +56,21 @@ public sealed class BattleWalk : DesktopWalk
         }, "fail panel");
         Console.WriteLine($"Walk: stage 2 lost, back on stage {Stage} with the fail panel");
         yield return Shot(Shots[2]);
+        yield return Popup(ui => ui.OpenGoodsInfoPanel(), Shots[4]);
+        yield return Popup(ui => ui.OpenOptionPanel(), Shots[5]);
         DesktopHost.RequestClose();
+    }
+
+    // A popup of the main screen over the battle, shot with the goods bar above it, then closed.
+    private IEnumerator Popup(Action<GameUIManager> open, string shot)
+    {
+        var ui = GameUIManager.instance.OrNull();
+        if (ui == null) yield break;
+        open(ui);
+        for (int i = 0; i < 10; i++) yield return null;
+        yield return Shot(shot);
+        PopupManager.instance.OrNull()?.PopupAllDown();
+        yield return null;
     }
 
     private static int Stage => UserInfo.instance.OrNull()?.userCurrentStageInfo ?? 0;

@@ -60,7 +60,8 @@ public abstract class DesktopWalk : Behaviour
     protected IEnumerator Shot(string file)
     {
         DesktopHost.RequestScreenshot(Path.Combine(folder, file));
-        yield return null;
+        // The screen must not change before the window has drawn and written the shot.
+        while (DesktopHost.ScreenshotPending) yield return null;
         yield return null;
     }
 }

@@ -20,6 +20,9 @@ public static class DesktopHost
     /// <summary>Writes the next drawn frame to a PNG at <paramref name="path"/> (a scripted walk's screenshots); any thread.</summary>
     public static void RequestScreenshot(string path) => ShotRequests.Enqueue(path);
 
+    /// <summary>A requested screenshot has not been written yet (the window draws less often than the game steps).</summary>
+    public static bool ScreenshotPending => !ShotRequests.IsEmpty;
+
     /// <summary>True when a desktop session is available to open a window on.</summary>
     public static bool HasDisplay() =>
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()

@@ -23,7 +23,7 @@ public class AbilityScenario
     private static void Open(PlayerFixture c)
     {
         c.Tap(Screen + "/Menu Bar/MenuButton");
-        c.Tap(Screen + "/Menu Popup/AbilityButton");
+        c.Tap(Screen + "/Menu Drawer/Menu Popup/AbilityButton");
         c.Host.Step(2);
         Assert.True(Abilities(c).popup!.GameObject.ActiveSelf);
     }

@@ -11,7 +11,7 @@ public class ContentSwitchScenario
 {
     private const string Screen = "Canvas/Safe Area/Main Panel";
     private const string Chapters = Screen + "/Popups/Chapter Panel";
-    private const string NoticeOk = "NoticeManager/Notice Canvas/Notice Panel/Box/OK Button";
+    private const string NoticeOk = "NoticeManager/Notice Canvas/Notice Panel/Frame/Body/OK Button";
 
     private static Task<PlayerFixture> PlayerAtAsync(int frontier) =>
         PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 7, Setup = p => { p.StageClear = frontier; p.StageLoop = frontier; } });

@@ -16,8 +16,8 @@ public class DungeonScenario
     private const string Panel = Screen + "/Popups/Dungeon Panel";
     private const string Detail = Panel + "/Frame/Body/Detail/";
     private const string Sweep = Screen + "/Popups/Dungeon Sweep Panel";
-    private const string NoticeOk = "NoticeManager/Notice Canvas/Notice Panel/Box/Check Button";
-    private const string RewardClose = Screen + "/Reward Panel/Frame/CloseButton";
+    private const string NoticeOk = "NoticeManager/Notice Canvas/Notice Panel/Frame/Body/Check Button";
+    private const string RewardClose = Screen + "/Popups/Reward Panel/Frame/CloseButton";
 
     private static string TypeButton(int t) => Panel + "/Frame/Body/Types/Type " + t;
 

@@ -14,7 +14,7 @@ public class KelthPanelScenario
     private const string LevelUp = Card + "/LevelUpButton";
     private const string Rows = Panel + "/Content/Status Tab/Status Scroll/Viewport/Content";
     private const string Presets = Panel + "/Content/Rank Tab/Presets";
-    private const string NoticeOk = "NoticeManager/Notice Canvas/Notice Panel/Box/OK Button";
+    private const string NoticeOk = "NoticeManager/Notice Canvas/Notice Panel/Frame/Body/OK Button";
 
     private static long Need(int level) => PlayerFixture.Tables.GetKelthRequiredExpData(level);
 

@@ -187,6 +187,46 @@ public class LoginSceneScenario
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_back_key_leaves_the_sign_up_with_the_sign_in_choices_back(bool atNickname)
+    {
+        await using var p = await PlayerFixture.AtLoginAsync();
+        p.TapLogin(GuestButton);
+        p.WaitFor(TermsPanel);
+        if (atNickname)
+        {
+            p.TapLogin(RequiredToggle);
+            p.TapLogin(TermsConfirm);
+            p.WaitFor(NicknamePanel);
+        }
+        p.Host.Back();
+        p.Host.RunUntil(() => p.Shows(GuestButton), 120, "the sign-in choices");
+        Assert.False(p.Shows(TermsPanel) || p.Shows(NicknamePanel));
+        Assert.Empty(PopupManager.instance!.popupStacks);
+        // And the sign-up starts again from the top.
+        p.TapLogin(GuestButton);
+        p.WaitFor(TermsPanel);
+    }
+
+    [Fact]
+    public async Task The_back_key_cancels_the_platform_account_dialog_and_the_sign_in_can_start_again()
+    {
+        await using var p = await PlayerFixture.AtLoginAsync();
+        p.UsePlatformSignIn();
+        bool Shown() => p.Host.Find(PlayerFixture.AccountDialog + "Frame/Body/Name Input")?.ActiveInHierarchy == true;
+        for (int round = 0; round < 2; round++)
+        {
+            p.TapLogin(GoogleButton);
+            p.Host.RunUntil(Shown, 120, "account dialog");
+            p.Host.Back();
+            p.Host.RunUntil(() => !Shown() && p.Shows(GoogleButton), 300, "the sign-in choices again");
+        }
+        Assert.Empty(PopupManager.instance!.popupStacks);
+        p.Host.AssertNoErrors();
+    }
+
     [Fact]
     public async Task A_platform_account_made_in_the_sign_in_dialog_signs_up_and_comes_back_with_its_verified_id()
     {
@@ -200,6 +240,8 @@ public class LoginSceneScenario
         p.Host.Tap(PlayerFixture.AccountDialog + "Frame/Body/Create Button");
         Assert.Equal(PlatformAccountPanel.BadNameMessage, p.Host.Get<Text>(PlayerFixture.AccountDialog + "Frame/Body/Error Text").Value);
         p.Host.Type(PlayerFixture.AccountDialog + "Frame/Body/Name Input", "player_one");
+        // The rule's message goes as soon as the name keeps the rule.
+        Assert.Equal("", p.Host.Get<Text>(PlayerFixture.AccountDialog + "Frame/Body/Error Text").Value);
         p.Host.Tap(PlayerFixture.AccountDialog + "Frame/Body/Create Button");
 
         // No account for this platform id yet: the games account confirms, then the sign-up.

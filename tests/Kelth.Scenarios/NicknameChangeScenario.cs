@@ -18,7 +18,7 @@ public class NicknameChangeScenario
     {
         player.Tap(Screen + "/Menu Bar/MenuButton");
         player.Host.Step(2);
-        player.Tap(Screen + "/Menu Popup/OptionButton");
+        player.Tap(Screen + "/Menu Drawer/Menu Popup/OptionButton");
         player.Host.Step(10);
         player.Tap(Options + "/Categories/Category2");
         player.Tap(Options + "/Content/Account/Nickname/Value Row/ChangeButton");

@@ -23,7 +23,7 @@ public class NoticeScenario
     {
         var screen = c.Host.Get(Screen).Transform;
         var lit = new List<string>();
-        foreach (var holder in new[] { "Menu Bar", "Menu Popup" })
+        foreach (var holder in new[] { "Menu Bar", "Menu Drawer/Menu Popup" })
             foreach (var button in screen.Find(holder)!)
                 if (button.Find("RedDot") is { } dot && dot.GameObject.ActiveSelf) lit.Add(button.GameObject.Name);
         foreach (var name in GameUIManager.PendingDots)

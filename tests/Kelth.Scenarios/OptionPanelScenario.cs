@@ -16,7 +16,7 @@ public class OptionPanelScenario
     {
         player.Tap(Screen + "/Menu Bar/MenuButton");
         player.Host.Step(2);
-        player.Tap(Screen + "/Menu Popup/OptionButton");
+        player.Tap(Screen + "/Menu Drawer/Menu Popup/OptionButton");
         player.Host.Step(30);
     }
 

@@ -13,43 +13,47 @@ public class RunePetScenario(ITestOutputHelper output)
 {
     private static GameData T => PlayerFixture.Tables;
 
+    // Equipping, levels and awakening as the rune panel sends them are played through the panel in
+    // RunePanelScenario; here the server's refusals of forged or stale requests, and promotion.
     [Fact]
-    public async Task Runes_equip_level_awaken_promote()
+    public async Task Rune_requests_the_panel_never_sends_are_refused_and_promotion_spends_its_copies()
     {
         await using var c = await PlayerFixture.NewPlayerAsync();
         var steps = new StepTable(c, output);
         var api = c.Api;
         int id = c.Id;
-        var r = new Vector2Int(0, 0);
         long two = T.GetRuneRequiredMaterialData(0, 0) + T.GetRuneRequiredMaterialData(0, 1);
-        int awaken = T.GetRuneAwakeningCnt(0, 0);
         c.Give(p =>
         {
-            p.Runes.Add(new OwnedRune { Index = 1, Grade = 1, Level = 0, Count = awaken });
+            p.Runes.Add(new OwnedRune { Index = 1, Grade = 1, Level = 0, Count = 0 });
             p.Runes.Add(new OwnedRune { Index = 2, Grade = 1, Level = 0, Awaken = 6, Count = 25 });
             p.Runes.Add(new OwnedRune { Index = 3, Grade = 5, Level = 0, Awaken = 6, Count = 25 });
+            p.Runes.Add(new OwnedRune { Index = 7, Grade = 1, Level = 0, Count = 0 });
+            p.Runes.Add(new OwnedRune { Index = 7, Grade = 2, Level = 0, Count = 0 });
+            p.RunePresetEntries.Add(new RunePresetEntry { Preset = 1, Slot = 1, Rune = 1, Grade = 1 });
+            p.RunePresetEntries.Add(new RunePresetEntry { Preset = 1, Slot = 4, Rune = 7, Grade = 1 });
             p.RuneMaterial = two;
         });
 
         steps.Step("equip into preset 4", cb => api.Equip_Rune(id, 4, 1, 1, 1, cb), "PRESET");
         steps.Step("equip into slot 13", cb => api.Equip_Rune(id, 1, 13, 1, 1, cb), "SLOT");
+        steps.Step("equip into a slot the Kelth level has not opened", cb => api.Equip_Rune(id, 1, 2, 2, 1, cb), "SLOT");
+        steps.Step("a skill rune into a set slot", cb => api.Equip_Rune(id, 1, 5, 2, 1, cb), "SLOT");
+        steps.Step("a set rune into a skill slot", cb => api.Equip_Rune(id, 2, 1, 7, 1, cb), "SLOT");
         steps.Step("equip a rune not owned", cb => api.Equip_Rune(id, 1, 1, 5, 1, cb), "RUNE");
-        steps.Step("equip into slot 1", cb => api.Equip_Rune(id, 1, 1, 1, 1, cb), "OK", u => { u.runePresetInfo[0][0] = r; u.userRuneInfo[r].isEquipped[0] = 0; });
-        steps.Step("the same rune into slot 2", cb => api.Equip_Rune(id, 1, 2, 1, 1, cb), "EQUIP");
-        steps.Step("the same rune into slot 1 again", cb => api.Equip_Rune(id, 1, 1, 1, 1, cb), "OFF", u => { u.runePresetInfo[0][0] = new Vector2Int(-1, -1); u.userRuneInfo[r].isEquipped[0] = -1; });
+        steps.Step("the same rune into another slot", cb => api.Equip_Rune(id, 1, 5, 7, 1, cb), "EQUIP");
+        steps.Step("another grade of it into another slot", cb => api.Equip_Rune(id, 1, 5, 7, 2, cb), "EQUIP");
         steps.Step("the active preset", cb => api.Equip_Rune_Preset(id, 1, cb), "NO");
-        steps.Step("preset 3", cb => api.Equip_Rune_Preset(id, 3, cb), "OK", u => u.runePresetIdx = 2);
+        steps.Step("preset 4", cb => api.Equip_Rune_Preset(id, 4, cb), "NO");
 
         steps.Step("three levels for the material of two", cb => api.Upgrade_Rune(id, 1, 1, 3, cb), "NEED");
         steps.Step("a count of 0", cb => api.Upgrade_Rune(id, 1, 1, 0, cb), "INPUT");
-        steps.Step("two levels", cb => api.Upgrade_Rune(id, 1, 1, 2, cb), "OK", u => { u.userRuneMaterial -= two; u.userRuneInfo[r].runeLevel += 2; });
         c.Give(p => p.Runes.First(x => x.Index == 1).Level = 99);
         steps.Step("past the cap of no star", cb => api.Upgrade_Rune(id, 1, 1, 2, cb), "LEVEL");
-        c.Give(p => p.Runes.First(x => x.Index == 1).Level = 2);
         steps.Step("level a rune not owned", cb => api.Upgrade_Rune(id, 9, 1, 1, cb), "NO");
         steps.Step("awaken from the wrong star", cb => api.Upgrade_Rune_Awaken(id, 1, 1, 2, cb), "AWAKEN");
-        steps.Step("awaken", cb => api.Upgrade_Rune_Awaken(id, 1, 1, 0, cb), "OK", u => { u.userRuneInfo[r].runeCnt -= awaken; u.userRuneInfo[r].runeStar = 1; });
-        steps.Step("awaken without copies", cb => api.Upgrade_Rune_Awaken(id, 1, 1, 1, cb), "NEED");
+        steps.Step("awaken without copies", cb => api.Upgrade_Rune_Awaken(id, 1, 1, 0, cb), "NEED");
+        steps.Step("awaken past six stars", cb => api.Upgrade_Rune_Awaken(id, 2, 1, 6, cb), "AWAKEN");
 
         int per = GameDataConstants.runePromoteCnts[0];
         steps.Step("promote a rune below six stars", cb => api.Combine_Rune(id, 1, 1, per, cb), "AWAKEN");

@@ -34,7 +34,7 @@ public class UiShellScenario
     {
         // opener, where a player opens it (a path to tap, or the hook a feature calls), the panel's close button
         { "goods info", Screen + "/Goods Bar/GoodsInfoButton", Popups + "/Goods Info Panel/Frame/CloseButton" },
-        { "no guild", Screen + "/Menu Bar/GuildButton", Popups + "/No Guild Panel/Frame/CloseButton" },
+        { "no guild", Screen + "/Menu Bar/GuildButton", Screen + "/Goods Bar/ExitButton" },
         { "notices", "", Popups + "/Notification Panel/Frame/CloseButton" },
         { "new item", "", Popups + "/New Item Panel/Frame/CloseButton" },
     };
@@ -165,7 +165,7 @@ public class UiShellScenario
         Assert.Equal(3, slots.Length);
         Assert.Equal(["1,200,000", "1.200A", "x 1"], slots.Select(s => s.cntText!.Value));
         Assert.Equal("2 티어", slots[2].tierText!.Value);
-        c.Tap(Screen + "/Reward Panel/Frame/Body/ConfirmButton");
+        c.Tap(Popups + "/Reward Panel/Frame/Body/ConfirmButton");
         Assert.False(rewards.GameObject.ActiveSelf);
 
         rewards.SetRewardSlot_Piece(4, 1);

@@ -10,8 +10,8 @@ using Vector2 = System.Numerics.Vector2;
 
 /// <summary>
 /// A new player's first battles in the real window: the heroes clear stage 1 by themselves well inside the
-/// first minute, the clear panel shows its title over the battle, and the lost stage 2 brings the fail
-/// panel up, dimming the battle behind it.
+/// first minute, the clear panel shows its title over the battle (and under a popup opened over it), and
+/// the lost stage 2 brings the fail panel up, dimming the battle behind it.
 /// </summary>
 [Collection("Engine")]
 public sealed class BattleWalkTests
@@ -91,6 +91,10 @@ public sealed class BattleWalkTests
             var title = TextOf(StageClearSystem.Path, "STAGE CLEAR");
             int inClear = Near(clear, title, UiStyle.HighlightColor, 30), inFight = Near(fight, title, UiStyle.HighlightColor, 30);
             Assert.True(inClear > inFight + 400, $"no clear title at {title}: {inClear} highlight pixels, {inFight} in the fight");
+
+            // The chapter list opened during the clear covers the banner: the popup draws over the battle's overlays.
+            int inChapters = Near(shots[3], title, UiStyle.HighlightColor, 30);
+            Assert.True(inChapters * 3 < inClear, $"the clear title shows over the chapter list: {inChapters} highlight pixels, {inClear} on the clear");
 
             // The fail panel: its title in its header strip, the battle around the frame dimmed.
             var failTitle = TextOf(StageFailSystem.Path, "스테이지 실패");

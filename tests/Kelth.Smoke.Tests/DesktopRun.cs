@@ -5,7 +5,8 @@ using System.Diagnostics;
 /// <summary>Starts the built desktop client as a separate process and collects what it says.</summary>
 public static class DesktopRun
 {
-    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+    // A guard against a hung window, not a speed check: a busy machine can take a minute over one shot.
+    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(180);
 
     public static string DesktopDll
     {

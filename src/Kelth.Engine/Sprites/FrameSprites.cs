@@ -6,7 +6,7 @@ internal static class FrameSprites
     public static readonly HashSet<string> Names = new(StringComparer.Ordinal)
     {
         "PopupFrame", "PopupHeader", "Panel", "Button", "ButtonBlue", "ButtonGreen", "ButtonRed", "ButtonGray",
-        "SlotFrame", "Tab", "TabSelected", "Bar", "BarFill", "Close", "Checkmark", "Circle", "Badge", "InputField",
+        "SlotFrame", "Tab", "TabSelected", "Bar", "BarFill", "Close", "Checkmark", "Circle", "Badge", "InputField", "Plate",
     };
 
     public static Sprite Make(string name)
@@ -27,6 +27,8 @@ internal static class FrameSprites
             case "Bar": return Frame(name, 32, 10, 8, Color.FromBytes(0x16, 0x18, 0x1E), new Color(0, 0, 0, 0.6f), 1);
             case "BarFill": return Frame(name, 32, 10, 8, Color.FromBytes(0xE0, 0x4A, 0x4A), new Color(1, 1, 1, 0.25f), 1);
             case "InputField": return Frame(name, 64, 18, 10, Color.FromBytes(0x12, 0x14, 0x1A), Color.FromBytes(0x6A, 0x72, 0x82), 2);
+            // White, to be tinted: a plate whose colour is its state (a chosen choice, say).
+            case "Plate": return Frame(name, 64, 20, 14, Color.White, Color.FromBytes(0xB8, 0xBC, 0xC8), 2);
             case "Badge":
             {
                 var c = new Canvas2D(32, 32);

@@ -38,6 +38,8 @@ public static class GradeColors
         IconKind.Costume => Color.FromBytes(0x6E, 0x3A, 0x6E),
         IconKind.Mail => Color.FromBytes(0x3A, 0x4E, 0x6E),
         IconKind.Gift => Color.FromBytes(0x6E, 0x2E, 0x4A),
+        IconKind.Megaphone => Color.FromBytes(0x6E, 0x4A, 0x22),
+        IconKind.Chat => Color.FromBytes(0x24, 0x4A, 0x6A),
         IconKind.Menu => Color.FromBytes(0x3A, 0x3E, 0x48),
         _ => Color.FromBytes(0x40, 0x46, 0x52),
     };

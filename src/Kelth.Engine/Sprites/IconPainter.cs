@@ -244,6 +244,32 @@ internal static class IconPainter
             case IconKind.Cross:
                 Shape(c, (x, y) => MathF.Min(Canvas2D.Segment(x, y, 42, 42, 86, 86, 7), Canvas2D.Segment(x, y, 86, 42, 42, 86, 7)), Color.FromBytes(0xE8, 0x5A, 0x5A));
                 break;
+            case IconKind.Megaphone:
+            {
+                // A horn opening to the right, its mouthpiece and handle, and two sound arcs.
+                Vector2[] horn = [new(46, 54), new(82, 36), new(82, 96), new(46, 78)];
+                Shape(c, (x, y) => MathF.Min(Canvas2D.Polygon(x, y, horn), Canvas2D.RoundBox(x, y, 32, 54, 48, 78, 3)), Color.FromBytes(0xF0, 0xC0, 0x4A));
+                c.Fill((x, y) => Canvas2D.Segment(x, y, 52, 80, 58, 96, 4), Color.FromBytes(0xB8, 0x86, 0x2A));
+                for (var i = 0; i < 2; i++)
+                {
+                    var r = 18f + i * 10f;
+                    c.Fill((x, y) => MathF.Max(MathF.Abs(Canvas2D.Circle(x, y, 82, 66, r)) - 2.2f, 88 - x), light);
+                }
+                break;
+            }
+            case IconKind.Chat:
+            {
+                // Two speech bubbles, the front one with its tail and three dots.
+                Shape(c, (x, y) => Canvas2D.RoundBox(x, y, 58, 58, 100, 90, 12), Color.FromBytes(0x8A, 0xC8, 0xF0));
+                Vector2[] tail = [new(40, 70), new(54, 70), new(36, 86)];
+                Shape(c, (x, y) => MathF.Min(Canvas2D.RoundBox(x, y, 26, 34, 86, 74, 14), Canvas2D.Polygon(x, y, tail)), light);
+                for (var i = 0; i < 3; i++)
+                {
+                    var dx = 42f + i * 14f;
+                    c.Fill((x, y) => Canvas2D.Circle(x, y, dx, 54, 4.5f), Color.FromBytes(0x3A, 0x4E, 0x6E));
+                }
+                break;
+            }
             default:
             {
                 // Generic: a faceted orb whose facet count varies by name.

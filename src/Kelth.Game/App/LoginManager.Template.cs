@@ -115,6 +115,9 @@ public partial class LoginManager
         Click(TermsPanel + "/Frame/CloseButton", m.Cancel_SignIn);
         Click(NicknameConfirm, m.SignIn_Button);
         Click(NicknamePanel + "/Frame/CloseButton", m.Cancel_SignIn);
+        // The back key leaves the sign-up as the close buttons do, with the sign-in choices back.
+        m.agree_panel!.backKeyClose = m.Cancel_SignIn;
+        m.add_user_panel!.backKeyClose = m.Cancel_SignIn;
         Click(NoticeClose, m.Close_Notice);
         Click(NoticeQuit, m.AppQuit);
         Click(NoticeUpdate, m.AppUpdate);

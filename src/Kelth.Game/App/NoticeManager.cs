@@ -30,20 +30,23 @@ public partial class NoticeManager : Behaviour
         if (myPanel == null) Build();
     }
 
-    // The popup of a scene that brings none.
+    // The popup of a scene that brings none, on its own canvas above the screen's popups.
     private void Build()
     {
         var canvas = AppWidgets.Overlay(Transform, "Notice Canvas", 950);
-        var cover = AppWidgets.Cover(canvas.Transform, "Notice Panel", AppWidgets.Dim);
-        cover.GameObject.SetActive(false);
-        myPanel = cover.GameObject.AddComponent<PopupSystem>();
-        var box = AppWidgets.Panel(cover.Transform, "Box", 1100, 520);
-        mentText = AppWidgets.Label(box.Transform, "Ment", 0, 70, 1000, 300);
-        checkButtonObj = AppWidgets.Button(box.Transform, "Check Button", "확인", 0, -170, TouchOkButton).GameObject;
-        var ok = AppWidgets.Button(box.Transform, "OK Button", "확인", 0, -170, TouchOkButton);
-        okButton = ok.GameObject.AddComponent<UIButton>();
-        okButton.button = ok;
-        cancleButtonObj = AppWidgets.Button(box.Transform, "Cancel Button", "취소", 200, -170, TouchCancleButton).GameObject;
+        var cover = Tree().Build(canvas.Transform);
+        myPanel = cover.GetComponent<PopupSystem>();
+        T Part<T>(string path) where T : Component => cover.Transform.Find(path)!.GameObject.GetComponent<T>()!;
+        mentText = Part<Text>(Body + "Ment");
+        checkButtonObj = cover.Transform.Find(Body + "Check Button")!.GameObject;
+        okButton = Part<UIButton>(Body + "OK Button");
+        okButton.button = Part<Button>(Body + "OK Button");
+        cancleButtonObj = cover.Transform.Find(Body + "Cancel Button")!.GameObject;
+        checkButtonObj.GetComponent<Button>()!.OnClick.AddListener(TouchOkButton);
+        okButton.button.OnClick.AddListener(TouchOkButton);
+        cancleButtonObj.GetComponent<Button>()!.OnClick.AddListener(TouchCancleButton);
+        // The header's close is the back key's close: a must-confirm notice still runs its action.
+        Part<Button>("Frame/CloseButton").OnClick.AddListener(ClosePanel);
     }
 
     /// <summary>The notice popup is showing.</summary>
@@ -66,7 +69,7 @@ public partial class NoticeManager : Behaviour
         cancleButtonObj?.SetActive(cancel);
         // OK sits beside cancel in the confirmation form and alone in the must-confirm form.
         if (okButton != null && okButton.Transform is RectTransform okRect)
-            okRect.AnchoredPosition = new Vector2(cancel ? -200 : 0, okRect.AnchoredPosition.Y);
+            okRect.AnchoredPosition = new Vector2(cancel ? -ButtonOffset : 0, okRect.AnchoredPosition.Y);
         if (keep) tempAction = action;
         isMustOk = mustOk;
         myPanel?.Open();

@@ -34,7 +34,12 @@ public partial class OptionPanel
     {
         var tabs = Ui.Node("Categories", 300, 760).AnchorAt(0, 1).At(0, 0).Vertical(UiStyle.Gap, align: TextAnchor.UpperCenter);
         for (int i = 0; i < Categories.Length; i++)
-            tabs.Child(Choice($"Category{i}", Categories[i], 280, 110).OnClick<OptionPanel>(nameof(TouchCategory), i));
+            tabs.Child(Choice($"Category{i}", Categories[i], 280, 110).With<Image>(t =>
+            {
+                // The category shown is the lit tab; the others are bare labels, which still take a tap.
+                t.Sprite = UiStyle.Frame(UiStyle.SelectedTabFrameKind);
+                t.Color = Color.White;
+            }).Child(Ui.Image("Hit", null, Color.Clear).Stretch()).OnClick<OptionPanel>(nameof(TouchCategory), i));
 
         var game = Ui.Node("Game", RowWidth, 760).AnchorAt(1, 1).Vertical(2, align: TextAnchor.UpperLeft);
         foreach (var row in GameRows)
@@ -70,7 +75,7 @@ public partial class OptionPanel
                 Ui.Button("LogOutButton", "로그아웃", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 300, 90).OnClick<OptionPanel>(nameof(TouchLogOutButton)),
                 Ui.Button("DeleteButton", "계정 삭제", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 300, 90).OnClick<OptionPanel>(nameof(TouchDeleteAccount))));
 
-        return Ui.Popup("Option Panel", "옵션", 1900, 960,
+        return Ui.Popup("Option Panel", "옵션", 1900, 940,
                 tabs,
                 Ui.Frame("Content", UiStyle.PanelFrameKind, RowWidth + 40, 780).AnchorAt(1, 1).Child(
                     game.At(-20, -10), sound.At(-20, -10).Active(false), account.At(-20, -10).Active(false)),
@@ -82,7 +87,18 @@ public partial class OptionPanel
     public const string SamplePath = "Gallery/Option Panel";
 
     [Template(SamplePath)]
-    public static UiNode Sample() => Tree().SampleBy<OptionPanel>(nameof(OpenPanel));
+    public static UiNode Sample() => Tree().SampleBy<OptionPanel>(nameof(ShowSample));
+
+    /// <summary>The panel open on the game page with a player's choices, as the settings would fill it.</summary>
+    public void ShowSample()
+    {
+        OpenPanel();
+        if (Options != null) return;
+        UpdateUIButton(screenResolutionButtons, 2);
+        foreach (var row in new[] { camShakeButtons, particleButtons, damageTextButtons, hpBarButtons, skillCutSceneButtons, goodsButtons }) UpdateUIButton(row, 1);
+        UpdateUIButton(autoSleepButtons, 1);
+        UpdateUIButton(pushButtons, 0);
+    }
 
     // A labelled row: the label on the left, the row's controls to its right.
     private static UiNode Row(string name, string label, UiNode controls, float height = RowHeight) =>
@@ -92,10 +108,10 @@ public partial class OptionPanel
 
     // A choice button: a tinted plate (the chosen one lit) with its label.
     private static UiNode Choice(string name, string label, float width, float height) =>
-        Ui.Image(name, UiStyle.Frame(UiStyle.TabFrameKind), UiStyle.ChoiceColor, width, height)
+        Ui.Image(name, UiStyle.Frame(UiStyle.ChoiceFrameKind), UiStyle.ChoiceColor, width, height)
             .With<Image>(i => i.Type = ImageType.Sliced)
-            .With<Button>()
-            .Child(Ui.Text("Text", label, UiStyle.BodySize, Color.White).Stretch(6, 4, 6, 4))
+            .With<Button>(b => b.DisabledColor = UiStyle.SelectedTint)
+            .Child(Ui.Text("Text", label, UiStyle.BodySize, UiStyle.TextColor).Stretch(6, 4, 6, 4))
             .With<UIButton>();
 
     private static void Wire(GameObject go)

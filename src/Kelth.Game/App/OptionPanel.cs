@@ -14,8 +14,8 @@ public partial class OptionPanel : Behaviour
     public UIButton[] categoryButtons = [];
     public GameObject[] optionPanels = [];
     public int selectedCategroyIdx = -1;
-    /// <summary>Choice colours: 0 a row's normal background and the chosen one's text, 1 the chosen background.</summary>
-    public Color[] textColors = [UiStyle.ChoiceColor, UiStyle.HighlightColor];
+    /// <summary>Choice colours: 0 the chosen one's text, 1 its background (the others keep the plain choice look).</summary>
+    public Color[] textColors = [UiStyle.SelectedTextColor, UiStyle.SelectedColor];
 
     public UIButton[] screenResolutionButtons = [];
     public UIButton[] camShakeButtons = [];
@@ -60,13 +60,10 @@ public partial class OptionPanel : Behaviour
 
     public void TouchCategory(int _idx)
     {
-        if (selectedCategroyIdx >= 0 && selectedCategroyIdx < categoryButtons.Length)
-        {
-            Highlight(categoryButtons[selectedCategroyIdx], false);
-            optionPanels[selectedCategroyIdx].SetActive(false);
-        }
+        if (selectedCategroyIdx >= 0 && selectedCategroyIdx < categoryButtons.Length) optionPanels[selectedCategroyIdx].SetActive(false);
         selectedCategroyIdx = _idx;
-        Highlight(categoryButtons[_idx], true);
+        // Every other category is put out, so on the first opening too only one reads as chosen.
+        for (int i = 0; i < categoryButtons.Length; i++) Highlight(categoryButtons[i], i == _idx);
         optionPanels[_idx].SetActive(true);
         var o = Options;
         if (o == null) return;
@@ -140,8 +137,8 @@ public partial class OptionPanel : Behaviour
         {
             var b = _tempButtons[i];
             bool chosen = i == _idx;
-            if (b.image != null) b.image.Color = chosen ? textColors[1] : textColors[0];
-            if (b.text != null) b.text.Color = chosen ? textColors[0] : Color.White;
+            if (b.image != null) b.image.Color = chosen ? textColors[1] : UiStyle.ChoiceColor;
+            if (b.text != null) b.text.Color = chosen ? textColors[0] : UiStyle.TextColor;
             if (b.button != null) b.button.Interactable = !chosen;
         }
     }

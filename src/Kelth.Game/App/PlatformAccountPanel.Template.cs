@@ -15,10 +15,11 @@ public partial class PlatformAccountPanel
                 Ui.Input("Name Input", "새 계정 이름", 32, 560, 90).AnchorAt(0.5f, 0).At(-150, 60),
                 Ui.Button("Create Button", "새 계정", "Button", 260, 90).AnchorAt(0.5f, 0).At(280, 60),
                 Ui.Text("Error Text", "", UiStyle.SmallSize, UiStyle.WarningColor, TextAnchor.MiddleCenter, 900, 44).AnchorAt(0.5f, 0).At(0, 6))
-            .With<PlatformAccountPanel>()
+            .AsPopup<PlatformAccountPanel>()
             .OnBuilt(go =>
             {
                 var p = go.GetComponent<PlatformAccountPanel>()!;
+                p.myPanel = go.GetComponent<PopupSystem>();
                 p.titleText = go.Transform.Find("Frame/Title")!.GameObject.GetComponent<Text>();
                 p.accountList = (RectTransform)go.Transform.Find(Body + "Accounts")!;
                 p.nameInput = go.Transform.Find(Body + "Name Input")!.GameObject.GetComponent<InputField>();
@@ -29,6 +30,7 @@ public partial class PlatformAccountPanel
     {
         Account_Link_Manager.Tap(p.Transform, Body + "Create Button", p.TouchCreateButton);
         Account_Link_Manager.Tap(p.Transform, "Frame/CloseButton", p.TouchCloseButton);
+        p.nameInput?.OnValueChanged.AddListener(p.EditName);
     }
 
     [Template(PlatformAccountPanel.Path)]
@@ -41,5 +43,6 @@ public partial class PlatformAccountPanel
         var list = go.Transform.Find(Body + "Accounts")!;
         Ui.Button("Account 0", "player_one", "ButtonBlue", 760, 84).LayoutSize(height: 84).Build(list);
         Ui.Button("Account 1", "kelth-fan", "ButtonBlue", 760, 84).LayoutSize(height: 84).Build(list);
+        go.SetActive(true);
     });
 }

@@ -14,6 +14,8 @@ public partial class PlatformAccountPanel : Behaviour
     /// <summary>Above the login screen and its notices.</summary>
     public const int SortingOrder = 960;
 
+    /// <summary>On the popup stack, so the back key cancels the choice like the close button.</summary>
+    public PopupSystem? myPanel;
     public Text? titleText;
     public RectTransform? accountList;
     public InputField? nameInput;
@@ -43,7 +45,9 @@ public partial class PlatformAccountPanel : Behaviour
                 row.GetComponent<Button>()!.OnClick.AddListener(() => Answer(name));
             }
         }
-        GameObject.SetActive(true);
+        if (myPanel == null) GameObject.SetActive(true);
+        else if (InLogin()) myPanel.Open_In_Login();
+        else myPanel.Open();
         return _answer.Task;
     }
 
@@ -59,14 +63,37 @@ public partial class PlatformAccountPanel : Behaviour
         Answer(name);
     }
 
+    /// <summary>A rule message goes as soon as the name typed keeps the rule.</summary>
+    public void EditName(string name)
+    {
+        if (errorText != null && errorText.Value.Length > 0 && PlatformAccounts.IsName(name.Trim())) errorText.Value = "";
+    }
+
     public void TouchCloseButton() => Answer(null);
 
     private void Answer(string? name)
     {
-        GameObject.SetActive(false);
         var answer = _answer;
         _answer = null;
+        Hide();
         answer?.TrySetResult(name);
+    }
+
+    private void Hide()
+    {
+        if (myPanel == null) GameObject.SetActive(false);
+        else if (InLogin()) { if (GameObject.ActiveSelf) myPanel.Close_In_Login(); }
+        else myPanel.Close();
+    }
+
+    private static bool InLogin() => ScenesManager.instance.OrNull()?.sceneIdx != GameScenes.MainIndex;
+
+    // However it was closed (the back key closes the popup itself), a choice still waiting is cancelled.
+    protected override void OnDisable()
+    {
+        var answer = _answer;
+        _answer = null;
+        answer?.TrySetResult(null);
     }
 
     protected override void OnDestroy() => _answer?.TrySetResult(null);

@@ -28,9 +28,9 @@ public partial class TrailerManager
                     Ui.Glow("Moon", UiStyle.Moonlight, 900, 900).At(0, 120),
                     Ui.Text("Line", Lines[0], UiStyle.TitleSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 2000, 90).At(0, -260)),
                 Shot("Shot 2",
-                    Hero("Sword", -520, UiStyle.Grade(4)),
-                    Hero("Bow", 0, UiStyle.Grade(2)),
-                    Hero("Magic", 520, UiStyle.Grade(5)),
+                    Hero("Sword", 0, -520),
+                    Hero("Bow", 1, 0),
+                    Hero("Magic", 2, 520),
                     Ui.Text("Line", Lines[1], UiStyle.TitleSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 2000, 90).At(0, -300)),
                 Shot("Shot 3",
                     Ui.Glow("Title Glow", UiStyle.HighlightColor.WithAlpha(0.2f), 1500, 560).At(0, 60),
@@ -43,11 +43,20 @@ public partial class TrailerManager
     private static UiNode Shot(string name, params UiNode[] parts) =>
         Ui.Panel(name).With<CanvasGroup>(g => g.Alpha = 0f).Child(parts);
 
-    private static UiNode Hero(string name, float x, Color color) =>
-        Ui.Node(name, 360, 460).At(x, 60).Child(
-            Ui.Glow("Aura", color.WithAlpha(0.45f), 420, 520),
-            Ui.Image("Figure", UiStyle.Frame("Circle"), color, 220, 220).At(0, 40),
+    /// <summary>The hero kinds a new player starts with, one of each attack type, as the trailer shows them.</summary>
+    public static readonly int[] Heroes = [0, 1, 2];
+
+    // A starting hero as its portrait shows it, in a light of its own cloth colour.
+    private static UiNode Hero(string name, int slot, float x)
+    {
+        int kind = Heroes[slot];
+        var look = HeroModels.Palette(kind, ModelLibrary.AttackTypeOf(kind));
+        return Ui.Node(name, 360, 460).At(x, 60).Child(
+            Ui.Glow("Aura", look.Primary.WithAlpha(0.45f), 420, 520),
+            Ui.Image("Figure", null, null, 260, 260).At(0, 40).With<Image>(i => i.PreserveAspect = true)
+                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Hero(kind)),
             Ui.Text("Name", name switch { "Sword" => "검사", "Bow" => "궁수", _ => "마법사" }, UiStyle.TitleSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 300, 70).At(0, -170));
+    }
 
     private static void Wire(GameObject root)
     {

@@ -10,7 +10,7 @@ public partial class AtlasManager
     public static readonly string[] CommonUiNames =
     [
         "button_2", "button_3", "button_4", "button_5", "button_7", "button_8", "button_16", "button_18", "button_19",
-        "Icon_Normal", "Icon_Normal2", "Icon_Normal4", "Icon_Lock", "Icon_Unlock", "Bar5_1",
+        "Icon_Normal", "Icon_Normal2", "Icon_Normal4", "Icon_Lock", "Icon_Unlock", "Icon_Star", "Bar5_1",
         "Icon_Inventory", "Icon_Kelth", "Icon_Shop2", "Icon_Guild", "Icon_Training", "Icon_Rune", "Icon_PVP",
         "Icon_Christmas_Dungeon", "Icon_Pet", "Icon_Infinity", "Icon_Arrow2", "Auto_2", "Auto_3", "Ad_Block",
         "Reward_Expedition", "RuneBox1_Magic", "RuneBox2_Rare", "RuneBox3_Unique", "RuneBox4_legend", "RuneBox5_Epic",
@@ -89,6 +89,8 @@ public partial class AtlasManager
         {
             "button_5" => UiStyle.Frame(UiStyle.ButtonFrameName(UiStyle.ButtonKind.Primary)),
             "button_3" => UiStyle.Frame(UiStyle.ButtonFrameName(UiStyle.ButtonKind.Locked)),
+            "button_8" => UiStyle.Frame(UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary)),
+            "button_18" => UiStyle.Frame(UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm)),
             _ => null,
         });
     }
@@ -113,6 +115,7 @@ public partial class AtlasManager
         "Icon_Expedition" => IconKind.Scroll,
         "Icon_Training" => IconKind.Armor,
         "Icon_X" => IconKind.Cross,
+        "Icon_Star" => IconKind.Star,
         "Icon_O" => IconKind.Mail,
         _ when name.StartsWith("RuneBox", StringComparison.Ordinal) => IconKind.Chest,
         "Reward_Expedition" => IconKind.Chest,
@@ -124,6 +127,9 @@ public partial class AtlasManager
         _ when name.Contains("Rune", StringComparison.Ordinal) => IconKind.Rune,
         _ when name.Contains("Raid", StringComparison.Ordinal) || name.Contains("PVP", StringComparison.Ordinal) => IconKind.Weapon,
         _ when name.Contains("Inventory", StringComparison.Ordinal) => IconKind.Chest,
+        // Notices, the community page and the events each have their own picture.
+        "Icon_E_2" => IconKind.Megaphone,
+        "Icon_E_3" => IconKind.Chat,
         _ when name.StartsWith("Icon_E_", StringComparison.Ordinal) => IconKind.Gift,
         _ => IconKind.Menu,
     };

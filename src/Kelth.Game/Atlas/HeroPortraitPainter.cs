@@ -4,7 +4,7 @@ namespace Kelth.Game;
 
 /// <summary>
 /// Paints a hero's portrait for the hero atlases: the hero's bust as its cut-in shows it, on a field in
-/// the colour of its attack type, framed in the colour of its rank. A skin shifts the hues as the cut-in
+/// its own deepened cloth colour (as its cut-in's band), framed in the colour of its rank. A skin shifts the hues as the cut-in
 /// does. Each picture is painted once.
 /// </summary>
 public static class HeroPortraitPainter
@@ -36,7 +36,7 @@ public static class HeroPortraitPainter
         var tex = new Texture2D(Size, Size, name);
         var look = HeroModels.Palette(hero, type);
         var cloth = ModelKit.Hue(look.Primary, skinOrder * 40f);
-        var field = ModelKit.Hue(CutScenePainter.TypeColor(type), skinOrder * 40f);
+        var field = HeroModels.Backdrop(hero, type, skinOrder);
         var frame = GradeColors.Of(grade);
         var rim = Color.Lerp(frame, Color.Black, 0.35f);
         var top = Color.Lerp(field, Color.White, 0.18f);

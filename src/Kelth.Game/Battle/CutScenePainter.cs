@@ -4,7 +4,7 @@ using Kelth.Engine;
 namespace Kelth.Game;
 
 /// <summary>
-/// Paints a hero's cut-in: a slanted band in the colour of the hero's attack type, streaked with speed
+/// Paints a hero's cut-in: a slanted band in the deepened colour of the hero's own cloth, streaked with speed
 /// lines and edged in gold, with the hero's bust rising out of it. A skin shifts the band's hue, so a
 /// skinned hero's cut-in tells itself apart. Each picture is painted once.
 /// </summary>
@@ -26,18 +26,11 @@ public static class CutScenePainter
         }
     }
 
-    internal static Color TypeColor(int attackType) => attackType switch
-    {
-        1 => ModelKit.Hex("2E9E5B"),
-        2 => ModelKit.Hex("5A55D8"),
-        _ => ModelKit.Hex("C8363B"),
-    };
-
     private static Texture2D Draw(int hero, int skinOrder, string name)
     {
         var tex = new Texture2D(Width, Height, name);
         var type = ModelLibrary.AttackTypeOf(hero);
-        var band = ModelKit.Hue(TypeColor(type), skinOrder * 40f);
+        var band = HeroModels.Backdrop(hero, type, skinOrder);
         var look = HeroModels.Palette(hero, type);
         var cloth = ModelKit.Hue(look.Primary, skinOrder * 40f);
         var deep = Color.Lerp(band, Color.Black, 0.55f);

@@ -46,6 +46,9 @@ public partial class GameModeManager
         var ui = GameUIManager.instance.OrNull();
         if (ui?.stageText != null) ui.stageText.Value = StageTitle(DataManager.instance.OrNull(), _nextStage);
         CharacterTeleportation(0);
+        // A move without the loading screen framed the team where it stood; frame it again where it now
+        // starts, or the new battle opens on an empty field with the heroes under the bottom menu.
+        if (!loading) CameraToSelected();
         if (IsAlive(playerMarker)) playerMarker.SetActive(true);
     }
 

@@ -8,7 +8,8 @@ public partial class TrainingPanel
 {
     public const string TemplatePath = "UI/Training panel";
     public const int PopupKind = 28, DetailKind = 29;
-    private const float Left = 600, PageWidth = 1560, PageHeight = 848, CellWidth = 484, CellHeight = 136;
+    // Kept within 940 tall, so the frame stays under the goods bar.
+    private const float Left = 540, PageWidth = 1560, PageHeight = 788, CellWidth = 484, CellHeight = 136;
     private const int StepColumns = 3;
     private const float StepHeaderHeight = 76, StepRowHeight = CellHeight, TabHeight = 74;
 
@@ -19,7 +20,7 @@ public partial class TrainingPanel
     {
         var tabs = Ui.Node("Tabs", Left, 3 * TabHeight + 2 * UiStyle.Gap).AnchorAt(0, 0).Vertical(UiStyle.Gap);
         for (int i = 0; i < Tabs.Length; i++) tabs.Child(Tab(i));
-        return Ui.Popup("Training panel", "훈련", 2240, 1000,
+        return Ui.Popup("Training panel", "훈련", 2240, 940,
                 // Square, as the stage films it.
                 Ui.Frame("Stage", UiStyle.SlotFrameKind, Left, Left).AnchorAt(0, 1).Child(
                     Ui.Node("View", Left - 24, Left - 24).Stretch(12, 12, 12, 12).With<RawImage>(r => r.RaycastTarget = false)),

@@ -75,13 +75,14 @@ public static partial class GameScenes
     private static void LoginScene(Canvas canvas, string panelName, bool ok)
     {
         var panel = Panel(canvas, panelName);
-        new GameObject("PopupManager").AddComponent<PopupManager>();
+        var popups = new GameObject("PopupManager").AddComponent<PopupManager>();
         new GameObject("LoginSoundManager").AddComponent<LoginSoundManager>();
         if (!ok) return;
         var go = new GameObject("LoginManager");
         go.SetActive(false);
         var login = go.AddComponent<LoginManager>();
         LoginManager.Build(panel, login);
+        ExitGamePanel.Attach(panel, popups);
         go.SetActive(true);
     }
 
@@ -95,6 +96,7 @@ public static partial class GameScenes
         var ui = MainScreen(canvas);
         HeroStage(ui, canvas);
         popups.exitButton = ui.goodsTap?.Transform.Find("ExitButton")?.GameObject.GetComponent<Button>();
+        ExitGamePanel.Attach(ui.parentPanel.OrNull() ?? ui.Transform, popups);
         var battleCamera = BattleView(out var ground);
         ui.doubleRaycast = new GameObject("DoubleRaycast").AddComponent<DoubleRaycast>();
         // A half-loaded store never starts the battle: the loading screen stays behind the notice.
@@ -120,7 +122,7 @@ public static partial class GameScenes
         HpBarTemplates.Build(hubGo.Transform);
         // Full hit points come from the stats once the team is placed.
         BattleField.AddHeroSlots(hub, [1]);
-        BattlePanels(canvas, hub);
+        BattlePanels(ui, hub);
         ContentManagers(hub, ui);
         GrowthPanels(hub, ui);
         for (var h = 0; h < ui.charBtn.Length; h++)
@@ -132,9 +134,9 @@ public static partial class GameScenes
     }
 
     // The battle's own panels over the main screen: the clear and fail panels and the touch blocker.
-    private static void BattlePanels(Canvas canvas, GameModeManager hub)
+    private static void BattlePanels(GameUIManager ui, GameModeManager hub)
     {
-        var parent = canvas.Transform.Find("Safe Area") ?? canvas.Transform;
+        var parent = ui.battleOverlayPanel.OrNull() ?? ui.Transform;
         hub.stageClear = HiddenPanel<StageClearSystem>(StageClearSystem.Path, parent);
         hub.stageFail = HiddenPanel<StageFailSystem>(StageFailSystem.Path, parent);
         var touch = new GameObject("Touch Panel", parent, typeof(RectTransform));

@@ -31,7 +31,11 @@ public static class ShellUi
                 Ui.WireScrollHint(go);
             });
 
-    /// <summary>A popup's root with its popup, canvas group and panel behaviour, closed to begin with.</summary>
+    /// <summary>
+    /// A popup's root with its popup, canvas group and panel behaviour, closed to begin with. A popup that
+    /// shows the goods bar's shared exit button (<paramref name="exitButton"/>) is closed by that one, so its
+    /// own close button is hidden: a player sees one way out.
+    /// </summary>
     public static UiNode AsPopup<T>(this UiNode node, int popUpIdx = 0, bool exitButton = false) where T : Behaviour =>
         node.With<CanvasGroup>().With<PopupSystem>(p =>
         {
@@ -40,6 +44,7 @@ public static class ShellUi
         }).With<T>().OnBuilt(go =>
         {
             go.GetComponent<PopupSystem>()!.canvasGroup = go.GetComponent<CanvasGroup>();
+            if (exitButton) go.Transform.Find("Frame/CloseButton")?.GameObject.SetActive(false);
             go.SetActive(false);
         });
 

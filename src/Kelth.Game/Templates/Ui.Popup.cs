@@ -12,7 +12,8 @@ public static partial class Ui
     public static UiNode Popup(string name, string title, float width, float height, params UiNode[] body) =>
         Panel(name).Child(
             Blocker(),
-            Frame("Frame", UiStyle.PopupFrameKind, width, height).Child(
+            // Centred in the screen under the goods bar's band, which draws over popups.
+            Frame("Frame", UiStyle.PopupFrameKind, width, height).At(0, -UiStyle.GoodsBarHeight / 2).Child(
                 Frame("Header", UiStyle.HeaderFrameKind, width, UiStyle.HeaderHeight).TopBand(UiStyle.HeaderHeight, HeaderInset)
                     .With<Image>(i => i.RaycastTarget = false),
                 Text("Title", title, UiStyle.TitleSize, UiStyle.HighlightColor).TopBand(UiStyle.HeaderHeight, HeaderInset),

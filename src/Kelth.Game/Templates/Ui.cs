@@ -70,27 +70,35 @@ public static partial class Ui
     public static UiNode Blocker(string name = "Blocker") =>
         new UiNode(name).Stretch().With<Image>(i => i.Color = UiStyle.Dim);
 
-    public static UiNode Toggle(string name, string label, float width = 260, float height = 80) =>
-        new UiNode(name).Size(width, height)
+    /// <summary>
+    /// A toggle: a plate with a check box at its left ("Box", whose "Checkmark" shows while it is on) and the
+    /// label beside the box, so on and off read at a glance.
+    /// </summary>
+    public static UiNode Toggle(string name, string label, float width = 260, float height = 80)
+    {
+        float box = height - 24;
+        return new UiNode(name).Size(width, height)
             .With<Image>(i =>
             {
-                i.Sprite = UiStyle.Frame("Tab");
+                i.Sprite = UiStyle.Frame(UiStyle.TabFrameKind);
                 i.Type = ImageType.Sliced;
             })
             .Child(
-                Image("Checkmark", UiStyle.Frame("TabSelected")).Stretch().With<Image>(i =>
+                Image("Box", UiStyle.Frame(UiStyle.CheckBoxFrameKind), null, box, box).AnchorAt(0, 0.5f).At(12, 0).With<Image>(i =>
                 {
                     i.Type = ImageType.Sliced;
                     i.RaycastTarget = false;
-                }),
-                Text("Label", label, UiStyle.BodySize).Stretch(8, 4, 8, 4))
+                }).Child(
+                    Image("Checkmark", UiStyle.Frame(UiStyle.CheckFrameKind), UiStyle.ToggledColor, box - 8, box - 8).With<Image>(i => i.RaycastTarget = false)),
+                Text("Label", label, UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft).Stretch(box + 28, 4, 8, 4))
             .With<Toggle>()
             .OnBuilt(go =>
             {
                 var t = go.GetComponent<Toggle>()!;
                 t.TargetGraphic = go.GetComponent<Image>();
-                t.Graphic = go.Transform.Find("Checkmark")!.GameObject.GetComponent<Image>();
+                t.Graphic = go.Transform.Find("Box/Checkmark")!.GameObject.GetComponent<Image>();
             });
+    }
 
     public static UiNode Slider(string name, float min = 0, float max = 1, bool wholeNumbers = false, float width = 500, float height = 40) =>
         new UiNode(name).Size(width, height)

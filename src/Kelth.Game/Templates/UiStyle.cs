@@ -33,6 +33,8 @@ public static class UiStyle
     public const float Pad = 24;
     /// <summary>Height of a popup's header strip, which holds its title.</summary>
     public const float HeaderHeight = 96;
+    /// <summary>The goods bar's band across the top of the main screen; a popup's frame stays below it.</summary>
+    public const float GoodsBarHeight = 100;
 
     // ---- palette ----
     public static readonly Color TextColor = Color.FromBytes(0xF4, 0xEE, 0xE0);
@@ -44,6 +46,38 @@ public static class UiStyle
     public static readonly Color InfoColor = Color.FromBytes(0x7C, 0xC4, 0xFF);
     /// <summary>Background of an unchosen choice of a row of choices.</summary>
     public static readonly Color ChoiceColor = Color.FromBytes(0x2C, 0x33, 0x52);
+
+    // ---- states a player reads at a glance ----
+    /// <summary>The chosen choice of a row: a lit plate with a dark label, where the others are dark with a light one.</summary>
+    public static readonly Color SelectedColor = HighlightColor;
+    public static readonly Color SelectedTextColor = DarkTextColor;
+    /// <summary>A chosen choice cannot be pressed again but stays at full strength: it must read as chosen,
+    /// not as switched off, so its button's disabled tint is none.</summary>
+    public static readonly Color SelectedTint = Color.White;
+    /// <summary>The check of a toggle that is on, drawn in its box at the toggle's left.</summary>
+    public static readonly Color ToggledColor = GoodColor;
+    public const string CheckBoxFrameKind = "InputField";
+    /// <summary>A white plate tinted by its state: the choices of a row.</summary>
+    public const string ChoiceFrameKind = "Plate";
+    /// <summary>The tab whose page is shown.</summary>
+    public const string SelectedTabFrameKind = "TabSelected";
+    public const string CheckFrameKind = "Checkmark";
+    /// <summary>Gauge fills deep enough that <see cref="OnFillTextColor"/> reads over them and over the empty bar alike.</summary>
+    public static readonly Color WaveFillColor = Color.FromBytes(0x1F, 0x5F, 0xB0);
+    public static readonly Color BossFillColor = Color.FromBytes(0xA8, 0x26, 0x26);
+    public static readonly Color OnFillTextColor = TextColor;
+
+    /// <summary>WCAG contrast ratio of two opaque colours (1 to 21).</summary>
+    public static float Contrast(Color a, Color b)
+    {
+        static float Lum(Color c)
+        {
+            static float Ch(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+            return 0.2126f * Ch(c.R) + 0.7152f * Ch(c.G) + 0.0722f * Ch(c.B);
+        }
+        float la = Lum(a), lb = Lum(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
     /// <summary>Behind a count or a label drawn over a picture, so it never sits on the picture's edge.</summary>
     public static readonly Color Backing = new(0f, 0f, 0f, 0.62f);
     /// <summary>Bands across the battle view (goods bar, menu bar).</summary>

@@ -2,7 +2,7 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The item panels: the new-item list, the pet random options and the goods list.
+// The item panels: the new-item list, the pet random options, the goods list and the runes.
 public partial class GameUIManager
 {
     public GoodsInfoPanel? goodsInfoPanel;
@@ -13,4 +13,7 @@ public partial class GameUIManager
     public const string NewItemPanelPath = "UI/New Item Panel";
 
     public void OpenGoodsInfoPanel() => Lazy(ref goodsInfoPanel, GoodsInfoPanelPath)?.OpenPanel();
+
+    /// <summary>The rune panel is part of this screen; the menu's rune button opens it.</summary>
+    public void OpenRunePanel() => runePanel.OrNull()?.OpenPanel();
 }

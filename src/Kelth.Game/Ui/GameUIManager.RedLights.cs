@@ -188,6 +188,7 @@ public partial class GameUIManager
         CanOnStageRewardRedLight();
         CanOnShopRedLight();
         CanOnTrainingRedLight();
+        runePanel.OrNull()?.CanOnRedLight();
 
         CanOnMenuRedLight();
         dailyRubyPanel.OrNull()?.CanOnRedLight();

@@ -34,6 +34,7 @@ public partial class GameUIManager
         ("MailButton", "우편", "Icon_O", null),
         ("TrainingButton", "훈련", "Icon_Training", nameof(OpenTrainingPanel)),
         ("AbilityButton", "능력치", "Icon_Grade_3", nameof(TouchAbilityButton)),
+        ("RuneButton", "룬", "Icon_Rune", nameof(OpenRunePanel)),
     ];
 
     [Template(TemplatePath)]
@@ -42,26 +43,48 @@ public partial class GameUIManager
         var menu = Ui.Node("Menu Bar", MenuButtons.Length * 160 - 10, 150).AnchorAt(0, 0).At(UiStyle.Pad, UiStyle.Pad)
             .Horizontal(10, align: TextAnchor.MiddleLeft);
         foreach (var b in MenuButtons) menu.Child(Menu(b));
+        // The drawer is a popup, so the back key closes it; the layouts hide and show its holder, never open it.
         var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, 3 * 160 + 30, (DrawerButtons.Length + 2) / 3 * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + 7 * 160, 190)
-            .Grid(150, 140, 10, 3, new RectOffset(15, 15, 20, 20)).Active(false);
+            .Grid(150, 140, 10, 3, new RectOffset(15, 15, 20, 20)).With<CanvasGroup>().With<PopupSystem>()
+            .OnBuilt(go =>
+            {
+                go.GetComponent<PopupSystem>()!.canvasGroup = go.GetComponent<CanvasGroup>();
+                go.SetActive(false);
+            });
         foreach (var b in DrawerButtons) drawer.Child(Menu(b));
 
         return Ui.Panel("Main Panel").With<GameUIManager>().Child(
                 Hud(),
                 menu,
-                drawer,
+                Ui.Panel("Menu Drawer").Child(drawer),
                 Ui.Node("Pending Dots", 0, 0).Active(false).Child(
                     [.. PendingDots.Select(RedDot), Ui.Image("HotTimeButton", null, null, 30, 30).Active(false)]),
                 NewContentManager.Tree(),
-                Ui.Panel("Popups"),
-                CharacterInfoSkillSlot.Popup().Active(false),
-                GoodsUIManager.Tree(),
-                RewardPanel.Tree(),
-                ToolTip.Tree())
+                BattleOverlays(),
+                PopupArea(RunePanel.Tree(), CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree()),
+                Layer(GoodsUIManager.Tree(), GoodsBarLayer))
             .OnBuilt(Wire);
     }
 
     public const string SamplePath = "Gallery/Main Screen";
+    public const string WaveSamplePath = "Gallery/Wave Bar";
+
+    /// <summary>The gallery's page of the wave bar empty, half full and full, for its label over the fill.</summary>
+    [Template(WaveSamplePath)]
+    public static UiNode WaveSample()
+    {
+        var page = Ui.Panel("Wave Bars").With<Image>(i => i.Color = UiStyle.BandColor);
+        float[] shares = [0, 0.5f, 1];
+        for (int i = 0; i < shares.Length; i++)
+        {
+            float share = shares[i];
+            int wave = (int)(share * 4);
+            page.Child(Bar($"Wave{i}", $"Wave ({wave}/4)", UiStyle.WaveFillColor).AnchorAt(0.5f, 0.5f).At(0, 200 - i * 200)
+                .OnBuilt(go => ((RectTransform)go.Transform.Find("Fill")!).SizeDelta = new Vector2(share * WaveBarWidth, WaveBarHeight)));
+        }
+        return page.Child(Bar("Boss", "1.234A/2.000A", UiStyle.BossFillColor).AnchorAt(0.5f, 0.5f).At(0, -400)
+            .OnBuilt(go => ((RectTransform)go.Transform.Find("Fill")!).SizeDelta = new Vector2(0.6f * WaveBarWidth, WaveBarHeight)));
+    }
 
     /// <summary>The gallery's page: the screen as a player sees it on stage 1.</summary>
     [Template(SamplePath)]
@@ -82,6 +105,8 @@ public partial class GameUIManager
         // The sample's notices open at start as they would for a player; this page is the screen under
         // them, the notices have their own page, so only their button stays.
         if (Live.Shown(notificationPanel)) notificationPanel!.ClosePanel();
+        // The drawer open, so the page shows its buttons too.
+        TouchMenuButton();
     }
 
     private static UiNode Menu((string name, string label, string icon, string? call) b)
@@ -135,8 +160,8 @@ public partial class GameUIManager
             Ui.Text("StageText", "1-1", UiStyle.HudSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 560, 56).AnchorAt(0, 1).At(10, 0),
             Ui.Frame("TimePanel", UiStyle.PanelFrameKind, 170, 48).AnchorAt(1, 1).At(-6, -4).Child(
                 Ui.Text("StageTimeText", "60", UiStyle.HudSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 150, 44).Stretch(4, 2, 4, 2)),
-            Bar("WaveSlider", "Wave (1/3)", UiStyle.InfoColor),
-            Bar("BossHpbarSlider", "0/0", UiStyle.WarningColor).Active(false),
+            Bar("WaveSlider", "Wave (1/3)", UiStyle.WaveFillColor),
+            Bar("BossHpbarSlider", "0/0", UiStyle.BossFillColor).Active(false),
             // Left of the title: the chapter list, shown on the chapter stages only.
             Ui.Button("StageMenuButton", "챕터", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 150, 56).AnchorAt(0, 1).Pivot(1, 1).At(-UiStyle.Gap, 0)
                 .OnClick<GameUIManager>(nameof(OpenChapterPanel)),
@@ -206,7 +231,7 @@ public partial class GameUIManager
         Ui.Image(name, UiStyle.Frame(UiStyle.BarFrameKind), null, WaveBarWidth + 16, 40).AnchorAt(0.5f, 1).At(0, -70)
             .With<Image>(i => i.Type = ImageType.Sliced).Child(
                 Ui.Image("Fill", null, fill, 0, WaveBarHeight).AnchorAt(0, 0.5f).At(8, 0).With<Image>(i => i.RaycastTarget = false),
-                Ui.Text("Text", text, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, WaveBarWidth, 40).Stretch());
+                Ui.Text("Text", text, UiStyle.SmallSize, UiStyle.OnFillTextColor, TextAnchor.MiddleCenter, WaveBarWidth, 40).Stretch());
 
     private static UiNode Toggle(string name, string label, float y, Color textColor) =>
         Ui.Frame(name, UiStyle.TabFrameKind, 210, 64).AnchorAt(0, 0).At(3 * 200 + 5, y).With<Button>().With<UIButton>().Child(
@@ -222,11 +247,14 @@ public partial class GameUIManager
         const string hud = "Battle Screen/", stage = hud + "Stage Panel/", heroes = hud + "Hero Controll Panel/";
 
         ui.parentPanel = (RectTransform)Obj("Popups").Transform;
-        ui.rewardPanel = Get<RewardPanel>("Reward Panel");
-        ui.toolTip = Get<ToolTip>("Tool Tip");
+        ui.battleOverlayPanel = (RectTransform)Obj("Battle Overlays").Transform;
+        ui.rewardPanel = Get<RewardPanel>("Popups/Reward Panel");
+        ui.toolTip = Get<ToolTip>("Popups/Tool Tip");
+        ui.runePanel = Get<RunePanel>("Popups/Rune Panel");
+        ui.runePanel.myRedLight = Obj("Menu Drawer/Menu Popup/RuneButton/RedDot");
         WireCutScene(go, ui);
-        ui.closeArea = Get<PopupSystem>("Skill Info Popup");
-        ui.characterInfoSkillSlot = Get<CharacterInfoSkillSlot>("Skill Info Popup/Frame/Body/Skill Slot");
+        ui.closeArea = Get<PopupSystem>("Popups/Skill Info Popup");
+        ui.characterInfoSkillSlot = Get<CharacterInfoSkillSlot>("Popups/Skill Info Popup/Frame/Body/Skill Slot");
 
         ui.waveSlider = Obj(stage + "WaveSlider");
         ui.stageBarRectTransform = (RectTransform)Obj(stage + "WaveSlider/Fill").Transform;
@@ -275,10 +303,10 @@ public partial class GameUIManager
         ui.defenseDebuffPopup = Obj(stage + "Debuffs/DefenseDebuff");
 
         ui.leftMenuTap = Obj("Menu Bar");
-        ui.midMenuTap = Obj("Menu Popup");
+        ui.midMenuTap = Obj("Menu Drawer");
         ui.rightMenuTap = Obj(hud + "Side Buttons");
         ui.goodsTap = Obj("Goods Bar");
-        ui.menuPopup = Obj("Menu Popup");
+        ui.menuPopup = Obj("Menu Drawer/Menu Popup");
         Button M(string name) => Get<Button>("Menu Bar/" + name);
         (ui.kelthBtn, ui.shopBtn, ui.dungeonBtn, ui.guildBtn) = (M("KelthButton"), M("ShopButton"), M("DungeonButton"), M("GuildButton"));
         (ui.raidBtn, ui.eventBtn, ui.missionBtn, ui.menuBtn) = (M("RaidButton"), M("EventButton"), M("MissionButton"), M("MenuButton"));
@@ -289,7 +317,7 @@ public partial class GameUIManager
         ui.menuRedLightObjs = [D("MenuButton"), P("MenuDot2")];
         ui.menuTapRedLightObjs = [P("StageRewardDot"), P("AttendanceDot"), D("GuildButton")];
         (ui.raidRedLightObj, ui.shopRedLightObj) = (D("RaidButton"), D("ShopButton"));
-        GameObject R(string button) => Obj("Menu Popup/" + button + "/RedDot");
+        GameObject R(string button) => Obj("Menu Drawer/Menu Popup/" + button + "/RedDot");
         (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (P("VoragTopDot"), P("PvPDot"), R("TrainingButton"), P("PetDot"));
         ui.abilityRedLightObj = R("AbilityButton");
         (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (P("NewYearDot"), P("NewCharacterDot"));
@@ -297,7 +325,7 @@ public partial class GameUIManager
         (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), P("NewUserRanking"));
         ui.hotTimeBtn = Get<Image>("Pending Dots/HotTimeButton");
         ui.mailManger = go.AddComponent<MailManager>();
-        ui.mailManger.redLightObj = Obj("Menu Popup/MailButton/RedDot");
+        ui.mailManger.redLightObj = Obj("Menu Drawer/Menu Popup/MailButton/RedDot");
     }
 
     private static UIButton UiButton(GameObject root, string path)

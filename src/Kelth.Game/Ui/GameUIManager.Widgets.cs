@@ -57,6 +57,8 @@ public partial class GameUIManager
     /// <summary>The main menu's drawer of further panels, opened and closed by the menu button.</summary>
     public void TouchMenuButton()
     {
-        if (EngineObject.IsAlive(menuPopup)) menuPopup!.SetActive(!menuPopup.ActiveSelf);
+        if (!EngineObject.IsAlive(menuPopup) || menuPopup!.GetComponent<PopupSystem>() is not { } drawer) return;
+        if (menuPopup.ActiveSelf) drawer.Close();
+        else drawer.Open();
     }
 }

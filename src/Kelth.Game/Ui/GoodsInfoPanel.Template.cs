@@ -22,7 +22,7 @@ public partial class GoodsInfoPanel
 
     [Template(GameUIManager.GoodsInfoPanelPath)]
     public static UiNode Tree() =>
-        Ui.Popup("Goods Info Panel", "재화 정보", RowWidth + 140, 960,
+        Ui.Popup("Goods Info Panel", "재화 정보", RowWidth + 140, 940,
                 ShellUi.Scroll("List", RowWidth + 40, 760).AnchorAt(0.5f, 0.5f).At(0, 0))
             .Child(Row().Active(false))
             .AsPopup<GoodsInfoPanel>()

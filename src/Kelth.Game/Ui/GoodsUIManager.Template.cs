@@ -7,7 +7,7 @@ namespace Kelth.Game;
 public partial class GoodsUIManager
 {
     public const string TemplatePath = "UI/Goods Bar";
-    public const float BarHeight = 100, SlotWidth = 270, SlotHeight = 66;
+    public const float BarHeight = UiStyle.GoodsBarHeight, SlotWidth = 270, SlotHeight = 66;
 
     /// <summary>Icon (atlas, sprite) of goods slots 0 to 15.</summary>
     public static readonly (int atlas, int sprite)[] GoodsIcons =

@@ -167,6 +167,7 @@ public partial class PopupManager : Behaviour
     {
         tempPopup = popupStacks.Peek();
         if (tempPopup.popUpIdx >= 1) tempPopup.ClosePanel();
+        else if (tempPopup.backKeyClose is { } close) close();
         else if (login) tempPopup.Close_In_Login();
         else tempPopup.Close();
     }

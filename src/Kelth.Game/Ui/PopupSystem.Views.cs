@@ -49,6 +49,9 @@ public partial class PopupSystem
         // Training: the popup, then its detail popup.
         [28] = _ => { GoodsBarReset(); BattleSoundBack(); Alive(Ui()?.trainingPanel)?.ClosePanel(); },
         [29] = _ => Alive(Ui()?.trainingPanel)?.CloseTrainingDetailPanel(),
+        // Runes: the panel (its preview goes off with it), then the info panel over it.
+        [32] = _ => { Alive(Ui()?.runePanel)?.ClosePanel(); RenderTextureOff(); },
+        [34] = _ => Alive(Ui()?.runePanel?.runeInfoPanel)?.ClosePanel(),
         // Advanced training: the hero panel, then its upgrade popup.
         [AdvancedTrainingPanel.HeroPanelKind] = _ => Alive((Alive(Ui()?.trainingPanel)?.advancedTrainingPanel)?.advancedTrainingCharacterPanel)?.ClosePanel(),
         [AdvancedTrainingPanel.UpgradeKind] = _ => Alive(Alive(Alive(Ui()?.trainingPanel)?.advancedTrainingPanel)?.advancedTrainingCharacterPanel?.advancedTrainingUpgradePanel)?.ClosePanel(),

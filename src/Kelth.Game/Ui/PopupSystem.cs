@@ -20,6 +20,9 @@ public partial class PopupSystem : Behaviour
     public RectTransform? backgroundPanel;
     /// <summary>The backdrop has been sized.</summary>
     public bool isInit;
+    /// <summary>For a plain popup whose close button does more than close it (the sign-up's cancel, say): what
+    /// the back key runs instead of the bare close, so the key never strands the screen behind.</summary>
+    [NonSerialized] public Action? backKeyClose;
 
     public RectTransform? BackgroundPanel
     {

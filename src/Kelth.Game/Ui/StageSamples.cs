@@ -15,7 +15,9 @@ public static class StageSamples
     public const string PetStagePath = "Gallery/Pet Stage";
     public const string PodiumPath = "Gallery/Ranking Podium";
 
-    public enum Show { HeroStage, PetStage, Podium, SkinPreview }
+    public const string HeroLooksPath = "Gallery/Hero Looks";
+
+    public enum Show { HeroStage, PetStage, Podium, SkinPreview, Looks }
 
     /// <summary>The weapon skin the preview page opens on (1-based): a staff, held by the sample's mage.</summary>
     public const int PreviewSkin = 9;
@@ -31,6 +33,26 @@ public static class StageSamples
         Ui.Panel("Podium Page").With<Page>(p => p.show = Show.Podium).Child(
             Ui.Node("Podium View").Stretch().With<RawImage>(r => r.RaycastTarget = false),
             Caption("랭킹 TOP 3"));
+
+    /// <summary>The three starting heroes as the game shows each: the 3-D model, the portrait and the cut-in,
+    /// one column a hero, so their colours can be compared side by side.</summary>
+    [Template(HeroLooksPath)]
+    public static UiNode HeroLooks()
+    {
+        var page = Ui.Panel("Hero Looks Page").With<Image>(i => i.Color = UiStyle.BackdropTop).With<Page>(p => p.show = Show.Looks).Child(
+            Ui.Node("Podium View", 2400, 1080).AnchorAt(0.5f, 1).At(0, 120).With<RawImage>(r => r.RaycastTarget = false));
+        for (int i = 0; i < TrailerManager.Heroes.Length; i++)
+        {
+            int kind = TrailerManager.Heroes[i];
+            // Columns under the podium's places: the first team's slot 0 stands in the middle, 1 left, 2 right.
+            float x = i switch { 0 => 0, 1 => -760, _ => 760 };
+            page.Child(Ui.Node($"Hero{kind}", 700, 420).AnchorAt(0.5f, 0).At(x, 30).Child(
+                Ui.Image("Portrait", null, null, 200, 200).AnchorAt(0.5f, 1).With<Image>(im => im.PreserveAspect = true),
+                Ui.Image("CutIn", null, null, 640, 180).AnchorAt(0.5f, 0).At(0, 10)
+                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = CutScenePainter.Paint(kind, 0))));
+        }
+        return page.Child(Caption("영웅 모델 · 초상 · 컷신"));
+    }
 
     private static UiNode StagePage(string name, Show show, string caption) =>
         Ui.Panel(name).With<Page>(p => p.show = show).Child(
@@ -69,7 +91,16 @@ public static class StageSamples
                     _stage.OrNull()?.OnRenderTexture(RenderTextureManager.PetMode);
                     break;
                 case Show.Podium:
-                    OpenPodium();
+                    OpenPodium(Ranker(0), Ranker(1), Ranker(2));
+                    break;
+                case Show.Looks:
+                    // The middle of the podium holds the swordsman, its sides the archer and the mage.
+                    var team = new UserInfoData { userName = "", heroIdxs = [.. TrailerManager.Heroes], heroSkinIdx = [-1, -1, -1], heroStars = [1, 1, 1],
+                        weaponSkinIdxs = [-1, -1, -1], equipmentIdxs = [0, 0, 0, 0, 0, 0] };
+                    OpenPodium(team, null, null);
+                    // The portraits from the hero atlas, now that the world has named it.
+                    foreach (var kind in TrailerManager.Heroes)
+                        if (Transform.Find($"Hero{kind}/Portrait")?.GameObject.GetComponent<Image>() is { } portrait) portrait.Sprite = UiSprites.Hero(kind);
                     break;
                 case Show.SkinPreview:
                     OpenPreview();
@@ -88,13 +119,13 @@ public static class StageSamples
             _stage.rawImageRectTransform = [(RectTransform)Transform.Find("Stage View")!];
         }
 
-        private void OpenPodium()
+        private void OpenPodium(UserInfoData? first, UserInfoData? second, UserInfoData? third)
         {
             var go = Templates.Instantiate(RankingRenderTextureManager.Path, null)!;
             go.Transform.Position = RankingRenderTextureManager.WorldPosition;
             _made.Add(go);
             var podium = go.GetComponent<RankingRenderTextureManager>()!;
-            podium.OnRenderTexture(Ranker(0), Ranker(1), Ranker(2));
+            podium.OnRenderTexture(first, second, third);
             Transform.Find("Podium View")!.GameObject.GetComponent<RawImage>()!.Texture = podium.renderTexture;
         }
 

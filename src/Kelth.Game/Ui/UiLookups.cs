@@ -17,6 +17,10 @@ internal static class UiSprites
     }
 
     public static Sprite? Pet(int petIdx, int grade) => Get(30, AtlasManager.Pair(petIdx + 1, grade + 1));
+
+    /// <summary>Hero <paramref name="kind"/>'s portrait from the hero atlas, or painted plain where no atlas knows
+    /// the hero yet (a screen built before the tables have named the atlases).</summary>
+    public static Sprite Hero(int kind) => Get(0, kind) ?? HeroPortraitPainter.Paint(kind, 0, 0);
 }
 
 /// <summary>The UI root's colour tables, or the style's own while no UI root is up (panels built alone).</summary>

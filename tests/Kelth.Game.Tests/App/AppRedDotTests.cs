@@ -92,7 +92,7 @@ public sealed class AppRedDotTests : IDisposable
         _net.Fake.Word(word);
         options.TouchUseCouponButton();
         _net.Host.RunUntil(() => NoticeManager.instance!.IsShowing, 600, "the coupon's notice");
-        Assert.Equal(lit, Lit("Menu Popup/MailButton/RedDot"));
+        Assert.Equal(lit, Lit("Menu Drawer/Menu Popup/MailButton/RedDot"));
     }
 
     [Theory]
@@ -104,6 +104,6 @@ public sealed class AppRedDotTests : IDisposable
         _ui.mailManger!.OnRedLight();
         _user.userMail = claimed.Select((got, i) => new MailInfo { mailIdx = i, isGet = got }).ToDictionary(m => m.mailIdx);
         _ui.mailManger.CanOnRedLight();
-        Assert.Equal(lit, Lit("Menu Popup/MailButton/RedDot"));
+        Assert.Equal(lit, Lit("Menu Drawer/Menu Popup/MailButton/RedDot"));
     }
 }

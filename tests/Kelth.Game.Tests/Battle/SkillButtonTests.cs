@@ -222,7 +222,7 @@ public class SkillButtonTests
         Assert.Equal(sc.s.data.characterSkillData[3].skillName, slot.skillNameText!.Value);
         Assert.True(slot.lockImage!.ActiveSelf);
         if (!opens) return;
-        sc.s.host.Tap("Canvas/Main Panel(Clone)/Skill Info Popup/Frame/CloseButton");
+        sc.s.host.Tap("Canvas/Main Panel(Clone)/Popups/Skill Info Popup/Frame/CloseButton");
         Assert.False(popup.GameObject.ActiveSelf);
     }
 }

@@ -73,10 +73,14 @@ public class UserInfoInGameTests
         using var scene = Scene();
         var boxPanel = PlayerStateScene.Make<RuneBoxPanel>("Rune Box Panel");
         scene.ui.runePanel!.boxPanel = boxPanel;
+        var dot = PlayerStateScene.Make<Kelth.Engine.Image>("Rune Box Dot");
+        dot.GameObject.SetActive(false);
+        scene.ui.runePanel.runeBoxButton = PlayerStateScene.Make<UIButton>("Rune Box Button");
+        scene.ui.runePanel.runeBoxButton.iconImage = dot;
         scene.inGame.GetStageReward(0, 0, 0, 0, 0, 0, 0, type, index);
         for (int i = 0; i < 15; i++) Assert.Equal(i == box ? 1 : 0, scene.user.userRuneBoxes[i]);
         Assert.Equal([$"SlotActive({box})", $"UpdateSlotCnt({box})"], boxPanel.calls);
-        Assert.Equal(["RuneBoxRedLightOn"], scene.ui.runePanel.calls);
+        Assert.Equal(box >= 0, dot.GameObject.ActiveSelf);
         Assert.Equal($"{type},{index},1", scene.Drops.Last());
     }
 

@@ -14,12 +14,12 @@ public class PanelTapTests
         int runs = 0;
         n.OpenPanel(() => runs++, "진행할까요?");
         host.Step();
-        host.Tap("Notice/Notice Canvas/Notice Panel/Box/Cancel Button");
+        host.Tap("Notice/Notice Canvas/Notice Panel/Frame/Body/Cancel Button");
         host.Step();
         Assert.False(n.IsShowing);
         n.OpenPanel(() => runs++, "진행할까요?");
         host.Step();
-        host.Tap("Notice/Notice Canvas/Notice Panel/Box/OK Button");
+        host.Tap("Notice/Notice Canvas/Notice Panel/Frame/Body/OK Button");
         host.Step();
         Assert.Equal(1, runs);
         Assert.False(n.IsShowing);

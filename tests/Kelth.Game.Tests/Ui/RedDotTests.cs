@@ -54,7 +54,7 @@ public sealed class RedDotTests : IDisposable
         { "ninth ad reward does not count", (u, _) => u.userShopAdInfo = [true, true, true, true, true, true, true, true, false], "" },
         { "ads switched off", (u, s) => { u.userShopAdInfo = [false]; s.serverFlags = Flags(14); }, "" },
         { "ads off but ad-free owned", (u, s) => { u.userShopAdInfo = [false]; u.userPackageInfo = [1]; s.serverFlags = Flags(14); }, "Menu Bar/ShopButton/RedDot" },
-        { "training ticket at stage 176", (u, _) => { u.userClearStageInfo = 176; u.trainingTicket = 1; u.isGetStageReward = true; }, "Menu Popup/TrainingButton/RedDot" },
+        { "training ticket at stage 176", (u, _) => { u.userClearStageInfo = 176; u.trainingTicket = 1; u.isGetStageReward = true; }, "Menu Drawer/Menu Popup/TrainingButton/RedDot" },
         { "training ticket before stage 176", (u, _) => { u.userClearStageInfo = 175; u.trainingTicket = 1; u.isGetStageReward = true; }, "" },
         { "training switched off", (u, s) => { u.userClearStageInfo = 176; u.trainingTicket = 1; u.isGetStageReward = true; s.serverFlags = Flags(3); }, "" },
         { "Vorag top reward at stage 301", (u, _) => { u.userClearStageInfo = 301; u.isGetStageReward = true; }, "Pending Dots/VoragTopDot" },
@@ -108,7 +108,7 @@ public sealed class RedDotTests : IDisposable
     private IEnumerable<string> Lit(GameUIManager ui)
     {
         var dots = new List<string>();
-        foreach (var holder in new[] { "Menu Bar", "Menu Popup" })
+        foreach (var holder in new[] { "Menu Bar", "Menu Drawer/Menu Popup" })
             foreach (var button in _screen!.Transform.Find(holder)!)
                 if (button.Find("RedDot") is { } dot && dot.GameObject.ActiveSelf) dots.Add($"{holder}/{button.GameObject.Name}/RedDot");
         foreach (var name in GameUIManager.PendingDots)

@@ -21,10 +21,18 @@ public static class HeroModels
 
     public const float Height = 1.6f;
 
-    /// <summary>The colours hero <paramref name="kind"/> wears: its cloth, trim, skin and hair.</summary>
+    /// <summary>
+    /// The colours hero <paramref name="kind"/> wears: its cloth, trim, skin and hair. Its model, its portrait,
+    /// its cut-in and the trailer all take them from here, so a hero looks one way wherever it shows.
+    /// </summary>
     public static (Color Primary, Color Trim, Color Skin, Color Hair) Palette(int kind, int attackType) =>
         (Primaries[(kind * 4 + attackType) % Primaries.Length], kind / 9 % 2 == 0 ? ModelKit.Hex("E8C65A") : ModelKit.Hex("D9DEE6"),
             Skins[kind % Skins.Length], Hairs[(kind / 2) % Hairs.Length]);
+
+    /// <summary>The backdrop behind the hero's figure (portrait field, cut-in band): its own cloth colour,
+    /// deepened so the cloth stands out against it; a skin shifts the hue as it shifts the cloth.</summary>
+    public static Color Backdrop(int kind, int attackType, int skinOrder) =>
+        ModelKit.Shade(ModelKit.Hue(Palette(kind, attackType).Primary, skinOrder * 40f), 0.62f);
 
     /// <summary>The model of hero <paramref name="kind"/> with attack type 0 sword, 1 bow or 2 magic.</summary>
     public static GameObject Build(int kind, int attackType)

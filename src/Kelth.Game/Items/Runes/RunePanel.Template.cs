@@ -1,0 +1,186 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// The rune panel: the preset tabs over the picture of the equipped slots on the left, the completed sets and
+// the summary and box buttons in the middle, the rune list by kind on the right; the info panel and the
+// summary open over it.
+public partial class RunePanel
+{
+    public const string Title = "룬";
+    public const float PanelWidth = 2300, PanelHeight = 1000;
+    public const float ViewSide = 640, BannerWidth = 440, ListWidth = 1110, ListHeight = 848;
+    public const int BannerRows = 4;
+    public const string EmptySetText = "완성된 세트 효과가 없습니다.";
+
+    public static readonly string[] PresetLabels = ["프리셋 1", "프리셋 2", "프리셋 3"];
+
+    public static UiNode Tree() =>
+        Ui.Popup("Rune Panel", Title, PanelWidth, PanelHeight,
+                Presets().AnchorAt(0, 1),
+                Ui.Frame("Slot View", UiStyle.SlotFrameKind, ViewSide, ViewSide).AnchorAt(0, 1).At(0, -156).Child(
+                    Ui.Node("Picture", ViewSide - 16, ViewSide - 16).With<RawImage>().With<RuneObjSelectPanel>()),
+                Banner().AnchorAt(0, 1).At(ViewSide + 20, 0),
+                Ui.Button("SummaryButton", "능력치 요약", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), BannerWidth, 96)
+                    .AnchorAt(0, 0).At(ViewSide + 20, 112).OnClick<RunePanel>(nameof(OpenRuneStatusDetailPanel)),
+                Ui.Button("RuneBoxButton", "룬 상자", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), BannerWidth, 96)
+                    .AnchorAt(0, 0).At(ViewSide + 20, 0).With<UIButton>().Child(
+                        Ui.Image("Icon", UiStyle.Frame("Circle"), UiStyle.WarningColor, 30, 30).AnchorAt(1, 1).At(-8, -8)
+                            .With<Image>(i => i.RaycastTarget = false).Active(false))
+                    .Locked(),
+                ShellUi.Scroll("List", ListWidth, ListHeight).AnchorAt(1, 1))
+            .Child(RuneParentSlotNode().Active(false), RuneInfoPanel.Tree(), RuneStatusDetailPanel.Tree())
+            .AsPopup<RunePanel>(32)
+            .OnBuilt(Wire);
+
+    private static UiNode Presets()
+    {
+        var node = Ui.Node("Presets", ViewSide, 144);
+        for (int i = 0; i < 3; i++)
+        {
+            float x = i * (ViewSide + UiStyle.Gap) / 3;
+            float w = (ViewSide - 2 * UiStyle.Gap) / 3;
+            node.Child(
+                Ui.Frame($"Tab{i}", UiStyle.TabFrameKind, w, 72).AnchorAt(0, 1).At(x, 0).With<Button>().With<UIButton>()
+                    .OnClick<RunePanel>(nameof(TouchPresetCategoryButton), i).Child(
+                        Ui.Image("Lit", UiStyle.Frame("TabSelected"), null, w, 72).Stretch().With<Image>(im =>
+                        {
+                            im.Type = ImageType.Sliced;
+                            im.RaycastTarget = false;
+                        }),
+                        Ui.Text("Text", PresetLabels[i], UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, w - 16, 64).Stretch(8, 4, 8, 4)),
+                Ui.Button($"Select{i}", "적용", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), w, 60).AnchorAt(0, 1).At(x, -84)
+                    .With<UIButton>().OnClick<RunePanel>(nameof(TouchSelectPresetButton), i).Child(
+                        Ui.Image("Icon", null, null, 40, 40).AnchorAt(0, 0.5f).At(14, 0).With<Image>(im => im.RaycastTarget = false)
+                            .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Star"))));
+        }
+        return node;
+    }
+
+    private static UiNode Banner()
+    {
+        var rows = Ui.Node("Rows", BannerWidth - 24, BannerRows * 100).AnchorAt(0.5f, 1).At(0, -76).Vertical(0, controlWidth: false);
+        for (int i = 0; i < BannerRows; i++)
+            rows.Child(Ui.Node($"Row{i}", BannerWidth - 24, 100).LayoutSize(BannerWidth - 24, 100).Active(false).Child(
+                Ui.Image("Icon", null, null, 72, 72).AnchorAt(0, 0.5f).At(6, 0).With<Image>(im => im.RaycastTarget = false),
+                Ui.Text("Name", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 300, 44).AnchorAt(0, 1).At(92, -6),
+                Ui.Text("Grade", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 300, 40).AnchorAt(0, 0).At(92, 8)));
+        return Ui.Frame("Set Banner", UiStyle.PanelFrameKind, BannerWidth, 520).Child(
+            Ui.Text("Caption", "세트 효과", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, BannerWidth - 24, 56).AnchorAt(0.5f, 1).At(0, -12),
+            rows,
+            Ui.Text("Empty", EmptySetText, UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, BannerWidth - 40, 120).AnchorAt(0.5f, 0.5f).At(0, -20));
+    }
+
+    public const float CellWidth = 200, CellHeight = 236, GroupWidth = 5 * CellWidth + 4 * UiStyle.Gap, GroupHeader = 70;
+
+    /// <summary>One kind's group: its title and icon over a five-column grid holding ten rune slots.</summary>
+    public static UiNode RuneParentSlotNode()
+    {
+        var grid = Ui.Node("Grid", GroupWidth, 2 * CellHeight + UiStyle.Gap).AnchorAt(0, 1).At(0, -GroupHeader)
+            .Grid(CellWidth, CellHeight, UiStyle.Gap, 5).Fit(vertical: true);
+        for (int i = 0; i < 10; i++) grid.Child(RuneSlotNode("Slot" + i));
+        return Ui.Node("Group Template", GroupWidth, GroupHeader + 2 * CellHeight + UiStyle.Gap).With<RuneParentSlot>().Child(
+                Ui.Image("Icon", null, null, 56, 56).AnchorAt(0, 1).At(4, -7).With<Image>(im => im.RaycastTarget = false),
+                Ui.Text("Title", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 600, 56).AnchorAt(0, 1).At(72, -7),
+                grid,
+                RuneSlotNode("Slot Template").Active(false))
+            .OnBuilt(go =>
+            {
+                var group = go.GetComponent<RuneParentSlot>()!;
+                group.runeNameText = RewardPanelSlot.Find<Text>(go, "Title");
+                group.runImage = RewardPanelSlot.Find<Image>(go, "Icon");
+                group.slotPrefab = go.Transform.Find("Slot Template")!.GameObject;
+                group.layoutGroup = RewardPanelSlot.Find<GridLayoutGroup>(go, "Grid");
+                group.sizeFitter = RewardPanelSlot.Find<ContentSizeFitter>(go, "Grid");
+                for (int i = 0; i < 10; i++) group.runeSlots.Add(RewardPanelSlot.Find<RuneSlot>(go, "Grid/Slot" + i));
+            });
+    }
+
+    /// <summary>One rune key in the list.</summary>
+    public static UiNode RuneSlotNode(string name = "Rune Slot")
+    {
+        var stars = Ui.Node("Stars", 6 * 26, 24).AnchorAt(0.5f, 1).At(0, -150).Horizontal(2, align: TextAnchor.MiddleCenter, controlWidth: false);
+        for (int i = 0; i < RuneSets.MaxStar; i++)
+            stars.Child(Ui.Image("Star" + i, null, null, 24, 24).LayoutSize(24, 24).With<Image>(im => im.RaycastTarget = false)
+                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Star")));
+        return Ui.Frame(name, UiStyle.SlotFrameKind, CellWidth, CellHeight).With<Button>().With<RuneSlot>().OnClick<RuneSlot>(nameof(RuneSlot.TouchSlot)).Child(
+                Ui.Glow("Grade Effect", UiStyle.Moonlight, 170, 170).AnchorAt(0.5f, 1).At(0, 6).Active(false),
+                Ui.Image("Rune", null, null, 128, 128).AnchorAt(0.5f, 1).At(0, -14).With<Image>(im => im.RaycastTarget = false),
+                Ui.Image("LevelBack", null, UiStyle.Backing, 112, 32).AnchorAt(0, 1).At(8, -8).With<Image>(im => im.RaycastTarget = false),
+                Ui.Text("Level", "Lv.0", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 104, 32).AnchorAt(0, 1).At(14, -8),
+                stars,
+                Ui.Image("Bar", UiStyle.Frame(UiStyle.BarFrameKind), null, RuneSlot.BarWidth + 6, RuneSlot.BarHeight + 6).AnchorAt(0.5f, 0).At(0, 44)
+                    .With<Image>(im => { im.Type = ImageType.Sliced; im.RaycastTarget = false; }).Child(
+                        Ui.Image("Fill", null, UiStyle.GoodColor, 0, RuneSlot.BarHeight).AnchorAt(0, 0.5f).At(3, 0).With<Image>(im => im.RaycastTarget = false)),
+                Ui.Text("Count", "0/0", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 184, 32).AnchorAt(0.5f, 0).At(0, 8),
+                Ui.Image("Up", null, UiStyle.GoodColor, 36, 36).AnchorAt(1, 1).At(-8, -48).With<Image>(im => im.RaycastTarget = false).Active(false)
+                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Arrow2")),
+                Ui.Image("Equipped", UiStyle.Frame("Circle"), UiStyle.InfoColor, 40, 40).AnchorAt(1, 1).At(-6, -6).With<Image>(im => im.RaycastTarget = false).Active(false).Child(
+                    Ui.Text("Text", "E", UiStyle.CaptionSize, UiStyle.DarkTextColor, TextAnchor.MiddleCenter, 40, 40).Stretch()),
+                Ui.Image("New", UiStyle.Frame("Circle"), UiStyle.WarningColor, 22, 22).AnchorAt(0, 0).At(8, 40).With<Image>(im => im.RaycastTarget = false).Active(false),
+                Ui.Image("Lock", null, UiStyle.Shadow, CellWidth - 12, CellHeight - 12).AnchorAt(0.5f, 0.5f).With<Image>(im => im.RaycastTarget = false).Active(false).Child(
+                    Ui.Image("Icon", null, null, 56, 56).AnchorAt(0.5f, 0.5f).At(0, 30).With<Image>(im => im.RaycastTarget = false)
+                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock"))),
+                Ui.Frame("Selected", "TabSelected", CellWidth, CellHeight).Stretch().With<Image>(im => im.RaycastTarget = false).Active(false))
+            .OnBuilt(go =>
+            {
+                var s = go.GetComponent<RuneSlot>()!;
+                s.runeImage = RewardPanelSlot.Find<Image>(go, "Rune");
+                s.cntText = RewardPanelSlot.Find<Text>(go, "Count");
+                s.cntBar = (RectTransform)go.Transform.Find("Bar/Fill")!;
+                s.sliderFill = RewardPanelSlot.Find<Image>(go, "Bar/Fill");
+                s.levelText = RewardPanelSlot.Find<Text>(go, "Level");
+                s.starObjs = [.. Enumerable.Range(0, RuneSets.MaxStar).Select(i => go.Transform.Find("Stars/Star" + i)!.GameObject)];
+                s.lockObj = go.Transform.Find("Lock")!.GameObject;
+                s.gradeEffect = RewardPanelSlot.Find<Image>(go, "Grade Effect");
+                s.equippedObj = go.Transform.Find("Equipped")!.GameObject;
+                s.newObj = go.Transform.Find("New")!.GameObject;
+                s.selectedEffectObj = go.Transform.Find("Selected")!.GameObject;
+                s.upObj = go.Transform.Find("Up")!.GameObject;
+            });
+    }
+
+    private static void Wire(GameObject go)
+    {
+        var panel = go.GetComponent<RunePanel>()!;
+        const string body = "Frame/Body/";
+        panel.myPanel = go.GetComponent<PopupSystem>();
+        panel.myRectTransform = (RectTransform)go.Transform.Find("Frame")!;
+        panel.slotPrefab = go.Transform.Find("Group Template")!.GameObject;
+        panel.slotPos = (RectTransform)go.Transform.Find(body + "List/Viewport/Content")!;
+        panel.selectPanel = RewardPanelSlot.Find<RuneObjSelectPanel>(go, body + "Slot View/Picture");
+        panel.runeInfoPanel = go.Transform.Find("Rune Info Panel")!.GameObject.GetComponent<RuneInfoPanel>();
+        panel.runeInfoPanel!.runePanel = panel;
+        panel.statusDetailPanel = go.Transform.Find("Rune Status Detail Panel")!.GameObject.GetComponent<RuneStatusDetailPanel>();
+        panel.presetCategoryUIButtos = [.. Enumerable.Range(0, 3).Select(i => Button(go, body + "Presets/Tab" + i, "Lit"))];
+        panel.presetSelectUIButtons = [.. Enumerable.Range(0, 3).Select(i => Button(go, body + "Presets/Select" + i, null))];
+        const string banner = body + "Set Banner/";
+        panel.runeSetEffectObjs = [.. Enumerable.Range(0, BannerRows).Select(i => go.Transform.Find(banner + "Rows/Row" + i)!.GameObject)];
+        panel.runeImages = [.. Enumerable.Range(0, BannerRows).Select(i => RewardPanelSlot.Find<Image>(go, banner + $"Rows/Row{i}/Icon"))];
+        panel.runeNameTexts = [.. Enumerable.Range(0, BannerRows).Select(i => RewardPanelSlot.Find<Text>(go, banner + $"Rows/Row{i}/Name"))];
+        panel.setGradeTexts = [.. Enumerable.Range(0, BannerRows).Select(i => RewardPanelSlot.Find<Text>(go, banner + $"Rows/Row{i}/Grade"))];
+        panel.emptySetEffectObj = go.Transform.Find(banner + "Empty")!.GameObject;
+        panel.runeBoxButton = Button(go, body + "RuneBoxButton", null);
+        ClickCallNodes.Wire(go, "Frame/CloseButton", panel, nameof(ClosePanel));
+        var content = go.Transform.Find(body + "List/Viewport/Content")!.GameObject;
+        var list = content.AddComponent<VerticalLayoutGroup>();
+        list.Spacing = UiStyle.Gap * 2;
+        list.ChildControlWidth = list.ChildControlHeight = false;
+        list.ChildForceExpandWidth = list.ChildForceExpandHeight = false;
+        var fit = content.AddComponent<ContentSizeFitter>();
+        fit.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        panel.layoutGroup = list;
+        panel.sizeFitter = fit;
+    }
+
+    private static UIButton Button(GameObject root, string path, string? image)
+    {
+        var b = RewardPanelSlot.Find<UIButton>(root, path);
+        b.button = b.GameObject.GetComponent<Button>();
+        b.text = RewardPanelSlot.Find<Text>(root, path + "/Text");
+        b.image = image is null ? b.GameObject.GetComponent<Image>() : RewardPanelSlot.Find<Image>(root, path + "/" + image);
+        var icon = root.Transform.Find(path + "/Icon");
+        b.iconImage = icon?.GameObject.GetComponent<Image>();
+        return b;
+    }
+}

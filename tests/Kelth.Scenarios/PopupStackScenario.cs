@@ -1,0 +1,194 @@
+using Kelth.Engine;
+using Kelth.Game;
+using Kelth.TestKit;
+
+namespace Kelth.Scenarios;
+
+/// <summary>
+/// Every popup the game registers, opened where the main screen opens its panels: while the battle shows
+/// its clear and fail panels nothing of the battle screen draws over it, the goods bar never covers its
+/// frame or close button, and its one way out takes a tap; and the back key closes it.
+/// </summary>
+[Collection("Engine")]
+public class PopupStackScenario
+{
+    /// <summary>Registered templates whose root is a popup (gallery pages and renderer checks aside).</summary>
+    private static List<string> PopupTemplates() =>
+        Kelth.Game.Templates.Paths
+            .Where(p => !p.StartsWith("Gallery/", StringComparison.Ordinal) && !p.StartsWith("Dev/", StringComparison.Ordinal))
+            .Where(p => Resources.Load<GameObject>(p)?.GetComponent<PopupSystem>() != null)
+            .ToList();
+
+    private static bool Under(Component? c, GameObject root)
+    {
+        for (var t = c?.Transform; t != null; t = t.Parent)
+            if (ReferenceEquals(t.GameObject, root)) return true;
+        return false;
+    }
+
+    private static Rect RectOf(DrawCommand c) => new(c.X, c.Y, c.Width, c.Height);
+
+    private static bool Overlaps(Rect a, Rect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    // The battle's overlays as a clear and a lost content show them, without their routines moving the field.
+    private static void ShowBattleOverlays(GameModeManager hub)
+    {
+        foreach (var panel in new Behaviour?[] { hub.stageClear, hub.stageFail })
+        {
+            panel!.Enabled = false;
+            panel.GameObject.SetActive(true);
+            if (panel.GameObject.GetComponent<CanvasGroup>() is { } group) group.Alpha = 1f;
+        }
+        foreach (var c in hub.dungeonFail!.GetComponents<Behaviour>()) c.Enabled = false;
+        hub.dungeonFail.SetActive(true);
+    }
+
+    private static string? Check(PlayerFixture c, string path, GameObject screen, GameObject goodsBar, GameObject exit)
+    {
+        var go = Kelth.Game.Templates.Instantiate(path, GameUIManager.instance!.parentPanel!)!;
+        try
+        {
+            return Check(c, go, path, screen, goodsBar, exit);
+        }
+        finally
+        {
+            EngineObject.Destroy(go);
+            c.Host.Step();
+        }
+    }
+
+    private static string? Check(PlayerFixture c, GameObject go, string path, GameObject screen, GameObject goodsBar, GameObject exit)
+    {
+        var ui = GameUIManager.instance!;
+        try
+        {
+            var popup = go.GetComponent<PopupSystem>()!;
+            // Some panels are made showing and closed by their opener before they open.
+            go.SetActive(false);
+            popup.Open();
+            c.Host.Step(2);
+            var list = UiSystem.BuildDrawList().Commands.ToArray();
+            int first = Array.FindIndex(list, d => Under(d.Source, go));
+            if (first < 0) return $"{path}: draws nothing when open";
+            var overBattle = list.Skip(first).Where(d => d.Source != null && Under(d.Source, screen) && !Under(d.Source, ui.parentPanel!.GameObject)
+                && !Under(d.Source, goodsBar)).Select(d => d.Source!.Name).Distinct().ToList();
+            if (overBattle.Count > 0) return $"{path}: the battle screen draws over it ({string.Join(", ", overBattle)})";
+
+            // A dialog's close sits on its frame's corner, a full-screen panel's under the goods bar.
+            var own = (go.Transform.Find("Frame/CloseButton") ?? go.Transform.Find("CloseButton"))?.GameObject;
+            var frame = go.Transform.Find("Frame")?.GameObject;
+            var kept = new List<Rect>();
+            foreach (var part in new[] { frame, own })
+                if (part != null && part.ActiveInHierarchy && list.FirstOrDefault(d => ReferenceEquals(d.Source?.GameObject, part)) is { Source: not null } d)
+                    kept.Add(RectOf(d));
+            var covering = list.Skip(first).Where(d => Under(d.Source, goodsBar) && kept.Any(r => Overlaps(r, RectOf(d))))
+                .Select(d => d.Source!.Name).Distinct().ToList();
+            if (covering.Count > 0) return $"{path}: the goods bar covers its frame ({string.Join(", ", covering)})";
+
+            var ways = new[] { own, exit }.Where(b => b != null && b.ActiveInHierarchy).ToList();
+            if (ways.Count != 1) return $"{path}: {ways.Count} close buttons shown ({string.Join(", ", ways.Select(b => b!.Name))})";
+            var way = ways[0]!;
+            if (ReferenceEquals(way, exit) != popup.isOnExitButton) return $"{path}: closes by {way.Name} though its exit-button mark is {popup.isOnExitButton}";
+            var hit = UiSystem.Raycast(c.Host.ScreenCentre(way));
+            if (!Under(hit, way)) return $"{path}: a tap on {way.Name} lands on {hit?.GameObject.Name ?? "nothing"}";
+            return null;
+        }
+        finally
+        {
+            go.GetComponent<PopupSystem>()!.Close();
+            GoodsUIManager.instance!.ResetGoodsBar();
+        }
+    }
+
+    [Fact]
+    public async Task Every_popup_draws_over_the_battle_under_a_goods_bar_that_leaves_its_frame_and_takes_a_tap_on_its_close_button()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        c.Host.RunUntil(() => !c.Battle.isStageEnd && ScenesManager.instance?.isLoading == false, 600, "the first battle");
+        var ui = GameUIManager.instance!;
+        ShowBattleOverlays(c.Battle);
+        var screen = c.Host.Get("Canvas");
+        var goodsBar = ui.goodsTap!;
+        var exit = PopupManager.instance!.exitButton!.GameObject;
+
+        var templates = PopupTemplates();
+        Assert.Contains(ChapterManager.TemplatePath, templates);
+        Assert.Contains(GameUIManager.OptionPanelPath, templates);
+        var faults = templates.Select(p => Check(c, p, screen, goodsBar, exit)).ToList();
+        // And the popups the main screen carries from the start (rewards, help, the chapter list).
+        var carried = ui.parentPanel!.GetComponentsInChildren<PopupSystem>(true).Where(p => p.Transform.Parent == ui.parentPanel).ToList();
+        Assert.Contains(carried, p => p.GameObject.GetComponent<RewardPanel>() != null);
+        faults.AddRange(carried.Select(p => Check(c, p.GameObject, p.Name, screen, goodsBar, exit)));
+        faults.RemoveAll(f => f == null);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // The live popup a player opens for a template: the UI root's panel of that kind (made by its opener, or
+    // this copy given to the root as the opener would), or the scene's own notice.
+    private static PopupSystem Live(string path, GameObject copy)
+    {
+        var ui = GameUIManager.instance!;
+        if (path == NoticeManager.Path) return NoticeManager.instance!.myPanel!;
+        foreach (var field in typeof(GameUIManager).GetFields())
+        {
+            if (!typeof(Behaviour).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(PopupSystem)) continue;
+            if (copy.GetComponent(field.FieldType) is not { } panel) continue;
+            if (field.GetValue(ui) is Component made && EngineObject.IsAlive(made) && made.GameObject.GetComponent<PopupSystem>() is { } live) return live;
+            field.SetValue(ui, panel);
+        }
+        return copy.GetComponent<PopupSystem>()!;
+    }
+
+    private const string Exit = "Canvas/Safe Area/Main Panel/Popups/Exit Game Panel";
+
+    [Fact]
+    public async Task The_back_key_closes_every_popup_and_on_the_empty_main_screen_asks_to_quit_and_OK_ends_the_game()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        c.Host.RunUntil(() => !c.Battle.isStageEnd && ScenesManager.instance?.isLoading == false, 600, "the first battle");
+        var ui = GameUIManager.instance!;
+        var stack = PopupManager.instance!.popupStacks;
+        var left = new List<string>();
+        void BackCloses(PopupSystem popup, string name)
+        {
+            popup.GameObject.SetActive(false);
+            popup.Open();
+            c.Host.Step();
+            Assert.Same(popup, stack.Peek());
+            c.Host.Back();
+            c.Host.Step();
+            if (popup.GameObject.ActiveSelf || stack.Count > 0) left.Add(name);
+            if (popup.GameObject.ActiveSelf) popup.Close();
+        }
+        foreach (var path in PopupTemplates())
+        {
+            var copy = Kelth.Game.Templates.Instantiate(path, ui.parentPanel!)!;
+            var live = Live(path, copy);
+            if (!ReferenceEquals(live.GameObject, copy)) EngineObject.DestroyImmediate(copy);
+            BackCloses(live, path);
+        }
+        foreach (var carried in ui.parentPanel!.GetComponentsInChildren<PopupSystem>(true).Where(p => p.Transform.Parent == ui.parentPanel))
+            BackCloses(carried, carried.Name);
+        // The drawer behind the menu button.
+        c.Tap("Canvas/Safe Area/Main Panel/Menu Bar/MenuButton");
+        Assert.True(ui.menuPopup!.ActiveSelf);
+        c.Host.Back();
+        c.Host.Step();
+        if (ui.menuPopup.ActiveSelf) left.Add("the menu drawer");
+        Assert.True(left.Count == 0, "the back key left open: " + string.Join(", ", left));
+
+        // Nothing open on the stage: the quit question, whose "확인" ends the game loop.
+        Assert.Empty(stack);
+        c.Host.Back();
+        c.Host.Step();
+        var exit = PopupManager.instance!.exitGamePanel!;
+        Assert.True(exit.GameObject.ActiveInHierarchy);
+        Assert.Equal(ExitGamePanel.Question, c.Host.Get<Text>(Exit + "/Frame/Body/Message").Value);
+        Assert.False(EngineLoop.QuitRequested);
+        c.Tap(Exit + "/Frame/Body/OkButton");
+        Assert.True(EngineLoop.QuitRequested);
+        Assert.Empty(stack);
+        c.Host.AssertNoErrors();
+    }
+}
