@@ -130,6 +130,9 @@ public class PopupStackScenario
     {
         var ui = GameUIManager.instance!;
         if (path == NoticeManager.Path) return NoticeManager.instance!.myPanel!;
+        // The inventory's info panel is the inventory's own, made with the main screen.
+        if (copy.GetComponent<EquipmentInfoPanel>() != null && GameModeManager.instance?.inventoryManager?.infoPanel is { } info
+            && EngineObject.IsAlive(info)) return info.GameObject.GetComponent<PopupSystem>()!;
         foreach (var field in typeof(GameUIManager).GetFields())
         {
             if (!typeof(Behaviour).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(PopupSystem)) continue;

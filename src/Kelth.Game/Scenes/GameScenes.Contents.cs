@@ -28,6 +28,7 @@ public static partial class GameScenes
         // Hidden until a content is lost: showing it starts its count-down.
         fail.SetActive(false);
         hub.dungeonFail = fail;
+        Items(hub, ui, parent);
     }
 
     // The dungeon popup and its sweep popup above it; the hub reaches both through the dungeon manager.

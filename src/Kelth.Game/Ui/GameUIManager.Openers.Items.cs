@@ -2,7 +2,7 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The item panels: the new-item list, the pet random options, the goods list and the runes.
+// The item panels: the equipment inventory, the new-item list, the pet random options, the goods list and the runes.
 public partial class GameUIManager
 {
     public GoodsInfoPanel? goodsInfoPanel;
@@ -16,4 +16,7 @@ public partial class GameUIManager
 
     /// <summary>The rune panel is part of this screen; the menu's rune button opens it.</summary>
     public void OpenRunePanel() => runePanel.OrNull()?.OpenPanel();
+
+    /// <summary>The menu's inventory button; the inventory is part of the main screen, reached through the battle hub.</summary>
+    public void OpenInventoryPanel() => (GameModeManager.instance.OrNull()?.inventoryManager).OrNull()?.OpenPanel();
 }

@@ -9,18 +9,21 @@ public partial class GameUIManager
     public const string TemplatePath = "UI/Main Screen";
     public const int HeroSlots = 3, SkillsPerHero = 2;
     public const float WaveBarWidth = 700, WaveBarHeight = 23.8f;
+    /// <summary>One menu button and its gap: nine of them stay clear of the camera button.</summary>
+    private const float MenuStep = 150;
 
     /// <summary>Menu buttons left to right: node name, label, icon, and whether its panel is there yet.</summary>
     private static readonly (string name, string label, string icon, string? call)[] MenuButtons =
     [
         ("KelthButton", "켈스", "Icon_Kelth", nameof(OpenKelthPanel)),
+        ("InventoryButton", "인벤토리", "Icon_Inventory", nameof(OpenInventoryPanel)),
         ("ShopButton", "상점", "Icon_Shop2", null),
         ("DungeonButton", "던전", "Icon_Top", nameof(OpenDungeonPanel)),
         ("GuildButton", "길드", "Icon_Guild", nameof(OpenGuildPanel)),
         ("RaidButton", "레이드", "Icon_Raid", null),
         ("EventButton", "이벤트", "Icon_E_1", null),
         ("MissionButton", "미션", "Icon_Normal", null),
-        ("MenuButton", "메뉴", "Icon_Inventory", nameof(TouchMenuButton)),
+        ("MenuButton", "메뉴", "Icon_Arrow2", nameof(TouchMenuButton)),
     ];
 
     /// <summary>The drawer of further panels behind the menu button.</summary>
@@ -40,11 +43,11 @@ public partial class GameUIManager
     [Template(TemplatePath)]
     public static UiNode Tree()
     {
-        var menu = Ui.Node("Menu Bar", MenuButtons.Length * 160 - 10, 150).AnchorAt(0, 0).At(UiStyle.Pad, UiStyle.Pad)
+        var menu = Ui.Node("Menu Bar", MenuButtons.Length * MenuStep - 10, 150).AnchorAt(0, 0).At(UiStyle.Pad, UiStyle.Pad)
             .Horizontal(10, align: TextAnchor.MiddleLeft);
         foreach (var b in MenuButtons) menu.Child(Menu(b));
         // The drawer is a popup, so the back key closes it; the layouts hide and show its holder, never open it.
-        var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, 3 * 160 + 30, (DrawerButtons.Length + 2) / 3 * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + 7 * 160, 190)
+        var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, 3 * 160 + 30, (DrawerButtons.Length + 2) / 3 * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + MenuButtons.Length * MenuStep - 10 - (3 * 160 + 30), 190)
             .Grid(150, 140, 10, 3, new RectOffset(15, 15, 20, 20)).With<CanvasGroup>().With<PopupSystem>()
             .OnBuilt(go =>
             {
@@ -111,7 +114,7 @@ public partial class GameUIManager
 
     private static UiNode Menu((string name, string label, string icon, string? call) b)
     {
-        var node = ShellUi.IconButton(b.name, b.label, AtlasManager.AtlasName(4), b.icon).LayoutSize(150, 140).Child(RedDot("RedDot"));
+        var node = ShellUi.IconButton(b.name, b.label, AtlasManager.AtlasName(4), b.icon, MenuStep - 10).LayoutSize(MenuStep - 10, 140).Child(RedDot("RedDot"));
         return b.call is null ? node.Locked() : node.OnClick<GameUIManager>(b.call);
     }
 

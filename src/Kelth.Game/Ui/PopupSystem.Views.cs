@@ -40,6 +40,7 @@ public partial class PopupSystem
         [2] = p => p.CloseFullScreen(),
         [3] = p => { HeroScreen()?.ChacrterInfoExit(); p.CloseFullScreen(); },
         [5] = p => HeroScreen()?.OffCharacterProfile(),
+        [6] = _ => Inventory()?.CloseEquipmentInfoPanel(),
         [8] = p => { RenderTextureOff(); p.Close(); },
         [12] = p => p.Close(),
         [14] = p => p.Close(),
@@ -72,6 +73,7 @@ public partial class PopupSystem
     private static void GoodsBarReset() => Goods()?.ResetGoodsBar();
     private static void BattleSoundBack() => Sound()?.InGameSoundActive(false);
 
+    private static InventorySystem? Inventory() => Alive(Alive(GameModeManager.instance)?.inventoryManager);
     private static AbilityManager? Abilities() => Alive(Alive(GameModeManager.instance)?.abilityManager);
     private static NoticeManager? Notices() => Alive(NoticeManager.instance);
     private static CharacterInfoPanel? HeroScreen() => Alive(Ui()?.characterInfoPanel);

@@ -46,6 +46,17 @@ public partial class UIButton : Behaviour, IPointerDownHandler, IPointerUpHandle
         }
     }
 
+    /// <summary>The button at <paramref name="path"/> under <paramref name="root"/> with its frame, "Icon" and "Text" wired.</summary>
+    internal static UIButton Parts(GameObject root, string path)
+    {
+        var b = RewardPanelSlot.Find<UIButton>(root, path);
+        b.button = b.GameObject.GetComponent<Button>();
+        b.image = b.GameObject.GetComponent<Image>();
+        b.iconImage = RewardPanelSlot.Find<Image>(root, path + "/Icon");
+        b.text = RewardPanelSlot.Find<Text>(root, path + "/Text");
+        return b;
+    }
+
     // The mouse or the first finger; further fingers and other mouse buttons do not animate.
     private static bool IsPrimary(PointerEventData eventData) => eventData.PointerId is -1 or 0;
 

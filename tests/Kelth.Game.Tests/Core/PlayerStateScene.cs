@@ -65,8 +65,9 @@ internal sealed class PlayerStateScene : IDisposable
         hub.dungeonManager = Make<DungeonManager>("Dungeons");
         hub.dungeonManager.homeMenuBtnRedLight = Dot("Dungeon Dot");
         hub.statisticsSystem = Make<StatisticsSystem>("Statistics");
-        hub.inventoryManager = Make<InventorySystem>("Inventory");
-        hub.inventoryManager.infoPanel = Make<EquipmentInfoPanel>("Equipment Info Panel");
+        hub.inventoryManager = InventorySystem.Tree().Build(null).GetComponent<InventorySystem>()!;
+        hub.inventoryManager.infoPanel = EquipmentInfoPanel.Tree().Build(null).GetComponent<EquipmentInfoPanel>()!;
+        hub.inventoryManager.redLightObj = Dot("Inventory Dot");
         hub.kelthPanel = Make<KelthPanel>("Kelth Panel");
         hub.kelthPanel.kelthStatusPanel = Make<KelthStatusPanel>("Kelth Status Panel");
         // The Kelth level's tab dot and the Kelth button's dot; one level needs 40 experience.

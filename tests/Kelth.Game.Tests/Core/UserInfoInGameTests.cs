@@ -44,21 +44,32 @@ public class UserInfoInGameTests
         Assert.Equal(0, scene.status.recomputations);
     }
 
+    // The shown helmet costs 5 armour scrolls and the player has none: scrolls that arrive wake its upgrade button.
+    private static EquipmentUpgradeButton ShowHelmetWithoutScrolls(PlayerStateScene scene)
+    {
+        for (var i = 0; i < 3; i++) scene.tables.helmetData[i] = new EquipmentData { upgradeScroll = 5, fusionNum = 1, grade = 1, tier = 1 };
+        scene.user.userArmorScroll = 0;
+        var info = scene.hub.inventoryManager!.infoPanel!;
+        (info.selectedType, info.selectedIdx) = (5, 2);
+        info.upgradeButton!.canUpgrade = false;
+        return info.upgradeButton;
+    }
+
     [Theory]
-    [InlineData(true, true, "UpdateLevelUpButton", "")]
-    [InlineData(false, true, "", "UpdateEquipmentUpgadeCheck")]
-    [InlineData(false, false, "", "")]
-    public void A_stage_reward_refreshes_the_shown_upgrade_button(bool heroShown, bool equipmentShown, string hero, string equipment)
+    [InlineData(true, true, "UpdateLevelUpButton", false)]
+    [InlineData(false, true, "", true)]
+    [InlineData(false, false, "", false)]
+    public void A_stage_reward_refreshes_the_shown_upgrade_button(bool heroShown, bool equipmentShown, string hero, bool equipmentAwake)
     {
         using var scene = Scene();
         var detail = scene.ui.characterInfoPanel!.characterInfoDetailPanel!;
-        var info = scene.hub.inventoryManager!.infoPanel!;
+        var upgrade = ShowHelmetWithoutScrolls(scene);
         PlayerStateScene.Show(detail, heroShown);
-        PlayerStateScene.Show(scene.hub.inventoryManager, equipmentShown);
-        PlayerStateScene.Show(info, equipmentShown);
-        scene.inGame.GetStageReward(0, 0, 0, 0, 0, 0, 0, 0, 0);
+        PlayerStateScene.Show(scene.hub.inventoryManager!, equipmentShown);
+        PlayerStateScene.Show(scene.hub.inventoryManager!.infoPanel!, equipmentShown);
+        scene.inGame.GetStageReward(0, 0, 10, 0, 0, 0, 0, 0, 0);
         Assert.Equal(hero, string.Join(";", detail.calls));
-        Assert.Equal(equipment, string.Join(";", info.calls));
+        Assert.Equal(equipmentAwake, upgrade.canUpgrade);
     }
 
     [Theory]
@@ -101,14 +112,18 @@ public class UserInfoInGameTests
         using var scene = Scene();
         var item = scene.user.userEquipmentInfo[5][index - 1];
         item.equipmentCnt = before;
-        PlayerStateScene.Show(scene.hub.inventoryManager!, true);
+        for (var i = 0; i < 3; i++) scene.tables.helmetData[i] = new EquipmentData { fusionNum = 4, grade = 1, tier = 1 };
+        scene.user.equippedEquipment = [.. Enumerable.Repeat(-1, 12)];
+        var inventory = scene.hub.inventoryManager!;
+        inventory.OpenPanel();
+        inventory.TouchEquipmentType(5, 4);
         scene.inGame.GetStageReward(0, 0, 0, 0, 0, 0, 0, 5, index);
         Assert.Equal(after, item.equipmentCnt);
         Assert.Equal(recomputed ? 1 : 0, scene.status.recomputations);
-        var inventoryCalls = new List<string>();
-        if (recomputed) inventoryCalls.Add("CanOnMenuRedLight");
-        inventoryCalls.Add($"UpdateInvenSlot_Clear(5,{index - 1})");
-        Assert.Equal(inventoryCalls, scene.hub.inventoryManager!.calls);
+        // The menu's dot is looked at again only for a first copy; the shown cell counts the copy either way.
+        Assert.Equal(recomputed, inventory.redLightObj!.ActiveSelf);
+        Assert.Equal(after + "/4", inventory.GetInventorySlot(index - 1).needNumText!.Value);
+        Assert.False(inventory.GetInventorySlot(index - 1).lockImage!.ActiveSelf);
         Assert.Equal($"6,{index - 1},1", scene.Drops.Last());
     }
 
@@ -210,12 +225,12 @@ public class UserInfoInGameTests
     {
         using var scene = Scene();
         var detail = scene.ui.characterInfoPanel!.characterInfoDetailPanel!;
-        var info = scene.hub.inventoryManager!.infoPanel!;
+        var upgrade = ShowHelmetWithoutScrolls(scene);
         PlayerStateScene.Show(detail, true);
-        PlayerStateScene.Show(scene.hub.inventoryManager, true);
-        PlayerStateScene.Show(info, true);
-        scene.inGame.GetDungeonReward(type, 1);
-        Assert.Equal(equipment ? ["UpdateEquipmentUpgadeCheck"] : [], info.calls);
+        PlayerStateScene.Show(scene.hub.inventoryManager!, true);
+        PlayerStateScene.Show(scene.hub.inventoryManager!.infoPanel!, true);
+        scene.inGame.GetDungeonReward(type, 10);
+        Assert.Equal(equipment, upgrade.canUpgrade);
         Assert.Equal(equipment ? [] : ["UpdateLevelUpButton"], detail.calls);
     }
 

@@ -8,8 +8,8 @@ namespace Kelth.Game;
 public partial class RunePanel
 {
     public const string Title = "룬";
-    public const float PanelWidth = 2300, PanelHeight = 1000;
-    public const float ViewSide = 640, BannerWidth = 440, ListWidth = 1110, ListHeight = 848;
+    public const float PanelWidth = 2300, PanelHeight = 940;
+    public const float ViewSide = 624, BannerWidth = 440, ListWidth = 1110, ListHeight = 788;
     public const int BannerRows = 4;
     public const string EmptySetText = "완성된 세트 효과가 없습니다.";
 

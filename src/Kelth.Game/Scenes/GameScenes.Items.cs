@@ -1,0 +1,23 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// The equipment inventory and its info panel, which live on the main screen as components of the battle hub.
+public static partial class GameScenes
+{
+    private static void Items(GameModeManager hub, GameUIManager ui, Transform parent)
+    {
+        var inventory = Templates.Instantiate(InventorySystem.TemplatePath, parent)
+            ?? throw new InvalidOperationException($"The inventory template \"{InventorySystem.TemplatePath}\" is not registered.");
+        inventory.Name = "Inventory Panel";
+        var info = Templates.Instantiate(EquipmentInfoPanel.TemplatePath, parent)
+            ?? throw new InvalidOperationException($"The equipment info template \"{EquipmentInfoPanel.TemplatePath}\" is not registered.");
+        info.Name = "Equipment Info Panel";
+        var manager = inventory.GetComponent<InventorySystem>()!;
+        manager.infoPanel = info.GetComponent<EquipmentInfoPanel>();
+        manager.redLightObj = ui.Transform.Find("Menu Bar/InventoryButton/RedDot")?.GameObject;
+        hub.inventoryManager = manager;
+        if (hub.dungeonFail.OrNull()?.GetComponent<DungeonFailSystem>() is { } fail) fail.shortcutTargets[1] = ui.OpenInventoryPanel;
+        manager.CanOnMenuRedLight();
+    }
+}
