@@ -37,8 +37,8 @@ public class AdvancedTrainingScenario
 
     private static void Open(PlayerFixture c)
     {
-        if (c.Host.Find(Screen + "/Menu Popup")?.ActiveSelf != true) c.Tap(Screen + "/Menu Bar/MenuButton");
-        c.Tap(Screen + "/Menu Popup/TrainingButton");
+        if (c.Host.Find(Screen + "/Menu Drawer/Menu Popup")?.ActiveSelf != true) c.Tap(Screen + "/Menu Bar/MenuButton");
+        c.Tap(Screen + "/Menu Drawer/Menu Popup/TrainingButton");
         c.Host.Step(2);
         c.Tap(Panel + "/Frame/Body/Tabs/Tab2");
         c.Host.Step(2);

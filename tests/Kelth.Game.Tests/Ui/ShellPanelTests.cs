@@ -473,7 +473,7 @@ public sealed class GalleryPageFitTests
         ContentsUnlockPanel.SamplePath, ContentsUnlockPanel.DungeonSamplePath, NewContentManager.SamplePath,
         KelthPanel.SamplePath, KelthPanel.RankSamplePath, KelthStatusDetailPanel.SamplePath,
         TrainingPanel.AdvancedSamplePath, TrainingPanel.HeroChartSamplePath, TrainingPanel.HeroLevelsSamplePath,
-        TrainingPanel.AdvancedUpgradeSamplePath, AdvancedTrainingBonusPanel.SamplePath,
+        TrainingPanel.AdvancedUpgradeSamplePath, AdvancedTrainingBonusPanel.SamplePath, Bonus_Status_Inven_Manager.SamplePath,
         RunePanel.SamplePath, RunePanel.SkillSamplePath, RunePanel.SetSamplePath, RunePanel.SummarySamplePath,
     };
 
