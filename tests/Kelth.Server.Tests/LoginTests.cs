@@ -391,6 +391,7 @@ public class PeriodResetTests
         };
         p.Packages[4] = p.Packages[5] = p.Packages[16] = p.Packages[6] = 1;
         PeriodResets.Daily(p);
+        PeriodResets.ShopDaily(p);
         Assert.Equal(~0x1FF, p.ShopAdsBits);
         Assert.Equal(~(0x1F | 0x300), p.ShopMileageBits);
         Assert.Equal((2, 3, false, true), (p.HotTimeCount, p.TrainingClearTicket, p.Subscribe1Got, p.Subscribe2Got));

@@ -76,13 +76,7 @@ internal sealed partial class LoginReplyReader
     internal static List<bool> Bits32(int value, int width = 31) => Bits(Convert.ToString(value, 2), width);
 
     /// <summary>Binary text padded with "0" to <paramref name="width"/> and read from its last character: entry i is bit i.</summary>
-    internal static List<bool> Bits(string binary, int width)
-    {
-        string padded = binary.PadLeft(width, '0');
-        var list = new List<bool>(padded.Length);
-        for (int i = padded.Length - 1; i >= 0; i--) list.Add(padded[i] == '1');
-        return list;
-    }
+    internal static List<bool> Bits(string binary, int width) => ReplyBits.FromLast(binary, width);
 
     private static T At<T>(List<T> list, int index, string what) =>
         index >= 0 && index < list.Count ? list[index] : throw new LoginReplyRangeException(what);

@@ -54,6 +54,44 @@ public readonly struct ReplyObject
     public string[] StringArray(string key) => Array(key, AsString);
     public bool[] BoolArray(string key) => Array(key, e => e.ValueKind == JsonValueKind.True);
 
+    /// <summary>
+    /// Records of a list sent in columns, counted by its first key: that key must be present; null or any
+    /// other non-array means no records (the reply still counts as "OK").
+    /// </summary>
+    public int Rows(string firstKey)
+    {
+        var v = Get(firstKey);
+        return v.ValueKind == JsonValueKind.Array ? v.GetArrayLength() : 0;
+    }
+
+    /// <summary>The first <paramref name="count"/> elements of a column; a missing key, a non-array or a shorter array is malformed.</summary>
+    public long[] Column(string key, int count)
+    {
+        if (count == 0) return [];
+        var v = Get(key);
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() < count)
+            throw new MalformedReplyException($"\"{key}\" holds fewer than {count} elements");
+        var result = new long[count];
+        int i = 0;
+        foreach (var e in v.EnumerateArray())
+        {
+            if (i == count) break;
+            result[i++] = AsLong(e);
+        }
+        return result;
+    }
+
+    /// <summary>A column narrowed to 32-bit fields (low bits kept).</summary>
+    public int[] IntColumn(string key, int count) => System.Array.ConvertAll(Column(key, count), v => unchecked((int)v));
+
+    /// <summary>The numbered keys stem + 1 to stem + n, in that order, each narrowed to 32 bits.</summary>
+    public List<int> Numbered(string stem, int n)
+    {
+        var list = new List<int>(n);
+        for (int k = 1; k <= n; k++) list.Add(Int(stem + k));
+        return list;
+    }
+
     private T[] Array<T>(string key, Func<JsonElement, T> read)
     {
         var v = Get(key);

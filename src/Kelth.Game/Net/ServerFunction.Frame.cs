@@ -98,7 +98,7 @@ public partial class ServerFunction
                     {
                         return onOk?.Invoke(reply) ?? "OK";
                     }
-                    catch (MalformedReplyException ex)
+                    catch (Exception ex) when (ex is MalformedReplyException or FormatException)
                     {
                         Log.Warning($"{endpoint.Path}: {ex.Message}");
                         return "ERROR";

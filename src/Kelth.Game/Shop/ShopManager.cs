@@ -23,6 +23,21 @@ public partial class ShopManager : Behaviour
 
     public void VoragSoulSlotSetting() => calls.Add("VoragSoulSlotSetting");
 
+    /// <summary>Random soul-shop pieces: <paramref name="_num"/> tokens of hero <paramref name="_idx"/> (from 1), shown in the next reward slot.</summary>
+    public void BuyPieceRandomPiece(int _idx, int _num)
+    {
+        if (UserInfo.instance.OrNull() is not { } user || !AddPieces(user, _idx, _num)) return;
+        GameUIManager.instance.OrNull()?.rewardPanel.OrNull()?.SetRewardSlot_CharacterToken(_idx - 1, _num);
+    }
+
+    /// <summary>Adds hero tokens to hero <paramref name="heroNumber"/> (from 1); false for a hero the player state lacks.</summary>
+    public static bool AddPieces(UserInfo user, int heroNumber, int count)
+    {
+        if (!user.userCharacterInfo.TryGetValue(heroNumber - 1, out var hero)) return false;
+        hero.characterTokenCnt = unchecked(hero.characterTokenCnt + count);
+        return true;
+    }
+
     /// <summary>Ad reward <paramref name="_idx"/> + 1 was granted: its slot is used up for today.</summary>
     public void OffAdSlot(int _idx)
     {

@@ -32,11 +32,54 @@ public static class PeriodResets
     public static Due ApplyDue(PlayerState p, DateTimeOffset now)
     {
         var due = Pending(p, now);
+        ApplyShopDue(p, now);
         if (due.HasFlag(Due.Day)) Daily(p);
         if (due.HasFlag(Due.Week)) Weekly(p);
         if (due.HasFlag(Due.Month)) Monthly(p);
         MarkSynced(p, now);
         return due;
+    }
+
+    /// <summary>
+    /// The shop's counters (ads, mileage, soul shop, barter, daily ruby) keep their own period stamps, so a
+    /// purchase path resets them before its checks without taking the day change the next stage clear
+    /// reports to the client; each reset runs once per period whichever path comes first.
+    /// </summary>
+    public static void ApplyShopDue(PlayerState p, DateTimeOffset now)
+    {
+        if (p.ShopSyncedDay == 0)
+        {
+            // Until now these counters followed the player's own stamps.
+            p.ShopSyncedDay = p.SyncedDay;
+            p.ShopSyncedWeek = p.SyncedWeek;
+            p.ShopSyncedMonth = p.SyncedMonth;
+        }
+        long day = KoreaTime.DayNumber(now), week = KoreaTime.WeekNumber(now), month = KoreaTime.MonthNumber(now);
+        if (day > p.ShopSyncedDay) ShopDaily(p);
+        if (week > p.ShopSyncedWeek) ShopWeekly(p);
+        if (month > p.ShopSyncedMonth) ShopMonthly(p);
+        p.ShopSyncedDay = Math.Max(p.ShopSyncedDay, day);
+        p.ShopSyncedWeek = Math.Max(p.ShopSyncedWeek, week);
+        p.ShopSyncedMonth = Math.Max(p.ShopSyncedMonth, month);
+    }
+
+    public static void ShopDaily(PlayerState p)
+    {
+        p.ShopAdsBits &= ~0x1FF;                                 // bits 0-8
+        p.ShopMileageBits &= ~(0x1F | (1 << 8) | (1 << 9));      // bits 0-4, 8, 9
+        if (p.Subscribe1) p.Subscribe1Got = false;
+        if (p.Subscribe2) p.Subscribe2Got = false;
+    }
+
+    public static void ShopWeekly(PlayerState p)
+    {
+        p.MileageWeeklyItem = 0;
+        Array.Clear(p.SoulShop);
+        Array.Clear(p.BarterCounts);
+    }
+
+    public static void ShopMonthly(PlayerState p)
+    {
     }
 
     private static readonly int[] DailyPackages = [4, 5, 16];
@@ -74,10 +117,6 @@ public static class PeriodResets
 
         p.HotTimeCount = 2;
         foreach (int i in DailyPackages) p.Packages[i] = 0;
-        p.ShopAdsBits &= ~0x1FF;                                 // bits 0-8
-        p.ShopMileageBits &= ~(0x1F | (1 << 8) | (1 << 9));      // bits 0-4, 8, 9
-        if (p.Subscribe1) p.Subscribe1Got = false;
-        if (p.Subscribe2) p.Subscribe2Got = false;
         p.DailyStageReward = false;
         if (p.TrainingClearTicket <= 2) p.TrainingClearTicket = 3;
     }
@@ -87,8 +126,6 @@ public static class PeriodResets
         p.RaidReward = 0;
         p.Guild.RankReward = p.Guild.Index < 1;
         foreach (int i in WeeklyPackages) p.Packages[i] = 0;
-        p.MileageWeeklyItem = 0;
-        Array.Clear(p.SoulShop);
         p.TopRewardWeekly = false;
     }
 

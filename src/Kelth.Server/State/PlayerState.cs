@@ -143,6 +143,9 @@ public sealed class PlayerState
     public long VoragSoul;
     /// <summary>Weekly soul shop purchases in the client's list order (21 entries).</summary>
     public int[] SoulShop = new int[21];
+    /// <summary>Barter tokens and this week's bought units of barter goods 0 to 11.</summary>
+    public long BarterToken;
+    public int[] BarterCounts = new int[12];
 
     public GuildState Guild = new();
     public int RankingStage;
@@ -182,6 +185,10 @@ public sealed class PlayerState
     public long SyncedDay;
     public long SyncedWeek;
     public long SyncedMonth;
+    /// <summary>The period the shop's own counters were last reset for (see <c>PeriodResets.ApplyShopDue</c>); 0 until first used.</summary>
+    public long ShopSyncedDay;
+    public long ShopSyncedWeek;
+    public long ShopSyncedMonth;
 
     /// <summary>Members other paths keep in the document that this type does not name; saved back unchanged.</summary>
     [JsonExtensionData]

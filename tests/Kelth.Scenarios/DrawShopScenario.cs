@@ -1,0 +1,205 @@
+using Kelth.Engine;
+using Kelth.Game;
+using Kelth.Server.State;
+using Kelth.TestKit;
+using Xunit.Abstractions;
+
+namespace Kelth.Scenarios;
+
+/// <summary>
+/// Draws, the draw-level rewards, the mileage, soul, pass, daily-ruby and barter purchases through the
+/// client's senders against the real server. Each "OK" is applied as the draw and shop screens will
+/// apply it (pay, add what the list names); a fresh login must then reproduce the client.
+/// </summary>
+[Collection("Engine")]
+public class DrawShopScenario(ITestOutputHelper output)
+{
+    private static GameData T => PlayerFixture.Tables;
+
+    /// <summary>What a draw screen does on "OK": pays, adds every listed item, counts the draws and their missions.</summary>
+    private static Action<UserInfo> Drawn(int kind, int n, long rubies, Action<UserInfo>? check = null) => u =>
+    {
+        check?.Invoke(u);
+        u.userRuby -= rubies;
+        foreach (var r in u.returnItemList)
+        {
+            int copies = r.itemCnt == 0 ? 1 : r.itemCnt;
+            switch (kind)
+            {
+                case 0 or 1: u.userEquipmentInfo[r.itemType][r.itemIndex].AddCnt(copies); break;
+                case 4: u.userAccessoryInfo[r.itemType][r.itemIndex].AddCnt(copies); break;
+                case 5: u.userRuneInfo[new Vector2Int(r.itemIndex, r.itemType)].AddCnt(copies); break;
+                case 2:
+                    var hero = u.userCharacterInfo[r.itemIndex];
+                    if (hero.hasCharacter) hero.characterTokenCnt += copies;
+                    else
+                    {
+                        hero.hasCharacter = true;
+                        hero.characterTokenCnt += copies - 1;
+                        u.UpdateNewProfileImage(1, r.itemIndex);
+                    }
+                    break;
+            }
+        }
+        u.userDrawInfo[kind].drawCnt += n;
+        u.UpdateUserDrawLevel(kind);
+        switch (kind)
+        {
+            case 0 or 1:
+                u.repeatMission[kind + 1].missionCnt += n;
+                u.dailyMission[kind + 1].missionCnt = 1;
+                break;
+            case 2: u.repeatMission[9].missionCnt += n; break;
+            case 5: u.repeatMission[10].missionCnt += n; break;
+        }
+        u.returnItemList.Clear();
+    };
+
+    [Fact]
+    public async Task Draws_and_level_rewards_are_granted_once_and_kept()
+    {
+        // Runes are open from 551 cleared stages, pets only from 751.
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p =>
+            {
+                p.StageClear = 600;
+                p.Ruby = 1_000_000;
+                // Every hero listed, as one seen before: a login reads the option values of unlisted heroes apart.
+                foreach (int k in T.characterData.Keys.Where(k => p.Heroes.All(h => h.Index != k + 1)))
+                    p.Heroes.Add(new OwnedHero { Index = k + 1, Got = false, Level = 0 });
+            },
+        });
+        var steps = new StepTable(c, output);
+        var api = c.Api;
+        int id = c.Id;
+
+        steps.Step("10 weapons", cb => api.Draw_Weapon(id, false, 2, cb), "OK", Drawn(0, 10, 1_000, u => Assert.Equal(10, u.returnItemList.Count)));
+        steps.Step("30 weapons", cb => api.Draw_Weapon(id, false, 3, cb), "OK", Drawn(0, 30, 3_000, u => Assert.Equal(30, u.returnItemList.Count)));
+        steps.Step("100 weapons", cb => api.Draw_Weapon_Multi(id, false, 4, cb), "OK",
+            Drawn(0, 100, 10_000, u => Assert.Equal(100, u.returnItemList.Sum(r => r.itemCnt))));
+        bool newHero = false;
+        steps.Step("10 heroes", cb => api.Draw_Hero(id, false, 2, cb), "OK", Drawn(2, 10, 5_000, u =>
+            newHero = u.returnItemList.Any(r => !u.userCharacterInfo[r.itemIndex].hasCharacter)));
+        Assert.True(newHero, "the hero draw brought no new hero");
+        steps.Step("10 runes", cb => api.Draw_Rune(id, false, 2, cb), "OK", Drawn(5, 10, 5_000));
+        steps.Step("pets before their stage", cb => api.Draw_Pet(id, false, 2, cb), "NO");
+        steps.Step("10 weapons with 5 tickets", cb => api.Draw_Weapon(id, true, 2, cb), "NO");
+        steps.Step("a forged count code", cb => api.Draw_Weapon(id, false, 9, cb), "TYPE");
+        steps.Step("a negative count code", cb => api.Draw_Armor_Multi(id, false, -1, cb), "TYPE");
+
+        // 140 weapons drawn: level 2. Level 3 is reached from 459, level 4 from 1121.
+        steps.Step("level 3 not reached", cb => api.Reward_Draw_Level_Weapon(id, 3, cb), "LEVEL");
+        c.Give(p => p.DrawCounts[0] = 500);
+        steps.Step("level 3 before level 2", cb => api.Reward_Draw_Level_Weapon(id, 3, cb), "ORDER");
+        foreach (int level in new[] { 2, 3 })
+            steps.Step($"level {level}", cb => api.Reward_Draw_Level_Weapon(id, level, cb), "OK", u =>
+            {
+                Assert.Equal(T.equipmentDrawData[level].rewardCnt, u.returnItemList.Count);
+                foreach (var r in u.returnItemList) u.userEquipmentInfo[r.itemType][r.itemIndex].AddCnt(1);
+                u.userShopDrawRewardWeapon = level;
+            });
+        steps.Step("level 3 again", cb => api.Reward_Draw_Level_Weapon(id, 3, cb), "ORDER");
+        steps.Step("level 4 not reached", cb => api.Reward_Draw_Level_Weapon(id, 4, cb), "LEVEL");
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public async Task Shop_pass_daily_ruby_and_barter_purchases_agree_with_a_fresh_login()
+    {
+        int rank5 = T.characterData.First(h => h.Value.rank == 5).Key;
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p => { p.Mileage = 200_000; p.VoragSoul = 1_000_000; p.KelthLevel = 100_000; },
+        });
+        var steps = new StepTable(c, output);
+        var api = c.Api;
+        int id = c.Id;
+
+        steps.Step("mileage for rubies", cb => api.Buy_Shop_Mileage(id, 0, cb), "OK", u => { u.userMileage -= 1_000; u.userRuby += 2_000; });
+        steps.Step("mileage for keys", cb => api.Buy_Shop_Mileage(id, 1, cb), "OK", u =>
+        {
+            u.userMileage -= 1_000;
+            u.userDungeonTicket[0] += 5;
+            u.userShopMileageInfo[0] = true;
+        });
+        steps.Step("the keys again today", cb => api.Buy_Shop_Mileage(id, 1, cb), "CNT");
+        steps.Step("a slot that does not exist", cb => api.Buy_Shop_Mileage(id, 11, cb), "TYPE");
+        steps.Step("a legend accessory as the epic choice", cb => api.Buy_Epic_Acc_Fixed(id, 1, 7, 30, cb), "ACC");
+        steps.Step("the epic accessory", cb => api.Buy_Epic_Acc_Fixed(id, 1, 7, 31, cb), "OK", u =>
+        {
+            u.userMileage -= 100_000;
+            u.userAccessoryInfo[7][30].AddCnt(1);
+            u.userMileagePackageInfo[0] += 1;
+        });
+
+        long ticketsRow = T.shopVoragSoulData[3].buyMoney;
+        steps.Step("soul shop: hero tickets", cb => api.Buy_Shop_Vorag_Soul(id, 4, 1, cb), "OK", u =>
+        {
+            u.userVoragSoul -= ticketsRow;
+            u.userCharacterDrawTicket += 100;
+            u.userShopVoragSoulInfo[1] += 1;
+        });
+        steps.Step("soul shop: a negative amount", cb => api.Buy_Shop_Vorag_Soul(id, 2, -5, cb), "CNT");
+        steps.Step("soul shop: pieces without a rank-5 hero", cb => api.Buy_Shop_Vorag_Soul(id, 1, 3, cb), "HERO");
+        c.Give(p => p.Heroes.Add(new OwnedHero { Index = rank5 + 1, Got = true, Level = 1 }));
+        steps.Step("soul shop: 3 random pieces", cb => api.Buy_Shop_Vorag_Soul(id, 1, 3, cb), "OK2", u =>
+        {
+            Assert.Equal(3, u.userCharacterInfo[rank5].characterTokenCnt);   // added by the reply handler
+            u.userVoragSoul -= 3L * T.shopVoragSoulData[0].buyMoney;
+        });
+
+        var pass = T.passData[0][0];
+        steps.Step("a paid pass slot not bought", cb => api.Pass_Reward(id, 1, 1, 1, true, cb), "CLOSE");
+        steps.Step("a free pass slot", cb => api.Pass_Reward(id, 1, 1, 1, false, cb), "OK", u =>
+        {
+            u.userRuby += pass.freeReward;
+            u.passInfo[0][0].isGetFreeReward[0] = true;
+        });
+        steps.Step("the same slot again", cb => api.Pass_Reward(id, 1, 1, 1, false, cb), "GOT");
+        steps.Step("opening a pass level", cb => api.Pass_Open(id, 1, 1, cb), "NO");
+
+        steps.Step("daily rubies without the pack", cb => api.Get_Daily_Ruby(id, false, cb), "NO");
+        c.Give(p => p.Subscribe1 = true);
+        steps.Step("daily rubies", cb => api.Get_Daily_Ruby(id, false, cb), "OK", u => { u.userRuby += 5_000; u.isGetDailyRuby1 = true; });
+        steps.Step("daily rubies again", cb => api.Get_Daily_Ruby(id, false, cb), "GOT");
+
+        steps.Step("barter load", cb => api.Trade_Load(id, cb), "OK", u =>
+        {
+            Assert.Equal(0, u.barterToken);
+            Assert.Equal(new int[12], u.barterCnts);
+        });
+        steps.Step("sell 5 weapon tickets", cb => api.Trade_Sell(id, 1, 5, cb), "OK", u => { u.userWeaponDrawTicket -= 5; u.barterToken += 50; });
+        steps.Step("sell a negative amount", cb => api.Trade_Sell(id, 1, -5, cb), "CNT");
+        steps.Step("buy 2 weapon tickets", cb => api.Trade_Buy(id, 1, 2, cb), "OK", u => { u.userWeaponDrawTicket += 2; u.barterToken -= 40; u.barterCnts[0] += 2; });
+        steps.Step("buy goods that do not exist", cb => api.Trade_Buy(id, 13, 1, cb), "INDEX");
+        steps.Step("buy more than the tokens pay", cb => api.Trade_Buy(id, 4, 1, cb), "TOKEN");
+        long token = c.User.barterToken;
+        var counts = c.User.barterCnts.ToList();
+        c.LogIn();
+        Assert.Equal("OK", c.Call(cb => api.Trade_Load(id, cb)));
+        Assert.Equal(token, c.User.barterToken);
+        Assert.Equal(counts, c.User.barterCnts);
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public async Task Two_legend_purchases_sent_at_once_are_each_applied_once_or_refused()
+    {
+        // Mileage for one purchase and a half: the second must be refused, whichever arrives first.
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => p.Mileage = 45_000 });
+        var api = c.Api;
+        var words = new List<string>();
+        int copies = c.User.userEquipmentInfo.Values.SelectMany(l => l).Sum(e => Math.Max(e.equipmentCnt, 0));
+        api.Buy_Legend_Item_Random(c.Id, 1, words.Add);
+        api.Buy_Legend_Item_Random(c.Id, 1, words.Add);
+        c.Host.RunUntil(() => words.Count == 2, PlayerFixture.AnswerFrames, "both answers");
+        Assert.Equal(["NO", "OK"], words.Order());
+        // The mileage package pays on "OK"; the reply handler added the item and filled the reward popup.
+        c.User.userMileage -= 30_000;
+        c.User.userMileagePackageInfo[1] += 1;
+        Assert.Equal(copies + 1, c.User.userEquipmentInfo.Values.SelectMany(l => l).Sum(e => Math.Max(e.equipmentCnt, 0)));
+        c.AssertFreshLoginMatches("two legend purchases");
+        Assert.Equal(15_000, c.Stored().Mileage);
+    }
+}
