@@ -27,7 +27,7 @@ public partial class TrainingPanel
                 tabs,
                 Ui.Node("Pages", PageWidth, PageHeight).AnchorAt(1, 0.5f).Child(TrainingDungeonPanel.Tree(PageWidth, PageHeight), ListPage(), AdvancedPage()))
             .AsPopup<TrainingPanel>(PopupKind)
-            .Child(Detail(), Reset(), StepTemplate(), SlotTemplate())
+            .Child(Detail(), Reset(), StepTemplate(), SlotTemplate(), AdvancedTrainingPanel.HeroPanel(), AdvancedTrainingPanel.UpgradePopup())
             .OnBuilt(Wire);
     }
 
@@ -52,11 +52,7 @@ public partial class TrainingPanel
                 .OnClick<TrainingPanel>(nameof(TouchResetAllButton)))
         .Active(false);
 
-    private static UiNode AdvancedPage() =>
-        Ui.Frame("Advanced", UiStyle.PanelFrameKind, PageWidth, PageHeight).Stretch().Child(
-            Ui.Text("Text", "고급 훈련", UiStyle.TitleSize, UiStyle.DimTextColor).AnchorAt(0.5f, 0.5f),
-            Ui.Image("BonusDot", UiStyle.Frame("Circle"), UiStyle.WarningColor, 30, 30).AnchorAt(1, 1).At(-20, -20).Active(false))
-        .Active(false);
+    private static UiNode AdvancedPage() => AdvancedTrainingPanel.Page();
 
     // One step of the list: its header with the total, its rows and the cover over them while closed.
     private static UiNode StepTemplate() =>
@@ -164,8 +160,9 @@ public partial class TrainingPanel
         p.categoryRedLight = Obj(body + "Tabs/Tab0/RedDot");
         p.addvancedTrainingRedLightObj = Obj(body + "Tabs/Tab2/RedDot");
         p.advancedTrainingLockObj = Obj(body + "Tabs/Tab2/Lock");
-        p.advancedTrainingBonusRedLightObj = Obj(pages + "Advanced/BonusDot");
+        p.advancedTrainingBonusRedLightObj = Obj(pages + "Advanced/BonusButton/BonusDot");
         p.contentPanel = [Obj(pages + "Dungeon"), Obj(pages + "List"), Obj(pages + "Advanced")];
+        p.advancedTrainingPanel = AdvancedTrainingPanel.Wire(go, pages + "Advanced");
         p.trainingDungeonPanel = Get<TrainingDungeonPanel>(pages + "Dungeon");
         p.autoUIButton = TrainingDungeonPanel.Button(go, pages + "Dungeon/AutoButton");
 

@@ -16,8 +16,8 @@ public partial class TrainingPanel : Behaviour
     /// <summary>The tab shown; -1 before the first opening.</summary>
     public int selectedCategoryIdx = -1;
     public TrainingDungeonPanel? trainingDungeonPanel;
-    /// <summary>The advanced tab's panel, while that tab is not built yet null: the tab stays greyed.</summary>
-    public Behaviour? advancedTrainingPanel;
+    /// <summary>The advanced tab's panel; without it the tab stays greyed.</summary>
+    public AdvancedTrainingPanel? advancedTrainingPanel;
     public TrainingDetailPanel? trainingDetailPanel;
     public RectTransform? trainingRectTransform;
     public GameObject? categoryRedLight, addvancedTrainingRedLightObj, advancedTrainingBonusRedLightObj, advancedTrainingLockObj;
@@ -105,10 +105,10 @@ public partial class TrainingPanel : Behaviour
                 Notice?.OpenPanel("스테이지 9 - 50 클리어시 해금됩니다.");
                 return;
             }
-            // The advanced tab's panel is still to come: its tab stays greyed and the shown tab stays.
             if (!EngineObject.IsAlive(advancedTrainingPanel)) return;
         }
         if (idx == selectedCategoryIdx && !force) return;
+        if (selectedCategoryIdx == 2 && idx != 2) advancedTrainingPanel.OrNull()?.OffPanel();
         var chosen = GameUIManager.instance.OrNull()?.uiColors[0] ?? UiStyle.UiColors[0];
         for (int i = 0; i < categoryUIButtons.Length; i++)
         {
@@ -128,6 +128,9 @@ public partial class TrainingPanel : Behaviour
                 break;
             case 1:
                 FillList();
+                break;
+            case 2:
+                advancedTrainingPanel.OrNull()?.OnPanel();
                 break;
         }
         selectedCategoryIdx = idx;

@@ -38,11 +38,16 @@ public class TrainingUpgradeButton : Behaviour, IPointerDownHandler, IPointerUpH
 
     private static bool Primary(PointerEventData e) => e.PointerId is 0 or -1;
 
-    private static void Pressed(bool on)
+    protected virtual void Pressed(bool on)
     {
         var popups = PopupManager.instance.OrNull();
         if (popups != null) popups.isPressedTrainingUpgrade = on;
     }
+
+    protected virtual void FirstStep() => parentPanel.OrNull()?.StartPressUpgrade();
+    protected virtual void NextStep() => parentPanel.OrNull()?.PressUpgrade();
+    protected virtual void Release() => parentPanel.OrNull()?.UpgradeTraining_Mult();
+    protected virtual void Tap() => parentPanel.OrNull()?.UpgradeTraining();
 
     private void Block(bool on)
     {
@@ -73,12 +78,12 @@ public class TrainingUpgradeButton : Behaviour, IPointerDownHandler, IPointerUpH
                 if (!isPressed)
                 {
                     isPressed = true;
-                    parentPanel.OrNull()?.StartPressUpgrade();
+                    FirstStep();
                     Stepped();
                 }
                 else if (upgradeTime > StepAfter(clickTime))
                 {
-                    parentPanel.OrNull()?.PressUpgrade();
+                    NextStep();
                     Stepped();
                 }
             }
@@ -110,13 +115,13 @@ public class TrainingUpgradeButton : Behaviour, IPointerDownHandler, IPointerUpH
         isPressed = false;
         Pressed(false);
         Block(false);
-        parentPanel.OrNull()?.UpgradeTraining_Mult();
+        Release();
     }
 
     /// <summary>The click: a press shorter than a hold raises one level.</summary>
     public void TouchButton()
     {
-        if (clickTime < HoldStart && canUpgrade) parentPanel.OrNull()?.UpgradeTraining();
+        if (clickTime < HoldStart && canUpgrade) Tap();
     }
 
     public void UpdateCntText(string text)

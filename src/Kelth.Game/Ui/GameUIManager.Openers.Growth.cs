@@ -11,6 +11,7 @@ public partial class GameUIManager
     /// <summary>The hero random-option panel, whose automatic re-roll the preferred-option popup starts.</summary>
     public CharacterRandomOptionPanel? characterRandomOptionPanel;
     public TrainingPanel? trainingPanel;
+    public AdvancedTrainingBonusPanel? advancedTrainingBonusPanel;
     /// <summary>The dot of the menu's ability button; the ability popup drives it.</summary>
     public GameObject? abilityRedLightObj;
 
@@ -46,6 +47,9 @@ public partial class GameUIManager
     public void OpenPreferOptionPanel(int type, int needDiceNum) => Lazy(ref preferOptionPanel, PreferOptionPanelPath)?.OpenPanel(type, needDiceNum);
 
     public void OpenTrainingPanel() => Lazy(ref trainingPanel, TrainingPanel.TemplatePath)?.OpenPanel();
+
+    /// <summary>The advanced tab's bonus button: the grade bonus popup, made on first use.</summary>
+    public void OpenAdvancedTrainingBonusPanel() => Lazy(ref advancedTrainingBonusPanel, AdvancedTrainingBonusPanel.Path)?.OpenPanel();
 
     /// <summary>The menu's ability button: the popup the scene built at start.</summary>
     public void TouchAbilityButton() => (GameModeManager.instance.OrNull()?.abilityManager).OrNull()?.OpenPanel();

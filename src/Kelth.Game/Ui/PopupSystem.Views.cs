@@ -54,6 +54,10 @@ public partial class PopupSystem
         // Runes: the panel (its preview goes off with it), then the info panel over it.
         [32] = _ => { Alive(Ui()?.runePanel)?.ClosePanel(); RenderTextureOff(); },
         [34] = _ => Alive(Ui()?.runePanel?.runeInfoPanel)?.ClosePanel(),
+        // Advanced training: the hero panel, then its upgrade popup.
+        [AdvancedTrainingPanel.HeroPanelKind] = _ => Alive((Alive(Ui()?.trainingPanel)?.advancedTrainingPanel)?.advancedTrainingCharacterPanel)?.ClosePanel(),
+        [AdvancedTrainingPanel.UpgradeKind] = _ => Alive(Alive(Alive(Ui()?.trainingPanel)?.advancedTrainingPanel)?.advancedTrainingCharacterPanel?.advancedTrainingUpgradePanel)?.ClosePanel(),
+        [AdvancedTrainingBonusPanel.PopupKind] = p => p.Close(),
         [46] = _ => Notices()?.ClosePanel(),
     };
 

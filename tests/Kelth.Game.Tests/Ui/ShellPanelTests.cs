@@ -475,6 +475,8 @@ public sealed class GalleryPageFitTests
         KelthPanel.HeroSamplePath, KelthPanel.HeroDetailSamplePath, KelthPanel.HeroAwakeningSamplePath, KelthPanel.HeroSkinSamplePath,
         SkinBuyPanel.SamplePath, SkinBuyPanel.WeaponSamplePath,
         TrainingRewardPanel.SamplePath, TrainingIntroView.SamplePath,
+        TrainingPanel.AdvancedSamplePath, TrainingPanel.HeroChartSamplePath, TrainingPanel.HeroLevelsSamplePath,
+        TrainingPanel.AdvancedUpgradeSamplePath, AdvancedTrainingBonusPanel.SamplePath, Bonus_Status_Inven_Manager.SamplePath,
         RunePanel.SamplePath, RunePanel.SkillSamplePath, RunePanel.SetSamplePath, RunePanel.SummarySamplePath,
     };
 
