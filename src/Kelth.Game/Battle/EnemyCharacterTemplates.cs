@@ -46,22 +46,8 @@ public static class EnemyCharacterTemplates
         status.attackType = slot;
         status.attackRange = BattleField.AttackRange[slot];
         controller.myStatus = status;
-        var spark = EffectModels.HitBurst();
-        spark.Name = "HitEffect";
-        spark.Transform.SetParent(root.Transform, false);
-        spark.Transform.LocalPosition = new Vector3(0f, HeroModels.Height * 0.6f, -0.3f);
-        spark.SetActive(false);
-        status.hitEffect = spark;
-        controller.particles = new GameObject?[AttackEffects];
-        for (var i = 0; i < AttackEffects; i++)
-        {
-            var fx = EffectModels.HitBurst(ModelKit.Hex(i == 5 ? "FFE08A" : "FFFFFF"));
-            fx.Name = string.Create(CultureInfo.InvariantCulture, $"AttackEffect{i}");
-            fx.Transform.SetParent(root.Transform, false);
-            fx.Transform.LocalPosition = new Vector3(0f, 0.9f, 1.2f);
-            fx.SetActive(false);
-            controller.particles[i] = fx;
-        }
+        status.hitEffect = HitEffect(root);
+        controller.particles = AttackEffectsOn(root);
         controller.runePos = new InGameRuneActive?[2];
         for (var r = 0; r < controller.runePos.Length; r++)
         {
@@ -70,6 +56,33 @@ public static class EnemyCharacterTemplates
             controller.runePos[r] = holder;
         }
         return root;
+    }
+
+    /// <summary>The spark a hit shows on a hero-type fighter; other hero-type fighters take the same one.</summary>
+    internal static GameObject HitEffect(GameObject root)
+    {
+        var spark = EffectModels.HitBurst();
+        spark.Name = "HitEffect";
+        spark.Transform.SetParent(root.Transform, false);
+        spark.Transform.LocalPosition = new Vector3(0f, HeroModels.Height * 0.6f, -0.3f);
+        spark.SetActive(false);
+        return spark;
+    }
+
+    /// <summary>The swing and shot effects a hero-type fighter's attack events switch on, by index.</summary>
+    internal static GameObject?[] AttackEffectsOn(GameObject root)
+    {
+        var particles = new GameObject?[AttackEffects];
+        for (var i = 0; i < particles.Length; i++)
+        {
+            var fx = EffectModels.HitBurst(ModelKit.Hex(i == 5 ? "FFE08A" : "FFFFFF"));
+            fx.Name = string.Create(CultureInfo.InvariantCulture, $"AttackEffect{i}");
+            fx.Transform.SetParent(root.Transform, false);
+            fx.Transform.LocalPosition = new Vector3(0f, 0.9f, 1.2f);
+            fx.SetActive(false);
+            particles[i] = fx;
+        }
+        return particles;
     }
 
     private static GameObject Model(int kind)

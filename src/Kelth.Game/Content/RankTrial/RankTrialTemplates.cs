@@ -41,22 +41,8 @@ public static class RankTrialTemplates
         status.rankController = controller;
         status.attackRange = BattleField.AttackRange[order];
         controller.myStatus = status;
-        var spark = EffectModels.HitBurst();
-        spark.Name = "HitEffect";
-        spark.Transform.SetParent(root.Transform, false);
-        spark.Transform.LocalPosition = new Vector3(0f, HeroModels.Height * 0.6f, -0.3f);
-        spark.SetActive(false);
-        status.hitEffect = spark;
-        controller.particles = new GameObject?[EnemyCharacterTemplates.AttackEffects];
-        for (var i = 0; i < controller.particles.Length; i++)
-        {
-            var fx = EffectModels.HitBurst(ModelKit.Hex(i == 5 ? "FFE08A" : "FFFFFF"));
-            fx.Name = string.Create(CultureInfo.InvariantCulture, $"AttackEffect{i}");
-            fx.Transform.SetParent(root.Transform, false);
-            fx.Transform.LocalPosition = new Vector3(0f, 0.9f, 1.2f);
-            fx.SetActive(false);
-            controller.particles[i] = fx;
-        }
+        status.hitEffect = EnemyCharacterTemplates.HitEffect(root);
+        controller.particles = EnemyCharacterTemplates.AttackEffectsOn(root);
         return root;
     }
 
