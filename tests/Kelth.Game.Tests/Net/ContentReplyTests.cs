@@ -102,9 +102,9 @@ public class ContentReplyTests
         _ => throw new ArgumentException(sender),
     };
 
-    private static string Bits(string spec)
+    private static string Bits(string pattern)
     {
-        var parts = spec.Split(' ');
+        var parts = pattern.Split(' ');
         int n = int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture);
         List<bool> position, last;
         if (parts[0] == "bits64")
