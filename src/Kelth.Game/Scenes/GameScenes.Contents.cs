@@ -15,6 +15,7 @@ public static partial class GameScenes
         hub.voragTopManager = Child<VoragTopManager>(go, "VoragTopManager");
         hub.pvpManager = Child<PvPManager>(go, "PvPManager");
         hub.christmasManager = Child<ChristmasManager>(go, "ChristmasManager");
+        hub.chuseokModeManager = Child<ChuseokModeManager>(go, "ChuseokModeManager");
         hub.stageMenuBtn = ui.stageMenuButton;
         var parent = ui.parentPanel.OrNull() ?? ui.Transform;
         var chapters = Templates.Instantiate(ChapterManager.TemplatePath, parent)

@@ -158,6 +158,13 @@ public static class Migrations
             WHERE coalesce((d->>'Version')::bigint, 0) > 0
             ON CONFLICT (user_index) DO NOTHING
             """),
+        // The mini-game ranks by the best score of the running event; its list shows profile images.
+        new(5, "mini-game ranking", """
+            ALTER TABLE rankings ADD COLUMN mini_score INTEGER NOT NULL DEFAULT 0;
+            ALTER TABLE rankings ADD COLUMN mini_run TEXT NOT NULL DEFAULT '';
+            ALTER TABLE rankings ADD COLUMN profile_image INTEGER NOT NULL DEFAULT 1;
+            CREATE INDEX rankings_mini ON rankings(mini_run, mini_score DESC, user_index);
+            """),
     ];
 
     public static int Latest => All[^1].Version;

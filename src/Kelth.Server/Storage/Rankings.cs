@@ -1,7 +1,8 @@
 namespace Kelth.Server.Storage;
 
-/// <summary>What a player is ranked by, as its ranking row keeps it.</summary>
-public readonly record struct RankingValues(long Stage, long KelthLevel, long RaidLevel, long RaidScore, long ArenaPoints);
+/// <summary>What a player is ranked by, as its ranking row keeps it; the mini-game best counts only for its run.</summary>
+public readonly record struct RankingValues(long Stage, long KelthLevel, long RaidLevel, long RaidScore, long ArenaPoints,
+    long MiniScore = 0, string MiniRun = "", long ProfileImage = 1);
 
 public readonly record struct RankedPlayer(long UserIndex, string Nickname, long Stage, long KelthLevel);
 
@@ -14,16 +15,18 @@ public sealed class Rankings(Sql sql)
 {
     public void Keep(long userIndex, RankingValues v, DateTimeOffset now) =>
         sql.Defer("""
-            INSERT INTO rankings (user_index, stage, stage_ms, kelth_level, raid_level, raid_score, raid_ms, arena_points, arena_ms, updated_ms)
-            VALUES ($u, $s, $t, $k, $rl, $rs, $t, $a, $t, $t)
+            INSERT INTO rankings (user_index, stage, stage_ms, kelth_level, raid_level, raid_score, raid_ms, arena_points, arena_ms, updated_ms,
+                                  mini_score, mini_run, profile_image)
+            VALUES ($u, $s, $t, $k, $rl, $rs, $t, $a, $t, $t, $ms, $mr, $pi)
             ON CONFLICT (user_index) DO UPDATE SET
+                mini_score = excluded.mini_score, mini_run = excluded.mini_run, profile_image = excluded.profile_image,
                 stage_ms = CASE WHEN rankings.stage = excluded.stage THEN rankings.stage_ms ELSE excluded.stage_ms END,
                 raid_ms = CASE WHEN rankings.raid_score = excluded.raid_score THEN rankings.raid_ms ELSE excluded.raid_ms END,
                 arena_ms = CASE WHEN rankings.arena_points = excluded.arena_points THEN rankings.arena_ms ELSE excluded.arena_ms END,
                 stage = excluded.stage, kelth_level = excluded.kelth_level, raid_level = excluded.raid_level,
                 raid_score = excluded.raid_score, arena_points = excluded.arena_points, updated_ms = excluded.updated_ms
             """, ("$u", userIndex), ("$s", v.Stage), ("$k", v.KelthLevel), ("$rl", v.RaidLevel), ("$rs", v.RaidScore),
-            ("$a", v.ArenaPoints), ("$t", now.ToUnixTimeMilliseconds()));
+            ("$a", v.ArenaPoints), ("$t", now.ToUnixTimeMilliseconds()), ("$ms", v.MiniScore), ("$mr", v.MiniRun), ("$pi", v.ProfileImage));
 
     public RankingValues? Find(long userIndex) =>
         sql.FirstRow("SELECT stage, kelth_level, raid_level, raid_score, arena_points FROM rankings WHERE user_index = $u",
