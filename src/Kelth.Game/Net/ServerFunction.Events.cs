@@ -136,7 +136,8 @@ public partial class ServerFunction
         string word = ToWord(endpoint, answer, r =>
         {
             int index = r.Int("event_index");
-            if (is_login && UserInfo.instance.OrNull() is { } u) read(r, u);
+            // A reply without the state (none of its keys) moves only the event number.
+            if (is_login && r.Has("token") && UserInfo.instance.OrNull() is { } u) read(r, u);
             event_index = index;
             return "OK";
         });

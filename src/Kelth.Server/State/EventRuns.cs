@@ -63,6 +63,9 @@ public static class DiceBoardEvent
         return p.Events.Board;
     }
 
+    /// <summary>One face of a fair die, 1 to 6.</summary>
+    public static int Roll(ServerRandom random) => random.Range(1, 7);
+
     /// <summary>The running dice board's window, or null.</summary>
     public static CalendarEntry? Running(RequestContext request) =>
         EventCalendar.Of(request).Running(CalendarEvent.Monthly, request.KoreaNow) is { Type: 2 } run ? run : null;
@@ -108,6 +111,22 @@ public static class ChristmasBoxes
     {
         if (p.Events.Christmas is not { } r || r.Run != run.RunKey) p.Events.Christmas = new ChristmasRecord { Run = run.RunKey };
         return p.Events.Christmas!;
+    }
+
+    /// <summary>Boxes won of each prize for <paramref name="boxes"/> boxes, given what was already won.</summary>
+    public static int[] Draw(ServerRandom random, int[] already, int boxes)
+    {
+        var pool = SeasonEventData.ChristmasPool;
+        var won = new int[pool.Length];
+        var open = Enumerable.Range(0, pool.Length).Where(i => already[i] < pool[i].Total).ToList();
+        for (int b = 0; b < boxes && open.Count > 0; b++)
+        {
+            int at = random.Range(0, open.Count);
+            int prize = open[at];
+            won[prize]++;
+            if (already[prize] + won[prize] >= pool[prize].Total) open.RemoveAt(at);
+        }
+        return won;
     }
 }
 

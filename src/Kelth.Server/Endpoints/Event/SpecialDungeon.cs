@@ -42,7 +42,7 @@ internal sealed class Event_Special_Dungeon_Draw : IServerEndpoint
         var pool = SeasonEventData.ChristmasPool;
         if (Enumerable.Range(0, pool.Length).Sum(i => (long)pool[i].Total - r.Draws[i]) < boxes) return Reply.Refusal("CNT", ReplyShape.Object);
 
-        var won = Draw(request.Random, r.Draws, boxes);
+        var won = ChristmasBoxes.Draw(request.Random, r.Draws, boxes);
         p.ChristmasCoin -= SeasonEventData.BoxPrice * boxes;
         var slots = new List<int>();
         var counts = new List<int>();
@@ -59,19 +59,4 @@ internal sealed class Event_Special_Dungeon_Draw : IServerEndpoint
             .Add("draw_cnt", counts);
     }
 
-    /// <summary>Boxes won of each prize for <paramref name="boxes"/> boxes, given what was already won.</summary>
-    public static int[] Draw(Kelth.Server.Time.ServerRandom random, int[] already, int boxes)
-    {
-        var pool = SeasonEventData.ChristmasPool;
-        var won = new int[pool.Length];
-        var open = Enumerable.Range(0, pool.Length).Where(i => already[i] < pool[i].Total).ToList();
-        for (int b = 0; b < boxes && open.Count > 0; b++)
-        {
-            int at = random.Range(0, open.Count);
-            int prize = open[at];
-            won[prize]++;
-            if (already[prize] + won[prize] >= pool[prize].Total) open.RemoveAt(at);
-        }
-        return won;
-    }
 }

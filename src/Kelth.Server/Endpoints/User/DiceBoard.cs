@@ -32,9 +32,6 @@ internal static class DiceBoard
         for (int i = 0; i < DiceBoardData.DailySlots; i++) reply.Add("mission_clear_" + (i + 1), r.Claimed[i]);
         return reply;
     }
-
-    /// <summary>One face of a fair die.</summary>
-    public static int Roll(Kelth.Server.Time.ServerRandom random) => random.Range(1, 7);
 }
 
 [ServerPath("/User/Event_Bluemarble_Load", Shape = ReplyShape.Object)]
@@ -64,7 +61,7 @@ internal sealed class Event_Bluemarble_Dice : IServerEndpoint
             if (DiceBoardEvent.Current(p, run, request.Now) is not { } r) return Reply.Refusal("NEW", ReplyShape.Object);
             if (p.EventToken < 1) return Reply.Refusal("NEED", ReplyShape.Object);
             p.EventToken--;
-            int to = r.Position + DiceBoard.Roll(request.Random);
+            int to = r.Position + DiceBoardEvent.Roll(request.Random);
             if (to >= DiceBoardData.Spots) r.Laps++;
             r.Position = to % DiceBoardData.Spots;
             EventRules.Grant(request.GameData, p, DiceBoardData.SpotRewards[r.Position]);
