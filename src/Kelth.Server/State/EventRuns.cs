@@ -5,6 +5,19 @@ using Kelth.Shared;
 
 namespace Kelth.Server.State;
 
+/// <summary>The month's event: the running window of a kind (1 token shop, 2 dice board), or the refusal word.</summary>
+public static class MonthlyEvent
+{
+    /// <summary>"END" when no monthly event runs, "OTHER" when the running one is another kind or another event number.</summary>
+    public static (CalendarEntry? Run, string? Refusal) Running(RequestContext request, int type, int? eventIndex = null)
+    {
+        var run = EventCalendar.Of(request).Running(CalendarEvent.Monthly, request.KoreaNow);
+        if (run is null) return (null, "END");
+        if (run.Type != type || (eventIndex is { } i && i != run.Index)) return (null, "OTHER");
+        return (run, null);
+    }
+}
+
 /// <summary>The token shop's record of the running run; a new run's record starts with no tokens and no packages.</summary>
 public static class TokenShopEvent
 {

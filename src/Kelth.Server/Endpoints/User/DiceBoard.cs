@@ -13,13 +13,10 @@ namespace Kelth.Server.Endpoints.User;
 /// </summary>
 internal static class DiceBoard
 {
-    public static (CalendarEntry? Run, string? Refusal) Running(RequestContext request, int? eventIndex = null)
-    {
-        var run = EventCalendar.Of(request).Running(CalendarEvent.Monthly, request.KoreaNow);
-        if (run is null) return (null, "END");
-        if (run.Type != 2 || (eventIndex is { } i && i != run.Index)) return (null, "OTHER");
-        return (run, null);
-    }
+    public const int Kind = 2;
+
+    public static (CalendarEntry? Run, string? Refusal) Running(RequestContext request, int? eventIndex = null) =>
+        MonthlyEvent.Running(request, Kind, eventIndex);
 
     public static ObjectReply State(PlayerState p, DiceBoardRecord r)
     {

@@ -13,14 +13,10 @@ namespace Kelth.Server.Endpoints.User;
 /// </summary>
 internal static class EventShop
 {
-    /// <summary>The running token shop and the player's record of it, or the refusal word.</summary>
-    public static (CalendarEntry? Run, string? Refusal) Running(RequestContext request, int? eventIndex = null)
-    {
-        var run = EventCalendar.Of(request).Running(CalendarEvent.Monthly, request.KoreaNow);
-        if (run is null) return (null, "END");
-        if (run.Type != 1 || (eventIndex is { } i && i != run.Index)) return (null, "OTHER");
-        return (run, null);
-    }
+    public const int Kind = 1;
+
+    public static (CalendarEntry? Run, string? Refusal) Running(RequestContext request, int? eventIndex = null) =>
+        MonthlyEvent.Running(request, Kind, eventIndex);
 
     public static ObjectReply State(PlayerState p, TokenShopRecord r)
     {
