@@ -332,3 +332,48 @@ public class NewHeroEventTests
         Assert.Equal("END", await t.Word("/Event/Event_New_Hero_Attend", ("byte_index", "1")));
     }
 }
+
+public class NewPlayerEventTests
+{
+    [Fact]
+    public async Task A_new_players_missions_open_by_day_and_pay_once_when_met()
+    {
+        // Day 3 of the account, the first 100 stages cleared, Kelth level 1.
+        await using var t = await EventPlayer.AtAsync(new DateTime(2026, 3, 10, 12, 0, 0), p => { p.EventAttendDay = 3; p.StageClear = 101; p.Ruby = 0; });
+        (string path, string sent, string word)[] claims =
+        [
+            ("/User/Event_Attend_Reward", "1", "OK"),      // day 1 check-in
+            ("/User/Event_Attend_Reward", "1", "GOT"),
+            ("/User/Event_Attend_Reward", "2", "OK"),      // stage 100
+            ("/User/Event_Attend_Reward", "3", "NEED"),    // Kelth level 50
+            ("/User/Event_Attend_Reward", "11", "OK"),     // day 3 check-in
+            ("/User/Event_Attend_Reward", "16", "DAY"),    // day 4 check-in
+            ("/User/Event_Attend_Reward", "0", "DAY"),
+            ("/User/Event_Attend_Reward", "57", "DAY"),
+            ("/User/Event_Attend_Reward_All", "2", "OK"),  // day 2: only its check-in is met
+            ("/User/Event_Attend_Reward_All", "2", "NO"),
+            ("/User/Event_Attend_Reward_All", "4", "DAY"),
+            ("/User/Event_Attend_Reward_All", "8", "DAY"),
+        ];
+        foreach (var (path, sent, word) in claims)
+            Assert.Equal((path, sent, word), (path, sent, await t.Word(path, ("byte_index", sent))));
+        var s = t.Stored;
+        Assert.Equal(0b100_0010_0011L, s.EventAttendRewardBits);
+        Assert.Equal(100_000 + 30_000 + 200_000 + 150_000, s.Ruby);
+    }
+}
+
+public class CollaborationTests
+{
+    [Theory]
+    [InlineData("/User/Event_Collaboration_Load", "END")]
+    [InlineData("/User/Event_Collaboration", "ID")]
+    [InlineData("/User/Event_Collaboration_Coupon", "NO")]
+    public async Task The_calendar_runs_no_collaboration_so_nothing_is_granted(string path, string word)
+    {
+        await using var t = await EventPlayer.AtAsync(new DateTime(2026, 3, 10, 12, 0, 0));
+        string before = t.Server.Testing.PlayerDocument(t.Player.UserIndex)!;
+        Assert.Equal(word, await t.Word(path, ("is_special_quest", "True"), ("is_talmor", "False")));
+        Assert.Equal(before, t.Server.Testing.PlayerDocument(t.Player.UserIndex));
+    }
+}
