@@ -1,4 +1,5 @@
 using Kelth.Server.Hosting;
+using Kelth.Server.Protocol;
 using Kelth.Server.Settings;
 using Kelth.Server.Time;
 using Kelth.Shared;
@@ -16,6 +17,21 @@ public static class MonthlyEvent
         if (run.Type != type || (eventIndex is { } i && i != run.Index)) return (null, "OTHER");
         return (run, null);
     }
+
+    /// <summary>
+    /// The load of a month's event: "NEW" on the player's first load of the run (its record starts then),
+    /// else the state of its record; "END" or "OTHER" outside it.
+    /// </summary>
+    public static Reply Load<TRecord>(RequestContext request, int type, Func<PlayerState, CalendarEntry, TRecord?> current,
+        Action<PlayerState, CalendarEntry> start, Func<PlayerState, TRecord, Reply> state) where TRecord : class =>
+        Shop.Change(request, p =>
+        {
+            var (run, refusal) = Running(request, type);
+            if (run is null) return Reply.Object(refusal!).Add("event_index", 0);
+            if (current(p, run) is { } r) return state(p, r);
+            start(p, run);
+            return Reply.Object("NEW").Add("event_index", run.Index);
+        });
 }
 
 /// <summary>The token shop's record of the running run; a new run's record starts with no tokens and no packages.</summary>

@@ -15,9 +15,6 @@ internal static class DiceBoard
 {
     public const int Kind = 2;
 
-    public static (CalendarEntry? Run, string? Refusal) Running(RequestContext request, int? eventIndex = null) =>
-        MonthlyEvent.Running(request, Kind, eventIndex);
-
     public static ObjectReply State(PlayerState p, DiceBoardRecord r)
     {
         var reply = Reply.Object().Add("event_index", r.EventIndex)
@@ -34,14 +31,8 @@ internal static class DiceBoard
 [ServerPath("/User/Event_Bluemarble_Load", Shape = ReplyShape.Object)]
 internal sealed class Event_Bluemarble_Load : IServerEndpoint
 {
-    public Reply Handle(RequestContext request) => Shop.Change(request, p =>
-    {
-        var (run, refusal) = DiceBoard.Running(request);
-        if (run is null) return Reply.Object(refusal!).Add("event_index", 0);
-        if (DiceBoardEvent.Current(p, run, request.Now) is { } r) return DiceBoard.State(p, r);
-        DiceBoardEvent.Start(p, run, request.Now);
-        return Reply.Object("NEW").Add("event_index", run.Index);
-    });
+    public Reply Handle(RequestContext request) => MonthlyEvent.Load(request, DiceBoard.Kind,
+        (p, run) => DiceBoardEvent.Current(p, run, request.Now), (p, run) => DiceBoardEvent.Start(p, run, request.Now), DiceBoard.State);
 }
 
 /// <summary>A roll costs a die; the spot reached pays at once and passing the start counts a lap.</summary>
@@ -53,7 +44,7 @@ internal sealed class Event_Bluemarble_Dice : IServerEndpoint
         int eventIndex = request.Body.Int("byte_index");
         return Shop.Change(request, p =>
         {
-            var (run, refusal) = DiceBoard.Running(request, eventIndex);
+            var (run, refusal) = MonthlyEvent.Running(request, DiceBoard.Kind, eventIndex);
             if (run is null) return Reply.Refusal(refusal!, ReplyShape.Object);
             if (DiceBoardEvent.Current(p, run, request.Now) is not { } r) return Reply.Refusal("NEW", ReplyShape.Object);
             if (p.EventToken < 1) return Reply.Refusal("NEED", ReplyShape.Object);
@@ -77,7 +68,7 @@ internal sealed class Event_Bluemarble_Reward : IServerEndpoint
         int k = request.Body.Int("byte_index_2") - 1;
         return Shop.Change(request, p =>
         {
-            var (run, _) = DiceBoard.Running(request, eventIndex);
+            var (run, _) = MonthlyEvent.Running(request, DiceBoard.Kind, eventIndex);
             if (run is null || DiceBoardEvent.Current(p, run, request.Now) is not { } r) return Reply.Refusal("END");
             if (k < 0 || k >= DiceBoardData.LapRewards.Length) return Reply.Refusal("NO");
             if ((r.RewardBits >> k & 1) != 0) return Reply.Refusal("GOT");
@@ -99,7 +90,7 @@ internal sealed class Event_Bluemarble_Mission : IServerEndpoint
         int slot = request.Body.Int("byte_index_2") - 1;
         return Shop.Change(request, p =>
         {
-            var (run, refusal) = DiceBoard.Running(request, eventIndex);
+            var (run, refusal) = MonthlyEvent.Running(request, DiceBoard.Kind, eventIndex);
             if (run is null) return Reply.Refusal(refusal!);
             if (DiceBoardEvent.Current(p, run, request.Now) is not { } r) return Reply.Refusal("NEW");
             if (slot is < 0 or >= DiceBoardData.DailySlots) return Reply.Refusal("NO");

@@ -15,9 +15,6 @@ internal static class EventShop
 {
     public const int Kind = 1;
 
-    public static (CalendarEntry? Run, string? Refusal) Running(RequestContext request, int? eventIndex = null) =>
-        MonthlyEvent.Running(request, Kind, eventIndex);
-
     public static ObjectReply State(PlayerState p, TokenShopRecord r)
     {
         var reply = Reply.Object().Add("event_index", r.EventIndex)
@@ -28,18 +25,11 @@ internal static class EventShop
     }
 }
 
-/// <summary>"NEW" on the player's first load of a run (the record starts then), else the whole state.</summary>
 [ServerPath("/User/Event_Shop_Load", Shape = ReplyShape.Object)]
 internal sealed class Event_Shop_Load : IServerEndpoint
 {
-    public Reply Handle(RequestContext request) => Shop.Change(request, p =>
-    {
-        var (run, refusal) = EventShop.Running(request);
-        if (run is null) return Reply.Object(refusal!).Add("event_index", 0);
-        if (TokenShopEvent.Current(p, run, request.Now) is { } r) return EventShop.State(p, r);
-        TokenShopEvent.Start(p, run, request.Now);
-        return Reply.Object("NEW").Add("event_index", run.Index);
-    });
+    public Reply Handle(RequestContext request) => MonthlyEvent.Load(request, EventShop.Kind,
+        (p, run) => TokenShopEvent.Current(p, run, request.Now), (p, run) => TokenShopEvent.Start(p, run, request.Now), EventShop.State);
 }
 
 /// <summary>
@@ -56,7 +46,7 @@ internal sealed class Event_Shop_Buy : IServerEndpoint
         int count = request.Body.Int("buy_cnt");
         return Shop.Change(request, p =>
         {
-            var (run, refusal) = EventShop.Running(request, eventIndex);
+            var (run, refusal) = MonthlyEvent.Running(request, EventShop.Kind, eventIndex);
             if (run is null) return Reply.Refusal(refusal!);
             if (TokenShopEvent.Current(p, run, request.Now) is not { } r) return Reply.Refusal("END");
             if (good is < 0 or >= TokenShopData.Goods) return Reply.Refusal("TYPE");
@@ -84,7 +74,7 @@ internal sealed class Event_Shop_Attend : IServerEndpoint
         int day = request.Body.Int("attend_day");
         return Shop.Change(request, p =>
         {
-            var (run, _) = EventShop.Running(request, eventIndex);
+            var (run, _) = MonthlyEvent.Running(request, EventShop.Kind, eventIndex);
             if (run is null || TokenShopEvent.Current(p, run, request.Now) is not { } r) return Reply.Refusal("END");
             if (day != r.AttendDay || day is < 1 or > TokenShopData.AttendDays) return Reply.Refusal("DAY");
             if (r.Attended) return Reply.Refusal("GOT");
