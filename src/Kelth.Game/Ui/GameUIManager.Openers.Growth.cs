@@ -47,7 +47,7 @@ public partial class GameUIManager
     public const string PreferOptionPanelPath = "UI/Prefer Option Panel";
 
     /// <summary>Type 0 hero, 1 Kelth rank, 2 pet; <paramref name="needDiceNum"/> is the cost of one re-roll.</summary>
-    public void OpenPreferOptionPanel(int type, int needDiceNum) => Lazy(ref preferOptionPanel, PreferOptionPanelPath)?.OpenPanel(type, needDiceNum);
+    public void OpenPreferOptionPanel(int type, int needDiceNum) => OnTop(Lazy(ref preferOptionPanel, PreferOptionPanelPath))?.OpenPanel(type, needDiceNum);
 
     public const string CharacterRandomOptionPanelPath = "UI/Popup_RandomOptionPanel";
     public const string RandomOptionInfoPanelPath = "UI/Random Option Info Panel";
@@ -58,11 +58,18 @@ public partial class GameUIManager
     public void OpenCharacterRandomOptionPanel() => Lazy(ref characterRandomOptionPanel, CharacterRandomOptionPanelPath)?.OpenPanel();
 
     /// <summary>The value table of the hero options (0) or the pet options (1).</summary>
-    public void OpenCharacterRandomOptionInfoPanel(int type) => Lazy(ref characterRandomOptionInfoPanel, RandomOptionInfoPanelPath)?.OpenPanel(type);
+    public void OpenCharacterRandomOptionInfoPanel(int type) => OnTop(Lazy(ref characterRandomOptionInfoPanel, RandomOptionInfoPanelPath))?.OpenPanel(type);
 
-    public void OpenRandomOptionBuyPanel_Character(int heroIdx) => Lazy(ref randomOptionBuyPanel, RandomOptionBuyPanelPath)?.OpenPanel(0, heroIdx);
+    public void OpenRandomOptionBuyPanel_Character(int heroIdx) => OnTop(Lazy(ref randomOptionBuyPanel, RandomOptionBuyPanelPath))?.OpenPanel(0, heroIdx);
 
-    public void OpenRandomOptionBuyPanel_Kelth(int presetIdx) => Lazy(ref randomOptionBuyPanel, RandomOptionBuyPanelPath)?.OpenPanel(1, presetIdx);
+    public void OpenRandomOptionBuyPanel_Kelth(int presetIdx) => OnTop(Lazy(ref randomOptionBuyPanel, RandomOptionBuyPanelPath))?.OpenPanel(1, presetIdx);
+
+    // These open over the option panel that asked for them, whichever of the two was made first.
+    private static T? OnTop<T>(T? panel) where T : Behaviour
+    {
+        if (panel != null) panel.Transform.SetAsLastSibling();
+        return panel;
+    }
 
     /// <summary>The rank tab's preset editor, made over the Kelth screen on first use.</summary>
     public KelthRankRandomOptionDetailPanel? KelthRankOptionEditor(KelthRankRandomOptionPanel rank) =>

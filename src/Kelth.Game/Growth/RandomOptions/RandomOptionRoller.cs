@@ -297,7 +297,6 @@ public abstract class RandomOptionRoller : Behaviour
         {
             EndRoll();
             UserStatus.instance.OrNull()?.AllStatusUpdate();
-            autoCorotine = null;
             NeedDiceText();
         }
         else
@@ -308,6 +307,8 @@ public abstract class RandomOptionRoller : Behaviour
 
     private void EndRoll()
     {
+        // The routine that sent the refused change has already run out.
+        autoCorotine = null;
         RandomOptionView.Show(autoCancelPanel, false);
         ResetAutoControls();
         if (PopupManager.instance.OrNull() is { } pm) pm.isRandomOptionRoll = false;
