@@ -133,4 +133,23 @@ public class RandomOptionPanelTests
         Assert.Equal(1_000 - 30, w.User.userOptionDice);
         Assert.False(w.Popups.isRandomOptionRoll);
     }
+
+    [Theory]
+    // grade of the unlocked open slot, locked?, what a tap on change shows ("" sends at once)
+    [InlineData(5, false, RandomOptionRoller.HighGradeMessage)]
+    [InlineData(4, false, "")]
+    [InlineData(5, true, RandomOptionRoller.AllLockedMessage)]
+    public void A_change_asks_first_over_an_unlocked_option_at_the_stop_grade_and_refuses_with_every_slot_locked(int grade, bool locked, string shown)
+    {
+        using var w = new World();
+        var (panel, hero) = HeroPanel(w);
+        var h = w.User.userCharacterInfo[hero];
+        h.optionType[0] = GameDataQueries.OptionId(1, grade);
+        h.optionLock[0] = locked;
+        w.Net.Fake.Pending(out _);
+        panel.ChangeBtnClick();
+        w.Net.Settle();
+        Assert.Equal(shown == "" ? 1 : 0, w.Net.Fake.Attempts.Count);
+        if (shown != "") Assert.Equal(shown, w.Notices.mentText!.Value);
+    }
 }

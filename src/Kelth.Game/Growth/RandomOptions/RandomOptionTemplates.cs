@@ -105,7 +105,7 @@ public static class RandomOptionTemplates
     /// <summary>Laid over the panel while a change is in flight; its button ends an automatic change.</summary>
     public static UiNode RollCover<T>() where T : RandomOptionRoller =>
         Ui.Image("Rolling Cover", null, UiStyle.Dim.WithAlpha(0.35f)).Stretch().Child(
-            Ui.Frame("Plate", UiStyle.PanelFrameKind, 560, 200).AnchorAt(0.5f, 0.5f).Child(
+            Ui.Frame("Plate", UiStyle.PopupFrameKind, 560, 200).AnchorAt(0.5f, 0.5f).Child(
                 Ui.Text("Text", "옵션 변경 중...", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 500, 60).AnchorAt(0.5f, 1).At(0, -20),
                 Ui.Button("StopButton", RandomOptionRoller.AutoStopLabel, UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 300, 84).AnchorAt(0.5f, 0).At(0, 20)
                     .OnClick<T>(nameof(RandomOptionRoller.AutoCancelClick)))).Active(false);
