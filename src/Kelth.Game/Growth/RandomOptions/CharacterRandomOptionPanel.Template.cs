@@ -9,23 +9,15 @@ public partial class CharacterRandomOptionPanel
     public const string Path = GameUIManager.CharacterRandomOptionPanelPath;
     public const int Slots = 4;
     private const float Width = 1900, Height = 900, CardWidth = 400, PageWidth = 1424, PageHeight = 652;
-    private const float RowWidth = PageWidth - RandomOptionTemplates.ControlsWidth - UiStyle.Gap;
 
     [Template(Path)]
     public static UiNode Tree()
     {
-        var rows = Ui.Node("Rows", RowWidth, PageHeight).AnchorAt(0, 1).Vertical(UiStyle.Gap);
-        var special = Ui.Node("Rows", RowWidth, PageHeight).AnchorAt(0, 1).Vertical(UiStyle.Gap);
-        for (int p = 0; p < Slots; p++)
-        {
-            rows.Child(RandomOptionTemplates.OptionRow<CharacterRandomOptionSlot>($"Slot{p}", RowWidth).LayoutSize(RowWidth, RandomOptionTemplates.RowHeight));
-            special.Child(RandomOptionTemplates.SpecialRow<CharacterRandomOptionSpecialSlot>($"Slot{p}", RowWidth).LayoutSize(RowWidth, RandomOptionTemplates.RowHeight));
-        }
         var stars = Ui.Node("Awakening", 6 * 48, 48).AnchorAt(0.5f, 1).At(0, -330).Horizontal(4, align: TextAnchor.MiddleCenter);
         for (int i = 0; i < 6; i++)
             stars.Child(Ui.Image($"Star{i}", null, UiStyle.HighlightColor, 44, 44).With<Image>(im => im.RaycastTarget = false)
                 .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Star")));
-        return Ui.Popup("Popup_RandomOptionPanel", "랜덤 옵션", Width, Height,
+        return Ui.Popup("Popup_RandomOptionPanel", "랜덤 옵션", Width, Height, [
                 Ui.Frame("Hero Card", UiStyle.PanelFrameKind, CardWidth, PageHeight + 96).AnchorAt(0, 1).Child(
                     Ui.Frame("Portrait Frame", UiStyle.SlotFrameKind, 240, 240).AnchorAt(0.5f, 1).At(0, -16).Child(
                         Ui.Image("Portrait", null, null, 210, 210).With<Image>(i => i.RaycastTarget = false)),
@@ -44,16 +36,8 @@ public partial class CharacterRandomOptionPanel
                 Ui.Frame("Dice", UiStyle.PanelFrameKind, 300, RandomOptionTemplates.TabHeight).AnchorAt(1, 1).At(-340, 0).Child(
                     Ui.Image("Icon", null, null, 56, 56).AnchorAt(0, 0.5f).At(16, 0).With<Image>(i => i.RaycastTarget = false),
                     Ui.Text("Text", "0", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleRight, 200, 56).AnchorAt(1, 0.5f).At(-UiStyle.Pad, 0).FitsWidth()),
-                Ui.Button("InfoButton", "?", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 84, RandomOptionTemplates.TabHeight).AnchorAt(1, 1).At(-232, 0)
-                    .OnClick<CharacterRandomOptionPanel>(nameof(TouchInfoButton)),
-                Ui.Button("BuyButton", "옵션 구매", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), 220, RandomOptionTemplates.TabHeight).AnchorAt(1, 1)
-                    .OnClick<CharacterRandomOptionPanel>(nameof(OpenBuyOptionPanel)),
-                Ui.Node("Options Page", PageWidth, PageHeight).AnchorAt(1, 0).Child(
-                    rows, RandomOptionTemplates.Controls<CharacterRandomOptionPanel>(PageHeight)),
-                Ui.Node("Special Page", PageWidth, PageHeight).AnchorAt(1, 0).Child(
-                    special,
-                    Ui.Text("Hint", "에픽 옵션의 수치를\n특수 주사위로 다시 정합니다.", UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleCenter,
-                        RandomOptionTemplates.ControlsWidth, 200).AnchorAt(1, 1).With<Text>(t => t.LineSpacing = 1.2f)).Active(false))
+                .. RandomOptionTemplates.TopButtons<CharacterRandomOptionPanel>(),
+                .. RandomOptionTemplates.Pages<CharacterRandomOptionPanel, CharacterRandomOptionSlot, CharacterRandomOptionSpecialSlot>(Slots, PageWidth, PageHeight, 1, UiStyle.Gap)])
             .Child(RandomOptionTemplates.RollCover<CharacterRandomOptionPanel>())
             .AsPopup<CharacterRandomOptionPanel>()
             .OnBuilt(Wire);
@@ -65,10 +49,7 @@ public partial class CharacterRandomOptionPanel
         p.mypanel = go.GetComponent<PopupSystem>();
         var body = go.Transform.Find("Frame/Body")!;
         RandomOptionTemplates.WireRoller(p, body);
-        p.slots = [.. Enumerable.Range(0, Slots).Select(i => body.Find($"Options Page/Rows/Slot{i}")!.GameObject.GetComponent<CharacterRandomOptionSlot>()!)];
-        p.specialSlots = [.. Enumerable.Range(0, Slots).Select(i => body.Find($"Special Page/Rows/Slot{i}")!.GameObject.GetComponent<CharacterRandomOptionSpecialSlot>())];
-        foreach (var s in p.slots) s.owner = p;
-        foreach (var s in p.specialSlots) s!.owner = p;
+        (p.slots, p.specialSlots) = RandomOptionTemplates.WireRows<CharacterRandomOptionSlot, CharacterRandomOptionSpecialSlot>(p, body, Slots);
         var card = body.Find("Hero Card")!;
         p.characterImage = card.Find("Portrait Frame/Portrait")!.GameObject.GetComponent<Image>();
         p.characterRankText = card.Find("Rank")!.GameObject.GetComponent<Text>();

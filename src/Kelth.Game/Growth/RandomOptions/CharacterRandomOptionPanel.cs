@@ -194,8 +194,5 @@ public partial class CharacterRandomOptionPanel : RandomOptionRoller
         if (LuckydiceValText.OrNull() is { } t) t.Value = BigNumText.UnitTwoText(User?.userOptionDice ?? 0);
     }
 
-    /// <summary>The info button: the value table of the hero options.</summary>
-    public void TouchInfoButton() => GameUIManager.instance.OrNull()?.OpenCharacterRandomOptionInfoPanel(0);
-
-    public void OpenBuyOptionPanel() => GameUIManager.instance.OrNull()?.OpenRandomOptionBuyPanel_Character(selectCharIdx);
+    public override void OpenBuyOptionPanel() => GameUIManager.instance.OrNull()?.OpenRandomOptionBuyPanel_Character(selectCharIdx);
 }

@@ -137,7 +137,5 @@ public partial class KelthRankRandomOptionDetailPanel : RandomOptionRoller
     /// <summary>Bound to the preset switch of the editor's layout, which has none.</summary>
     public void PresetBtn(int _num) { }
 
-    public void TouchInfoButton() => GameUIManager.instance.OrNull()?.OpenCharacterRandomOptionInfoPanel(0);
-
-    public void OpenBuyOptionPanel() => GameUIManager.instance.OrNull()?.OpenRandomOptionBuyPanel_Kelth(selectPreset);
+    public override void OpenBuyOptionPanel() => GameUIManager.instance.OrNull()?.OpenRandomOptionBuyPanel_Kelth(selectPreset);
 }

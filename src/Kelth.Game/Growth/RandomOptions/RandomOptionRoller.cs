@@ -335,6 +335,15 @@ public abstract class RandomOptionRoller : Behaviour
         });
     }
 
+    /// <summary>The info button: the value table of the options this panel rolls.</summary>
+    public void TouchInfoButton() => GameUIManager.instance.OrNull()?.OpenCharacterRandomOptionInfoPanel(InfoTable);
+
+    /// <summary>0 the hero table, 1 the pet table.</summary>
+    protected virtual int InfoTable => 0;
+
+    /// <summary>The purchase popup for what the panel shows.</summary>
+    public virtual void OpenBuyOptionPanel() { }
+
     /// <summary>Redraws slot <paramref name="_slotIdx"/> from the stored option, as open (after a purchase).</summary>
     public virtual void UpdateOptionSlot(int _slotIdx) { }
 }

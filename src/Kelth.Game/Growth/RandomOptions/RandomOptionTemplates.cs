@@ -34,50 +34,91 @@ public static class RandomOptionTemplates
                 .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock")),
             Ui.Text("Text", "", UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, width - 200, 60).FitsWidth()).Active(false);
 
+    // A row: its change effect, the grade, the option text, a control on the right and the cover of a closed slot.
+    private static UiNode Row<T>(string name, float width, Color effect, float textWidth, UiNode control) where T : Behaviour =>
+        Ui.Frame(name, UiStyle.PanelFrameKind, width, RowHeight).With<T>().Child(
+            Ui.Glow("Effect", effect, width, RowHeight + 20).Active(false),
+            GradeParts(width),
+            Ui.Text("Option", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, textWidth, 60).AnchorAt(0, 0.5f).At(260, 0).FitsWidth(),
+            control,
+            Cover("Closed", width));
+
+    // The parts every row has, found in the tree Row made.
+    private static (Image Icon, Text Rank, Text Option, GameObject Cover, Text CoverText, GameObject Effect) RowParts(GameObject go) =>
+        (Find<Image>(go, "Grade/Icon"), Find<Text>(go, "Grade/Rank"), Find<Text>(go, "Option"),
+            go.Transform.Find("Closed")!.GameObject, Find<Text>(go, "Closed/Text"), go.Transform.Find("Effect")!.GameObject);
+
     /// <summary>One option row: grade, option text, lock button, and the cover of a closed slot.</summary>
     public static UiNode OptionRow<T>(string name, float width) where T : RandomOptionSlot =>
-        Ui.Frame(name, UiStyle.PanelFrameKind, width, RowHeight).With<T>().Child(
-            Ui.Glow("Effect", UiStyle.HighlightColor.WithAlpha(0.3f), width, RowHeight + 20).Active(false),
-            GradeParts(width),
-            Ui.Text("Option", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, width - 400, 60).AnchorAt(0, 0.5f).At(260, 0).FitsWidth(),
-            Ui.Frame("LockButton", UiStyle.SlotFrameKind, 84, 84).AnchorAt(1, 0.5f).At(-UiStyle.Pad, 0).With<Button>().With<UIButton>()
-                .OnClick<T>(nameof(RandomOptionSlot.TouchLock)).Child(
-                    Ui.Image("Icon", null, null, 56, 56).With<Image>(i => i.RaycastTarget = false)),
-            Cover("Closed", width))
-        .OnBuilt(go =>
-        {
-            var s = go.GetComponent<T>()!;
-            s.optionRankImage = Find<Image>(go, "Grade/Icon");
-            s.optionRankText = Find<Text>(go, "Grade/Rank");
-            s.optionText = Find<Text>(go, "Option");
-            s.lockButton = KelthStatusPanel.UiButton(go.Transform.Find("LockButton")!);
-            s.lockImage = go.Transform.Find("Closed")!.GameObject;
-            s.lockText = Find<Text>(go, "Closed/Text");
-            s.changeParticle = go.Transform.Find("Effect")!.GameObject;
-        });
+        Row<T>(name, width, UiStyle.HighlightColor.WithAlpha(0.3f), width - 400,
+                Ui.Frame("LockButton", UiStyle.SlotFrameKind, 84, 84).AnchorAt(1, 0.5f).At(-UiStyle.Pad, 0).With<Button>().With<UIButton>()
+                    .OnClick<T>(nameof(RandomOptionSlot.TouchLock)).Child(
+                        Ui.Image("Icon", null, null, 56, 56).With<Image>(i => i.RaycastTarget = false)))
+            .OnBuilt(go =>
+            {
+                var s = go.GetComponent<T>()!;
+                (s.optionRankImage, s.optionRankText, s.optionText, s.lockImage, s.lockText, s.changeParticle) = RowParts(go);
+                s.lockButton = KelthStatusPanel.UiButton(go.Transform.Find("LockButton")!);
+            });
 
     /// <summary>One special row: grade, option text, the change button, and the cover of a closed slot.</summary>
     public static UiNode SpecialRow<T>(string name, float width) where T : RandomOptionSpecialSlot =>
-        Ui.Frame(name, UiStyle.PanelFrameKind, width, RowHeight).With<T>().Child(
-            Ui.Glow("Effect", UiStyle.ParticleGradeColors[6].WithAlpha(0.45f), width, RowHeight + 20).Active(false),
-            GradeParts(width),
-            Ui.Text("Option", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, width - 520, 60).AnchorAt(0, 0.5f).At(260, 0).FitsWidth(),
-            Ui.Button("ChangeButton", "변경", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), 220, 80).AnchorAt(1, 0.5f).At(-UiStyle.Pad, 0)
-                .With<UIButton>().OnClick<T>(nameof(RandomOptionSpecialSlot.TouchChanageButton)).Child(
-                    Ui.Image("Icon", null, null, 48, 48).AnchorAt(0, 0.5f).At(14, 0).With<Image>(i => i.RaycastTarget = false)
-                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(3, 14))),
-            Cover("Closed", width))
-        .OnBuilt(go =>
+        Row<T>(name, width, UiStyle.ParticleGradeColors[6].WithAlpha(0.45f), width - 520,
+                Ui.Button("ChangeButton", "변경", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), 220, 80).AnchorAt(1, 0.5f).At(-UiStyle.Pad, 0)
+                    .With<UIButton>().OnClick<T>(nameof(RandomOptionSpecialSlot.TouchChanageButton)).Child(
+                        Ui.Image("Icon", null, null, 48, 48).AnchorAt(0, 0.5f).At(14, 0).With<Image>(i => i.RaycastTarget = false)
+                            .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(3, 14))))
+            .OnBuilt(go =>
+            {
+                var s = go.GetComponent<T>()!;
+                (s.optionRankImage, s.optionRankText, s.optionText, s.blockObj, s.unlockText, s.changeParticle) = RowParts(go);
+                s.changeUIButton = KelthStatusPanel.UiButton(go.Transform.Find("ChangeButton")!);
+            });
+
+    /// <summary>The value table and purchase buttons on the body's top right.</summary>
+    public static UiNode[] TopButtons<T>() where T : RandomOptionRoller =>
+    [
+        Ui.Button("InfoButton", "?", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 84, TabHeight).AnchorAt(1, 1).At(-232, 0)
+            .OnClick<T>(nameof(RandomOptionRoller.TouchInfoButton)),
+        Ui.Button("BuyButton", "옵션 구매", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), 220, TabHeight).AnchorAt(1, 1)
+            .OnClick<T>(nameof(RandomOptionRoller.OpenBuyOptionPanel)),
+    ];
+
+    /// <summary>
+    /// The option page (the rows and the controls beside them) and the special page, each with
+    /// <paramref name="count"/> rows, at the body's bottom on the side <paramref name="anchorX"/> says.
+    /// </summary>
+    public static UiNode[] Pages<T, TRow, TSpecial>(int count, float width, float height, float anchorX, float spacing)
+        where T : RandomOptionRoller where TRow : RandomOptionSlot where TSpecial : RandomOptionSpecialSlot
+    {
+        float rowWidth = width - ControlsWidth - UiStyle.Gap;
+        var rows = Ui.Node("Rows", rowWidth, height).AnchorAt(0, 1).Vertical(spacing);
+        var special = Ui.Node("Rows", rowWidth, height).AnchorAt(0, 1).Vertical(spacing);
+        for (int p = 0; p < count; p++)
         {
-            var s = go.GetComponent<T>()!;
-            s.optionRankImage = Find<Image>(go, "Grade/Icon");
-            s.optionRankText = Find<Text>(go, "Grade/Rank");
-            s.optionText = Find<Text>(go, "Option");
-            s.changeUIButton = KelthStatusPanel.UiButton(go.Transform.Find("ChangeButton")!);
-            s.blockObj = go.Transform.Find("Closed")!.GameObject;
-            s.unlockText = Find<Text>(go, "Closed/Text");
-            s.changeParticle = go.Transform.Find("Effect")!.GameObject;
-        });
+            rows.Child(OptionRow<TRow>($"Slot{p}", rowWidth).LayoutSize(rowWidth, RowHeight));
+            special.Child(SpecialRow<TSpecial>($"Slot{p}", rowWidth).LayoutSize(rowWidth, RowHeight));
+        }
+        return
+        [
+            Ui.Node("Options Page", width, height).AnchorAt(anchorX, 0).Child(rows, Controls<T>(height)),
+            Ui.Node("Special Page", width, height).AnchorAt(anchorX, 0).Child(
+                special,
+                Ui.Text("Hint", "에픽 옵션의 수치를\n특수 주사위로 다시 정합니다.", UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleCenter,
+                    ControlsWidth, 200).AnchorAt(1, 1).With<Text>(t => t.LineSpacing = 1.2f)).Active(false),
+        ];
+    }
+
+    /// <summary>The rows Pages made, each told its panel.</summary>
+    public static (List<TRow> Rows, TSpecial?[] Special) WireRows<TRow, TSpecial>(RandomOptionRoller owner, Transform body, int count)
+        where TRow : RandomOptionSlot where TSpecial : RandomOptionSpecialSlot
+    {
+        var rows = Enumerable.Range(0, count).Select(i => body.Find($"Options Page/Rows/Slot{i}")!.GameObject.GetComponent<TRow>()!).ToList();
+        var special = Enumerable.Range(0, count).Select(i => body.Find($"Special Page/Rows/Slot{i}")!.GameObject.GetComponent<TSpecial>()).ToArray();
+        foreach (var r in rows) r.owner = owner;
+        foreach (var r in special) r!.owner = owner;
+        return (rows, special);
+    }
 
     /// <summary>The stop grade with its two arrows, the cost, the single and the automatic change.</summary>
     public static UiNode Controls<T>(float height) where T : RandomOptionRoller =>
