@@ -32,6 +32,9 @@ public sealed record PlayerOptions
 
     /// <summary>Wraps the client's transport (to cut or delay attempts on their way to the real server).</summary>
     public Func<IHttpTransport, IHttpTransport>? Transport { get; init; }
+
+    /// <summary>Start on a copy of the seeded world, whose bots fill the rankings and stand as arena opponents.</summary>
+    public bool SeededWorld { get; init; }
 }
 
 /// <summary>
@@ -99,7 +102,7 @@ public sealed class PlayerFixture : IAsyncDisposable
     public static async Task<PlayerFixture> AtLoginAsync(PlayerOptions? options = null, Action<TempGameServer>? beforeBoot = null)
     {
         options ??= new PlayerOptions();
-        var server = await TempGameServer.StartAsync(configure: o => o.Random = new ServerRandom(options.Seed));
+        var server = await TempGameServer.StartAsync(configure: o => o.Random = new ServerRandom(options.Seed), seededWorld: options.SeededWorld);
         server.Clock.SetKorea(options.KoreaNow);
         HeadlessHost? host = null;
         try
