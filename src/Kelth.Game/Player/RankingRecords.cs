@@ -147,6 +147,21 @@ public abstract class GuildMarkedRow
         SetMark(g);
     }
 
+    /// <summary>The player's own guild copied into their row: only the number when they have none.</summary>
+    internal void CopyOwnGuild(GuildMarkedRow own)
+    {
+        guildIdx = own.guildIdx;
+        if (own.guildIdx <= 0) return;
+        guildName = own.guildName;
+        guildIconBackIdx = own.guildIconBackIdx;
+        guildIconIdx = own.guildIconIdx;
+        guildIconEffectIdx = own.guildIconEffectIdx;
+        guildIconBackColor = own.guildIconBackColor;
+        guildIconEdgeColor = own.guildIconEdgeColor;
+        guildIconColor = own.guildIconColor;
+        guildIconEffectColor = own.guildIconEffectColor;
+    }
+
     /// <summary>The emblem alone; number and name stay as they are.</summary>
     internal void SetMark(GuildMark g)
     {
