@@ -59,8 +59,9 @@ public static class Expeditions
         return (amount, amount == 0 ? 0 : batches * BoxesPerBatch(data, p, z.Heroes));
     }
 
-    public static string StartText(ExpeditionZone z, DateTimeOffset now) =>
-        KoreaTime.Format(z.Running ? DateTimeOffset.FromUnixTimeMilliseconds(z.StartMs) : now, KoreaTime.WireFormat);
+    /// <summary>The last start, which an idle zone keeps (the client reads it only while the zone runs); the epoch for a zone never sent.</summary>
+    public static string StartText(ExpeditionZone z) =>
+        KoreaTime.Format(DateTimeOffset.FromUnixTimeMilliseconds(z.StartMs), KoreaTime.WireFormat);
 
     /// <summary>Adds a zone's goods: weapon scrolls, armour scrolls, hero material, Vorag soul.</summary>
     public static void Grant(PlayerState p, int zone, long amount)

@@ -16,7 +16,7 @@ internal sealed class Expedition_Load : IServerEndpoint
         return Reply.Object()
             .Add("expedition_index", Enumerable.Range(1, Expeditions.Zones).Select(i => (long)i))
             .Add("is_start", zones.Select(z => z.Running))
-            .Add("start_time", zones.Select(z => Expeditions.StartText(z, request.Now)))
+            .Add("start_time", zones.Select(z => Expeditions.StartText(z)))
             .Add("reward_amount", earned.Select(e => e.Amount))
             .Add("reward_treasure", earned.Select(e => e.Boxes))
             .Add("hero_sword", zones.Select(z => z.Heroes[0]))
@@ -70,7 +70,6 @@ internal sealed class Expedition_Reward : IServerEndpoint
         Expeditions.Grant(p, zone, amount);
         Shop.Add(ref p.TreasureBox, boxes);
         z.Running = false;
-        z.StartMs = 0;
         z.Heroes = new int[3];
         PlayerStore.Save(request, request.UserIndex, p);
         return Reply.Object().Add("reward_amount", amount).Add("reward_treasure", boxes);
