@@ -30,7 +30,7 @@ public static class SeedBots
             string nickname = Heads[n % Heads.Length] + Tails[n / Heads.Length % Tails.Length] + (n / 100 + 1).ToString(CultureInfo.InvariantCulture);
             string login = $"bot:{c.Seed}:{n}:{Guid.NewGuid():N}";
             long id = accounts.Create(login, nickname, created);
-            var p = Grow(c, nickname, created);
+            var p = Grow(c, nickname, created, n);
             players.Save(id, p, c.Now);
             PlayerRanking.Keep(c.Sql, id, p, c.Now);
             new ArenaBuilds(c.Sql).Keep(id, Arena.BuildText(p), Arena.Complete(p), c.Now);
@@ -38,8 +38,8 @@ public static class SeedBots
         }
     }
 
-    /// <summary>One bot's stored state.</summary>
-    public static PlayerState Grow(SeedContext c, string nickname, DateTimeOffset created)
+    /// <summary>One bot's stored state; bot <paramref name="n"/> stands in arena tier n modulo the tiers, so every tier has opponents.</summary>
+    public static PlayerState Grow(SeedContext c, string nickname, DateTimeOffset created, int n)
     {
         var d = c.Data;
         var r = c.Random;
@@ -69,7 +69,7 @@ public static class SeedBots
         p.ArenaKelthPreset = 1;
         p.ArenaRunePreset = 1;
         p.ArenaPetPreset = 1;
-        int tier = r.Range(0, d.pvpTierData.Count);
+        int tier = n % d.pvpTierData.Count;
         int floor = d.pvpTierData[tier].tierPoint;
         int ceiling = d.pvpTierData.TryGetValue(tier + 1, out var next) ? next.tierPoint : floor + 500;
         p.PvpGrade = tier;
