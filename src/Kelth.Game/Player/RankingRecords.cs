@@ -150,16 +150,13 @@ public abstract class GuildMarkedRow
     /// <summary>The player's own guild copied into their row: only the number when they have none.</summary>
     internal void CopyOwnGuild(GuildMarkedRow own)
     {
-        guildIdx = own.guildIdx;
-        if (own.guildIdx <= 0) return;
-        guildName = own.guildName;
-        guildIconBackIdx = own.guildIconBackIdx;
-        guildIconIdx = own.guildIconIdx;
-        guildIconEffectIdx = own.guildIconEffectIdx;
-        guildIconBackColor = own.guildIconBackColor;
-        guildIconEdgeColor = own.guildIconEdgeColor;
-        guildIconColor = own.guildIconColor;
-        guildIconEffectColor = own.guildIconEffectColor;
+        if (own.guildIdx <= 0)
+        {
+            guildIdx = own.guildIdx;
+            return;
+        }
+        SetGuild(new GuildMark(own.guildIdx, own.guildName, own.guildIconBackIdx, own.guildIconIdx, own.guildIconEffectIdx,
+            own.guildIconBackColor, own.guildIconEdgeColor, own.guildIconColor, own.guildIconEffectColor));
     }
 
     /// <summary>The emblem alone; number and name stay as they are.</summary>

@@ -26,8 +26,7 @@ public class ContentSenderTests
         ["PVP_Shop"] = (s, cb) => s.PVP_Shop(7, 10, cb),
     };
 
-    private static string J(params (string K, string V)[] pairs) =>
-        "{" + string.Join(",", pairs.Select(p => $"\"{p.K}\":\"{p.V}\"")) + "}";
+    private static string J(params (string K, string V)[] pairs) => SenderTable.J(pairs);
 
     public static TheoryData<string, string, string> Bodies => new()
     {
@@ -53,22 +52,11 @@ public class ContentSenderTests
     };
 
     [Theory, MemberData(nameof(Bodies))]
-    public void Senders_post_their_body_to_their_path(string sender, string path, string body)
-    {
-        using var f = new NetFixture();
-        Senders[sender](f.Server, _ => { });
-        var attempt = Assert.Single(f.Fake.Attempts);
-        Assert.Equal("http://server.test" + path, attempt.Url);
-        Assert.Equal(body, attempt.Body);
-    }
+    public void Senders_post_their_body_to_their_path(string sender, string path, string body) =>
+        SenderTable.PostsBody(Senders[sender], path, body);
 
     [Fact]
-    public void Every_content_endpoint_is_in_the_table_of_bodies()
-    {
-        var listed = Bodies.Select(row => (string)row[0]).ToHashSet();
-        Assert.Equal(Senders.Keys.Order(), listed.Order());
-        Assert.All(listed, s => Assert.Contains(ServerEndpoints.All, e => e.Sender == s));
-    }
+    public void Every_content_endpoint_is_in_the_table_of_bodies() => SenderTable.ListsEvery(Bodies, Senders.Keys);
 
     [Theory]
     [InlineData("Raid_Result", false)]
@@ -105,15 +93,8 @@ public class ContentSenderTests
     [InlineData("PVP_Result", """{"msg":"TYPE"}""", "TYPE")]
     [InlineData("PVP_Shop", "\"INDEX\"", "INDEX")]
     [InlineData("PVP_Shop", "\"TYPE\"", "ERROR")]
-    public void Replies_turn_into_the_words_of_their_row(string sender, string body, string word)
-    {
-        using var f = new NetFixture();
-        f.Fake.Reply(200, body);
-        var got = new Words();
-        Senders[sender](f.Server, got.Callback);
-        f.Settle();
-        Assert.Equal([word], got.Got);
-    }
+    public void Replies_turn_into_the_words_of_their_row(string sender, string body, string word) =>
+        Assert.Equal(word, SenderTable.Answer(Senders[sender], body));
 
     private sealed class Player : IDisposable
     {
