@@ -113,14 +113,7 @@ public class ContentSenderTests
             Ui.pvpRankingPanel = new GameObject("PvP Ranking").AddComponent<PVPRankingPanel>();
         }
 
-        public string Send(string sender, string reply)
-        {
-            Net.Fake.Reply(200, reply);
-            var got = new Words();
-            Senders[sender](Net.Server, got.Callback);
-            Net.Settle();
-            return Assert.Single(got.Got);
-        }
+        public string Send(string sender, string reply) => Net.Answer(Senders[sender], reply);
 
         public void Dispose() => Net.Dispose();
     }

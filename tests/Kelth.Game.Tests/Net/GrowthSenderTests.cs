@@ -169,14 +169,7 @@ public class GrowthSenderTests
             User.userPetInfo[new Vector2Int(0, 0)] = new PetInfo { petCnt = 0 };
         }
 
-        public string Send(string sender, string reply)
-        {
-            Net.Fake.Reply(200, reply);
-            var got = new Words();
-            Senders[sender](Net.Server, got.Callback);
-            Net.Settle();
-            return Assert.Single(got.Got);
-        }
+        public string Send(string sender, string reply) => Net.Answer(Senders[sender], reply);
 
         public void Dispose() => Net.Dispose();
     }

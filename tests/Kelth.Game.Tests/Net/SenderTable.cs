@@ -26,10 +26,6 @@ internal static class SenderTable
     public static string Answer(Action<ServerFunction, Action<string>> send, string body)
     {
         using var f = new NetFixture();
-        f.Fake.Reply(200, body);
-        var got = new Words();
-        send(f.Server, got.Callback);
-        f.Settle();
-        return Assert.Single(got.Got);
+        return f.Answer(send, body);
     }
 }
