@@ -139,6 +139,45 @@ public class ContentSenderTests
         Assert.Equal((-1, ""), (mine.guildIdx, mine.guildName));
     }
 
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(-1, true)]   // no place: the short list is reloaded too
+    [InlineData(101, false)]
+    public void A_raid_result_keeps_a_better_place_and_score_and_reloads_the_short_list_for_the_first_hundred(int place, bool reload)
+    {
+        using var p = new Player();
+        var hub = new GameObject("Hub").AddComponent<GameModeManager>();
+        hub.raidManager = new GameObject("Raid").AddComponent<RaidManager>();
+        var result = hub.raidManager.raidResult = new GameObject("Result").AddComponent<RaidResult>();
+        result.clearLevel = 4;
+        var mine = p.User.userRaidRankingInfo;
+        (mine.raidRanking, mine.raidUnitIdx, mine.raidPoint1, mine.raidPoint2) = (-9999, 2, 3, 0);
+        p.User.raidLevel = 2;
+        p.Net.Fake.Reply(200, "{\"msg\":\"OK\",\"my_ranking\":" + place + "}");
+        int postedBeforeCallback = -1;
+        p.Net.Server.Raid_Result(7, 4, 2, 3, 1, 1, 2, 3, 0, 0, 0, _ => postedBeforeCallback = p.Net.Fake.Attempts.Count);
+        p.Net.Settle();
+        Assert.Equal(reload ? 2 : 1, postedBeforeCallback);
+        Assert.Equal(place != -1, result.isNewRanking);
+        Assert.Equal(place == -1 ? -9999 : place, mine.raidRanking);
+        // (2, 3, 1) beats (2, 3, 0): the score and, with it, the best level.
+        Assert.True(result.isNewScore);
+        Assert.Equal((2, 3, 1, 4), (mine.raidUnitIdx, mine.raidPoint1, mine.raidPoint2, p.User.raidLevel));
+    }
+
+    [Fact]
+    public void An_equal_raid_score_is_no_new_best_and_leaves_the_level()
+    {
+        using var p = new Player();
+        var result = new GameObject("Result").AddComponent<RaidResult>();
+        result.clearLevel = 9;
+        var mine = p.User.userRaidRankingInfo;
+        (mine.raidRanking, mine.raidUnitIdx, mine.raidPoint1, mine.raidPoint2) = (3, 2, 3, 1);
+        result.NewRaidRankingCheck(7, 2, 3, 1);
+        Assert.False(result.isNewRanking || result.isNewScore);
+        Assert.Equal((3, 0), (mine.raidRanking, p.User.raidLevel));
+    }
+
     [Fact]
     public void Expedition_boxes_sum_by_kind_and_kinds_the_client_does_not_know_are_skipped()
     {
