@@ -158,11 +158,17 @@ public static class Migrations
             WHERE coalesce((d->>'Version')::bigint, 0) > 0
             ON CONFLICT (user_index) DO NOTHING
             """),
-        // The mini-game ranks by the best score of the running event; its list shows profile images.
-        new(5, "mini-game ranking", """
+        // What the raid and arena lists show of each player, kept in the ranking row so no list reads a document.
+        new(5, "raid and arena ranking columns, complete arena builds", """
+            ALTER TABLE rankings ADD COLUMN profile_image INTEGER NOT NULL DEFAULT 1;
+            ALTER TABLE rankings ADD COLUMN raid_team TEXT NOT NULL DEFAULT '';
+            ALTER TABLE rankings ADD COLUMN arena_grade INTEGER NOT NULL DEFAULT 0;
+            ALTER TABLE arena_builds ADD COLUMN complete INTEGER NOT NULL DEFAULT 0;
+            """),
+        // The mini-game ranks by the best score of the running event.
+        new(6, "mini-game ranking", """
             ALTER TABLE rankings ADD COLUMN mini_score INTEGER NOT NULL DEFAULT 0;
             ALTER TABLE rankings ADD COLUMN mini_run TEXT NOT NULL DEFAULT '';
-            ALTER TABLE rankings ADD COLUMN profile_image INTEGER NOT NULL DEFAULT 1;
             CREATE INDEX rankings_mini ON rankings(mini_run, mini_score DESC, user_index);
             """),
     ];
