@@ -33,7 +33,7 @@ public partial class RuneInfoPanel
             Ui.Text("Level", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, LeftWidth, 48).AnchorAt(0.5f, 1).At(0, -430),
             IconButton("AwakeningButton", "각성", UiStyle.ButtonKind.Confirm).AnchorAt(0.5f, 0).At(0, 0).OnClick<RuneInfoPanel>(nameof(TouchAwakeningButton)).Child(
                 Marker("Marker")),
-            IconButton("PromoteButton", "승급", UiStyle.ButtonKind.Locked).AnchorAt(0.5f, 0).At(0, 0).Active(false).OnClick<RuneInfoPanel>(nameof(TouchPromoteButton)).Child(
+            IconButton("PromoteButton", "승급", UiStyle.ButtonKind.Confirm).AnchorAt(0.5f, 0).At(0, 0).Active(false).OnClick<RuneInfoPanel>(nameof(TouchPromoteButton)).Child(
                 Marker("Marker")));
     }
 

@@ -29,7 +29,7 @@ public partial class RunePanel
                             .With<Image>(i => i.RaycastTarget = false).Active(false))
                     .Locked(),
                 ShellUi.Scroll("List", ListWidth, ListHeight).AnchorAt(1, 1))
-            .Child(RuneParentSlotNode().Active(false), RuneInfoPanel.Tree(), RuneStatusDetailPanel.Tree())
+            .Child(RuneParentSlotNode().Active(false), RuneInfoPanel.Tree(), RunePromotePanel.Tree(), RuneStatusDetailPanel.Tree())
             .AsPopup<RunePanel>(32)
             .OnBuilt(Wire);
 
@@ -97,31 +97,8 @@ public partial class RunePanel
     }
 
     /// <summary>One rune key in the list.</summary>
-    public static UiNode RuneSlotNode(string name = "Rune Slot")
-    {
-        var stars = Ui.Node("Stars", 6 * 26, 24).AnchorAt(0.5f, 1).At(0, -150).Horizontal(2, align: TextAnchor.MiddleCenter, controlWidth: false);
-        for (int i = 0; i < RuneSets.MaxStar; i++)
-            stars.Child(Ui.Image("Star" + i, null, null, 24, 24).LayoutSize(24, 24).With<Image>(im => im.RaycastTarget = false)
-                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Star")));
-        return Ui.Frame(name, UiStyle.SlotFrameKind, CellWidth, CellHeight).With<Button>().With<RuneSlot>().OnClick<RuneSlot>(nameof(RuneSlot.TouchSlot)).Child(
-                Ui.Glow("Grade Effect", UiStyle.Moonlight, 170, 170).AnchorAt(0.5f, 1).At(0, 6).Active(false),
-                Ui.Image("Rune", null, null, 128, 128).AnchorAt(0.5f, 1).At(0, -14).With<Image>(im => im.RaycastTarget = false),
-                Ui.Image("LevelBack", null, UiStyle.Backing, 112, 32).AnchorAt(0, 1).At(8, -8).With<Image>(im => im.RaycastTarget = false),
-                Ui.Text("Level", "Lv.0", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 104, 32).AnchorAt(0, 1).At(14, -8),
-                stars,
-                Ui.Image("Bar", UiStyle.Frame(UiStyle.BarFrameKind), null, RuneSlot.BarWidth + 6, RuneSlot.BarHeight + 6).AnchorAt(0.5f, 0).At(0, 44)
-                    .With<Image>(im => { im.Type = ImageType.Sliced; im.RaycastTarget = false; }).Child(
-                        Ui.Image("Fill", null, UiStyle.GoodColor, 0, RuneSlot.BarHeight).AnchorAt(0, 0.5f).At(3, 0).With<Image>(im => im.RaycastTarget = false)),
-                Ui.Text("Count", "0/0", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 184, 32).AnchorAt(0.5f, 0).At(0, 8),
-                Ui.Image("Up", null, UiStyle.GoodColor, 36, 36).AnchorAt(1, 1).At(-8, -48).With<Image>(im => im.RaycastTarget = false).Active(false)
-                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Arrow2")),
-                Ui.Image("Equipped", UiStyle.Frame("Circle"), UiStyle.InfoColor, 40, 40).AnchorAt(1, 1).At(-6, -6).With<Image>(im => im.RaycastTarget = false).Active(false).Child(
-                    Ui.Text("Text", "E", UiStyle.CaptionSize, UiStyle.DarkTextColor, TextAnchor.MiddleCenter, 40, 40).Stretch()),
-                Ui.Image("New", UiStyle.Frame("Circle"), UiStyle.WarningColor, 22, 22).AnchorAt(0, 0).At(8, 40).With<Image>(im => im.RaycastTarget = false).Active(false),
-                Ui.Image("Lock", null, UiStyle.Shadow, CellWidth - 12, CellHeight - 12).AnchorAt(0.5f, 0.5f).With<Image>(im => im.RaycastTarget = false).Active(false).Child(
-                    Ui.Image("Icon", null, null, 56, 56).AnchorAt(0.5f, 0.5f).At(0, 30).With<Image>(im => im.RaycastTarget = false)
-                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock"))),
-                Ui.Frame("Selected", "TabSelected", CellWidth, CellHeight).Stretch().With<Image>(im => im.RaycastTarget = false).Active(false))
+    public static UiNode RuneSlotNode(string name = "Rune Slot") =>
+        CollectionSlotTree.Node(name, "Rune", CellWidth, CellHeight).With<RuneSlot>().OnClick<RuneSlot>(nameof(RuneSlot.TouchSlot))
             .OnBuilt(go =>
             {
                 var s = go.GetComponent<RuneSlot>()!;
@@ -130,7 +107,7 @@ public partial class RunePanel
                 s.cntBar = (RectTransform)go.Transform.Find("Bar/Fill")!;
                 s.sliderFill = RewardPanelSlot.Find<Image>(go, "Bar/Fill");
                 s.levelText = RewardPanelSlot.Find<Text>(go, "Level");
-                s.starObjs = [.. Enumerable.Range(0, RuneSets.MaxStar).Select(i => go.Transform.Find("Stars/Star" + i)!.GameObject)];
+                s.starObjs = CollectionSlotTree.Stars(go);
                 s.lockObj = go.Transform.Find("Lock")!.GameObject;
                 s.gradeEffect = RewardPanelSlot.Find<Image>(go, "Grade Effect");
                 s.equippedObj = go.Transform.Find("Equipped")!.GameObject;
@@ -138,7 +115,6 @@ public partial class RunePanel
                 s.selectedEffectObj = go.Transform.Find("Selected")!.GameObject;
                 s.upObj = go.Transform.Find("Up")!.GameObject;
             });
-    }
 
     private static void Wire(GameObject go)
     {
@@ -151,6 +127,8 @@ public partial class RunePanel
         panel.selectPanel = RewardPanelSlot.Find<RuneObjSelectPanel>(go, body + "Slot View/Picture");
         panel.runeInfoPanel = go.Transform.Find("Rune Info Panel")!.GameObject.GetComponent<RuneInfoPanel>();
         panel.runeInfoPanel!.runePanel = panel;
+        panel.runePromotePanel = go.Transform.Find("Rune Promote Panel")!.GameObject.GetComponent<RunePromotePanel>();
+        panel.runePromotePanel!.runePanel = panel;
         panel.statusDetailPanel = go.Transform.Find("Rune Status Detail Panel")!.GameObject.GetComponent<RuneStatusDetailPanel>();
         panel.presetCategoryUIButtos = [.. Enumerable.Range(0, 3).Select(i => Button(go, body + "Presets/Tab" + i, "Lit"))];
         panel.presetSelectUIButtons = [.. Enumerable.Range(0, 3).Select(i => Button(go, body + "Presets/Select" + i, null))];

@@ -24,6 +24,7 @@ public partial class RunePanel : Behaviour
     public List<RuneParentSlot> parentSlots = [];
     public bool isFirst = true;
     public RuneInfoPanel? runeInfoPanel;
+    public RunePromotePanel? runePromotePanel;
     public UIButton[] presetCategoryUIButtos = [];
     public UIButton[] presetSelectUIButtons = [];
     public int selectedPresetCategroyIdx;
