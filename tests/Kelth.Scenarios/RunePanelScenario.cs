@@ -262,28 +262,15 @@ public class RunePanelScenario
     private static GameObject? BattleRune(PlayerFixture c, int hero) =>
         (c.Battle.allPlayerList[hero].OrNull()?.controller.OrNull()?.runePos[0].OrNull()?.runeObj.OrNull())?.GameObject;
 
-    private static RuneSlot ListSlot(RunePanel panel, Vector2Int key)
+    internal static RuneSlot ListSlot(RunePanel panel, Vector2Int key)
     {
         int kind = T.runeData[key.X].runeType;
         var group = panel.parentSlots[kind < 3 ? kind : kind - 3];
         return group.runeSlots[5 * (key.X - RuneSets.FirstIndex[kind]) + key.Y];
     }
 
-    private static void TapList(PlayerFixture c, RunePanel panel, Vector2Int key)
-    {
-        var slot = ListSlot(panel, key);
-        // Scroll the list so the slot is in its window.
-        var content = panel.slotPos!;
-        UiSystem.LayoutAll();
-        var view = (RectTransform)content.Transform.Parent!;
-        var box = content.CanvasRect;
-        var cell = ((RectTransform)slot.Transform).CanvasRect;
-        float below = box.Y + box.Height - (cell.Y + cell.Height);
-        content.AnchoredPosition = new Vector2(0, Math.Clamp(below - 20, 0, Math.Max(0, box.Height - view.Rect.Height)));
-        c.Host.Step();
-        c.Host.Tap(slot.GameObject);
-        c.Host.Step(2);
-    }
+    internal static void TapList(PlayerFixture c, RunePanel panel, Vector2Int key) =>
+        ListScroll.TapIn(c, panel.slotPos!, ListSlot(panel, key).GameObject);
 
     /// <summary>A touch on the stage's picture where slot <paramref name="s"/> shows.</summary>
     private static void TapSlot(PlayerFixture c, int s)

@@ -14,7 +14,7 @@ public sealed class EquippedPetSlot : Behaviour
     public int slotIdx;
     public Vector2Int petIdx = PetKeys.Empty;
     public bool isSelected;
-    [NonSerialized] public PetPanel? panel;
+    public PetPanel? panel;
 
     public void InitSlot(int _presetIdx, int _slotIdx)
     {

@@ -49,7 +49,7 @@ public partial class PetInfoPanel : Behaviour
     public string skillCoolDownFormat = "쿨타임 <color=#3AB3DE>{0}</color>초";
     public int tempLevel;
     public int tempLevelCnt;
-    [NonSerialized] public PetPanel? petPanel;
+    public PetPanel? petPanel;
 
     private static UserInfo? User => UserInfo.instance.OrNull();
     private static DataManager? Data => DataManager.instance.OrNull();

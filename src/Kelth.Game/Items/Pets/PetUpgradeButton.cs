@@ -11,7 +11,7 @@ public sealed class PetUpgradeButton : HoldStepButton, IPointerDownHandler, IPoi
 {
     public UIButton? myUIButton;
     public GameObject? upgradeEffect;
-    [NonSerialized] public PetInfoPanel? infoPanel;
+    public PetInfoPanel? infoPanel;
 
     public PetUpgradeButton() => canUpgrade = true;
 

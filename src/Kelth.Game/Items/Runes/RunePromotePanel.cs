@@ -29,7 +29,7 @@ public partial class RunePromotePanel : PromotePanel
     protected override void QueueNewItem(Vector2Int key) => GameUIManager.instance.OrNull()?.SetNewItemData_Rune(key.X, key.Y);
     protected override void ShowNewItems() => GameUIManager.instance.OrNull()?.OpenNewItemPanel_Rune();
 
-    [NonSerialized] public RunePanel? runePanel;
+    public RunePanel? runePanel;
 
     protected override void UpdateOwnerSlots(Vector2Int source, Vector2Int result)
     {
