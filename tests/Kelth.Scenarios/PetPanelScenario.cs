@@ -2,6 +2,7 @@ using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Server.State;
 using Kelth.TestKit;
+using static Kelth.Scenarios.ScreenSteps;
 
 namespace Kelth.Scenarios;
 
@@ -278,24 +279,9 @@ public class PetPanelScenario
 
     private static bool InfoOpen(PetInfoPanel info) => info.myPanel!.GameObject.ActiveSelf;
 
-    private static string Notice() => NoticeManager.instance!.IsShowing ? NoticeManager.instance.mentText!.Value : "";
-
-    private static void Dismiss(PlayerFixture c)
-    {
-        NoticeManager.instance!.ClosePanel();
-        c.Host.Step(2);
-    }
-
     private static void CloseInfo(PlayerFixture c)
     {
         c.Tap(Info + "/Frame/CloseButton");
-        c.Host.Step(2);
-    }
-
-    private static void RunUntilAnswered(PlayerFixture c)
-    {
-        c.Host.Step(2);
-        c.Host.RunUntil(() => HTTPClient.InFlight == 0, 60 * 10, "the level-up answer");
         c.Host.Step(2);
     }
 
@@ -306,10 +292,4 @@ public class PetPanelScenario
     private static PetPanelSlot Slot(PetPanel panel, Vector2Int key) => panel.petSlots[key.X * PetKeys.Grades + key.Y];
 
     private static void TapList(PlayerFixture c, PetPanel panel, Vector2Int key) => ListScroll.TapIn(c, panel.slotPos!, Slot(panel, key).GameObject);
-
-    private static void AssertFits(PlayerFixture c, string path)
-    {
-        var bad = TextFit.Overflowing(c.Host.Get(path));
-        Assert.True(bad.Count == 0, string.Join("\n", bad));
-    }
 }

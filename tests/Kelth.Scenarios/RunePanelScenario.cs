@@ -3,6 +3,7 @@ using Kelth.Engine.Testing;
 using Kelth.Game;
 using Kelth.Server.State;
 using Kelth.TestKit;
+using static Kelth.Scenarios.ScreenSteps;
 
 namespace Kelth.Scenarios;
 
@@ -238,24 +239,9 @@ public class RunePanelScenario
 
     private static bool InfoOpen(RunePanel panel) => panel.runeInfoPanel!.myPanel!.GameObject.ActiveSelf;
 
-    private static string Notice() => NoticeManager.instance!.IsShowing ? NoticeManager.instance.mentText!.Value : "";
-
-    private static void Dismiss(PlayerFixture c)
-    {
-        NoticeManager.instance!.ClosePanel();
-        c.Host.Step(2);
-    }
-
     private static void Close(PlayerFixture c)
     {
         c.Tap(Info + "/Frame/CloseButton");
-        c.Host.Step(2);
-    }
-
-    private static void RunUntilAnswered(PlayerFixture c)
-    {
-        c.Host.Step(2);
-        c.Host.RunUntil(() => HTTPClient.InFlight == 0, 60 * 10, "the level-up answer");
         c.Host.Step(2);
     }
 
@@ -286,11 +272,5 @@ public class RunePanelScenario
             if (t.GameObject.GetComponent<Canvas>() is { Enabled: true } outer) canvas = outer;
         c.Host.TapAt(canvas.CanvasToScreen(new Vector2(r.X + v.X * r.Width, r.Y + v.Y * r.Height)));
         c.Host.Step(2);
-    }
-
-    private static void AssertFits(PlayerFixture c, string path)
-    {
-        var bad = TextFit.Overflowing(c.Host.Get(path));
-        Assert.True(bad.Count == 0, string.Join("\n", bad));
     }
 }

@@ -8,7 +8,7 @@ namespace Kelth.Game;
 /// </summary>
 public static class CollectionSlotTree
 {
-    public const float BarWidth = PromoteSlot.BarWidth, BarHeight = PromoteSlot.BarHeight;
+    public const float BarWidth = CopiesSlot.BarWidth, BarHeight = CopiesSlot.BarHeight;
 
     public static UiNode Node(string name, string picture, float width, float height)
     {
@@ -37,6 +37,7 @@ public static class CollectionSlotTree
             Ui.Frame("Selected", "TabSelected", width, height).Stretch().With<Image>(im => im.RaycastTarget = false).Active(false));
     }
 
-    public static GameObject?[] Stars(GameObject slot) =>
-        [.. Enumerable.Range(0, PetKeys.MaxStar).Select(i => slot.Transform.Find("Stars/Star" + i)!.GameObject)];
+    /// <summary>The equipped mark, the highlight and the ready mark.</summary>
+    public static (GameObject equipped, GameObject selected, GameObject up) Marks(GameObject slot) =>
+        (slot.Transform.Find("Equipped")!.GameObject, slot.Transform.Find("Selected")!.GameObject, slot.Transform.Find("Up")!.GameObject);
 }

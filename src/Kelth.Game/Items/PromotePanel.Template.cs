@@ -57,9 +57,9 @@ public abstract partial class PromotePanel
                 Ui.Image("LevelBack", null, UiStyle.Backing, 120, 34).AnchorAt(0, 1).At(10, -10).With<Image>(im => im.RaycastTarget = false),
                 Ui.Text("Level", "Lv.0", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 110, 34).AnchorAt(0, 1).At(16, -10),
                 stars,
-                Ui.Image("Bar", UiStyle.Frame(UiStyle.BarFrameKind), null, BarWidth + 6, PromoteSlot.BarHeight + 6).AnchorAt(0.5f, 0).At(0, 50)
+                Ui.Image("Bar", UiStyle.Frame(UiStyle.BarFrameKind), null, BarWidth + 6, CopiesSlot.BarHeight + 6).AnchorAt(0.5f, 0).At(0, 50)
                     .With<Image>(im => { im.Type = ImageType.Sliced; im.RaycastTarget = false; }).Child(
-                        Ui.Image("Fill", null, UiStyle.GoodColor, 0, PromoteSlot.BarHeight).AnchorAt(0, 0.5f).At(3, 0).With<Image>(im => im.RaycastTarget = false)),
+                        Ui.Image("Fill", null, UiStyle.GoodColor, 0, CopiesSlot.BarHeight).AnchorAt(0, 0.5f).At(3, 0).With<Image>(im => im.RaycastTarget = false)),
                 Ui.Text("Count", "0/0", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, SlotWidth - 20, 34).AnchorAt(0.5f, 0).At(0, 10),
                 Ui.Image("Lock", null, UiStyle.Shadow, SlotWidth - 12, SlotHeight - 12).AnchorAt(0.5f, 0.5f).With<Image>(im => im.RaycastTarget = false).Active(false).Child(
                     Ui.Image("Icon", null, null, 64, 64).AnchorAt(0.5f, 0.5f).At(0, 30).With<Image>(im => im.RaycastTarget = false)
@@ -67,18 +67,12 @@ public abstract partial class PromotePanel
             .OnBuilt(go =>
             {
                 var s = go.GetComponent<TSlot>()!;
-                s.cntText = RewardPanelSlot.Find<Text>(go, "Count");
-                s.cntBar = (RectTransform)go.Transform.Find("Bar/Fill")!;
-                s.sliderFill = RewardPanelSlot.Find<Image>(go, "Bar/Fill");
-                s.levelText = RewardPanelSlot.Find<Text>(go, "Level");
-                s.starObjs = [.. Enumerable.Range(0, PetKeys.MaxStar).Select(i => go.Transform.Find("Stars/Star" + i)!.GameObject)];
-                s.lockObj = go.Transform.Find("Lock")!.GameObject;
-                s.gradeEffect = RewardPanelSlot.Find<Image>(go, "Grade Effect");
+                CopiesSlot.WireParts(go, s);
                 s.SetPicture(RewardPanelSlot.Find<Image>(go, "Picture"));
             });
     }
 
-    private const float BarWidth = PromoteSlot.BarWidth;
+    private const float BarWidth = CopiesSlot.BarWidth;
 
     private static void Wire<TPanel, TSlot>(GameObject go) where TPanel : PromotePanel where TSlot : PromoteSlot
     {

@@ -2,7 +2,6 @@ using Kelth.Engine;
 using Kelth.Engine.Testing;
 using Kelth.Game;
 using Kelth.Game.Tests.Net;
-using Kelth.Game.Tests.Scenes;
 using Kelth.TestKit;
 
 namespace Kelth.Game.Tests.Items;
@@ -22,14 +21,8 @@ public sealed class PetPanelTests : IDisposable
 
     public PetPanelTests()
     {
-        DataManager.TextSource = GameBoot.Table;
-        ModelLibrary.Register();
-        Kelth.Game.Templates.Install();
-        _data = new GameObject("DataManager").AddComponent<DataManager>();
-        new GameObject("AtlasManager").AddComponent<AtlasManager>();
-        new GameObject("PopupManager").AddComponent<PopupManager>();
+        (_data, _user) = ItemPanelWorld.Install();
         _notice = new GameObject("Notice").AddComponent<NoticeManager>();
-        _user = new GameObject("UserInfo").AddComponent<UserInfo>();
         _user.userId = 7;
         PetPanel.SamplePets(_user);
         var canvas = UiTestTree.Canvas().Transform;

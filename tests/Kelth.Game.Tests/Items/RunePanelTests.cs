@@ -17,13 +17,7 @@ public sealed class RunePanelTests : IDisposable
 
     public RunePanelTests()
     {
-        DataManager.TextSource = GameBoot.Table;
-        ModelLibrary.Register();
-        Kelth.Game.Templates.Install();
-        _data = new GameObject("DataManager").AddComponent<DataManager>();
-        new GameObject("AtlasManager").AddComponent<AtlasManager>();
-        new GameObject("PopupManager").AddComponent<PopupManager>();
-        _user = new GameObject("UserInfo").AddComponent<UserInfo>();
+        (_data, _user) = ItemPanelWorld.Install();
         RunePanel.SampleRunes(_user);
         _panel = Kelth.Game.Ui.Panel("Page").Child(RunePanel.Tree()).Build(UiTestTree.Canvas().Transform).GetComponentInChildren<RunePanel>(true)!;
         _host.Step();

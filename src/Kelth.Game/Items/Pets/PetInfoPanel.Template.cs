@@ -17,24 +17,10 @@ public partial class PetInfoPanel
             .AsPopup<PetInfoPanel>(PopupKind)
             .OnBuilt(Wire);
 
-    private static UiNode Left()
-    {
-        var stars = Ui.Node("Stars", 6 * 44, 40).AnchorAt(0.5f, 1).At(0, -280).Horizontal(4, align: TextAnchor.MiddleCenter, controlWidth: false);
-        for (int i = 0; i < PetKeys.MaxStar; i++)
-            stars.Child(Ui.Image("Star" + i, null, null, 40, 40).LayoutSize(40, 40).With<Image>(im => im.RaycastTarget = false)
-                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Star")));
-        return Ui.Node("Left", LeftWidth, 788).Child(
-            Ui.Frame("Pet Frame", UiStyle.SlotFrameKind, 260, 260).AnchorAt(0.5f, 1).Child(
-                Ui.Glow("Grade Particle", UiStyle.Moonlight, 300, 300).AnchorAt(0.5f, 0.5f).Active(false),
-                Ui.Image("Pet", null, null, 210, 210).AnchorAt(0.5f, 0.5f).With<Image>(im => im.RaycastTarget = false),
-                Ui.Glow("Awake Effect", UiStyle.Shine, 320, 320).AnchorAt(0.5f, 0.5f).Active(false)),
-            stars,
-            Ui.Text("Name", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, LeftWidth, 52).AnchorAt(0.5f, 1).At(0, -330),
-            Ui.Text("Grade", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, LeftWidth, 40).AnchorAt(0.5f, 1).At(0, -386),
-            Ui.Text("Level", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, LeftWidth, 48).AnchorAt(0.5f, 1).At(0, -430),
+    private static UiNode Left() =>
+        Ui.Node("Left", LeftWidth, 788).Child(ItemInfoTree.Header("Pet Frame", "Pet", LeftWidth)).Child(
             CopyButton("AwakeningButton", "각성", nameof(TouchAwakeButton)).AnchorAt(0.5f, 0),
             CopyButton("PromoteButton", "승급", nameof(TouchPromoteButton)).AnchorAt(0.5f, 0).Active(false));
-    }
 
     // A wide button that spends copies of the pet: its caption, the copy's picture and name, and the count.
     private static UiNode CopyButton(string name, string caption, string call) =>
@@ -138,15 +124,15 @@ public partial class PetInfoPanel
         p.nameText = Get<Text>(left + "Name");
         p.gradeText = Get<Text>(left + "Grade");
         p.levelText = Get<Text>(left + "Level");
-        p.awakeningUIButton = Button(go, left + "AwakeningButton", "Count");
+        p.awakeningUIButton = ItemInfoTree.Button(go, left + "AwakeningButton", "Count");
         p.awakeningUpObj = Obj(left + "AwakeningButton/Marker");
         p.awakeningTokenImage = Get<Image>(left + "AwakeningButton/Icon");
         p.awakeningTokenNameText = Get<Text>(left + "AwakeningButton/Token");
-        p.promoteUIButton = Button(go, left + "PromoteButton", "Count");
+        p.promoteUIButton = ItemInfoTree.Button(go, left + "PromoteButton", "Count");
         p.promoteUpObj = Obj(left + "PromoteButton/Marker");
         p.categoryUIButtons = [.. Enumerable.Range(0, TabLabels.Length).Select(i =>
         {
-            var b = Button(go, right + "Tabs/Tab" + i, "Text");
+            var b = ItemInfoTree.Button(go, right + "Tabs/Tab" + i, "Text");
             b.image = Get<Image>(right + $"Tabs/Tab{i}/Lit");
             return b;
         })];
@@ -170,23 +156,13 @@ public partial class PetInfoPanel
         list.ChildControlWidth = list.ChildControlHeight = false;
         list.ChildForceExpandWidth = list.ChildForceExpandHeight = false;
         content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        p.randomOptionButton = Button(go, right + "Buttons/RandomOptionButton", "Text");
+        p.randomOptionButton = ItemInfoTree.Button(go, right + "Buttons/RandomOptionButton", "Text");
         var upgrade = Get<PetUpgradeButton>(right + "Buttons/UpgradeButton");
-        upgrade.myUIButton = Button(go, right + "Buttons/UpgradeButton", "Cost");
+        upgrade.myUIButton = ItemInfoTree.Button(go, right + "Buttons/UpgradeButton", "Cost");
         upgrade.upgradeEffect = Obj(right + "Buttons/UpgradeButton/Upgrade Effect");
         upgrade.infoPanel = p;
         p.upgradeButton = upgrade;
-        p.equipUIButton = Button(go, right + "Buttons/EquipButton", "Text");
+        p.equipUIButton = ItemInfoTree.Button(go, right + "Buttons/EquipButton", "Text");
         ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));
-    }
-
-    private static UIButton Button(GameObject root, string path, string text)
-    {
-        var b = RewardPanelSlot.Find<UIButton>(root, path);
-        b.button = b.GameObject.GetComponent<Button>();
-        b.image = b.GameObject.GetComponent<Image>();
-        b.iconImage = root.Transform.Find(path + "/Icon")?.GameObject.GetComponent<Image>();
-        b.text = RewardPanelSlot.Find<Text>(root, path + "/" + text);
-        return b;
     }
 }

@@ -117,7 +117,7 @@ public partial class PetInfoPanel : Behaviour
             gradeText.Value = data.gradeName[entry];
             gradeText.Color = (GameUIManager.instance.OrNull()?.gradeColors2 ?? UiStyle.GradeColors2)[entry];
         }
-        PetKeys.ShowGradeGlow(gradeParticle, Math.Min(_grade, 4));
+        CopiesSlot.ShowGradeGlow(gradeParticle, Math.Min(_grade, 4));
     }
 
     public void TouchCategoryButton(int _idx)

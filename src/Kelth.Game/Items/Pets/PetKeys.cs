@@ -2,7 +2,7 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>What the pet panels share about a pet key (kind, grade): its picture, its level cap and the empty key.</summary>
+/// <summary>What the pet panels share about a pet key (kind, grade): its picture, its state, its level cap and the empty key.</summary>
 public static class PetKeys
 {
     public static readonly Vector2Int Empty = new(-1, -1);
@@ -16,15 +16,4 @@ public static class PetKeys
 
     public static PetInfo? Pet(Vector2Int key) =>
         UserInfo.instance.OrNull() is { } u && u.userPetInfo.TryGetValue(key, out var p) ? p : null;
-
-    /// <summary>Grades 3 and 4 glow in their grade's colour.</summary>
-    public static void ShowGradeGlow(Image? glow, int grade)
-    {
-        if (glow == null) return;
-        bool on = grade is 3 or 4;
-        glow.GameObject.SetActive(on);
-        if (!on) return;
-        var colors = GameUIManager.instance.OrNull()?.particleGradeColors ?? UiStyle.ParticleGradeColors;
-        glow.Color = colors[grade + 2].WithAlpha(glow.Color.A);
-    }
 }

@@ -81,17 +81,9 @@ public partial class PetPanel
             .OnBuilt(go =>
             {
                 var s = go.GetComponent<PetPanelSlot>()!;
+                CopiesSlot.WireParts(go, s);
                 s.petImage = RewardPanelSlot.Find<Image>(go, "Pet");
-                s.cntText = RewardPanelSlot.Find<Text>(go, "Count");
-                s.cntBar = (RectTransform)go.Transform.Find("Bar/Fill")!;
-                s.sliderFill = RewardPanelSlot.Find<Image>(go, "Bar/Fill");
-                s.levelText = RewardPanelSlot.Find<Text>(go, "Level");
-                s.starObjs = CollectionSlotTree.Stars(go);
-                s.lockObj = go.Transform.Find("Lock")!.GameObject;
-                s.gradeEffect = RewardPanelSlot.Find<Image>(go, "Grade Effect");
-                s.equippedObj = go.Transform.Find("Equipped")!.GameObject;
-                s.selectedEffectObj = go.Transform.Find("Selected")!.GameObject;
-                s.upObj = go.Transform.Find("Up")!.GameObject;
+                (s.equippedObj, s.selectedEffectObj, s.upObj) = CollectionSlotTree.Marks(go);
             });
 
     private static void Wire(GameObject go)
@@ -114,7 +106,7 @@ public partial class PetPanel
             slot.slotIdx = s;
             slot.petImage = RewardPanelSlot.Find<Image>(go, path + "/Pet");
             slot.levelText = RewardPanelSlot.Find<Text>(go, path + "/LevelBack/Level");
-            slot.starObjs = CollectionSlotTree.Stars(slot.GameObject);
+            slot.starObjs = [.. Enumerable.Range(0, PetKeys.MaxStar).Select(i => slot.Transform.Find("Stars/Star" + i)!.GameObject)];
             slot.emptyObj = go.Transform.Find(path + "/Empty")!.GameObject;
             slot.selectedObj = go.Transform.Find(path + "/Selected")!.GameObject;
             return slot;

@@ -3,22 +3,12 @@ using Kelth.Engine;
 namespace Kelth.Game;
 
 /// <summary>One pet key of the collection: its picture, level, stars, copies toward the next awakening and marks.</summary>
-public sealed class PetPanelSlot : Behaviour
+public sealed class PetPanelSlot : CopiesSlot
 {
-    public const float BarWidth = PromoteSlot.BarWidth, BarHeight = PromoteSlot.BarHeight;
-
     public Image? petImage;
-    public Text? cntText;
-    public RectTransform? cntBar;
-    public Image? sliderFill;
-    public Text? levelText;
-    public GameObject?[] starObjs = [];
-    public GameObject? lockObj;
-    public Image? gradeEffect;
     public GameObject? equippedObj;
     public GameObject? selectedEffectObj;
     public GameObject? upObj;
-    public Vector2 calcVec2 = new(0, BarHeight);
     public Vector2Int petIdx = PetKeys.Empty;
     [NonSerialized] public PetPanel? panel;
 
@@ -32,28 +22,20 @@ public sealed class PetPanelSlot : Behaviour
         if (petImage != null) petImage.Sprite = PetKeys.Sprite(petIdx);
         UpdateLevel(pet?.petLevel ?? 0);
         UpdateSlotAwakening();
-        PetKeys.ShowGradeGlow(gradeEffect, _petGrade);
+        ShowGradeGlow(gradeEffect, _petGrade);
         UpdateEquipMark(panel.OrNull()?.selectedPresetIdx ?? 0);
         SetSelectedEffect(false);
     }
 
     public void UpdateSlot() => InitSlot(petIdx.X, petIdx.Y);
 
-    public void UpdateLevel(int _level)
-    {
-        if (levelText != null) levelText.Value = "Lv." + _level;
-    }
+    public void UpdateLevel(int _level) => ShowLevel(_level);
 
     public void UpdateSlotAwakening()
     {
-        var pet = Pet;
         var data = DataManager.instance.OrNull();
-        if (pet is null || data is null) return;
-        (calcVec2, string count, bool up) = PromoteSlot.Progress(pet.petCnt, pet.petStar, s => data.GetPetAwakeningCnt(petIdx.Y, s));
-        if (cntText != null) cntText.Value = count;
-        upObj?.SetActive(up);
-        if (cntBar != null) cntBar.SizeDelta = calcVec2;
-        for (int i = 0; i < starObjs.Length; i++) starObjs[i]?.SetActive(i < pet.petStar);
+        if (Pet is not { } pet || data is null) return;
+        upObj?.SetActive(ShowCopies(pet.petCnt, pet.petStar, s => data.GetPetAwakeningCnt(petIdx.Y, s)));
     }
 
     public void UpdateEquipMark(int _presetIdx)

@@ -102,18 +102,10 @@ public partial class RunePanel
             .OnBuilt(go =>
             {
                 var s = go.GetComponent<RuneSlot>()!;
+                CopiesSlot.WireParts(go, s);
                 s.runeImage = RewardPanelSlot.Find<Image>(go, "Rune");
-                s.cntText = RewardPanelSlot.Find<Text>(go, "Count");
-                s.cntBar = (RectTransform)go.Transform.Find("Bar/Fill")!;
-                s.sliderFill = RewardPanelSlot.Find<Image>(go, "Bar/Fill");
-                s.levelText = RewardPanelSlot.Find<Text>(go, "Level");
-                s.starObjs = CollectionSlotTree.Stars(go);
-                s.lockObj = go.Transform.Find("Lock")!.GameObject;
-                s.gradeEffect = RewardPanelSlot.Find<Image>(go, "Grade Effect");
-                s.equippedObj = go.Transform.Find("Equipped")!.GameObject;
+                (s.equippedObj, s.selectedEffectObj, s.upObj) = CollectionSlotTree.Marks(go);
                 s.newObj = go.Transform.Find("New")!.GameObject;
-                s.selectedEffectObj = go.Transform.Find("Selected")!.GameObject;
-                s.upObj = go.Transform.Find("Up")!.GameObject;
             });
 
     private static void Wire(GameObject go)
