@@ -12,14 +12,13 @@ public partial class PetPanel
     public const float LeftWidth = 860, ListWidth = 1130, ListHeight = 788, TeamWidth = 264, TeamHeight = 290;
     public const float CellWidth = 200, CellHeight = 236;
 
-    public static readonly string[] PresetLabels = ["프리셋 1", "프리셋 2", "프리셋 3"];
     /// <summary>Team slot s belongs to the hero of attack type s.</summary>
     public static readonly string[] TeamLabels = ["근접", "원거리", "마법"];
 
     [Template(GameUIManager.PetPanelPath)]
     public static UiNode Tree() =>
         Ui.Popup("Pet Panel", Title, PanelWidth, PanelHeight,
-                Presets().AnchorAt(0, 1),
+                PresetTabs.Node<PetPanel>(LeftWidth, nameof(TouchPresetCategoryButton), nameof(TouchSelectPresetButton)).AnchorAt(0, 1),
                 Ui.Frame("Preview", UiStyle.SlotFrameKind, LeftWidth, 320).AnchorAt(0, 1).At(0, -156).Child(
                     Ui.Node("Picture", LeftWidth - 16, 304).With<RawImage>(r => r.RaycastTarget = false)),
                 Team().AnchorAt(0, 0),
@@ -27,30 +26,6 @@ public partial class PetPanel
             .Child(SlotNode("Slot Template").Active(false), PetInfoPanel.Tree())
             .AsPopup<PetPanel>(PopupKind)
             .OnBuilt(Wire);
-
-    private static UiNode Presets()
-    {
-        var node = Ui.Node("Presets", LeftWidth, 144);
-        float w = (LeftWidth - 2 * UiStyle.Gap) / 3;
-        for (int i = 0; i < 3; i++)
-        {
-            float x = i * (w + UiStyle.Gap);
-            node.Child(
-                Ui.Frame($"Tab{i}", UiStyle.TabFrameKind, w, 72).AnchorAt(0, 1).At(x, 0).With<Button>().With<UIButton>()
-                    .OnClick<PetPanel>(nameof(TouchPresetCategoryButton), i).Child(
-                        Ui.Image("Lit", UiStyle.Frame("TabSelected"), null, w, 72).Stretch().With<Image>(im =>
-                        {
-                            im.Type = ImageType.Sliced;
-                            im.RaycastTarget = false;
-                        }),
-                        Ui.Text("Text", PresetLabels[i], UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, w - 16, 64).Stretch(8, 4, 8, 4)),
-                Ui.Button($"Select{i}", "적용", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), w, 60).AnchorAt(0, 1).At(x, -84)
-                    .With<UIButton>().OnClick<PetPanel>(nameof(TouchSelectPresetButton), i).Child(
-                        Ui.Image("Icon", null, null, 40, 40).AnchorAt(0, 0.5f).At(14, 0).With<Image>(im => im.RaycastTarget = false)
-                            .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Star"))));
-        }
-        return node;
-    }
 
     private static UiNode Team()
     {

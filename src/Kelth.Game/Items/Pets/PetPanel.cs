@@ -92,18 +92,8 @@ public partial class PetPanel : Behaviour
     public void TouchPresetCategoryButton(int _idx)
     {
         if (_idx == selectedPresetIdx) return;
-        var colors = GameUIManager.instance.OrNull()?.uiColors ?? UiStyle.UiColors;
-        foreach (var tab in presetCategoryUIButtos)
-        {
-            if (tab.image.OrNull() is { } image) image.Enabled = false;
-            if (tab.text.OrNull() is { } text) text.Color = Color.White;
-        }
         selectedPresetIdx = _idx;
-        if (_idx >= 0 && _idx < presetCategoryUIButtos.Length)
-        {
-            if (presetCategoryUIButtos[_idx].image.OrNull() is { } on) on.Enabled = true;
-            if (presetCategoryUIButtos[_idx].text.OrNull() is { } lit) lit.Color = colors[0];
-        }
+        PresetTabs.Light(presetCategoryUIButtos, _idx);
         foreach (var slot in petSlots) slot.UpdateEquipMark(_idx);
         for (int s = 0; s < equippedPetSlots.Length; s++) equippedPetSlots[s].InitSlot(_idx, s);
         var rt = GameUIManager.instance.OrNull()?.renderTextureManager.OrNull();
@@ -113,8 +103,7 @@ public partial class PetPanel : Behaviour
 
     public void SetSelectPresetButton(int _idx)
     {
-        for (int i = 0; i < presetSelectUIButtons.Length; i++)
-            presetSelectUIButtons[i].iconImage.OrNull()?.GameObject.SetActive(i == _idx);
+        PresetTabs.MarkActive(presetSelectUIButtons, _idx);
     }
 
     public void TouchSelectPresetButton(int _idx)

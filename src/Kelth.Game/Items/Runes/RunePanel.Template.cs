@@ -13,11 +13,9 @@ public partial class RunePanel
     public const int BannerRows = 4;
     public const string EmptySetText = "완성된 세트 효과가 없습니다.";
 
-    public static readonly string[] PresetLabels = ["프리셋 1", "프리셋 2", "프리셋 3"];
-
     public static UiNode Tree() =>
         Ui.Popup("Rune Panel", Title, PanelWidth, PanelHeight,
-                Presets().AnchorAt(0, 1),
+                PresetTabs.Node<RunePanel>(ViewSide, nameof(TouchPresetCategoryButton), nameof(TouchSelectPresetButton)).AnchorAt(0, 1),
                 Ui.Frame("Slot View", UiStyle.SlotFrameKind, ViewSide, ViewSide).AnchorAt(0, 1).At(0, -156).Child(
                     Ui.Node("Picture", ViewSide - 16, ViewSide - 16).With<RawImage>().With<RuneObjSelectPanel>()),
                 Banner().AnchorAt(0, 1).At(ViewSide + 20, 0),
@@ -32,30 +30,6 @@ public partial class RunePanel
             .Child(RuneParentSlotNode().Active(false), RuneInfoPanel.Tree(), RunePromotePanel.Tree(), RuneStatusDetailPanel.Tree())
             .AsPopup<RunePanel>(32)
             .OnBuilt(Wire);
-
-    private static UiNode Presets()
-    {
-        var node = Ui.Node("Presets", ViewSide, 144);
-        for (int i = 0; i < 3; i++)
-        {
-            float x = i * (ViewSide + UiStyle.Gap) / 3;
-            float w = (ViewSide - 2 * UiStyle.Gap) / 3;
-            node.Child(
-                Ui.Frame($"Tab{i}", UiStyle.TabFrameKind, w, 72).AnchorAt(0, 1).At(x, 0).With<Button>().With<UIButton>()
-                    .OnClick<RunePanel>(nameof(TouchPresetCategoryButton), i).Child(
-                        Ui.Image("Lit", UiStyle.Frame("TabSelected"), null, w, 72).Stretch().With<Image>(im =>
-                        {
-                            im.Type = ImageType.Sliced;
-                            im.RaycastTarget = false;
-                        }),
-                        Ui.Text("Text", PresetLabels[i], UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, w - 16, 64).Stretch(8, 4, 8, 4)),
-                Ui.Button($"Select{i}", "적용", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), w, 60).AnchorAt(0, 1).At(x, -84)
-                    .With<UIButton>().OnClick<RunePanel>(nameof(TouchSelectPresetButton), i).Child(
-                        Ui.Image("Icon", null, null, 40, 40).AnchorAt(0, 0.5f).At(14, 0).With<Image>(im => im.RaycastTarget = false)
-                            .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Star"))));
-        }
-        return node;
-    }
 
     private static UiNode Banner()
     {
