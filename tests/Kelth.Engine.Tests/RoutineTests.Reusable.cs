@@ -2,21 +2,14 @@ using System.Collections;
 
 namespace Kelth.Engine.Tests;
 
-/// <summary>
-/// A reusable routine runs step for step on the frames an iterator with the same yields would, ends and
-/// stops as one does, and runs again from its first step with nothing allocated.
-/// </summary>
-public class ReusableRoutineTests : EngineTest
+// A reusable routine runs step for step on the frames an iterator with the same yields would, ends and
+// stops as one does, and runs again from its first step with nothing allocated.
+public partial class RoutineTests
 {
-    private sealed class Runner : Behaviour
-    {
-        protected override void Update() => Trace.Add("update");
-        protected override void LateUpdate() => Trace.Add("late");
-    }
-
     private sealed class Quiet : Behaviour;
 
     private static int _start;
+
 
     private static void Note(string label, int step) => Trace.Add($"{label}{step}@{Time.FrameCount - _start}");
 
@@ -55,7 +48,7 @@ public class ReusableRoutineTests : EngineTest
         }
     }
 
-    private static IEnumerator Nested()
+    private static IEnumerator NestedSteps()
     {
         Trace.Add("inner");
         yield return null;
@@ -69,13 +62,13 @@ public class ReusableRoutineTests : EngineTest
         "seconds" => new WaitForSeconds(0.05f),
         "realtime" => new WaitForSecondsRealtime(0.02f),
         "end" => new WaitForEndOfFrame(),
-        "nested" => (object?)Nested(),
+        "nested" => (object?)NestedSteps(),
         _ => null,
     }).ToArray();
 
     private List<string> Run(Func<object?[], IEnumerator> make, string waits)
     {
-        var r = new GameObject("R").AddComponent<Runner>();
+        var r = NewRunner();
         Host.Step();
         Trace.Clear();
         _start = Time.FrameCount;
@@ -89,7 +82,7 @@ public class ReusableRoutineTests : EngineTest
     }
 
     [Theory, MemberData(nameof(Waits))]
-    public void Steps_run_on_the_frames_an_iterator_would(string waits)
+    public void Reusable_steps_run_on_the_frames_an_iterator_would(string waits)
     {
         var iterator = Run(y => Iterator("s", y), waits);
         var reusable = Run(y => new Steps("s", y), waits);
@@ -97,7 +90,7 @@ public class ReusableRoutineTests : EngineTest
     }
 
     [Fact]
-    public void Runs_again_from_its_first_step_on_one_handle_allocating_nothing()
+    public void A_reusable_routine_runs_again_from_its_first_step_on_one_handle_allocating_nothing()
     {
         var r = new GameObject("R").AddComponent<Quiet>();
         var routine = new Counted(new WaitForSeconds(0.02f));
@@ -119,9 +112,9 @@ public class ReusableRoutineTests : EngineTest
     }
 
     [Fact]
-    public void Switching_off_stops_it_and_a_start_while_it_runs_begins_anew()
+    public void A_reusable_routine_stops_when_switched_off_and_begins_anew_when_started_while_running()
     {
-        var r = new GameObject("R").AddComponent<Runner>();
+        var r = NewRunner();
         var routine = new Steps("s", [null, null, null]);
         _start = Time.FrameCount;
         var handle = r.StartCoroutine(routine);
