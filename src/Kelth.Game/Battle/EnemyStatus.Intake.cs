@@ -141,7 +141,7 @@ public partial class EnemyStatus
     public static int Roll() => RandomSource.Range(1, 10_000);
 
     // The camera shakes only for the hero the player follows.
-    private static void Shake(int order, float power)
+    private protected static void Shake(int order, float power)
     {
         var hub = GameModeManager.instance.OrNull();
         if (hub == null || order != hub.isSelectCharacter) return;

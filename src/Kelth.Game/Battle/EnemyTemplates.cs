@@ -38,6 +38,7 @@ public static class EnemyTemplates
             "Dungeon_Boss" => DungeonBoss(name) is { } d ? Make(path, d, boss: true) : null,
             "Training_Enemy" => Int(name) is { } n ? SandBag(path, n) : null,
             "Training_Enemy_Boss" => Int(name) is { } b ? TrainingBoss(path, b) : null,
+            "VoragTop_Nexus" => Int(name) is { } x ? Nexus(path, x) : null,
             _ => null,
         };
     }
@@ -72,6 +73,24 @@ public static class EnemyTemplates
         dust.SetActive(false);
         controller.deadParitle = dust;
         status.deadSound = Resources.Load<AudioClip>("Effect_Sound/Training_SandBag_Dead");
+        return root;
+    }
+
+    // The tower's nexus: a boss-sized dummy that never moves, flinches at hits and shatters when destroyed.
+    private static GameObject Nexus(string path, int kind)
+    {
+        var model = TowerModels.Nexus(kind);
+        var (root, status, controller) = Root<DummyStatus, DummyController>(path, model, boss: true);
+        var shards = EffectModels.HitBurst(ModelKit.Hex("D59BFF"));
+        shards.Name = "DeadEffect";
+        shards.Transform.SetParent(root.Transform, false);
+        shards.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        shards.Transform.LocalScale = new Vector3(4f, 4f, 4f);
+        shards.SetActive(false);
+        controller.deadParitle = shards;
+        controller.bodyObj = model;
+        controller.system = [.. shards.GetComponentsInChildren<ParticleSystem>(includeInactive: true)];
+        status.deadSound = Resources.Load<AudioClip>("Effect_Sound/VoragTop_Nexus_Dead");
         return root;
     }
 
