@@ -1,7 +1,6 @@
 using Kelth.Engine;
 using Kelth.Game;
 using Kelth.TestKit;
-using Ground = Kelth.Game.MonsterSpawnManager.GroundType;
 using State = Kelth.Game.EnemyStatus.CharacterState;
 
 namespace Kelth.Scenarios;
