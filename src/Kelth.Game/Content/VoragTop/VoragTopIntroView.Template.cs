@@ -3,7 +3,7 @@ using Kelth.Engine;
 namespace Kelth.Game;
 
 // The tower's overlay: the logo across the upper middle with the mission under the title, and the mission
-// panel under the stage readouts on the left.
+// panel where the guide quest stands on the stage, under the player's box.
 public partial class VoragTopIntroView
 {
     public const string TemplatePath = "UI/Vorag Top Intro";
@@ -18,9 +18,9 @@ public partial class VoragTopIntroView
                     Ui.Image("MissionBack", null, UiStyle.Backing, 1000, 64).AnchorAt(0.5f, 0).At(0, 22).With<Image>(i => i.RaycastTarget = false).Child(
                         Ui.Text("Mission", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, 980, 60).AnchorAt(0.5f, 0.5f).FitsWidth()))
                     .Active(false),
-                Ui.Image("InfoPanel", UiStyle.Frame(UiStyle.PanelFrameKind), UiStyle.BandColor, 620, 80).AnchorAt(0.5f, 1).At(0, -GoodsUIManager.BarHeight - 250)
+                Ui.Image("InfoPanel", UiStyle.Frame(UiStyle.PanelFrameKind), UiStyle.BandColor, 520, 80).AnchorAt(0, 1).Pivot(0, 1).At(UiStyle.Pad, -GoodsUIManager.BarHeight - 140)
                     .With<Image>(i => { i.RaycastTarget = false; i.Type = ImageType.Sliced; }).Child(
-                    Ui.Text("Text", "", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 590, 70).AnchorAt(0.5f, 0.5f).FitsWidth())
+                    Ui.Text("Text", "", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 490, 70).AnchorAt(0.5f, 0.5f).FitsWidth())
                     .Active(false))
             .OnBuilt(go =>
             {

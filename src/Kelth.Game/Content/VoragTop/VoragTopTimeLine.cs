@@ -27,11 +27,11 @@ public class VoragTopTimeLine : Behaviour
         asset.Add(new AnimationTrack("Cam")).Add(0.1f, 1.2f, SkillStaging.CamZoom);
         for (var i = 0; i < 3; i++)
         {
-            // The heroes come in one after another, run to their places and cheer.
+            // The heroes come in one after another, run to their places and stand ready.
             asset.Add(new ActivationTrack(HeroTracks[i])).Add(0.15f * i, IntroLength);
             var anim = asset.Add(new AnimationTrack(HeroAnimTracks[i]));
             anim.Add(0.15f * i, 0.8f, "Move");
-            anim.Add(0.15f * i + 0.8f, 1.2f, "Cheer");
+            anim.Add(0.15f * i + 0.8f, 1.2f, "Idle");
         }
         asset.Add(new ActivationTrack("Logo")).Add(0.6f, IntroLength - 0.2f);
         if (Resources.Load<AudioClip>("Effect_Sound/VoragTop_Horn") is { } horn) asset.Add(new AudioTrack("Sound")).Add(0.6f, horn);
