@@ -109,6 +109,15 @@ public class VoragTopScenario
         Assert.Equal(ruby + weekly, u.userRuby);
         d.Tap(Weekly + "/Frame/Body/OkButton");
         d.AssertFreshLoginMatches("the next week's tower rubies");
+
+        // A weapon skin won in the tower points there from its preview.
+        d.Tap(Panel + "/Frame/CloseButton");
+        var skin = PlayerFixture.Tables.weaponSkinData.First(kv => kv.Value.skinBuyType == 100).Key;
+        GameUIManager.instance!.OpenWeaponSkinPreviewPanel_Kelth(skin);
+        d.Host.Step(2);
+        d.Tap(Screen + "/Popups/Skin Buy Panel/Frame/Body/MoneyButton");
+        d.Host.Step(2);
+        Assert.True(Shown(d, Panel), "the move opens the floor list");
         d.Host.AssertNoErrors();
     }
 
