@@ -24,7 +24,7 @@ public partial class VoragTopPanelSlot : Behaviour
     public void InitSlot(int _floorIdx)
     {
         floorIdx = _floorIdx;
-        if (floorText != null) floorText.Value = (_floorIdx + 1).ToString(CultureInfo.InvariantCulture) + "층";
+        if (floorText != null) floorText.Value = FloorLabel(_floorIdx);
         NeedTextSetting(_floorIdx);
         var data = DataManager.instance.OrNull();
         if (data != null && data.voragTopData.TryGetValue(_floorIdx, out var row) && rewardSlots.Length > 0 && rewardSlots[0] is { } slot)
@@ -75,7 +75,29 @@ public partial class VoragTopPanelSlot : Behaviour
     public static string NeedText(int _level)
     {
         if (DataManager.instance.OrNull() is not { } data || !data.voragTopData.TryGetValue(_level, out var row) || row.needEvasion < 1) return "";
-        return "권장 스탯: " + DungeonManager.NeedLine(row, UserStatus.instance.OrNull());
+        var s = UserStatus.instance.OrNull();
+        var stamp = (s?.maxAccuracy ?? 0L, s?.maxPenetration ?? 0L, s?.maxDefense ?? 0L);
+        // A row scrolled back into view shows the same line: it is made again only when the player's stats moved.
+        if (NeedCache.TryGetValue(_level, out var kept) && kept.stamp == stamp && ReferenceEquals(kept.row, row)) return kept.text;
+        var text = "권장 스탯: " + DungeonManager.NeedLine(row, s);
+        NeedCache[_level] = (stamp, row, text);
+        return text;
+    }
+
+    private static readonly Dictionary<int, ((long, long, long) stamp, StageInfo row, string text)> NeedCache = [];
+    private static readonly Dictionary<int, string> FloorLabels = [];
+
+    static VoragTopPanelSlot() => StaticRegistry.Register(() =>
+    {
+        NeedCache.Clear();
+        FloorLabels.Clear();
+    });
+
+    public static string FloorLabel(int _floorIdx)
+    {
+        if (!FloorLabels.TryGetValue(_floorIdx, out var label))
+            FloorLabels[_floorIdx] = label = (_floorIdx + 1).ToString(CultureInfo.InvariantCulture) + "층";
+        return label;
     }
 
     public void SetSelectedEffect() => Show(selectedEffectObj, Panel?.selectedLevel == floorIdx);
