@@ -25,15 +25,7 @@ public class TowerListScrollBench
     [GlobalSetup(Target = nameof(ScrollFrame))]
     public void SetupList()
     {
-        BenchEngine.Fresh();
-        _host = new HeadlessHost();
-        var texts = Directory.GetFiles(TableFolder.Find(), "*.csv").ToDictionary(f => Path.GetFileNameWithoutExtension(f), File.ReadAllText);
-        DataManager.TextSource = name => texts.GetValueOrDefault(name);
-        var data = new GameObject("DataManager").AddComponent<DataManager>();
-        if (!data.IsLoaded) throw new InvalidOperationException(data.loadError?.Message);
-        new GameObject("Atlases").AddComponent<AtlasManager>();
-        new GameObject("PopupManager").AddComponent<PopupManager>();
-        var user = new GameObject("UserInfo").AddComponent<UserInfo>();
+        (_host, _, var user) = BenchEngine.WithTables();
         user.userClearStageInfo = 400;
         user.voragTopLevel = 0;
         Kelth.Game.Templates.Install();

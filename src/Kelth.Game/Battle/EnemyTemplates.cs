@@ -66,12 +66,7 @@ public static class EnemyTemplates
     {
         var model = TrainingModels.SandBag(kind);
         var (root, status, controller) = Root<SandBagStatus, SandBagController>(path, model, boss: false);
-        var dust = EffectModels.HitBurst(ModelKit.Hex("E8D38A"));
-        dust.Name = "DeadEffect";
-        dust.Transform.SetParent(root.Transform, false);
-        dust.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        dust.SetActive(false);
-        controller.deadParitle = dust;
+        controller.deadParitle = DeadEffect(root, "E8D38A", 0.6f, 1f);
         status.deadSound = Resources.Load<AudioClip>("Effect_Sound/Training_SandBag_Dead");
         return root;
     }
@@ -81,17 +76,24 @@ public static class EnemyTemplates
     {
         var model = TowerModels.Nexus(kind);
         var (root, status, controller) = Root<DummyStatus, DummyController>(path, model, boss: true);
-        var shards = EffectModels.HitBurst(ModelKit.Hex("D59BFF"));
-        shards.Name = "DeadEffect";
-        shards.Transform.SetParent(root.Transform, false);
-        shards.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        shards.Transform.LocalScale = new Vector3(4f, 4f, 4f);
-        shards.SetActive(false);
+        var shards = DeadEffect(root, "D59BFF", 1.6f, 4f);
         controller.deadParitle = shards;
         controller.bodyObj = model;
         controller.system = [.. shards.GetComponentsInChildren<ParticleSystem>(includeInactive: true)];
         status.deadSound = Resources.Load<AudioClip>("Effect_Sound/VoragTop_Nexus_Dead");
         return root;
+    }
+
+    // The burst a prop enemy leaves when it falls, hidden until then.
+    private static GameObject DeadEffect(GameObject root, string color, float height, float scale)
+    {
+        var burst = EffectModels.HitBurst(ModelKit.Hex(color));
+        burst.Name = "DeadEffect";
+        burst.Transform.SetParent(root.Transform, false);
+        burst.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        burst.Transform.LocalScale = new Vector3(scale, scale, scale);
+        burst.SetActive(false);
+        return burst;
     }
 
     // The training boss: a boss that walks up to the heroes and swings one of three attacks.
