@@ -95,6 +95,8 @@ public partial class AtlasManager
             "button_3" => UiStyle.Frame(UiStyle.ButtonFrameName(UiStyle.ButtonKind.Locked)),
             "button_8" => UiStyle.Frame(UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary)),
             "button_18" => UiStyle.Frame(UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm)),
+            // The countdown bar's fill is the style's bar fill.
+            "Bar5_1" => UiStyle.Frame("BarFill"),
             _ => null,
         });
     }

@@ -10,6 +10,7 @@ public static partial class GameScenes
         var go = hub.GameObject;
         hub.raidManager = Child<RaidManager>(go, "RaidManager");
         hub.rankDungeonManager = Child<RankDungeonManager>(go, "RankDungeonManager");
+        RankTrial(hub.rankDungeonManager, ui);
         hub.trainingManager = Child<TrainingManager>(go, "TrainingManager");
         Training(hub.trainingManager, ui);
         hub.voragTopManager = Child<VoragTopManager>(go, "VoragTopManager");
@@ -49,6 +50,17 @@ public static partial class GameScenes
         if (parent != null && parent.Parent == intro.Transform.Parent) intro.Transform.SetSiblingIndex(parent.GetSiblingIndex());
         intro.GetComponent<TrainingIntroView>()!.Attach(manager);
         ui.trainingDungeonStateUIButton.OrNull()?.button.OrNull()?.OnClick.AddListener(manager.TouchTrainingDungeonStateBtn);
+    }
+
+    // The trial's logo sits on the battle screen under the popups; its title icon rides on the countdown bar.
+    private static void RankTrial(RankDungeonManager manager, GameUIManager ui)
+    {
+        var parent = ui.parentPanel.OrNull();
+        var intro = Templates.Instantiate(RankTrialIntroView.TemplatePath, parent?.Parent ?? ui.Transform)
+            ?? throw new InvalidOperationException($"The rank trial intro template \"{RankTrialIntroView.TemplatePath}\" is not registered.");
+        if (parent != null && parent.Parent == intro.Transform.Parent) intro.Transform.SetSiblingIndex(parent.GetSiblingIndex());
+        intro.GetComponent<RankTrialIntroView>()!.Attach(manager);
+        manager.titleRankImage = (ui.rankTimer.OrNull()?.titleLogo.OrNull()?.Transform.Find("Grade")?.GameObject.GetComponent<Image>()).OrNull();
     }
 
     // The dungeon popup and its sweep popup above it; the hub reaches both through the dungeon manager.
