@@ -36,6 +36,11 @@ public sealed class RankWalk : DesktopWalk
         yield return Until(() => Hub.allEnemyList.Exists(e => e.state == EnemyStatus.CharacterState.Attack)
             && Hub.allPlayerList.Exists(h => h.state == CharacterStatus.CharacterState.Attack), "the fight", 40f);
         yield return Shot(Shots[1]);
+        // The clear as a win brings it, without the report: the fight stops and the fighters leave the field.
+        Hub.monsterSpawnManager!.isSpwanStart = false;
+        Hub.isStageEnd = true;
+        foreach (var fighter in trial.rankStatus)
+            if (IsAlive(fighter)) fighter!.GameObject.SetActive(false);
         user.userKelthGrade = 7;
         trial.OpenClearSequence();
         yield return Until(() => IsAlive(trial.clearRankTimeLine) && trial.clearRankTimeLine!.playableDirector!.Time > 2.2, "the clear sequence");
