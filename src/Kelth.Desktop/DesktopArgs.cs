@@ -124,28 +124,17 @@ public sealed record DesktopArgs
                 case "--test-pattern":
                     result = result with { TestPattern = true };
                     break;
-                case "--walk-login":
+                case "--walk-login" or "--walk-battle" or "--walk-training" or "--walk-rank":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    { error = "--walk-login needs a folder for its screenshots."; return null; }
-                    result = result with { WalkLogin = args[i + 1] };
-                    i += 1;
-                    break;
-                case "--walk-battle":
-                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    { error = "--walk-battle needs a folder for its screenshots."; return null; }
-                    result = result with { WalkBattle = args[i + 1] };
-                    i += 1;
-                    break;
-                case "--walk-training":
-                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    { error = "--walk-training needs a folder for its screenshots."; return null; }
-                    result = result with { WalkTraining = args[i + 1] };
-                    i += 1;
-                    break;
-                case "--walk-rank":
-                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    { error = "--walk-rank needs a folder for its screenshots."; return null; }
-                    result = result with { WalkRank = args[i + 1] };
+                    { error = $"{args[i]} needs a folder for its screenshots."; return null; }
+                    string folder = args[i + 1];
+                    result = args[i] switch
+                    {
+                        "--walk-login" => result with { WalkLogin = folder },
+                        "--walk-battle" => result with { WalkBattle = folder },
+                        "--walk-training" => result with { WalkTraining = folder },
+                        _ => result with { WalkRank = folder },
+                    };
                     i += 1;
                     break;
                 case "--main":

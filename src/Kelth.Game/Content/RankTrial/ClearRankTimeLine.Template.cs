@@ -72,14 +72,8 @@ public partial class ClearRankTimeLine
     private static void Stage(GameObject go, ClearRankTimeLine c)
     {
         var stage = new GameObject("Stage", go.Transform);
-        var cam = new GameObject("Camera", stage.Transform);
-        cam.Transform.LocalPosition = new Vector3(0f, 1.25f, -7.6f);
-        cam.Transform.LookAt(stage.Transform.TransformPoint(new Vector3(0f, 1.05f, 0f)));
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 27f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
+        var camera = UiStage.StageCamera(stage.Transform, "Camera", new Vector3(0f, 1.25f, -7.6f), new Vector3(0f, 1.05f, 0f), 27f);
         camera.BackgroundColor = Color.Clear;
-        camera.CullingMask = 1 << UiStage.Layer;
         for (var i = 0; i < 3; i++)
         {
             var at = new GameObject($"Hero {i}", stage.Transform);
