@@ -2,15 +2,20 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The item panels: the equipment inventory, the new-item list, the pet random options, the goods list and the runes.
+// The item panels: the equipment inventory, the new-item list, the pet random options, the goods list, the runes
+// and the hero-token dismantling.
 public partial class GameUIManager
 {
     public GoodsInfoPanel? goodsInfoPanel;
     public NewItemPanel? newItemPanel;
     public PetRandomOptionPanel? petRandomOptionPanel;
+    public DisassemblePanel? disassembleManager;
 
     public const string GoodsInfoPanelPath = "UI/Goods Info Panel";
     public const string NewItemPanelPath = "UI/New Item Panel";
+
+    /// <summary>The dismantling popup, from the Kelth screen's dismantle button.</summary>
+    public void OpenDisassemblePanel() => Lazy(ref disassembleManager, DisassemblePanel.TemplatePath)?.OpenPanel();
 
     public void OpenGoodsInfoPanel() => Lazy(ref goodsInfoPanel, GoodsInfoPanelPath)?.OpenPanel();
 
