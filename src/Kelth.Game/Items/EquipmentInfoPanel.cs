@@ -397,8 +397,11 @@ public partial class EquipmentInfoPanel : Behaviour
     {
         var inventory = Inventory;
         inventory?.CloseEquipmentInfoPanel();
-        if (!EngineObject.IsAlive(accessoryFusionPanel))
-            accessoryFusionPanel = Templates.Instantiate(AccessoryFusionPanelPath, parentPanel)?.GetComponent<AccessoryFusionPanel>();
+        if (!EngineObject.IsAlive(accessoryFusionPanel) && Templates.Instantiate(AccessoryFusionPanelPath, parentPanel.OrNull() ?? Transform.Parent) is { } go)
+        {
+            go.Name = "Accessory Fusion Panel";
+            accessoryFusionPanel = go.GetComponent<AccessoryFusionPanel>();
+        }
         accessoryFusionPanel.OrNull()?.OpenPanel(selectedType);
     }
 
