@@ -9,7 +9,7 @@ public partial class AccessoryFusionResultPanel
 
     public static UiNode Tree() =>
         Ui.Popup("Accessory Fusion Result Panel", "합성 결과", Width, 760,
-                Ui.Node("Results", Width - 100, 440).AnchorAt(0.5f, 1).At(0, -10).Grid(Cell, Cell + 30, UiStyle.Gap, columns: 7).Child(Slot().Active(false)),
+                Ui.Node("Results", Width - 100, 440).AnchorAt(0.5f, 1).At(0, -10).Grid(Cell, Cell + 40, UiStyle.Gap, columns: 7).Child(Slot().Active(false)),
                 Ui.Glow("Auto Effect", UiStyle.HighlightColor, Width - 100, 80).AnchorAt(0.5f, 0).At(0, 120).Active(false).Child(
                     Ui.Text("Text", "자동 합성 중...", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 600, 60).AnchorAt(0.5f, 0.5f)),
                 Ui.Button("StopButton", "중지", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Locked), 320, 96).AnchorAt(0.5f, 0).With<UIButton>()
@@ -37,11 +37,11 @@ public partial class AccessoryFusionResultPanel
 
     private static UiNode Slot()
     {
-        var node = Ui.Node("Template", Cell, Cell + 30).With<AccessoryFusionResultSlot>().Child(
+        var node = Ui.Node("Template", Cell, Cell + 40).With<AccessoryFusionResultSlot>().Child(
             Ui.Glow("Grade Effect", UiStyle.ParticleGradeColors[5], Cell, Cell).AnchorAt(0.5f, 1).Active(false),
             Ui.Frame("Frame", UiStyle.SlotFrameKind, Cell - 10, Cell - 10).AnchorAt(0.5f, 1).Child(
                 Ui.Image("Picture", null, null, Cell - 40, Cell - 40).AnchorAt(0.5f, 0.5f).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; })),
-            Ui.Text("Count", "x 1", UiStyle.CountSize, UiStyle.TextColor, TextAnchor.MiddleCenter, Cell, 30).AnchorAt(0.5f, 0).FitsWidth());
+            Ui.Text("Count", "x 1", UiStyle.CountSize, UiStyle.TextColor, TextAnchor.MiddleCenter, Cell, 36).AnchorAt(0.5f, 0).FitsWidth());
         for (int g = 0; g < 7; g++)
             node.Child(Ui.Glow("Open" + g.ToString(System.Globalization.CultureInfo.InvariantCulture), UiStyle.GradeColors[g], Cell - 10, Cell - 10).AnchorAt(0.5f, 1).Active(false));
         return node.OnBuilt(go =>

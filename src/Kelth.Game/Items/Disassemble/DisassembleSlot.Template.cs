@@ -20,8 +20,8 @@ public partial class DisassembleSlot
                         Ui.Image("Lock", null, UiStyle.Dim, Width - 10, Width - 10).Stretch().With<Image>(i => i.RaycastTarget = false).Active(false).Child(
                             Ui.Image("Icon", null, null, 50, 50).AnchorAt(0.5f, 0.5f).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; })
                                 .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock")))),
-                Ui.Image("Count Back", null, UiStyle.Backing, Width - 20, 34).AnchorAt(0.5f, 0).At(0, 2).With<Image>(i => i.RaycastTarget = false).Child(
-                    Ui.Text("Count", "x 0", UiStyle.CountSize, UiStyle.TextColor, TextAnchor.MiddleCenter, Width - 30, 32).AnchorAt(0.5f, 0.5f).FitsWidth()))
+                Ui.Image("Count Back", null, UiStyle.Backing, Width - 20, 38).AnchorAt(0.5f, 0).At(0, 2).With<Image>(i => i.RaycastTarget = false).Child(
+                    Ui.Text("Count", "x 0", UiStyle.CountSize, UiStyle.TextColor, TextAnchor.MiddleCenter, Width - 30, 38).AnchorAt(0.5f, 0.5f).FitsWidth()))
             .OnBuilt(go =>
             {
                 var s = go.GetComponent<DisassembleSlot>()!;
