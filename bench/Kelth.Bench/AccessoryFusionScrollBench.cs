@@ -27,12 +27,7 @@ public class AccessoryFusionScrollBench
     {
         BenchEngine.Fresh();
         _host = new HeadlessHost();
-        var texts = Directory.GetFiles(TableFolder.Find(), "*.csv").ToDictionary(f => Path.GetFileNameWithoutExtension(f), File.ReadAllText);
-        DataManager.TextSource = name => texts.GetValueOrDefault(name);
-        var data = new GameObject("DataManager").AddComponent<DataManager>();
-        if (!data.IsLoaded) throw new InvalidOperationException(data.loadError?.Message);
-        new GameObject("Atlases").AddComponent<AtlasManager>();
-        new GameObject("PopupManager").AddComponent<PopupManager>();
+        var data = BenchEngine.ShippedTables();
         var user = new GameObject("UserInfo").AddComponent<UserInfo>();
         // Copies of most accessories, some awakened, a few locked, the rest never owned.
         for (var t = 7; t <= 9; t++)

@@ -20,6 +20,18 @@ internal static class BenchEngine
         for (var i = 0; i < 60; i++) EngineLoop.Step();
     }
 
+    /// <summary>The shipped tables loaded, with the atlases and the popup stack a panel needs.</summary>
+    public static DataManager ShippedTables()
+    {
+        var texts = Directory.GetFiles(TableFolder.Find(), "*.csv").ToDictionary(f => Path.GetFileNameWithoutExtension(f), File.ReadAllText);
+        DataManager.TextSource = name => texts.GetValueOrDefault(name);
+        var data = new GameObject("DataManager").AddComponent<DataManager>();
+        if (!data.IsLoaded) throw new InvalidOperationException(data.loadError?.Message);
+        new GameObject("Atlases").AddComponent<AtlasManager>();
+        new GameObject("PopupManager").AddComponent<PopupManager>();
+        return data;
+    }
+
     /// <summary>A player strong in every damage rule, so each hit goes through all of them.</summary>
     public static UserStatus StrongPlayer()
     {

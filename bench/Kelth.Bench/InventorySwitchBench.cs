@@ -25,12 +25,7 @@ public class InventorySwitchBench
     {
         BenchEngine.Fresh();
         _host = new HeadlessHost();
-        var texts = Directory.GetFiles(TableFolder.Find(), "*.csv").ToDictionary(f => Path.GetFileNameWithoutExtension(f), File.ReadAllText);
-        DataManager.TextSource = name => texts.GetValueOrDefault(name);
-        var data = new GameObject("DataManager").AddComponent<DataManager>();
-        if (!data.IsLoaded) throw new InvalidOperationException(data.loadError?.Message);
-        new GameObject("Atlases").AddComponent<AtlasManager>();
-        new GameObject("PopupManager").AddComponent<PopupManager>();
+        var data = BenchEngine.ShippedTables();
         var user = new GameObject("UserInfo").AddComponent<UserInfo>();
         // Some of everything owned, levelled and awakened, as a player some way in has it.
         for (var t = 1; t <= 6; t++)

@@ -100,14 +100,7 @@ public partial class DisassemblePanel : Behaviour
         }
         // Rows past this type's heroes would still show, and select, heroes of another type.
         for (int k = heroes.Count; k < disassembleSlots.Count; k++) disassembleSlots[k].GameObject.SetActive(false);
-        if (layout != null && fitter != null && contentTrans != null)
-        {
-            layout.Enabled = true;
-            fitter.Enabled = true;
-            LayoutRebuilder.ForceRebuildLayoutImmediate(contentTrans);
-            layout.Enabled = false;
-            fitter.Enabled = false;
-        }
+        LayoutOnce.Rebuild(layout, fitter, contentTrans);
     }
 
     public void SelectCharCheck(int _idx)
