@@ -14,38 +14,46 @@ public class PreferOptionScenario
     private static readonly int[] Preferred = [2, 3, 4, 5, 6, 7];
     private const long Dice = 40 * 400;
 
-    // The owner of each kind as its panel leaves it once opened, and the option ids it rolls.
-    private static (RandomOptionRoller owner, Func<int[]> ids, int cost) Owner(PlayerFixture c, int kind)
+    private const string Screen = "Canvas/Safe Area/Main Panel";
+    private const string Kelth = Screen + "/Popups/Kelth Panel";
+
+    // The owner of each kind opened as a player opens it, the option ids it rolls, and its automatic button.
+    private static (RandomOptionRoller owner, Func<int[]> ids, int cost, string? auto) Owner(PlayerFixture c, int kind)
     {
         var ui = GameUIManager.instance!;
-        var host = new GameObject("Random Options " + kind, ui.Transform);
         switch (kind)
         {
             case 0:
             {
                 int h = PlayerFixture.Tables.characterData.First(x => x.Value.rank == 6).Key;
-                var hero = host.AddComponent<CharacterRandomOptionPanel>();
-                hero.selectCharIdx = h;
-                ui.characterRandomOptionPanel = hero;
-                hero.OpenPanel();
-                return (hero, () => c.User.userCharacterInfo[h].optionType, 30);
+                c.Tap(Screen + "/Menu Bar/KelthButton");
+                c.Host.Step(3);
+                c.Tap(Kelth + "/Tabs/Tab1");
+                int type = PlayerFixture.Tables.characterData[h].attackType;
+                c.Tap(Kelth + $"/Content/Hero Tab/Type Tabs/Type{type}");
+                int row = CharacterInfoPanel.HeroOrder(DataManager.instance!, c.User, type).IndexOf(h);
+                c.Tap(Kelth + $"/Content/Hero Tab/Rows/Slot{row}");
+                c.Tap(Kelth + "/Content/Hero Tab/Detail Panel/Header/RandomOptionButton");
+                return (ui.characterRandomOptionPanel!, () => c.User.userCharacterInfo[h].optionType, 30,
+                    Screen + "/Popups/Popup_RandomOptionPanel/Frame/Body/Options Page/Controls/AutoButton");
             }
             case 1:
             {
-                var hub = c.Battle;
-                hub.kelthPanel ??= new GameObject("Kelth Panel", hub.Transform).AddComponent<KelthPanel>();
-                var rank = hub.kelthPanel.kelthRankRandomOptionPanel ??= hub.kelthPanel.GameObject.AddComponent<KelthRankRandomOptionPanel>();
-                var editor = rank.detailPanel = host.AddComponent<KelthRankRandomOptionDetailPanel>();
-                editor.OpenPanel(1);
-                return (editor, () => c.User.kelthRankInfo[1].optionType, 20);
+                c.Tap(Screen + "/Menu Bar/KelthButton");
+                c.Host.Step(3);
+                c.Tap(Kelth + "/Tabs/Tab2");
+                c.Tap(Kelth + "/Content/Rank Tab/Presets/Preset1/EditButton");
+                return (ui.kelthPanel!.kelthRankRandomOptionPanel!.detailPanel!, () => c.User.kelthRankInfo[1].optionType, 20,
+                    Screen + "/Popups/Kelth Rank Option Panel/Frame/Body/Options Page/Controls/AutoButton");
             }
             default:
             {
+                var host = new GameObject("Random Options " + kind, ui.Transform);
                 var pet = host.AddComponent<PetRandomOptionPanel>();
                 ui.petRandomOptionPanel = pet;
                 var key = new Vector2Int(0, 4);
                 pet.OpenPanel(key);
-                return (pet, () => c.User.userPetInfo[key].optionTypes, 40);
+                return (pet, () => c.User.userPetInfo[key].optionTypes, 40, null);
             }
         }
     }
@@ -67,12 +75,13 @@ public class PreferOptionScenario
             p.KelthGrade = grade + 1;
             p.MaterialDice = Dice;
         });
-        var (owner, ids, cost) = Owner(c, kind);
+        var (owner, ids, cost, auto) = Owner(c, kind);
         Assert.Equal(cost, owner.needDiceNum);
 
-        // What the option panel's automatic button opens.
+        // The option panel's automatic button opens the chooser.
         var ui = GameUIManager.instance!;
-        ui.OpenPreferOptionPanel(kind, owner.needDiceNum);
+        if (auto != null) c.Tap(auto);
+        else ui.OpenPreferOptionPanel(kind, owner.needDiceNum);
         c.Host.Step(3);
         Assert.Equal(cost.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.preferOptionPanel!.cntText!.Value);
         foreach (var stat in Preferred) c.Tap(Body + $"Options/Option{stat}");

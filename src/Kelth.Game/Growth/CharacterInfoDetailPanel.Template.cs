@@ -44,7 +44,8 @@ public partial class CharacterInfoDetailPanel
             stars,
             Ui.Button("EquipButton", "선택", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Primary), 260, 96).AnchorAt(1, 1).At(-130, -30)
                 .With<UIButton>().OnClick<CharacterInfoDetailPanel>(nameof(TouchEquipCharacterButton)),
-            Ui.Button("RandomOptionButton", "랜덤 옵션", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 260, 84).AnchorAt(1, 1).At(-130, -136).Locked(),
+            Ui.Button("RandomOptionButton", "랜덤 옵션", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 260, 84).AnchorAt(1, 1).At(-130, -136)
+                .OnClick<CharacterInfoDetailPanel>(nameof(TouchRandomOptionButton)),
             Ui.Button("SummonButton", "소환", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Locked), 300, 110).AnchorAt(1, 1).At(-110, -30)
                 .With<UIButton>().OnClick<CharacterInfoDetailPanel>(nameof(TouchSummonCharacterButton)).Child(
                     Ui.Glow("Effect", UiStyle.HighlightColor.WithAlpha(0.35f), 360, 160).Active(false),

@@ -10,7 +10,6 @@ public partial class CharacterInfoDetailPanel : Behaviour
 {
     public const string SummonCost = " / 50)";
     public const int SummonTokens = 50;
-    public const string RandomOptionMessage = "준비 중인 기능입니다.";
 
     public PopupSystem? myPanel;
     public CharacterInfoPanel? characterInfoPanel;
@@ -234,8 +233,8 @@ public partial class CharacterInfoDetailPanel : Behaviour
         });
     }
 
-    /// <summary>Random options are not on this screen yet.</summary>
-    public void TouchRandomOptionButton() { }
+    /// <summary>The random options of the hero shown.</summary>
+    public void TouchRandomOptionButton() => GameUIManager.instance.OrNull()?.OpenCharacterRandomOptionPanel();
 
     private static bool Flag(int i) => ServerFunction.Instance.OrNull() is { } s && i < s.serverFlags.Count && s.serverFlags[i];
 

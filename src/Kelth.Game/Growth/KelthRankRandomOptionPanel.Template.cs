@@ -50,7 +50,8 @@ public partial class KelthRankRandomOptionPanel
             Ui.Frame("Equipped", UiStyle.TabFrameKind, 150, 50).AnchorAt(0, 1).At(480, -40).Child(
                 Ui.Text("Text", "장착 중", UiStyle.SmallSize, UiStyle.HighlightColor).Stretch()).Active(false),
             grades,
-            Ui.Button("EditButton", "옵션 편집", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 220, 90).AnchorAt(1, 1).At(-UiStyle.Pad, -UiStyle.Pad).Locked(),
+            Ui.Button("EditButton", "옵션 편집", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 220, 90).AnchorAt(1, 1).At(-UiStyle.Pad, -UiStyle.Pad)
+                .OnClick<KelthRankRandomOptionPresetSlot>(nameof(KelthRankRandomOptionPresetSlot.TouchSlot)),
             Ui.Button("ApplyButton", KelthRankRandomOptionPresetSlot.ApplyLabel, UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), 220, 90)
                 .AnchorAt(1, 0).At(-UiStyle.Pad, UiStyle.Pad).With<UIButton>()
                 .OnClick<KelthRankRandomOptionPresetSlot>(nameof(KelthRankRandomOptionPresetSlot.TouchApply)))

@@ -184,7 +184,8 @@ public partial class KelthRankRandomOptionPanel : Behaviour
             if (i == _num) slot?.OnSelectedEffect();
             else slot?.OffSelectedEffect();
         }
-        detailPanel.OrNull()?.OpenPanel(_num);
+        var editor = detailPanel.OrNull() ?? GameUIManager.instance.OrNull()?.KelthRankOptionEditor(this);
+        editor?.OpenPanel(_num);
     }
 
     /// <summary>The promotion battle's button: it enters the trial while a next grade exists and the Kelth level reaches it.</summary>

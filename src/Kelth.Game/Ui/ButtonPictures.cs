@@ -10,7 +10,7 @@ public static class ButtonPictures
 {
     public static UiStyle.ButtonKind Kind(string picture) => picture switch
     {
-        "button_16" => UiStyle.ButtonKind.Primary,
+        "button_16" or "button_19" => UiStyle.ButtonKind.Primary,
         "button_5" or "button_18" => UiStyle.ButtonKind.Confirm,
         "button_4" => UiStyle.ButtonKind.Danger,
         "button_2" or "button_7" => UiStyle.ButtonKind.Secondary,

@@ -10,6 +10,9 @@ public partial class GameUIManager
     public PreferOptionPanel? preferOptionPanel;
     /// <summary>The hero random-option panel, whose automatic re-roll the preferred-option popup starts.</summary>
     public CharacterRandomOptionPanel? characterRandomOptionPanel;
+    public CharacterRandomOptionInfoPanel? characterRandomOptionInfoPanel;
+    /// <summary>The option purchase popup, whose purchase replies write the bought value into it.</summary>
+    public RandomOptionBuyPanel? randomOptionBuyPanel;
     public TrainingPanel? trainingPanel;
     public AdvancedTrainingBonusPanel? advancedTrainingBonusPanel;
     /// <summary>The dot of the menu's ability button; the ability popup drives it.</summary>
@@ -44,7 +47,33 @@ public partial class GameUIManager
     public const string PreferOptionPanelPath = "UI/Prefer Option Panel";
 
     /// <summary>Type 0 hero, 1 Kelth rank, 2 pet; <paramref name="needDiceNum"/> is the cost of one re-roll.</summary>
-    public void OpenPreferOptionPanel(int type, int needDiceNum) => Lazy(ref preferOptionPanel, PreferOptionPanelPath)?.OpenPanel(type, needDiceNum);
+    public void OpenPreferOptionPanel(int type, int needDiceNum) => OnTop(Lazy(ref preferOptionPanel, PreferOptionPanelPath))?.OpenPanel(type, needDiceNum);
+
+    public const string CharacterRandomOptionPanelPath = "UI/Popup_RandomOptionPanel";
+    public const string RandomOptionInfoPanelPath = "UI/Random Option Info Panel";
+    public const string RandomOptionBuyPanelPath = "UI/Random Option Buy Panel";
+    public const string KelthRankOptionEditorPath = "UI/Kelth Rank Option Panel";
+
+    /// <summary>The hero detail's random-option button: the options of the hero chosen on the hero screen.</summary>
+    public void OpenCharacterRandomOptionPanel() => Lazy(ref characterRandomOptionPanel, CharacterRandomOptionPanelPath)?.OpenPanel();
+
+    /// <summary>The value table of the hero options (0) or the pet options (1).</summary>
+    public void OpenCharacterRandomOptionInfoPanel(int type) => OnTop(Lazy(ref characterRandomOptionInfoPanel, RandomOptionInfoPanelPath))?.OpenPanel(type);
+
+    public void OpenRandomOptionBuyPanel_Character(int heroIdx) => OnTop(Lazy(ref randomOptionBuyPanel, RandomOptionBuyPanelPath))?.OpenPanel(0, heroIdx);
+
+    public void OpenRandomOptionBuyPanel_Kelth(int presetIdx) => OnTop(Lazy(ref randomOptionBuyPanel, RandomOptionBuyPanelPath))?.OpenPanel(1, presetIdx);
+
+    // These open over the option panel that asked for them, whichever of the two was made first.
+    private static T? OnTop<T>(T? panel) where T : Behaviour
+    {
+        if (panel != null) panel.Transform.SetAsLastSibling();
+        return panel;
+    }
+
+    /// <summary>The rank tab's preset editor, made over the Kelth screen on first use.</summary>
+    public KelthRankRandomOptionDetailPanel? KelthRankOptionEditor(KelthRankRandomOptionPanel rank) =>
+        Lazy(ref rank.detailPanel, KelthRankOptionEditorPath);
 
     public void OpenTrainingPanel() => Lazy(ref trainingPanel, TrainingPanel.TemplatePath)?.OpenPanel();
 

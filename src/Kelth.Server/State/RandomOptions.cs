@@ -37,9 +37,9 @@ public static class RandomOptions
         return Grades - 1;
     }
 
-    public static int Id(int stat, int grade) => stat * Grades + grade + 1;
-    public static int StatOf(int id) => (id - 1) / Grades;
-    public static int GradeOf(int id) => id <= 0 ? -1 : (id - 1) % Grades;
+    public static int Id(int stat, int grade) => GameDataQueries.OptionId(stat, grade);
+    public static int StatOf(int id) => GameDataQueries.OptionStat(id);
+    public static int GradeOf(int id) => GameDataQueries.OptionGrade(id);
 
     /// <summary>A new option: its id and value.</summary>
     public static (int Id, int Value) Roll(GameData d, Dictionary<int, CharacterRandomOptionData> table, ServerRandom random)
@@ -51,14 +51,9 @@ public static class RandomOptions
         return (Id(stat, grade), Value(d, table, stat, grade, random));
     }
 
-    public static (int Min, int Max) Range(GameData d, Dictionary<int, CharacterRandomOptionData> table, int stat, int grade)
-    {
-        var row = table[stat];
-        double v = row.option[grade];
-        double max = grade == TopGrade ? v * 2 : row.isFix ? v : v * 1.5;
-        double scale = d.statusNameData.TryGetValue(row.type, out var s) && s.isPercent ? 100 : 1;
-        return ((int)Math.Round(v * scale), (int)Math.Round(max * scale));
-    }
+    /// <summary>The stored range the client's value table shows for the grade.</summary>
+    public static (int Min, int Max) Range(GameData d, Dictionary<int, CharacterRandomOptionData> table, int stat, int grade) =>
+        d.OptionRange(table, stat, grade);
 
     public static int Value(GameData d, Dictionary<int, CharacterRandomOptionData> table, int stat, int grade, ServerRandom random)
     {

@@ -478,6 +478,8 @@ public sealed class GalleryPageFitTests
         TrainingPanel.AdvancedSamplePath, TrainingPanel.HeroChartSamplePath, TrainingPanel.HeroLevelsSamplePath,
         TrainingPanel.AdvancedUpgradeSamplePath, AdvancedTrainingBonusPanel.SamplePath, Bonus_Status_Inven_Manager.SamplePath,
         RunePanel.SamplePath, RunePanel.SkillSamplePath, RunePanel.SetSamplePath, RunePanel.SummarySamplePath,
+        CharacterRandomOptionPanel.SamplePath, CharacterRandomOptionPanel.RunningSamplePath, KelthRankRandomOptionDetailPanel.SamplePath,
+        CharacterRandomOptionInfoPanel.SamplePath, RandomOptionBuyPanel.SamplePath,
     };
 
     [Theory, MemberData(nameof(Pages))]
