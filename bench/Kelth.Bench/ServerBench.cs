@@ -18,8 +18,9 @@ namespace Kelth.Bench;
 /// <summary>
 /// Requests per second and median and 99th-percentile latency of a small write path (session check,
 /// player row locked, idempotency record, player document read and written, one transaction) against a
-/// bare path of the same server that touches nothing, and of a read of the top 100 of 10,000 ranked
-/// players. On SQLite, on PostgreSQL, and on two server nodes sharing one PostgreSQL database (the
+/// bare path of the same server that touches nothing, of a read of the top 100 of 10,000 ranked
+/// players, of the raid ranking and of an arena opponent's load among those 10,000 stored players (no list
+/// reads a player document; the opponent load reads the one it picked). On SQLite, on PostgreSQL, and on two server nodes sharing one PostgreSQL database (the
 /// clients' requests alternate between them). Eight clients post at once; each operation is one request.
 /// </summary>
 /// <remarks>
@@ -89,18 +90,32 @@ public class ServerBench
         _http = _servers.Select(s => new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients }) { BaseAddress = new Uri(s.BaseUrl + "/") }).ToArray();
     }
 
-    // Ranking rows of many players, written as their saves write them (documents are left empty: the read must not need them).
-    private static void SeedRankings(GameServer server)
+    // Many stored players, grown as the seeded bots are: their documents, ranking rows and complete arena
+    // builds, so the raid ranking and the opponent load run against a full table. The clients' own players
+    // get arena builds too (an opponent load needs one).
+    private void SeedRankings(GameServer server)
     {
         var now = server.Clock.UtcNow;
         server.Database.Write(sql =>
         {
             var accounts = new Kelth.Server.Storage.Accounts(sql);
-            var rankings = new Kelth.Server.Storage.Rankings(sql);
+            var players = new Kelth.Server.Storage.Players(sql);
+            var builds = new Kelth.Server.Storage.ArenaBuilds(sql);
+            var seed = new Kelth.Server.Seeding.SeedContext(sql, TempGameServer.Tables, 7, now);
             for (int i = 0; i < RankedPlayers; i++)
             {
-                long id = accounts.Create("ranked-" + i.ToString(CultureInfo.InvariantCulture), "랭커" + i.ToString(CultureInfo.InvariantCulture), now);
-                rankings.Keep(id, new Kelth.Server.Storage.RankingValues(1 + (i * 7919) % 2000, 1 + i % 300, 0, 0, i % 5000), now.AddMilliseconds(i));
+                string name = "랭커" + i.ToString(CultureInfo.InvariantCulture);
+                long id = accounts.Create("ranked-" + i.ToString(CultureInfo.InvariantCulture), name, now);
+                var p = Kelth.Server.Seeding.SeedBots.Grow(seed, name, now, i);
+                players.Save(id, p, now);
+                Kelth.Server.State.PlayerRanking.Keep(sql, id, p, now.AddMilliseconds(i));
+                builds.Keep(id, Kelth.Server.State.Arena.BuildText(p), Kelth.Server.State.Arena.Complete(p), now);
+            }
+            foreach (var client in _players)
+            {
+                var p = Kelth.Server.Seeding.SeedBots.Grow(seed, "client", now, 0);
+                players.Save(client.UserIndex, p, now);
+                builds.Keep(client.UserIndex, Kelth.Server.State.Arena.BuildText(p), true, now);
             }
         });
     }
@@ -179,6 +194,16 @@ public class ServerBench
     [Benchmark(OperationsPerInvoke = Batch)]
     public Task TopHundred() => Run(OkObject, (p, _) => ("User/Bench_Top",
         "{\"user_index\":\"" + p.UserIndex.ToString(CultureInfo.InvariantCulture) + "\"}", p.SessionToken, null));
+
+    /// <summary>The raid panel's full list: the player's place and the first 100 of 10,000 by raid score.</summary>
+    [Benchmark(OperationsPerInvoke = Batch)]
+    public Task RaidRanking() => Run(OkObject, (p, _) => ("User/Get_Ranking_Raid",
+        "{\"user_index\":\"" + p.UserIndex.ToString(CultureInfo.InvariantCulture) + "\",\"bool_value\":\"True\"}", p.SessionToken, null));
+
+    /// <summary>An arena opponent: the pick among the builds nearest in points and that one player's whole build.</summary>
+    [Benchmark(OperationsPerInvoke = Batch)]
+    public Task ArenaOpponent() => Run(OkObject, (p, _) => ("User/PVP_Load_Enemy",
+        "{\"user_index\":\"" + p.UserIndex.ToString(CultureInfo.InvariantCulture) + "\",\"int_index\":\"0\",\"int_index_2\":\"0\"}", p.SessionToken, null));
 
     [Benchmark(OperationsPerInvoke = Batch)]
     public Task SmallWrite() => Run(OkObject, (p, n) => ("User/Bench_Write",

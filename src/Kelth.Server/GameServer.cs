@@ -89,7 +89,11 @@ public sealed class GameServer : IAsyncDisposable
         byte[]? storePublicKey = Store.StoreReceipts.PublicKey(options.StorePublicKey);
 
         var database = Database.Create(options.DatabasePath ?? Database.DefaultPath());
-        try { database.Initialize(options.Clock.UtcNow); }
+        try
+        {
+            database.Initialize(options.Clock.UtcNow);
+            if (options.WorldSeed is { } seed) Seeding.WorldSeed.SeedIfEmpty(database, seed, gameData, options.Clock.UtcNow);
+        }
         catch
         {
             database.Dispose();
@@ -181,6 +185,7 @@ public sealed class GameServer : IAsyncDisposable
             GameData = gameData,
             LogLevel = LogLevel.Warning,
             StorePublicKey = storePublicKey,
+            WorldSeed = GameServerOptions.DefaultWorldSeed,
         }, cancellationToken);
 
     public async Task StopAsync(CancellationToken cancellationToken = default)

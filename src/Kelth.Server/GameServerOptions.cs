@@ -52,6 +52,15 @@ public sealed class GameServerOptions
     /// </summary>
     public string? StorePublicKey { get; set; }
 
+    /// <summary>
+    /// The seed of the world an empty database starts with (bot players, see <see cref="Seeding.WorldSeed"/>);
+    /// null starts it empty. A database opened before is never seeded again.
+    /// </summary>
+    public int? WorldSeed { get; set; }
+
+    /// <summary>The seed the desktop's own server and the standalone server use unless told otherwise.</summary>
+    public const int DefaultWorldSeed = 1;
+
     /// <summary>Extra paths (tests, tools) added next to the server's own.</summary>
     public Action<EndpointRegistry>? Endpoints { get; set; }
 

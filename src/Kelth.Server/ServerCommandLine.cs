@@ -10,10 +10,13 @@ namespace Kelth.Server;
 /// </summary>
 public sealed record ServerCommandLine(IPAddress Address, int Port, bool Https, string? DatabasePath, string? CertificatePath, string? TablesDirectory = null)
 {
-    public const string Usage = "usage: Kelth.Server [--urls http://127.0.0.1:5080] [--db PATH|postgres://user:password@host:port/database] [--tables DIR] [--cert FILE.pfx] [--store-public-key FILE.pub|KEY]";
+    public const string Usage = "usage: Kelth.Server [--urls http://127.0.0.1:5080] [--db PATH|postgres://user:password@host:port/database] [--tables DIR] [--cert FILE.pfx] [--store-public-key FILE.pub|KEY] [--seed N|none]";
 
     /// <summary>The in-app store's public key: a .pub file or the key's text (without it no purchase is credited).</summary>
     public string? StorePublicKey { get; init; }
+
+    /// <summary>The seed of the world an empty database starts with; null for none (--seed none).</summary>
+    public int? WorldSeed { get; init; } = GameServerOptions.DefaultWorldSeed;
 
     /// <summary>The setting that names the store when --db is not given.</summary>
     public const string DatabaseVariable = "KELTH_SERVER_DB";
@@ -23,6 +26,7 @@ public sealed record ServerCommandLine(IPAddress Address, int Port, bool Https, 
     {
         string url = "http://127.0.0.1:5080";
         string? db = null, cert = null, tables = null, storeKey = null;
+        int? seed = GameServerOptions.DefaultWorldSeed;
         for (int i = 0; i < args.Count; i++)
         {
             string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -33,6 +37,12 @@ public sealed record ServerCommandLine(IPAddress Address, int Port, bool Https, 
                 case "--cert": cert = Value(); break;
                 case "--tables": tables = Value(); break;
                 case "--store-public-key": storeKey = Value(); break;
+                case "--seed":
+                    string v = Value();
+                    seed = v == "none" ? null
+                        : int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n
+                        : throw new ArgumentException($"--seed {v} is not a whole number or none");
+                    break;
                 default: throw new ArgumentException($"unknown argument {args[i]}");
             }
         }
@@ -51,13 +61,13 @@ public sealed record ServerCommandLine(IPAddress Address, int Port, bool Https, 
         if (!https && cert is not null) throw new ArgumentException("--cert needs an https URL");
         if (!https && !IPAddress.IsLoopback(address))
             throw new ArgumentException("plain http listens on loopback only; use https with --cert to listen beyond it");
-        return new ServerCommandLine(address, uri.Port, https, db, cert, tables) { StorePublicKey = storeKey };
+        return new ServerCommandLine(address, uri.Port, https, db, cert, tables) { StorePublicKey = storeKey, WorldSeed = seed };
     }
 
     public GameServerOptions ToOptions()
     {
         string? db = DatabasePath ?? (Environment.GetEnvironmentVariable(DatabaseVariable) is { Length: > 0 } setting ? setting : null);
-        var options = new GameServerOptions { Address = Address, Port = Port, DatabasePath = db, GameDataDirectory = TablesDirectory };
+        var options = new GameServerOptions { Address = Address, Port = Port, DatabasePath = db, GameDataDirectory = TablesDirectory, WorldSeed = WorldSeed };
         if (CertificatePath is not null)
             options.Certificate = X509CertificateLoader.LoadPkcs12FromFile(CertificatePath,
                 Environment.GetEnvironmentVariable("KELTH_CERT_PASSWORD"));

@@ -32,6 +32,9 @@ public sealed record PlayerOptions
 
     /// <summary>Wraps the client's transport (to cut or delay attempts on their way to the real server).</summary>
     public Func<IHttpTransport, IHttpTransport>? Transport { get; init; }
+
+    /// <summary>Start on a copy of the seeded world, whose bots fill the rankings and stand as arena opponents.</summary>
+    public bool SeededWorld { get; init; }
 }
 
 /// <summary>
@@ -99,7 +102,7 @@ public sealed class PlayerFixture : IAsyncDisposable
     public static async Task<PlayerFixture> AtLoginAsync(PlayerOptions? options = null, Action<TempGameServer>? beforeBoot = null)
     {
         options ??= new PlayerOptions();
-        var server = await TempGameServer.StartAsync(configure: o => o.Random = new ServerRandom(options.Seed));
+        var server = await TempGameServer.StartAsync(configure: o => o.Random = new ServerRandom(options.Seed), seededWorld: options.SeededWorld);
         server.Clock.SetKorea(options.KoreaNow);
         HeadlessHost? host = null;
         try
@@ -328,10 +331,18 @@ public sealed class PlayerFixture : IAsyncDisposable
     /// Logs in afresh and checks that the login reproduces the client's player state: whatever the client
     /// showed after its last answer, the server stored. Afterwards the client holds the login's state.
     /// </summary>
-    public void AssertFreshLoginMatches(string? after = null)
+    public void AssertFreshLoginMatches(string? after = null) => AssertFreshLoginMatches(after, []);
+
+    /// <summary>
+    /// As <see cref="AssertFreshLoginMatches(string?)"/>, with the family's own loads sent after the login
+    /// (each must answer "OK"), for state the login itself does not carry.
+    /// </summary>
+    public void AssertFreshLoginMatches(string? after, params Action<Action<string>>[] loads)
     {
+        ArgumentNullException.ThrowIfNull(loads);
         string client = StateDump();
         LogIn();
+        foreach (var load in loads) Expect("OK", Call(load), "a load after the login");
         if (Kelth.TestKit.StateDump.Difference(client, StateDump()) is { } diff)
             throw new FreshLoginMismatchException($"{(after is null ? "" : after + ": ")}a fresh login differs from the client's state\n{diff}");
     }

@@ -34,6 +34,9 @@ public readonly struct ReplyObject
 
     public bool Has(string key) => _root.TryGetProperty(key, out _);
 
+    /// <summary>The whole object, for the record readers that take rows of it (<see cref="ReplyRow"/>).</summary>
+    public JsonElement Root => _root;
+
     private JsonElement Get(string key) =>
         _root.TryGetProperty(key, out var v) ? v : throw new MissingReplyKeyException(key);
 

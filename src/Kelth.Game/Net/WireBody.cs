@@ -4,8 +4,9 @@ using System.Text;
 namespace Kelth.Game;
 
 /// <summary>
-/// The request body: a compact flat object of string values in a fixed key order. Only the escapes JSON
-/// needs for '"' and '\', and \uXXXX for every character outside printable ASCII and for '&lt;'.
+/// The request body: a compact flat object of string values in a fixed key order, plain ASCII: '"' and '\'
+/// escaped, backspace, tab, newline, form feed and carriage return as \b \t \n \f \r, and \uXXXX for every
+/// other character outside printable ASCII and for '&lt;'.
 /// </summary>
 public static class WireBody
 {
@@ -31,11 +32,23 @@ public static class WireBody
         {
             if (c == '"') sb.Append("\\\"");
             else if (c == '\\') sb.Append("\\\\");
+            else if (ShortEscape(c) is { } e) sb.Append('\\').Append(e);
             else if (c < 0x20 || c > 0x7E || c == '<') sb.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
             else sb.Append(c);
         }
         sb.Append('"');
     }
+
+    // The five control characters the JSON writer gives two-character escapes.
+    private static char? ShortEscape(char c) => c switch
+    {
+        '\b' => 'b',
+        '\t' => 't',
+        '\n' => 'n',
+        '\f' => 'f',
+        '\r' => 'r',
+        _ => null,
+    };
 
     /// <summary>A value as the wire writes it: integers in decimal, booleans "True"/"False", text as it is.</summary>
     public static string Value(object? value) => value switch

@@ -147,6 +147,18 @@ public abstract class GuildMarkedRow
         SetMark(g);
     }
 
+    /// <summary>The player's own guild copied into their row: only the number when they have none.</summary>
+    internal void CopyOwnGuild(GuildMarkedRow own)
+    {
+        if (own.guildIdx <= 0)
+        {
+            guildIdx = own.guildIdx;
+            return;
+        }
+        SetGuild(new GuildMark(own.guildIdx, own.guildName, own.guildIconBackIdx, own.guildIconIdx, own.guildIconEffectIdx,
+            own.guildIconBackColor, own.guildIconEdgeColor, own.guildIconColor, own.guildIconEffectColor));
+    }
+
     /// <summary>The emblem alone; number and name stay as they are.</summary>
     internal void SetMark(GuildMark g)
     {

@@ -22,6 +22,8 @@ public partial class UserInfo
         if (server != null && _flag / 1000 > server.clientVersion) notice?.OpenPanel(2, "");
     }
 
+    public const int PvpDailyTickets = 5;
+
     private void DailyChange()
     {
         var server = ServerFunction.Instance.OrNull();
@@ -37,6 +39,9 @@ public partial class UserInfo
             eventPanel?.monthlyBluemarblePanel.OrNull()?.FirstLoad();
             eventPanel?.CanOnRedLight();
         }
+
+        // The arena's tickets refill to five each day, as the server refills them.
+        if (userPvPInfo.ticket < PvpDailyTickets) userPvPInfo.ticket = PvpDailyTickets;
 
         int missions = DataManager.instance.OrNull()?.dailyMissionData.Count ?? 0;
         for (int i = 0; i < missions && i < dailyMission.Count; i++)

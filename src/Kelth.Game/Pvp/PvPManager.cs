@@ -21,6 +21,9 @@ public class PvPManager : Behaviour
     protected override void Awake() => SceneInstance.Claim(ref instance, this);
 
     public readonly List<EnemyCharacterStatus> pvpList = [];
+    /// <summary>The next build slot an opponent load fills, and the user index of the last opponent loaded.</summary>
+    public int pvpNum;
+    public int enemyIdx;
     /// <summary>The team builds: entry team − 1 for a fighter of team 1 to 3.</summary>
     public PvPUserManager?[] pvpEnemyStatus = new PvPUserManager?[Teams];
 
@@ -44,6 +47,8 @@ public class PvPManager : Behaviour
     /// <summary>The battle has been decided and its result shown.</summary>
     public bool isBattleEnd;
     public GameObject? resultPanel;
+    /// <summary>The result screen's state, which the result reply fills.</summary>
+    public PvPResultTimeLine? resultTimeLine;
 
     public static readonly Color DeadFaceColor = new(0.35f, 0.35f, 0.35f, 1f);
 

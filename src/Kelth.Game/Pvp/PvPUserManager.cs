@@ -1,3 +1,5 @@
+using Kelth.Engine;
+
 namespace Kelth.Game;
 
 /// <summary>
@@ -24,10 +26,47 @@ public class PvPUserManager
 
     public int runeDash, runePiercingArrow, runeDiagonalArrow, runeChainLightning, runeSpiritLink, runeWindKnife;
 
-    /// <summary>The team's hero kinds by slot (0 sword, 1 bow, 2 magic).</summary>
-    public int[] userSelectedCharacterIdx = [0, 1, 2];
+    // The build as its player stored it (an opponent's is read whole from the opponent load).
+    public int userId;
+    public string userNickname = "";
+    public int userProfileIdx;
+    public int pvpPoint;
+    public int pvpRank;
+    public List<bool> userWeaponSkin = [];
+    public List<bool> userCharacterSkin = [];
+    public Dictionary<int, List<UserEquipmentInfo>> userEquipmentInfo = [];
+    public Dictionary<int, List<UserAccessoryInfo>> userAccessoryInfo = [];
     /// <summary>The team's heroes by kind: their levels set the skill factors.</summary>
     public Dictionary<int, UserCharacterInfo> userCharacterInfo = [];
+    public int[] userEquippedWeaponSkin = [-1, -1, -1];
+    /// <summary>The team's hero kinds by slot (0 sword, 1 bow, 2 magic).</summary>
+    public int[] userSelectedCharacterIdx = [0, 1, 2];
+    public int[] userEquippedCharacterSkin = [-1, -1, -1];
+    /// <summary>Equipped item per equipment slot (six items, then rings, necklaces, pendants); -1 empty.</summary>
+    public int[] equippedEquipment = new int[12];
+    public List<UserRelicInfo> userRelic = [];
+    public List<int> userAbilityInfo = [];
+    public KelthRankInfo kelthRankInfo = new();
+    public int userKelthGrade;
+    public int userKelthLevel;
+    public List<int> userKelthStatusInfo = [];
+    public List<UserTrainingInfo> userTrainingInfo = [];
+    public List<int> advancedTrainingRewardIdxs = [];
+    public List<int> accessoryBonusRewardIdxs = [];
+    public Dictionary<Vector2Int, RuneInfo> userRuneInfo = [];
+    /// <summary>The twelve rune slots: (rune index, grade), (-1, -1) empty.</summary>
+    public List<Vector2Int> runePresetInfo = [];
+    public Dictionary<Vector2Int, PetInfo> userPetInfo = [];
+    /// <summary>The sword, bow and magic pet: (pet index, grade).</summary>
+    public List<Vector2Int> petPresetInfo = [];
+
+    /// <summary>
+    /// Computes the build's battle stats from what it holds. The arena's stat pipeline fills this in; until
+    /// then a read build keeps the stats it had.
+    /// </summary>
+    public void AllStatusUpdate()
+    {
+    }
 
     /// <summary>The level of hero kind <paramref name="_idx"/> in this build; 0 when the build lacks it.</summary>
     public int CharacterLevel(int _idx) => userCharacterInfo.TryGetValue(_idx, out var hero) ? hero.characterLevel : 0;

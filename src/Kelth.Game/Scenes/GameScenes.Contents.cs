@@ -14,6 +14,9 @@ public static partial class GameScenes
         Training(hub.trainingManager, ui);
         hub.voragTopManager = Child<VoragTopManager>(go, "VoragTopManager");
         hub.pvpManager = Child<PvPManager>(go, "PvPManager");
+        hub.raidManager.raidResult = Child<RaidResult>(hub.raidManager.GameObject, "RaidResult");
+        hub.pvpManager.resultTimeLine = Child<PvPResultTimeLine>(hub.pvpManager.GameObject, "PvPResultTimeLine");
+        ContentPanels(ui);
         hub.christmasManager = Child<ChristmasManager>(go, "ChristmasManager");
         hub.stageMenuBtn = ui.stageMenuButton;
         var parent = ui.parentPanel.OrNull() ?? ui.Transform;
@@ -31,6 +34,18 @@ public static partial class GameScenes
         fail.SetActive(false);
         hub.dungeonFail = fail;
         Items(hub, ui, parent);
+    }
+
+    // The raid, expedition and arena-ranking panels' state, kept hidden under the UI root until their screens come.
+    private static void ContentPanels(GameUIManager ui)
+    {
+        var holder = new GameObject("Content Panels", ui.Transform, typeof(RectTransform));
+        holder.SetActive(false);
+        ui.raidPanel = Child<RaidPanel>(holder, "Raid Panel");
+        ui.raidRankingPanel = Child<RaidRankingPanel>(holder, "Raid Ranking Panel");
+        ui.expeditionPanel = Child<ExpeditionPanel>(holder, "Expedition Panel");
+        ui.expeditionPanel.expeditionBoxPanel = Child<ExpeditionBoxPanel>(ui.expeditionPanel.GameObject, "Expedition Box Panel");
+        ui.pvpRankingPanel = Child<PVPRankingPanel>(holder, "PvP Ranking Panel");
     }
 
     // The instructor stands behind the dummies; the intro's logo and lines sit on the battle screen, under the popups.

@@ -9,6 +9,11 @@ public partial class GameUIManager
 
     public TrainingRewardPanel? trainingRewardPanel;
 
+    /// <summary>The raid's entry and ranking panels and the expedition board, which the raid and expedition replies fill.</summary>
+    public RaidPanel? raidPanel;
+    public RaidRankingPanel? raidRankingPanel;
+    public ExpeditionPanel? expeditionPanel;
+
     /// <summary>The training sweep, made under the panel parent on first use.</summary>
     public TrainingRewardPanel? OpenTrainingRewardPanel() => Lazy(ref trainingRewardPanel, TrainingRewardPanel.TemplatePath);
 

@@ -58,6 +58,7 @@ public sealed class RequestContext
     internal Players PlayersOfRequest { init => _players = value; }
 
     public Rankings Rankings => new(Sql);
+    public ArenaBuilds ArenaBuilds => new(Sql);
     public Accounts Accounts => new(Sql);
     public Sessions Sessions => new(Sql);
     public World World => new(Sql);

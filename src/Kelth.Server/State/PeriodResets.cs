@@ -119,6 +119,7 @@ public static class PeriodResets
         foreach (int i in DailyPackages) p.Packages[i] = 0;
         p.DailyStageReward = false;
         if (p.TrainingClearTicket <= 2) p.TrainingClearTicket = 3;
+        if (p.PvpTicket < NewPlayer.StartingPvpTickets) p.PvpTicket = NewPlayer.StartingPvpTickets;
     }
 
     public static void Weekly(PlayerState p)
@@ -127,6 +128,7 @@ public static class PeriodResets
         p.Guild.RankReward = p.Guild.Index < 1;
         foreach (int i in WeeklyPackages) p.Packages[i] = 0;
         p.TopRewardWeekly = false;
+        p.PvpShopBits = 0;
     }
 
     public static void Monthly(PlayerState p)

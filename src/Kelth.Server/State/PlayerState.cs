@@ -138,8 +138,15 @@ public sealed class PlayerState
     public int EventToken;
     public int LimitedPackage1;
     public int LimitedPackage2;
+    /// <summary>Raid levels the best run beat (0-based level reached).</summary>
     public int RaidLevel;
+    /// <summary>Level rewards claimed this week.</summary>
     public int RaidReward;
+    /// <summary>The best raid score in its compact form (unit index, leading group, next group); all 0 for none.</summary>
+    public int[] RaidBest = new int[3];
+    /// <summary>Heroes (sword, bow, magic) and skins of the best run, as the wire carries them (0 none).</summary>
+    public int[] RaidHeroes = new int[3];
+    public int[] RaidSkins = new int[3];
     public long VoragSoul;
     /// <summary>Weekly soul shop purchases in the client's list order (21 entries).</summary>
     public int[] SoulShop = new int[21];
@@ -169,6 +176,16 @@ public sealed class PlayerState
     public int PvpTicket;
     public int PvpGrade;
     public int PvpPoint;
+    /// <summary>The stored arena build: heroes by slot and the Kelth, rune and pet presets (1-based, 0 none).</summary>
+    public int[] ArenaHeroes = new int[3];
+    public int ArenaKelthPreset;
+    public int ArenaRunePreset;
+    public int ArenaPetPreset;
+    /// <summary>Arena shop goods 0 to 5 bought this week, bit per goods.</summary>
+    public int PvpShopBits;
+    /// <summary>A match opened by its start and not yet closed by its result.</summary>
+    public bool PvpMatchOpen;
+    public List<ExpeditionZone> Expeditions = [];
     /// <summary>Accessory collection bonuses taken: rare, unique, legend, epic.</summary>
     public int[] BonusAcc = new int[4];
     public List<EventDrawState> EventDraws = [];
@@ -294,6 +311,17 @@ public sealed class PetPresetEntry
     public int Preset;
     /// <summary>(pet number, grade) of the sword, bow and magic slot; 0 for empty.</summary>
     public int[] Slots = new int[6];
+}
+
+public sealed class ExpeditionZone
+{
+    public bool Running;
+    /// <summary>Start of the run (Unix ms).</summary>
+    public long StartMs;
+    /// <summary>Sword, bow and magic hero sent, as wire numbers (0 none).</summary>
+    public int[] Heroes = new int[3];
+    /// <summary>Mission bonuses claimed, bit per mission.</summary>
+    public int BonusBits;
 }
 
 public sealed class GuildState

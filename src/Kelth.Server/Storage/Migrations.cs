@@ -158,6 +158,13 @@ public static class Migrations
             WHERE coalesce((d->>'Version')::bigint, 0) > 0
             ON CONFLICT (user_index) DO NOTHING
             """),
+        // What the raid and arena lists show of each player, kept in the ranking row so no list reads a document.
+        new(5, "raid and arena ranking columns, complete arena builds", """
+            ALTER TABLE rankings ADD COLUMN profile_image INTEGER NOT NULL DEFAULT 1;
+            ALTER TABLE rankings ADD COLUMN raid_team TEXT NOT NULL DEFAULT '';
+            ALTER TABLE rankings ADD COLUMN arena_grade INTEGER NOT NULL DEFAULT 0;
+            ALTER TABLE arena_builds ADD COLUMN complete INTEGER NOT NULL DEFAULT 0;
+            """),
     ];
 
     public static int Latest => All[^1].Version;

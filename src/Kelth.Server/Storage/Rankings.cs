@@ -1,7 +1,20 @@
 namespace Kelth.Server.Storage;
 
 /// <summary>What a player is ranked by, as its ranking row keeps it.</summary>
-public readonly record struct RankingValues(long Stage, long KelthLevel, long RaidLevel, long RaidScore, long ArenaPoints);
+/// <remarks>
+/// <paramref name="RaidTeam"/> is the best run's heroes and skins as "h1,h2,h3,s1,s2,s3" (wire numbers);
+/// the last three values are what the raid and arena lists show beside the ranked value.
+/// </remarks>
+public readonly record struct RankingValues(long Stage, long KelthLevel, long RaidLevel, long RaidScore, long ArenaPoints,
+    long ProfileImage = 1, string RaidTeam = "", long ArenaGrade = 0);
+
+/// <summary>One row of the raid list: the ranked player's best run and guild.</summary>
+public readonly record struct RaidRanked(long UserIndex, string Nickname, long ProfileImage, long RaidLevel, long RaidScore, string RaidTeam,
+    long GuildIndex, string GuildName);
+
+/// <summary>One row of the arena list.</summary>
+public readonly record struct ArenaRanked(long UserIndex, string Nickname, long ProfileImage, long KelthLevel, long ArenaGrade, long ArenaPoints,
+    long GuildIndex, string GuildName);
 
 public readonly record struct RankedPlayer(long UserIndex, string Nickname, long Stage, long KelthLevel);
 
@@ -14,16 +27,18 @@ public sealed class Rankings(Sql sql)
 {
     public void Keep(long userIndex, RankingValues v, DateTimeOffset now) =>
         sql.Defer("""
-            INSERT INTO rankings (user_index, stage, stage_ms, kelth_level, raid_level, raid_score, raid_ms, arena_points, arena_ms, updated_ms)
-            VALUES ($u, $s, $t, $k, $rl, $rs, $t, $a, $t, $t)
+            INSERT INTO rankings (user_index, stage, stage_ms, kelth_level, raid_level, raid_score, raid_ms, arena_points, arena_ms, updated_ms,
+                                  profile_image, raid_team, arena_grade)
+            VALUES ($u, $s, $t, $k, $rl, $rs, $t, $a, $t, $t, $pi, $rt, $ag)
             ON CONFLICT (user_index) DO UPDATE SET
                 stage_ms = CASE WHEN rankings.stage = excluded.stage THEN rankings.stage_ms ELSE excluded.stage_ms END,
                 raid_ms = CASE WHEN rankings.raid_score = excluded.raid_score THEN rankings.raid_ms ELSE excluded.raid_ms END,
                 arena_ms = CASE WHEN rankings.arena_points = excluded.arena_points THEN rankings.arena_ms ELSE excluded.arena_ms END,
                 stage = excluded.stage, kelth_level = excluded.kelth_level, raid_level = excluded.raid_level,
-                raid_score = excluded.raid_score, arena_points = excluded.arena_points, updated_ms = excluded.updated_ms
+                raid_score = excluded.raid_score, arena_points = excluded.arena_points, updated_ms = excluded.updated_ms,
+                profile_image = excluded.profile_image, raid_team = excluded.raid_team, arena_grade = excluded.arena_grade
             """, ("$u", userIndex), ("$s", v.Stage), ("$k", v.KelthLevel), ("$rl", v.RaidLevel), ("$rs", v.RaidScore),
-            ("$a", v.ArenaPoints), ("$t", now.ToUnixTimeMilliseconds()));
+            ("$a", v.ArenaPoints), ("$t", now.ToUnixTimeMilliseconds()), ("$pi", v.ProfileImage), ("$rt", v.RaidTeam), ("$ag", v.ArenaGrade));
 
     public RankingValues? Find(long userIndex) =>
         sql.FirstRow("SELECT stage, kelth_level, raid_level, raid_score, arena_points FROM rankings WHERE user_index = $u",
@@ -43,6 +58,46 @@ public sealed class Rankings(Sql sql)
         SELECT 1 + (SELECT count(*) FROM rankings o JOIN accounts a ON a.user_index = o.user_index
                     WHERE a.nickname IS NOT NULL AND a.banned = 0
                       AND (o.stage > r.stage OR (o.stage = r.stage AND (o.stage_ms < r.stage_ms OR (o.stage_ms = r.stage_ms AND o.user_index < r.user_index)))))
+        FROM rankings r WHERE r.user_index = $u
+        """, ("$u", userIndex));
+
+    private const string Listed = "a.nickname IS NOT NULL AND a.banned = 0";
+
+    /// <summary>The first players by raid score (those with a score), best first; ties go to who reached it first.</summary>
+    public List<RaidRanked> TopByRaid(int count) => sql.Rows($"""
+        SELECT r.user_index, a.nickname, r.profile_image, r.raid_level, r.raid_score, r.raid_team, coalesce(g.guild_index, 0), coalesce(g.name, '')
+        FROM rankings r JOIN accounts a ON a.user_index = r.user_index
+        LEFT JOIN guild_members m ON m.user_index = r.user_index LEFT JOIN guilds g ON g.guild_index = m.guild_index
+        WHERE r.raid_score > 0 AND {Listed}
+        ORDER BY r.raid_score DESC, r.raid_ms, r.user_index
+        LIMIT $n
+        """, x => new RaidRanked(x.GetInt64(0), x.GetString(1), x.GetInt64(2), x.GetInt64(3), x.GetInt64(4), x.GetString(5), x.GetInt64(6), x.GetString(7)),
+        ("$n", (long)count));
+
+    /// <summary>The player's raid place (1 = first), or null without a raid score.</summary>
+    public long? RaidPlace(long userIndex) => sql.ScalarLong($"""
+        SELECT 1 + (SELECT count(*) FROM rankings o JOIN accounts a ON a.user_index = o.user_index
+                    WHERE {Listed} AND o.raid_score > 0
+                      AND (o.raid_score > r.raid_score OR (o.raid_score = r.raid_score AND (o.raid_ms < r.raid_ms OR (o.raid_ms = r.raid_ms AND o.user_index < r.user_index)))))
+        FROM rankings r WHERE r.user_index = $u AND r.raid_score > 0
+        """, ("$u", userIndex));
+
+    /// <summary>The first players by arena points, best first.</summary>
+    public List<ArenaRanked> TopByArena(int count) => sql.Rows($"""
+        SELECT r.user_index, a.nickname, r.profile_image, r.kelth_level, r.arena_grade, r.arena_points, coalesce(g.guild_index, 0), coalesce(g.name, '')
+        FROM rankings r JOIN accounts a ON a.user_index = r.user_index
+        LEFT JOIN guild_members m ON m.user_index = r.user_index LEFT JOIN guilds g ON g.guild_index = m.guild_index
+        WHERE {Listed}
+        ORDER BY r.arena_points DESC, r.arena_ms, r.user_index
+        LIMIT $n
+        """, x => new ArenaRanked(x.GetInt64(0), x.GetString(1), x.GetInt64(2), x.GetInt64(3), x.GetInt64(4), x.GetInt64(5), x.GetInt64(6), x.GetString(7)),
+        ("$n", (long)count));
+
+    /// <summary>The player's arena place (1 = first), or null without a ranking row.</summary>
+    public long? ArenaPlace(long userIndex) => sql.ScalarLong($"""
+        SELECT 1 + (SELECT count(*) FROM rankings o JOIN accounts a ON a.user_index = o.user_index
+                    WHERE {Listed}
+                      AND (o.arena_points > r.arena_points OR (o.arena_points = r.arena_points AND (o.arena_ms < r.arena_ms OR (o.arena_ms = r.arena_ms AND o.user_index < r.user_index)))))
         FROM rankings r WHERE r.user_index = $u
         """, ("$u", userIndex));
 }

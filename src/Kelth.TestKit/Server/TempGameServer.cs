@@ -62,9 +62,11 @@ public sealed class TempGameServer : IAsyncDisposable
     /// <summary>The shipped tables, loaded once per test run; servers only read them.</summary>
     public static Kelth.Shared.GameData Tables => SharedTables.Value;
 
-    public static async Task<TempGameServer> StartAsync(Action<EndpointRegistry>? endpoints = null, Action<GameServerOptions>? configure = null)
+    /// <param name="seededWorld">Start on a copy of the seeded world (its bots) instead of an empty store.</param>
+    public static async Task<TempGameServer> StartAsync(Action<EndpointRegistry>? endpoints = null, Action<GameServerOptions>? configure = null,
+        bool seededWorld = false)
     {
-        var store = await TestStore.CreateAsync();
+        var store = await TestStore.CreateAsync(seededWorld);
         var clock = new ManualClock();
         var log = new MemoryLogSink();
         var storeKey = Kelth.Platform.Store.StoreSigningKey.Create();

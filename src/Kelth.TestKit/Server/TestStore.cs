@@ -33,19 +33,31 @@ public sealed class TestStore : IAsyncDisposable
     /// <summary>A temporary folder that goes away with the store (the SQLite file lies in it).</summary>
     public string Folder { get; }
 
-    public static async Task<TestStore> CreateAsync()
+    /// <summary>
+    /// A new store; with <paramref name="seededWorld"/> a copy of a database that the world seed filled once
+    /// for the whole test run (a file copy on SQLite, a database made from a template on PostgreSQL).
+    /// </summary>
+    public static async Task<TestStore> CreateAsync(bool seededWorld = false)
     {
         string folder = Path.Combine(Path.GetTempPath(), "kelth-server-" + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(folder);
-        if (PostgresCluster is not { } cluster) return new TestStore(Path.Combine(folder, "server.db"), folder, null);
+        if (PostgresCluster is not { } cluster)
+        {
+            string file = Path.Combine(folder, "server.db");
+            if (seededWorld) File.Copy(await SeededWorld.SqliteFileAsync(), file);
+            return new TestStore(file, folder, null);
+        }
 
         var admin = PostgresDatabase.ConnectionString(cluster);
         string name = "kelth_" + Guid.NewGuid().ToString("N")[..16];
         await using (var c = new NpgsqlConnection(admin.ConnectionString))
         {
             await c.OpenAsync();
-            await using var cmd = new NpgsqlCommand($"CREATE DATABASE \"{name}\"", c);
-            await cmd.ExecuteNonQueryAsync();
+            string template = seededWorld ? $" TEMPLATE \"{await SeededWorld.PostgresTemplateAsync()}\"" : "";
+            await using var cmd = new NpgsqlCommand($"CREATE DATABASE \"{name}\"{template}", c);
+            if (seededWorld) await SeededWorld.CopyGate.WaitAsync();
+            try { await cmd.ExecuteNonQueryAsync(); }
+            finally { if (seededWorld) SeededWorld.CopyGate.Release(); }
         }
         var test = new NpgsqlConnectionStringBuilder(admin.ConnectionString) { Database = name, MaxPoolSize = 24 };
         return new TestStore(test.ConnectionString, folder, name);

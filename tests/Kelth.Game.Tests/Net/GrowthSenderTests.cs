@@ -60,8 +60,7 @@ public class GrowthSenderTests
         ["Combine_Pet"] = (s, cb) => s.Combine_Pet(7, 3, 1, 10, cb),
     };
 
-    private static string J(params (string K, string V)[] pairs) =>
-        "{" + string.Join(",", pairs.Select(p => $"\"{p.K}\":\"{p.V}\"")) + "}";
+    private static string J(params (string K, string V)[] pairs) => SenderTable.J(pairs);
 
     public static TheoryData<string, string, string> Bodies => new()
     {
@@ -119,22 +118,11 @@ public class GrowthSenderTests
     };
 
     [Theory, MemberData(nameof(Bodies))]
-    public void Senders_post_their_body_to_their_path(string sender, string path, string body)
-    {
-        using var f = new NetFixture();
-        Senders[sender](f.Server, _ => { });
-        var attempt = Assert.Single(f.Fake.Attempts);
-        Assert.Equal("http://server.test" + path, attempt.Url);
-        Assert.Equal(body, attempt.Body);
-    }
+    public void Senders_post_their_body_to_their_path(string sender, string path, string body) =>
+        SenderTable.PostsBody(Senders[sender], path, body);
 
     [Fact]
-    public void Every_growth_endpoint_is_in_the_table_of_bodies()
-    {
-        var listed = Bodies.Select(row => (string)row[0]).ToHashSet();
-        Assert.Equal(Senders.Keys.Order(), listed.Order());
-        Assert.All(listed, s => Assert.Contains(ServerEndpoints.All, e => e.Sender == s));
-    }
+    public void Every_growth_endpoint_is_in_the_table_of_bodies() => SenderTable.ListsEvery(Bodies, Senders.Keys);
 
     [Theory]
     [InlineData("Upgrade_Kelth_Status", "\"BAN\"", "BAN")]
@@ -164,15 +152,8 @@ public class GrowthSenderTests
     [InlineData("Rune_Box_Open", "{\"msg\":\"TYPE\"}", "TYPE")]
     [InlineData("Combine_Acc", "{\"msg\":\"GRADE\"}", "GRADE")]
     [InlineData("Combine_Acc", "\"OK\"", "ERROR")]
-    public void Replies_turn_into_the_words_of_their_row(string sender, string body, string word)
-    {
-        using var f = new NetFixture();
-        f.Fake.Reply(200, body);
-        var got = new Words();
-        Senders[sender](f.Server, got.Callback);
-        f.Settle();
-        Assert.Equal([word], got.Got);
-    }
+    public void Replies_turn_into_the_words_of_their_row(string sender, string body, string word) =>
+        Assert.Equal(word, SenderTable.Answer(Senders[sender], body));
 
     private sealed class Player : IDisposable
     {
@@ -188,14 +169,7 @@ public class GrowthSenderTests
             User.userPetInfo[new Vector2Int(0, 0)] = new PetInfo { petCnt = 0 };
         }
 
-        public string Send(string sender, string reply)
-        {
-            Net.Fake.Reply(200, reply);
-            var got = new Words();
-            Senders[sender](Net.Server, got.Callback);
-            Net.Settle();
-            return Assert.Single(got.Got);
-        }
+        public string Send(string sender, string reply) => Net.Answer(Senders[sender], reply);
 
         public void Dispose() => Net.Dispose();
     }

@@ -31,6 +31,16 @@ internal sealed class NetFixture : IDisposable
     /// <summary>Runs frames until the scripted answers have been delivered.</summary>
     public void Settle(int frames = 3) => Host.Step(frames);
 
+    /// <summary>Sends with the reply scripted and gives the one word the callback got.</summary>
+    public string Answer(Action<ServerFunction, Action<string>> send, string reply)
+    {
+        Fake.Reply(200, reply);
+        var got = new Words();
+        send(Server, got.Callback);
+        Settle();
+        return Assert.Single(got.Got);
+    }
+
     public void Dispose() => Host.Dispose();
 }
 

@@ -8,7 +8,8 @@ public class WireTests
     [InlineData(new[] { "user_index", "input_string" }, new[] { "7", "김철수" }, "{\"user_index\":\"7\",\"input_string\":\"\\uAE40\\uCCA0\\uC218\"}")]
     [InlineData(new[] { "a" }, new[] { "<b>&'" }, "{\"a\":\"\\u003Cb>&'\"}")]
     [InlineData(new[] { "a" }, new[] { "q\"\\z" }, "{\"a\":\"q\\\"\\\\z\"}")]
-    [InlineData(new[] { "a" }, new[] { "l1\nl2\t\u007f" }, "{\"a\":\"l1\\u000Al2\\u0009\\u007F\"}")]
+    [InlineData(new[] { "a" }, new[] { "l1\nl2\t\u007f" }, "{\"a\":\"l1\\nl2\\t\\u007F\"}")]
+    [InlineData(new[] { "a" }, new[] { "\b\f\r\u0001\u001f" }, "{\"a\":\"\\b\\f\\r\\u0001\\u001F\"}")]
     [InlineData(new[] { "a" }, new[] { "\U0001F600é" }, "{\"a\":\"\\uD83D\\uDE00\\u00E9\"}")]
     [InlineData(new[] { "z", "a", "m" }, new[] { "1", "2", "3" }, "{\"z\":\"1\",\"a\":\"2\",\"m\":\"3\"}")]
     public void Body_is_compact_in_key_order_with_only_the_wire_escapes(string[] keys, string[] values, string expected) =>

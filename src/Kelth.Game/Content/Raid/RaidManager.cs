@@ -8,6 +8,8 @@ public class RaidManager : Behaviour
     public EnemyStatus? raidBoss;
     /// <summary>The raid's result panel, made before a raid starts so the end can open it.</summary>
     public GameObject? raidResultPanel;
+    /// <summary>The run's result, which the raid result reply updates.</summary>
+    public RaidResult? raidResult;
 
     public void GetRaidResulPanel()
     {

@@ -1,0 +1,276 @@
+using System.Text.Json;
+using Kelth.Engine;
+using Kelth.Game;
+using Kelth.Server.State;
+using Kelth.Server.Storage;
+using Kelth.TestKit;
+
+namespace Kelth.Scenarios;
+
+/// <summary>
+/// The raid, the expeditions and the arena through the client's senders against the real server on the
+/// seeded world. Until their screens come, each "OK" is applied as those screens will apply it; a fresh
+/// login, with the family's own load, must then reproduce the client.
+/// </summary>
+[Collection("Engine")]
+public class ContentRequestsScenario
+{
+    private static GameData T => PlayerFixture.Tables;
+
+    /// <summary>A second hero of each attack type, besides the starting team (wire numbers).</summary>
+    private static int[] SpareHeroes() =>
+        [.. Enumerable.Range(0, 3).Select(type => T.characterData.Where(h => h.Value.attackType == type).OrderBy(h => h.Key).Skip(1).First().Key + 1)];
+
+    /// <summary>What the raid level reward screen grants for reward row <paramref name="row"/>.</summary>
+    private static void GrantRaidReward(UserInfo u, int row)
+    {
+        var r = T.raidLevelRewardData[row];
+        switch (r.rewardType)
+        {
+            case 1: u.userRuby += r.rewardCnt; break;
+            case 2: u.userWeaponScroll += r.rewardCnt; break;
+            case 3: u.userArmorScroll += r.rewardCnt; break;
+            case 4: u.userHeroMaterial += r.rewardCnt; break;
+            case 5: u.userOptionDice += r.rewardCnt; break;
+            case >= 6 and <= 9: u.userDungeonTicket[r.rewardType - 6] += r.rewardCnt; break;
+            case 10: u.userRuneMaterial += r.rewardCnt; break;
+            case 11: u.userOptionSpecialDice += r.rewardCnt; break;
+        }
+        u.userRaidLevelRewardClear++;
+    }
+
+    [Fact]
+    public async Task A_raid_run_is_ranked_among_the_bots_and_pays_its_level_rewards()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { SeededWorld = true });
+        var api = player.Api;
+        var u = player.User;
+        int[] team = [.. u.userSelectedCharacterIdx.Select(h => h + 1)];
+
+        // The raid panel loads its short list first: no run yet, so no place.
+        Assert.Equal("OK", player.Call(cb => api.Get_Ranking_Raid(player.Id, false, cb)));
+        Assert.Equal(-9999, u.userRaidRankingInfo.raidRanking);
+        var ui = GameUIManager.instance.OrNull()!;
+        Assert.Equal(3, ui.raidPanel!.topRankingInfo.Count);
+        Assert.All(ui.raidPanel.topRankingInfo, r => Assert.NotEqual(player.Id, r.userId));
+
+        // A forged run (the last level with a tiny score) is refused; the popup shows it without marks.
+        Assert.Equal("NO", player.Call(cb => api.Raid_Result(player.Id, 40, 0, 5, 0, team[0], team[1], team[2], 0, 0, 0, cb)));
+
+        // Two levels beaten: 3,000,000 damage, past the two bosses' hit points.
+        var result = player.Battle.raidManager!.raidResult!;
+        result.clearLevel = 2;
+        Assert.Equal("OK", player.Call(cb => api.Raid_Result(player.Id, 2, 2, 3, 0, team[0], team[1], team[2], 0, 0, 0, cb)));
+        Assert.True(result.isNewRanking && result.isNewScore);
+        player.Host.RunUntil(() => HTTPClient.InFlight == 0, PlayerFixture.AnswerFrames, "the short list's reload");
+        Assert.Equal((2, 3, 0), (u.userRaidRankingInfo.raidUnitIdx, u.userRaidRankingInfo.raidPoint1, u.userRaidRankingInfo.raidPoint2));
+        Assert.Equal(2, u.raidLevel);
+        int place = u.userRaidRankingInfo.raidRanking;
+        Assert.InRange(place, 2, 201); // among the bots, below some of them
+
+        // The full list holds bots and no score better than the one above it.
+        Assert.Equal("OK", player.Call(cb => api.Get_Ranking_Raid(player.Id, true, cb)));
+        var full = ui.raidRankingPanel!.rankingInfo;
+        Assert.Equal(100, full.Count);
+        Assert.Equal(Enumerable.Range(1, 100), full.Select(r => r.raidRanking));
+        Assert.All(full.Zip(full.Skip(1)), pair => Assert.False(RaidResult.Better(pair.Second.raidUnitIdx, pair.Second.raidPoint1, pair.Second.raidPoint2,
+            pair.First.raidUnitIdx, pair.First.raidPoint1, pair.First.raidPoint2)));
+        Assert.All(full, r => Assert.True(r.heroIdx0 >= 0 && r.userName.Length > 0));
+        player.AssertFreshLoginMatches("a raid run", cb => api.Get_Ranking_Raid(player.Id, false, cb));
+
+        // The level rewards: one, then the rest at once, then nothing is left.
+        Assert.Equal("STEP", player.Call(cb => api.Raid_Reward_Level(player.Id, 2, cb)));
+        Assert.Equal("OK", player.Call(cb => api.Raid_Reward_Level(player.Id, 1, cb)));
+        GrantRaidReward(u, 0);
+        Assert.Equal("OK", player.Call(cb => api.Raid_Reward_Level_All(player.Id, cb)));
+        GrantRaidReward(u, 1);
+        Assert.Equal("GOT", player.Call(cb => api.Raid_Reward_Level_All(player.Id, cb)));
+        Assert.Equal("LEVEL", player.Call(cb => api.Raid_Reward_Level(player.Id, 3, cb)));
+        player.AssertFreshLoginMatches("the raid level rewards", cb => api.Get_Ranking_Raid(player.Id, false, cb));
+    }
+
+    [Fact]
+    public async Task An_expedition_pays_what_its_card_previews_and_its_boxes_open()
+    {
+        int[] spare = SpareHeroes();
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            // Half past midnight, so the 13 hours away stay within the game day.
+            KoreaNow = new DateTime(2026, 3, 10, 0, 30, 0),
+            Setup = p =>
+            {
+                p.StageClear = 400;
+                foreach (int h in spare) p.Heroes.Add(new OwnedHero { Index = h, Got = true, Level = 1 });
+            },
+        });
+        var api = player.Api;
+        var u = player.User;
+        Assert.Equal("OK", player.Call(cb => api.Expedition_Load(player.Id, cb)));
+        Assert.Equal(4, u.userExpeditionInfos.Count);
+        Assert.All(u.userExpeditionInfos, z => Assert.False(z.isStart));
+
+        // A team hero cannot go; the spare ones can.
+        int[] team = [.. u.userSelectedCharacterIdx.Select(h => h + 1)];
+        Assert.Equal("EQUIP", player.Call(cb => api.Expedition_Start(player.Id, 1, team[0], spare[1], spare[2], cb)));
+        Assert.Equal("HERO", player.Call(cb => api.Expedition_Start(player.Id, 1, spare[1], spare[0], spare[2], cb)));
+        Assert.Equal("NO", player.Call(cb => api.Expedition_Start(player.Id, 4, spare[0], spare[1], spare[2], cb))); // not open yet
+        Assert.Equal("OK", player.Call(cb => api.Expedition_Start(player.Id, 1, spare[0], spare[1], spare[2], cb)));
+        var zone = u.userExpeditionInfos[0];
+        zone.isStart = true;
+        zone.startTime = DateTime.SpecifyKind(player.Server.Clock.UtcNow.UtcDateTime.AddHours(9), DateTimeKind.Unspecified);
+        zone.characterIndexes = [.. spare.Select(h => h - 1)];
+
+        // The first mission (a stage past 350) is met; the second (hero levels) is not.
+        Assert.Equal("LACK", player.Call(cb => api.Expedition_Clear_Bonus(player.Id, 1, 2, cb)));
+        Assert.Equal("OK", player.Call(cb => api.Expedition_Clear_Bonus(player.Id, 1, 1, cb)));
+        Assert.Equal("NO", player.Call(cb => api.Expedition_Clear_Bonus(player.Id, 1, 1, cb)));
+        zone.clearMissions[0] = true;
+        player.AssertFreshLoginMatches("an expedition under way", cb => api.Expedition_Load(player.Id, cb));
+
+        player.Server.Clock.Advance(TimeSpan.FromHours(13));
+        long preview = (long)T.GetExpeditionRewardCnt(0, u.userExpeditionInfos[0].clearMissions) * 13 * 60;
+        long scrolls = u.userWeaponScroll;
+        Assert.Equal("OK", player.Call(cb => api.Expedition_Reward(player.Id, 1, cb)));
+        Assert.Equal(preview, u.userWeaponScroll - scrolls);
+        Assert.False(u.userExpeditionInfos[0].isStart);
+        int boxes = u.userExpeditionBox;
+        // One 12-hour batch: ten, with nothing for low levels or the first grade, and the same-rank bonus.
+        var ranks = spare.Select(h => T.characterData[h - 1].rank).Distinct().ToList();
+        int sameRank = ranks.Count == 1 ? ranks[0] switch { 3 => 2, 4 => 4, 5 => 6, 6 => 10, _ => 0 } : 0;
+        Assert.Equal(10 + sameRank, boxes);
+        u.userExpeditionInfos[0].characterIndexes = [-1, -1, -1];
+        Assert.Equal("NO", player.Call(cb => api.Expedition_Reward(player.Id, 1, cb)));
+        player.AssertFreshLoginMatches("an expedition's reward", cb => api.Expedition_Load(player.Id, cb));
+
+        long ruby = u.userRuby;
+        Assert.Equal("CNT", player.Call(cb => api.Expedition_Treasure_Open(player.Id, boxes + 1, cb)));
+        Assert.Equal("OK", player.Call(cb => api.Expedition_Treasure_Open(player.Id, boxes, cb)));
+        u.userExpeditionBox -= boxes;
+        var box = GameUIManager.instance.OrNull()!.expeditionPanel!.expeditionBoxPanel!;
+        Assert.True(box.isResultOpen);
+        var stage = T.stageDataInfos[400 - 2];
+        Assert.InRange(box.resultCounts[0], stage.gold * boxes, 15 * stage.gold * boxes);
+        Assert.InRange(box.resultCounts[1], (long)stage.ruby * boxes, 16L * stage.ruby * boxes);
+        Assert.Equal(box.resultCounts[1], u.userRuby - ruby);
+        player.AssertFreshLoginMatches("opened treasure boxes", cb => api.Expedition_Load(player.Id, cb));
+    }
+
+    [Fact]
+    public async Task The_arena_matches_two_bots_pays_the_place_the_tier_and_the_shop()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { SeededWorld = true, Setup = p => p.PvpPoint = 95 });
+        var api = player.Api;
+        var u = player.User;
+        Assert.Equal("OK", player.Call(cb => api.PVP_Load_Info(player.Id, cb)));
+        Assert.Equal((5, 0, 95), (u.userPvPInfo.ticket, u.userPvPInfo.rank, u.userPvPInfo.point));
+        Assert.Equal(31, u.pvpShopInfo.Count);
+        Assert.Equal("OK", player.Call(cb => api.PVP_Get_Ranking(player.Id, cb)));
+        var ranking = GameUIManager.instance.OrNull()!.pvpRankingPanel!;
+        Assert.Equal(100, ranking.rankingInfo.Count);
+        Assert.Equal(3, ranking.rankerDatas.Count);
+        Assert.All(ranking.rankerDatas, d => Assert.True(d.heroIdxs.All(h => h >= 0)));
+        Assert.True(u.userPvPInfo.ranking > 100);
+
+        // No build yet: no opponent and no match.
+        Assert.Equal("NO", player.Call(cb => api.PVP_Start(player.Id, cb)));
+        int[] team = [.. u.userSelectedCharacterIdx.Select(h => h + 1)];
+        Assert.Equal("TYPE", player.Call(cb => api.PVP_Set_Info(player.Id, 1, team[1], team[0], team[2], cb)));
+        Assert.Equal("OK", player.Call(cb => api.PVP_Set_Info(player.Id, 1, team[0], team[1], team[2], cb)));
+        Assert.Equal("OK", player.Call(cb => api.PVP_Set_Info(player.Id, 2, 1, 0, 0, cb)));
+        Assert.Equal("OK", player.Call(cb => api.PVP_Set_Info(player.Id, 3, 1, 0, 0, cb)));
+        u.userPvPInfo.selectedCharacterIdxs = [.. u.userSelectedCharacterIdx];
+        u.userPvPInfo.selectedKelthPreset = 0;
+        u.userPvPInfo.selectedRunePreset = 0;
+
+        // Two different opponents, each a bot's whole stored build.
+        var pvp = player.Battle.pvpManager!;
+        pvp.pvpNum = 1;
+        Assert.Equal("OK", player.Call(cb => api.PVP_Load_Enemy(player.Id, 0, 0, cb)));
+        int first = pvp.enemyIdx;
+        Assert.Equal("OK", player.Call(cb => api.PVP_Load_Enemy(player.Id, first, 0, cb)));
+        Assert.Equal(3, pvp.pvpNum);
+        Assert.NotEqual(first, pvp.enemyIdx);
+        Assert.NotEqual(player.Id, first);
+        foreach (int slot in new[] { 1, 2 })
+        {
+            var build = pvp.pvpEnemyStatus[slot]!;
+            BuildMatchesStored(build, player.Server.Testing.PlayerDocument(build.userId)!);
+        }
+
+        Assert.Equal("TYPE", player.Call(cb => api.PVP_Result(player.Id, 1, cb))); // no match open
+        Assert.Equal("OK", player.Call(cb => api.PVP_Start(player.Id, cb)));
+        u.userPvPInfo.ticket--;
+        Assert.Equal("TYPE", player.Call(cb => api.PVP_Result(player.Id, 4, cb)));
+        Assert.Equal("OK", player.Call(cb => api.PVP_Result(player.Id, 1, cb)));
+        var shown = pvp.resultTimeLine!;
+        Assert.Equal((300, 30), (shown.resultCoin, shown.resultPoint));
+        Assert.Equal((125, 300), (u.userPvPInfo.point, u.userPvPInfo.pvpCoin));
+        Assert.Equal("TYPE", player.Call(cb => api.PVP_Result(player.Id, 1, cb))); // the match is closed
+        player.AssertFreshLoginMatches("an arena match", cb => api.PVP_Load_Info(player.Id, cb));
+
+        // The first tier is reached: its reward once, not the one after.
+        Assert.Equal("GRADE", player.Call(cb => api.PVP_Grade_Reward(player.Id, 2, cb)));
+        Assert.Equal("OK", player.Call(cb => api.PVP_Grade_Reward(player.Id, 1, cb)));
+        var tier = T.pvpTierData[1];
+        u.userRuby += tier.rewardRubyCnt;
+        u.userPvPInfo.pvpCoin += tier.rewardPvpCoinCnt;
+        u.userOptionDice += tier.rewardDiceCnt;
+        u.userPvPInfo.rank++;
+        Assert.Equal("NO", player.Call(cb => api.PVP_Grade_Reward(player.Id, 2, cb)));
+
+        // The shop: ten keys of the first dungeon once a week; a skin the coins do not reach.
+        Assert.Equal("NEED", player.Call(cb => api.PVP_Shop(player.Id, 10, cb)));
+        Assert.Equal("INDEX", player.Call(cb => api.PVP_Shop(player.Id, 7, cb)));
+        Assert.Equal("OK", player.Call(cb => api.PVP_Shop(player.Id, 3, cb)));
+        u.userPvPInfo.pvpCoin -= 300;
+        u.userDungeonTicket[0] += 10;
+        u.pvpShopInfo[2] = true;
+        Assert.Equal("CNT", player.Call(cb => api.PVP_Shop(player.Id, 3, cb)));
+        player.AssertFreshLoginMatches("the arena's tier reward and shop", cb => api.PVP_Load_Info(player.Id, cb));
+    }
+
+    /// <summary>The opponent load's build against the bot's stored document, field by field.</summary>
+    private static void BuildMatchesStored(PvPUserManager m, string document)
+    {
+        var p = JsonSerializer.Deserialize<PlayerState>(document, Players.JsonOptions)!;
+        Assert.Equal((p.Nickname, p.KelthLevel, p.KelthGrade - 1, p.PvpPoint, p.PvpGrade, p.ProfileImage - 1),
+            (m.userNickname, m.userKelthLevel, m.userKelthGrade, m.pvpPoint, m.pvpRank, m.userProfileIdx));
+        Assert.Equal(p.ArenaHeroes.Select(h => h - 1), m.userSelectedCharacterIdx);
+        Assert.Equal(p.EquipItems.Concat(p.EquipAccessories).Select(i => i - 1), m.equippedEquipment);
+        Assert.Equal(p.KelthStatus, m.userKelthStatusInfo);
+        Assert.Equal(p.Abilities, m.userAbilityInfo);
+        foreach (var h in p.Heroes)
+        {
+            var hero = m.userCharacterInfo[h.Index - 1];
+            Assert.Equal((h.Level, h.Awaken, h.Got), (hero.characterLevel, hero.characterStar, hero.hasCharacter));
+            Assert.Equal(h.OptionIndex, hero.optionType);
+        }
+        for (int s = 0; s < 3; s++)
+        {
+            var h = p.Heroes.First(x => x.Index == p.ArenaHeroes[s]);
+            Assert.Equal(h.OptionValue, m.userCharacterInfo[h.Index - 1].optionVal);
+            Assert.Equal(h.Training, m.userCharacterInfo[h.Index - 1].trainingLevels);
+        }
+        foreach (var i in p.Items)
+            Assert.Equal((0, i.Level), (m.userEquipmentInfo[i.Type][i.Index - 1].equipmentCnt, m.userEquipmentInfo[i.Type][i.Index - 1].equipmentLevel));
+        foreach (var a in p.Accessories) Assert.Equal(a.Awaken, m.userAccessoryInfo[a.Type][a.Index - 1].accStar);
+        foreach (var x in p.Relics) Assert.Equal(x.Level, m.userRelic[x.Index - 1].relicLevel);
+        Assert.Equal(m.userEquipmentInfo.Sum(k => k.Value.Count(e => e.equipmentCnt == 0)), p.Items.Count);
+        var kelth = p.KelthPresets[p.ArenaKelthPreset - 1];
+        Assert.Equal(kelth.OptionIndex, m.kelthRankInfo.optionType);
+        Assert.Equal(kelth.OptionValue, m.kelthRankInfo.optionVal);
+        foreach (var r in p.Runes)
+            Assert.Equal((r.Level, r.Awaken), (m.userRuneInfo[new Vector2Int(r.Index - 1, r.Grade - 1)].runeLevel, m.userRuneInfo[new Vector2Int(r.Index - 1, r.Grade - 1)].runeStar));
+        foreach (var e in p.RunePresetEntries.Where(e => e.Preset == p.ArenaRunePreset))
+            Assert.Equal(new Vector2Int(e.Rune - 1, e.Grade - 1), m.runePresetInfo[e.Slot - 1]);
+        var pets = p.PetPresetEntries.First(e => e.Preset == p.ArenaPetPreset).Slots;
+        Assert.Equal(Enumerable.Range(0, 3).Select(s => new Vector2Int(pets[2 * s] - 1, pets[2 * s + 1] - 1)), m.petPresetInfo);
+        foreach (var pet in p.Pets)
+        {
+            var got = m.userPetInfo[new Vector2Int(pet.Index - 1, pet.Grade - 1)];
+            Assert.Equal((0, pet.Level, pet.Awaken), (got.petCnt, got.petLevel, got.petStar));
+            Assert.Equal(pet.OptionIndex, got.optionTypes);
+            Assert.Equal(pet.OptionValue, got.optionValues); // every bot pet stands in a slot
+        }
+    }
+}
