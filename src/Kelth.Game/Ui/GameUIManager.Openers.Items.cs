@@ -2,17 +2,19 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The item panels: the equipment inventory, the new-item list, the pet random options, the goods list, the runes
-// and the hero-token dismantling.
+// The item panels: the equipment inventory, the new-item list, the pets and their random options, the goods list,
+// the runes and the hero-token dismantling.
 public partial class GameUIManager
 {
     public GoodsInfoPanel? goodsInfoPanel;
     public NewItemPanel? newItemPanel;
     public PetRandomOptionPanel? petRandomOptionPanel;
+    public PetPanel? petPanel;
     public DisassemblePanel? disassembleManager;
 
     public const string GoodsInfoPanelPath = "UI/Goods Info Panel";
     public const string NewItemPanelPath = "UI/New Item Panel";
+    public const string PetPanelPath = "UI/Pet Panel";
 
     /// <summary>The dismantling popup, from the Kelth screen's dismantle button.</summary>
     public void OpenDisassemblePanel() => Lazy(ref disassembleManager, DisassemblePanel.TemplatePath)?.OpenPanel();
@@ -21,6 +23,9 @@ public partial class GameUIManager
 
     /// <summary>The rune panel is part of this screen; the menu's rune button opens it.</summary>
     public void OpenRunePanel() => runePanel.OrNull()?.OpenPanel();
+
+    /// <summary>The menu's pet button; the panel is made on first use.</summary>
+    public void OpenPetPanel() => Lazy(ref petPanel, PetPanelPath)?.OpenPanel();
 
     /// <summary>The menu's inventory button; the inventory is part of the main screen, reached through the battle hub.</summary>
     public void OpenInventoryPanel() => (GameModeManager.instance.OrNull()?.inventoryManager).OrNull()?.OpenPanel();
