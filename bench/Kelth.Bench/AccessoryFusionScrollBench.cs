@@ -25,10 +25,7 @@ public class AccessoryFusionScrollBench
     [GlobalSetup(Target = nameof(ScrollFrame))]
     public void SetupPanel()
     {
-        BenchEngine.Fresh();
-        _host = new HeadlessHost();
-        var data = BenchEngine.ShippedTables();
-        var user = new GameObject("UserInfo").AddComponent<UserInfo>();
+        (_host, var data, var user) = BenchEngine.WithTables();
         // Copies of most accessories, some awakened, a few locked, the rest never owned.
         for (var t = 7; t <= 9; t++)
             user.userAccessoryInfo[t] = [.. data.accessoryData.Select((_, i) => new UserAccessoryInfo { accCnt = i < 30 ? (i * t) % 23 : -1, accStar = i % 7, isLocked = i % 11 == 0 })];

@@ -23,10 +23,7 @@ public class InventorySwitchBench
     [GlobalSetup(Target = nameof(SwitchType))]
     public void SetupInventory()
     {
-        BenchEngine.Fresh();
-        _host = new HeadlessHost();
-        var data = BenchEngine.ShippedTables();
-        var user = new GameObject("UserInfo").AddComponent<UserInfo>();
+        (_host, var data, var user) = BenchEngine.WithTables();
         // Some of everything owned, levelled and awakened, as a player some way in has it.
         for (var t = 1; t <= 6; t++)
             user.userEquipmentInfo[t] = [.. data.GetEquipmentData(t).Select((_, i) => new UserEquipmentInfo { equipmentCnt = i < 20 ? i % 7 : -1, equipmentLevel = i < 20 ? i * 11 : 0 })];
