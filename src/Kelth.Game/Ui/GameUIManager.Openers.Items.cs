@@ -2,17 +2,22 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The item panels: the equipment inventory, the new-item list, the pets and their random options, the goods list and the runes.
+// The item panels: the equipment inventory, the new-item list, the pets and their random options, the goods list,
+// the runes and the hero-token dismantling.
 public partial class GameUIManager
 {
     public GoodsInfoPanel? goodsInfoPanel;
     public NewItemPanel? newItemPanel;
     public PetRandomOptionPanel? petRandomOptionPanel;
     public PetPanel? petPanel;
+    public DisassemblePanel? disassembleManager;
 
     public const string GoodsInfoPanelPath = "UI/Goods Info Panel";
     public const string NewItemPanelPath = "UI/New Item Panel";
     public const string PetPanelPath = "UI/Pet Panel";
+
+    /// <summary>The dismantling popup, from the Kelth screen's dismantle button.</summary>
+    public void OpenDisassemblePanel() => Lazy(ref disassembleManager, DisassemblePanel.TemplatePath)?.OpenPanel();
 
     public void OpenGoodsInfoPanel() => Lazy(ref goodsInfoPanel, GoodsInfoPanelPath)?.OpenPanel();
 
