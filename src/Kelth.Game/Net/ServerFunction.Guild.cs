@@ -77,7 +77,7 @@ public partial class ServerFunction
             mine.guildRanking = r.Int("my_guild_ranking");
             mine.guildRankingPoint = r.Int("my_guild_rank_point");
             // Without a list the season keeps the rows it had.
-            if (r.IsArray("guild_index"))
+            if (r.Has("guild_index") && r.IsArray("guild_index"))
                 GuildRankingData.ReadList(r.Root, is_current_season ? panel.currentRankingInfo : panel.preRankingInfo);
             return "OK";
         }, null, user_index, is_current_season);
@@ -87,9 +87,23 @@ public partial class ServerFunction
         Send(ServerEndpoints.Guild_Search, callback, r =>
         {
             if (GuildSearch() is not { } search) return "OK";
-            var g = GuildData.Read(ReplyRow.Single(r.Root), GuildData.SearchMasterNameKey);
-            g.guildName = guild_name;
-            g.guildMasterIdx = 0;
+            var row = ReplyRow.Single(r.Root);
+            var g = new GuildData
+            {
+                guildIdx = row.Int("guild_index"),
+                guildName = guild_name,
+                guildMent = row.Text("guild_ment"),
+                guildExp = row.Int("guild_exp"),
+                guildMasterName = row.Text(GuildData.SearchMasterNameKey),
+                guildUserCnt = row.Int("guild_members"),
+                guildJoinIdx = row.Int("guild_join_type"),
+                guildLimitLevel = row.Int("guild_join_level"),
+                guildRanking = row.Int("guild_rank"),
+                guildRankingPoint = row.Int("guild_rank_point"),
+                guildHonor = row.Int("guild_rank_win"),
+                guildMasterIdx = 0,
+            };
+            g.SetMark(GuildMark.Read(row));
             search.guildDatas.Clear();
             search.guildDatas.Add(g);
             return "OK";

@@ -13,7 +13,7 @@ public partial class ServerFunction
     // Without a mail list the mailbox keeps what it had; with one, it is rebuilt from it.
     private string ReadMail(ReplyObject r)
     {
-        if (!r.IsArray("mail_index")) return "OK";
+        if (!r.Has("mail_index") || !r.IsArray("mail_index")) return "OK";
         long[] ids = r.LongArray("mail_index");
         string[] titles = r.StringArray("mail_title");
         string[] ends = r.StringArray("mail_end_date");
