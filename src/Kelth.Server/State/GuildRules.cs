@@ -111,12 +111,14 @@ public static class GuildRules
     /// Brings the player's own copy of the guild (what the login sends) in line with the tables: another
     /// player may have accepted, kicked or handed over since.
     /// </summary>
-    public static void Mirror(PlayerState p, GuildRow? guild, DateTimeOffset now)
+    /// <remarks><paramref name="joinedMs"/>: when the player joined; a member since before this season took part in the last.</remarks>
+    public static void Mirror(PlayerState p, GuildRow? guild, DateTimeOffset now, long joinedMs = long.MaxValue)
     {
         var g = p.Guild;
         if (guild is null)
         {
             if (g.Index >= 1) g.Index = 0;
+            g.BeforeRank = false;
             return;
         }
         g.Index = (int)guild.Index;
@@ -131,8 +133,12 @@ public static class GuildRules
         g.Exp = (int)Math.Min(int.MaxValue, guild.Exp);
         g.AttendReward = g.AttendDay == Today(now);
         g.DungeonReward = g.DungeonDay == Today(now);
-        g.BeforeRank = guild.PrevRank >= 1;
+        g.BeforeRank = InLastSeason(guild, joinedMs, now);
     }
+
+    /// <summary>The guild was ranked last season and the player was in it then.</summary>
+    public static bool InLastSeason(GuildRow guild, long joinedMs, DateTimeOffset now) =>
+        guild.PrevRank >= 1 && joinedMs < KoreaTime.WeekStart(now).ToUnixTimeMilliseconds();
 
     /// <summary>The player's membership and guild, the copy brought in line; null when the player is in none.</summary>
     public static (GuildMemberRow Member, GuildRow Guild)? Of(Sql sql, long userIndex, PlayerState p, DateTimeOffset now)
@@ -140,7 +146,7 @@ public static class GuildRules
         var guilds = new Guilds(sql);
         var member = guilds.MemberOf(userIndex);
         var guild = member is null ? null : guilds.Find(member.GuildIndex);
-        Mirror(p, guild, now);
+        Mirror(p, guild, now, member?.JoinedMs ?? long.MaxValue);
         return member is null || guild is null ? null : (member, guild);
     }
 

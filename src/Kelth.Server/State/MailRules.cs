@@ -7,7 +7,7 @@ public static class MailRules
 {
     public const string WelcomeTitle = "켈스의 세계에 오신 것을 환영합니다!";
     public static readonly TimeSpan WelcomeLasts = TimeSpan.FromDays(30);
-    public static IReadOnlyList<MailItem> WelcomeItems { get; } = [new(3, 3_000), new(14, 10), new(1, 100_000)];
+    public static IReadOnlyList<MailItem> WelcomeItems { get; } = [new(3, 3_000), new(14, 10)];
 
     /// <summary>The kinds the mailbox knows: goods 1 to 22 and rune boxes 101 to 115.</summary>
     public static bool Known(int type) => type is >= 1 and <= 22 or >= 101 and <= 115;

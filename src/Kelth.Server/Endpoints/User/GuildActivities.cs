@@ -26,7 +26,7 @@ internal sealed class Guild_Attend_Reward : IServerEndpoint
         guilds.MarkAttended(request.UserIndex, today);
         Shop.Add(ref p.GuildCoin, reward.rewardCoin);
         p.Guild.AttendDay = today;
-        GuildRules.Mirror(p, guilds.Find(guild), request.Now);
+        GuildRules.Mirror(p, guilds.Find(guild), request.Now, me.JoinedMs);
         PlayerStore.Save(request, request.UserIndex, p);
         return Reply.Object().Add("reward_exp", reward.rewardExp).Add("reward_coin", reward.rewardCoin).Add("reward_point", reward.rewardPoint);
     }
@@ -71,13 +71,13 @@ internal sealed class Guild_Dungeon_Reward : IServerEndpoint
         p.MaterialWeapon += row.weaponScroll;
         p.MaterialArmor += row.arrmorScroll;
         p.Guild.DungeonDay = today;
-        GuildRules.Mirror(p, guilds.Find(guild), request.Now);
+        GuildRules.Mirror(p, guilds.Find(guild), request.Now, me.JoinedMs);
         PlayerStore.Save(request, request.UserIndex, p);
         return Reply.Ok;
     }
 }
 
-/// <summary>Last season's reward of the player's guild, once a season; "NO" when the guild was not ranked.</summary>
+/// <summary>Last season's reward of the player's guild, once a season; "NO" when the guild was not ranked or the player joined since.</summary>
 [ServerPath("/User/Guild_Weekly_Reward", Shape = ReplyShape.Object)]
 internal sealed class Guild_Weekly_Reward : IServerEndpoint
 {
@@ -85,7 +85,8 @@ internal sealed class Guild_Weekly_Reward : IServerEndpoint
     {
         long guild = request.Body.Long("int_index");
         var (p, me, g) = GuildRules.Load(request);
-        if (me is null || g is null || g.Index != guild || g.PrevRank < 1) return Reply.Refusal("NO", ReplyShape.Object);
+        // Only a member who was in the guild when last season closed.
+        if (me is null || g is null || g.Index != guild || !GuildRules.InLastSeason(g, me.JoinedMs, request.Now)) return Reply.Refusal("NO", ReplyShape.Object);
         if (p.Guild.RankReward) return Reply.Refusal("GOT", ReplyShape.Object);
         var (ruby, coin, ticket) = GuildRules.Weekly(g.PrevRank);
         p.Ruby += ruby;
