@@ -3,6 +3,7 @@ using Kelth.Engine.Testing;
 using Kelth.Game;
 using Kelth.Server.State;
 using Kelth.TestKit;
+using static Kelth.Scenarios.ScreenSteps;
 
 namespace Kelth.Scenarios;
 
@@ -238,52 +239,24 @@ public class RunePanelScenario
 
     private static bool InfoOpen(RunePanel panel) => panel.runeInfoPanel!.myPanel!.GameObject.ActiveSelf;
 
-    private static string Notice() => NoticeManager.instance!.IsShowing ? NoticeManager.instance.mentText!.Value : "";
-
-    private static void Dismiss(PlayerFixture c)
-    {
-        NoticeManager.instance!.ClosePanel();
-        c.Host.Step(2);
-    }
-
     private static void Close(PlayerFixture c)
     {
         c.Tap(Info + "/Frame/CloseButton");
         c.Host.Step(2);
     }
 
-    private static void RunUntilAnswered(PlayerFixture c)
-    {
-        c.Host.Step(2);
-        c.Host.RunUntil(() => HTTPClient.InFlight == 0, 60 * 10, "the level-up answer");
-        c.Host.Step(2);
-    }
-
     private static GameObject? BattleRune(PlayerFixture c, int hero) =>
         (c.Battle.allPlayerList[hero].OrNull()?.controller.OrNull()?.runePos[0].OrNull()?.runeObj.OrNull())?.GameObject;
 
-    private static RuneSlot ListSlot(RunePanel panel, Vector2Int key)
+    internal static RuneSlot ListSlot(RunePanel panel, Vector2Int key)
     {
         int kind = T.runeData[key.X].runeType;
         var group = panel.parentSlots[kind < 3 ? kind : kind - 3];
         return group.runeSlots[5 * (key.X - RuneSets.FirstIndex[kind]) + key.Y];
     }
 
-    private static void TapList(PlayerFixture c, RunePanel panel, Vector2Int key)
-    {
-        var slot = ListSlot(panel, key);
-        // Scroll the list so the slot is in its window.
-        var content = panel.slotPos!;
-        UiSystem.LayoutAll();
-        var view = (RectTransform)content.Transform.Parent!;
-        var box = content.CanvasRect;
-        var cell = ((RectTransform)slot.Transform).CanvasRect;
-        float below = box.Y + box.Height - (cell.Y + cell.Height);
-        content.AnchoredPosition = new Vector2(0, Math.Clamp(below - 20, 0, Math.Max(0, box.Height - view.Rect.Height)));
-        c.Host.Step();
-        c.Host.Tap(slot.GameObject);
-        c.Host.Step(2);
-    }
+    internal static void TapList(PlayerFixture c, RunePanel panel, Vector2Int key) =>
+        ListScroll.TapIn(c, panel.slotPos!, ListSlot(panel, key).GameObject);
 
     /// <summary>A touch on the stage's picture where slot <paramref name="s"/> shows.</summary>
     private static void TapSlot(PlayerFixture c, int s)
@@ -299,11 +272,5 @@ public class RunePanelScenario
             if (t.GameObject.GetComponent<Canvas>() is { Enabled: true } outer) canvas = outer;
         c.Host.TapAt(canvas.CanvasToScreen(new Vector2(r.X + v.X * r.Width, r.Y + v.Y * r.Height)));
         c.Host.Step(2);
-    }
-
-    private static void AssertFits(PlayerFixture c, string path)
-    {
-        var bad = TextFit.Overflowing(c.Host.Get(path));
-        Assert.True(bad.Count == 0, string.Join("\n", bad));
     }
 }

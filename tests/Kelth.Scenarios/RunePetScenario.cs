@@ -60,11 +60,6 @@ public class RunePetScenario(ITestOutputHelper output)
         steps.Step("promote a part of a promotion", cb => api.Combine_Rune(id, 2, 1, per + 1, cb), "CNT");
         steps.Step("promote more than held", cb => api.Combine_Rune(id, 2, 1, 3 * per, cb), "CNT");
         steps.Step("promote an epic rune", cb => api.Combine_Rune(id, 3, 5, 5, cb), "GRADE");
-        steps.Step("promote twice", cb => api.Combine_Rune(id, 2, 1, 2 * per, cb), "OK", u =>
-        {
-            u.userRuneInfo[new Vector2Int(1, 0)].runeCnt -= 2 * per;
-            u.userRuneInfo[new Vector2Int(1, 1)].runeCnt = 2;
-        });
         c.Host.AssertNoErrors();
     }
 
@@ -103,51 +98,48 @@ public class RunePetScenario(ITestOutputHelper output)
         c.Host.AssertNoErrors();
     }
 
+    // Equipping, presets, levels, awakening and promotion as the pet panels send them are played through the
+    // panels in PetPanelScenario; here the server's refusals of forged or stale requests.
     [Fact]
-    public async Task Pets_equip_level_awaken_promote()
+    public async Task Pet_requests_the_panels_never_send_are_refused()
     {
         await using var c = await PlayerFixture.NewPlayerAsync();
         var steps = new StepTable(c, output);
         var api = c.Api;
         int id = c.Id;
-        var pet = new Vector2Int(0, 0);
         long two = T.GetPetRequiredMaterialData(0, 0) + T.GetPetRequiredMaterialData(0, 1);
-        int awaken = T.GetPetAwakeningCnt(0, 0);
         c.Give(p =>
         {
-            p.Pets.Add(new OwnedPet { Index = 1, Grade = 1, Level = 0, Count = awaken });
+            p.Pets.Add(new OwnedPet { Index = 1, Grade = 1, Level = 0, Count = 0 });
             p.Pets.Add(new OwnedPet { Index = 2, Grade = 1, Level = 0, Awaken = 6, Count = 20 });
+            p.Pets.Add(new OwnedPet { Index = 3, Grade = 5, Level = 0, Awaken = 6, Count = 20 });
+            p.Pets.Add(new OwnedPet { Index = 4, Grade = 1, Level = 100, Count = 0 });
+            p.PetPresetEntries.Add(new PetPresetEntry { Preset = 1, Slots = [0, 0, 1, 1, 0, 0] });
             p.MaterialPet = two;
         });
 
         steps.Step("equip into preset 4", cb => api.Equip_Pet(id, 4, 1, 1, 1, cb), "PRESET");
         steps.Step("equip into slot 4", cb => api.Equip_Pet(id, 1, 4, 1, 1, cb), "HERO");
-        steps.Step("equip a pet not owned", cb => api.Equip_Pet(id, 1, 1, 3, 1, cb), "PET");
-        steps.Step("equip into the bow slot", cb => api.Equip_Pet(id, 1, 2, 1, 1, cb), "OK", u => { u.petPresetInfo[0][1] = pet; u.userPetInfo[pet].isEquipped[0] = 1; });
-        steps.Step("the same pet into the sword slot", cb => api.Equip_Pet(id, 1, 1, 1, 1, cb), "EQUIP");
-        steps.Step("the same pet into the bow slot again", cb => api.Equip_Pet(id, 1, 2, 1, 1, cb), "OFF", u => { u.petPresetInfo[0][1] = new Vector2Int(-1, -1); u.userPetInfo[pet].isEquipped[0] = -1; });
+        steps.Step("equip a pet not owned", cb => api.Equip_Pet(id, 1, 1, 5, 1, cb), "PET");
+        steps.Step("the bow slot's pet into the sword slot", cb => api.Equip_Pet(id, 1, 1, 1, 1, cb), "EQUIP");
         steps.Step("the active preset", cb => api.Equip_Pet_Preset(id, 1, cb), "NO");
-        steps.Step("preset 2", cb => api.Equip_Pet_Preset(id, 2, cb), "OK", u => u.petPresetIdx = 1);
+        steps.Step("preset 4", cb => api.Equip_Pet_Preset(id, 4, cb), "NO");
 
         steps.Step("three levels for the material of two", cb => api.Upgrade_Pet(id, 1, 1, 3, cb), "NEED");
         steps.Step("a count of 0", cb => api.Upgrade_Pet(id, 1, 1, 0, cb), "INPUT");
-        steps.Step("two levels", cb => api.Upgrade_Pet(id, 1, 1, 2, cb), "OK", u => { u.userPetMaterial -= two; u.userPetInfo[pet].petLevel += 2; });
-        c.Give(p => p.Pets.First(x => x.Index == 1).Level = 100);
-        steps.Step("past the cap of no star", cb => api.Upgrade_Pet(id, 1, 1, 1, cb), "LEVEL");
-        c.Give(p => p.Pets.First(x => x.Index == 1).Level = 2);
+        steps.Step("past the cap of no star", cb => api.Upgrade_Pet(id, 4, 1, 1, cb), "LEVEL");
+        steps.Step("level a pet not owned", cb => api.Upgrade_Pet(id, 5, 1, 1, cb), "NO");
         steps.Step("awaken from the wrong star", cb => api.Upgrade_Pet_Awaken(id, 1, 1, 3, cb), "AWAKEN");
-        steps.Step("awaken", cb => api.Upgrade_Pet_Awaken(id, 1, 1, 0, cb), "OK", u => { u.userPetInfo[pet].petCnt -= awaken; u.userPetInfo[pet].petStar = 1; });
-        steps.Step("awaken without copies", cb => api.Upgrade_Pet_Awaken(id, 1, 1, 1, cb), "NEED");
-        steps.Step("awaken a pet not owned", cb => api.Upgrade_Pet_Awaken(id, 3, 1, 0, cb), "NO");
+        steps.Step("awaken without copies", cb => api.Upgrade_Pet_Awaken(id, 1, 1, 0, cb), "NEED");
+        steps.Step("awaken past six stars", cb => api.Upgrade_Pet_Awaken(id, 2, 1, 6, cb), "AWAKEN");
+        steps.Step("awaken a pet not owned", cb => api.Upgrade_Pet_Awaken(id, 5, 1, 0, cb), "NO");
 
         int per = GameDataConstants.petPromoteCnts[0];
         steps.Step("promote a pet below six stars", cb => api.Combine_Pet(id, 1, 1, per, cb), "AWAKEN");
+        steps.Step("promote a part of a promotion", cb => api.Combine_Pet(id, 2, 1, per + 1, cb), "CNT");
         steps.Step("promote more than held", cb => api.Combine_Pet(id, 2, 1, 3 * per, cb), "CNT");
-        steps.Step("promote twice", cb => api.Combine_Pet(id, 2, 1, 2 * per, cb), "OK", u =>
-        {
-            u.userPetInfo[new Vector2Int(1, 0)].petCnt -= 2 * per;
-            u.userPetInfo[new Vector2Int(1, 1)].petCnt = 2;
-        });
+        steps.Step("promote an epic pet", cb => api.Combine_Pet(id, 3, 5, 5, cb), "GRADE");
+        steps.Step("promote a pet not owned", cb => api.Combine_Pet(id, 5, 1, per, cb), "NO");
         c.Host.AssertNoErrors();
     }
 }

@@ -20,6 +20,9 @@ public abstract class HoldStepButton : Behaviour, IPointerDownHandler, IPointerU
     /// <summary>Whether a press may start a hold at all.</summary>
     protected virtual bool MayHold => true;
 
+    /// <summary>Steps quicken past 1 s and again past 1.5 s (<see cref="UpgradeHold.Interval"/>).</summary>
+    protected virtual bool Quickening => false;
+
     /// <summary>The click of a press released before the first step.</summary>
     protected bool IsTap => canUpgrade && clickTime < HoldStepTimer.FirstStep;
 
@@ -41,6 +44,7 @@ public abstract class HoldStepButton : Behaviour, IPointerDownHandler, IPointerU
     {
         if (!Primary(eventData) || !canUpgrade || isClick || !MayHold) return;
         _timer.Reset();
+        _timer.quickening = Quickening;
         clickTime = upgradeTime = 0f;
         isClick = true;
         isPressed = false;

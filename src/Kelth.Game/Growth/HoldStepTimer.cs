@@ -3,7 +3,8 @@ namespace Kelth.Game;
 /// <summary>
 /// When a held level-up button steps (the hero, Kelth level and Kelth status buttons): first at 0.5 s,
 /// then whenever more than 0.1 s has gathered, and more than 0.05 s once held for 1.5 s. One answer per
-/// frame, so at most one step a frame.
+/// frame, so at most one step a frame. A quickening hold (the item level-ups) follows <see cref="UpgradeHold.Interval"/>
+/// instead: 0.1 s under 1 s, 0.05 s under 1.5 s, 0.025 s after.
 /// </summary>
 public struct HoldStepTimer
 {
@@ -15,6 +16,7 @@ public struct HoldStepTimer
     public float upgradeTime;
     /// <summary>The first step has been taken.</summary>
     public bool isPressed;
+    public bool quickening;
 
     public void Reset()
     {
@@ -37,8 +39,8 @@ public struct HoldStepTimer
             upgradeTime = 0f;
             return Step.First;
         }
-        bool fast = clickTime >= FastFrom - Slack;
-        if (upgradeTime > (fast ? FastStep : SlowStep) + Slack)
+        float interval = quickening ? UpgradeHold.Interval(clickTime + Slack) : clickTime >= FastFrom - Slack ? FastStep : SlowStep;
+        if (upgradeTime > interval + Slack)
         {
             upgradeTime = 0f;
             return Step.Next;

@@ -2,20 +2,25 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The item panels: the equipment inventory, the new-item list, the pet random options, the goods list and the runes.
+// The item panels: the equipment inventory, the new-item list, the pets and their random options, the goods list and the runes.
 public partial class GameUIManager
 {
     public GoodsInfoPanel? goodsInfoPanel;
     public NewItemPanel? newItemPanel;
     public PetRandomOptionPanel? petRandomOptionPanel;
+    public PetPanel? petPanel;
 
     public const string GoodsInfoPanelPath = "UI/Goods Info Panel";
     public const string NewItemPanelPath = "UI/New Item Panel";
+    public const string PetPanelPath = "UI/Pet Panel";
 
     public void OpenGoodsInfoPanel() => Lazy(ref goodsInfoPanel, GoodsInfoPanelPath)?.OpenPanel();
 
     /// <summary>The rune panel is part of this screen; the menu's rune button opens it.</summary>
     public void OpenRunePanel() => runePanel.OrNull()?.OpenPanel();
+
+    /// <summary>The menu's pet button; the panel is made on first use.</summary>
+    public void OpenPetPanel() => Lazy(ref petPanel, PetPanelPath)?.OpenPanel();
 
     /// <summary>The menu's inventory button; the inventory is part of the main screen, reached through the battle hub.</summary>
     public void OpenInventoryPanel() => (GameModeManager.instance.OrNull()?.inventoryManager).OrNull()?.OpenPanel();

@@ -38,6 +38,7 @@ public partial class GameUIManager
         ("TrainingButton", "훈련", "Icon_Training", nameof(OpenTrainingPanel)),
         ("AbilityButton", "능력치", "Icon_Grade_3", nameof(TouchAbilityButton)),
         ("RuneButton", "룬", "Icon_Rune", nameof(OpenRunePanel)),
+        ("PetButton", "펫", "Icon_Pet", nameof(OpenPetPanel)),
     ];
 
     [Template(TemplatePath)]
@@ -125,7 +126,7 @@ public partial class GameUIManager
     /// <summary>Dots and markers of buttons this screen does not carry yet; they hold their state out of sight.</summary>
     public static readonly string[] PendingDots =
     [
-        "StageRewardDot", "AttendanceDot", "MenuDot2", "VoragTopDot", "PvPDot", "PetDot", "NewYearDot",
+        "StageRewardDot", "AttendanceDot", "MenuDot2", "VoragTopDot", "PvPDot", "NewYearDot",
         "NewCharacterDot", "NewYearButton", "NewCharacterButton", "HotTimeBuff", "NewUserRanking",
     ];
 
@@ -323,7 +324,7 @@ public partial class GameUIManager
         ui.menuTapRedLightObjs = [P("StageRewardDot"), P("AttendanceDot"), D("GuildButton")];
         (ui.raidRedLightObj, ui.shopRedLightObj) = (D("RaidButton"), D("ShopButton"));
         GameObject R(string button) => Obj("Menu Drawer/Menu Popup/" + button + "/RedDot");
-        (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (P("VoragTopDot"), P("PvPDot"), R("TrainingButton"), P("PetDot"));
+        (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (P("VoragTopDot"), P("PvPDot"), R("TrainingButton"), R("PetButton"));
         ui.abilityRedLightObj = R("AbilityButton");
         (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (P("NewYearDot"), P("NewCharacterDot"));
         (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (P("NewYearButton"), P("NewCharacterButton"));

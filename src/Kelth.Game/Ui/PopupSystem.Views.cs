@@ -54,6 +54,11 @@ public partial class PopupSystem
         // Runes: the panel (its preview goes off with it), then the info panel over it.
         [32] = _ => { Alive(Ui()?.runePanel)?.ClosePanel(); RenderTextureOff(); },
         [34] = _ => Alive(Ui()?.runePanel?.runeInfoPanel)?.ClosePanel(),
+        [RunePromotePanel.PopupKind] = p => Alive(p.GameObject.GetComponent<RunePromotePanel>())?.ClosePanel(),
+        // Pets: the panel (preview off, goods bar back), its info panel, its promotion panel.
+        [PetPanel.PopupKind] = _ => { RenderTextureOff(); GoodsBarReset(); Alive(Ui()?.petPanel)?.ClosePanel(); },
+        [PetInfoPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<PetInfoPanel>())?.ClosePanel(),
+        [PetPromotePanel.PopupKind] = p => Alive(p.GameObject.GetComponent<PetPromotePanel>())?.ClosePanel(),
         // Advanced training: the hero panel, then its upgrade popup.
         [AdvancedTrainingPanel.HeroPanelKind] = _ => Alive((Alive(Ui()?.trainingPanel)?.advancedTrainingPanel)?.advancedTrainingCharacterPanel)?.ClosePanel(),
         [AdvancedTrainingPanel.UpgradeKind] = _ => Alive(Alive(Alive(Ui()?.trainingPanel)?.advancedTrainingPanel)?.advancedTrainingCharacterPanel?.advancedTrainingUpgradePanel)?.ClosePanel(),

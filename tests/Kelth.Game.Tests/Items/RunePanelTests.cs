@@ -17,13 +17,7 @@ public sealed class RunePanelTests : IDisposable
 
     public RunePanelTests()
     {
-        DataManager.TextSource = GameBoot.Table;
-        ModelLibrary.Register();
-        Kelth.Game.Templates.Install();
-        _data = new GameObject("DataManager").AddComponent<DataManager>();
-        new GameObject("AtlasManager").AddComponent<AtlasManager>();
-        new GameObject("PopupManager").AddComponent<PopupManager>();
-        _user = new GameObject("UserInfo").AddComponent<UserInfo>();
+        (_data, _user) = ItemPanelWorld.Install();
         RunePanel.SampleRunes(_user);
         _panel = Kelth.Game.Ui.Panel("Page").Child(RunePanel.Tree()).Build(UiTestTree.Canvas().Transform).GetComponentInChildren<RunePanel>(true)!;
         _host.Step();
@@ -271,8 +265,9 @@ public sealed class RunePanelTests : IDisposable
     [Theory]
     [InlineData(4, 9, false)]
     [InlineData(0, 9, false)]
-    [InlineData(0, 10, false)]
-    public void The_promotion_button_stays_greyed_until_promotion_is_in_the_game(int grade, int copies, bool interactable)
+    [InlineData(0, 10, true)]
+    [InlineData(3, 5, true)]
+    public void The_promotion_button_is_ready_with_the_copies_of_one_promotion_below_the_top_grade(int grade, int copies, bool interactable)
     {
         var key = new Vector2Int(15, grade);
         _user.userRuneInfo[key] = new RuneInfo { runeCnt = copies, runeStar = 6 };

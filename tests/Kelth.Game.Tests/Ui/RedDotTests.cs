@@ -64,7 +64,7 @@ public sealed class RedDotTests : IDisposable
         { "PvP top tier without tickets", (u, _) => { u.userClearStageInfo = 376; u.isGetStageReward = true; u.isGetVoragTopReward = true; u.userPvPInfo.point = 99999; }, "" },
         { "PvP points reach the next tier", (u, _) => { Late(u); PvPTiers(); u.userPvPInfo.point = 100; }, "Pending Dots/PvPDot" },
         { "PvP points short of the next tier", (u, _) => { Late(u); PvPTiers(); u.userPvPInfo.point = 99; }, "" },
-        { "a pet ready to awaken", (u, _) => { Late(u); PetAwakening(); u.userPetInfo[new Vector2Int(0, 2)] = new PetInfo { petStar = 1, petCnt = 3 }; }, "Pending Dots/PetDot" },
+        { "a pet ready to awaken", (u, _) => { Late(u); PetAwakening(); u.userPetInfo[new Vector2Int(0, 2)] = new PetInfo { petStar = 1, petCnt = 3 }; }, "Menu Drawer/Menu Popup/PetButton/RedDot" },
         { "a pet one short", (u, _) => { Late(u); PetAwakening(); u.userPetInfo[new Vector2Int(0, 2)] = new PetInfo { petStar = 1, petCnt = 2 }; }, "" },
         { "pets switched off", (u, s) => { Late(u); PetAwakening(); u.userPetInfo[new Vector2Int(0, 2)] = new PetInfo { petStar = 1, petCnt = 3 }; s.serverFlags_2 = Flags(30); }, "" },
         { "pet at star 6", (u, _) => { u.userClearStageInfo = 751; u.isGetStageReward = true; u.isGetVoragTopReward = true; u.userPetInfo[new Vector2Int(0, 0)] = new PetInfo { petStar = 6, petCnt = 999 }; }, "" },

@@ -478,6 +478,7 @@ public sealed class GalleryPageFitTests
         TrainingPanel.AdvancedSamplePath, TrainingPanel.HeroChartSamplePath, TrainingPanel.HeroLevelsSamplePath,
         TrainingPanel.AdvancedUpgradeSamplePath, AdvancedTrainingBonusPanel.SamplePath, Bonus_Status_Inven_Manager.SamplePath,
         RunePanel.SamplePath, RunePanel.SkillSamplePath, RunePanel.SetSamplePath, RunePanel.SummarySamplePath,
+        PetPanel.SamplePath, PetPanel.InfoSamplePath, PetPanel.AwakeningSamplePath, PetPanel.PromoteSamplePath, PetPanel.RunePromoteSamplePath,
         CharacterRandomOptionPanel.SamplePath, CharacterRandomOptionPanel.RunningSamplePath, KelthRankRandomOptionDetailPanel.SamplePath,
         CharacterRandomOptionInfoPanel.SamplePath, RandomOptionBuyPanel.SamplePath,
     };

@@ -16,26 +16,12 @@ public partial class RuneInfoPanel
             .AsPopup<RuneInfoPanel>(34)
             .OnBuilt(Wire);
 
-    private static UiNode Left()
-    {
-        var stars = Ui.Node("Stars", 6 * 44, 40).AnchorAt(0.5f, 1).At(0, -280).Horizontal(4, align: TextAnchor.MiddleCenter, controlWidth: false);
-        for (int i = 0; i < RuneSets.MaxStar; i++)
-            stars.Child(Ui.Image("Star" + i, null, null, 40, 40).LayoutSize(40, 40).With<Image>(im => im.RaycastTarget = false)
-                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Star")));
-        return Ui.Node("Left", LeftWidth, 776).Child(
-            Ui.Frame("Rune Frame", UiStyle.SlotFrameKind, 260, 260).AnchorAt(0.5f, 1).Child(
-                Ui.Glow("Grade Particle", UiStyle.Moonlight, 300, 300).AnchorAt(0.5f, 0.5f).Active(false),
-                Ui.Image("Rune", null, null, 210, 210).AnchorAt(0.5f, 0.5f).With<Image>(im => im.RaycastTarget = false),
-                Ui.Glow("Awake Effect", UiStyle.Shine, 320, 320).AnchorAt(0.5f, 0.5f).Active(false)),
-            stars,
-            Ui.Text("Name", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, LeftWidth, 52).AnchorAt(0.5f, 1).At(0, -330),
-            Ui.Text("Grade", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, LeftWidth, 40).AnchorAt(0.5f, 1).At(0, -386),
-            Ui.Text("Level", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, LeftWidth, 48).AnchorAt(0.5f, 1).At(0, -430),
+    private static UiNode Left() =>
+        Ui.Node("Left", LeftWidth, 776).Child(ItemInfoTree.Header("Rune Frame", "Rune", LeftWidth)).Child(
             IconButton("AwakeningButton", "각성", UiStyle.ButtonKind.Confirm).AnchorAt(0.5f, 0).At(0, 0).OnClick<RuneInfoPanel>(nameof(TouchAwakeningButton)).Child(
                 Marker("Marker")),
-            IconButton("PromoteButton", "승급", UiStyle.ButtonKind.Locked).AnchorAt(0.5f, 0).At(0, 0).Active(false).OnClick<RuneInfoPanel>(nameof(TouchPromoteButton)).Child(
+            IconButton("PromoteButton", "승급", UiStyle.ButtonKind.Confirm).AnchorAt(0.5f, 0).At(0, 0).Active(false).OnClick<RuneInfoPanel>(nameof(TouchPromoteButton)).Child(
                 Marker("Marker")));
-    }
 
     // A wide button with a caption, an icon and a count: awakening and promotion.
     private static UiNode IconButton(string name, string caption, UiStyle.ButtonKind kind) =>
@@ -107,9 +93,9 @@ public partial class RuneInfoPanel
         p.nameText = Get<Text>(left + "Name");
         p.gradeText = Get<Text>(left + "Grade");
         p.levelText = Get<Text>(left + "Level");
-        p.awakeningUIButton = Button(go, left + "AwakeningButton", "Count");
+        p.awakeningUIButton = ItemInfoTree.Button(go, left + "AwakeningButton", "Count");
         p.awakeningEffectObj = Obj(left + "AwakeningButton/Marker");
-        p.promoteUIButton = Button(go, left + "PromoteButton", "Count");
+        p.promoteUIButton = ItemInfoTree.Button(go, left + "PromoteButton", "Count");
         p.promoteEffectObj = Obj(left + "PromoteButton/Marker");
         p.equippedEffectTexts = [Get<Text>(right + "Effects/Equipped0"), Get<Text>(right + "Effects/Equipped1")];
         p.ownedEffectTexts = [Get<Text>(right + "Effects/Owned0"), Get<Text>(right + "Effects/Owned1")];
@@ -121,21 +107,11 @@ public partial class RuneInfoPanel
         p.specialEffectTexts = [.. Enumerable.Range(0, 3).Select(i => Get<Text>(right + $"Skill Effect/Stage{i}/Text"))];
         p.specialEffectBlockObjs = [.. Enumerable.Range(0, 3).Select(i => Obj(right + $"Skill Effect/Stage{i}/Cover"))];
         var upgrade = Get<RuneUpgradeButton>(right + "UpgradeButton");
-        upgrade.myUIButton = Button(go, right + "UpgradeButton", "Cost");
+        upgrade.myUIButton = ItemInfoTree.Button(go, right + "UpgradeButton", "Cost");
         upgrade.upgradeEffect = Obj(right + "UpgradeButton/Upgrade Effect");
         upgrade.infoPanel = p;
         p.upgradeButton = upgrade;
-        p.equipUIButton = Button(go, right + "EquipButton", "Text");
+        p.equipUIButton = ItemInfoTree.Button(go, right + "EquipButton", "Text");
         ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));
-    }
-
-    private static UIButton Button(GameObject root, string path, string text)
-    {
-        var b = RewardPanelSlot.Find<UIButton>(root, path);
-        b.button = b.GameObject.GetComponent<Button>();
-        b.image = b.GameObject.GetComponent<Image>();
-        b.iconImage = RewardPanelSlot.Find<Image>(root, path + "/Icon");
-        b.text = RewardPanelSlot.Find<Text>(root, path + "/" + text);
-        return b;
     }
 }

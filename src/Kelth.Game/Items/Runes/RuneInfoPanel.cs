@@ -133,8 +133,12 @@ public partial class RuneInfoPanel : Behaviour
             promoteUIButton.OrNull()?.GameObject.SetActive(true);
             awakeningUIButton.OrNull()?.GameObject.SetActive(false);
             bool ready = selectedIdx.Y < 4 && rune.runeCnt >= data.runePromoteCnts[selectedIdx.Y];
-            // Promotion has no panel yet: the button shows whether a promotion is ready but cannot be pressed.
-            SetInteractable(promoteUIButton, false);
+            if (promoteUIButton.OrNull() is { } promote)
+            {
+                ButtonPictures.Set(promote, ready ? "button_16" : "button_3");
+                if (promote.text != null) promote.text.Value = selectedIdx.Y < 4 ? rune.runeCnt + "/" + data.runePromoteCnts[selectedIdx.Y] : "";
+            }
+            SetInteractable(promoteUIButton, ready);
             promoteEffectObj?.SetActive(ready);
             return;
         }
@@ -343,6 +347,10 @@ public partial class RuneInfoPanel : Behaviour
         });
     }
 
-    /// <summary>Promotion is not in the game yet; its button stays greyed.</summary>
-    public void TouchPromoteButton() { }
+    /// <summary>Promotion of this rune's spare copies; the top grade has none.</summary>
+    public void TouchPromoteButton()
+    {
+        if (Holding || selectedIdx.Y >= 4) return;
+        Panel?.runePromotePanel.OrNull()?.OpenPanel(selectedIdx);
+    }
 }

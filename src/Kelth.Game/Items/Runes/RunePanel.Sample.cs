@@ -43,6 +43,19 @@ public partial class RunePanel
         runeInfoPanel.OrNull()?.OpenPanel(new Vector2Int(6, 2));
     }
 
+    /// <summary>The promotion panel over the rune info of a six-star Rare rune with copies to promote.</summary>
+    public void ShowPromoteSample()
+    {
+        if (User is { } u)
+        {
+            SampleRunes(u);
+            u.userRuneInfo[new Vector2Int(7, 1)] = new RuneInfo { runeCnt = 23, runeLevel = 120, runeStar = 6 };
+        }
+        OpenPanel();
+        runeInfoPanel.OrNull()?.OpenPanel(new Vector2Int(7, 1));
+        runeInfoPanel.OrNull()?.TouchPromoteButton();
+    }
+
     public void ShowSummarySample()
     {
         ShowSample();

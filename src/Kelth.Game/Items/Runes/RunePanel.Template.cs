@@ -13,11 +13,9 @@ public partial class RunePanel
     public const int BannerRows = 4;
     public const string EmptySetText = "완성된 세트 효과가 없습니다.";
 
-    public static readonly string[] PresetLabels = ["프리셋 1", "프리셋 2", "프리셋 3"];
-
     public static UiNode Tree() =>
         Ui.Popup("Rune Panel", Title, PanelWidth, PanelHeight,
-                Presets().AnchorAt(0, 1),
+                PresetTabs.Node<RunePanel>(ViewSide, nameof(TouchPresetCategoryButton), nameof(TouchSelectPresetButton)).AnchorAt(0, 1),
                 Ui.Frame("Slot View", UiStyle.SlotFrameKind, ViewSide, ViewSide).AnchorAt(0, 1).At(0, -156).Child(
                     Ui.Node("Picture", ViewSide - 16, ViewSide - 16).With<RawImage>().With<RuneObjSelectPanel>()),
                 Banner().AnchorAt(0, 1).At(ViewSide + 20, 0),
@@ -29,33 +27,9 @@ public partial class RunePanel
                             .With<Image>(i => i.RaycastTarget = false).Active(false))
                     .Locked(),
                 ShellUi.Scroll("List", ListWidth, ListHeight).AnchorAt(1, 1))
-            .Child(RuneParentSlotNode().Active(false), RuneInfoPanel.Tree(), RuneStatusDetailPanel.Tree())
+            .Child(RuneParentSlotNode().Active(false), RuneInfoPanel.Tree(), RunePromotePanel.Tree(), RuneStatusDetailPanel.Tree())
             .AsPopup<RunePanel>(32)
             .OnBuilt(Wire);
-
-    private static UiNode Presets()
-    {
-        var node = Ui.Node("Presets", ViewSide, 144);
-        for (int i = 0; i < 3; i++)
-        {
-            float x = i * (ViewSide + UiStyle.Gap) / 3;
-            float w = (ViewSide - 2 * UiStyle.Gap) / 3;
-            node.Child(
-                Ui.Frame($"Tab{i}", UiStyle.TabFrameKind, w, 72).AnchorAt(0, 1).At(x, 0).With<Button>().With<UIButton>()
-                    .OnClick<RunePanel>(nameof(TouchPresetCategoryButton), i).Child(
-                        Ui.Image("Lit", UiStyle.Frame("TabSelected"), null, w, 72).Stretch().With<Image>(im =>
-                        {
-                            im.Type = ImageType.Sliced;
-                            im.RaycastTarget = false;
-                        }),
-                        Ui.Text("Text", PresetLabels[i], UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, w - 16, 64).Stretch(8, 4, 8, 4)),
-                Ui.Button($"Select{i}", "적용", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), w, 60).AnchorAt(0, 1).At(x, -84)
-                    .With<UIButton>().OnClick<RunePanel>(nameof(TouchSelectPresetButton), i).Child(
-                        Ui.Image("Icon", null, null, 40, 40).AnchorAt(0, 0.5f).At(14, 0).With<Image>(im => im.RaycastTarget = false)
-                            .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Star"))));
-        }
-        return node;
-    }
 
     private static UiNode Banner()
     {
@@ -97,48 +71,16 @@ public partial class RunePanel
     }
 
     /// <summary>One rune key in the list.</summary>
-    public static UiNode RuneSlotNode(string name = "Rune Slot")
-    {
-        var stars = Ui.Node("Stars", 6 * 26, 24).AnchorAt(0.5f, 1).At(0, -150).Horizontal(2, align: TextAnchor.MiddleCenter, controlWidth: false);
-        for (int i = 0; i < RuneSets.MaxStar; i++)
-            stars.Child(Ui.Image("Star" + i, null, null, 24, 24).LayoutSize(24, 24).With<Image>(im => im.RaycastTarget = false)
-                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Star")));
-        return Ui.Frame(name, UiStyle.SlotFrameKind, CellWidth, CellHeight).With<Button>().With<RuneSlot>().OnClick<RuneSlot>(nameof(RuneSlot.TouchSlot)).Child(
-                Ui.Glow("Grade Effect", UiStyle.Moonlight, 170, 170).AnchorAt(0.5f, 1).At(0, 6).Active(false),
-                Ui.Image("Rune", null, null, 128, 128).AnchorAt(0.5f, 1).At(0, -14).With<Image>(im => im.RaycastTarget = false),
-                Ui.Image("LevelBack", null, UiStyle.Backing, 112, 32).AnchorAt(0, 1).At(8, -8).With<Image>(im => im.RaycastTarget = false),
-                Ui.Text("Level", "Lv.0", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 104, 32).AnchorAt(0, 1).At(14, -8),
-                stars,
-                Ui.Image("Bar", UiStyle.Frame(UiStyle.BarFrameKind), null, RuneSlot.BarWidth + 6, RuneSlot.BarHeight + 6).AnchorAt(0.5f, 0).At(0, 44)
-                    .With<Image>(im => { im.Type = ImageType.Sliced; im.RaycastTarget = false; }).Child(
-                        Ui.Image("Fill", null, UiStyle.GoodColor, 0, RuneSlot.BarHeight).AnchorAt(0, 0.5f).At(3, 0).With<Image>(im => im.RaycastTarget = false)),
-                Ui.Text("Count", "0/0", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 184, 32).AnchorAt(0.5f, 0).At(0, 8),
-                Ui.Image("Up", null, UiStyle.GoodColor, 36, 36).AnchorAt(1, 1).At(-8, -48).With<Image>(im => im.RaycastTarget = false).Active(false)
-                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Arrow2")),
-                Ui.Image("Equipped", UiStyle.Frame("Circle"), UiStyle.InfoColor, 40, 40).AnchorAt(1, 1).At(-6, -6).With<Image>(im => im.RaycastTarget = false).Active(false).Child(
-                    Ui.Text("Text", "E", UiStyle.CaptionSize, UiStyle.DarkTextColor, TextAnchor.MiddleCenter, 40, 40).Stretch()),
-                Ui.Image("New", UiStyle.Frame("Circle"), UiStyle.WarningColor, 22, 22).AnchorAt(0, 0).At(8, 40).With<Image>(im => im.RaycastTarget = false).Active(false),
-                Ui.Image("Lock", null, UiStyle.Shadow, CellWidth - 12, CellHeight - 12).AnchorAt(0.5f, 0.5f).With<Image>(im => im.RaycastTarget = false).Active(false).Child(
-                    Ui.Image("Icon", null, null, 56, 56).AnchorAt(0.5f, 0.5f).At(0, 30).With<Image>(im => im.RaycastTarget = false)
-                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock"))),
-                Ui.Frame("Selected", "TabSelected", CellWidth, CellHeight).Stretch().With<Image>(im => im.RaycastTarget = false).Active(false))
+    public static UiNode RuneSlotNode(string name = "Rune Slot") =>
+        CollectionSlotTree.Node(name, "Rune", CellWidth, CellHeight).With<RuneSlot>().OnClick<RuneSlot>(nameof(RuneSlot.TouchSlot))
             .OnBuilt(go =>
             {
                 var s = go.GetComponent<RuneSlot>()!;
+                CopiesSlot.WireParts(go, s);
                 s.runeImage = RewardPanelSlot.Find<Image>(go, "Rune");
-                s.cntText = RewardPanelSlot.Find<Text>(go, "Count");
-                s.cntBar = (RectTransform)go.Transform.Find("Bar/Fill")!;
-                s.sliderFill = RewardPanelSlot.Find<Image>(go, "Bar/Fill");
-                s.levelText = RewardPanelSlot.Find<Text>(go, "Level");
-                s.starObjs = [.. Enumerable.Range(0, RuneSets.MaxStar).Select(i => go.Transform.Find("Stars/Star" + i)!.GameObject)];
-                s.lockObj = go.Transform.Find("Lock")!.GameObject;
-                s.gradeEffect = RewardPanelSlot.Find<Image>(go, "Grade Effect");
-                s.equippedObj = go.Transform.Find("Equipped")!.GameObject;
+                (s.equippedObj, s.selectedEffectObj, s.upObj) = CollectionSlotTree.Marks(go);
                 s.newObj = go.Transform.Find("New")!.GameObject;
-                s.selectedEffectObj = go.Transform.Find("Selected")!.GameObject;
-                s.upObj = go.Transform.Find("Up")!.GameObject;
             });
-    }
 
     private static void Wire(GameObject go)
     {
@@ -151,6 +93,8 @@ public partial class RunePanel
         panel.selectPanel = RewardPanelSlot.Find<RuneObjSelectPanel>(go, body + "Slot View/Picture");
         panel.runeInfoPanel = go.Transform.Find("Rune Info Panel")!.GameObject.GetComponent<RuneInfoPanel>();
         panel.runeInfoPanel!.runePanel = panel;
+        panel.runePromotePanel = go.Transform.Find("Rune Promote Panel")!.GameObject.GetComponent<RunePromotePanel>();
+        panel.runePromotePanel!.runePanel = panel;
         panel.statusDetailPanel = go.Transform.Find("Rune Status Detail Panel")!.GameObject.GetComponent<RuneStatusDetailPanel>();
         panel.presetCategoryUIButtos = [.. Enumerable.Range(0, 3).Select(i => Button(go, body + "Presets/Tab" + i, "Lit"))];
         panel.presetSelectUIButtons = [.. Enumerable.Range(0, 3).Select(i => Button(go, body + "Presets/Select" + i, null))];

@@ -24,6 +24,7 @@ public partial class RunePanel : Behaviour
     public List<RuneParentSlot> parentSlots = [];
     public bool isFirst = true;
     public RuneInfoPanel? runeInfoPanel;
+    public RunePromotePanel? runePromotePanel;
     public UIButton[] presetCategoryUIButtos = [];
     public UIButton[] presetSelectUIButtons = [];
     public int selectedPresetCategroyIdx;
@@ -163,23 +164,13 @@ public partial class RunePanel : Behaviour
 
     public void SetSelectPresetButton(int _idx)
     {
-        for (int i = 0; i < presetSelectUIButtons.Length; i++)
-            if (presetSelectUIButtons[i].iconImage.OrNull() is { } icon) icon.GameObject.SetActive(i == _idx);
+        PresetTabs.MarkActive(presetSelectUIButtons, _idx);
     }
 
-    // The viewed tab lit, the others plain.
     private void SetCategoryTab(int _idx)
     {
-        var colors = GameUIManager.instance.OrNull()?.uiColors ?? UiStyle.UiColors;
-        foreach (var tab in presetCategoryUIButtos)
-        {
-            if (tab.image.OrNull() is { } image) image.Enabled = false;
-            if (tab.text.OrNull() is { } text) text.Color = Color.White;
-        }
         selectedPresetCategroyIdx = _idx;
-        if (_idx < 0 || _idx >= presetCategoryUIButtos.Length) return;
-        if (presetCategoryUIButtos[_idx].image.OrNull() is { } on) on.Enabled = true;
-        if (presetCategoryUIButtos[_idx].text.OrNull() is { } lit) lit.Color = colors[0];
+        PresetTabs.Light(presetCategoryUIButtos, _idx);
     }
 
     public void TouchPresetCategoryButton(int _idx)
