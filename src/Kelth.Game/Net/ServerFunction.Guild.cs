@@ -87,23 +87,9 @@ public partial class ServerFunction
         Send(ServerEndpoints.Guild_Search, callback, r =>
         {
             if (GuildSearch() is not { } search) return "OK";
-            var row = ReplyRow.Single(r.Root);
-            var g = new GuildData
-            {
-                guildIdx = row.Int("guild_index"),
-                guildName = guild_name,
-                guildMent = row.Text("guild_ment"),
-                guildExp = row.Int("guild_exp"),
-                guildMasterName = row.Text(GuildData.SearchMasterNameKey),
-                guildUserCnt = row.Int("guild_members"),
-                guildJoinIdx = row.Int("guild_join_type"),
-                guildLimitLevel = row.Int("guild_join_level"),
-                guildRanking = row.Int("guild_rank"),
-                guildRankingPoint = row.Int("guild_rank_point"),
-                guildHonor = row.Int("guild_rank_win"),
-                guildMasterIdx = 0,
-            };
-            g.SetMark(GuildMark.Read(row));
+            // The reply names no guild and no master's number: the name is the one typed.
+            var g = GuildData.Read(ReplyRow.Single(r.Root), GuildData.SearchMasterNameKey, withName: false, withMasterIndex: false);
+            g.guildName = guild_name;
             search.guildDatas.Clear();
             search.guildDatas.Add(g);
             return "OK";

@@ -139,14 +139,7 @@ public partial class ServerFunction
                 rankerNames[k] = d.userName;
                 rankerClearStages[k] = d.userClearStage;
             }
-            for (int s = 0; s < 3; s++)
-            {
-                d.heroIdxs[s] = top.IntMinusOne($"{Podium[k]}hero_{Slots[s]}_index");
-                d.heroSkinIdx[s] = top.IntMinusOne($"{Podium[k]}hero_{Slots[s]}_skin");
-                d.heroStars[s] = top.Int($"{Podium[k]}hero_{Slots[s]}_awaken");
-            }
-            for (int s = 0; s < 3; s++) d.equipmentIdxs[s] = top.IntMinusOne($"{Podium[k]}item_{Slots[s]}_index");
-            for (int s = 0; s < 3; s++) d.weaponSkinIdxs[s] = top.IntMinusOne($"{Podium[k]}weapon_skin_{Slots[s]}");
+            ReadPodiumBuild(top, Podium[k], d);
             panel.rankerDatas.Add(d);
         }
         return "OK";

@@ -129,8 +129,7 @@ internal sealed class Guild_Manage_Join_Load : IServerEndpoint
     {
         long guild = request.Body.Long("int_index");
         var guilds = new Guilds(request.Sql);
-        if (guilds.MemberOf(request.UserIndex) is not { } me || me.GuildIndex != guild) return Reply.Refusal("NO", ReplyShape.Object);
-        if (me.Position == GuildRules.Member) return Reply.Refusal("NO2", ReplyShape.Object);
+        if (GuildManager.Refusal(guilds, request.UserIndex, guild, masterOnly: false, ReplyShape.Object) is { } refused) return refused;
         var rows = guilds.Applicants(guild);
         return Reply.Object()
             .Add("user_index", rows.Select(a => a.UserIndex)).Add("nickname", rows.Select(a => a.Nickname))

@@ -5,6 +5,17 @@ using Kelth.Server.Storage;
 
 namespace Kelth.Server.Endpoints.User;
 
+/// <summary>Who may manage: a member of the named guild ("NO" otherwise) in a role allowed ("NO2" otherwise).</summary>
+internal static class GuildManager
+{
+    public static Reply? Refusal(Guilds guilds, long userIndex, long guild, bool masterOnly, ReplyShape shape = ReplyShape.Word)
+    {
+        if (guilds.MemberOf(userIndex) is not { } me || me.GuildIndex != guild) return Reply.Refusal("NO", shape);
+        bool allowed = masterOnly ? me.Position == GuildRules.Master : me.Position != GuildRules.Member;
+        return allowed ? null : Reply.Refusal("NO2", shape);
+    }
+}
+
 /// <summary>
 /// Founds a guild for 50,000 rubies with the player as its master. "GUILD" for a player already in one,
 /// "RUBY" for one who cannot pay or sends a malformed setting, "NAME" for a name taken or not allowed.
@@ -47,8 +58,8 @@ internal sealed class Guild_Manage_Info : IServerEndpoint
         int joinType = b.Int("guild_join_type"), joinLevel = b.Int("guild_join_level");
         var mark = GuildRules.Mark(b, founding: false);
         var guilds = new Guilds(request.Sql);
-        if (guilds.MemberOf(request.UserIndex) is not { } me || me.GuildIndex != guild || guilds.Find(guild) is not { } g) return Reply.Refusal("NO");
-        if (me.Position != GuildRules.Master) return Reply.Refusal("NO2");
+        if (GuildManager.Refusal(guilds, request.UserIndex, guild, masterOnly: true) is { } refused) return refused;
+        if (guilds.Find(guild) is not { } g) return Reply.Refusal("NO");
         if (!GuildRules.IsMent(ment) || joinType is < 0 or > 2 || !GuildRules.IsLimit(joinLevel) || mark is null
             || mark.Value.Effect != 0 && g.RankWin < 1)
             return Reply.Refusal("NO");
@@ -84,8 +95,7 @@ internal sealed class Guild_Manage_Master : IServerEndpoint
         long guild = b.Long("guild_index"), target = b.Long("member_user_index");
         int op = b.Int("operation_type");
         var guilds = new Guilds(request.Sql);
-        if (guilds.MemberOf(request.UserIndex) is not { } me || me.GuildIndex != guild) return Reply.Refusal("NO");
-        if (me.Position != GuildRules.Master) return Reply.Refusal("NO2");
+        if (GuildManager.Refusal(guilds, request.UserIndex, guild, masterOnly: true) is { } refused) return refused;
         if (op is not (1 or 2 or 99)) return Reply.Refusal("TYPE");
         if (target == request.UserIndex) return Reply.Refusal("NO5");
         if (guilds.MemberOf(target) is not { } them || them.GuildIndex != guild) return Reply.Refusal("NO3");
@@ -121,8 +131,7 @@ internal sealed class Guild_Manage_Join_Confirm : IServerEndpoint
         long guild = b.Long("guild_index"), applicant = b.Long("member_user_index");
         int op = b.Int("operation_type");
         var guilds = new Guilds(request.Sql);
-        if (guilds.MemberOf(request.UserIndex) is not { } me || me.GuildIndex != guild) return Reply.Refusal("NO");
-        if (me.Position == GuildRules.Member) return Reply.Refusal("NO2");
+        if (GuildManager.Refusal(guilds, request.UserIndex, guild, masterOnly: false) is { } refused) return refused;
         if (op is not (0 or 1)) return Reply.Refusal("TYPE");
         guilds.Lock(guild);
         if (!guilds.HasRequest(applicant, guild)) return Reply.Refusal("NO");
@@ -151,8 +160,7 @@ internal sealed class Guild_Manage_Kick : IServerEndpoint
         var b = request.Body;
         long guild = b.Long("guild_index"), target = b.Long("member_user_index");
         var guilds = new Guilds(request.Sql);
-        if (guilds.MemberOf(request.UserIndex) is not { } me || me.GuildIndex != guild) return Reply.Refusal("NO");
-        if (me.Position == GuildRules.Member) return Reply.Refusal("NO2");
+        if (GuildManager.Refusal(guilds, request.UserIndex, guild, masterOnly: false) is { } refused) return refused;
         if (target == request.UserIndex) return Reply.Refusal("SAME");
         if (guilds.MemberOf(target) is not { } them || them.GuildIndex != guild) return Reply.Refusal("NO3");
         if (them.Position != GuildRules.Member) return Reply.Refusal("MASTER");
