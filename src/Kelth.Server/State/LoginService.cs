@@ -34,6 +34,7 @@ public static class LoginService
         GuildRules.Of(request.Sql, userIndex, player, request.Now);
         PeriodResets.ApplyDue(player, request.Now);
         OfflineReward.Apply(player, request.Now, request.GameData as GameData);
+        EventRules.ApplyLogin(request, player);
         PlayerStore.Save(request, userIndex, player);
         return LoginReplyBuilder.Build(player, userIndex, request.Now);
     }

@@ -165,8 +165,14 @@ public static class Migrations
             ALTER TABLE rankings ADD COLUMN arena_grade INTEGER NOT NULL DEFAULT 0;
             ALTER TABLE arena_builds ADD COLUMN complete INTEGER NOT NULL DEFAULT 0;
             """),
+        // The mini-game ranks by the best score of the running event.
+        new(6, "mini-game ranking", """
+            ALTER TABLE rankings ADD COLUMN mini_score INTEGER NOT NULL DEFAULT 0;
+            ALTER TABLE rankings ADD COLUMN mini_run TEXT NOT NULL DEFAULT '';
+            CREATE INDEX rankings_mini ON rankings(mini_run, mini_score DESC, user_index);
+            """),
         // Join requests, last season's result, and the day each member last attended or took the dungeon reward.
-        new(6, "guild requests, guild seasons, member days, stage order by level", """
+        new(7, "guild requests, guild seasons, member days, stage order by level", """
             ALTER TABLE guilds ADD COLUMN prev_rank INTEGER NOT NULL DEFAULT 0;
             ALTER TABLE guilds ADD COLUMN prev_point INTEGER NOT NULL DEFAULT 0;
             ALTER TABLE guild_members ADD COLUMN attend_day INTEGER NOT NULL DEFAULT 0;
