@@ -14,48 +14,6 @@ public partial class ServerFunction
     public bool Expedition_Load(int user_index, Action<string> callback) =>
         Send(ServerEndpoints.Expedition_Load, callback, ReadExpeditions, null, user_index);
 
-    private string ReadMail(ReplyObject r)
-    {
-        long[] ids = r.LongArray("mail_index");
-        string[] titles = r.StringArray("mail_title");
-        string[] ends = r.StringArray("mail_end_date");
-        string[] kinds = r.StringArray("mail_reward_type");
-        string[] amounts = r.StringArray("mail_reward_amount");
-        var mail = new Dictionary<int, MailInfo>();
-        for (int i = 0; i < ids.Length; i++)
-        {
-            var types = Numbers(i < kinds.Length ? kinds[i] : "");
-            var counts = Numbers(i < amounts.Length ? amounts[i] : "");
-            if (counts.Count != types.Count) throw new MalformedReplyException($"mail {ids[i]} has {types.Count} reward kinds and {counts.Count} amounts");
-            if (!DateTime.TryParse(i < ends.Length ? ends[i] : "", CultureInfo.InvariantCulture, DateTimeStyles.None, out var end))
-                throw new MalformedReplyException($"mail {ids[i]} has no end date");
-            mail[unchecked((int)ids[i])] = new MailInfo
-            {
-                mailIdx = unchecked((int)ids[i]),
-                mailTitle = i < titles.Length ? titles[i] : "",
-                mailRewardTypes = types,
-                mailRewardCnts = counts,
-                endDate = end,
-            };
-        }
-        if (UserInfo.instance.OrNull() is { } user) user.userMail = mail;
-        return "OK";
-    }
-
-    // Comma text of integers, a trailing comma allowed.
-    private static List<int> Numbers(string text)
-    {
-        var list = new List<int>();
-        foreach (var piece in text.Split(','))
-        {
-            if (piece.Length == 0) continue;
-            if (!int.TryParse(piece, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
-                throw new MalformedReplyException($"\"{piece}\" is not a number");
-            list.Add(n);
-        }
-        return list;
-    }
-
     private string ReadExpeditions(ReplyObject r)
     {
         long[] ids = r.LongArray("expedition_index");

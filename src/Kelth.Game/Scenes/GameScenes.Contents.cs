@@ -39,7 +39,7 @@ public static partial class GameScenes
         Items(hub, ui, parent);
     }
 
-    // The raid, expedition and arena-ranking panels' state, kept hidden under the UI root until their screens come.
+    // The raid, expedition, arena and stage-ranking panels' state and the other-player profile, kept hidden under the UI root until their screens come.
     private static void ContentPanels(GameUIManager ui)
     {
         var holder = new GameObject("Content Panels", ui.Transform, typeof(RectTransform));
@@ -49,6 +49,9 @@ public static partial class GameScenes
         ui.expeditionPanel = Child<ExpeditionPanel>(holder, "Expedition Panel");
         ui.expeditionPanel.expeditionBoxPanel = Child<ExpeditionBoxPanel>(ui.expeditionPanel.GameObject, "Expedition Box Panel");
         ui.pvpRankingPanel = Child<PVPRankingPanel>(holder, "PvP Ranking Panel");
+        ui.stageRankingPanel = Child<StageRankingPanel>(holder, "Stage Ranking Panel");
+        ui.newUserRankingPanel = Child<NewUserRankingPanel>(holder, "New User Ranking Panel");
+        ui.otherUserInfoPanel ??= Child<UserInfoPanel>(holder, "Other User Info Panel");
     }
 
     // The instructor stands behind the dummies; the intro's logo and lines sit on the battle screen, under the popups.
