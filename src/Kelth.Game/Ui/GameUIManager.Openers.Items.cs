@@ -13,6 +13,7 @@ public partial class GameUIManager
     public const string GoodsInfoPanelPath = "UI/Goods Info Panel";
     public const string NewItemPanelPath = "UI/New Item Panel";
     public const string PetPanelPath = "UI/Pet Panel";
+    public const string PetRandomOptionPanelPath = "UI/Pet Random Option Panel";
 
     public void OpenGoodsInfoPanel() => Lazy(ref goodsInfoPanel, GoodsInfoPanelPath)?.OpenPanel();
 
@@ -21,6 +22,12 @@ public partial class GameUIManager
 
     /// <summary>The menu's pet button; the panel is made on first use.</summary>
     public void OpenPetPanel() => Lazy(ref petPanel, PetPanelPath)?.OpenPanel();
+
+    /// <summary>The pet info panel's option button; the panel is made on first use.</summary>
+    public void OpenPetRandomOptionPanel(Vector2Int pet) => OnTop(Lazy(ref petRandomOptionPanel, PetRandomOptionPanelPath))?.OpenPanel(pet);
+
+    /// <summary>The option purchase for a pet, over its option panel.</summary>
+    public void OpenRandomOptionBuyPanel_Pet(Vector2Int pet) => OnTop(Lazy(ref randomOptionBuyPanel, RandomOptionBuyPanelPath))?.OpenPanel_Pet(2, pet);
 
     /// <summary>The menu's inventory button; the inventory is part of the main screen, reached through the battle hub.</summary>
     public void OpenInventoryPanel() => (GameModeManager.instance.OrNull()?.inventoryManager).OrNull()?.OpenPanel();
