@@ -13,12 +13,20 @@ public partial class GameUIManager
     public const string GoodsInfoPanelPath = "UI/Goods Info Panel";
     public const string NewItemPanelPath = "UI/New Item Panel";
     public const string PetPanelPath = "UI/Pet Panel";
+    public const string RuneBoxPanelPath = "UI/Rune Box Panel";
     public const string PetRandomOptionPanelPath = "UI/Pet Random Option Panel";
 
     public void OpenGoodsInfoPanel() => Lazy(ref goodsInfoPanel, GoodsInfoPanelPath)?.OpenPanel();
 
     /// <summary>The rune panel is part of this screen; the menu's rune button opens it.</summary>
     public void OpenRunePanel() => runePanel.OrNull()?.OpenPanel();
+
+    /// <summary>The rune panel's box button; the box list is made on first use and kept by the rune panel.</summary>
+    public void OpenRuneBoxPanel()
+    {
+        if (runePanel.OrNull() is not { } runes) return;
+        OnTop(Lazy(ref runes.boxPanel, RuneBoxPanelPath))?.OpenPanel();
+    }
 
     /// <summary>The menu's pet button; the panel is made on first use.</summary>
     public void OpenPetPanel() => Lazy(ref petPanel, PetPanelPath)?.OpenPanel();

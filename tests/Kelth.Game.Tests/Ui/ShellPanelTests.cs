@@ -481,6 +481,7 @@ public sealed class GalleryPageFitTests
         PetPanel.SamplePath, PetPanel.InfoSamplePath, PetPanel.AwakeningSamplePath, PetPanel.PromoteSamplePath, PetPanel.RunePromoteSamplePath,
         CharacterRandomOptionPanel.SamplePath, CharacterRandomOptionPanel.RunningSamplePath, KelthRankRandomOptionDetailPanel.SamplePath,
         CharacterRandomOptionInfoPanel.SamplePath, RandomOptionBuyPanel.SamplePath, PetRandomOptionPanel.SamplePath,
+        RuneBoxPanel.SamplePath, RuneBoxPanel.OpenSamplePath, RuneBoxPanel.ResultSamplePath,
     };
 
     [Theory, MemberData(nameof(Pages))]
