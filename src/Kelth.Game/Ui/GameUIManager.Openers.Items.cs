@@ -8,6 +8,7 @@ public partial class GameUIManager
     public GoodsInfoPanel? goodsInfoPanel;
     public NewItemPanel? newItemPanel;
     public PetRandomOptionPanel? petRandomOptionPanel;
+    public RuneBoxPanel? runeBoxPanel;
     public PetPanel? petPanel;
 
     public const string GoodsInfoPanelPath = "UI/Goods Info Panel";
@@ -21,11 +22,13 @@ public partial class GameUIManager
     /// <summary>The rune panel is part of this screen; the menu's rune button opens it.</summary>
     public void OpenRunePanel() => runePanel.OrNull()?.OpenPanel();
 
-    /// <summary>The rune panel's box button; the box list is made on first use and kept by the rune panel.</summary>
+    /// <summary>The rune panel's box button; the box list is made on first use.</summary>
     public void OpenRuneBoxPanel()
     {
-        if (runePanel.OrNull() is not { } runes) return;
-        OnTop(Lazy(ref runes.boxPanel, RuneBoxPanelPath))?.OpenPanel();
+        if (OnTop(Lazy(ref runeBoxPanel, RuneBoxPanelPath)) is not { } boxes) return;
+        // The rune panel may be newer than the list (a new login): it refreshes the list on stage drops.
+        if (runePanel.OrNull() is { } runes) runes.boxPanel = boxes;
+        boxes.OpenPanel();
     }
 
     /// <summary>The menu's pet button; the panel is made on first use.</summary>
