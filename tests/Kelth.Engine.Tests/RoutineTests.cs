@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Kelth.Engine.Tests;
 
-public class RoutineTests : EngineTest
+public partial class RoutineTests : EngineTest
 {
     /// <summary>A behaviour that runs whatever routine a test hands it.</summary>
     private sealed class Runner : Behaviour

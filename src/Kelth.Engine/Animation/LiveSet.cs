@@ -8,7 +8,8 @@ internal interface ILiveMember
 
 /// <summary>
 /// The enabled members of a subsystem, ticked each frame. Removal leaves a hole so a running loop never
-/// skips or repeats one; members added during a loop wait for the next. Holes are squeezed out afterwards.
+/// skips or repeats one; members added during a loop wait for the next. Holes are squeezed out after a
+/// loop, or once they are half the set.
 /// </summary>
 internal sealed class LiveSet<T> where T : class, ILiveMember
 {
@@ -34,7 +35,8 @@ internal sealed class LiveSet<T> where T : class, ILiveMember
         _items[slot] = null;
         item.LiveSlot = -1;
         _holes++;
-        if (_running == 0) Compact();
+        // Squeezing on every removal would walk the whole set each time a member switches off.
+        if (_running == 0 && _holes > 32 && _holes > _count / 2) Compact();
     }
 
     public void Clear()

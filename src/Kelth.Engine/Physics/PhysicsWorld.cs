@@ -153,12 +153,15 @@ internal static class PhysicsWorld
             _rank = new int[size];
             _maxX = new float[size];
             _isWide = new bool[size];
+            _passive = new bool[size];
         }
+        // With no live body anywhere (ZeroBodies has just dropped the destroyed ones) none is attached.
+        var anyBody = Bodies.Count > 0;
         for (var i = 0; i < n; i++)
         {
             var c = _colliders[i];
             _shapes[i] = ColliderShape.Of(c);
-            _bodies[i] = c.AttachedRigidbody;
+            _bodies[i] = anyBody ? c.AttachedRigidbody : null;
             _keys[i] = _shapes[i].Min.X;
             _order[i] = i;
         }
@@ -166,8 +169,11 @@ internal static class PhysicsWorld
         Array.Sort(_keys, _order, 0, n);
         for (var r = 0; r < n; r++)
         {
-            _rank[_order[r]] = r;
-            _maxX[r] = _shapes[_order[r]].Max.X;
+            var i = _order[r];
+            _rank[i] = r;
+            _maxX[r] = _shapes[i].Max.X;
+            var body = _bodies[i];
+            _passive[r] = !_colliders[i].IsTrigger && (body is null || !body.DetectCollisions);
         }
 
         FindPairs(n);
@@ -178,21 +184,9 @@ internal static class PhysicsWorld
         {
             var pair = _pairs[p];
             int i = _order[(int)(pair >> 32)], j = _order[(int)(uint)pair];
-            ref readonly var si = ref _shapes[i];
-            ref readonly var sj = ref _shapes[j];
             var ci = _colliders[i];
             var cj = _colliders[j];
-            var gi = ci._gameObject;
-            var gj = cj._gameObject;
-            if (ReferenceEquals(gi, gj)) continue;
-            var trigger = ci.IsTrigger || cj.IsTrigger;
-            var bi = _bodies[i];
-            var bj = _bodies[j];
-            if (bi is not null && ReferenceEquals(bi, bj)) continue;
-            if (!trigger && ((bi is null && bj is null) || (bi is not null && !bi.DetectCollisions) || (bj is not null && !bj.DetectCollisions))) continue;
-            if (LayersIgnored(gi.Layer, gj.Layer)) continue;
-            if (!ColliderShape.Overlap(si, sj)) continue;
-            Touch(ci, cj, trigger, stamp);
+            Touch(ci, cj, ci.IsTrigger || cj.IsTrigger, stamp);
         }
 
         foreach (var (key, contact) in Contacts)
@@ -213,14 +207,19 @@ internal static class PhysicsWorld
     // Boxes go into the cells of a grid over X and Z that they cover; a pair is looked at in the one cell
     // that holds the corner where their boxes' overlap begins, so each is found once and the work follows
     // the number of neighbours rather than the square of the colliders. Boxes too big for the grid (or not
-    // finite) are tried against every other. Pairs are kept as (rank, rank) along X, sorted afterwards.
+    // finite) are tried against every other. Two passive colliders (solid, and no body that detects
+    // collisions) never make a contact, so a cell keeps them in a list of their own that is never walked
+    // against itself: a crowd of enemies standing together costs nothing among themselves. Pairs that pass
+    // every rule are kept as (rank, rank) along X, sorted afterwards.
     private const int MaxCellsPerBox = 64;
     private static int[] _rank = new int[64];
     private static float[] _maxX = new float[64];
     private static bool[] _isWide = new bool[64];
+    private static bool[] _passive = new bool[64];
     private static long[] _pairs = new long[256];
     private static int _pairCount;
     private static int[] _entryItem = new int[256], _entryNext = new int[256];
+    private static int[] _cellX = new int[64], _cellZ = new int[64], _activeHead = new int[64], _passiveHead = new int[64];
     private static int[] _wide = new int[16];
     private static readonly Dictionary<long, int> Cells = new();
     private static float _inverseCell;
@@ -244,6 +243,7 @@ internal static class PhysicsWorld
         _inverseCell = finite == 0 ? 1f : 1f / MathF.Max(2f * (float)(extent / finite), 1e-3f);
         var entries = 0;
         var wide = 0;
+        var cells = 0;
         for (var r = 0; r < n; r++)
         {
             ref readonly var s = ref _shapes[_order[r]];
@@ -260,40 +260,57 @@ internal static class PhysicsWorld
                 continue;
             }
             _isWide[r] = false;
+            var passive = _passive[r];
             for (var x = x0; x <= x1; x++)
             for (var z = z0; z <= z1; z++)
             {
-                ref var head = ref CollectionsMarshal.GetValueRefOrAddDefault(Cells, CellKey(x, z), out var exists);
+                ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(Cells, CellKey(x, z), out var exists);
+                if (!exists)
+                {
+                    cell = cells;
+                    Push(ref _cellX, cells, x);
+                    Push(ref _cellZ, cells, z);
+                    Push(ref _activeHead, cells, -1);
+                    Push(ref _passiveHead, cells, -1);
+                    cells++;
+                }
+                ref var head = ref passive ? ref _passiveHead[cell] : ref _activeHead[cell];
                 Push(ref _entryItem, entries, r);
-                Push(ref _entryNext, entries, exists ? head : -1);
+                Push(ref _entryNext, entries, head);
                 head = entries++;
             }
         }
-        foreach (var (key, first) in Cells)
+        for (var c = 0; c < cells; c++)
         {
-            int cx = (int)(key >> 32), cz = (int)(uint)key;
-            for (var a = first; a >= 0; a = _entryNext[a])
-            for (var b = _entryNext[a]; b >= 0; b = _entryNext[b])
+            int cx = _cellX[c], cz = _cellZ[c], passives = _passiveHead[c];
+            for (var a = _activeHead[c]; a >= 0; a = _entryNext[a])
             {
-                int ra = _entryItem[a], rb = _entryItem[b];
-                int lo = Math.Min(ra, rb), hi = Math.Max(ra, rb);
-                if (!Near(lo, hi)) continue;
-                ref readonly var sa = ref _shapes[_order[lo]];
-                ref readonly var sb = ref _shapes[_order[hi]];
-                if (Cell(MathF.Max(sa.Min.X, sb.Min.X)) != cx || Cell(MathF.Max(sa.Min.Z, sb.Min.Z)) != cz) continue;
-                AddPair(lo, hi);
+                var ra = _entryItem[a];
+                for (var b = _entryNext[a]; b >= 0; b = _entryNext[b]) TryInCell(ra, _entryItem[b], cx, cz);
+                for (var b = passives; b >= 0; b = _entryNext[b]) TryInCell(ra, _entryItem[b], cx, cz);
             }
         }
         for (var w = 0; w < wide; w++)
         {
             var rw = _wide[w];
+            var passive = _passive[rw];
             for (var r = 0; r < n; r++)
             {
-                if (r == rw || (r < rw && _isWide[r])) continue;
+                if (r == rw || (r < rw && _isWide[r]) || (passive && _passive[r])) continue;
                 int lo = Math.Min(r, rw), hi = Math.Max(r, rw);
-                if (Near(lo, hi)) AddPair(lo, hi);
+                if (Near(lo, hi) && Touches(lo, hi)) AddPair(lo, hi);
             }
         }
+    }
+
+    private static void TryInCell(int ra, int rb, int cx, int cz)
+    {
+        int lo = Math.Min(ra, rb), hi = Math.Max(ra, rb);
+        if (!Near(lo, hi)) return;
+        ref readonly var sa = ref _shapes[_order[lo]];
+        ref readonly var sb = ref _shapes[_order[hi]];
+        if (Cell(MathF.Max(sa.Min.X, sb.Min.X)) != cx || Cell(MathF.Max(sa.Min.Z, sb.Min.Z)) != cz) return;
+        if (Touches(lo, hi)) AddPair(lo, hi);
     }
 
     // The boxes overlap, tested as a sweep along X would: the later one starts before the earlier one ends.
@@ -303,6 +320,25 @@ internal static class PhysicsWorld
         ref readonly var si = ref _shapes[_order[lo]];
         ref readonly var sj = ref _shapes[_order[hi]];
         return !(si.Min.Y > sj.Max.Y || si.Max.Y < sj.Min.Y || si.Min.Z > sj.Max.Z || si.Max.Z < sj.Min.Z);
+    }
+
+    // The contact rules, with the earlier one along X as the first side: not one object or one body, a
+    // trigger or a body that detects collisions, layers not ignored, and the shapes themselves overlapping.
+    private static bool Touches(int lo, int hi)
+    {
+        int i = _order[lo], j = _order[hi];
+        var ci = _colliders[i];
+        var cj = _colliders[j];
+        var gi = ci._gameObject;
+        var gj = cj._gameObject;
+        if (ReferenceEquals(gi, gj)) return false;
+        var trigger = ci.IsTrigger || cj.IsTrigger;
+        var bi = _bodies[i];
+        var bj = _bodies[j];
+        if (bi is not null && ReferenceEquals(bi, bj)) return false;
+        if (!trigger && ((bi is null && bj is null) || (bi is not null && !bi.DetectCollisions) || (bj is not null && !bj.DetectCollisions))) return false;
+        if (LayersIgnored(gi.Layer, gj.Layer)) return false;
+        return ColliderShape.Overlap(_shapes[i], _shapes[j]);
     }
 
     private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * _inverseCell, -1e8f, 1e8f));

@@ -23,6 +23,7 @@ internal static class Routines
         _count = 0;
         _holes = 0;
         _ticking = 0;
+        foreach (var c in _endOfFrame) c.QueuedEndOfFrame = false;
         _endOfFrame.Clear();
         _endOfFrameSpare.Clear();
     }
@@ -70,7 +71,18 @@ internal static class Routines
             Log.Warning($"Routine not started: '{owner.Name}' is inactive");
             return null;
         }
-        var c = new Coroutine(owner, routine) { MethodName = methodName };
+        Coroutine c;
+        if (routine is ReusableRoutine reusable)
+        {
+            if (reusable._handle is { Done: false } running) Stop(running);
+            reusable.Restart();
+            // A handle still listed for the end of the frame cannot be told apart from a new run there.
+            if (reusable._handle is { QueuedEndOfFrame: false } spare) spare.Reuse(owner);
+            else reusable._handle = new Coroutine(owner, routine);
+            c = reusable._handle;
+            c.MethodName = methodName;
+        }
+        else c = new Coroutine(owner, routine) { MethodName = methodName };
         owner._routineCount++;
         if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         c.Slot = _count;
@@ -156,6 +168,7 @@ internal static class Routines
                     break;
                 case WaitForEndOfFrame:
                     c.Wait = WaitKind.EndOfFrame;
+                    c.QueuedEndOfFrame = true;
                     _endOfFrame.Add(c);
                     break;
                 case Coroutine other:
@@ -225,6 +238,7 @@ internal static class Routines
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
+            c.QueuedEndOfFrame = false;
             if (c.Done || c.Wait != WaitKind.EndOfFrame) continue;
             c.Wait = WaitKind.NextFrame;
             Advance(c);

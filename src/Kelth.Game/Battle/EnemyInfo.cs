@@ -149,7 +149,7 @@ public class EnemyInfo : FighterInfo
                 var build = Build;
                 var t = c.pvpTarget.OrNull();
                 Arrows(d, build?.runePiercingArrow ?? 0, build?.runeDiagonalArrow ?? 0, t != null ? t.Transform.Position : null,
-                    (pools, from, at, pierce, angle) => pools.CharArrowCreate(status.team, status.number, from, at, d, pierce, angle));
+                    status.number, status.team);
             }
             else
             {

@@ -79,21 +79,10 @@ public static class FighterCues
         end(slot);
     }
 
-    /// <summary>The straight arrow, then the diagonal rune's pairs at ±22.5° and ±45°.</summary>
-    public static void ArrowFan(int diagonal, Action<float> shoot)
-    {
-        shoot(-1f);
-        if (diagonal >= 1)
-        {
-            shoot(22.5f);
-            shoot(-22.5f);
-        }
-        if (diagonal >= 2)
-        {
-            shoot(45f);
-            shoot(-45f);
-        }
-    }
+    private static readonly float[] Fan = [-1f, 22.5f, -22.5f, 45f, -45f];
+
+    /// <summary>The straight arrow's angle, then the diagonal rune's pairs at ±22.5° and ±45°.</summary>
+    public static ReadOnlySpan<float> ArrowAngles(int diagonal) => Fan.AsSpan(0, diagonal >= 2 ? 5 : diagonal >= 1 ? 3 : 1);
 
     /// <summary>How far cast <paramref name="num"/> chains under chain-lightning rune <paramref name="rune"/>: only the strong cast 3 does.</summary>
     public static int ChainLength(int num, int rune) => num == 3 ? rune >= 2 ? 10 : rune == 1 ? 5 : 0 : 0;

@@ -190,14 +190,19 @@ public abstract class FighterInfo : Behaviour
     }
 
     /// <summary>The arrows of a shot at <paramref name="target"/>: the arrow runes weaken <paramref name="d"/> (also with no target) and split it.</summary>
-    protected void Arrows(List<long> d, int piercing, int diagonal, Vector3? target, Action<ProjectileManager, Vector3, Vector3, int, float> shoot)
+    /// <summary>Fans arrows of fighter <paramref name="number"/> (of <paramref name="team"/> in the arena) at the target.</summary>
+    protected void Arrows(List<long> d, int piercing, int diagonal, Vector3? target, int number, int? team = null)
     {
         var (factor, pierce) = FighterCues.ArrowRunes(piercing, diagonal);
         BigNum.Multiply(d, factor);
         var pools = Pools;
         if (pools == null || target is not { } at) return;
         var from = Transform.Position;
-        FighterCues.ArrowFan(diagonal, angle => shoot(pools, from, at, pierce, angle));
+        foreach (var angle in FighterCues.ArrowAngles(diagonal))
+        {
+            if (team is { } side) pools.CharArrowCreate(side, number, from, at, d, pierce, angle);
+            else pools.CharArrowCreate(number, from, at, d, pierce, angle);
+        }
     }
 
     // ---- skill damage ----

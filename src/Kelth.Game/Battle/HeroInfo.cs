@@ -64,7 +64,12 @@ public partial class HeroInfo : FighterInfo
     }
 
     /// <summary>The hero's attack value × the normal-attack rates (and the pet's slot-11 bonus), in 1/10,000.</summary>
-    public List<long> NormalAttackDamage()
+    public List<long> NormalAttackDamage() => NormalAttackDamage(new List<long>());
+
+    // A shot's damage lists, reused: every arrow, ball and burst copies the damage it is given.
+    [NonSerialized] private readonly List<long> _shotDamage = [], _baseDamage = [];
+
+    private List<long> NormalAttackDamage(List<long> into)
     {
         var status = myStatus!;
         var stats = UserStatus.instance.OrNull();
@@ -75,7 +80,7 @@ public partial class HeroInfo : FighterInfo
             rate = (long)stats.normalAttackDmg + kind;
         }
         if (status.isBuff[11]) rate += status.buffList.petBuffVal[2];
-        var d = BigNum.TempList(new List<long>(), status.damage);
+        var d = BigNum.TempList(into, status.damage);
         BigNum.Multiply(d, BigNum.Rate(rate));
         return d;
     }
@@ -100,16 +105,15 @@ public partial class HeroInfo : FighterInfo
         var c = controller.OrNull();
         var status = myStatus.OrNull();
         if (c == null || status == null) return;
-        var d = NormalAttackDamage();
-        var baseDamage = BigNum.TempList(new List<long>(), status.damage);
+        var d = NormalAttackDamage(_shotDamage);
+        var baseDamage = BigNum.TempList(_baseDamage, status.damage);
         if (Attacking)
         {
             if (!Aim()) return;
             Replay(c.particles, 0);
             var stats = UserStatus.instance.OrNull();
             var t = c.target;
-            Arrows(d, stats?.runePiercingArrow ?? 0, stats?.runeDiagonalArrow ?? 0, t != null ? t.Transform.Position : null,
-                (pools, from, at, pierce, angle) => pools.CharArrowCreate(status.number, from, at, d, pierce, angle));
+            Arrows(d, stats?.runePiercingArrow ?? 0, stats?.runeDiagonalArrow ?? 0, t != null ? t.Transform.Position : null, status.number);
         }
         BowSound(_num);
         // The bow skill's buff adds a tracking burst on the target to every shot while it lasts.
@@ -124,8 +128,8 @@ public partial class HeroInfo : FighterInfo
         var c = controller.OrNull();
         var status = myStatus.OrNull();
         if (c == null || status == null || !Attacking) return;
-        var d = NormalAttackDamage();
-        var baseDamage = BigNum.TempList(new List<long>(), status.damage);
+        var d = NormalAttackDamage(_shotDamage);
+        var baseDamage = BigNum.TempList(_baseDamage, status.damage);
         if (!Aim()) return;
         var chain = FighterCues.ChainLength(_num, UserStatus.instance.OrNull()?.runeChainLightning ?? 0);
         var t = c.target;

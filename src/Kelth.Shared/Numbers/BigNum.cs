@@ -58,9 +58,10 @@ public static class BigNum
     /// <summary>Drops zero limbs from the top while more than one limb remains.</summary>
     public static void ZeroListCheck(List<long> temp)
     {
-        int count = temp.Count;
-        while (count > 1 && temp[count - 1] == 0) count--;
-        if (count < temp.Count) temp.RemoveRange(count, temp.Count - count);
+        ReadOnlySpan<long> limbs = CollectionsMarshal.AsSpan(temp);
+        int count = limbs.Length;
+        while (count > 1 && limbs[count - 1] == 0) count--;
+        if (count < limbs.Length) CollectionsMarshal.SetCount(temp, count);
     }
 
     /// <summary>
@@ -158,7 +159,13 @@ public static class BigNum
         ZeroListCheck(val);
     }
 
-    private static bool IsNormalised(ReadOnlySpan<long> limbs) => limbs.IndexOfAnyExceptInRange(0, Base - 1) < 0;
+    // A plain loop: numbers are a few limbs long, too short for a vectorised search to pay for itself.
+    private static bool IsNormalised(ReadOnlySpan<long> limbs)
+    {
+        foreach (long limb in limbs)
+            if ((ulong)limb >= (ulong)Base) return false;
+        return true;
+    }
 
     // Compares two numbers whose limbs are all in range; missing limbs count as zero.
     private static int CompareNormalised(ReadOnlySpan<long> a, ReadOnlySpan<long> b)
@@ -275,6 +282,12 @@ public static class BigNum
         {
             float limb = s[i];
             float x = limb * multiply;
+            // From 2^23 up a float is a whole number: no fraction moves down and the floor is the value.
+            if (MathF.Abs(x) >= 8388608f)
+            {
+                s[i] = (long)(double)x;
+                continue;
+            }
             if (i > 0)
             {
                 double wide = x;
@@ -327,8 +340,10 @@ public static class BigNum
     /// </summary>
     public static void Carry(List<long> limbs)
     {
-        int start = CollectionsMarshal.AsSpan(limbs).IndexOfAnyInRange(Base, long.MaxValue);
-        if (start < 0) return;
+        ReadOnlySpan<long> span = CollectionsMarshal.AsSpan(limbs);
+        int start = 0;
+        while (start < span.Length && span[start] < Base) start++;
+        if (start == span.Length) return;
         for (int i = start; i < limbs.Count; i++)
         {
             long limb = limbs[i];

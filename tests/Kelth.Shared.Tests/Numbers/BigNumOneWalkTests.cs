@@ -31,6 +31,44 @@ public class BigNumOneWalkTests
         }
     }
 
+    // The single-precision product as first written: each limb's product floored, the fraction of a higher
+    // limb moved into the one below as 10^-9 units, then a plain carry.
+    private static List<long> MultiplyByFormula(List<long> val, float factor)
+    {
+        var v = new List<long>(val);
+        for (int i = 0; i < v.Count; i++)
+        {
+            float x = v[i] * factor;
+            if (i > 0 && x != Math.Truncate(x)) v[i - 1] += (long)((x - Math.Truncate(x)) * 1000000000.0);
+            v[i] = (long)Math.Floor((double)x);
+        }
+        for (int i = 0; i < v.Count; i++)
+        {
+            if (v[i] < BigNum.Base) continue;
+            if (i == v.Count - 1) v.Add(0);
+            v[i + 1] += v[i] / BigNum.Base;
+            v[i] %= BigNum.Base;
+        }
+        return v;
+    }
+
+    [Fact]
+    public void Multiply_by_a_float_agrees_with_the_per_limb_formula()
+    {
+        var random = new Random(5);
+        long[] edges = [0, 1, -1, 8_388_607, 8_388_608, 999_999_999, BigNum.Base, 3 * BigNum.Base + 1];
+        float[] factors = [0f, 1f, 1.25f, 0.5f, 0.0001f, -0.75f, 3.7f, 1e6f, float.PositiveInfinity];
+        long Limb() => random.Next(3) == 0 ? edges[random.Next(edges.Length)] : random.NextInt64(BigNum.Base);
+        for (int round = 0; round < 5000; round++)
+        {
+            var a = Enumerable.Range(0, random.Next(0, 6)).Select(_ => Limb()).ToList();
+            var factor = random.Next(2) == 0 ? factors[random.Next(factors.Length)] : random.NextSingle() * 4f;
+            var actual = new List<long>(a);
+            BigNum.Multiply(actual, factor);
+            Assert.Equal(MultiplyByFormula(a, factor), actual);
+        }
+    }
+
     [Fact]
     public void A_copy_keeps_every_limb_and_a_copy_onto_itself_changes_nothing()
     {

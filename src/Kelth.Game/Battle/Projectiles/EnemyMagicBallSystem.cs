@@ -45,15 +45,30 @@ public class EnemyMagicBallSystem : Behaviour
         }
     }
 
-    public IEnumerator IsDead()
+    /// <summary>The burst: the ball goes dark and the burst shows for <see cref="deadTime"/>, then the slot frees.
+    /// One reusable routine per ball, so a burst allocates nothing.</summary>
+    public IEnumerator IsDead() => _burst ??= new Burst(this);
+
+    [NonSerialized] private Burst? _burst;
+
+    private sealed class Burst(EnemyMagicBallSystem ball) : ReusableRoutine
     {
-        target = null;
-        isDead = true;
-        magicBall?.SetActive(false);
-        boomParticle?.SetActive(true);
-        yield return deadTime;
-        boomParticle?.SetActive(false);
-        GameObject.SetActive(false);
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0)
+            {
+                ball.target = null;
+                ball.isDead = true;
+                ball.magicBall?.SetActive(false);
+                ball.boomParticle?.SetActive(true);
+                wait = ball.deadTime;
+                return true;
+            }
+            ball.boomParticle?.SetActive(false);
+            ball.GameObject.SetActive(false);
+            return false;
+        }
     }
 
     protected override void Update()

@@ -64,25 +64,66 @@ public class MagicBallSystem : Behaviour
         eff_hit_remain?.SetActive(false);
     }
 
-    private IEnumerator Flight()
+    // Flight and return are reusable routines, one pair per pooled ball, so a cast allocates nothing.
+    [NonSerialized] private FlightSteps? _flight;
+    [NonSerialized] private ReturnSteps? _return;
+
+    private IEnumerator Flight() => _flight ??= new FlightSteps(this);
+
+    private IEnumerator Return() => _return ??= new ReturnSteps(this);
+
+    /// <summary>Flies at the aim fixed at launch (a target that walks on leaves the ball to burst at the old
+    /// point) one step a frame, then chains on a living target and explodes.</summary>
+    private sealed class FlightSteps(MagicBallSystem ball) : ReusableRoutine
     {
-        eff_hit?.SetActive(false);
-        eff_bullet?.SetActive(true);
-        Transform.LookAt(desPos);
-        // The aim is fixed at launch: a target that walks on leaves the ball to burst at the old point.
-        targetPos = (IsAlive(target) ? target.Transform.Position : desPos) + new Vector3(0f, AimRise, 0f);
-        dir = Vector3.Distance(Transform.Position, targetPos);
-        while (dir > Arrived)
+        protected override bool Step(int step, out object? wait)
         {
-            dir = Vector3.Distance(Transform.Position, targetPos);
-            Transform.Position = Vector3.MoveTowards(Transform.Position, targetPos, Speed * Time.DeltaTime);
-            yield return null;
+            wait = null;
+            var t = ball.Transform;
+            if (step == 0)
+            {
+                ball.eff_hit?.SetActive(false);
+                ball.eff_bullet?.SetActive(true);
+                t.LookAt(ball.desPos);
+                ball.targetPos = (IsAlive(ball.target) ? ball.target.Transform.Position : ball.desPos) + new Vector3(0f, AimRise, 0f);
+                ball.dir = Vector3.Distance(t.Position, ball.targetPos);
+            }
+            if (ball.dir > Arrived)
+            {
+                ball.dir = Vector3.Distance(t.Position, ball.targetPos);
+                t.Position = Vector3.MoveTowards(t.Position, ball.targetPos, Speed * Time.DeltaTime);
+                return true;
+            }
+            var hit = ball.target.OrNull();
+            if (ball.isChainLightning && hit != null && hit.state != EnemyState.Dead)
+                (GameModeManager.instance.OrNull()?.projectileManager).OrNull()?.ChainLightningCreate(ball.order, hit, ball.damage, ball.chainNum, ball.isEnemy);
+            ball.target = null;
+            ball.Explode();
+            return false;
         }
-        var t = target.OrNull();
-        if (isChainLightning && t != null && t.state != EnemyState.Dead)
-            (GameModeManager.instance.OrNull()?.projectileManager).OrNull()?.ChainLightningCreate(order, t, damage, chainNum, isEnemy);
-        target = null;
-        Explode();
+    }
+
+    /// <summary>Holds the damage flag for its delay, then the slot until the return delay ends.</summary>
+    private sealed class ReturnSteps(MagicBallSystem ball) : ReusableRoutine
+    {
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            switch (step)
+            {
+                case 0:
+                    wait = ball.isDamagedDelay;
+                    return true;
+                case 1:
+                    ball.isDamaged = false;
+                    wait = ball.returnDelay;
+                    return true;
+                default:
+                    ball.ResetWeapon();
+                    ball.GameObject.SetActive(false);
+                    return false;
+            }
+        }
     }
 
     private void Explode()
@@ -133,14 +174,5 @@ public class MagicBallSystem : Behaviour
         var p = e.Transform.Position;
         calcEnemyPos = new Vector3(p.X, 0f, p.Z);
         return Vector3.Distance(calcMyPos, calcEnemyPos) < BlastRadius;
-    }
-
-    private IEnumerator Return()
-    {
-        yield return isDamagedDelay;
-        isDamaged = false;
-        yield return returnDelay;
-        ResetWeapon();
-        GameObject.SetActive(false);
     }
 }
