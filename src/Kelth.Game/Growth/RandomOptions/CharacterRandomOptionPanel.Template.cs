@@ -8,21 +8,11 @@ public partial class CharacterRandomOptionPanel
 {
     public const string Path = GameUIManager.CharacterRandomOptionPanelPath;
     public const int Slots = 4;
-    private const float Width = 1900, Height = 900, CardWidth = 400, PageWidth = 1424, PageHeight = 652;
 
     [Template(Path)]
-    public static UiNode Tree()
-    {
-        return Ui.Popup("Popup_RandomOptionPanel", "랜덤 옵션", Width, Height, [
-                RandomOptionTemplates.OwnerCard("Hero Card", CardWidth, PageHeight + 96, "세트 효과", "모든 슬롯 레전드 이상"),
-                RandomOptionTemplates.Tabs<CharacterRandomOptionPanel>(nameof(TouchCategory)).At(CardWidth + UiStyle.Gap, 0),
-                RandomOptionTemplates.DiceBox(),
-                .. RandomOptionTemplates.TopButtons<CharacterRandomOptionPanel>(),
-                .. RandomOptionTemplates.Pages<CharacterRandomOptionPanel, CharacterRandomOptionSlot, CharacterRandomOptionSpecialSlot>(Slots, PageWidth, PageHeight, 1, UiStyle.Gap)])
-            .Child(RandomOptionTemplates.RollCover<CharacterRandomOptionPanel>())
-            .AsPopup<CharacterRandomOptionPanel>()
-            .OnBuilt(Wire);
-    }
+    public static UiNode Tree() =>
+        RandomOptionTemplates.OwnerPanel<CharacterRandomOptionPanel, CharacterRandomOptionSlot, CharacterRandomOptionSpecialSlot>(
+            "Popup_RandomOptionPanel", "랜덤 옵션", "Hero Card", "세트 효과", Slots, nameof(TouchCategory)).OnBuilt(Wire);
 
     private static void Wire(GameObject go)
     {

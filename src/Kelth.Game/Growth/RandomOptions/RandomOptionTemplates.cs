@@ -75,6 +75,24 @@ public static class RandomOptionTemplates
                 s.changeUIButton = KelthStatusPanel.UiButton(go.Transform.Find("ChangeButton")!);
             });
 
+    /// <summary>
+    /// A whole option panel: the owner's card, the tabs, the dice, the top buttons, both pages of
+    /// <paramref name="slots"/> rows and the cover; the tabs call <paramref name="tabMethod"/>, the panel wires its own fields.
+    /// </summary>
+    public static UiNode OwnerPanel<T, TRow, TSpecial>(string name, string title, string card, string caption, int slots, string tabMethod)
+        where T : RandomOptionRoller where TRow : RandomOptionSlot where TSpecial : RandomOptionSpecialSlot
+    {
+        const float width = 1900, height = 900, cardWidth = 400, pageWidth = 1424, pageHeight = 652;
+        return Ui.Popup(name, title, width, height, [
+                OwnerCard(card, cardWidth, pageHeight + 96, caption, "모든 슬롯 레전드 이상"),
+                Tabs<T>(tabMethod).At(cardWidth + UiStyle.Gap, 0),
+                DiceBox(),
+                .. TopButtons<T>(),
+                .. Pages<T, TRow, TSpecial>(slots, pageWidth, pageHeight, 1, UiStyle.Gap)])
+            .Child(RollCover<T>())
+            .AsPopup<T>();
+    }
+
     /// <summary>The owner's card: picture, grade, awakening stars and the bonus every high slot unlocks.</summary>
     public static UiNode OwnerCard(string name, float width, float height, string caption, string hint)
     {

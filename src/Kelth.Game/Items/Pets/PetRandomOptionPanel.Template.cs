@@ -8,19 +8,11 @@ public partial class PetRandomOptionPanel
 {
     public const string Path = GameUIManager.PetRandomOptionPanelPath;
     public const int Slots = 4;
-    private const float Width = 1900, Height = 900, CardWidth = 400, PageWidth = 1424, PageHeight = 652;
 
     [Template(Path)]
     public static UiNode Tree() =>
-        Ui.Popup("Pet Random Option Panel", "펫 랜덤 옵션", Width, Height, [
-                RandomOptionTemplates.OwnerCard("Pet Card", CardWidth, PageHeight + 96, "랜덤 옵션 효과", "모든 슬롯 레전드 이상"),
-                RandomOptionTemplates.Tabs<PetRandomOptionPanel>(nameof(TouchCategory)).At(CardWidth + UiStyle.Gap, 0),
-                RandomOptionTemplates.DiceBox(),
-                .. RandomOptionTemplates.TopButtons<PetRandomOptionPanel>(),
-                .. RandomOptionTemplates.Pages<PetRandomOptionPanel, PetRandomOptionSlot, PetRandomOptionSpecialSlot>(Slots, PageWidth, PageHeight, 1, UiStyle.Gap)])
-            .Child(RandomOptionTemplates.RollCover<PetRandomOptionPanel>())
-            .AsPopup<PetRandomOptionPanel>()
-            .OnBuilt(Wire);
+        RandomOptionTemplates.OwnerPanel<PetRandomOptionPanel, PetRandomOptionSlot, PetRandomOptionSpecialSlot>(
+            "Pet Random Option Panel", "펫 랜덤 옵션", "Pet Card", "랜덤 옵션 효과", Slots, nameof(TouchCategory)).OnBuilt(Wire);
 
     private static void Wire(GameObject go)
     {
