@@ -19,6 +19,7 @@ public static partial class GameScenes
         hub.pvpManager.resultTimeLine = Child<PvPResultTimeLine>(hub.pvpManager.GameObject, "PvPResultTimeLine");
         ContentPanels(ui);
         hub.christmasManager = Child<ChristmasManager>(go, "ChristmasManager");
+        hub.chuseokModeManager = Child<ChuseokModeManager>(go, "ChuseokModeManager");
         hub.stageMenuBtn = ui.stageMenuButton;
         var parent = ui.parentPanel.OrNull() ?? ui.Transform;
         var chapters = Templates.Instantiate(ChapterManager.TemplatePath, parent)
