@@ -21,11 +21,14 @@ public class ContentClearTests
         if (row.rewardType != 1) Assert.Equal(before.Ruby + row.guildToken, t.Stored.Ruby);
 
         long ruby = t.Stored.Ruby;
+        // The first load of the week pays the highest cleared floor's weekly rubies and says they were not yet
+        // taken, so the client credits the same; the next load pays nothing and says taken.
         var load = await t.Post("/User/Load_Top");
-        Assert.Equal((1, true), (load.Json.GetProperty("top_floor").GetInt32(), load.Json.GetProperty("is_get_weekly").GetBoolean()));
-        Assert.Equal(ruby + row.guildToken, t.Stored.Ruby);
-        await t.Post("/User/Load_Top");
-        Assert.Equal(ruby + row.guildToken, t.Stored.Ruby);
+        Assert.Equal((1, false), (load.Json.GetProperty("top_floor").GetInt32(), load.Json.GetProperty("is_get_weekly").GetBoolean()));
+        Assert.Equal(ruby + row.guildPoint, t.Stored.Ruby);
+        load = await t.Post("/User/Load_Top");
+        Assert.True(load.Json.GetProperty("is_get_weekly").GetBoolean());
+        Assert.Equal(ruby + row.guildPoint, t.Stored.Ruby);
     }
 
     public static TheoryData<int, int, string, string, int> ExamCases => new()
@@ -77,12 +80,15 @@ public class ChristmasDungeonTests
     {
         var t = await ProgressPlayer.StartAsync(p => { p.ChristmasDungeonLevel = open; p.ChristmasCoin = 40; });
         t.Server.Clock.SetKorea(Now);
-        if (start is { } s && end is { } e) ChristmasEvent.Write(t.Server.Server, new ChristmasEvent(s, e));
+        // No dates: a calendar without the window (the default one would run Christmas now).
+        EventCalendar.Write(t.Server.Server, start is { } s && end is { } e
+            ? EventCalendar.Of(new CalendarEntry(CalendarEvent.Christmas, s, e))
+            : EventCalendar.Of());
         if (maintenance) ServerConfig.Write(t.Server.Server, new ServerConfig { ServerCheck = true });
         return t;
     }
 
-    private static ChristmasEvent Running => new(Now.AddDays(-1), Now.AddDays(1));
+    private static CalendarEntry Running => new(CalendarEvent.Christmas, Now.AddDays(-1), Now.AddDays(1));
 
     [Theory]
     // Level 3 (1-based) is the highest open one: it opens the next; level 1 only pays.

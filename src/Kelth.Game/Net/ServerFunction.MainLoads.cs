@@ -3,7 +3,7 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The mailbox and expedition loads of the main scene's start, and the event loads of the login.
+// The mailbox and expedition loads of the main scene's start.
 public partial class ServerFunction
 {
     /// <summary>Rebuilds the mailbox from the reply ("NO": left as it is). False when nothing was sent.</summary>
@@ -13,26 +13,6 @@ public partial class ServerFunction
     /// <summary>Replaces the four expedition zones. False when nothing was sent.</summary>
     public bool Expedition_Load(int user_index, Action<string> callback) =>
         Send(ServerEndpoints.Expedition_Load, callback, ReadExpeditions, null, user_index);
-
-    /// <summary>The token event's state; <paramref name="is_login"/> stays with the client (it is not sent).</summary>
-    public void Event_Shop_Load(int user_index, bool is_login, Action<string> callback) =>
-        SendRaw(ServerEndpoints.Event_Shop_Load, callback, r => EventWord(ServerEndpoints.Event_Shop_Load, r), user_index);
-
-    public void Event_Bluemarble_Load(int user_index, bool is_login, Action<string> callback) =>
-        SendRaw(ServerEndpoints.Event_Bluemarble_Load, callback, r => EventWord(ServerEndpoints.Event_Bluemarble_Load, r), user_index);
-
-    // "NEW" is a fresh start of the event and reaches the caller as "OK"; "END" and "OTHER" forget the event kind.
-    private string EventWord(ServerEndpoint endpoint, HTTPResponse answer)
-    {
-        string word = ToWord(endpoint, answer, r =>
-        {
-            event_index = r.Int("event_index");
-            return "OK";
-        });
-        if (word == "NEW") return "OK";
-        if (word is "END" or "OTHER") event_type = 0;
-        return word;
-    }
 
     private string ReadMail(ReplyObject r)
     {

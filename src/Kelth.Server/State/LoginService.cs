@@ -31,6 +31,7 @@ public static class LoginService
         player.LastSeenMs = Math.Max(player.LastSeenMs, PlayerStore.LastWriteMs(request, userIndex));
         PeriodResets.ApplyDue(player, request.Now);
         OfflineReward.Apply(player, request.Now, request.GameData as GameData);
+        EventRules.ApplyLogin(request, player);
         PlayerStore.Save(request, userIndex, player);
         return LoginReplyBuilder.Build(player, userIndex, request.Now);
     }

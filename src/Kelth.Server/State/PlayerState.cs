@@ -194,6 +194,8 @@ public sealed class PlayerState
     /// <summary>Highest Christmas dungeon level open (0-based).</summary>
     public int ChristmasDungeonLevel;
     public bool SpecialFlag;
+    /// <summary>The player's records of the dated events.</summary>
+    public EventRecords Events = new();
 
     // Bookkeeping of the server.
     /// <summary>Last time the player was served (Unix ms): the start of the time away.</summary>

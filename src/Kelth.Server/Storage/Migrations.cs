@@ -165,6 +165,12 @@ public static class Migrations
             ALTER TABLE rankings ADD COLUMN arena_grade INTEGER NOT NULL DEFAULT 0;
             ALTER TABLE arena_builds ADD COLUMN complete INTEGER NOT NULL DEFAULT 0;
             """),
+        // The mini-game ranks by the best score of the running event.
+        new(6, "mini-game ranking", """
+            ALTER TABLE rankings ADD COLUMN mini_score INTEGER NOT NULL DEFAULT 0;
+            ALTER TABLE rankings ADD COLUMN mini_run TEXT NOT NULL DEFAULT '';
+            CREATE INDEX rankings_mini ON rankings(mini_run, mini_score DESC, user_index);
+            """),
     ];
 
     public static int Latest => All[^1].Version;

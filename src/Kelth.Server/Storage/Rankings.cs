@@ -3,10 +3,11 @@ namespace Kelth.Server.Storage;
 /// <summary>What a player is ranked by, as its ranking row keeps it.</summary>
 /// <remarks>
 /// <paramref name="RaidTeam"/> is the best run's heroes and skins as "h1,h2,h3,s1,s2,s3" (wire numbers);
-/// the last three values are what the raid and arena lists show beside the ranked value.
+/// the next three values are what the raid and arena lists show beside the ranked value; the mini-game best
+/// counts only for its run.
 /// </remarks>
 public readonly record struct RankingValues(long Stage, long KelthLevel, long RaidLevel, long RaidScore, long ArenaPoints,
-    long ProfileImage = 1, string RaidTeam = "", long ArenaGrade = 0);
+    long ProfileImage = 1, string RaidTeam = "", long ArenaGrade = 0, long MiniScore = 0, string MiniRun = "");
 
 /// <summary>One row of the raid list: the ranked player's best run and guild.</summary>
 public readonly record struct RaidRanked(long UserIndex, string Nickname, long ProfileImage, long RaidLevel, long RaidScore, string RaidTeam,
@@ -28,9 +29,10 @@ public sealed class Rankings(Sql sql)
     public void Keep(long userIndex, RankingValues v, DateTimeOffset now) =>
         sql.Defer("""
             INSERT INTO rankings (user_index, stage, stage_ms, kelth_level, raid_level, raid_score, raid_ms, arena_points, arena_ms, updated_ms,
-                                  profile_image, raid_team, arena_grade)
-            VALUES ($u, $s, $t, $k, $rl, $rs, $t, $a, $t, $t, $pi, $rt, $ag)
+                                  profile_image, raid_team, arena_grade, mini_score, mini_run)
+            VALUES ($u, $s, $t, $k, $rl, $rs, $t, $a, $t, $t, $pi, $rt, $ag, $ms, $mr)
             ON CONFLICT (user_index) DO UPDATE SET
+                mini_score = excluded.mini_score, mini_run = excluded.mini_run,
                 stage_ms = CASE WHEN rankings.stage = excluded.stage THEN rankings.stage_ms ELSE excluded.stage_ms END,
                 raid_ms = CASE WHEN rankings.raid_score = excluded.raid_score THEN rankings.raid_ms ELSE excluded.raid_ms END,
                 arena_ms = CASE WHEN rankings.arena_points = excluded.arena_points THEN rankings.arena_ms ELSE excluded.arena_ms END,
@@ -38,7 +40,7 @@ public sealed class Rankings(Sql sql)
                 raid_score = excluded.raid_score, arena_points = excluded.arena_points, updated_ms = excluded.updated_ms,
                 profile_image = excluded.profile_image, raid_team = excluded.raid_team, arena_grade = excluded.arena_grade
             """, ("$u", userIndex), ("$s", v.Stage), ("$k", v.KelthLevel), ("$rl", v.RaidLevel), ("$rs", v.RaidScore),
-            ("$a", v.ArenaPoints), ("$t", now.ToUnixTimeMilliseconds()), ("$pi", v.ProfileImage), ("$rt", v.RaidTeam), ("$ag", v.ArenaGrade));
+            ("$a", v.ArenaPoints), ("$t", now.ToUnixTimeMilliseconds()), ("$pi", v.ProfileImage), ("$rt", v.RaidTeam), ("$ag", v.ArenaGrade), ("$ms", v.MiniScore), ("$mr", v.MiniRun));
 
     public RankingValues? Find(long userIndex) =>
         sql.FirstRow("SELECT stage, kelth_level, raid_level, raid_score, arena_points FROM rankings WHERE user_index = $u",

@@ -226,6 +226,24 @@ public class UserInfoDayChangeTests
     }
 
     [Theory]
+    // event type, condition, attended -> condition, attended
+    [InlineData(1, 3, true, 4, false)]
+    [InlineData(1, 3, false, 3, false)]
+    [InlineData(1, 15, false, 15, true)]
+    [InlineData(2, 3, true, 3, true)]
+    [InlineData(0, 3, true, 3, true)]
+    public void The_monthly_attendance_moves_while_a_token_shop_runs(int eventType, int cond, bool attend, int condAfter, bool attendAfter)
+    {
+        using var scene = LoggedIn();
+        scene.server.event_type = eventType;
+        scene.server.event_index = 3;
+        scene.user.monthlyEventAttendanceCondition = cond;
+        scene.user.monthlyEventAttend = attend;
+        scene.user.CheckDayChange(1);
+        Assert.Equal((condAfter, attendAfter), (scene.user.monthlyEventAttendanceCondition, scene.user.monthlyEventAttend));
+    }
+
+    [Theory]
     // month, condition, attended, red dot -> condition, attended, red dot
     [InlineData(1, 4, true, false, 5, false, true)]
     [InlineData(1, 4, false, false, 4, false, false)]
@@ -252,6 +270,7 @@ public class UserInfoDayChangeTests
         using var scene = LoggedIn();
         var u = scene.user;
         var end = scene.server.weekly_end_date;
+        scene.ui.voragTopPanel!.isLoadData = true;
         u.CheckDayChange(10);
 
         Assert.Equal(0, u.userRaidLevelRewardClear);
@@ -260,7 +279,7 @@ public class UserInfoDayChangeTests
         Assert.Equal([1, 0], u.userMileagePackageInfo);
         Assert.Equal([0, 0], u.barterCnts);
         Assert.Equal([false, false], u.pvpShopInfo);
-        Assert.Equal(["OffIsLoadData"], scene.ui.voragTopPanel!.calls);
+        Assert.False(scene.ui.voragTopPanel!.isLoadData);
         // The raid reward reset leaves one waiting when a raid level is reached.
         Assert.Equal(u.raidLevel > 0, scene.ui.raidRedLightObj!.ActiveSelf);
         Assert.Equal(end.AddDays(7), scene.server.weekly_end_date);
