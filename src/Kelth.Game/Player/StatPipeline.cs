@@ -115,6 +115,59 @@ public abstract partial class StatPipeline : UserStatusFields
         magicMonsterAttackDmg = Unit;
     }
 
+    /// <summary>
+    /// Every contribution both pipelines count, before the heroes' own effects. Each step only adds, so their
+    /// order among themselves does not change the sums.
+    /// </summary>
+    protected void SharedContributions(bool petsOff)
+    {
+        EquipmentUpdate(0);
+        EquipmentUpdate(1);
+        EquipmentUpdate(2);
+        EquipmentUpdate(3);
+        KelthRandomOptionUpdate();
+        KelthRankEffectOptionUpdate();
+        UseAccessoryUpdate();
+        CharacterSkinUpdate();
+        WeaponSkinUpdate();
+        PvPRankEffectOptionUpdate();
+        SpecialTrainingUpdate();
+        if (!petsOff) PetUpdate();
+
+        NormalHpCalc();
+        HpPercentCalc();
+        AmplifyHpCalc();
+        RelicHpCalc();
+        KelthHpCalc();
+
+        NormalDefenseCalc();
+        DefensePercentCalc();
+        KelthDefenseCalc();
+
+        PenetrationCalc();
+        PenetrationPercentCalc();
+        AccuracyCalc();
+        AccuracyPercentCalc();
+
+        MaxCriticalCalc();
+        CriticalDamageCalc();
+        LuckyShotCalc();
+        MaxLuckyShotDamageCalc();
+        MaxSpecialCriticalCalc();
+        MaxSpecialCriticalDamageCalc();
+        SkillBuffCalc();
+
+        NormalDamageCalc();
+        AmplifyDamageCalc();
+        FinalDamageCalc();
+        RelicDamageCalc();
+        DamagePercentCalc();
+        KelthDamageCalc();
+
+        GetTrainingOption();
+        RuneSetting();
+    }
+
     /// <summary>Whether an option index adds to this pipeline's fields.</summary>
     protected virtual bool Counts(int idx) => HasField(idx);
 

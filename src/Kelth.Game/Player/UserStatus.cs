@@ -47,54 +47,9 @@ public partial class UserStatus : StatPipeline
     {
         Bind(d, u, field);
         ResetStatus();
-        EquipmentUpdate(0);
-        EquipmentUpdate(1);
-        EquipmentUpdate(2);
-        EquipmentUpdate(3);
-        KelthRandomOptionUpdate();
-        KelthRankEffectOptionUpdate();
-        UseAccessoryUpdate();
-        CharacterSkinUpdate();
-        WeaponSkinUpdate();
-        PvPRankEffectOptionUpdate();
-        if (!petsOff) PetUpdate();
+        SharedContributions(petsOff);
         GuildBuffCalc();
-        SpecialTrainingUpdate();
-
-        NormalHpCalc();
-        HpPercentCalc();
-        KelthHpCalc();
-        AmplifyHpCalc();
-        RelicHpCalc();
-
-        NormalDefenseCalc();
-        DefensePercentCalc();
-        KelthDefenseCalc();
-
-        PenetrationCalc();
-        PenetrationPercentCalc();
-        AccuracyCalc();
-        AccuracyPercentCalc();
-
-        MaxCriticalCalc();
-        CriticalDamageCalc();
-        LuckyShotCalc();
-        MaxLuckyShotDamageCalc();
-        MaxSpecialCriticalCalc();
-        MaxSpecialCriticalDamageCalc();
-
-        SkillBuffCalc();
         DropItemBuffCalc();
-
-        NormalDamageCalc();
-        AmplifyDamageCalc();
-        FinalDamageCalc();
-        RelicDamageCalc();
-        DamagePercentCalc();
-        KelthDamageCalc();
-
-        GetTrainingOption();
-        RuneSetting();
 
         // The snapshot starts from the sums before the heroes' own effects.
         dummyUserStatus.OrNull()?.DataSetting(this, d, u);

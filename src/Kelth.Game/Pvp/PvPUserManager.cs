@@ -65,51 +65,7 @@ public class PvPUserManager : StatPipeline, IStatBuild
         _d = d;
         _b = this;
         ResetStatus();
-        EquipmentUpdate(0);
-        EquipmentUpdate(1);
-        EquipmentUpdate(2);
-        EquipmentUpdate(3);
-        KelthRandomOptionUpdate();
-        KelthRankEffectOptionUpdate();
-        UseAccessoryUpdate();
-        CharacterSkinUpdate();
-        WeaponSkinUpdate();
-        PvPRankEffectOptionUpdate();
-        SpecialTrainingUpdate();
-        if (!petsOff) PetUpdate();
-
-        NormalHpCalc();
-        HpPercentCalc();
-        AmplifyHpCalc();
-        RelicHpCalc();
-        KelthHpCalc();
-
-        NormalDefenseCalc();
-        DefensePercentCalc();
-        KelthDefenseCalc();
-
-        PenetrationCalc();
-        PenetrationPercentCalc();
-        AccuracyCalc();
-        AccuracyPercentCalc();
-
-        MaxCriticalCalc();
-        CriticalDamageCalc();
-        LuckyShotCalc();
-        MaxLuckyShotDamageCalc();
-        MaxSpecialCriticalCalc();
-        MaxSpecialCriticalDamageCalc();
-        SkillBuffCalc();
-
-        NormalDamageCalc();
-        AmplifyDamageCalc();
-        FinalDamageCalc();
-        RelicDamageCalc();
-        DamagePercentCalc();
-        KelthDamageCalc();
-
-        GetTrainingOption();
-        RuneSetting();
+        SharedContributions(petsOff);
         CharacterEffect();
 
         MaxDefenseCalc();
