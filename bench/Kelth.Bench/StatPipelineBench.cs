@@ -8,13 +8,15 @@ namespace Kelth.Bench;
 /// <summary>
 /// One full stat recomputation of a late-game player (every item kind owned and levelled, a full rune
 /// preset, pets, accessories, advanced training, skins) on the shipped tables, against resetting the
-/// fields alone in the same run. The recomputation should allocate nothing in the steady state.
+/// fields alone in the same run, and the same build as an arena team. Either recomputation should allocate
+/// nothing in the steady state; the arena's stays within 50 µs.
 /// </summary>
 [MemoryDiagnoser]
 public class StatPipelineBench
 {
     private HeadlessHost? _host;
     private UserStatus _status = null!;
+    private PvPUserManager _arena = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -38,6 +40,8 @@ public class StatPipelineBench
         }
         LateGame(store.data, user);
         _status.AllStatusUpdate();
+        _arena = Kelth.TestKit.ArenaCopy.Of(user);
+        _arena.AllStatusUpdate();
     }
 
     [GlobalCleanup]
@@ -55,6 +59,13 @@ public class StatPipelineBench
     {
         _status.AllStatusUpdate();
         return _status.maxDamage[0][0];
+    }
+
+    [Benchmark(Description = "AllStatusUpdate, the same player as an arena team")]
+    public long ArenaRecompute()
+    {
+        _arena.AllStatusUpdate();
+        return _arena.maxDamage[0][0];
     }
 
     private static T Make<T>() where T : Behaviour, new() => new GameObject(typeof(T).Name).AddComponent<T>();

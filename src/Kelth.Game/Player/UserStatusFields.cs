@@ -114,7 +114,7 @@ public abstract class UserStatusFields : Behaviour
     public abstract void OptionIndexCalcParcent(int _idx, int _val);
 
     /// <summary>Every owned hero's owned effect, its star part as an option and its level part into the owned-effect sums.</summary>
-    protected void OwnedHeroEffects(GameData d, UserInfo user)
+    protected void OwnedHeroEffects(GameData d, IStatBuild user)
     {
         int count = user.userCharacterInfo.Count;
         for (int h = 0; h < count; h++)

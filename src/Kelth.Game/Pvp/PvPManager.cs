@@ -9,7 +9,7 @@ namespace Kelth.Game;
 /// placing of each team as it falls; and the battle panel the fighters report to (team bars, the player's
 /// own fighters' bars, portraits and buttons, any of which may be absent).
 /// </summary>
-public class PvPManager : Behaviour
+public partial class PvPManager : Behaviour
 {
     public const int Teams = 3;
     public const int TeamSize = 3;

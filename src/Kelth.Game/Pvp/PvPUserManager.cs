@@ -3,29 +3,12 @@ using Kelth.Engine;
 namespace Kelth.Game;
 
 /// <summary>
-/// One arena team's build: the stats its three fighters hit and take hits with (rates and chances in
+/// One arena team's build and the totals its three fighters hit and take hits with (rates and chances in
 /// 1/10,000, as the player's own stats count them), its battle rune levels and its heroes. Team 1 is the
 /// player's own build; the other two are the stored builds of other players.
 /// </summary>
-public class PvPUserManager
+public class PvPUserManager : StatPipeline, IStatBuild
 {
-    public int critical;
-    public long criticalDamage;
-    public int criticalDamageSword, criticalDamageBow, criticalDamageMagic;
-    public int luckyShot, luckyShotDamage;
-    public int specialCritical, specialCriticalDamage;
-    public long penetration;
-    public int swordDmgDown;
-    public int skillBuff, swordSkillBuff, bowSkillBuff, magicSkillBuff;
-    public int normalAttackDmg, swordNormalDmg, bowNormalDmg, magicNormalDmg;
-
-    /// <summary>Damage and hit points of the team's fighters by attack type (0 sword, 1 bow, 2 magic).</summary>
-    public Dictionary<int, List<long>> maxDamage = new() { [0] = [], [1] = [], [2] = [] };
-    public Dictionary<int, List<long>> maxHp = new() { [0] = [], [1] = [], [2] = [] };
-    public long maxDefense;
-
-    public int runeDash, runePiercingArrow, runeDiagonalArrow, runeChainLightning, runeSpiritLink, runeWindKnife;
-
     // The build as its player stored it (an opponent's is read whole from the opponent load).
     public int userId;
     public string userNickname = "";
@@ -61,12 +44,54 @@ public class PvPUserManager
     public List<Vector2Int> petPresetInfo = [];
 
     /// <summary>
-    /// Computes the build's battle stats from what it holds. The arena's stat pipeline fills this in; until
-    /// then a read build keeps the stats it had.
+    /// Recomputes every total of the team from its build: the player's pipeline without what the arena leaves
+    /// out (guild buff, drop, sweep, clear-time, boss and monster totals but the magic heroes', the attack-speed
+    /// step, pet passives), with the three chosen heroes' use effects, writing nothing to heroes on the field.
+    /// Without loaded tables the totals stay as they were.
     /// </summary>
     public void AllStatusUpdate()
     {
+        var store = DataManager.instance.OrNull();
+        if (store == null || !store.IsLoaded) return;
+        var server = ServerFunction.Instance.OrNull();
+        bool petsOff = server != null && server.serverFlags.Count > 20 && server.serverFlags[20];
+        Recompute(store.data, petsOff);
+        GameModeManager.instance.OrNull()?.CharacterHpbarUpdate();
     }
+
+    /// <summary>Steps 1 to 20 of the recomputation on the given tables.</summary>
+    internal void Recompute(GameData d, bool petsOff)
+    {
+        _d = d;
+        _b = this;
+        ResetStatus();
+        SharedContributions(petsOff);
+        CharacterEffect();
+
+        MaxDefenseCalc();
+        MaxPenetrationCalc();
+        MaxAccuracyCalc();
+        for (int t = 0; t < 3; t++)
+        {
+            MaxDamageCalc(t);
+            MaxHpProduct(t);
+        }
+    }
+
+    /// <summary>The build's hit points of attack type <paramref name="_attackType"/>; nothing on the field changes.</summary>
+    public void MaxHpCalc(int _attackType) => MaxHpProduct(_attackType);
+
+    /// <summary>Owned heroes' effects, then those of the three chosen heroes.</summary>
+    public void CharacterEffect()
+    {
+        OwnedHeroEffects(_d, this);
+        for (int s = 0; s < 3; s++) UsedHeroEffect(userSelectedCharacterIdx[s]);
+        normalHp += charOwnedEffHp;
+        normalDamage += charOwnedEffDmg;
+    }
+
+    // The arena has no drop, sweep, clear-time, boss or general monster totals.
+    protected override bool Counts(int idx) => HasField(idx) && idx is not (>= 38 and <= 46);
 
     /// <summary>The level of hero kind <paramref name="_idx"/> in this build; 0 when the build lacks it.</summary>
     public int CharacterLevel(int _idx) => userCharacterInfo.TryGetValue(_idx, out var hero) ? hero.characterLevel : 0;
@@ -75,17 +100,40 @@ public class PvPUserManager
     public List<long> MaxHp(int _attackType) => maxHp.TryGetValue(_attackType, out var h) ? h : [];
 
     /// <summary>A build with no bonuses: every rate at ×1 (the general normal-attack bonus at 0, as the player's starts), no chances, no runes.</summary>
-    public static PvPUserManager Plain() => new()
+    public static PvPUserManager Plain()
     {
-        criticalDamage = UserStatusFields.Unit,
-        luckyShotDamage = UserStatusFields.Unit,
-        specialCriticalDamage = UserStatusFields.Unit,
-        skillBuff = UserStatusFields.Unit,
-        swordSkillBuff = UserStatusFields.Unit,
-        bowSkillBuff = UserStatusFields.Unit,
-        magicSkillBuff = UserStatusFields.Unit,
-        swordNormalDmg = UserStatusFields.Unit,
-        bowNormalDmg = UserStatusFields.Unit,
-        magicNormalDmg = UserStatusFields.Unit,
-    };
+        var m = new GameObject("PvPUserManager").AddComponent<PvPUserManager>();
+        m.criticalDamage = Unit;
+        m.luckyShotDamage = Unit;
+        m.specialCriticalDamage = Unit;
+        m.skillBuff = Unit;
+        m.swordSkillBuff = Unit;
+        m.bowSkillBuff = Unit;
+        m.magicSkillBuff = Unit;
+        m.swordNormalDmg = Unit;
+        m.bowNormalDmg = Unit;
+        m.magicNormalDmg = Unit;
+        return m;
+    }
+
+    Dictionary<int, List<UserEquipmentInfo>> IStatBuild.userEquipmentInfo => userEquipmentInfo;
+    Dictionary<int, List<UserAccessoryInfo>> IStatBuild.userAccessoryInfo => userAccessoryInfo;
+    int[] IStatBuild.equippedEquipment => equippedEquipment;
+    List<int> IStatBuild.accessoryBonusRewardIdxs => accessoryBonusRewardIdxs;
+    int IStatBuild.userKelthGrade => userKelthGrade;
+    KelthRankInfo? IStatBuild.ActiveKelthRankInfo => kelthRankInfo;
+    List<bool> IStatBuild.userCharacterSkin => userCharacterSkin;
+    List<bool> IStatBuild.userWeaponSkin => userWeaponSkin;
+    int IStatBuild.PvpTier => pvpRank;
+    int[] IStatBuild.userSelectedCharacterIdx => userSelectedCharacterIdx;
+    Dictionary<int, UserCharacterInfo> IStatBuild.userCharacterInfo => userCharacterInfo;
+    List<int> IStatBuild.advancedTrainingRewardIdxs => advancedTrainingRewardIdxs;
+    List<Vector2Int>? IStatBuild.ActivePetPreset => petPresetInfo;
+    Dictionary<Vector2Int, PetInfo> IStatBuild.userPetInfo => userPetInfo;
+    List<int> IStatBuild.userAbilityInfo => userAbilityInfo;
+    List<int> IStatBuild.userKelthStatusInfo => userKelthStatusInfo;
+    List<UserRelicInfo> IStatBuild.userRelic => userRelic;
+    List<UserTrainingInfo> IStatBuild.userTrainingInfo => userTrainingInfo;
+    List<Vector2Int>? IStatBuild.ActiveRunePreset => runePresetInfo;
+    Dictionary<Vector2Int, RuneInfo> IStatBuild.userRuneInfo => userRuneInfo;
 }
