@@ -39,6 +39,7 @@ public partial class GameUIManager
         ("AbilityButton", "능력치", "Icon_Grade_3", nameof(TouchAbilityButton)),
         ("RuneButton", "룬", "Icon_Rune", nameof(OpenRunePanel)),
         ("PetButton", "펫", "Icon_Pet", nameof(OpenPetPanel)),
+        ("ExpeditionButton", "원정", "Icon_Expedition", nameof(OpenExpeditionPanel)),
     ];
 
     [Template(TemplatePath)]
@@ -326,6 +327,7 @@ public partial class GameUIManager
         GameObject R(string button) => Obj("Menu Drawer/Menu Popup/" + button + "/RedDot");
         (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (P("VoragTopDot"), P("PvPDot"), R("TrainingButton"), R("PetButton"));
         ui.abilityRedLightObj = R("AbilityButton");
+        ui.expeditionRedLightObj = R("ExpeditionButton");
         (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (P("NewYearDot"), P("NewCharacterDot"));
         (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (P("NewYearButton"), P("NewCharacterButton"));
         (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), P("NewUserRanking"));
