@@ -60,6 +60,7 @@ public static partial class GameScenes
         var panel = board.GetComponent<ExpeditionPanel>()!;
         panel.detailPanel = detail.GetComponent<ExpeditionDetailPanel>()!;
         panel.detailPanel.camAnimator = panel.camAnimator;
+        panel.detailPanel.expeditionPanel = panel;
         panel.camAnimator!.detailPanel = panel.detailPanel;
         panel.expeditionBoxPanel = Child<ExpeditionBoxPanel>(holder, "Expedition Box Panel");
         panel.myRedLightObj = ui.expeditionRedLightObj;

@@ -94,4 +94,33 @@ public partial class ExpeditionDetailPanel
         p.slotBlockPanel = go.Transform.Find(body + "ListBlock")!.GameObject;
         ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));
     }
+
+    public const string SamplePath = "Gallery/Expedition Detail Panel";
+
+    [Template(SamplePath)]
+    public static UiNode Sample() => Tree().SampleBy<ExpeditionDetailPanel>(nameof(ShowSample));
+
+    /// <summary>The gallery's page: the first zone with two of its three heroes picked, a third selected to show its change.</summary>
+    public void ShowSample()
+    {
+        if (UserInfo.instance.OrNull() is not { } u || DataManager.instance.OrNull() is not { } d) return;
+        u.userClearStageInfo = 400;
+        var swords = d.characterData.Where(c => c.Value.attackType == 0).Select(c => c.Key).OrderBy(k => k).ToList();
+        int Of(int type, int nth) => d.characterData.Where(c => c.Value.attackType == type).Select(c => c.Key).OrderBy(k => k).Skip(nth).DefaultIfEmpty(-1).First();
+        u.userSelectedCharacterIdx = [Of(0, 0), Of(1, 0), Of(2, 0)];
+        u.userExpeditionInfos =
+        [
+            new() { characterIndexes = [Of(0, 1), Of(1, 1), -1] },
+            new() { characterIndexes = [Of(0, 2), -1, -1] },
+            new() { characterIndexes = [-1, -1, -1] },
+            new() { characterIndexes = [-1, -1, -1] },
+        ];
+        for (int n = 0; n < swords.Count; n++)
+            u.userCharacterInfo[swords[n]] = new UserCharacterInfo { hasCharacter = n < 5, characterLevel = 100 + 20 * n, characterStar = 1 + n % 6, skinIdx = -1 };
+        foreach (int h in new[] { Of(1, 1) }) u.userCharacterInfo[h] = new UserCharacterInfo { hasCharacter = true, characterLevel = 150, characterStar = 2, skinIdx = -1 };
+        expeditionPanel ??= new GameObject("Sample Board", Transform).AddComponent<ExpeditionPanel>();
+        PlayOpenAni(0);
+        OpenPanel();
+        if (characterSlots.Count > 1) characterSlots[1].TouchSlot();
+    }
 }

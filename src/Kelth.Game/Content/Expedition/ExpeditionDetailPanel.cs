@@ -32,7 +32,10 @@ public partial class ExpeditionDetailPanel : Behaviour
     public int selectedCategoryIdx = -1;
     public bool isFirst = true;
 
-    private static ExpeditionPanel? Board => GameUIManager.instance.OrNull()?.expeditionPanel.OrNull();
+    /// <summary>The board whose rules the screen shows; the UI root's when not set.</summary>
+    public ExpeditionPanel? expeditionPanel;
+
+    private ExpeditionPanel? Board => expeditionPanel.OrNull() ?? GameUIManager.instance.OrNull()?.expeditionPanel.OrNull();
     private static UserInfo? User => UserInfo.instance.OrNull();
     private static DataManager? Data => DataManager.instance.OrNull();
     private int[] Picks => ExpeditionPanel.Infos?[selectedExpeditionIdx].characterIndexes ?? [-1, -1, -1];

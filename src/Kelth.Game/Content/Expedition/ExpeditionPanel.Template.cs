@@ -9,7 +9,7 @@ public partial class ExpeditionPanel
 {
     public const string TemplatePath = "UI/Expedition Panel";
     public const int PopupKind = 23;
-    private const float Width = 2200, Height = 930, CardWidth = 520, CardHeight = 700;
+    private const float Width = 2200, Height = 930, CardWidth = 520, CardHeight = 660;
 
     [Template(TemplatePath)]
     public static UiNode Tree()
@@ -33,7 +33,11 @@ public partial class ExpeditionPanel
         p.mapObj = go.Transform.Find(body + "Map")!.GameObject;
         p.uIParentObjs = [go.Transform.Find(body + "UI")!.GameObject];
         for (int z = 0; z < Zones; z++)
-            p.expeditionSlots[z] = ExpeditionPanelSlot.Wire(go.Transform.Find(body + "UI/Cards/Card" + z.ToString(CultureInfo.InvariantCulture))!.GameObject, z);
+        {
+            var card = ExpeditionPanelSlot.Wire(go.Transform.Find(body + "UI/Cards/Card" + z.ToString(CultureInfo.InvariantCulture))!.GameObject, z);
+            card.expeditionPanel = p;
+            p.expeditionSlots[z] = card;
+        }
         var cam = go.AddComponent<ExpeditionCamEvent>();
         cam.expeditionPanel = p;
         p.camAnimator = cam;

@@ -7,7 +7,7 @@ namespace Kelth.Game;
 // boxes per batch, the yield per minute and what the run has gathered, the buttons; a lock cover when closed.
 public partial class ExpeditionPanelSlot
 {
-    private const float W = 520, H = 700;
+    private const float W = 520, H = 660;
 
     internal static UiNode Card(int zone)
     {
@@ -15,38 +15,37 @@ public partial class ExpeditionPanelSlot
         for (int t = 0; t < 3; t++)
             heroes.Child(Ui.Frame("Hero" + t.ToString(CultureInfo.InvariantCulture), UiStyle.SlotFrameKind, 140, 140).LayoutSize(140, 140).With<Image>(i => i.RaycastTarget = false).Child(
                 Ui.Image("Picture", null, null, 110, 110).Stretch(15, 15, 15, 15).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }).Active(false)));
-        var boxes = Ui.Node("Boxes", W - 40, 100).AnchorAt(0.5f, 1).At(0, -340).Horizontal(UiStyle.Gap, align: TextAnchor.MiddleCenter);
+        var boxes = Ui.Node("Boxes", W - 40, 100).AnchorAt(0.5f, 1).At(0, -322).Horizontal(UiStyle.Gap, align: TextAnchor.MiddleCenter);
         for (int b = 0; b < MaxBatches; b++)
             boxes.Child(Ui.Node("Box" + b.ToString(CultureInfo.InvariantCulture), 100, 100).LayoutSize(100, 100).Child(
                 Ui.Image("Icon", null, null, 70, 70).AnchorAt(0.5f, 1).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; })
                     .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(3, 14)),
-                Ui.Text("Count", "x10", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 100, 30).AnchorAt(0.5f, 0).FitsWidth(),
+                Ui.Text("Count", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 100, 30).AnchorAt(0.5f, 0).FitsWidth(),
                 Ui.Node("Drop", 10, 10).Active(false)));
         return Ui.Frame("Card" + zone.ToString(CultureInfo.InvariantCulture), UiStyle.PanelFrameKind, W, H).LayoutSize(W, H)
             .With<Button>().With<ExpeditionPanelSlot>().OnClick<ExpeditionPanelSlot>(nameof(TouchSlot)).Child(
                 Ui.Text("Name", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, W - 40, 56).AnchorAt(0.5f, 1).At(0, -16).FitsWidth(),
                 heroes,
-                Ui.Text("Time", "원정 시작전", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, W - 40, 50).AnchorAt(0.5f, 1).At(0, -240).FitsWidth(),
-                Ui.Image("Bar", UiStyle.Frame(UiStyle.BarFrameKind), null, 389, 25).AnchorAt(0.5f, 1).At(0, -300).With<Image>(i => i.Type = ImageType.Sliced).Child(
+                Ui.Text("Time", "원정 시작전", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, W - 40, 50).AnchorAt(0.5f, 1).At(0, -232).FitsWidth(),
+                Ui.Image("Bar", UiStyle.Frame(UiStyle.BarFrameKind), null, 389, 25).AnchorAt(0.5f, 1).At(0, -290).With<Image>(i => i.Type = ImageType.Sliced).Child(
                     Ui.Image("Fill", null, UiStyle.WaveFillColor, 0, 9).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(8, 0).With<Image>(i => i.RaycastTarget = false)),
                 boxes,
-                Row("PerMinute", "분당 획득", -450),
-                Row("Gathered", "획득량", -500),
-                Row("GatheredBoxes", "보물 상자", -550),
-                Ui.Node("Buttons", W - 40, 90).AnchorAt(0.5f, 0).At(0, 16).Child(
+                Row("PerMinute", "분당 획득", -430),
+                Row("Gathered", "획득량", -472),
+                Row("GatheredBoxes", "보물 상자", -514),
+                Ui.Node("Buttons", W - 40, 90).AnchorAt(0.5f, 0).At(0, 8).Child(
                     Button("SettingButton", "세팅", UiStyle.ButtonKind.Secondary).AnchorAt(0, 0.5f).At(0, 0).OnClick<ExpeditionPanelSlot>(nameof(TouchSlot)),
                     Button("StartButton", "원정 시작", UiStyle.ButtonKind.Primary).AnchorAt(1, 0.5f).At(0, 0).OnClick<ExpeditionPanelSlot>(nameof(TouchStartButton)),
                     Button("GetButton", "보상 받기", UiStyle.ButtonKind.Confirm).AnchorAt(1, 0.5f).At(0, 0).OnClick<ExpeditionPanelSlot>(nameof(TouchGetButton))),
                 Ui.Image("Block", null, UiStyle.Dim, W, H).Stretch().Active(false).Child(
                     Ui.Image("LockIcon", null, null, 90, 90).AnchorAt(0.5f, 0.5f).With<Image>(i => i.RaycastTarget = false)
-                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock")),
-                    Ui.Text("Text", "-", UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, W - 40, 50).AnchorAt(0.5f, 0.5f).At(0, -90)));
+                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock"))));
     }
 
     private static UiNode Row(string name, string label, float y) =>
-        Ui.Node(name, W - 60, 46).AnchorAt(0.5f, 1).At(0, y).Child(
-            Ui.Text("Label", label, UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleLeft, 200, 46).AnchorAt(0, 0.5f).Pivot(0, 0.5f),
-            Ui.Text("Value", "0", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleRight, 240, 46).AnchorAt(1, 0.5f).Pivot(1, 0.5f).FitsWidth());
+        Ui.Node(name, W - 60, 40).AnchorAt(0.5f, 1).At(0, y).Child(
+            Ui.Text("Label", label, UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleLeft, 200, 40).AnchorAt(0, 0.5f).Pivot(0, 0.5f),
+            Ui.Text("Value", "0", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleRight, 240, 40).AnchorAt(1, 0.5f).Pivot(1, 0.5f).FitsWidth());
 
     private static UiNode Button(string name, string label, UiStyle.ButtonKind kind) =>
         Ui.Button(name, label, UiStyle.ButtonFrameName(kind), 220, 86).Pivot(0.5f, 0.5f).With<UIButton>().Child(

@@ -37,7 +37,10 @@ public partial class ExpeditionPanelSlot : Behaviour
 
     private readonly WaitForSeconds effectDealy = new(0.5f), oneMinute = new(60);
 
-    private static ExpeditionPanel? Board => GameUIManager.instance.OrNull()?.expeditionPanel.OrNull();
+    /// <summary>The board this card lies on.</summary>
+    public ExpeditionPanel? expeditionPanel;
+
+    private ExpeditionPanel? Board => expeditionPanel.OrNull() ?? GameUIManager.instance.OrNull()?.expeditionPanel.OrNull();
     private static UserExpeditionInfo? Info(int _idx) => ExpeditionPanel.Infos is { } z && _idx >= 0 && _idx < z.Count ? z[_idx] : null;
 
     /// <summary>"48시간" from the cap, else hours (from 1) with the minutes above 0, or the minutes alone.</summary>
