@@ -1,4 +1,5 @@
 using Kelth.Engine;
+using Kelth.Engine.Testing;
 using Kelth.Game;
 
 namespace Kelth.Bench;
@@ -18,6 +19,23 @@ internal static class BenchEngine
     {
         Fresh();
         for (var i = 0; i < 60; i++) EngineLoop.Step();
+    }
+
+    /// <summary>
+    /// A fresh engine with the shipped tables, the atlases, the popup stack and a player: what a panel over the
+    /// real data needs before its template is made.
+    /// </summary>
+    public static (HeadlessHost host, DataManager data, UserInfo user) WithTables()
+    {
+        Fresh();
+        var host = new HeadlessHost();
+        var texts = Directory.GetFiles(TableFolder.Find(), "*.csv").ToDictionary(f => Path.GetFileNameWithoutExtension(f), File.ReadAllText);
+        DataManager.TextSource = name => texts.GetValueOrDefault(name);
+        var data = new GameObject("DataManager").AddComponent<DataManager>();
+        if (!data.IsLoaded) throw new InvalidOperationException(data.loadError?.Message);
+        new GameObject("Atlases").AddComponent<AtlasManager>();
+        new GameObject("PopupManager").AddComponent<PopupManager>();
+        return (host, data, new GameObject("UserInfo").AddComponent<UserInfo>());
     }
 
     /// <summary>A player strong in every damage rule, so each hit goes through all of them.</summary>

@@ -23,15 +23,7 @@ public class InventorySwitchBench
     [GlobalSetup(Target = nameof(SwitchType))]
     public void SetupInventory()
     {
-        BenchEngine.Fresh();
-        _host = new HeadlessHost();
-        var texts = Directory.GetFiles(TableFolder.Find(), "*.csv").ToDictionary(f => Path.GetFileNameWithoutExtension(f), File.ReadAllText);
-        DataManager.TextSource = name => texts.GetValueOrDefault(name);
-        var data = new GameObject("DataManager").AddComponent<DataManager>();
-        if (!data.IsLoaded) throw new InvalidOperationException(data.loadError?.Message);
-        new GameObject("Atlases").AddComponent<AtlasManager>();
-        new GameObject("PopupManager").AddComponent<PopupManager>();
-        var user = new GameObject("UserInfo").AddComponent<UserInfo>();
+        (_host, var data, var user) = BenchEngine.WithTables();
         // Some of everything owned, levelled and awakened, as a player some way in has it.
         for (var t = 1; t <= 6; t++)
             user.userEquipmentInfo[t] = [.. data.GetEquipmentData(t).Select((_, i) => new UserEquipmentInfo { equipmentCnt = i < 20 ? i % 7 : -1, equipmentLevel = i < 20 ? i * 11 : 0 })];

@@ -28,6 +28,8 @@ public sealed record DesktopArgs
                                   server (stage 1 cleared, stage 2 lost) with screenshots in DIR, then exit
           --walk-training DIR     the training boss level on a throwaway server: its intro line and the
                                   boss fight as screenshots in DIR, then exit
+          --walk-tower DIR        a tower floor of each of the seven kinds on a throwaway server: the
+                                  intro's mission logo and each floor's fight as screenshots in DIR, then exit
         """;
 
     /// <summary>Frames to draw before writing <see cref="SmokePath"/> and exiting.</summary>
@@ -57,6 +59,7 @@ public sealed record DesktopArgs
     /// <summary>Plays a new player's first battles by themselves and writes their screenshots here (developer tooling).</summary>
     public string? WalkBattle { get; init; }
     public string? WalkTraining { get; init; }
+    public string? WalkTower { get; init; }
     /// <summary>Signs in as this device's guest and opens the main scene, past the login screen (developer tooling).</summary>
     public bool Main { get; init; }
     /// <summary>With <see cref="Main"/>: the battle camera preset (1 to 3) the camera button is pressed to.</summary>
@@ -139,6 +142,12 @@ public sealed record DesktopArgs
                     result = result with { WalkTraining = args[i + 1] };
                     i += 1;
                     break;
+                case "--walk-tower":
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    { error = "--walk-tower needs a folder for its screenshots."; return null; }
+                    result = result with { WalkTower = args[i + 1] };
+                    i += 1;
+                    break;
                 case "--main":
                     result = result with { Main = true };
                     break;
@@ -159,9 +168,9 @@ public sealed record DesktopArgs
                     return null;
             }
         }
-        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.WalkLogin != null ? 1 : 0) + (result.WalkBattle != null ? 1 : 0) + (result.WalkTraining != null ? 1 : 0) + (result.Main ? 1 : 0) > 1)
+        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.WalkLogin != null ? 1 : 0) + (result.WalkBattle != null ? 1 : 0) + (result.WalkTraining != null ? 1 : 0) + (result.WalkTower != null ? 1 : 0) + (result.Main ? 1 : 0) > 1)
         {
-            error = "Choose one of --gallery/--template, --title, --test-pattern, --walk-login, --walk-battle, --walk-training and --main.";
+            error = "Choose one of --gallery/--template, --title, --test-pattern, --walk-login, --walk-battle, --walk-training, --walk-tower and --main.";
             return null;
         }
         if (result.CameraPreset != null && !result.Main)

@@ -1,7 +1,6 @@
 using Kelth.Engine;
 using Kelth.Game;
 using Kelth.TestKit;
-using Ground = Kelth.Game.MonsterSpawnManager.GroundType;
 using State = Kelth.Game.EnemyStatus.CharacterState;
 
 namespace Kelth.Scenarios;
@@ -10,17 +9,24 @@ namespace Kelth.Scenarios;
 [Collection("Engine")]
 public class TowerDuelScenario
 {
+    private const string Screen = "Canvas/Safe Area/Main Panel";
+
     [Fact]
     public async Task The_team_fights_the_duel_floors_three_hero_copies_down_and_the_clear_holds_on_both_sides()
     {
         var floor = PlayerFixture.Tables.voragTopData.First(kv => kv.Value.contentType == 6).Key;
-        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 11, Setup = p => (p.TopFloor, p.TopRewardWeekly) = (floor, true) });
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Seed = 11,
+            Setup = p => (p.TopFloor, p.TopRewardWeekly, p.StageClear, p.StageLoop) = (floor, true, 400, 400),
+        });
         c.Host.RunUntil(() => !c.Battle.isServer && ScenesManager.instance?.isLoading == false, 600, "the first battle");
-        // What the tower panel sends when it opens without its data (this week's rubies are already paid).
-        Assert.Equal("OK", c.Call(cb => c.Api.Load_Top(c.Id, cb)));
+        // The floor list loads the tower's state (this week's rubies are already paid) and starts the floor.
+        c.Tap(Screen + "/Menu Bar/MenuButton");
+        c.Tap(Screen + "/Menu Drawer/Menu Popup/VoragTopButton");
+        c.WaitForAnswer();
         Assert.Equal(floor, c.User.voragTopLevel);
-
-        c.Battle.StageTo(Ground.VoragTop);
+        c.Tap(Screen + "/Popups/Vorag Top Panel/Frame/Body/Side/StartButton");
         var tower = c.Battle.voragTopManager!;
         c.Host.RunUntil(() => tower.enemyList.Count == 3 && tower.enemyList.All(e => e.state == State.Idle && e.GameObject.ActiveSelf), 600, "the duel's start");
         var copies = tower.enemyList.Cast<EnemyCharacterStatus>().ToList();

@@ -21,11 +21,14 @@ public class ContentClearTests
         if (row.rewardType != 1) Assert.Equal(before.Ruby + row.guildToken, t.Stored.Ruby);
 
         long ruby = t.Stored.Ruby;
+        // The first load of the week pays the highest cleared floor's weekly rubies and says they were not yet
+        // taken, so the client credits the same; the next load pays nothing and says taken.
         var load = await t.Post("/User/Load_Top");
-        Assert.Equal((1, true), (load.Json.GetProperty("top_floor").GetInt32(), load.Json.GetProperty("is_get_weekly").GetBoolean()));
-        Assert.Equal(ruby + row.guildToken, t.Stored.Ruby);
-        await t.Post("/User/Load_Top");
-        Assert.Equal(ruby + row.guildToken, t.Stored.Ruby);
+        Assert.Equal((1, false), (load.Json.GetProperty("top_floor").GetInt32(), load.Json.GetProperty("is_get_weekly").GetBoolean()));
+        Assert.Equal(ruby + row.guildPoint, t.Stored.Ruby);
+        load = await t.Post("/User/Load_Top");
+        Assert.True(load.Json.GetProperty("is_get_weekly").GetBoolean());
+        Assert.Equal(ruby + row.guildPoint, t.Stored.Ruby);
     }
 
     public static TheoryData<int, int, string, string, int> ExamCases => new()

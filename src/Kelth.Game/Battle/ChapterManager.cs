@@ -26,22 +26,16 @@ public partial class ChapterManager : Behaviour
     public ScrollRect? rect;
     public RectTransform? Container;
     public RectTransform? Mask;
-    public Rect maskRT;
     public RectTransform? Prefab;
     /// <summary>Rows of a chapter.</summary>
     public int Num = 1;
     public float contentSpacing;
-    public int numVisible;
-    public int numBuffer = 2;
-    public int numItems;
-    public float rowPitch;
-    public Vector3 startPos, offsetVec;
-    /// <summary>Row object's id to the stage row it shows.</summary>
-    public readonly Dictionary<int, int> itemDict = [];
-    public readonly List<RectTransform> listItemRect = [];
-    public int numOutOfView, firstIndex, originalIndex;
-    /// <summary>The first row index of the last arrangement.</summary>
-    public int a = -1;
+
+    // Made by the live list itself: a copy must fill its own rows, never its template's.
+    [NonSerialized] private RecycledList? _list;
+
+    /// <summary>The recycled stage rows: stage 1 at the top.</summary>
+    public RecycledList list => _list ??= new RecycledList(RecycledList.Direction.Down, (slot, row) => stageSlots[slot].InitSlot(selectChapter, row));
 
     // Bound on the live list, not in its template: a copy's scroll view must call this copy.
     protected override void Awake()
@@ -75,38 +69,17 @@ public partial class ChapterManager : Behaviour
     public void InitPanel()
     {
         if (Container == null || Mask == null || Prefab == null) return;
-        Container.AnchoredPosition = Vector2.Zero;
         Mask.ForceUpdateRectTransforms();
-        maskRT = Mask.Rect;
-        var h = Prefab.SizeDelta.Y;
-        rowPitch = h + contentSpacing;
-        Container.SizeDelta = new Vector2(Prefab.SizeDelta.X, rowPitch * Num);
-        numVisible = (int)MathF.Ceiling(maskRT.Height / rowPitch);
-        offsetVec = new Vector3(0f, -1f, 0f);
-        numItems = numVisible + numBuffer;
-        var anchored = new Vector3(Container.AnchoredPosition.X, Container.AnchoredPosition.Y, 0f);
-        startPos = anchored - offsetVec * (Container.SizeDelta.Y / 2f) + offsetVec * (h / 2f);
-        for (var i = 0; i < numItems; i++)
+        list.contentSpacing = contentSpacing;
+        list.InitPanel(Container, Prefab, Mask.Rect.Height, Num, (row, i) =>
         {
-            var row = (RectTransform)Instantiate(Prefab.GameObject, Container).Transform;
-            row.GameObject.Name = "Row " + i.ToString(CultureInfo.InvariantCulture);
-            Place(row, i);
-            listItemRect.Add(row);
-            itemDict[row.GameObject.GetInstanceID()] = i;
-            row.GameObject.SetActive(true);
-            var slot = row.GameObject.GetComponent<StageSlot>()!;
+            row.Name = "Row " + i.ToString(CultureInfo.InvariantCulture);
+            var slot = row.GetComponent<StageSlot>()!;
             slot.GameObject.Name = i.ToString(CultureInfo.InvariantCulture);
             stageSlots.Add(slot);
             slot.GetManager(this);
-            slot.InitSlot(selectChapter, i);
-        }
-        Prefab.GameObject.SetActive(false);
-    }
-
-    private void Place(RectTransform row, int index)
-    {
-        var p = startPos + offsetVec * (index * rowPitch);
-        row.AnchoredPosition = new Vector2(p.X, p.Y);
+        });
+        list.ShowAt(0f);
     }
 
     public void TouchChapterButton(int idx)
@@ -118,7 +91,7 @@ public partial class ChapterManager : Behaviour
         ShowArrow(1, idx < Chapters - 1);
         selectChapter = idx;
         MoveSlotPos(0);
-        for (var i = 0; i < stageSlots.Count; i++) stageSlots[i].InitSlot(idx, i);
+        list.RefreshShown();
 
         var hub = GameModeManager.instance.OrNull();
         var user = UserInfo.instance.OrNull();
@@ -162,29 +135,9 @@ public partial class ChapterManager : Behaviour
     }
 
     /// <summary>Arranges the rows for a scroll position (1 top, 0 bottom).</summary>
-    public void ReorderItemsByPos(float normPos)
-    {
-        if (normPos > 1f || normPos < 0f || numItems == 0) return;
-        numOutOfView = (int)MathF.Ceiling((1f - normPos) * (Num - numVisible));
-        firstIndex = Math.Max(0, numOutOfView - numBuffer);
-        originalIndex = firstIndex % numItems;
-        if (firstIndex == a) return;
-        var row = firstIndex;
-        for (var i = originalIndex; i < numItems; i++) moveItemByIndex(i, row++);
-        for (var i = 0; i < originalIndex; i++) moveItemByIndex(i, row++);
-        a = firstIndex;
-    }
+    public void ReorderItemsByPos(float normPos) => list.ReorderItemsByPos(normPos);
 
-    public void moveItemByIndex(int slotIdx, int newIdx)
-    {
-        if (slotIdx < 0 || slotIdx >= listItemRect.Count) return;
-        var item = listItemRect[slotIdx];
-        var id = item.GameObject.GetInstanceID();
-        if (itemDict.TryGetValue(id, out var shown) && shown == newIdx) return;
-        stageSlots[slotIdx].InitSlot(selectChapter, newIdx);
-        itemDict[id] = newIdx;
-        Place(item, newIdx);
-    }
+    public void moveItemByIndex(int slotIdx, int newIdx) => list.moveItemByIndex(slotIdx, newIdx);
 
     /// <summary>After a frontier clear the rows re-read their locks.</summary>
     public void ClearStageUpdate()

@@ -40,27 +40,43 @@ public partial class EnemyStatus
         var hero = Attacker(_order);
         var stats = UserStatus.instance.OrNull();
         if (hero != null && hero.isBuff[3]) BigNum.Multiply(d, 1f + hero.buffList.damageBuff);
-        if (stats != null)
-        {
-            int f;
-            if (isBoss)
-            {
-                f = stats.bossAttackDmg;
-                if (hero != null && hero.isBuff[8]) f += hero.buffList.petBuffVal[3];
-            }
-            else
-            {
-                f = stats.monsterAttackDmg;
-                if (_order == 2) f += stats.magicMonsterAttackDmg - 10_000;
-            }
-            BigNum.Multiply(d, BigNum.Rate(f));
-        }
+        if (stats != null) BigNum.Multiply(d, BigNum.Rate(AttackFactor(_order, hero, stats)));
         if (isBuff[7]) BigNum.Multiply(d, buffList.takenDmg);
         HitShow();
         if (!HitLands(_order, d, stats)) return;
         EnemeyDead();
-        if (isBoss || !GameObject.ActiveInHierarchy) AllBossHpBarText();
+        if (isBoss || !GameObject.ActiveInHierarchy) BossBarAtDeath();
         else StartCoroutine(CorotineKnockback(-Transform.Forward, 20f));
+    }
+
+    /// <summary>The player's factor on a hit by hero <paramref name="_order"/>: the boss factor with the pet's boss buff, or the monster factor with the magic bonus.</summary>
+    protected virtual int AttackFactor(int _order, CharacterStatus? hero, UserStatus stats)
+    {
+        if (isBoss) return stats.bossAttackDmg + (hero != null && hero.isBuff[8] ? hero.buffList.petBuffVal[3] : 0);
+        return stats.monsterAttackDmg + (_order == 2 ? stats.magicMonsterAttackDmg - 10_000 : 0);
+    }
+
+    /// <summary>The boss bar after a lethal hit on a boss (or an enemy already off the field).</summary>
+    protected virtual void BossBarAtDeath() => AllBossHpBarText();
+
+    /// <summary>How the enemy reacts to a hit: <paramref name="critical"/> when the hit turned critical.</summary>
+    protected virtual void HitReaction(bool critical) { }
+
+    /// <summary>Whether the hero's pet buff adds to a special critical against this enemy.</summary>
+    protected virtual bool TakesPetSpecialCritical => true;
+
+    /// <summary>Falls as a prop does: its sound, off the boss list, collider and bar off, Dead, its fall, and the hub counts it.</summary>
+    protected void FallWithSound(AudioClip? sound)
+    {
+        SoundManager.instance.OrNull()?.OneEffectClipPlay(sound, true);
+        var spawner = (GameModeManager.instance?.monsterSpawnManager).OrNull();
+        spawner?.bossStatus.Remove(this);
+        if (EngineObject.IsAlive(col)) col.Enabled = false;
+        BigNum.Minus(currentHp, currentHp);
+        HpCanvasManager.Current?.EnemyHpbarActive(number, false);
+        state = CharacterState.Dead;
+        controller.OrNull()?.IsDead();
+        GameModeManager.instance.OrNull()?.MonsterAllDeadCheck();
     }
 
     // Steps shared by every enemy kind once the damage is scaled: the miss, the critical tiers, the
@@ -108,7 +124,12 @@ public partial class EnemyStatus
         var stats = UserStatus.instance.OrNull();
         if (stats == null) return Normal;
         var hero = Attacker(_order);
-        if (stats.critical < Roll()) return Normal;
+        if (stats.critical < Roll())
+        {
+            HitReaction(false);
+            return Normal;
+        }
+        HitReaction(true);
         var c = stats.criticalDamage + _order switch
         {
             0 => stats.criticalDamageSword,
@@ -131,7 +152,7 @@ public partial class EnemyStatus
             return LuckyShot;
         }
         var s = stats.specialCriticalDamage;
-        if (hero != null && hero.isBuff[9]) s += hero.buffList.petBuffVal[0];
+        if (TakesPetSpecialCritical && hero != null && hero.isBuff[9]) s += hero.buffList.petBuffVal[0];
         BigNum.Multiply(_damage, BigNum.Rate(s));
         Shake(_order, 0.3f);
         return SpecialCritical;

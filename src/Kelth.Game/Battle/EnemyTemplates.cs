@@ -38,6 +38,7 @@ public static class EnemyTemplates
             "Dungeon_Boss" => DungeonBoss(name) is { } d ? Make(path, d, boss: true) : null,
             "Training_Enemy" => Int(name) is { } n ? SandBag(path, n) : null,
             "Training_Enemy_Boss" => Int(name) is { } b ? TrainingBoss(path, b) : null,
+            "VoragTop_Nexus" => Int(name) is { } x ? Nexus(path, x) : null,
             _ => null,
         };
     }
@@ -65,14 +66,34 @@ public static class EnemyTemplates
     {
         var model = TrainingModels.SandBag(kind);
         var (root, status, controller) = Root<SandBagStatus, SandBagController>(path, model, boss: false);
-        var dust = EffectModels.HitBurst(ModelKit.Hex("E8D38A"));
-        dust.Name = "DeadEffect";
-        dust.Transform.SetParent(root.Transform, false);
-        dust.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        dust.SetActive(false);
-        controller.deadParitle = dust;
+        controller.deadParitle = DeadEffect(root, "E8D38A", 0.6f, 1f);
         status.deadSound = Resources.Load<AudioClip>("Effect_Sound/Training_SandBag_Dead");
         return root;
+    }
+
+    // The tower's nexus: a boss-sized dummy that never moves, flinches at hits and shatters when destroyed.
+    private static GameObject Nexus(string path, int kind)
+    {
+        var model = TowerModels.Nexus(kind);
+        var (root, status, controller) = Root<DummyStatus, DummyController>(path, model, boss: true);
+        var shards = DeadEffect(root, "D59BFF", 1.6f, 4f);
+        controller.deadParitle = shards;
+        controller.bodyObj = model;
+        controller.system = [.. shards.GetComponentsInChildren<ParticleSystem>(includeInactive: true)];
+        status.deadSound = Resources.Load<AudioClip>("Effect_Sound/VoragTop_Nexus_Dead");
+        return root;
+    }
+
+    // The burst a prop enemy leaves when it falls, hidden until then.
+    private static GameObject DeadEffect(GameObject root, string color, float height, float scale)
+    {
+        var burst = EffectModels.HitBurst(ModelKit.Hex(color));
+        burst.Name = "DeadEffect";
+        burst.Transform.SetParent(root.Transform, false);
+        burst.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        burst.Transform.LocalScale = new Vector3(scale, scale, scale);
+        burst.SetActive(false);
+        return burst;
     }
 
     // The training boss: a boss that walks up to the heroes and swings one of three attacks.

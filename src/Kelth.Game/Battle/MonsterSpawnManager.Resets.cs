@@ -180,6 +180,8 @@ public partial class MonsterSpawnManager
             case 5:
                 (maxWave, monsterNum, eliteNum, maxWaveTime, isBossStage) = (1, 5, 0, 5f, false);
                 RuleTypeSetting(RuleTpye.Survival);
+                // The countdown bar takes the clock's place: surviving it is the goal.
+                HpCanvasManager.Current?.rankTimer.OrNull()?.SurvivalSetting();
                 break;
             case 6:
                 (maxWave, monsterNum, eliteNum, maxWaveTime, isBossStage) = (1, 0, 0, 999f, false);

@@ -8,18 +8,7 @@ public class SandBagStatus : EnemyStatus
     public AudioClip? deadSound;
 
     /// <summary>Falls to a hit: its sound, off the boss list, collider and bar off, Dead, its fall, and the hub counts it.</summary>
-    public override void EnemeyDead()
-    {
-        SoundManager.instance.OrNull()?.OneEffectClipPlay(deadSound, true);
-        var spawner = (GameModeManager.instance?.monsterSpawnManager).OrNull();
-        spawner?.bossStatus.Remove(this);
-        if (IsAlive(col)) col.Enabled = false;
-        BigNum.Minus(currentHp, currentHp);
-        HpCanvasManager.Current?.EnemyHpbarActive(number, false);
-        state = CharacterState.Dead;
-        controller.OrNull()?.IsDead();
-        GameModeManager.instance.OrNull()?.MonsterAllDeadCheck();
-    }
+    public override void EnemeyDead() => FallWithSound(deadSound);
 
     /// <summary>
     /// Back on the field as the base status does it. The dummy's behaviour takes no state, so the state is

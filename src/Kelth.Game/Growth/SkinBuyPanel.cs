@@ -179,7 +179,7 @@ public partial class SkinBuyPanel : Behaviour
             case 7: if (isShop) Goods(UiSprites.Get(17, 16), "30,000", false); else Move("아레나 상점에서 구매 가능"); break;
             case 8: Unobtainable(EndedEvent); break;
             case 10: if (isShop) Goods(UiSprites.Get(17, 13), "50,000", false); else Move("재화 교환소에서 구매 가능"); break;
-            case 100: Move("마계의 탑 " + w.skinBuyPrice.ToString(CultureInfo.InvariantCulture) + "층 클리어시 획득 가능"); break;
+            case 100: Move("마계의 탑 " + w.skinBuyPrice.ToString(CultureInfo.InvariantCulture) + "층 클리어시 획득 가능", open: true); break;
             case 201 or 202: Move("패스에서 획득 가능"); break;
             case 250 or 251: EventArea(u, w); break;
         }
@@ -291,9 +291,9 @@ public partial class SkinBuyPanel : Behaviour
     }
 
     // A move to a screen of its own: greyed until that screen is there.
-    private void Move(string ment)
+    private void Move(string ment, bool open = false)
     {
-        MoneyButton("이동", false);
+        MoneyButton("이동", open);
         Set(mentText, ment);
     }
 
@@ -351,7 +351,8 @@ public partial class SkinBuyPanel : Behaviour
             case 250 or 251:
                 if (EventOffer(w.skinBuyType, w.skinBuyPrice, isShop) == EventState.Rubies) BuyWeaponSkin();
                 break;
-            case 3 or 4 or 5 or 6 or 7 or 10 or 100 or 201 or 202: break;
+            case 100: MoveToVoragTop(); break;
+            case 3 or 4 or 5 or 6 or 7 or 10 or 201 or 202: break;
             default: BuyWeaponSkin(); break;
         }
     }
@@ -428,6 +429,8 @@ public partial class SkinBuyPanel : Behaviour
     }
 
     /// <summary>Ended events: a notice, and this popup closes under it.</summary>
+    public void MoveToVoragTop() => GameUIManager.instance.OrNull()?.OpenVoragTopPanel();
+
     public void MoveToMiniGame() => EndedEventNotice();
     public void MoveToChristmasPanel() => EndedEventNotice();
 

@@ -13,6 +13,7 @@ public static partial class GameScenes
         hub.trainingManager = Child<TrainingManager>(go, "TrainingManager");
         Training(hub.trainingManager, ui);
         hub.voragTopManager = Child<VoragTopManager>(go, "VoragTopManager");
+        VoragTop(hub.voragTopManager, ui);
         hub.pvpManager = Child<PvPManager>(go, "PvPManager");
         hub.raidManager.raidResult = Child<RaidResult>(hub.raidManager.GameObject, "RaidResult");
         hub.pvpManager.resultTimeLine = Child<PvPResultTimeLine>(hub.pvpManager.GameObject, "PvPResultTimeLine");
@@ -89,6 +90,17 @@ public static partial class GameScenes
         if (parent != null && parent.Parent == intro.Transform.Parent) intro.Transform.SetSiblingIndex(parent.GetSiblingIndex());
         intro.GetComponent<TrainingIntroView>()!.Attach(manager);
         ui.trainingDungeonStateUIButton.OrNull()?.button.OrNull()?.OnClick.AddListener(manager.TouchTrainingDungeonStateBtn);
+    }
+
+    // The tower's logo and mission panel sit on the battle screen, under the popups.
+    private static void VoragTop(VoragTopManager manager, GameUIManager ui)
+    {
+        var parent = ui.parentPanel.OrNull();
+        var view = Templates.Instantiate(VoragTopIntroView.TemplatePath, parent?.Parent ?? ui.Transform)
+            ?? throw new InvalidOperationException($"The tower intro template \"{VoragTopIntroView.TemplatePath}\" is not registered.");
+        if (parent != null && parent.Parent == view.Transform.Parent) view.Transform.SetSiblingIndex(parent.GetSiblingIndex());
+        view.GetComponent<VoragTopIntroView>()!.Attach(manager);
+        ui.voragTopStateUIButton.OrNull()?.button.OrNull()?.OnClick.AddListener(manager.TouchVoragTopAutoBtn);
     }
 
     // The dungeon popup and its sweep popup above it; the hub reaches both through the dungeon manager.

@@ -5,7 +5,8 @@ namespace Kelth.Game;
 // The content entry panels; the battle hub holds the dungeon popup, which the menu reaches through here.
 public partial class GameUIManager
 {
-    public void OpenVoragTopPanel() => voragTopPanel.OrNull()?.OpenPanel();
+    /// <summary>The tower's floor list, made under the panel parent on first use.</summary>
+    public void OpenVoragTopPanel() => Lazy(ref voragTopPanel, VoragTopPanel.TemplatePath)?.OpenPanel();
 
     public TrainingRewardPanel? trainingRewardPanel;
 

@@ -39,6 +39,7 @@ public partial class GameUIManager
         ("AbilityButton", "능력치", "Icon_Grade_3", nameof(TouchAbilityButton)),
         ("RuneButton", "룬", "Icon_Rune", nameof(OpenRunePanel)),
         ("PetButton", "펫", "Icon_Pet", nameof(OpenPetPanel)),
+        ("VoragTopButton", "마계의 탑", "Icon_Star", nameof(OpenVoragTopPanel)),
         ("ExpeditionButton", "원정", "Icon_Expedition", nameof(OpenExpeditionPanel)),
     ];
 
@@ -127,7 +128,7 @@ public partial class GameUIManager
     /// <summary>Dots and markers of buttons this screen does not carry yet; they hold their state out of sight.</summary>
     public static readonly string[] PendingDots =
     [
-        "StageRewardDot", "AttendanceDot", "MenuDot2", "VoragTopDot", "PvPDot", "NewYearDot",
+        "StageRewardDot", "AttendanceDot", "MenuDot2", "PvPDot", "NewYearDot",
         "NewCharacterDot", "NewYearButton", "NewCharacterButton", "HotTimeBuff", "NewUserRanking",
     ];
 
@@ -325,7 +326,7 @@ public partial class GameUIManager
         ui.menuTapRedLightObjs = [P("StageRewardDot"), P("AttendanceDot"), D("GuildButton")];
         (ui.raidRedLightObj, ui.shopRedLightObj) = (D("RaidButton"), D("ShopButton"));
         GameObject R(string button) => Obj("Menu Drawer/Menu Popup/" + button + "/RedDot");
-        (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (P("VoragTopDot"), P("PvPDot"), R("TrainingButton"), R("PetButton"));
+        (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (R("VoragTopButton"), P("PvPDot"), R("TrainingButton"), R("PetButton"));
         ui.abilityRedLightObj = R("AbilityButton");
         ui.expeditionRedLightObj = R("ExpeditionButton");
         (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (P("NewYearDot"), P("NewCharacterDot"));

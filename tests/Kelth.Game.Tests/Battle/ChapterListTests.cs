@@ -95,7 +95,7 @@ public class ChapterListTests
         using var l = new ChapterList(2000, 1);
         l.List.OpenPanel();
         var rows = l.List.stageSlots.Count;
-        Assert.Equal(l.List.numVisible + 2, rows);
+        Assert.Equal(l.List.list.numVisible + 2, rows);
         Assert.True(rows < 50);
         Assert.Equal(Enumerable.Range(0, rows), l.Rows.Keys.Order());
 
@@ -103,13 +103,13 @@ public class ChapterListTests
         Assert.Equal(Enumerable.Range(50 - rows, rows), l.Rows.Keys.Order());
         Assert.All(l.List.stageSlots, s => Assert.Equal("스테이지 " + (s.stageIdx + 1), s.stageText!.Value));
         // Each row sits at its stage's place in the list.
-        Assert.All(l.List.listItemRect, r =>
-            Assert.Equal(l.List.startPos.Y - l.List.itemDict[r.GameObject.GetInstanceID()] * l.List.rowPitch, r.AnchoredPosition.Y, 2));
+        Assert.All(l.List.list.listItemRect, r =>
+            Assert.Equal(l.List.list.startPos.Y - l.List.list.itemDict[r.GameObject.GetInstanceID()] * l.List.list.prefabSize, r.AnchoredPosition.Y, 2));
 
-        var first = l.List.a;
+        var first = l.List.list.preFirstIdx;
         l.List.stageSlots[0].stageText!.Value = "mark";
         l.List.ReorderItemsByPos(0f);
-        Assert.Equal((first, "mark"), (l.List.a, l.List.stageSlots[0].stageText!.Value));
+        Assert.Equal((first, "mark"), (l.List.list.preFirstIdx, l.List.stageSlots[0].stageText!.Value));
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public class ChapterListTests
         l.F.Host.Step(30);
         Assert.True(l.Rows.Keys.Min() > 0, $"rows still from {l.Rows.Keys.Min()} at {l.List.rect!.VerticalNormalizedPosition} bar {l.List.myScrollbar!.Value} content {l.List.Container!.AnchoredPosition}");
         // Whatever the scroll, the rows in the window show the stages there.
-        var top = (int)((1f - l.List.rect!.VerticalNormalizedPosition) * (50 - l.List.numVisible));
+        var top = (int)((1f - l.List.rect!.VerticalNormalizedPosition) * (50 - l.List.list.numVisible));
         Assert.Contains(top, l.Rows.Keys);
     }
 

@@ -252,6 +252,7 @@ public class UserInfoDayChangeTests
         using var scene = LoggedIn();
         var u = scene.user;
         var end = scene.server.weekly_end_date;
+        scene.ui.voragTopPanel!.isLoadData = true;
         u.CheckDayChange(10);
 
         Assert.Equal(0, u.userRaidLevelRewardClear);
@@ -260,7 +261,7 @@ public class UserInfoDayChangeTests
         Assert.Equal([1, 0], u.userMileagePackageInfo);
         Assert.Equal([0, 0], u.barterCnts);
         Assert.Equal([false, false], u.pvpShopInfo);
-        Assert.Equal(["OffIsLoadData"], scene.ui.voragTopPanel!.calls);
+        Assert.False(scene.ui.voragTopPanel!.isLoadData);
         // The raid reward reset leaves one waiting when a raid level is reached.
         Assert.Equal(u.raidLevel > 0, scene.ui.raidRedLightObj!.ActiveSelf);
         Assert.Equal(end.AddDays(7), scene.server.weekly_end_date);

@@ -57,7 +57,7 @@ public sealed class RedDotTests : IDisposable
         { "training ticket at stage 176", (u, _) => { u.userClearStageInfo = 176; u.trainingTicket = 1; u.isGetStageReward = true; }, "Menu Drawer/Menu Popup/TrainingButton/RedDot" },
         { "training ticket before stage 176", (u, _) => { u.userClearStageInfo = 175; u.trainingTicket = 1; u.isGetStageReward = true; }, "" },
         { "training switched off", (u, s) => { u.userClearStageInfo = 176; u.trainingTicket = 1; u.isGetStageReward = true; s.serverFlags = Flags(3); }, "" },
-        { "Vorag top reward at stage 301", (u, _) => { u.userClearStageInfo = 301; u.isGetStageReward = true; }, "Pending Dots/VoragTopDot" },
+        { "Vorag top reward at stage 301", (u, _) => { u.userClearStageInfo = 301; u.isGetStageReward = true; }, "Menu Drawer/Menu Popup/VoragTopButton/RedDot" },
         { "Vorag top switched off", (u, s) => { u.userClearStageInfo = 301; u.isGetStageReward = true; s.serverFlags = Flags(24); }, "" },
         { "PvP ticket after stage 375", (u, _) => { u.userClearStageInfo = 376; u.isGetStageReward = true; u.isGetVoragTopReward = true; u.userPvPInfo.ticket = 1; }, "Pending Dots/PvPDot" },
         { "PvP ticket at stage 375", (u, _) => { u.userClearStageInfo = 375; u.isGetStageReward = true; u.isGetVoragTopReward = true; u.userPvPInfo.ticket = 1; }, "" },

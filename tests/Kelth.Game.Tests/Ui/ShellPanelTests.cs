@@ -127,24 +127,24 @@ public sealed class GoodsInfoListTests : IDisposable
 
     public void Dispose() => _s.Dispose();
 
-    private string[] Shown() => _list.listItemRect
+    private string[] Shown() => _list.list.listItemRect
         .OrderBy(r => -r.AnchoredPosition.Y)
         .Select(r => r.GameObject.GetComponent<GoodsInfoSlot>()!.goodsNametText!.Value).ToArray();
 
-    private int RowOf(int slot) => _list.itemDict[_list.listItemRect[slot].GameObject.GetInstanceID()];
+    private int RowOf(int slot) => _list.list.itemDict[_list.list.listItemRect[slot].GameObject.GetInstanceID()];
 
     [Fact]
     public void The_first_opening_builds_the_visible_rows_and_a_buffer_once()
     {
         _list.OpenPanel();
-        int made = _list.listItemRect.Count;
-        Assert.Equal(_list.numVisible + _list.numBuffer, made);
-        Assert.Equal(27, _list.Num);
+        int made = _list.list.listItemRect.Count;
+        Assert.Equal(_list.list.numVisible + _list.list.numBuffer, made);
+        Assert.Equal(27, _list.list.Num);
         Assert.Equal(["", "루비", "", "", "영웅 재료"], Shown().Take(5));
         Assert.Equal("77", _list.goodsSlots[1].rewardPanelSlot!.cntText!.Value);
         _list.ClosePanel();
         _list.OpenPanel();
-        Assert.Equal(made, _list.listItemRect.Count);
+        Assert.Equal(made, _list.list.listItemRect.Count);
     }
 
     [Fact]
@@ -152,15 +152,15 @@ public sealed class GoodsInfoListTests : IDisposable
     {
         _list.OpenPanel();
         _list.ReorderItemsByPos(0f);   // the bottom
-        Assert.NotEqual(0, _list.preFirstIdx);
+        Assert.NotEqual(0, _list.list.preFirstIdx);
         _list.ClosePanel();
         _list.OpenPanel();
-        Assert.Equal(Enumerable.Range(0, _list.numItems), Enumerable.Range(0, _list.numItems).Select(RowOf));
-        Assert.Equal(0, _list.preFirstIdx);
+        Assert.Equal(Enumerable.Range(0, _list.list.numItems), Enumerable.Range(0, _list.list.numItems).Select(RowOf));
+        Assert.Equal(0, _list.list.preFirstIdx);
         // Scrolling to the bottom again moves rows: the list does not believe it still shows the old ones.
         _list.ReorderItemsByPos(0f);
-        int first = _list.firstIndex;
-        Assert.Equal(Enumerable.Range(first, _list.numItems).ToHashSet(), Enumerable.Range(0, _list.numItems).Select(RowOf).ToHashSet());
+        int first = _list.list.firstIndex;
+        Assert.Equal(Enumerable.Range(first, _list.list.numItems).ToHashSet(), Enumerable.Range(0, _list.list.numItems).Select(RowOf).ToHashSet());
     }
 
     [Fact]

@@ -11,7 +11,9 @@ public partial class RankTimer
     /// <summary>The bar as the battle screen holds it.</summary>
     public static UiNode Node() =>
         Ui.Frame("RankTimer", UiStyle.PanelFrameKind, Width, Height).At(TopPlace.X, TopPlace.Y).With<RankTimer>().Child(
-                Ui.Image("Icon", null, null, 56, 56).AnchorAt(0, 1).At(UiStyle.Gap, -6).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }),
+                // The tower's survival layout keeps whatever icon the bar has: until a content sets one, the tower's.
+                Ui.Image("Icon", null, null, 56, 56).AnchorAt(0, 1).At(UiStyle.Gap, -6).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; })
+                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Star")),
                 Ui.Node("Title Logo", 300, 56).AnchorAt(0.5f, 1).At(0, -6).Child(
                     Ui.Image("Left", UiStyle.Frame("Circle"), UiStyle.HighlightColor, 14, 14).AnchorAt(0, 0.5f).At(10, 0).With<Image>(i => i.RaycastTarget = false),
                     Ui.Image("Right", UiStyle.Frame("Circle"), UiStyle.HighlightColor, 14, 14).AnchorAt(1, 0.5f).At(-10, 0).With<Image>(i => i.RaycastTarget = false)),

@@ -66,6 +66,18 @@ public static class ModelAnimations
     public static AnimatorController SandBag() => Cached("SandBag", () =>
         Base("SandBag", new AnimationClip("Attack", 1f, true, ClipMotion.IdleBob), runLength: 1f));
 
+    /// <summary>A dummy enemy: it stands, flinches lightly or heavily ("Hit_1", "Hit_2" triggers) and breaks ("Die").</summary>
+    public static AnimatorController Dummy() => Cached("Dummy", () =>
+    {
+        var c = new AnimatorController("Dummy");
+        c.AddFlagState(new AnimatorState("Idle", new AnimationClip("Idle", 2f, true, ClipMotion.IdleBob, 0.4f)));
+        c.AddTriggerState("Hit_1", new AnimatorState("Hit_1", new AnimationClip("Hit_1", 0.25f, false, ClipMotion.HitRecoil, 0.5f)) { IgnoreAnyState = true }, then: "Idle");
+        c.AddTriggerState("Hit_2", new AnimatorState("Hit_2", new AnimationClip("Hit_2", 0.4f, false, ClipMotion.HitRecoil)) { IgnoreAnyState = true }, then: "Idle");
+        c.AddTriggerState("Die", new AnimatorState("Death", new AnimationClip("Death", 0.2f, false, ClipMotion.DeathFall)) { IgnoreAnyState = true });
+        c.DefaultState = "Idle";
+        return c;
+    });
+
     /// <summary>Pets: "Idle" and "Move" flags and a "Skill" trigger whose clip ends with SkillEnd.</summary>
     public static AnimatorController Pet() => Cached("Pet", () =>
     {

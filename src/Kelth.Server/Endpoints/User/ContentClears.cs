@@ -31,7 +31,7 @@ internal sealed class Clear_Kelth_Exam : IServerEndpoint
 }
 
 /// <summary>
-/// The tower's floors and weekly reward. The weekly reward (the cleared floor's weekly rubies) is paid and
+/// The tower's floors and weekly reward. The weekly reward (the highest cleared floor's weekly rubies) is paid and
 /// marked in the same transaction that answers, so it is neither lost nor paid twice.
 /// </summary>
 [ServerPath("/User/Load_Top", Shape = ReplyShape.Object)]
@@ -41,14 +41,17 @@ internal sealed class Load_Top : IServerEndpoint
     {
         // The week's reset is left to the next stage clear, which tells the client about it.
         var player = PlayerStore.Load(request, request.UserIndex);
+        // Answered as it stood before this load: "not taken" is what makes the client credit the same rubies.
+        bool taken = player.TopRewardWeekly;
         if (!player.TopRewardWeekly && player.TopFloor > 0
             && request.GameData.voragTopData.TryGetValue(player.TopFloor - 1, out var row))
         {
-            player.Ruby += row.guildToken;
+            // The week's rubies of the highest cleared floor, as the client credits them on this answer.
+            player.Ruby += row.guildPoint;
             player.TopRewardWeekly = true;
         }
         PlayerStore.Save(request, request.UserIndex, player);
-        return Reply.Object().Add("top_floor", player.TopFloor).Add("is_get_weekly", player.TopRewardWeekly);
+        return Reply.Object().Add("top_floor", player.TopFloor).Add("is_get_weekly", taken);
     }
 }
 
