@@ -137,10 +137,11 @@ public class ContentRequestsScenario
         Assert.Equal("원정 시작전", Text(player, Card(0) + "/Time"));
         Assert.True(player.Host.Get(Card(3) + "/Block").ActiveSelf); // not open yet
 
-        // The server refuses what the set-up screen would not offer: a team hero, a hero of another type.
+        // The server refuses what the set-up screen would not offer: a team hero, a hero of another type, a closed zone.
         int[] team = [.. u.userSelectedCharacterIdx.Select(h => h + 1)];
         Assert.Equal("EQUIP", player.Call(cb => api.Expedition_Start(player.Id, 1, team[0], spare[1], spare[2], cb)));
         Assert.Equal("HERO", player.Call(cb => api.Expedition_Start(player.Id, 1, spare[1], spare[0], spare[2], cb)));
+        Assert.Equal("NO", player.Call(cb => api.Expedition_Start(player.Id, 4, spare[0], spare[1], spare[2], cb))); // not open yet
 
         // The set-up screen: the team's hero is blocked as on stage, the spare ones picked one per tab.
         player.Tap(Card(0) + "/Buttons/SettingButton");
