@@ -19,8 +19,9 @@ namespace Kelth.Bench;
 /// Requests per second and median and 99th-percentile latency of a small write path (session check,
 /// player row locked, idempotency record, player document read and written, one transaction) against a
 /// bare path of the same server that touches nothing, of a read of the top 100 of 10,000 ranked
-/// players, of the raid ranking and of an arena opponent's load among those 10,000 stored players (no list
-/// reads a player document; the opponent load reads the one it picked). On SQLite, on PostgreSQL, and on two server nodes sharing one PostgreSQL database (the
+/// players, of the raid ranking, of the stage ranking (with its three podium builds) and of an arena
+/// opponent's load among those 10,000 stored players, and of the guild list among 500 stored guilds (no
+/// list reads a player document; the opponent load and the podium read the ones they picked). On SQLite, on PostgreSQL, and on two server nodes sharing one PostgreSQL database (the
 /// clients' requests alternate between them). Eight clients post at once; each operation is one request.
 /// </summary>
 /// <remarks>
@@ -41,7 +42,7 @@ public class ServerBench
     private static readonly byte[] OkObject = "{\"msg\":\"OK\""u8.ToArray();
 
     public const string Sqlite = "sqlite", Postgres = "postgres", TwoNodes = "postgres, two nodes";
-    private const int RankedPlayers = 10_000;
+    private const int RankedPlayers = 10_000, StoredGuilds = 500;
 
     [Params(Sqlite, Postgres, TwoNodes)]
     public string Store { get; set; } = Sqlite;
@@ -110,6 +111,17 @@ public class ServerBench
                 players.Save(id, p, now);
                 Kelth.Server.State.PlayerRanking.Keep(sql, id, p, now.AddMilliseconds(i));
                 builds.Keep(id, Kelth.Server.State.Arena.BuildText(p), Kelth.Server.State.Arena.Complete(p), now);
+            }
+            // Guilds of 1 to 30 members among the ranked players, with points to order them by.
+            var guilds = new Kelth.Server.Storage.Guilds(sql);
+            long next = accounts.FindByLogin("ranked-0")!.Value;
+            for (int g = 0; g < StoredGuilds; g++)
+            {
+                int size = 1 + g % Kelth.Server.Storage.Guilds.MaxMembers;
+                var mark = Kelth.Server.Storage.GuildMarkValues.Default;
+                long index = guilds.Create("길드" + g.ToString(CultureInfo.InvariantCulture), "", next++, g % 3, 0, mark, now);
+                for (int m = 1; m < size; m++) guilds.AddMember(index, next++, 0, now);
+                guilds.AddGains(index, g * 10L, g * 7L % 1_000, now.AddMilliseconds(g));
             }
             foreach (var client in _players)
             {
@@ -199,6 +211,16 @@ public class ServerBench
     [Benchmark(OperationsPerInvoke = Batch)]
     public Task RaidRanking() => Run(OkObject, (p, _) => ("User/Get_Ranking_Raid",
         "{\"user_index\":\"" + p.UserIndex.ToString(CultureInfo.InvariantCulture) + "\",\"bool_value\":\"True\"}", p.SessionToken, null));
+
+    /// <summary>The stage ranking: the player's place, the first 100 of 10,000 with their guilds, and the three podium builds.</summary>
+    [Benchmark(OperationsPerInvoke = Batch)]
+    public Task StageRanking() => Run(OkObject, (p, _) => ("User/Get_Ranking_NEW",
+        "{\"user_index\":\"" + p.UserIndex.ToString(CultureInfo.InvariantCulture) + "\"}", p.SessionToken, null));
+
+    /// <summary>The guild list: open guilds with room among 500, not yet applied to, the best ranked first.</summary>
+    [Benchmark(OperationsPerInvoke = Batch)]
+    public Task GuildList() => Run(OkObject, (p, _) => ("User/Guild_Load_List",
+        "{\"user_index\":\"" + p.UserIndex.ToString(CultureInfo.InvariantCulture) + "\"}", p.SessionToken, null));
 
     /// <summary>An arena opponent: the pick among the builds nearest in points and that one player's whole build.</summary>
     [Benchmark(OperationsPerInvoke = Batch)]

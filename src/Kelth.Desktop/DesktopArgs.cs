@@ -30,6 +30,8 @@ public sealed record DesktopArgs
                                   boss fight as screenshots in DIR, then exit
           --walk-tower DIR        a tower floor of each of the seven kinds on a throwaway server: the
                                   intro's mission logo and each floor's fight as screenshots in DIR, then exit
+          --walk-rank DIR         the rank trial into grade 7 on a throwaway server: its intro, the fight
+                                  and the clear sequence as screenshots in DIR, then exit
         """;
 
     /// <summary>Frames to draw before writing <see cref="SmokePath"/> and exiting.</summary>
@@ -60,6 +62,7 @@ public sealed record DesktopArgs
     public string? WalkBattle { get; init; }
     public string? WalkTraining { get; init; }
     public string? WalkTower { get; init; }
+    public string? WalkRank { get; init; }
     /// <summary>Signs in as this device's guest and opens the main scene, past the login screen (developer tooling).</summary>
     public bool Main { get; init; }
     /// <summary>With <see cref="Main"/>: the battle camera preset (1 to 3) the camera button is pressed to.</summary>
@@ -124,28 +127,18 @@ public sealed record DesktopArgs
                 case "--test-pattern":
                     result = result with { TestPattern = true };
                     break;
-                case "--walk-login":
+                case "--walk-login" or "--walk-battle" or "--walk-training" or "--walk-rank" or "--walk-tower":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    { error = "--walk-login needs a folder for its screenshots."; return null; }
-                    result = result with { WalkLogin = args[i + 1] };
-                    i += 1;
-                    break;
-                case "--walk-battle":
-                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    { error = "--walk-battle needs a folder for its screenshots."; return null; }
-                    result = result with { WalkBattle = args[i + 1] };
-                    i += 1;
-                    break;
-                case "--walk-training":
-                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    { error = "--walk-training needs a folder for its screenshots."; return null; }
-                    result = result with { WalkTraining = args[i + 1] };
-                    i += 1;
-                    break;
-                case "--walk-tower":
-                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    { error = "--walk-tower needs a folder for its screenshots."; return null; }
-                    result = result with { WalkTower = args[i + 1] };
+                    { error = $"{args[i]} needs a folder for its screenshots."; return null; }
+                    string folder = args[i + 1];
+                    result = args[i] switch
+                    {
+                        "--walk-login" => result with { WalkLogin = folder },
+                        "--walk-battle" => result with { WalkBattle = folder },
+                        "--walk-training" => result with { WalkTraining = folder },
+                        "--walk-tower" => result with { WalkTower = folder },
+                        _ => result with { WalkRank = folder },
+                    };
                     i += 1;
                     break;
                 case "--main":
@@ -168,9 +161,9 @@ public sealed record DesktopArgs
                     return null;
             }
         }
-        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.WalkLogin != null ? 1 : 0) + (result.WalkBattle != null ? 1 : 0) + (result.WalkTraining != null ? 1 : 0) + (result.WalkTower != null ? 1 : 0) + (result.Main ? 1 : 0) > 1)
+        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.WalkLogin != null ? 1 : 0) + (result.WalkBattle != null ? 1 : 0) + (result.WalkTraining != null ? 1 : 0) + (result.WalkRank != null ? 1 : 0) + (result.WalkTower != null ? 1 : 0) + (result.Main ? 1 : 0) > 1)
         {
-            error = "Choose one of --gallery/--template, --title, --test-pattern, --walk-login, --walk-battle, --walk-training, --walk-tower and --main.";
+            error = "Choose one of --gallery/--template, --title, --test-pattern, --walk-login, --walk-battle, --walk-training, --walk-rank, --walk-tower and --main.";
             return null;
         }
         if (result.CameraPreset != null && !result.Main)

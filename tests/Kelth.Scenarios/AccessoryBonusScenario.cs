@@ -51,8 +51,9 @@ public class AccessoryBonusScenario
         Assert.False(panel.categoryUIButtons[0]!.iconImage!.GameObject.ActiveSelf);
         c.AssertFreshLoginMatches("an accessory bonus claimed");
 
-        // Two more rings: 30 stars, the second reward.
-        panel.ClosePanel();
+        // The back key closes the panel; two more rings make 30 stars, the second reward.
+        c.Host.Back();
+        Assert.False(panel.GameObject.ActiveSelf);
         c.Give(p =>
         {
             for (int i = 3; i < 5; i++) p.Accessories.Add(new OwnedAccessory { Type = 7, Index = 16 + i, Awaken = 6, Count = 1 });

@@ -19,8 +19,9 @@ public class ChristmasDungeonScenario
             Setup = p => { p.StageClear = 300; p.StageLoop = 300; p.ChristmasDungeonLevel = 2; p.ChristmasCoin = 40; },
         });
         var now = PlayerOptions.DefaultKoreaNow;
-        var dates = eventRunning ? new ChristmasEvent(now.AddDays(-1), now.AddDays(30)) : new ChristmasEvent(now.AddDays(-30), now.AddDays(-1));
-        ChristmasEvent.Write(c.Server.Server, dates);
+        var dates = eventRunning ? new CalendarEntry(CalendarEvent.Christmas, now.AddDays(-1), now.AddDays(30))
+            : new CalendarEntry(CalendarEvent.Christmas, now.AddDays(-30), now.AddDays(-1));
+        EventCalendar.Write(c.Server.Server, EventCalendar.Of(dates));
         c.User.christmasDungeonLevel = 2;
         c.User.christmasCoin = 40;
         c.Host.RunUntil(() => !c.Battle.isServer && ScenesManager.instance?.isLoading == false, 600, "the first battle");

@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 
 namespace Kelth.Scenarios;
 
-/// <summary>The server's refusals of hero growth and skins, the level cap of a star and token sales; the hero screen plays the rest.</summary>
+/// <summary>The server's refusals of hero growth and skins, the level cap of a star and token sales; the hero screen and the dismantling popup play the rest.</summary>
 [Collection("Engine")]
 public class HeroGrowthScenario(ITestOutputHelper output)
 {
@@ -42,16 +42,10 @@ public class HeroGrowthScenario(ITestOutputHelper output)
         steps.Step("summon an owned hero", cb => api.Summon_Hero(id, h + 1, cb), "HAVE");
         steps.Step("summon with 49 tokens", cb => api.Summon_Hero(id, stranger + 1, cb), "TOKEN");
 
-        long soul = GameDataConstants.voragSoulVal[rank - 3];
         steps.Step("sell more tokens than held", cb => api.Sell_Hero_Token(id, h + 1, 151, cb), "CNT");
         steps.Step("sell no token", cb => api.Sell_Hero_Token(id, h + 1, 0, cb), "CNT");
         steps.Step("sell for an unknown hero", cb => api.Sell_Hero_Token(id, 999, 1, cb), "NO");
-        long souls = c.User.userVoragSoul;
-        steps.Step("sell 150 tokens", cb => api.Sell_Hero_Token(id, h + 1, 150, cb), "OK", u =>
-        {
-            Assert.Equal(souls + 150 * soul, u.userVoragSoul);   // credited by the reply handler
-            u.userCharacterInfo[h].characterTokenCnt -= 150;
-        });
+        steps.Step("sell the tokens of a hero not owned", cb => api.Sell_Hero_Token(id, stranger + 1, 1, cb), "NO");
 
         c.Give(p => { p.Heroes.First(x => x.Index == h + 1).Level = 250; p.MaterialHero = long.MaxValue / 4; });
         steps.Step("past level 250", cb => api.Upgrade_Hero(id, h + 1, cb), "LV");

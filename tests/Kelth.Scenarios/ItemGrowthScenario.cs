@@ -32,13 +32,6 @@ public class ItemGrowthScenario(ITestOutputHelper output)
         steps.Step("upgrade an item not owned", cb => api.Upgrade_Item(id, 2, 1, cb), "LV");
         steps.Step("fuse a count that is not whole fusions", cb => api.Combine_Item(id, 1, 1, fusion + 1, cb), "CNT");
         steps.Step("fuse more than held", cb => api.Combine_Item(id, 1, 1, 3 * fusion, cb), "CNT");
-        steps.Step("fuse twice", cb => api.Combine_Item(id, 1, 1, 2 * fusion, cb), "OK", u =>
-        {
-            u.userEquipmentInfo[1][0].equipmentCnt -= 2 * fusion;
-            u.userEquipmentInfo[1][1].equipmentCnt = 2;
-            u.dailyMission[3].missionCnt = 1;
-            u.repeatMission[3].missionCnt += 2;
-        });
         int last = T.swordData.Count;
         c.Give(p => p.Items.Add(new OwnedItem { Type = 1, Index = last, Count = 50 }));
         steps.Step("fuse the last sword", cb => api.Combine_Item(id, 1, last, T.swordData[last - 1].fusionNum, cb), "NO2");
@@ -89,30 +82,17 @@ public class ItemGrowthScenario(ITestOutputHelper output)
         steps.Step("awaken past the last star", cb => api.Upgrade_Acc(id, 9, 16, 6, cb), "AWAKEN");
         steps.Step("awaken without the copies", cb => api.Upgrade_Acc(id, 9, 3, 0, cb), "CNT");
 
-        steps.Step("lock ring 1", cb => api.Combine_Acc_Lock(id, 7, 1, true, cb), "T", u => u.userAccessoryInfo[7][0].isLocked = true);
+        // Locks and fusions that succeed are played on the fusion panel; these are the refusals.
+        c.Give(p => p.Accessories.First(a => a.Type == 7 && a.Index == 1).CombineLock = true);
         string eight = string.Concat(Enumerable.Repeat("7,", 8));
         string ones = string.Concat(Enumerable.Repeat("1,", 8));
         steps.Step("fuse locked copies", cb => api.Combine_Acc(id, 1, eight, ones, cb), "CNT");
-        steps.Step("unlock ring 1", cb => api.Combine_Acc_Lock(id, 7, 1, false, cb), "F", u => u.userAccessoryInfo[7][0].isLocked = false);
+        c.Give(p => p.Accessories.First(a => a.Type == 7 && a.Index == 1).CombineLock = false);
+        steps.Step("lock a ring not owned", cb => api.Combine_Acc_Lock(id, 7, 2, true, cb), "NO");
         steps.Step("fuse six copies", cb => api.Combine_Acc(id, 1, "7,7,7,7,7,7,", "1,1,1,1,1,1,", cb), "CNT");
         steps.Step("fuse a type 6", cb => api.Combine_Acc(id, 1, "6,6,6,6,", "1,1,1,1,", cb), "TYPE");
+        steps.Step("fuse a number outside the table", cb => api.Combine_Acc(id, 1, "7,7,7,7,", "36,36,36,36,", cb), "TYPE");
         steps.Step("fuse copies of another grade", cb => api.Combine_Acc(id, 2, "7,7,7,7,", "1,1,1,1,", cb), "GRADE");
-        c.User.returnItemList.Clear();
-        steps.Step("fuse eight rings and four necklaces", cb => api.Combine_Acc(id, 1, eight + "8,8,8,8,", ones + "2,2,2,2,", cb), "OK", u =>
-        {
-            // The fusion panel's part: the copies go, each accessory produced comes in.
-            Assert.Equal(3, u.returnItemList.Count);
-            u.userAccessoryInfo[7][0].accCnt -= 8;
-            u.userAccessoryInfo[8][1].accCnt -= 4;
-            foreach (var r in u.returnItemList)
-            {
-                Assert.InRange(r.itemType, 7, 9);
-                Assert.Equal(2, T.accessoryData[r.itemIndex].accessoryGrade);
-                u.userAccessoryInfo[r.itemType][r.itemIndex].AddCnt(1);
-                u.userAccessoryInfo[r.itemType][r.itemIndex].isNew = false;
-            }
-        });
-
         // Group 0 (rare): 6 + 6 + 3 stars reach the first step's 15.
         steps.Step("claim the second step first", cb => api.Clear_Bonus_Acc(id, 4, 2, cb), "ORDER");
         steps.Step("claim step 1", cb => api.Clear_Bonus_Acc(id, 4, 1, cb), "OK", u => u.accessoryBonusRewardIdxs[0] += 1);

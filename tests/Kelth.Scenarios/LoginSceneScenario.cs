@@ -82,7 +82,8 @@ public class LoginSceneScenario
         Assert.True(id > 0);
         // The mailbox is answered before the expeditions are asked for.
         Assert.True(timeline.Tick("/User/Mail_Load", "answered") < timeline.Tick("/User/Expedition_Load", "posted"));
-        Assert.Empty(p.User.userMail);
+        // A new account's one mail: the welcome.
+        Assert.Equal([Kelth.Server.State.MailRules.WelcomeTitle], p.User.userMail.Values.Select(m => m.mailTitle));
         Assert.All(p.User.userExpeditionInfos, z => Assert.False(z.isStart));
         Assert.Equal([1, 2, 3, 4], p.User.userExpeditionInfos.Select(z => z.expeditionIdx));
         Assert.False(SystemNoticeManager.instance!.hasError);

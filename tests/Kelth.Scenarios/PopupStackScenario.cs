@@ -133,6 +133,9 @@ public class PopupStackScenario
         // The inventory's info panel is the inventory's own, made with the main screen.
         if (copy.GetComponent<EquipmentInfoPanel>() != null && GameModeManager.instance?.inventoryManager?.infoPanel is { } info
             && EngineObject.IsAlive(info)) return info.GameObject.GetComponent<PopupSystem>()!;
+        // So is the fusion popup, the battle hub's, which the back key closes through its kind.
+        if (copy.GetComponent<FusionSystem>() != null && GameModeManager.instance?.fusionManager is { } fusion
+            && EngineObject.IsAlive(fusion)) return fusion.GameObject.GetComponent<PopupSystem>()!;
         foreach (var field in typeof(GameUIManager).GetFields())
         {
             if (!typeof(Behaviour).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(PopupSystem)) continue;

@@ -18,7 +18,7 @@ public class PreferOptionScenario
     private const string Kelth = Screen + "/Popups/Kelth Panel";
 
     // The owner of each kind opened as a player opens it, the option ids it rolls, and its automatic button.
-    private static (RandomOptionRoller owner, Func<int[]> ids, int cost, string? auto) Owner(PlayerFixture c, int kind)
+    private static (RandomOptionRoller owner, Func<int[]> ids, int cost, string auto) Owner(PlayerFixture c, int kind)
     {
         var ui = GameUIManager.instance!;
         switch (kind)
@@ -48,12 +48,9 @@ public class PreferOptionScenario
             }
             default:
             {
-                var host = new GameObject("Random Options " + kind, ui.Transform);
-                var pet = host.AddComponent<PetRandomOptionPanel>();
-                ui.petRandomOptionPanel = pet;
                 var key = new Vector2Int(0, 4);
-                pet.OpenPanel(key);
-                return (pet, () => c.User.userPetInfo[key].optionTypes, 40, null);
+                var pet = PetRandomOptionScenario.Open(c, key);
+                return (pet, () => c.User.userPetInfo[key].optionTypes, 40, PetRandomOptionScenario.Options + "/Frame/Body/Options Page/Controls/AutoButton");
             }
         }
     }
@@ -74,14 +71,14 @@ public class PreferOptionScenario
             p.Pets.Add(new OwnedPet { Index = 1, Grade = 5, Awaken = 6, Level = 1, Count = 0 });
             p.KelthGrade = grade + 1;
             p.MaterialDice = Dice;
+            PetRandomOptionScenario.Unlock(p);
         });
         var (owner, ids, cost, auto) = Owner(c, kind);
         Assert.Equal(cost, owner.needDiceNum);
 
         // The option panel's automatic button opens the chooser.
         var ui = GameUIManager.instance!;
-        if (auto != null) c.Tap(auto);
-        else ui.OpenPreferOptionPanel(kind, owner.needDiceNum);
+        c.Tap(auto);
         c.Host.Step(3);
         Assert.Equal(cost.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.preferOptionPanel!.cntText!.Value);
         foreach (var stat in Preferred) c.Tap(Body + $"Options/Option{stat}");

@@ -16,6 +16,8 @@ public class RankTrialScenario
     private const string Screen = "Canvas/Safe Area/Main Panel";
     private const string Panel = Screen + "/Popups/Kelth Panel";
     private const string Challenge = Panel + "/Content/Rank Tab/Grade Card/ChallengeButton";
+    private const string GiveUp = Screen + "/Battle Screen/ContentGiveUpButton";
+    private const string NoticeOk = "NoticeManager/Notice Canvas/Notice Panel/Frame/Body/OK Button";
     private const int TrialFrames = 60 * 30;
 
     private static GameData T => PlayerFixture.Tables;
@@ -42,13 +44,19 @@ public class RankTrialScenario
         c.Host.RunUntil(() => spawner.isSpwanStart, TrialFrames, "the fight");
         Assert.True(HpCanvasManager.Current!.rankTimer!.GameObject.ActiveSelf);
         Assert.Equal(RankTimer.RankTitle, HpCanvasManager.Current.rankTimer.titleText!.Value);
+        // The intro put the next grade's icon on the logo and on the bar's title.
+        var next = AtlasManager.instance!.GetSprite(24, c.User.userKelthGrade + 1);
+        Assert.Same(next, c.Battle.rankDungeonManager!.rankLogoImage!.Sprite);
+        Assert.Same(next, c.Battle.rankDungeonManager.titleRankImage!.Sprite);
+        Assert.False(c.Battle.rankDungeonManager.rankLogo!.ActiveSelf);
     }
 
     private static void BackOnStage(PlayerFixture c) =>
-        c.Host.RunUntil(() => c.Battle.monsterSpawnManager!.groundType == Ground.Stage && !c.Battle.isServer, TrialFrames, "the stage");
+        c.Host.RunUntil(() => c.Battle.monsterSpawnManager!.groundType == Ground.Stage && !c.Battle.isServer
+            && ScenesManager.instance?.isLoading != true, TrialFrames, "the stage");
 
     [Fact]
-    public async Task A_grade_index_2_player_wins_loses_on_the_clock_and_is_refused_below_the_level()
+    public async Task A_grade_index_2_player_wins_loses_on_the_clock_gives_up_and_is_refused_below_the_level()
     {
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
         {
@@ -89,12 +97,32 @@ public class RankTrialScenario
         c.AssertFreshLoginMatches("a trial lost on the clock");
         if (c.Host.Find(Panel)?.ActiveSelf == true) c.Host.Back();
 
-        // Below the level: a forged report of the next exam is refused by the server.
-        c.ChangeStored(p => p.KelthLevel = LevelFor(4) - 1);
+        // A give-up after the question: back on the stage, nothing sent, nothing changed.
+        Enter(c);
+        var stored = c.Server.Testing.PlayerDocument(c.Id);
+        c.Tap(GiveUp);
+        Assert.Equal(GameModeManager.GiveUpMessage(Ground.RankDungeon), NoticeManager.instance!.mentText!.Value);
+        c.Tap(NoticeOk);
+        BackOnStage(c);
+        Assert.Equal(stored, c.Server.Testing.PlayerDocument(c.Id));
+        Assert.Equal(3, u.userKelthGrade);
+        Assert.False(HpCanvasManager.Current!.rankTimer!.GameObject.ActiveSelf);
+        c.AssertFreshLoginMatches("a trial given up");
+        if (c.Host.Find(Panel)?.ActiveSelf == true) c.Host.Back();
+
+        // Below the level the tab refuses: its button is off and a touch starts nothing.
+        c.Give(p => p.KelthLevel = LevelFor(4) - 1);
+        OpenRankTab(c);
+        Assert.False(c.Host.Get(Challenge).GetComponent<Button>()!.Interactable);
+        c.Battle.kelthPanel!.kelthRankRandomOptionPanel!.TouchStartBtn();
+        c.Host.Step(30);
+        Assert.Equal(Ground.Stage, c.Battle.monsterSpawnManager!.groundType);
+        c.AssertFreshLoginMatches("a trial refused by the tab");
+        c.Host.Back();
+
+        // Forged, the report of the next exam is refused by the server.
         Assert.Equal("LEVEL", c.Call(cb => c.Api.Clear_Kelth_Exam(u.userId, u.userKelthGrade + 2, cb)));
         Assert.Equal((3, 4), (u.userKelthGrade, c.Stored().KelthGrade));
-        // The client still shows the level it had; the stored one goes back before the fresh login.
-        c.ChangeStored(p => p.KelthLevel = LevelFor(4));
         c.AssertFreshLoginMatches("a refused forged report");
         c.Host.AssertNoErrors();
     }

@@ -80,12 +80,15 @@ public class ChristmasDungeonTests
     {
         var t = await ProgressPlayer.StartAsync(p => { p.ChristmasDungeonLevel = open; p.ChristmasCoin = 40; });
         t.Server.Clock.SetKorea(Now);
-        if (start is { } s && end is { } e) ChristmasEvent.Write(t.Server.Server, new ChristmasEvent(s, e));
+        // No dates: a calendar without the window (the default one would run Christmas now).
+        EventCalendar.Write(t.Server.Server, start is { } s && end is { } e
+            ? EventCalendar.Of(new CalendarEntry(CalendarEvent.Christmas, s, e))
+            : EventCalendar.Of());
         if (maintenance) ServerConfig.Write(t.Server.Server, new ServerConfig { ServerCheck = true });
         return t;
     }
 
-    private static ChristmasEvent Running => new(Now.AddDays(-1), Now.AddDays(1));
+    private static CalendarEntry Running => new(CalendarEvent.Christmas, Now.AddDays(-1), Now.AddDays(1));
 
     [Theory]
     // Level 3 (1-based) is the highest open one: it opens the next; level 1 only pays.

@@ -54,6 +54,27 @@ public class SeededWorldTests
     }
 
     [Fact]
+    public async Task The_seeded_guilds_have_one_master_one_vice_master_valid_names_and_each_kind_of_join()
+    {
+        await using var server = await TempGameServer.StartAsync(seededWorld: true);
+        var rows = server.Server.Database.Read(sql => SeedGuilds.Guilds.Select(g => new Guilds(sql).FindByName(g.Name)!).ToList());
+        Assert.All(SeedGuilds.Guilds, g => Assert.True(GuildRules.IsName(g.Name), g.Name));
+        Assert.Equal(SeedGuilds.Guilds.Select(g => g.Members), rows.Select(g => g.Members));
+        Assert.Contains(rows, g => g.JoinType == 0 && g.Members < Guilds.MaxMembers);
+        Assert.Contains(rows, g => g.JoinType == 0 && g.Members == Guilds.MaxMembers);
+        Assert.Contains(rows, g => g.JoinType == 1);
+        Assert.Contains(rows, g => g.JoinType == 2);
+        Assert.Equal(Enumerable.Range(1, rows.Count).Select(i => (long)i), rows.Select(g => g.PrevRank).Order());
+        foreach (var g in rows)
+        {
+            var members = server.Server.Database.Read(sql => new Guilds(sql).Members(g.Index));
+            Assert.Equal(g.MasterIndex, Assert.Single(members, m => m.Position == 1).UserIndex);
+            Assert.Single(members, m => m.Position == 2);
+            Assert.True(GuildRules.Level(T, g.Exp) > 1);
+        }
+    }
+
+    [Fact]
     public async Task Only_an_empty_database_is_seeded_and_only_once()
     {
         await using var server = await TempGameServer.StartAsync();

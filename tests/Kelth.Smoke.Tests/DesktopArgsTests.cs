@@ -94,6 +94,8 @@ public class DesktopArgsTests
     [InlineData("--walk-battle")]
     [InlineData("--walk-battle", "--verbose")]
     [InlineData("--walk-battle", "shots", "--walk-login", "more")]
+    [InlineData("--walk-rank")]
+    [InlineData("--walk-rank", "shots", "--walk-training", "more")]
     [InlineData("--camera", "2")]
     [InlineData("--main", "--camera")]
     [InlineData("--main", "--camera", "0")]

@@ -84,7 +84,10 @@ public partial class AtlasManager
                      (10, IconKind.Armor), (11, IconKind.Accessory), (12, IconKind.Accessory), (13, IconKind.Accessory), (15, IconKind.Gem),
                      (19, IconKind.Costume), (20, IconKind.Skill), (24, IconKind.Star), (26, IconKind.Rune), (30, IconKind.Pet) })
             SpriteAtlases.Describe(AtlasName(atlas), name => new IconSpec(kind, NameGrade(name), ""));
-        SpriteAtlases.Describe(AtlasName(4), name => new IconSpec(UiIconKind(name), 0, ""));
+        // The awakening bonus pictures are accessories in their tab's grade (rare from 3).
+        SpriteAtlases.Describe(AtlasName(4), name => name.StartsWith("Bonus_Status_Acc_", StringComparison.Ordinal)
+            ? new IconSpec(IconKind.Accessory, NameGrade(name) + 3, "")
+            : new IconSpec(UiIconKind(name), 0, ""));
         // A button's usable and unusable plates are the style's own button frames.
         SpriteAtlases.Paint(AtlasName(4), name => name switch
         {
@@ -92,6 +95,8 @@ public partial class AtlasManager
             "button_3" => UiStyle.Frame(UiStyle.ButtonFrameName(UiStyle.ButtonKind.Locked)),
             "button_8" => UiStyle.Frame(UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary)),
             "button_18" => UiStyle.Frame(UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm)),
+            // The countdown bar's fill is the style's bar fill.
+            "Bar5_1" => UiStyle.Frame("BarFill"),
             _ => null,
         });
     }

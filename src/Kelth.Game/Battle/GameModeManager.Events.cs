@@ -7,6 +7,7 @@ namespace Kelth.Game;
 public partial class GameModeManager
 {
     public ChristmasManager? christmasManager;
+    public ChuseokModeManager? chuseokModeManager;
 
     public void ChristmasDungeonToStage() => BackToStage(() =>
     {

@@ -28,6 +28,7 @@ public partial class GameModeManager : Behaviour
     public StatisticsSystem? statisticsSystem;
     public AbilityManager? abilityManager;
     public InventorySystem? inventoryManager;
+    public FusionSystem? fusionManager;
     public KelthPanel? kelthPanel;
     public MissionManager? missionManager;
     /// <summary>The banner that lists newly opened abilities and trainings.</summary>

@@ -25,6 +25,9 @@ public partial class KelthPanel
         myPanel.OrNull()?.Open();
     }
 
+    /// <summary>The dismantle button beside the tabs.</summary>
+    public void TouchDisassembleButton() => GameUIManager.instance.OrNull()?.OpenDisassemblePanel();
+
     public void TouchCategory(int _idx)
     {
         if (Held()) return;

@@ -25,7 +25,8 @@ public partial class KelthPanel
                 Ui.Backdrop(),
                 tabs,
                 Ui.Button("DisassembleButton", "분해", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 220, 84)
-                    .AnchorAt(1, 1).At(-UiStyle.Pad - 120, -GoodsUIManager.BarHeight - UiStyle.Gap - 6).Locked(),
+                    .AnchorAt(1, 1).At(-UiStyle.Pad - 120, -GoodsUIManager.BarHeight - UiStyle.Gap - 6)
+                    .OnClick<KelthPanel>(nameof(TouchDisassembleButton)),
                 Ui.Close("CloseButton").AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - UiStyle.Gap),
                 Ui.Panel("Content").Stretch(UiStyle.Pad, UiStyle.Pad, UiStyle.Pad, ContentTop).Child(
                     KelthStatusPanel.Tree(),

@@ -6,6 +6,8 @@ namespace Kelth.Game;
 public partial class Bonus_Status_Inven_Manager
 {
     public const string Path = "UI/Bonus_Status_Inventory_Panel";
+    // The back key closes only this popup, back to the inventory under it.
+    public const int PopupKind = 14;
     private const float RowWidth = 1400, RowHeight = 120, ViewHeight = 560;
     private static readonly string[] Grades = ["레어", "유니크", "레전드", "에픽"];
 
@@ -28,7 +30,7 @@ public partial class Bonus_Status_Inven_Manager
                     .With<Image>(i => i.Color = new Color(0, 0, 0, 0.22f))
                     .Child(Ui.Panel("Viewport").With<RectMask2D>().Child(rows))
                     .With<ScrollRect>(s => { s.Horizontal = false; s.Vertical = true; s.MovementType = ScrollRect.MovementKind.Clamped; }))
-            .AsPopup<Bonus_Status_Inven_Manager>()
+            .AsPopup<Bonus_Status_Inven_Manager>(PopupKind)
             .OnBuilt(go =>
             {
                 var p = go.GetComponent<Bonus_Status_Inven_Manager>()!;
@@ -73,9 +75,9 @@ public partial class Bonus_Status_Inven_Manager
 
     private static UiNode Row(int r) =>
         Ui.Frame($"Row{r}", UiStyle.PanelFrameKind, RowWidth, RowHeight).LayoutSize(RowWidth, RowHeight).With<Bonus_Status_Inven_Slot>().Child(
-            Ui.Image("Mission", null, null, 90, 90).AnchorAt(0, 0.5f).At(70, 0).With<Image>(im => im.RaycastTarget = false),
-            Ui.Text("MissionText", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 800, 54).AnchorAt(0, 1).Pivot(0, 1).At(150, -6).FitsWidth(),
-            Ui.Text("RewardText", "", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 800, 54).AnchorAt(0, 0).Pivot(0, 0).At(150, 6).FitsWidth(),
+            Ui.Image("Mission", null, null, 96, 96).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(20, 0).With<Image>(im => im.RaycastTarget = false),
+            Ui.Text("MissionText", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 900, 54).AnchorAt(0, 1).Pivot(0, 1).At(136, -8).FitsWidth(),
+            Ui.Text("RewardText", "", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 900, 54).AnchorAt(0, 0).Pivot(0, 0).At(136, 8).FitsWidth(),
             Ui.Node("GetButton", 300, 90).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-20, 0)
                 .With<Image>(i => { i.Sprite = UiStyle.Frame(UiStyle.ButtonKind.Primary); i.Type = ImageType.Sliced; })
                 .With<Button>().With<UIButton>().OnClick<Bonus_Status_Inven_Slot>(nameof(Bonus_Status_Inven_Slot.TouchGetButton)).Child(
@@ -94,18 +96,13 @@ public partial class Bonus_Status_Inven_Manager
     {
         if (UserInfo.instance.OrNull() is not { } u) return;
         StageSamples.FillPlayer(u);
+        SampleItems.Fill();
         while (u.accessoryBonusRewardIdxs.Count < 4) u.accessoryBonusRewardIdxs.Add(0);
         u.accessoryBonusRewardIdxs[0] = 1;
-        int left = 47;
-        foreach (int kind in new[] { 7, 8, 9 })
-        {
-            if (!u.userAccessoryInfo.TryGetValue(kind, out var list)) continue;
-            for (int i = 15; i < 20 && i < list.Count && left > 0; i++)
-            {
-                list[i].accStar = Math.Min(left, 6);
-                left -= list[i].accStar;
-            }
-        }
+        // Fifteen rare pieces, 47 stars between them.
+        for (int n = 0; n < 15; n++)
+            if (u.userAccessoryInfo.TryGetValue(7 + n / 5, out var list) && 15 + n % 5 < list.Count)
+                list[15 + n % 5].accStar = n < 2 ? 4 : 3;
         Open_Panel();
     }
 }

@@ -30,6 +30,7 @@ public partial class Bonus_Status_Inven_Manager : Behaviour
 
     private static bool Flag(int i) => ServerFunction.Instance.OrNull() is { } s && i < s.serverFlags.Count && s.serverFlags[i];
 
+    /// <summary>Every opening starts on tab 0 with fresh dots.</summary>
     public void Open_Panel()
     {
         if (Flag(16))
@@ -37,21 +38,10 @@ public partial class Bonus_Status_Inven_Manager : Behaviour
             NoticeManager.instance.OrNull()?.OpenPanel("시스템에 오류가 발생하여\n임시 비활성화 되었습니다.");
             return;
         }
-        myPanel.OrNull()?.Open();
-    }
-
-    // The inventory opens the popup itself: every opening starts on tab 0 with fresh dots.
-    protected override void OnEnable()
-    {
-        if (Flag(16))
-        {
-            NoticeManager.instance.OrNull()?.OpenPanel("시스템에 오류가 발생하여\n임시 비활성화 되었습니다.");
-            myPanel.OrNull()?.Close();
-            return;
-        }
         selectedGrade = -1;
         TouchCategory(0);
         CanOnRedLight();
+        myPanel.OrNull()?.Open();
     }
 
     public void ClosePanel() => myPanel.OrNull()?.Close();

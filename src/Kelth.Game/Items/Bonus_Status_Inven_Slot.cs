@@ -41,7 +41,7 @@ public class Bonus_Status_Inven_Slot : Behaviour
         {
             if (b.button.OrNull() is { } x) x.Interactable = next && reached;
             b.iconImage.OrNull()?.GameObject.SetActive(next && reached);
-            if (b.image.OrNull() is { } p) p.Sprite = AtlasManager.instance.OrNull()?.GetSprite(4, lit ? "button_5" : "button_3") ?? p.Sprite;
+            ButtonPictures.Set(b, lit ? "button_5" : "button_3");
             if (b.text.OrNull() is { } t)
             {
                 t.Value = done ? "획득 완료" : "보유 효과 획득";

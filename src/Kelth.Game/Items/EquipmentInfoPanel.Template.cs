@@ -70,9 +70,11 @@ public partial class EquipmentInfoPanel
     private static UiNode Buttons() =>
         Ui.Node("Buttons", Width - 64, 220).AnchorAt(0.5f, 0).Child(
             IconButton("EquipButton", EquipLabel, UiStyle.ButtonKind.Secondary, 280).AnchorAt(0, 1).OnClick<EquipmentInfoPanel>(nameof(TouchEquip)),
-            IconButton("FusionButton", "합성", UiStyle.ButtonKind.Locked, 280).AnchorAt(1, 1).OnBuilt(LockIcon).Locked().Child(
+            IconButton("FusionButton", "합성", UiStyle.ButtonKind.Primary, 280).AnchorAt(1, 1).OnBuilt(FusionIcon)
+                .OnClick<EquipmentInfoPanel>(nameof(TouchFusion)).Child(
                 Ui.Glow("Effect", UiStyle.HighlightColor, 280, 100).Stretch().Active(false)),
-            IconButton("AccFusionButton", "합성", UiStyle.ButtonKind.Locked, 280).AnchorAt(1, 1).OnBuilt(LockIcon).Locked(),
+            IconButton("AccFusionButton", "합성", UiStyle.ButtonKind.Primary, 280).AnchorAt(1, 1).OnBuilt(FusionIcon)
+                .OnClick<EquipmentInfoPanel>(nameof(OpenAccessoryFusionPanel)),
             UpgradeButton().AnchorAt(0.5f, 0),
             IconButton("AwakenButton", "0 / 0", UiStyle.ButtonKind.Primary, Width - 64).AnchorAt(0.5f, 0)
                 .OnClick<EquipmentInfoPanel>(nameof(TouchAwaken)).Child(
@@ -94,10 +96,10 @@ public partial class EquipmentInfoPanel
                 Ui.Frame("Max", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Locked), Width - 64, 100).Stretch().With<Image>(i => i.RaycastTarget = false)
                     .Active(false).Child(Ui.Text("Text", "최대 레벨", UiStyle.ButtonSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 300, 80)));
 
-    // Fusion opens panels not on this screen yet: the buttons wear the lock.
-    private static void LockIcon(GameObject go) => go.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock");
+    private static void FusionIcon(GameObject go) => go.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Arrow2");
 
     public void TouchEquip() => Inventory?.TouchEquipButton();
+    public void TouchFusion() => GameModeManager.instance.OrNull()?.fusionManager.OrNull()?.OpenFusionPanel();
     public void TouchAwaken() => Inventory?.TouchAccessoryUpgradeButton();
 
     private static void Wire(GameObject go)

@@ -14,8 +14,8 @@ public partial class EquipmentInfoPanel : Behaviour
     public PopupSystem? myPanel;
     public GameObject? blockPanel;
     public Transform? parentPanel;
-    /// <summary>The accessory fusion panel, made on first use once its template exists.</summary>
-    public PopupSystem? fusionPanel;
+    /// <summary>The accessory fusion panel, made on first use.</summary>
+    public AccessoryFusionPanel? accessoryFusionPanel;
     public int selectedType;
     public int selectedIdx;
     public Image? profileImage;
@@ -330,18 +330,18 @@ public partial class EquipmentInfoPanel : Behaviour
         Show(accMaxLevelBackground, false);
     }
 
-    /// <summary>Fusion of equipment copies opens its own panel, which is not on this screen yet: the button stays greyed.</summary>
+    /// <summary>The fusion button lights up, with its effect, once one fusion's copies are held.</summary>
     public void UpdateFusionButton()
     {
         var b = fusionUIButton;
         if (b == null || selectedIdx < 0 || selectedType > 6 || User is not { } user || Data is not { } data) return;
         var row = data.GetEquipmentData(selectedType, selectedIdx);
         bool can = row != null && user.userEquipmentInfo[selectedType][selectedIdx].equipmentCnt >= row.fusionNum;
-        Show(fusionEffect, false);
-        b.canPlayAni = false;
-        if (b.button != null) b.button.Interactable = false;
-        if (b.image != null) b.image.Sprite = UiStyle.Frame(UiStyle.ButtonKind.Locked);
-        if (b.text != null) b.text.Color = can ? UiStyle.TextColor : UiStyle.DimTextColor;
+        Show(fusionEffect, can);
+        SetInteractable(b, can);
+        ButtonPictures.Set(b, can ? "button_16" : "button_3");
+        if (b.text != null) b.text.Color = can ? UiColors[5] : Color.White;
+        if (b.iconImage != null) b.iconImage.Color = can ? UiColors[5] : Color.White;
     }
 
     public void EquipmentEquipCheck(bool _isGet, bool _canEquip)
@@ -392,13 +392,17 @@ public partial class EquipmentInfoPanel : Behaviour
 
     public void OffUpgradeButton() => upgradeButton.OrNull()?.EndTouch();
 
-    /// <summary>Accessory fusion opens its own panel once that panel exists; until then the button is greyed.</summary>
+    /// <summary>The accessory fusion panel is made on first use and opens on all kinds.</summary>
     public void OpenAccessoryFusionPanel()
     {
         var inventory = Inventory;
         inventory?.CloseEquipmentInfoPanel();
-        if (!EngineObject.IsAlive(fusionPanel)) fusionPanel = Templates.Instantiate(AccessoryFusionPanelPath, parentPanel)?.GetComponent<PopupSystem>();
-        fusionPanel.OrNull()?.Open();
+        if (!EngineObject.IsAlive(accessoryFusionPanel) && Templates.Instantiate(AccessoryFusionPanelPath, parentPanel.OrNull() ?? Transform.Parent) is { } go)
+        {
+            go.Name = "Accessory Fusion Panel";
+            accessoryFusionPanel = go.GetComponent<AccessoryFusionPanel>();
+        }
+        accessoryFusionPanel.OrNull()?.OpenPanel(selectedType);
     }
 
     public void EquipmentStatusUpdate(int _type) { }

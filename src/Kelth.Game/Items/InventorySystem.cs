@@ -289,7 +289,7 @@ public partial class InventorySystem : Behaviour
             var parent = ui?.parentPanel.OrNull() ?? ui?.Transform;
             bonus_status_inven_panel = Templates.Instantiate(BonusStatusPanelPath, parent)?.GetComponent<PopupSystem>();
         }
-        bonus_status_inven_panel.OrNull()?.Open();
+        bonus_status_inven_panel.OrNull()?.GetComponent<Bonus_Status_Inven_Manager>().OrNull()?.Open_Panel();
     }
 
     public InventorySlot GetInventorySlot(int _num) => Inventory[_num];

@@ -32,7 +32,8 @@ public partial class ServerFunction
     public void Sell_Hero_Token(int user_index, int hero_index, int hero_token, Action<string> callback) =>
         SendNumeric(ServerEndpoints.Sell_Hero_Token, callback, ["reward"], r =>
         {
-            int reward = r.Int("reward");
+            // The balance is 64-bit: a large reward is read whole rather than narrowed to 32 bits.
+            long reward = r.Long("reward");
             if (UserInfo.instance.OrNull() is { } user) user.userVoragSoul += reward;
             return "OK";
         }, user_index, hero_index, hero_token);

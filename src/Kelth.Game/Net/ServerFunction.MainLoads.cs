@@ -3,7 +3,7 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The mailbox and expedition loads of the main scene's start, and the event loads of the login.
+// The mailbox and expedition loads of the main scene's start.
 public partial class ServerFunction
 {
     /// <summary>Rebuilds the mailbox from the reply ("NO": left as it is). False when nothing was sent.</summary>
@@ -13,68 +13,6 @@ public partial class ServerFunction
     /// <summary>Replaces the four expedition zones. False when nothing was sent.</summary>
     public bool Expedition_Load(int user_index, Action<string> callback) =>
         Send(ServerEndpoints.Expedition_Load, callback, ReadExpeditions, null, user_index);
-
-    /// <summary>The token event's state; <paramref name="is_login"/> stays with the client (it is not sent).</summary>
-    public void Event_Shop_Load(int user_index, bool is_login, Action<string> callback) =>
-        SendRaw(ServerEndpoints.Event_Shop_Load, callback, r => EventWord(ServerEndpoints.Event_Shop_Load, r), user_index);
-
-    public void Event_Bluemarble_Load(int user_index, bool is_login, Action<string> callback) =>
-        SendRaw(ServerEndpoints.Event_Bluemarble_Load, callback, r => EventWord(ServerEndpoints.Event_Bluemarble_Load, r), user_index);
-
-    // "NEW" is a fresh start of the event and reaches the caller as "OK"; "END" and "OTHER" forget the event kind.
-    private string EventWord(ServerEndpoint endpoint, HTTPResponse answer)
-    {
-        string word = ToWord(endpoint, answer, r =>
-        {
-            event_index = r.Int("event_index");
-            return "OK";
-        });
-        if (word == "NEW") return "OK";
-        if (word is "END" or "OTHER") event_type = 0;
-        return word;
-    }
-
-    private string ReadMail(ReplyObject r)
-    {
-        long[] ids = r.LongArray("mail_index");
-        string[] titles = r.StringArray("mail_title");
-        string[] ends = r.StringArray("mail_end_date");
-        string[] kinds = r.StringArray("mail_reward_type");
-        string[] amounts = r.StringArray("mail_reward_amount");
-        var mail = new Dictionary<int, MailInfo>();
-        for (int i = 0; i < ids.Length; i++)
-        {
-            var types = Numbers(i < kinds.Length ? kinds[i] : "");
-            var counts = Numbers(i < amounts.Length ? amounts[i] : "");
-            if (counts.Count != types.Count) throw new MalformedReplyException($"mail {ids[i]} has {types.Count} reward kinds and {counts.Count} amounts");
-            if (!DateTime.TryParse(i < ends.Length ? ends[i] : "", CultureInfo.InvariantCulture, DateTimeStyles.None, out var end))
-                throw new MalformedReplyException($"mail {ids[i]} has no end date");
-            mail[unchecked((int)ids[i])] = new MailInfo
-            {
-                mailIdx = unchecked((int)ids[i]),
-                mailTitle = i < titles.Length ? titles[i] : "",
-                mailRewardTypes = types,
-                mailRewardCnts = counts,
-                endDate = end,
-            };
-        }
-        if (UserInfo.instance.OrNull() is { } user) user.userMail = mail;
-        return "OK";
-    }
-
-    // Comma text of integers, a trailing comma allowed.
-    private static List<int> Numbers(string text)
-    {
-        var list = new List<int>();
-        foreach (var piece in text.Split(','))
-        {
-            if (piece.Length == 0) continue;
-            if (!int.TryParse(piece, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
-                throw new MalformedReplyException($"\"{piece}\" is not a number");
-            list.Add(n);
-        }
-        return list;
-    }
 
     private string ReadExpeditions(ReplyObject r)
     {

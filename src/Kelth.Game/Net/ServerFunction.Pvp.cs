@@ -70,6 +70,19 @@ public partial class ServerFunction
     private static readonly string[] Podium = ["first_", "second_", "third_"];
     private static readonly string[] Slots = ["sword", "bow", "magic"];
 
+    /// <summary>One podium place's team and weapons from the ranking reply's keys with <paramref name="prefix"/>; indices stored minus 1.</summary>
+    private static void ReadPodiumBuild(ReplyRow top, string prefix, UserInfoData d)
+    {
+        for (int s = 0; s < 3; s++)
+        {
+            d.heroIdxs[s] = top.IntMinusOne($"{prefix}hero_{Slots[s]}_index");
+            d.heroSkinIdx[s] = top.IntMinusOne($"{prefix}hero_{Slots[s]}_skin");
+            d.heroStars[s] = top.Int($"{prefix}hero_{Slots[s]}_awaken");
+        }
+        for (int s = 0; s < 3; s++) d.equipmentIdxs[s] = top.IntMinusOne($"{prefix}item_{Slots[s]}_index");
+        for (int s = 0; s < 3; s++) d.weaponSkinIdxs[s] = top.IntMinusOne($"{prefix}weapon_skin_{Slots[s]}");
+    }
+
     internal static string ReadPvpRanking(JsonElement reply)
     {
         var top = ReplyRow.Single(reply);
@@ -78,14 +91,7 @@ public partial class ServerFunction
         for (int k = 0; k < Podium.Length; k++)
         {
             var d = new UserInfoData();
-            for (int s = 0; s < 3; s++)
-            {
-                d.heroIdxs[s] = top.IntMinusOne($"{Podium[k]}hero_{Slots[s]}_index");
-                d.heroSkinIdx[s] = top.IntMinusOne($"{Podium[k]}hero_{Slots[s]}_skin");
-                d.heroStars[s] = top.Int($"{Podium[k]}hero_{Slots[s]}_awaken");
-            }
-            for (int s = 0; s < 3; s++) d.equipmentIdxs[s] = top.IntMinusOne($"{Podium[k]}item_{Slots[s]}_index");
-            for (int s = 0; s < 3; s++) d.weaponSkinIdxs[s] = top.IntMinusOne($"{Podium[k]}weapon_skin_{Slots[s]}");
+            ReadPodiumBuild(top, Podium[k], d);
             rankers.Add(d);
         }
         var u = UserInfo.instance.OrNull();

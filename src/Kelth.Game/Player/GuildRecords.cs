@@ -27,19 +27,19 @@ public class GuildData : GuildMarkedRow
     /// Reads a guild from a reply row. With <paramref name="masterNameKey"/> null the master's number and
     /// name are left for the caller (the own guild takes them from its member list).
     /// </summary>
-    public static GuildData Read(ReplyRow row, string? masterNameKey = MasterNameKey)
+    public static GuildData Read(ReplyRow row, string? masterNameKey = MasterNameKey, bool withName = true, bool withMasterIndex = true)
     {
         var g = new GuildData
         {
             guildIdx = row.Int("guild_index"),
-            guildName = row.Text("guild_name"),
+            guildName = withName ? row.Text("guild_name") : "",
             guildExp = row.Int("guild_exp"),
             guildHonor = row.Int("guild_rank_win"),
             guildUserCnt = row.Int("guild_members"),
         };
         if (masterNameKey != null)
         {
-            g.guildMasterIdx = row.Int("guild_master_index");
+            if (withMasterIndex) g.guildMasterIdx = row.Int("guild_master_index");
             g.guildMasterName = row.Text(masterNameKey);
         }
         g.guildRanking = row.Int("guild_rank");

@@ -90,6 +90,18 @@ public partial class UserInfo
 
         ui?.SetRedLight_DayChange();
 
+        // The monthly attendance moves on by the New Year rule while a token shop runs: the shop's load
+        // fills both pairs from the one attendance the server keeps.
+        if (server != null && server.event_type == 1)
+        {
+            if (monthlyEventAttendanceCondition > 14) monthlyEventAttend = true;
+            else if (monthlyEventAttend)
+            {
+                monthlyEventAttendanceCondition++;
+                monthlyEventAttend = false;
+            }
+        }
+
         bool january = server != null && server.serverDateTime.Month == 1;
         if (january)
         {

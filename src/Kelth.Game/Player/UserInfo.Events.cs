@@ -12,12 +12,13 @@ public partial class UserInfo
     public List<int> monthlyEventShopInfo = [];
     public int monthlyEventPackageInfo1;
     public int monthlyEventPackageInfo2;
-    /// <summary>Shown by the monthly attendance display; nothing on the wire sets it.</summary>
+    /// <summary>The monthly attendance day due and whether it is taken, from the token shop's load.</summary>
     public int monthlyEventAttendanceCondition;
     public bool monthlyEventAttend;
     public bool isGetCollaborationAccount;
     public bool isGetCollaborationSpecial;
-    public List<string> collaborationCoupons = [];
+    /// <summary>Four coupon codes by position, empty until issued (the coupon reply writes one in place).</summary>
+    public List<string> collaborationCoupons = ["", "", "", ""];
     public List<int> christmasDrawCnts = [];
     public bool isGetChristmasFree;
     public int christmasPackageBuyCnt1;

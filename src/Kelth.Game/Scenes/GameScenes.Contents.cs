@@ -10,6 +10,7 @@ public static partial class GameScenes
         var go = hub.GameObject;
         hub.raidManager = Child<RaidManager>(go, "RaidManager");
         hub.rankDungeonManager = Child<RankDungeonManager>(go, "RankDungeonManager");
+        RankTrial(hub.rankDungeonManager, ui);
         hub.trainingManager = Child<TrainingManager>(go, "TrainingManager");
         Training(hub.trainingManager, ui);
         hub.voragTopManager = Child<VoragTopManager>(go, "VoragTopManager");
@@ -19,6 +20,7 @@ public static partial class GameScenes
         hub.pvpManager.resultTimeLine = Child<PvPResultTimeLine>(hub.pvpManager.GameObject, "PvPResultTimeLine");
         ContentPanels(ui);
         hub.christmasManager = Child<ChristmasManager>(go, "ChristmasManager");
+        hub.chuseokModeManager = Child<ChuseokModeManager>(go, "ChuseokModeManager");
         hub.stageMenuBtn = ui.stageMenuButton;
         var parent = ui.parentPanel.OrNull() ?? ui.Transform;
         var chapters = Templates.Instantiate(ChapterManager.TemplatePath, parent)
@@ -37,7 +39,7 @@ public static partial class GameScenes
         Items(hub, ui, parent);
     }
 
-    // The raid, expedition and arena-ranking panels' state, kept hidden under the UI root until their screens come.
+    // The raid, expedition, arena and stage-ranking panels' state and the other-player profile, kept hidden under the UI root until their screens come.
     private static void ContentPanels(GameUIManager ui)
     {
         var holder = new GameObject("Content Panels", ui.Transform, typeof(RectTransform));
@@ -46,6 +48,9 @@ public static partial class GameScenes
         ui.raidRankingPanel = Child<RaidRankingPanel>(holder, "Raid Ranking Panel");
         Expeditions(ui, holder);
         ui.pvpRankingPanel = Child<PVPRankingPanel>(holder, "PvP Ranking Panel");
+        ui.stageRankingPanel = Child<StageRankingPanel>(holder, "Stage Ranking Panel");
+        ui.newUserRankingPanel = Child<NewUserRankingPanel>(holder, "New User Ranking Panel");
+        ui.otherUserInfoPanel ??= Child<UserInfoPanel>(holder, "Other User Info Panel");
     }
 
     // The board and its set-up screen among the popups, sharing the map camera; the box panel's state kept hidden until its screen comes.
@@ -95,12 +100,24 @@ public static partial class GameScenes
     // The tower's logo and mission panel sit on the battle screen, under the popups.
     private static void VoragTop(VoragTopManager manager, GameUIManager ui)
     {
-        var parent = ui.parentPanel.OrNull();
-        var view = Templates.Instantiate(VoragTopIntroView.TemplatePath, parent?.Parent ?? ui.Transform)
-            ?? throw new InvalidOperationException($"The tower intro template \"{VoragTopIntroView.TemplatePath}\" is not registered.");
-        if (parent != null && parent.Parent == view.Transform.Parent) view.Transform.SetSiblingIndex(parent.GetSiblingIndex());
-        view.GetComponent<VoragTopIntroView>()!.Attach(manager);
+        UnderPopups(VoragTopIntroView.TemplatePath, "tower intro", ui).GetComponent<VoragTopIntroView>()!.Attach(manager);
         ui.voragTopStateUIButton.OrNull()?.button.OrNull()?.OnClick.AddListener(manager.TouchVoragTopAutoBtn);
+    }
+
+    // The trial's logo sits on the battle screen under the popups; its title icon rides on the countdown bar.
+    private static void RankTrial(RankDungeonManager manager, GameUIManager ui)
+    {
+        UnderPopups(RankTrialIntroView.TemplatePath, "rank trial intro", ui).GetComponent<RankTrialIntroView>()!.Attach(manager);
+        manager.titleRankImage = (ui.rankTimer.OrNull()?.titleLogo.OrNull()?.Transform.Find("Grade")?.GameObject.GetComponent<Image>()).OrNull();
+    }
+
+    private static GameObject UnderPopups(string templatePath, string what, GameUIManager ui)
+    {
+        var parent = ui.parentPanel.OrNull();
+        var view = Templates.Instantiate(templatePath, parent?.Parent ?? ui.Transform)
+            ?? throw new InvalidOperationException($"The {what} template \"{templatePath}\" is not registered.");
+        if (parent != null && parent.Parent == view.Transform.Parent) view.Transform.SetSiblingIndex(parent.GetSiblingIndex());
+        return view;
     }
 
     // The dungeon popup and its sweep popup above it; the hub reaches both through the dungeon manager.

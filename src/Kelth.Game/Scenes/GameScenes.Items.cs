@@ -2,7 +2,7 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The equipment inventory and its info panel, which live on the main screen as components of the battle hub.
+// The equipment inventory, its info panel and the fusion popup, which live on the main screen as components of the battle hub.
 public static partial class GameScenes
 {
     private static void Items(GameModeManager hub, GameUIManager ui, Transform parent)
@@ -17,6 +17,10 @@ public static partial class GameScenes
         manager.infoPanel = info.GetComponent<EquipmentInfoPanel>();
         manager.redLightObj = ui.Transform.Find("Menu Bar/InventoryButton/RedDot")?.GameObject;
         hub.inventoryManager = manager;
+        var fusion = Templates.Instantiate(FusionSystem.TemplatePath, parent)
+            ?? throw new InvalidOperationException($"The fusion template \"{FusionSystem.TemplatePath}\" is not registered.");
+        fusion.Name = "Fusion Panel";
+        hub.fusionManager = fusion.GetComponent<FusionSystem>();
         if (hub.dungeonFail.OrNull()?.GetComponent<DungeonFailSystem>() is { } fail) fail.shortcutTargets[1] = ui.OpenInventoryPanel;
         manager.CanOnMenuRedLight();
     }

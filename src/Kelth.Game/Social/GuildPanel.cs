@@ -6,6 +6,7 @@ namespace Kelth.Game;
 public partial class GuildPanel : Behaviour
 {
     public GuildInfoPanel? guildInfoPanel;
+    public GuildRankingPanel? guildRankingPanel;
     public PopupSystem? myPanel;
 
     public void OpenPanel() => myPanel.OrNull()?.Open();

@@ -19,6 +19,10 @@ public partial class NoGuildPanel
             {
                 var panel = go.GetComponent<NoGuildPanel>()!;
                 panel.myPanel = go.GetComponent<PopupSystem>();
+                // The search page's lists; its rows come with the search screen.
+                var search = new GameObject("Guild Search Panel", go.Transform, typeof(RectTransform));
+                search.SetActive(false);
+                panel.guildSearchPanel = search.AddComponent<GuildSearchPanel>();
                 ClickCallNodes.Wire(go, "Frame/CloseButton", panel, nameof(ClosePanel));
             });
 

@@ -6,6 +6,7 @@ namespace Kelth.Game;
 public partial class NoGuildPanel : Behaviour
 {
     public PopupSystem? myPanel;
+    public GuildSearchPanel? guildSearchPanel;
 
     public void OpenPanel() => myPanel.OrNull()?.Open();
 

@@ -7,6 +7,8 @@ public partial class GameUIManager
 {
     public GuildPanel? guildPanel;
     public NoGuildPanel? noGuildPanel;
+    public StageRankingPanel? stageRankingPanel;
+    public NewUserRankingPanel? newUserRankingPanel;
 
     public const string GuildPanelPath = "UI/Guild Panel";
     public const string NoGuildPanelPath = "UI/No Guild Panel";

@@ -41,6 +41,7 @@ public partial class PopupSystem
         [3] = p => { HeroScreen()?.ChacrterInfoExit(); p.CloseFullScreen(); },
         [5] = p => HeroScreen()?.OffCharacterProfile(),
         [6] = _ => Inventory()?.CloseEquipmentInfoPanel(),
+        [FusionSystem.PopupKind] = _ => Alive(Alive(GameModeManager.instance)?.fusionManager)?.CloseFusionPanel(),
         [8] = p => { RenderTextureOff(); p.Close(); },
         [12] = p => p.Close(),
         [14] = p => p.Close(),

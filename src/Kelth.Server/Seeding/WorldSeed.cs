@@ -29,6 +29,7 @@ public static class WorldSeed
     public static IReadOnlyList<(string Name, Action<SeedContext> Run)> Steps { get; } =
     [
         ("bots", SeedBots.Run),
+        ("guilds", SeedGuilds.Run),
     ];
 
     /// <summary>Seeds an empty database; a database that has any account or an earlier seed is left alone. True when it seeded.</summary>

@@ -29,8 +29,12 @@ public static class LoginService
         var player = PlayerStore.Load(request, userIndex);
         // Time away starts at the last change any path stored, not only at the last login.
         player.LastSeenMs = Math.Max(player.LastSeenMs, PlayerStore.LastWriteMs(request, userIndex));
+        // The guild copy first: other players may have accepted or removed the player since, and the resets read it.
+        GuildRules.CloseSeasonsDue(request.Sql, request.Now);
+        GuildRules.Of(request.Sql, userIndex, player, request.Now);
         PeriodResets.ApplyDue(player, request.Now);
         OfflineReward.Apply(player, request.Now, request.GameData as GameData);
+        EventRules.ApplyLogin(request, player);
         PlayerStore.Save(request, userIndex, player);
         return LoginReplyBuilder.Build(player, userIndex, request.Now);
     }

@@ -12,7 +12,7 @@ public static class PlayerRanking
     private static readonly ConditionalWeakTable<PlayerState, StrongBox<RankingValues>> Loaded = new();
 
     public static RankingValues Of(PlayerState p) => new(p.StageClear, p.KelthLevel, p.RaidLevel, Raids.Packed(p.RaidBest), p.PvpPoint,
-        p.ProfileImage, Raids.Team(p), p.PvpGrade);
+        p.ProfileImage, Raids.Team(p), p.PvpGrade, p.Events.Mini?.Best ?? 0, p.Events.Mini?.Run ?? "");
 
     /// <summary>Marks what the loaded player ranks by, so an unchanged save leaves the row alone.</summary>
     internal static void Remember(PlayerState p) => Loaded.AddOrUpdate(p, new StrongBox<RankingValues>(Of(p)));

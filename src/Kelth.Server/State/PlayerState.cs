@@ -194,6 +194,8 @@ public sealed class PlayerState
     /// <summary>Highest Christmas dungeon level open (0-based).</summary>
     public int ChristmasDungeonLevel;
     public bool SpecialFlag;
+    /// <summary>The player's records of the dated events.</summary>
+    public EventRecords Events = new();
 
     // Bookkeeping of the server.
     /// <summary>Last time the player was served (Unix ms): the start of the time away.</summary>
@@ -342,6 +344,13 @@ public sealed class GuildState
     public bool DungeonReward;
     /// <summary>Guild shop daily purchase flags.</summary>
     public bool[] ShopDaily = new bool[20];
+    /// <summary>Korean day number of the last guild attendance and of the last guild-dungeon reward (0 never).</summary>
+    public long AttendDay;
+    public long DungeonDay;
+    /// <summary>Guild-dungeon levels cleared, in order.</summary>
+    public int DungeonLevel;
+    /// <summary>When the player last left a guild (Unix ms, 0 never): joining waits a day after it.</summary>
+    public long LeftMs;
 }
 
 public sealed class OfflineRewardState

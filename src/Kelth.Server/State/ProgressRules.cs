@@ -67,15 +67,7 @@ public static class ProgressRules
             p.RuneBoxes[r.RanType / 10 * 3 - r.RanIndex]++;
         else if (r.RanType > 0)
             OfflineReward.GrantItem(p, r.RanType, r.RanIndex);
-        if (r.EventToken > 0 && p.EventType != 2) AddOther(p, "EventToken", r.EventToken);
-    }
-
-    // Event tokens have no typed member yet; they are kept with the document's other members.
-    private static void AddOther(PlayerState p, string key, long amount)
-    {
-        p.Other ??= [];
-        long now = p.Other.TryGetValue(key, out var v) && v.TryGetInt64(out long n) ? n : 0;
-        p.Other[key] = System.Text.Json.JsonSerializer.SerializeToElement(now + amount);
+        if (r.EventToken > 0 && p.EventType != 2) Shop.Add(ref p.EventToken, r.EventToken);
     }
 
     public static ObjectReply StageReply(StageReward r, int dayChangeFlag, int noticeBit) => Reply.Object()

@@ -72,14 +72,7 @@ public static class RandomOptions
     }
 
     /// <summary>Open slots of a pet of a grade (0-based) and star.</summary>
-    public static int PetOpenSlots(int grade, int star)
-    {
-        int max = GameDataConstants.petMaxOptionCnts[grade];
-        if (max == 4 && star > 4) return 4;
-        if (max > 2 && star > 2) return 3;
-        if (max < 2 || star < 1) return 1;
-        return 2;
-    }
+    public static int PetOpenSlots(int grade, int star) => GameDataQueries.PetOpenOptionSlots(grade, star);
 
     /// <summary>
     /// Re-rolls every open unlocked slot; the answer holds, per slot, the new id and value or 0 and 0 for

@@ -165,6 +165,28 @@ public static class Migrations
             ALTER TABLE rankings ADD COLUMN arena_grade INTEGER NOT NULL DEFAULT 0;
             ALTER TABLE arena_builds ADD COLUMN complete INTEGER NOT NULL DEFAULT 0;
             """),
+        // The mini-game ranks by the best score of the running event.
+        new(6, "mini-game ranking", """
+            ALTER TABLE rankings ADD COLUMN mini_score INTEGER NOT NULL DEFAULT 0;
+            ALTER TABLE rankings ADD COLUMN mini_run TEXT NOT NULL DEFAULT '';
+            CREATE INDEX rankings_mini ON rankings(mini_run, mini_score DESC, user_index);
+            """),
+        // Join requests, last season's result, and the day each member last attended or took the dungeon reward.
+        new(7, "guild requests, guild seasons, member days, stage order by level", """
+            ALTER TABLE guilds ADD COLUMN prev_rank INTEGER NOT NULL DEFAULT 0;
+            ALTER TABLE guilds ADD COLUMN prev_point INTEGER NOT NULL DEFAULT 0;
+            ALTER TABLE guild_members ADD COLUMN attend_day INTEGER NOT NULL DEFAULT 0;
+            ALTER TABLE guild_members ADD COLUMN dungeon_day INTEGER NOT NULL DEFAULT 0;
+            CREATE TABLE guild_requests (
+                user_index   INTEGER NOT NULL REFERENCES accounts(user_index) ON DELETE CASCADE,
+                guild_index  INTEGER NOT NULL REFERENCES guilds(guild_index) ON DELETE CASCADE,
+                created_ms   INTEGER NOT NULL,
+                PRIMARY KEY (user_index, guild_index)
+            );
+            CREATE INDEX guild_requests_guild ON guild_requests(guild_index, created_ms);
+            CREATE INDEX rankings_stage_level ON rankings(stage DESC, kelth_level DESC, stage_ms, user_index);
+            CREATE INDEX mail_open ON mail(user_index, claimed_ms, expires_ms);
+            """),
     ];
 
     public static int Latest => All[^1].Version;

@@ -3,10 +3,11 @@ namespace Kelth.Server.Storage;
 /// <summary>What a player is ranked by, as its ranking row keeps it.</summary>
 /// <remarks>
 /// <paramref name="RaidTeam"/> is the best run's heroes and skins as "h1,h2,h3,s1,s2,s3" (wire numbers);
-/// the last three values are what the raid and arena lists show beside the ranked value.
+/// the next three values are what the raid and arena lists show beside the ranked value; the mini-game best
+/// counts only for its run.
 /// </remarks>
 public readonly record struct RankingValues(long Stage, long KelthLevel, long RaidLevel, long RaidScore, long ArenaPoints,
-    long ProfileImage = 1, string RaidTeam = "", long ArenaGrade = 0);
+    long ProfileImage = 1, string RaidTeam = "", long ArenaGrade = 0, long MiniScore = 0, string MiniRun = "");
 
 /// <summary>One row of the raid list: the ranked player's best run and guild.</summary>
 public readonly record struct RaidRanked(long UserIndex, string Nickname, long ProfileImage, long RaidLevel, long RaidScore, string RaidTeam,
@@ -15,6 +16,10 @@ public readonly record struct RaidRanked(long UserIndex, string Nickname, long P
 /// <summary>One row of the arena list.</summary>
 public readonly record struct ArenaRanked(long UserIndex, string Nickname, long ProfileImage, long KelthLevel, long ArenaGrade, long ArenaPoints,
     long GuildIndex, string GuildName);
+
+/// <summary>One row of the stage list, with the ranked player's guild (0 and blanks for none).</summary>
+public readonly record struct StageRanked(long UserIndex, string Nickname, long Stage, long KelthLevel, long ProfileImage,
+    long GuildIndex, string GuildName, string GuildMark);
 
 public readonly record struct RankedPlayer(long UserIndex, string Nickname, long Stage, long KelthLevel);
 
@@ -28,9 +33,10 @@ public sealed class Rankings(Sql sql)
     public void Keep(long userIndex, RankingValues v, DateTimeOffset now) =>
         sql.Defer("""
             INSERT INTO rankings (user_index, stage, stage_ms, kelth_level, raid_level, raid_score, raid_ms, arena_points, arena_ms, updated_ms,
-                                  profile_image, raid_team, arena_grade)
-            VALUES ($u, $s, $t, $k, $rl, $rs, $t, $a, $t, $t, $pi, $rt, $ag)
+                                  profile_image, raid_team, arena_grade, mini_score, mini_run)
+            VALUES ($u, $s, $t, $k, $rl, $rs, $t, $a, $t, $t, $pi, $rt, $ag, $ms, $mr)
             ON CONFLICT (user_index) DO UPDATE SET
+                mini_score = excluded.mini_score, mini_run = excluded.mini_run,
                 stage_ms = CASE WHEN rankings.stage = excluded.stage THEN rankings.stage_ms ELSE excluded.stage_ms END,
                 raid_ms = CASE WHEN rankings.raid_score = excluded.raid_score THEN rankings.raid_ms ELSE excluded.raid_ms END,
                 arena_ms = CASE WHEN rankings.arena_points = excluded.arena_points THEN rankings.arena_ms ELSE excluded.arena_ms END,
@@ -38,28 +44,37 @@ public sealed class Rankings(Sql sql)
                 raid_score = excluded.raid_score, arena_points = excluded.arena_points, updated_ms = excluded.updated_ms,
                 profile_image = excluded.profile_image, raid_team = excluded.raid_team, arena_grade = excluded.arena_grade
             """, ("$u", userIndex), ("$s", v.Stage), ("$k", v.KelthLevel), ("$rl", v.RaidLevel), ("$rs", v.RaidScore),
-            ("$a", v.ArenaPoints), ("$t", now.ToUnixTimeMilliseconds()), ("$pi", v.ProfileImage), ("$rt", v.RaidTeam), ("$ag", v.ArenaGrade));
+            ("$a", v.ArenaPoints), ("$t", now.ToUnixTimeMilliseconds()), ("$pi", v.ProfileImage), ("$rt", v.RaidTeam), ("$ag", v.ArenaGrade), ("$ms", v.MiniScore), ("$mr", v.MiniRun));
 
     public RankingValues? Find(long userIndex) =>
         sql.FirstRow("SELECT stage, kelth_level, raid_level, raid_score, arena_points FROM rankings WHERE user_index = $u",
             r => (RankingValues?)new RankingValues(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4)), ("$u", userIndex));
 
-    /// <summary>The first players by stage (named, not banned), best first.</summary>
-    public List<RankedPlayer> TopByStage(int count) => sql.Rows("""
-        SELECT r.user_index, a.nickname, r.stage, r.kelth_level
+    /// <summary>The first players by stage (named, not banned), best first: the higher Kelth level, then who got there first.</summary>
+    public List<RankedPlayer> TopByStage(int count) => StageList(count, 0).Select(x => new RankedPlayer(x.UserIndex, x.Nickname, x.Stage, x.KelthLevel)).ToList();
+
+    /// <summary>
+    /// The stage list with what its rows show; <paramref name="createdSinceMs"/> above 0 keeps only accounts
+    /// made since then (the new-player list).
+    /// </summary>
+    public List<StageRanked> StageList(int count, long createdSinceMs) => sql.Rows($"""
+        SELECT r.user_index, a.nickname, r.stage, r.kelth_level, r.profile_image, coalesce(g.guild_index, 0), coalesce(g.name, ''), coalesce(g.mark, '')
         FROM rankings r JOIN accounts a ON a.user_index = r.user_index
-        WHERE a.nickname IS NOT NULL AND a.banned = 0
-        ORDER BY r.stage DESC, r.stage_ms, r.user_index
+        LEFT JOIN guild_members m ON m.user_index = r.user_index LEFT JOIN guilds g ON g.guild_index = m.guild_index
+        WHERE {Listed} AND a.created_ms >= $c
+        ORDER BY r.stage DESC, r.kelth_level DESC, r.stage_ms, r.user_index
         LIMIT $n
-        """, r => new RankedPlayer(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetInt64(3)), ("$n", (long)count));
+        """, x => new StageRanked(x.GetInt64(0), x.GetString(1), x.GetInt64(2), x.GetInt64(3), x.GetInt64(4), x.GetInt64(5), x.GetString(6), x.GetString(7)),
+        ("$n", (long)count), ("$c", createdSinceMs));
 
     /// <summary>The player's place by stage (1 = first), or null without a ranking row.</summary>
-    public long? StagePlace(long userIndex) => sql.ScalarLong("""
+    public long? StagePlace(long userIndex, long createdSinceMs = 0) => sql.ScalarLong($"""
         SELECT 1 + (SELECT count(*) FROM rankings o JOIN accounts a ON a.user_index = o.user_index
-                    WHERE a.nickname IS NOT NULL AND a.banned = 0
-                      AND (o.stage > r.stage OR (o.stage = r.stage AND (o.stage_ms < r.stage_ms OR (o.stage_ms = r.stage_ms AND o.user_index < r.user_index)))))
+                    WHERE {Listed} AND a.created_ms >= $c
+                      AND (o.stage > r.stage OR (o.stage = r.stage AND (o.kelth_level > r.kelth_level OR (o.kelth_level = r.kelth_level
+                           AND (o.stage_ms < r.stage_ms OR (o.stage_ms = r.stage_ms AND o.user_index < r.user_index)))))))
         FROM rankings r WHERE r.user_index = $u
-        """, ("$u", userIndex));
+        """, ("$u", userIndex), ("$c", createdSinceMs));
 
     private const string Listed = "a.nickname IS NOT NULL AND a.banned = 0";
 

@@ -88,7 +88,7 @@ public static class StorePurchases
         }
     }
 
-    private static void Scroll(PlayerState p, int index, long n)
+    internal static void Scroll(PlayerState p, int index, long n)
     {
         switch (index)
         {

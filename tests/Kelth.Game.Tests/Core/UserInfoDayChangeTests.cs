@@ -226,6 +226,24 @@ public class UserInfoDayChangeTests
     }
 
     [Theory]
+    // event type, condition, attended -> condition, attended
+    [InlineData(1, 3, true, 4, false)]
+    [InlineData(1, 3, false, 3, false)]
+    [InlineData(1, 15, false, 15, true)]
+    [InlineData(2, 3, true, 3, true)]
+    [InlineData(0, 3, true, 3, true)]
+    public void The_monthly_attendance_moves_while_a_token_shop_runs(int eventType, int cond, bool attend, int condAfter, bool attendAfter)
+    {
+        using var scene = LoggedIn();
+        scene.server.event_type = eventType;
+        scene.server.event_index = 3;
+        scene.user.monthlyEventAttendanceCondition = cond;
+        scene.user.monthlyEventAttend = attend;
+        scene.user.CheckDayChange(1);
+        Assert.Equal((condAfter, attendAfter), (scene.user.monthlyEventAttendanceCondition, scene.user.monthlyEventAttend));
+    }
+
+    [Theory]
     // month, condition, attended, red dot -> condition, attended, red dot
     [InlineData(1, 4, true, false, 5, false, true)]
     [InlineData(1, 4, false, false, 4, false, false)]

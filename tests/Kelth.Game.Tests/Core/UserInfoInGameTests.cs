@@ -84,7 +84,9 @@ public class UserInfoInGameTests
     public void A_random_drop_of_a_multiple_of_ten_is_a_rune_box(int type, int index, int box)
     {
         using var scene = Scene();
-        var boxPanel = PlayerStateScene.Make<RuneBoxPanel>("Rune Box Panel");
+        Kelth.Game.Templates.Install();
+        var boxPanel = Kelth.Game.Templates.Instantiate(RuneBoxPanel.Path, scene.ui.Transform)!.GetComponent<RuneBoxPanel>()!;
+        foreach (var s in boxPanel.boxSlots) s!.GameObject.SetActive(false);
         scene.ui.runePanel!.boxPanel = boxPanel;
         var dot = PlayerStateScene.Make<Kelth.Engine.Image>("Rune Box Dot");
         dot.GameObject.SetActive(false);
@@ -92,7 +94,9 @@ public class UserInfoInGameTests
         scene.ui.runePanel.runeBoxButton.iconImage = dot;
         scene.inGame.GetStageReward(0, 0, 0, 0, 0, 0, 0, type, index);
         for (int i = 0; i < 15; i++) Assert.Equal(i == box ? 1 : 0, scene.user.userRuneBoxes[i]);
-        Assert.Equal([$"SlotActive({box})", $"UpdateSlotCnt({box})"], boxPanel.calls);
+        // The box list shows the dropped box with its new count.
+        for (int i = 0; i < 15; i++) Assert.Equal(i == box, boxPanel.boxSlots[i]!.GameObject.ActiveSelf);
+        if (box >= 0) Assert.Equal("x 1", boxPanel.boxSlots[box]!.boxCntText!.Value);
         Assert.Equal(box >= 0, dot.GameObject.ActiveSelf);
         Assert.Equal($"{type},{index},1", scene.Drops.Last());
     }

@@ -152,4 +152,18 @@ public class RandomOptionPanelTests
         Assert.Equal(shown == "" ? 1 : 0, w.Net.Fake.Attempts.Count);
         if (shown != "") Assert.Equal(shown, w.Notices.mentText!.Value);
     }
+
+    [Theory]
+    // pet grade, option grades of slots 0 to 3 (-1 empty), effect unlocked
+    [InlineData(4, new[] { 5, 6, 5, 6 }, true)]
+    [InlineData(4, new[] { 5, 6, 5, 4 }, false)]
+    [InlineData(4, new[] { 6, 6, 6, -1 }, false)]
+    [InlineData(2, new[] { 5, 6, 0, 0 }, true)]
+    [InlineData(0, new[] { 5, -1, -1, -1 }, true)]
+    [InlineData(0, new[] { 4, 6, 6, 6 }, false)]
+    public void A_pets_effect_holds_while_every_slot_of_its_grade_open_or_not_is_legend_or_better(int grade, int[] grades, bool unlocked)
+    {
+        var pet = new PetInfo { grade = grade, optionTypes = [.. grades.Select(g => g < 0 ? 0 : GameDataQueries.OptionId(1, g))] };
+        Assert.Equal(unlocked, PetRandomOptionPanel.EffectUnlocked(pet, grade));
+    }
 }

@@ -226,6 +226,8 @@ public class GrowthSenderTests
     [Theory]
     [InlineData("{\"msg\":\"OK\",\"reward\":150}", "OK", 1150)]
     [InlineData("{\"msg\":\"OK\",\"reward\":0}", "OK", 1000)]
+    // Past 32 bits the reward is added whole, not as its low 32 bits (a negative number here).
+    [InlineData("{\"msg\":\"OK\",\"reward\":3000000000}", "OK", 3_000_001_000)]
     [InlineData("{\"msg\":\"OK\",\"reward\":\"150\"}", "ERROR", 1000)]
     [InlineData("{\"msg\":\"OK\"}", "ERROR", 1000)]
     [InlineData("{\"msg\":\"NO\",\"reward\":150}", "NO", 1000)]

@@ -334,6 +334,8 @@ public sealed class BattleWidgetsTests : IDisposable
         Assert.Equal(new Vector3(0f, y, 0f), timer.Transform.LocalPosition);
         Assert.Equal(new Vector3(scale, scale, scale), timer.Transform.LocalScale);
         Assert.Same(icon == null ? before : UiSprites.Get(4, icon), timer.icon.Sprite);
+        // An icon kept before any was set is not drawn as a blank plate.
+        Assert.Equal(timer.icon.Sprite != null, timer.icon.Enabled);
         Assert.Same(UiSprites.Get(4, "Bar5_1"), timer.sliderfill!.Sprite);
         Assert.Equal(clockStays, _ui.timePanel.ActiveSelf);
     }

@@ -474,13 +474,15 @@ public sealed class GalleryPageFitTests
         KelthPanel.SamplePath, KelthPanel.RankSamplePath, KelthStatusDetailPanel.SamplePath,
         KelthPanel.HeroSamplePath, KelthPanel.HeroDetailSamplePath, KelthPanel.HeroAwakeningSamplePath, KelthPanel.HeroSkinSamplePath,
         SkinBuyPanel.SamplePath, SkinBuyPanel.WeaponSamplePath,
-        TrainingRewardPanel.SamplePath, TrainingIntroView.SamplePath,
+        TrainingRewardPanel.SamplePath, TrainingIntroView.SamplePath, RankTrialIntroView.SamplePath,
+        RankTimer.SamplePath, RankTimer.SurvivalSamplePath, RankTimer.PvPSamplePath, ClearRankTimeLine.SamplePath,
         TrainingPanel.AdvancedSamplePath, TrainingPanel.HeroChartSamplePath, TrainingPanel.HeroLevelsSamplePath,
         TrainingPanel.AdvancedUpgradeSamplePath, AdvancedTrainingBonusPanel.SamplePath, Bonus_Status_Inven_Manager.SamplePath,
         RunePanel.SamplePath, RunePanel.SkillSamplePath, RunePanel.SetSamplePath, RunePanel.SummarySamplePath,
         PetPanel.SamplePath, PetPanel.InfoSamplePath, PetPanel.AwakeningSamplePath, PetPanel.PromoteSamplePath, PetPanel.RunePromoteSamplePath,
         CharacterRandomOptionPanel.SamplePath, CharacterRandomOptionPanel.RunningSamplePath, KelthRankRandomOptionDetailPanel.SamplePath,
-        CharacterRandomOptionInfoPanel.SamplePath, RandomOptionBuyPanel.SamplePath,
+        CharacterRandomOptionInfoPanel.SamplePath, RandomOptionBuyPanel.SamplePath, PetRandomOptionPanel.SamplePath,
+        RuneBoxPanel.SamplePath, RuneBoxPanel.OpenSamplePath, RuneBoxPanel.ResultSamplePath,
     };
 
     [Theory, MemberData(nameof(Pages))]

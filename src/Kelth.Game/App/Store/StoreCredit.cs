@@ -52,7 +52,7 @@ public static class StoreCredit
         flags[bit] = true;
     }
 
-    private static void Grant(UserInfo u, StoreGrant g)
+    internal static void Grant(UserInfo u, StoreGrant g)
     {
         long n = g.Amount;
         switch (g.Good)

@@ -56,14 +56,7 @@ public partial class DungeonSweepSystem : Behaviour
         if (cntSlider != null) cntSlider.MaxValue = Keys(_type);
         needTikey = 0;
         SweepKeyMoveBtn(1);
-        if (layout != null && fitter != null && contentTrans != null)
-        {
-            layout.Enabled = true;
-            fitter.Enabled = true;
-            LayoutRebuilder.ForceRebuildLayoutImmediate(contentTrans);
-            layout.Enabled = false;
-            fitter.Enabled = false;
-        }
+        LayoutOnce.Rebuild(layout, fitter, contentTrans);
     }
 
     /// <summary>Steps the count by <paramref name="_num"/>; a step past 1 or past the keys does nothing.</summary>

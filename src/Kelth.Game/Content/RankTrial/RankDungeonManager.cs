@@ -15,6 +15,12 @@ public partial class RankDungeonManager : Behaviour
 
     public RankStatus?[] rankStatus = new RankStatus?[3];
     public RankTimeline? rankDungeonTimeLine;
+    /// <summary>The next grade's icon in the trial's title and in the intro's logo.</summary>
+    public Image? titleRankImage, rankLogoImage;
+    /// <summary>The intro's logo and its text part, animated by the intro.</summary>
+    public GameObject? rankLogo, rankLogoText;
+    /// <summary>[0] the logo's lower grade effect, [1] its upper one.</summary>
+    public ParticleSystem?[] rankLogoParticle = new ParticleSystem?[2];
     public ClearRankTimeLine? clearRankTimeLine;
     /// <summary>The grade left by the last won trial, waiting for its reward popup; -1 when none.</summary>
     public int rankRewardIdx = -1;

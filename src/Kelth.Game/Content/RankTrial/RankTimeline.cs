@@ -20,11 +20,9 @@ public class RankTimeline : Behaviour
     ];
 
     public PlayableDirector? playableDirector;
-    public GameObject? rankLogo, rankLogoText;
-    public Image? rankLogoImage;
-    public ParticleSystem?[] rankLogoParticle = new ParticleSystem?[2];
 
     private static GameModeManager? Hub => GameModeManager.instance.OrNull();
+    private static RankDungeonManager? Trial => (Hub?.rankDungeonManager).OrNull();
 
     public void RankDungeonAnimationStart()
     {
@@ -32,11 +30,14 @@ public class RankTimeline : Behaviour
         var popups = PopupManager.instance.OrNull();
         if (popups != null) popups.isTimeLineOpen = true;
         hub?.CharacterStateSetting(CharacterStatus.CharacterState.None);
-        SetActive(rankLogo, true);
-        SetActive(rankLogoText, true);
+        var trial = Trial;
+        SetActive(trial?.rankLogo, true);
+        SetActive(trial?.rankLogoText, true);
         var next = (UserInfo.instance.OrNull()?.userKelthGrade ?? 0) + 1;
-        if (rankLogoImage.OrNull() is { } logo) logo.Sprite = UiSprites.Get(24, next) ?? logo.Sprite;
-        ClearRankTimeLine.GradeEffects(rankLogoParticle, next);
+        var icon = UiSprites.Get(24, next);
+        if ((trial?.titleRankImage).OrNull() is { } title) title.Sprite = icon ?? title.Sprite;
+        if ((trial?.rankLogoImage).OrNull() is { } logo) logo.Sprite = icon ?? logo.Sprite;
+        if (trial != null) ClearRankTimeLine.GradeEffects(trial.rankLogoParticle, next);
         Heroes(false);
         Fighters(false);
         var ui = GameUIManager.instance.OrNull();
@@ -55,22 +56,44 @@ public class RankTimeline : Behaviour
         hub?.SkillCoolTimeCheck(true);
     }
 
-    /// <summary>Plays the intro from its start.</summary>
+    public const string LogoTrack = "Logo", CamTrack = "Cam", SoundTrack = "Sound", VoiceTrack = "Voice";
+
+    /// <summary>Binds the intro's streams to the logo, the camera, the sound channels and the six fighters, then plays it from its start.</summary>
     public void BindPlayer()
     {
         var d = playableDirector.OrNull();
-        if (d?.PlayableAsset != null) d.Play(d.PlayableAsset);
+        if (d?.PlayableAsset == null) return;
+        var hub = Hub;
+        var sound = SoundManager.instance.OrNull();
+        var options = OptionManager.instance.OrNull();
+        d.Bind(LogoTrack, Alive(Trial?.rankLogo));
+        d.Bind(CamTrack, (hub?.cameraAnim).OrNull());
+        d.Bind(SoundTrack, sound?.GetTimeLineEffectAudioSource(true));
+        d.Bind(VoiceTrack, sound?.GetTimeLineVoiceAudioSource(true));
+        d.SetMuted(SoundTrack, !(options?.isOnSfx ?? true));
+        d.SetMuted(VoiceTrack, !(options?.isOnVoice ?? true));
+        for (var i = 0; i < 3; i++)
+        {
+            var hero = hub != null && i < hub.allPlayerList.Count ? hub.allPlayerList[i].OrNull() : null;
+            d.Bind("HeroAnim_" + (i + 1), (hero?.controller?.anim).OrNull());
+            var fighter = Trial is { } t && i < t.rankStatus.Length ? t.rankStatus[i].OrNull() : null;
+            d.Bind("EnemyAnim_" + (i + 1), (fighter?.rankController?.anim).OrNull());
+        }
+        d.Play(d.PlayableAsset);
     }
+
+    private static GameObject? Alive(GameObject? go) => IsAlive(go) ? go : null;
 
     public void CharacterActive() => Heroes(true);
     public void EnemyActive() => Fighters(true);
-    public void LogoOff() => SetActive(rankLogoText, false);
+    public void LogoOff() => SetActive(Trial?.rankLogoText, false);
 
     public void ParticleOff()
     {
-        foreach (var p in rankLogoParticle)
+        if (Trial is not { } trial) return;
+        foreach (var p in trial.rankLogoParticle)
             if (IsAlive(p)) p.GameObject.SetActive(false);
-        SetActive(rankLogo, false);
+        SetActive(trial.rankLogo, false);
     }
 
     public void TimeLineStop()

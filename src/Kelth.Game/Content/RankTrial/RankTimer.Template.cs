@@ -16,11 +16,13 @@ public partial class RankTimer
                     .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Star")),
                 Ui.Node("Title Logo", 300, 56).AnchorAt(0.5f, 1).At(0, -6).Child(
                     Ui.Image("Left", UiStyle.Frame("Circle"), UiStyle.HighlightColor, 14, 14).AnchorAt(0, 0.5f).At(10, 0).With<Image>(i => i.RaycastTarget = false),
-                    Ui.Image("Right", UiStyle.Frame("Circle"), UiStyle.HighlightColor, 14, 14).AnchorAt(1, 0.5f).At(-10, 0).With<Image>(i => i.RaycastTarget = false)),
+                    Ui.Image("Right", UiStyle.Frame("Circle"), UiStyle.HighlightColor, 14, 14).AnchorAt(1, 0.5f).At(-10, 0).With<Image>(i => i.RaycastTarget = false),
+                    // The grade being fought for, set by the trial's intro.
+                    Ui.Image("Grade", null, null, 52, 52).AnchorAt(1, 0.5f).At(-50, 0).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; })),
                 Ui.Text("Title", RankTitle, UiStyle.HudSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 260, 56).AnchorAt(0.5f, 1).At(0, -6).FitsWidth(),
                 Ui.Image("Bar", UiStyle.Frame(UiStyle.BarFrameKind), null, BarWidth, BarHeight).AnchorAt(0.5f, 0).At(0, 8)
                     .With<Image>(i => i.Type = ImageType.Sliced).Child(
-                        Ui.Image("Fill", null, UiStyle.WarningColor, BarWidth - 12, BarHeight - 12).Stretch(6, 6, 6, 6)
+                        Ui.Image("Fill", UiStyle.Frame("BarFill"), null, BarWidth - 12, BarHeight - 12).Stretch(6, 6, 6, 6)
                             .With<Image>(i => { i.RaycastTarget = false; i.Type = ImageType.Sliced; }),
                         Ui.Text("Time", "01:00", UiStyle.HudSize, UiStyle.TextColor, TextAnchor.MiddleCenter, BarWidth, BarHeight).Stretch())
                     .With<Slider>(s => s.Interactable = false)
@@ -60,7 +62,11 @@ public partial class RankTimer
     public static UiNode PvPSample() => Page(nameof(ShowPvPSample));
 
     // The gallery has no battle clock: each page holds a time of its own.
-    public void ShowSample() => Hold(RankSetting, 42.5f);
+    public void ShowSample()
+    {
+        if (titleLogo.OrNull()?.Transform.Find("Grade")?.GameObject.GetComponent<Image>() is { } grade) grade.Sprite = UiSprites.Get(24, 3);
+        Hold(RankSetting, 42.5f);
+    }
     public void ShowSurvivalSample() => Hold(SurvivalSetting, 59.9f);
     public void ShowPvPSample() => Hold(PvPSetting, 7.2f);
 

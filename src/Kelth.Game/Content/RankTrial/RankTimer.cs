@@ -47,7 +47,12 @@ public partial class RankTimer : Behaviour
         if (IsAlive(titleLogo)) titleLogo!.SetActive(logo);
         Transform.LocalPosition = place;
         Transform.LocalScale = new Vector3(scale, scale, scale);
-        if (iconName != null && icon.OrNull() is { } i) i.Sprite = UiSprites.Get(4, iconName) ?? i.Sprite;
+        if (icon.OrNull() is { } i)
+        {
+            if (iconName != null) i.Sprite = UiSprites.Get(4, iconName) ?? i.Sprite;
+            // A layout that keeps the icon before any has been set shows none rather than a blank plate.
+            i.Enabled = i.Sprite != null;
+        }
         if (sliderfill.OrNull() is { } f) f.Sprite = UiSprites.Get(4, FillSprite) ?? f.Sprite;
         if (hideClock && GameUIManager.instance.OrNull()?.timePanel is { } clock && IsAlive(clock)) clock.SetActive(false);
         isTimer = true;

@@ -8,40 +8,11 @@ public partial class CharacterRandomOptionPanel
 {
     public const string Path = GameUIManager.CharacterRandomOptionPanelPath;
     public const int Slots = 4;
-    private const float Width = 1900, Height = 900, CardWidth = 400, PageWidth = 1424, PageHeight = 652;
 
     [Template(Path)]
-    public static UiNode Tree()
-    {
-        var stars = Ui.Node("Awakening", 6 * 48, 48).AnchorAt(0.5f, 1).At(0, -330).Horizontal(4, align: TextAnchor.MiddleCenter);
-        for (int i = 0; i < 6; i++)
-            stars.Child(Ui.Image($"Star{i}", null, UiStyle.HighlightColor, 44, 44).With<Image>(im => im.RaycastTarget = false)
-                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Star")));
-        return Ui.Popup("Popup_RandomOptionPanel", "랜덤 옵션", Width, Height, [
-                Ui.Frame("Hero Card", UiStyle.PanelFrameKind, CardWidth, PageHeight + 96).AnchorAt(0, 1).Child(
-                    Ui.Frame("Portrait Frame", UiStyle.SlotFrameKind, 240, 240).AnchorAt(0.5f, 1).At(0, -16).Child(
-                        Ui.Image("Portrait", null, null, 210, 210).With<Image>(i => i.RaycastTarget = false)),
-                    Ui.Text("Rank", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, CardWidth - 40, 56).AnchorAt(0.5f, 1).At(0, -266),
-                    stars,
-                    Ui.Frame("Set Bonus", UiStyle.HeaderFrameKind, CardWidth - 32, 300).AnchorAt(0.5f, 0).At(0, 16).Child(
-                        Ui.Glow("Effect", UiStyle.ParticleGradeColors[5].WithAlpha(0.5f), CardWidth, 300).Active(false),
-                        Ui.Text("Caption", "세트 효과", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, CardWidth - 60, 56).AnchorAt(0.5f, 1).At(0, -16),
-                        Ui.Text("Text", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, CardWidth - 60, 60).AnchorAt(0.5f, 1).At(0, -90).FitsWidth(),
-                        Ui.Text("Hint", "모든 슬롯 레전드 이상", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, CardWidth - 60, 50).AnchorAt(0.5f, 0).At(0, 96),
-                        Ui.Frame("Locked", UiStyle.TabFrameKind, 220, 64).AnchorAt(0.5f, 0).At(0, 20).Child(
-                            Ui.Image("Icon", null, UiStyle.LockedTint, 44, 44).AnchorAt(0, 0.5f).At(16, 0).With<Image>(i => i.RaycastTarget = false)
-                                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock")),
-                            Ui.Text("Text", "미달성", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 140, 44).AnchorAt(1, 0.5f).At(-16, 0)))),
-                RandomOptionTemplates.Tabs<CharacterRandomOptionPanel>(nameof(TouchCategory)).At(CardWidth + UiStyle.Gap, 0),
-                Ui.Frame("Dice", UiStyle.PanelFrameKind, 300, RandomOptionTemplates.TabHeight).AnchorAt(1, 1).At(-340, 0).Child(
-                    Ui.Image("Icon", null, null, 56, 56).AnchorAt(0, 0.5f).At(16, 0).With<Image>(i => i.RaycastTarget = false),
-                    Ui.Text("Text", "0", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleRight, 200, 56).AnchorAt(1, 0.5f).At(-UiStyle.Pad, 0).FitsWidth()),
-                .. RandomOptionTemplates.TopButtons<CharacterRandomOptionPanel>(),
-                .. RandomOptionTemplates.Pages<CharacterRandomOptionPanel, CharacterRandomOptionSlot, CharacterRandomOptionSpecialSlot>(Slots, PageWidth, PageHeight, 1, UiStyle.Gap)])
-            .Child(RandomOptionTemplates.RollCover<CharacterRandomOptionPanel>())
-            .AsPopup<CharacterRandomOptionPanel>()
-            .OnBuilt(Wire);
-    }
+    public static UiNode Tree() =>
+        RandomOptionTemplates.OwnerPanel<CharacterRandomOptionPanel, CharacterRandomOptionSlot, CharacterRandomOptionSpecialSlot>(
+            "Popup_RandomOptionPanel", "랜덤 옵션", "Hero Card", "세트 효과", Slots, nameof(TouchCategory)).OnBuilt(Wire);
 
     private static void Wire(GameObject go)
     {
@@ -50,15 +21,9 @@ public partial class CharacterRandomOptionPanel
         var body = go.Transform.Find("Frame/Body")!;
         RandomOptionTemplates.WireRoller(p, body);
         (p.slots, p.specialSlots) = RandomOptionTemplates.WireRows<CharacterRandomOptionSlot, CharacterRandomOptionSpecialSlot>(p, body, Slots);
-        var card = body.Find("Hero Card")!;
-        p.characterImage = card.Find("Portrait Frame/Portrait")!.GameObject.GetComponent<Image>();
-        p.characterRankText = card.Find("Rank")!.GameObject.GetComponent<Text>();
-        p.characterAwakening = [.. Enumerable.Range(0, 6).Select(i => card.Find($"Awakening/Star{i}")!.GameObject)];
-        p.effectText = card.Find("Set Bonus/Text")!.GameObject.GetComponent<Text>();
-        p.effectLockPanel = card.Find("Set Bonus/Locked")!.GameObject;
-        p.particleEffectPanel = card.Find("Set Bonus/Effect")!.GameObject;
-        p.diceImage = body.Find("Dice/Icon")!.GameObject.GetComponent<Image>();
-        p.LuckydiceValText = body.Find("Dice/Text")!.GameObject.GetComponent<Text>();
+        (p.characterImage, p.characterRankText, p.characterAwakening, p.effectText, p.effectLockPanel, p.particleEffectPanel) =
+            RandomOptionTemplates.WireCard(body.Find("Hero Card")!);
+        (p.diceImage, p.LuckydiceValText) = RandomOptionTemplates.WireDice(body);
         ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));
     }
 

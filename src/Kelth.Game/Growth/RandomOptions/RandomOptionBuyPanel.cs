@@ -4,7 +4,7 @@ namespace Kelth.Game;
 
 /// <summary>
 /// The option purchase popup: one chosen stat at the Epic grade, for a fixed number of blessing dice, into
-/// one open, unlocked slot of a hero (type 0) or a Kelth preset (type 1), replacing what was there. The
+/// one open, unlocked slot of a hero (type 0), a Kelth preset (type 1) or a pet (type 2), replacing what was there. The
 /// server picks the value.
 /// </summary>
 public partial class RandomOptionBuyPanel : Behaviour
@@ -52,8 +52,14 @@ public partial class RandomOptionBuyPanel : Behaviour
     {
         0 => Hero is { } h ? (h.optionType, h.optionVal) : null,
         1 => Preset is { } p ? (p.optionType, p.optionVal) : null,
-        _ => null,
+        _ => Pet is { } pet ? (pet.optionTypes, pet.optionValues) : null,
     };
+
+    private PetInfo? Pet => User?.userPetInfo.GetValueOrDefault(selectedPetIdx);
+
+    /// <summary>The option table of the target: pets have their own.</summary>
+    private Dictionary<int, CharacterRandomOptionData>? Table =>
+        selectedType == 2 ? Data?.petRandomOptionData : Data?.characterRandomOptionData;
 
     public void OpenPanel(int _type, int _selectedIdx)
     {
@@ -68,6 +74,37 @@ public partial class RandomOptionBuyPanel : Behaviour
         UpdateDiceUI();
         myPanel.OrNull()?.Open();
         if (buySlotScroll.OrNull() is { } scroll) scroll.VerticalNormalizedPosition = 1f;
+    }
+
+    public void OpenPanel_Pet(int _type, Vector2Int _selectedIdx)
+    {
+        selectedType = _type;
+        selectedPetIdx = _selectedIdx;
+        for (int i = 0; i < buySlots.Length; i++) buySlots[i].OrNull()?.InitSlot_Pet(i);
+        selectedSlotIdx = -1;
+        foreach (var s in optionSlots) s.OrNull()?.SetSlotSelect(false);
+        ShowPetSlots();
+        UpdatePrices();
+        UpdateDiceUI();
+        myPanel.OrNull()?.Open();
+        if (buySlotScroll.OrNull() is { } scroll) scroll.VerticalNormalizedPosition = 1f;
+    }
+
+    private void ShowPetSlots()
+    {
+        int grade = Math.Clamp(selectedPetIdx.Y, 0, GameDataConstants.petMaxOptionCnts.Count - 1);
+        int max = GameDataConstants.petMaxOptionCnts[grade];
+        var pet = Pet;
+        int open = GameDataQueries.PetOpenOptionSlots(grade, pet?.petStar ?? 0);
+        for (int s = 0; s < optionSlots.Length; s++)
+        {
+            if (optionSlots[s].OrNull() is not { } slot) continue;
+            bool has = s < 4 && s < max;
+            slot.GameObject.SetActive(has);
+            if (!has) continue;
+            RandomOptionView.Show(slot.changeParticle, false);
+            slot.SlotInit_Pet(2, s, pet?.optionTypes[s] ?? 0, pet?.optionValues[s] ?? 0, s >= open, selectedPetIdx);
+        }
     }
 
     private void ShowPresetSlots()
@@ -142,7 +179,7 @@ public partial class RandomOptionBuyPanel : Behaviour
 
     public void OpenCheckPanel()
     {
-        var table = Data?.characterRandomOptionData;
+        var table = Table;
         int id = Target is { } t && selectedSlotIdx < t.Ids.Length ? t.Ids[selectedSlotIdx] : 0;
         if (id == 0)
         {
@@ -155,7 +192,7 @@ public partial class RandomOptionBuyPanel : Behaviour
         {
             int stat = RandomOptionView.Stat(id);
             string name = RandomOptionView.StatName(table, stat);
-            if (Data is { } d && table != null && table.TryGetValue(stat, out var row)
+            if (selectedType != 2 && Data is { } d && table != null && table.TryGetValue(stat, out var row)
                 && d.statusNameData.TryGetValue(row.type, out var s) && s.type == 35) name += " (%)";
             if (checkMentOptionText1.OrNull() is { } c) c.Value = name;
             RandomOptionView.DrawGrade(RandomOptionView.Grade(id), optionRankImage1, optionRankText1, checkMentOptionText1);
@@ -177,6 +214,7 @@ public partial class RandomOptionBuyPanel : Behaviour
         CloseCheckPanel();
         if (selectedType == 0) BuyOption_Character(selectedOptionIdx);
         else if (selectedType == 1) BuyOption_Kelth(selectedOptionIdx);
+        else BuyOption_Pet(selectedOptionIdx);
     }
 
     public void BuyOption_Character(int _optionIdx)
@@ -209,6 +247,23 @@ public partial class RandomOptionBuyPanel : Behaviour
         });
     }
 
+    public void BuyOption_Pet(int _optionIdx)
+    {
+        if (User is not { } u || ServerFunction.Instance.OrNull() is not { } server) return;
+        int slot = selectedSlotIdx, price = Price, id = GameDataQueries.OptionId(_optionIdx, GameDataQueries.OptionTopGrade);
+        var key = selectedPetIdx;
+        server.Random_Option_Pet_Buy(u.userId, key.X + 1, key.Y + 1, slot + 1, id, word =>
+        {
+            if (!Bought(word, slot, id, price)) return;
+            var options = GameUIManager.instance.OrNull()?.petRandomOptionPanel.OrNull();
+            options?.UpdateOptionSlot(slot);
+            options?.UpdateDiceUI();
+            if (User?.userPetInfo.GetValueOrDefault(key) is { } pet) pet.isUnlockRandomOptionEffect = PetRandomOptionPanel.EffectUnlocked(pet, key.Y);
+            options?.SetRandomOptionEffect();
+            UserStatus.instance.OrNull()?.AllStatusUpdate();
+        });
+    }
+
     // The bought option into the slot, drawn again and chosen, and its price spent; false after a refusal.
     private bool Bought(string word, int slot, int id, int price)
     {
@@ -224,7 +279,8 @@ public partial class RandomOptionBuyPanel : Behaviour
         }
         if (slot >= 0 && slot < optionSlots.Length && optionSlots[slot].OrNull() is { } row)
         {
-            row.SlotInit(selectedType, slot, id, optionValue, false, selectedIdx);
+            if (selectedType == 2) row.SlotInit_Pet(2, slot, id, optionValue, false, selectedPetIdx);
+            else row.SlotInit(selectedType, slot, id, optionValue, false, selectedIdx);
             row.SetSlotSelect(true);
             row.PlayChangeEffect();
         }

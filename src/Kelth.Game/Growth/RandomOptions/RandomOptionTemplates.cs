@@ -75,6 +75,65 @@ public static class RandomOptionTemplates
                 s.changeUIButton = KelthStatusPanel.UiButton(go.Transform.Find("ChangeButton")!);
             });
 
+    /// <summary>
+    /// A whole option panel: the owner's card, the tabs, the dice, the top buttons, both pages of
+    /// <paramref name="slots"/> rows and the cover; the tabs call <paramref name="tabMethod"/>, the panel wires its own fields.
+    /// </summary>
+    public static UiNode OwnerPanel<T, TRow, TSpecial>(string name, string title, string card, string caption, int slots, string tabMethod)
+        where T : RandomOptionRoller where TRow : RandomOptionSlot where TSpecial : RandomOptionSpecialSlot
+    {
+        const float width = 1900, height = 900, cardWidth = 400, pageWidth = 1424, pageHeight = 652;
+        return Ui.Popup(name, title, width, height, [
+                OwnerCard(card, cardWidth, pageHeight + 96, caption, "모든 슬롯 레전드 이상"),
+                Tabs<T>(tabMethod).At(cardWidth + UiStyle.Gap, 0),
+                DiceBox(),
+                .. TopButtons<T>(),
+                .. Pages<T, TRow, TSpecial>(slots, pageWidth, pageHeight, 1, UiStyle.Gap)])
+            .Child(RollCover<T>())
+            .AsPopup<T>();
+    }
+
+    /// <summary>The owner's card: picture, grade, awakening stars and the bonus every high slot unlocks.</summary>
+    public static UiNode OwnerCard(string name, float width, float height, string caption, string hint)
+    {
+        var stars = Ui.Node("Awakening", 6 * 48, 48).AnchorAt(0.5f, 1).At(0, -330).Horizontal(4, align: TextAnchor.MiddleCenter);
+        for (int i = 0; i < 6; i++)
+            stars.Child(Ui.Image($"Star{i}", null, UiStyle.HighlightColor, 44, 44).With<Image>(im => im.RaycastTarget = false)
+                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Star")));
+        return Ui.Frame(name, UiStyle.PanelFrameKind, width, height).AnchorAt(0, 1).Child(
+            Ui.Frame("Portrait Frame", UiStyle.SlotFrameKind, 240, 240).AnchorAt(0.5f, 1).At(0, -16).Child(
+                Ui.Image("Portrait", null, null, 210, 210).With<Image>(i => i.RaycastTarget = false)),
+            Ui.Text("Rank", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, width - 40, 56).AnchorAt(0.5f, 1).At(0, -266),
+            stars,
+            Ui.Frame("Set Bonus", UiStyle.HeaderFrameKind, width - 32, 300).AnchorAt(0.5f, 0).At(0, 16).Child(
+                Ui.Glow("Effect", UiStyle.ParticleGradeColors[5].WithAlpha(0.5f), width, 300).Active(false),
+                Ui.Text("Caption", caption, UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, width - 60, 56).AnchorAt(0.5f, 1).At(0, -16),
+                Ui.Text("Text", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, width - 60, 60).AnchorAt(0.5f, 1).At(0, -90).FitsWidth(),
+                Ui.Text("Hint", hint, UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, width - 60, 50).AnchorAt(0.5f, 0).At(0, 96),
+                Ui.Frame("Locked", UiStyle.TabFrameKind, 220, 64).AnchorAt(0.5f, 0).At(0, 20).Child(
+                    Ui.Image("Icon", null, UiStyle.LockedTint, 44, 44).AnchorAt(0, 0.5f).At(16, 0).With<Image>(i => i.RaycastTarget = false)
+                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock")),
+                    Ui.Text("Text", "미달성", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 140, 44).AnchorAt(1, 0.5f).At(-16, 0))));
+    }
+
+    /// <summary>The parts of the card OwnerCard made: picture, grade text, stars, bonus text, its lock cover and its glow.</summary>
+    public static (Image Portrait, Text Rank, GameObject?[] Stars, Text Effect, GameObject Locked, GameObject Glow) WireCard(Transform card) =>
+        (card.Find("Portrait Frame/Portrait")!.GameObject.GetComponent<Image>()!,
+            card.Find("Rank")!.GameObject.GetComponent<Text>()!,
+            [.. Enumerable.Range(0, 6).Select(i => card.Find($"Awakening/Star{i}")!.GameObject)],
+            card.Find("Set Bonus/Text")!.GameObject.GetComponent<Text>()!,
+            card.Find("Set Bonus/Locked")!.GameObject,
+            card.Find("Set Bonus/Effect")!.GameObject);
+
+    /// <summary>The count of the dice the active tab spends, left of the top buttons.</summary>
+    public static UiNode DiceBox() =>
+        Ui.Frame("Dice", UiStyle.PanelFrameKind, 300, TabHeight).AnchorAt(1, 1).At(-340, 0).Child(
+            Ui.Image("Icon", null, null, 56, 56).AnchorAt(0, 0.5f).At(16, 0).With<Image>(i => i.RaycastTarget = false),
+            Ui.Text("Text", "0", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleRight, 200, 56).AnchorAt(1, 0.5f).At(-UiStyle.Pad, 0).FitsWidth());
+
+    public static (Image Icon, Text Count) WireDice(Transform body) =>
+        (body.Find("Dice/Icon")!.GameObject.GetComponent<Image>()!, body.Find("Dice/Text")!.GameObject.GetComponent<Text>()!);
+
     /// <summary>The value table and purchase buttons on the body's top right.</summary>
     public static UiNode[] TopButtons<T>() where T : RandomOptionRoller =>
     [

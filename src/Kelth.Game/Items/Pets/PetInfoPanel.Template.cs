@@ -97,7 +97,7 @@ public partial class PetInfoPanel
             Ui.Node("Buttons", RightWidth, 130).AnchorAt(0, 0).Child(
                 // The pet's random options open here once their panel is in the game.
                 Ui.Button("RandomOptionButton", "랜덤 옵션", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 300, 130).AnchorAt(0, 0)
-                    .With<UIButton>().OnClick<PetInfoPanel>(nameof(TouchRandomOptionPanel)).Locked(),
+                    .With<UIButton>().OnClick<PetInfoPanel>(nameof(TouchRandomOptionPanel)),
                 Ui.Button("UpgradeButton", "", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Primary), 400, 130).AnchorAt(0.5f, 0).At(0, 0)
                     .With<UIButton>().With<PetUpgradeButton>().OnClick<PetUpgradeButton>(nameof(PetUpgradeButton.TouchButton)).Child(
                         Ui.Text("Caption", "레벨 업", UiStyle.SmallSize, UiStyle.DarkTextColor, TextAnchor.MiddleCenter, 300, 40).AnchorAt(0.5f, 1).At(0, -10),

@@ -362,6 +362,6 @@ public partial class PetInfoPanel : Behaviour
         if (selectedIdx.Y < 4) Panel?.OpenPromotePanel(selectedIdx);
     }
 
-    /// <summary>The pet's random options open from here once their panel is in the game; until then the button is greyed.</summary>
-    public void TouchRandomOptionPanel() { }
+    /// <summary>The pet's random options.</summary>
+    public void TouchRandomOptionPanel() => GameUIManager.instance.OrNull()?.OpenPetRandomOptionPanel(selectedIdx);
 }

@@ -25,7 +25,7 @@ public partial class RunePanel
                     .AnchorAt(0, 0).At(ViewSide + 20, 0).With<UIButton>().Child(
                         Ui.Image("Icon", UiStyle.Frame("Circle"), UiStyle.WarningColor, 30, 30).AnchorAt(1, 1).At(-8, -8)
                             .With<Image>(i => i.RaycastTarget = false).Active(false))
-                    .Locked(),
+                    .OnClick<RunePanel>(nameof(TouchRuneBoxButton)),
                 ShellUi.Scroll("List", ListWidth, ListHeight).AnchorAt(1, 1))
             .Child(RuneParentSlotNode().Active(false), RuneInfoPanel.Tree(), RunePromotePanel.Tree(), RuneStatusDetailPanel.Tree())
             .AsPopup<RunePanel>(32)

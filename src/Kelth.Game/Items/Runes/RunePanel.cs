@@ -281,6 +281,8 @@ public partial class RunePanel : Behaviour
         myRedLight?.SetActive(ready);
     }
 
+    public void TouchRuneBoxButton() => GameUIManager.instance.OrNull()?.OpenRuneBoxPanel();
+
     public void RuneBoxRedLightCheck()
     {
         var user = User;

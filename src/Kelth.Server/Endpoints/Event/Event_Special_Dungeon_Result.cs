@@ -16,7 +16,7 @@ internal sealed class Event_Special_Dungeon_Result : IServerEndpoint
     {
         int level = request.Body.Int("byte_index");
         if (ProgressRules.Maintenance(request)) return Reply.Refusal("CHECK");
-        if (!ChristmasEvent.IsRunning(request.World, request.KoreaNow)) return Reply.Refusal("END");
+        if (!EventCalendar.Of(request).IsRunning(CalendarEvent.Christmas, request.KoreaNow)) return Reply.Refusal("END");
         var player = PlayerStore.Load(request, request.UserIndex);
         int index = level - 1;
         if (index < 0 || index > player.ChristmasDungeonLevel

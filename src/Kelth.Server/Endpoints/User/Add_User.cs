@@ -44,6 +44,7 @@ internal sealed class Add_User : IServerEndpoint
         long userIndex = request.Accounts.Create(loginId, nickname, request.Now, country, osType, "{}");
         request.Accounts.RecordDevice(userIndex, device, request.Now);
         PlayerStore.Save(request, userIndex, player);
+        MailRules.SendWelcome(request.Sql, userIndex, request.Now);
         return Reply.Ok;
     }
 

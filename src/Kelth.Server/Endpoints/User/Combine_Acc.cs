@@ -8,7 +8,7 @@ namespace Kelth.Server.Endpoints.User;
 /// Fuses the listed copies of one grade, four into one accessory of the next grade whose type and number
 /// the server draws uniformly. Lists are "7,7,7,7," and "4,4,4,4," (type, accessory + 1, each with a comma).
 /// "CNT" for a count that is not 4 to 200 in fours, copies not held or locked; "TYPE" for a type other than
-/// 7 to 9; "GRADE" for copies of another grade or a grade with nothing above it.
+/// 7 to 9 or a number outside the table; "GRADE" for copies of another grade or a grade with nothing above it.
 /// </summary>
 [ServerPath("/User/Combine_Acc", Shape = ReplyShape.Object)]
 internal sealed class Combine_Acc : IServerEndpoint
@@ -28,11 +28,11 @@ internal sealed class Combine_Acc : IServerEndpoint
             if (types is null || numbers is null || types.Count != numbers.Count
                 || types.Count < CopiesPerFusion || types.Count > MaxCopies || types.Count % CopiesPerFusion != 0)
                 return Reply.Refusal("CNT", ReplyShape.Object);
-            if (types.Any(t => t is < 7 or > 9)) return Reply.Refusal("TYPE", ReplyShape.Object);
+            if (types.Any(t => t is < 7 or > 9) || numbers.Any(n => !d.accessoryData.ContainsKey(n - 1))) return Reply.Refusal("TYPE", ReplyShape.Object);
             int nextFirst = PerGrade * grade;
             if (grade < 1 || !d.accessoryData.ContainsKey(nextFirst + PerGrade - 1)) return Reply.Refusal("GRADE", ReplyShape.Object);
             for (int i = 0; i < numbers.Count; i++)
-                if (!d.accessoryData.TryGetValue(numbers[i] - 1, out var row) || row.accessoryGrade != grade)
+                if (d.accessoryData[numbers[i] - 1].accessoryGrade != grade)
                     return Reply.Refusal("GRADE", ReplyShape.Object);
 
             foreach (var group in types.Zip(numbers).GroupBy(x => x))

@@ -31,6 +31,7 @@ internal sealed class Combine_Item : IServerEndpoint
             int mission = type <= 3 ? 3 : 4;
             MissionCounters.DailyDone(p, mission);
             MissionCounters.Repeat(p, mission, made);
+            DiceBoardEvent.Count(request, p, type <= 3 ? DiceBoardEvent.WeaponFusions : DiceBoardEvent.ArmorFusions, made);
             return Reply.Ok;
         });
     }

@@ -50,6 +50,7 @@ internal static class EventDraws
             p.DrawCounts[(int)rule.Kind] += n;
             if (!rule.Pickup) row.Count += n;
             if (rule.Kind != Draws.Kind.Rune) Draws.CountMissions(p, rule.Kind, n);
+            DiceBoardEvent.CountDraw(request, p, rule.Kind, n);
             return ShopDraws.Listing(rule.Kind, listed, merged: true);
         });
     }

@@ -36,6 +36,7 @@ internal static class ShopDraws
             Draws.Grant(request.GameData, p, kind, listed, merged);
             p.DrawCounts[(int)kind] += n;
             Draws.CountMissions(p, kind, n);
+            DiceBoardEvent.CountDraw(request, p, kind, n);
             return Listing(kind, listed, merged);
         });
     }

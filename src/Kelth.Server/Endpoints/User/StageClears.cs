@@ -28,6 +28,7 @@ internal static class StageClears
         var reward = ProgressRules.RollStage(request.GameData, stage, player, request.Random);
         ProgressRules.Grant(player, reward);
         MissionCounters.Repeat(player, MissionCounters.RepeatStageClear, 1);
+        DiceBoardEvent.Count(request, player, DiceBoardEvent.StageClears, 1);
         if (frontier)
         {
             player.StageClear++;

@@ -1,0 +1,44 @@
+using Kelth.Server.Storage;
+
+namespace Kelth.Server.State;
+
+/// <summary>The stage rankings' rules: list length, who counts as new, the daily reward and the podium's public build.</summary>
+public static class StageRankingRules
+{
+    public const int Rows = 100;
+    public static readonly TimeSpan NewPlayerFor = TimeSpan.FromDays(14);
+    public static readonly string[] Podium = ["first_", "second_", "third_"];
+    public static readonly string[] Slots = ["sword", "bow", "magic"];
+
+    /// <summary>The accounts the new-player list counts: those made less than two weeks ago.</summary>
+    public static long NewSinceMs(DateTimeOffset now) => (now - NewPlayerFor).ToUnixTimeMilliseconds();
+
+    /// <summary>
+    /// The daily reward's rubies: a tier per 50 stages cleared, the last tier standing for every stage past
+    /// it, since loop clears go beyond the table.
+    /// </summary>
+    public static int DailyReward(int stageClear)
+    {
+        var table = GameDataConstants.stageRankingRewardDatas;
+        int tier = Math.Clamp((stageClear - 1) / 50, 0, table.Count - 1);
+        return table[tier];
+    }
+
+    /// <summary>The owned hero in a team slot, or null.</summary>
+    public static OwnedHero? Hero(PlayerState p, int slot) => p.Heroes.FirstOrDefault(h => h.Index == p.EquipHeroes[slot] && h.Got);
+
+    /// <summary>One podium place's build: grade, the team's heroes, the three weapons and weapon skins (all 0 for an empty place).</summary>
+    public static void AddPodium(Protocol.ObjectReply reply, string prefix, PlayerState? p)
+    {
+        reply.Add(prefix + "kelth_grade", p?.KelthGrade ?? 0);
+        for (int s = 0; s < 3; s++)
+        {
+            var hero = p is null ? null : Hero(p, s);
+            reply.Add($"{prefix}hero_{Slots[s]}_index", hero?.Index ?? 0)
+                .Add($"{prefix}hero_{Slots[s]}_skin", hero?.Skin ?? 0)
+                .Add($"{prefix}hero_{Slots[s]}_awaken", hero?.Awaken ?? 0);
+        }
+        for (int s = 0; s < 3; s++) reply.Add($"{prefix}item_{Slots[s]}_index", p?.EquipItems[s] ?? 0);
+        for (int s = 0; s < 3; s++) reply.Add($"{prefix}weapon_skin_{Slots[s]}", p?.EquipWeaponSkins[s] ?? 0);
+    }
+}
