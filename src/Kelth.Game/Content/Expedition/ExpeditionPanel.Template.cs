@@ -20,7 +20,8 @@ public partial class ExpeditionPanel
                 Ui.Image("Map", null, UiStyle.Backing, Width - 64, Height - 160).Stretch().With<Image>(i => i.RaycastTarget = false).Active(false),
                 Ui.Panel("UI").Child(
                     cards,
-                    Ui.Button("BoxButton", "보물 상자", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 320, 90).AnchorAt(0.5f, 0).At(0, 0).With<UIButton>().Locked()))
+                    Ui.Button("BoxButton", "보물 상자", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 320, 90).AnchorAt(0.5f, 0).At(0, 0).With<UIButton>()
+                        .OnClick<ExpeditionPanel>(nameof(OpenExpeditionBoxPanel))))
             .AsPopup<ExpeditionPanel>(PopupKind)
             .OnBuilt(Wire);
     }

@@ -126,6 +126,20 @@ public partial class ExpeditionPanel : Behaviour
             if (infos[i].isStart) expeditionSlots[i].OrNull()?.PlayRunAni();
     }
 
+    /// <summary>The box button: the box panel, made under the popups on first use.</summary>
+    public void OpenExpeditionBoxPanel()
+    {
+        if (!IsAlive(expeditionBoxPanel))
+        {
+            var ui = GameUIManager.instance.OrNull();
+            var go = Templates.Instantiate(ExpeditionBoxPanel.TemplatePath, ui?.parentPanel.OrNull() ?? Transform.Parent ?? Transform);
+            if (go == null) return;
+            go.Name = "Expedition Box Panel";
+            expeditionBoxPanel = go.GetComponent<ExpeditionBoxPanel>();
+        }
+        expeditionBoxPanel.OrNull()?.OpenPanel();
+    }
+
     public void OpenDetailPanel(int _idx)
     {
         selectedExpeditionIdx = _idx;
