@@ -16,8 +16,8 @@ public partial class ExpeditionBoxPanel
                     Ui.Image("Box", null, null, 200, 200).AnchorAt(0, 0.5f).At(40, 0).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; })
                         .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Reward_Expedition")),
                     Ui.Text("Count", "x 0", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 640, 70).AnchorAt(0, 1).At(290, -24).FitsWidth(),
-                    Range("Gold", "골드", 17, 0, -40),
-                    Range("Ruby", "루비", 17, 2, -110)),
+                    Range("Gold", "골드", 17, 0, 0),
+                    Range("Ruby", "루비", 17, 2, -75)),
                 Ui.Node("Chooser", 1000, 100).AnchorAt(0.5f, 1).At(0, -310).Child(
                     Ui.Button("MinButton", "MIN", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 150, 90).AnchorAt(0, 0.5f)
                         .OnClick<ExpeditionBoxPanel>(nameof(TouchMinButton)),

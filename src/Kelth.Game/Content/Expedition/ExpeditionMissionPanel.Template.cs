@@ -50,6 +50,11 @@ public partial class ExpeditionMissionPanel
         u.userExpeditionInfos[0].clearMissions = [true];
         foreach (var h in d.characterData.Keys.OrderBy(k => k).Take(12))
             u.userCharacterInfo[h] = new UserCharacterInfo { hasCharacter = true, characterLevel = 90, characterStar = 2, skinIdx = -1 };
+        if (detailPanel == null)
+        {
+            detailPanel = new GameObject("Sample Setup", Transform).AddComponent<ExpeditionDetailPanel>();
+            detailPanel.expeditionPanel = new GameObject("Sample Board", Transform).AddComponent<ExpeditionPanel>();
+        }
         OpenPanel(0);
     }
 }
