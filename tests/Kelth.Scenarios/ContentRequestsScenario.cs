@@ -132,6 +132,11 @@ public class ContentRequestsScenario
         Assert.True(zone.isStart);
         Assert.False(detail.myPanel.GameObject.ActiveSelf);
         Assert.False(player.Host.Get(Card(0) + "/Buttons/StartButton").ActiveSelf);
+        // The card films the picked heroes on the map stage, one cell each.
+        var mapStage = board.mapStage!;
+        var models = mapStage.models.Take(3).ToArray();
+        Assert.All(Enumerable.Range(0, 3), t => Assert.Equal(UiStage.HeroModelPath(spare[t] - 1, -1), models[t]!.GameObject.Name.Replace("(Clone)", "")));
+        Assert.True(player.Host.Get(Card(0) + "/Heroes/Hero0/Model").ActiveSelf);
 
         // The missions from the running zone's set-up screen: only the first (a stage past 350) is met, and
         // it is listed first; its claim raises the yield of the run under way at once.
@@ -169,6 +174,8 @@ public class ContentRequestsScenario
         player.Tap(Board + "/Frame/CloseButton");
         OpenBoard(player);
         Assert.Equal("13시간", Text(player, Card(0) + "/Time"));
+        // The same heroes: the models are kept, not loaded again.
+        Assert.All(Enumerable.Range(0, 3), t => Assert.Same(models[t], mapStage.models[t]));
         Assert.Equal(BigNumText.GetCommaString(preview), Text(player, Card(0) + "/Gathered/Value"));
         string batch = Text(player, Card(0) + "/GatheredBoxes/Value");
         player.Tap(Card(0) + "/Buttons/GetButton");
