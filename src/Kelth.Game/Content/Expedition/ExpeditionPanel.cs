@@ -101,7 +101,7 @@ public partial class ExpeditionPanel : Behaviour
     }
 
     /// <summary>The map and its stage on or off; the stage's cameras film only while the board shows.</summary>
-    internal void ShowMap(bool _on)
+    public void ShowMap(bool _on)
     {
         if (_on && !IsAlive(mapStage)) mapStage = ExpeditionMapStage.Ensure();
         mapStage.OrNull()?.GameObject.SetActive(_on);
