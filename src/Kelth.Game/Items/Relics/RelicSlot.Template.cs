@@ -31,6 +31,15 @@ public partial class RelicSlot
                 Ui.Image("Block", null, UiStyle.Dim, Width, Height).Stretch().Active(false))
             .OnBuilt(Wire);
 
+    private static UIButton Parts(GameObject go, string path)
+    {
+        var b = RewardPanelSlot.Find<UIButton>(go, path);
+        b.button = RewardPanelSlot.Find<Button>(go, path);
+        b.image = RewardPanelSlot.Find<Image>(go, path);
+        b.text = RewardPanelSlot.Find<Text>(go, path + "/Text");
+        return b;
+    }
+
     private static void Wire(GameObject go)
     {
         var s = go.GetComponent<RelicSlot>()!;
@@ -42,7 +51,7 @@ public partial class RelicSlot
         s.statusText = Get<Text>("Status");
         s.percentText = Get<Text>("Percent");
         s.stateText = Get<Text>("State");
-        s.typeBtn = [UIButton.Parts(go, "UpgradeButton"), UIButton.Parts(go, "SellButton")];
+        s.typeBtn = [Parts(go, "UpgradeButton"), Parts(go, "SellButton")];
         s.btnParticle = go.Transform.Find("UpgradeGlow")!.GameObject;
         s.redLight = go.Transform.Find("RedDot")!.GameObject;
         s.blockPanel = go.Transform.Find("Block")!.GameObject;

@@ -30,7 +30,8 @@ public partial class RelicSlot : Behaviour
         slotNum = _num;
         amout = _amout;
         if (levelText != null) levelText.Value = "Lv." + level.ToString(CultureInfo.InvariantCulture);
-        if (amoutText != null) amoutText.Value = amout.ToString(CultureInfo.InvariantCulture) + "/1";
+        // A relic never owned reads as none held, not as the record's -1.
+        if (amoutText != null) amoutText.Value = Math.Max(amout, 0).ToString(CultureInfo.InvariantCulture) + "/1";
         if (Data is { } d && d.relicData.TryGetValue(_num, out var row))
         {
             if (relicImage != null) relicImage.Sprite = UiSprites.Get(15, _num + 1);
