@@ -329,6 +329,8 @@ public partial class GameUIManager
         (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (R("VoragTopButton"), P("PvPDot"), R("TrainingButton"), R("PetButton"));
         ui.abilityRedLightObj = R("AbilityButton");
         ui.relicRedLightObj = R("RelicButton");
+        // The common atlas has no relic icon: the button shows the first relic's picture.
+        if (UiSprites.Get(15, 1) is { } relic) Get<Image>("Menu Drawer/Menu Popup/RelicButton/Icon").Sprite = relic;
         (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (P("NewYearDot"), P("NewCharacterDot"));
         (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (P("NewYearButton"), P("NewCharacterButton"));
         (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), P("NewUserRanking"));
