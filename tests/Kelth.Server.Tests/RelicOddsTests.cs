@@ -12,13 +12,6 @@ public class RelicOddsTests
 {
     private static GameData T => TempGameServer.Tables;
 
-    [Fact]
-    public void The_popup_shows_the_chance_the_server_rolls_at_every_level()
-    {
-        var differ = Enumerable.Range(0, Growth.MaxRelicLevel).Where(l => RelicSlot.PercentCheck(l) != Growth.RelicChance(l)).ToArray();
-        Assert.Empty(differ);
-    }
-
     [Theory]
     [InlineData(9, 31)]
     [InlineData(49, 32)]

@@ -109,14 +109,7 @@ public partial class RelicSlot : Behaviour
     };
 
     /// <summary>The shown success chance in percent of an upgrade from <paramref name="_level"/> (0 to 99).</summary>
-    public static int PercentCheck(int _level)
-    {
-        int t = _level / 10;
-        if (_level % 10 == 9) return _level < 50 ? 20 - (int)Math.Floor(t * 2.5) : 14 - t;
-        if (_level < 60) return 100 - 10 * t;
-        if (_level < 70) return 50;
-        return 85 - 5 * t;
-    }
+    public static int PercentCheck(int _level) => RelicData.SuccessChance(_level);
 
     public bool RedLightCheck()
     {
