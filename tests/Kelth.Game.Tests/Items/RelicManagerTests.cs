@@ -131,17 +131,18 @@ public class RelicManagerTests
     }
 
     [Theory]
-    [InlineData("NO", 49, 2, false, false)]
-    [InlineData("NEED", 50, 3, true, true)]
-    [InlineData("LV", 50, 3, true, true)]
-    public void A_failure_spends_a_copy_and_a_refusal_changes_nothing(string word, int level, int copies, bool fatal, bool stuck)
+    // answer, copies after, fatal notice, further touches ignored
+    [InlineData("NO", 2, false, false)]
+    [InlineData("NEED", 3, true, true)]
+    [InlineData("LV", 3, true, true)]
+    public void A_failure_spends_a_copy_and_a_refusal_changes_nothing(string word, int copies, bool fatal, bool stuck)
     {
         using var s = new Scene((50, 3));
         s.Open();
         s.Net.Fake.Word(word);
         s.Row(0).UpgradeClick();
         s.Net.Settle(10);
-        Assert.Equal((level, copies), (s.User.userRelic[0].relicLevel + (word == "NO" ? -1 : 0), s.User.userRelic[0].relicNum));
+        Assert.Equal((50, copies), (s.User.userRelic[0].relicLevel, s.User.userRelic[0].relicNum));
         Assert.Equal(fatal, s.Net.Fatal.hasError);
         Assert.Equal(stuck, s.Relics.isServer);
         Assert.Equal(word == "NO", s.Relics.upgradePaticle[1]!.ActiveSelf);
@@ -171,15 +172,23 @@ public class RelicManagerTests
     }
 
     [Fact]
-    public void A_hold_makes_about_one_attempt_per_tenth_of_a_second()
+    public void A_hold_makes_about_one_attempt_per_tenth_of_a_second_and_its_release_none()
     {
         using var s = new Scene((0, 50));
         s.Open();
         s.Net.Fake.Otherwise = _ => new HTTPResponse(200, "\"OK\"");
-        s.Net.Host.Hold(s.Path(0, "UpgradeButton"), 0.55f);
+        var host = s.Net.Host;
+        var at = host.ScreenCentre(host.Get(s.Path(0, "UpgradeButton")));
+        Input.Feed.PointerDown(host.PointerId, at.X, at.Y);
+        host.Step();
+        host.StepSeconds(0.55f);
+        int held = s.Net.Fake.Attempts.Count;
+        Assert.InRange(held, 3, 5);
+        Input.Feed.PointerUp(host.PointerId, at.X, at.Y);
+        host.Step();
         s.Net.Settle(10);
-        Assert.InRange(s.Net.Fake.Attempts.Count, 4, 6);
-        Assert.Equal(50 - s.Net.Fake.Attempts.Count, s.User.userRelic[0].relicNum);
+        Assert.Equal(held, s.Net.Fake.Attempts.Count);
+        Assert.Equal(50 - held, s.User.userRelic[0].relicNum);
     }
 
     [Fact]
