@@ -118,9 +118,7 @@ public partial class ExpeditionBoxPanel : Behaviour
                 EndAuto();
                 rewardPanel.OrNull()?.TouchCancleAutoButton();
             }
-            var flags = ServerFunction.Instance.OrNull()?.serverFlags;
-            if (_word is "NO" or "CNT" && !(flags is { Count: > 1 } && flags[1])) NoticeManager.instance.OrNull()?.OpenPanel(0);
-            else SystemNoticeManager.instance.OrNull()?.OpenPanel(0, "");
+            AppNotices.Refused(_word, "NO", "CNT");
             return;
         }
         if (User is { } u) u.userExpeditionBox -= _count;

@@ -42,13 +42,7 @@ public partial class ExpeditionBoxRewardPanel : Behaviour
         myPanel.OrNull()?.Close();
     }
 
-    public void SetCancleButton(bool _isOn)
-    {
-        if (stopAutoButton.OrNull() is not { } b) return;
-        if (b.button.OrNull() is { } button) button.Interactable = _isOn;
-        ButtonPictures.Set(b, _isOn ? "button_4" : "button_3");
-        if (b.text.OrNull() is { } label) label.Color = _isOn ? UiColorTables.Ui(0) : Color.White;
-    }
+    public void SetCancleButton(bool _isOn) => ButtonPictures.SetStop(stopAutoButton, _isOn);
 
     public void TouchCancleAutoButton()
     {

@@ -74,9 +74,7 @@ public partial class ExpeditionMissionPanel : Behaviour
     {
         if (_word != "OK")
         {
-            var flags = ServerFunction.Instance.OrNull()?.serverFlags;
-            if (_word is "NO" or "LACK" && !(flags is { Count: > 1 } && flags[1])) NoticeManager.instance.OrNull()?.OpenPanel(0);
-            else SystemNoticeManager.instance.OrNull()?.OpenPanel(0, "");
+            AppNotices.Refused(_word, "NO", "LACK");
             return;
         }
         if (ExpeditionPanel.Infos is not { } infos) return;
