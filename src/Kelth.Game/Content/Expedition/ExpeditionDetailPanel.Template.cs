@@ -35,7 +35,7 @@ public partial class ExpeditionDetailPanel
                     Ui.Node("Buttons", InfoWidth, 96).AnchorAt(0, 0).Pivot(0, 0).Child(
                         Ui.Button("MissionButton", "미션", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 240, 90).AnchorAt(0, 0.5f).Pivot(0, 0.5f).With<UIButton>()
                             .OnClick<ExpeditionDetailPanel>(nameof(TouchMissionButton)).Child(DungeonManager.RedDot("RedDot")),
-                        Ui.Button("BoxBuffButton", "보너스", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 240, 90).AnchorAt(0.5f, 0.5f).With<UIButton>()
+                        Ui.Button("BoxBuffButton", "보너스", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 240, 90).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(240 + 2 * UiStyle.Gap, 0).With<UIButton>()
                             .OnClick<ExpeditionDetailPanel>(nameof(TouchBoxBuffButton)),
                         Ui.Button("StartButton", "원정 시작", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Primary), 280, 90).AnchorAt(1, 0.5f).Pivot(1, 0.5f).With<UIButton>()
                             .OnClick<ExpeditionDetailPanel>(nameof(TouchExpeditionButton)))),
