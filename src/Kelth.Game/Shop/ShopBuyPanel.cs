@@ -1,0 +1,204 @@
+using System.Globalization;
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>
+/// The one confirmation popup every shop product is bought through: its picture, name, purchases left,
+/// contents and the store button. The rows come from the same contents list the purchase record credits.
+/// </summary>
+public partial class ShopBuyPanel : Behaviour
+{
+    public PopupSystem? myPanel;
+    public Text? goodsNameText;
+    public Text? goodsRemainCntText;
+    public Text? buyText;
+    public GameObject? buyInfoPanel;
+    public Text? buyInfoTitleText;
+    public ShopBuyInfoSlot[] buyInfoSlots = [];
+    public Button? buyInappButton;
+    public Text? buyInappText;
+    public GameObject? buyGoodsButtonObj;
+    public int selectedType = -1, selectedIdx = -1;
+
+    public const string remainCntFormat = "구매 가능 횟수 {0} / {1}";
+    public const string remainDailyCntFormat = "일일 구매 가능 횟수 {0} / {1}";
+    public const string remainWeeklyCntFormat = "주간 구매 가능 횟수 {0} / {1}";
+    public const string remainMonthlyCntFormat = "월간 구매 가능 횟수 {0} / {1}";
+    public const string stagePackageNameFormat = "[{0}] 스테이지 성장 패키지";
+    public const string levelPackageNameFormat = "레벨 {0} 성장 패키지";
+    public const string buyString = "구매 하시겠습니까?";
+    public const string noCharacterString = "<color=#FF3939>구매불가 (캐릭터 미보유)</color>";
+    public const string ContentsTitle = "상품 구성";
+    public const string NotLoadedNotice = "상품을 초기화하는데 실패했습니다.\n상품을 구매하시려면 재접속 해주세요.";
+
+    /// <summary>Buy types paid through the store; the others are paid with a game currency.</summary>
+    public static bool IsStoreType(int type) => type is 0 or 1 or 4 or 5 or 6 or 250 or (>= 300 and <= 306) or 401 or 402 or 403 or 500 or 600;
+
+    private static readonly int[] PackageGroups = [2, 2, 2, 2, 3, 3, 4, 4, 4, 5, 5, 4, 4, 5, 4, 5, 3, 4, 5, 4, 5, 4, 5, 4, 5];
+
+    /// <summary>
+    /// The store product a (buy type, index) pair buys, or null for none. Buy type 600 sells nothing of its
+    /// own: the products it would name are the New Year's, whose contents it does not have.
+    /// </summary>
+    public static (int group, int index)? StoreProductOf(int type, int idx) => type switch
+    {
+        0 when idx is >= 0 and < 6 => (1, idx + 1),
+        1 when idx >= 0 && idx < ShopManager.PackageProducts.Length => ShopManager.PackageProducts[idx],
+        4 when idx is >= 0 and < 18 => (10, idx + 1),
+        5 when idx is >= 0 and < 15 => (11, idx + 1),
+        6 when idx is 0 or 1 => (5, idx + 3),
+        250 when idx is 0 or 1 => (250, idx + 1),
+        >= 300 and <= 306 when idx is 0 or 1 => (250, idx + 3),
+        401 when idx is 1 or 2 => (250, idx + 4),
+        402 when idx is 0 or 1 => (250, idx + 7),
+        403 when idx is 0 or 1 => (250, idx + 5),
+        500 when idx == 0 => (250, 9),
+        _ => null,
+    };
+
+    /// <summary>The buy type a purchase record carries: the event products several events share need it.</summary>
+    public static int EventBuyType(int type) => type is (>= 300 and <= 306) or 401 or 402 or 403 ? type : 0;
+
+    /// <summary>The contents a (buy type, index) pair credits, or null when it names no product.</summary>
+    public static StoreProduct? ProductOf(int type, int idx) =>
+        StoreProductOf(type, idx) is { } p && InappManager.ProductId(p.group, p.index) is { } id ? StoreContents.Find(id, EventBuyType(type)) : null;
+
+    public void OpenBuyPanel(int _type, int _idx)
+    {
+        selectedType = _type;
+        selectedIdx = _idx;
+        if (buyInfoTitleText != null) buyInfoTitleText.Value = ContentsTitle;
+        bool store = IsStoreType(_type);
+        if (EngineObject.IsAlive(buyInfoPanel)) buyInfoPanel!.SetActive(store);
+        if (EngineObject.IsAlive(buyGoodsButtonObj)) buyGoodsButtonObj!.SetActive(!store);
+        if (EngineObject.IsAlive(buyInappButton)) buyInappButton!.GameObject.SetActive(store);
+        SetInappUsable(true);
+        if (store) SetBuyPanel_Store(_type, _idx);
+        myPanel.OrNull()?.Open();
+    }
+
+    /// <summary>The store button's price, from the touched tile.</summary>
+    public void SetBuyInappButtonPrice(string _s)
+    {
+        if (buyInappText != null) buyInappText.Value = _s;
+    }
+
+    public void ClosePanel() => myPanel.OrNull()?.Close();
+
+    private void SetInappUsable(bool on)
+    {
+        if (buyInappButton != null) buyInappButton.Interactable = on;
+        if (buyInappText != null) buyInappText.Color = on ? UiStyle.TextColor : Color.Red;
+    }
+
+    /// <summary>A store product: its name, purchases left, the hero it needs and one row per content.</summary>
+    public void SetBuyPanel_Store(int type, int idx)
+    {
+        var product = ProductOf(type, idx);
+        SetText(goodsNameText, ProductName(type, idx));
+        SetText(goodsRemainCntText, RemainText(type, idx));
+        SetText(buyText, buyString);
+        var user = UserInfo.instance.OrNull();
+        if (product == null)
+        {
+            // Nothing to credit: the button would take money for nothing.
+            SetInappUsable(false);
+        }
+        else if (product.RequiredHero >= 0 && !(user != null && user.userCharacterInfo.TryGetValue(product.RequiredHero, out var hero) && hero.hasCharacter))
+        {
+            SetText(buyText, noCharacterString);
+            SetInappUsable(false);
+        }
+        FillRows(product?.Grants ?? []);
+    }
+
+    /// <summary>One row per content, in the order they are credited; the rows past them are hidden.</summary>
+    public void FillRows(IReadOnlyList<StoreGrant> grants)
+    {
+        for (int r = 0; r < buyInfoSlots.Length; r++)
+        {
+            var row = buyInfoSlots[r];
+            if (r >= grants.Count)
+            {
+                row.GameObject.SetActive(false);
+                continue;
+            }
+            var g = grants[r];
+            int n = (int)Math.Min(g.Amount, int.MaxValue);
+            switch (g.Good)
+            {
+                case StoreGood.Ruby: row.InitRuby(n); break;
+                case StoreGood.Mileage: row.InitMileage(n); break;
+                case StoreGood.Scroll: row.InitGoods(g.Index, n); break;
+                case StoreGood.VoragSoul: row.InitVoragSoul(n); break;
+                case StoreGood.ArenaGems: row.InitPVPCoin(n); break;
+                case StoreGood.EventToken: row.InitEventToken(n); break;
+                case StoreGood.HeroSkin: row.InitCharacterSkin(g.Index); break;
+                case StoreGood.WeaponSkin: row.InitWeaponSkin(g.Index); break;
+                case StoreGood.RuneBox: row.InitRuneBox(g.Index, n); break;
+            }
+        }
+    }
+
+    public static string ProductName(int type, int idx) => type switch
+    {
+        0 when idx is >= 0 and < 6 => ShopManager.RubyNames[idx],
+        1 when idx >= 0 && idx < ShopManager.PackageNames.Length => ShopManager.PackageNames[idx],
+        4 when idx is >= 0 and < 18 => string.Format(CultureInfo.InvariantCulture, stagePackageNameFormat, GameDataConstants.unlockStage[idx]),
+        5 when idx is >= 0 and < 15 => string.Format(CultureInfo.InvariantCulture, levelPackageNameFormat, BigNumText.GetCommaString(GameDataConstants.unlockLevel[idx])),
+        _ => "",
+    };
+
+    /// <summary>Purchases left, in the period the product's counter is set back by.</summary>
+    public static string RemainText(int type, int idx)
+    {
+        var user = UserInfo.instance.OrNull();
+        var flags = ServerFunction.Instance.OrNull()?.packageFlags;
+        static int At(List<int>? l, int i) => l != null && i >= 0 && i < l.Count ? l[i] : 0;
+        static bool Bit(List<bool>? l, int i) => l != null && i >= 0 && i < l.Count && l[i];
+        string F(string format, int left, int max) => string.Format(CultureInfo.InvariantCulture, format, left, max);
+        switch (type)
+        {
+            case 0 when idx is 4 or 5:
+                return F(remainMonthlyCntFormat, ShopManager.MonthlyRubyLimit - At(user?.userRubyPackageInfo, idx - 4), ShopManager.MonthlyRubyLimit);
+            case 1 when idx >= 0 && idx < PackageGroups.Length:
+                int max = ShopManager.PackageLimits[idx], left = max - At(user?.userPackageInfo, idx);
+                return PackageGroups[idx] switch
+                {
+                    3 => F(remainDailyCntFormat, left, max),
+                    4 => F(remainWeeklyCntFormat, left, max),
+                    5 => F(remainMonthlyCntFormat, left, max),
+                    _ => F(remainCntFormat, left, max),
+                };
+            case 4 when idx is >= 0 and < 18:
+                return F(remainCntFormat, Bit(flags, ShopManager.StagePackageFlag(idx)) ? 0 : 1, 1);
+            case 5 when idx is >= 0 and < 15:
+                return F(remainCntFormat, Bit(flags, ShopManager.LevelPackageFlag(idx)) ? 0 : 1, 1);
+            default:
+                return "";
+        }
+    }
+
+    private static void SetText(Text? t, string s)
+    {
+        if (t != null) t.Value = s;
+    }
+
+    /// <summary>The store button: a price not loaded refuses unless the server lets it through; a pair that names no product does nothing.</summary>
+    public void TouchBuyInappButton()
+    {
+        var server = ServerFunction.Instance.OrNull();
+        bool passLoading = server != null && server.serverFlags.Count > 15 && server.serverFlags[15];
+        if (!passLoading && buyInappText?.Value == InappManager.LoadingPrice)
+        {
+            NoticeManager.instance.OrNull()?.OpenPanel(NotLoadedNotice);
+            return;
+        }
+        if (StoreProductOf(selectedType, selectedIdx) is not { } p || ProductOf(selectedType, selectedIdx) is null) return;
+        var store = InappManager.GetInstance();
+        if (store == null) return;
+        store.eventBuyType = EventBuyType(selectedType);
+        store.Buy_Inapp_Product(p.group, p.index, true);
+    }
+}
