@@ -8,6 +8,8 @@ namespace Kelth.Game;
 public partial class ShopManager
 {
     public const string TemplatePath = "UI/Shop Panel";
+    /// <summary>Its close resets the goods bar, so the back key closes it through its own row.</summary>
+    public const int PopupKind = 50;
     private const float Width = 2200, Height = 900, TabWidth = 226, TabHeight = 80, PageHeight = Height - 96 - 2 * UiStyle.Pad - TabHeight - UiStyle.Gap;
     private const float SubHeight = 64, TileWidth = 320, TileHeight = 300;
     private static readonly string[] CategoryLabels = ["소환", "패키지", "성장 패키지", "스킨", "광고 보상", "루비", "마일리지", "보라그 소울", "교환소"];
@@ -50,7 +52,7 @@ public partial class ShopManager
             Page(5, Tiles("Rubies", Enumerable.Range(0, 6), i => StoreTile("Ruby" + N(i), RubyNames[i], nameof(TouchRubySlot), i))),
             Blocked(6, BlockNotice), Blocked(7, BlockNotice), Blocked(8, BlockNotice));
         return Ui.Popup("Shop Panel", "상점", Width, Height, tabs, pages)
-            .AsPopup<ShopManager>()
+            .AsPopup<ShopManager>(PopupKind)
             .OnBuilt(Wire);
     }
 
