@@ -110,11 +110,22 @@ public partial class ShopBuyPanel : Behaviour
             SetText(buyText, noCharacterString);
             SetInappUsable(false);
         }
-        FillRows(product?.Grants ?? []);
+        FillRows(product is null ? [] : Contents(product));
+    }
+
+    /// <summary>
+    /// A product's content lines in the order shown and rewarded: its credited goods, with the ad removal
+    /// (null) after the rubies of the package that is the ad removal.
+    /// </summary>
+    public static IReadOnlyList<StoreGrant?> Contents(StoreProduct product)
+    {
+        var lines = product.Grants.Select(g => (StoreGrant?)g).ToList();
+        if (product.Counter == StoreCounter.Package && product.CounterIndex == 0) lines.Insert(Math.Min(1, lines.Count), null);
+        return lines;
     }
 
     /// <summary>One row per content, in the order they are credited; the rows past them are hidden.</summary>
-    public void FillRows(IReadOnlyList<StoreGrant> grants)
+    public void FillRows(IReadOnlyList<StoreGrant?> grants)
     {
         for (int r = 0; r < buyInfoSlots.Length; r++)
         {
@@ -124,7 +135,11 @@ public partial class ShopBuyPanel : Behaviour
                 row.GameObject.SetActive(false);
                 continue;
             }
-            var g = grants[r];
+            if (grants[r] is not { } g)
+            {
+                row.InitRemoveAd();
+                continue;
+            }
             int n = (int)Math.Min(g.Amount, int.MaxValue);
             switch (g.Good)
             {

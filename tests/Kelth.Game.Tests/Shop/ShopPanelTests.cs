@@ -206,7 +206,8 @@ public sealed class ShopPanelTests : IDisposable
             Assert.NotNull(product);
             buy.OpenBuyPanel(type, idx);
             var shown = buy.buyInfoSlots.Where(r => r.GameObject.ActiveSelf).Select(r => r.goodsCntText!.Value).ToList();
-            var credited = product!.Grants.Select(g => g.Good is StoreGood.HeroSkin or StoreGood.WeaponSkin ? "x 1" : ShopBuyInfoSlot.CountText(g.Amount)).ToList();
+            var credited = ShopBuyPanel.Contents(product!).Select(g => g is not { } c || c.Good is StoreGood.HeroSkin or StoreGood.WeaponSkin ? "x 1" : ShopBuyInfoSlot.CountText(c.Amount)).ToList();
+            Assert.Equal(product.Grants, ShopBuyPanel.Contents(product).OfType<StoreGrant>());
             Assert.True(credited.SequenceEqual(shown), $"{product.Id}: shows {string.Join(", ", shown)}, credits {string.Join(", ", credited)}");
         }
     }
@@ -240,5 +241,35 @@ public sealed class ShopPanelTests : IDisposable
         (_server.event_type, _server.event_index) = (1, 7);
         row.InitEventToken(1234);
         Assert.Equal(("5티어 장비", "x 1,234"), (row.goodsNameText.Value, row.goodsCntText.Value));
+    }
+
+    [Fact]
+    public void Completion_rewards_every_content_line_once_and_refreshes_the_tile_without_counting_again()
+    {
+        var ui = new GameObject("UI").AddComponent<GameUIManager>();
+        ui.rewardPanel = RewardPanel.Tree().Build(null).GetComponent<RewardPanel>()!;
+        ui.shopPanel = _shop;
+        var canvas = Kelth.Game.Ui.Canvas("Canvas2").Build(null);
+        var buy = Kelth.Game.Templates.Instantiate(ShopBuyPanel.TemplatePath, canvas.Transform)!.GetComponent<ShopBuyPanel>()!;
+        _shop.OpenPanel();
+        foreach (var (type, idx) in new[] { (0, 2), (1, 0), (5, 0), (4, 3) })
+        {
+            buy.OpenBuyPanel(type, idx);
+            buy.ClosePanel_InApp(true);
+            int shown = ui.rewardPanel.rewardSlots.Count(s => s.GameObject.ActiveSelf);
+            Assert.Equal(ShopBuyPanel.Contents(ShopBuyPanel.ProductOf(type, idx)!).Count, shown);
+        }
+        Assert.True(_shop.stageGrowthSlots[3].IsSoldOut);
+        // The purchase record's credit raised the counter to the limit; completion only shows it.
+        _user.userRubyPackageInfo[1] = 20;
+        buy.OpenBuyPanel(0, 5);
+        buy.ClosePanel_InApp(true);
+        Assert.Equal(20, _user.userRubyPackageInfo[1]);
+        Assert.True(_shop.rubySlots[5].IsSoldOut);
+        foreach (var s in ui.rewardPanel.rewardSlots) s.GameObject.SetActive(false);
+        buy.OpenBuyPanel(1, 6);
+        buy.ClosePanel_InApp(false);
+        Assert.Equal(0, _user.userPackageInfo[6]);
+        Assert.DoesNotContain(ui.rewardPanel.rewardSlots, s => s.GameObject.ActiveSelf);
     }
 }
