@@ -1,0 +1,111 @@
+using Kelth.Engine;
+using Kelth.Game;
+using Kelth.TestKit;
+
+namespace Kelth.Scenarios;
+
+/// <summary>The shop as a new player meets it: the menu's shop button, a tab, a tile, the buy popup and the store, against the real server.</summary>
+[Collection("Engine")]
+public class ShopScenario
+{
+    private const string Screen = "Canvas/Safe Area/Main Panel";
+    private const string Shop = Screen + "/Popups/Shop Panel/Frame/Body";
+    private const string Buy = Screen + "/Popups/Shop Buy Panel";
+    private const string Reward = Screen + "/Popups/Reward Panel";
+    private const string Confirm = "Store Canvas/StorePurchaseDialog/Frame/Body/ConfirmButton";
+    private const string Cancel = "Store Canvas/StorePurchaseDialog/Frame/Body/CancelButton";
+
+    private static void Await(PlayerFixture player, Func<bool> condition, string what)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(10)) throw new TimeoutException(what + "\n" + player.Host.Dump());
+            player.Host.Step(1);
+            Thread.Sleep(1);
+        }
+    }
+
+    private static ShopManager OpenShop(PlayerFixture player)
+    {
+        Await(player, InappManager.IsInitialized, "the store");
+        player.Tap(Screen + "/Menu Bar/ShopButton");
+        player.Host.Step(2);
+        var shop = GameUIManager.instance!.shopPanel!;
+        Assert.Equal(0, shop.selectedCategory);
+        return shop;
+    }
+
+    // A tile's buy button, the buy popup's store button and the payment sheet; the outcome as the store reports it.
+    private static (string Id, bool Ok) Purchase(PlayerFixture player, string tile, bool pay = true)
+    {
+        var store = InappManager.singleton!;
+        store.lastOutcome = null;
+        player.Tap(tile + "/BuyButton");
+        player.Host.Step(2);
+        Assert.True(player.Host.Get(Buy).ActiveSelf);
+        player.Tap(Buy + "/Frame/Body/Box/InappButton");
+        Await(player, () => player.Host.Find(Confirm)?.ActiveInHierarchy == true, "the payment sheet");
+        player.Tap(pay ? Confirm : Cancel);
+        Await(player, () => store.lastOutcome is not null, "the purchase outcome");
+        player.Host.Step(2);
+        return (store.lastOutcome!.Value.Id, store.lastOutcome.Value.Ok);
+    }
+
+    private static int RewardLines => GameUIManager.instance!.rewardPanel!.rewardSlots.Count(s => s.GameObject.ActiveSelf);
+
+    [Fact]
+    public async Task A_ruby_product_bought_from_its_tile_shows_exactly_its_credit_and_survives_a_fresh_login()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync();
+        long rubies = player.User.userRuby, mileage = player.User.userMileage;
+        OpenShop(player);
+        player.Tap(Shop + "/Categories/Tab5");
+        player.Host.Step(1);
+
+        Assert.Equal(("ruby_10000", true), Purchase(player, Shop + "/Pages/Page5/Rubies/Viewport/Content/Ruby0"));
+        Assert.False(player.Host.Get(Buy).ActiveSelf);
+        Assert.True(player.Host.Get(Reward).ActiveSelf);
+        Assert.Equal(2, RewardLines);
+        Assert.Equal((rubies + 10_000, mileage + 990), (player.User.userRuby, player.User.userMileage));
+        player.AssertFreshLoginMatches("a ruby product from the shop");
+    }
+
+    [Fact]
+    public async Task A_purchase_cancelled_in_the_store_changes_nothing_and_keeps_the_buy_popup()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync();
+        OpenShop(player);
+        player.Tap(Shop + "/Categories/Tab5");
+        player.Host.Step(1);
+        string before = player.StateDump();
+
+        Assert.False(Purchase(player, Shop + "/Pages/Page5/Rubies/Viewport/Content/Ruby1", pay: false).Ok);
+        Assert.True(player.Host.Get(Buy).ActiveSelf);
+        Assert.False(player.Host.Get(Reward).ActiveSelf);
+        Assert.Equal(before, player.StateDump());
+        player.AssertFreshLoginMatches("a cancelled shop purchase");
+    }
+
+    [Fact]
+    public async Task A_weekly_package_sells_out_at_its_limit()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync();
+        var shop = OpenShop(player);
+        player.Tap(Shop + "/Categories/Tab1");
+        player.Host.Step(1);
+        player.Tap(Shop + "/Pages/Page1/SubTabs/Sub2");
+        player.Host.Step(1);
+        const string tile = Shop + "/Pages/Page1/List2/Packages/Viewport/Content/Package6";
+        for (int n = 1; n <= 5; n++)
+        {
+            Assert.Equal(("weekly_summon_pack_1", true), Purchase(player, tile));
+            Assert.Equal(n, player.User.userPackageInfo[6]);
+            player.Tap(Reward + "/Frame/CloseButton");
+            player.Host.Step(2);
+        }
+        Assert.True(shop.packageSlots[6].IsSoldOut);
+        Assert.Equal("구매 가능 횟수 0 / 5", shop.packageSlots[6].remainCntText!.Value);
+        player.AssertFreshLoginMatches("a weekly package bought to its limit");
+    }
+}
