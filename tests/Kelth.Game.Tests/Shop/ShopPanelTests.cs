@@ -272,4 +272,27 @@ public sealed class ShopPanelTests : IDisposable
         Assert.Equal(0, _user.userPackageInfo[6]);
         Assert.DoesNotContain(ui.rewardPanel.rewardSlots, s => s.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false, "Loading...", 0, 0, -1)]
+    [InlineData(true, "Loading...", 0, 0, 1)]
+    [InlineData(false, "₩ 1,200", 1, 4, 3)]
+    [InlineData(false, "₩ 1,200", 304, 1, 250)]
+    [InlineData(false, "₩ 1,200", 600, 0, -1)]
+    public void The_store_button_refuses_an_unloaded_price_unless_the_server_lets_it_through(bool letThrough, string price, int type, int idx, int startedGroup)
+    {
+        var notices = new GameObject("Notice").AddComponent<NoticeManager>();
+        var store = new GameObject("Store").AddComponent<InappManager>();
+        store.selectedType = -1;
+        _user.userId = 7;
+        _server.serverFlags[15] = letThrough;
+        var canvas = Kelth.Game.Ui.Canvas("Canvas2").Build(null);
+        var buy = Kelth.Game.Templates.Instantiate(ShopBuyPanel.TemplatePath, canvas.Transform)!.GetComponent<ShopBuyPanel>()!;
+        buy.OpenBuyPanel(type, idx);
+        buy.SetBuyInappButtonPrice(price);
+        buy.TouchBuyInappButton();
+        Assert.Equal(startedGroup, store.selectedType);
+        Assert.Equal(price == InappManager.LoadingPrice && !letThrough, notices.IsShowing && notices.mentText!.Value == ShopBuyPanel.NotLoadedNotice);
+        if (startedGroup > 0) Assert.Equal(type is >= 300 and <= 306 ? type : 0, store.eventBuyType);
+    }
 }
