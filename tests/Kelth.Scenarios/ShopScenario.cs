@@ -108,4 +108,40 @@ public class ShopScenario
         Assert.Equal("구매 가능 횟수 0 / 5", shop.packageSlots[6].remainCntText!.Value);
         player.AssertFreshLoginMatches("a weekly package bought to its limit");
     }
+
+    [Fact]
+    public async Task Growth_packages_refuse_a_hero_skin_without_its_hero_and_a_level_package_brings_its_weapon_skin()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => { p.StageClear = 300; p.KelthLevel = 1_500; } });
+        var shop = OpenShop(player);
+        player.Tap(Shop + "/Categories/Tab2");
+        player.Host.Step(1);
+        Assert.Equal(0, shop.selectedGrowthCategory);
+        const string stages = Shop + "/Pages/Page2/List0/Stage/Viewport/Content/";
+
+        // Stage package 5 holds a hero skin; this player has not got the hero.
+        player.Tap(stages + "Stage4/BuyButton");
+        player.Host.Step(2);
+        var buy = GameUIManager.instance!.shopBuyPanel!;
+        Assert.Equal((ShopBuyPanel.noCharacterString, false), (buy.buyText!.Value, buy.buyInappButton!.Interactable));
+        buy.ClosePanel();
+        player.Host.Step(2);
+
+        Assert.Equal(("growth_stage_pack_1", true), Purchase(player, stages + "Stage0"));
+        Assert.True(ServerFunction.Instance!.packageFlags[0]);
+        Assert.True(shop.stageGrowthSlots[0].IsSoldOut);
+        Assert.Equal(ShopBuyPanel.Contents(ShopBuyPanel.ProductOf(4, 0)!).Count, RewardLines);
+        player.Tap(Reward + "/Frame/CloseButton");
+        player.Host.Step(2);
+
+        player.Tap(Shop + "/Pages/Page2/SubTabs/Sub1");
+        player.Host.Step(1);
+        var level = ShopBuyPanel.ProductOf(5, 0)!;
+        int skin = level.Grants.First(g => g.Good == StoreGood.WeaponSkin).Index;
+        Assert.Equal(("growth_level_pack_1", true), Purchase(player, Shop + "/Pages/Page2/List1/Level/Viewport/Content/Level0"));
+        Assert.True(player.User.userWeaponSkin[skin]);
+        Assert.True(shop.levelGrowthSlots[0].IsSoldOut);
+        Assert.Equal(ShopBuyPanel.Contents(level).Count, RewardLines);
+        player.AssertFreshLoginMatches("growth packages from the shop");
+    }
 }
