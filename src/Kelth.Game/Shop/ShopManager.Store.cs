@@ -300,37 +300,45 @@ public partial class ShopManager
         var data = DataManager.instance.OrNull();
         var user = UserInfo.instance.OrNull();
         if (data == null) return;
-        int n = 0;
-        foreach (var (key, skin) in data.characterSkinData.OrderBy(kv => kv.Key))
+        SkinKeys(data);
+        // Each pass stops at the end of its tiles; the hero pass too, rather than run past them.
+        for (int n = 0; n < _heroSkinKeys.Length && n < characterSkinSlots.Length; n++)
         {
-            if (skin.buyType is not (1 or 2)) continue;
-            // Stops at the end of the tiles, as the weapon pass does, rather than run past them.
-            if (n >= characterSkinSlots.Length) break;
-            var slot = characterSkinSlots[n++];
-            slot.shopIdx = key;
-            Owned(slot, At(user?.userCharacterSkin, key));
+            var slot = characterSkinSlots[n];
+            slot.shopIdx = _heroSkinKeys[n];
+            Owned(slot, At(user?.userCharacterSkin, slot.shopIdx));
         }
-        n = 0;
-        foreach (var (key, skin) in data.weaponSkinData.OrderBy(kv => kv.Key))
+        for (int n = 0; n < _weaponSkinKeys.Length && n < weaponSkinSlots.Length; n++)
         {
-            if (skin.skinBuyType is not (1 or 2)) continue;
-            if (n >= weaponSkinSlots.Length) break;
-            var slot = weaponSkinSlots[n++];
-            slot.shopIdx = key;
-            Owned(slot, At(user?.userWeaponSkin, key));
+            var slot = weaponSkinSlots[n];
+            slot.shopIdx = _weaponSkinKeys[n];
+            Owned(slot, At(user?.userWeaponSkin, slot.shopIdx));
         }
         var server = ServerFunction.Instance.OrNull();
         int m = 0;
-        foreach (var (key, skin) in data.weaponSkinData.OrderBy(kv => kv.Key))
+        foreach (int key in _monthlySkinKeys)
         {
-            if (skin.skinBuyType is not (250 or 251)) continue;
             if (m >= monthlyWeaponSkinSlots.Length) return;
+            var skin = data.weaponSkinData[key];
             int e = skin.skinBuyType == 250 ? 1 : 2;
             int max = e == 1 ? data.maxWeaponSkinIdx_1 : data.maxWeaponSkinIdx_2;
             bool offered = server != null && server.event_type == e ? skin.skinBuyPrice < server.event_index : skin.skinBuyPrice <= max;
             if (offered) SetMonthlyWeaponSkinSlot(key, m++);
             else monthlyWeaponSkinSlots[m].GameObject.SetActive(false);
         }
+    }
+
+    // The skins on sale in key order, read once per table: switching to the skin tab then allocates nothing.
+    private object? _skinTables;
+    private int[] _heroSkinKeys = [], _weaponSkinKeys = [], _monthlySkinKeys = [];
+
+    private void SkinKeys(DataManager data)
+    {
+        if (ReferenceEquals(_skinTables, data.weaponSkinData) && _skinTables != null) return;
+        _skinTables = data.weaponSkinData;
+        _heroSkinKeys = [.. data.characterSkinData.Where(kv => kv.Value.buyType is 1 or 2).Select(kv => kv.Key).Order()];
+        _weaponSkinKeys = [.. data.weaponSkinData.Where(kv => kv.Value.skinBuyType is 1 or 2).Select(kv => kv.Key).Order()];
+        _monthlySkinKeys = [.. data.weaponSkinData.Where(kv => kv.Value.skinBuyType is 250 or 251).Select(kv => kv.Key).Order()];
     }
 
     public void SetMonthlyWeaponSkinSlot(int i, int tempSlotIdx)
