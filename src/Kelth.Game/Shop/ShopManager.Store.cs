@@ -306,12 +306,14 @@ public partial class ShopManager
         {
             var slot = characterSkinSlots[n];
             slot.shopIdx = _heroSkinKeys[n];
+            slot.ShowSkin();
             Owned(slot, At(user?.userCharacterSkin, slot.shopIdx));
         }
         for (int n = 0; n < _weaponSkinKeys.Length && n < weaponSkinSlots.Length; n++)
         {
             var slot = weaponSkinSlots[n];
             slot.shopIdx = _weaponSkinKeys[n];
+            slot.ShowSkin();
             Owned(slot, At(user?.userWeaponSkin, slot.shopIdx));
         }
         var server = ServerFunction.Instance.OrNull();
@@ -346,6 +348,7 @@ public partial class ShopManager
         if (tempSlotIdx < 0 || tempSlotIdx >= monthlyWeaponSkinSlots.Length) return;
         var slot = monthlyWeaponSkinSlots[tempSlotIdx];
         slot.shopIdx = i;
+        slot.ShowSkin();
         Owned(slot, At(UserInfo.instance.OrNull()?.userWeaponSkin, i));
         slot.GameObject.SetActive(true);
     }

@@ -95,7 +95,7 @@ public partial class ShopManager
     private static UiNode Tile(string name, string label, string price, string touch, int arg) =>
         Ui.Frame(name, UiStyle.SlotFrameKind, TileWidth, TileHeight).With<ShopSlot>().Child(
             Ui.Text("Name", label, UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, TileWidth - 24, 70).AnchorAt(0.5f, 1).At(0, -12).FitsWidth(),
-            Ui.Image("Picture", null, UiStyle.ChoiceColor, 120, 100).AnchorAt(0.5f, 1).At(0, -86).With<Image>(i => i.RaycastTarget = false),
+            Ui.Image("Picture", null, UiStyle.ChoiceColor, 110, 90).AnchorAt(0.5f, 1).At(0, -84).With<Image>(i => i.RaycastTarget = false),
             Ui.Text("Remain", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, TileWidth - 24, 34).AnchorAt(0.5f, 0).At(0, 92).FitsWidth(),
             Ui.Button("BuyButton", price, UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), TileWidth - 40, 72).AnchorAt(0.5f, 0).At(0, 14)
                 .OnClick<ShopManager>(touch, arg),
@@ -105,7 +105,7 @@ public partial class ShopManager
     private static UiNode SkinTile(string name, int type) =>
         Ui.Frame(name, UiStyle.SlotFrameKind, TileWidth, TileHeight).With<ShopSlot>(s => s.slotType = type).Child(
             Ui.Text("Name", "", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, TileWidth - 24, 70).AnchorAt(0.5f, 1).At(0, -12).FitsWidth(),
-            Ui.Image("Picture", null, null, 120, 100).AnchorAt(0.5f, 1).At(0, -86).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }),
+            Ui.Image("Picture", null, null, 110, 90).AnchorAt(0.5f, 1).At(0, -84).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }),
             Ui.Text("Remain", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, TileWidth - 24, 34).AnchorAt(0.5f, 0).At(0, 92).FitsWidth(),
             Ui.Button("BuyButton", "미리보기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), TileWidth - 40, 72).AnchorAt(0.5f, 0).At(0, 14)
                 .OnClick<ShopSlot>(nameof(ShopSlot.TouchSkinSlot)),
@@ -156,6 +156,8 @@ public partial class ShopManager
         s.priceText = tile.Find("BuyButton")!.GetComponentInChildren<Text>(true);
         s.remainCntText = tile.Find("Remain")!.GameObject.GetComponent<Text>();
         s.soldOutObj = tile.Find("SoldOut")!.GameObject;
+        s.nameText = tile.Find("Name")!.GameObject.GetComponent<Text>();
+        s.pictureImage = tile.Find("Picture")!.GameObject.GetComponent<Image>();
         return s;
     }
 
@@ -186,5 +188,62 @@ public partial class ShopManager
         OpenPanel();
         TouchCategory(1);
         TouchPackageCategory(2);
+    }
+
+    [Template("Gallery/Shop Panel Growth")]
+    public static UiNode SampleGrowth() => Ui.Panel("Shop Growth Page").Child(Ui.Backdrop(), Tree().Active(true)).SampleBy<ShopManager>(nameof(ShowSampleGrowth));
+
+    [Template("Gallery/Shop Panel Skins")]
+    public static UiNode SampleSkins() => Ui.Panel("Shop Skins Page").Child(Ui.Backdrop(), Tree().Active(true)).SampleBy<ShopManager>(nameof(ShowSampleSkins));
+
+    [Template("Gallery/Shop Panel Ads")]
+    public static UiNode SampleAds() => Ui.Panel("Shop Ads Page").Child(Ui.Backdrop(), Tree().Active(true)).SampleBy<ShopManager>(nameof(ShowSampleAds));
+
+    [Template("Gallery/Shop Panel Rubies")]
+    public static UiNode SampleRubies() => Ui.Panel("Shop Rubies Page").Child(Ui.Backdrop(), Tree().Active(true)).SampleBy<ShopManager>(nameof(ShowSampleRubies));
+
+    /// <summary>A player past stage 300: five stage packages offered, the first bought and sunk to the end.</summary>
+    public void ShowSampleGrowth()
+    {
+        if (UserInfo.instance.OrNull() is { } u) (u.userClearStageInfo, u.userKelthLevel) = (300, 2_500);
+        if (ServerFunction.Instance.OrNull() is { } s)
+        {
+            while (s.packageFlags.Count < 33) s.packageFlags.Add(false);
+            s.packageFlags[0] = true;
+        }
+        OpenPanel();
+        TouchCategory(2);
+        TouchGrowthPackageCategory(0);
+    }
+
+    public void ShowSampleSkins()
+    {
+        OpenPanel();
+        TouchCategory(3);
+    }
+
+    /// <summary>Two of the day's ad rewards taken.</summary>
+    public void ShowSampleAds()
+    {
+        if (UserInfo.instance.OrNull() is { } u)
+        {
+            while (u.userShopAdInfo.Count < AdSlots) u.userShopAdInfo.Add(false);
+            u.userShopAdInfo[0] = u.userShopAdInfo[3] = true;
+        }
+        OpenPanel();
+        TouchCategory(4);
+    }
+
+    /// <summary>The second monthly ruby product bought out this month.</summary>
+    public void ShowSampleRubies()
+    {
+        if (UserInfo.instance.OrNull() is { } u)
+        {
+            while (u.userRubyPackageInfo.Count < 2) u.userRubyPackageInfo.Add(0);
+            u.userRubyPackageInfo[0] = 7;
+            u.userRubyPackageInfo[1] = 20;
+        }
+        OpenPanel();
+        TouchCategory(5);
     }
 }

@@ -14,6 +14,9 @@ public partial class ShopSlot : Behaviour
     public Text? remainCntText;
     public Text? priceText;
     public GameObject? soldOutObj;
+    /// <summary>The tile's name and picture, written by the panel for tiles whose good it chooses (skins).</summary>
+    public Text? nameText;
+    public Image? pictureImage;
 
     public const string RemainPrefix = "구매 가능 횟수 ", DailyPrefix = "일일 구매 가능 횟수 ",
         WeeklyPrefix = "주간 구매 가능 횟수 ", MonthlyPrefix = "월간 구매 가능 횟수 ";
@@ -70,6 +73,28 @@ public partial class ShopSlot : Behaviour
     }
 
     public string GetPriceString() => priceText?.Value ?? "";
+
+    /// <summary>Shows the skin the tile sells: its name and picture from the skin tables.</summary>
+    public void ShowSkin()
+    {
+        var data = DataManager.instance.OrNull();
+        var atlas = AtlasManager.instance.OrNull();
+        if (data == null || shopIdx < 0) return;
+        string name = "";
+        Sprite? picture = null;
+        if (slotType == 1 && data.characterSkinData.TryGetValue(shopIdx, out var hero))
+        {
+            name = hero.skinName;
+            picture = atlas?.GetSprite(0, hero.heroIdx.ToString(CultureInfo.InvariantCulture) + "_" + hero.skinOrder.ToString(CultureInfo.InvariantCulture));
+        }
+        else if (slotType == 2 && data.weaponSkinData.TryGetValue(shopIdx, out var weapon))
+        {
+            name = weapon.skinName;
+            picture = atlas?.GetSprite(19, shopIdx + 1);
+        }
+        if (nameText != null) nameText.Value = name;
+        if (pictureImage != null) pictureImage.Sprite = picture;
+    }
 
     /// <summary>Places the tile after its siblings, so a bought one-time good sinks to the end of its list.</summary>
     public void MoveToEnd() => Transform.SetAsLastSibling();
