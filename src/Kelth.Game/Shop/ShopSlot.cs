@@ -30,8 +30,17 @@ public partial class ShopSlot : Behaviour
 
     public void UpdateMonthlyRemainCntText(int _cnt, int _maxCnt) => RemainText(MonthlyPrefix, _cnt, _maxCnt);
 
-    public static string RemainString(string prefix, int cnt, int max) =>
-        prefix + unchecked(max - cnt).ToString(CultureInfo.InvariantCulture) + " / " + max.ToString(CultureInfo.InvariantCulture);
+    public static string RemainString(string prefix, int cnt, int max)
+    {
+        // Tabs rewrite these at every switch; the few distinct texts are made once.
+        int left = unchecked(max - cnt);
+        if (RemainTexts.TryGetValue((prefix, left, max), out var text)) return text;
+        text = prefix + left.ToString(CultureInfo.InvariantCulture) + " / " + max.ToString(CultureInfo.InvariantCulture);
+        if (RemainTexts.Count < 4096) RemainTexts.TryAdd((prefix, left, max), text);
+        return text;
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, int, int), string> RemainTexts = new();
 
     private void RemainText(string prefix, int cnt, int max)
     {
