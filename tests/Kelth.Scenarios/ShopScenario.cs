@@ -15,16 +15,7 @@ public class ShopScenario
     private const string Confirm = "Store Canvas/StorePurchaseDialog/Frame/Body/ConfirmButton";
     private const string Cancel = "Store Canvas/StorePurchaseDialog/Frame/Body/CancelButton";
 
-    private static void Await(PlayerFixture player, Func<bool> condition, string what)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > TimeSpan.FromSeconds(10)) throw new TimeoutException(what + "\n" + player.Host.Dump());
-            player.Host.Step(1);
-            Thread.Sleep(1);
-        }
-    }
+    private static void Await(PlayerFixture player, Func<bool> condition, string what) => ShopServicesScenario.Await(player, condition, what);
 
     private static ShopManager OpenShop(PlayerFixture player)
     {

@@ -19,7 +19,7 @@ public class ShopServicesScenario
     }
 
     // The stand-ins answer on worker threads: wait on the wall clock, a frame at a time, not a frame count.
-    private static void Await(PlayerFixture player, Func<bool> condition, string what)
+    internal static void Await(PlayerFixture player, Func<bool> condition, string what)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
