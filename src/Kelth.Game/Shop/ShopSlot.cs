@@ -88,7 +88,9 @@ public partial class ShopSlot : Behaviour
     {
         var data = DataManager.instance.OrNull();
         var atlas = AtlasManager.instance.OrNull();
-        if (data == null || shopIdx < 0) return;
+        // A tile keeps its skin between openings: only a new one is looked up again.
+        if (data == null || shopIdx < 0 || (shopIdx == _shownSkin && slotType == _shownType)) return;
+        (_shownSkin, _shownType) = (shopIdx, slotType);
         string name = "";
         Sprite? picture = null;
         if (slotType == 1 && data.characterSkinData.TryGetValue(shopIdx, out var hero))
@@ -104,6 +106,8 @@ public partial class ShopSlot : Behaviour
         if (nameText != null) nameText.Value = name;
         if (pictureImage != null) pictureImage.Sprite = picture;
     }
+
+    private int _shownSkin = -1, _shownType;
 
     /// <summary>Places the tile after its siblings, so a bought one-time good sinks to the end of its list.</summary>
     public void MoveToEnd() => Transform.SetAsLastSibling();
