@@ -46,7 +46,13 @@ public partial class ShopBuyPanel
         }
         var ui = GameUIManager.instance.OrNull();
         var reward = ui?.rewardPanel.OrNull();
-        if (ProductOf(selectedType, selectedIdx) is { } product && reward != null)
+        if (selectedType == 6 && selectedIdx is 0 or 1 && reward != null)
+        {
+            // The bonus and the days past this month, as credited; then the mileage.
+            reward.SetRewardSlot_Goods(0, 2, StoreContents.SubscribeRubies(selectedIdx, Clock.KoreaNow.Day));
+            foreach (var g in ProductOf(6, selectedIdx)?.Grants ?? []) RewardLine(reward, g, selectedType);
+        }
+        else if (ProductOf(selectedType, selectedIdx) is { } product && reward != null)
             foreach (var line in Contents(product)) RewardLine(reward, line, selectedType);
         var shop = ui?.shopPanel.OrNull();
         switch (selectedType)

@@ -74,7 +74,8 @@ public partial class ShopBuyPanel : Behaviour
         if (EngineObject.IsAlive(buyGoodsButtonObj)) buyGoodsButtonObj!.SetActive(!store);
         if (EngineObject.IsAlive(buyInappButton)) buyInappButton!.GameObject.SetActive(store);
         SetInappUsable(true);
-        if (store) SetBuyPanel_Store(_type, _idx);
+        if (_type == 6) SetBuyPanel_DailyRuby(_idx);
+        else if (store) SetBuyPanel_Store(_type, _idx);
         myPanel.OrNull()?.Open();
     }
 
@@ -122,6 +123,33 @@ public partial class ShopBuyPanel : Behaviour
         var lines = product.Grants.Select(g => (StoreGrant?)g).ToList();
         if (product.Counter == StoreCounter.Package && product.CounterIndex == 0) lines.Insert(Math.Min(1, lines.Count), null);
         return lines;
+    }
+
+    public static readonly string[] DailyRubyNames = ["<color=#651112>데일리 5,000 루비</color>", "<color=#651112>데일리 20,000 루비</color>"];
+    public static readonly int[] DailyRubies = [5_000, 20_000];
+
+    /// <summary>
+    /// A daily ruby offer: the bonus, the days already past this month (their rubies come at once), the daily
+    /// amount claimed from the offer's panel, and the mileage. The day is the one the purchase is credited on.
+    /// </summary>
+    public void SetBuyPanel_DailyRuby(int idx)
+    {
+        if (idx is not (0 or 1)) return;
+        SetText(goodsNameText, DailyRubyNames[idx]);
+        SetText(goodsRemainCntText, "");
+        SetText(buyText, buyString);
+        int day = Clock.KoreaNow.Day;
+        long bonus = StoreContents.SubscribeRubies(idx, 1), past = StoreContents.SubscribeRubies(idx, day) - bonus;
+        int r = 0;
+        void Row(Action<ShopBuyInfoSlot> init)
+        {
+            if (r < buyInfoSlots.Length) init(buyInfoSlots[r++]);
+        }
+        Row(s => s.InitRuby_Bonus((int)bonus));
+        if (day > 1) Row(s => s.InitRuby_Accumulated((int)past));
+        Row(s => s.InitRuby_Daily(DailyRubies[idx]));
+        foreach (var g in ProductOf(6, idx)?.Grants ?? []) Row(s => s.InitMileage((int)g.Amount));
+        for (; r < buyInfoSlots.Length; r++) buyInfoSlots[r].GameObject.SetActive(false);
     }
 
     /// <summary>One row per content, in the order they are credited; the rows past them are hidden.</summary>

@@ -295,4 +295,22 @@ public sealed class ShopPanelTests : IDisposable
         Assert.Equal(price == InappManager.LoadingPrice && !letThrough, notices.IsShowing && notices.mentText!.Value == ShopBuyPanel.NotLoadedNotice);
         if (startedGroup > 0) Assert.Equal(type is >= 300 and <= 306 ? type : 0, store.eventBuyType);
     }
+
+    [Theory]
+    [InlineData(1, 10, "x 100,000|x 20,000|x 3,300", "100,000|3,300")]
+    [InlineData(10, 10, "x 100,000|x 180,000|x 20,000|x 3,300", "280,000|3,300")]
+    [InlineData(15, 1, "x 50,000|x 70,000|x 5,000|x 990", "120,000|990")]
+    public void A_daily_ruby_offer_lists_the_days_past_and_rewards_them_with_its_bonus(int day, int daily, string rows, string rewards)
+    {
+        Clock.Set(new DateTime(2026, 3, day, 3, 0, 0, DateTimeKind.Utc));
+        int idx = daily == 10 ? 1 : 0;
+        var ui = new GameObject("UI").AddComponent<GameUIManager>();
+        ui.rewardPanel = RewardPanel.Tree().Build(null).GetComponent<RewardPanel>()!;
+        var canvas = Kelth.Game.Ui.Canvas("Canvas2").Build(null);
+        var buy = Kelth.Game.Templates.Instantiate(ShopBuyPanel.TemplatePath, canvas.Transform)!.GetComponent<ShopBuyPanel>()!;
+        buy.OpenBuyPanel(6, idx);
+        Assert.Equal(rows, string.Join("|", buy.buyInfoSlots.Where(r => r.GameObject.ActiveSelf).Select(r => r.goodsCntText!.Value)));
+        buy.ClosePanel_InApp(true);
+        Assert.Equal(rewards, string.Join("|", ui.rewardPanel.rewardSlots.Where(r => r.GameObject.ActiveSelf).Select(r => r.cntText!.Value)));
+    }
 }
