@@ -20,6 +20,8 @@ public partial class ShopBuyPanel : Behaviour
     public Text? buyInappText;
     public GameObject? buyGoodsButtonObj;
     public int selectedType = -1, selectedIdx = -1;
+    /// <summary>The epic accessory choice, made on first use inside this popup.</summary>
+    public AccessorySelectPanel? accessorySelectPanel;
 
     public const string remainCntFormat = "구매 가능 횟수 {0} / {1}";
     public const string remainDailyCntFormat = "일일 구매 가능 횟수 {0} / {1}";
@@ -69,6 +71,7 @@ public partial class ShopBuyPanel : Behaviour
         selectedType = _type;
         selectedIdx = _idx;
         if (buyInfoTitleText != null) buyInfoTitleText.Value = ContentsTitle;
+        OffAccSelectPanel();
         bool store = IsStoreType(_type);
         if (EngineObject.IsAlive(buyInfoPanel)) buyInfoPanel!.SetActive(store);
         if (EngineObject.IsAlive(buyGoodsButtonObj)) buyGoodsButtonObj!.SetActive(!store);
@@ -86,6 +89,19 @@ public partial class ShopBuyPanel : Behaviour
     }
 
     public void ClosePanel() => myPanel.OrNull()?.Close();
+
+    /// <summary>Shows the accessory choice beside the product, cleared of any earlier choice.</summary>
+    public void OnAccSelectPanel()
+    {
+        if (!EngineObject.IsAlive(accessorySelectPanel))
+            accessorySelectPanel = Kelth.Game.Templates.Instantiate(AccessorySelectPanel.TemplatePath, Transform)?.GetComponent<AccessorySelectPanel>();
+        accessorySelectPanel.OrNull()?.InitPanel();
+    }
+
+    public void OffAccSelectPanel()
+    {
+        if (EngineObject.IsAlive(accessorySelectPanel)) accessorySelectPanel!.OffPanel();
+    }
 
     private void SetInappUsable(bool on)
     {

@@ -313,4 +313,20 @@ public sealed class ShopPanelTests : IDisposable
         buy.ClosePanel_InApp(true);
         Assert.Equal(rewards, string.Join("|", ui.rewardPanel.rewardSlots.Where(r => r.GameObject.ActiveSelf).Select(r => r.cntText!.Value)));
     }
+
+    [Fact]
+    public void The_accessory_choice_is_made_once_and_hidden_by_the_next_opening()
+    {
+        for (var t = 7; t <= 9; t++) _user.userAccessoryInfo[t] = [.. _data.accessoryData.Select(_ => new UserAccessoryInfo { accCnt = -1 })];
+        var canvas = Kelth.Game.Ui.Canvas("Canvas2").Build(null);
+        var buy = Kelth.Game.Templates.Instantiate(ShopBuyPanel.TemplatePath, canvas.Transform)!.GetComponent<ShopBuyPanel>()!;
+        buy.OnAccSelectPanel();
+        var choice = buy.accessorySelectPanel!;
+        Assert.True(choice.GameObject.ActiveSelf);
+        buy.OpenBuyPanel(1, 2);
+        Assert.False(choice.GameObject.ActiveSelf);
+        buy.OnAccSelectPanel();
+        Assert.Same(choice, buy.accessorySelectPanel);
+        Assert.Equal(-1, choice.GetSelectedIdx());
+    }
 }
