@@ -10,6 +10,15 @@ namespace Kelth.Game;
 public partial class ShopBuyPanel : Behaviour
 {
     public PopupSystem? myPanel;
+    /// <summary>The popup's frame: full width beside a list, narrowed round the box alone.</summary>
+    public RectTransform? frameRect;
+    /// <summary>The box of picture, texts and buttons, moved between the layouts.</summary>
+    public RectTransform? buyPanel;
+    public Vector2 buyPanelPos1 = StorePos, buyPanelPos2 = StorePos;
+    public Image? backgroundImage;
+    public Image? goodsBackgroundImage;
+    public Image? goodsImage;
+    public UIButton? buyGoodsUIButton, buyInappUIButton;
     public Text? goodsNameText;
     public Text? goodsRemainCntText;
     public Text? buyText;
@@ -70,16 +79,68 @@ public partial class ShopBuyPanel : Behaviour
     {
         selectedType = _type;
         selectedIdx = _idx;
-        if (buyInfoTitleText != null) buyInfoTitleText.Value = ContentsTitle;
         OffAccSelectPanel();
+        if (buyInfoTitleText != null) buyInfoTitleText.Value = ContentsTitle;
         bool store = IsStoreType(_type);
-        if (EngineObject.IsAlive(buyInfoPanel)) buyInfoPanel!.SetActive(store);
-        if (EngineObject.IsAlive(buyGoodsButtonObj)) buyGoodsButtonObj!.SetActive(!store);
-        if (EngineObject.IsAlive(buyInappButton)) buyInappButton!.GameObject.SetActive(store);
-        SetInappUsable(true);
-        if (_type == 6) SetBuyPanel_DailyRuby(_idx);
-        else if (store) SetBuyPanel_Store(_type, _idx);
+        if (store) StoreLayout();
+        else CurrencyLayout();
+        switch (_type)
+        {
+            case 2: SetBuyPanel_Mileage(_idx); break;
+            case 3: SetBuyPanel_GuildCoin(_idx); break;
+            case 6: SetBuyPanel_DailyRuby(_idx); break;
+            case 8: SetBuyPanel_MileagePackage(_idx); break;
+            case 9: SetBuyPanel_PVP(_idx); break;
+            default:
+                if (store) SetBuyPanel_Store(_type, _idx);
+                break;
+        }
         myPanel.OrNull()?.Open();
+    }
+
+    /// <summary>Box beside the content list, store button shown and usable.</summary>
+    private void StoreLayout()
+    {
+        ShowList(true);
+        if (EngineObject.IsAlive(buyGoodsButtonObj)) buyGoodsButtonObj!.SetActive(false);
+        if (EngineObject.IsAlive(buyInappButton)) buyInappButton!.GameObject.SetActive(true);
+        OnBuyInappUIButton();
+    }
+
+    /// <summary>Box alone in the middle, currency button shown.</summary>
+    private void CurrencyLayout()
+    {
+        Place(Vector2.Zero, NarrowWidth);
+        if (EngineObject.IsAlive(buyInfoPanel)) buyInfoPanel!.SetActive(false);
+        if (EngineObject.IsAlive(buyGoodsButtonObj)) buyGoodsButtonObj!.SetActive(true);
+        if (EngineObject.IsAlive(buyInappButton)) buyInappButton!.GameObject.SetActive(false);
+    }
+
+    /// <summary>The content list shown (or its place kept for the accessory choice), the box at its side.</summary>
+    private void ShowList(bool list)
+    {
+        Place(list ? buyPanelPos1 : buyPanelPos2, Width);
+        if (EngineObject.IsAlive(buyInfoPanel)) buyInfoPanel!.SetActive(list);
+    }
+
+    private void Place(Vector2 box, float width)
+    {
+        if (buyPanel != null) buyPanel.AnchoredPosition = box;
+        if (frameRect != null) frameRect.SizeDelta = new Vector2(width, frameRect.SizeDelta.Y);
+    }
+
+    public void OnBuyGoodsUIButton() => Look(buyGoodsUIButton, true);
+    public void OffBuyGoodsUIButton() => Look(buyGoodsUIButton, false);
+    public void OnBuyInappUIButton() => Look(buyInappUIButton, true);
+    public void OffBuyInappUIButton() => Look(buyInappUIButton, false);
+
+    private static void Look(UIButton? b, bool usable)
+    {
+        if (b == null) return;
+        ButtonPictures.Set(b, usable ? "button_5" : "button_3");
+        if (b.text.OrNull() is { } t) t.Color = usable ? UiColorTables.Ui(0) : new Color(1, 0, 0, 1);
+        if (b.button.OrNull() is { } button) button.Interactable = usable;
+        b.canPlayAni = usable;
     }
 
     /// <summary>The store button's price, from the touched tile.</summary>
@@ -94,7 +155,17 @@ public partial class ShopBuyPanel : Behaviour
     public void OnAccSelectPanel()
     {
         if (!EngineObject.IsAlive(accessorySelectPanel))
-            accessorySelectPanel = Kelth.Game.Templates.Instantiate(AccessorySelectPanel.TemplatePath, Transform)?.GetComponent<AccessorySelectPanel>();
+        {
+            // In the content list's place, scaled to the body's height.
+            var parent = Transform.Find("Frame/Body") ?? Transform;
+            accessorySelectPanel = Kelth.Game.Templates.Instantiate(AccessorySelectPanel.TemplatePath, parent)?.GetComponent<AccessorySelectPanel>();
+            if (accessorySelectPanel.OrNull()?.Transform is RectTransform rect)
+            {
+                (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition) = (new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), Vector2.Zero);
+                float scale = Math.Min(1, BodyHeight / rect.SizeDelta.Y);
+                rect.LocalScale = new Vector3(scale, scale, 1);
+            }
+        }
         accessorySelectPanel.OrNull()?.InitPanel();
     }
 
@@ -103,20 +174,25 @@ public partial class ShopBuyPanel : Behaviour
         if (EngineObject.IsAlive(accessorySelectPanel)) accessorySelectPanel!.OffPanel();
     }
 
-    private void SetInappUsable(bool on)
-    {
-        if (buyInappButton != null) buyInappButton.Interactable = on;
-        if (buyInappText != null) buyInappText.Color = on ? UiStyle.TextColor : Color.Red;
-    }
+    private void SetInappUsable(bool on) => Look(buyInappUIButton, on);
 
     /// <summary>A store product: its name, purchases left, the hero it needs and one row per content.</summary>
     public void SetBuyPanel_Store(int type, int idx)
     {
         var product = ProductOf(type, idx);
-        SetText(goodsNameText, ProductName(type, idx));
-        SetText(goodsRemainCntText, RemainText(type, idx));
-        SetText(buyText, buyString);
+        SetStorePictures(type, idx);
+        SetText(goodsNameText, EventName(type, idx) ?? ProductName(type, idx));
+        SetText(goodsRemainCntText, EventRemain(type, idx) ?? RemainText(type, idx));
+        if (goodsRemainCntText != null) goodsRemainCntText.Color = UiStyle.TextColor;
         var user = UserInfo.instance.OrNull();
+        int warning = WarningStage(type, idx);
+        SetText(buyText, warning >= 0 && user != null && user.userClearStageInfo <= warning ? WarningString : buyString);
+        if (IsChristmasFree(type, idx))
+        {
+            // Given by the Christmas panel, not sold: its button stays usable and shows what it gives.
+            FillRows(ChristmasFreeContents);
+            return;
+        }
         if (product == null)
         {
             // Nothing to credit: the button would take money for nothing.
@@ -151,6 +227,7 @@ public partial class ShopBuyPanel : Behaviour
     public void SetBuyPanel_DailyRuby(int idx)
     {
         if (idx is not (0 or 1)) return;
+        SetStorePictures(6, idx);
         SetText(goodsNameText, DailyRubyNames[idx]);
         SetText(goodsRemainCntText, "");
         SetText(buyText, buyString);
@@ -252,6 +329,12 @@ public partial class ShopBuyPanel : Behaviour
         if (!passLoading && buyInappText?.Value == InappManager.LoadingPrice)
         {
             NoticeManager.instance.OrNull()?.OpenPanel(NotLoadedNotice);
+            return;
+        }
+        if (IsChristmasFree(selectedType, selectedIdx))
+        {
+            // The free package is the Christmas panel's to give; the store sells nothing here.
+            ClosePanel();
             return;
         }
         if (StoreProductOf(selectedType, selectedIdx) is not { } p || ProductOf(selectedType, selectedIdx) is null) return;

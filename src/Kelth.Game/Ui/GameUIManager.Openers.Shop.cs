@@ -11,6 +11,12 @@ public partial class GameUIManager
     public void OpenShopPanel() => Lazy(ref shopPanel, ShopManager.TemplatePath)?.OpenPanel();
 
     /// <summary>A store tile's buy popup, its store button carrying the tile's price.</summary>
+    /// <summary>The buy popup for a product paid with a game currency: its own button shows the price.</summary>
+    public void OpenShopBuyPanel(int type, int idx)
+    {
+        if (OnTop(Lazy(ref shopBuyPanel, ShopBuyPanel.TemplatePath)) is { } buy) buy.OpenBuyPanel(type, idx);
+    }
+
     public void OpenShopBuyPanel(int type, int idx, string price)
     {
         if (OnTop(Lazy(ref shopBuyPanel, ShopBuyPanel.TemplatePath)) is not { } buy) return;
