@@ -82,7 +82,9 @@ public class ShopServicesScenario
         player.Tap("Canvas/Safe Area/Main Panel/Popups/Shop Panel/Frame/Body/Categories/Tab4");
         player.Host.Step(1);
 
-        Ads(player).Show_Ads_Reward(8);
+        // The eighth tile, on the second row, as the player taps it.
+        Ads(player);
+        player.Tap("Canvas/Safe Area/Main Panel/Popups/Shop Panel/Frame/Body/Pages/Page4/Ads/Viewport/Content/Ad7/BuyButton");
         Await(player, () => player.Host.Find(Skip)?.ActiveInHierarchy == true, "the ad screen");
         player.Host.StepSeconds(6);
         Await(player, () => player.User.userPvPInfo.ticket == 3, "the arena tickets");

@@ -48,8 +48,8 @@ public partial class ShopManager
                 1 => Tiles("Weapon", Enumerable.Range(0, WeaponSkinSlots), i => SkinTile("Weapon" + N(i), 2)),
                 _ => Tiles("Monthly", Enumerable.Range(0, MonthlySkinSlots), i => SkinTile("Monthly" + N(i), 2)),
             }),
-            Page(4, Tiles("Ads", Enumerable.Range(0, AdSlots), i => Tile("Ad" + N(i), "광고 보상 " + N(i + 1), "무료", nameof(TouchAdSlot), i + 1))),
-            Page(5, Tiles("Rubies", Enumerable.Range(0, 6), i => StoreTile("Ruby" + N(i), RubyNames[i], nameof(TouchRubySlot), i))),
+            Page(4, Tiles("Ads", Enumerable.Range(0, AdSlots), i => Tile("Ad" + N(i), "광고 보상 " + N(i + 1), "무료", nameof(TouchAdSlot), i + 1), subTabs: false)),
+            Page(5, Tiles("Rubies", Enumerable.Range(0, 6), i => StoreTile("Ruby" + N(i), RubyNames[i], nameof(TouchRubySlot), i), subTabs: false)),
             Blocked(6, BlockNotice), Blocked(7, BlockNotice), Blocked(8, BlockNotice));
         return Ui.Popup("Shop Panel", "상점", Width, Height, tabs, pages)
             .AsPopup<ShopManager>(PopupKind)
@@ -87,8 +87,9 @@ public partial class ShopManager
         return page;
     }
 
-    private static UiNode Tiles(string name, IEnumerable<int> items, Func<int, UiNode> tile) =>
-        ShellUi.Scroll(name, Width - 2 * UiStyle.Pad, PageHeight - SubHeight - UiStyle.Gap, [.. items.Select(tile)]).AnchorAt(0.5f, 0);
+    /// <summary>A page's scrolled tiles, below its sub-tab row or, on a page without one, over the whole page.</summary>
+    private static UiNode Tiles(string name, IEnumerable<int> items, Func<int, UiNode> tile, bool subTabs = true) =>
+        ShellUi.Scroll(name, Width - 2 * UiStyle.Pad, subTabs ? PageHeight - SubHeight - UiStyle.Gap : PageHeight, [.. items.Select(tile)]).AnchorAt(0.5f, 0);
 
     private static UiNode StoreTile(string name, string label, string touch, int i) => Tile(name, label, InappManager.LoadingPrice, touch, i);
 
