@@ -159,4 +159,55 @@ public partial class ShopBuyPanel
         OpenBuyPanel(6, 1);
         SetBuyInappButtonPrice("₩ 55,000");
     }
+
+    [Template("Gallery/Shop Buy Panel Ruby")]
+    public static UiNode SampleRuby() => Page("Shop Buy Ruby Page", nameof(ShowSampleRuby));
+
+    [Template("Gallery/Shop Buy Panel Stage Growth")]
+    public static UiNode SampleStageGrowth() => Page("Shop Buy Stage Growth Page", nameof(ShowSampleStageGrowth));
+
+    [Template("Gallery/Shop Buy Panel Christmas")]
+    public static UiNode SampleChristmas() => Page("Shop Buy Christmas Page", nameof(ShowSampleChristmas));
+
+    [Template("Gallery/Shop Buy Panel Pet Event")]
+    public static UiNode SamplePetEvent() => Page("Shop Buy Pet Event Page", nameof(ShowSamplePetEvent));
+
+    [Template("Gallery/Shop Buy Panel Black Friday")]
+    public static UiNode SampleBlackFriday() => Page("Shop Buy Black Friday Page", nameof(ShowSampleBlackFriday));
+
+    /// <summary>The first monthly ruby product, seven of its twenty bought this month.</summary>
+    public void ShowSampleRuby()
+    {
+        if (UserInfo.instance.OrNull() is { } u) u.userRubyPackageInfo = [7, 0];
+        OpenBuyPanel(0, 4);
+        SetBuyInappButtonPrice("₩ 110,000");
+    }
+
+    /// <summary>A stage package holding a hero skin, its hero not owned: refused.</summary>
+    public void ShowSampleStageGrowth()
+    {
+        OpenBuyPanel(4, 4);
+        SetBuyInappButtonPrice("₩ 33,000");
+    }
+
+    public void ShowSampleChristmas()
+    {
+        OpenBuyPanel(401, 0);
+        SetBuyInappButtonPrice("무료");
+    }
+
+    /// <summary>The pet package before the pet dungeon: the question warns of goods not usable yet.</summary>
+    public void ShowSamplePetEvent()
+    {
+        if (UserInfo.instance.OrNull() is { } u) u.userClearStageInfo = 100;
+        OpenBuyPanel(500, 0);
+        SetBuyInappButtonPrice("₩ 110,000");
+    }
+
+    /// <summary>A product sold under no contents of its own: its button refuses.</summary>
+    public void ShowSampleBlackFriday()
+    {
+        OpenBuyPanel(600, 0);
+        SetBuyInappButtonPrice("₩ 55,000");
+    }
 }
