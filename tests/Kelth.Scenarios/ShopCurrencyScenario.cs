@@ -138,4 +138,46 @@ public class ShopCurrencyScenario
         // The marks come with the arena's own load, not with the login.
         player.AssertFreshLoginMatches("arena goods bought with gems", cb => api.PVP_Load_Info(player.Id, cb));
     }
+
+    [Fact]
+    public async Task Mileage_packages_bring_the_chosen_epic_accessory_and_a_legend_item()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => p.Mileage = 200_000 });
+        var user = player.User;
+        var ui = GameUIManager.instance!;
+        var notice = NoticeManager.instance!;
+
+        // The mileage page's package tiles open the popup so, in the shop.
+        player.Tap(Screen + "/Menu Bar/ShopButton");
+        player.Host.Step(2);
+        ui.OpenShopBuyPanel(8, 0);
+        player.Host.Step(2);
+        player.Tap(GoodsButton);
+        player.Host.Step(2);
+        Assert.Equal(ShopManager.ChooseAccessoryNotice, notice.mentText!.Value);
+        Assert.True(player.Host.Get(Buy).ActiveSelf);
+        notice.ClosePanel();
+        player.Host.Step(2);
+
+        player.Tap(Buy + "/Frame/Body/Accessory Select Panel/Kinds/Kind0/Slot0/Frame");
+        player.Host.Step(1);
+        var choice = ui.shopBuyPanel!.accessorySelectPanel!;
+        (int type, int idx) = (choice.selectedType, choice.selectedIdx);
+        Assert.Equal(7, type);
+        int copies = user.userAccessoryInfo[type][idx].accCnt;   // -1 while not owned
+        TapGoodsButton(player, () => user.userMileagePackageInfo[0] == 1);
+        Assert.False(player.Host.Get(Buy).ActiveSelf);
+        Assert.Equal((100_000, Math.Max(copies, 0) + 1), (user.userMileage, user.userAccessoryInfo[type][idx].accCnt));
+        player.Tap(Reward + "/Frame/CloseButton");
+        player.Host.Step(2);
+        player.AssertFreshLoginMatches("the chosen epic accessory");
+
+        ui.OpenShopBuyPanel(8, 1);
+        player.Host.Step(2);
+        Assert.Equal(ShopBuyPanel.LegendListTitle, ui.shopBuyPanel.buyInfoTitleText!.Value);
+        TapGoodsButton(player, () => user.userMileagePackageInfo[1] == 1);
+        Assert.Equal(70_000, user.userMileage);
+        Assert.True(player.Host.Get(Reward).ActiveSelf);
+        player.AssertFreshLoginMatches("a legend item for mileage");
+    }
 }

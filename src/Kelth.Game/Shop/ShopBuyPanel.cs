@@ -161,6 +161,7 @@ public partial class ShopBuyPanel : Behaviour
             accessorySelectPanel = Kelth.Game.Templates.Instantiate(AccessorySelectPanel.TemplatePath, parent)?.GetComponent<AccessorySelectPanel>();
             if (accessorySelectPanel.OrNull()?.Transform is RectTransform rect)
             {
+                rect.GameObject.Name = "Accessory Select Panel";
                 (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition) = (new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), Vector2.Zero);
                 float scale = Math.Min(1, BodyHeight / rect.SizeDelta.Y);
                 rect.LocalScale = new Vector3(scale, scale, 1);
