@@ -108,14 +108,18 @@ public partial class ShopBuyPanel
         OffBuyGoodsUIButton();
     }
 
+    /// <summary>The common steps, then the product at <paramref name="idx"/>, or false with nothing to sell.</summary>
+    private bool Begin(Dictionary<int, CurrencyGoods> table, int idx, int currencyIcon, out CurrencyGoods g)
+    {
+        CurrencyCommon(currencyIcon);
+        if (table.TryGetValue(idx, out g)) return true;
+        NoGoods();
+        return false;
+    }
+
     public void SetBuyPanel_Mileage(int _idx)
     {
-        CurrencyCommon(MileageIcon);
-        if (!MileageGoods.TryGetValue(_idx, out var g))
-        {
-            NoGoods();
-            return;
-        }
+        if (!Begin(MileageGoods, _idx, MileageIcon, out var g)) return;
         var user = UserInfo.instance.OrNull();
         bool bought = g.Flag >= 0 && Flag(user?.userShopMileageInfo, g.Flag);
         string remain = g.Flag < 0 ? "" : Remain(remainDailyCntFormat, bought ? 0 : 1, 1);
@@ -125,12 +129,7 @@ public partial class ShopBuyPanel
 
     public void SetBuyPanel_GuildCoin(int _idx)
     {
-        CurrencyCommon(GuildCoinIcon);
-        if (!GuildGoods.TryGetValue(_idx, out var g))
-        {
-            NoGoods();
-            return;
-        }
+        if (!Begin(GuildGoods, _idx, GuildCoinIcon, out var g)) return;
         var user = UserInfo.instance.OrNull();
         bool bought = Flag(user?.userGuildShopInfo, g.Flag);
         var icon = g.Scroll < 0 ? Sprite(17, RubyIcon) : Sprite(3, g.Scroll);

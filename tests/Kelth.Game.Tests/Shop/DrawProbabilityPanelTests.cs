@@ -1,6 +1,5 @@
 using Kelth.Engine;
 using Kelth.Engine.Testing;
-using Kelth.Game.Tests.Scenes;
 
 namespace Kelth.Game.Tests.Shop;
 
@@ -15,11 +14,7 @@ public sealed class DrawProbabilityPanelTests : IDisposable
 
     public DrawProbabilityPanelTests()
     {
-        DataManager.TextSource = GameBoot.Table;
-        _data = new GameObject("DataManager").AddComponent<DataManager>();
-        new GameObject("Atlases").AddComponent<AtlasManager>();
-        _user = new GameObject("UserInfo").AddComponent<UserInfo>();
-        Kelth.Game.Templates.Install();
+        (_data, _user) = ShopTestScene.Boot();
         new GameObject("Ui").AddComponent<GameUIManager>();
         _shop = new GameObject("Shop").AddComponent<ShopManager>();
     }

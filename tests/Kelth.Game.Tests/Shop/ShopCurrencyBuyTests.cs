@@ -1,6 +1,5 @@
 using Kelth.Engine;
 using Kelth.Game.Tests.Net;
-using Kelth.Game.Tests.Scenes;
 
 namespace Kelth.Game.Tests.Shop;
 
@@ -18,17 +17,13 @@ public sealed class ShopCurrencyBuyTests : IDisposable
 
     public ShopCurrencyBuyTests()
     {
-        DataManager.TextSource = GameBoot.Table;
-        new GameObject("DataManager").AddComponent<DataManager>();
-        new GameObject("Atlases").AddComponent<AtlasManager>();
-        _user = new GameObject("UserInfo").AddComponent<UserInfo>();
+        (_, _user) = ShopTestScene.Boot();
         _user.userId = 7;
         _user.userShopMileageInfo = [.. new bool[10]];
         _user.userMileagePackageInfo = [0, 0];
         _user.userGuildShopInfo = [.. new bool[31]];
         _user.pvpShopInfo = [.. new bool[31]];
         _net.Server.serverFlags = [.. new bool[32]];
-        Kelth.Game.Templates.Install();
         var canvas = Kelth.Game.Ui.Canvas("Canvas").Build(null);
         _buy = Kelth.Game.Templates.Instantiate(ShopBuyPanel.TemplatePath, canvas.Transform)!.GetComponent<ShopBuyPanel>()!;
         _notice = new GameObject("Notice").AddComponent<NoticeManager>();

@@ -16,10 +16,7 @@ public sealed class ShopPanelTests : IDisposable
 
     public ShopPanelTests()
     {
-        DataManager.TextSource = GameBoot.Table;
-        _data = new GameObject("DataManager").AddComponent<DataManager>();
-        new GameObject("Atlases").AddComponent<AtlasManager>();
-        _user = new GameObject("UserInfo").AddComponent<UserInfo>();
+        (_data, _user) = ShopTestScene.Boot();
         _server = new GameObject("ServerFunction").AddComponent<ServerFunction>();
         _user.userPackageInfo = [.. new int[25]];
         _user.userRubyPackageInfo = [0, 0];
@@ -29,7 +26,6 @@ public sealed class ShopPanelTests : IDisposable
         _server.serverFlags = [.. new bool[32]];
         _server.serverFlags_2 = [.. new bool[32]];
         _server.packageFlags = [.. new bool[33]];
-        Kelth.Game.Templates.Install();
         var canvas = Kelth.Game.Ui.Canvas("Canvas").Build(null);
         _shop = Kelth.Game.Templates.Instantiate(ShopManager.TemplatePath, canvas.Transform)!.GetComponent<ShopManager>()!;
     }
