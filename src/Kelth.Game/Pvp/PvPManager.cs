@@ -74,51 +74,6 @@ public partial class PvPManager : Behaviour
     }
 
     /// <summary>
-    /// Makes the three fighters of team index <paramref name="_team"/> (0 to 2) from <paramref name="_highTeam"/>'s
-    /// heroes and strengths at their start places, facing the middle, standing by (state None) until the fight starts.
-    /// </summary>
-    public void PvPEnemySetting(PvPUserManager _highTeam, int _team)
-    {
-        if (_team < 0 || _team >= Teams) return;
-        pvpEnemyStatus[_team] = _highTeam;
-        teamRank[_team] = 0;
-        var hub = GameModeManager.instance.OrNull();
-        var parent = hub != null ? hub.Transform : Transform;
-        for (var slot = 0; slot < TeamSize; slot++)
-        {
-            var hero = slot < _highTeam.userSelectedCharacterIdx.Length ? _highTeam.userSelectedCharacterIdx[slot] : slot;
-            var fighter = EnemyCharacterController.Create(parent, slot, hero);
-            if (fighter == null) continue;
-            var c = fighter.enemyPlayerController!;
-            fighter.heroNumber = hero;
-            fighter.attackType = slot;
-            fighter.level = _highTeam.CharacterLevel(hero);
-            fighter.team = _team + 1;
-            fighter.number = _team * TeamSize + slot;
-            fighter.GameObject.Name = string.Create(CultureInfo.InvariantCulture, $"Fighter{fighter.number}");
-            fighter.EnemyStatusSetting(_highTeam.MaxHp(slot), _highTeam.MaxDamage(slot));
-            fighter.FixStatusSetting((int)Math.Clamp(_highTeam.maxDefense, 0, int.MaxValue), 0, 0);
-            fighter.Transform.Position = StartPos(_team, slot);
-            fighter.Transform.LookAt(new Vector3(0f, fighter.Transform.Position.Y, 0f));
-            c.UitimateTimeLineSet(2);
-            c.EnemyTeamEffect(fighter.team);
-            fighter.CoolTimeReset();
-            fighter.state = EnemyStatus.CharacterState.None;
-            HpCanvasManager.Current?.EnemyHpbarCreate(fighter.number, false, fighter.team);
-            while (pvpList.Count <= fighter.number) pvpList.Add(null!);
-            pvpList[fighter.number] = fighter;
-            hub?.allEnemyList.Add(fighter);
-        }
-    }
-
-    /// <summary>Where fighter <paramref name="slot"/> of team index <paramref name="team"/> starts: the teams stand a third of a circle apart.</summary>
-    public static Vector3 StartPos(int team, int slot)
-    {
-        var angle = (team * 120f + (slot - 1) * 14f) * MathF.PI / 180f;
-        return new Vector3(MathF.Sin(angle) * 16f, 0f, MathF.Cos(angle) * 16f);
-    }
-
-    /// <summary>
     /// Whether team <paramref name="team"/> has just decided the battle: false while one of its fighters is still on
     /// the field. A team that has fallen takes the lowest open placing; the second team to fall ends the battle
     /// and the team left standing takes first place.

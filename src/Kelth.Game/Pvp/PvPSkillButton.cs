@@ -14,6 +14,16 @@ public class PvPSkillButton : Behaviour
     public Button? button;
     public float coolTime, currentCoolTime;
 
+    public Image? iconImage;
+
+    /// <summary>Shows ultimate <paramref name="_skill"/> (1 or 2) of hero kind <paramref name="_hero"/>.</summary>
+    public void IconChange(int _hero, int _skill)
+    {
+        skill = _skill - 1;
+        var icon = iconImage.OrNull();
+        if (icon != null) icon.Sprite = AtlasManager.instance.OrNull()?.GetSprite(20, 2 * _hero + _skill);
+    }
+
     /// <summary>The fighter has fired the skill: empty, with its full cool time to run.</summary>
     public void SkillBtn(int num)
     {

@@ -57,7 +57,18 @@ internal sealed class ArenaField : IDisposable
             foreach (var kind in b.userSelectedCharacterIdx)
                 if (!b.userCharacterInfo.ContainsKey(kind)) b.userCharacterInfo[kind] = new UserCharacterInfo { characterIdx = kind, characterLevel = 1, hasCharacter = true };
             builds[t] = b;
-            pvp.PvPEnemySetting(b, t);
+            pvp.pvpEnemyStatus[t] = b;
+        }
+        for (var t = 0; t < 3; t++)
+        {
+            pvp.PvPEnemySetting(pvp.MaxHpCheck(), t);
+            // The fights here are set by the builds' own totals, not by the balancing, and start without the intro.
+            for (var slot = 0; slot < 3; slot++)
+            {
+                var f = pvp.pvpList[t * 3 + slot];
+                f.EnemyStatusSetting(builds[t].MaxHp(slot), builds[t].MaxDamage(slot));
+                f.GameObject.SetActive(true);
+            }
         }
     }
 
