@@ -22,7 +22,7 @@ public partial class PvPManager
         pvpNum++;
     }
 
-    internal static void CopyPlayer(PvPUserManager m, UserInfo u, GameData d)
+    public static void CopyPlayer(PvPUserManager m, UserInfo u, GameData d)
     {
         var pvp = u.userPvPInfo;
         m.userId = u.userId;

@@ -42,8 +42,6 @@ public partial class PvPManager : Behaviour
     /// <summary>A finished fight starts the next one.</summary>
     public bool isAuto;
 
-    /// <summary>Each team's placing (1 to 3) once decided; 0 while it still fights.</summary>
-    public readonly int[] teamRank = new int[Teams];
     /// <summary>The battle has been decided and its result shown.</summary>
     public bool isBattleEnd;
     public GameObject? resultPanel;
@@ -52,12 +50,8 @@ public partial class PvPManager : Behaviour
 
     public static readonly Color DeadFaceColor = new(0.35f, 0.35f, 0.35f, 1f);
 
-    private int _fallen;
     private readonly List<long> _teamHp = [];
     private readonly List<long> _teamMax = [];
-
-    /// <summary>Leaves the arena (the ticket is spent): back to the stage and the arena panel.</summary>
-    public void GiveUp() => GameModeManager.instance.OrNull()?.PvPToStage();
 
     /// <summary>Fighter <paramref name="index"/> of the arena, or null when there is no such fighter.</summary>
     public static EnemyCharacterStatus? Fighter(int index)
@@ -71,27 +65,6 @@ public partial class PvPManager : Behaviour
     {
         var builds = instance.OrNull()?.pvpEnemyStatus;
         return builds != null && team >= 1 && team <= builds.Length ? builds[team - 1] : null;
-    }
-
-    /// <summary>
-    /// Whether team <paramref name="team"/> has just decided the battle: false while one of its fighters is still on
-    /// the field. A team that has fallen takes the lowest open placing; the second team to fall ends the battle
-    /// and the team left standing takes first place.
-    /// </summary>
-    public bool TeamAllDeadCheck(int team)
-    {
-        if (team < 1 || team > Teams) return false;
-        var hub = GameModeManager.instance.OrNull();
-        if (hub != null)
-            foreach (var e in hub.allEnemyList)
-                if (e is EnemyCharacterStatus f && IsAlive(f) && f.team == team) return false;
-        if (teamRank[team - 1] != 0) return teamRank[team - 1] == 2;
-        _fallen++;
-        teamRank[team - 1] = Teams + 1 - _fallen;
-        if (_fallen < Teams - 1) return false;
-        for (var t = 0; t < Teams; t++)
-            if (teamRank[t] == 0) teamRank[t] = 1;
-        return true;
     }
 
     /// <summary>The team's bar: the hit points of its fighters together against their maxima together.</summary>
@@ -141,18 +114,5 @@ public partial class PvPManager : Behaviour
     {
         var b = num >= 0 && num < charBtn.Length ? charBtn[num].OrNull() : null;
         if (b != null) b.Interactable = check;
-    }
-
-    /// <summary>The battle is decided: the result panel opens (made on first use).</summary>
-    public void PvPBattleEnd()
-    {
-        if (isBattleEnd) return;
-        isBattleEnd = true;
-        if (!IsAlive(resultPanel))
-        {
-            var template = Resources.Load<GameObject>("PvP/PVPResultPanel");
-            resultPanel = template != null ? Instantiate(template, Transform) : null;
-        }
-        resultPanel.OrNull()?.SetActive(true);
     }
 }
