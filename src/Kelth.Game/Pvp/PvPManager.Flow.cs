@@ -195,6 +195,55 @@ public partial class PvPManager
         GameModeManager.instance.OrNull()?.PvPToStage();
     }
 
+    /// <summary>
+    /// Shows the teams and starts the fight: every fighter appears and walks towards the middle of the three
+    /// teams, and the match panel shows.
+    /// </summary>
+    public void TimeLinePlay()
+    {
+        if (pvpList.Count == 0) return;
+        var centre = Vector3.Zero;
+        int count = 0;
+        foreach (var f in pvpList)
+            if (IsAlive(f)) { centre += f.Transform.Position; count++; }
+        if (count == 0) return;
+        centre /= count;
+        foreach (var f in pvpList)
+        {
+            if (!IsAlive(f) || f.enemyPlayerController is not { } c) continue;
+            f.GameObject.SetActive(true);
+            c.OrderSetting(centre);
+            c.AnimationMotion(EnemyStatus.CharacterState.OrderMove);
+        }
+        pvpIngamePanel.OrNull()?.SetActive(true);
+        charInfoterFace.OrNull()?.SetActive(true);
+    }
+
+    /// <summary>Whether the run goes on by itself after a result: auto-repeat on, matches and tickets left.</summary>
+    public bool NextMatchDue() => isAuto && autoTicket > 0 && (UserInfo.instance.OrNull()?.userPvPInfo.ticket ?? 0) > 0;
+
+    /// <summary>After the result: the next automatic match, or back to the stage.</summary>
+    public void AfterResult()
+    {
+        var hub = GameModeManager.instance.OrNull();
+        if (hub != null && NextMatchDue())
+        {
+            if (PopupManager.instance.OrNull() is { } popups) popups.isPvPPanelOpen = false;
+            resultPanel.OrNull()?.SetActive(false);
+            hub.PvPRefresh();
+            hub.StageTo(MonsterSpawnManager.GroundType.PvP);
+        }
+        else GiveUp();
+    }
+
+    /// <summary>The auto-repeat button: flips <see cref="isAuto"/> and its icon.</summary>
+    public void TouchPvPStateUI()
+    {
+        var ui = GameUIManager.instance.OrNull();
+        if (ui != null) ui.SetPvPStateUI(!isAuto);
+        else isAuto = !isAuto;
+    }
+
     /// <summary>Replays the match screen's notice.</summary>
     public void TouchPvPBtn()
     {

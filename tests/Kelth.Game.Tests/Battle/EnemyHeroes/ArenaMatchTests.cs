@@ -53,7 +53,30 @@ public class ArenaMatchTests
     }
 
     [Fact]
-    public void Fighters_stand_hidden_at_their_fixed_places_facing_the_field_with_team_totals()
+    public void The_match_clock_running_out_places_every_team_once()
+    {
+        using var a = new ArenaField();
+        a.spawner.clearTime = 0.05f;
+        a.spawner.isSpwanStart = true;
+        a.host.RunUntil(() => a.hub.isServer, 30, "the clock's end");
+        Assert.False(a.spawner.isSpwanStart);
+        Assert.True(a.pvp.isBattleEnd);
+        // Bars not shown read as empty: equal fills favour the lower team.
+        Assert.Equal([1, 2, 3], a.pvp.pvpRanking);
+    }
+
+    [Fact]
+    public void The_start_of_the_fight_shows_every_fighter_walking_in()
+    {
+        using var a = new ArenaField();
+        foreach (var f in a.pvp.pvpList) f.GameObject.SetActive(false);
+        a.pvp.TimeLinePlay();
+        Assert.All(a.pvp.pvpList, f => Assert.True(f.GameObject.ActiveSelf));
+        Assert.All(a.pvp.pvpList, f => Assert.Equal(EnemyStatus.CharacterState.OrderMove, f.state));
+    }
+
+    [Fact]
+    public void Fighters_stand_at_their_fixed_places_facing_the_field_with_team_totals()
     {
         using var a = new ArenaField();
         for (int n = 0; n < 9; n++)
