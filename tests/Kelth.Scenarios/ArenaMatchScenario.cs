@@ -1,6 +1,7 @@
 using Kelth.Engine;
 using Kelth.Game;
 using Kelth.TestKit;
+using Ground = Kelth.Game.MonsterSpawnManager.GroundType;
 
 namespace Kelth.Scenarios;
 
@@ -87,6 +88,59 @@ public class ArenaMatchScenario
         Assert.False(ready);
         Assert.Equal(2, pvp.errorCheck);
         Assert.Equal(tickets - 1, u.userPvPInfo.ticket);
+    }
+
+    [Fact]
+    public async Task Three_automatic_matches_each_meet_two_bots_spend_a_ticket_report_a_place_and_end_on_the_stage()
+    {
+        await using var player = await ArenaPlayer();
+        var u = player.User;
+        var hub = player.Battle;
+        var pvp = hub.pvpManager!;
+        var tickets = u.userPvPInfo.ticket;
+        var points = u.userPvPInfo.point;
+        // As the ticket popup starts an automatic run.
+        pvp.isAuto = true;
+        pvp.autoTicket = 3;
+        hub.StageTo(Ground.PvP);
+        var opponents = new List<(int, int)>();
+        for (int match = 0; match < 3; match++)
+        {
+            var spent = tickets - match - 1;
+            player.Host.RunUntil(() => u.userPvPInfo.ticket == spent && pvp.pvpList.Count == 9 && pvp.pvpList[0].GameObject.ActiveSelf, 1200, $"match {match + 1}'s fighters");
+            opponents.Add((pvp.pvpEnemyStatus[1]!.userId, pvp.pvpEnemyStatus[2]!.userId));
+            player.Host.RunUntil(() => pvp.resultTimeLine!.isResultShown, 60 * 90, $"match {match + 1}'s result");
+            Assert.Contains(pvp.pvpRanking[0], new[] { 1, 2, 3 });
+            Assert.Equal([1, 2, 3], pvp.pvpRanking.Order());
+            Assert.False(hub.isServer);
+        }
+        player.Host.RunUntil(() => hub.monsterSpawnManager!.contentType == MonsterSpawnManager.ContentType.Stage, 600, "the way back to the stage");
+        Assert.All(opponents, o => Assert.NotEqual(o.Item1, o.Item2));
+        Assert.Equal((tickets - 3, 0), (u.userPvPInfo.ticket, pvp.autoTicket));
+        Assert.NotEqual(points, u.userPvPInfo.point);
+        Assert.Empty(pvp.pvpList);
+        player.AssertFreshLoginMatches("three arena matches", cb => player.Api.PVP_Load_Info(player.Id, cb));
+    }
+
+    [Fact]
+    public async Task A_give_up_mid_fight_sends_nothing_keeps_the_ticket_spent_and_a_forged_result_is_refused()
+    {
+        await using var player = await ArenaPlayer();
+        var u = player.User;
+        var hub = player.Battle;
+        var pvp = hub.pvpManager!;
+        var tickets = u.userPvPInfo.ticket;
+        Assert.Equal("TYPE", player.Call(cb => player.Api.PVP_Result(player.Id, 1, cb))); // no match started
+        hub.StageTo(Ground.PvP);
+        player.Host.RunUntil(() => pvp.pvpList.Count == 9 && pvp.pvpList[0].GameObject.ActiveSelf, 1200, "the fighters");
+        player.Host.Step(30);
+        var points = u.userPvPInfo.point;
+        pvp.GiveUp();
+        player.Host.RunUntil(() => hub.monsterSpawnManager!.contentType == MonsterSpawnManager.ContentType.Stage, 600, "the way back to the stage");
+        Assert.Empty(pvp.pvpList);
+        Assert.Equal(tickets - 1, u.userPvPInfo.ticket);
+        Assert.Equal(points, u.userPvPInfo.point);
+        player.AssertFreshLoginMatches("an arena give-up", cb => player.Api.PVP_Load_Info(player.Id, cb));
     }
 
     private static long ArenaValue(List<long> big) => big.Count == 0 ? 0 : big[^1];

@@ -169,20 +169,19 @@ public partial class PvPManager
 
     private float Fill(int record) => record < teamHpBar.Length && teamHpBar[record].OrNull()?.hpBarSlider.OrNull() is { } bar ? bar.Value : 0f;
 
-    /// <summary>The match is decided: popups close and the result panel opens (made on first use).</summary>
+    /// <summary>The match is decided: popups close and the result opens (made on first use), which reports the place.</summary>
     public void PvPBattleEnd()
     {
         isBattleEnd = true;
         PopupManager.instance.OrNull()?.PopupAllDown();
         if (PopupManager.instance.OrNull() is { } popups) popups.isTimeLineOpen = true;
-        if (!IsAlive(resultPanel))
+        if (!IsAlive(resultTimeLine))
         {
             var template = Resources.Load<GameObject>("PvP/PVPResultPanel");
             var parent = GameUIManager.instance.OrNull()?.parentPanel.OrNull()?.Transform ?? Transform;
-            resultPanel = template != null ? Instantiate(template, parent) : null;
-            resultTimeLine = resultPanel?.GetComponent<PvPResultTimeLine>() ?? resultTimeLine;
+            resultTimeLine = template != null ? Instantiate(template, parent).GetComponent<PvPResultTimeLine>() : null;
         }
-        resultPanel.OrNull()?.SetActive(true);
+        resultTimeLine.OrNull()?.OpenPanel();
     }
 
     /// <summary>Asks before giving up; the ticket stays spent.</summary>
@@ -191,7 +190,8 @@ public partial class PvPManager
     /// <summary>Leaves the arena (the ticket is spent): back to the stage and the arena panel. Sends nothing.</summary>
     public void GiveUp()
     {
-        if (IsAlive(resultPanel) && resultPanel!.ActiveSelf) resultPanel.SetActive(false);
+        if (IsAlive(resultTimeLine) && resultTimeLine!.GameObject.ActiveSelf) resultTimeLine.GameObject.SetActive(false);
+        if (PopupManager.instance.OrNull() is { } popups) popups.isPvPPanelOpen = false;
         GameModeManager.instance.OrNull()?.PvPToStage();
     }
 
@@ -229,7 +229,7 @@ public partial class PvPManager
         if (hub != null && NextMatchDue())
         {
             if (PopupManager.instance.OrNull() is { } popups) popups.isPvPPanelOpen = false;
-            resultPanel.OrNull()?.SetActive(false);
+            resultTimeLine.OrNull()?.GameObject.SetActive(false);
             hub.PvPRefresh();
             hub.StageTo(MonsterSpawnManager.GroundType.PvP);
         }

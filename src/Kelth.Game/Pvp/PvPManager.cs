@@ -44,7 +44,6 @@ public partial class PvPManager : Behaviour
 
     /// <summary>The battle has been decided and its result shown.</summary>
     public bool isBattleEnd;
-    public GameObject? resultPanel;
     /// <summary>The result screen's state, which the result reply fills.</summary>
     public PvPResultTimeLine? resultTimeLine;
 
