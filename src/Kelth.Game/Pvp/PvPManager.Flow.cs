@@ -190,6 +190,8 @@ public partial class PvPManager
     /// <summary>Leaves the arena (the ticket is spent): back to the stage and the arena panel. Sends nothing.</summary>
     public void GiveUp()
     {
+        // While the place is being reported the result must stay, or its closing would never run.
+        if (GameModeManager.instance.OrNull() is { isServer: true }) return;
         if (IsAlive(resultTimeLine) && resultTimeLine!.GameObject.ActiveSelf) resultTimeLine.GameObject.SetActive(false);
         if (PopupManager.instance.OrNull() is { } popups) popups.isPvPPanelOpen = false;
         GameModeManager.instance.OrNull()?.PvPToStage();

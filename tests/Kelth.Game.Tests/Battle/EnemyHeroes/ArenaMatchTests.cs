@@ -66,6 +66,32 @@ public class ArenaMatchTests
     }
 
     [Fact]
+    public void A_give_up_while_the_place_is_reported_changes_nothing()
+    {
+        using var a = new ArenaField();
+        var result = new GameObject("Result").AddComponent<PvPResultTimeLine>();
+        a.pvp.resultTimeLine = result;
+        a.hub.isServer = true;
+        a.pvp.GiveUp();
+        Assert.True(result.GameObject.ActiveSelf);
+        Assert.Equal(9, a.pvp.pvpList.Count);
+    }
+
+    [Fact]
+    public void An_arena_preset_without_a_hero_stops_the_set_up_behind_the_fatal_notice()
+    {
+        using var a = new ArenaField();
+        var notice = new GameObject("SystemNotice").AddComponent<SystemNoticeManager>();
+        a.user.userPvPInfo.selectedCharacterIdxs = [3, -1, 5];
+        a.pvp.pvpNum = 3;
+        a.pvp.PvPSetting(0, () => Assert.Fail("the arena must not start"));
+        a.host.Step(5);
+        Assert.True(notice.IsErrorState());
+        // Nothing was rebuilt or cleared behind the notice.
+        Assert.Equal((3, 9), (a.pvp.pvpNum, a.pvp.pvpList.Count));
+    }
+
+    [Fact]
     public void The_start_of_the_fight_shows_every_fighter_walking_in()
     {
         using var a = new ArenaField();
