@@ -106,15 +106,14 @@ public class ArenaMatchScenario
         var opponents = new List<(int, int)>();
         for (int match = 0; match < 3; match++)
         {
-            var spent = tickets - match - 1;
-            player.Host.RunUntil(() => u.userPvPInfo.ticket == spent && pvp.pvpList.Count == 9 && pvp.pvpList[0].GameObject.ActiveSelf, 1200, $"match {match + 1}'s fighters");
+            WaitForFight(player, tickets - match - 1, $"match {match + 1}'s fighters");
             opponents.Add((pvp.pvpEnemyStatus[1]!.userId, pvp.pvpEnemyStatus[2]!.userId));
             player.Host.RunUntil(() => pvp.resultTimeLine!.isResultShown, 60 * 90, $"match {match + 1}'s result");
             Assert.Contains(pvp.pvpRanking[0], new[] { 1, 2, 3 });
             Assert.Equal([1, 2, 3], pvp.pvpRanking.Order());
             Assert.False(hub.isServer);
         }
-        player.Host.RunUntil(() => hub.monsterSpawnManager!.contentType == MonsterSpawnManager.ContentType.Stage, 600, "the way back to the stage");
+        WaitForStage(player);
         Assert.All(opponents, o => Assert.NotEqual(o.Item1, o.Item2));
         Assert.Equal((tickets - 3, 0), (u.userPvPInfo.ticket, pvp.autoTicket));
         Assert.NotEqual(points, u.userPvPInfo.point);
@@ -126,22 +125,31 @@ public class ArenaMatchScenario
     public async Task A_give_up_mid_fight_sends_nothing_keeps_the_ticket_spent_and_a_forged_result_is_refused()
     {
         await using var player = await ArenaPlayer();
-        var u = player.User;
-        var hub = player.Battle;
-        var pvp = hub.pvpManager!;
-        var tickets = u.userPvPInfo.ticket;
+        var tickets = player.User.userPvPInfo.ticket;
         Assert.Equal("TYPE", player.Call(cb => player.Api.PVP_Result(player.Id, 1, cb))); // no match started
-        hub.StageTo(Ground.PvP);
-        player.Host.RunUntil(() => pvp.pvpList.Count == 9 && pvp.pvpList[0].GameObject.ActiveSelf, 1200, "the fighters");
+        player.Battle.StageTo(Ground.PvP);
+        WaitForFight(player, tickets - 1, "the fighters");
+        var u = player.User;
+        var pvp = player.Battle.pvpManager!;
         player.Host.Step(30);
         var points = u.userPvPInfo.point;
         pvp.GiveUp();
-        player.Host.RunUntil(() => hub.monsterSpawnManager!.contentType == MonsterSpawnManager.ContentType.Stage, 600, "the way back to the stage");
+        WaitForStage(player);
         Assert.Empty(pvp.pvpList);
         Assert.Equal(tickets - 1, u.userPvPInfo.ticket);
         Assert.Equal(points, u.userPvPInfo.point);
         player.AssertFreshLoginMatches("an arena give-up", cb => player.Api.PVP_Load_Info(player.Id, cb));
     }
+
+    /// <summary>Waits until the start has spent down to <paramref name="ticketsLeft"/> and the nine fighters walk in.</summary>
+    private static void WaitForFight(PlayerFixture player, int ticketsLeft, string what)
+    {
+        var pvp = player.Battle.pvpManager!;
+        player.Host.RunUntil(() => player.User.userPvPInfo.ticket == ticketsLeft && pvp.pvpList.Count == 9 && pvp.pvpList[0].GameObject.ActiveSelf, 1200, what);
+    }
+
+    private static void WaitForStage(PlayerFixture player) =>
+        player.Host.RunUntil(() => player.Battle.monsterSpawnManager!.contentType == MonsterSpawnManager.ContentType.Stage, 600, "the way back to the stage");
 
     private static long ArenaValue(List<long> big) => big.Count == 0 ? 0 : big[^1];
 }
