@@ -89,6 +89,30 @@ public class ContentRequestsScenario
         player.AssertFreshLoginMatches("the raid level rewards", cb => api.Get_Ranking_Raid(player.Id, false, cb));
     }
 
+    private const string Screen = "Canvas/Safe Area/Main Panel";
+    private const string Board = Screen + "/Popups/Expedition Panel";
+    private const string Detail = Screen + "/Popups/Expedition Detail Panel";
+
+    private static string Card(int zone) => $"{Board}/Frame/Body/UI/Cards/Card{zone}";
+
+    private static string Text(PlayerFixture player, string path) => player.Host.Get(path).GetComponent<Text>()!.Value;
+
+    private static ExpeditionDetailPanelCharacterSlot Row(ExpeditionDetailPanel detail, int hero) =>
+        detail.characterSlots.First(r => r.GameObject.ActiveSelf && r.characterIdx == hero);
+
+    /// <summary>The drawer's expedition button: the board loads, then shows its cards once the camera's intro ends.</summary>
+    private static void OpenBoard(PlayerFixture player)
+    {
+        if (!player.Host.Get(Screen + "/Menu Drawer/Menu Popup").ActiveInHierarchy)
+        {
+            player.Tap(Screen + "/Menu Bar/MenuButton");
+            player.Host.Step(2);
+        }
+        player.Tap(Screen + "/Menu Drawer/Menu Popup/ExpeditionButton");
+        player.WaitForAnswer();
+        player.Host.Step(40);
+    }
+
     [Fact]
     public async Task An_expedition_pays_what_its_card_previews_and_its_boxes_open()
     {
@@ -105,20 +129,42 @@ public class ContentRequestsScenario
         });
         var api = player.Api;
         var u = player.User;
-        Assert.Equal("OK", player.Call(cb => api.Expedition_Load(player.Id, cb)));
+        OpenBoard(player);
         Assert.Equal(4, u.userExpeditionInfos.Count);
         Assert.All(u.userExpeditionInfos, z => Assert.False(z.isStart));
+        var board = GameUIManager.instance.OrNull()!.expeditionPanel!;
+        Assert.True(board.myPanel!.GameObject.ActiveSelf);
+        Assert.Equal("원정 시작전", Text(player, Card(0) + "/Time"));
+        Assert.True(player.Host.Get(Card(3) + "/Block").ActiveSelf); // not open yet
 
-        // A team hero cannot go; the spare ones can.
+        // The server refuses what the set-up screen would not offer: a team hero, a hero of another type, a closed zone.
         int[] team = [.. u.userSelectedCharacterIdx.Select(h => h + 1)];
         Assert.Equal("EQUIP", player.Call(cb => api.Expedition_Start(player.Id, 1, team[0], spare[1], spare[2], cb)));
         Assert.Equal("HERO", player.Call(cb => api.Expedition_Start(player.Id, 1, spare[1], spare[0], spare[2], cb)));
         Assert.Equal("NO", player.Call(cb => api.Expedition_Start(player.Id, 4, spare[0], spare[1], spare[2], cb))); // not open yet
-        Assert.Equal("OK", player.Call(cb => api.Expedition_Start(player.Id, 1, spare[0], spare[1], spare[2], cb)));
+
+        // The set-up screen: the team's hero is blocked as on stage, the spare ones picked one per tab.
+        player.Tap(Card(0) + "/Buttons/SettingButton");
+        player.Host.Step(40);
+        var detail = board.detailPanel!;
+        Assert.True(detail.myPanel!.GameObject.ActiveSelf);
+        Assert.Equal(ExpeditionDetailPanel.InTeam, Row(detail, team[0] - 1).blockText!.Value);
+        for (int t = 0; t < 3; t++)
+        {
+            player.Tap($"{Detail}/Frame/Body/Tabs/Tab{t}");
+            var row = Row(detail, spare[t] - 1);
+            Assert.Equal("", row.blockText!.Value);
+            player.Host.Tap(row.GameObject);
+            player.Host.Tap(row.equipButton!.GameObject);
+        }
+        Assert.Equal(spare.Select(h => h - 1), u.userExpeditionInfos[0].characterIndexes);
+        player.Tap($"{Detail}/Frame/Body/Info/Buttons/StartButton");
+        player.WaitForAnswer();
+        player.Host.Step(40);
         var zone = u.userExpeditionInfos[0];
-        zone.isStart = true;
-        zone.startTime = DateTime.SpecifyKind(player.Server.Clock.UtcNow.UtcDateTime.AddHours(9), DateTimeKind.Unspecified);
-        zone.characterIndexes = [.. spare.Select(h => h - 1)];
+        Assert.True(zone.isStart);
+        Assert.False(detail.myPanel.GameObject.ActiveSelf);
+        Assert.False(player.Host.Get(Card(0) + "/Buttons/StartButton").ActiveSelf);
 
         // The first mission (a stage past 350) is met; the second (hero levels) is not.
         Assert.Equal("LACK", player.Call(cb => api.Expedition_Clear_Bonus(player.Id, 1, 2, cb)));
@@ -130,15 +176,26 @@ public class ContentRequestsScenario
         player.Server.Clock.Advance(TimeSpan.FromHours(13));
         long preview = (long)T.GetExpeditionRewardCnt(0, u.userExpeditionInfos[0].clearMissions) * 13 * 60;
         long scrolls = u.userWeaponScroll;
-        Assert.Equal("OK", player.Call(cb => api.Expedition_Reward(player.Id, 1, cb)));
+        // Opened again, the card shows the 13 hours, one batch and what the claim will pay.
+        player.Tap(Board + "/Frame/CloseButton");
+        OpenBoard(player);
+        Assert.Equal("13시간", Text(player, Card(0) + "/Time"));
+        Assert.Equal(BigNumText.GetCommaString(preview), Text(player, Card(0) + "/Gathered/Value"));
+        string batch = Text(player, Card(0) + "/GatheredBoxes/Value");
+        player.Tap(Card(0) + "/Buttons/GetButton");
+        player.WaitForAnswer();
         Assert.Equal(preview, u.userWeaponScroll - scrolls);
         Assert.False(u.userExpeditionInfos[0].isStart);
+        Assert.Equal("원정 시작전", Text(player, Card(0) + "/Time"));
         int boxes = u.userExpeditionBox;
         // One 12-hour batch: ten, with nothing for low levels or the first grade, and the same-rank bonus.
         var ranks = spare.Select(h => T.characterData[h - 1].rank).Distinct().ToList();
         int sameRank = ranks.Count == 1 ? ranks[0] switch { 3 => 2, 4 => 4, 5 => 6, 6 => 10, _ => 0 } : 0;
         Assert.Equal(10 + sameRank, boxes);
-        u.userExpeditionInfos[0].characterIndexes = [-1, -1, -1];
+        Assert.Equal(boxes.ToString(System.Globalization.CultureInfo.InvariantCulture), batch);
+        // Closing the board drops the picks of a zone that did not start again.
+        player.Tap(Board + "/Frame/CloseButton");
+        Assert.Equal([-1, -1, -1], u.userExpeditionInfos[0].characterIndexes);
         Assert.Equal("NO", player.Call(cb => api.Expedition_Reward(player.Id, 1, cb)));
         player.AssertFreshLoginMatches("an expedition's reward", cb => api.Expedition_Load(player.Id, cb));
 

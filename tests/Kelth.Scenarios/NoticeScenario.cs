@@ -50,8 +50,8 @@ public class NoticeScenario
         {
             "far on, with a training and an arena ticket",
             p => { p.AttendClear = 1; p.ShopAdsBits = 0xFF; p.HotTimeCount = 0; p.StageClear = 400; p.StageLoop = 400; p.DailyStageReward = true; p.PvpTicket = 2; },
-            // A new player's dungeon keys with every dungeon's first level open.
-            "AbilityButton,DungeonButton,MailButton,PvPDot,TrainingButton,VoragTopButton"
+            // A new player's dungeon keys with every dungeon's first level open; the opened expedition zones idle.
+            "AbilityButton,DungeonButton,ExpeditionButton,MailButton,PvPDot,TrainingButton,VoragTopButton"
         },
     };
 

@@ -31,7 +31,12 @@ public partial class ServerFunction
         if (UserInfo.instance.OrNull() is not { } u) return "OK";
         // A zone the last load did not list has no record to stop.
         int at = expedition_index - 1;
-        if (at >= 0 && at < u.userExpeditionInfos.Count) u.userExpeditionInfos[at].isStart = false;
+        if (at >= 0 && at < u.userExpeditionInfos.Count)
+        {
+            // Paid out, so what the last load counted as gathered is gone, as the next load will say.
+            var zone = u.userExpeditionInfos[at];
+            (zone.isStart, zone.rewardCnt, zone.rewardBoxCnt) = (false, 0, 0);
+        }
         if (amount == 0 || at is < 0 or > 3) return "OK";
         switch (at)
         {

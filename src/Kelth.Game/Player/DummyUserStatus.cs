@@ -23,14 +23,7 @@ public class DummyUserStatus : UserStatusFields
         _u = u;
         CopyStatFields(source);
         CharacterEffect();
-        MaxDefenseCalc();
-        MaxPenetrationCalc();
-        MaxAccuracyCalc();
-        for (int t = 0; t < 3; t++)
-        {
-            MaxDamageCalc(t);
-            MaxHpCalc(t);
-        }
+        FinalProducts();
     }
 
     /// <summary>Owned heroes' effects, then those of the three chosen heroes.</summary>

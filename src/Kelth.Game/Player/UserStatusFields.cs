@@ -239,6 +239,19 @@ public abstract class UserStatusFields : Behaviour
 
     public void MaxAccuracyCalc() => maxAccuracy = Scaled(accuracy, accuracyPercent);
 
+    /// <summary>The final products of every total, for copies that touch no hero on the field.</summary>
+    protected void FinalProducts()
+    {
+        MaxDefenseCalc();
+        MaxPenetrationCalc();
+        MaxAccuracyCalc();
+        for (int t = 0; t < 3; t++)
+        {
+            MaxDamageCalc(t);
+            MaxHpProduct(t);
+        }
+    }
+
     /// <summary>Base damage of the attack type times every damage rate, into <see cref="maxDamage"/>.</summary>
     public void MaxDamageCalc(int _attackType)
     {

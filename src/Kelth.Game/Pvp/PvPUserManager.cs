@@ -67,15 +67,7 @@ public class PvPUserManager : StatPipeline, IStatBuild
         ResetStatus();
         SharedContributions(petsOff);
         CharacterEffect();
-
-        MaxDefenseCalc();
-        MaxPenetrationCalc();
-        MaxAccuracyCalc();
-        for (int t = 0; t < 3; t++)
-        {
-            MaxDamageCalc(t);
-            MaxHpProduct(t);
-        }
+        FinalProducts();
     }
 
     /// <summary>The build's hit points of attack type <paramref name="_attackType"/>; nothing on the field changes.</summary>

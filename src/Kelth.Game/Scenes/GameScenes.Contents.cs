@@ -46,12 +46,37 @@ public static partial class GameScenes
         holder.SetActive(false);
         ui.raidPanel = Child<RaidPanel>(holder, "Raid Panel");
         ui.raidRankingPanel = Child<RaidRankingPanel>(holder, "Raid Ranking Panel");
-        ui.expeditionPanel = Child<ExpeditionPanel>(holder, "Expedition Panel");
-        ui.expeditionPanel.expeditionBoxPanel = Child<ExpeditionBoxPanel>(ui.expeditionPanel.GameObject, "Expedition Box Panel");
+        Expeditions(ui, holder);
         ui.pvpRankingPanel = Child<PVPRankingPanel>(holder, "PvP Ranking Panel");
         ui.stageRankingPanel = Child<StageRankingPanel>(holder, "Stage Ranking Panel");
         ui.newUserRankingPanel = Child<NewUserRankingPanel>(holder, "New User Ranking Panel");
         ui.otherUserInfoPanel ??= Child<UserInfoPanel>(holder, "Other User Info Panel");
+    }
+
+    // The board and its set-up screen among the popups, sharing the map camera; the box panel's state kept hidden until its screen comes.
+    private static void Expeditions(GameUIManager ui, GameObject holder)
+    {
+        var parent = ui.parentPanel.OrNull() ?? ui.Transform;
+        var board = Templates.Instantiate(ExpeditionPanel.TemplatePath, parent)
+            ?? throw new InvalidOperationException($"The expedition board template \"{ExpeditionPanel.TemplatePath}\" is not registered.");
+        board.Name = "Expedition Panel";
+        var detail = Templates.Instantiate(ExpeditionDetailPanel.TemplatePath, parent)
+            ?? throw new InvalidOperationException($"The expedition set-up template \"{ExpeditionDetailPanel.TemplatePath}\" is not registered.");
+        detail.Name = "Expedition Detail Panel";
+        var panel = board.GetComponent<ExpeditionPanel>()!;
+        panel.detailPanel = detail.GetComponent<ExpeditionDetailPanel>()!;
+        panel.detailPanel.camAnimator = panel.camAnimator;
+        panel.detailPanel.expeditionPanel = panel;
+        panel.camAnimator!.detailPanel = panel.detailPanel;
+        panel.expeditionBoxPanel = Child<ExpeditionBoxPanel>(holder, "Expedition Box Panel");
+        panel.myRedLightObj = ui.expeditionRedLightObj;
+        ui.expeditionPanel = panel;
+        var timer = Child<ExpeditionMaxTimer>(holder.Transform.Parent!.GameObject, "ExpeditionMaxTimer");
+        MainSceneServerManager.ExpeditionsLoaded += () =>
+        {
+            timer.OrNull()?.StartTimerAll();
+            panel.OrNull()?.CanOnRedLight();
+        };
     }
 
     // The instructor stands behind the dummies; the intro's logo and lines sit on the battle screen, under the popups.

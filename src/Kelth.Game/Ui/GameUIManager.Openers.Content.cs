@@ -14,6 +14,11 @@ public partial class GameUIManager
     public RaidPanel? raidPanel;
     public RaidRankingPanel? raidRankingPanel;
     public ExpeditionPanel? expeditionPanel;
+    /// <summary>The drawer's expedition dot, which the board keeps current.</summary>
+    public GameObject? expeditionRedLightObj;
+
+    /// <summary>The drawer's expedition button: the board loads the zones and opens.</summary>
+    public void OpenExpeditionPanel() => expeditionPanel.OrNull()?.OpenPanel();
 
     /// <summary>The training sweep, made under the panel parent on first use.</summary>
     public TrainingRewardPanel? OpenTrainingRewardPanel() => Lazy(ref trainingRewardPanel, TrainingRewardPanel.TemplatePath);

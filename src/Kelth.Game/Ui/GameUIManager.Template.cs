@@ -40,6 +40,7 @@ public partial class GameUIManager
         ("RuneButton", "룬", "Icon_Rune", nameof(OpenRunePanel)),
         ("PetButton", "펫", "Icon_Pet", nameof(OpenPetPanel)),
         ("VoragTopButton", "마계의 탑", "Icon_Star", nameof(OpenVoragTopPanel)),
+        ("ExpeditionButton", "원정", "Icon_Expedition", nameof(OpenExpeditionPanel)),
     ];
 
     [Template(TemplatePath)]
@@ -327,6 +328,7 @@ public partial class GameUIManager
         GameObject R(string button) => Obj("Menu Drawer/Menu Popup/" + button + "/RedDot");
         (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (R("VoragTopButton"), P("PvPDot"), R("TrainingButton"), R("PetButton"));
         ui.abilityRedLightObj = R("AbilityButton");
+        ui.expeditionRedLightObj = R("ExpeditionButton");
         (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (P("NewYearDot"), P("NewCharacterDot"));
         (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (P("NewYearButton"), P("NewCharacterButton"));
         (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), P("NewUserRanking"));

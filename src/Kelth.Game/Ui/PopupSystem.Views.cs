@@ -52,6 +52,8 @@ public partial class PopupSystem
         [28] = _ => { GoodsBarReset(); BattleSoundBack(); Alive(Ui()?.trainingPanel)?.ClosePanel(); },
         [29] = _ => Alive(Ui()?.trainingPanel)?.CloseTrainingDetailPanel(),
         [TrainingRewardPanel.PopupKind] = p => p.Close(),
+        [ExpeditionPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<ExpeditionPanel>())?.ClosePanel(),
+        [ExpeditionDetailPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<ExpeditionDetailPanel>())?.ClosePanel(),
         // Runes: the panel (its preview goes off with it), then the info panel over it.
         [32] = _ => { Alive(Ui()?.runePanel)?.ClosePanel(); RenderTextureOff(); },
         [34] = _ => Alive(Ui()?.runePanel?.runeInfoPanel)?.ClosePanel(),

@@ -34,17 +34,10 @@ public static class Expeditions
     {
         var heroes = picks.Where(h => h > 0).Select(h => p.Heroes.FirstOrDefault(x => x.Index == h)).Where(h => h is not null).ToList();
         int levels = heroes.Sum(h => h!.Level);
-        int levelTerm = levels < 300 ? 0 : Math.Min(10, (levels - 250) / 50);
-        int rankTerm = 0;
-        if (heroes.Count == 3 && picks.All(h => h > 0))
-        {
-            var ranks = picks.Select(h => data.characterData.TryGetValue(h - 1, out var c) ? c.rank : -1).Distinct().ToList();
-            if (ranks.Count == 1) rankTerm = ranks[0] switch { 3 => 2, 4 => 4, 5 => 6, 6 => 10, _ => 0 };
-        }
-        int[] gradeTerms = [0, 3, 4, 5, 6, 8, 10, 12, 15];
-        int grade = p.KelthGrade - 1;
-        int gradeTerm = grade >= 0 && grade < gradeTerms.Length ? gradeTerms[grade] : 0;
-        return 10 + levelTerm + rankTerm + gradeTerm;
+        int? Rank(int h) => heroes.Count == 3 && h > 0 && data.characterData.TryGetValue(h - 1, out var c) ? c.rank : null;
+        // The server keeps the grade from 1; the terms count it from 0 (F급).
+        return ExpeditionBoxTerms.Base + ExpeditionBoxTerms.Level(levels) + ExpeditionBoxTerms.SameRank(Rank(picks[0]), Rank(picks[1]), Rank(picks[2]))
+            + ExpeditionBoxTerms.KelthGrade(p.KelthGrade - 1);
     }
 
     /// <summary>What the zone has earned by <paramref name="now"/>: its goods and its boxes (none while no goods, so no box is lost).</summary>
