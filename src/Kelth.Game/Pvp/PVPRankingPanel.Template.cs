@@ -10,7 +10,7 @@ public partial class PVPRankingPanel
     public const float PodiumSide = 680, SideWidth = PVPPanel.BodyWidth - PodiumSide - UiStyle.Gap;
     public const float BarHeight = 80;
     public const float RowWidth = SideWidth - 40, RowHeight = 100;
-    private const float CaptionWidth = 212, CaptionHeight = 150;
+    private const float CaptionWidth = 212, CaptionHeight = 166;
 
     // Second on the left, first in the middle, third on the right, as the podium stands.
     private static readonly float[] CaptionX = [0, -(CaptionWidth + 8), CaptionWidth + 8];
@@ -63,9 +63,9 @@ public partial class PVPRankingPanel
     private static UiNode Caption(int place) =>
         Ui.Image($"Place {place + 1}", null, UiStyle.Backing, CaptionWidth, CaptionHeight).With<Image>(i => i.RaycastTarget = false).Child(
             Ui.Image("Tier", null, null, 60, 60).AnchorAt(0.5f, 1).At(0, -6).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }),
-            Ui.Text("Level", "", UiStyle.CaptionSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, CaptionWidth - 12, 26).AnchorAt(0.5f, 1).At(0, -68).FitsWidth(),
-            Ui.Text("Name", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, CaptionWidth - 12, 30).AnchorAt(0.5f, 1).At(0, -92).FitsWidth(),
-            Ui.Text("Point", "", UiStyle.CaptionSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, CaptionWidth - 12, 26).AnchorAt(0.5f, 1).At(0, -122).FitsWidth());
+            Ui.Text("Level", "", UiStyle.CaptionSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, CaptionWidth - 12, 30).AnchorAt(0.5f, 1).At(0, -68).FitsWidth(),
+            Ui.Text("Name", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, CaptionWidth - 12, 36).AnchorAt(0.5f, 1).At(0, -96).FitsWidth(),
+            Ui.Text("Point", "", UiStyle.CaptionSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, CaptionWidth - 12, 30).AnchorAt(0.5f, 1).At(0, -132).FitsWidth());
 
     private static void Wire(GameObject go)
     {
