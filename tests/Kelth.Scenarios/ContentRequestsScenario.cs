@@ -215,7 +215,7 @@ public class ContentRequestsScenario
     [Fact]
     public async Task The_arena_matches_two_bots_pays_the_place_refuses_tiers_out_of_order_and_sells_in_the_shop()
     {
-        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { SeededWorld = true, Setup = p => p.PvpPoint = 95 });
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { SeededWorld = true, Setup = p => (p.PvpPoint, p.PvpCoin) = (95, 500) });
         var api = player.Api;
         var u = player.User;
         Assert.Equal("OK", player.Call(cb => api.PVP_Load_Info(player.Id, cb)));
@@ -264,7 +264,7 @@ public class ContentRequestsScenario
         Assert.Equal("OK", player.Call(cb => api.PVP_Result(player.Id, 1, cb)));
         var shown = pvp.resultTimeLine!;
         Assert.Equal((300, 30), (shown.resultCoin, shown.resultPoint));
-        Assert.Equal((125, 300), (u.userPvPInfo.point, u.userPvPInfo.pvpCoin));
+        Assert.Equal((125, 800), (u.userPvPInfo.point, u.userPvPInfo.pvpCoin));
         Assert.Equal("TYPE", player.Call(cb => api.PVP_Result(player.Id, 1, cb))); // the match is closed
         player.AssertFreshLoginMatches("an arena match", cb => api.PVP_Load_Info(player.Id, cb));
 
