@@ -64,7 +64,7 @@ public partial class PVPRankingSlot : Behaviour
     private void Common(PVPRankingData d)
     {
         userId = d.userId;
-        PVPRankingPanel.SetText(userLevelText, "Lv." + d.kelthLevel.ToString(CultureInfo.InvariantCulture));
+        PVPRankingPanel.SetText(userLevelText, Label(LevelLabel, d.kelthLevel));
         PVPRankingPanel.SetText(userNameText, d.userName);
         profileIdx = d.profileIdx;
         var atlas = AtlasManager.instance.OrNull();
@@ -77,14 +77,14 @@ public partial class PVPRankingSlot : Behaviour
         var (plate, medal) = PlaceLook(place);
         // The player's own row stands out from the rows past the podium.
         SetPlate(own && medal == null ? "Panel_special_2" : plate);
-        PVPRankingPanel.SetText(rankingText, medal == null ? place.ToString(CultureInfo.InvariantCulture) + "위" : "");
+        PVPRankingPanel.SetText(rankingText, medal == null ? Label(PlaceLabel, place) : "");
         Show(rankingImage, medal != null);
         if (medal != null && rankingImage != null) rankingImage.Sprite = UiSprites.Get(4, medal);
     }
 
     private void Ranked(PVPRankingData d)
     {
-        PVPRankingPanel.SetText(pointText, BigNumText.GetCommaString(d.pvpPoint));
+        PVPRankingPanel.SetText(pointText, Label(PointLabel, d.pvpPoint));
         if (d.guildIdx < 1)
         {
             PVPRankingPanel.SetText(guildNameText, NoGuildText);
@@ -105,10 +105,35 @@ public partial class PVPRankingSlot : Behaviour
             guildIcon.Color = Color.White;
             return;
         }
-        string[] colors = [d.guildIconBackColor, d.guildIconEdgeColor, d.guildIconColor, d.guildIconEffectColor];
-        for (int i = 0; i < tempColors.Length; i++) tempColors[i] = Color.TryParseHtml(colors[i], out var c) ? c : Color.White;
-        guildIcon.Sprite = UiSprites.Get(22, "Logo" + d.guildIconIdx.ToString(CultureInfo.InvariantCulture));
+        tempColors[0] = Parse(d.guildIconBackColor);
+        tempColors[1] = Parse(d.guildIconEdgeColor);
+        tempColors[2] = Parse(d.guildIconColor);
+        tempColors[3] = Parse(d.guildIconEffectColor);
+        guildIcon.Sprite = UiSprites.Get(22, Label(LogoLabel, d.guildIconIdx));
         guildIcon.Color = tempColors[2];
+    }
+
+    private static Color Parse(string html) => Color.TryParseHtml(html, out var c) ? c : Color.White;
+
+    private const int LevelLabel = 0, PlaceLabel = 1, PointLabel = 2, LogoLabel = 3;
+
+    // A row scrolled back into view shows the same texts: each is made once, not on every refill.
+    private static readonly Dictionary<(int kind, int value), string> Labels = [];
+
+    static PVPRankingSlot() => StaticRegistry.Register(Labels.Clear);
+
+    private static string Label(int kind, int value)
+    {
+        if (Labels.TryGetValue((kind, value), out var text)) return text;
+        var n = value.ToString(CultureInfo.InvariantCulture);
+        text = kind switch
+        {
+            LevelLabel => "Lv." + n,
+            PlaceLabel => n + "위",
+            PointLabel => BigNumText.GetCommaString(value),
+            _ => "Logo" + n,
+        };
+        return Labels[(kind, value)] = text;
     }
 
     private void SetPlate(string picture)
