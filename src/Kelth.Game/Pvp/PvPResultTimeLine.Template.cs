@@ -10,7 +10,7 @@ public partial class PvPResultTimeLine
 {
     public const string TemplatePath = "PvP/PVPResultPanel";
     public const float WinLength = 2.2f, LoseLength = 1.6f;
-    private const float Width = 1900, Height = 900, ViewWidth = 820, ViewHeight = 480, RowWidth = 960, RowHeight = 190, Face = 96;
+    private const float Width = 1900, Height = 900, ViewWidth = 820, ViewHeight = 460, RowWidth = 960, RowHeight = 190, Face = 96;
     public const int ViewPixels = 1024;
 
     /// <summary>Where the heroes' stage stands: below the battle, away from the other stages.</summary>
@@ -29,13 +29,13 @@ public partial class PvPResultTimeLine
         return Ui.Popup("PVPResultPanel", "대전 결과", Width, Height,
                 Ui.Image("Heroes", null, UiStyle.Backing, ViewWidth, ViewHeight).AnchorAt(0, 1).Pivot(0, 1).At(UiStyle.Pad, -UiStyle.Pad)
                     .With<RawImage>(i => i.RaycastTarget = false),
-                Ui.Glow("ScoreLight", UiStyle.HighlightColor.WithAlpha(0.35f), 520, 260).AnchorAt(0, 1).At(UiStyle.Pad + ViewWidth / 2, -UiStyle.Pad - 90).Active(false),
-                Ui.Glow("Particle0", UiStyle.HighlightColor.WithAlpha(0.3f), 700, 300).AnchorAt(0, 1).At(UiStyle.Pad + ViewWidth / 2, -UiStyle.Pad - 90).With<ParticleSystem>().Active(false),
-                Ui.Glow("Particle1", UiStyle.InfoColor.WithAlpha(0.3f), 700, 300).AnchorAt(0, 1).At(UiStyle.Pad + ViewWidth / 2, -UiStyle.Pad - 90).With<ParticleSystem>().Active(false),
-                Ui.Glow("Particle2", UiStyle.DimTextColor.WithAlpha(0.2f), 700, 300).AnchorAt(0, 1).At(UiStyle.Pad + ViewWidth / 2, -UiStyle.Pad - 90).With<ParticleSystem>().Active(false),
+                Ui.Glow("ScoreLight", UiStyle.HighlightColor.WithAlpha(0.35f), 360, 200).AnchorAt(0, 1).At(NumberX, NumberY).Active(false),
+                Ui.Glow("Particle0", UiStyle.HighlightColor.WithAlpha(0.3f), 420, 240).AnchorAt(0, 1).At(NumberX, NumberY).With<ParticleSystem>().Active(false),
+                Ui.Glow("Particle1", UiStyle.InfoColor.WithAlpha(0.3f), 420, 240).AnchorAt(0, 1).At(NumberX, NumberY).With<ParticleSystem>().Active(false),
+                Ui.Glow("Particle2", UiStyle.DimTextColor.WithAlpha(0.2f), 420, 240).AnchorAt(0, 1).At(NumberX, NumberY).With<ParticleSystem>().Active(false),
                 Number(0, UiStyle.HighlightColor), Number(1, UiStyle.InfoColor), Number(2, UiStyle.DimTextColor),
                 Ui.Frame("Stats", UiStyle.PanelFrameKind, ViewWidth, 220).AnchorAt(0, 0).Pivot(0, 0).At(UiStyle.Pad, 80).Child(
-                    Stat("Ranking", "랭킹", 0).Child(Ui.Glow("RankingLight", UiStyle.WarningColor.WithAlpha(0.45f), 300, 80).AnchorAt(1, 0.5f).At(-150, 0).Active(false)),
+                    Stat("Ranking", "랭킹", 0).Child(Ui.Glow("RankingLight", UiStyle.WarningColor.WithAlpha(0.45f), 240, 70).AnchorAt(1, 0.5f).At(-80, 0).Active(false)),
                     Stat("Score", "점수", 1),
                     Stat("Material", "아레나 코인", 2)),
                 rows,
@@ -46,8 +46,11 @@ public partial class PvPResultTimeLine
     }
 
     private static UiNode Number(int place, Color color) =>
-        Ui.Text("Number" + Num(place + 1), Num(place + 1) + "위", 120, color, TextAnchor.MiddleCenter, 400, 160)
-            .AnchorAt(0, 1).At(UiStyle.Pad + ViewWidth / 2, -UiStyle.Pad - 90).Active(false);
+        Ui.Text("Number" + Num(place + 1), Num(place + 1) + "위", 88, color, TextAnchor.MiddleCenter, 200, 110)
+            .AnchorAt(0, 1).At(NumberX, NumberY).Active(false);
+
+    // The place number sits in the picture's top left corner, clear of the heroes.
+    private const float NumberX = UiStyle.Pad + 110, NumberY = -UiStyle.Pad - 60;
 
     private static UiNode Stat(string name, string label, int line) =>
         Ui.Node(name, ViewWidth - 2 * UiStyle.Pad, 60).AnchorAt(0.5f, 1).At(0, -UiStyle.Pad - line * 64).Child(

@@ -24,7 +24,7 @@ public partial class PvPTimeLine
         return Ui.Panel("PvP Intro").With<PvPTimeLine>().Child(
                 Ui.Image("TopBand", null, Color.Black, 2400, Band).AnchorAt(0.5f, 1).Pivot(0.5f, 1).With<Image>(i => i.RaycastTarget = false).Active(false),
                 Ui.Image("BottomBand", null, Color.Black, 2400, Band).AnchorAt(0.5f, 0).Pivot(0.5f, 0).With<Image>(i => i.RaycastTarget = false).Active(false),
-                Ui.Frame("InfoPanel", UiStyle.PanelFrameKind, Card, 300).AnchorAt(0, 0).Pivot(0, 0).At(UiStyle.Pad * 3, Band + UiStyle.Pad).Child(
+                Ui.Frame("InfoPanel", UiStyle.PanelFrameKind, Card, 330).AnchorAt(0, 0).Pivot(0, 0).At(UiStyle.Pad * 3, Band + UiStyle.Pad).Child(
                     Ui.Frame("ProfileFrame", UiStyle.SlotFrameKind, 128, 128).AnchorAt(0, 1).Pivot(0, 1).At(UiStyle.Pad, -UiStyle.Pad).Child(
                         Ui.Image("Profile", null, null, 112, 112).Stretch(8, 8, 8, 8).With<Image>(i => i.RaycastTarget = false)),
                     Ui.Text("Nickname", "", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, Card - 200, 64)
