@@ -9,6 +9,7 @@ namespace Kelth.Game;
 public partial class PvPResultTimeLine
 {
     public const string TemplatePath = "PvP/PVPResultPanel";
+    public const int PopupKind = 48;
     public const float WinLength = 2.2f, LoseLength = 1.6f;
     private const float Width = 1900, Height = 900, ViewWidth = 820, ViewHeight = 460, RowWidth = 960, RowHeight = 190, Face = 96;
     public const int ViewPixels = 1024;
@@ -41,7 +42,7 @@ public partial class PvPResultTimeLine
                 rows,
                 Ui.Text("AutoText", "", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, Width - 100, 50).AnchorAt(0.5f, 0).At(0, 16).Active(false),
                 Sequence("WinTimeLine"), Sequence("LoseTimeLine"))
-            .AsPopup<PvPResultTimeLine>()
+            .AsPopup<PvPResultTimeLine>(PopupKind)
             .OnBuilt(Wire);
     }
 
@@ -83,8 +84,7 @@ public partial class PvPResultTimeLine
         T Get<T>(string path) where T : class => RewardPanelSlot.Find<T>(go, body + path);
         GameObject Obj(string path) => go.Transform.Find(body + path)!.GameObject;
         c.myPopup = go.GetComponent<PopupSystem>();
-        // The countdown closes the result; it has no close button.
-        go.Transform.Find("Frame/CloseButton")?.GameObject.SetActive(false);
+        ClickCallNodes.Wire(go, "Frame/CloseButton", c, nameof(TouchClose));
         for (var i = 0; i < 3; i++)
         {
             c.particle[i] = Obj("Particle" + Num(i));

@@ -206,12 +206,30 @@ public partial class PvPResultTimeLine : Behaviour
             if (autoText != null) autoText.Value = Math.Max(remaining, 0f).ToString("N1", CultureInfo.InvariantCulture) + AutoSuffix;
             yield return null;
         }
+        Finish();
+        yield return null;
+    }
+
+    /// <summary>The close button and the back key: a shown result ends at once, as its countdown would.</summary>
+    public void TouchClose()
+    {
+        if (!isResultShown)
+        {
+            Hide();
+            return;
+        }
+        StopAllCoroutines();
+        Finish();
+    }
+
+    // The next automatic match, or back to the stage.
+    private void Finish()
+    {
         if (PopupManager.instance.OrNull() is { } popups) popups.isTimeLineOpen = false;
         isResultShown = false;
         var pvp = Arena;
         if (pvp != null && pvp.NextMatchDue()) pvp.AfterResult();
         else PvPToStage();
-        yield return null;
     }
 
     /// <summary>Puts the result away, off the popup stack.</summary>

@@ -19,6 +19,7 @@ public class ArenaResultTests
         public Result(params int[] places)
         {
             panel = PvPResultTimeLine.Tree().Build(null).GetComponent<PvPResultTimeLine>()!;
+            pvp.resultTimeLine = panel;
             for (var t = 0; t < 3; t++)
             {
                 var rec = PvPUserManager.Plain();
@@ -107,6 +108,22 @@ public class ArenaResultTests
         Assert.True(r.popups.isTimeLineOpen);
         r.host.StepSeconds(1.2f);
         Assert.False(r.popups.isTimeLineOpen);
+        Assert.False(r.popups.isPvPPanelOpen);
+    }
+
+    [Fact]
+    public void The_close_button_and_the_back_key_end_the_result_at_once_as_the_countdown_would()
+    {
+        using var r = new Result();
+        r.popups.isPvPPanelOpen = r.popups.isTimeLineOpen = true;
+        var popup = r.panel.myPopup!;
+        r.panel.GameObject.SetActive(false);
+        popup.Open();
+        r.panel.isResultShown = true;
+        r.panel.EndTimeLine();
+        popup.ClosePanel();
+        Assert.Equal((false, false, false, false), (r.popups.isPvPPanelOpen, r.popups.isTimeLineOpen, r.panel.isResultShown, r.panel.GameObject.ActiveSelf));
+        r.host.StepSeconds(3f);
         Assert.False(r.popups.isPvPPanelOpen);
     }
 
