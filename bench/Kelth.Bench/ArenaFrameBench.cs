@@ -52,7 +52,9 @@ public class ArenaFrameBench
             // Ultimates come round often.
             for (var s = 0; s < f.skillCoolTime.Length; s++) f.skillCoolTime[s] = 2f;
         }
-        pvp.TimeLinePlay();
+        // The match clock never runs out in a run; the intro plays, then the fight.
+        hub.monsterSpawnManager.PvPSpawnReset();
+        hub.monsterSpawnManager.clearTime = float.MaxValue;
         _pvp = pvp;
         // Past the walk in, the first targets and the pools' growth.
         for (var i = 0; i < 60 * 20; i++) ArenaFrame();

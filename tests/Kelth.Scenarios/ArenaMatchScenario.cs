@@ -108,10 +108,23 @@ public class ArenaMatchScenario
         {
             WaitForFight(player, tickets - match - 1, $"match {match + 1}'s fighters");
             opponents.Add((pvp.pvpEnemyStatus[1]!.userId, pvp.pvpEnemyStatus[2]!.userId));
+            // The intro ends in the fight with the battle screen up.
+            player.Host.RunUntil(() => hub.monsterSpawnManager!.isSpwanStart, 60 * 10, $"match {match + 1}'s intro");
+            Assert.True(pvp.pvpIngamePanel!.ActiveSelf && pvp.charInfoterFace!.ActiveSelf);
             player.Host.RunUntil(() => pvp.resultTimeLine!.isResultShown, 60 * 90, $"match {match + 1}'s result");
-            Assert.Contains(pvp.pvpRanking[0], new[] { 1, 2, 3 });
+            var place = pvp.pvpRanking[0];
+            Assert.Contains(place, new[] { 1, 2, 3 });
             Assert.Equal([1, 2, 3], pvp.pvpRanking.Order());
             Assert.False(hub.isServer);
+            // The result shows the reply: ranking, points and coins, the player's team on the row of its place.
+            var result = pvp.resultTimeLine!;
+            Assert.True(result.GameObject.ActiveSelf);
+            Assert.False(pvp.pvpIngamePanel.ActiveSelf);
+            Assert.Equal(u.userPvPInfo.ranking + "위", result.myRankingText!.Value);
+            Assert.Equal("+" + result.resultCoin, result.myMaterialText!.Value);
+            Assert.Contains("(+" + result.resultPoint + ")", result.myScoreText!.Value);
+            Assert.Equal(pvp.pvpEnemyStatus[0]!.userNickname, result.userNameText[place - 1]!.Value);
+            Assert.Equal(place <= 2, result.win_playableDirector!.GameObject.ActiveSelf);
         }
         WaitForStage(player);
         Assert.All(opponents, o => Assert.NotEqual(o.Item1, o.Item2));

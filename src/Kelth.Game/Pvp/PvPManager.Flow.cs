@@ -177,7 +177,7 @@ public partial class PvPManager
         if (PopupManager.instance.OrNull() is { } popups) popups.isTimeLineOpen = true;
         if (!IsAlive(resultTimeLine))
         {
-            var template = Resources.Load<GameObject>("PvP/PVPResultPanel");
+            var template = Resources.Load<GameObject>(PvPResultTimeLine.TemplatePath);
             var parent = GameUIManager.instance.OrNull()?.parentPanel.OrNull()?.Transform ?? Transform;
             resultTimeLine = template != null ? Instantiate(template, parent).GetComponent<PvPResultTimeLine>() : null;
         }
@@ -192,33 +192,30 @@ public partial class PvPManager
     {
         // While the place is being reported the result must stay, or its closing would never run.
         if (GameModeManager.instance.OrNull() is { isServer: true }) return;
-        if (IsAlive(resultTimeLine) && resultTimeLine!.GameObject.ActiveSelf) resultTimeLine.GameObject.SetActive(false);
+        if (IsAlive(resultTimeLine)) resultTimeLine!.Hide();
         if (PopupManager.instance.OrNull() is { } popups) popups.isPvPPanelOpen = false;
         GameModeManager.instance.OrNull()?.PvPToStage();
     }
 
     /// <summary>
-    /// Shows the teams and starts the fight: every fighter appears and walks towards the middle of the three
-    /// teams, and the match panel shows.
+    /// The intro: the battle camera holds still while the intro presents the teams; its end starts the fight.
+    /// Made on first use where the scene has none.
     /// </summary>
     public void TimeLinePlay()
     {
-        if (pvpList.Count == 0) return;
-        var centre = Vector3.Zero;
-        int count = 0;
-        foreach (var f in pvpList)
-            if (IsAlive(f)) { centre += f.Transform.Position; count++; }
-        if (count == 0) return;
-        centre /= count;
-        foreach (var f in pvpList)
+        var hub = GameModeManager.instance.OrNull();
+        if (hub?.cameraManager.OrNull() is { } cam) cam.Enabled = false;
+        if (PopupManager.instance.OrNull() is { } popups) popups.isTimeLineOpen = true;
+        if (!IsAlive(pvpTimeLine))
         {
-            if (!IsAlive(f) || f.enemyPlayerController is not { } c) continue;
-            f.GameObject.SetActive(true);
-            c.OrderSetting(centre);
-            c.AnimationMotion(EnemyStatus.CharacterState.OrderMove);
+            var parent = GameUIManager.instance.OrNull()?.Transform ?? Transform;
+            pvpTimeLine = (Templates.Instantiate(PvPTimeLine.TemplatePath, parent) ?? PvPTimeLine.Tree().Build(parent)).GetComponent<PvPTimeLine>();
         }
-        pvpIngamePanel.OrNull()?.SetActive(true);
-        charInfoterFace.OrNull()?.SetActive(true);
+        var intro = pvpTimeLine.OrNull();
+        if (intro == null) return;
+        intro.GameObject.SetActive(true);
+        intro.BindPlayer();
+        intro.playableDirector.OrNull()?.Play();
     }
 
     /// <summary>Whether the run goes on by itself after a result: auto-repeat on, matches and tickets left.</summary>
@@ -231,7 +228,7 @@ public partial class PvPManager
         if (hub != null && NextMatchDue())
         {
             if (PopupManager.instance.OrNull() is { } popups) popups.isPvPPanelOpen = false;
-            resultTimeLine.OrNull()?.GameObject.SetActive(false);
+            resultTimeLine.OrNull()?.Hide();
             hub.PvPRefresh();
             hub.StageTo(MonsterSpawnManager.GroundType.PvP);
         }

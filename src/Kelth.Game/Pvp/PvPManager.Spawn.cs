@@ -60,7 +60,7 @@ public partial class PvPManager
             var face = n < charFace.Length ? charFace[n].OrNull() : null;
             if (face != null)
             {
-                face.Sprite = AtlasManager.instance.OrNull()?.GetSprite(0, skinOrder < 0 ? Num(h) : $"{Num(h)}_{Num(skinOrder)}");
+                face.Sprite = UiSprites.Get(0, skinOrder < 0 ? Num(h) : $"{Num(h)}_{Num(skinOrder)}");
                 face.Color = Color.White;
             }
 
@@ -129,7 +129,11 @@ public partial class PvPManager
         {
             var b = skillBtnScr[i].OrNull();
             if (b == null) continue;
-            b.GameObject.SetActive(false);
+            // Not ready and frozen until the intro ends and starts the counts.
+            b.isDead = true;
+            b.isActive = false;
+            b.currentSkillCoolTime = 0f;
+            b.ActiveCheck(false);
             b.IconChange(h, skill);
         }
     }
@@ -139,7 +143,8 @@ public partial class PvPManager
     {
         var image = _slot >= 0 && _slot < cherImage.Length ? cherImage[_slot].OrNull() : null;
         if (image == null) return;
-        image.Sprite = AtlasManager.instance.OrNull()?.GetSprite(0, _skinOrder < 0 ? Num(_hero) : $"{Num(_hero)}_{Num(_skinOrder)}");
+        // Skin order 0 is the hero's own look.
+        image.Sprite = UiSprites.Get(0, _skinOrder < 1 ? Num(_hero) : $"{Num(_hero)}_{Num(_skinOrder)}");
         image.Color = Color.White;
     }
 

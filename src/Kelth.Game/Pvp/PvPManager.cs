@@ -37,7 +37,7 @@ public partial class PvPManager : Behaviour
     public HpBar?[] teamHpBar = new HpBar?[Teams];
     /// <summary>The hit-point sliders of the player's own fighters, by slot.</summary>
     public Slider?[] hpSlider = new Slider?[TeamSize];
-    /// <summary>The arena's battle panel and its fighters' portraits.</summary>
+    /// <summary>The arena's battle panel (team bars and portraits) and the player's own fighters' controls.</summary>
     public GameObject? pvpIngamePanel, charInfoterFace;
     /// <summary>A finished fight starts the next one.</summary>
     public bool isAuto;
@@ -46,11 +46,8 @@ public partial class PvPManager : Behaviour
     public bool isBattleEnd;
     /// <summary>The result screen's state, which the result reply fills.</summary>
     public PvPResultTimeLine? resultTimeLine;
-
-    public static readonly Color DeadFaceColor = new(0.35f, 0.35f, 0.35f, 1f);
-
-    private readonly List<long> _teamHp = [];
-    private readonly List<long> _teamMax = [];
+    /// <summary>The intro that presents the teams and starts the fight.</summary>
+    public PvPTimeLine? pvpTimeLine;
 
     /// <summary>Fighter <paramref name="index"/> of the arena, or null when there is no such fighter.</summary>
     public static EnemyCharacterStatus? Fighter(int index)
@@ -64,54 +61,5 @@ public partial class PvPManager : Behaviour
     {
         var builds = instance.OrNull()?.pvpEnemyStatus;
         return builds != null && team >= 1 && team <= builds.Length ? builds[team - 1] : null;
-    }
-
-    /// <summary>The team's bar: the hit points of its fighters together against their maxima together.</summary>
-    public void TeamHpbarCheck(int team)
-    {
-        if (team < 1 || team > teamHpBar.Length) return;
-        var bar = teamHpBar[team - 1].OrNull();
-        if (bar == null) return;
-        _teamHp.Clear();
-        _teamMax.Clear();
-        foreach (var f in pvpList)
-        {
-            if (!IsAlive(f) || f.team != team) continue;
-            BigNum.Plus(_teamHp, f.currentHp);
-            BigNum.Plus(_teamMax, f.maxHp);
-        }
-        bar.UpdateHpCheck(_teamHp, _teamMax);
-    }
-
-    /// <summary>The ratio of two hit-point numbers as the bars show it.</summary>
-    public float UpdateHpCheck(List<long> currentHp, List<long> maxHp) => HpBarRatio.Of(currentHp, maxHp);
-
-    public void PvPHpSet(int order, float val)
-    {
-        var s = order >= 0 && order < hpSlider.Length ? hpSlider[order].OrNull() : null;
-        if (s != null) s.Value = val;
-    }
-
-    /// <summary>Greys the portrait of fighter <paramref name="idx"/>.</summary>
-    public void CharacterUIDeadCheck(int idx)
-    {
-        var face = idx >= 0 && idx < charFace.Length ? charFace[idx].OrNull() : null;
-        if (face != null) face.Color = DeadFaceColor;
-    }
-
-    /// <summary>Shows or hides both skill buttons of the player's fighter <paramref name="num"/>.</summary>
-    public void SkillBtnActiveCheck(int num, bool check)
-    {
-        for (var i = num; i >= 0 && i < skillBtnScr.Length; i += TeamSize)
-        {
-            var b = skillBtnScr[i].OrNull();
-            if (b != null) b.GameObject.SetActive(check);
-        }
-    }
-
-    public void CharBtnActiveCheck(int num, bool check)
-    {
-        var b = num >= 0 && num < charBtn.Length ? charBtn[num].OrNull() : null;
-        if (b != null) b.Interactable = check;
     }
 }

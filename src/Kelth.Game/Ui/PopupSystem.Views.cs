@@ -70,6 +70,7 @@ public partial class PopupSystem
         [PVPPanel.PopupKind] = p => { Alive(p.GameObject.GetComponent<PVPPanel>())?.ClosePanel(); GoodsBarReset(); },
         [PVPTierInfoPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<PVPTierInfoPanel>())?.ClosePanel(),
         [46] = _ => Notices()?.ClosePanel(),
+        [PvPResultTimeLine.PopupKind] = p => Alive(p.GameObject.GetComponent<PvPResultTimeLine>())?.TouchClose(),
     };
 
     // Leaving a full-screen panel: hero view off, plain goods bar, battle sound back up.

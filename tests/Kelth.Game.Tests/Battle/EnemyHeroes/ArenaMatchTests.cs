@@ -92,13 +92,36 @@ public class ArenaMatchTests
     }
 
     [Fact]
-    public void The_start_of_the_fight_shows_every_fighter_walking_in()
+    public void The_intro_presents_each_team_then_starts_the_fight_with_every_fighter_walking_to_the_middle()
     {
         using var a = new ArenaField();
+        a.builds[1].userNickname = "검은늑대";
+        a.builds[1].userKelthLevel = 87;
+        a.hub.cameraManager = new GameObject("CameraManager").AddComponent<CameraManager>();
+        new GameObject("PopupManager").AddComponent<PopupManager>();
         foreach (var f in a.pvp.pvpList) f.GameObject.SetActive(false);
-        a.pvp.TimeLinePlay();
-        Assert.All(a.pvp.pvpList, f => Assert.True(f.GameObject.ActiveSelf));
-        Assert.All(a.pvp.pvpList, f => Assert.Equal(EnemyStatus.CharacterState.OrderMove, f.state));
+        a.spawner.PvPSpawnReset();
+        var intro = a.pvp.pvpTimeLine!;
+        Assert.True(intro.GameObject.ActiveSelf);
+        Assert.True(PopupManager.instance!.isTimeLineOpen);
+        Assert.False(a.hub.cameraManager!.Enabled);
+
+        // Up to the second team's turn: teams 0 and 1 out, team 2 still hidden, the second team's card.
+        a.host.StepSeconds(PvPTimeLine.TeamTimes[1] + 0.1f);
+        Assert.Equal([true, true, true, true, true, true, false, false, false], a.pvp.pvpList.Select(f => f.GameObject.ActiveSelf));
+        Assert.Equal(("검은늑대", "Lv.87"), (intro.nickNameText!.Value, intro.kelthLevelText!.Value));
+        Assert.False(a.spawner.isSpwanStart);
+
+        a.host.StepSeconds(PvPTimeLine.IntroLength);
+        Assert.False(intro.GameObject.ActiveSelf);
+        Assert.False(PopupManager.instance.isTimeLineOpen);
+        Assert.True(a.hub.cameraManager.Enabled);
+        Assert.True(a.spawner.isSpwanStart);
+        Assert.All(a.pvp.pvpList, f =>
+        {
+            Assert.True(f.GameObject.ActiveSelf);
+            Assert.Equal((PvPTimeLine.GatherX, PvPTimeLine.GatherZ), (f.enemyPlayerController!.orderPos.X, f.enemyPlayerController.orderPos.Z));
+        });
     }
 
     [Fact]
