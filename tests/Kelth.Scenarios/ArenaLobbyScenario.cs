@@ -153,6 +153,7 @@ public class ArenaLobbyScenario
         Assert.Equal(u.userPvPInfo.ranking, Tab.myRankingInfo.pvpRanking);
         var place = u.userPvPInfo.ranking;
         Assert.Equal(place > 3 ? place + "위" : "", Tab.myRankingSlot.rankingText.Value);
+        Assert.Equal(BigNumText.GetCommaString(u.userPvPInfo.point), Tab.myRankingSlot.pointText!.Value);
         c.AssertFreshLoginMatches("two arena matches", cb => c.Api.PVP_Load_Info(c.Id, cb));
         u = c.User;
 
