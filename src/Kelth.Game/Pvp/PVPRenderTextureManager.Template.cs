@@ -26,7 +26,6 @@ public partial class PVPRenderTextureManager
         Transform?[][] spawns = [m.firstSpawnPositions, m.secondSpawnPositions, m.thirdSpawnPositions];
         for (var place = 0; place < 3; place++) RankingRenderTextureManager.Step(root, place, PlaceX[place], spawns[place]);
         UiStage.SetLayer(root);
-        root.SetActive(false);
         return root;
     }
 }
