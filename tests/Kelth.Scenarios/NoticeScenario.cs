@@ -51,7 +51,7 @@ public class NoticeScenario
             "far on, with a training and an arena ticket",
             p => { p.AttendClear = 1; p.ShopAdsBits = 0xFF; p.HotTimeCount = 0; p.StageClear = 400; p.StageLoop = 400; p.DailyStageReward = true; p.PvpTicket = 2; },
             // A new player's dungeon keys with every dungeon's first level open; the opened expedition zones idle.
-            "AbilityButton,DungeonButton,ExpeditionButton,MailButton,PvPDot,TrainingButton,VoragTopButton"
+            "AbilityButton,DungeonButton,ExpeditionButton,MailButton,PvPButton,TrainingButton,VoragTopButton"
         },
     };
 

@@ -16,6 +16,7 @@ public partial class AtlasManager
         "Reward_Expedition", "RuneBox1_Magic", "RuneBox2_Rare", "RuneBox3_Unique", "RuneBox4_legend", "RuneBox5_Epic",
         "Icon_Raid", "Icon_Expedition", "Icon_Top", "Icon_E_1", "Icon_E_2", "Icon_E_3", "Icon_E_4", "Icon_E_5", "Icon_E_6", "Icon_E_7", "Icon_E_8", "Icon_E_9",
         "Slide_Bar", "Slide_Bar2", "Icon_X", "Icon_O", "Icon_Stage_Simple", "Icon_Level_Simple", "Icon_Kelth_Simple",
+        "Icon_1st", "Icon_2nd", "Icon_3rd",
         "Bonus_Status_Acc_0", "Bonus_Status_Acc_1", "Bonus_Status_Acc_2", "Bonus_Status_Acc_3",
         "Advanced_Training_Reward_0", "Advanced_Training_Reward_1", "Advanced_Training_Reward_2", "Advanced_Training_Reward_3",
         "Icon_Grade_3", "Icon_Grade_4", "Icon_Grade_5", "Icon_Grade_6",

@@ -40,6 +40,7 @@ public partial class GameUIManager
         ("RuneButton", "룬", "Icon_Rune", nameof(OpenRunePanel)),
         ("PetButton", "펫", "Icon_Pet", nameof(OpenPetPanel)),
         ("VoragTopButton", "마계의 탑", "Icon_Star", nameof(OpenVoragTopPanel)),
+        ("PvPButton", "아레나", "Icon_PVP", nameof(TouchPvPButton)),
         ("ExpeditionButton", "원정", "Icon_Expedition", nameof(OpenExpeditionPanel)),
         ("RelicButton", "유물", "Icon_Grade_5", nameof(OpenRelicPanel)),
     ];
@@ -132,7 +133,7 @@ public partial class GameUIManager
     /// <summary>Dots and markers of buttons this screen does not carry yet; they hold their state out of sight.</summary>
     public static readonly string[] PendingDots =
     [
-        "StageRewardDot", "AttendanceDot", "MenuDot2", "PvPDot", "NewYearDot",
+        "StageRewardDot", "AttendanceDot", "MenuDot2", "NewYearDot",
         "NewCharacterDot", "NewYearButton", "NewCharacterButton", "HotTimeBuff", "NewUserRanking",
     ];
 
@@ -330,7 +331,7 @@ public partial class GameUIManager
         ui.menuTapRedLightObjs = [P("StageRewardDot"), P("AttendanceDot"), D("GuildButton")];
         (ui.raidRedLightObj, ui.shopRedLightObj) = (D("RaidButton"), D("ShopButton"));
         GameObject R(string button) => Obj("Menu Drawer/Menu Popup/" + button + "/RedDot");
-        (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (R("VoragTopButton"), P("PvPDot"), R("TrainingButton"), R("PetButton"));
+        (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (R("VoragTopButton"), R("PvPButton"), R("TrainingButton"), R("PetButton"));
         ui.abilityRedLightObj = R("AbilityButton");
         ui.expeditionRedLightObj = R("ExpeditionButton");
         ui.relicRedLightObj = R("RelicButton");
