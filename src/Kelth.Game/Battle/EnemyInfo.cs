@@ -111,8 +111,8 @@ public class EnemyInfo : FighterInfo
     /// <summary>The fighter's damage for a normal attack: in the arena × its team's normal damage of the kind.</summary>
     public List<long> NormalAttackDamage(int attackType) => NormalAttackDamage(attackType, new List<long>());
 
-    // A shot's and a swing's damage lists, reused: every arrow, ball and hit copies the damage it is given.
-    [NonSerialized] private readonly List<long> _shotDamage = [], _swingDamage = [];
+    // A shot's damage list, reused: every arrow, ball and burst copies the damage it is given.
+    [NonSerialized] private readonly List<long> _shotDamage = [];
 
     private List<long> NormalAttackDamage(int attackType, List<long> into)
     {
@@ -126,8 +126,7 @@ public class EnemyInfo : FighterInfo
 
     protected override bool Attacking => myStatus.OrNull()?.state == State.Attack;
 
-    // Every foe hit copies the swing's damage, and so does the knife it may throw.
-    protected override List<long>? SwingDamage() => controller.OrNull() != null && myStatus.OrNull() != null ? NormalAttackDamage(0, _swingDamage) : null;
+    protected override List<long>? SwingDamage(List<long> into) => controller.OrNull() != null && myStatus.OrNull() != null ? NormalAttackDamage(0, into) : null;
 
     protected override void Swing(List<long> d, int num)
     {

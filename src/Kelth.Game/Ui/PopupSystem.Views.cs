@@ -68,6 +68,7 @@ public partial class PopupSystem
         [AdvancedTrainingBonusPanel.PopupKind] = p => p.Close(),
         [46] = _ => Notices()?.ClosePanel(),
         [PvPResultTimeLine.PopupKind] = p => Alive(p.GameObject.GetComponent<PvPResultTimeLine>())?.TouchClose(),
+        [ShopManager.PopupKind] = _ => Alive(Ui()?.shopPanel)?.ClosePanel(),
     };
 
     // Leaving a full-screen panel: hero view off, plain goods bar, battle sound back up.
