@@ -13,20 +13,7 @@ public sealed class ActivationTrack : TrackAsset
     public override Type BindingType => typeof(GameObject);
     public IReadOnlyList<TimelineSpan> Spans => _spans;
     public PostPlaybackState PostPlayback { get; set; } = PostPlaybackState.LeaveAsIs;
-    public override float End
-    {
-        get
-        {
-            // Asked every frame a timeline plays: a plain walk, nothing allocated.
-            var end = 0f;
-            for (var i = 0; i < _spans.Count; i++)
-            {
-                var s = _spans[i];
-                end = MathF.Max(end, s.End);
-            }
-            return end;
-        }
-    }
+    public override float End => LatestEnd(_spans, static s => s.End);
 
     public ActivationTrack Add(float start, float end)
     {

@@ -9,20 +9,7 @@ public sealed class AnimationTrack : TrackAsset
 
     public override Type BindingType => typeof(Animator);
     public IReadOnlyList<(float Start, float End, string State)> Clips => _clips;
-    public override float End
-    {
-        get
-        {
-            // Asked every frame a timeline plays: a plain walk, nothing allocated.
-            var end = 0f;
-            for (var i = 0; i < _clips.Count; i++)
-            {
-                var c = _clips[i];
-                end = MathF.Max(end, c.End);
-            }
-            return end;
-        }
-    }
+    public override float End => LatestEnd(_clips, static c => c.End);
 
     public AnimationTrack Add(float start, float duration, string state)
     {

@@ -9,20 +9,7 @@ public sealed class AudioTrack : TrackAsset
 
     public override Type BindingType => typeof(AudioSource);
     public IReadOnlyList<(float Start, AudioClip Clip, float Volume)> Clips => _clips;
-    public override float End
-    {
-        get
-        {
-            // Asked every frame a timeline plays: a plain walk, nothing allocated.
-            var end = 0f;
-            for (var i = 0; i < _clips.Count; i++)
-            {
-                var c = _clips[i];
-                end = MathF.Max(end, c.Start + c.Clip.Length);
-            }
-            return end;
-        }
-    }
+    public override float End => LatestEnd(_clips, static c => c.Start + c.Clip.Length);
 
     public AudioTrack Add(float start, AudioClip clip, float volume = 1f)
     {

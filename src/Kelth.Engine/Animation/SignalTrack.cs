@@ -12,20 +12,7 @@ public sealed class SignalTrack : TrackAsset
 
     public override Type BindingType => typeof(GameObject);
     public IReadOnlyList<(float Time, string Method, CallArg Arg)> Marks => _marks;
-    public override float End
-    {
-        get
-        {
-            // Asked every frame a timeline plays: a plain walk, nothing allocated.
-            var end = 0f;
-            for (var i = 0; i < _marks.Count; i++)
-            {
-                var m = _marks[i];
-                end = MathF.Max(end, m.Time);
-            }
-            return end;
-        }
-    }
+    public override float End => LatestEnd(_marks, static m => m.Time);
 
     public SignalTrack Signal(float time, string method, CallArg arg = default)
     {

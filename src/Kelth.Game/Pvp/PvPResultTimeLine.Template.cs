@@ -146,16 +146,11 @@ public partial class PvPResultTimeLine
     protected override void Awake()
     {
         NarrowCheck(Device.ScreenWidth, Device.ScreenHeight);
-        var stage = winCharPosTrans[0]?.Parent;
-        if (stage == null) return;
-        stage.Position = StagePosition;
-        var camera = stage.Find("Camera")?.GameObject.GetComponent<Camera>();
-        if (camera == null) return;
-        camera.TargetTexture = new RenderTexture(ViewPixels, (int)(ViewPixels * ViewHeight / ViewWidth), "Arena Result Heroes");
-        if (Transform.Find("Frame/Body/Heroes")?.GameObject.GetComponent<RawImage>() is { } view) view.Texture = camera.TargetTexture;
+        UiStage.Film(winCharPosTrans[0]?.Parent, StagePosition, Transform.Find("Frame/Body/Heroes")?.GameObject.GetComponent<RawImage>(),
+            ViewPixels, ViewWidth, ViewHeight, "Arena Result Heroes");
     }
 
-    protected override void OnDestroy() => winCharPosTrans[0]?.Parent?.Find("Camera")?.GameObject.GetComponent<Camera>()?.TargetTexture?.Release();
+    protected override void OnDestroy() => UiStage.ReleaseFilm(winCharPosTrans[0]?.Parent);
 
     public const string WinSamplePath = "Gallery/PvP Result Win", LoseSamplePath = "Gallery/PvP Result Lose";
 
