@@ -148,7 +148,7 @@ public sealed class RedDotTests : IDisposable
         hot.currentHotTime = Clock.KoreaNow.AddSeconds(1);
         var ui = Start();
         ui.hotTimePanel = ShellSceneHotTime();
-        ui.hotTimePanel.isHotTimeActive = true;
+        ui.hotTimePanel.HotTimeActive(true);
         Assert.True(ui.hotTimeBuff!.ActiveSelf);
 
         Clock.Advance(TimeSpan.FromSeconds(0.9));
@@ -157,10 +157,11 @@ public sealed class RedDotTests : IDisposable
         Clock.Advance(TimeSpan.FromSeconds(0.1));
         _s.host.Step();
         Assert.False(hot.isStart);
-        Assert.False(ui.hotTimePanel.isHotTimeActive);
+        Assert.Equal(0, ui.hotTimePanel.hotTimeAnim!.Speed);
+        Assert.Same(ui.hotTimePanel.hotTimeSpr[1], ui.hotTimePanel.hotTimeImage!.Sprite);
         _s.host.Step();
         Assert.False(ui.hotTimeBuff.ActiveSelf);
     }
 
-    private static HotTimePanel ShellSceneHotTime() => new GameObject("Hot Time Panel").AddComponent<HotTimePanel>();
+    private static HotTimePanel ShellSceneHotTime() => HotTimePanel.Tree().Build(null).GetComponent<HotTimePanel>()!;
 }
