@@ -35,6 +35,10 @@ public sealed record PlayerOptions
 
     /// <summary>Start on a copy of the seeded world, whose bots fill the rankings and stand as arena opponents.</summary>
     public bool SeededWorld { get; init; }
+
+    /// <summary>Leave open the popups the main screen opens by itself (the offline reward, today's attendance);
+    /// by default the player closes them with their close buttons, as most scenarios start on the bare screen.</summary>
+    public bool KeepStartPopups { get; init; }
 }
 
 /// <summary>
@@ -86,6 +90,7 @@ public sealed class PlayerFixture : IAsyncDisposable
         {
             fixture.SignUpThroughLoginScene(options.Nickname, options.Setup);
             fixture.SkipTrailerToMainScene();
+            if (!options.KeepStartPopups) fixture.CloseStartPopups();
             return fixture;
         }
         catch
@@ -250,6 +255,21 @@ public sealed class PlayerFixture : IAsyncDisposable
     {
         Host.RunUntil(() => SceneManager.ActiveSceneName == "Main" && !Loader.isLoading, 60 * 60, "main scene");
         LoginId = Settings.GetString(LoginManager.DEVICE_KEY, LoginId);
+    }
+
+    /// <summary>The popups the main screen opens by itself, top first.</summary>
+    public static readonly string[] StartPopups =
+    [
+        "Canvas/Safe Area/Main Panel/Popups/Attendance Panel",
+        "Canvas/Safe Area/Main Panel/Popups/Off Reward Panel",
+    ];
+
+    /// <summary>Closes whichever of <see cref="StartPopups"/> show, through their close buttons.</summary>
+    public void CloseStartPopups()
+    {
+        Host.Step();
+        foreach (var popup in StartPopups)
+            if (Host.Find(popup)?.ActiveInHierarchy == true) Host.Tap(popup + "/Frame/CloseButton");
     }
 
     private ScenesManager Loader => ScenesManager.instance.OrNull() ?? throw new InvalidOperationException("No scene loader.\n" + Host.Dump());

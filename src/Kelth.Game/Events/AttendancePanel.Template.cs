@@ -35,8 +35,8 @@ public partial class AttendancePanel
                 Ui.Image("AmountBack", null, UiStyle.Backing, SlotWidth - 24, 44).AnchorAt(0.5f, 0).At(0, 10).With<Image>(i => i.RaycastTarget = false).Child(
                     Ui.Text("Amount", amount, UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, SlotWidth - 36, 44).Stretch(6, 0, 6, 0).FitsWidth()),
                 Ui.Image("Block", null, new Color(0.05f, 0.05f, 0.08f, 0.6f), SlotWidth, SlotHeight).Stretch().With<Image>(i => i.RaycastTarget = false).Active(false),
-                Ui.Image("Check", null, null, 120, 120).AnchorAt(0.5f, 0.5f).At(0, 4).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; })
-                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_O")).Active(false))
+                Ui.Image("Check", UiStyle.Frame("Circle"), UiStyle.ToggledColor, 120, 120).AnchorAt(0.5f, 0.5f).At(0, 4).With<Image>(i => i.RaycastTarget = false).Active(false).Child(
+                    Ui.Text("Text", "완료", UiStyle.BodySize, UiStyle.DarkTextColor, TextAnchor.MiddleCenter, 110, 60).AnchorAt(0.5f, 0.5f)))
             .OnBuilt(go =>
             {
                 var s = go.GetComponent<AttendanceSlot>()!;

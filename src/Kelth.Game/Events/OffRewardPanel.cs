@@ -50,13 +50,14 @@ public partial class OffRewardPanel : Behaviour
         bool runeBoxesOff = server != null && server.serverFlags_2.Count > 19 && server.serverFlags_2[19];
         if (!runeBoxesOff && o.offRuneBoxCnt > 0 && stage != null && stage.runeType != 0) Drop(stage.runeType, stage.runeTier, o.offRuneBoxCnt);
         for (int i = n; i < offRewardSlots.Length; i++) ItemDropSlot.Show(offRewardSlots[i].GameObject, false);
+        // Laid out once shown: a closed popup's cells take no layout.
+        myPanel.OrNull()?.Open();
         if (layoutGroup != null && contentRectTransform != null)
         {
             layoutGroup.Enabled = true;
             LayoutRebuilder.ForceRebuildLayoutImmediate(contentRectTransform);
             layoutGroup.Enabled = false;
         }
-        myPanel.OrNull()?.Open();
     }
 
     public void ClosePanel()

@@ -7,7 +7,7 @@ public partial class StatisticsSystem
 {
     public const string TemplatePath = "UI/Statistics Panel";
     public const string SamplePath = "Gallery/Statistics Panel";
-    private const float Cell = 130, ListWidth = 5 * Cell + 4 * UiStyle.Gap + 2 * UiStyle.Pad + 18, ListHeight = 600;
+    private const float Cell = 130, ListWidth = 5 * Cell + 4 * UiStyle.Gap + 2 * UiStyle.Pad + 18, ListHeight = 580;
 
     [Template(TemplatePath)]
     public static UiNode Tree() =>

@@ -7,14 +7,14 @@ namespace Kelth.Game;
 // sideways, handing upright drags to the list), the claim button on the right.
 public partial class MailSlot
 {
-    public const float Width = 1540, Height = 180, Cell = 130;
+    public const float Width = 1540, Height = 170, Cell = 120;
     private const float CellsWidth = GameDataConstants.mailRewardCells * (Cell + UiStyle.Gap);
 
     public static UiNode Node(string name = "Row Template") =>
         Ui.Frame(name, UiStyle.PanelFrameKind, Width, Height).LayoutSize(Width, Height).With<MailSlot>().Child(
-            Ui.Text("Title", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 520, 60).AnchorAt(0, 1).At(UiStyle.Pad, -30).FitsWidth(),
+            Ui.Text("Title", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 500, 60).AnchorAt(0, 1).At(UiStyle.Pad, -30).FitsWidth(),
             Ui.Text("RemainTime", "", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleLeft, 520, 50).AnchorAt(0, 0).At(UiStyle.Pad, 30),
-            Rewards().AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(580, 0),
+            Rewards().AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(560, 0),
             Ui.Button("GetButton", "수령", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), 240, 100).AnchorAt(1, 0.5f).At(-UiStyle.Pad, 0)
                 .With<UIButton>().OnClick<MailSlot>(nameof(TouchGetRewardButton)))
         .OnBuilt(Wire);
