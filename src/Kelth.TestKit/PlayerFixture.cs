@@ -343,9 +343,11 @@ public sealed class PlayerFixture : IAsyncDisposable
 
     /// <summary>
     /// The client's player state as text (see <see cref="StateDump"/>). The new-item marks are the client's
-    /// own display state, which a login starts afresh, so they are left out.
+    /// own display state, which a login starts afresh, so they are left out; so is the offline reward, which
+    /// each login reports once for the time since the last (already in the goods it lists).
     /// </summary>
-    public string StateDump() => Kelth.TestKit.StateDump.Of(User).Replace("isNew=T", "isNew=F", StringComparison.Ordinal);
+    public string StateDump() => string.Join('\n', Kelth.TestKit.StateDump.Of(User).Replace("isNew=T", "isNew=F", StringComparison.Ordinal)
+        .Split('\n').Where(line => !line.StartsWith("offRewardInfo=", StringComparison.Ordinal)));
 
     /// <summary>
     /// Logs in afresh and checks that the login reproduces the client's player state: whatever the client

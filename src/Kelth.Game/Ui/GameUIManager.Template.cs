@@ -42,6 +42,7 @@ public partial class GameUIManager
         ("VoragTopButton", "마계의 탑", "Icon_Star", nameof(OpenVoragTopPanel)),
         ("ExpeditionButton", "원정", "Icon_Expedition", nameof(OpenExpeditionPanel)),
         ("StatisticsButton", "획득 기록", "Icon_E_6", nameof(OpenStatisticsPanel)),
+        ("AttendanceButton", "출석", "Icon_E_7", nameof(OpenAttendancePanel)),
     ];
 
     [Template(TemplatePath)]
@@ -129,7 +130,7 @@ public partial class GameUIManager
     /// <summary>Dots and markers of buttons this screen does not carry yet; they hold their state out of sight.</summary>
     public static readonly string[] PendingDots =
     [
-        "StageRewardDot", "AttendanceDot", "MenuDot2", "PvPDot", "NewYearDot",
+        "StageRewardDot", "MenuDot2", "PvPDot", "NewYearDot",
         "NewCharacterDot", "NewYearButton", "NewCharacterButton", "HotTimeBuff", "NewUserRanking",
     ];
 
@@ -327,7 +328,7 @@ public partial class GameUIManager
         GameObject P(string name) => Obj("Pending Dots/" + name);
         GameObject D(string button) => Obj("Menu Bar/" + button + "/RedDot");
         ui.menuRedLightObjs = [D("MenuButton"), P("MenuDot2")];
-        ui.menuTapRedLightObjs = [P("StageRewardDot"), P("AttendanceDot"), D("GuildButton")];
+        ui.menuTapRedLightObjs = [P("StageRewardDot"), Obj("Menu Drawer/Menu Popup/AttendanceButton/RedDot"), D("GuildButton")];
         (ui.raidRedLightObj, ui.shopRedLightObj) = (D("RaidButton"), D("ShopButton"));
         GameObject R(string button) => Obj("Menu Drawer/Menu Popup/" + button + "/RedDot");
         (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (R("VoragTopButton"), P("PvPDot"), R("TrainingButton"), R("PetButton"));

@@ -44,7 +44,7 @@ public sealed class RedDotTests : IDisposable
         { "stage reward after 2 stages", (u, _) => u.userClearStageInfo = 2, $"Pending Dots/StageRewardDot,{Menu}" },
         { "no stage reward after 1 stage", (u, _) => u.userClearStageInfo = 1, "" },
         { "stage reward taken", (u, _) => { u.userClearStageInfo = 9; u.isGetStageReward = true; }, "" },
-        { "attendance waiting", (u, _) => u.attendanceCondition = 1, $"Pending Dots/AttendanceDot,{Menu}" },
+        { "attendance waiting", (u, _) => u.attendanceCondition = 1, $"Menu Drawer/Menu Popup/AttendanceButton/RedDot,{Menu}" },
         { "guild attendance waiting", (u, _) => { u.userGuildInfo.guildIdx = 1; u.userGuildDungeonRewardInfo = true; }, $"Menu Bar/GuildButton/RedDot,{Menu}" },
         { "guild ranking reward waiting", (u, _) => { u.userGuildInfo.guildIdx = 4; u.userGuildAttendanceInfo = true; u.userGuildDungeonRewardInfo = true; u.userGuildPreRankingInfo = true; }, $"Menu Bar/GuildButton/RedDot,{Menu}" },
         { "guild all done", (u, _) => { u.userGuildInfo.guildIdx = 4; u.userGuildAttendanceInfo = true; u.userGuildDungeonRewardInfo = true; u.userGuildPreRankingInfo = true; u.userGuildRankingRewardInfo = true; }, "" },
