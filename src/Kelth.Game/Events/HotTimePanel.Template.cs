@@ -9,13 +9,13 @@ public partial class HotTimePanel
     public const string TemplatePath = "UI/Popup_HotTime";
     public const string SamplePath = "Gallery/Hot Time (running)";
     public const string StoppedSamplePath = "Gallery/Hot Time (stopped)";
-    public const string RunningPicture = "Icon_E_5", StoppedPicture = "Icon_E_4";
+    public const string RunningPicture = "Icon_HotTime", StoppedPicture = "Icon_HotTime_Off";
 
     [Template(TemplatePath)]
     public static UiNode Tree() =>
         Ui.Popup("Popup_HotTime", "핫타임", 1100, 820,
                 Ui.Node("Picture", 360, 360).AnchorAt(0.5f, 1).At(0, -10).Child(
-                    Ui.Glow("Rays", UiStyle.ParticleGradeColors[6].WithAlpha(0.6f), 360, 360).With<ImageRotator>(r => { r.z = 1; r.speed = 40; }),
+                    Ui.Glow("Rays", UiStyle.HighlightColor.WithAlpha(0.85f), 400, 400).With<ImageRotator>(r => { r.z = 1; r.speed = 40; }),
                     Ui.Glow("Particle", UiStyle.HighlightColor.WithAlpha(0.5f), 300, 300).Active(false),
                     Ui.Image("Image", null, null, 240, 240).AnchorAt(0.5f, 0.5f).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; })
                         .With<Animator>()),

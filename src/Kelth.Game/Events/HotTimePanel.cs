@@ -56,8 +56,16 @@ public partial class HotTimePanel : Behaviour
     public void HotTimeActive(bool _isCheck)
     {
         if (hotTimeAnim != null) hotTimeAnim.Speed = _isCheck ? 1 : 0;
-        if (hotTimeRays != null) hotTimeRays.Enabled = _isCheck;
-        if (hotTimeImage != null) hotTimeImage.Sprite = hotTimeSpr[_isCheck ? 0 : 1];
+        if (hotTimeRays != null)
+        {
+            hotTimeRays.Enabled = _isCheck;
+            ItemDropSlot.Show(hotTimeRays.GameObject, _isCheck);
+        }
+        if (hotTimeImage != null)
+        {
+            hotTimeImage.Sprite = hotTimeSpr[_isCheck ? 0 : 1];
+            hotTimeImage.Color = _isCheck ? Color.White : UiStyle.LockedTint;
+        }
     }
 
     public void TouchStartBtn()

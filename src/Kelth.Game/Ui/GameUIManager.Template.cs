@@ -41,8 +41,8 @@ public partial class GameUIManager
         ("PetButton", "펫", "Icon_Pet", nameof(OpenPetPanel)),
         ("VoragTopButton", "마계의 탑", "Icon_Star", nameof(OpenVoragTopPanel)),
         ("ExpeditionButton", "원정", "Icon_Expedition", nameof(OpenExpeditionPanel)),
-        ("StatisticsButton", "획득 기록", "Icon_E_6", nameof(OpenStatisticsPanel)),
-        ("AttendanceButton", "출석", "Icon_E_7", nameof(OpenAttendancePanel)),
+        ("StatisticsButton", "획득 기록", "Icon_Stats_Simple", nameof(OpenStatisticsPanel)),
+        ("AttendanceButton", "출석", "Icon_Attendance", nameof(OpenAttendancePanel)),
     ];
 
     [Template(TemplatePath)]
@@ -186,7 +186,7 @@ public partial class GameUIManager
 
         var side = Ui.Node("Side Buttons", 140, 430).AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Vertical(UiStyle.Gap, controlWidth: false).Child(
             // Its dot is lit while starts are left today.
-            ShellUi.IconButton("HotTimeButton", "핫타임", AtlasManager.AtlasName(4), "Icon_E_5", 140, 130)
+            ShellUi.IconButton("HotTimeButton", "핫타임", AtlasManager.AtlasName(4), "Icon_HotTime", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenHotTimePanel)).Child(RedDot("RedDot").Active(true).With<Image>(i => i.Enabled = false)),
             ShellUi.IconButton("NotificationButton", "긴급 공지", AtlasManager.AtlasName(4), "Icon_E_2", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false),
