@@ -67,6 +67,7 @@ public sealed class MainShortcut : Behaviour
         var hub = GameModeManager.instance.OrNull();
         var camera = hub?.cameraManager.OrNull();
         if (hub == null || ui == null || camera == null || ScenesManager.instance.OrNull()?.isLoading != false) return;
+        DesktopWalk.CloseStartPopups();
         if (camera.myCameraType != preset || ui.cameraTypeText?.Value != preset.ToString(System.Globalization.CultureInfo.InvariantCulture))
         {
             ui.TouchCameraButton();

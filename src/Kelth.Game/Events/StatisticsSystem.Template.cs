@@ -49,17 +49,15 @@ public partial class StatisticsSystem
     private static (RectTransform, LayoutGroup, ContentSizeFitter) List(GameObject go, string name)
     {
         var content = (RectTransform)go.Transform.Find($"Frame/Body/{name}/Viewport/Content")!;
-        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(Cell, Cell);
-        grid.Spacing = new Vector2(UiStyle.Gap, UiStyle.Gap);
-        grid.Padding = new RectOffset((int)UiStyle.Pad, (int)UiStyle.Pad, (int)UiStyle.Gap, (int)UiStyle.Gap);
-        grid.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
-        grid.ConstraintCount = 5;
-        grid.ChildAlignment = TextAnchor.UpperLeft;
-        grid.Enabled = false;
-        var fitter = content.GameObject.AddComponent<ContentSizeFitter>();
-        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        fitter.Enabled = false;
+        var (grid, fitter) = LayoutOnce.Attach<GridLayoutGroup>(content, g =>
+        {
+            g.CellSize = new Vector2(Cell, Cell);
+            g.Spacing = new Vector2(UiStyle.Gap, UiStyle.Gap);
+            g.Padding = new RectOffset((int)UiStyle.Pad, (int)UiStyle.Pad, (int)UiStyle.Gap, (int)UiStyle.Gap);
+            g.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
+            g.ConstraintCount = 5;
+            g.ChildAlignment = TextAnchor.UpperLeft;
+        });
         return (content, grid, fitter);
     }
 

@@ -23,21 +23,15 @@ public partial class MailManager
         m.myPanel = go.GetComponent<PopupSystem>();
         m.myScrollRect = RewardPanelSlot.Find<ScrollRect>(go, "Frame/Body/List");
         var content = (RectTransform)go.Transform.Find("Frame/Body/List/Viewport/Content")!;
-        var list = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        list.Spacing = UiStyle.Gap;
-        list.Padding = new RectOffset(0, 0, (int)UiStyle.Gap, (int)UiStyle.Gap);
-        list.ChildAlignment = TextAnchor.UpperCenter;
-        list.ChildControlWidth = false;
-        list.ChildControlHeight = false;
-        list.ChildForceExpandWidth = false;
-        list.ChildForceExpandHeight = false;
-        list.Enabled = false;
-        var fitter = content.GameObject.AddComponent<ContentSizeFitter>();
-        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        fitter.Enabled = false;
+        (var list, m.sizeFitter) = LayoutOnce.Attach<VerticalLayoutGroup>(content, l =>
+        {
+            l.Spacing = UiStyle.Gap;
+            l.Padding = new RectOffset(0, 0, (int)UiStyle.Gap, (int)UiStyle.Gap);
+            l.ChildAlignment = TextAnchor.UpperCenter;
+            l.ChildControlWidth = l.ChildControlHeight = l.ChildForceExpandWidth = l.ChildForceExpandHeight = false;
+        });
         m.contentRectTransform = content;
         m.layoutGroup = list;
-        m.sizeFitter = fitter;
         m.slotPrefab = go.Transform.Find("Row Template")!.GameObject.GetComponent<MailSlot>();
         ClickCallNodes.Wire(go, "Frame/CloseButton", m, nameof(ClosePanel));
     }
