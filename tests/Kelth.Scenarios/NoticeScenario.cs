@@ -36,7 +36,7 @@ public class NoticeScenario
     {
         // A new player: attendance to take (so the menu lights), the day's ad rewards, two hot-time uses, the
         // gold for a first ability level, and the welcome mail every new account gets.
-        { "new player", _ => { }, "AbilityButton,AttendanceDot,HotTimeButton,MailButton,MenuButton,MenuDot2,ShopButton" },
+        { "new player", _ => { }, "AbilityButton,AttendanceButton,HotTimeButton,MailButton,MenuButton,MenuDot2,ShopButton" },
         {
             "attended, ads and hot times used, no gold",
             p => { p.AttendClear = 1; p.ShopAdsBits = 0xFF; p.HotTimeCount = 0; p.Gold = 0; },

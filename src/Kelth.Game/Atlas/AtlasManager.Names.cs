@@ -21,6 +21,7 @@ public partial class AtlasManager
         "Advanced_Training_Reward_0", "Advanced_Training_Reward_1", "Advanced_Training_Reward_2", "Advanced_Training_Reward_3",
         "Icon_Grade_3", "Icon_Grade_4", "Icon_Grade_5", "Icon_Grade_6",
         "Panel_Shop_1", "Panel_Shop_2", "Panel_Shop_3", "Panel_Shop_4", "Panel_Shop_Epic",
+        "Icon_HotTime", "Icon_HotTime_Off", "Icon_Attendance", "Icon_Stats_Simple",
     ];
 
     /// <summary>The shop's product pictures: big panels, package and event tiles, the random-legend and choice goods.</summary>
@@ -138,6 +139,9 @@ public partial class AtlasManager
         "Icon_X" => IconKind.Cross,
         "Icon_Star" => IconKind.Star,
         "Icon_O" => IconKind.Mail,
+        _ when name.StartsWith("Icon_HotTime", StringComparison.Ordinal) => IconKind.Clock,
+        "Icon_Attendance" => IconKind.Calendar,
+        "Icon_Stats_Simple" => IconKind.Chart,
         _ when name.StartsWith("RuneBox", StringComparison.Ordinal) => IconKind.Chest,
         "Reward_Expedition" => IconKind.Chest,
         "Ad_Block" => IconKind.Ticket,

@@ -43,6 +43,7 @@ public partial class PopupSystem
         [6] = _ => Inventory()?.CloseEquipmentInfoPanel(),
         [FusionSystem.PopupKind] = _ => Alive(Alive(GameModeManager.instance)?.fusionManager)?.CloseFusionPanel(),
         [8] = p => { RenderTextureOff(); p.Close(); },
+        [OffRewardPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<OffRewardPanel>())?.ClosePanel(),
         [12] = p => p.Close(),
         [14] = p => p.Close(),
         [15] = p => { BattleSoundBack(); Alive(Ui()?.noGuildPanel)?.ClosePanel(); },
