@@ -16,7 +16,7 @@ public static partial class GameScenes
         hub.voragTopManager = Child<VoragTopManager>(go, "VoragTopManager");
         VoragTop(hub.voragTopManager, ui);
         hub.pvpManager = Child<PvPManager>(go, "PvPManager");
-        hub.raidManager.raidResult = Child<RaidResult>(hub.raidManager.GameObject, "RaidResult");
+        Raid(hub.raidManager, ui);
         hub.pvpManager.resultTimeLine = Child<PvPResultTimeLine>(hub.pvpManager.GameObject, "PvPResultTimeLine");
         ContentPanels(ui);
         hub.christmasManager = Child<ChristmasManager>(go, "ChristmasManager");
@@ -77,6 +77,15 @@ public static partial class GameScenes
             timer.OrNull()?.StartTimerAll();
             panel.OrNull()?.CanOnRedLight();
         };
+    }
+
+    // The raid's readouts live on the battle screen; its result popup is made on first use.
+    private static void Raid(RaidManager manager, GameUIManager ui)
+    {
+        manager.raidBossLevelText = ui.raidBossLevelText;
+        manager.characterScoreImage = ui.raidScoreImages;
+        manager.characterScoreText = ui.raidScoreTexts;
+        manager.riadLogo = ui.raidLogo;
     }
 
     // The instructor stands behind the dummies; the intro's logo and lines sit on the battle screen, under the popups.
