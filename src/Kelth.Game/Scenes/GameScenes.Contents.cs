@@ -44,8 +44,11 @@ public static partial class GameScenes
     {
         var holder = new GameObject("Content Panels", ui.Transform, typeof(RectTransform));
         holder.SetActive(false);
-        ui.raidPanel = Child<RaidPanel>(holder, "Raid Panel");
-        ui.raidRankingPanel = Child<RaidRankingPanel>(holder, "Raid Ranking Panel");
+        var parent = ui.parentPanel.OrNull() ?? ui.Transform;
+        var raid = Templates.Instantiate(RaidPanel.TemplatePath, parent)
+            ?? throw new InvalidOperationException($"The raid panel template \"{RaidPanel.TemplatePath}\" is not registered.");
+        raid.Name = "Raid Panel";
+        ui.raidPanel = raid.GetComponent<RaidPanel>();
         Expeditions(ui, holder);
         ui.pvpRankingPanel = Child<PVPRankingPanel>(holder, "PvP Ranking Panel");
         ui.stageRankingPanel = Child<StageRankingPanel>(holder, "Stage Ranking Panel");

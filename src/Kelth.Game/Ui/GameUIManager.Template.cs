@@ -20,7 +20,7 @@ public partial class GameUIManager
         ("ShopButton", "상점", "Icon_Shop2", null),
         ("DungeonButton", "던전", "Icon_Top", nameof(OpenDungeonPanel)),
         ("GuildButton", "길드", "Icon_Guild", nameof(OpenGuildPanel)),
-        ("RaidButton", "레이드", "Icon_Raid", null),
+        ("RaidButton", "레이드", "Icon_Raid", nameof(OpenRaidPanel)),
         ("EventButton", "이벤트", "Icon_E_1", null),
         ("MissionButton", "미션", "Icon_Normal", null),
         ("MenuButton", "메뉴", "Icon_Arrow2", nameof(TouchMenuButton)),
