@@ -283,7 +283,7 @@ public partial class MonsterSpawnManager
         boss.controller.OrNull()?.AnimationMotion(EnemyStatus.CharacterState.None);
         raid?.RaidReset();
         HpCanvasManager.Current?.raidHpBar.OrNull()?.HpbarSet(1f);
-        if (raid != null) raid.raidBoss = boss as RaidBossStatus;
+        if (raid != null) raid.raidBoss = boss;
         raid?.CurrentHpCheck();
         hub.allEnemyList.Add(boss);
     }

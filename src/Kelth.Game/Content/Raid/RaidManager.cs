@@ -17,7 +17,8 @@ public class RaidManager : Behaviour
 
     public RaidResult? raidResult;
     public int raidLevel;
-    public RaidBossStatus? raidBoss;
+    /// <summary>The current run's boss (the field's tests may stand any enemy here).</summary>
+    public EnemyStatus? raidBoss;
     public readonly SortedDictionary<int, List<long>> score = [];
     public readonly List<long> totalScore = [];
     public Image?[] characterScoreImage = [];

@@ -85,7 +85,7 @@ public class RaidTimeLine : Behaviour
                 "RaidBoss" => boss?.GameObject,
                 "Logo" => IsAlive(manager?.riadLogo) ? manager!.riadLogo : null,
                 "Cam" => (Hub?.cameraAnim).OrNull(),
-                "Breath" => OptionManager.ParticleEffectShown && boss != null && IsAlive(boss.breath) ? boss.breath : null,
+                "Breath" => OptionManager.ParticleEffectShown && boss is RaidBossStatus { breath: var b } && IsAlive(b) ? b : null,
                 "Sound" => sound?.GetTimeLineEffectAudioSource(true),
                 "Voice" => sound?.GetTimeLineVoiceAudioSource(true),
                 _ => director.GetGenericBinding(track),
