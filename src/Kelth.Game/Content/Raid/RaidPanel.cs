@@ -42,9 +42,10 @@ public partial class RaidPanel : Behaviour
 
     /// <summary>
     /// Rewards still to claim, up to the best level but never past the reward table (a best level beyond
-    /// it would otherwise keep the dots lit for rewards that do not exist).
+    /// it would otherwise keep the dots lit for rewards that do not exist). Without the tables loaded the
+    /// best level alone counts.
     /// </summary>
-    public static int Claimable(UserInfo u) => Math.Min(u.raidLevel, Data?.raidLevelRewardData.Count ?? 0);
+    public static int Claimable(UserInfo u) => Data is { } d ? Math.Min(u.raidLevel, d.raidLevelRewardData.Count) : u.raidLevel;
 
     public void CanOnLevelRewardRedLight()
     {
