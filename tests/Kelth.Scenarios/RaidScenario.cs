@@ -116,6 +116,7 @@ public class RaidScenario
         for (var l = 0; l < T.raidStatusData.Count; l++) BigNum.Plus(all, Hp(l));
         boss.TakeScore(2, all);
         Assert.Equal(T.raidStatusData.Count - 1, raid.raidLevel);
+        c.Host.Step(1);
         Assert.Equal(RaidManager.EndlessText, ui.raidTotalScoreText!.Value);
         c.Host.StepSeconds(1f);
         var clock = spawner.clearTime;

@@ -9,8 +9,9 @@ namespace Kelth.Game;
 /// </summary>
 public class RaidBossStatus : EnemyStatus
 {
-    /// <summary>Where the raid's damage numbers rise, whatever the boss's size.</summary>
-    public const float HitHeight = 17f;
+    /// <summary>Where the raid's damage numbers rise, whatever the boss's size: over the dragon's head, our
+    /// models standing about a third of the height the usual lift was made for.</summary>
+    public const float HitHeight = 17f / 3f;
 
     /// <summary>The breath the intro animates.</summary>
     public GameObject? breath;

@@ -49,6 +49,8 @@ public class GuildIcon : Behaviour
             var g = go.GetComponent<GuildIcon>()!;
             Image Get(string n) => go.Transform.Find(n)!.GameObject.GetComponent<Image>()!;
             (g.backImage, g.edgeImage, g.iconImage, g.effectImage) = (Get("Back"), Get("Edge"), Get("Icon"), Get("Effect"));
+            // A row that never learns a guild shows the plain mark.
+            g.Init_No();
         });
 
     private static UiNode Layer(string name, float size) =>

@@ -205,7 +205,7 @@ public partial class GameUIManager
             Ui.Text("Title", "가이드 퀘스트", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 440, 50).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(70, 0));
 
     // The raid's readouts at the top centre: the boss's name and level over its bar (its hit points on
-    // it), the heroes' damage down the left, and the way out.
+    // it), the heroes' damage to its left under the profile box, and the way out.
     private static UiNode Raid() =>
         Ui.Node("Raid Tap", 760, 120).AnchorAt(0.5f, 1).At(0, -GoodsUIManager.BarHeight - 10).Active(false).Child(
             Ui.Image("Back", null, UiStyle.BandColor, 760, 56).AnchorAt(0.5f, 1).With<Image>(i => i.RaycastTarget = false),
@@ -213,7 +213,7 @@ public partial class GameUIManager
             Bar("RaidHpBar", "", UiStyle.BossFillColor).AnchorAt(0.5f, 1).At(0, -64).Active(false),
             Ui.Button("RaidExitButton", "나가기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 80).AnchorAt(1, 1).Pivot(0, 1).At(20, 0).Active(false)
                 .OnClick<GameUIManager>(nameof(TouchRaidExitBtn)),
-            Ui.Node("Scores", 420, 3 * 76).AnchorAt(0, 1).Pivot(1, 1).At(-780, 0).Child(RaidScore(0), RaidScore(1), RaidScore(2)),
+            Ui.Node("Scores", 420, 3 * 76).AnchorAt(0, 1).Pivot(1, 1).At(-UiStyle.Gap, -130).Child(RaidScore(0), RaidScore(1), RaidScore(2)),
             // The intro's title card, shown by its logo track.
             Ui.Image("Logo", null, UiStyle.BandColor, 1100, 170).AnchorAt(0.5f, 1).Pivot(0.5f, 1).At(0, -300).With<Image>(i => i.RaycastTarget = false).Active(false).Child(
                 Ui.Text("Title", "RAID BOSS", UiStyle.SmallSize, UiStyle.WarningColor, TextAnchor.MiddleCenter, 1060, 50).AnchorAt(0.5f, 1).At(0, -12),

@@ -17,7 +17,7 @@ public partial class RaidLevelRewardPanel
                 Ui.Button("GetAllButton", "모두 받기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), 360, 96).AnchorAt(0.5f, 0).At(0, 18)
                     .With<UIButton>().OnClick<RaidLevelRewardPanel>(nameof(TouchGetRewardAllButton)).Child(
                         Ui.Image("Icon", null, null, 40, 40).AnchorAt(0, 0.5f).At(30, 0).With<Image>(i => i.RaycastTarget = false)
-                            .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_O"))))
+                            .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_E_1"))))
             .Child(RaidLevelRewardSlot.Node().Active(false))
             .AsPopup<RaidLevelRewardPanel>()
             .OnBuilt(Wire);

@@ -85,8 +85,8 @@ public partial class RaidLevelRewardPanel : Behaviour
         var on = CanClaimAll(u);
         if (b.button != null) b.button.Interactable = on;
         b.canPlayAni = on;
+        ButtonPictures.Set(b, on ? "button_5" : "button_3");
         if (b.text != null) b.text.Color = on ? UiColorTables.Ui(0) : Color.White;
-        if (b.image != null) b.image.Sprite = UiSprites.Get(4, on ? "button_5" : "button_3");
         if (IsAlive(b.iconImage?.GameObject)) b.iconImage!.GameObject.SetActive(on);
         if (IsAlive(buttonEffect)) buttonEffect.SetActive(on);
     }

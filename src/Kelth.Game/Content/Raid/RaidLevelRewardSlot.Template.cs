@@ -19,7 +19,7 @@ public partial class RaidLevelRewardSlot
             Ui.Button("GetButton", "수령", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), 240, 90).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-UiStyle.Pad, 0)
                 .With<UIButton>().OnClick<RaidLevelRewardSlot>(nameof(TouchGetButton)).Child(
                     Ui.Image("Icon", null, null, 36, 36).AnchorAt(0, 0.5f).At(26, 0).With<Image>(i => i.RaycastTarget = false)
-                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_O"))))
+                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_E_1"))))
         .OnBuilt(go =>
         {
             var s = go.GetComponent<RaidLevelRewardSlot>()!;

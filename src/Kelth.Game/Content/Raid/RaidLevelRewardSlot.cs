@@ -77,7 +77,7 @@ public partial class RaidLevelRewardSlot : Behaviour
         var done = rewardIdx < claimed;
         if (button.button != null) button.button.Interactable = next;
         button.canPlayAni = next;
-        if (button.image != null) button.image.Sprite = UiSprites.Get(4, done ? "button_3" : "button_5");
+        ButtonPictures.Set(button, done ? "button_3" : "button_5");
         if (button.text != null)
         {
             button.text.Value = done ? "완료" : "수령";

@@ -28,6 +28,10 @@ public class RaidManager : Behaviour
     public GameObject? riadLogo;
     public int bestOrder;
 
+    // Readouts waiting for the frame's end: a frame of many hits writes each text once.
+    private int _scoreDirty;
+    private bool _hpDirty;
+
     // Level texts, made once each: a run passes the same levels again and again.
     private static readonly Dictionary<int, string> LevelTexts = [];
 
@@ -74,11 +78,27 @@ public class RaidManager : Behaviour
             image.Sprite = UiSprites.Get(1, name);
         }
         totalScore.Clear();
+        (_scoreDirty, _hpDirty) = (0, false);
     }
 
-    /// <summary>The boss's hit points on its bar: current / maximum, or "체력 무한" on the endless level.</summary>
-    public void CurrentHpCheck()
+    /// <summary>The boss's hit points on its bar: current / maximum, or "체력 무한" on the endless level (written at the frame's end).</summary>
+    public void CurrentHpCheck() => _hpDirty = true;
+
+    protected override void LateUpdate()
     {
+        if (_hpDirty) WriteHp();
+        if (_scoreDirty == 0) return;
+        foreach (var (i, s) in score)
+            if ((_scoreDirty & (1 << i)) != 0 && i < characterScoreText.Length && characterScoreText[i] is { } text) text.Value = BigNumText.UnitTwoText(s);
+        _scoreDirty = 0;
+    }
+
+    /// <summary>Writes the readouts now rather than at the frame's end.</summary>
+    public void WriteReadouts() => LateUpdate();
+
+    private void WriteHp()
+    {
+        _hpDirty = false;
         var text = GameUIManager.instance.OrNull()?.raidTotalScoreText;
         var boss = raidBoss.OrNull();
         if (text == null) return;
@@ -92,7 +112,7 @@ public class RaidManager : Behaviour
         if (!score.TryGetValue(_order, out var mine)) score[_order] = mine = [];
         BigNum.Plus(mine, _dmg);
         BigNum.Plus(totalScore, _dmg);
-        if (_order < characterScoreText.Length && characterScoreText[_order] is { } text) text.Value = BigNumText.UnitTwoText(mine);
+        if (_order is >= 0 and < 31) _scoreDirty |= 1 << _order;
         if (_order != bestOrder) BestCharacterDmgSort(_order);
     }
 

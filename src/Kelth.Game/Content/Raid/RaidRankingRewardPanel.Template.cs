@@ -12,9 +12,6 @@ public partial class RaidRankingRewardPanel
     /// <summary>Who each tier is for, tier 0 first (the server's season ranks decide).</summary>
     public static readonly string[] TierNames = ["참여", "51~100위", "31~50위", "11~30위", "4~10위", "3위", "2위", "1위"];
     private const float Width = 1200, RowHeight = 62;
-    private static readonly int[] Ruby = [1_000, 2_000, 4_000, 6_000, 8_000, 10_000, 12_000, 15_000];
-    private static readonly int[] Dice = [300, 500, 1_000, 2_000, 3_000, 5_000, 7_000, 10_000];
-    private static readonly int[] Keys = [10, 15, 20, 25, 30, 40, 50, 60];
 
     [Template(TemplatePath)]
     public static UiNode Tree() =>
@@ -26,7 +23,7 @@ public partial class RaidRankingRewardPanel
                 Ui.Button("RewardButton", "보상 받기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), 340, 92).AnchorAt(0.5f, 0).At(0, 10)
                     .With<UIButton>().OnClick<RaidRankingRewardPanel>(nameof(TouchRewardBtn)).Child(
                         Ui.Image("Icon", null, null, 40, 40).AnchorAt(0, 0.5f).At(30, 0).With<Image>(i => i.RaycastTarget = false)
-                            .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_O"))))
+                            .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_E_1"))))
             .AsPopup<RaidRankingRewardPanel>()
             .OnBuilt(Wire);
 
@@ -40,9 +37,9 @@ public partial class RaidRankingRewardPanel
     private static UiNode Tier(int tier) =>
         Ui.Image("Tier" + tier, null, UiStyle.Backing, Width - 80, RowHeight - 6).AnchorAt(0.5f, 1).Pivot(0.5f, 1).With<Image>(i => i.RaycastTarget = false).Child(
             Cell("Tier", TierNames[tier], 0, UiStyle.HighlightColor),
-            Cell("Ruby", BigNumText.GetCommaString(Ruby[tier]), 1, UiStyle.TextColor),
-            Cell("Dice", BigNumText.GetCommaString(Dice[tier]), 2, UiStyle.TextColor),
-            Cell("Keys", Keys[tier].ToString(CultureInfo.InvariantCulture), 3, UiStyle.TextColor));
+            Cell("Ruby", BigNumText.GetCommaString(TierRuby[tier]), 1, UiStyle.TextColor),
+            Cell("Dice", BigNumText.GetCommaString(TierDice[tier]), 2, UiStyle.TextColor),
+            Cell("Keys", TierKeys[tier].ToString(CultureInfo.InvariantCulture), 3, UiStyle.TextColor));
 
     private static UiNode Cell(string name, string text, int column, Color color) =>
         Ui.Text(name, text, UiStyle.SmallSize, color, TextAnchor.MiddleCenter, 250, 50).AnchorAt(0.5f, 0.5f).At(Columns[column], 0).FitsWidth();

@@ -13,9 +13,14 @@ public partial class RaidRankingRewardPanel : Behaviour
     public Text? seasonText;
     public UIButton? rewardBtn;
     public TimeSpan calcTime;
-    public readonly int[] rewardRuby = [1_000, 2_000, 4_000, 6_000, 8_000, 10_000, 12_000, 15_000];
-    public readonly int[] rewardDice = [300, 500, 1_000, 2_000, 3_000, 5_000, 7_000, 10_000];
-    public readonly int[] rewardKey = [10, 15, 20, 25, 30, 40, 50, 60];
+    public readonly int[] rewardRuby = [.. TierRuby];
+    public readonly int[] rewardDice = [.. TierDice];
+    public readonly int[] rewardKey = [.. TierKeys];
+
+    /// <summary>The eight tiers' rubies, option dice and keys of each dungeon, tier 0 first.</summary>
+    public static readonly int[] TierRuby = [1_000, 2_000, 4_000, 6_000, 8_000, 10_000, 12_000, 15_000];
+    public static readonly int[] TierDice = [300, 500, 1_000, 2_000, 3_000, 5_000, 7_000, 10_000];
+    public static readonly int[] TierKeys = [10, 15, 20, 25, 30, 40, 50, 60];
 
     public void OpenPanel()
     {
@@ -28,7 +33,8 @@ public partial class RaidRankingRewardPanel : Behaviour
     {
         var b = rewardBtn.OrNull();
         if (b == null) return;
-        if (b.image != null) b.image.Sprite = UiSprites.Get(4, _active ? "button_4" : "button_3");
+        // The style draws "button_4" as its warning button; a claim reads as the confirm one.
+        ButtonPictures.Set(b, _active ? "button_5" : "button_3");
         if (b.button != null) b.button.Interactable = _active;
         b.canPlayAni = _active;
         if (IsAlive(b.iconImage?.GameObject)) b.iconImage!.GameObject.SetActive(_active);

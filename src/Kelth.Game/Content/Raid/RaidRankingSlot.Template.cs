@@ -10,8 +10,8 @@ public partial class RaidRankingSlot
     public static UiNode Node(string name = "Row Template") =>
         Ui.Frame(name, UiStyle.PanelFrameKind, Width, Height).With<Button>().With<RaidRankingSlot>().OnClick<RaidRankingSlot>(nameof(TouchSlot)).Child(
             Ui.Image("Background", null, null, Width, Height).Stretch().With<Image>(i => { i.RaycastTarget = false; i.Type = ImageType.Sliced; }),
-            Ui.Image("RankImage", null, null, 80, 80).AnchorAt(0, 0.5f).At(70, 0).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }),
-            Ui.Text("RankText", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 120, 80).AnchorAt(0, 0.5f).At(70, 0).FitsWidth(),
+            Ui.Image("RankImage", null, null, 80, 80).AnchorAt(0, 0.5f).Pivot(0.5f, 0.5f).At(70, 0).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }),
+            Ui.Text("RankText", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 120, 80).AnchorAt(0, 0.5f).Pivot(0.5f, 0.5f).At(70, 0).FitsWidth(),
             Ui.Frame("ProfileFrame", UiStyle.SlotFrameKind, 90, 90).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(140, 0).Child(
                 Ui.Image("Profile", null, null, 80, 80).Stretch(5, 5, 5, 5).With<Image>(i => i.RaycastTarget = false)),
             Ui.Text("Name", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, 340, 50).AnchorAt(0, 1).Pivot(0, 1).At(250, -8).FitsWidth(),
