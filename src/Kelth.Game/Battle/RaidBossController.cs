@@ -18,6 +18,9 @@ public class RaidBossController : EnemyController
     /// <summary>While set the boss does nothing.</summary>
     public bool isOpening;
 
+    // The breath's particle systems, found once.
+    [NonSerialized] private ParticleSystem[]? _breathParts;
+
     // Only its own set-up: the attack delay comes with the boss's template.
     protected override void Awake()
     {
@@ -70,7 +73,8 @@ public class RaidBossController : EnemyController
         if (!OptionManager.ParticleEffectShown || !IsAlive(skillPaticle)) return;
         skillPaticle.SetActive(false);
         skillPaticle.SetActive(true);
-        foreach (var p in skillPaticle.GetComponentsInChildren<ParticleSystem>(includeInactive: false)) p.Play();
+        _breathParts ??= skillPaticle.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+        foreach (var p in _breathParts) p.Play();
     }
 
     /// <summary>The breath lands on every living hero.</summary>

@@ -19,7 +19,8 @@ public class RaidManager : Behaviour
     public int raidLevel;
     /// <summary>The current run's boss (the field's tests may stand any enemy here).</summary>
     public EnemyStatus? raidBoss;
-    public readonly SortedDictionary<int, List<long>> score = [];
+    // Keys 0 to the heroes − 1, added in order, so walking it goes by slot.
+    public readonly Dictionary<int, List<long>> score = [];
     public readonly List<long> totalScore = [];
     public Image?[] characterScoreImage = [];
     public Text?[] characterScoreText = [];
