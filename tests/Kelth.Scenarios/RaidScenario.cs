@@ -84,7 +84,7 @@ public class RaidScenario
         Assert.True(Shown(c, Panel), "the raid popup opens on its short ranking");
         var panel = ui.raidPanel!;
         Assert.All(panel.rankingSlots, s => Assert.True(s!.userId > 0 && s.rowObj!.ActiveSelf));
-        Assert.Equal(RaidRankingSimpleSlot.Unranked, panel.myRankginSlot!.rankingText!.Value);
+        Assert.Equal(RaidRankingRow.Unranked, panel.myRankginSlot!.rankingText!.Value);
         Assert.Equal(("Lv.0", "0 pt"), (panel.clearLevelText!.Value, panel.myRankginSlot.pointText!.Value));
         Assert.Equal(0f, panel.nextLevelBarRectTransform!.SizeDelta.X);
         AssertFits(panel.GameObject);

@@ -46,21 +46,8 @@ public class RaidBossController : EnemyController
         }
     }
 
-    public override void AnimationMotion(State _state)
-    {
-        var status = myStatus;
-        if (status != null) status.state = _state;
-        string flag;
-        if (_state == State.Attack)
-        {
-            isStateAttack = true;
-            stateAttackDelay = status?.attackDelay ?? 0f;
-            flag = attackName.Length > 0 ? attackName[RandomSource.Range(0, attackName.Length)] : "Attack_1";
-        }
-        else flag = "Idle";
-        SwitchFlag(anim, flag);
-        myAnimName = flag;
-    }
+    /// <summary>One of the three attacks, drawn evenly; every other state shows "Idle" (the boss never walks).</summary>
+    protected override string AttackFlag() => attackName.Length > 0 ? attackName[RandomSource.Range(0, attackName.Length)] : "Attack_1";
 
     private bool Attacking => myStatus.OrNull()?.state == State.Attack;
 

@@ -26,10 +26,7 @@ public partial class RaidLevelRewardPanel
     {
         var p = go.GetComponent<RaidLevelRewardPanel>()!;
         p.myPanel = go.GetComponent<PopupSystem>();
-        p.myScrollRect = RewardPanelSlot.Find<ScrollRect>(go, "Frame/Body/List");
-        p.maskRT = (RectTransform)go.Transform.Find("Frame/Body/List/Viewport")!;
-        p.Container = (RectTransform)go.Transform.Find("Frame/Body/List/Viewport/Content")!;
-        p.Prefab = (RectTransform)go.Transform.Find("Row Template")!;
+        (p.myScrollRect, p.maskRT, p.Container, p.Prefab) = RecycledList.Parts(go, "Frame/Body/List", "Row Template");
         p.contentSpacing = UiStyle.Gap;
         p.getRewardAllButton = UIButton.Parts(go, "Frame/Body/GetAllButton");
         p.buttonEffect = go.Transform.Find("Frame/Body/ButtonEffect")!.GameObject;

@@ -61,8 +61,7 @@ public partial class RaidLevelRewardPanel : Behaviour
     {
         if (Container == null || Prefab == null || maskRT == null) return;
         list.contentSpacing = contentSpacing;
-        var view = maskRT.Rect.Height > 0 ? maskRT.Rect.Height : ((RectTransform)maskRT.Transform.Parent!).SizeDelta.Y;
-        list.InitPanel(Container, Prefab, view, Rows, (row, i) =>
+        list.InitPanel(Container, Prefab, maskRT, Rows, (row, i) =>
         {
             var slot = row.GetComponent<RaidLevelRewardSlot>()!;
             slot.InitSlotIdx(i);
@@ -139,7 +138,7 @@ public partial class RaidLevelRewardPanel : Behaviour
             u.userRaidLevelRewardClear = Math.Max(u.userRaidLevelRewardClear, until);
             var popup = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
             foreach (var type in PopupOrder)
-                if (totals[type] > 0 && PopupSlot(type) is { } slot) popup?.SetRewardSlot_Goods(slot.kind, slot.picture, totals[type]);
+                if (totals[type] > 0 && RaidLevelRewardSlot.PopupSlot(type) is { } slot) popup?.SetRewardSlot_Goods(slot.kind, slot.picture, totals[type]);
             GoodsUIManager.instance.OrNull()?.UpdateRubyText(u.userRuby);
             popup?.OpenPanel();
             foreach (var s in rewardSlots) s.SetSlotState();
@@ -164,20 +163,6 @@ public partial class RaidLevelRewardPanel : Behaviour
     /// <summary>The claim-all popup's slot order: ruby, the scrolls, hero material, dice, the four keys, rune material, special dice.</summary>
     public static readonly int[] PopupOrder = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11];
 
-    /// <summary>The reward popup's slot (kind 0 currency, 1 goods; picture) of reward type <paramref name="type"/>.</summary>
-    public static (int kind, int picture)? PopupSlot(int type) => type switch
-    {
-        1 => (0, 2),
-        2 => (1, 1),
-        3 => (1, 2),
-        4 => (1, 0),
-        5 => (1, 3),
-        >= 6 and <= 9 => (1, type + 3),
-        10 => (1, 15),
-        11 => (1, 14),
-        _ => null,
-    };
-
     /// <summary>Adds <paramref name="amount"/> of reward type <paramref name="type"/>; its popup slot, or null for a type that grants nothing.</summary>
     public static (int kind, int picture)? Grant(UserInfo u, int type, long amount)
     {
@@ -193,7 +178,7 @@ public partial class RaidLevelRewardPanel : Behaviour
             case 11: u.userOptionSpecialDice += amount; break;
             default: return null;
         }
-        return PopupSlot(type);
+        return RaidLevelRewardSlot.PopupSlot(type);
     }
 
     public void ClosePanel() => myPanel.OrNull()?.Close();

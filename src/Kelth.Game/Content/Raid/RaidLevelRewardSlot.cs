@@ -21,19 +21,21 @@ public partial class RaidLevelRewardSlot : Behaviour
     public readonly List<long> tempCondition = [];
     public RaidLevelRewardPanel? panel;
 
-    /// <summary>Row picture (sprite set, picture) of reward types 1 to 11.</summary>
-    public static (int set, int picture)? RowPicture(int type) => type switch
-    {
-        1 => (17, 2),
-        2 => (3, 1),
-        3 => (3, 2),
-        4 => (3, 0),
-        5 => (3, 3),
-        >= 6 and <= 9 => (3, type + 3),
-        10 => (3, 15),
-        11 => (3, 14),
-        _ => null,
-    };
+    /// <summary>
+    /// Reward types 1 to 11: the row's picture (sprite set, picture) and the reward popup's slot (kind 0
+    /// currency, 1 goods; picture): ruby, weapon and armour scrolls, hero material, option dice, the keys of
+    /// dungeons 0 to 3, rune material, special option dice.
+    /// </summary>
+    private static readonly (int set, int picture, int kind, int slot)[] Looks =
+    [
+        (17, 2, 0, 2), (3, 1, 1, 1), (3, 2, 1, 2), (3, 0, 1, 0), (3, 3, 1, 3),
+        (3, 9, 1, 9), (3, 10, 1, 10), (3, 11, 1, 11), (3, 12, 1, 12), (3, 15, 1, 15), (3, 14, 1, 14),
+    ];
+
+    public static (int set, int picture)? RowPicture(int type) => type is >= 1 and <= 11 ? (Looks[type - 1].set, Looks[type - 1].picture) : null;
+
+    /// <summary>The reward popup's slot of reward type <paramref name="type"/>, or null for a type that grants nothing.</summary>
+    public static (int kind, int picture)? PopupSlot(int type) => type is >= 1 and <= 11 ? (Looks[type - 1].kind, Looks[type - 1].slot) : null;
 
     public void InitSlotIdx(int _slotIdx) => slotIdx = _slotIdx;
 

@@ -22,10 +22,7 @@ public partial class RaidRankingPanel
     {
         var p = go.GetComponent<RaidRankingPanel>()!;
         p.myPanel = go.GetComponent<PopupSystem>();
-        p.myScrollRect = RewardPanelSlot.Find<ScrollRect>(go, "Frame/Body/List");
-        p.maskRT = (RectTransform)go.Transform.Find("Frame/Body/List/Viewport")!;
-        p.Container = (RectTransform)go.Transform.Find("Frame/Body/List/Viewport/Content")!;
-        p.Prefab = (RectTransform)go.Transform.Find("Row Template")!;
+        (p.myScrollRect, p.maskRT, p.Container, p.Prefab) = RecycledList.Parts(go, "Frame/Body/List", "Row Template");
         p.contentSpacing = UiStyle.Gap;
         p.myRankingSlot = RewardPanelSlot.Find<RaidRankingSlot>(go, "Frame/Body/MySlot");
         ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));

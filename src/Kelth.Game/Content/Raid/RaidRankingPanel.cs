@@ -70,8 +70,7 @@ public partial class RaidRankingPanel : Behaviour
     {
         if (Container == null || Prefab == null || maskRT == null) return;
         list.contentSpacing = contentSpacing;
-        var view = maskRT.Rect.Height > 0 ? maskRT.Rect.Height : ((RectTransform)maskRT.Transform.Parent!).SizeDelta.Y;
-        list.InitPanel(Container, Prefab, view, rankingInfo.Count, (row, i) => rankingSlots.Add(row.GetComponent<RaidRankingSlot>()!));
+        list.InitPanel(Container, Prefab, maskRT, rankingInfo.Count, (row, i) => rankingSlots.Add(row.GetComponent<RaidRankingSlot>()!));
     }
 
     public void ChangeNum(int _value) => list.ChangeNum(_value);
