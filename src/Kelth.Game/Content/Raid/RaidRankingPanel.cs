@@ -51,7 +51,7 @@ public partial class RaidRankingPanel : Behaviour
 
     // A load: the list takes the new row count and stands at the top with every row object refilled or
     // hidden, whatever a previous load or scroll left.
-    private void Loaded(UserInfo user)
+    internal void Loaded(UserInfo user)
     {
         myScrollRect?.StopMovement();
         if (isFirst)
