@@ -232,10 +232,11 @@ public class ContentRequestsScenario
         // The shop: ten keys of the first dungeon once a week; a skin the coins do not reach.
         Assert.Equal("NEED", player.Call(cb => api.PVP_Shop(player.Id, 10, cb)));
         Assert.Equal("INDEX", player.Call(cb => api.PVP_Shop(player.Id, 7, cb)));
-        Assert.Equal("OK", player.Call(cb => api.PVP_Shop(player.Id, 3, cb)));
-        u.userPvPInfo.pvpCoin -= 300;
-        u.userDungeonTicket[0] += 10;
-        u.pvpShopInfo[2] = true;
+        // As the buy popup's button buys it: the arena shop asks the server and applies the answer.
+        int gems = u.userPvPInfo.pvpCoin, keys = u.userDungeonTicket[0];
+        new GameObject("Arena Shop").AddComponent<PVPShopPanel>().BuyPVP(2);
+        player.Host.RunUntil(() => u.pvpShopInfo[2], PlayerFixture.AnswerFrames, "the arena shop's answer");
+        Assert.Equal((gems - 300, keys + 10), (u.userPvPInfo.pvpCoin, u.userDungeonTicket[0]));
         Assert.Equal("CNT", player.Call(cb => api.PVP_Shop(player.Id, 3, cb)));
         player.AssertFreshLoginMatches("the arena's tier reward and shop", cb => api.PVP_Load_Info(player.Id, cb));
     }
