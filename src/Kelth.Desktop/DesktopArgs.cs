@@ -32,6 +32,8 @@ public sealed record DesktopArgs
                                   intro's mission logo and each floor's fight as screenshots in DIR, then exit
           --walk-rank DIR         the rank trial into grade 7 on a throwaway server: its intro, the fight
                                   and the clear sequence as screenshots in DIR, then exit
+          --walk-raid DIR         a raid run on a throwaway server: its intro, the fight and the result
+                                  as screenshots in DIR, then exit
         """;
 
     /// <summary>Frames to draw before writing <see cref="SmokePath"/> and exiting.</summary>
@@ -62,6 +64,7 @@ public sealed record DesktopArgs
     public string? WalkBattle { get; init; }
     public string? WalkTraining { get; init; }
     public string? WalkTower { get; init; }
+    public string? WalkRaid { get; init; }
     public string? WalkRank { get; init; }
     /// <summary>Signs in as this device's guest and opens the main scene, past the login screen (developer tooling).</summary>
     public bool Main { get; init; }
@@ -127,7 +130,7 @@ public sealed record DesktopArgs
                 case "--test-pattern":
                     result = result with { TestPattern = true };
                     break;
-                case "--walk-login" or "--walk-battle" or "--walk-training" or "--walk-rank" or "--walk-tower":
+                case "--walk-login" or "--walk-battle" or "--walk-training" or "--walk-rank" or "--walk-tower" or "--walk-raid":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     { error = $"{args[i]} needs a folder for its screenshots."; return null; }
                     string folder = args[i + 1];
@@ -137,6 +140,7 @@ public sealed record DesktopArgs
                         "--walk-battle" => result with { WalkBattle = folder },
                         "--walk-training" => result with { WalkTraining = folder },
                         "--walk-tower" => result with { WalkTower = folder },
+                        "--walk-raid" => result with { WalkRaid = folder },
                         _ => result with { WalkRank = folder },
                     };
                     i += 1;
@@ -161,9 +165,9 @@ public sealed record DesktopArgs
                     return null;
             }
         }
-        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.WalkLogin != null ? 1 : 0) + (result.WalkBattle != null ? 1 : 0) + (result.WalkTraining != null ? 1 : 0) + (result.WalkRank != null ? 1 : 0) + (result.WalkTower != null ? 1 : 0) + (result.Main ? 1 : 0) > 1)
+        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.WalkLogin != null ? 1 : 0) + (result.WalkBattle != null ? 1 : 0) + (result.WalkTraining != null ? 1 : 0) + (result.WalkRank != null ? 1 : 0) + (result.WalkTower != null ? 1 : 0) + (result.WalkRaid != null ? 1 : 0) + (result.Main ? 1 : 0) > 1)
         {
-            error = "Choose one of --gallery/--template, --title, --test-pattern, --walk-login, --walk-battle, --walk-training, --walk-rank, --walk-tower and --main.";
+            error = "Choose one of --gallery/--template, --title, --test-pattern, --walk-login, --walk-battle, --walk-training, --walk-rank, --walk-tower, --walk-raid and --main.";
             return null;
         }
         if (result.CameraPreset != null && !result.Main)

@@ -45,7 +45,7 @@ public static class Program
         {
             // A smoke run is a check of the build, and the battle walk a new player's: neither may create an
             // account or settings for the user.
-            bool smoke = parsed.SmokeFrames.HasValue || parsed.WalkBattle != null || parsed.WalkTraining != null || parsed.WalkRank != null || parsed.WalkTower != null;
+            bool smoke = parsed.SmokeFrames.HasValue || parsed.WalkBattle != null || parsed.WalkTraining != null || parsed.WalkRank != null || parsed.WalkTower != null || parsed.WalkRaid != null;
             ISettingsStore? store = smoke ? null : DesktopServices.Install();
             string font = Settings.GetString(FontSettingKey);
             using var server = StartServer(parsed, smoke, parsed.Verbose);
@@ -63,7 +63,7 @@ public static class Program
 
             var bridge = ChooseScene(parsed, options, store, server);
             int code = DesktopHost.Run(options, bridge.Callbacks);
-            return (parsed.WalkLogin != null || parsed.WalkBattle != null || parsed.WalkTraining != null || parsed.WalkRank != null || parsed.WalkTower != null) && DesktopWalk.Failed ? 1 : code;
+            return (parsed.WalkLogin != null || parsed.WalkBattle != null || parsed.WalkTraining != null || parsed.WalkRank != null || parsed.WalkTower != null || parsed.WalkRaid != null) && DesktopWalk.Failed ? 1 : code;
         }
         catch (Exception e)
         {
@@ -127,6 +127,12 @@ public static class Program
             {
                 MainShortcut.Boot();
                 TowerWalk.Start(towerShots);
+            }, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
+        if (args.WalkRaid is { } raidShots)
+            return new EngineBridge(store, () =>
+            {
+                MainShortcut.Boot();
+                RaidWalk.Start(raidShots);
             }, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
         if (args.WalkRank is { } rankShots)
             return new EngineBridge(store, () =>

@@ -10,7 +10,7 @@ using static Kelth.Scenarios.ScreenSteps;
 namespace Kelth.Scenarios;
 
 /// <summary>
-/// The raid, the expeditions and the arena through the client's senders against the real server on the
+/// The expeditions and the arena through the client's senders against the real server on the
 /// seeded world. Until their screens come, each "OK" is applied as those screens will apply it; a fresh
 /// login, with the family's own load, must then reproduce the client.
 /// </summary>
@@ -18,74 +18,6 @@ namespace Kelth.Scenarios;
 public class ContentRequestsScenario
 {
     private static GameData T => PlayerFixture.Tables;
-
-    /// <summary>What the raid level reward screen grants for reward row <paramref name="row"/>.</summary>
-    private static void GrantRaidReward(UserInfo u, int row)
-    {
-        var r = T.raidLevelRewardData[row];
-        switch (r.rewardType)
-        {
-            case 1: u.userRuby += r.rewardCnt; break;
-            case 2: u.userWeaponScroll += r.rewardCnt; break;
-            case 3: u.userArmorScroll += r.rewardCnt; break;
-            case 4: u.userHeroMaterial += r.rewardCnt; break;
-            case 5: u.userOptionDice += r.rewardCnt; break;
-            case >= 6 and <= 9: u.userDungeonTicket[r.rewardType - 6] += r.rewardCnt; break;
-            case 10: u.userRuneMaterial += r.rewardCnt; break;
-            case 11: u.userOptionSpecialDice += r.rewardCnt; break;
-        }
-        u.userRaidLevelRewardClear++;
-    }
-
-    [Fact]
-    public async Task A_raid_run_is_ranked_among_the_bots_and_pays_its_level_rewards()
-    {
-        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { SeededWorld = true });
-        var api = player.Api;
-        var u = player.User;
-        int[] team = [.. u.userSelectedCharacterIdx.Select(h => h + 1)];
-
-        // The raid panel loads its short list first: no run yet, so no place.
-        Assert.Equal("OK", player.Call(cb => api.Get_Ranking_Raid(player.Id, false, cb)));
-        Assert.Equal(-9999, u.userRaidRankingInfo.raidRanking);
-        var ui = GameUIManager.instance.OrNull()!;
-        Assert.Equal(3, ui.raidPanel!.topRankingInfo.Count);
-        Assert.All(ui.raidPanel.topRankingInfo, r => Assert.NotEqual(player.Id, r.userId));
-
-        // A forged run (the last level with a tiny score) is refused; the popup shows it without marks.
-        Assert.Equal("NO", player.Call(cb => api.Raid_Result(player.Id, 40, 0, 5, 0, team[0], team[1], team[2], 0, 0, 0, cb)));
-
-        // Two levels beaten: 3,000,000 damage, past the two bosses' hit points.
-        var result = player.Battle.raidManager!.raidResult!;
-        result.clearLevel = 2;
-        Assert.Equal("OK", player.Call(cb => api.Raid_Result(player.Id, 2, 2, 3, 0, team[0], team[1], team[2], 0, 0, 0, cb)));
-        Assert.True(result.isNewRanking && result.isNewScore);
-        player.Host.RunUntil(() => HTTPClient.InFlight == 0, PlayerFixture.AnswerFrames, "the short list's reload");
-        Assert.Equal((2, 3, 0), (u.userRaidRankingInfo.raidUnitIdx, u.userRaidRankingInfo.raidPoint1, u.userRaidRankingInfo.raidPoint2));
-        Assert.Equal(2, u.raidLevel);
-        int place = u.userRaidRankingInfo.raidRanking;
-        Assert.InRange(place, 2, 201); // among the bots, below some of them
-
-        // The full list holds bots and no score better than the one above it.
-        Assert.Equal("OK", player.Call(cb => api.Get_Ranking_Raid(player.Id, true, cb)));
-        var full = ui.raidRankingPanel!.rankingInfo;
-        Assert.Equal(100, full.Count);
-        Assert.Equal(Enumerable.Range(1, 100), full.Select(r => r.raidRanking));
-        Assert.All(full.Zip(full.Skip(1)), pair => Assert.False(RaidResult.Better(pair.Second.raidUnitIdx, pair.Second.raidPoint1, pair.Second.raidPoint2,
-            pair.First.raidUnitIdx, pair.First.raidPoint1, pair.First.raidPoint2)));
-        Assert.All(full, r => Assert.True(r.heroIdx0 >= 0 && r.userName.Length > 0));
-        player.AssertFreshLoginMatches("a raid run", cb => api.Get_Ranking_Raid(player.Id, false, cb));
-
-        // The level rewards: one, then the rest at once, then nothing is left.
-        Assert.Equal("STEP", player.Call(cb => api.Raid_Reward_Level(player.Id, 2, cb)));
-        Assert.Equal("OK", player.Call(cb => api.Raid_Reward_Level(player.Id, 1, cb)));
-        GrantRaidReward(u, 0);
-        Assert.Equal("OK", player.Call(cb => api.Raid_Reward_Level_All(player.Id, cb)));
-        GrantRaidReward(u, 1);
-        Assert.Equal("GOT", player.Call(cb => api.Raid_Reward_Level_All(player.Id, cb)));
-        Assert.Equal("LEVEL", player.Call(cb => api.Raid_Reward_Level(player.Id, 3, cb)));
-        player.AssertFreshLoginMatches("the raid level rewards", cb => api.Get_Ranking_Raid(player.Id, false, cb));
-    }
 
     [Fact]
     public async Task An_expedition_pays_what_its_card_previews_and_its_boxes_open()

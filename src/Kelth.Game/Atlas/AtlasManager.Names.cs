@@ -22,6 +22,7 @@ public partial class AtlasManager
         "Icon_Grade_3", "Icon_Grade_4", "Icon_Grade_5", "Icon_Grade_6",
         "Panel_Shop_1", "Panel_Shop_2", "Panel_Shop_3", "Panel_Shop_4", "Panel_Shop_Epic",
         "Icon_HotTime", "Icon_HotTime_Off", "Icon_Attendance", "Icon_Stats_Simple",
+        "Panel_3", "Panel_4", "Panel_5", "Panel_6", "Panel_Inside",
     ];
 
     /// <summary>The shop's product pictures: big panels, package and event tiles, the random-legend and choice goods.</summary>
@@ -101,7 +102,7 @@ public partial class AtlasManager
         // The awakening bonus pictures are accessories in their tab's grade (rare from 3).
         SpriteAtlases.Describe(AtlasName(4), name => name.StartsWith("Bonus_Status_Acc_", StringComparison.Ordinal)
             ? new IconSpec(IconKind.Accessory, NameGrade(name) + 3, "")
-            : new IconSpec(UiIconKind(name), 0, ""));
+            : Medal(name) ?? new IconSpec(UiIconKind(name), 0, ""));
         // A button's usable and unusable plates are the style's own button frames.
         SpriteAtlases.Paint(AtlasName(4), name => name switch
         {
@@ -111,9 +112,24 @@ public partial class AtlasManager
             "button_18" => UiStyle.Frame(UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm)),
             // The countdown bar's fill is the style's bar fill.
             "Bar5_1" => UiStyle.Frame("BarFill"),
+            // Ranking rows: the plain row, the first three's plates edged in rising grades, an empty hero place.
+            "Panel_3" => UiStyle.Frame(UiStyle.PanelFrameKind),
+            "Panel_4" => SlotFrames.Get(5),
+            "Panel_5" => SlotFrames.Get(6),
+            "Panel_6" => SlotFrames.Get(7),
+            "Panel_Inside" => SlotFrames.Get(1),
             _ => null,
         });
     }
+
+    // The first three places' medals: a star with the place on it, in rising grades.
+    private static IconSpec? Medal(string name) => name switch
+    {
+        "Icon_1st" => new IconSpec(IconKind.Star, 6, "1"),
+        "Icon_2nd" => new IconSpec(IconKind.Star, 5, "2"),
+        "Icon_3rd" => new IconSpec(IconKind.Star, 4, "3"),
+        _ => null,
+    };
 
     // "3_2" and "12" name a grade by their last number; the painter only needs a steady one per name.
     private static int NameGrade(string name)

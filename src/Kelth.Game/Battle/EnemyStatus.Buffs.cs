@@ -48,7 +48,11 @@ public partial class EnemyStatus
     {
         var bars = HpCanvasManager.Current;
         if (bars == null) return;
-        if (isBoss) bars.bossHpBar.OrNull()?.BuffActive(slot, on);
+        if (OwnBuffBar(bars) is { } own) own.BuffActive(slot, on);
+        else if (isBoss) bars.bossHpBar.OrNull()?.BuffActive(slot, on);
         else bars.EnemyBar(number)?.BuffActive(slot, on);
     }
+
+    /// <summary>A bar of the enemy's own that shows its buff icons instead of the shared ones.</summary>
+    protected virtual HpBar? OwnBuffBar(HpCanvasManager bars) => null;
 }

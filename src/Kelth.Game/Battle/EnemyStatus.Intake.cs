@@ -104,7 +104,7 @@ public partial class EnemyStatus
         return false;
     }
 
-    private static void DamageTextCreate(Vector3 pos, float height, List<long> d, int level) =>
+    private protected static void DamageTextCreate(Vector3 pos, float height, List<long> d, int level) =>
         (GameModeManager.instance?.projectileManager).OrNull()?.DamageTextCreate(pos, height, d, level);
 
     // The hit particle plays again and the meshes flash.
@@ -161,11 +161,13 @@ public partial class EnemyStatus
     /// <summary>A chance roll: 1 to 9,999; a rate succeeds when it is at least the roll.</summary>
     public static int Roll() => RandomSource.Range(1, 10_000);
 
-    // The camera shakes only for the hero the player follows.
-    private static void Shake(int order, float power)
+    /// <summary>Whether a critical hit of hero <paramref name="order"/> shakes the camera: only the followed hero's.</summary>
+    protected virtual bool ShakesFor(int order, GameModeManager hub) => order == hub.isSelectCharacter;
+
+    private void Shake(int order, float power)
     {
         var hub = GameModeManager.instance.OrNull();
-        if (hub == null || order != hub.isSelectCharacter) return;
+        if (hub == null || !ShakesFor(order, hub)) return;
         hub.cameraManager.OrNull()?.CameraShake(power, 0.05f);
     }
 

@@ -39,6 +39,7 @@ public static class EnemyTemplates
             "Training_Enemy" => Int(name) is { } n ? SandBag(path, n) : null,
             "Training_Enemy_Boss" => Int(name) is { } b ? TrainingBoss(path, b) : null,
             "VoragTop_Nexus" => Int(name) is { } x ? Nexus(path, x) : null,
+            "Raid_Boss" when name == "Boss" => RaidBoss(path),
             _ => null,
         };
     }
@@ -114,6 +115,35 @@ public static class EnemyTemplates
             burst.SetActive(false);
             controller.particle[i] = burst;
         }
+        return root;
+    }
+
+    /// <summary>The raid boss's template.</summary>
+    public const string RaidBossPath = "Raid_Boss/Boss";
+
+    // The raid's dragon: it stands where it lands, attacks every 2.5 s and keeps a breath effect ready.
+    private static GameObject RaidBoss(string path)
+    {
+        var model = RaidModels.Dragon();
+        var (root, status, controller) = Root<RaidBossStatus, RaidBossController>(path, model, boss: true);
+        status.attackDelay = 2.5f;
+        status.attackRange = 999_999f;
+        status.defense = 0;
+        status.evasion = 0;
+        status.penetration = 0;
+        var breath = EffectModels.HitBurst(ModelKit.Hex("FF8A3D"));
+        breath.Name = "Breath";
+        breath.Transform.SetParent(root.Transform, false);
+        breath.Transform.LocalPosition = new Vector3(0f, 1.7f, 1.8f);
+        breath.Transform.LocalScale = new Vector3(2.5f, 2.5f, 2.5f);
+        breath.SetActive(false);
+        controller.skillPaticle = breath;
+        var intro = EffectModels.HitBurst(ModelKit.Hex("FFB347"));
+        intro.Name = "IntroBreath";
+        intro.Transform.SetParent(root.Transform, false);
+        intro.Transform.LocalPosition = new Vector3(0f, 1.9f, 1.4f);
+        intro.SetActive(false);
+        status.breath = intro;
         return root;
     }
 

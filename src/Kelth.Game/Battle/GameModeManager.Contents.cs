@@ -53,6 +53,8 @@ public partial class GameModeManager
             case Ground.Raid:
                 ui?.RaidUIActive(true);
                 SetActive(stageBlock, false);
+                // No chapter list mid-raid: the way back shows it again.
+                SetActive(stageMenuBtn, false);
                 ContentMove(_type, true);
                 break;
             case Ground.PvP:

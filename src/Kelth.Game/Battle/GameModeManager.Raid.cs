@@ -13,6 +13,8 @@ public partial class GameModeManager
     public void RaidToStage() => BackToStage(() =>
     {
         StopSpawning();
+        // The boss never falls: it leaves with the raid, or it would stay on the field.
+        raidManager.OrNull()?.RemoveBoss();
         ShowStageStateButton(true);
         SetActive(stageMenuBtn, true);
         GameUIManager.instance.OrNull()?.RaidUIActive(false);

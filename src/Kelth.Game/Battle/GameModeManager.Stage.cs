@@ -333,11 +333,17 @@ public partial class GameModeManager
         if (isStageEnd && IsAlive(dungeonFail)) dungeonFail.SetActive(true);
     }
 
-    /// <summary>The raid's clock has run out: nothing more spawns.</summary>
+    /// <summary>The raid is over (its clock ran out or every hero fell): the boss stops and the result is sent.</summary>
     public void RaidEnd()
     {
         var spawner = monsterSpawnManager.OrNull();
         if (spawner != null) spawner.isSpwanStart = false;
+        var ui = GameUIManager.instance.OrNull();
+        if (ui != null && IsAlive(ui.raidExitBtn)) ui.raidExitBtn!.SetActive(false);
+        NoticeManager.instance.OrNull()?.ClosePanel();
+        var raid = raidManager.OrNull();
+        (raid?.raidBoss).OrNull()?.controller.OrNull()?.AnimationMotion(EnemyStatus.CharacterState.None);
+        raid?.RaidResulPopupOpen();
     }
 
     internal static string StageTitle(DataManager? data, int stage)

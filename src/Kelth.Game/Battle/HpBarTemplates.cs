@@ -94,9 +94,17 @@ public static class HpBarTemplates
     /// </summary>
     public static void WireBossBar(HpCanvasManager manager, GameObject screenBar)
     {
+        if (WireScreenBar(screenBar) is not { } bar) return;
+        manager.bossHpBar = bar;
+        manager.bossHpBarText = screenBar.Transform.Find("Text")?.GameObject.GetComponent<Text>();
+    }
+
+    /// <summary>A bar of the battle screen (a frame with its "Fill") made a hit-point bar.</summary>
+    public static HpBar? WireScreenBar(GameObject screenBar)
+    {
         var fill = screenBar.Transform.Find("Fill") as RectTransform;
         var image = fill?.GameObject.GetComponent<Image>();
-        if (fill == null || image == null) return;
+        if (fill == null || image == null) return null;
         // The fill spans the bar and is cut by its fill amount.
         var frame = (RectTransform)screenBar.Transform;
         fill.SizeDelta = new Vector2(frame.SizeDelta.X - 2 * fill.AnchoredPosition.X, fill.SizeDelta.Y);
@@ -110,8 +118,7 @@ public static class HpBarTemplates
         bar.hpBarSlider = slider;
         bar.fillObj = image;
         slider.Value = 1f;
-        manager.bossHpBar = bar;
-        manager.bossHpBarText = screenBar.Transform.Find("Text")?.GameObject.GetComponent<Text>();
+        return bar;
     }
 
     /// <summary>The template of one buff icon.</summary>
@@ -184,6 +191,7 @@ public static class HpBarTemplates
             ui.hpCanvasManager = manager;
             manager.rankTimer = ui.rankTimer;
             if (ui.bossHpbarSlider.OrNull() is { } boss) WireBossBar(manager, boss);
+            if (ui.raidHpBar.OrNull() is { } raid) manager.raidHpBar = WireScreenBar(raid);
         }
         return manager;
     }

@@ -66,6 +66,7 @@ public partial class MonsterSpawnManager
     {
         Reset(1, 0, 0, 998f, 999f, 30f, RuleTpye.Raid, false, ContentType.Raid, _showWave: false);
         RaidSpawnSetting();
+        Hub?.raidManager.OrNull()?.RaidAnimationStart();
     }
 
     public void PvPSpawnReset()

@@ -265,17 +265,26 @@ public partial class MonsterSpawnManager
         nexus.ResurrectionSetting(NexusPos, true);
     }
 
-    /// <summary>The raid boss at its place with the raid table's numbers, standing still until its intro ends.</summary>
+    /// <summary>
+    /// A new raid boss at its place with level 0's numbers, standing still until its intro ends; the run's
+    /// bookkeeping starts over and the previous run's boss leaves the field first.
+    /// </summary>
     public void RaidSpawnSetting()
     {
         var hub = Hub;
         var template = raidBossObj.Length > 0 ? raidBossObj[0] : null;
         if (hub == null || template == null) return;
+        var raid = hub.raidManager.OrNull();
+        raid?.RemoveBoss();
         var boss = MakeEnemy(template);
         boss.ResurrectionSetting(RaidBossPos, false);
         var data = DataManager.instance.OrNull();
         if (data != null && data.raidStatusData.TryGetValue(0, out var row)) boss.EnemyStatusSetting(row.bossHp, row.bossDmg);
         boss.controller.OrNull()?.AnimationMotion(EnemyStatus.CharacterState.None);
+        raid?.RaidReset();
+        HpCanvasManager.Current?.raidHpBar.OrNull()?.HpbarSet(1f);
+        if (raid != null) raid.raidBoss = boss;
+        raid?.CurrentHpCheck();
         hub.allEnemyList.Add(boss);
     }
 

@@ -17,7 +17,7 @@ public static partial class GameScenes
         VoragTop(hub.voragTopManager, ui);
         hub.pvpManager = Child<PvPManager>(go, "PvPManager");
         Arena(hub.pvpManager, ui);
-        hub.raidManager.raidResult = Child<RaidResult>(hub.raidManager.GameObject, "RaidResult");
+        Raid(hub.raidManager, ui);
         ContentPanels(ui);
         hub.christmasManager = Child<ChristmasManager>(go, "ChristmasManager");
         hub.chuseokModeManager = Child<ChuseokModeManager>(go, "ChuseokModeManager");
@@ -44,8 +44,11 @@ public static partial class GameScenes
     {
         var holder = new GameObject("Content Panels", ui.Transform, typeof(RectTransform));
         holder.SetActive(false);
-        ui.raidPanel = Child<RaidPanel>(holder, "Raid Panel");
-        ui.raidRankingPanel = Child<RaidRankingPanel>(holder, "Raid Ranking Panel");
+        var parent = ui.parentPanel.OrNull() ?? ui.Transform;
+        var raid = Templates.Instantiate(RaidPanel.TemplatePath, parent)
+            ?? throw new InvalidOperationException($"The raid panel template \"{RaidPanel.TemplatePath}\" is not registered.");
+        raid.Name = "Raid Panel";
+        ui.raidPanel = raid.GetComponent<RaidPanel>();
         Expeditions(ui, holder);
         ui.pvpRankingPanel = Child<PVPRankingPanel>(holder, "PvP Ranking Panel");
         ui.stageRankingPanel = Child<StageRankingPanel>(holder, "Stage Ranking Panel");
@@ -76,6 +79,15 @@ public static partial class GameScenes
             timer.OrNull()?.StartTimerAll();
             panel.OrNull()?.CanOnRedLight();
         };
+    }
+
+    // The raid's readouts live on the battle screen; its result popup is made on first use.
+    private static void Raid(RaidManager manager, GameUIManager ui)
+    {
+        manager.raidBossLevelText = ui.raidBossLevelText;
+        manager.characterScoreImage = ui.raidScoreImages;
+        manager.characterScoreText = ui.raidScoreTexts;
+        manager.riadLogo = ui.raidLogo;
     }
 
     // The instructor stands behind the dummies; the intro's logo and lines sit on the battle screen, under the popups.

@@ -20,6 +20,7 @@ public static partial class GameScenes
         EnemyCharacterTemplates.Install();
         RankTrialTemplates.Install();
         VoragTopTimeLine.Install();
+        RaidTimeLine.Install();
         TrainingDungeonTimeLine.Install();
         SkillStaging.InstallCutScenes();
         UICharacterTemplates.Install();
@@ -114,6 +115,7 @@ public static partial class GameScenes
         var hub = hubGo.AddComponent<GameModeManager>();
         hub.missionManager = Child<MissionManager>(hubGo, "MissionManager");
         hub.monsterSpawnManager = Child<MonsterSpawnManager>(hubGo, "MonsterSpawnManager");
+        hub.monsterSpawnManager.raidBossObj = [Resources.Load<GameObject>(EnemyTemplates.RaidBossPath)];
         hub.cameraManager = Child<CameraManager>(hubGo, "CameraManager");
         hub.cameraManager.myCamera = battleCamera;
         hub.cameraManager.ShadowBackgroundEffect = SkillStaging.ShadowBackdrop(ground.Parent!);

@@ -85,43 +85,13 @@ public static class BigNumText
     }
 
     /// <summary>Unit index of the compact score of a base-10^9 number.</summary>
-    public static int UnitCheck(List<long> n)
-    {
-        int t = HighestNonZero(n);
-        if (t < 0) return 0;
-        long v = n[t];
-        if (v < 1000) return 3 * t;
-        int j = 1;
-        for (int d = 0; d < 4 && v > 999_999; d++)
-        {
-            v /= 1000;
-            j++;
-        }
-        return 3 * t + j;
-    }
+    public static int UnitCheck(List<long> n) => CompactScore.Of(n).Unit;
 
     /// <summary>(leading group, next three digits) of the compact score of a base-10^9 number.</summary>
     public static (int first, int second) ScoreCheck(List<long> n)
     {
-        int t = HighestPositive(n);
-        if (t < 0) return (0, 0);
-        long v = n[t];
-        if (!GoodsCompare(n, CommaGold))
-        {
-            if (v <= 999) return ((int)v, 0);
-            return ((int)(v / 1000), (int)(v % 1000));
-        }
-        if (v >= 1000)
-        {
-            long below = 0;
-            for (int d = 0; d < 5 && v >= 1000; d++)
-            {
-                below = v % 1000;
-                v /= 1000;
-            }
-            return ((int)v, (int)below);
-        }
-        return t >= 1 ? ((int)v, (int)n[t - 1] / 1_000_000) : ((int)v, 0);
+        var c = CompactScore.Of(n);
+        return (c.First, c.Second);
     }
 
     /// <summary>Text of a stored compact score (unit index, leading group, next three digits).</summary>

@@ -11,6 +11,12 @@ public partial class GameUIManager
     public Text? cameraTypeText;
     /// <summary>The raid's widgets and exit, the guide quest and the bar group the raid moves.</summary>
     public GameObject? radeTap, raidExitBtn, guideQuest, raidHpBar;
+    /// <summary>The raid boss's hit points (or "체력 무한") on its bar, and its name and level above.</summary>
+    public Text? raidTotalScoreText, raidBossLevelText;
+    public GameObject? raidLogo;
+    /// <summary>Per hero slot, the raid's portrait and damage readout.</summary>
+    public Image?[] raidScoreImages = [];
+    public Text?[] raidScoreTexts = [];
     public RectTransform? sliderTapRect;
     /// <summary>The repeat switches of the contents.</summary>
     public UIButton? dungeonStateUIButton, dungeonPanelStateUIButton, guildDungeonStateUIButton, trainingDungeonStateUIButton,
@@ -20,6 +26,7 @@ public partial class GameUIManager
 
     // The battle screen's buttons whose owners (the hub and its camera) live outside the interface.
     public void OpenChapterPanel() => GameModeManager.instance.OrNull()?.OpenChapterPanel();
+    public void TouchRaidExitBtn() => (GameModeManager.instance.OrNull()?.raidManager).OrNull()?.GivePopupOpen();
     public void TouchGiveUpBtn() => GameModeManager.instance.OrNull()?.TouchGiveUpBtn();
     public void TouchStageStateButton() => GameModeManager.instance.OrNull()?.StageStateBtn();
     public void TouchCameraButton() => (GameModeManager.instance.OrNull()?.cameraManager).OrNull()?.CameraTpyeBtn();

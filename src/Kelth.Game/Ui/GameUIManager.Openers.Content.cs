@@ -13,6 +13,18 @@ public partial class GameUIManager
     /// <summary>The raid's entry and ranking panels and the expedition board, which the raid and expedition replies fill.</summary>
     public RaidPanel? raidPanel;
     public RaidRankingPanel? raidRankingPanel;
+    public RaidLevelRewardPanel? raidLevelRewardPanel;
+    public RaidRankingRewardPanel? raidRankingRewardPanel;
+
+    /// <summary>The home menu's raid button: the entry popup, once the short ranking loads.</summary>
+    public void OpenRaidPanel() => raidPanel.OrNull()?.OpenPanel();
+
+    /// <summary>The raid's full ranking, level rewards and season popup, made under the panel parent on first use.</summary>
+    public void OpenRaidRankingPanel() => Lazy(ref raidRankingPanel, RaidRankingPanel.TemplatePath)?.OpenPanel();
+
+    public void OpenRaidLevelRewardPanel() => Lazy(ref raidLevelRewardPanel, RaidLevelRewardPanel.TemplatePath)?.OpenPanel();
+
+    public void OpenRaidRankingRewardPanel() => Lazy(ref raidRankingRewardPanel, RaidRankingRewardPanel.TemplatePath)?.OpenPanel();
     public ExpeditionPanel? expeditionPanel;
     /// <summary>The drawer's expedition dot, which the board keeps current.</summary>
     public GameObject? expeditionRedLightObj;

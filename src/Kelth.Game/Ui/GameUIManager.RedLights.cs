@@ -73,7 +73,8 @@ public partial class GameUIManager
     public void CanOnRaidRedLight()
     {
         if (User is not { } u) return;
-        Dot(raidRedLightObj, u.userRaidLevelRewardClear < u.raidLevel);
+        // Never lit for rewards past the reward table.
+        Dot(raidRedLightObj, u.userRaidLevelRewardClear < RaidPanel.Claimable(u));
     }
 
     public void CanOnShopRedLight()

@@ -20,7 +20,7 @@ public partial class GameUIManager
         ("ShopButton", "상점", "Icon_Shop2", nameof(OpenShopPanel)),
         ("DungeonButton", "던전", "Icon_Top", nameof(OpenDungeonPanel)),
         ("GuildButton", "길드", "Icon_Guild", nameof(OpenGuildPanel)),
-        ("RaidButton", "레이드", "Icon_Raid", null),
+        ("RaidButton", "레이드", "Icon_Raid", nameof(OpenRaidPanel)),
         ("EventButton", "이벤트", "Icon_E_1", null),
         ("MissionButton", "미션", "Icon_Normal", null),
         ("MenuButton", "메뉴", "Icon_Arrow2", nameof(TouchMenuButton)),
@@ -214,12 +214,26 @@ public partial class GameUIManager
                 .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Normal")),
             Ui.Text("Title", "가이드 퀘스트", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 440, 50).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(70, 0));
 
-    // The raid's readouts at the top centre (its boss bar belongs to the hit-point canvas) and the way out.
+    // The raid's readouts at the top centre: the boss's name and level over its bar (its hit points on
+    // it), the heroes' damage to its left under the profile box, and the way out.
     private static UiNode Raid() =>
-        Ui.Node("Raid Tap", 760, 90).AnchorAt(0.5f, 1).At(0, -GoodsUIManager.BarHeight - 10).Active(false).Child(
+        Ui.Node("Raid Tap", 760, 120).AnchorAt(0.5f, 1).At(0, -GoodsUIManager.BarHeight - 10).Active(false).Child(
             Ui.Image("Back", null, UiStyle.BandColor, 760, 56).AnchorAt(0.5f, 1).With<Image>(i => i.RaycastTarget = false),
-            Ui.Text("Text", "레이드 보스", UiStyle.HudSize, UiStyle.WarningColor, TextAnchor.MiddleCenter, 560, 56).AnchorAt(0.5f, 1),
-            Ui.Button("RaidExitButton", "나가기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 80).AnchorAt(1, 1).Pivot(0, 1).At(20, 0).Active(false));
+            Ui.Text("Text", "파멸의 드래곤 칼레시우스 Lv.1", UiStyle.HudSize, UiStyle.WarningColor, TextAnchor.MiddleCenter, 740, 56).AnchorAt(0.5f, 1).FitsWidth(),
+            Bar("RaidHpBar", "", UiStyle.BossFillColor).AnchorAt(0.5f, 1).At(0, -64).Active(false),
+            Ui.Button("RaidExitButton", "나가기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 80).AnchorAt(1, 1).Pivot(0, 1).At(20, 0).Active(false)
+                .OnClick<GameUIManager>(nameof(TouchRaidExitBtn)),
+            Ui.Node("Scores", 420, 3 * 76).AnchorAt(0, 1).Pivot(1, 1).At(-UiStyle.Gap, -130).Child(RaidScore(0), RaidScore(1), RaidScore(2)),
+            // The intro's title card, shown by its logo track.
+            Ui.Image("Logo", null, UiStyle.BandColor, 1100, 170).AnchorAt(0.5f, 1).Pivot(0.5f, 1).At(0, -300).With<Image>(i => i.RaycastTarget = false).Active(false).Child(
+                Ui.Text("Title", "RAID BOSS", UiStyle.SmallSize, UiStyle.WarningColor, TextAnchor.MiddleCenter, 1060, 50).AnchorAt(0.5f, 1).At(0, -12),
+                Ui.Text("Name", "파멸의 드래곤 칼레시우스", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 1060, 90).AnchorAt(0.5f, 0).At(0, 14).FitsWidth()));
+
+    private static UiNode RaidScore(int slot) =>
+        Ui.Image("Score" + slot, null, UiStyle.BandColor, 420, 68).AnchorAt(0, 1).Pivot(0, 1).At(0, -76 * slot).With<Image>(i => i.RaycastTarget = false).Child(
+            Ui.Frame("Frame", UiStyle.SlotFrameKind, 60, 60).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(4, 0).Child(
+                Ui.Image("Portrait", null, null, 52, 52).Stretch(4, 4, 4, 4).With<Image>(i => i.RaycastTarget = false)),
+            Ui.Text("Text", "", UiStyle.BodySize, Color.White, TextAnchor.MiddleLeft, 330, 60).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(80, 0).FitsWidth());
 
     /// <summary>The contents' repeat toggles: node and label.</summary>
     private static readonly (string name, string label)[] RepeatToggles =
@@ -301,6 +315,12 @@ public partial class GameUIManager
         ui.guideQuest = Obj(hud + "GuideQuest");
         ui.radeTap = Obj(hud + "Raid Tap");
         ui.raidExitBtn = Obj(hud + "Raid Tap/RaidExitButton");
+        ui.raidHpBar = Obj(hud + "Raid Tap/RaidHpBar");
+        ui.raidLogo = Obj(hud + "Raid Tap/Logo");
+        ui.raidTotalScoreText = Get<Text>(hud + "Raid Tap/RaidHpBar/Text");
+        ui.raidBossLevelText = Get<Text>(hud + "Raid Tap/Text");
+        ui.raidScoreImages = [.. Enumerable.Range(0, HeroSlots).Select(i => Get<Image>(hud + $"Raid Tap/Scores/Score{i}/Frame/Portrait"))];
+        ui.raidScoreTexts = [.. Enumerable.Range(0, HeroSlots).Select(i => Get<Text>(hud + $"Raid Tap/Scores/Score{i}/Text"))];
         ui.chuseokGameBtn = Obj(hud + "Side Buttons/ChuseokGameButton");
         const string content = hud + "Content Buttons/";
         ui.dungeonStateUIButton = UiButton(go, content + "DungeonStateButton");

@@ -75,6 +75,22 @@ public sealed class RecycledList
     }
 
     /// <summary>
+    /// Builds the row objects as <see cref="InitPanel(RectTransform, RectTransform, float, int, Action{GameObject, int}?)"/>
+    /// for the window <paramref name="mask"/>: before a popup's first layout the window has no rect yet, and
+    /// its scroll view's size stands in.
+    /// </summary>
+    public void InitPanel(RectTransform container, RectTransform prefab, RectTransform mask, int num, Action<GameObject, int>? made = null)
+    {
+        var view = mask.Rect.Height > 0 ? mask.Rect.Height : ((RectTransform)mask.Transform.Parent!).SizeDelta.Y;
+        InitPanel(container, prefab, view, num, made);
+    }
+
+    /// <summary>The list's parts in a panel: the scroll view at <paramref name="scroll"/> with its window and content, and the row template.</summary>
+    public static (ScrollRect scroll, RectTransform mask, RectTransform content, RectTransform prefab) Parts(GameObject root, string scroll, string prefab) =>
+        (RewardPanelSlot.Find<ScrollRect>(root, scroll), (RectTransform)root.Transform.Find(scroll + "/Viewport")!,
+            (RectTransform)root.Transform.Find(scroll + "/Viewport/Content")!, (RectTransform)root.Transform.Find(prefab)!);
+
+    /// <summary>
     /// Builds the row objects under <paramref name="container"/> from <paramref name="prefab"/> for a window of
     /// <paramref name="viewHeight"/>; <paramref name="made"/> sees each new row object and its number.
     /// </summary>

@@ -18,9 +18,8 @@ public static class Raids
 
     public static int[] Unpack(long packed) => [(int)(packed / 1_000_000), (int)(packed / 1_000 % 1_000), (int)(packed % 1_000)];
 
-    /// <summary>Strictly better: unit, then leading group, then the next; an equal score is not.</summary>
-    public static bool Better(int[] score, int[] than) =>
-        score[0] != than[0] ? score[0] > than[0] : score[1] != than[1] ? score[1] > than[1] : score[2] > than[2];
+    /// <summary>Strictly better: unit, then leading group, then the next; an equal score is not (the client's order).</summary>
+    public static bool Better(int[] score, int[] than) => CompactScore.Better(score[0], score[1], score[2], than[0], than[1], than[2]);
 
     /// <summary>The least whole number the compact score stands for.</summary>
     public static double Floor(int[] score) =>
@@ -29,11 +28,15 @@ public static class Raids
     /// <summary>The compact form of a whole number, as the client writes a fight's score.</summary>
     public static int[] Compact(double value)
     {
-        string digits = new System.Numerics.BigInteger(Math.Floor(Math.Max(0, value))).ToString(CultureInfo.InvariantCulture);
-        if (digits.Length <= 3) return [0, int.Parse(digits, CultureInfo.InvariantCulture), 0];
-        int lead = (digits.Length - 1) % 3 + 1;
-        int u = (digits.Length - lead) / 3;
-        return [u, int.Parse(digits[..lead], CultureInfo.InvariantCulture), int.Parse(digits.Substring(lead, 3), CultureInfo.InvariantCulture)];
+        var whole = new System.Numerics.BigInteger(Math.Floor(Math.Max(0, value)));
+        var limbs = new List<long>();
+        do
+        {
+            limbs.Add((long)(whole % 1_000_000_000));
+            whole /= 1_000_000_000;
+        } while (whole > 0);
+        var c = CompactScore.Of(limbs);
+        return [c.Unit, c.First, c.Second];
     }
 
     public static bool WellFormed(int[] score) =>

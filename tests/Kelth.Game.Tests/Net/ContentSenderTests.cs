@@ -149,7 +149,8 @@ public class ContentSenderTests
         var hub = new GameObject("Hub").AddComponent<GameModeManager>();
         hub.raidManager = new GameObject("Raid").AddComponent<RaidManager>();
         var result = hub.raidManager.raidResult = new GameObject("Result").AddComponent<RaidResult>();
-        result.clearLevel = 4;
+        (result.highRankingRedLight, result.highScoreRedLight) = (new GameObject("NewRank"), new GameObject("NewScore"));
+        hub.raidManager.raidLevel = 4;
         var mine = p.User.userRaidRankingInfo;
         (mine.raidRanking, mine.raidUnitIdx, mine.raidPoint1, mine.raidPoint2) = (-9999, 2, 3, 0);
         p.User.raidLevel = 2;
@@ -158,10 +159,10 @@ public class ContentSenderTests
         p.Net.Server.Raid_Result(7, 4, 2, 3, 1, 1, 2, 3, 0, 0, 0, _ => postedBeforeCallback = p.Net.Fake.Attempts.Count);
         p.Net.Settle();
         Assert.Equal(reload ? 2 : 1, postedBeforeCallback);
-        Assert.Equal(place != -1, result.isNewRanking);
+        Assert.Equal(place != -1, result.highRankingRedLight.ActiveSelf);
         Assert.Equal(place == -1 ? -9999 : place, mine.raidRanking);
         // (2, 3, 1) beats (2, 3, 0): the score and, with it, the best level.
-        Assert.True(result.isNewScore);
+        Assert.True(result.highScoreRedLight.ActiveSelf);
         Assert.Equal((2, 3, 1, 4), (mine.raidUnitIdx, mine.raidPoint1, mine.raidPoint2, p.User.raidLevel));
     }
 
@@ -170,11 +171,11 @@ public class ContentSenderTests
     {
         using var p = new Player();
         var result = new GameObject("Result").AddComponent<RaidResult>();
-        result.clearLevel = 9;
+        (result.highRankingRedLight, result.highScoreRedLight) = (new GameObject("NewRank"), new GameObject("NewScore"));
         var mine = p.User.userRaidRankingInfo;
         (mine.raidRanking, mine.raidUnitIdx, mine.raidPoint1, mine.raidPoint2) = (3, 2, 3, 1);
         result.NewRaidRankingCheck(7, 2, 3, 1);
-        Assert.False(result.isNewRanking || result.isNewScore);
+        Assert.False(result.highRankingRedLight.ActiveSelf || result.highScoreRedLight.ActiveSelf);
         Assert.Equal((3, 0), (mine.raidRanking, p.User.raidLevel));
     }
 

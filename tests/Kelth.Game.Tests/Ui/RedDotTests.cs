@@ -35,6 +35,12 @@ public sealed class RedDotTests : IDisposable
         return f;
     }
 
+    private static void RaidRewardRows(int rows)
+    {
+        var table = DataManager.instance!.data.raidLevelRewardData;
+        for (var i = 0; i < rows; i++) table[i] = new RaidLevelRewardData { rewardType = 1, rewardCnt = 1 };
+    }
+
     // The menu button's dot and its out-of-sight twin follow any tab dot.
     private const string Menu = "Menu Bar/MenuButton/RedDot,Pending Dots/MenuDot2";
 
@@ -49,7 +55,9 @@ public sealed class RedDotTests : IDisposable
         { "guild ranking reward waiting", (u, _) => { u.userGuildInfo.guildIdx = 4; u.userGuildAttendanceInfo = true; u.userGuildDungeonRewardInfo = true; u.userGuildPreRankingInfo = true; }, $"Menu Bar/GuildButton/RedDot,{Menu}" },
         { "guild all done", (u, _) => { u.userGuildInfo.guildIdx = 4; u.userGuildAttendanceInfo = true; u.userGuildDungeonRewardInfo = true; u.userGuildPreRankingInfo = true; u.userGuildRankingRewardInfo = true; }, "" },
         { "no guild", (u, _) => u.userGuildInfo.guildIdx = 0, "" },
-        { "raid reward waiting", (u, _) => { u.raidLevel = 3; u.userRaidLevelRewardClear = 2; }, "Menu Bar/RaidButton/RedDot" },
+        { "raid reward waiting", (u, _) => { RaidRewardRows(5); u.raidLevel = 3; u.userRaidLevelRewardClear = 2; }, "Menu Bar/RaidButton/RedDot" },
+        // A best level past the reward table lights nothing once the table's rewards are taken.
+        { "raid level past the rewards", (u, _) => { RaidRewardRows(2); u.raidLevel = 3; u.userRaidLevelRewardClear = 2; }, "" },
         { "ad reward waiting", (u, _) => u.userShopAdInfo = [true, true, true, true, true, true, true, false], "Menu Bar/ShopButton/RedDot" },
         { "ninth ad reward does not count", (u, _) => u.userShopAdInfo = [true, true, true, true, true, true, true, true, false], "" },
         { "ads switched off", (u, s) => { u.userShopAdInfo = [false]; s.serverFlags = Flags(14); }, "" },

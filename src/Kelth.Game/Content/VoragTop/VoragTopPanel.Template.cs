@@ -55,10 +55,7 @@ public partial class VoragTopPanel
         T Get<T>(string path) where T : class => RewardPanelSlot.Find<T>(go, path);
         const string side = "Frame/Body/Side/";
         p.myPanel = go.GetComponent<PopupSystem>();
-        p.myScrollRect = Get<ScrollRect>("Frame/Body/List");
-        p.maskRT = (RectTransform)go.Transform.Find("Frame/Body/List/Viewport")!;
-        p.Container = (RectTransform)go.Transform.Find("Frame/Body/List/Viewport/Content")!;
-        p.Prefab = (RectTransform)go.Transform.Find("Row Template")!;
+        (p.myScrollRect, p.maskRT, p.Container, p.Prefab) = RecycledList.Parts(go, "Frame/Body/List", "Row Template");
         p.contentSpacing = UiStyle.Gap;
         p.weeklyRewardCntText = Get<Text>(side + "RubyBack/Cnt");
         p.autoCheckObj = go.Transform.Find(side + "AutoButton/Check")!.GameObject;

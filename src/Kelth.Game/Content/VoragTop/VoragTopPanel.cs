@@ -116,9 +116,7 @@ public partial class VoragTopPanel : Behaviour
     {
         if (Container == null || Prefab == null || maskRT == null) return;
         list.contentSpacing = contentSpacing;
-        // Before the popup's first layout the window has no rect yet: its scroll view's size is the same.
-        var view = maskRT.Rect.Height > 0 ? maskRT.Rect.Height : ((RectTransform)maskRT.Transform.Parent!).SizeDelta.Y;
-        list.InitPanel(Container, Prefab, view, Floors, (row, i) =>
+        list.InitPanel(Container, Prefab, maskRT, Floors, (row, i) =>
         {
             var slot = row.GetComponent<VoragTopPanelSlot>()!;
             slot.InitSlotIdx(i);

@@ -62,6 +62,25 @@ public static class ModelAnimations
         return c;
     });
 
+    /// <summary>
+    /// The raid boss: "Idle" and the attack flags "Attack_1" (the breath: its effect, the hit on every hero,
+    /// its end), "Attack_2" (a meteor on each hero slot in turn) and "Attack_3" (the fire tornadoes); no "Move".
+    /// </summary>
+    public static AnimatorController RaidBoss() => Cached("RaidBoss", () =>
+    {
+        var c = new AnimatorController("RaidBoss");
+        c.AddFlagState(new AnimatorState("Idle", new AnimationClip("Idle", 2.4f, true, ClipMotion.IdleBob, 0.6f)));
+        c.AddFlagState(new AnimatorState("Attack_1", new AnimationClip("Attack_1", 2.2f, true, ClipMotion.AttackLunge, 0.4f)
+            .AddEvent(0.3f, "BreathAttack").AddEvent(1.0f, "BreathAttackHit").AddEvent(1.6f, "BreathEndAttack").AddEvent(2.1f, "EndAttackAnim")));
+        c.AddFlagState(new AnimatorState("Attack_2", new AnimationClip("Attack_2", 2f, true, ClipMotion.SkillJump, 0.5f)
+            .AddEvent(0.5f, "MeteorAttack", 0).AddEvent(0.8f, "MeteorAttack", 1).AddEvent(1.1f, "MeteorAttack", 2).AddEvent(1.9f, "EndAttackAnim")));
+        c.AddFlagState(new AnimatorState("Attack_3", new AnimationClip("Attack_3", 1.8f, true, ClipMotion.Spin, 0.5f)
+            .AddEvent(0.6f, "FireTornadoAttack").AddEvent(1.7f, "EndAttackAnim")));
+        c.AddTriggerState("Hit", new AnimatorState("Hit", new AnimationClip("Hit", 0.3f, false, ClipMotion.HitRecoil, 0.3f)) { IgnoreAnyState = true }, then: "Idle");
+        c.DefaultState = "Idle";
+        return c;
+    });
+
     /// <summary>A training dummy: it only sways, flinches and falls ("Idle" flag, "Hit" and "Die" triggers).</summary>
     public static AnimatorController SandBag() => Cached("SandBag", () =>
         Base("SandBag", new AnimationClip("Attack", 1f, true, ClipMotion.IdleBob), runLength: 1f));
