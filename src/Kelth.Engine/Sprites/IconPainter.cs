@@ -85,6 +85,13 @@ internal static class IconPainter
                 Shape(c, (x, y) => Canvas2D.Segment(x, y, 36, 68, 60, 92, 4.5f), gold);
                 Shape(c, (x, y) => Canvas2D.Segment(x, y, 38, 92, 30, 100, 5), Color.FromBytes(0x8A, 0x5A, 0x3A));
                 break;
+            case IconKind.Swords:
+                // Two blades crossed at their middles, hilts down.
+                Shape(c, (x, y) => Canvas2D.Segment(x, y, 38, 92, 90, 34, 5.5f), metal);
+                Shape(c, (x, y) => Canvas2D.Segment(x, y, 90, 92, 38, 34, 5.5f), metal);
+                Shape(c, (x, y) => Canvas2D.Segment(x, y, 30, 80, 50, 98, 4), gold);
+                Shape(c, (x, y) => Canvas2D.Segment(x, y, 98, 80, 78, 98, 4), gold);
+                break;
             case IconKind.Armor:
             {
                 Vector2[] shield = [new(64, 30), new(94, 40), new(90, 76), new(64, 100), new(38, 76), new(34, 40)];

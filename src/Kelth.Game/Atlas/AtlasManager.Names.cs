@@ -158,6 +158,7 @@ public partial class AtlasManager
         _ when name.StartsWith("Icon_HotTime", StringComparison.Ordinal) => IconKind.Clock,
         "Icon_Attendance" => IconKind.Calendar,
         "Icon_Stats_Simple" => IconKind.Chart,
+        "Icon_PVP" => IconKind.Swords,
         _ when name.StartsWith("RuneBox", StringComparison.Ordinal) => IconKind.Chest,
         "Reward_Expedition" => IconKind.Chest,
         "Ad_Block" => IconKind.Ticket,
