@@ -16,8 +16,6 @@ internal readonly record struct ChatVerdict(string? Text, string? Refusal)
 /// </summary>
 internal static class ChatRules
 {
-    public const string Login = "LOGIN", Maintenance = "서버점검", Update = "업데이트", GuildOn = "길드채팅ON", GuildOff = "길드채팅OFF";
-
     /// <summary>How long after a disband its master's guild-chat-off command still counts.</summary>
     public static readonly TimeSpan DisbandGrace = TimeSpan.FromMinutes(10);
 
@@ -50,16 +48,16 @@ internal static class ChatRules
         var records = new ChatRecords(sql);
         switch (f[0])
         {
-            case Login when f.Length == 2 && f[1].Length is > 0 and <= 64:
+            case ChatWire.Login when f.Length == 2 && f[1].Length is > 0 and <= 64:
                 return ChatVerdict.Deliver(text);
-            case Maintenance when f.Length == 2 && f[1].Length == 0:
-            case Update when f.Length == 2 && int.TryParse(f[1], NumberStyles.None, CultureInfo.InvariantCulture, out _):
+            case ChatWire.Maintenance when f.Length == 2 && f[1].Length == 0:
+            case ChatWire.Update when f.Length == 2 && int.TryParse(f[1], NumberStyles.None, CultureInfo.InvariantCulture, out _):
                 long admin = records.Administrator();
                 return admin > 0 && sender.UserIndex == admin ? ChatVerdict.Deliver(text) : ChatVerdict.Refuse("only the administrator");
-            case GuildOn when f.Length == 3 && Index(f[1]) is { } g && Index(f[2]) is { } user:
+            case ChatWire.GuildOn when f.Length == 3 && Index(f[1]) is { } g && Index(f[2]) is { } user:
                 if (!sender.LeadsGuild(g)) return ChatVerdict.Refuse("only the guild's master or vice master");
                 return new Guilds(sql).MemberOf(user)?.GuildIndex == g ? ChatVerdict.Deliver(text) : ChatVerdict.Refuse("not a member of that guild");
-            case GuildOff when f.Length == 3 && Index(f[1]) is { } g:
+            case ChatWire.GuildOff when f.Length == 3 && Index(f[1]) is { } g:
                 if (f[2] == "-1")
                 {
                     if (sender.LeadsGuild(g)) return ChatVerdict.Deliver(text);

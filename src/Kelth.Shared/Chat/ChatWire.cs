@@ -30,6 +30,9 @@ public static class ChatWire
 
     public const string WorldChannel = "World", SystemChannel = "SYSTEM";
 
+    // System commands, field 0 of a text on the system channel.
+    public const string Login = "LOGIN", Maintenance = "서버점검", Update = "업데이트", GuildOn = "길드채팅ON", GuildOff = "길드채팅OFF";
+
     /// <summary>A user message's field count: text, user index, profile image, ranking, newbie flag.</summary>
     public const int UserFields = 5;
 
