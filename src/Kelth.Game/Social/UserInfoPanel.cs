@@ -142,9 +142,14 @@ public partial class UserInfoPanel : Behaviour
             picture.GameObject.SetActive(!none);
         }
         empty.OrNull()?.SetActive(none);
-        if (levelText != null) levelText.Value = none ? "" : "Lv." + level;
+        if (levelText != null)
+        {
+            levelText.Value = none ? "" : "Lv." + level;
+            levelText.Transform.Parent?.GameObject.SetActive(!none);
+        }
         if (tier != null)
         {
+            tier.Transform.Parent?.GameObject.SetActive(record != null);
             tier.Value = record == null ? "" : (6 - record.tier) + "티어";
             if (record != null) tier.Color = UiColorTables.Grade(record.grade - 1);
         }

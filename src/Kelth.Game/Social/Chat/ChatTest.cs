@@ -74,6 +74,8 @@ public partial class ChatTest : Behaviour, IChatClientListener
         if (timer <= waitingTime || chatClient == null) return;
         timer = 0;
         chatClient.Service();
+        // A new login replaces the session the relay knows this connection by: connect again under the new one.
+        if (chatClient.State is ChatState.Connecting or ChatState.ConnectedToFrontEnd && HTTPClient.SessionToken != _session) chatClient.Disconnect();
         if (chatClient.State == ChatState.Disconnected) Connect();
     }
 
@@ -95,7 +97,13 @@ public partial class ChatTest : Behaviour, IChatClientListener
         return new ChatClient(this, endpoint);
     }
 
-    private void Connect() => chatClient?.Connect(Settings.GetString(AppIdKey, DefaultAppId), chat_version, userName);
+    private string? _session;
+
+    private void Connect()
+    {
+        _session = HTTPClient.SessionToken;
+        chatClient?.Connect(Settings.GetString(AppIdKey, DefaultAppId), chat_version, userName);
+    }
 
     private bool Connected => chatClient is { CanChat: true };
 

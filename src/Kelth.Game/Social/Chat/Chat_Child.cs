@@ -90,7 +90,8 @@ public partial class Chat_Child : Behaviour
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
     }
 
-    private static Chat_Manager? Manager() => GameUIManager.instance.OrNull()?.chatManager.OrNull();
+    // The ring's own chat; the UI root's when the bubble stands alone.
+    private Chat_Manager? Manager() => GetComponentInParent<Chat_Manager>(true) ?? GameUIManager.instance.OrNull()?.chatManager.OrNull();
 
     private bool Enlarged => Manager()?.chatSizeType == 1;
 

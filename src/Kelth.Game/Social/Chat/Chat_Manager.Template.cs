@@ -38,7 +38,7 @@ public partial class Chat_Manager
                             Ui.Text("On", "ON", UiStyle.CaptionSize, UiStyle.GoodColor, TextAnchor.MiddleCenter, 50, 44).AnchorAt(0, 0.5f).At(84, 0),
                             Ui.Text("Off", "OFF", UiStyle.CaptionSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 56, 44).AnchorAt(0, 0.5f).At(136, 0)),
                     Small("BlockListButton", "차단 목록", UiStyle.ButtonKind.Secondary, 170, 48).AnchorAt(1, 1).At(-14, -TopRow - 10)
-                        .OnClick<GameUIManager>(nameof(GameUIManager.OpenChatBlockUserPanel)),
+                        .OnClick<Chat_Manager>(nameof(TouchBlockListButton)),
                     List("World List"),
                     List("Guild List").Active(false),
                     Ui.Input("Input", "메시지를 입력하세요", ChatTest.InputLimit, Width - 150, 56).Anchor(0, 0, 0, 0).Pivot(0, 0).At(14, 10),
@@ -72,7 +72,7 @@ public partial class Chat_Manager
         Ui.Node(name, 590, 90).With<Chat_Child>().With<Image>(i => i.Color = new Color(0, 0, 0, 0)).With<Button>().OnClick<Chat_Child>(nameof(Chat_Child.TouchSlot)).Child(
                 Ui.Frame("ProfileFrame", UiStyle.SlotFrameKind, 74, 74).AnchorAt(0, 1).At(2, -4).With<Image>(i => i.RaycastTarget = false).Child(
                     Ui.Image("Profile", null, null, 70, 70).AnchorAt(0.5f, 0.5f).With<Image>(i => i.RaycastTarget = false)),
-                Ui.Node("NameRow", 500, 30).AnchorAt(0, 1).At(80, 0).Child(
+                Ui.Node("NameRow", 480, 30).AnchorAt(0, 1).At(80, 0).Child(
                     Ui.Image("RankIcon", null, null, 28, 28).Anchor(0, 1, 0, 1).Pivot(0.5f, 0.5f).At(12.5f, -14.5f).With<Image>(i => i.RaycastTarget = false).Active(false),
                     Ui.Text("Name", "", UiStyle.ChatSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 400, 30).AnchorAt(0, 1)
                         .With<Text>(t => t.HorizontalOverflow = HorizontalWrapMode.Overflow),
@@ -132,6 +132,8 @@ public partial class Chat_Manager
 
     /// <summary>The input line, for the chat client's sender.</summary>
     public InputField? chatInput;
+
+    public void TouchBlockListButton() => GameUIManager.instance.OrNull()?.OpenChatBlockUserPanel();
 
     public void TouchSendButton() => ChatTest.instance.OrNull()?.Input_OnEndEdit();
 
