@@ -36,6 +36,13 @@ public class ChatScenario
     private static Task Joined(PlayerFixture p) =>
         Until(p, () => ChatTest.instance?.chatClient?.CanChat == true && Manager.last_chat!.Value == Chat_Manager.ConnectText, "joining the channels");
 
+    // A fresh login replaces the session the chat was connected under: it connects and joins again.
+    private static Task Rejoined(PlayerFixture p)
+    {
+        Manager.last_chat!.Value = "";
+        return Joined(p);
+    }
+
     private static IEnumerable<Chat_Child> Shown(Chat_Child[] ring) => ring.Where(c => c.GameObject.ActiveSelf);
 
     private static bool ShowsText(Chat_Child[] ring, string text) => Shown(ring).Any(c => c.chat_text!.Value == text);
@@ -95,8 +102,7 @@ public class ChatScenario
         });
         player.LogIn();
         // The new login's session: the chat connects again under it and joins the guild's channel too.
-        Manager.last_chat!.Value = "";
-        await Joined(player);
+        await Rejoined(player);
         Assert.Equal(g.ToString(), ChatTest.instance!.guildChannelName);
         await rock.SubscribeAsync(g.ToString());
         Assert.True((await rock.NextAsync(ChatWire.Subscribed)).GetProperty("results")[0].GetBoolean());
@@ -151,6 +157,109 @@ public class ChatScenario
         var list = GameUIManager.instance.chatBlockUserPanel!;
         Assert.Equal(["바위"], list.blockSlots.Where(s => s.GameObject.ActiveSelf).Select(s => s.userNameText!.Value));
         player.AssertFreshLoginMatches("the restart");
+    }
+
+    private const string Screen = "Canvas/Safe Area/Main Panel";
+    private const string Rename = Popups + "Nickname Change Panel/Frame/Body/";
+    private const string Profile = Popups + "Other User Info Panel/Frame/Body/";
+
+    [Fact]
+    public async Task A_new_player_switches_the_chat_off_and_on_renames_and_opens_profiles_from_a_bubble()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Nickname = "새싹", SeededWorld = true, Setup = p => p.Ruby = 20_000 });
+        var other = player.Server.Testing.CreatePlayer("바위");
+        await Joined(player);
+        await using var rock = await RawChatClient.ConnectAsync(player.Server.BaseUrl, other.SessionToken);
+        await rock.SubscribeAsync(W);
+        await rock.NextAsync(ChatWire.Subscribed);
+        player.Tap(Chat + "Chat Bar");
+        player.Host.Step(2);
+
+        // Off: nothing arrives and nothing is sent; the choice is stored.
+        player.Tap(Window + "OnOffButton");
+        Assert.False(Manager.isOnChat);
+        Assert.Equal(0, Settings.GetInt(Chat_Manager.OnChatKey, 1));
+        await rock.PublishAsync(W, RawChatClient.UserMessage("꺼진 동안", other.UserIndex));
+        await rock.MessageAsync(W);
+        await Task.Delay(100);
+        player.Host.Step(40);
+        Assert.False(ShowsText(Manager.chat_script, "꺼진 동안"));
+        Say(player, "보내지 마");
+        Assert.Equal(ChatTest.ChatOffMent, Notice());
+        Dismiss(player);
+        Assert.Equal("보내지 마", player.Host.Get(Window + "Input").GetComponent<InputField>()!.Value);
+
+        // On again; a text holding the field separator is refused, a plain one goes out.
+        player.Tap(Window + "OnOffButton");
+        Assert.True(Manager.isOnChat);
+        player.Host.Get(Window + "Input").GetComponent<InputField>()!.Value = "";
+        Say(player, "가" + ChatWire.Separator + other.UserIndex);
+        Assert.Equal(ChatTest.SeparatorMent, Notice());
+        Dismiss(player);
+        player.Host.Get(Window + "Input").GetComponent<InputField>()!.Value = "";
+        Say(player, "다시 켰어요");
+        var (sender, text) = await rock.MessageAsync(W);
+        Assert.Equal(("새싹", "다시 켰어요"), (sender, text.Split(ChatWire.Separator)[0]));
+        player.Tap(Window + "CloseButton");
+        player.Host.Step(2);
+        player.AssertFreshLoginMatches("the chat off and on");
+
+        // A rename from the options: the chat connects again under the new name within 0.3 s.
+        player.Tap(Screen + "/Menu Bar/MenuButton");
+        player.Host.Step(2);
+        player.Tap(Screen + "/Menu Drawer/Menu Popup/OptionButton");
+        player.Host.Step(10);
+        player.Tap(Popups + "Option Panel/Frame/Body/Categories/Category2");
+        player.Tap(Popups + "Option Panel/Frame/Body/Content/Account/Nickname/Value Row/ChangeButton");
+        player.Host.Step(10);
+        player.Host.Type(Rename + "NicknameInput", "큰바위");
+        player.Tap(Rename + "ChangeButton");
+        player.WaitForAnswer();
+        Assert.Equal("큰바위", ChatTest.instance!.userName);
+        // Disconnected by the answer; the next service, at most 0.3 s (18 frames) later, connects again.
+        int frames = 0;
+        while (ChatTest.instance.chatClient!.State == Kelth.Platform.Chat.ChatState.Disconnected) { player.Host.Step(); frames++; }
+        Assert.True(frames <= 19, $"reconnected after {frames} frames");
+        Dismiss(player);
+        await Joined(player);
+        Assert.Equal("큰바위", ChatTest.instance.chatClient.UserId);
+        player.Host.Back();
+        player.Host.Step(5);
+        player.Tap(Chat + "Chat Bar");
+        player.Host.Step(2);
+        Say(player, "새 이름");
+        Assert.Equal("큰바위", (await rock.MessageAsync(W)).Sender);
+        player.AssertFreshLoginMatches("the rename");
+        await Rejoined(player);
+
+        // A bubble's card, then that player's profile from it.
+        await rock.PublishAsync(W, RawChatClient.UserMessage("프로필 보세요", other.UserIndex, ranking: 120));
+        await Until(player, () => ShowsText(Manager.chat_script, "프로필 보세요"), "the other's bubble");
+        player.Tap(PathOf(Shown(Manager.chat_script).Last(c => c.chat_user_name == "바위")));
+        player.Host.Step(2);
+        var card = GameUIManager.instance!.chatInfoPanel!;
+        Assert.Equal(("바위", "<color=#FF69E3>[120위]</color>"), (card.userNameText!.Value, card.rankingText!.Value));
+        player.Tap(Popups + "Chat Info Panel/Frame/Body/InfoButton");
+        player.WaitForAnswer();
+        Assert.True(player.Host.Get(Popups + "Other User Info Panel").ActiveSelf);
+        Assert.Equal("바위", player.Host.Get(Profile + "Player/Name").GetComponent<Text>()!.Value);
+        Assert.Equal(UserInfoPanel.NoGuildText, player.Host.Get(Profile + "Player/Guild/Value").GetComponent<Text>()!.Value);
+        Assert.Equal(("-" + " 위", "-"), (player.Host.Get(Profile + "Player/Raid/Ranking").GetComponent<Text>()!.Value,
+            player.Host.Get(Profile + "Player/Raid/Value").GetComponent<Text>()!.Value));
+        player.Host.Back();
+        player.Host.Step(2);
+        Assert.False(player.Host.Get(Popups + "Other User Info Panel").ActiveSelf);
+
+        // A bot's profile, as a ranking row opens it: its guild and its heroes.
+        var bot = player.Server.Server.Database.Read(sql => new Rankings(sql).StageList(50, 0)).First(r => r.UserIndex != player.Id && r.GuildIndex > 0);
+        GameUIManager.instance.OpenOtherUserInfoPanel((int)bot.UserIndex, (int)bot.ProfileImage - 1);
+        player.WaitForAnswer();
+        Assert.Equal(bot.Nickname, player.Host.Get(Profile + "Player/Name").GetComponent<Text>()!.Value);
+        Assert.Equal(bot.GuildName, player.Host.Get(Profile + "Player/Guild/Value").GetComponent<Text>()!.Value);
+        Assert.All(GameUIManager.instance.otherUserInfoPanel!.characterSlots, s => Assert.NotNull(s.characterImage!.Sprite));
+        player.Host.Back();
+        player.Host.Step(2);
+        player.AssertFreshLoginMatches("the profiles");
     }
 
     private static string PathOf(Component c)
