@@ -139,8 +139,8 @@ public partial class UserInfoPanel
 
     private static UiNode Stars(int count)
     {
-        var row = Ui.Node("Stars", count * 16, 18).Horizontal(0, align: TextAnchor.MiddleCenter);
-        for (int i = 0; i < count; i++) row.Child(Ui.Text($"Star{i}", "★", UiStyle.CaptionSize - 6, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 16, 18).LayoutSize(16, 18));
+        var row = Ui.Node("Stars", count * 16, 20).Horizontal(0, align: TextAnchor.MiddleCenter);
+        for (int i = 0; i < count; i++) row.Child(Ui.Text($"Star{i}", "★", UiStyle.CaptionSize - 6, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 16, 20).LayoutSize(16, 20));
         return row;
     }
 

@@ -6,8 +6,8 @@ namespace Kelth.Game;
 // What the player types: checked, then published on the shown channel as a five-field user message.
 public partial class ChatTest
 {
-    /// <summary>Longest chat line the input field takes; well inside the relay's frame limit.</summary>
-    public const int InputLimit = 100;
+    /// <summary>Longest chat line the input field takes: two lines of a bubble in either size, well inside the relay's frame limit.</summary>
+    public const int InputLimit = 36;
 
     public void Input_OnEndEdit()
     {
