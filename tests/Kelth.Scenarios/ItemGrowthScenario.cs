@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 
 namespace Kelth.Scenarios;
 
-/// <summary>Equipment, accessories and relics against the real server.</summary>
+/// <summary>Equipment, accessories and relic refusals against the real server.</summary>
 [Collection("Engine")]
 public class ItemGrowthScenario(ITestOutputHelper output)
 {
@@ -101,8 +101,9 @@ public class ItemGrowthScenario(ITestOutputHelper output)
         c.Host.AssertNoErrors();
     }
 
+    // The relic popup plays the upgrades and sales that succeed; these are the refusals it never sends.
     [Fact]
-    public async Task Relics_upgrade_with_the_shown_chance_and_sell_when_finished()
+    public async Task Relic_upgrades_and_sales_the_server_refuses()
     {
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 5 });
         var steps = new StepTable(c, output);
@@ -110,34 +111,16 @@ public class ItemGrowthScenario(ITestOutputHelper output)
         int id = c.Id;
         c.Give(p =>
         {
-            p.Relics.Add(new OwnedRelic { Index = 1, Level = 0, Count = 1 });
-            p.Relics.Add(new OwnedRelic { Index = 2, Level = 99, Count = 40 });
+            p.Relics.Add(new OwnedRelic { Index = 1, Level = 1, Count = 0 });
             p.Relics.Add(new OwnedRelic { Index = 3, Level = 100, Count = 3 });
             p.Relics.Add(new OwnedRelic { Index = 4, Level = 100, Count = 0 });
         });
 
-        steps.Step("level 0 always succeeds", cb => api.Upgrade_Relic(id, 1, cb), "OK", u => { u.userRelic[0].relicLevel += 1; u.userRelic[0].relicNum -= 1; });
         steps.Step("no copy left", cb => api.Upgrade_Relic(id, 1, cb), "NEED");
         steps.Step("a finished relic", cb => api.Upgrade_Relic(id, 3, cb), "LV");
-        // Level 99 succeeds 5 % of the time: a failure uses a copy and keeps the level.
-        int fails = 0;
-        while (true)
-        {
-            int before = c.User.userRelic[1].relicNum;
-            string word = c.Call(cb => api.Upgrade_Relic(id, 2, cb));
-            c.User.userRelic[1].relicNum -= 1;
-            if (word == "OK") { c.User.userRelic[1].relicLevel += 1; break; }
-            Assert.Equal("NO", word);
-            fails++;
-            Assert.True(before > 1, "forty attempts at 5 % all failed");
-        }
-        c.AssertFreshLoginMatches("the relic's upgrades");
-        Assert.Equal(100, c.User.userRelic[1].relicLevel);
-
         steps.Step("sell an unfinished relic", cb => api.Sell_Relic(id, 1, cb), "LV");
         steps.Step("sell without copies", cb => api.Sell_Relic(id, 4, cb), "CNT");
         steps.Step("sell a relic never owned", cb => api.Sell_Relic(id, 9, cb), "NO");
-        steps.Step("sell three copies", cb => api.Sell_Relic(id, 3, cb), "OK", u => { u.userRuby += 1500; u.userRelic[2].relicNum = 0; });
         c.Host.AssertNoErrors();
     }
 }

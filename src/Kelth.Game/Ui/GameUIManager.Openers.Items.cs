@@ -3,7 +3,7 @@ using Kelth.Engine;
 namespace Kelth.Game;
 
 // The item panels: the equipment inventory, the new-item list, the pets and their random options, the goods list,
-// the runes and the hero-token dismantling.
+// the runes, the relics and the hero-token dismantling.
 public partial class GameUIManager
 {
     public GoodsInfoPanel? goodsInfoPanel;
@@ -12,6 +12,7 @@ public partial class GameUIManager
     public RuneBoxPanel? runeBoxPanel;
     public PetPanel? petPanel;
     public DisassemblePanel? disassembleManager;
+    public RelicManager? relicManager;
 
     public const string GoodsInfoPanelPath = "UI/Goods Info Panel";
     public const string NewItemPanelPath = "UI/New Item Panel";
@@ -44,6 +45,14 @@ public partial class GameUIManager
 
     /// <summary>The option purchase for a pet, over its option panel.</summary>
     public void OpenRandomOptionBuyPanel_Pet(Vector2Int pet) => OnTop(Lazy(ref randomOptionBuyPanel, RandomOptionBuyPanelPath))?.OpenPanel_Pet(2, pet);
+
+    /// <summary>The menu's relic button; the popup is made on first use and shares the menu's dot.</summary>
+    public void OpenRelicPanel()
+    {
+        if (Lazy(ref relicManager, RelicManager.TemplatePath) is not { } relics) return;
+        relics.meunRedLight = relicRedLightObj;
+        relics.OpenClick();
+    }
 
     /// <summary>The menu's inventory button; the inventory is part of the main screen, reached through the battle hub.</summary>
     public void OpenInventoryPanel() => (GameModeManager.instance.OrNull()?.inventoryManager).OrNull()?.OpenPanel();

@@ -10,7 +10,7 @@ public partial class GameUIManager
     public GameObject?[] menuRedLightObjs = [];
     /// <summary>The menu's tab dots: 0 the stage reward, 1 attendance, 2 the guild; the menu dots follow all of them.</summary>
     public GameObject?[] menuTapRedLightObjs = [];
-    public GameObject? raidRedLightObj, shopRedLightObj, voragTopRedLightObj, pvpRedLightObj, trainingRedLightObj, petRedLightObj;
+    public GameObject? raidRedLightObj, shopRedLightObj, voragTopRedLightObj, pvpRedLightObj, trainingRedLightObj, petRedLightObj, relicRedLightObj;
     public GameObject? newYearRedLightObj, newCharacterRedLightObj;
     public GameObject? newYearAttendanceObj, newCharacterButtonObj;
     public GameObject? hotTimeBuff;
@@ -129,6 +129,9 @@ public partial class GameUIManager
         Dot(petRedLightObj, on);
     }
 
+    /// <summary>Some relic has a spare copy (to spend or sell).</summary>
+    public void CanOnRelicRedLight() => Dot(relicRedLightObj, RelicManager.AnySpare(User));
+
     public void CanOnNewYearAttendanceRedLight()
     {
         if (Flag(25) || !IsJanuary || User is not { } u) return;
@@ -208,6 +211,7 @@ public partial class GameUIManager
         SetNewCharacterButtonObj();
         CanOnNewCharacterAttendanceRedLight();
         CanOnPetRedLight();
+        CanOnRelicRedLight();
         KelthRedLights();
     }
 

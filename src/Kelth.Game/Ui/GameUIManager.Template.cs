@@ -41,6 +41,7 @@ public partial class GameUIManager
         ("PetButton", "펫", "Icon_Pet", nameof(OpenPetPanel)),
         ("VoragTopButton", "마계의 탑", "Icon_Star", nameof(OpenVoragTopPanel)),
         ("ExpeditionButton", "원정", "Icon_Expedition", nameof(OpenExpeditionPanel)),
+        ("RelicButton", "유물", "Icon_Grade_5", nameof(OpenRelicPanel)),
     ];
 
     [Template(TemplatePath)]
@@ -50,8 +51,11 @@ public partial class GameUIManager
             .Horizontal(10, align: TextAnchor.MiddleLeft);
         foreach (var b in MenuButtons) menu.Child(Menu(b));
         // The drawer is a popup, so the back key closes it; the layouts hide and show its holder, never open it.
-        var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, 3 * 160 + 30, (DrawerButtons.Length + 2) / 3 * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + MenuButtons.Length * MenuStep - 10 - (3 * 160 + 30), 190)
-            .Grid(150, 140, 10, 3, new RectOffset(15, 15, 20, 20)).With<CanvasGroup>().With<PopupSystem>()
+        // Four columns keep the drawer below the wave bar as panels join it.
+        const int columns = 4;
+        const float drawerWidth = columns * 160 + 30;
+        var drawer = Ui.Frame("Menu Popup", UiStyle.PanelFrameKind, drawerWidth, (DrawerButtons.Length + columns - 1) / columns * 150 + 40).AnchorAt(0, 0).At(UiStyle.Pad + MenuButtons.Length * MenuStep - 10 - drawerWidth, 190)
+            .Grid(150, 140, 10, columns, new RectOffset(15, 15, 20, 20)).With<CanvasGroup>().With<PopupSystem>()
             .OnBuilt(go =>
             {
                 go.GetComponent<PopupSystem>()!.canvasGroup = go.GetComponent<CanvasGroup>();
@@ -329,6 +333,9 @@ public partial class GameUIManager
         (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (R("VoragTopButton"), P("PvPDot"), R("TrainingButton"), R("PetButton"));
         ui.abilityRedLightObj = R("AbilityButton");
         ui.expeditionRedLightObj = R("ExpeditionButton");
+        ui.relicRedLightObj = R("RelicButton");
+        // The common atlas has no relic icon: the button shows the first relic's picture.
+        if (UiSprites.Get(15, 1) is { } relic) Get<Image>("Menu Drawer/Menu Popup/RelicButton/Icon").Sprite = relic;
         (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (P("NewYearDot"), P("NewCharacterDot"));
         (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (P("NewYearButton"), P("NewCharacterButton"));
         (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), P("NewUserRanking"));

@@ -140,14 +140,7 @@ public static class Growth
     }
 
     /// <summary>The displayed success chance (percent) of a relic upgrade from <paramref name="level"/>.</summary>
-    public static int RelicChance(int level)
-    {
-        int t = level / 10;
-        if (level % 10 == 9) return level < 50 ? 20 - (int)Math.Floor(t * 2.5) : 14 - t;
-        if (level < 60) return 100 - 10 * t;
-        if (level < 70) return 50;
-        return 85 - 5 * t;
-    }
+    public static int RelicChance(int level) => RelicData.SuccessChance(level);
 
     /// <summary>Owns the profile image that stands for (<paramref name="type"/>, <paramref name="detail"/>), as the client marks it.</summary>
     public static void UnlockProfile(GameData d, PlayerState p, int type, int detail)

@@ -482,7 +482,7 @@ public sealed class GalleryPageFitTests
         PetPanel.SamplePath, PetPanel.InfoSamplePath, PetPanel.AwakeningSamplePath, PetPanel.PromoteSamplePath, PetPanel.RunePromoteSamplePath,
         CharacterRandomOptionPanel.SamplePath, CharacterRandomOptionPanel.RunningSamplePath, KelthRankRandomOptionDetailPanel.SamplePath,
         CharacterRandomOptionInfoPanel.SamplePath, RandomOptionBuyPanel.SamplePath, PetRandomOptionPanel.SamplePath,
-        RuneBoxPanel.SamplePath, RuneBoxPanel.OpenSamplePath, RuneBoxPanel.ResultSamplePath,
+        RuneBoxPanel.SamplePath, RuneBoxPanel.OpenSamplePath, RuneBoxPanel.ResultSamplePath, RelicManager.SamplePath,
         Chat_Manager.SamplePath, Chat_Manager.LargeSamplePath, Chat_Manager.BarSamplePath, ChatInfoPanel.SamplePath, ChatBlockUserPanel.SamplePath,
         UserInfoPanel.SamplePath,
     };

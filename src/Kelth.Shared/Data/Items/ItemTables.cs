@@ -10,6 +10,19 @@ public class RelicData
     public int relicUnit;
 
     public int GetStatus(int _level) => unchecked(_level * relicVal);
+
+    /// <summary>
+    /// The success chance in percent of an upgrade from <paramref name="level"/> (0 to 99): the one the
+    /// relic popup shows and the server rolls. Levels ending in 9 are the hard steps.
+    /// </summary>
+    public static int SuccessChance(int level)
+    {
+        int t = level / 10;
+        if (level % 10 == 9) return level < 50 ? 20 - (int)Math.Floor(t * 2.5) : 14 - t;
+        if (level < 60) return 100 - 10 * t;
+        if (level < 70) return 50;
+        return 85 - 5 * t;
+    }
 }
 
 /// <summary>One accessory star level ("Accessory_Star_Info"); the row index is the star count.</summary>
