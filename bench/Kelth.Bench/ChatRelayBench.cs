@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net.WebSockets;
 using System.Text;
-using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Kelth.Server;
@@ -72,10 +71,17 @@ public class ChatRelayBench
             {
                 var r = await s.ReceiveAsync(buffer, CancellationToken.None);
                 if (r.MessageType == WebSocketMessageType.Close) return;
-                var root = JsonDocument.Parse(buffer.AsMemory(0, r.Count)).RootElement;
-                if (root.GetProperty("ev").GetString() != "msg") continue;
-                string text = root.GetProperty("messages")[0].GetString()!;
-                long sent = long.Parse(text[..text.IndexOf(')')], CultureInfo.InvariantCulture);
+                // The publish time leads the message text; a cheap scan keeps the readers' own cost out of the figure.
+                var frame = buffer.AsSpan(0, r.Count);
+                int at = frame.IndexOf("\"messages\":[\""u8);
+                if (at < 0) continue;
+                var digits = frame[(at + 13)..];
+                long sent = 0;
+                foreach (byte b in digits)
+                {
+                    if (b is < (byte)'0' or > (byte)'9') break;
+                    sent = sent * 10 + (b - '0');
+                }
                 double ms = (_clock.ElapsedTicks - sent) * 1000.0 / Stopwatch.Frequency;
                 Interlocked.Increment(ref _delivered);
                 lock (_latencies) _latencies.Add(ms);

@@ -214,7 +214,7 @@ public class ChatRelayTests
         {
             await a.PublishAsync(W, RawChatClient.UserMessage(text, r.A.UserIndex));
             // In step with the readers that do read, so only the one that never reads falls behind.
-            if (sent % 32 == 31) await a.MessageAsync(W);
+            await a.MessageAsync(W);
         }
         Assert.Equal(2, r.Server.Server.Chat.Connections);
         await a.PublishAsync(W, RawChatClient.UserMessage("끝", r.A.UserIndex));

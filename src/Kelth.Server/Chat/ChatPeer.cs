@@ -11,7 +11,7 @@ namespace Kelth.Server.Chat;
 internal sealed class ChatPeer
 {
     private readonly WebSocket _socket;
-    private readonly Channel<string> _outgoing;
+    private readonly Channel<byte[]> _outgoing;
     private readonly Queue<long> _recentPublishes = new();
 
     public ChatPeer(WebSocket socket, ChatSender sender, string token, int capacity)
@@ -19,7 +19,7 @@ internal sealed class ChatPeer
         _socket = socket;
         Sender = sender;
         Token = token;
-        _outgoing = Channel.CreateBounded<string>(new BoundedChannelOptions(capacity) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
+        _outgoing = Channel.CreateBounded<byte[]>(new BoundedChannelOptions(capacity) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
     }
 
     public ChatSender Sender { get; set; }
@@ -28,7 +28,10 @@ internal sealed class ChatPeer
     public bool Dropped { get; private set; }
 
     /// <summary>Queues a frame; false (and the peer dropped) when its queue is full.</summary>
-    public bool Offer(string frame)
+    public bool Offer(string frame) => Offer(Encoding.UTF8.GetBytes(frame));
+
+    /// <summary>As <see cref="Offer(string)"/>, for a frame encoded once for all its receivers.</summary>
+    public bool Offer(byte[] frame)
     {
         if (Dropped) return false;
         if (_outgoing.Writer.TryWrite(frame)) return true;
@@ -58,7 +61,7 @@ internal sealed class ChatPeer
         try
         {
             await foreach (var frame in _outgoing.Reader.ReadAllAsync(stop))
-                await _socket.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, true, stop);
+                await _socket.SendAsync(frame, WebSocketMessageType.Text, true, stop);
         }
         catch (Exception ex) when (ex is WebSocketException or OperationCanceledException or IOException or ObjectDisposedException)
         {

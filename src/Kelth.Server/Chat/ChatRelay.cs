@@ -173,13 +173,13 @@ public sealed class ChatRelay : IAsyncDisposable
             return;
         }
         string nickname = peer.Sender.Nickname;
-        string frame = ChatWire.Frame(w =>
+        byte[] frame = Encoding.UTF8.GetBytes(ChatWire.Frame(w =>
         {
             w.WriteString("ev", ChatWire.Message);
             w.WriteString("channel", channel);
             ChatWire.WriteArray(w, "senders", [nickname]);
             ChatWire.WriteArray(w, "messages", [deliver]);
-        });
+        }));
         if (!_channels.TryGetValue(channel, out var subscribers)) return;
         foreach (var other in subscribers.Keys)
         {

@@ -13,21 +13,14 @@ internal sealed record ChatSender(long UserIndex, string Nickname, int ProfileIm
         return session.State == SessionState.Active ? Of(sql, session.UserIndex) : null;
     }
 
-    public static ChatSender? Of(Sql sql, long userIndex)
-    {
-        string? nickname = sql.ScalarString("SELECT nickname FROM accounts WHERE user_index = $u", ("$u", userIndex));
-        if (nickname is null) return null;
-        var doc = new Players(sql).LoadText(userIndex);
-        int profile = 1;
-        if (doc is { Length: > 2 })
-        {
-            try { profile = System.Text.Json.JsonSerializer.Deserialize<PlayerState>(doc, Players.JsonOptions)?.ProfileImage ?? 1; }
-            catch (System.Text.Json.JsonException) { }
-        }
-        var member = new Guilds(sql).MemberOf(userIndex);
+    /// <summary>One read: the name, the picture the ranking row keeps in step with the player, the guild and role.</summary>
+    public static ChatSender? Of(Sql sql, long userIndex) => sql.FirstRow("""
+        SELECT coalesce(a.nickname, ''), coalesce(r.profile_image, 1), coalesce(m.guild_index, 0), coalesce(m.position, 0)
+        FROM accounts a LEFT JOIN rankings r ON r.user_index = a.user_index LEFT JOIN guild_members m ON m.user_index = a.user_index
+        WHERE a.user_index = $u
+        """,
         // The chat carries the client's 0-based picture index; the store keeps it 1-based.
-        return new ChatSender(userIndex, nickname, profile - 1, member?.GuildIndex ?? 0, member?.Position ?? 0);
-    }
+        r => new ChatSender(userIndex, r.GetString(0), (int)r.GetInt64(1) - 1, r.GetInt64(2), (int)r.GetInt64(3)), ("$u", userIndex));
 
     public bool LeadsGuild(long guild) => GuildIndex == guild && Position is GuildRules.Master or GuildRules.Vice;
 }
