@@ -159,8 +159,6 @@ public class ChatScenario
         player.AssertFreshLoginMatches("the restart");
     }
 
-    private const string Screen = "Canvas/Safe Area/Main Panel";
-    private const string Rename = Popups + "Nickname Change Panel/Frame/Body/";
     private const string Profile = Popups + "Other User Info Panel/Frame/Body/";
 
     [Fact]
@@ -205,15 +203,9 @@ public class ChatScenario
         player.AssertFreshLoginMatches("the chat off and on");
 
         // A rename from the options: the chat connects again under the new name within 0.3 s.
-        player.Tap(Screen + "/Menu Bar/MenuButton");
-        player.Host.Step(2);
-        player.Tap(Screen + "/Menu Drawer/Menu Popup/OptionButton");
-        player.Host.Step(10);
-        player.Tap(Popups + "Option Panel/Frame/Body/Categories/Category2");
-        player.Tap(Popups + "Option Panel/Frame/Body/Content/Account/Nickname/Value Row/ChangeButton");
-        player.Host.Step(10);
-        player.Host.Type(Rename + "NicknameInput", "큰바위");
-        player.Tap(Rename + "ChangeButton");
+        NicknameChangeScenario.OpenRename(player);
+        player.Host.Type(NicknameChangeScenario.Input, "큰바위");
+        player.Tap(NicknameChangeScenario.Change);
         player.WaitForAnswer();
         Assert.Equal("큰바위", ChatTest.instance!.userName);
         // Disconnected by the answer; the next service, at most 0.3 s (18 frames) later, connects again.

@@ -94,15 +94,7 @@ public partial class UserInfoPanel
         var content = new UiNode("Content").Anchor(0, 0, 0, 1).Pivot(0, 0.5f).Size(0, 0).Horizontal(8, align: TextAnchor.MiddleLeft).Fit(horizontal: true, vertical: false);
         for (int i = 0; i < count; i++) content.Child(cell($"Cell{i}").LayoutSize(Cell - 10, Cell - 10).Active(false));
         float y = name == "Relics" ? -400 : -580;
-        return Ui.Node(name, 6 * (Cell + 8), Cell).AnchorAt(0, 1).At(0, y)
-            .Child(Ui.Panel("Viewport").With<RectMask2D>().Child(content))
-            .With<ScrollRect>(s => { s.Horizontal = true; s.Vertical = false; })
-            .OnBuilt(go =>
-            {
-                var s = go.GetComponent<ScrollRect>()!;
-                s.Viewport = (RectTransform)go.Transform.Find("Viewport")!;
-                s.Content = (RectTransform)go.Transform.Find("Viewport/Content")!;
-            });
+        return Ui.Node(name, 6 * (Cell + 8), Cell).AnchorAt(0, 1).At(0, y).ClippedScroll(content, vertical: false);
     }
 
     private static UiNode RelicCell(string name) =>

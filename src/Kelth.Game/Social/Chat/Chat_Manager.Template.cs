@@ -56,15 +56,7 @@ public partial class Chat_Manager
     {
         var content = new UiNode("Content").TopBand(0).Vertical(6, new RectOffset(0, 0, 6, 6), controlWidth: false).Fit();
         for (int i = 0; i < RingSize; i++) content.Child(Bubble("Bubble" + i).Active(false));
-        return new UiNode(name).Stretch(10, InputRow + 14, 10, TopRow + SecondRow + 18).With<Image>(i => i.Color = UiStyle.Backing)
-            .Child(Ui.Panel("Viewport").With<RectMask2D>().Child(content))
-            .With<ScrollRect>(s => { s.Horizontal = false; s.Vertical = true; })
-            .OnBuilt(go =>
-            {
-                var s = go.GetComponent<ScrollRect>()!;
-                s.Viewport = (RectTransform)go.Transform.Find("Viewport")!;
-                s.Content = (RectTransform)go.Transform.Find("Viewport/Content")!;
-            });
+        return new UiNode(name).Stretch(10, InputRow + 14, 10, TopRow + SecondRow + 18).With<Image>(i => i.Color = UiStyle.Backing).ClippedScroll(content);
     }
 
     /// <summary>One bubble in the normal size; <see cref="Chat_Child.SetSlotSize"/> moves it to the enlarged one.</summary>
