@@ -16,6 +16,7 @@ public class ChatScenario
 {
     private const string Popups = "Canvas/Safe Area/Main Panel/Popups/";
     private const string Chat = Popups + "Chat/";
+    private const string Bar = "Canvas/Safe Area/Main Panel/Chat Bar";
     private const string Window = Chat + "Chat Popup/Frame/";
     private const string W = ChatWire.WorldChannel;
 
@@ -70,7 +71,7 @@ public class ChatScenario
         await rock.NextAsync(ChatWire.Subscribed);
 
         // The player opens the chat from its bar and says hello to the world.
-        player.Tap(Chat + "Chat Bar");
+        player.Tap(Bar);
         player.Host.Step(2);
         Assert.True(player.Host.Get(Chat + "Chat Popup").ActiveSelf);
         Say(player, "안녕하세요");
@@ -170,7 +171,7 @@ public class ChatScenario
         await using var rock = await RawChatClient.ConnectAsync(player.Server.BaseUrl, other.SessionToken);
         await rock.SubscribeAsync(W);
         await rock.NextAsync(ChatWire.Subscribed);
-        player.Tap(Chat + "Chat Bar");
+        player.Tap(Bar);
         player.Host.Step(2);
 
         // Off: nothing arrives and nothing is sent; the choice is stored.
@@ -217,7 +218,7 @@ public class ChatScenario
         Assert.Equal("큰바위", ChatTest.instance.chatClient.UserId);
         player.Host.Back();
         player.Host.Step(5);
-        player.Tap(Chat + "Chat Bar");
+        player.Tap(Bar);
         player.Host.Step(2);
         Say(player, "새 이름");
         Assert.Equal("큰바위", (await rock.MessageAsync(W)).Sender);

@@ -2,7 +2,7 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The chat: its bar and window under every other popup, and the client that feeds them.
+// The chat: its bar on the screen under the menu drawer, its window under every other popup, and the client that feeds them.
 public static partial class GameScenes
 {
     private static void Chat(GameUIManager ui)
@@ -15,6 +15,12 @@ public static partial class GameScenes
         go.Transform.SetAsFirstSibling();
         var manager = go.GetComponent<Chat_Manager>()!;
         ui.chatManager = manager;
+        // The bar belongs to the screen: the menu drawer and every popup open over it.
+        if (manager.chat_panel_small is { } bar && ui.Transform.Find("Menu Drawer") is { } drawer)
+        {
+            bar.Transform.SetParent(ui.Transform, false);
+            bar.Transform.SetSiblingIndex(drawer.GetSiblingIndex());
+        }
         var client = new GameObject("ChatTest").AddComponent<ChatTest>();
         client.chat_manager = manager;
         client.inputField = manager.chatInput;
