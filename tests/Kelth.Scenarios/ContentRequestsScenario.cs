@@ -4,6 +4,8 @@ using Kelth.Game;
 using Kelth.Server.State;
 using Kelth.Server.Storage;
 using Kelth.TestKit;
+using static Kelth.Scenarios.ExpeditionSteps;
+using static Kelth.Scenarios.ScreenSteps;
 
 namespace Kelth.Scenarios;
 
@@ -16,10 +18,6 @@ namespace Kelth.Scenarios;
 public class ContentRequestsScenario
 {
     private static GameData T => PlayerFixture.Tables;
-
-    /// <summary>A second hero of each attack type, besides the starting team (wire numbers).</summary>
-    private static int[] SpareHeroes() =>
-        [.. Enumerable.Range(0, 3).Select(type => T.characterData.Where(h => h.Value.attackType == type).OrderBy(h => h.Key).Skip(1).First().Key + 1)];
 
     /// <summary>What the raid level reward screen grants for reward row <paramref name="row"/>.</summary>
     private static void GrantRaidReward(UserInfo u, int row)
@@ -89,30 +87,6 @@ public class ContentRequestsScenario
         player.AssertFreshLoginMatches("the raid level rewards", cb => api.Get_Ranking_Raid(player.Id, false, cb));
     }
 
-    private const string Screen = "Canvas/Safe Area/Main Panel";
-    private const string Board = Screen + "/Popups/Expedition Panel";
-    private const string Detail = Screen + "/Popups/Expedition Detail Panel";
-
-    private static string Card(int zone) => $"{Board}/Frame/Body/UI/Cards/Card{zone}";
-
-    private static string Text(PlayerFixture player, string path) => player.Host.Get(path).GetComponent<Text>()!.Value;
-
-    private static ExpeditionDetailPanelCharacterSlot Row(ExpeditionDetailPanel detail, int hero) =>
-        detail.characterSlots.First(r => r.GameObject.ActiveSelf && r.characterIdx == hero);
-
-    /// <summary>The drawer's expedition button: the board loads, then shows its cards once the camera's intro ends.</summary>
-    private static void OpenBoard(PlayerFixture player)
-    {
-        if (!player.Host.Get(Screen + "/Menu Drawer/Menu Popup").ActiveInHierarchy)
-        {
-            player.Tap(Screen + "/Menu Bar/MenuButton");
-            player.Host.Step(2);
-        }
-        player.Tap(Screen + "/Menu Drawer/Menu Popup/ExpeditionButton");
-        player.WaitForAnswer();
-        player.Host.Step(40);
-    }
-
     [Fact]
     public async Task An_expedition_pays_what_its_card_previews_and_its_boxes_open()
     {
@@ -149,14 +123,7 @@ public class ContentRequestsScenario
         var detail = board.detailPanel!;
         Assert.True(detail.myPanel!.GameObject.ActiveSelf);
         Assert.Equal(ExpeditionDetailPanel.InTeam, Row(detail, team[0] - 1).blockText!.Value);
-        for (int t = 0; t < 3; t++)
-        {
-            player.Tap($"{Detail}/Frame/Body/Tabs/Tab{t}");
-            var row = Row(detail, spare[t] - 1);
-            Assert.Equal("", row.blockText!.Value);
-            player.Host.Tap(row.GameObject);
-            player.Host.Tap(row.equipButton!.GameObject);
-        }
+        Pick(player, detail, [.. spare.Select(h => h - 1)]);
         Assert.Equal(spare.Select(h => h - 1), u.userExpeditionInfos[0].characterIndexes);
         player.Tap($"{Detail}/Frame/Body/Info/Buttons/StartButton");
         player.WaitForAnswer();
@@ -165,13 +132,40 @@ public class ContentRequestsScenario
         Assert.True(zone.isStart);
         Assert.False(detail.myPanel.GameObject.ActiveSelf);
         Assert.False(player.Host.Get(Card(0) + "/Buttons/StartButton").ActiveSelf);
+        // The card films the picked heroes on the map stage, one cell each.
+        var mapStage = board.mapStage!;
+        var models = mapStage.models.Take(3).ToArray();
+        Assert.All(Enumerable.Range(0, 3), t => Assert.Equal(UiStage.HeroModelPath(spare[t] - 1, -1), models[t]!.GameObject.Name.Replace("(Clone)", "")));
+        Assert.True(player.Host.Get(Card(0) + "/Heroes/Hero0/Model").ActiveSelf);
 
-        // The first mission (a stage past 350) is met; the second (hero levels) is not.
+        // The missions from the running zone's set-up screen: only the first (a stage past 350) is met, and
+        // it is listed first; its claim raises the yield of the run under way at once.
         Assert.Equal("LACK", player.Call(cb => api.Expedition_Clear_Bonus(player.Id, 1, 2, cb)));
-        Assert.Equal("OK", player.Call(cb => api.Expedition_Clear_Bonus(player.Id, 1, 1, cb)));
+        Assert.Equal("300 / 1M", Text(player, Card(0) + "/PerMinute/Value"));
+        player.Tap(Card(0) + "/Buttons/SettingButton");
+        player.Host.Step(40);
+        Assert.True(player.Host.Get(Detail + "/Frame/Body/Info/Buttons/MissionButton/RedDot").ActiveSelf);
+        player.Tap(Detail + "/Frame/Body/Info/Buttons/MissionButton");
+        player.Host.Step(2);
+        var missions = detail.missionPanel!;
+        Assert.True(missions.myPanel!.GameObject.ActiveSelf);
+        var first = missions.missionSlots[0];
+        Assert.Equal((0, "스테이지 7-50 클리어", "+30 / 1M"), (first.missionIdx, first.missionText!.Value, first.rewardPerMinuteText!.Value));
+        Assert.True(first.getUIButton!.GameObject.ActiveSelf);
+        Assert.All(missions.missionSlots.Skip(1), m => Assert.True(m.blockPanel!.ActiveSelf));
+        AssertFits(player, Missions);
+        player.Host.Tap(first.getUIButton.GameObject);
+        player.WaitForAnswer();
+        Assert.True(zone.clearMissions[0]);
+        Assert.Equal(ExpeditionMissionSlot.Applied, missions.missionSlots[0].detailText!.Value);
+        Assert.Equal("330 / 1M", Text(player, Detail + "/Frame/Body/Info/Reward/Amount"));
+        Assert.Equal("330 / 1M", Text(player, Card(0) + "/PerMinute/Value"));
+        Assert.False(player.Host.Get(Detail + "/Frame/Body/Info/Buttons/MissionButton/RedDot").ActiveSelf);
         Assert.Equal("NO", player.Call(cb => api.Expedition_Clear_Bonus(player.Id, 1, 1, cb)));
-        zone.clearMissions[0] = true;
-        player.AssertFreshLoginMatches("an expedition under way", cb => api.Expedition_Load(player.Id, cb));
+        player.AssertFreshLoginMatches("a mission claimed during a run", cb => api.Expedition_Load(player.Id, cb));
+        player.Tap(Missions + "/Frame/CloseButton");
+        player.Tap(Detail + "/Frame/CloseButton");
+        player.Host.Step(40);
 
         player.Server.Clock.Advance(TimeSpan.FromHours(13));
         long preview = (long)T.GetExpeditionRewardCnt(0, u.userExpeditionInfos[0].clearMissions) * 13 * 60;
@@ -180,6 +174,8 @@ public class ContentRequestsScenario
         player.Tap(Board + "/Frame/CloseButton");
         OpenBoard(player);
         Assert.Equal("13시간", Text(player, Card(0) + "/Time"));
+        // The same heroes: the models are kept, not loaded again.
+        Assert.All(Enumerable.Range(0, 3), t => Assert.Same(models[t], mapStage.models[t]));
         Assert.Equal(BigNumText.GetCommaString(preview), Text(player, Card(0) + "/Gathered/Value"));
         string batch = Text(player, Card(0) + "/GatheredBoxes/Value");
         player.Tap(Card(0) + "/Buttons/GetButton");
@@ -193,22 +189,39 @@ public class ContentRequestsScenario
         int sameRank = ranks.Count == 1 ? ranks[0] switch { 3 => 2, 4 => 4, 5 => 6, 6 => 10, _ => 0 } : 0;
         Assert.Equal(10 + sameRank, boxes);
         Assert.Equal(boxes.ToString(System.Globalization.CultureInfo.InvariantCulture), batch);
-        // Closing the board drops the picks of a zone that did not start again.
+        // The reward popup over the board goes by the back key; closing the board drops the picks of a zone that did not start again.
+        var rewards = GameUIManager.instance!.rewardPanel!.myPanel!;
+        Assert.True(rewards.GameObject.ActiveSelf);
+        player.Host.Back();
+        player.Host.Step(2);
+        Assert.False(rewards.GameObject.ActiveSelf);
         player.Tap(Board + "/Frame/CloseButton");
         Assert.Equal([-1, -1, -1], u.userExpeditionInfos[0].characterIndexes);
         Assert.Equal("NO", player.Call(cb => api.Expedition_Reward(player.Id, 1, cb)));
         player.AssertFreshLoginMatches("an expedition's reward", cb => api.Expedition_Load(player.Id, cb));
 
+        // The boxes from the board's box button: all of them at once, within what the last stage advertises.
         long ruby = u.userRuby;
         Assert.Equal("CNT", player.Call(cb => api.Expedition_Treasure_Open(player.Id, boxes + 1, cb)));
-        Assert.Equal("OK", player.Call(cb => api.Expedition_Treasure_Open(player.Id, boxes, cb)));
-        u.userExpeditionBox -= boxes;
-        var box = GameUIManager.instance.OrNull()!.expeditionPanel!.expeditionBoxPanel!;
-        Assert.True(box.isResultOpen);
+        OpenBoard(player);
+        player.Tap(Board + "/Frame/Body/UI/BoxButton");
+        player.Host.Step(2);
+        var box = board.expeditionBoxPanel!;
         var stage = T.stageDataInfos[400 - 2];
-        Assert.InRange(box.resultCounts[0], stage.gold * boxes, 15 * stage.gold * boxes);
-        Assert.InRange(box.resultCounts[1], (long)stage.ruby * boxes, 16L * stage.ruby * boxes);
-        Assert.Equal(box.resultCounts[1], u.userRuby - ruby);
+        Assert.Equal(("x " + boxes, boxes.ToString(System.Globalization.CultureInfo.InvariantCulture)), (Text(player, BoxBody + "/Owned/Count"), Text(player, BoxBody + "/Chooser/Selected/Text")));
+        Assert.Equal($"{BigNumText.GetCommaString(stage.ruby)} ~ {BigNumText.GetCommaString(16L * stage.ruby)}", Text(player, BoxBody + "/Owned/Ruby/Range"));
+        AssertFits(player, Boxes);
+        player.Tap(BoxBody + "/OpenButton");
+        player.WaitForAnswer();
+        Assert.Equal(0, u.userExpeditionBox);
+        Assert.Equal("x 0", Text(player, BoxBody + "/Owned/Count"));
+        var result = box.rewardPanel!;
+        Assert.True(result.myPanel!.GameObject.ActiveSelf);
+        Assert.True(player.Host.Get(Result + "/Frame/Body/OkButton").ActiveSelf);
+        Assert.InRange(result.rewardCnts[0], stage.gold * boxes, 15 * stage.gold * boxes);
+        Assert.InRange(result.rewardCnts[1], (long)stage.ruby * boxes, 16L * stage.ruby * boxes);
+        Assert.Equal(result.rewardCnts[1], u.userRuby - ruby);
+        AssertFits(player, Result);
         player.AssertFreshLoginMatches("opened treasure boxes", cb => api.Expedition_Load(player.Id, cb));
     }
 

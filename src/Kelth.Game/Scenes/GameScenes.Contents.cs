@@ -54,7 +54,7 @@ public static partial class GameScenes
         ui.Lazy(ref ui.otherUserInfoPanel, GameUIManager.OtherUserInfoPanelPath);
     }
 
-    // The board and its set-up screen among the popups, sharing the map camera; the box panel's state kept hidden until its screen comes.
+    // The board and its set-up screen among the popups, sharing the map camera; the box, mission and bonus panels come on first use.
     private static void Expeditions(GameUIManager ui, GameObject holder)
     {
         var parent = ui.parentPanel.OrNull() ?? ui.Transform;
@@ -69,7 +69,6 @@ public static partial class GameScenes
         panel.detailPanel.camAnimator = panel.camAnimator;
         panel.detailPanel.expeditionPanel = panel;
         panel.camAnimator!.detailPanel = panel.detailPanel;
-        panel.expeditionBoxPanel = Child<ExpeditionBoxPanel>(holder, "Expedition Box Panel");
         panel.myRedLightObj = ui.expeditionRedLightObj;
         ui.expeditionPanel = panel;
         var timer = Child<ExpeditionMaxTimer>(holder.Transform.Parent!.GameObject, "ExpeditionMaxTimer");

@@ -36,4 +36,13 @@ public static class ButtonPictures
         image.Sprite = UiStyle.Frame(Kind(picture));
         image.Type = ImageType.Sliced;
     }
+
+    /// <summary>An automatic run's stop button: usable and red with the highlight label, or grey and white.</summary>
+    public static void SetStop(UIButton? button, bool on)
+    {
+        if (button.OrNull() is not { } b) return;
+        if (b.button.OrNull() is { } press) press.Interactable = on;
+        Set(b, on ? "button_4" : "button_3");
+        if (b.text.OrNull() is { } label) label.Color = on ? UiColorTables.Ui(0) : Color.White;
+    }
 }

@@ -47,4 +47,29 @@ public class ExpeditionCardTests
     [InlineData(4, 2400, null)]
     public void The_map_texture_is_a_square_by_the_resolution_option(int option, int width, int? side) =>
         Assert.Equal(side, ExpeditionPanel.MapSide(option, width));
+
+    // The square map fills the board's wide view across and is cut, centred, to its height: never stretched.
+    [Theory]
+    [InlineData(2000, 1000, 0.25f, 0.5f)]
+    [InlineData(2136, 770, 0.3197566f, 0.3604869f)]
+    [InlineData(800, 800, 0f, 1f)]
+    [InlineData(800, 1600, 0f, 1f)]
+    [InlineData(0, 0, 0f, 1f)]
+    public void The_map_shows_a_centred_band_of_its_square(float width, float height, float y, float h)
+    {
+        var r = ExpeditionPanel.MapUv(width, height);
+        Assert.Equal((0f, 1f), (r.X, r.Width));
+        Assert.Equal(y, r.Y, 4);
+        Assert.Equal(h, r.Height, 4);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0f, 0f)]
+    [InlineData(0, 2, 2 / 3f, 0f)]
+    [InlineData(3, 1, 1 / 3f, 0.75f)]
+    public void A_cards_hero_is_its_cell_of_the_heroes_texture(int zone, int type, float x, float y)
+    {
+        var r = ExpeditionMapStage.HeroUv(zone, type);
+        Assert.Equal((x, y, 1 / 3f, 0.25f), (r.X, r.Y, r.Width, r.Height));
+    }
 }

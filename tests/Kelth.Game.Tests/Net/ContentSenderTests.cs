@@ -181,12 +181,15 @@ public class ContentSenderTests
     [Fact]
     public void Expedition_boxes_sum_by_kind_and_kinds_the_client_does_not_know_are_skipped()
     {
+        Kelth.Game.Templates.Install();
         using var p = new Player();
         p.User.userGold = [0];
         Assert.Equal("OK", p.Send("Expedition_Treasure_Open", """{"msg":"OK","reward_type":[1,2,1,12,0,5,11],"reward_amount":[100,3,50,9,9,2,1]}"""));
-        var box = p.Ui.expeditionPanel!.expeditionBoxPanel!;
-        Assert.True(box.isResultOpen);
-        Assert.Equal([150L, 3, 0, 0, 2, 0, 0, 0, 0, 0, 1], box.resultCounts);
+        var result = p.Ui.expeditionPanel!.expeditionBoxPanel!.rewardPanel!;
+        Assert.True(result.myPanel!.GameObject.ActiveSelf);
+        Assert.Equal([150L, 3, 0, 0, 2, 0, 0, 0, 0, 0, 1], result.rewardCnts);
+        // Only the kinds given have a row: gold, ruby, the second key, the hero ticket.
+        Assert.Equal([0, 1, 4, 10], Enumerable.Range(0, ExpeditionBoxPanel.Kinds).Where(i => result.slotObjs[i]!.ActiveSelf));
         Assert.Equal((3L, 2, 1), (p.User.userRuby, p.User.userDungeonTicket[1], p.User.userCharacterDrawTicket));
     }
 
@@ -195,7 +198,7 @@ public class ContentSenderTests
     {
         using var p = new Player();
         Assert.Equal("OK", p.Send("Expedition_Treasure_Open", """{"msg":"OK","reward_type":5,"reward_amount":[]}"""));
-        Assert.False(p.Ui.expeditionPanel!.expeditionBoxPanel!.isResultOpen);
+        Assert.Null(p.Ui.expeditionPanel!.expeditionBoxPanel!.rewardPanel);
     }
 
     [Theory]

@@ -26,15 +26,17 @@ public partial class ExpeditionDetailPanel
                     Ui.Image("Reward", null, UiStyle.Backing, InfoWidth, 90).AnchorAt(0, 1).Pivot(0, 1).At(0, -170).Child(
                         Ui.Image("Icon", null, null, 70, 70).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(UiStyle.Pad, 0).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }),
                         Ui.Text("Label", "분당 획득", UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleLeft, 260, 60).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(120, 0),
-                        Ui.Text("Amount", "0 / 1M", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleRight, 300, 60).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-UiStyle.Pad, 0).FitsWidth()),
+                        Ui.Text("Amount", "0 / 1M", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleRight, 300, 60).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-UiStyle.Pad, 0).FitsWidth(),
+                        Ui.Glow("LevelUpEffect", UiStyle.HighlightColor.WithAlpha(0.35f), InfoWidth, 90).Active(false)),
                     Term("LevelTerm", "레벨 보너스", -280),
                     Term("SynergyTerm", "등급 시너지", -350),
                     Term("KelthTerm", "켈스 등급", -420),
                     Term("Total", "12시간당 보물 상자", -490),
                     Ui.Node("Buttons", InfoWidth, 96).AnchorAt(0, 0).Pivot(0, 0).Child(
-                        Ui.Button("MissionButton", "미션", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 240, 90).AnchorAt(0, 0.5f).Pivot(0, 0.5f).With<UIButton>().Locked()
-                            .Child(DungeonManager.RedDot("RedDot")),
-                        Ui.Button("BoxBuffButton", "보너스", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 240, 90).AnchorAt(0.5f, 0.5f).With<UIButton>().Locked(),
+                        Ui.Button("MissionButton", "미션", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 240, 90).AnchorAt(0, 0.5f).Pivot(0, 0.5f).With<UIButton>()
+                            .OnClick<ExpeditionDetailPanel>(nameof(TouchMissionButton)).Child(DungeonManager.RedDot("RedDot")),
+                        Ui.Button("BoxBuffButton", "보너스", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 240, 90).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(240 + 2 * UiStyle.Gap, 0).With<UIButton>()
+                            .OnClick<ExpeditionDetailPanel>(nameof(TouchBoxBuffButton)),
                         Ui.Button("StartButton", "원정 시작", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Primary), 280, 90).AnchorAt(1, 0.5f).Pivot(1, 0.5f).With<UIButton>()
                             .OnClick<ExpeditionDetailPanel>(nameof(TouchExpeditionButton)))),
                 tabs,
@@ -81,6 +83,7 @@ public partial class ExpeditionDetailPanel
         p.expeditionDetailText = RewardPanelSlot.Find<Text>(go, info + "Detail");
         p.rewardImage = RewardPanelSlot.Find<Image>(go, info + "Reward/Icon");
         p.rewardCntText = RewardPanelSlot.Find<Text>(go, info + "Reward/Amount");
+        p.levelUpEffectObj = go.Transform.Find(info + "Reward/LevelUpEffect")!.GameObject;
         p.levelBuffCntText = RewardPanelSlot.Find<Text>(go, info + "LevelTerm/Value");
         p.levelBuffChangeText = RewardPanelSlot.Find<Text>(go, info + "LevelTerm/Change");
         p.synergyBuffCntText = RewardPanelSlot.Find<Text>(go, info + "SynergyTerm/Value");

@@ -26,6 +26,9 @@ public partial class ExpeditionDetailPanel : Behaviour
     public int selectedExpeditionIdx;
     public ExpeditionCamEvent? camAnimator;
     public GameObject? missionRedLight;
+    public GameObject? levelUpEffectObj;
+    public ExpeditionMissionPanel? missionPanel;
+    public ExpeditionBoxBuffPanel? boxBuffPanel;
     public bool isInstantiate;
     public int selectedSlotIdx = -1;
     public int[] isSelectedCharacter = [];
@@ -230,6 +233,30 @@ public partial class ExpeditionDetailPanel : Behaviour
     public void SetRewardCnt(bool _isUp)
     {
         if (rewardCntText != null && Data is { } d && ExpeditionPanel.Infos != null) rewardCntText.Value = BigNumText.GetCommaString(d.GetExpeditionRewardCnt(selectedExpeditionIdx)) + " / 1M";
+        levelUpEffectObj.OrNull()?.SetActive(_isUp);
+    }
+
+    public void TouchMissionButton()
+    {
+        if (Made(ref missionPanel, ExpeditionMissionPanel.TemplatePath) is not { } panel) return;
+        panel.detailPanel = this;
+        panel.OpenPanel(selectedExpeditionIdx);
+    }
+
+    public void TouchBoxBuffButton()
+    {
+        if (Made(ref boxBuffPanel, ExpeditionBoxBuffPanel.TemplatePath) is not { } panel) return;
+        panel.detailPanel = this;
+        panel.OpenPanel(selectedExpeditionIdx);
+    }
+
+    // Made under the popups on first use, beside this screen when there is no UI root (the gallery).
+    private T? Made<T>(ref T? _field, string _path) where T : Behaviour
+    {
+        if (EngineObject.IsAlive(_field)) return _field;
+        if (GameUIManager.instance.OrNull() is { } ui) return _field = ui.Lazy(ref _field, _path);
+        var go = Templates.Instantiate(_path, Transform.Parent ?? Transform);
+        return _field = go?.GetComponent<T>();
     }
 
     public void CanOnMissionRedLight() => missionRedLight.OrNull()?.SetActive(Board?.HasClaimableMission(selectedExpeditionIdx) == true);

@@ -17,10 +17,11 @@ public partial class ExpeditionPanel
         var cards = Ui.Node("Cards", Width - 64, CardHeight).AnchorAt(0.5f, 1).At(0, -10).Horizontal(UiStyle.Gap, align: TextAnchor.MiddleCenter);
         for (int z = 0; z < Zones; z++) cards.Child(ExpeditionPanelSlot.Card(z));
         return Ui.Popup("Expedition Panel", "원정", Width, Height,
-                Ui.Image("Map", null, UiStyle.Backing, Width - 64, Height - 160).Stretch().With<Image>(i => i.RaycastTarget = false).Active(false),
+                Ui.Node("Map", Width - 64, Height - 160).Stretch().With<RawImage>(i => { i.RaycastTarget = false; i.Color = UiStyle.Backing; }).Active(false),
                 Ui.Panel("UI").Child(
                     cards,
-                    Ui.Button("BoxButton", "보물 상자", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 320, 90).AnchorAt(0.5f, 0).At(0, 0).With<UIButton>().Locked()))
+                    Ui.Button("BoxButton", "보물 상자", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 320, 90).AnchorAt(0.5f, 0).At(0, 0).With<UIButton>()
+                        .OnClick<ExpeditionPanel>(nameof(OpenExpeditionBoxPanel))))
             .AsPopup<ExpeditionPanel>(PopupKind)
             .OnBuilt(Wire);
     }
@@ -31,6 +32,7 @@ public partial class ExpeditionPanel
         const string body = "Frame/Body/";
         p.myPanel = go.GetComponent<PopupSystem>();
         p.mapObj = go.Transform.Find(body + "Map")!.GameObject;
+        p.mapImage = p.mapObj.GetComponent<RawImage>();
         p.uIParentObjs = [go.Transform.Find(body + "UI")!.GameObject];
         for (int z = 0; z < Zones; z++)
         {
@@ -53,6 +55,7 @@ public partial class ExpeditionPanel
     public void ShowSample()
     {
         if (UserInfo.instance.OrNull() is not { } u || DataManager.instance.OrNull() is not { } d) return;
+        UICharacterTemplates.Install();
         u.userClearStageInfo = 400;
         var now = KoreaNow;
         var heroes = d.characterData.OrderBy(c => c.Key).ToList();
@@ -67,9 +70,10 @@ public partial class ExpeditionPanel
         foreach (var z in u.userExpeditionInfos)
             foreach (int h in z.characterIndexes)
                 if (h >= 0) u.userCharacterInfo[h] = new UserCharacterInfo { hasCharacter = true, characterLevel = 120, characterStar = 3, skinIdx = -1 };
+        ShowMap(true);
         for (int i = 0; i < expeditionSlots.Length; i++) expeditionSlots[i].OrNull()?.InitSlot(i, false);
-        mapObj.OrNull()?.SetActive(true);
         OnUI();
         myPanel.OrNull()?.Open();
+        SetRenderTextureResolution();
     }
 }

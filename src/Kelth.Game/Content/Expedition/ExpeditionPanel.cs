@@ -26,6 +26,9 @@ public partial class ExpeditionPanel : Behaviour
     public GameObject? myRedLightObj;
     /// <summary>Side of the square the map is drawn into, from the resolution option.</summary>
     public int renderTextureSide;
+    /// <summary>Where the map and the cards' heroes are filmed; made with the first opening.</summary>
+    public ExpeditionMapStage? mapStage;
+    public RawImage? mapImage;
 
     private static UserInfo? User => UserInfo.instance.OrNull();
     private static ServerFunction? Api => ServerFunction.Instance.OrNull();
@@ -82,13 +85,13 @@ public partial class ExpeditionPanel : Behaviour
             return;
         }
         if (Infos == null) return;
+        ShowMap(true);
         for (int i = 0; i < expeditionSlots.Length; i++)
         {
             if (expeditionSlots[i].OrNull() is not { } slot) continue;
             slot.InitSlot(i, false);
             slot.CanOnMissionRedLight();
         }
-        mapObj.OrNull()?.SetActive(true);
         OffUI();
         SoundManager.instance.OrNull()?.InGameSoundActive(true);
         myPanel.OrNull()?.Open();
@@ -97,9 +100,17 @@ public partial class ExpeditionPanel : Behaviour
         camAnimator.OrNull()?.SetTrigger(ExpeditionCamEvent.IntroTrigger);
     }
 
+    /// <summary>The map and its stage on or off; the stage's cameras film only while the board shows.</summary>
+    public void ShowMap(bool _on)
+    {
+        if (_on && !IsAlive(mapStage)) mapStage = ExpeditionMapStage.Ensure();
+        mapStage.OrNull()?.GameObject.SetActive(_on);
+        mapObj.OrNull()?.SetActive(_on);
+    }
+
     public void ClosePanel()
     {
-        mapObj.OrNull()?.SetActive(false);
+        ShowMap(false);
         CanOnRedLight();
         // A hero stays away while any zone names it, so the picks of zones that did not start are dropped.
         if (Infos is { } infos)
@@ -124,6 +135,20 @@ public partial class ExpeditionPanel : Behaviour
         if (Infos is not { } infos) return;
         for (int i = 0; i < expeditionSlots.Length; i++)
             if (infos[i].isStart) expeditionSlots[i].OrNull()?.PlayRunAni();
+    }
+
+    /// <summary>The box button: the box panel, made under the popups on first use.</summary>
+    public void OpenExpeditionBoxPanel()
+    {
+        if (!IsAlive(expeditionBoxPanel))
+        {
+            var ui = GameUIManager.instance.OrNull();
+            var go = Templates.Instantiate(ExpeditionBoxPanel.TemplatePath, ui?.parentPanel.OrNull() ?? Transform.Parent ?? Transform);
+            if (go == null) return;
+            go.Name = "Expedition Box Panel";
+            expeditionBoxPanel = go.GetComponent<ExpeditionBoxPanel>();
+        }
+        expeditionBoxPanel.OrNull()?.OpenPanel();
     }
 
     public void OpenDetailPanel(int _idx)
@@ -298,5 +323,21 @@ public partial class ExpeditionPanel : Behaviour
     public void SetRenderTextureResolution()
     {
         if (MapSide(OptionManager.ResolutionIdx, Device.ScreenWidth) is { } side) renderTextureSide = side;
+        if (mapStage.OrNull() is not { } stage) return;
+        if (renderTextureSide > 0) stage.SetSide(renderTextureSide);
+        if (mapImage != null && mapObj.OrNull()?.Transform is RectTransform rt)
+        {
+            mapImage.Texture = stage.mapTexture;
+            mapImage.Color = new Color(1, 1, 1, 1);
+            mapImage.UvRect = MapUv(rt.Rect.Width, rt.Rect.Height);
+        }
+    }
+
+    /// <summary>The band of the square map a <paramref name="_width"/> × <paramref name="_height"/> view shows undistorted: its full width, centred.</summary>
+    public static Rect MapUv(float _width, float _height)
+    {
+        if (_width <= 0 || _height <= 0) return new Rect(0, 0, 1, 1);
+        float h = Math.Min(1f, _height / _width);
+        return new Rect(0, (1 - h) / 2, 1, h);
     }
 }

@@ -14,7 +14,8 @@ public partial class ExpeditionPanelSlot
         var heroes = Ui.Node("Heroes", W - 40, 150).AnchorAt(0.5f, 1).At(0, -80).Horizontal(UiStyle.Gap, align: TextAnchor.MiddleCenter);
         for (int t = 0; t < 3; t++)
             heroes.Child(Ui.Frame("Hero" + t.ToString(CultureInfo.InvariantCulture), UiStyle.SlotFrameKind, 140, 140).LayoutSize(140, 140).With<Image>(i => i.RaycastTarget = false).Child(
-                Ui.Image("Picture", null, null, 110, 110).Stretch(15, 15, 15, 15).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }).Active(false)));
+                Ui.Image("Picture", null, null, 110, 110).Stretch(15, 15, 15, 15).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }).Active(false),
+                Ui.Node("Model", 110, 110).Stretch(8, 8, 8, 8).With<RawImage>(i => i.RaycastTarget = false).Active(false)));
         var boxes = Ui.Node("Boxes", W - 40, 100).AnchorAt(0.5f, 1).At(0, -322).Horizontal(UiStyle.Gap, align: TextAnchor.MiddleCenter);
         for (int b = 0; b < MaxBatches; b++)
             boxes.Child(Ui.Node("Box" + b.ToString(CultureInfo.InvariantCulture), 100, 100).LayoutSize(100, 100).Child(
@@ -62,7 +63,11 @@ public partial class ExpeditionPanelSlot
         s.rewardCntText = RewardPanelSlot.Find<Text>(go, "Gathered/Value");
         s.rewardBoxCntText = RewardPanelSlot.Find<Text>(go, "GatheredBoxes/Value");
         s.blockObj = go.Transform.Find("Block")!.GameObject;
-        for (int t = 0; t < 3; t++) s.characterImages[t] = RewardPanelSlot.Find<Image>(go, $"Heroes/Hero{t}/Picture");
+        for (int t = 0; t < 3; t++)
+        {
+            s.characterImages[t] = RewardPanelSlot.Find<Image>(go, $"Heroes/Hero{t}/Picture");
+            s.characterModels[t] = RewardPanelSlot.Find<RawImage>(go, $"Heroes/Hero{t}/Model");
+        }
         var counts = new List<Text?>();
         for (int b = 0; b < MaxBatches; b++)
         {

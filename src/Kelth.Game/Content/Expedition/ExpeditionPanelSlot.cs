@@ -23,6 +23,8 @@ public partial class ExpeditionPanelSlot : Behaviour
     public Text? rewardPerMinuteText, rewardCntText, rewardBoxCntText;
     /// <summary>The picked heroes' pictures, per attack type.</summary>
     public Image?[] characterImages = new Image?[3];
+    /// <summary>The picked heroes' models, each a cell of the map stage's heroes texture; shown in place of the pictures when the stage is there.</summary>
+    public RawImage?[] characterModels = new RawImage?[3];
     public int[] selectedCharacterIdxs = [-1, -1, -1];
     public int[] selectedSkinIdxs = [-1, -1, -1];
     public UIButton? startUIButton, getUIButton, settingUIButton;
@@ -184,20 +186,31 @@ public partial class ExpeditionPanelSlot : Behaviour
         if (Info(slotIdx) is not { } info || _attackType is < 0 or > 2) return;
         var image = characterImages[_attackType];
         int h = info.characterIndexes[_attackType];
+        var stage = Board?.mapStage.OrNull();
+        var model = characterModels[_attackType];
         if (h < 0)
         {
             if (image != null) image.GameObject.SetActive(false);
+            model.OrNull()?.GameObject.SetActive(false);
+            if (selectedCharacterIdxs[_attackType] >= 0) stage?.ShowHero(slotIdx, _attackType, -1, -1);
             selectedCharacterIdxs[_attackType] = -1;
             return;
         }
         var hero = UserInfo.instance.OrNull()?.userCharacterInfo.GetValueOrDefault(h);
         int s = hero?.skinIdx ?? -1;
-        bool present = image != null && image.GameObject.ActiveSelf;
+        bool present = image != null && (image.GameObject.ActiveSelf || model.OrNull()?.GameObject.ActiveSelf == true);
         if (present && selectedCharacterIdxs[_attackType] == h && selectedSkinIdxs[_attackType] == s) return;
+        bool filmed = stage?.ShowHero(slotIdx, _attackType, h, s) != null && model != null;
+        if (filmed)
+        {
+            model!.Texture = stage!.heroTexture;
+            model.UvRect = ExpeditionMapStage.HeroUv(slotIdx, _attackType);
+            model.GameObject.SetActive(true);
+        }
         if (image != null)
         {
             image.Sprite = KelthStatusDetailPanel.GetCharacterSprite(h, s);
-            image.GameObject.SetActive(true);
+            image.GameObject.SetActive(!filmed);
         }
         characterLoads++;
         selectedCharacterIdxs[_attackType] = h;
@@ -207,11 +220,11 @@ public partial class ExpeditionPanelSlot : Behaviour
         SoundManager.instance.OrNull()?.EffectSoundPlay(5, false);
     }
 
-    public void PlayIdleAni() { }
+    public void PlayIdleAni() => Board?.mapStage.OrNull()?.PlayZone(slotIdx, 0);
 
-    public void PlayRunAni() { }
+    public void PlayRunAni() => Board?.mapStage.OrNull()?.PlayZone(slotIdx, 1);
 
-    public void PlayCheerAni() { }
+    public void PlayCheerAni() => Board?.mapStage.OrNull()?.PlayZone(slotIdx, 2);
 
     public void PlayStartEffect() { }
 

@@ -52,13 +52,7 @@ public class RuneBoxRewardPanel : Behaviour
 
     public void ClosePanel() => myPanel.OrNull()?.Close();
 
-    public void SetCancleButton(bool _isOn)
-    {
-        if (stopAutoButton.OrNull() is not { } b) return;
-        if (b.button.OrNull() is { } button) button.Interactable = _isOn;
-        ButtonPictures.Set(b, _isOn ? "button_4" : "button_3");
-        if (b.text.OrNull() is { } label) label.Color = _isOn ? UiColorTables.Ui(0) : Color.White;
-    }
+    public void SetCancleButton(bool _isOn) => ButtonPictures.SetStop(stopAutoButton, _isOn);
 
     /// <summary>Ends automatic opening after the wait in progress; the close button comes back.</summary>
     public void TouchCancleAutoButton()
