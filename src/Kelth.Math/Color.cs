@@ -39,9 +39,19 @@ public struct Color : IEquatable<Color>
     public static bool TryParseHtml(string? text, out Color color)
     {
         color = default;
-        if (string.IsNullOrWhiteSpace(text)) return false;
+        return text != null && TryParseHtml(text.AsSpan(), out color);
+    }
+
+    /// <summary>As <see cref="TryParseHtml(string?, out Color)"/>, reading the text in place (rich-text tags parse without making strings).</summary>
+    public static bool TryParseHtml(ReadOnlySpan<char> text, out Color color)
+    {
+        color = default;
         var s = text.Trim();
-        switch (s.ToLowerInvariant())
+        if (s.IsEmpty) return false;
+        // The longest name is seven letters.
+        Span<char> lower = stackalloc char[8];
+        var name = s.Length <= lower.Length && s.ToLowerInvariant(lower) == s.Length ? lower[..s.Length] : [];
+        switch (name)
         {
             case "white": color = White; return true;
             case "black": color = Black; return true;

@@ -139,6 +139,9 @@ public class MathTests
     [InlineData("#fff", 1f, 1f, 1f, 1f)]
     [InlineData("#0000ff", 0f, 0f, 1f, 1f)]
     [InlineData("white", 1f, 1f, 1f, 1f)]
+    [InlineData(" Magenta ", 1f, 0f, 1f, 1f)]
+    [InlineData("GRAY", 0.5f, 0.5f, 0.5f, 1f)]
+    [InlineData(" #abc\t", 0xAA / 255f, 0xBB / 255f, 0xCC / 255f, 1f)]
     public void Html_colours_parse(string text, float r, float g, float b, float a)
     {
         Assert.True(ColorUtility.TryParseHtmlString(text, out var c));
@@ -150,6 +153,9 @@ public class MathTests
     [InlineData("#12")]
     [InlineData("#GGHHII")]
     [InlineData(null)]
+    [InlineData("   ")]
+    [InlineData("magentas")]
+    [InlineData("whitewhite")]
     public void Bad_html_colours_are_refused(string? text) => Assert.False(ColorUtility.TryParseHtmlString(text, out _));
 
     [Fact]

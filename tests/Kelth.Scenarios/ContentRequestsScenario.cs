@@ -132,6 +132,8 @@ public class ContentRequestsScenario
         Assert.True(zone.isStart);
         Assert.False(detail.myPanel.GameObject.ActiveSelf);
         Assert.False(player.Host.Get(Card(0) + "/Buttons/StartButton").ActiveSelf);
+        // Started from the set-up screen, the card bursts once the board shows it again.
+        Assert.True(player.Host.Get(Card(0) + "/StartEffect").ActiveSelf);
         // The card films the picked heroes on the map stage, one cell each.
         var mapStage = board.mapStage!;
         var models = mapStage.models.Take(3).ToArray();
@@ -174,6 +176,9 @@ public class ContentRequestsScenario
         player.Tap(Board + "/Frame/CloseButton");
         OpenBoard(player);
         Assert.Equal("13시간", Text(player, Card(0) + "/Time"));
+        // The start's burst is over; one batch has dropped, so only the first box glows.
+        Assert.Equal([false, true, false, false], new[] { "StartEffect", "Boxes/Box0/Drop", "Boxes/Box1/Drop", "ClaimEffect" }
+            .Select(p => player.Host.Get(Card(0) + "/" + p).ActiveSelf));
         // The same heroes: the models are kept, not loaded again.
         Assert.All(Enumerable.Range(0, 3), t => Assert.Same(models[t], mapStage.models[t]));
         Assert.Equal(BigNumText.GetCommaString(preview), Text(player, Card(0) + "/Gathered/Value"));
@@ -183,6 +188,10 @@ public class ContentRequestsScenario
         Assert.Equal(preview, u.userWeaponScroll - scrolls);
         Assert.False(u.userExpeditionInfos[0].isStart);
         Assert.Equal("원정 시작전", Text(player, Card(0) + "/Time"));
+        Assert.True(player.Host.Get(Card(0) + "/ClaimEffect").ActiveSelf);
+        // The drop glow goes half a second after the claim; the claim's glow stays.
+        player.Host.Step(40);
+        Assert.Equal([false, true], new[] { "Boxes/Box0/Drop", "ClaimEffect" }.Select(p => player.Host.Get(Card(0) + "/" + p).ActiveSelf));
         int boxes = u.userExpeditionBox;
         // One 12-hour batch: ten, with nothing for low levels or the first grade, and the same-rank bonus.
         var ranks = spare.Select(h => T.characterData[h - 1].rank).Distinct().ToList();
@@ -291,10 +300,11 @@ public class ContentRequestsScenario
         // The shop: ten keys of the first dungeon once a week; a skin the coins do not reach.
         Assert.Equal("NEED", player.Call(cb => api.PVP_Shop(player.Id, 10, cb)));
         Assert.Equal("INDEX", player.Call(cb => api.PVP_Shop(player.Id, 7, cb)));
-        Assert.Equal("OK", player.Call(cb => api.PVP_Shop(player.Id, 3, cb)));
-        u.userPvPInfo.pvpCoin -= 300;
-        u.userDungeonTicket[0] += 10;
-        u.pvpShopInfo[2] = true;
+        // As the buy popup's button buys it: the arena shop asks the server and applies the answer.
+        int gems = u.userPvPInfo.pvpCoin, keys = u.userDungeonTicket[0];
+        new GameObject("Arena Shop").AddComponent<PVPShopPanel>().BuyPVP(2);
+        player.Host.RunUntil(() => u.pvpShopInfo[2], PlayerFixture.AnswerFrames, "the arena shop's answer");
+        Assert.Equal((gems - 300, keys + 10), (u.userPvPInfo.pvpCoin, u.userDungeonTicket[0]));
         Assert.Equal("CNT", player.Call(cb => api.PVP_Shop(player.Id, 3, cb)));
         player.AssertFreshLoginMatches("the arena's tier reward and shop", cb => api.PVP_Load_Info(player.Id, cb));
     }

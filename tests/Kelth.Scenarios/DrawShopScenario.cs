@@ -116,22 +116,9 @@ public class DrawShopScenario(ITestOutputHelper output)
         var api = c.Api;
         int id = c.Id;
 
-        steps.Step("mileage for rubies", cb => api.Buy_Shop_Mileage(id, 0, cb), "OK", u => { u.userMileage -= 1_000; u.userRuby += 2_000; });
-        steps.Step("mileage for keys", cb => api.Buy_Shop_Mileage(id, 1, cb), "OK", u =>
-        {
-            u.userMileage -= 1_000;
-            u.userDungeonTicket[0] += 5;
-            u.userShopMileageInfo[0] = true;
-        });
-        steps.Step("the keys again today", cb => api.Buy_Shop_Mileage(id, 1, cb), "CNT");
+        // Mileage goods are bought through the shop's buy popup (ShopCurrencyScenario); the refusals stay here.
         steps.Step("a slot that does not exist", cb => api.Buy_Shop_Mileage(id, 11, cb), "TYPE");
         steps.Step("a legend accessory as the epic choice", cb => api.Buy_Epic_Acc_Fixed(id, 1, 7, 30, cb), "ACC");
-        steps.Step("the epic accessory", cb => api.Buy_Epic_Acc_Fixed(id, 1, 7, 31, cb), "OK", u =>
-        {
-            u.userMileage -= 100_000;
-            u.userAccessoryInfo[7][30].AddCnt(1);
-            u.userMileagePackageInfo[0] += 1;
-        });
 
         long ticketsRow = T.shopVoragSoulData[3].buyMoney;
         steps.Step("soul shop: hero tickets", cb => api.Buy_Shop_Vorag_Soul(id, 4, 1, cb), "OK", u =>

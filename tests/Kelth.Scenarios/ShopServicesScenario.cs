@@ -19,7 +19,7 @@ public class ShopServicesScenario
     }
 
     // The stand-ins answer on worker threads: wait on the wall clock, a frame at a time, not a frame count.
-    private static void Await(PlayerFixture player, Func<bool> condition, string what)
+    internal static void Await(PlayerFixture player, Func<bool> condition, string what)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
@@ -76,19 +76,15 @@ public class ShopServicesScenario
         await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => { p.StageClear = 400; p.PvpTicket = 0; } });
         const string dot = "Canvas/Safe Area/Main Panel/Pending Dots/PvPDot";
         Assert.False(player.Host.Get(dot).ActiveSelf);
-        // The shop screen is not built yet: its ad slots, as the shop lays them out.
-        var shop = new GameObject("Shop").AddComponent<ShopManager>();
-        shop.adSlots = Enumerable.Range(0, 9).Select(i =>
-        {
-            var slot = new GameObject($"Ad Slot {i}").AddComponent<ShopSlot>();
-            slot.myButton = slot.GameObject.AddComponent<Button>();
-            slot.soldOutObj = new GameObject("Sold Out");
-            slot.soldOutObj.SetActive(false);
-            return slot;
-        }).ToArray();
-        GameUIManager.instance!.shopPanel = shop;
+        player.Tap("Canvas/Safe Area/Main Panel/Menu Bar/ShopButton");
+        player.Host.Step(2);
+        var shop = GameUIManager.instance!.shopPanel!;
+        player.Tap("Canvas/Safe Area/Main Panel/Popups/Shop Panel/Frame/Body/Categories/Tab4");
+        player.Host.Step(1);
 
-        Ads(player).Show_Ads_Reward(8);
+        // The eighth tile, on the second row, as the player taps it.
+        Ads(player);
+        player.Tap("Canvas/Safe Area/Main Panel/Popups/Shop Panel/Frame/Body/Pages/Page4/Ads/Viewport/Content/Ad7/BuyButton");
         Await(player, () => player.Host.Find(Skip)?.ActiveInHierarchy == true, "the ad screen");
         player.Host.StepSeconds(6);
         Await(player, () => player.User.userPvPInfo.ticket == 3, "the arena tickets");

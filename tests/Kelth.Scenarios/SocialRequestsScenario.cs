@@ -141,10 +141,12 @@ public partial class SocialRequestsScenario
         Assert.True(u.myGuildMemberInfo.isAttendace);
         AssertFreshLoginMatchesGuild(player, "the guild attendance");
         player.Give(p => p.GuildCoin += 1_000);
-        Assert.Equal("OK", player.Call(cb => api.Guild_Buy_Shop(player.Id, 1, cb)));
-        u.guildCoin -= GuildRules.Price(1);
-        u.userRuby += 10_000;
-        u.userGuildShopInfo[0] = true;
+        // As the buy popup's button buys it: the guild shop asks the server and applies the answer.
+        int coins = u.guildCoin;
+        long rubies = u.userRuby;
+        new GameObject("Guild Shop").AddComponent<GuildShopPanel>().BuyGuildCoinGoods(0);
+        player.Host.RunUntil(() => u.userGuildShopInfo[0], PlayerFixture.AnswerFrames, "the guild shop's answer");
+        Assert.Equal((coins - GuildRules.Price(1), rubies + 10_000), (u.guildCoin, u.userRuby));
         Assert.Equal("CNT", player.Call(cb => api.Guild_Buy_Shop(player.Id, 1, cb)));
         AssertFreshLoginMatchesGuild(player, "a guild-shop purchase");
 

@@ -154,6 +154,12 @@ internal static class PhysicsWorld
             _maxX = new float[size];
             _isWide = new bool[size];
             _passive = new bool[size];
+            // Room for most boxes covering up to four cells and two contacts each, so the grid and the
+            // pair list are not first grown mid-battle when a crowd bunches up.
+            GrowTo(ref _entryItem, 4 * size);
+            GrowTo(ref _entryNext, 4 * size);
+            GrowTo(ref _pairs, 2 * size);
+            Cells.EnsureCapacity(size);
         }
         // With no live body anywhere (ZeroBodies has just dropped the destroyed ones) none is attached.
         var anyBody = Bodies.Count > 0;
@@ -349,6 +355,11 @@ internal static class PhysicsWorld
     {
         if (_pairCount == _pairs.Length) Array.Resize(ref _pairs, _pairs.Length * 2);
         _pairs[_pairCount++] = ((long)lo << 32) | (uint)hi;
+    }
+
+    private static void GrowTo<T>(ref T[] array, int size)
+    {
+        if (array.Length < size) array = new T[size];
     }
 
     private static void Push(ref int[] array, int at, int value)

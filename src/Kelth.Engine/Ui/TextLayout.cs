@@ -139,10 +139,12 @@ internal sealed class TextLayout
     private static float CurrentSize(Span<float> sizes, int depth, float fallback) =>
         depth > 0 ? sizes[Math.Min(depth, sizes.Length) - 1] : fallback;
 
-    private static bool TryTag(string s, int at, out int end, out string tag, out string arg)
+    // The argument stays a view into the text: a layout rebuilt as rows refill makes no strings.
+    private static bool TryTag(string s, int at, out int end, out string tag, out ReadOnlySpan<char> arg)
     {
         end = 0;
-        tag = arg = "";
+        tag = "";
+        arg = [];
         var close = s.IndexOf('>', at + 1);
         if (close < 0 || close - at > 40) return false;
         var body = s.AsSpan(at + 1, close - at - 1);
@@ -155,7 +157,7 @@ internal sealed class TextLayout
         };
         if (tag.Length == 0) return false;
         if ((tag is "color" or "size" or "sprite") == (eq < 0)) return false;
-        if (eq >= 0) arg = body[(eq + 1)..].Trim().Trim('"').ToString();
+        if (eq >= 0) arg = body[(eq + 1)..].Trim().Trim('"');
         end = close + 1;
         return true;
     }

@@ -23,6 +23,18 @@ public partial class AtlasManager
         "button_Plus", "button_Minus", "Icon_Ranker1", "Icon_Ranker2", "Icon_Ranker3", "Icon_Ranker4", "Icon_Ranker5", "Icon_Ranker6", "Icon_Ranker_Newb",
     ];
 
+    /// <summary>The shop's product pictures: big panels, package and event tiles, the random-legend and choice goods.</summary>
+    public static readonly string[] ShopPictureNames =
+    [
+        .. Enumerable.Range(1, 6).Select(n => "Panel_Ruby_" + Num(n)), .. Enumerable.Range(5, 7).Select(n => "Panel_Shop_" + Num(n)),
+        .. Enumerable.Range(1, 25).Select(n => "Package_" + Num(n)), .. Enumerable.Range(1, 18).Select(n => "Stage_Package_" + Num(n)),
+        .. Enumerable.Range(1, 15).Select(n => "Level_Package_" + Num(n)), .. Enumerable.Range(1, 14).Select(n => "Monthly_Package_" + Num(n)),
+        .. Enumerable.Range(1, 3).Select(n => "Christmas_Event_Package" + Num(n)),
+        "Daily_Ruby_1", "Daily_Ruby_2", "Event_Package_1", "Event_Package_2", "Event_Package_NewYear_1", "Event_Package_NewYear_2",
+        "Event_Package_Character_1", "Event_Package_Character_2", "PetDungeon_Open_Pakage", "BlackFriday_Package_1", "BlackFriday_Package_2",
+        "Random_Legend_Item", "Random_Legend_Acc", "Random_Legend_Rune", "Choice_Epic_Acc",
+    ];
+
     /// <summary>Registers every valid name of the 32 atlases (tables may be absent: the fixed names still count).</summary>
     public static void RegisterNames(GameData? d)
     {
@@ -35,7 +47,7 @@ public partial class AtlasManager
         Add(1, heroNames);
         Add(2, Range(1, Math.Max(d.abilityUpgradeData.Count, 15)));
         Add(3, Range(0, Math.Max(d.goodsData.Count, 32)));
-        Add(4, CommonUiNames);
+        Add(4, CommonUiNames.Concat(ShopPictureNames));
         Dictionary<int, EquipmentData>[] equipment = [d.swordData, d.bowData, d.staffData, d.armorData, d.helmetData, d.gloveData];
         for (var type = 1; type <= equipment.Length; type++)
             Add(4 + type, equipment[type - 1].Values.Select(e => Num(e.spriteIdx)).Append("1"));

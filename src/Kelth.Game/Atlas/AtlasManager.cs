@@ -23,7 +23,13 @@ public partial class AtlasManager : Behaviour
     /// <summary>Guild background pictures.</summary>
     public Texture?[] guildBackTextures = [];
 
-    public static string AtlasName(int _atlas) => "Atlas" + _atlas.ToString(CultureInfo.InvariantCulture);
+    public static string AtlasName(int _atlas) =>
+        _atlas >= 0 && _atlas < AtlasCount ? AtlasNames[_atlas] : MakeAtlasName(_atlas);
+
+    // Looked up on every sprite fetch made before a scene names its atlases: the names are made once.
+    private static readonly string[] AtlasNames = Enumerable.Range(0, AtlasCount).Select(MakeAtlasName).ToArray();
+
+    private static string MakeAtlasName(int _atlas) => "Atlas" + _atlas.ToString(CultureInfo.InvariantCulture);
 
     protected override void Awake()
     {

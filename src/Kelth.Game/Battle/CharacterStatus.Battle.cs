@@ -146,13 +146,10 @@ public partial class CharacterStatus
         }
         hub?.CharacterAllDeadCheck();
         if (deadCoroutine != null) StopCoroutine(deadCoroutine);
-        deadCoroutine = GameObject.ActiveInHierarchy ? StartCoroutine(HideAfterDeath()) : null;
+        deadCoroutine = GameObject.ActiveInHierarchy ? StartCoroutine(HideRoutine()) : null;
     }
 
-    private System.Collections.IEnumerator HideAfterDeath()
-    {
-        yield return _deadWait;
-        deadCoroutine = null;
-        GameObject.SetActive(false);
-    }
+    private System.Collections.IEnumerator HideRoutine() => _hide ??= new HideAfterDeath(this, () => _deadWait, () => deadCoroutine = null);
+
+    [NonSerialized] private HideAfterDeath? _hide;
 }

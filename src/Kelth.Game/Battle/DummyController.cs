@@ -1,4 +1,3 @@
-using System.Collections;
 using Kelth.Engine;
 using State = Kelth.Game.EnemyStatus.CharacterState;
 
@@ -42,15 +41,23 @@ public class DummyController : EnemyController
         deadCorotine = StartCoroutine(IsDeadCorotine());
     }
 
-    public override IEnumerator IsDeadCorotine()
+    protected override bool DeathStep(int step, out object? wait)
     {
-        anim?.SetTrigger("Die");
-        if (IsAlive(bodyObj)) bodyObj.SetActive(false);
-        yield return BodyWait;
-        if (IsAlive(deadParitle)) deadParitle.SetActive(true);
-        yield return EffectWait;
-        if (IsAlive(deadParitle)) deadParitle.SetActive(false);
-        deadCorotine = null;
-        myStatus.OrNull()?.EnemyDeadAnimTime();
+        wait = null;
+        switch (step)
+        {
+            case 0:
+                anim?.SetTrigger("Die");
+                if (IsAlive(bodyObj)) bodyObj.SetActive(false);
+                wait = BodyWait;
+                return true;
+            case 1:
+                if (IsAlive(deadParitle)) deadParitle.SetActive(true);
+                wait = EffectWait;
+                return true;
+            default:
+                if (IsAlive(deadParitle)) deadParitle.SetActive(false);
+                return DeathEnds();
+        }
     }
 }

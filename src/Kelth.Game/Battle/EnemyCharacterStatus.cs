@@ -152,10 +152,8 @@ public partial class EnemyCharacterStatus : EnemyStatus
     }
 
     /// <summary>The hide timer of a death by damage.</summary>
-    public IEnumerator DeadParitcleActiveFalse()
-    {
-        yield return deadDeleyTime ??= new WaitForSeconds(deadTime);
-        deadCoroutine = null;
-        GameObject.SetActive(false);
-    }
+    public IEnumerator DeadParitcleActiveFalse() =>
+        _hide ??= new HideAfterDeath(this, () => deadDeleyTime ??= new WaitForSeconds(deadTime), () => deadCoroutine = null);
+
+    [NonSerialized] private HideAfterDeath? _hide;
 }

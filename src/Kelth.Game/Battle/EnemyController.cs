@@ -170,13 +170,43 @@ public partial class EnemyController : Behaviour
         deadCorotine = StartCoroutine(IsDeadCorotine());
     }
 
-    public virtual IEnumerator IsDeadCorotine()
+    /// <summary>The death as a routine: one per controller, reused by every death of a pooled enemy.</summary>
+    public IEnumerator IsDeadCorotine() => _death ??= new DeathSteps(this);
+
+    [NonSerialized] private DeathSteps? _death;
+
+    private sealed class DeathSteps(EnemyController controller) : ReusableRoutine
     {
-        anim?.SetTrigger("Die");
-        yield return DieStart;
-        if (isDeathTime > 0f) yield return _deathWait ??= new WaitForSeconds(isDeathTime);
+        protected override bool Step(int step, out object? wait) => controller.DeathStep(step, out wait);
+    }
+
+    /// <summary>
+    /// Step <paramref name="step"/> of the death: true with what to wait for next, false once done. Here the
+    /// death motion, a moment, the length of the death clip, then the enemy leaves the field.
+    /// </summary>
+    protected virtual bool DeathStep(int step, out object? wait)
+    {
+        wait = null;
+        if (step == 0)
+        {
+            anim?.SetTrigger("Die");
+            wait = DieStart;
+            return true;
+        }
+        if (step == 1 && isDeathTime > 0f)
+        {
+            wait = _deathWait ??= new WaitForSeconds(isDeathTime);
+            return true;
+        }
+        return DeathEnds();
+    }
+
+    /// <summary>The last step of every death: the enemy leaves the field.</summary>
+    protected bool DeathEnds()
+    {
         deadCorotine = null;
         myStatus.OrNull()?.EnemyDeadAnimTime();
+        return false;
     }
 
     // ---- attack events of the model ----

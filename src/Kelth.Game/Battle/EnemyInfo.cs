@@ -109,9 +109,14 @@ public class EnemyInfo : FighterInfo
     }
 
     /// <summary>The fighter's damage for a normal attack: in the arena × its team's normal damage of the kind.</summary>
-    public List<long> NormalAttackDamage(int attackType)
+    public List<long> NormalAttackDamage(int attackType) => NormalAttackDamage(attackType, new List<long>());
+
+    // A shot's damage list, reused: every arrow, ball and burst copies the damage it is given.
+    [NonSerialized] private readonly List<long> _shotDamage = [];
+
+    private List<long> NormalAttackDamage(int attackType, List<long> into)
     {
-        var d = BigNum.TempList(new List<long>(), myStatus!.damage);
+        var d = BigNum.TempList(into, myStatus!.damage);
         var build = Build;
         if (build == null) return d;
         var rate = attackType switch { 0 => build.swordNormalDmg, 1 => build.bowNormalDmg, _ => build.magicNormalDmg };
@@ -121,7 +126,7 @@ public class EnemyInfo : FighterInfo
 
     protected override bool Attacking => myStatus.OrNull()?.state == State.Attack;
 
-    protected override List<long>? SwingDamage() => controller.OrNull() != null && myStatus.OrNull() != null ? NormalAttackDamage(0) : null;
+    protected override List<long>? SwingDamage(List<long> into) => controller.OrNull() != null && myStatus.OrNull() != null ? NormalAttackDamage(0, into) : null;
 
     protected override void Swing(List<long> d, int num)
     {
@@ -139,7 +144,7 @@ public class EnemyInfo : FighterInfo
         var c = controller.OrNull();
         var status = myStatus.OrNull();
         if (c == null || status == null) return;
-        var d = NormalAttackDamage(1);
+        var d = NormalAttackDamage(1, _shotDamage);
         if (Attacking)
         {
             if (InArena)
@@ -176,7 +181,7 @@ public class EnemyInfo : FighterInfo
         var c = controller.OrNull();
         var status = myStatus.OrNull();
         if (c == null || status == null) return;
-        var d = NormalAttackDamage(2);
+        var d = NormalAttackDamage(2, _shotDamage);
         if (Attacking)
         {
             if (!Aim()) return;

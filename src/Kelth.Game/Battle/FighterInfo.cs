@@ -70,8 +70,11 @@ public abstract class FighterInfo : Behaviour
     /// <summary>The fighter is in its attack state.</summary>
     protected abstract bool Attacking { get; }
 
-    /// <summary>The damage of a normal swing; null while the fighter is not put together.</summary>
-    protected abstract List<long>? SwingDamage();
+    /// <summary>The damage of a normal swing, written into <paramref name="into"/>; null while the fighter is not put together.</summary>
+    protected abstract List<long>? SwingDamage(List<long> into);
+
+    // Every foe hit and the knife copy the damage they are given, so one list serves every swing.
+    [NonSerialized] private readonly List<long> _swingDamage = [];
 
     /// <summary>The swing lands on every foe in reach and its effect plays.</summary>
     protected abstract void Swing(List<long> d, int num);
@@ -82,7 +85,7 @@ public abstract class FighterInfo : Behaviour
     /// <summary>A sword swing: every foe in reach takes it; swing 5 finishes the combo with a cry and may throw a wind knife.</summary>
     public void MeleeAttack(int _num)
     {
-        if (SwingDamage() is not { } d) return;
+        if (SwingDamage(_swingDamage) is not { } d) return;
         if (Attacking) Swing(d, _num);
         // The knife carries the finishing swing, strengthened; the swing itself was dealt as it was.
         if (SwingSound(_num)) ThrowKnife(d);

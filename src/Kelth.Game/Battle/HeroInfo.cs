@@ -87,7 +87,7 @@ public partial class HeroInfo : FighterInfo
 
     protected override bool Attacking => myStatus.OrNull()?.state == State.Attack;
 
-    protected override List<long>? SwingDamage() => controller.OrNull() != null && myStatus.OrNull() != null ? NormalAttackDamage() : null;
+    protected override List<long>? SwingDamage(List<long> into) => controller.OrNull() != null && myStatus.OrNull() != null ? NormalAttackDamage(into) : null;
 
     protected override void Swing(List<long> d, int num)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Kelth.Engine;
 using State = Kelth.Game.EnemyStatus.CharacterState;
 
@@ -20,13 +19,17 @@ public class SandBagController : EnemyController
     /// <summary>Nothing: a dummy takes no state from its behaviour.</summary>
     public override void AnimationMotion(State _state) { }
 
-    public override IEnumerator IsDeadCorotine()
+    protected override bool DeathStep(int step, out object? wait)
     {
-        anim?.SetTrigger("Die");
-        if (IsAlive(deadParitle)) deadParitle.SetActive(true);
-        yield return DeadWait;
+        wait = null;
+        if (step == 0)
+        {
+            anim?.SetTrigger("Die");
+            if (IsAlive(deadParitle)) deadParitle.SetActive(true);
+            wait = DeadWait;
+            return true;
+        }
         if (IsAlive(deadParitle)) deadParitle.SetActive(false);
-        deadCorotine = null;
-        myStatus.OrNull()?.EnemyDeadAnimTime();
+        return DeathEnds();
     }
 }

@@ -56,6 +56,22 @@ public partial class ShopManager : Behaviour
         if (!waiting) GameUIManager.instance.OrNull()?.CanOnShopRedLight();
     }
 
+    /// <summary>The draw probability popup, made on first use and kept.</summary>
+    public ShopDrawProbabilityPanel? drawProbabilityPanel;
+
+    /// <summary>The probabilities of draw kind <paramref name="_type"/> (the slot's kind number - 1), from the draw tab.</summary>
+    public void OpenDrawProbabilityPanel(int _type) => OpenDrawProbability(_type, false);
+
+    /// <summary>The same from an event or pick-up draw.</summary>
+    public void OpenDrawProbabilityPanel_Event(int _type) => OpenDrawProbability(_type, true);
+
+    private void OpenDrawProbability(int type, bool isEvent)
+    {
+        if (GameUIManager.instance.OrNull()?.Lazy(ref drawProbabilityPanel, ShopDrawProbabilityPanel.TemplatePath) is not { } panel) return;
+        panel.SetIsEvent(isEvent);
+        panel.OpenPanel(type);
+    }
+
     // Refreshes asked of this panel, in order, until it draws them itself.
     internal readonly List<string> calls = [];
 }

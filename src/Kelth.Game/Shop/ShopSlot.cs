@@ -3,20 +3,48 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>One product tile of a shop list: its purchases left and its sold-out cover.</summary>
+/// <summary>One product tile of a shop list: its price, its purchases left, its sold-out cover and, for skins, the preview it opens.</summary>
 public partial class ShopSlot : Behaviour
 {
+    /// <summary>1 a hero skin tile, 2 a weapon skin tile, anything else a plain tile.</summary>
+    public int slotType;
+    /// <summary>The skin a skin tile shows; -1 until a panel sets it.</summary>
+    public int shopIdx = -1;
     public Button? myButton;
     public Text? remainCntText;
+    public Text? priceText;
     public GameObject? soldOutObj;
+    /// <summary>The tile's name and picture, written by the panel for tiles whose good it chooses (skins).</summary>
+    public Text? nameText;
+    public Image? pictureImage;
 
-    /// <summary>"일일 구매 가능 횟수 " and the purchases left of <paramref name="_maxCnt"/>; nothing clamps a count past the limit.</summary>
-    public void UpdateDailyRemainCntText(int _cnt, int _maxCnt) => RemainText("일일 구매 가능 횟수 ", _cnt, _maxCnt);
+    public const string RemainPrefix = "구매 가능 횟수 ", DailyPrefix = "일일 구매 가능 횟수 ",
+        WeeklyPrefix = "주간 구매 가능 횟수 ", MonthlyPrefix = "월간 구매 가능 횟수 ";
+
+    public void UpdateRemainCntText(int _cnt, int _maxCnt) => RemainText(RemainPrefix, _cnt, _maxCnt);
+
+    /// <summary>Nothing clamps a count past the limit: the tile then shows a negative number left.</summary>
+    public void UpdateDailyRemainCntText(int _cnt, int _maxCnt) => RemainText(DailyPrefix, _cnt, _maxCnt);
+
+    public void UpdateWeeklyRemainCntText(int _cnt, int _maxCnt) => RemainText(WeeklyPrefix, _cnt, _maxCnt);
+
+    public void UpdateMonthlyRemainCntText(int _cnt, int _maxCnt) => RemainText(MonthlyPrefix, _cnt, _maxCnt);
+
+    public static string RemainString(string prefix, int cnt, int max)
+    {
+        // Tabs rewrite these at every switch; the few distinct texts are made once.
+        int left = unchecked(max - cnt);
+        if (RemainTexts.TryGetValue((prefix, left, max), out var text)) return text;
+        text = prefix + left.ToString(CultureInfo.InvariantCulture) + " / " + max.ToString(CultureInfo.InvariantCulture);
+        if (RemainTexts.Count < 4096) RemainTexts.TryAdd((prefix, left, max), text);
+        return text;
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, int, int), string> RemainTexts = new();
 
     private void RemainText(string prefix, int cnt, int max)
     {
-        if (remainCntText != null)
-            remainCntText.Value = prefix + (max - cnt).ToString(CultureInfo.InvariantCulture) + " / " + max.ToString(CultureInfo.InvariantCulture);
+        if (remainCntText != null) remainCntText.Value = RemainString(prefix, cnt, max);
     }
 
     public void OnSoldOut() => SoldOut(true);
@@ -28,4 +56,59 @@ public partial class ShopSlot : Behaviour
         if (EngineObject.IsAlive(soldOutObj)) soldOutObj!.SetActive(on);
         if (myButton != null) myButton.Interactable = !on;
     }
+
+    public bool IsSoldOut => EngineObject.IsAlive(soldOutObj) && soldOutObj!.ActiveSelf;
+
+    /// <summary>The skin tile's button: the preview of its skin, where it is bought.</summary>
+    public void TouchSkinSlot()
+    {
+        if (slotType == 2) TouchSkinSlot_WeaponSkin();
+        else if (slotType == 1) TouchSkinSlot_CharacterSkin();
+    }
+
+    public void TouchSkinSlot_CharacterSkin()
+    {
+        if (shopIdx >= 0) GameUIManager.instance.OrNull()?.OpenSkinPreviewPanel_Shop(shopIdx);
+    }
+
+    public void TouchSkinSlot_WeaponSkin()
+    {
+        if (shopIdx >= 0) GameUIManager.instance.OrNull()?.OpenWeaponSkinPreviewPanel_Shop(shopIdx);
+    }
+
+    public void SetPriceString(string _s)
+    {
+        if (priceText != null) priceText.Value = _s;
+    }
+
+    public string GetPriceString() => priceText?.Value ?? "";
+
+    /// <summary>Shows the skin the tile sells: its name and picture from the skin tables.</summary>
+    public void ShowSkin()
+    {
+        var data = DataManager.instance.OrNull();
+        var atlas = AtlasManager.instance.OrNull();
+        // A tile keeps its skin between openings: only a new one is looked up again.
+        if (data == null || shopIdx < 0 || (shopIdx == _shownSkin && slotType == _shownType)) return;
+        (_shownSkin, _shownType) = (shopIdx, slotType);
+        string name = "";
+        Sprite? picture = null;
+        if (slotType == 1 && data.characterSkinData.TryGetValue(shopIdx, out var hero))
+        {
+            name = hero.skinName;
+            picture = atlas?.GetSprite(0, hero.heroIdx.ToString(CultureInfo.InvariantCulture) + "_" + hero.skinOrder.ToString(CultureInfo.InvariantCulture));
+        }
+        else if (slotType == 2 && data.weaponSkinData.TryGetValue(shopIdx, out var weapon))
+        {
+            name = weapon.skinName;
+            picture = atlas?.GetSprite(19, shopIdx + 1);
+        }
+        if (nameText != null) nameText.Value = name;
+        if (pictureImage != null) pictureImage.Sprite = picture;
+    }
+
+    private int _shownSkin = -1, _shownType;
+
+    /// <summary>Places the tile after its siblings, so a bought one-time good sinks to the end of its list.</summary>
+    public void MoveToEnd() => Transform.SetAsLastSibling();
 }

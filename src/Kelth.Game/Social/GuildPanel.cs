@@ -7,6 +7,7 @@ public partial class GuildPanel : Behaviour
 {
     public GuildInfoPanel? guildInfoPanel;
     public GuildRankingPanel? guildRankingPanel;
+    public GuildShopPanel? guildShopPanel;
     public PopupSystem? myPanel;
 
     public void OpenPanel() => myPanel.OrNull()?.Open();

@@ -5,6 +5,25 @@ namespace Kelth.Game;
 // The shop's offers on the main screen.
 public partial class GameUIManager
 {
+    public ShopBuyPanel? shopBuyPanel;
+
+    /// <summary>The main menu's shop button: the shop popup, made on first use, always on its draw tab.</summary>
+    public void OpenShopPanel() => Lazy(ref shopPanel, ShopManager.TemplatePath)?.OpenPanel();
+
+    /// <summary>A store tile's buy popup, its store button carrying the tile's price.</summary>
+    /// <summary>The buy popup for a product paid with a game currency: its own button shows the price.</summary>
+    public void OpenShopBuyPanel(int type, int idx)
+    {
+        if (OnTop(Lazy(ref shopBuyPanel, ShopBuyPanel.TemplatePath)) is { } buy) buy.OpenBuyPanel(type, idx);
+    }
+
+    public void OpenShopBuyPanel(int type, int idx, string price)
+    {
+        if (OnTop(Lazy(ref shopBuyPanel, ShopBuyPanel.TemplatePath)) is not { } buy) return;
+        buy.OpenBuyPanel(type, idx);
+        buy.SetBuyInappButtonPrice(price);
+    }
+
     /// <summary>The growth-package offer of the main screen, once per player id: the mark is stored before the
     /// thresholds are tested, so a tap that qualifies for nothing uses it too.</summary>
     public void OpenNewLevelPackage()

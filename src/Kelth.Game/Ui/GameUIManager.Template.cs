@@ -17,7 +17,7 @@ public partial class GameUIManager
     [
         ("KelthButton", "켈스", "Icon_Kelth", nameof(OpenKelthPanel)),
         ("InventoryButton", "인벤토리", "Icon_Inventory", nameof(OpenInventoryPanel)),
-        ("ShopButton", "상점", "Icon_Shop2", null),
+        ("ShopButton", "상점", "Icon_Shop2", nameof(OpenShopPanel)),
         ("DungeonButton", "던전", "Icon_Top", nameof(OpenDungeonPanel)),
         ("GuildButton", "길드", "Icon_Guild", nameof(OpenGuildPanel)),
         ("RaidButton", "레이드", "Icon_Raid", null),

@@ -68,6 +68,7 @@ public partial class PopupSystem
         [AdvancedTrainingPanel.UpgradeKind] = _ => Alive(Alive(Alive(Ui()?.trainingPanel)?.advancedTrainingPanel)?.advancedTrainingCharacterPanel?.advancedTrainingUpgradePanel)?.ClosePanel(),
         [AdvancedTrainingBonusPanel.PopupKind] = p => p.Close(),
         [46] = _ => Notices()?.ClosePanel(),
+        [ShopManager.PopupKind] = _ => Alive(Ui()?.shopPanel)?.ClosePanel(),
     };
 
     // Leaving a full-screen panel: hero view off, plain goods bar, battle sound back up.

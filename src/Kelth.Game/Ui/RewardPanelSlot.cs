@@ -28,13 +28,13 @@ public partial class RewardPanelSlot : Behaviour
         {
             Background(Frames, 3);
             Icon(Materials, _idx);
-            Count(BigNumText.UnitTwoText(_cnt));
+            Count(CountTexts.Form.Unit, _cnt);
         }
         else
         {
             Background(Frames, _idx == 9 ? 4 : 3);
             Icon(Goods, _idx);
-            Count(_idx == 2 ? BigNumText.GetCommaString(_cnt) : BigNumText.UnitTwoText(_cnt));
+            Count(_idx == 2 ? CountTexts.Form.Comma : CountTexts.Form.Unit, _cnt);
         }
         Tier("");
         Particle(null);
@@ -70,11 +70,11 @@ public partial class RewardPanelSlot : Behaviour
             HideIcon();
             if (e != null)
             {
-                Tier(AtlasManager.Num(6 - e.tier) + "티어", UiColorTables.Grade(e.grade - 1));
+                Tier(CountTexts.Get(CountTexts.Form.Tier, 6 - e.tier), UiColorTables.Grade(e.grade - 1));
                 Particle(e.grade > 5 ? UiColorTables.Particle(e.grade - 1) : null);
             }
         }
-        Count("x " + AtlasManager.Num(_cnt));
+        Count(CountTexts.Form.Times, _cnt);
         Show();
     }
 
@@ -102,7 +102,7 @@ public partial class RewardPanelSlot : Behaviour
         if (rank is >= 3 and <= 6) Tier("");
         if (rank is >= 3 and <= 5) Particle(null);
         else if (rank == 6) Particle(UiColorTables.Particle(5));
-        Count("x " + AtlasManager.Num(_cnt));
+        Count(CountTexts.Form.Times, _cnt);
         Show();
     }
 
@@ -125,7 +125,7 @@ public partial class RewardPanelSlot : Behaviour
         Tier("");
         Particle(HeroRank(_idx) == 6 ? UiColorTables.Particle(5) : null);
         if (_cnt == 1) NoCount();
-        else Count(BigNumText.GetCommaString(_cnt));
+        else Count(CountTexts.Form.Comma, _cnt);
         Show();
     }
 
@@ -158,7 +158,7 @@ public partial class RewardPanelSlot : Behaviour
         else ShowIcon();
         Tier("");
         Particle(null);
-        Count(BigNumText.GetCommaString(_cnt));
+        Count(CountTexts.Form.Comma, _cnt);
         Show();
     }
 
@@ -168,7 +168,7 @@ public partial class RewardPanelSlot : Behaviour
         Icon(Named, "Reward_Expedition");
         Tier("");
         Particle(null);
-        Count(BigNumText.GetCommaString(_cnt));
+        Count(CountTexts.Form.Comma, _cnt);
         Show();
     }
 
@@ -189,7 +189,7 @@ public partial class RewardPanelSlot : Behaviour
         HideIcon();
         Tier("");
         Particle(_rune.grade switch { 4 => UiColorTables.Particle(6), 3 => UiColorTables.Particle(5), _ => null });
-        Count(BigNumText.GetCommaString(_cnt));
+        Count(CountTexts.Form.Comma, _cnt);
         Show();
     }
 
@@ -204,9 +204,9 @@ public partial class RewardPanelSlot : Behaviour
         };
         if (_idx >= 0 && box != null) Icon(Named, box);
         else ShowIcon();
-        Tier(AtlasManager.Num(3 - _idx % 3) + " 티어");
+        Tier(CountTexts.Get(CountTexts.Form.SpacedTier, 3 - _idx % 3));
         Particle(_idx >= 9 ? UiColorTables.Particle(grade + 2) : null);
-        Count("x " + AtlasManager.Num(_cnt));
+        Count(CountTexts.Form.Times, _cnt);
         Show();
     }
 
@@ -223,7 +223,7 @@ public partial class RewardPanelSlot : Behaviour
         {
             if (cntBackgroundImage != null) cntBackgroundImage.Enabled = false;
         }
-        else Count(BigNumText.UnitTwoText(_cnt));
+        else Count(CountTexts.Form.Unit, _cnt);
         Show();
     }
 
@@ -270,6 +270,8 @@ public partial class RewardPanelSlot : Behaviour
     {
         if (tierText != null) tierText.Color = color;
     }
+
+    private void Count(CountTexts.Form form, long value) => Count(CountTexts.Get(form, value));
 
     private void Count(string text)
     {

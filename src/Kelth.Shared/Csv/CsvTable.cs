@@ -14,8 +14,8 @@ public sealed class CsvTable
     private readonly string _text;
     private readonly string[] _header;
     private readonly Dictionary<string, int[]> _columns;
-    private int[] _fieldStart = new int[256], _fieldLength = new int[256];
-    private int[] _rowFirst = new int[32], _rowFields = new int[32], _rowLine = new int[32];
+    private int[] _fieldStart, _fieldLength;
+    private int[] _rowFirst, _rowFields, _rowLine;
     private int _fields, _rows;
     private List<CsvRow>? _asRows;
 
@@ -34,6 +34,16 @@ public sealed class CsvTable
     private CsvTable(string text, CsvVariant variant, string[] header)
     {
         _text = text;
+        // No more fields than separators and line ends, no more rows than line ends: sized once from the
+        // text (a vectorised count), the big tables are not grown and copied field by field.
+        var span = text.AsSpan();
+        int lines = span.Count('\n') + 1;
+        int fields = span.Count(',') + lines;
+        _fieldStart = new int[fields];
+        _fieldLength = new int[fields];
+        _rowFirst = new int[lines];
+        _rowFields = new int[lines];
+        _rowLine = new int[lines];
         Variant = variant;
         _header = header;
         _columns = new Dictionary<string, int[]>(header.Length, StringComparer.Ordinal);
@@ -79,8 +89,8 @@ public sealed class CsvTable
     {
         if (_fields == _fieldStart.Length)
         {
-            Array.Resize(ref _fieldStart, _fields * 2);
-            Array.Resize(ref _fieldLength, _fields * 2);
+            Array.Resize(ref _fieldStart, Math.Max(16, _fields * 2));
+            Array.Resize(ref _fieldLength, Math.Max(16, _fields * 2));
         }
         _fieldStart[_fields] = start;
         _fieldLength[_fields++] = length;
@@ -90,9 +100,9 @@ public sealed class CsvTable
     {
         if (_rows == _rowFirst.Length)
         {
-            Array.Resize(ref _rowFirst, _rows * 2);
-            Array.Resize(ref _rowFields, _rows * 2);
-            Array.Resize(ref _rowLine, _rows * 2);
+            Array.Resize(ref _rowFirst, Math.Max(16, _rows * 2));
+            Array.Resize(ref _rowFields, Math.Max(16, _rows * 2));
+            Array.Resize(ref _rowLine, Math.Max(16, _rows * 2));
         }
         _rowFirst[_rows] = first;
         _rowFields[_rows] = fields;

@@ -145,8 +145,14 @@ public static class BigNum
     /// </summary>
     public static void Minus(List<long> val, List<long> minus)
     {
-        ReadOnlySpan<long> v = CollectionsMarshal.AsSpan(val);
+        Span<long> v = CollectionsMarshal.AsSpan(val);
         ReadOnlySpan<long> m = CollectionsMarshal.AsSpan(minus);
+        // The usual case in one walk each way, with no padding to do.
+        if (m.Length <= v.Length && TrySubtractShorter(v, m, out int count))
+        {
+            if (count < v.Length) CollectionsMarshal.SetCount(val, count);
+            return;
+        }
         if (IsNormalised(v) && IsNormalised(m))
         {
             // For limbs in range the borrowing walk is plain long subtraction: it fails exactly when the
@@ -157,6 +163,38 @@ public static class BigNum
         }
         else if (!MinusWalk(val, minus)) return;
         ZeroListCheck(val);
+    }
+
+    // For a subtrahend no longer than the value and every limb in range: false (nothing done) otherwise.
+    // A larger subtrahend leaves the value as it was; else the value is reduced in place and count is its
+    // length with the zero limbs on top dropped (at least one kept).
+    private static bool TrySubtractShorter(Span<long> v, ReadOnlySpan<long> m, out int count)
+    {
+        count = v.Length;
+        if (!IsNormalised(v) || !IsNormalised(m)) return false;
+        for (int i = v.Length - 1; i >= 0; i--)
+        {
+            long y = i < m.Length ? m[i] : 0;
+            if (v[i] == y) continue;
+            if (v[i] < y) return true;
+            break;
+        }
+        long borrow = 0;
+        int k = 0;
+        for (; k < m.Length; k++)
+        {
+            long d = v[k] - m[k] - borrow;
+            borrow = (long)((ulong)d >> 63);
+            v[k] = d + borrow * Base;
+        }
+        for (; borrow != 0 && k < v.Length; k++)
+        {
+            long d = v[k] - 1;
+            borrow = (long)((ulong)d >> 63);
+            v[k] = d + borrow * Base;
+        }
+        while (count > 1 && v[count - 1] == 0) count--;
+        return true;
     }
 
     // A plain loop: numbers are a few limbs long, too short for a vectorised search to pay for itself.

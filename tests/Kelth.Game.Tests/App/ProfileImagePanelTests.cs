@@ -45,8 +45,8 @@ public sealed class ProfileImagePanelTests
     public void A_short_list_shows_its_images_and_leaves_the_rows_past_it_empty()
     {
         using var s = new Scene(7, 0, 3);
-        Assert.True(s.panel.numItems > 2);
-        var shown = s.panel.profileImageSlots.Select(slot => slot.uiButtons.Count(b => b!.GameObject.ActiveSelf)).ToArray();
+        Assert.True(s.panel.list.numItems > 2);
+        var shown = s.panel.profileImageSlots.Select(slot => slot.uiButtons.Count(b => b!.GameObject.ActiveInHierarchy)).ToArray();
         Assert.Equal([5, 2], shown[..2]);
         Assert.All(shown[2..], n => Assert.Equal(0, n));
         // Not owned: shown locked and not tappable; owned: tappable.
@@ -61,7 +61,7 @@ public sealed class ProfileImagePanelTests
     public void Scrolling_recycles_the_rows_from_the_top_to_the_last_data_row()
     {
         using var s = new Scene(84, 0);
-        var p = s.panel;
+        var p = s.panel.list;
         Assert.Equal(17, p.Num);
         p.ReorderItemsByPos(0f);
         Assert.Contains(Enumerable.Range(0, p.numItems), r => p.RowShownBy(r) == p.Num - 1);
@@ -69,6 +69,22 @@ public sealed class ProfileImagePanelTests
         p.ReorderItemsByPos(1f);
         Assert.Equal(0, p.RowShownBy(0));
         Assert.Equal(Enumerable.Range(0, p.numItems), Enumerable.Range(0, p.numItems).Select(p.RowShownBy));
+    }
+
+    [Fact]
+    public void Reopened_after_scrolling_and_a_new_image_the_list_is_back_at_the_top_with_it_unlocked()
+    {
+        using var s = new Scene(84, 0);
+        s.panel.ReorderItemsByPos(0f);
+        s.user.userProfileImages[40] = true;
+        s.panel.OpenPanel();
+        Assert.Equal(Enumerable.Range(0, s.panel.list.numItems), Enumerable.Range(0, s.panel.list.numItems).Select(s.panel.list.RowShownBy));
+        // Owned now, and of a lower kind than image 0: first in the list.
+        Assert.Equal([40, 0], s.panel.sortedData[..2]);
+        var row0 = s.panel.profileImageSlots[0];
+        Assert.Equal(40, row0.profileImageIdxs[0]);
+        Assert.False(row0.lockIcons[0]!.ActiveSelf);
+        Assert.True(row0.uiButtons[0]!.Interactable);
     }
 
     [Fact]

@@ -159,6 +159,28 @@ public class EnemyBehaviourTests
     }
 
     [Fact]
+    public void A_pooled_enemy_brought_back_dies_the_same_way_and_a_death_begun_again_starts_over()
+    {
+        using var s = new BattleScene();
+        var at = new Vector3(0f, 0f, 10f);
+        var e = Place(s, "Enemy/1", at);
+        s.spawner.monsterKillCount = 3;
+        for (var life = 0; life < 2; life++)
+        {
+            e.IsHitCheck(0, [0, 1]);
+            Assert.InRange(s.host.RunUntil(() => !e.GameObject.ActiveSelf, 200, "the death"), 72, 76);
+            Assert.Same(e, s.hub.objectPoolList.Dequeue());
+            e.EnemyStatusSetting([1000], [10]);
+            e.ResurrectionSetting(at, false);
+        }
+        e.IsHitCheck(0, [0, 1]);
+        s.host.Step(40);
+        e.controller!.IsDead();
+        Assert.InRange(s.host.RunUntil(() => !e.GameObject.ActiveSelf, 200, "the death begun again"), 72, 76);
+        Assert.Same(e, Assert.Single(s.hub.objectPoolList));
+    }
+
+    [Fact]
     public void A_twin_animator_model_switches_both_animators()
     {
         using var s = new BattleScene();

@@ -108,11 +108,16 @@ public class HeroAttackTests
 
         info.MeleeAttack(5);
         Assert.Equal(2 * swing, HeroSkillTests.Lost(enemy));
+        // A second finish starts from the plain swing again: the first knife's strengthening stays with it.
+        info.MeleeAttack(5);
+        Assert.Equal(3 * swing, HeroSkillTests.Lost(enemy));
         var knives = f.Live(f.s.Pools.charWindKnifes);
-        Assert.Equal(knife > 0f ? 1 : 0, knives.Count);
-        if (knives.Count == 0) return;
-        Assert.Equal((long)(swing * knife), Value(knives[0].damage));
-        Assert.Equal(large ? WindKnifeSystem.Large : WindKnifeSystem.Normal, knives[0].Transform.LocalScale.X);
+        Assert.Equal(knife > 0f ? 2 : 0, knives.Count);
+        Assert.All(knives, k =>
+        {
+            Assert.Equal((long)(swing * knife), Value(k.damage));
+            Assert.Equal(large ? WindKnifeSystem.Large : WindKnifeSystem.Normal, k.Transform.LocalScale.X);
+        });
     }
 
     /// <summary>Skill 0's upgraded attack of hero kind <paramref name="kind"/> (attack type <paramref name="type"/>), worked out by hand.</summary>

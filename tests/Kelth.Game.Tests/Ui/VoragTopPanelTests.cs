@@ -76,6 +76,23 @@ public sealed class VoragTopPanelTests : IDisposable
         Assert.Same(UiSprites.Get(19, 3), slot.backgroundImage!.Sprite);
     }
 
+    [Fact]
+    public void One_reward_slot_refilled_through_floor_kinds_shows_each_floors_count_and_tier()
+    {
+        var slot = Row0Slot();
+        // The same amount in two forms, then a rune box, then back: kept texts never cross forms.
+        (int type, int amount, string count, string tier)[] floors =
+        [
+            (1, 1_234_567, "1,234,567", ""), (4, 1_234_567, "1.234A", ""), (25, 3, "x 3", "1 티어"),
+            (22, 3, "x 3", "1 티어"), (20, 12, "x 12", "3 티어"), (1, 1_234_567, "1,234,567", ""),
+        ];
+        foreach (var (type, amount, count, tier) in floors)
+        {
+            VoragTopPanelSlot.ShowReward(slot, type, amount);
+            Assert.Equal((count, tier), (slot.cntText!.Value, slot.tierText!.Value));
+        }
+    }
+
     private RewardPanelSlot Row0Slot()
     {
         _panel.SetPanel();

@@ -60,6 +60,8 @@ public class CsvTableTests
         { "A,B\n1,0.1\n2,-3\n3,1,000.5\n", CsvVariant.Read2 },
         { "A", CsvVariant.Read },
         { "", CsvVariant.Read },
+        // Lines broken by CR alone: more rows and fields than the text's LF count suggests.
+        { "A,B\r" + string.Join("\r", Enumerable.Range(0, 40).Select(i => i + ",x" + i)), CsvVariant.Read },
     };
 
     [Theory, MemberData(nameof(Fixtures))]

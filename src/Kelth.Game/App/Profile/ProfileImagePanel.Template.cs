@@ -46,7 +46,7 @@ public partial class ProfileImagePanel
 
     private static UiNode Row()
     {
-        var row = Ui.Node("Row", RowWidth, RowHeight).AnchorAt(0.5f, 1).Horizontal(UiStyle.Gap, align: TextAnchor.MiddleCenter).With<ProfileImageSlot>();
+        var row = Ui.Node("Row", RowWidth, RowHeight).Horizontal(UiStyle.Gap, align: TextAnchor.MiddleCenter).With<ProfileImageSlot>();
         for (int k = 0; k < Width; k++)
             row.Child(Ui.Frame($"Button{k}", UiStyle.SlotFrameKind, Cell, Cell).With<Button>().OnClick<ProfileImageSlot>(nameof(ProfileImageSlot.TouchButton), k).Child(
                 Ui.Image("Image", UiSprites.Get(24, 0), null, Cell - 24, Cell - 24).With<Image>(i => i.RaycastTarget = false),

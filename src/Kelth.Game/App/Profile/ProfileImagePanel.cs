@@ -12,26 +12,18 @@ public partial class ProfileImagePanel : Behaviour
     public RectTransform? Container;
     public RectTransform? maskRT;
     public RectTransform? rowTemplate;
-    public int Num = 1;
     public float contentSpacing = UiStyle.Gap;
-    public int numVisible;
-    public int numBuffer = 1;
-    public float rowPitch;
-    public Dictionary<int, int> itemDict = [];
-    public List<RectTransform> listItemRect = [];
     public List<ProfileImageSlot> profileImageSlots = [];
-    public int numItems;
-    public Vector3 startPos;
-    public Vector3 offsetVec = new(0, -1, 0);
-    public int numOutOfView;
-    public int firstIndex;
-    public int originalIndex;
-    public int preFirstIdx = -1;
-    public Vector2 templateSize;
-    public bool isFirst = true;
     public List<int> sortedData = [];
 
     public const int PerRow = ProfileImageSlot.Width;
+
+    // Made by the live panel itself: a copy must fill its own rows, never its template's.
+    [NonSerialized] private RecycledList? _list;
+    [NonSerialized] private readonly int[] _rowImages = new int[PerRow];
+
+    /// <summary>The recycled rows of five images: row 0 at the top, one row of buffer.</summary>
+    public RecycledList list => _list ??= new RecycledList(RecycledList.Direction.Down, Fill, _numBuffer: 1);
 
     public void OpenPanel()
     {
@@ -44,95 +36,44 @@ public partial class ProfileImagePanel : Behaviour
         sortedData.AddRange(ordered.Where(i => !Owned(i)));
         while (sortedData.Count % PerRow != 0) sortedData.Add(-1);
 
-        if (isFirst)
-        {
-            BuildRows(table.Count);
-            isFirst = false;
-        }
+        int rows = sortedData.Count / PerRow;
+        if (!list.IsBuilt) BuildRows(rows);
+        else if (rows != list.Num) list.ChangeNum(rows);
         if (Container != null) Container.AnchoredPosition = Vector2.Zero;
-        preFirstIdx = -1;
-        for (int r = 0; r < numItems; r++)
-        {
-            itemDict[listItemRect[r].GetInstanceID()] = r;
-            Fill(r, r);
-        }
+        // Every row refilled from the top: owned images and the equipped mark may have changed since.
+        list.ShowAt(0f);
         myPanel?.Open();
     }
 
     public void ClosePanel() => myPanel?.Close();
 
-    private void BuildRows(int records)
+    private void BuildRows(int rows)
     {
         if (Container == null || rowTemplate == null || maskRT == null) return;
-        Num = (records - 1) / PerRow + 1;
-        templateSize = rowTemplate.SizeDelta;
-        rowPitch = templateSize.Y + contentSpacing;
-        Container.AnchoredPosition = Vector2.Zero;
-        Container.SizeDelta = new Vector2(Container.SizeDelta.X, rowPitch * Num);
+        list.contentSpacing = contentSpacing;
         // Before the popup's first layout the viewport has no rect yet: its scroll view's size is the same.
         float view = maskRT.Rect.Height > 0 ? maskRT.Rect.Height : ((RectTransform)maskRT.Transform.Parent!).SizeDelta.Y;
-        numVisible = (int)Math.Ceiling(view / rowPitch);
-        offsetVec = new Vector3(0, -1, 0);
-        // Rows hang from their top edge, so data row 0 sits at the content's top.
-        startPos = Vector3.Zero;
-        numItems = numVisible + numBuffer;
-        for (int r = 0; r < numItems; r++)
+        list.InitPanel(Container, rowTemplate, view, rows, (row, _) =>
         {
-            var row = (RectTransform)Instantiate(rowTemplate.GameObject, Container).Transform;
-            row.AnchoredPosition = RowPosition(r);
-            listItemRect.Add(row);
-            itemDict[row.GetInstanceID()] = r;
-            row.GameObject.SetActive(true);
-            row.GameObject.Name = r.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var slot = row.GameObject.GetComponentInChildren<ProfileImageSlot>(true)!;
+            var slot = row.GetComponentInChildren<ProfileImageSlot>(true)!;
             slot.panel = this;
             profileImageSlots.Add(slot);
-        }
+        });
     }
 
-    private Vector2 RowPosition(int dataRow)
-    {
-        var p = startPos + offsetVec * (dataRow * rowPitch);
-        return new Vector2(p.X, p.Y);
-    }
-
-    // Fills row object r with data row n; a row past the list shows nothing.
+    // Row object r shows the five images of data row n.
     private void Fill(int r, int n)
     {
-        var indices = new int[PerRow];
         for (int k = 0; k < PerRow; k++)
         {
             int at = n * PerRow + k;
-            indices[k] = at < sortedData.Count ? sortedData[at] : -1;
+            _rowImages[k] = at < sortedData.Count ? sortedData[at] : -1;
         }
-        profileImageSlots[r].InitSlot(n * PerRow, indices);
-        listItemRect[r].AnchoredPosition = RowPosition(n);
+        profileImageSlots[r].InitSlot(n * PerRow, _rowImages);
     }
 
-    /// <summary>Recycles the row objects for a scroll position (1 the top, 0 the bottom).</summary>
-    public void ReorderItemsByPos(float normPos)
-    {
-        if (normPos < 0f || normPos > 1f || numItems == 0) return;
-        numOutOfView = (int)Math.Ceiling((1 - normPos) * (Num - numVisible));
-        firstIndex = Math.Max(0, numOutOfView - numBuffer);
-        originalIndex = firstIndex % numItems;
-        if (firstIndex == preFirstIdx) return;
-        int n = firstIndex;
-        for (int r = originalIndex; r < numItems; r++) MoveItemByIndex(r, n++);
-        for (int r = 0; r < originalIndex; r++) MoveItemByIndex(r, n++);
-        preFirstIdx = firstIndex;
-    }
-
-    private void MoveItemByIndex(int r, int n)
-    {
-        int id = listItemRect[r].GetInstanceID();
-        if (itemDict.TryGetValue(id, out int shown) && shown == n) return;
-        itemDict[id] = n;
-        Fill(r, n);
-    }
-
-    /// <summary>The data row row object <paramref name="r"/> shows.</summary>
-    public int RowShownBy(int r) => itemDict[listItemRect[r].GetInstanceID()];
+    /// <summary>The scroll view's value handler: <paramref name="normPos"/> is the vertical position, 1 at the top.</summary>
+    public void ReorderItemsByPos(float normPos) => list.ReorderItemsByPos(normPos);
 
     public void ChangeProfile(int _idx)
     {

@@ -40,6 +40,9 @@ public partial class InappManager : Behaviour
     /// </summary>
     public event Action<string, OutcomeRoute, bool>? PurchaseFinished;
 
+    /// <summary>The last failure came from the store itself (cancelled or refused there), not from the record.</summary>
+    public bool failedInStore;
+
     /// <summary>The last outcome, for the panels that open after it.</summary>
     public (string Id, OutcomeRoute Route, bool Ok)? lastOutcome;
 
@@ -162,6 +165,7 @@ public partial class InappManager : Behaviour
         bool ok = word == "OK";
         // A definite answer ends the purchase; a failed request keeps it for the next try.
         if (word is "OK" or "NO" or "CNT" or "GOT") _pending = null;
+        failedInStore = false;
         if (ok && StoreContents.Find(p.ProductId, p.BuyType) is { } product && UserInfo.instance.OrNull() is { } user)
             StoreCredit.Apply(user, ServerFunction.Instance!, product, Clock.KoreaNow.Day);
         Finish(p.ProductId, p.Route, ok);
@@ -177,6 +181,7 @@ public partial class InappManager : Behaviour
     private void OnFailed(StoreItem item, string reason)
     {
         Cover(false);
+        failedInStore = true;
         NoticeManager.instance.OrNull()?.OpenPanel(reason == InAppStore.UserCancelled ? "구매가 취소되었습니다." : "구매가 취소되었습니다.\n(CODE:#2)");
         Finish(item.Id, RouteOf(item.Id), false);
     }

@@ -1,4 +1,4 @@
-using System.Collections;
+using Kelth.Engine;
 
 namespace Kelth.Game;
 
@@ -14,17 +14,35 @@ public class MagicFloorParticleSystem : SkillCoolTime
 
     protected override void OnEnable() => SkillCoroutine();
 
-    public void SkillCoroutine() => StartCoroutine(FloorSequence());
+    public void SkillCoroutine() => StartCoroutine(_sequence ??= new FloorSteps(this));
 
-    private IEnumerator FloorSequence()
+    // One reusable sequence per floor: coming on again makes no new routine.
+    [NonSerialized] private FloorSteps? _sequence;
+
+    // Step 0 waits 0.7 s, steps 1 to 3 pulse and wait 0.7 s, step 4 waits 0.8 s, then the floor goes off.
+    private sealed class FloorSteps(MagicFloorParticleSystem floor) : ReusableRoutine
     {
-        yield return pointSevenDeley;
-        for (var i = 0; i < Pulses; i++)
+        protected override bool Step(int step, out object? wait)
         {
-            FixedFloor.Pulse(this, Side(null), Radius, HeroSlot);
-            yield return pointSevenDeley;
+            wait = null;
+            if (step == 0)
+            {
+                wait = floor.pointSevenDeley;
+                return true;
+            }
+            if (step <= Pulses)
+            {
+                FixedFloor.Pulse(floor, floor.Side(null), Radius, HeroSlot);
+                wait = floor.pointSevenDeley;
+                return true;
+            }
+            if (step == Pulses + 1)
+            {
+                wait = floor.pointEightDeley;
+                return true;
+            }
+            floor.GameObject.SetActive(false);
+            return false;
         }
-        yield return pointEightDeley;
-        GameObject.SetActive(false);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Kelth.Engine;
 
 namespace Kelth.Game;
@@ -26,20 +25,43 @@ public abstract class PulsedSkill : SkillCoolTime
 
     protected override void OnEnable() => SkillCoroutine();
 
-    public void SkillCoroutine() => StartCoroutine(PulseSequence());
+    public void SkillCoroutine() => StartCoroutine(_sequence ??= new PulseSteps(this));
 
-    private IEnumerator PulseSequence()
+    // One reusable sequence per skill: coming on again makes no new routine.
+    [NonSerialized] private PulseSteps? _sequence;
+
+    // Step 0 waits the start; each later step pulses while pulses remain (the count read each time), then
+    // one step waits the end and the last switches off.
+    private sealed class PulseSteps(PulsedSkill skill) : ReusableRoutine
     {
-        yield return startDeleyTime;
-        cut = 0;
-        while (cut < count)
+        private bool _ending;
+
+        protected override bool Step(int step, out object? wait)
         {
-            cut++;
-            Pulse();
-            yield return attackDeleyTime;
+            wait = null;
+            if (step == 0)
+            {
+                _ending = false;
+                wait = skill.startDeleyTime;
+                return true;
+            }
+            if (step == 1) skill.cut = 0;
+            if (!_ending && skill.cut < skill.count)
+            {
+                skill.cut++;
+                skill.Pulse();
+                wait = skill.attackDeleyTime;
+                return true;
+            }
+            if (!_ending)
+            {
+                _ending = true;
+                wait = skill.endDeleyTime;
+                return true;
+            }
+            if (skill.SwitchesOffAtEnd) skill.GameObject.SetActive(false);
+            return false;
         }
-        yield return endDeleyTime;
-        if (SwitchesOffAtEnd) GameObject.SetActive(false);
     }
 
     protected virtual bool SwitchesOffAtEnd => true;

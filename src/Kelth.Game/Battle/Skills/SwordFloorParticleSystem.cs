@@ -1,4 +1,4 @@
-using System.Collections;
+using Kelth.Engine;
 
 namespace Kelth.Game;
 
@@ -14,16 +14,30 @@ public class SwordFloorParticleSystem : SkillCoolTime
 
     protected override void OnEnable() => SkillCoroutine();
 
-    public void SkillCoroutine() => StartCoroutine(FloorSequence());
+    public void SkillCoroutine() => StartCoroutine(_sequence ??= new FloorSteps(this));
 
-    private IEnumerator FloorSequence()
+    // One reusable sequence per floor: coming on again makes no new routine.
+    [NonSerialized] private FloorSteps? _sequence;
+
+    // Steps 0 to 14 pulse and wait 0.1 s, step 15 waits 0.5 s, then the floor goes off.
+    private sealed class FloorSteps(SwordFloorParticleSystem floor) : ReusableRoutine
     {
-        for (var i = 0; i < Pulses; i++)
+        protected override bool Step(int step, out object? wait)
         {
-            FixedFloor.Pulse(this, Side(null), Radius, HeroSlot);
-            yield return pointOneDeley;
+            wait = null;
+            if (step < Pulses)
+            {
+                FixedFloor.Pulse(floor, floor.Side(null), Radius, HeroSlot);
+                wait = floor.pointOneDeley;
+                return true;
+            }
+            if (step == Pulses)
+            {
+                wait = floor.pointFiveDeley;
+                return true;
+            }
+            floor.GameObject.SetActive(false);
+            return false;
         }
-        yield return pointFiveDeley;
-        GameObject.SetActive(false);
     }
 }

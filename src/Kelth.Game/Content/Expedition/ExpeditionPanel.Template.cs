@@ -51,7 +51,7 @@ public partial class ExpeditionPanel
     [Template(SamplePath)]
     public static UiNode Sample() => Tree().SampleBy<ExpeditionPanel>(nameof(ShowSample));
 
-    /// <summary>The gallery's page: one card locked, one idle with its picks, one running 25 h 5 min, one complete.</summary>
+    /// <summary>The gallery's page: one card locked, one idle with its picks just after a claim, one running 25 h 5 min, one complete.</summary>
     public void ShowSample()
     {
         if (UserInfo.instance.OrNull() is not { } u || DataManager.instance.OrNull() is not { } d) return;
@@ -73,6 +73,7 @@ public partial class ExpeditionPanel
         ShowMap(true);
         for (int i = 0; i < expeditionSlots.Length; i++) expeditionSlots[i].OrNull()?.InitSlot(i, false);
         OnUI();
+        expeditionSlots[2].OrNull()?.PlayCheerAni();
         myPanel.OrNull()?.Open();
         SetRenderTextureResolution();
     }

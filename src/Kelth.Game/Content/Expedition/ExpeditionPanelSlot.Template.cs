@@ -19,14 +19,19 @@ public partial class ExpeditionPanelSlot
         var boxes = Ui.Node("Boxes", W - 40, 100).AnchorAt(0.5f, 1).At(0, -322).Horizontal(UiStyle.Gap, align: TextAnchor.MiddleCenter);
         for (int b = 0; b < MaxBatches; b++)
             boxes.Child(Ui.Node("Box" + b.ToString(CultureInfo.InvariantCulture), 100, 100).LayoutSize(100, 100).Child(
+                Ui.Glow("Drop", UiStyle.HighlightColor.WithAlpha(0.9f), 140, 140).AnchorAt(0.5f, 1).At(0, 35).Active(false),
                 Ui.Image("Icon", null, null, 70, 70).AnchorAt(0.5f, 1).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; })
                     .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(3, 14)),
-                Ui.Text("Count", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 100, 30).AnchorAt(0.5f, 0).FitsWidth(),
-                Ui.Node("Drop", 10, 10).Active(false)));
+                Ui.Text("Count", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 100, 30).AnchorAt(0.5f, 0).FitsWidth()));
         return Ui.Frame("Card" + zone.ToString(CultureInfo.InvariantCulture), UiStyle.PanelFrameKind, W, H).LayoutSize(W, H)
             .With<Button>().With<ExpeditionPanelSlot>().OnClick<ExpeditionPanelSlot>(nameof(TouchSlot)).Child(
                 Ui.Text("Name", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, W - 40, 56).AnchorAt(0.5f, 1).At(0, -16).FitsWidth(),
+                // Behind the heroes: the burst of a run starting, and the glow of a run just claimed.
+                Ui.Glow("StartEffect", UiStyle.GoodColor.WithAlpha(0.7f), W, 220).AnchorAt(0.5f, 1).At(0, -45)
+                    .With<ParticleSystem>(p => { p.PlayOnAwake = false; p.Loop = false; }).Active(false),
+                Ui.Glow("ClaimFlash", UiStyle.HighlightColor.WithAlpha(0.8f), W, 260).AnchorAt(0.5f, 1).At(0, -25).Active(false),
                 heroes,
+                Ui.Glow("ClaimEffect", UiStyle.HighlightColor.WithAlpha(0.7f), W - 40, 130).AnchorAt(0.5f, 1).At(0, -307).Active(false),
                 Ui.Text("Time", "원정 시작전", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, W - 40, 50).AnchorAt(0.5f, 1).At(0, -232).FitsWidth(),
                 Ui.Image("Bar", UiStyle.Frame(UiStyle.BarFrameKind), null, 389, 25).AnchorAt(0.5f, 1).At(0, -290).With<Image>(i => i.Type = ImageType.Sliced).Child(
                     Ui.Image("Fill", null, UiStyle.WaveFillColor, 0, 9).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(8, 0).With<Image>(i => i.RaycastTarget = false)),
@@ -76,6 +81,9 @@ public partial class ExpeditionPanelSlot
             s.dropEffects[b] = go.Transform.Find($"Boxes/Box{b}/Drop")!.GameObject;
         }
         s.boxCntTexts = [.. counts];
+        s.startEffect = RewardPanelSlot.Find<ParticleSystem>(go, "StartEffect");
+        s.effectAnimator = RewardPanelSlot.Find<Image>(go, "ClaimFlash");
+        s.getRewardEffects = [go.Transform.Find("ClaimEffect")!.GameObject];
         s.startUIButton = TrainingDungeonPanel.Button(go, "Buttons/StartButton");
         s.getUIButton = TrainingDungeonPanel.Button(go, "Buttons/GetButton");
         s.settingUIButton = TrainingDungeonPanel.Button(go, "Buttons/SettingButton");

@@ -32,12 +32,20 @@ public partial class ExpeditionPanelSlot : Behaviour
     public Vector2 originSize = new(373, 9);
     public Vector2 calcVec;
     public GameObject?[] dropEffects = new GameObject?[MaxBatches];
+    public ParticleSystem? startEffect;
+    /// <summary>The flash over the card when a run is claimed; it fades out by itself.</summary>
+    public Image? effectAnimator;
+    public GameObject?[] getRewardEffects = [];
     public GameObject? blockObj;
     public Coroutine? timerCoroutine;
     /// <summary>How many times a hero picture was loaded: a pick that did not change loads nothing.</summary>
     public int characterLoads;
 
-    private readonly WaitForSeconds effectDealy = new(0.5f), oneMinute = new(60);
+    private readonly WaitForSeconds effectDealy = new(0.5f), oneMinute = new(60), startEffectTime = new(1.2f);
+    private const float FlashAlpha = 0.8f;
+    private Coroutine? startEffectRoutine;
+    private bool startEffectPending;
+    private Tween? flashTween;
 
     /// <summary>The board this card lies on.</summary>
     public ExpeditionPanel? expeditionPanel;
@@ -78,6 +86,7 @@ public partial class ExpeditionPanelSlot : Behaviour
             ResetProgress();
             if (rewardPerMinuteText != null) rewardPerMinuteText.Value = "0 / 1M";
             ShowDrops(TimeSpan.Zero);
+            ShowClaimEffects(false);
             blockObj.OrNull()?.SetActive(true);
             return;
         }
@@ -87,6 +96,7 @@ public partial class ExpeditionPanelSlot : Behaviour
             UpdateTime();
             SetGetButton(true);
             ShowDrops(calcTime);
+            ShowClaimEffects(false);
         }
         else
         {
@@ -94,7 +104,11 @@ public partial class ExpeditionPanelSlot : Behaviour
             SetGetButton(false);
             ResetProgress();
             if (_isClear) StartCoroutine(HideDropsLater());
-            else ShowDrops(TimeSpan.Zero);
+            else
+            {
+                ShowDrops(TimeSpan.Zero);
+                ShowClaimEffects(false);
+            }
         }
         SetBoxCntTexts();
         if (rewardPerMinuteText != null) rewardPerMinuteText.Value = BigNumText.GetCommaString(PerMinute()) + " / 1M";
@@ -224,9 +238,45 @@ public partial class ExpeditionPanelSlot : Behaviour
 
     public void PlayRunAni() => Board?.mapStage.OrNull()?.PlayZone(slotIdx, 1);
 
-    public void PlayCheerAni() => Board?.mapStage.OrNull()?.PlayZone(slotIdx, 2);
+    public void PlayCheerAni()
+    {
+        Board?.mapStage.OrNull()?.PlayZone(slotIdx, 2);
+        if (effectAnimator != null) Flash(effectAnimator);
+        ShowClaimEffects(true);
+    }
 
-    public void PlayStartEffect() { }
+    public void PlayStartEffect()
+    {
+        if (startEffect == null) return;
+        if (startEffectRoutine != null) StopCoroutine(startEffectRoutine);
+        startEffectRoutine = StartCoroutine(StartBurst(startEffect));
+        // Started from the set-up screen, the card is out of sight: it bursts when the board shows it again.
+        startEffectPending = startEffectRoutine == null;
+    }
+
+    private void ShowClaimEffects(bool _on)
+    {
+        foreach (var fx in getRewardEffects) fx.OrNull()?.SetActive(_on);
+    }
+
+    // A glow picture has no end of its own, so the burst is taken down once its particles have gone.
+    private IEnumerator StartBurst(ParticleSystem _effect)
+    {
+        _effect.GameObject.SetActive(false);
+        _effect.GameObject.SetActive(true);
+        _effect.Play();
+        yield return startEffectTime;
+        _effect.GameObject.SetActive(false);
+        startEffectRoutine = null;
+    }
+
+    private void Flash(Image _flash)
+    {
+        flashTween?.Kill();
+        _flash.Color = _flash.Color.WithAlpha(FlashAlpha);
+        _flash.GameObject.SetActive(true);
+        flashTween = _flash.DoFade(0, 0.5f).OnComplete(() => _flash.GameObject.SetActive(false));
+    }
 
     public void StartTimer()
     {
@@ -244,6 +294,15 @@ public partial class ExpeditionPanelSlot : Behaviour
     {
         timerCoroutine = null;
         StartTimer();
+        startEffectRoutine = null;
+        if (startEffectPending) PlayStartEffect();
+    }
+
+    // Hiding the card stops its routines; a burst cut short is not left on the card.
+    protected override void OnDisable()
+    {
+        if (startEffectRoutine != null) startEffect.OrNull()?.GameObject.SetActive(false);
+        startEffectRoutine = null;
     }
 
     private IEnumerator MinuteTimer()

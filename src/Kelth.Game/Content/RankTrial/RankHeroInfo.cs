@@ -49,8 +49,8 @@ public class RankHeroInfo : FighterInfo
 
     protected override bool Attacking => myStatus.OrNull()?.state == State.Attack;
 
-    protected override List<long>? SwingDamage() =>
-        controller.OrNull() != null && myStatus.OrNull() is { } s ? BigNum.TempList(new List<long>(), s.damage) : null;
+    protected override List<long>? SwingDamage(List<long> into) =>
+        controller.OrNull() != null && myStatus.OrNull() is { } s ? BigNum.TempList(into, s.damage) : null;
 
     protected override void Swing(List<long> d, int num)
     {

@@ -10,6 +10,7 @@ public partial class GameData
     public static void ChapterCreatStatus(List<long> _status, int _val, int _val_2, int _unit)
     {
         _status.Clear();
+        _status.EnsureCapacity(_unit + 1);
         // u counts down to 0 and the top limb (_val) comes last, so the list is least significant first.
         for (int u = _unit; u >= 0; u--)
         {
@@ -29,6 +30,7 @@ public partial class GameData
     public void StageDataInit(string _readName)
     {
         _tempStageDataInfos = Rows(_readName, StageVariant);
+        stageDataInfos.EnsureCapacity(stageDataInfos.Count + _tempStageDataInfos.Count);
         Walk(_tempStageDataInfos, (r, c) =>
         {
             var d = new StageInfo();

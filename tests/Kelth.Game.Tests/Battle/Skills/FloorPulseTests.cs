@@ -48,7 +48,19 @@ public class FloorPulseTests
 
     [Theory]
     [MemberData(nameof(Sequences))]
-    public void Each_pulse_comes_at_its_time_and_the_floor_ends_as_its_sequence_says(Pulses p)
+    public void Each_pulse_comes_at_its_time_and_the_floor_ends_as_its_sequence_says(Pulses p) => Sequence(p, firstRun: 0);
+
+    // A component runs its sequence again from the top each time it comes on, whether the last run had
+    // ended or was cut off halfway.
+    [Theory]
+    [MemberData(nameof(Sequences))]
+    public void Fired_again_after_a_whole_run_or_halfway_through_the_sequence_starts_over(Pulses p)
+    {
+        Sequence(p, firstRun: 300);
+        Sequence(p, firstRun: 40);
+    }
+
+    private static void Sequence(Pulses p, int firstRun)
     {
         using var f = new SkillField();
         var team = f.Team();
@@ -56,11 +68,17 @@ public class FloorPulseTests
         var enemy = f.Enemy(new Vector3(0f, 0f, 2f), boss: true);
         var c = p.make(f, team[0]);
         var offAt = -1f;
+        if (firstRun > 0)
+        {
+            SkillField.Fire(c);
+            f.host.Step(firstRun);
+        }
+        var before = SkillField.Lost(enemy);
         SkillField.Fire(c);
         var start = f.host.FrameCount;
         var hits = new List<(float at, long loss)>();
         // A pulse at the moment of switching on lands before the first frame.
-        if (SkillField.Lost(enemy) > 0) hits.Add((0f, SkillField.Lost(enemy)));
+        if (SkillField.Lost(enemy) > before) hits.Add((0f, SkillField.Lost(enemy) - before));
         var lost = SkillField.Lost(enemy);
         for (var i = 0; i < 300; i++)
         {

@@ -1,0 +1,183 @@
+using Kelth.Engine;
+using Kelth.Game;
+using Kelth.TestKit;
+
+namespace Kelth.Scenarios;
+
+/// <summary>
+/// Goods paid with a game currency through the buy popup's currency button, against the real server: the
+/// currency comes from a store purchase made in the shop, the owning shop asks the server and applies its answer.
+/// </summary>
+[Collection("Engine")]
+public class ShopCurrencyScenario
+{
+    private const string Screen = "Canvas/Safe Area/Main Panel";
+    private const string Shop = Screen + "/Popups/Shop Panel/Frame/Body";
+    private const string Buy = Screen + "/Popups/Shop Buy Panel";
+    private const string GoodsButton = Buy + "/Frame/Body/Box/GoodsButton";
+    private const string Reward = Screen + "/Popups/Reward Panel";
+    private const string Confirm = "Store Canvas/StorePurchaseDialog/Frame/Body/ConfirmButton";
+
+    private static void Await(PlayerFixture player, Func<bool> condition, string what) => ShopServicesScenario.Await(player, condition, what);
+
+    // Through the shop's tile and the store sheet; the reward popup closed after.
+    private static void StorePurchase(PlayerFixture player, string tab, string tile, string? subTab = null)
+    {
+        Await(player, InappManager.IsInitialized, "the store");
+        if (player.Host.Find(Screen + "/Popups/Shop Panel")?.ActiveSelf != true)
+        {
+            player.Tap(Screen + "/Menu Bar/ShopButton");
+            player.Host.Step(2);
+        }
+        player.Tap(Shop + "/Categories/" + tab);
+        player.Host.Step(1);
+        if (subTab != null)
+        {
+            player.Tap(subTab);
+            player.Host.Step(1);
+        }
+        var store = InappManager.singleton!;
+        store.lastOutcome = null;
+        player.Tap(tile + "/BuyButton");
+        player.Host.Step(2);
+        player.Tap(Buy + "/Frame/Body/Box/InappButton");
+        Await(player, () => player.Host.Find(Confirm)?.ActiveInHierarchy == true, "the payment sheet");
+        player.Tap(Confirm);
+        Await(player, () => store.lastOutcome is not null, "the purchase outcome");
+        Assert.True(store.lastOutcome!.Value.Ok);
+        player.Host.Step(2);
+        player.Tap(Reward + "/Frame/CloseButton");
+        player.Host.Step(2);
+    }
+
+    private static void TapGoodsButton(PlayerFixture player, Func<bool> answered)
+    {
+        player.Tap(GoodsButton);
+        Await(player, answered, "the purchase's answer");
+        player.Host.Step(2);
+    }
+
+    private static int RewardLines => GameUIManager.instance!.rewardPanel!.rewardSlots.Count(s => s.GameObject.ActiveSelf);
+
+    [Fact]
+    public async Task Mileage_from_a_ruby_product_buys_rubies_twice_and_a_daily_key_once()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync();
+        StorePurchase(player, "Tab5", Shop + "/Pages/Page5/Rubies/Viewport/Content/Ruby1");
+        var user = player.User;
+        Assert.Equal(2_500, user.userMileage);
+        var ui = GameUIManager.instance!;
+
+        // The mileage page's tiles open the popup so; slot 0 has no daily mark.
+        for (int n = 1; n <= 2; n++)
+        {
+            long rubies = user.userRuby;
+            ui.OpenShopBuyPanel(2, 0);
+            player.Host.Step(1);
+            Assert.Equal("", ui.shopBuyPanel!.goodsRemainCntText!.Value);
+            TapGoodsButton(player, () => !player.Host.Get(Buy).ActiveSelf);
+            Assert.Equal((rubies + 2_000, 2_500 - 1_000 * n), (user.userRuby, user.userMileage));
+            Assert.True(player.Host.Get(Reward).ActiveSelf);
+            Assert.Equal(1, RewardLines);
+            player.Tap(Reward + "/Frame/CloseButton");
+            player.Host.Step(2);
+        }
+        player.AssertFreshLoginMatches("mileage spent on rubies twice");
+
+        // 500 mileage left: a key costs 1,000, so the button is unusable.
+        ui.OpenShopBuyPanel(2, 1);
+        player.Host.Step(1);
+        Assert.False(ui.shopBuyPanel!.buyGoodsUIButton!.button!.Interactable);
+        ui.shopBuyPanel.ClosePanel();
+        player.Host.Step(2);
+
+        StorePurchase(player, "Tab5", Shop + "/Pages/Page5/Rubies/Viewport/Content/Ruby0");
+        int keys = user.userDungeonTicket[0];
+        ui.OpenShopBuyPanel(2, 1);
+        player.Host.Step(1);
+        TapGoodsButton(player, () => !player.Host.Get(Buy).ActiveSelf);
+        Assert.Equal((keys + 5, 490, true), (user.userDungeonTicket[0], user.userMileage, user.userShopMileageInfo[0]));
+        player.Tap(Reward + "/Frame/CloseButton");
+        player.Host.Step(2);
+
+        // Bought today: shown as 0 left and unusable, whatever the balance.
+        ui.OpenShopBuyPanel(2, 1);
+        player.Host.Step(1);
+        Assert.Equal("일일 구매 가능 횟수 0 / 1", ui.shopBuyPanel.goodsRemainCntText!.Value);
+        Assert.False(ui.shopBuyPanel.buyGoodsUIButton!.button!.Interactable);
+        player.AssertFreshLoginMatches("a daily key bought with mileage");
+    }
+
+    [Fact]
+    public async Task Arena_gems_from_the_arena_package_buy_arena_goods_once_a_week()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => p.StageClear = 400 });
+        StorePurchase(player, "Tab1", Shop + "/Pages/Page1/List2/Packages/Viewport/Content/Package21", Shop + "/Pages/Page1/SubTabs/Sub2");
+        var user = player.User;
+        int gems = user.userPvPInfo.pvpCoin;
+        Assert.True(gems >= 3_000);
+        var ui = GameUIManager.instance!;
+        // The arena's lobby loads its marks before its shop tab shows.
+        var api = ServerFunction.Instance!;
+        Assert.Equal("OK", player.Call(cb => api.PVP_Load_Info(player.Id, cb)));
+        var arena = ui.pvpShopPanel = new GameObject("Arena Shop").AddComponent<PVPShopPanel>();
+        long dice = user.userOptionDice;
+
+        arena.TouchShopSlot(0);
+        player.Host.Step(1);
+        Assert.Equal("주간 구매 가능 횟수 1 / 1", ui.shopBuyPanel!.goodsRemainCntText!.Value);
+        TapGoodsButton(player, () => !player.Host.Get(Buy).ActiveSelf);
+        Assert.Equal((gems - 500, dice + 2_000, true), (user.userPvPInfo.pvpCoin, user.userOptionDice, user.pvpShopInfo[0]));
+        Assert.Equal(1, RewardLines);
+        player.Tap(Reward + "/Frame/CloseButton");
+        player.Host.Step(2);
+
+        arena.TouchShopSlot(0);
+        player.Host.Step(1);
+        Assert.False(ui.shopBuyPanel.buyGoodsUIButton!.button!.Interactable);
+        // The marks come with the arena's own load, not with the login.
+        player.AssertFreshLoginMatches("arena goods bought with gems", cb => api.PVP_Load_Info(player.Id, cb));
+    }
+
+    [Fact]
+    public async Task Mileage_packages_bring_the_chosen_epic_accessory_and_a_legend_item()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => p.Mileage = 200_000 });
+        var user = player.User;
+        var ui = GameUIManager.instance!;
+        var notice = NoticeManager.instance!;
+
+        // The mileage page's package tiles open the popup so, in the shop.
+        player.Tap(Screen + "/Menu Bar/ShopButton");
+        player.Host.Step(2);
+        ui.OpenShopBuyPanel(8, 0);
+        player.Host.Step(2);
+        player.Tap(GoodsButton);
+        player.Host.Step(2);
+        Assert.Equal(ShopManager.ChooseAccessoryNotice, notice.mentText!.Value);
+        Assert.True(player.Host.Get(Buy).ActiveSelf);
+        notice.ClosePanel();
+        player.Host.Step(2);
+
+        player.Tap(Buy + "/Frame/Body/Accessory Select Panel/Kinds/Kind0/Slot0/Frame");
+        player.Host.Step(1);
+        var choice = ui.shopBuyPanel!.accessorySelectPanel!;
+        (int type, int idx) = (choice.selectedType, choice.selectedIdx);
+        Assert.Equal(7, type);
+        int copies = user.userAccessoryInfo[type][idx].accCnt;   // -1 while not owned
+        TapGoodsButton(player, () => user.userMileagePackageInfo[0] == 1);
+        Assert.False(player.Host.Get(Buy).ActiveSelf);
+        Assert.Equal((100_000, Math.Max(copies, 0) + 1), (user.userMileage, user.userAccessoryInfo[type][idx].accCnt));
+        player.Tap(Reward + "/Frame/CloseButton");
+        player.Host.Step(2);
+        player.AssertFreshLoginMatches("the chosen epic accessory");
+
+        ui.OpenShopBuyPanel(8, 1);
+        player.Host.Step(2);
+        Assert.Equal(ShopBuyPanel.LegendListTitle, ui.shopBuyPanel.buyInfoTitleText!.Value);
+        TapGoodsButton(player, () => user.userMileagePackageInfo[1] == 1);
+        Assert.Equal(70_000, user.userMileage);
+        Assert.True(player.Host.Get(Reward).ActiveSelf);
+        player.AssertFreshLoginMatches("a legend item for mileage");
+    }
+}
