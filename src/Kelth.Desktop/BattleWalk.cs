@@ -33,6 +33,7 @@ public sealed class BattleWalk : DesktopWalk
     private IEnumerator Walk()
     {
         yield return Until(() => SceneManager.ActiveSceneName == "Main" && ScenesManager.instance.OrNull() is { isLoading: false } && Hub != null, "main scene");
+        CloseStartPopups();
         float start = Time.TimeSinceStart;
         float Elapsed() => Time.TimeSinceStart - start;
         yield return Until(Fighting, "fight on stage 1", ClearLimitSeconds);

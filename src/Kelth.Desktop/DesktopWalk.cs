@@ -31,6 +31,15 @@ public abstract class DesktopWalk : Behaviour
         return walk;
     }
 
+    /// <summary>Closes what the main screen opens by itself (today's attendance, the offline reward), as a
+    /// player does before anything else, so a walk's shots show the screen under them.</summary>
+    public static void CloseStartPopups()
+    {
+        var ui = Kelth.Game.GameUIManager.instance.OrNull();
+        if (ui?.attendancePanel.OrNull() is { } attendance && attendance.GameObject.ActiveSelf) attendance.ClosePanel();
+        if (ui?.offRewardPanel.OrNull() is { } offline && offline.GameObject.ActiveSelf) offline.ClosePanel();
+    }
+
     protected void Stop(string why)
     {
         Failed = true;

@@ -15,6 +15,7 @@ public sealed class MainShortcut : Behaviour
     private int _step;
     /// <summary>The camera preset to press the camera button to once the battle runs; null leaves it.</summary>
     private int? _cameraPreset;
+    private int _closingFrames = 10;
 
     public static void Boot() => Boot(null);
 
@@ -49,7 +50,6 @@ public sealed class MainShortcut : Behaviour
             case 3 when word == "OK": api.Login_User_NEW(device, Next); return;
             case 4 when word == "OK":
                 ScenesManager.instance.OrNull()?.LoadScene(GameScenes.MainIndex);
-                if (_cameraPreset == null) Destroy(GameObject);
                 return;
         }
         Log.Error($"The way to the main screen stopped at step {_step - 1}: the server said {word}.");
@@ -62,11 +62,19 @@ public sealed class MainShortcut : Behaviour
     // fast the machine reached it.
     protected override void Update()
     {
-        if (_cameraPreset is not { } preset || _step <= 4) return;
+        if (_step <= 4) return;
         var ui = GameUIManager.instance.OrNull();
         var hub = GameModeManager.instance.OrNull();
         var camera = hub?.cameraManager.OrNull();
         if (hub == null || ui == null || camera == null || ScenesManager.instance.OrNull()?.isLoading != false) return;
+        // The popups the screen opens by itself are closed over its first frames, as a player closes them,
+        // so the shot shows the screen.
+        if (_closingFrames-- > 0) DesktopWalk.CloseStartPopups();
+        if (_cameraPreset is not { } preset)
+        {
+            if (_closingFrames <= 0) Destroy(GameObject);
+            return;
+        }
         if (camera.myCameraType != preset || ui.cameraTypeText?.Value != preset.ToString(System.Globalization.CultureInfo.InvariantCulture))
         {
             ui.TouchCameraButton();

@@ -25,6 +25,7 @@ public sealed class RankWalk : DesktopWalk
     private IEnumerator Walk()
     {
         yield return Until(() => SceneManager.ActiveSceneName == "Main" && ScenesManager.instance.OrNull() is { isLoading: false } && Hub != null, "main scene");
+        CloseStartPopups();
         // Only the client is moved on: the walk ends before the exam would be reported.
         var user = UserInfo.instance!;
         user.userKelthGrade = 6;

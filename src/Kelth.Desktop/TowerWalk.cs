@@ -26,6 +26,7 @@ public sealed class TowerWalk : DesktopWalk
     private IEnumerator Walk()
     {
         yield return Until(() => SceneManager.ActiveSceneName == "Main" && ScenesManager.instance.OrNull() is { isLoading: false } && Hub != null, "main scene");
+        CloseStartPopups();
         var tower = Hub!.voragTopManager!;
         var spawner = Hub.monsterSpawnManager!;
         // Past the unlock, so each way back opens the floor list rather than its notice.

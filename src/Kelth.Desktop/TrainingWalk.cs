@@ -25,6 +25,7 @@ public sealed class TrainingWalk : DesktopWalk
     private IEnumerator Walk()
     {
         yield return Until(() => SceneManager.ActiveSceneName == "Main" && ScenesManager.instance.OrNull() is { isLoading: false } && Hub != null, "main scene");
+        CloseStartPopups();
         // Only the client is moved on: the walk ends before the level would be reported.
         UserInfo.instance!.trainingLevel = 5;
         Hub!.StageTo(MonsterSpawnManager.GroundType.Training);

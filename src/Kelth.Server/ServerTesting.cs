@@ -67,6 +67,10 @@ public sealed class ServerTesting
             return 0;
         });
 
+    /// <summary>Mails the player rewards (kind, amount) that run out at <paramref name="expires"/>; the mail's index.</summary>
+    public long SendMail(long userIndex, string title, IReadOnlyList<(int Type, int Amount)> items, DateTimeOffset expires) =>
+        Write(sql => new Mailbox(sql).Send(userIndex, title, [.. items.Select(i => new MailItem(i.Type, i.Amount))], _server.Clock.UtcNow, expires));
+
     public string? WorldValue(string key) => Read(sql => new World(sql).Get(key));
 
     public long Count(string table) => Read(sql =>

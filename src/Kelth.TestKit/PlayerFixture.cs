@@ -35,6 +35,10 @@ public sealed record PlayerOptions
 
     /// <summary>Start on a copy of the seeded world, whose bots fill the rankings and stand as arena opponents.</summary>
     public bool SeededWorld { get; init; }
+
+    /// <summary>Leave open the popups the main screen opens by itself (the offline reward, today's attendance);
+    /// by default the player closes them with their close buttons, as most scenarios start on the bare screen.</summary>
+    public bool KeepStartPopups { get; init; }
 }
 
 /// <summary>
@@ -86,6 +90,7 @@ public sealed class PlayerFixture : IAsyncDisposable
         {
             fixture.SignUpThroughLoginScene(options.Nickname, options.Setup);
             fixture.SkipTrailerToMainScene();
+            if (!options.KeepStartPopups) fixture.CloseStartPopups();
             return fixture;
         }
         catch
@@ -252,6 +257,21 @@ public sealed class PlayerFixture : IAsyncDisposable
         LoginId = Settings.GetString(LoginManager.DEVICE_KEY, LoginId);
     }
 
+    /// <summary>The popups the main screen opens by itself, top first.</summary>
+    public static readonly string[] StartPopups =
+    [
+        "Canvas/Safe Area/Main Panel/Popups/Attendance Panel",
+        "Canvas/Safe Area/Main Panel/Popups/Off Reward Panel",
+    ];
+
+    /// <summary>Closes whichever of <see cref="StartPopups"/> show, through their close buttons.</summary>
+    public void CloseStartPopups()
+    {
+        Host.Step();
+        foreach (var popup in StartPopups)
+            if (Host.Find(popup)?.ActiveInHierarchy == true) Host.Tap(popup + "/Frame/CloseButton");
+    }
+
     private ScenesManager Loader => ScenesManager.instance.OrNull() ?? throw new InvalidOperationException("No scene loader.\n" + Host.Dump());
 
     private void Expect(string word, string got, string what)
@@ -323,9 +343,11 @@ public sealed class PlayerFixture : IAsyncDisposable
 
     /// <summary>
     /// The client's player state as text (see <see cref="StateDump"/>). The new-item marks are the client's
-    /// own display state, which a login starts afresh, so they are left out.
+    /// own display state, which a login starts afresh, so they are left out; so is the offline reward, which
+    /// each login reports once for the time since the last (already in the goods it lists).
     /// </summary>
-    public string StateDump() => Kelth.TestKit.StateDump.Of(User).Replace("isNew=T", "isNew=F", StringComparison.Ordinal);
+    public string StateDump() => string.Join('\n', Kelth.TestKit.StateDump.Of(User).Replace("isNew=T", "isNew=F", StringComparison.Ordinal)
+        .Split('\n').Where(line => !line.StartsWith("offRewardInfo=", StringComparison.Ordinal)));
 
     /// <summary>
     /// Logs in afresh and checks that the login reproduces the client's player state: whatever the client

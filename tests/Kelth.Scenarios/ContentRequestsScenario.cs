@@ -235,9 +235,9 @@ public class ContentRequestsScenario
     }
 
     [Fact]
-    public async Task The_arena_matches_two_bots_pays_the_place_the_tier_and_the_shop()
+    public async Task The_arena_matches_two_bots_pays_the_place_refuses_tiers_out_of_order_and_sells_in_the_shop()
     {
-        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { SeededWorld = true, Setup = p => p.PvpPoint = 95 });
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { SeededWorld = true, Setup = p => (p.PvpPoint, p.PvpCoin) = (95, 500) });
         var api = player.Api;
         var u = player.User;
         Assert.Equal("OK", player.Call(cb => api.PVP_Load_Info(player.Id, cb)));
@@ -257,9 +257,12 @@ public class ContentRequestsScenario
         Assert.Equal("OK", player.Call(cb => api.PVP_Set_Info(player.Id, 1, team[0], team[1], team[2], cb)));
         Assert.Equal("OK", player.Call(cb => api.PVP_Set_Info(player.Id, 2, 1, 0, 0, cb)));
         Assert.Equal("OK", player.Call(cb => api.PVP_Set_Info(player.Id, 3, 1, 0, 0, cb)));
-        u.userPvPInfo.selectedCharacterIdxs = [.. u.userSelectedCharacterIdx];
-        u.userPvPInfo.selectedKelthPreset = 0;
-        u.userPvPInfo.selectedRunePreset = 0;
+        // The stored build as the lobby's next load brings it (the preset popup is played in the lobby scenario).
+        Assert.Equal("OK", player.Call(cb => api.PVP_Load_Info(player.Id, cb)));
+        Assert.Equal(u.userSelectedCharacterIdx, u.userPvPInfo.selectedCharacterIdxs);
+        Assert.Equal((0, 0), (u.userPvPInfo.selectedKelthPreset, u.userPvPInfo.selectedRunePreset));
+        // Short of the first tier's points: refused (its claim is played in the lobby scenario).
+        Assert.Equal("NO", player.Call(cb => api.PVP_Grade_Reward(player.Id, 1, cb)));
 
         // Two different opponents, each a bot's whole stored build.
         var pvp = player.Battle.pvpManager!;
@@ -283,19 +286,12 @@ public class ContentRequestsScenario
         Assert.Equal("OK", player.Call(cb => api.PVP_Result(player.Id, 1, cb)));
         var shown = pvp.resultTimeLine!;
         Assert.Equal((300, 30), (shown.resultCoin, shown.resultPoint));
-        Assert.Equal((125, 300), (u.userPvPInfo.point, u.userPvPInfo.pvpCoin));
+        Assert.Equal((125, 800), (u.userPvPInfo.point, u.userPvPInfo.pvpCoin));
         Assert.Equal("TYPE", player.Call(cb => api.PVP_Result(player.Id, 1, cb))); // the match is closed
         player.AssertFreshLoginMatches("an arena match", cb => api.PVP_Load_Info(player.Id, cb));
 
-        // The first tier is reached: its reward once, not the one after.
+        // Tiers go one at a time: the one after the next is refused.
         Assert.Equal("GRADE", player.Call(cb => api.PVP_Grade_Reward(player.Id, 2, cb)));
-        Assert.Equal("OK", player.Call(cb => api.PVP_Grade_Reward(player.Id, 1, cb)));
-        var tier = T.pvpTierData[1];
-        u.userRuby += tier.rewardRubyCnt;
-        u.userPvPInfo.pvpCoin += tier.rewardPvpCoinCnt;
-        u.userOptionDice += tier.rewardDiceCnt;
-        u.userPvPInfo.rank++;
-        Assert.Equal("NO", player.Call(cb => api.PVP_Grade_Reward(player.Id, 2, cb)));
 
         // The shop: ten keys of the first dungeon once a week; a skin the coins do not reach.
         Assert.Equal("NEED", player.Call(cb => api.PVP_Shop(player.Id, 10, cb)));
@@ -306,7 +302,7 @@ public class ContentRequestsScenario
         player.Host.RunUntil(() => u.pvpShopInfo[2], PlayerFixture.AnswerFrames, "the arena shop's answer");
         Assert.Equal((gems - 300, keys + 10), (u.userPvPInfo.pvpCoin, u.userDungeonTicket[0]));
         Assert.Equal("CNT", player.Call(cb => api.PVP_Shop(player.Id, 3, cb)));
-        player.AssertFreshLoginMatches("the arena's tier reward and shop", cb => api.PVP_Load_Info(player.Id, cb));
+        player.AssertFreshLoginMatches("the arena shop", cb => api.PVP_Load_Info(player.Id, cb));
     }
 
     /// <summary>The opponent load's build against the bot's stored document, field by field.</summary>

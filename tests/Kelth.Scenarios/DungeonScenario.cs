@@ -208,6 +208,7 @@ public class DungeonScenario
             s => ServerConfig.Write(s.Server, new ServerConfig { ServerFlags = ServerConfig.DefaultFlags | 1L << 18 }));
         c.SignUpThroughLoginScene("용사", At(800, keys: [1, 1, 1, 1, 1], levels: [3, 1, 1, 1, 1]));
         c.SkipTrailerToMainScene();
+        c.CloseStartPopups();
         Settled(c, "the first battle");
         var dungeons = Dungeons(c);
         c.Tap(Screen + "/Menu Bar/DungeonButton");

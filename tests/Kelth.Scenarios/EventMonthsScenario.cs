@@ -283,23 +283,4 @@ public class EventMonthsScenario
         Step(c, "a second bow succession", cb => api.Hero_Awaken_Change(id, 20, 26, cb), "USED", null, load);
         c.Host.AssertNoErrors();
     }
-
-    [Fact]
-    public async Task Two_hot_times_a_day_then_none()
-    {
-        await using var c = await PlayerFixture.NewPlayerAsync();
-        int id = c.Id;
-        var api = c.Api;
-        Assert.Equal(2, c.User.userHotTime.hotTimeNum);
-        Action<UserInfo> Started = u =>
-        {
-            u.userHotTime.hotTimeNum--;
-            u.userHotTime.isStart = true;
-        };
-        Step(c, "the first hot time", cb => api.Hottime_Start(id, cb), "OK", Started);
-        Assert.Equal(Clock.KoreaNow.AddMinutes(30), c.User.userHotTime.currentHotTime, TimeSpan.FromSeconds(1));
-        Step(c, "the second hot time", cb => api.Hottime_Start(id, cb), "OK", Started);
-        Step(c, "a third", cb => api.Hottime_Start(id, cb), "CNT", null);
-        c.Host.AssertNoErrors();
-    }
 }

@@ -72,6 +72,7 @@ public class ExpeditionScenario
         Assert.False(Dot(player));
         Pass(player, 2);
         player.WaitForMainScene();
+        player.CloseStartPopups();
         Assert.True(Dot(player));
         // The card agrees: the whole 48 hours, four batches.
         OpenBoard(player);

@@ -36,7 +36,7 @@ public class NoticeScenario
     {
         // A new player: attendance to take (so the menu lights), the day's ad rewards, two hot-time uses, the
         // gold for a first ability level, and the welcome mail every new account gets.
-        { "new player", _ => { }, "AbilityButton,AttendanceDot,HotTimeButton,MailButton,MenuButton,MenuDot2,ShopButton" },
+        { "new player", _ => { }, "AbilityButton,AttendanceButton,HotTimeButton,MailButton,MenuButton,MenuDot2,ShopButton" },
         {
             "attended, ads and hot times used, no gold",
             p => { p.AttendClear = 1; p.ShopAdsBits = 0xFF; p.HotTimeCount = 0; p.Gold = 0; },
@@ -51,7 +51,7 @@ public class NoticeScenario
             "far on, with a training and an arena ticket",
             p => { p.AttendClear = 1; p.ShopAdsBits = 0xFF; p.HotTimeCount = 0; p.StageClear = 400; p.StageLoop = 400; p.DailyStageReward = true; p.PvpTicket = 2; },
             // A new player's dungeon keys with every dungeon's first level open; the opened expedition zones idle.
-            "AbilityButton,DungeonButton,ExpeditionButton,MailButton,PvPDot,TrainingButton,VoragTopButton"
+            "AbilityButton,DungeonButton,ExpeditionButton,MailButton,PvPButton,TrainingButton,VoragTopButton"
         },
     };
 

@@ -119,8 +119,10 @@ public class ShopCurrencyScenario
         var ui = GameUIManager.instance!;
         // The arena's lobby loads its marks before its shop tab shows.
         var api = ServerFunction.Instance!;
-        Assert.Equal("OK", player.Call(cb => api.PVP_Load_Info(player.Id, cb)));
-        var arena = ui.pvpShopPanel = new GameObject("Arena Shop").AddComponent<PVPShopPanel>();
+        ui.OpenPvpPanel(true);
+        player.WaitForAnswer();
+        player.Host.Step(2);
+        var arena = ui.pvpPanel!.pvpShopPanel!;
         long dice = user.userOptionDice;
 
         arena.TouchShopSlot(0);

@@ -74,7 +74,7 @@ public class ShopServicesScenario
     {
         // Past stage 375 the arena counts; no ticket left, so its dot starts off.
         await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => { p.StageClear = 400; p.PvpTicket = 0; } });
-        const string dot = "Canvas/Safe Area/Main Panel/Pending Dots/PvPDot";
+        const string dot = "Canvas/Safe Area/Main Panel/Menu Drawer/Menu Popup/PvPButton/RedDot";
         Assert.False(player.Host.Get(dot).ActiveSelf);
         player.Tap("Canvas/Safe Area/Main Panel/Menu Bar/ShopButton");
         player.Host.Step(2);

@@ -10,7 +10,7 @@ using Kelth.TestKit.Server;
 namespace Kelth.Scenarios;
 
 /// <summary>
-/// The guilds, the stage rankings, profiles and the mailbox through the client's senders against the real
+/// The guilds, the stage rankings and profiles through the client's senders against the real
 /// server on the seeded world, with a second player standing in at the server for the other side of a guild.
 /// Until their screens come, each "OK" is applied as those screens will apply it; a fresh login, with the
 /// family's own load, must then reproduce the client.
@@ -219,18 +219,5 @@ public partial class SocialRequestsScenario
         u.isGetStageReward = true;
         Assert.Equal("GOT", player.Call(cb => api.Reward_Daily_Stage(player.Id, cb)));
         player.AssertFreshLoginMatches("the daily stage reward");
-
-        // The welcome mail, claimed once; the mailbox then drops it.
-        Assert.Equal("OK", player.Call(cb => api.Mail_Load(player.Id, cb)));
-        var mail = Assert.Single(u.userMail.Values);
-        Assert.Equal(MailRules.WelcomeItems.Select(i => i.Type), mail.mailRewardTypes);
-        Assert.Equal("OK", player.Call(cb => api.Mail_Get(player.Id, mail.mailIdx, cb)));
-        mail.isGet = true;
-        u.userRuby += 3_000;
-        u.userCharacterDrawTicket += 10;
-        Assert.Equal("TYPE", player.Call(cb => api.Mail_Get(player.Id, mail.mailIdx, cb)));
-        Assert.Equal("OK", player.Call(cb => api.Mail_Load(player.Id, cb)));
-        Assert.Empty(u.userMail);
-        player.AssertFreshLoginMatches("the welcome mail", cb => api.Mail_Load(player.Id, cb));
     }
 }

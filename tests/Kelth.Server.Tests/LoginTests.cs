@@ -230,7 +230,8 @@ public class LoginTests
     [InlineData(1.9, 0)]
     [InlineData(30.0, 29)]
     [InlineData(12 * 60.0, 719)]
-    [InlineData(3 * 24 * 60.0, 719)] // the cap
+    [InlineData(48 * 60.0, 2879)]
+    [InlineData(3 * 24 * 60.0, 2879)] // the cap
     public async Task The_time_away_pays_the_frontier_stage_per_minute_beyond_the_first(double minutesAway, int paid)
     {
         var (server, id) = await NewPlayer();
@@ -242,15 +243,16 @@ public class LoginTests
         var after = (await Logins.Login(c, id, device)).Json;
 
         var stage = Logins.Tables.Value.stageDataInfos[0];
-        Assert.Equal((int)Math.Min(minutesAway * 60, 12 * 3600), after.GetProperty("off_second").GetInt32());
+        Assert.Equal((int)Math.Min(minutesAway * 60, OfflineReward.CapSeconds), after.GetProperty("off_second").GetInt32());
         Assert.Equal(stage.gold * paid, after.GetProperty("off_reward_gold").GetInt64());
         Assert.Equal(stage.exp * paid, after.GetProperty("off_reward_exp").GetInt64());
         Assert.Equal(stage.weaponScroll * (long)paid, after.GetProperty("off_reward_material").GetInt64());
-        Assert.Equal(paid / OfflineReward.MinutesPerItem, after.GetProperty("off_reward_item_cnt").GetInt32());
+        // Nothing cleared yet: no stage's drops to pay.
+        Assert.Equal(0, after.GetProperty("off_reward_item_cnt").GetInt32());
         // Paid into the stored goods before the goods keys are filled.
         Assert.Equal(Gold(before) + stage.gold * paid, Gold(after));
         Assert.Equal(before.GetProperty("material_armor").GetInt64() + stage.arrmorScroll * (long)paid, after.GetProperty("material_armor").GetInt64());
-        Assert.Equal(paid / OfflineReward.MinutesPerItem, after.GetProperty("item_cnt").EnumerateArray().Sum(e => e.GetInt32()));
+        Assert.Equal(0, after.GetProperty("item_cnt").EnumerateArray().Sum(e => e.GetInt32()));
 
         // Shown once: logging in again at once pays nothing more.
         var again = (await Logins.Login(c, id, device)).Json;
@@ -305,7 +307,9 @@ public class OfflineRewardTests
     [InlineData(119, 0)]
     [InlineData(120, 1)]
     [InlineData(43_200, 719)]
-    [InlineData(43_260, 719)]
+    [InlineData(43_260, 720)]
+    [InlineData(172_800, 2879)]
+    [InlineData(180_000, 2879)]
     [InlineData(-500, 0)]
     public void Paid_minutes(int secondsAway, int paid) =>
         Assert.Equal(paid, OfflineReward.PaidMinutes(TimeSpan.FromSeconds(secondsAway)));
@@ -318,18 +322,38 @@ public class OfflineRewardTests
         Assert.Equal((4L, 4L), (p.Gold, p.Gold2));
     }
 
-    [Fact]
-    public void Rune_boxes_land_in_the_box_a_clear_of_the_stage_would_drop()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the server switch that hides the popup's box cell
+    public void The_last_cleared_stage_pays_each_of_its_two_drops_and_its_rune_boxes(bool runeBoxesOff)
     {
         var tables = Logins.Tables.Value;
         var (row, stage) = tables.stageDataInfos.First(kv => kv.Value.runeType is >= 20 and <= 50 && kv.Value.runeType % 10 == 0 && kv.Value.runeTier is >= 1 and <= 3);
-        var p = new PlayerState { StageClear = row + 1, LastSeenMs = 0 };
-        var r = OfflineReward.Apply(p, DateTimeOffset.FromUnixTimeMilliseconds(0) + TimeSpan.FromHours(1), tables, new Random(7));
+        // The frontier is the next stage; the popup shows the cleared one's drops.
+        var p = new PlayerState { StageClear = row + 2, LastSeenMs = 0 };
+        var r = OfflineReward.Apply(p, DateTimeOffset.FromUnixTimeMilliseconds(0) + TimeSpan.FromHours(50), tables, runeBoxesOff);
 
+        Assert.Equal(OfflineReward.CapSeconds, r.Seconds);
+        Assert.Equal(2879 / OfflineReward.MinutesPerItem, r.ItemCount);
+        foreach (var (type, index) in stage.stageEquip.Take(2))
+            Assert.Equal(r.ItemCount, p.Items.Single(i => i.Type == type && i.Index == index).Count);
         int box = stage.runeType / 10 * 3 - stage.runeTier;
-        Assert.Equal(59 / OfflineReward.MinutesPerRuneBox, r.RuneBoxCount);
+        Assert.Equal(runeBoxesOff ? 0 : 2879 / OfflineReward.MinutesPerRuneBox, r.RuneBoxCount);
         Assert.Equal(r.RuneBoxCount, p.RuneBoxes[box]);
         Assert.Equal(r.RuneBoxCount, p.RuneBoxes.Sum());
+        Assert.Equal(tables.stageDataInfos[row + 1].gold * 2879, r.Gold);
+    }
+
+    [Fact]
+    public void A_stage_without_two_equipment_entries_pays_no_equipment()
+    {
+        var tables = new GameData();
+        tables.stageDataInfos[0] = new StageInfo { gold = 10, stageEquip = [(1, 1)] };
+        tables.stageDataInfos[1] = new StageInfo { gold = 10, stageEquip = [(1, 1), (4, 1)] };
+        var p = new PlayerState { StageClear = 2, LastSeenMs = 0 };
+        var r = OfflineReward.Apply(p, DateTimeOffset.FromUnixTimeMilliseconds(0) + TimeSpan.FromHours(1), tables);
+        Assert.Equal((0, 0), (r.ItemCount, p.Items.Count));
+        Assert.Equal(590, r.Gold);
     }
 }
 

@@ -13,7 +13,7 @@ public sealed class ActivationTrack : TrackAsset
     public override Type BindingType => typeof(GameObject);
     public IReadOnlyList<TimelineSpan> Spans => _spans;
     public PostPlaybackState PostPlayback { get; set; } = PostPlaybackState.LeaveAsIs;
-    public override float End => _spans.Count == 0 ? 0f : _spans.Max(s => s.End);
+    public override float End => LatestEnd(_spans, static s => s.End);
 
     public ActivationTrack Add(float start, float end)
     {

@@ -9,7 +9,7 @@ public sealed class AnimationTrack : TrackAsset
 
     public override Type BindingType => typeof(Animator);
     public IReadOnlyList<(float Start, float End, string State)> Clips => _clips;
-    public override float End => _clips.Count == 0 ? 0f : _clips.Max(c => c.End);
+    public override float End => LatestEnd(_clips, static c => c.End);
 
     public AnimationTrack Add(float start, float duration, string state)
     {

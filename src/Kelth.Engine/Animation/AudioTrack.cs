@@ -9,7 +9,7 @@ public sealed class AudioTrack : TrackAsset
 
     public override Type BindingType => typeof(AudioSource);
     public IReadOnlyList<(float Start, AudioClip Clip, float Volume)> Clips => _clips;
-    public override float End => _clips.Count == 0 ? 0f : _clips.Max(c => c.Start + c.Clip.Length);
+    public override float End => LatestEnd(_clips, static c => c.Start + c.Clip.Length);
 
     public AudioTrack Add(float start, AudioClip clip, float volume = 1f)
     {

@@ -80,8 +80,10 @@ public sealed class PlayableDirector : Behaviour, ILiveMember
     {
         var found = false;
         if (PlayableAsset is null) return false;
-        foreach (var t in PlayableAsset.Tracks)
-            if (t.Name == streamName) { _bindings[t] = value; found = true; }
+        // Index walks: skills bind their timelines each time they fire, and a foreach over the list's interface allocates.
+        var tracks = PlayableAsset.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
+            if (tracks[i].Name == streamName) { _bindings[tracks[i]] = value; found = true; }
         return found;
     }
 
@@ -91,8 +93,9 @@ public sealed class PlayableDirector : Behaviour, ILiveMember
     public void SetMuted(string streamName, bool muted)
     {
         if (PlayableAsset is null) return;
-        foreach (var t in PlayableAsset.Tracks)
-            if (t.Name == streamName) t.Muted = muted;
+        var tracks = PlayableAsset.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
+            if (tracks[i].Name == streamName) tracks[i].Muted = muted;
     }
 
     // Bindings made in a template point into the template; a copy's point into the copy.

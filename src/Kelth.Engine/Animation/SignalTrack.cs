@@ -12,7 +12,7 @@ public sealed class SignalTrack : TrackAsset
 
     public override Type BindingType => typeof(GameObject);
     public IReadOnlyList<(float Time, string Method, CallArg Arg)> Marks => _marks;
-    public override float End => _marks.Count == 0 ? 0f : _marks.Max(m => m.Time);
+    public override float End => LatestEnd(_marks, static m => m.Time);
 
     public SignalTrack Signal(float time, string method, CallArg arg = default)
     {

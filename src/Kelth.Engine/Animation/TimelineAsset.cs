@@ -12,7 +12,14 @@ public sealed class TimelineAsset
     /// <summary>Length in seconds; by default where the last track ends.</summary>
     public float Duration
     {
-        get => FixedDuration ?? (_tracks.Count == 0 ? 0f : _tracks.Max(t => t.End));
+        get
+        {
+            if (FixedDuration is { } fixedLength) return fixedLength;
+            // Asked every frame a timeline plays: a plain walk, nothing allocated.
+            var end = 0f;
+            for (var i = 0; i < _tracks.Count; i++) end = MathF.Max(end, _tracks[i].End);
+            return end;
+        }
     }
 
     public float? FixedDuration { get; set; }
@@ -30,7 +37,12 @@ public sealed class TimelineAsset
 
     public IEnumerable<PlayableBinding> Outputs => _tracks.Select(t => new PlayableBinding(t.Name, t, t.BindingType));
 
-    public TrackAsset? FindTrack(string streamName) => _tracks.FirstOrDefault(t => t.Name == streamName);
+    public TrackAsset? FindTrack(string streamName)
+    {
+        for (var i = 0; i < _tracks.Count; i++)
+            if (_tracks[i].Name == streamName) return _tracks[i];
+        return null;
+    }
 
     public override string ToString() => $"{Name} ({Duration:0.##} s, {_tracks.Count} tracks)";
 }

@@ -17,6 +17,17 @@ public abstract class TrackAsset
     /// <summary>Where the track's last span or mark ends.</summary>
     public abstract float End { get; }
 
+    /// <summary>
+    /// The latest end among <paramref name="items"/> (0 for none). Asked every frame a timeline plays, so a
+    /// plain walk: nothing allocated (the callers pass static lambdas).
+    /// </summary>
+    protected static float LatestEnd<T>(List<T> items, Func<T, float> end)
+    {
+        var latest = 0f;
+        for (var i = 0; i < items.Count; i++) latest = MathF.Max(latest, end(items[i]));
+        return latest;
+    }
+
     /// <summary>Moments in (from, to] at which something happens, in time order.</summary>
     internal abstract void Collect(float from, float to, float duration, int trackIndex, List<TimelineCue> cues);
 

@@ -40,6 +40,9 @@ public static class GradeColors
         IconKind.Gift => Color.FromBytes(0x6E, 0x2E, 0x4A),
         IconKind.Megaphone => Color.FromBytes(0x6E, 0x4A, 0x22),
         IconKind.Chat => Color.FromBytes(0x24, 0x4A, 0x6A),
+        IconKind.Clock => Color.FromBytes(0x6A, 0x2E, 0x24),
+        IconKind.Calendar => Color.FromBytes(0x2E, 0x5A, 0x4A),
+        IconKind.Chart => Color.FromBytes(0x2E, 0x3E, 0x6A),
         IconKind.Menu => Color.FromBytes(0x3A, 0x3E, 0x48),
         _ => Color.FromBytes(0x40, 0x46, 0x52),
     };

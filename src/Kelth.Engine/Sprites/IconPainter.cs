@@ -270,6 +270,44 @@ internal static class IconPainter
                 }
                 break;
             }
+            case IconKind.Clock:
+            {
+                // A stopwatch: its face, the crown on top, the hands at ten to two.
+                Shape(c, (x, y) => MathF.Min(Canvas2D.Circle(x, y, 64, 70, 30), Canvas2D.RoundBox(x, y, 58, 30, 70, 42, 3)), Color.FromBytes(0xF0, 0xC0, 0x4A));
+                c.Fill((x, y) => Canvas2D.Circle(x, y, 64, 70, 23), light);
+                c.Fill((x, y) => MathF.Min(Canvas2D.Segment(x, y, 64, 70, 64, 52, 3.2f), Canvas2D.Segment(x, y, 64, 70, 78, 78, 3.2f)), Color.FromBytes(0x3A, 0x2A, 0x22));
+                break;
+            }
+            case IconKind.Calendar:
+            {
+                // A page with its binding rings, a coloured header and a grid of days.
+                Shape(c, (x, y) => Canvas2D.RoundBox(x, y, 32, 36, 96, 96, 8), light);
+                c.Fill((x, y) => Canvas2D.RoundBox(x, y, 32, 36, 96, 52, 6), Color.FromBytes(0xE8, 0x5A, 0x5A));
+                for (var i = 0; i < 2; i++)
+                {
+                    var rx = 48f + i * 32f;
+                    c.Fill((x, y) => Canvas2D.RoundBox(x, y, rx - 3, 28, rx + 3, 44, 3), Color.FromBytes(0x5A, 0x5E, 0x6A));
+                }
+                for (var row = 0; row < 3; row++)
+                    for (var col = 0; col < 4; col++)
+                    {
+                        var (dx, dy) = (42f + col * 14f, 62f + row * 11f);
+                        c.Fill((x, y) => Canvas2D.RoundBox(x, y, dx, dy, dx + 8, dy + 7, 1.5f), Color.FromBytes(0x6A, 0x7A, 0x8A));
+                    }
+                break;
+            }
+            case IconKind.Chart:
+            {
+                // Three rising bars on a base line.
+                Color[] bars = [Color.FromBytes(0x6A, 0xC8, 0x6A), Color.FromBytes(0xF0, 0xC0, 0x4A), Color.FromBytes(0x5A, 0xA8, 0xF0)];
+                for (var i = 0; i < 3; i++)
+                {
+                    var (left, top) = (36f + i * 20f, 70f - i * 16f);
+                    Shape(c, (x, y) => Canvas2D.RoundBox(x, y, left, top, left + 14, 94, 2.5f), bars[i]);
+                }
+                c.Fill((x, y) => Canvas2D.RoundBox(x, y, 30, 94, 98, 99, 2), light);
+                break;
+            }
             default:
             {
                 // Generic: a faceted orb whose facet count varies by name.

@@ -16,11 +16,13 @@ public partial class AtlasManager
         "Reward_Expedition", "RuneBox1_Magic", "RuneBox2_Rare", "RuneBox3_Unique", "RuneBox4_legend", "RuneBox5_Epic",
         "Icon_Raid", "Icon_Expedition", "Icon_Top", "Icon_E_1", "Icon_E_2", "Icon_E_3", "Icon_E_4", "Icon_E_5", "Icon_E_6", "Icon_E_7", "Icon_E_8", "Icon_E_9",
         "Slide_Bar", "Slide_Bar2", "Icon_X", "Icon_O", "Icon_Stage_Simple", "Icon_Level_Simple", "Icon_Kelth_Simple",
+        "Icon_1st", "Icon_2nd", "Icon_3rd",
         "Bonus_Status_Acc_0", "Bonus_Status_Acc_1", "Bonus_Status_Acc_2", "Bonus_Status_Acc_3",
         "Advanced_Training_Reward_0", "Advanced_Training_Reward_1", "Advanced_Training_Reward_2", "Advanced_Training_Reward_3",
         "Icon_Grade_3", "Icon_Grade_4", "Icon_Grade_5", "Icon_Grade_6",
         "Panel_Shop_1", "Panel_Shop_2", "Panel_Shop_3", "Panel_Shop_4", "Panel_Shop_Epic",
         "button_Plus", "button_Minus", "Icon_Ranker1", "Icon_Ranker2", "Icon_Ranker3", "Icon_Ranker4", "Icon_Ranker5", "Icon_Ranker6", "Icon_Ranker_Newb",
+        "Icon_HotTime", "Icon_HotTime_Off", "Icon_Attendance", "Icon_Stats_Simple",
     ];
 
     /// <summary>The shop's product pictures: big panels, package and event tiles, the random-legend and choice goods.</summary>
@@ -145,6 +147,9 @@ public partial class AtlasManager
         "Icon_X" => IconKind.Cross,
         "Icon_Star" => IconKind.Star,
         "Icon_O" => IconKind.Mail,
+        _ when name.StartsWith("Icon_HotTime", StringComparison.Ordinal) => IconKind.Clock,
+        "Icon_Attendance" => IconKind.Calendar,
+        "Icon_Stats_Simple" => IconKind.Chart,
         _ when name.StartsWith("RuneBox", StringComparison.Ordinal) => IconKind.Chest,
         "Reward_Expedition" => IconKind.Chest,
         "Ad_Block" => IconKind.Ticket,

@@ -148,7 +148,7 @@ public partial class EnemyCharacterController
     /// <paramref name="hero"/>: its template with the hero's model, the model's component linked both ways.
     /// Null when a template is missing.
     /// </summary>
-    public static EnemyCharacterStatus? Create(Transform? parent, int slot, int hero)
+    public static EnemyCharacterStatus? Create(Transform? parent, int slot, int hero, int skinOrder = -1)
     {
         var path = EnemyCharacterTemplates.ControllerFolder + slot.ToString(CultureInfo.InvariantCulture);
         var template = Resources.Load<GameObject>(path);
@@ -164,14 +164,17 @@ public partial class EnemyCharacterController
         status.enemyPlayerController = controller;
         status.heroNumber = hero;
         status.attackType = slot;
-        if (!controller.CharacterSetting(hero)) Kelth.Engine.Log.Error($"Enemy hero model {hero} is missing.");
+        if (!controller.CharacterSetting(hero, skinOrder)) Kelth.Engine.Log.Error($"Enemy hero model {hero} is missing.");
         return status;
     }
 
     /// <summary>Puts hero kind <paramref name="hero"/>'s model under the fighter and links it; false when it is missing.</summary>
-    public bool CharacterSetting(int hero)
+    public bool CharacterSetting(int hero, int skinOrder = -1)
     {
-        var template = Resources.Load<GameObject>(EnemyCharacterTemplates.ModelFolder + hero.ToString(CultureInfo.InvariantCulture));
+        var name = EnemyCharacterTemplates.ModelFolder + hero.ToString(CultureInfo.InvariantCulture);
+        // A skin without its own model falls back to the plain one.
+        var template = (skinOrder >= 0 ? Resources.Load<GameObject>(name + "_" + skinOrder.ToString(CultureInfo.InvariantCulture)) : null)
+            ?? Resources.Load<GameObject>(name);
         if (template == null) return false;
         var old = anim.OrNull();
         if (old != null) Destroy(old.GameObject);

@@ -50,6 +50,8 @@ public partial class GameModeManager
             foreach (var fighter in arena.pvpList) PutDown(fighter);
             foreach (var fighter in arena.pvpList)
                 if (IsAlive(fighter)) Destroy(fighter.GameObject);
+            // Hidden fighters of an unfinished set-up never died, so nothing else takes them off the field list.
+            allEnemyList.RemoveAll(e => e is EnemyCharacterStatus f && arena.pvpList.Contains(f));
             arena.pvpList.Clear();
         }
         voragTopManager.OrNull()?.InfoPanelActive(false);

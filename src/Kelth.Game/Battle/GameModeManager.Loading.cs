@@ -19,10 +19,12 @@ public partial class GameModeManager
     /// <summary>Prepares the arena's fighters for the player's points and calls back when they stand.</summary>
     public void PvPSetting(int _point, Action _callback)
     {
+        var arena = pvpManager.OrNull() ?? PvPManager.instance.OrNull();
         if (PvPReady is { } ready) ready(_point, _callback);
+        else if (arena != null) arena.PvPSetting(_point, _callback);
         else _callback();
     }
 
-    /// <summary>Who prepares the arena; unset, the arena is ready at once.</summary>
+    /// <summary>A stand-in for the arena's own set-up, for screens without a logged-in player.</summary>
     public Action<int, Action>? PvPReady;
 }

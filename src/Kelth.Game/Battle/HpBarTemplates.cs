@@ -49,6 +49,14 @@ public static class HpBarTemplates
             go.GetComponent<HpBar>()!.HpbarColorChange(0);
         });
 
+    /// <summary>A plain slider on the battle screen in the hero look, full.</summary>
+    public static UiNode ScreenSlider(string name, float width, float height) =>
+        Ui.Node(name, width, height).Child(Slider(width, height)).OnBuilt(go =>
+        {
+            HpBarLooks.Apply(go.Transform.Find("Slider/Fill Area/Fill")!.GameObject.GetComponent<Image>(), HpBarLooks.Hero);
+            go.Transform.Find("Slider")!.GameObject.GetComponent<Slider>()!.Value = 1f;
+        });
+
     /// <summary>A hero's shield: a thin bar over its hit-point bar, hidden until a shield is cast.</summary>
     public static HpBar ShieldBar(Transform heroBar, string name)
     {

@@ -68,7 +68,11 @@ public partial class MonsterSpawnManager
         RaidSpawnSetting();
     }
 
-    public void PvPSpawnReset() => Reset(1, 0, 0, 998f, 999f, 60f, RuleTpye.None, true, ContentType.PvP);
+    public void PvPSpawnReset()
+    {
+        Reset(1, 0, 0, 998f, 999f, 60f, RuleTpye.None, true, ContentType.PvP);
+        (Hub?.pvpManager.OrNull() ?? PvPManager.instance.OrNull())?.TimeLinePlay();
+    }
 
     public void GuildDungeonSpawnReset() => Reset(5, 12, 3, 14f, 15f, 60f, RuleTpye.Wave, true, ContentType.Guild);
 

@@ -189,8 +189,9 @@ public partial class MonsterSpawnManager : Behaviour
                 StartCoroutine(RaidEnd());
                 break;
             case ContentType.PvP:
-                // The arena judges the fight itself once spawning stops.
+                // The arena places the teams by their bars.
                 isSpwanStart = false;
+                (hub.pvpManager.OrNull() ?? PvPManager.instance.OrNull())?.PvPEnd();
                 break;
             case ContentType.Game:
                 break;

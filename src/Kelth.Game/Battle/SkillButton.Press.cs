@@ -59,7 +59,8 @@ public partial class SkillButton
         if (skillCoolTimelmage != null && full > 0f) skillCoolTimelmage.FillAmount = 1f - currentSkillCoolTime / full;
     }
 
-    private float FullCoolTime(int num)
+    /// <summary>The full cool time of this skill for hero slot <paramref name="num"/>.</summary>
+    protected virtual float FullCoolTime(int num)
     {
         var heroes = Heroes;
         if (heroes == null || num < 0 || num >= heroes.Count) return 0f;

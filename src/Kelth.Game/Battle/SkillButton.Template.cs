@@ -9,9 +9,12 @@ public partial class SkillButton
     public const float Size = 88;
 
     /// <summary>The button of skill <paramref name="skill"/> (0 or 1) of hero slot <paramref name="hero"/>; a tap starts it.</summary>
-    public static UiNode Node(int hero, int skill) =>
+    public static UiNode Node(int hero, int skill) => Node<SkillButton>(hero, skill).OnClick<SkillButton>(nameof(SkillBtn), hero);
+
+    /// <summary>The button's look with behaviour <typeparamref name="T"/> and no tap bound.</summary>
+    public static UiNode Node<T>(int hero, int skill) where T : SkillButton =>
         Ui.Frame($"Skill{hero}_{skill}", UiStyle.SlotFrameKind, Size, Size).With<Button>().With<UIButton>()
-            .With<SkillButton>(b => b.myNumber = skill).OnClick<SkillButton>(nameof(SkillBtn), hero).Child(
+            .With<T>(b => b.myNumber = skill).Child(
             Ui.Image("Glow", UiStyle.Frame("Circle"), UiStyle.HighlightColor.WithAlpha(0.5f), Size + 36, Size + 36).AnchorAt(0.5f, 0.5f)
                 .With<Image>(i => i.RaycastTarget = false).With<ParticleSystem>(p =>
                 {

@@ -3,7 +3,7 @@ using Kelth.Engine;
 namespace Kelth.Game;
 
 /// <summary>
-/// The arena shop: goods for arena gems, bought through the shop's buy popup. Goods 0-5 once until the
+/// The arena shop, the lobby's shop tab: goods for arena gems, bought through the shop's buy popup. Goods 0-5 once until the
 /// server clears their mark, 6-8 a random legend item, accessory or rune drawn by the server.
 /// </summary>
 public class PVPShopPanel : Behaviour
@@ -19,6 +19,10 @@ public class PVPShopPanel : Behaviour
     private static readonly string[] LegendRefusals = ["NO", "CNT", "TYPE"];
 
     public static int Price(int i) => i is >= 0 and < 6 ? Prices[i] : LegendPrice;
+
+    public void OnPanel() => GameObject.SetActive(true);
+
+    public void OffPanel() => GameObject.SetActive(false);
 
     public void TouchShopSlot(int _idx)
     {

@@ -37,27 +37,17 @@ public partial class PvPManager : Behaviour
     public HpBar?[] teamHpBar = new HpBar?[Teams];
     /// <summary>The hit-point sliders of the player's own fighters, by slot.</summary>
     public Slider?[] hpSlider = new Slider?[TeamSize];
-    /// <summary>The arena's battle panel and its fighters' portraits.</summary>
+    /// <summary>The arena's battle panel (team bars and portraits) and the player's own fighters' controls.</summary>
     public GameObject? pvpIngamePanel, charInfoterFace;
     /// <summary>A finished fight starts the next one.</summary>
     public bool isAuto;
 
-    /// <summary>Each team's placing (1 to 3) once decided; 0 while it still fights.</summary>
-    public readonly int[] teamRank = new int[Teams];
     /// <summary>The battle has been decided and its result shown.</summary>
     public bool isBattleEnd;
-    public GameObject? resultPanel;
     /// <summary>The result screen's state, which the result reply fills.</summary>
     public PvPResultTimeLine? resultTimeLine;
-
-    public static readonly Color DeadFaceColor = new(0.35f, 0.35f, 0.35f, 1f);
-
-    private int _fallen;
-    private readonly List<long> _teamHp = [];
-    private readonly List<long> _teamMax = [];
-
-    /// <summary>Leaves the arena (the ticket is spent): back to the stage and the arena panel.</summary>
-    public void GiveUp() => GameModeManager.instance.OrNull()?.PvPToStage();
+    /// <summary>The intro that presents the teams and starts the fight.</summary>
+    public PvPTimeLine? pvpTimeLine;
 
     /// <summary>Fighter <paramref name="index"/> of the arena, or null when there is no such fighter.</summary>
     public static EnemyCharacterStatus? Fighter(int index)
@@ -71,133 +61,5 @@ public partial class PvPManager : Behaviour
     {
         var builds = instance.OrNull()?.pvpEnemyStatus;
         return builds != null && team >= 1 && team <= builds.Length ? builds[team - 1] : null;
-    }
-
-    /// <summary>
-    /// Makes the three fighters of team index <paramref name="_team"/> (0 to 2) from <paramref name="_highTeam"/>'s
-    /// heroes and strengths at their start places, facing the middle, standing by (state None) until the fight starts.
-    /// </summary>
-    public void PvPEnemySetting(PvPUserManager _highTeam, int _team)
-    {
-        if (_team < 0 || _team >= Teams) return;
-        pvpEnemyStatus[_team] = _highTeam;
-        teamRank[_team] = 0;
-        var hub = GameModeManager.instance.OrNull();
-        var parent = hub != null ? hub.Transform : Transform;
-        for (var slot = 0; slot < TeamSize; slot++)
-        {
-            var hero = slot < _highTeam.userSelectedCharacterIdx.Length ? _highTeam.userSelectedCharacterIdx[slot] : slot;
-            var fighter = EnemyCharacterController.Create(parent, slot, hero);
-            if (fighter == null) continue;
-            var c = fighter.enemyPlayerController!;
-            fighter.heroNumber = hero;
-            fighter.attackType = slot;
-            fighter.level = _highTeam.CharacterLevel(hero);
-            fighter.team = _team + 1;
-            fighter.number = _team * TeamSize + slot;
-            fighter.GameObject.Name = string.Create(CultureInfo.InvariantCulture, $"Fighter{fighter.number}");
-            fighter.EnemyStatusSetting(_highTeam.MaxHp(slot), _highTeam.MaxDamage(slot));
-            fighter.FixStatusSetting((int)Math.Clamp(_highTeam.maxDefense, 0, int.MaxValue), 0, 0);
-            fighter.Transform.Position = StartPos(_team, slot);
-            fighter.Transform.LookAt(new Vector3(0f, fighter.Transform.Position.Y, 0f));
-            c.UitimateTimeLineSet(2);
-            c.EnemyTeamEffect(fighter.team);
-            fighter.CoolTimeReset();
-            fighter.state = EnemyStatus.CharacterState.None;
-            HpCanvasManager.Current?.EnemyHpbarCreate(fighter.number, false, fighter.team);
-            while (pvpList.Count <= fighter.number) pvpList.Add(null!);
-            pvpList[fighter.number] = fighter;
-            hub?.allEnemyList.Add(fighter);
-        }
-    }
-
-    /// <summary>Where fighter <paramref name="slot"/> of team index <paramref name="team"/> starts: the teams stand a third of a circle apart.</summary>
-    public static Vector3 StartPos(int team, int slot)
-    {
-        var angle = (team * 120f + (slot - 1) * 14f) * MathF.PI / 180f;
-        return new Vector3(MathF.Sin(angle) * 16f, 0f, MathF.Cos(angle) * 16f);
-    }
-
-    /// <summary>
-    /// Whether team <paramref name="team"/> has just decided the battle: false while one of its fighters is still on
-    /// the field. A team that has fallen takes the lowest open placing; the second team to fall ends the battle
-    /// and the team left standing takes first place.
-    /// </summary>
-    public bool TeamAllDeadCheck(int team)
-    {
-        if (team < 1 || team > Teams) return false;
-        var hub = GameModeManager.instance.OrNull();
-        if (hub != null)
-            foreach (var e in hub.allEnemyList)
-                if (e is EnemyCharacterStatus f && IsAlive(f) && f.team == team) return false;
-        if (teamRank[team - 1] != 0) return teamRank[team - 1] == 2;
-        _fallen++;
-        teamRank[team - 1] = Teams + 1 - _fallen;
-        if (_fallen < Teams - 1) return false;
-        for (var t = 0; t < Teams; t++)
-            if (teamRank[t] == 0) teamRank[t] = 1;
-        return true;
-    }
-
-    /// <summary>The team's bar: the hit points of its fighters together against their maxima together.</summary>
-    public void TeamHpbarCheck(int team)
-    {
-        if (team < 1 || team > teamHpBar.Length) return;
-        var bar = teamHpBar[team - 1].OrNull();
-        if (bar == null) return;
-        _teamHp.Clear();
-        _teamMax.Clear();
-        foreach (var f in pvpList)
-        {
-            if (!IsAlive(f) || f.team != team) continue;
-            BigNum.Plus(_teamHp, f.currentHp);
-            BigNum.Plus(_teamMax, f.maxHp);
-        }
-        bar.UpdateHpCheck(_teamHp, _teamMax);
-    }
-
-    /// <summary>The ratio of two hit-point numbers as the bars show it.</summary>
-    public float UpdateHpCheck(List<long> currentHp, List<long> maxHp) => HpBarRatio.Of(currentHp, maxHp);
-
-    public void PvPHpSet(int order, float val)
-    {
-        var s = order >= 0 && order < hpSlider.Length ? hpSlider[order].OrNull() : null;
-        if (s != null) s.Value = val;
-    }
-
-    /// <summary>Greys the portrait of fighter <paramref name="idx"/>.</summary>
-    public void CharacterUIDeadCheck(int idx)
-    {
-        var face = idx >= 0 && idx < charFace.Length ? charFace[idx].OrNull() : null;
-        if (face != null) face.Color = DeadFaceColor;
-    }
-
-    /// <summary>Shows or hides both skill buttons of the player's fighter <paramref name="num"/>.</summary>
-    public void SkillBtnActiveCheck(int num, bool check)
-    {
-        for (var i = num; i >= 0 && i < skillBtnScr.Length; i += TeamSize)
-        {
-            var b = skillBtnScr[i].OrNull();
-            if (b != null) b.GameObject.SetActive(check);
-        }
-    }
-
-    public void CharBtnActiveCheck(int num, bool check)
-    {
-        var b = num >= 0 && num < charBtn.Length ? charBtn[num].OrNull() : null;
-        if (b != null) b.Interactable = check;
-    }
-
-    /// <summary>The battle is decided: the result panel opens (made on first use).</summary>
-    public void PvPBattleEnd()
-    {
-        if (isBattleEnd) return;
-        isBattleEnd = true;
-        if (!IsAlive(resultPanel))
-        {
-            var template = Resources.Load<GameObject>("PvP/PVPResultPanel");
-            resultPanel = template != null ? Instantiate(template, Transform) : null;
-        }
-        resultPanel.OrNull()?.SetActive(true);
     }
 }

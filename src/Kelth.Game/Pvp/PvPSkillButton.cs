@@ -3,32 +3,25 @@ using Kelth.Engine;
 namespace Kelth.Game;
 
 /// <summary>
-/// An arena skill button of one of the player's own fighters. It only shows the skill's cool time: the
-/// fighter fires the skill by itself, and the button empties, counts the full cool time down and fills again.
+/// An arena ultimate button of one of the player's own fighters. The fighter fires its ultimates by itself;
+/// the button reports it: it empties, counts the fighter's full cool time down, lights up with its sound when
+/// ready, freezes while the fighter is down, and a held press shows the skill, as the stage's buttons do.
 /// </summary>
-public class PvPSkillButton : Behaviour
+public class PvPSkillButton : SkillButton
 {
-    /// <summary>The fighter's arena number (0 to 2) and which of its skills (0 or 1).</summary>
-    public int number, skill;
-    public Image? fillImage;
-    public Button? button;
-    public float coolTime, currentCoolTime;
-
-    /// <summary>The fighter has fired the skill: empty, with its full cool time to run.</summary>
-    public void SkillBtn(int num)
+    /// <summary>The fighter <paramref name="num"/> (its slot taken modulo 3) has fired this ultimate: the full cool time runs again.</summary>
+    public new void SkillBtn(int num)
     {
-        var f = PvPManager.Fighter(num);
-        coolTime = f != null && skill < f.skillCoolTime.Length ? f.skillCoolTime[skill] : 0f;
-        currentCoolTime = coolTime;
-        if (fillImage != null) fillImage.FillAmount = 0f;
-        if (button != null) button.Interactable = false;
+        if (skillCoolTimelmage != null) skillCoolTimelmage.FillAmount = 0f;
+        currentSkillCoolTime = FullCoolTime(((num % PvPManager.TeamSize) + PvPManager.TeamSize) % PvPManager.TeamSize);
+        isActive = false;
+        ActiveCheck(false);
     }
 
-    protected override void Update()
+    // The arena's fighters, not the stage's heroes, own the cool times.
+    protected override float FullCoolTime(int num)
     {
-        if (currentCoolTime <= 0f) return;
-        currentCoolTime -= Time.DeltaTime;
-        if (fillImage != null) fillImage.FillAmount = coolTime > 0f ? Mathf.Clamp01(1f - currentCoolTime / coolTime) : 1f;
-        if (currentCoolTime <= 0f && button != null) button.Interactable = true;
+        var f = PvPManager.Fighter(num);
+        return f != null && myNumber >= 0 && myNumber < f.skillCoolTime.Length ? f.skillCoolTime[myNumber] : 0f;
     }
 }

@@ -16,8 +16,8 @@ public static partial class GameScenes
         hub.voragTopManager = Child<VoragTopManager>(go, "VoragTopManager");
         VoragTop(hub.voragTopManager, ui);
         hub.pvpManager = Child<PvPManager>(go, "PvPManager");
+        Arena(hub.pvpManager, ui);
         hub.raidManager.raidResult = Child<RaidResult>(hub.raidManager.GameObject, "RaidResult");
-        hub.pvpManager.resultTimeLine = Child<PvPResultTimeLine>(hub.pvpManager.GameObject, "PvPResultTimeLine");
         ContentPanels(ui);
         hub.christmasManager = Child<ChristmasManager>(go, "ChristmasManager");
         hub.chuseokModeManager = Child<ChuseokModeManager>(go, "ChuseokModeManager");
@@ -109,6 +109,21 @@ public static partial class GameScenes
     {
         UnderPopups(RankTrialIntroView.TemplatePath, "rank trial intro", ui).GetComponent<RankTrialIntroView>()!.Attach(manager);
         manager.titleRankImage = (ui.rankTimer.OrNull()?.titleLogo.OrNull()?.Transform.Find("Grade")?.GameObject.GetComponent<Image>()).OrNull();
+    }
+
+    // The arena's battle screen and its intro, over the field and under the popups.
+    private static void Arena(PvPManager manager, GameUIManager ui)
+    {
+        UnderPopups(PvPBattlePanel.TemplatePath, "arena battle panel", ui).GetComponent<PvPBattlePanel>()!.Attach(manager);
+        var intro = UnderPopups(PvPTimeLine.TemplatePath, "arena intro", ui);
+        // Shown only while it plays.
+        intro.SetActive(false);
+        manager.pvpTimeLine = intro.GetComponent<PvPTimeLine>();
+        // Made once a scene and reused by every match end; the result reply fills it before it opens.
+        var result = Templates.Instantiate(PvPResultTimeLine.TemplatePath, ui.parentPanel.OrNull() ?? ui.Transform)
+            ?? throw new InvalidOperationException($"The arena result template \"{PvPResultTimeLine.TemplatePath}\" is not registered.");
+        result.Name = "PvP Result Panel";
+        manager.resultTimeLine = result.GetComponent<PvPResultTimeLine>();
     }
 
     private static GameObject UnderPopups(string templatePath, string what, GameUIManager ui)

@@ -121,6 +121,7 @@ public static partial class GameScenes
         hub.cameraAnim = SkillStaging.CameraAnimator(battleCamera);
         hub.ground = ground;
         hub.newContentManager = ui.GetComponentInChildren<NewContentManager>(true);
+        hub.statisticsSystem = ui.GetComponentInChildren<StatisticsSystem>(true);
         BattleField.Build(hub);
         HpBarTemplates.Build(hubGo.Transform);
         // Full hit points come from the stats once the team is placed.

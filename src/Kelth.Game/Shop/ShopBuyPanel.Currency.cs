@@ -217,7 +217,7 @@ public partial class ShopBuyPanel
                 ui?.shopPanel.OrNull()?.BuyMileage_LegendEquipmnet();
                 break;
             case 9:
-                var arena = ui?.pvpShopPanel.OrNull();
+                var arena = (ui?.pvpPanel).OrNull()?.pvpShopPanel.OrNull();
                 if (arena == null) return;
                 switch (selectedIdx)
                 {

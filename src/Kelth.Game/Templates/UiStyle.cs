@@ -165,6 +165,19 @@ public static class UiStyle
     /// <summary>The lighter band laid over the top half of a gauge's fill.</summary>
     public static readonly Color Shine = new(1f, 1f, 1f, 0.28f);
 
+    /// <summary>
+    /// The tint of a ranking row's plate by its atlas picture: gold, silver and bronze for the podium's
+    /// places, a lit plate for the player's own row, the plain row colour otherwise.
+    /// </summary>
+    public static Color PlacePlate(string picture) => picture switch
+    {
+        "Panel_6" => Color.FromBytes(0x8A, 0x6A, 0x1E),
+        "Panel_5" => Color.FromBytes(0x5E, 0x68, 0x78),
+        "Panel_4" => Color.FromBytes(0x7A, 0x4A, 0x2A),
+        "Panel_special_2" => Color.FromBytes(0x2E, 0x5A, 0x8A),
+        _ => ChoiceColor,
+    };
+
     /// <summary>Wraps text in a rich-text colour tag.</summary>
     public static string Colored(string text, Color color) => $"<color=#{color.ToHtmlRgb()}>{text}</color>";
 

@@ -1,3 +1,5 @@
+using Kelth.Engine;
+
 namespace Kelth.Game;
 
 // The dated events' panels on the UI root.
@@ -5,4 +7,13 @@ public partial class GameUIManager
 {
     /// <summary>The Chuseok mini-game's panel; the mini-game load fills its lists.</summary>
     public ChuseokGamePanel? chuseokGamePanel;
+    /// <summary>The daily attendance popup, made on first use.</summary>
+    public AttendancePanel? attendancePanel;
+
+    public void OpenAttendancePanel() => Lazy(ref attendancePanel, AttendancePanel.TemplatePath)?.OpenPanel();
+
+    public void OpenHotTimePanel() => Lazy(ref hotTimePanel, HotTimePanel.TemplatePath)?.OpenPanel();
+
+    /// <summary>What the stages, dungeons and training have paid since the main scene loaded.</summary>
+    public void OpenStatisticsPanel() => GameModeManager.instance.OrNull()?.statisticsSystem.OrNull()?.OpenPanel();
 }

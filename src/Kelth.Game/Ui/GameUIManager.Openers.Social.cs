@@ -14,6 +14,9 @@ public partial class GameUIManager
     public const string NoGuildPanelPath = "UI/No Guild Panel";
     public const string GuildLockedText = "스테이지 5 - 50 클리어 시 길드가 해금됩니다.";
 
+    /// <summary>The mailbox, loaded afresh.</summary>
+    public void OpenMailPanel() => mailManger.OrNull()?.OpenPanel();
+
     /// <summary>The guild, or the no-guild panel for a player in none.</summary>
     public void OpenGuildPanel() => LoadGuild(moveToShop: false);
 

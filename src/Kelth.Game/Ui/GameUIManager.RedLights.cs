@@ -14,6 +14,8 @@ public partial class GameUIManager
     public GameObject? newYearRedLightObj, newCharacterRedLightObj;
     public GameObject? newYearAttendanceObj, newCharacterButtonObj;
     public GameObject? hotTimeBuff;
+    /// <summary>What the running hot time has left, as its popup last counted it.</summary>
+    public TimeSpan hotTimeCalc;
     /// <summary>The hot-time button; its icon is its dot.</summary>
     public Image? hotTimeBtn;
     public GameObject? newUserRankingObj;
@@ -43,11 +45,13 @@ public partial class GameUIManager
         Dot(Tab(0), u.userClearStageInfo >= 2 && !u.isGetStageReward);
     }
 
-    /// <summary>With <paramref name="_isOpen"/>, a waiting attendance also opens its panel, which this screen does not have yet.</summary>
+    /// <summary>With <paramref name="_isOpen"/>, a waiting attendance also opens its popup.</summary>
     public void CanOnAttendanceRedLight(bool _isOpen)
     {
         if (User is not { } u) return;
-        Dot(Tab(1), u.attendanceClear < u.attendanceCondition);
+        bool open = u.attendanceClear < u.attendanceCondition;
+        Dot(Tab(1), open);
+        if (open && _isOpen) OpenAttendancePanel();
     }
 
     public void CanOnGuildRedLight()
@@ -166,6 +170,7 @@ public partial class GameUIManager
         var u = User;
         if (u != null && u.userHotTime.isStart) HotTimeBuffActive(true);
         HotTimeRedLightCheck();
+        offRewardPanel.OrNull()?.OpenPanel();
 
         var monthly = monthlyEventPanel.OrNull();
         if (monthly != null)

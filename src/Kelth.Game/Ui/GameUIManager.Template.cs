@@ -34,14 +34,17 @@ public partial class GameUIManager
         ("LoungeButton", "커뮤니티", "Icon_E_3", nameof(TouchLoungeButton)),
         ("OptionButton", "옵션", "Icon_Normal4", nameof(OpenOptionPanel)),
         ("RankingButton", "랭킹", "Icon_Grade_6", null),
-        ("MailButton", "우편", "Icon_O", null),
+        ("MailButton", "우편", "Icon_O", nameof(OpenMailPanel)),
         ("TrainingButton", "훈련", "Icon_Training", nameof(OpenTrainingPanel)),
         ("AbilityButton", "능력치", "Icon_Grade_3", nameof(TouchAbilityButton)),
         ("RuneButton", "룬", "Icon_Rune", nameof(OpenRunePanel)),
         ("PetButton", "펫", "Icon_Pet", nameof(OpenPetPanel)),
         ("VoragTopButton", "마계의 탑", "Icon_Star", nameof(OpenVoragTopPanel)),
+        ("PvPButton", "아레나", "Icon_PVP", nameof(TouchPvPButton)),
         ("ExpeditionButton", "원정", "Icon_Expedition", nameof(OpenExpeditionPanel)),
         ("RelicButton", "유물", "Icon_Grade_5", nameof(OpenRelicPanel)),
+        ("StatisticsButton", "획득 기록", "Icon_Stats_Simple", nameof(OpenStatisticsPanel)),
+        ("AttendanceButton", "출석", "Icon_Attendance", nameof(OpenAttendancePanel)),
     ];
 
     [Template(TemplatePath)]
@@ -68,10 +71,10 @@ public partial class GameUIManager
                 menu,
                 Ui.Panel("Menu Drawer").Child(drawer),
                 Ui.Node("Pending Dots", 0, 0).Active(false).Child(
-                    [.. PendingDots.Select(RedDot), Ui.Image("HotTimeButton", null, null, 30, 30).Active(false)]),
+                    [.. PendingDots.Select(RedDot)]),
                 NewContentManager.Tree(),
                 BattleOverlays(),
-                PopupArea(RunePanel.Tree(), CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree()),
+                PopupArea(RunePanel.Tree(), MailManager.Tree(), StatisticsSystem.Tree(), OffRewardPanel.Tree(), CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree()),
                 Layer(GoodsUIManager.Tree(), GoodsBarLayer))
             .OnBuilt(Wire);
     }
@@ -132,7 +135,7 @@ public partial class GameUIManager
     /// <summary>Dots and markers of buttons this screen does not carry yet; they hold their state out of sight.</summary>
     public static readonly string[] PendingDots =
     [
-        "StageRewardDot", "AttendanceDot", "MenuDot2", "PvPDot", "NewYearDot",
+        "StageRewardDot", "MenuDot2", "NewYearDot",
         "NewCharacterDot", "NewYearButton", "NewCharacterButton", "HotTimeBuff", "NewUserRanking",
     ];
 
@@ -186,7 +189,10 @@ public partial class GameUIManager
             Ui.Text("Level", "Lv. 1", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 390, 40).AnchorAt(0, 0).At(116, 10))
             .OnBuilt(MyUserInfoPanel.Attach);
 
-        var side = Ui.Node("Side Buttons", 140, 300).AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Vertical(UiStyle.Gap, controlWidth: false).Child(
+        var side = Ui.Node("Side Buttons", 140, 430).AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Vertical(UiStyle.Gap, controlWidth: false).Child(
+            // Its dot is lit while starts are left today.
+            ShellUi.IconButton("HotTimeButton", "핫타임", AtlasManager.AtlasName(4), "Icon_HotTime", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenHotTimePanel)).Child(RedDot("RedDot").Active(true).With<Image>(i => i.Enabled = false)),
             ShellUi.IconButton("NotificationButton", "긴급 공지", AtlasManager.AtlasName(4), "Icon_E_2", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false),
             ShellUi.IconButton("ChuseokGameButton", "미니게임", AtlasManager.AtlasName(4), "Icon_E_1", 140, 130).Locked().Active(false));
@@ -327,10 +333,10 @@ public partial class GameUIManager
         GameObject P(string name) => Obj("Pending Dots/" + name);
         GameObject D(string button) => Obj("Menu Bar/" + button + "/RedDot");
         ui.menuRedLightObjs = [D("MenuButton"), P("MenuDot2")];
-        ui.menuTapRedLightObjs = [P("StageRewardDot"), P("AttendanceDot"), D("GuildButton")];
+        ui.menuTapRedLightObjs = [P("StageRewardDot"), Obj("Menu Drawer/Menu Popup/AttendanceButton/RedDot"), D("GuildButton")];
         (ui.raidRedLightObj, ui.shopRedLightObj) = (D("RaidButton"), D("ShopButton"));
         GameObject R(string button) => Obj("Menu Drawer/Menu Popup/" + button + "/RedDot");
-        (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (R("VoragTopButton"), P("PvPDot"), R("TrainingButton"), R("PetButton"));
+        (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (R("VoragTopButton"), R("PvPButton"), R("TrainingButton"), R("PetButton"));
         ui.abilityRedLightObj = R("AbilityButton");
         ui.expeditionRedLightObj = R("ExpeditionButton");
         ui.relicRedLightObj = R("RelicButton");
@@ -339,8 +345,9 @@ public partial class GameUIManager
         (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (P("NewYearDot"), P("NewCharacterDot"));
         (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (P("NewYearButton"), P("NewCharacterButton"));
         (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), P("NewUserRanking"));
-        ui.hotTimeBtn = Get<Image>("Pending Dots/HotTimeButton");
-        ui.mailManger = go.AddComponent<MailManager>();
+        ui.hotTimeBtn = Get<Image>(hud + "Side Buttons/HotTimeButton/RedDot");
+        ui.mailManger = Get<MailManager>("Popups/Mail Panel");
+        ui.offRewardPanel = Get<OffRewardPanel>("Popups/Off Reward Panel");
         ui.mailManger.redLightObj = Obj("Menu Drawer/Menu Popup/MailButton/RedDot");
     }
 

@@ -29,6 +29,8 @@ public partial class GameUIManager : Behaviour
     public HotTimePanel? hotTimePanel;
     public ShopManager? shopPanel;
     public MailManager? mailManger;
+    /// <summary>The offline reward popup; gone once closed.</summary>
+    public OffRewardPanel? offRewardPanel;
     public VoragTopPanel? voragTopPanel;
     public MonthlyEventPanel? monthlyEventPanel;
     public DailyRubyPanel? dailyRubyPanel;

@@ -112,18 +112,29 @@ public partial class ItemDropSlot : Behaviour
         rankText.Color = UiColorTables.Grade(e.grade - 1);
     }
 
-    /// <summary>Adds to the amount; a slot whose count was hidden behind a tier label shows it again.</summary>
+    /// <summary>Adds to the amount; a slot whose count was hidden behind a tier label shows it again. A slot
+    /// out of sight (the log's cells while its popup is shut) writes its count when it next shows, so the
+    /// drops of a long run cost no text.</summary>
     public void ItemAmountPlus(long _amount)
     {
         amount += _amount;
         if (rankText != null && rankText.Value.Length > 0) AmountShown(true);
-        WriteAmount();
+        if (GameObject.ActiveInHierarchy) WriteAmount();
+        else amountStale = true;
+    }
+
+    [NonSerialized] private bool amountStale;
+
+    protected override void OnEnable()
+    {
+        if (amountStale) WriteAmount();
     }
 
     public void Destroy() => Destroy(GameObject);
 
     private void WriteAmount()
     {
+        amountStale = false;
         if (itemAmountText != null) itemAmountText.Value = BigNumText.UnitTwoText(amount);
     }
 

@@ -14,4 +14,16 @@ internal static class LayoutOnce
         layout.Enabled = false;
         fitter.Enabled = false;
     }
+
+    /// <summary>Gives a list's content its layout group and a fitter to its rows' height, both off until <see cref="Rebuild"/>.</summary>
+    public static (T layout, ContentSizeFitter fitter) Attach<T>(RectTransform content, Action<T> setup) where T : LayoutGroup
+    {
+        var layout = content.GameObject.AddComponent<T>();
+        setup(layout);
+        layout.Enabled = false;
+        var fitter = content.GameObject.AddComponent<ContentSizeFitter>();
+        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        fitter.Enabled = false;
+        return (layout, fitter);
+    }
 }

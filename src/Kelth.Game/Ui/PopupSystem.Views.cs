@@ -44,6 +44,7 @@ public partial class PopupSystem
         [6] = _ => Inventory()?.CloseEquipmentInfoPanel(),
         [FusionSystem.PopupKind] = _ => Alive(Alive(GameModeManager.instance)?.fusionManager)?.CloseFusionPanel(),
         [8] = p => { RenderTextureOff(); p.Close(); },
+        [OffRewardPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<OffRewardPanel>())?.ClosePanel(),
         [12] = p => p.Close(),
         [14] = p => p.Close(),
         [15] = p => { BattleSoundBack(); Alive(Ui()?.noGuildPanel)?.ClosePanel(); },
@@ -67,8 +68,12 @@ public partial class PopupSystem
         [AdvancedTrainingPanel.HeroPanelKind] = _ => Alive((Alive(Ui()?.trainingPanel)?.advancedTrainingPanel)?.advancedTrainingCharacterPanel)?.ClosePanel(),
         [AdvancedTrainingPanel.UpgradeKind] = _ => Alive(Alive(Alive(Ui()?.trainingPanel)?.advancedTrainingPanel)?.advancedTrainingCharacterPanel?.advancedTrainingUpgradePanel)?.ClosePanel(),
         [AdvancedTrainingBonusPanel.PopupKind] = p => p.Close(),
+        // The arena lobby (podium off, goods bar back), then its tier detail.
+        [PVPPanel.PopupKind] = p => { Alive(p.GameObject.GetComponent<PVPPanel>())?.ClosePanel(); GoodsBarReset(); },
+        [PVPTierInfoPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<PVPTierInfoPanel>())?.ClosePanel(),
         [46] = _ => Notices()?.ClosePanel(),
         [ShopManager.PopupKind] = _ => Alive(Ui()?.shopPanel)?.ClosePanel(),
+        [PvPResultTimeLine.PopupKind] = p => Alive(p.GameObject.GetComponent<PvPResultTimeLine>())?.TouchClose(),
     };
 
     // Leaving a full-screen panel: hero view off, plain goods bar, battle sound back up.

@@ -42,6 +42,24 @@ public static class UiStage
     }
 
     /// <summary>
+    /// A panel copy's stage moved to <paramref name="at"/>, its "Camera" filming into a picture of its own
+    /// (<paramref name="pixels"/> wide, shaped <paramref name="width"/> by <paramref name="height"/>) that
+    /// <paramref name="view"/> shows. Nothing when the stage or its camera is missing.
+    /// </summary>
+    public static void Film(Transform? stage, Vector3 at, RawImage? view, int pixels, float width, float height, string name)
+    {
+        if (stage == null) return;
+        stage.Position = at;
+        var camera = stage.Find("Camera")?.GameObject.GetComponent<Camera>();
+        if (camera == null) return;
+        camera.TargetTexture = new RenderTexture(pixels, (int)(pixels * height / width), name);
+        if (view != null) view.Texture = camera.TargetTexture;
+    }
+
+    /// <summary>Releases the picture the stage's camera films into.</summary>
+    public static void ReleaseFilm(Transform? stage) => stage?.Find("Camera")?.GameObject.GetComponent<Camera>()?.TargetTexture?.Release();
+
+    /// <summary>
     /// The player's battle hero of attack type <paramref name="type"/> under <paramref name="parent"/>: in its
     /// skin, with its star effects past five stars and the weapon skin or equipment of its slot; null for a
     /// slot without a hero or a missing model.

@@ -1,5 +1,6 @@
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
+using Kelth.Server.Settings;
 
 namespace Kelth.Server.State;
 
@@ -33,7 +34,8 @@ public static class LoginService
         GuildRules.CloseSeasonsDue(request.Sql, request.Now);
         GuildRules.Of(request.Sql, userIndex, player, request.Now);
         PeriodResets.ApplyDue(player, request.Now);
-        OfflineReward.Apply(player, request.Now, request.GameData as GameData);
+        bool runeBoxesOff = (ServerConfig.Read(request.World).ServerFlags2 >> OfflineReward.RuneBoxesOffFlag & 1) != 0;
+        OfflineReward.Apply(player, request.Now, request.GameData as GameData, runeBoxesOff);
         EventRules.ApplyLogin(request, player);
         PlayerStore.Save(request, userIndex, player);
         return LoginReplyBuilder.Build(player, userIndex, request.Now);

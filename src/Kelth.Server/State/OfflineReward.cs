@@ -2,16 +2,21 @@
 namespace Kelth.Server.State;
 
 /// <summary>
-/// What a login pays for the time away: the frontier stage's clear rewards once for every whole minute
-/// away beyond the first, counting at most 12 hours. The stage's random drops are scaled the same way:
-/// one equipment drop from the stage's candidates per <see cref="MinutesPerItem"/> paid minutes and one
-/// rune box of the stage's tier per <see cref="MinutesPerRuneBox"/>. Event tokens are not paid offline.
+/// What a login pays for the time away, counting at most 48 hours (what the popup shows as the most): the
+/// frontier stage's clear goods once for every whole minute away beyond the first. The popup shows the
+/// drops of the last cleared stage, so those are what is paid: one copy of each of its two equipment
+/// entries per <see cref="MinutesPerItem"/> paid minutes and one of its rune boxes per
+/// <see cref="MinutesPerRuneBox"/>; a player who has cleared nothing, or a stage without two such entries,
+/// gets no equipment. Event tokens are not paid offline.
 /// </summary>
 public static class OfflineReward
 {
-    public static readonly TimeSpan Cap = TimeSpan.FromHours(12);
+    public const int CapSeconds = 172_800;
+    public static readonly TimeSpan Cap = TimeSpan.FromSeconds(CapSeconds);
     public const int MinutesPerItem = 10;
     public const int MinutesPerRuneBox = 30;
+    /// <summary>Server switch 2 bit that hides the popup's rune-box cell, and so stops paying it.</summary>
+    public const int RuneBoxesOffFlag = 19;
     public const long GoldLimb = 1_000_000_000_000_000;
 
     /// <summary>Paid minutes for a time away: whole minutes beyond the first, within the cap.</summary>
@@ -23,16 +28,15 @@ public static class OfflineReward
     }
 
     /// <summary>Computes the reward since the player was last seen, adds it to the stored goods and records it.</summary>
-    public static OfflineRewardState Apply(PlayerState p, DateTimeOffset now, GameData? tables, Random? random = null)
+    public static OfflineRewardState Apply(PlayerState p, DateTimeOffset now, GameData? tables, bool runeBoxesOff = false)
     {
         var away = now - DateTimeOffset.FromUnixTimeMilliseconds(p.LastSeenMs);
         if (away < TimeSpan.Zero) away = TimeSpan.Zero;
-        var r = new OfflineRewardState { Seconds = (int)Math.Min(away.TotalSeconds, Cap.TotalSeconds) };
+        var r = new OfflineRewardState { Seconds = (int)Math.Min(away.TotalSeconds, CapSeconds) };
         int m = PaidMinutes(away);
         var stage = FrontierStage(p, tables);
         if (m > 0 && stage is not null)
         {
-            random ??= Random.Shared;
             r.Gold = Times(stage.gold, m);
             r.Exp = Times(stage.exp, m);
             r.Material = Times(stage.weaponScroll, m);
@@ -48,27 +52,37 @@ public static class OfflineReward
             p.Ruby = Plus(p.Ruby, r.Ruby);
             p.MaterialPet = Plus(p.MaterialPet, r.MaterialPet);
 
-            var candidates = stage.stageEquip
-                .Where(e => e.Item1 is >= 1 and <= 6 && e.Item2 >= 1 && (tables is null || e.Item2 <= LoginTables.EquipmentCount(tables, e.Item1)))
-                .ToArray();
-            if (candidates.Length > 0)
-                for (int i = 0; i < m / MinutesPerItem; i++)
-                {
-                    var (type, index) = candidates[random.Next(candidates.Length)];
-                    GrantItem(p, type, index);
-                    r.ItemCount++;
-                }
+            var cleared = LastClearedStage(p, tables);
+            if (cleared is not null && Drops(cleared, tables) is { } drops)
+            {
+                r.ItemCount = m / MinutesPerItem;
+                foreach (var (type, index) in drops)
+                    for (int i = 0; i < r.ItemCount; i++) GrantItem(p, type, index);
+            }
             // The stage names its box as a stage clear drops it: tier x 10 in the rune type, the kind in the tier column.
-            if (stage.runeType is >= 10 and <= 50 && stage.runeType % 10 == 0 && stage.runeTier is >= 1 and <= 3)
-                for (int i = 0; i < m / MinutesPerRuneBox; i++)
-                {
-                    p.RuneBoxes[stage.runeType / 10 * 3 - stage.runeTier]++;
-                    r.RuneBoxCount++;
-                }
+            if (!runeBoxesOff && cleared is not null && cleared.runeType is >= 10 and <= 50 && cleared.runeType % 10 == 0 && cleared.runeTier is >= 1 and <= 3)
+            {
+                r.RuneBoxCount = m / MinutesPerRuneBox;
+                int box = cleared.runeType / 10 * 3 - cleared.runeTier;
+                p.RuneBoxes[box] = (int)Math.Min(int.MaxValue, (long)p.RuneBoxes[box] + r.RuneBoxCount);
+            }
         }
         p.LastOffline = r;
         p.LastSeenMs = now.ToUnixTimeMilliseconds();
         return r;
+    }
+
+    /// <summary>The row of the last cleared stage; none while nothing is cleared.</summary>
+    public static StageInfo? LastClearedStage(PlayerState p, GameData? tables) =>
+        tables is not null && tables.stageDataInfos.TryGetValue(p.StageClear - 2, out var s) ? s : null;
+
+    // Entries 0 and 1 of the stage's equipment, when both name an equipment row (kind 1 to 6, 1-based index).
+    private static (int, int)[]? Drops(StageInfo stage, GameData? tables)
+    {
+        if (stage.stageEquip.Count < 2) return null;
+        var two = stage.stageEquip.Take(2).ToArray();
+        bool valid = two.All(e => e.Item1 is >= 1 and <= 6 && e.Item2 >= 1 && (tables is null || e.Item2 <= LoginTables.EquipmentCount(tables, e.Item1)));
+        return valid ? two : null;
     }
 
     /// <summary>The row of the frontier stage (the last row past the table's end); none without tables.</summary>

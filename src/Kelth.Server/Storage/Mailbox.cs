@@ -11,8 +11,11 @@ public sealed record MailRow(long Index, string Title, long ExpiresMs, IReadOnly
 /// <summary>The players' mail: sent by the server, listed while unclaimed and unexpired, claimed once.</summary>
 public sealed class Mailbox(Sql sql)
 {
+    /// <summary>Stores a mail; one carrying more rewards than a mailbox row has cells is refused, since the row could not show them.</summary>
     public long Send(long userIndex, string title, IReadOnlyList<MailItem> items, DateTimeOffset now, DateTimeOffset expires) =>
-        sql.ScalarLong("""
+        items.Count > Kelth.Shared.GameDataConstants.mailRewardCells
+            ? throw new ArgumentException($"A mail carries at most {Kelth.Shared.GameDataConstants.mailRewardCells} rewards, not {items.Count}.", nameof(items))
+            : sql.ScalarLong("""
             INSERT INTO mail (user_index, kind, title, items, sent_ms, expires_ms) VALUES ($u, 0, $t, $i, $s, $e) RETURNING mail_index
             """, ("$u", userIndex), ("$t", title), ("$i", JsonSerializer.Serialize(items.Select(x => new[] { x.Type, x.Amount }))),
             ("$s", now.ToUnixTimeMilliseconds()), ("$e", expires.ToUnixTimeMilliseconds()))!.Value;

@@ -6,6 +6,9 @@ namespace Kelth.Shared;
 /// </summary>
 public static class GameDataConstants
 {
+    /// <summary>Reward cells of a mailbox row: the most rewards one mail may carry.</summary>
+    public const int mailRewardCells = 5;
+
     public static IReadOnlyList<string> kelthGradeName { get; } =
         ["F급", "E급", "D급", "C급", "B급", "A급", "S급", "SS급", "SSS급"];
 

@@ -39,7 +39,7 @@ public sealed class AppRedDotTests : IDisposable
         _user.userClearStageInfo = stage;
         _user.userPvPInfo.ticket = type == 9 ? 1 : 0;
         AdsManager.Grant(_user, type);
-        Assert.Equal(lit, Lit("Pending Dots/PvPDot"));
+        Assert.Equal(lit, Lit("Menu Drawer/Menu Popup/PvPButton/RedDot"));
     }
 
     public static TheoryData<bool[], bool, bool> AdSlotCases => new()

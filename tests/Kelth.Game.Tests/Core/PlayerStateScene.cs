@@ -41,7 +41,7 @@ internal sealed class PlayerStateScene : IDisposable
         status = Make<UserStatus>("UserStatus");
 
         ui = Make<GameUIManager>("Canvas");
-        ui.hotTimePanel = Make<HotTimePanel>("Hot Time Panel");
+        ui.hotTimePanel = HotTimePanel.Tree().Build(null).GetComponent<HotTimePanel>()!;
         ui.shopPanel = Make<ShopManager>("Shop Panel");
         ui.voragTopPanel = Make<VoragTopPanel>("Vorag Top Panel");
         ui.monthlyEventPanel = Make<MonthlyEventPanel>("Monthly Event Panel");
@@ -64,7 +64,7 @@ internal sealed class PlayerStateScene : IDisposable
         hub.monsterSpawnManager = Make<MonsterSpawnManager>("Spawner");
         hub.dungeonManager = Make<DungeonManager>("Dungeons");
         hub.dungeonManager.homeMenuBtnRedLight = Dot("Dungeon Dot");
-        hub.statisticsSystem = Make<StatisticsSystem>("Statistics");
+        hub.statisticsSystem = StatisticsSystem.Tree().Build(null).GetComponent<StatisticsSystem>()!;
         hub.inventoryManager = InventorySystem.Tree().Build(null).GetComponent<InventorySystem>()!;
         hub.inventoryManager.infoPanel = EquipmentInfoPanel.Tree().Build(null).GetComponent<EquipmentInfoPanel>()!;
         hub.inventoryManager.redLightObj = Dot("Inventory Dot");
@@ -96,10 +96,8 @@ internal sealed class PlayerStateScene : IDisposable
 
     public static void Show(Behaviour panel, bool shown) => panel.GameObject.SetActive(shown);
 
-    /// <summary>Entries of the run's acquisition log, as "kind,index,amount".</summary>
-    public List<string> Drops => hub.statisticsSystem!.calls
-        .Where(c => c.StartsWith("GetInventoryDropItem(", StringComparison.Ordinal))
-        .Select(c => c["GetInventoryDropItem(".Length..^1]).ToList();
+    /// <summary>Cells of the run's acquisition log in the order they were made, as "kind,index,amount".</summary>
+    public List<string> Drops => hub.statisticsSystem!.itemInventory.Select(c => $"{c.Key.X},{c.Key.Y},{c.Value.amount}").ToList();
 
     /// <summary>The goods-bar slots showing an amount other than the template's 0, in bar order, as "Slot=text".</summary>
     public string GoodsShown => GoodsBar.Shown(goods);

@@ -143,14 +143,17 @@ public class UserInfoDayChangeTests
     }
 
     [Theory]
-    [InlineData(true, "StartBtnActive")]
+    [InlineData(true, "핫타임 시작 (2/2)")]
     [InlineData(false, "")]
-    public void The_hot_time_button_is_refreshed_only_when_its_panel_shows(bool shown, string calls)
+    public void The_hot_time_button_is_refreshed_only_when_its_panel_shows(bool shown, string label)
     {
         using var scene = LoggedIn();
-        PlayerStateScene.Show(scene.ui.hotTimePanel!, shown);
+        var panel = scene.ui.hotTimePanel!;
+        panel.startBtn!.text!.Value = "";
+        scene.user.userHotTime.hotTimeNum = 0;
+        PlayerStateScene.Show(panel, shown);
         scene.user.CheckDayChange(1);
-        Assert.Equal(calls, string.Join(";", scene.ui.hotTimePanel!.calls));
+        Assert.Equal(label, panel.startBtn.text.Value);
     }
 
     [Fact]
@@ -320,6 +323,9 @@ public class UserInfoDayChangeTests
         scene.server.event_index = 1;
         u.isBuyDailyRuby2 = true;
         scene.sleep.clearEventToken = 4;
+        // The dice board's month leaves the token cells of the token events alone.
+        scene.hub.statisticsSystem!.GetInventoryDropItem(0, 17, 3);
+        scene.hub.statisticsSystem.GetInventoryDropItem(0, 19, 3);
         u.CheckDayChange(100);
 
         Assert.Equal([9, 10, 13, 15, 18, 20, 22, 24], Zeroes(u.userPackageInfo));
@@ -331,7 +337,7 @@ public class UserInfoDayChangeTests
         Assert.Equal((0, 0), (u.monthlyEventPackageInfo1, u.monthlyEventPackageInfo2));
         Assert.False(u.isBuyDailyRuby1 || u.isGetDailyRuby1 || u.isBuyDailyRuby2 || u.isGetDailyRuby2);
         Assert.True(u.blueMarbleInfo.dailyLogin);
-        Assert.Equal(["EventSlotDestory"], scene.hub.statisticsSystem!.calls);
+        Assert.Equal(["0,17,3", "0,19,3"], scene.Drops);
         Assert.Equal(0, scene.sleep.clearEventToken);
         Assert.Equal(["CanOnRedLight"], scene.ui.dailyRubyPanel!.calls);
         Assert.Equal(["InstantiatePanel(True)"], scene.ui.monthlyEventPanel!.calls);

@@ -15,6 +15,8 @@ public class ContentSwitchTests
         var g = new GameBoot(start: false);
         SceneManager.LoadScene(GameScenes.MainIndex);
         g.host.Step(120); // the hub's start runs the closing step of a loading screen that never showed
+        // No player is logged in here: the arena's own set-up is stood in for.
+        Hub.PvPReady = (_, done) => done();
         return g;
     }
 

@@ -44,7 +44,7 @@ public sealed class RedDotTests : IDisposable
         { "stage reward after 2 stages", (u, _) => u.userClearStageInfo = 2, $"Pending Dots/StageRewardDot,{Menu}" },
         { "no stage reward after 1 stage", (u, _) => u.userClearStageInfo = 1, "" },
         { "stage reward taken", (u, _) => { u.userClearStageInfo = 9; u.isGetStageReward = true; }, "" },
-        { "attendance waiting", (u, _) => u.attendanceCondition = 1, $"Pending Dots/AttendanceDot,{Menu}" },
+        { "attendance waiting", (u, _) => u.attendanceCondition = 1, $"Menu Drawer/Menu Popup/AttendanceButton/RedDot,{Menu}" },
         { "guild attendance waiting", (u, _) => { u.userGuildInfo.guildIdx = 1; u.userGuildDungeonRewardInfo = true; }, $"Menu Bar/GuildButton/RedDot,{Menu}" },
         { "guild ranking reward waiting", (u, _) => { u.userGuildInfo.guildIdx = 4; u.userGuildAttendanceInfo = true; u.userGuildDungeonRewardInfo = true; u.userGuildPreRankingInfo = true; }, $"Menu Bar/GuildButton/RedDot,{Menu}" },
         { "guild all done", (u, _) => { u.userGuildInfo.guildIdx = 4; u.userGuildAttendanceInfo = true; u.userGuildDungeonRewardInfo = true; u.userGuildPreRankingInfo = true; u.userGuildRankingRewardInfo = true; }, "" },
@@ -59,10 +59,10 @@ public sealed class RedDotTests : IDisposable
         { "training switched off", (u, s) => { u.userClearStageInfo = 176; u.trainingTicket = 1; u.isGetStageReward = true; s.serverFlags = Flags(3); }, "" },
         { "Vorag top reward at stage 301", (u, _) => { u.userClearStageInfo = 301; u.isGetStageReward = true; }, "Menu Drawer/Menu Popup/VoragTopButton/RedDot" },
         { "Vorag top switched off", (u, s) => { u.userClearStageInfo = 301; u.isGetStageReward = true; s.serverFlags = Flags(24); }, "" },
-        { "PvP ticket after stage 375", (u, _) => { u.userClearStageInfo = 376; u.isGetStageReward = true; u.isGetVoragTopReward = true; u.userPvPInfo.ticket = 1; }, "Pending Dots/PvPDot" },
+        { "PvP ticket after stage 375", (u, _) => { u.userClearStageInfo = 376; u.isGetStageReward = true; u.isGetVoragTopReward = true; u.userPvPInfo.ticket = 1; }, "Menu Drawer/Menu Popup/PvPButton/RedDot" },
         { "PvP ticket at stage 375", (u, _) => { u.userClearStageInfo = 375; u.isGetStageReward = true; u.isGetVoragTopReward = true; u.userPvPInfo.ticket = 1; }, "" },
         { "PvP top tier without tickets", (u, _) => { u.userClearStageInfo = 376; u.isGetStageReward = true; u.isGetVoragTopReward = true; u.userPvPInfo.point = 99999; }, "" },
-        { "PvP points reach the next tier", (u, _) => { Late(u); PvPTiers(); u.userPvPInfo.point = 100; }, "Pending Dots/PvPDot" },
+        { "PvP points reach the next tier", (u, _) => { Late(u); PvPTiers(); u.userPvPInfo.point = 100; }, "Menu Drawer/Menu Popup/PvPButton/RedDot" },
         { "PvP points short of the next tier", (u, _) => { Late(u); PvPTiers(); u.userPvPInfo.point = 99; }, "" },
         { "a pet ready to awaken", (u, _) => { Late(u); PetAwakening(); u.userPetInfo[new Vector2Int(0, 2)] = new PetInfo { petStar = 1, petCnt = 3 }; }, "Menu Drawer/Menu Popup/PetButton/RedDot" },
         { "a pet one short", (u, _) => { Late(u); PetAwakening(); u.userPetInfo[new Vector2Int(0, 2)] = new PetInfo { petStar = 1, petCnt = 2 }; }, "" },
@@ -148,7 +148,7 @@ public sealed class RedDotTests : IDisposable
         hot.currentHotTime = Clock.KoreaNow.AddSeconds(1);
         var ui = Start();
         ui.hotTimePanel = ShellSceneHotTime();
-        ui.hotTimePanel.isHotTimeActive = true;
+        ui.hotTimePanel.HotTimeActive(true);
         Assert.True(ui.hotTimeBuff!.ActiveSelf);
 
         Clock.Advance(TimeSpan.FromSeconds(0.9));
@@ -157,10 +157,11 @@ public sealed class RedDotTests : IDisposable
         Clock.Advance(TimeSpan.FromSeconds(0.1));
         _s.host.Step();
         Assert.False(hot.isStart);
-        Assert.False(ui.hotTimePanel.isHotTimeActive);
+        Assert.Equal(0, ui.hotTimePanel.hotTimeAnim!.Speed);
+        Assert.Same(ui.hotTimePanel.hotTimeSpr[1], ui.hotTimePanel.hotTimeImage!.Sprite);
         _s.host.Step();
         Assert.False(ui.hotTimeBuff.ActiveSelf);
     }
 
-    private static HotTimePanel ShellSceneHotTime() => new GameObject("Hot Time Panel").AddComponent<HotTimePanel>();
+    private static HotTimePanel ShellSceneHotTime() => HotTimePanel.Tree().Build(null).GetComponent<HotTimePanel>()!;
 }

@@ -89,18 +89,10 @@ public partial class ClearRankTimeLine
     }
 
     // Each copy films into a picture of its own.
-    protected override void Awake()
-    {
-        var stage = charPosTrans[0]?.Parent;
-        if (stage == null) return;
-        stage.Position = StagePosition;
-        var camera = stage.Find("Camera")?.GameObject.GetComponent<Camera>();
-        if (camera == null) return;
-        camera.TargetTexture = new RenderTexture(ViewPixels, (int)(ViewPixels * ViewHeight / ViewWidth), "Rank Clear Heroes");
-        if (Transform.Find("Heroes")?.GameObject.GetComponent<RawImage>() is { } view) view.Texture = camera.TargetTexture;
-    }
+    protected override void Awake() =>
+        UiStage.Film(charPosTrans[0]?.Parent, StagePosition, Transform.Find("Heroes")?.GameObject.GetComponent<RawImage>(), ViewPixels, ViewWidth, ViewHeight, "Rank Clear Heroes");
 
-    protected override void OnDestroy() => charPosTrans[0]?.Parent?.Find("Camera")?.GameObject.GetComponent<Camera>()?.TargetTexture?.Release();
+    protected override void OnDestroy() => UiStage.ReleaseFilm(charPosTrans[0]?.Parent);
 
     public const string SamplePath = "Gallery/Rank Clear Sequence";
 

@@ -26,9 +26,9 @@ public class ArenaBattleTests
         Assert.True(frames > 0);
         // Every team went for both others at some point of the fight.
         Assert.Equal(6, aimed.Count);
-        Assert.Equal([1, 2, 3], a.pvp.teamRank.Order());
+        Assert.Equal([1, 2, 3], a.pvp.pvpRanking.Order());
         Assert.True(a.pvp.isBattleEnd);
-        var winner = Array.IndexOf(a.pvp.teamRank, 1) + 1;
+        var winner = Array.IndexOf(a.pvp.pvpRanking, 1) + 1;
         Assert.NotEmpty(a.hub.allEnemyList);
         Assert.All(a.hub.allEnemyList, e => Assert.Equal(winner, ((EnemyCharacterStatus)e).team));
         Assert.All(a.pvp.pvpList.Where(f => f.team != winner), f => Assert.Equal(State.Dead, f.state));

@@ -25,7 +25,9 @@ internal sealed class ArenaField : IDisposable
 
     /// <param name="templates">Registers templates of the test's own before anything is made.</param>
     /// <param name="configure">Adjusts team build t (0 to 2) before its fighters are made.</param>
-    public ArenaField(int seed = 5, Action<int, PvPUserManager>? configure = null, bool arena = true, long hp = Hp, Action? templates = null)
+    /// <param name="before">Runs on the field (player and arena manager made) before the first fighter is.</param>
+    public ArenaField(int seed = 5, Action<int, PvPUserManager>? configure = null, bool arena = true, long hp = Hp, Action? templates = null,
+        Action<ArenaField>? before = null)
     {
         RandomSource.Seed(seed);
         DataManager.TextSource = GameBoot.Table;
@@ -57,7 +59,21 @@ internal sealed class ArenaField : IDisposable
             foreach (var kind in b.userSelectedCharacterIdx)
                 if (!b.userCharacterInfo.ContainsKey(kind)) b.userCharacterInfo[kind] = new UserCharacterInfo { characterIdx = kind, characterLevel = 1, hasCharacter = true };
             builds[t] = b;
-            pvp.PvPEnemySetting(b, t);
+            pvp.pvpEnemyStatus[t] = b;
+        }
+        before?.Invoke(this);
+        for (var t = 0; t < 3; t++)
+        {
+            pvp.PvPEnemySetting(pvp.MaxHpCheck(), t);
+            pvp.TeamMax(t + 1).Clear();
+            // The fights here are set by the builds' own totals, not by the balancing, and start without the intro.
+            for (var slot = 0; slot < 3; slot++)
+            {
+                var f = pvp.pvpList[t * 3 + slot];
+                f.EnemyStatusSetting(builds[t].MaxHp(slot), builds[t].MaxDamage(slot));
+                pvp.MaxHpSet(t + 1, builds[t].MaxHp(slot));
+                f.GameObject.SetActive(true);
+            }
         }
     }
 
