@@ -24,9 +24,10 @@ public sealed class GameServer : IAsyncDisposable
     private readonly Task _checkpoints;
     private int _stopped;
 
-    private GameServer(WebApplication app, string baseUrl, Database database, GameServerOptions options, GameData gameData, EndpointRegistry registry)
+    private GameServer(WebApplication app, string baseUrl, Database database, GameServerOptions options, GameData gameData, EndpointRegistry registry, Chat.ChatRelay chat)
     {
         _app = app;
+        Chat = chat;
         BaseUrl = baseUrl;
         Database = database;
         Clock = options.Clock;
@@ -66,6 +67,9 @@ public sealed class GameServer : IAsyncDisposable
     public string BaseUrl { get; }
 
     public Database Database { get; }
+
+    /// <summary>The chat relay served at <see cref="ChatWire.Path"/>.</summary>
+    public Chat.ChatRelay Chat { get; }
     public ServerClock Clock { get; }
     public GameData GameData { get; }
     public IReadOnlyList<EndpointInfo> Endpoints { get; }
@@ -126,7 +130,11 @@ public sealed class GameServer : IAsyncDisposable
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Kelth.Server");
         var pipeline = new RequestPipeline(database, options.Clock, options.Random, gameData, options.MaxBodyBytes, options.IdempotencyWindow, log, storePublicKey);
 
+        var chat = new Chat.ChatRelay(database, options.Clock, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Kelth.Server.Chat"),
+            options.ChatQueueCapacity, options.ChatPublishLimit);
+        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
         app.UseRouting();
+        app.Map(ChatWire.Path, chat.AcceptAsync);
         foreach (var endpoint in registry.Registered)
         {
             var e = endpoint;
@@ -151,7 +159,7 @@ public sealed class GameServer : IAsyncDisposable
             throw;
         }
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        var server = new GameServer(app, address.TrimEnd('/'), database, options, gameData, registry);
+        var server = new GameServer(app, address.TrimEnd('/'), database, options, gameData, registry, chat);
         log.LogInformation("Listening on {Url} with {Count} paths; database {Db}", server.BaseUrl, server.Endpoints.Count, database.Description);
         return server;
     }
@@ -191,6 +199,7 @@ public sealed class GameServer : IAsyncDisposable
     public async Task StopAsync(CancellationToken cancellationToken = default)
     {
         if (Interlocked.Exchange(ref _stopped, 1) != 0) return;
+        await Chat.DisposeAsync();
         await _app.StopAsync(cancellationToken);
         await _app.DisposeAsync();
         await _stopping.CancelAsync();

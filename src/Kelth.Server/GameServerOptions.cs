@@ -45,6 +45,12 @@ public sealed class GameServerOptions
     /// <summary>How long a request's idempotency key is remembered.</summary>
     public TimeSpan IdempotencyWindow { get; set; } = TimeSpan.FromHours(24);
 
+    /// <summary>Chat frames queued for one client before it counts as a slow reader and is dropped.</summary>
+    public int ChatQueueCapacity { get; set; } = 512;
+
+    /// <summary>Messages one chat client may publish in any one second.</summary>
+    public int ChatPublishLimit { get; set; } = ChatWire.MaxPublishesPerSecond;
+
     /// <summary>
     /// The in-app store's public key (base64 SubjectPublicKeyInfo of an ECDSA P-256 key, or its PEM), which
     /// checks the store's receipt signatures; the private half stays with the store. A malformed key stops

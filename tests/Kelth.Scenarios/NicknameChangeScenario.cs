@@ -11,10 +11,11 @@ public class NicknameChangeScenario
     private const string Screen = "Canvas/Safe Area/Main Panel";
     private const string Options = Screen + "/Popups/Option Panel/Frame/Body";
     private const string Panel = Screen + "/Popups/Nickname Change Panel";
-    private const string Input = Panel + "/Frame/Body/NicknameInput";
-    private const string Change = Panel + "/Frame/Body/ChangeButton";
+    internal const string Input = Panel + "/Frame/Body/NicknameInput";
+    internal const string Change = Panel + "/Frame/Body/ChangeButton";
 
-    private static void OpenRename(PlayerFixture player)
+    /// <summary>The rename panel, opened from the options as a player opens it.</summary>
+    internal static void OpenRename(PlayerFixture player)
     {
         player.Tap(Screen + "/Menu Bar/MenuButton");
         player.Host.Step(2);

@@ -204,10 +204,14 @@ public partial class SocialRequestsScenario
 
         // A bot's profile, opened from its ranking row.
         var bot = stage.rankingInfo.First(r => r.userId != player.Id);
-        Assert.Equal("OK", player.Call(cb => api.Get_User_Info(bot.userId, bot.profileIdx, cb)));
-        var profile = ui.otherUserInfoPanel!.userInfoData!;
+        ui.OpenOtherUserInfoPanel(bot.userId, bot.profileIdx);
+        player.WaitForAnswer();
+        Assert.True(ui.otherUserInfoPanel!.GameObject.ActiveSelf);
+        var profile = ui.otherUserInfoPanel.userInfoData!;
         Assert.Equal((bot.userName, bot.kelthLevel, bot.clearStage, bot.profileIdx), (profile.userName, profile.kelthLevel, profile.userClearStage, profile.userProfileIdx));
         Assert.True(profile.heroIdxs.All(h => h >= 0));
+        player.Host.Back();
+        player.Host.Step(2);
 
         // The daily stage reward, once.
         Assert.Equal("OK", player.Call(cb => api.Reward_Daily_Stage(player.Id, cb)));

@@ -67,6 +67,7 @@ public partial class NicknameChangePanel : Behaviour
                 u.RubyCalc(-(int)Price);
                 MyUserInfoPanel.instance.OrNull()?.UpdateNickname();
                 GameUIManager.instance.OrNull()?.optionPanel.OrNull()?.UpdateNickname();
+                ChatTest.instance.OrNull()?.Change_Nickname(name);
                 myPanel?.Close();
                 NoticeManager.instance.OrNull()?.OpenPanel(ChangedMent);
                 break;

@@ -21,6 +21,7 @@ public partial class AtlasManager
         "Advanced_Training_Reward_0", "Advanced_Training_Reward_1", "Advanced_Training_Reward_2", "Advanced_Training_Reward_3",
         "Icon_Grade_3", "Icon_Grade_4", "Icon_Grade_5", "Icon_Grade_6",
         "Panel_Shop_1", "Panel_Shop_2", "Panel_Shop_3", "Panel_Shop_4", "Panel_Shop_Epic",
+        "button_Plus", "button_Minus", "Icon_Ranker1", "Icon_Ranker2", "Icon_Ranker3", "Icon_Ranker4", "Icon_Ranker5", "Icon_Ranker6", "Icon_Ranker_Newb",
         "Icon_HotTime", "Icon_HotTime_Off", "Icon_Attendance", "Icon_Stats_Simple",
         "Panel_3", "Panel_4", "Panel_5", "Panel_6", "Panel_Inside",
     ];
@@ -100,9 +101,16 @@ public partial class AtlasManager
                      (19, IconKind.Costume), (20, IconKind.Skill), (24, IconKind.Star), (26, IconKind.Rune), (30, IconKind.Pet) })
             SpriteAtlases.Describe(AtlasName(atlas), name => new IconSpec(kind, NameGrade(name), ""));
         // The awakening bonus pictures are accessories in their tab's grade (rare from 3).
-        SpriteAtlases.Describe(AtlasName(4), name => name.StartsWith("Bonus_Status_Acc_", StringComparison.Ordinal)
-            ? new IconSpec(IconKind.Accessory, NameGrade(name) + 3, "")
-            : Medal(name) ?? new IconSpec(UiIconKind(name), 0, ""));
+        SpriteAtlases.Describe(AtlasName(4), name => name switch
+        {
+            _ when name.StartsWith("Bonus_Status_Acc_", StringComparison.Ordinal) => new IconSpec(IconKind.Accessory, NameGrade(name) + 3, ""),
+            // The chat's rank badges: a star that shines brighter the higher the place; the newcomer's own.
+            "Icon_Ranker_Newb" => new IconSpec(IconKind.Hero, 2, ""),
+            _ when name.StartsWith("Icon_Ranker", StringComparison.Ordinal) => new IconSpec(IconKind.Star, 7 - (name[^1] - '0'), ""),
+            "button_Plus" => new IconSpec(IconKind.Generic, 0, "+"),
+            "button_Minus" => new IconSpec(IconKind.Generic, 0, "-"),
+            _ => Medal(name) ?? new IconSpec(UiIconKind(name), 0, ""),
+        });
         // A button's usable and unusable plates are the style's own button frames.
         SpriteAtlases.Paint(AtlasName(4), name => name switch
         {

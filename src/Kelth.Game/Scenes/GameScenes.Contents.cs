@@ -39,7 +39,7 @@ public static partial class GameScenes
         Items(hub, ui, parent);
     }
 
-    // The raid, expedition, arena and stage-ranking panels' state and the other-player profile, kept hidden under the UI root until their screens come.
+    // The raid, expedition, arena and stage-ranking panels' state, kept hidden under the UI root until their screens come.
     private static void ContentPanels(GameUIManager ui)
     {
         var holder = new GameObject("Content Panels", ui.Transform, typeof(RectTransform));
@@ -53,7 +53,8 @@ public static partial class GameScenes
         ui.pvpRankingPanel = Child<PVPRankingPanel>(holder, "PvP Ranking Panel");
         ui.stageRankingPanel = Child<StageRankingPanel>(holder, "Stage Ranking Panel");
         ui.newUserRankingPanel = Child<NewUserRankingPanel>(holder, "New User Ranking Panel");
-        ui.otherUserInfoPanel ??= Child<UserInfoPanel>(holder, "Other User Info Panel");
+        // Made up front: the profile load writes into its record before the panel opens.
+        ui.Lazy(ref ui.otherUserInfoPanel, GameUIManager.OtherUserInfoPanelPath);
     }
 
     // The board and its set-up screen among the popups, sharing the map camera; the box, mission and bonus panels come on first use.

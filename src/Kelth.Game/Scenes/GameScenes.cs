@@ -104,6 +104,7 @@ public static partial class GameScenes
         ui.doubleRaycast = new GameObject("DoubleRaycast").AddComponent<DoubleRaycast>();
         // A half-loaded store never starts the battle: the loading screen stays behind the notice.
         if (!ok) return;
+        Chat(ui);
         var status = new GameObject("UserStatus").AddComponent<UserStatus>();
         // The totals the stat detail popup shows, refreshed by every recomputation.
         status.dummyUserStatus = status.GameObject.AddComponent<DummyUserStatus>();

@@ -31,6 +31,17 @@ public static class ShellUi
                 Ui.WireScrollHint(go);
             });
 
+    /// <summary>Makes the node a plain scroll view over <paramref name="content"/>: a clipping "Viewport" holding it, scrolled one way.</summary>
+    public static UiNode ClippedScroll(this UiNode node, UiNode content, bool vertical = true) =>
+        node.Child(Ui.Panel("Viewport").With<RectMask2D>().Child(content))
+            .With<ScrollRect>(s => { s.Horizontal = !vertical; s.Vertical = vertical; })
+            .OnBuilt(go =>
+            {
+                var s = go.GetComponent<ScrollRect>()!;
+                s.Viewport = (RectTransform)go.Transform.Find("Viewport")!;
+                s.Content = (RectTransform)go.Transform.Find("Viewport/Content")!;
+            });
+
     /// <summary>
     /// A popup's root with its popup, canvas group and panel behaviour, closed to begin with. A popup that
     /// shows the goods bar's shared exit button (<paramref name="exitButton"/>) is closed by that one, so its

@@ -19,6 +19,8 @@ public static class UiStyle
     public const int CountSize = 28;
     /// <summary>Readouts over the battle (stage name, clock, wave).</summary>
     public const int HudSize = 30;
+    /// <summary>Chat bubbles: names, texts and times in the normal size; the enlarged chat's names and texts, and its times.</summary>
+    public const int ChatSize = 20, ChatLargeSize = 25, ChatTimeLargeSize = 22;
     /// <summary>The game's name where a screen shows it large (title, loading).</summary>
     public const int LogoSize = 170;
 

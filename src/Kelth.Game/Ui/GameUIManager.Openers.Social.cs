@@ -62,3 +62,24 @@ public partial class GameUIManager
         });
     }
 }
+
+// The chat's panels and the other player's profile.
+public partial class GameUIManager
+{
+    public Chat_Manager? chatManager;
+    public ChatInfoPanel? chatInfoPanel;
+    public ChatBlockUserPanel? chatBlockUserPanel;
+
+    public const string ChatPanelPath = "UI/Chat Panel", ChatBarPath = "UI/Chat Bar", ChatInfoPanelPath = "UI/Chat Info Panel";
+    public const string ChatBlockUserPanelPath = "UI/Chat Block User Panel", OtherUserInfoPanelPath = "UI/Other User Info Panel";
+
+    /// <summary>A chat sender's card, from their bubble.</summary>
+    public void OpenChatInfoPanel(int userId, int profileIdx, string name, int ranking) =>
+        Lazy(ref chatInfoPanel, ChatInfoPanelPath)?.OpenPanel(userId, profileIdx, name, ranking);
+
+    /// <summary>The block list, from its button on the chat popup.</summary>
+    public void OpenChatBlockUserPanel() => Lazy(ref chatBlockUserPanel, ChatBlockUserPanelPath)?.OpenPanel();
+
+    /// <summary>Another player's profile, loaded from the server; the caller knows the picture, the reply does not carry it.</summary>
+    public void OpenOtherUserInfoPanel(int userId, int profileIdx) => Lazy(ref otherUserInfoPanel, OtherUserInfoPanelPath)?.OpenPanel(userId, profileIdx);
+}

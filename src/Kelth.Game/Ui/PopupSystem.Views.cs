@@ -39,6 +39,7 @@ public partial class PopupSystem
         [1] = p => { Abilities()?.ExitClick(); GoodsBarReset(); p.Close(); },
         [2] = p => p.CloseFullScreen(),
         [3] = p => { HeroScreen()?.ChacrterInfoExit(); p.CloseFullScreen(); },
+        [4] = _ => Alive(Ui()?.chatManager)?.Close_Chat(),
         [5] = p => HeroScreen()?.OffCharacterProfile(),
         [6] = _ => Inventory()?.CloseEquipmentInfoPanel(),
         [FusionSystem.PopupKind] = _ => Alive(Alive(GameModeManager.instance)?.fusionManager)?.CloseFusionPanel(),

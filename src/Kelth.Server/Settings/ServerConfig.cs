@@ -20,6 +20,8 @@ public sealed class ServerConfig
     public const string FlagsKey = "config.server_flags";
     public const string Flags2Key = "config.server_flags_2";
     public const string NoticesKey = "config.notices";
+    /// <summary>The account index whose chat may broadcast maintenance and update commands (none when unset).</summary>
+    public const string ChatAdminKey = "config.chat_admin";
 
     /// <summary>The client version the server requires.</summary>
     public const int DefaultVersion = 30;

@@ -483,6 +483,8 @@ public sealed class GalleryPageFitTests
         CharacterRandomOptionPanel.SamplePath, CharacterRandomOptionPanel.RunningSamplePath, KelthRankRandomOptionDetailPanel.SamplePath,
         CharacterRandomOptionInfoPanel.SamplePath, RandomOptionBuyPanel.SamplePath, PetRandomOptionPanel.SamplePath,
         RuneBoxPanel.SamplePath, RuneBoxPanel.OpenSamplePath, RuneBoxPanel.ResultSamplePath, RelicManager.SamplePath,
+        Chat_Manager.SamplePath, Chat_Manager.LargeSamplePath, Chat_Manager.BarSamplePath, ChatInfoPanel.SamplePath, ChatBlockUserPanel.SamplePath,
+        UserInfoPanel.SamplePath, ChatManager.SamplePath,
     };
 
     [Theory, MemberData(nameof(Pages))]

@@ -79,6 +79,7 @@ internal sealed class Guild_Manage_Delete : IServerEndpoint
         if (me is null || g is null || g.Index != guild) return Reply.Refusal("NO");
         if (me.Position != GuildRules.Master || g.Members > 1) return Reply.Refusal("MASTER");
         new Guilds(request.Sql).Delete(guild);
+        new ChatRecords(request.Sql).NoteDisband(guild, request.UserIndex, request.Now);
         GuildRules.Mirror(p, null, request.Now);
         PlayerStore.Save(request, request.UserIndex, p);
         return Reply.Ok;

@@ -97,9 +97,10 @@ internal sealed class Get_User_Info : IServerEndpoint
         for (int s = 0; s < 3; s++) reply.Add("weapon_skin_" + StageRankingRules.Slots[s], p.EquipWeaponSkins[s]);
 
         // Relics, then the runes of the preset in use.
-        var relics = p.Relics.Where(r => r.Level > 0).OrderBy(r => r.Index).ToList();
+        // No more than the profile has cells; the highest relics are the ones it shows first.
+        var relics = p.Relics.Where(r => r.Level > 0).OrderByDescending(r => r.Index).Take(ProfileCells.Relics).OrderBy(r => r.Index).ToList();
         var runes = p.RunePresetEntries.Where(e => e.Preset == p.RunePreset && e.Rune > 0).OrderBy(e => e.Slot)
-            .Select(e => p.Runes.FirstOrDefault(r => r.Index == e.Rune && r.Grade == e.Grade)).OfType<OwnedRune>().ToList();
+            .Select(e => p.Runes.FirstOrDefault(r => r.Index == e.Rune && r.Grade == e.Grade)).OfType<OwnedRune>().Take(ProfileCells.Runes).ToList();
         reply.Add("list_type", relics.Select(_ => 1L).Concat(runes.Select(_ => 2L)))
             .Add("list_index", relics.Select(r => (long)r.Index).Concat(runes.Select(r => (long)r.Index)))
             .Add("list_level", relics.Select(r => (long)r.Level).Concat(runes.Select(r => (long)r.Level)))
