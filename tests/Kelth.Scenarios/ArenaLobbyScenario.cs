@@ -104,6 +104,19 @@ public class ArenaLobbyScenario
         Assert.Equal("5/ 1", Tab.startUIButton!.text!.Value);
         AssertFits(Lobby_.GameObject);
 
+        // A ranked bot's row opens its profile; the back key returns to the lobby.
+        var ranked = Tab.rankingSlots.First(s => s.GameObject.ActiveInHierarchy && s.userId > 0);
+        c.Host.Tap(ranked.GameObject);
+        c.WaitForAnswer();
+        c.Host.Step(2);
+        const string Profile = "Canvas/Safe Area/Main Panel/Popups/Other User Info Panel";
+        Assert.True(Shown(c, Profile), "the bot's profile opens");
+        Assert.Equal(ranked.userNameText!.Value, c.Host.Get(Profile + "/Frame/Body/Player/Name").GetComponent<Text>()!.Value);
+        c.Host.Back();
+        c.Host.Step(2);
+        Assert.False(Shown(c, Profile));
+        Assert.True(Shown(c, Lobby));
+
         // Start with an empty build: the presets open; the first two heroes stay on the device.
         c.Tap(Page + "Side/StartButton");
         c.Host.Step(2);

@@ -203,6 +203,16 @@ public class RaidScenario
         Assert.Contains(full.rankingSlots, s => s.GameObject.ActiveSelf && s.userId == full.rankingInfo[^1].userId);
         // The player tops the list: the own row shows the first place's medal.
         Assert.True(full.myRankingSlot!.rankingImage!.GameObject.ActiveSelf);
+        // The last row's player opens in the profile; the back key returns to the ranking.
+        var last = full.rankingSlots.First(s => s.GameObject.ActiveSelf && s.userId == full.rankingInfo[^1].userId);
+        c.Host.Tap(last.GameObject);
+        c.WaitForAnswer();
+        c.Host.Step(2);
+        Assert.True(Shown(c, Popups + "Other User Info Panel"), "the row's profile opens");
+        Assert.Equal(last.userNameText!.Value, c.Host.Get(Popups + "Other User Info Panel/Frame/Body/Player/Name").GetComponent<Text>()!.Value);
+        c.Host.Back();
+        c.Host.Step(2);
+        Assert.True(Shown(c, Ranking) && !Shown(c, Popups + "Other User Info Panel"));
         c.Tap(Ranking + "/Frame/CloseButton");
         Load(c, "the full ranking");
 

@@ -149,9 +149,10 @@ public partial class PVPRankingSlot : Behaviour
         if (image != null) image.GameObject.SetActive(on);
     }
 
-    /// <summary>Another player's profile, once that screen exists; a hidden row names nobody.</summary>
+    /// <summary>Another player's profile; a hidden row names nobody.</summary>
     public void TouchSlot()
     {
         if (userId < 1) return;
+        GameUIManager.instance.OrNull()?.OpenOtherUserInfoPanel(userId, profileIdx);
     }
 }

@@ -90,10 +90,11 @@ public abstract partial class RaidRankingRow : Behaviour
         guildIcon.OrNull()?.Init(row.guildIconBackIdx, row.guildIconIdx, row.guildIconEffectIdx, tempColors[0], tempColors[1], tempColors[2], tempColors[3]);
     }
 
-    /// <summary>Opens the row's player profile once there is a profile panel; an empty or unknown row does nothing.</summary>
+    /// <summary>Opens the row's player profile; an empty or unknown row does nothing.</summary>
     public void TouchSlot()
     {
         if (userId <= 0) return;
+        GameUIManager.instance.OrNull()?.OpenOtherUserInfoPanel(userId, profileIdx);
     }
 
     protected static void Show(GameObject? go, bool on)
