@@ -141,7 +141,7 @@ public class HeroStatusTests
         hero.IsHitCheck([500], 0, false);
         Assert.Equal(HeroState.Idle, hero.state);
         Assert.Equal(0, Value(hero.currentHp));
-        hero.IsHitCheck([1], 0, false);
+        hero.IsHitCheck(0, [1]);
         Assert.Equal(HeroState.Dead, hero.state);
     }
 
@@ -275,7 +275,7 @@ public class HeroStatusTests
         var hero = s.hub.allPlayerList[0];
         hero.maxHp = [1000];
         hero.currentHp = [before];
-        if (before == 0) hero.IsHitCheck([1], 0, false);
+        if (before == 0) hero.IsHitCheck(0, [1]);
         hero.HpRecovery(percent);
         Assert.Equal(after, Value(hero.currentHp));
     }
@@ -324,5 +324,44 @@ public class HeroStatusTests
         Assert.True(bars.playerHpBar[0]!.GameObject.ActiveSelf);
         Assert.True(bars.playerMiniHpBar[0]!.GameObject.ActiveSelf);
         Assert.Equal(1f, bars.playerHpBar[0]!.hpBarSlider!.Value, 3);
+    }
+
+    [Fact]
+    public void Each_hit_flashes_the_heros_rim_and_each_flash_ends_0_05_s_after_its_own_hit()
+    {
+        using var s = new BattleScene();
+        var hero = s.hub.allPlayerList[0];
+        var mesh = Assert.IsAssignableFrom<Renderer>(hero.controller!.myInfo!.outlineRenderer.FirstOrDefault());
+        var block = new MaterialPropertyBlock();
+        bool Lit()
+        {
+            if (!mesh.HasPropertyBlock) return false;
+            mesh.GetPropertyBlock(block);
+            return block.GetFloat(Material.RimPowerProperty) == 3f && block.GetColor(Material.RimColorProperty) == Color.White;
+        }
+
+        // Twice, so the second round runs on resets the first one left idle.
+        for (var round = 0; round < 2; round++)
+        {
+            hero.IsHitCheck(0, [1]);
+            Assert.True(Lit());
+            s.host.Step(2);
+            Assert.True(Lit());
+            hero.IsHitCheck(0, [1]); // two frames later: the first hit's reset still comes at 3 frames
+            s.host.Step();
+            Assert.False(Lit());
+            hero.IsHitCheck(0, [1]);
+            s.host.Step();
+            Assert.True(Lit());
+            s.host.Step(); // the second hit's reset, though the third hit is younger
+            Assert.False(Lit());
+            s.host.Step(5);
+            hero.IsHitCheck(0, [1]); // a lone hit: lit for two frames, off on the third
+            s.host.Step(2);
+            Assert.True(Lit());
+            s.host.Step();
+            Assert.False(Lit());
+            s.host.Step(5);
+        }
     }
 }

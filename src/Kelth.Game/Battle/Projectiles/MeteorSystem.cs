@@ -67,12 +67,36 @@ public class RaidMeteorSystem : Behaviour
         damage = _damage;
         var shown = OptionManager.ParticleEffectShown;
         for (var i = 0; i < particle.Length; i++) particle[i]?.SetActive(shown);
-        StartCoroutine(Fall());
+        StartCoroutine(_fall ??= new FallSteps(this));
     }
 
-    private IEnumerator Fall()
+    // One reusable fall per pooled meteor: a volley makes no new routine.
+    [NonSerialized] private FallSteps? _fall;
+
+    // Step 0 waits the fall, step 1 strikes and waits the linger, then the meteor goes off.
+    private sealed class FallSteps(RaidMeteorSystem meteor) : ReusableRoutine
     {
-        yield return deleyTime;
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0)
+            {
+                wait = meteor.deleyTime;
+                return true;
+            }
+            if (step == 1)
+            {
+                meteor.Strike();
+                wait = meteor.deadTime;
+                return true;
+            }
+            meteor.GameObject.SetActive(false);
+            return false;
+        }
+    }
+
+    private void Strike()
+    {
         var heroes = GameModeManager.instance.OrNull()?.allPlayerList;
         var impact = new Vector3(targetPos.X, 0f, targetPos.Z);
         for (var i = 0; heroes != null && i < heroes.Count; i++)
@@ -83,7 +107,5 @@ public class RaidMeteorSystem : Behaviour
             calcEnemyPos = new Vector3(p.X, 0f, p.Z);
             if (Vector3.Distance(impact, calcEnemyPos) < Radius) h.IsHitCheck(damage, 0, false);
         }
-        yield return deadTime;
-        GameObject.SetActive(false);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Kelth.Engine;
 
 namespace Kelth.Game;
@@ -43,19 +42,34 @@ public class RaidTornadoSystem : SkillCoolTime
         SkillCoroutine();
     }
 
-    public void SkillCoroutine() => StartCoroutine(Pulses());
+    public void SkillCoroutine() => StartCoroutine(_pulses ??= new PulseSteps(this));
 
-    private IEnumerator Pulses()
+    // One reusable run per pooled tornado: a new attack makes no new routine.
+    [NonSerialized] private PulseSteps? _pulses;
+
+    // Step 0 waits the start; from step 1 the count begins anew, and each step pulses and waits until
+    // the count is reached, then the tornado goes back to its pool.
+    private sealed class PulseSteps(RaidTornadoSystem tornado) : ReusableRoutine
     {
-        yield return startDeleyTime;
-        cut = 0;
-        while (cut < count)
+        protected override bool Step(int step, out object? wait)
         {
-            cut++;
-            Pulse();
-            yield return attackDeleyTime;
+            wait = null;
+            if (step == 0)
+            {
+                wait = tornado.startDeleyTime;
+                return true;
+            }
+            if (step == 1) tornado.cut = 0;
+            if (tornado.cut < tornado.count)
+            {
+                tornado.cut++;
+                tornado.Pulse();
+                wait = tornado.attackDeleyTime;
+                return true;
+            }
+            tornado.GameObject.SetActive(false);
+            return false;
         }
-        GameObject.SetActive(false);
     }
 
     private void Pulse()
