@@ -332,35 +332,10 @@ public class HeroStatusTests
         using var s = new BattleScene();
         var hero = s.hub.allPlayerList[0];
         var mesh = Assert.IsAssignableFrom<Renderer>(hero.controller!.myInfo!.outlineRenderer.FirstOrDefault());
-        var block = new MaterialPropertyBlock();
-        bool Lit()
-        {
-            if (!mesh.HasPropertyBlock) return false;
-            mesh.GetPropertyBlock(block);
-            return block.GetFloat(Material.RimPowerProperty) == 3f && block.GetColor(Material.RimColorProperty) == Color.White;
-        }
-
-        // Twice, so the second round runs on resets the first one left idle.
+        // Twice, so the second round runs on the resets the first one left idle.
         for (var round = 0; round < 2; round++)
         {
-            hero.IsHitCheck(0, [1]);
-            Assert.True(Lit());
-            s.host.Step(2);
-            Assert.True(Lit());
-            hero.IsHitCheck(0, [1]); // two frames later: the first hit's reset still comes at 3 frames
-            s.host.Step();
-            Assert.False(Lit());
-            hero.IsHitCheck(0, [1]);
-            s.host.Step();
-            Assert.True(Lit());
-            s.host.Step(); // the second hit's reset, though the third hit is younger
-            Assert.False(Lit());
-            s.host.Step(5);
-            hero.IsHitCheck(0, [1]); // a lone hit: lit for two frames, off on the third
-            s.host.Step(2);
-            Assert.True(Lit());
-            s.host.Step();
-            Assert.False(Lit());
+            DamageIntakeTests.FlashesEndOnTheirOwn(s.host, mesh, () => hero.IsHitCheck(0, [1]));
             s.host.Step(5);
         }
     }
