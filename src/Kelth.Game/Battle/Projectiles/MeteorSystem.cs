@@ -67,36 +67,16 @@ public class RaidMeteorSystem : Behaviour
         damage = _damage;
         var shown = OptionManager.ParticleEffectShown;
         for (var i = 0; i < particle.Length; i++) particle[i]?.SetActive(shown);
-        StartCoroutine(_fall ??= new FallSteps(this));
+        StartCoroutine(_fall ??= new PulsesThenOff(this, () => deleyTime, Strike, () => deadTime));
     }
 
     // One reusable fall per pooled meteor: a volley makes no new routine.
-    [NonSerialized] private FallSteps? _fall;
+    [NonSerialized] private PulsesThenOff? _fall;
 
-    // Step 0 waits the fall, step 1 strikes and waits the linger, then the meteor goes off.
-    private sealed class FallSteps(RaidMeteorSystem meteor) : ReusableRoutine
+    // It strikes once, after the fall.
+    private bool Strike(int strike)
     {
-        protected override bool Step(int step, out object? wait)
-        {
-            wait = null;
-            if (step == 0)
-            {
-                wait = meteor.deleyTime;
-                return true;
-            }
-            if (step == 1)
-            {
-                meteor.Strike();
-                wait = meteor.deadTime;
-                return true;
-            }
-            meteor.GameObject.SetActive(false);
-            return false;
-        }
-    }
-
-    private void Strike()
-    {
+        if (strike > 0) return false;
         var heroes = GameModeManager.instance.OrNull()?.allPlayerList;
         var impact = new Vector3(targetPos.X, 0f, targetPos.Z);
         for (var i = 0; heroes != null && i < heroes.Count; i++)
@@ -107,5 +87,6 @@ public class RaidMeteorSystem : Behaviour
             calcEnemyPos = new Vector3(p.X, 0f, p.Z);
             if (Vector3.Distance(impact, calcEnemyPos) < Radius) h.IsHitCheck(damage, 0, false);
         }
+        return true;
     }
 }

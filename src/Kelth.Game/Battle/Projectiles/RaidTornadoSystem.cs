@@ -42,34 +42,19 @@ public class RaidTornadoSystem : SkillCoolTime
         SkillCoroutine();
     }
 
-    public void SkillCoroutine() => StartCoroutine(_pulses ??= new PulseSteps(this));
+    public void SkillCoroutine() => StartCoroutine(_pulses ??= new PulsesThenOff(this, () => startDeleyTime, CountedPulse, () => attackDeleyTime));
 
     // One reusable run per pooled tornado: a new attack makes no new routine.
-    [NonSerialized] private PulseSteps? _pulses;
+    [NonSerialized] private PulsesThenOff? _pulses;
 
-    // Step 0 waits the start; from step 1 the count begins anew, and each step pulses and waits until
-    // the count is reached, then the tornado goes back to its pool.
-    private sealed class PulseSteps(RaidTornadoSystem tornado) : ReusableRoutine
+    // The count begins anew after the start wait; each pulse counts until the count is reached.
+    private bool CountedPulse(int pulse)
     {
-        protected override bool Step(int step, out object? wait)
-        {
-            wait = null;
-            if (step == 0)
-            {
-                wait = tornado.startDeleyTime;
-                return true;
-            }
-            if (step == 1) tornado.cut = 0;
-            if (tornado.cut < tornado.count)
-            {
-                tornado.cut++;
-                tornado.Pulse();
-                wait = tornado.attackDeleyTime;
-                return true;
-            }
-            tornado.GameObject.SetActive(false);
-            return false;
-        }
+        if (pulse == 0) cut = 0;
+        if (cut >= count) return false;
+        cut++;
+        Pulse();
+        return true;
     }
 
     private void Pulse()
