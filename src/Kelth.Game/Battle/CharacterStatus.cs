@@ -116,7 +116,7 @@ public partial class CharacterStatus : Behaviour
 
     // One reusable reset per flash still to end: hits close together each end on their own, as with a
     // routine per hit, and the list only grows past the most flashes ever running at once.
-    private readonly List<RimReset> _rimResets = [];
+    [NonSerialized] private readonly List<RimReset> _rimResets = [];
 
     private RimReset IdleRimReset()
     {

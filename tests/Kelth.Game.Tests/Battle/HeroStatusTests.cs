@@ -338,5 +338,10 @@ public class HeroStatusTests
             DamageIntakeTests.FlashesEndOnTheirOwn(s.host, mesh, () => hero.IsHitCheck(0, [1]));
             s.host.Step(5);
         }
+        // A copy of a hero already hit keeps resets of its own, which put out its own model's flash.
+        var twin = EngineObject.Instantiate(hero);
+        var twinMesh = twin.controller!.myInfo!.outlineRenderer[0];
+        Assert.NotSame(mesh, twinMesh);
+        DamageIntakeTests.FlashesEndOnTheirOwn(s.host, twinMesh, () => twin.IsHitCheck(0, [1]));
     }
 }
