@@ -152,25 +152,25 @@ public sealed class ParticleSystem : Behaviour, ILiveMember
     public void Play(bool withChildren = true)
     {
         PlaySelf();
-        if (withChildren) ForChildren(p => p.PlaySelf());
+        if (withChildren) ForChildren(0, static (p, _) => p.PlaySelf());
     }
 
     public void Stop(bool withChildren = true, ParticleSystemStopBehavior behavior = ParticleSystemStopBehavior.StopEmitting)
     {
         StopSelf(behavior);
-        if (withChildren) ForChildren(p => p.StopSelf(behavior));
+        if (withChildren) ForChildren(behavior, static (p, b) => p.StopSelf(b));
     }
 
     public void Clear(bool withChildren = true)
     {
         ClearSelf();
-        if (withChildren) ForChildren(p => p.ClearSelf());
+        if (withChildren) ForChildren(0, static (p, _) => p.ClearSelf());
     }
 
     public void Pause(bool withChildren = true)
     {
         if (_playing) _paused = true;
-        if (withChildren) ForChildren(p => { if (p._playing) p._paused = true; });
+        if (withChildren) ForChildren(0, static (p, _) => { if (p._playing) p._paused = true; });
     }
 
     /// <summary>Emits <paramref name="count"/> particles now.</summary>
@@ -193,10 +193,25 @@ public sealed class ParticleSystem : Behaviour, ILiveMember
         }
     }
 
-    private void ForChildren(Action<ParticleSystem> act)
+    // Scratch for the walk over the children, so playing an effect again makes no garbage; a walk
+    // started inside another takes a list of its own.
+    [ThreadStatic] private static List<ParticleSystem>? _walk;
+
+    private void ForChildren<TState>(TState state, Action<ParticleSystem, TState> act)
     {
-        foreach (var p in GetComponentsInChildren<ParticleSystem>(includeInactive: true))
-            if (!ReferenceEquals(p, this)) act(p);
+        var list = _walk ?? [];
+        _walk = null;
+        try
+        {
+            GetComponentsInChildren(includeInactive: true, list);
+            foreach (var p in list)
+                if (!ReferenceEquals(p, this)) act(p, state);
+        }
+        finally
+        {
+            list.Clear();
+            _walk = list;
+        }
     }
 
     private void PlaySelf()

@@ -17,6 +17,9 @@ public abstract class ReusableRoutine : IEnumerator
     /// <summary>Runs step <paramref name="step"/>; true with what to wait for (null for the next frame), or false when done.</summary>
     protected abstract bool Step(int step, out object? wait);
 
+    /// <summary>Whether a run of it is under way, so a holder of several can pick an idle one.</summary>
+    public bool Running => _handle is { Done: false };
+
     internal void Restart()
     {
         _next = 0;

@@ -111,13 +111,35 @@ public partial class CharacterStatus : Behaviour
         block.SetColor(Material.RimColorProperty, Color.White);
         block.SetFloat(Material.RimPowerProperty, 3f);
         foreach (var r in OutlineRenderers()) r.SetPropertyBlock(block);
-        if (GameObject.ActiveInHierarchy) StartCoroutine(RimEffectTime());
+        if (GameObject.ActiveInHierarchy) StartCoroutine(IdleRimReset());
     }
 
-    private System.Collections.IEnumerator RimEffectTime()
+    // One reusable reset per flash still to end: hits close together each end on their own, as with a
+    // routine per hit, and the list only grows past the most flashes ever running at once.
+    [NonSerialized] private readonly List<RimReset> _rimResets = [];
+
+    private RimReset IdleRimReset()
     {
-        yield return basicHitTime;
-        ResetRimEffect();
+        for (var i = 0; i < _rimResets.Count; i++)
+            if (!_rimResets[i].Running) return _rimResets[i];
+        var fresh = new RimReset(this);
+        _rimResets.Add(fresh);
+        return fresh;
+    }
+
+    private sealed class RimReset(CharacterStatus hero) : ReusableRoutine
+    {
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0)
+            {
+                wait = hero.basicHitTime;
+                return true;
+            }
+            hero.ResetRimEffect();
+            return false;
+        }
     }
 
     public void ResetRimEffect()

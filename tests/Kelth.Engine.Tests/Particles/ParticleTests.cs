@@ -102,7 +102,7 @@ public class ParticleTests : EngineTest
     }
 
     [Fact]
-    public void Play_and_clear_reach_child_systems()
+    public void Play_clear_and_stop_reach_child_systems_every_time()
     {
         var parent = Burst(playOnAwake: false);
         var child = new GameObject("Sparks", parent.Transform).AddComponent<ParticleSystem>();
@@ -114,5 +114,14 @@ public class ParticleTests : EngineTest
         Assert.Equal(5, child.ParticleCount);
         parent.Clear();
         Assert.Equal(0, child.ParticleCount);
+        // Played again, the children are found again; stopping with a clear carries its behaviour down.
+        parent.Stop();
+        Host.Step();
+        parent.Play();
+        Host.Step();
+        Assert.Equal(5, child.ParticleCount);
+        parent.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
+        Assert.Equal(0, child.ParticleCount);
+        Assert.False(child.IsPlaying);
     }
 }

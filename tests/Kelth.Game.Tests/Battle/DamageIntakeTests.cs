@@ -272,34 +272,45 @@ public class DamageIntakeTests
         var e = s.Enemy();
         e.EnemyStatusSetting([0, 1], [1]);
         var mesh = Assert.Single(e.myMeshes);
+        Assert.False(e.hitEffect!.ActiveSelf);
+        e.IsHitCheck(0, [1]);
+        Assert.True(e.hitEffect.ActiveSelf);
+        s.host.Step(5);
+        FlashesEndOnTheirOwn(s.host, mesh, () => e.IsHitCheck(0, [1]));
+    }
+
+    /// <summary>
+    /// Hits at frame 0, 2 and 3 light <paramref name="mesh"/>'s rim white; each flash ends three frames
+    /// (0.05 s) after its own hit, so the first hit's reset puts out the second's; then a lone hit.
+    /// </summary>
+    internal static void FlashesEndOnTheirOwn(HeadlessHost host, Renderer mesh, Action hit)
+    {
         var block = new MaterialPropertyBlock();
         bool Lit()
         {
             if (!mesh.HasPropertyBlock) return false;
             mesh.GetPropertyBlock(block);
-            return block.GetFloat(EnemyStatus.RimPower) == 3f && block.GetColor(EnemyStatus.RimColor) == Color.White;
+            return block.GetFloat(Material.RimPowerProperty) == 3f && block.GetColor(Material.RimColorProperty) == Color.White;
         }
 
-        Assert.False(e.hitEffect!.ActiveSelf);
-        e.IsHitCheck(0, [1]);
+        hit();
         Assert.True(Lit());
-        Assert.True(e.hitEffect.ActiveSelf);
-        s.host.Step(2);
+        host.Step(2);
         Assert.True(Lit());
-        e.IsHitCheck(0, [1]); // two frames later: the first hit's reset still comes at 3 frames
-        s.host.Step();
+        hit(); // two frames later: the first hit's reset still comes at 3 frames
+        host.Step();
         Assert.False(Lit());
-        e.IsHitCheck(0, [1]);
-        s.host.Step();
+        hit();
+        host.Step();
         Assert.True(Lit());
-        s.host.Step(); // the second hit's reset, though the third hit is younger
+        host.Step(); // the second hit's reset, though the third hit is younger
         Assert.False(Lit());
         Assert.False(mesh.HasPropertyBlock);
-        s.host.Step(5);
-        e.IsHitCheck(0, [1]); // a lone hit: lit for two frames, off on the third
-        s.host.Step(2);
+        host.Step(5);
+        hit(); // a lone hit: lit for two frames, off on the third
+        host.Step(2);
         Assert.True(Lit());
-        s.host.Step();
+        host.Step();
         Assert.False(Lit());
     }
 

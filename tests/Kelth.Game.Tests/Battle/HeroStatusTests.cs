@@ -141,7 +141,7 @@ public class HeroStatusTests
         hero.IsHitCheck([500], 0, false);
         Assert.Equal(HeroState.Idle, hero.state);
         Assert.Equal(0, Value(hero.currentHp));
-        hero.IsHitCheck([1], 0, false);
+        hero.IsHitCheck(0, [1]);
         Assert.Equal(HeroState.Dead, hero.state);
     }
 
@@ -275,7 +275,7 @@ public class HeroStatusTests
         var hero = s.hub.allPlayerList[0];
         hero.maxHp = [1000];
         hero.currentHp = [before];
-        if (before == 0) hero.IsHitCheck([1], 0, false);
+        if (before == 0) hero.IsHitCheck(0, [1]);
         hero.HpRecovery(percent);
         Assert.Equal(after, Value(hero.currentHp));
     }
@@ -324,5 +324,24 @@ public class HeroStatusTests
         Assert.True(bars.playerHpBar[0]!.GameObject.ActiveSelf);
         Assert.True(bars.playerMiniHpBar[0]!.GameObject.ActiveSelf);
         Assert.Equal(1f, bars.playerHpBar[0]!.hpBarSlider!.Value, 3);
+    }
+
+    [Fact]
+    public void Each_hit_flashes_the_heros_rim_and_each_flash_ends_0_05_s_after_its_own_hit()
+    {
+        using var s = new BattleScene();
+        var hero = s.hub.allPlayerList[0];
+        var mesh = Assert.IsAssignableFrom<Renderer>(hero.controller!.myInfo!.outlineRenderer.FirstOrDefault());
+        // Twice, so the second round runs on the resets the first one left idle.
+        for (var round = 0; round < 2; round++)
+        {
+            DamageIntakeTests.FlashesEndOnTheirOwn(s.host, mesh, () => hero.IsHitCheck(0, [1]));
+            s.host.Step(5);
+        }
+        // A copy of a hero already hit keeps resets of its own, which put out its own model's flash.
+        var twin = EngineObject.Instantiate(hero);
+        var twinMesh = twin.controller!.myInfo!.outlineRenderer[0];
+        Assert.NotSame(mesh, twinMesh);
+        DamageIntakeTests.FlashesEndOnTheirOwn(s.host, twinMesh, () => twin.IsHitCheck(0, [1]));
     }
 }

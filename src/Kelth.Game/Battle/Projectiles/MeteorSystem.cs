@@ -67,12 +67,16 @@ public class RaidMeteorSystem : Behaviour
         damage = _damage;
         var shown = OptionManager.ParticleEffectShown;
         for (var i = 0; i < particle.Length; i++) particle[i]?.SetActive(shown);
-        StartCoroutine(Fall());
+        StartCoroutine(_fall ??= new PulsesThenOff(this, () => deleyTime, Strike, () => deadTime));
     }
 
-    private IEnumerator Fall()
+    // One reusable fall per pooled meteor: a volley makes no new routine.
+    [NonSerialized] private PulsesThenOff? _fall;
+
+    // It strikes once, after the fall.
+    private bool Strike(int strike)
     {
-        yield return deleyTime;
+        if (strike > 0) return false;
         var heroes = GameModeManager.instance.OrNull()?.allPlayerList;
         var impact = new Vector3(targetPos.X, 0f, targetPos.Z);
         for (var i = 0; heroes != null && i < heroes.Count; i++)
@@ -83,7 +87,6 @@ public class RaidMeteorSystem : Behaviour
             calcEnemyPos = new Vector3(p.X, 0f, p.Z);
             if (Vector3.Distance(impact, calcEnemyPos) < Radius) h.IsHitCheck(damage, 0, false);
         }
-        yield return deadTime;
-        GameObject.SetActive(false);
+        return true;
     }
 }

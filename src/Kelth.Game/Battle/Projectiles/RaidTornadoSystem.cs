@@ -1,4 +1,3 @@
-using System.Collections;
 using Kelth.Engine;
 
 namespace Kelth.Game;
@@ -43,19 +42,19 @@ public class RaidTornadoSystem : SkillCoolTime
         SkillCoroutine();
     }
 
-    public void SkillCoroutine() => StartCoroutine(Pulses());
+    public void SkillCoroutine() => StartCoroutine(_pulses ??= new PulsesThenOff(this, () => startDeleyTime, CountedPulse, () => attackDeleyTime));
 
-    private IEnumerator Pulses()
+    // One reusable run per pooled tornado: a new attack makes no new routine.
+    [NonSerialized] private PulsesThenOff? _pulses;
+
+    // The count begins anew after the start wait; each pulse counts until the count is reached.
+    private bool CountedPulse(int pulse)
     {
-        yield return startDeleyTime;
-        cut = 0;
-        while (cut < count)
-        {
-            cut++;
-            Pulse();
-            yield return attackDeleyTime;
-        }
-        GameObject.SetActive(false);
+        if (pulse == 0) cut = 0;
+        if (cut >= count) return false;
+        cut++;
+        Pulse();
+        return true;
     }
 
     private void Pulse()

@@ -101,16 +101,21 @@ public class BladeAndBurstTests
         using var s = new ShotField(Content.Raid);
         var hero = s.Hero(0, away, 0f);
         var walker = s.Hero(1, 0f, 0f);
-        s.pools.RaidMeteorCreate(new Vector3(0f, 3f, 0f), Dmg);
-        var meteor = s.pools.raidMeteors[0];
-        Assert.Equal(Vector3.Zero, meteor.Transform.Position);
-        walker.Transform.Position = new Vector3(0f, 0f, 2.5f);
-        var log = s.f.Watch(0.5f, hero, walker);
-        Assert.Equal(hit, log[0].Count == 1);
-        if (hit) Assert.Equal(0.43f, log[0][0].at, 1);
-        Assert.Empty(log[1]);
-        s.host.StepSeconds(1.25f);
-        Assert.False(meteor.GameObject.ActiveSelf);
+        // The second volley takes the same pooled meteor and must land as the first did.
+        for (var volley = 0; volley < 2; volley++)
+        {
+            walker.Transform.Position = Vector3.Zero;
+            s.pools.RaidMeteorCreate(new Vector3(0f, 3f, 0f), Dmg);
+            var meteor = Assert.Single(s.pools.raidMeteors);
+            Assert.Equal(Vector3.Zero, meteor.Transform.Position);
+            walker.Transform.Position = new Vector3(0f, 0f, 2.5f);
+            var log = s.f.Watch(0.5f, hero, walker);
+            Assert.Equal(hit, log[0].Count == 1);
+            if (hit) Assert.Equal(0.43f, log[0][0].at, 1);
+            Assert.Empty(log[1]);
+            s.host.StepSeconds(1.25f);
+            Assert.False(meteor.GameObject.ActiveSelf);
+        }
     }
 
     [Fact]
