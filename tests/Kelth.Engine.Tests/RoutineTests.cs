@@ -20,6 +20,7 @@ public partial class RoutineTests : EngineTest
             }
         }
         public void Pong() => Trace.Add($"pong@{Time.FrameCount}");
+        public void Who() => Trace.Add($"{GameObject.Name}@{Time.FrameCount}");
     }
 
     private static Runner NewRunner(string name = "R") => new GameObject(name).AddComponent<Runner>();
@@ -320,6 +321,28 @@ public partial class RoutineTests : EngineTest
         Assert.Equal("pong@3 pong@6 pong@9", string.Join(" ", Events.Where(e => e.StartsWith("pong"))));
         r.CancelInvoke();
         Assert.False(r.IsInvoking());
+    }
+
+    [Fact]
+    public void A_call_scheduled_again_after_it_ended_runs_afresh_on_its_own_object()
+    {
+        // Ended calls are kept and taken back: each must start its delay anew, call the object that
+        // scheduled it, and a cancelled repeat must not come back with it.
+        var a = NewRunner("A");
+        var b = NewRunner("B");
+        a.Invoke("Who", 0f);
+        Host.Step(2);
+        a.Invoke("Who", 0.05f);
+        Host.Step(3);
+        b.Invoke("Who", 0f);
+        Host.Step(1);
+        a.InvokeRepeating("Who", 0.05f, 0.05f);
+        Host.Step(1);
+        a.CancelInvoke("Who");
+        Host.Step(1);
+        a.Invoke("Who", 0f);
+        Host.Step(6);
+        Assert.Equal("A@1 A@5 B@6 A@9", string.Join(" ", Events.Where(e => e.Contains('@'))));
     }
 
     [Fact]

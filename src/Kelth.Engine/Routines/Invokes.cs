@@ -8,9 +8,9 @@ internal static class Invokes
 {
     private sealed class Entry
     {
-        public required Behaviour Owner;
-        public required string Name;
-        public required Action Call;
+        public Behaviour Owner = null!;
+        public string Name = "";
+        public Action Call = null!;
         public float NextAt;
         public float Rate;
         public double Elapsed;
@@ -19,31 +19,56 @@ internal static class Invokes
     }
 
     private static readonly List<Entry> Entries = new();
+    // Ended calls kept for the next: an object that schedules the same call again and again (a skill's
+    // end, a shot's start) takes its old entry back with its bound call, so scheduling makes nothing.
+    private static readonly List<Entry> Ended = new();
+    private const int EndedBound = 64;
     private static int _cancelled;
 
     static Invokes() => StaticRegistry.Register(() =>
     {
         Entries.Clear();
+        Ended.Clear();
         _cancelled = 0;
     });
 
     internal static void Add(Behaviour owner, string methodName, float delay, float rate)
     {
         if (owner._destroyed) return;
-        var method = FindMethod(owner.GetType(), methodName);
-        if (method is null)
+        var e = TakeEnded(owner, methodName);
+        if (e is null)
         {
-            Log.Error($"Invoke: {owner.GetType().Name} has no parameterless method '{methodName}'");
-            return;
+            var method = FindMethod(owner.GetType(), methodName);
+            if (method is null)
+            {
+                Log.Error($"Invoke: {owner.GetType().Name} has no parameterless method '{methodName}'");
+                return;
+            }
+            e = new Entry { Owner = owner, Name = methodName, Call = Bind(method, owner) };
         }
-        Action call = method.ReturnType == typeof(void)
-            ? method.CreateDelegate<Action>(owner)
-            : () => method.Invoke(owner, null);
-        Entries.Add(new Entry
+        e.NextAt = MathF.Max(0f, delay);
+        e.Rate = rate;
+        e.Elapsed = 0d;
+        e.Frame = Time.FrameCount;
+        e.Cancelled = false;
+        Entries.Add(e);
+    }
+
+    // Apart from Add: a lambda there would have its captures allocated on every call, kept entry or not.
+    private static Action Bind(MethodInfo method, Behaviour owner) =>
+        method.ReturnType == typeof(void) ? method.CreateDelegate<Action>(owner) : () => method.Invoke(owner, null);
+
+    private static Entry? TakeEnded(Behaviour owner, string methodName)
+    {
+        for (var i = Ended.Count - 1; i >= 0; i--)
         {
-            Owner = owner, Name = methodName, Call = call, NextAt = MathF.Max(0f, delay), Rate = rate,
-            Frame = Time.FrameCount,
-        });
+            var e = Ended[i];
+            if (!ReferenceEquals(e.Owner, owner) || e.Name != methodName) continue;
+            Ended[i] = Ended[^1];
+            Ended.RemoveAt(Ended.Count - 1);
+            return e;
+        }
+        return null;
     }
 
     private static MethodInfo? FindMethod(Type type, string name)
@@ -109,9 +134,21 @@ internal static class Invokes
         {
             var w = 0;
             for (var r = 0; r < Entries.Count; r++)
-                if (!Entries[r].Cancelled) Entries[w++] = Entries[r];
+            {
+                var e = Entries[r];
+                if (!e.Cancelled) Entries[w++] = e;
+                else Keep(e);
+            }
             Entries.RemoveRange(w, Entries.Count - w);
             _cancelled = 0;
         }
+    }
+
+    // The oldest kept entry gives way, and one of a destroyed owner is never kept.
+    private static void Keep(Entry e)
+    {
+        if (e.Owner._destroyed) return;
+        if (Ended.Count >= EndedBound) Ended.RemoveAt(0);
+        Ended.Add(e);
     }
 }

@@ -5,8 +5,13 @@ using Kelth.Engine;
 namespace Kelth.Game;
 
 // Buff slots with their timers, shields, healing and revival.
-public partial class CharacterStatus
+public partial class CharacterStatus : FighterCues.IBuffSlots
 {
+    [NonSerialized] private FighterCues.BuffTimer?[]? _buffTimers;
+    bool[] FighterCues.IBuffSlots.BuffFlags => isBuff;
+    Coroutine?[] FighterCues.IBuffSlots.BuffTimers => buffCorotine;
+    void FighterCues.IBuffSlots.EndBuff(int slot) => BuffDestroy(slot);
+
     /// <summary>Starts buff <paramref name="_idx"/> for <paramref name="_time"/> seconds; a running one restarts.</summary>
     public void BuffSetting(int _idx, float _time, bool _isParticle)
     {
@@ -17,7 +22,7 @@ public partial class CharacterStatus
         if (buffCorotine[_idx] != null) StopCoroutine(buffCorotine[_idx]);
         buffCorotine[_idx] = null;
         // An inactive hero shows the icon but neither takes the flag nor runs the timer.
-        if (GameObject.ActiveInHierarchy) buffCorotine[_idx] = StartCoroutine(FighterCues.BuffTimer(isBuff, buffCorotine, _idx, _time, BuffDestroy));
+        if (GameObject.ActiveInHierarchy) buffCorotine[_idx] = StartCoroutine(FighterCues.BuffTimerOf(ref _buffTimers, this, _idx, _time));
     }
 
     /// <summary>Sets buff <paramref name="_idx"/> with no timer (a floor the hero stands in).</summary>

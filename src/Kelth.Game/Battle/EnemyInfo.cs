@@ -69,9 +69,20 @@ public class EnemyInfo : FighterInfo
     /// in the arena the team's skill bonuses first, then for skill 0 or 1 the skill's factor at the fighter's level.
     /// A new big number; the input is left as it is.
     /// </summary>
-    public List<long> SkillDamage(List<long> _dmg, int _num, int _idx)
+    public List<long> SkillDamage(List<long> _dmg, int _num, int _idx) => SkillDamage(_dmg, _num, _idx, new List<long>());
+
+    /// <summary>
+    /// The same for a hit taken at once (every intake copies its hit): into one list of the fighter's, which
+    /// the next call overwrites.
+    /// </summary>
+    public List<long> SkillHitDamage(List<long> _dmg, int _num, int _idx) =>
+        SkillDamage(_dmg, _num, _idx, ReferenceEquals(_dmg, _skillHit) ? new List<long>() : _skillHit);
+
+    [NonSerialized] private readonly List<long> _skillHit = [];
+
+    private List<long> SkillDamage(List<long> _dmg, int _num, int _idx, List<long> into)
     {
-        var d = BigNum.TempList(new List<long>(), _dmg);
+        var d = BigNum.TempList(into, _dmg);
         var build = Build;
         if (build != null)
         {
@@ -89,23 +100,28 @@ public class EnemyInfo : FighterInfo
     /// The damage of an upgraded shot: outside the arena the skill factor alone; in the arena the team's skill
     /// bonuses with the skill factor at the team's level of the hero, plus the team's normal-attack bonus above ×1.
     /// </summary>
-    public List<long> AttackSkillDamage(List<long> _dmg, int _num, int _idx)
+    public List<long> AttackSkillDamage(List<long> _dmg, int _num, int _idx) => AttackSkillDamage(_dmg, _num, _idx, new List<long>(), new List<long>());
+
+    // A burst's damage and its workspace, reused: the bursts copy the damage they are given.
+    [NonSerialized] private readonly List<long> _burstDamage = [], _burstNormal = [];
+
+    private List<long> AttackSkillDamage(List<long> _dmg, int _num, int _idx, List<long> into, List<long> normalPart)
     {
         var build = Build;
         if (build == null)
         {
-            var d = BigNum.TempList(new List<long>(), _dmg);
+            var d = BigNum.TempList(into, _dmg);
             if (_num is 0 or 1 && SkillFactor(_idx, _num, myStatus.OrNull()?.level ?? 0) is { } own) BigNum.Multiply(d, own);
             return d;
         }
         var rates = ByType(AttackTypeOf(_idx), (build.swordSkillBuff, build.swordNormalDmg), (build.bowSkillBuff, build.bowNormalDmg),
             (build.magicSkillBuff, build.magicNormalDmg));
-        if (rates is not { } r) return BigNum.TempList(new List<long>(), _dmg);
+        if (rates is not { } r) return BigNum.TempList(into, _dmg);
         var g = SkillFactor(_idx, _num, build.CharacterLevel(_idx)) ?? 0f;
         var caster = myStatus.OrNull();
         // The fighter's pet adds its normal-attack value (2) under buff 11, where the hero's adds its skill value.
         var pet = caster != null && caster.isBuff[11] ? caster.buffList.petBuffVal[2] : 0;
-        return Upgraded(_dmg, r.Item1, build.skillBuff, g, (long)r.Item2 + build.normalAttackDmg - 10_000 + pet);
+        return Upgraded(_dmg, r.Item1, build.skillBuff, g, (long)r.Item2 + build.normalAttackDmg - 10_000 + pet, into, normalPart);
     }
 
     /// <summary>The fighter's damage for a normal attack: in the arena × its team's normal damage of the kind.</summary>
@@ -172,7 +188,7 @@ public class EnemyInfo : FighterInfo
             }
         }
         BowSound(_num);
-        if (status.isBuff[5]) Pools?.ZenithProjectilesCreate(status.number, c.CurrentTarget, AttackSkillDamage(d, 0, status.heroNumber), true);
+        if (status.isBuff[5]) Pools?.ZenithProjectilesCreate(status.number, c.CurrentTarget, AttackSkillDamage(d, 0, status.heroNumber, _burstDamage, _burstNormal), true);
     }
 
     /// <summary>A magic ball at the target in reach; cast 3 is the strong one that may chain in the arena.</summary>
@@ -198,7 +214,7 @@ public class EnemyInfo : FighterInfo
             }
         }
         // The extra magic shots go off before the cast's sound, also outside the attack.
-        if (_num is 1 or 3 && status.isBuff[6]) Pools?.MiaProjectilesCreate(status.number, c.CurrentTarget, AttackSkillDamage(d, 0, status.heroNumber), true);
+        if (_num is 1 or 3 && status.isBuff[6]) Pools?.MiaProjectilesCreate(status.number, c.CurrentTarget, AttackSkillDamage(d, 0, status.heroNumber, _burstDamage, _burstNormal), true);
         CastSound(_num, c.particles);
     }
 }

@@ -5,8 +5,13 @@ namespace Kelth.Game;
 
 // The enemy's buff slots (17; fewer on a kind that keeps fewer, which ignores the others): each shows its icon on the enemy's bar (the boss bar for a boss), may show a
 // particle on the enemy, and runs its own timer.
-public partial class EnemyStatus
+public partial class EnemyStatus : FighterCues.IBuffSlots
 {
+    [NonSerialized] private FighterCues.BuffTimer?[]? _buffTimers;
+    bool[] FighterCues.IBuffSlots.BuffFlags => isBuff;
+    Coroutine?[] FighterCues.IBuffSlots.BuffTimers => buffCorotine;
+    void FighterCues.IBuffSlots.EndBuff(int slot) => BuffDestroy(slot);
+
     public const string BuffParticlePath = "Buff_Particle/";
 
     public virtual void BuffSetting(int _slot, float _seconds, bool _particle)
@@ -16,7 +21,7 @@ public partial class EnemyStatus
         if (_particle) BuffParticle(_slot);
         StopBuffTimer(_slot);
         // An enemy off the field gets its icon but no timer, so its flag stays off.
-        if (GameObject.ActiveInHierarchy) buffCorotine[_slot] = StartCoroutine(FighterCues.BuffTimer(isBuff, buffCorotine, _slot, _seconds, BuffDestroy));
+        if (GameObject.ActiveInHierarchy) buffCorotine[_slot] = StartCoroutine(FighterCues.BuffTimerOf(ref _buffTimers, this, _slot, _seconds));
     }
 
     private void BuffParticle(int slot) => FighterCues.BuffParticle(buffParticles, slot, Transform);

@@ -105,7 +105,7 @@ public class EnemyUltimateTimeLine : FighterTimeLine
                 if (fighters[i].OrNull() is not EnemyCharacterStatus f || f.state == EnemyStatus.CharacterState.Dead || f.team == status.team) continue;
                 if (SkillTimeLines.InCone(Transform, f.Transform.Position)) _coneHits.Add(f);
             }
-            foreach (var f in _coneHits) f.IsHitCheck(status.number, info.SkillDamage(status.damage, ultimateIdx, status.heroNumber));
+            foreach (var f in _coneHits) f.IsHitCheck(status.number, info.SkillHitDamage(status.damage, ultimateIdx, status.heroNumber));
             _coneHits.Clear();
             return;
         }
@@ -115,7 +115,7 @@ public class EnemyUltimateTimeLine : FighterTimeLine
             var h = heroes[i].OrNull();
             if (h == null || h.state == CharacterStatus.CharacterState.Dead) continue;
             if (SkillTimeLines.InCone(Transform, h.Transform.Position))
-                h.IsHitCheck(status.number, info.SkillDamage(status.damage, ultimateIdx, status.heroNumber));
+                h.IsHitCheck(status.number, info.SkillHitDamage(status.damage, ultimateIdx, status.heroNumber));
         }
     }
 

@@ -70,13 +70,49 @@ public static class FighterCues
         particle.SetActive(true);
     }
 
-    /// <summary>A buff slot's timer: the flag is on for <paramref name="seconds"/>, then the slot ends through <paramref name="end"/>.</summary>
-    public static System.Collections.IEnumerator BuffTimer(bool[] isBuff, Coroutine?[] timers, int slot, float seconds, Action<int> end)
+    /// <summary>A unit whose buff slots run timers: its flags, its timer handles, and how a slot ends.</summary>
+    public interface IBuffSlots
     {
-        isBuff[slot] = true;
-        yield return new WaitForSeconds(seconds);
-        timers[slot] = null;
-        end(slot);
+        bool[] BuffFlags { get; }
+        Coroutine?[] BuffTimers { get; }
+        void EndBuff(int slot);
+    }
+
+    /// <summary>
+    /// Buff <paramref name="slot"/>'s timer of <paramref name="unit"/>, kept in <paramref name="kept"/>: the flag is
+    /// on for <paramref name="seconds"/>, then the slot ends. One reusable routine per slot, so a buff set again and
+    /// again makes no routine; the unit's arrays are read at every step, as a unit may replace them.
+    /// </summary>
+    public static BuffTimer BuffTimerOf(ref BuffTimer?[]? kept, IBuffSlots unit, int slot, float seconds)
+    {
+        var n = unit.BuffTimers.Length;
+        if (kept == null || kept.Length < n) Array.Resize(ref kept, n);
+        return (kept[slot] ??= new BuffTimer(unit, slot)).For(seconds);
+    }
+
+    public sealed class BuffTimer(IBuffSlots unit, int slot) : ReusableRoutine
+    {
+        private WaitForSeconds? _wait;
+
+        internal BuffTimer For(float seconds)
+        {
+            if (_wait == null || _wait.Seconds != seconds) _wait = new WaitForSeconds(seconds);
+            return this;
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0)
+            {
+                unit.BuffFlags[slot] = true;
+                wait = _wait;
+                return true;
+            }
+            unit.BuffTimers[slot] = null;
+            unit.EndBuff(slot);
+            return false;
+        }
     }
 
     private static readonly float[] Fan = [-1f, 22.5f, -22.5f, 45f, -45f];

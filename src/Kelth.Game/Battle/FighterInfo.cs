@@ -233,10 +233,14 @@ public abstract class FighterInfo : Behaviour
     /// the skill's factor <paramref name="g"/>) plus a normal part (the normal-attack bonus above ×1,
     /// <paramref name="normalAbove"/>). A new big number.
     /// </summary>
-    protected static List<long> Upgraded(List<long> _dmg, int typeSkill, int skillBuff, float g, long normalAbove)
+    protected static List<long> Upgraded(List<long> _dmg, int typeSkill, int skillBuff, float g, long normalAbove) =>
+        Upgraded(_dmg, typeSkill, skillBuff, g, normalAbove, new List<long>(), new List<long>());
+
+    /// <summary>The same into <paramref name="into"/>, with <paramref name="normalPart"/> as the workspace; neither may be <paramref name="_dmg"/>.</summary>
+    protected static List<long> Upgraded(List<long> _dmg, int typeSkill, int skillBuff, float g, long normalAbove, List<long> into, List<long> normalPart)
     {
-        var a = BigNum.TempList(new List<long>(), _dmg);
-        var b = BigNum.TempList(new List<long>(), _dmg);
+        var a = BigNum.TempList(into, _dmg);
+        var b = BigNum.TempList(normalPart, _dmg);
         BigNum.Multiply(b, BigNum.Rate(normalAbove));
         BigNum.Multiply(a, BigNum.Rate(typeSkill) * BigNum.Rate(skillBuff) * g);
         BigNum.Plus(a, b);

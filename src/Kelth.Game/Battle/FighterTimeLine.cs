@@ -113,7 +113,15 @@ public abstract class FighterTimeLine : Behaviour
     public void SubCreateSkill() => SkillTimeLines.Restart(subCreate);
 
     /// <summary>Every hit box in turn, <paramref name="_time"/> seconds apart, the first at once.</summary>
-    public void IdxAllCreateSkill(float _time) => StartCoroutine(SkillTimeLines.Staggered(projectileHitBox, _time));
+    public void IdxAllCreateSkill(float _time)
+    {
+        var stagger = _stagger ??= new SkillTimeLines.Stagger();
+        if (stagger.Busy) StartCoroutine(SkillTimeLines.Staggered(projectileHitBox, _time));
+        else stagger.Started(StartCoroutine(stagger.For(projectileHitBox, _time)));
+    }
+
+    // One reusable stagger per timeline: a cast makes no routine unless the last one still runs.
+    [NonSerialized] private SkillTimeLines.Stagger? _stagger;
 
     /// <summary>Hit box 0 goes to the caster's nearest target (where it is when there is none) and starts over.</summary>
     public void RePositionCreateSKill()

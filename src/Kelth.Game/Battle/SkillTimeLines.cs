@@ -83,6 +83,39 @@ public static class SkillTimeLines
     }
 
     /// <summary>
+    /// <see cref="Staggered"/> as a reusable routine, for a timeline that staggers its boxes on every cast: set
+    /// it up with <see cref="For"/> and start it; while one run is still going start the plain routine instead,
+    /// so runs overlap as before.
+    /// </summary>
+    public sealed class Stagger : ReusableRoutine
+    {
+        private GameObject?[] _boxes = [];
+        private WaitForSeconds? _wait;
+        private Coroutine? _run;
+
+        public bool Busy => _run is { IsRunning: true };
+
+        public Stagger For(GameObject?[] boxes, float seconds)
+        {
+            _boxes = boxes;
+            if (_wait == null || _wait.Seconds != seconds) _wait = new WaitForSeconds(seconds);
+            return this;
+        }
+
+        /// <summary>Keeps the run's handle, to tell whether it still goes.</summary>
+        public void Started(Coroutine? run) => _run = run;
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step >= _boxes.Length) return false;
+            Restart(_boxes[step].OrNull());
+            wait = _wait;
+            return true;
+        }
+    }
+
+    /// <summary>
     /// The skill's own cone: within <see cref="UltimateTimeLine.ConeReach"/> of <paramref name="root"/> and
     /// more than 0.7 (about 45.6 degrees either side) along its forward direction. A target on the root
     /// itself has no direction and is outside.

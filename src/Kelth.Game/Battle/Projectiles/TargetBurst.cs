@@ -8,7 +8,7 @@ namespace Kelth.Game;
 /// <summary>
 /// One damage pass of a burst standing where its target stood, by the shooter's side: the enemies on the
 /// hero side, the other teams' fighters in the arena, the heroes for an enemy hero. The damage list is the
-/// caller's own, kept for the one pass.
+/// burst's own copy, kept for the one pass.
 /// </summary>
 internal static class TargetBurst
 {
@@ -57,12 +57,15 @@ public class ZenithProjectileSystem : Behaviour
     public readonly WaitForSeconds deadDelay = new(1f), soundDelay = new(0.21f);
     private readonly Func<Vector3, bool> _inside;
 
+    [NonSerialized] private readonly List<long> _ownDamage = [];
+
     public ZenithProjectileSystem() => _inside = Inside;
 
     public void ProjectileSetting(int _order, List<long> _dmg, bool _isEnemy)
     {
         isEnemy = _isEnemy;
-        damage = _dmg;
+        // Its own copy: the shooter reuses its list for the next shot while this burst waits.
+        damage = BigNum.TempList(_ownDamage, _dmg);
         order = _order;
         StartCoroutine(Burst());
     }
@@ -97,12 +100,15 @@ public class MiaProjectileSystem : Behaviour
     public readonly WaitForSeconds boomDelay = new(0.42f), deadDelay = new(1.2f);
     private readonly Func<Vector3, bool> _inside;
 
+    [NonSerialized] private readonly List<long> _ownDamage = [];
+
     public MiaProjectileSystem() => _inside = Inside;
 
     public void ProjectileSetting(int _order, List<long> _dmg, bool _isEnemy)
     {
         isEnemy = _isEnemy;
-        damage = _dmg;
+        // Its own copy: the shooter reuses its list for the next shot while this burst waits.
+        damage = BigNum.TempList(_ownDamage, _dmg);
         order = _order;
         StartCoroutine(Burst());
     }

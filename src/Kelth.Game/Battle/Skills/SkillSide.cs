@@ -68,7 +68,10 @@ public readonly struct SkillSide
     /// <summary>The caster's damage now (an enemy hero's after its own damage buffs); read it at every hit.</summary>
     public List<long> CasterDamage => hero?.damage ?? fighter?.damage ?? [];
 
-    /// <summary>The caster's skill damage for <paramref name="_dmg"/>: a new big number, the input untouched.</summary>
+    /// <summary>
+    /// The caster's skill damage for <paramref name="_dmg"/>, the input untouched: for an enemy hero a list of
+    /// its own that the next call overwrites, so hand it straight to a hit (the intakes and shots copy it).
+    /// </summary>
     public List<long> SkillDamage(List<long> _dmg)
     {
         if (kind == SkillSideKind.Hero)
@@ -79,7 +82,7 @@ public readonly struct SkillSide
         else
         {
             var info = _eTimeLine?.GetHeroInfo().OrNull();
-            if (info != null && fighter != null) return info.SkillDamage(_dmg, _eTimeLine!.ultimateIdx, fighter.heroNumber);
+            if (info != null && fighter != null) return info.SkillHitDamage(_dmg, _eTimeLine!.ultimateIdx, fighter.heroNumber);
         }
         return BigNum.TempList(new List<long>(), _dmg);
     }

@@ -151,4 +151,28 @@ public class FighterAttackTests
         Assert.True(ArenaField.Value(hero.currentHp) < ArenaField.Hp);
         Assert.Equal(0, a.Lost(mate));
     }
+
+    [Fact]
+    public void Reused_damage_lists_do_not_carry_one_fire_into_the_next()
+    {
+        using var a = new ArenaField();
+        // A burst keeps what it was armed with while the shooter's list is refilled for the next shot.
+        var shot = new List<long> { 1_000 };
+        var bow = new GameObject("Zenith").AddComponent<ZenithProjectileSystem>();
+        var magic = new GameObject("Mia").AddComponent<MiaProjectileSystem>();
+        bow.ProjectileSetting(0, shot, true);
+        magic.ProjectileSetting(0, shot, true);
+        shot[0] = 7;
+        Assert.Equal((1_000L, 1_000L), (bow.damage[0], magic.damage[0]));
+        // A skill hit worked out into the fighter's own list: a second fire deals what the first did, also from that list.
+        var info = a.C(0).myInfo!;
+        var kind = a[0].heroNumber;
+        var fresh = ArenaField.Value(info.SkillDamage([1_000_000], 0, kind));
+        var first = ArenaField.Value(info.SkillHitDamage([1_000_000], 0, kind));
+        var second = ArenaField.Value(info.SkillHitDamage([1_000_000], 0, kind));
+        var again = info.SkillHitDamage([1_000_000], 0, kind);
+        var fromItself = ArenaField.Value(info.SkillHitDamage(again, 1, kind));
+        Assert.Equal((fresh, fresh), (first, second));
+        Assert.Equal(ArenaField.Value(info.SkillDamage(info.SkillDamage([1_000_000], 0, kind), 1, kind)), fromItself);
+    }
 }
