@@ -12,43 +12,28 @@ namespace Kelth.Bench;
 /// nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class AccessoryFusionScrollBench
+public class AccessoryFusionScrollBench : PanelBench
 {
     private const int Steps = 40;
-    private HeadlessHost? _host;
     private AccessoryFusionPanel _panel = null!;
     private int _step;
-
-    [GlobalSetup(Target = nameof(EmptyFrame))]
-    public void SetupEmpty() => BenchEngine.Idle();
 
     [GlobalSetup(Target = nameof(ScrollFrame))]
     public void SetupPanel()
     {
-        (_host, var data, var user) = BenchEngine.WithTables();
+        var (data, user) = WithTables();
         // Copies of most accessories, some awakened, a few locked, the rest never owned.
         for (var t = 7; t <= 9; t++)
             user.userAccessoryInfo[t] = [.. data.accessoryData.Select((_, i) => new UserAccessoryInfo { accCnt = i < 30 ? (i * t) % 23 : -1, accStar = i % 7, isLocked = i % 11 == 0 })];
         user.equippedEquipment = [0, 1, 2, 3, 4, 5, 0, 1, 2, 3, 4, -1];
-        Kelth.Game.Templates.Install();
-        var canvas = Kelth.Game.Ui.Canvas("Canvas").With<CanvasScaler>().Build(null);
-        _panel = Kelth.Game.Templates.Instantiate(AccessoryFusionPanel.TemplatePath, canvas.Transform)!.GetComponent<AccessoryFusionPanel>()!;
+        var canvas = NewCanvas();
+        _panel = Make<AccessoryFusionPanel>(canvas, AccessoryFusionPanel.TemplatePath);
         _panel.OpenPanel(6);
         _panel.AddAccessoryFusionList(7, 1);
         // Twice through, so every row object has shown every row before the measurement.
         for (var i = 0; i < 4 * Steps; i++) ScrollFrame();
         for (var i = 0; i < 60; i++) EngineLoop.Step();
     }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host?.Dispose();
-        StaticRegistry.ResetAll();
-    }
-
-    [Benchmark(Baseline = true)]
-    public void EmptyFrame() => EngineLoop.Step();
 
     /// <summary>One scroll step of the list, then the frame that lays it out and lists it for drawing.</summary>
     [Benchmark]

@@ -12,24 +12,19 @@ namespace Kelth.Bench;
 /// nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class ArenaRankingScrollBench
+public class ArenaRankingScrollBench : PanelBench
 {
     private const int StepsPerSweep = 600, Rows = 100;
-    private HeadlessHost? _host;
     private PVPRankingPanel _tab = null!;
     private int _step;
-
-    [GlobalSetup(Target = nameof(EmptyFrame))]
-    public void SetupEmpty() => BenchEngine.Idle();
 
     [GlobalSetup(Target = nameof(ScrollFrame))]
     public void SetupList()
     {
-        (_host, _, var user) = BenchEngine.WithTables();
+        var (_, user) = WithTables();
         user.userClearStageInfo = 400;
-        Kelth.Game.Templates.Install();
-        var canvas = Kelth.Game.Ui.Canvas("Canvas").With<CanvasScaler>().Build(null);
-        var lobby = Kelth.Game.Templates.Instantiate(PVPPanel.TemplatePath, canvas.Transform)!.GetComponent<PVPPanel>()!;
+        var canvas = NewCanvas();
+        var lobby = Make<PVPPanel>(canvas, PVPPanel.TemplatePath);
         _tab = lobby.pvpRankingPanel!;
         for (int i = 0; i < Rows; i++)
             _tab.rankingInfo.Add(new PVPRankingData
@@ -40,16 +35,6 @@ public class ArenaRankingScrollBench
         lobby.OpenPanel(false);
         for (var i = 0; i < 2 * StepsPerSweep; i++) ScrollFrame();
     }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host?.Dispose();
-        StaticRegistry.ResetAll();
-    }
-
-    [Benchmark(Baseline = true)]
-    public void EmptyFrame() => EngineLoop.Step();
 
     /// <summary>One frame's step down the list (back to the top after the end), then the frame itself.</summary>
     [Benchmark]

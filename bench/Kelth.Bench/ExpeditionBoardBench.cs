@@ -11,18 +11,13 @@ namespace Kelth.Bench;
 /// two minute ticks a board frame should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class ExpeditionBoardBench
+public class ExpeditionBoardBench : PanelBench
 {
-    private HeadlessHost? _host;
-
-    [GlobalSetup(Target = nameof(EmptyFrame))]
-    public void SetupEmpty() => BenchEngine.Idle();
 
     [GlobalSetup(Target = nameof(BoardFrame))]
     public void SetupBoard()
     {
-        (_host, var data, var user) = BenchEngine.WithTables();
-        Kelth.Game.Templates.Install();
+        var (data, user) = WithTables();
         UICharacterTemplates.Install();
         user.userClearStageInfo = 600;
         var now = DateTime.SpecifyKind(Clock.UtcNow.AddHours(9), DateTimeKind.Unspecified);
@@ -38,8 +33,8 @@ public class ExpeditionBoardBench
         foreach (var z in user.userExpeditionInfos)
             foreach (int h in z.characterIndexes)
                 user.userCharacterInfo[h] = new UserCharacterInfo { hasCharacter = true, characterLevel = 120, characterStar = 3, skinIdx = -1 };
-        var canvas = Kelth.Game.Ui.Canvas("Canvas").With<CanvasScaler>().Build(null);
-        var board = Kelth.Game.Templates.Instantiate(ExpeditionPanel.TemplatePath, canvas.Transform)!.GetComponent<ExpeditionPanel>()!;
+        var canvas = NewCanvas();
+        var board = Make<ExpeditionPanel>(canvas, ExpeditionPanel.TemplatePath);
         board.ShowMap(true);
         for (int z = 0; z < ExpeditionPanel.Zones; z++)
         {
@@ -53,16 +48,6 @@ public class ExpeditionBoardBench
         // Past the first second, so every card's first wait has begun.
         for (var i = 0; i < 120; i++) EngineLoop.Step();
     }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host?.Dispose();
-        StaticRegistry.ResetAll();
-    }
-
-    [Benchmark(Baseline = true)]
-    public void EmptyFrame() => EngineLoop.Step();
 
     [Benchmark]
     public void BoardFrame() => EngineLoop.Step();

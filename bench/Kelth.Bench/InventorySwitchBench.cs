@@ -11,19 +11,15 @@ namespace Kelth.Bench;
 /// the cells exist a switch should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class InventorySwitchBench
+public class InventorySwitchBench : PanelBench
 {
-    private HeadlessHost? _host;
     private InventorySystem _inventory = null!;
     private int _type = 1;
-
-    [GlobalSetup(Target = nameof(EmptyFrame))]
-    public void SetupEmpty() => BenchEngine.Idle();
 
     [GlobalSetup(Target = nameof(SwitchType))]
     public void SetupInventory()
     {
-        (_host, var data, var user) = BenchEngine.WithTables();
+        var (data, user) = WithTables();
         // Some of everything owned, levelled and awakened, as a player some way in has it.
         for (var t = 1; t <= 6; t++)
             user.userEquipmentInfo[t] = [.. data.GetEquipmentData(t).Select((_, i) => new UserEquipmentInfo { equipmentCnt = i < 20 ? i % 7 : -1, equipmentLevel = i < 20 ? i * 11 : 0 })];
@@ -33,26 +29,15 @@ public class InventorySwitchBench
         user.userWeaponSkin = [.. data.weaponSkinData.Select(_ => false)];
         user.accessoryBonusRewardIdxs = [0, 0, 0, 0];
         var hub = new GameObject("GameModeManager").AddComponent<GameModeManager>();
-        Kelth.Game.Templates.Install();
-        var canvas = Kelth.Game.Ui.Canvas("Canvas").With<CanvasScaler>().Build(null);
-        _inventory = Kelth.Game.Templates.Instantiate(InventorySystem.TemplatePath, canvas.Transform)!.GetComponent<InventorySystem>()!;
-        _inventory.infoPanel = Kelth.Game.Templates.Instantiate(EquipmentInfoPanel.TemplatePath, canvas.Transform)!.GetComponent<EquipmentInfoPanel>();
+        var canvas = NewCanvas();
+        _inventory = Make<InventorySystem>(canvas, InventorySystem.TemplatePath);
+        _inventory.infoPanel = Make<EquipmentInfoPanel>(canvas, EquipmentInfoPanel.TemplatePath);
         hub.inventoryManager = _inventory;
         _inventory.OpenPanel();
         // Every type once, so each cell has shown each kind of label before the measurement.
         for (var i = 0; i < 18; i++) SwitchType();
         for (var i = 0; i < 60; i++) EngineLoop.Step();
     }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host?.Dispose();
-        StaticRegistry.ResetAll();
-    }
-
-    [Benchmark(Baseline = true)]
-    public void EmptyFrame() => EngineLoop.Step();
 
     /// <summary>The next type's cells drawn, then the frame that lays them out and lists them for drawing.</summary>
     [Benchmark]

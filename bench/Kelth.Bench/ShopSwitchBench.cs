@@ -11,42 +11,27 @@ namespace Kelth.Bench;
 /// empty frame in the same run. Once the tiles exist a switch should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class ShopSwitchBench
+public class ShopSwitchBench : PanelBench
 {
-    private HeadlessHost? _host;
     private ShopManager _shop = null!;
     private int _category;
-
-    [GlobalSetup(Target = nameof(EmptyFrame))]
-    public void SetupEmpty() => BenchEngine.Idle();
 
     [GlobalSetup(Target = nameof(SwitchCategory))]
     public void SetupShop()
     {
-        (_host, var data, var user) = BenchEngine.WithTables();
+        var (data, user) = WithTables();
         user.userPackageInfo = [.. Enumerable.Range(0, 25).Select(i => i % 3)];
         user.userRubyPackageInfo = [3, 20];
         user.userShopAdInfo = [.. Enumerable.Range(0, 9).Select(i => i % 2 == 0)];
         user.userCharacterSkin = [.. Enumerable.Range(0, 60).Select(i => i % 4 == 0)];
         user.userWeaponSkin = [.. Enumerable.Range(0, 100).Select(i => i % 5 == 0)];
         (user.userClearStageInfo, user.userKelthLevel) = (600, 8_000);
-        Kelth.Game.Templates.Install();
-        var canvas = Kelth.Game.Ui.Canvas("Canvas").With<CanvasScaler>().Build(null);
-        _shop = Kelth.Game.Templates.Instantiate(ShopManager.TemplatePath, canvas.Transform)!.GetComponent<ShopManager>()!;
+        var canvas = NewCanvas();
+        _shop = Make<ShopManager>(canvas, ShopManager.TemplatePath);
         _shop.OpenPanel();
         for (var i = 0; i < 24; i++) SwitchCategory();
         for (var i = 0; i < 60; i++) EngineLoop.Step();
     }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host?.Dispose();
-        StaticRegistry.ResetAll();
-    }
-
-    [Benchmark(Baseline = true)]
-    public void EmptyFrame() => EngineLoop.Step();
 
     /// <summary>The next tab's tiles rebuilt, then the frame that lays them out and lists them for drawing.</summary>
     [Benchmark]

@@ -12,40 +12,25 @@ namespace Kelth.Bench;
 /// allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class TowerListScrollBench
+public class TowerListScrollBench : PanelBench
 {
     private const int StepsPerSweep = 600;
-    private HeadlessHost? _host;
     private VoragTopPanel _panel = null!;
     private int _step;
-
-    [GlobalSetup(Target = nameof(EmptyFrame))]
-    public void SetupEmpty() => BenchEngine.Idle();
 
     [GlobalSetup(Target = nameof(ScrollFrame))]
     public void SetupList()
     {
-        (_host, _, var user) = BenchEngine.WithTables();
+        var (_, user) = WithTables();
         user.userClearStageInfo = 400;
         user.voragTopLevel = 0;
-        Kelth.Game.Templates.Install();
-        var canvas = Kelth.Game.Ui.Canvas("Canvas").With<CanvasScaler>().Build(null);
-        _panel = Kelth.Game.Templates.Instantiate(VoragTopPanel.TemplatePath, canvas.Transform)!.GetComponent<VoragTopPanel>()!;
+        var canvas = NewCanvas();
+        _panel = Make<VoragTopPanel>(canvas, VoragTopPanel.TemplatePath);
         _panel.isLoadData = true;
         _panel.SetPanel();
         // Two sweeps, so every row object has shown every floor it can before the measurement.
         for (var i = 0; i < 2 * StepsPerSweep; i++) ScrollFrame();
     }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host?.Dispose();
-        StaticRegistry.ResetAll();
-    }
-
-    [Benchmark(Baseline = true)]
-    public void EmptyFrame() => EngineLoop.Step();
 
     /// <summary>One frame's step up the list (back to the bottom after the top), then the frame itself.</summary>
     [Benchmark]
