@@ -15,7 +15,7 @@ public partial class PVPRankingSlot
             Ui.Image("Tier", null, null, 76, 76).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(256, 0).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }),
             Ui.Text("Level", "", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleLeft, 120, 60).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(350, 0).FitsWidth(),
             Ui.Text("Name", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, 330, 70).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(476, 0).FitsWidth(),
-            Ui.Image("GuildMark", null, null, 56, 56).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(820, 0).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }),
+            GuildIcon.Node("GuildMark", 56).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(820, 0),
             Ui.Text("Guild", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 280, 60).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(888, 0).FitsWidth(),
             Ui.Text("Point", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleRight, 240, 70).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-UiStyle.Pad, 0).FitsWidth())
         .OnBuilt(go =>
@@ -29,7 +29,7 @@ public partial class PVPRankingSlot
             s.tierImage = Get<Image>("Tier");
             s.userLevelText = Get<Text>("Level");
             s.userNameText = Get<Text>("Name");
-            s.guildIcon = Get<Image>("GuildMark");
+            s.guildIcon = Get<GuildIcon>("GuildMark");
             s.guildNameText = Get<Text>("Guild");
             s.pointText = Get<Text>("Point");
         });

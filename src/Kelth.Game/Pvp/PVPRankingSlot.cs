@@ -17,7 +17,7 @@ public partial class PVPRankingSlot : Behaviour
     public Image? backgroundImage, rankingImage;
     public Text? rankingText;
     public Image? profileImage;
-    public Image? guildIcon;
+    public GuildIcon? guildIcon;
     public Text? guildNameText, userLevelText, userNameText;
     public Image? tierImage;
     public Text? pointText;
@@ -95,27 +95,25 @@ public partial class PVPRankingSlot : Behaviour
         SetGuildMark(d);
     }
 
-    // The guild's symbol in its colour; the plain mark without a guild.
+    // The guild's mark; the plain mark without a guild.
     private void SetGuildMark(PVPRankingData? d)
     {
         if (guildIcon == null) return;
         if (d == null)
         {
-            guildIcon.Sprite = UiSprites.Get(22, "No_Guild");
-            guildIcon.Color = Color.White;
+            guildIcon.Init_No();
             return;
         }
         tempColors[0] = Parse(d.guildIconBackColor);
         tempColors[1] = Parse(d.guildIconEdgeColor);
         tempColors[2] = Parse(d.guildIconColor);
         tempColors[3] = Parse(d.guildIconEffectColor);
-        guildIcon.Sprite = UiSprites.Get(22, Label(LogoLabel, d.guildIconIdx));
-        guildIcon.Color = tempColors[2];
+        guildIcon.Init(d.guildIconBackIdx, d.guildIconIdx, d.guildIconEffectIdx, tempColors[0], tempColors[1], tempColors[2], tempColors[3]);
     }
 
     private static Color Parse(string html) => Color.TryParseHtml(html, out var c) ? c : Color.White;
 
-    private const int LevelLabel = 0, PlaceLabel = 1, PointLabel = 2, LogoLabel = 3;
+    private const int LevelLabel = 0, PlaceLabel = 1, PointLabel = 2;
 
     // A row scrolled back into view shows the same texts: each is made once, not on every refill.
     private static readonly Dictionary<(int kind, int value), string> Labels = [];
@@ -130,8 +128,7 @@ public partial class PVPRankingSlot : Behaviour
         {
             LevelLabel => "Lv." + n,
             PlaceLabel => n + "위",
-            PointLabel => BigNumText.GetCommaString(value),
-            _ => "Logo" + n,
+            _ => BigNumText.GetCommaString(value),
         };
         return Labels[(kind, value)] = text;
     }

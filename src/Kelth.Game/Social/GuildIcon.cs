@@ -28,15 +28,20 @@ public class GuildIcon : Behaviour
             backImage.Sprite = UiSprites.Get(MarkAtlas, "No_Guild");
             backImage.Color = Color.White;
         }
-        foreach (var i in new[] { edgeImage, iconImage, effectImage })
-            if (i != null) i.GameObject.SetActive(false);
+        edgeImage.OrNull()?.GameObject.SetActive(false);
+        iconImage.OrNull()?.GameObject.SetActive(false);
+        effectImage.OrNull()?.GameObject.SetActive(false);
     }
+
+    // Scrolled lists redraw marks on every refill, so the picture names are made once.
+    private static readonly Dictionary<string, string[]> Names = new[] { "Back", "Edge", "Logo", "Rank" }
+        .ToDictionary(p => p, p => Enumerable.Range(0, 21).Select(n => p + n.ToString(CultureInfo.InvariantCulture)).ToArray());
 
     private static void Set(Image? image, string part, int idx, Color color)
     {
         if (image == null) return;
         image.GameObject.SetActive(true);
-        image.Sprite = UiSprites.Get(MarkAtlas, part + Math.Clamp(idx, 0, 20).ToString(CultureInfo.InvariantCulture));
+        image.Sprite = UiSprites.Get(MarkAtlas, Names[part][Math.Clamp(idx, 0, 20)]);
         image.Color = color;
     }
 
