@@ -42,8 +42,11 @@ public partial class StageRankingRewardPanel : Behaviour
     /// </summary>
     public static int Tier(int userClearStageInfo) => Math.Clamp((userClearStageInfo - 1) / 50, 0, Table.Length - 1);
 
-    /// <summary>Tiers the list shows: one per 50 stages of the stage table, and one more.</summary>
-    public static int TierCount() => (DataManager.instance.OrNull()?.stageDataInfos.Count ?? 0) / 50 + 1;
+    /// <summary>
+    /// Tiers the list shows: one per 50 stages of the stage table, and one more; never more than the reward
+    /// table has, since a tier past it would pay and read as its last.
+    /// </summary>
+    public static int TierCount() => Math.Min((DataManager.instance.OrNull()?.stageDataInfos.Count ?? 0) / 50 + 1, Table.Length);
 
     /// <summary>The rubies of tier <paramref name="tier"/>; a tier past the table pays as the last.</summary>
     public static int Amount(int tier) => Table[Math.Clamp(tier, 0, Table.Length - 1)];
