@@ -216,8 +216,10 @@ public class StageRankingScenario
     public async Task A_new_account_has_its_own_ranking_until_it_is_two_weeks_old()
     {
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { SeededWorld = true, Setup = p => p.StageClear = 120 });
+        // The login gives both places as they stand.
         Assert.True(c.Api.is_newbie);
-        Assert.True(Shown(c, NewButton), $"the new-player button shows {GameUIManager.instance!.newUserRankingObj!.ActiveSelf} {c.Host.Find(Screen + "/Battle Screen/Side Buttons")!.ActiveInHierarchy} {c.Host.Find(Screen + "/Battle Screen")!.ActiveInHierarchy}");
+        Assert.True(c.Api.chat_ranking > 0);
+        Assert.True(Shown(c, NewButton), "the new-player button shows");
         c.Tap(NewButton);
         c.WaitForAnswer();
         c.Host.Step(2);
