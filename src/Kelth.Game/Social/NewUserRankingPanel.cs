@@ -12,27 +12,16 @@ public partial class NewUserRankingPanel : StageRankingList
 
     public void OpenPanel() => GetRankingInfo();
 
-    public void GetRankingInfo()
+    public void GetRankingInfo() => Request((api, id, cb) => api.Get_Ranking_Newbie(id, cb), api =>
     {
-        var u = UserInfo.instance.OrNull();
-        var api = ServerFunction.Instance.OrNull();
-        if (u == null || api == null) return;
-        api.Get_Ranking_Newbie(u.userId, word =>
+        if (!api.is_newbie)
         {
-            if (word != "OK")
-            {
-                SystemNoticeManager.instance.OrNull()?.OpenPanel(0, "");
-                return;
-            }
-            if (!api.is_newbie)
-            {
-                NoLongerNew();
-                return;
-            }
-            Loaded(isNewPanel: true);
-            myPanel.OrNull()?.Open();
-        });
-    }
+            NoLongerNew();
+            return;
+        }
+        Loaded(isNewPanel: true);
+        myPanel.OrNull()?.Open();
+    });
 
     /// <summary>The main screen's button goes and the notice says why.</summary>
     public static void NoLongerNew()

@@ -38,6 +38,23 @@ public abstract partial class StageRankingList : Behaviour
         if (myPanel != null) myPanel.backKeyClose = ClosePanel;
     }
 
+    /// <summary>Sends the list's request; <paramref name="ok"/> runs on "OK", any other word ends in the fatal notice.</summary>
+    protected static void Request(Func<ServerFunction, int, Action<string>, bool> send, Action<ServerFunction> ok)
+    {
+        var u = UserInfo.instance.OrNull();
+        var api = ServerFunction.Instance.OrNull();
+        if (u == null || api == null) return;
+        send(api, u.userId, word =>
+        {
+            if (word != "OK")
+            {
+                SystemNoticeManager.instance.OrNull()?.OpenPanel(0, "");
+                return;
+            }
+            ok(api);
+        });
+    }
+
     /// <summary>
     /// A ranking reply arrived: the list takes its length and stands at the top with every row refilled or
     /// hidden, then the own row, the podium and its captions.

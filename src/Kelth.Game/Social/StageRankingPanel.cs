@@ -18,23 +18,12 @@ public partial class StageRankingPanel : StageRankingList
         SetCategoryRedLight();
     }
 
-    public void GetRankingInfo()
+    public void GetRankingInfo() => Request((api, id, cb) => api.Get_Ranking(id, cb), _ =>
     {
-        var u = UserInfo.instance.OrNull();
-        var api = ServerFunction.Instance.OrNull();
-        if (u == null || api == null) return;
-        api.Get_Ranking(u.userId, word =>
-        {
-            if (word != "OK")
-            {
-                SystemNoticeManager.instance.OrNull()?.OpenPanel(0, "");
-                return;
-            }
-            Loaded(isNewPanel: false);
-            TouchCategory(0);
-            myPanel.OrNull()?.Open();
-        });
-    }
+        Loaded(isNewPanel: false);
+        TouchCategory(0);
+        myPanel.OrNull()?.Open();
+    });
 
     /// <summary>The reward tab's dot: lit once a stage is cleared while today's reward is not taken.</summary>
     public void SetCategoryRedLight()
