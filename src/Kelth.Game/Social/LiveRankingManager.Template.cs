@@ -26,4 +26,16 @@ public partial class LiveRankingManager
             for (int i = 0; i < 3; i++) m.nameText[i] = RewardPanelSlot.Find<Text>(go, $"Place {i + 1}/Name");
         });
     }
+
+    public const string SamplePath = "Gallery/Login Top Rankers";
+
+    /// <summary>The gallery's page: the login's start panel with three names on the board.</summary>
+    [Template(SamplePath)]
+    public static UiNode Sample() => LoginManager.Tree(backdrop: true).OnBuilt(go =>
+    {
+        go.Transform.Find(LoginManager.StartPanel)!.GameObject.SetActive(true);
+        var board = go.GetComponentInChildren<LiveRankingManager>(true)!;
+        string[] names = ["별빛검사", "달그림자", "새벽궁수"];
+        for (int i = 0; i < 3; i++) board.nameText[i]!.Value = names[i];
+    });
 }
