@@ -6,10 +6,9 @@ using Kelth.Game;
 namespace Kelth.Bench;
 
 /// <summary>
-/// The stage ranking's list of 100 players and its reward tab's 41 tiers, each scrolled from the top to the
-/// end a little each frame (the recycled rows moved and refilled as they come into view, then the frame's
-/// layout and draw list), against an empty frame in the same run. Once every row object has shown each row
-/// a scroll frame should allocate nothing.
+/// Per frame, one small step down a recycled list of the stage ranking: the 100-player ranking, or the reward
+/// tab's 41 tiers; then the engine's frame. Two sweeps warm every row object up first, so the figure to watch
+/// is the bytes per frame (nothing, once warm), set against the empty frame of the same run.
 /// </summary>
 [MemoryDiagnoser]
 public class StageRankingScrollBench : PanelBench
