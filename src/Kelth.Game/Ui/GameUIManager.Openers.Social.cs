@@ -63,6 +63,26 @@ public partial class GameUIManager
     }
 }
 
+// The stage ranking and the new-player ranking.
+public partial class GameUIManager
+{
+    public const string StageRankingPanelPath = "UI/Stage Ranking Panel", NewUserRankingPanelPath = "UI/New User Ranking Panel";
+
+    /// <summary>The stage ranking, loaded afresh; it opens on its list once the server answers.</summary>
+    public void OpenRankingPanel() => Lazy(ref stageRankingPanel, StageRankingPanelPath)?.OpenPanel();
+
+    /// <summary>The new-player ranking while the player counts as new; after that the button goes with a notice.</summary>
+    public void OpenNewUserRankingPanel()
+    {
+        if (ServerFunction.Instance.OrNull()?.is_newbie != true)
+        {
+            NewUserRankingPanel.NoLongerNew();
+            return;
+        }
+        Lazy(ref newUserRankingPanel, NewUserRankingPanelPath)?.OpenPanel();
+    }
+}
+
 // The chat's panels and the other player's profile.
 public partial class GameUIManager
 {
