@@ -351,8 +351,17 @@ public partial class SkinBuyPanel : Behaviour
             case 250 or 251:
                 if (EventOffer(w.skinBuyType, w.skinBuyPrice, isShop) == EventState.Rubies) BuyWeaponSkin();
                 break;
+            case 4 when isShop: GameUIManager.instance.OrNull()?.shopPanel.OrNull()?.BuyMileageSkin(skinIdx); break;
+            case 4:
+                PopupManager.instance.OrNull()?.PopupAllDown();
+                GameUIManager.instance.OrNull()?.OpenShopPanel(6);
+                break;
+            case 7 when isShop: (GameUIManager.instance.OrNull()?.pvpPanel).OrNull()?.pvpShopPanel.OrNull()?.BuySkin(skinIdx); break;
+            case 7: MoveToShopMileage(); break;
+            case 10 when isShop: GameUIManager.instance.OrNull()?.shopPanel.OrNull()?.barterPanel.OrNull()?.BuyWeaponSkin(skinIdx); break;
+            case 10: MoveToShopBarter(); break;
             case 100: MoveToVoragTop(); break;
-            case 3 or 4 or 5 or 6 or 7 or 10 or 201 or 202: break;
+            case 3 or 5 or 6 or 201 or 202: break;
             default: BuyWeaponSkin(); break;
         }
     }
@@ -430,6 +439,11 @@ public partial class SkinBuyPanel : Behaviour
 
     /// <summary>Ended events: a notice, and this popup closes under it.</summary>
     public void MoveToVoragTop() => GameUIManager.instance.OrNull()?.OpenVoragTopPanel();
+
+    /// <summary>The arena shop, where the arena's skins are sold (the name is the one its callers know).</summary>
+    public void MoveToShopMileage() => GameUIManager.instance.OrNull()?.OpenPvpPanel_Shop();
+
+    public void MoveToShopBarter() => GameUIManager.instance.OrNull()?.OpenShopPanel(8);
 
     public void MoveToMiniGame() => EndedEventNotice();
     public void MoveToChristmasPanel() => EndedEventNotice();
