@@ -29,6 +29,7 @@ public partial class ShopManager
         {
             var slot = Templates.Instantiate(ShopVoragSoulSlot.TemplatePath, voragSoulShopContent)?.GetComponent<ShopVoragSoulSlot>();
             if (slot == null) continue;
+            slot.GameObject.Name = "Slot" + ShopVoragSoulSlot.N(row);
             slot.SlotInit(row);
             voragSoulSlots[row] = slot;
         }

@@ -33,7 +33,7 @@ public partial class BarterCntPanel
             Ui.Image("Icon", null, null, 120, 120).AnchorAt(0.5f, 1).At(0, -20).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }),
             Ui.Text("Name", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, SideWidth - 40, 50).AnchorAt(0.5f, 1).At(0, -150).FitsWidth(),
             Ui.Text("Count", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, SideWidth - 40, 40).AnchorAt(0.5f, 1).At(0, -200).FitsWidth(),
-            Ui.Text("Ratio", "", UiStyle.TitleSize, UiStyle.TextColor, TextAnchor.MiddleCenter, SideWidth - 40, 50).AnchorAt(0.5f, 0).At(0, 10).FitsWidth());
+            Ui.Text("Ratio", "", UiStyle.TitleSize, UiStyle.TextColor, TextAnchor.MiddleCenter, SideWidth - 40, 64).AnchorAt(0.5f, 0).At(0, 8).FitsWidth());
 
     private static UiNode Step(string name, string label, float width) =>
         Ui.Button(name, label, UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), width, 90).LayoutSize(width, 90);
