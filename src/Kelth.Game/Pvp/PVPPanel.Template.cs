@@ -83,7 +83,7 @@ public partial class PVPPanel
     public const string TierUpSamplePath = "Gallery/PVP Tier Up Panel";
 
     /// <summary>Every gallery page of the lobby and its popups.</summary>
-    public static readonly string[] SamplePaths = [SamplePath, TierSamplePath, PresetSamplePath, HeroSamplePath, TicketSamplePath, TierInfoSamplePath, TierUpSamplePath];
+    public static readonly string[] SamplePaths = [SamplePath, TierSamplePath, PresetSamplePath, HeroSamplePath, TicketSamplePath, TierInfoSamplePath, TierUpSamplePath, PVPShopPanel.SamplePath];
 
     [Template(SamplePath)]
     public static UiNode Sample() => Tree().SampleBy<PVPPanel>(nameof(ShowSample));

@@ -31,4 +31,25 @@ public partial class PVPShopPanel
         p.shopSkinSlots = [.. Enumerable.Range(0, Skins.Length).Select(k => ShopManager.Slot(page, "Goods", "Skin" + N(k)))];
         for (int k = 0; k < Skins.Length; k++) (p.shopSkinSlots[k].slotType, p.shopSkinSlots[k].shopIdx) = (2, Skins[k]);
     }
+
+    public const string SamplePath = "Gallery/PVP Shop Panel";
+
+    [Template(SamplePath)]
+    public static UiNode Sample() => PVPPanel.Tree().SampleBy<PVPShopPanel>(nameof(ShowSample));
+
+    /// <summary>The lobby's shop tab: the dice bought this week, the first skin owned and sunk to the end.</summary>
+    public void ShowSample()
+    {
+        if (UserInfo.instance.OrNull() is { } u)
+        {
+            u.userPvPInfo.pvpCoin = 12_300;
+            u.pvpShopInfo.Clear();
+            u.pvpShopInfo.AddRange([true, false, false, true, false, false]);
+            while (u.userWeaponSkin.Count <= 65) u.userWeaponSkin.Add(false);
+            u.userWeaponSkin[65] = true;
+        }
+        var lobby = GetComponentInParent<PVPPanel>(true);
+        lobby?.myPanel.OrNull()?.Open();
+        lobby?.TouchCategory(1);
+    }
 }

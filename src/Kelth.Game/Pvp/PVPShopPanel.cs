@@ -49,18 +49,7 @@ public partial class PVPShopPanel : Behaviour
             var slot = shopSkinSlots[k];
             slot.ShowSkin();
             int skin = Skins[k];
-            bool owned = user != null && skin < user.userWeaponSkin.Count && user.userWeaponSkin[skin];
-            if (owned)
-            {
-                slot.OnSoldOut();
-                slot.UpdateRemainCntText(1, 1);
-                slot.MoveToEnd();
-            }
-            else
-            {
-                slot.OffSoldOut();
-                slot.UpdateRemainCntText(0, 1);
-            }
+            ShopManager.Owned(slot, user != null && skin < user.userWeaponSkin.Count && user.userWeaponSkin[skin]);
         }
         if (shopRectTransform != null) shopRectTransform.AnchoredPosition = Vector2.Zero;
         GameObject.SetActive(true);
@@ -96,12 +85,7 @@ public partial class PVPShopPanel : Behaviour
             reward?.SetRewardSlot_WeaponSkin(_idx);
             ui?.skinBuyPanel.OrNull()?.ClosePanel();
             reward?.OpenPanel();
-            if (k < shopSkinSlots.Length && EngineObject.IsAlive(shopSkinSlots[k]))
-            {
-                shopSkinSlots[k].OnSoldOut();
-                shopSkinSlots[k].UpdateRemainCntText(1, 1);
-                shopSkinSlots[k].MoveToEnd();
-            }
+            if (k < shopSkinSlots.Length && EngineObject.IsAlive(shopSkinSlots[k])) ShopManager.Owned(shopSkinSlots[k], true);
             UserStatus.instance.OrNull()?.AllStatusUpdate();
         });
     }

@@ -279,7 +279,7 @@ public partial class ShopManager
     }
 
     // A one-time good: bought sinks to the end, sold out, 0 left of 1.
-    private static void Owned(ShopSlot slot, bool owned)
+    internal static void Owned(ShopSlot slot, bool owned)
     {
         if (owned)
         {
