@@ -42,6 +42,14 @@ public class CurrencyShopsScenario
         player.Host.Step(2);
     }
 
+    // The skin popup opened from a shop tile buys with that shop's currency.
+    private static void BuyInSkinPopup(PlayerFixture player)
+    {
+        player.Tap(SkinGoodsButton);
+        player.WaitForAnswer();
+        player.Host.Step(2);
+    }
+
     private static void AssertFits(GameObject root)
     {
         var bad = Kelth.Engine.Testing.TextFit.Overflowing(root);
@@ -106,9 +114,7 @@ public class CurrencyShopsScenario
         player.Tap(Mileage + "Mileage6/BuyButton");
         player.Host.Step(2);
         Assert.Equal(26, ui.skinBuyPanel!.skinIdx);
-        player.Tap(SkinGoodsButton);
-        player.WaitForAnswer();
-        player.Host.Step(2);
+        BuyInSkinPopup(player);
         Assert.True(user.userWeaponSkin[26]);
         Assert.Equal(0, user.userMileage);
         Assert.False(ui.skinBuyPanel.GameObject.ActiveSelf);
@@ -208,9 +214,7 @@ public class CurrencyShopsScenario
         player.Host.Step(2);
         player.Tap(Barter + "Buy Page/Buy/Viewport/Content/Skin0/BuyButton");
         player.Host.Step(2);
-        player.Tap(SkinGoodsButton);
-        player.WaitForAnswer();
-        player.Host.Step(2);
+        BuyInSkinPopup(player);
         Assert.Equal((true, 50L), (user.userWeaponSkin[61], user.barterToken));
         CloseReward(player);
         Assert.True(barter.buySkinSlots[0].IsSoldOut);
@@ -261,9 +265,7 @@ public class CurrencyShopsScenario
         player.Tap(Goods + "Skin0/BuyButton");
         player.Host.Step(2);
         Assert.Equal(65, ui.skinBuyPanel!.skinIdx);
-        player.Tap(SkinGoodsButton);
-        player.WaitForAnswer();
-        player.Host.Step(2);
+        BuyInSkinPopup(player);
         Assert.Equal((true, 0), (user.userWeaponSkin[65], user.userPvPInfo.pvpCoin));
         CloseReward(player);
         Assert.True(arena.shopSkinSlots[0].IsSoldOut);
