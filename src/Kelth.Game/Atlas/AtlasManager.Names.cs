@@ -37,6 +37,7 @@ public partial class AtlasManager
         "Daily_Ruby_1", "Daily_Ruby_2", "Event_Package_1", "Event_Package_2", "Event_Package_NewYear_1", "Event_Package_NewYear_2",
         "Event_Package_Character_1", "Event_Package_Character_2", "PetDungeon_Open_Pakage", "BlackFriday_Package_1", "BlackFriday_Package_2",
         "Random_Legend_Item", "Random_Legend_Acc", "Random_Legend_Rune", "Choice_Epic_Acc",
+        "Random_Unique", "Random_Legend",
     ];
 
     /// <summary>Registers every valid name of the 32 atlases (tables may be absent: the fixed names still count).</summary>
