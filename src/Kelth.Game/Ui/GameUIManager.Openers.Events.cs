@@ -10,6 +10,22 @@ public partial class GameUIManager
     /// <summary>The daily attendance popup, made on first use.</summary>
     public AttendancePanel? attendancePanel;
 
+    public ChuseokRankingPanel? chuseokRankingPanel;
+    public ChuseokRewardPanel? chuseokRewardPanel;
+
+    /// <summary>The drawer's Chuseok button: the event panel with its ranking and reward panels, made on first use.</summary>
+    public void OpenChuseokGamePanel() => ChuseokPanels()?.OpenPanel();
+
+    /// <summary>The event panel, linked to its two sub-panels; the load's reply fills their lists, so they exist before it is sent.</summary>
+    public ChuseokGamePanel? ChuseokPanels()
+    {
+        var panel = Lazy(ref chuseokGamePanel, ChuseokGamePanel.TemplatePath);
+        if (panel == null) return null;
+        panel.rankingPanel = Lazy(ref chuseokRankingPanel, ChuseokRankingPanel.TemplatePath);
+        panel.chuseokRewardPanel = Lazy(ref chuseokRewardPanel, ChuseokRewardPanel.TemplatePath);
+        return panel;
+    }
+
     public void OpenAttendancePanel() => Lazy(ref attendancePanel, AttendancePanel.TemplatePath)?.OpenPanel();
 
     public void OpenHotTimePanel() => Lazy(ref hotTimePanel, HotTimePanel.TemplatePath)?.OpenPanel();
