@@ -33,7 +33,7 @@ public partial class ChuseokGameView
                     Ui.Text("Label", "남은 시간", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleRight, 280, 70).AnchorAt(0, 0.5f).At(0, 0),
                     Ui.Text("TimerText", "60", UiStyle.TitleSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 280, 70).AnchorAt(1, 0.5f).At(0, 0))),
             Ui.Frame("Fever", UiStyle.BarFrameKind, GaugeWidth, 44).AnchorAt(0.5f, 1).At(0, -230).Child(
-                Ui.Image("Fill", UiStyle.Frame(UiStyle.BarFrameKind), UiStyle.FeverColor, GaugeWidth - 12, 32).Stretch(6, 6, 6, 6)
+                Ui.Image("Fill", null, UiStyle.FeverColor, GaugeWidth - 12, 32).Stretch(6, 6, 6, 6)
                     .With<Image>(i => { i.Type = ImageType.Filled; i.FillMethod = FillMethod.Horizontal; i.FillAmount = 0; i.RaycastTarget = false; }),
                 Ui.Text("Label", "FEVER", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 200, 40).Stretch()),
             Ui.Node("Combo", 500, 180).AnchorAt(0.5f, 0.5f).At(0, 60).With<Kelth.Engine.Animator>().Active(false).Child(
@@ -79,6 +79,7 @@ public partial class ChuseokGameView
         T Get<T>(string path) where T : class => RewardPanelSlot.Find<T>(go, path);
         GameObject Obj(string path) => go.Transform.Find(path)!.GameObject;
         v.totalScoreText = Get<Text>("ScoreBack/TotalScore");
+        v.scoreBack = Obj("ScoreBack");
         v.timerObj = Obj("ScoreBack/Timer");
         v.timerText = Get<Text>("ScoreBack/Timer/TimerText");
         v.feverFill = Get<Image>("Fever/Fill");
@@ -100,5 +101,61 @@ public partial class ChuseokGameView
         v.resultRankingText = Get<Text>("Result/Frame/ResultRanking");
         v.newMarks[0] = Obj("Result/Frame/NewScore");
         v.newMarks[1] = Obj("Result/Frame/NewRanking");
+    }
+}
+
+public partial class ChuseokGameView
+{
+    public const string ResultSamplePath = "Gallery/Chuseok Game Result";
+
+    [Template(SamplePath)]
+    public static UiNode Sample() => Tree().SampleBy<ChuseokGameView>(nameof(ShowFeverSample));
+
+    [Template(ResultSamplePath)]
+    public static UiNode ResultSample() => Tree().SampleBy<ChuseokGameView>(nameof(ShowResultSample));
+
+    // Mid-game in fever: a long combo, a full gauge, every queued ball rainbow.
+    private void ShowFeverSample()
+    {
+        var m = SampleManager();
+        m.UIActive(true);
+        m.NodeActive(true);
+        m.isGameStart = true;
+        m.randomBall.Clear();
+        m.randomBall.AddRange([0, 2, 1]);
+        m.combo = 33;
+        m.ComboCheck();
+        m.ScoreCheck(128_400);
+        m.FeverStart();
+        if (m.feverSlider != null) m.feverSlider.FillAmount = 0.8f;
+        if (m.timerText != null) m.timerText.Value = "37";
+        m.isGameStart = false;
+    }
+
+    // The result of a new best game that took a better place.
+    private void ShowResultSample()
+    {
+        var m = SampleManager();
+        m.ScoreCheck(186_200);
+        m.gamePoint = 186_200;
+        if (UserInfo.instance.OrNull() is { } u) (u.chuseokInfo.ranking, u.chuseokInfo.baseScore) = (12, 150_000);
+        m.isGameStart = false;
+        m.NewRecordCheck(4);
+        m.UIActive(false);
+        SetShown(m.resultPanel, true);
+    }
+
+    private ChuseokModeManager SampleManager()
+    {
+        var m = new GameObject("Sample Chuseok Mode", Transform).AddComponent<ChuseokModeManager>();
+        Attach(m);
+        GameObject.SetActive(true);
+        m.randomBall.AddRange([0, 1, 2]);
+        return m;
+    }
+
+    private static void SetShown(GameObject? go, bool on)
+    {
+        if (IsAlive(go)) go!.SetActive(on);
     }
 }

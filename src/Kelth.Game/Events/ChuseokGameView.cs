@@ -9,7 +9,7 @@ namespace Kelth.Game;
 public partial class ChuseokGameView : Behaviour
 {
     public Text? totalScoreText, timerText, comboText, resultScoreText, resultRankingText;
-    public GameObject? timerObj, comboObj, resultPanel, giveUpBtn;
+    public GameObject? timerObj, comboObj, resultPanel, giveUpBtn, scoreBack;
     public UIButton?[] laneButtons = new UIButton?[3];
     public GameObject?[] touchEffects = new GameObject?[3];
     public Image?[] previews = [];
@@ -22,6 +22,7 @@ public partial class ChuseokGameView : Behaviour
     {
         m.gameObj = GameObject;
         m.totalScoreText = totalScoreText;
+        m.scoreBack = scoreBack;
         m.timerText = timerText;
         m.timerObj = timerObj;
         m.comboObj = comboObj;

@@ -31,6 +31,8 @@ public partial class ChuseokModeManager : Behaviour
     public GameObject? gameObj, joystick, chat;
     public Text? totalScoreText, timerText, comboText;
     public GameObject? timerObj, comboObj, resultPanel, giveUpBtn;
+    /// <summary>The score's backing, shown with the score.</summary>
+    public GameObject? scoreBack;
     public UIButton?[] btn = new UIButton?[3];
     public GameObject?[] touchPaticle = new GameObject?[3];
     public Image?[] nextBall = [];
@@ -116,7 +118,6 @@ public partial class ChuseokModeManager : Behaviour
         if (timerText != null) timerText.Value = "60";
         SetActive(comboObj, false);
         UIActive(false);
-        SetActive(totalScoreText?.GameObject, false);
         SetActive(timerObj, false);
         HpCanvasManager.Current?.CharacterHpbarActiveSetting(false);
         foreach (var b in btn) SetActive(b?.iconImage?.GameObject, false);
@@ -124,6 +125,7 @@ public partial class ChuseokModeManager : Behaviour
 
     public void UIActive(bool _check)
     {
+        SetActive(scoreBack, _check);
         SetActive(totalScoreText?.GameObject, _check);
         SetActive(timerObj, _check);
         SetActive(giveUpBtn, _check);

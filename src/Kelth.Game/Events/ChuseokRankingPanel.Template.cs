@@ -58,6 +58,7 @@ public partial class ChuseokRankingPanel
         {
             u.chuseokInfo.ranking = ChuseokModeManager.NoPlace;
             u.chuseokInfo.baseScore = 41_500;
+            u.userKelthLevel = 64;
             Loaded(u);
         }
     }
