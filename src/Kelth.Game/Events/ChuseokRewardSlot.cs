@@ -19,7 +19,7 @@ public class ChuseokRewardSlot : Behaviour
         Show(redDot, _state == 1);
         if (uiBtn == null || _state == 0) return;
         bool ready = _state == 1;
-        if (uiBtn.image != null) uiBtn.image.Sprite = UiSprites.Get(4, ready ? "button_5" : "button_3");
+        ButtonPictures.Set(uiBtn, ready ? "button_5" : "button_3");
         if (uiBtn.text != null) uiBtn.text.Value = ready ? "수령" : "완료";
         if (uiBtn.button != null) uiBtn.button.Interactable = ready;
         uiBtn.canPlayAni = ready;

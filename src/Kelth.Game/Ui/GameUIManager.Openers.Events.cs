@@ -26,6 +26,30 @@ public partial class GameUIManager
         return panel;
     }
 
+    /// <summary>The Christmas event's panel: its dungeon, box draw and package tabs.</summary>
+    public ChristmasPanel? christmasPanel;
+    /// <summary>The drawer's Christmas button, shown all year like the Chuseok one.</summary>
+    public GameObject? christmasBtn;
+
+    /// <summary>The drawer's Christmas button.</summary>
+    public void OpenChristmasPanel() => ChristmasPanels()?.OpenPanel();
+
+    public ChristmasDrawBuyPanel? christmasDrawBuyPanel;
+    public ChristmasBoxRewardPanel? christmasBoxRewardPanel;
+
+    /// <summary>The Christmas panel linked to the opening dialog and the batch result above it.</summary>
+    public ChristmasPanel? ChristmasPanels()
+    {
+        var panel = Lazy(ref christmasPanel, ChristmasPanel.TemplatePath);
+        if (panel?.drawPanel.OrNull() is not { } draw) return panel;
+        var buy = Lazy(ref christmasDrawBuyPanel, ChristmasDrawBuyPanel.TemplatePath);
+        var result = Lazy(ref christmasBoxRewardPanel, ChristmasBoxRewardPanel.TemplatePath);
+        draw.buyPanel = buy;
+        if (buy != null) buy.christmasBoxRewardPanel = result;
+        if (result != null) result.buyPanel = buy;
+        return panel;
+    }
+
     public void OpenAttendancePanel() => Lazy(ref attendancePanel, AttendancePanel.TemplatePath)?.OpenPanel();
 
     public void OpenHotTimePanel() => Lazy(ref hotTimePanel, HotTimePanel.TemplatePath)?.OpenPanel();

@@ -197,7 +197,9 @@ public partial class GameUIManager
                 .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false),
             // Shown all year: outside the event its panel answers that the event is over.
             ShellUi.IconButton("ChuseokGameButton", "미니게임", AtlasManager.AtlasName(4), "Icon_E_1", 140, 130)
-                .OnClick<GameUIManager>(nameof(OpenChuseokGamePanel)).Child(RedDot("RedDot").Active(false)));
+                .OnClick<GameUIManager>(nameof(OpenChuseokGamePanel)).Child(RedDot("RedDot").Active(false)),
+            ShellUi.IconButton("ChristmasButton", "크리스마스", AtlasManager.AtlasName(4), "Icon_Christmas_Dungeon", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenChristmasPanel)));
 
         var giveUp = Ui.Button("ContentGiveUpButton", "포기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 84)
             .AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 330).OnClick<GameUIManager>(nameof(TouchGiveUpBtn)).Active(false);
@@ -324,6 +326,7 @@ public partial class GameUIManager
         ui.raidScoreImages = [.. Enumerable.Range(0, HeroSlots).Select(i => Get<Image>(hud + $"Raid Tap/Scores/Score{i}/Frame/Portrait"))];
         ui.raidScoreTexts = [.. Enumerable.Range(0, HeroSlots).Select(i => Get<Text>(hud + $"Raid Tap/Scores/Score{i}/Text"))];
         ui.chuseokGameBtn = Obj(hud + "Side Buttons/ChuseokGameButton");
+        ui.christmasBtn = Obj(hud + "Side Buttons/ChristmasButton");
         const string content = hud + "Content Buttons/";
         ui.dungeonStateUIButton = UiButton(go, content + "DungeonStateButton");
         ui.guildDungeonStateUIButton = UiButton(go, content + "GuildDungeonStateButton");
