@@ -85,7 +85,7 @@ public partial class ChristmasDungeonPanel : Behaviour
     public void StartButtonActive(bool _isActive)
     {
         if (startBtn == null) return;
-        if (startBtn.button != null) startBtn.button.Interactable = _isActive;
+        // A greyed button still takes the touch, so its notice can say why the level is closed.
         startBtn.canPlayAni = _isActive;
         ButtonPictures.Set(startBtn, _isActive ? "button_5" : "button_3");
     }
