@@ -52,6 +52,7 @@ public partial class ChuseokModeManager : Behaviour
     public readonly int[] nodeCheck = new int[5];
     public readonly List<int> randomBall = [];
     public readonly WaitForSeconds interval = new(Interval);
+    private int shownSecond = -1;
 
     /// <summary>The score of the game just played.</summary>
     public int gamePoint;
@@ -116,6 +117,7 @@ public partial class ChuseokModeManager : Behaviour
         if (feverSlider != null) feverSlider.FillAmount = 0f;
         if (totalScoreText != null) totalScoreText.Value = "0";
         if (timerText != null) timerText.Value = "60";
+        shownSecond = 60;
         SetActive(comboObj, false);
         UIActive(false);
         SetActive(timerObj, false);
@@ -287,7 +289,13 @@ public partial class ChuseokModeManager : Behaviour
     {
         gameTimer -= dt;
         touchSpeedTime += dt;
-        if (timerText != null) timerText.Value = ((int)Math.Max(0f, gameTimer)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The clock's text changes once a second; a frame in between writes nothing.
+        int whole = (int)Math.Max(0f, gameTimer);
+        if (timerText != null && whole != shownSecond)
+        {
+            shownSecond = whole;
+            timerText.Value = whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         if (gameTimer <= 0f)
         {
             GameEnd(true);
