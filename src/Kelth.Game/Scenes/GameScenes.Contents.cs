@@ -21,6 +21,7 @@ public static partial class GameScenes
         ContentPanels(ui);
         hub.christmasManager = Child<ChristmasManager>(go, "ChristmasManager");
         hub.chuseokModeManager = Child<ChuseokModeManager>(go, "ChuseokModeManager");
+        UnderPopups(ChuseokGameView.TemplatePath, "mini-game screen", ui).GetComponent<ChuseokGameView>()!.Attach(hub.chuseokModeManager);
         hub.stageMenuBtn = ui.stageMenuButton;
         var parent = ui.parentPanel.OrNull() ?? ui.Transform;
         var chapters = Templates.Instantiate(ChapterManager.TemplatePath, parent)

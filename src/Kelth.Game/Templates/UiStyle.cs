@@ -215,4 +215,11 @@ public static class UiStyle
         t.Apply();
         return Sprite.Create(t, default, t.Name);
     });
+    // ---- the moon-ball game ----
+    /// <summary>Red, blue, yellow and the rainbow ball, by the ball's colour value.</summary>
+    public static readonly Color[] MoonBallColors =
+    [
+        Color.FromBytes(0xE8, 0x42, 0x3A), Color.FromBytes(0x3A, 0x7B, 0xE8), Color.FromBytes(0xF2, 0xC2, 0x30), Color.FromBytes(0xD4, 0x6C, 0xF0),
+    ];
+    public static readonly Color FeverColor = Color.FromBytes(0xFF, 0x6C, 0xC8);
 }

@@ -195,7 +195,11 @@ public partial class GameUIManager
                 .OnClick<GameUIManager>(nameof(OpenHotTimePanel)).Child(RedDot("RedDot").Active(true).With<Image>(i => i.Enabled = false)),
             ShellUi.IconButton("NotificationButton", "긴급 공지", AtlasManager.AtlasName(4), "Icon_E_2", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false),
-            ShellUi.IconButton("ChuseokGameButton", "미니게임", AtlasManager.AtlasName(4), "Icon_E_1", 140, 130).Locked().Active(false),
+            // Shown all year: outside the event its panel answers that the event is over.
+            ShellUi.IconButton("ChuseokGameButton", "미니게임", AtlasManager.AtlasName(4), "Icon_E_1", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenChuseokGamePanel)).Child(RedDot("RedDot").Active(false)),
+            ShellUi.IconButton("ChristmasButton", "크리스마스", AtlasManager.AtlasName(4), "Icon_Christmas_Dungeon", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenChristmasPanel)),
             // Shown while the player counts as new.
             ShellUi.IconButton("NewUserRankingButton", "뉴비 랭킹", AtlasManager.AtlasName(4), "Icon_Grade_6", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNewUserRankingPanel)).Active(false));
@@ -325,6 +329,7 @@ public partial class GameUIManager
         ui.raidScoreImages = [.. Enumerable.Range(0, HeroSlots).Select(i => Get<Image>(hud + $"Raid Tap/Scores/Score{i}/Frame/Portrait"))];
         ui.raidScoreTexts = [.. Enumerable.Range(0, HeroSlots).Select(i => Get<Text>(hud + $"Raid Tap/Scores/Score{i}/Text"))];
         ui.chuseokGameBtn = Obj(hud + "Side Buttons/ChuseokGameButton");
+        ui.christmasBtn = Obj(hud + "Side Buttons/ChristmasButton");
         const string content = hud + "Content Buttons/";
         ui.dungeonStateUIButton = UiButton(go, content + "DungeonStateButton");
         ui.guildDungeonStateUIButton = UiButton(go, content + "GuildDungeonStateButton");
