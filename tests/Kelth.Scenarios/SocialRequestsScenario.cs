@@ -24,7 +24,7 @@ public partial class SocialRequestsScenario
     [GeneratedRegex("lastLoginDate=\"[^\"]*\";|lastTime=[^;]*;")]
     private static partial Regex LastLogin();
 
-    private static void AssertFreshLoginMatchesGuild(PlayerFixture player, string after)
+    internal static void AssertFreshLoginMatchesGuild(PlayerFixture player, string after)
     {
         string client = LastLogin().Replace(player.StateDump(), "");
         player.LogIn();

@@ -102,10 +102,11 @@ public partial class GuildIconChangePanel : Behaviour
         if (colorPicker != null) colorPicker.Color = iconColors[colorIdx];
     }
 
-    private void Look(UIButton b, bool on)
+    // The chosen button is the lit tab, the others the plain tab; a picture put out would no longer take a tap.
+    private static void Look(UIButton b, bool on)
     {
-        if (b.image != null) b.image.Enabled = on;
-        if (b.text != null) b.text.Color = on ? UiStyle.SelectedTextColor : Color.White;
+        if (b.image != null) b.image.Sprite = UiStyle.Frame(on ? UiStyle.SelectedTabFrameKind : UiStyle.TabFrameKind);
+        if (b.text != null) b.text.Color = on ? UiColorTables.Ui(0) : Color.White;
     }
 
     /// <summary>The colour the picker edits: the chosen sub-category under the background, else the symbol's or the effect's; -1 for none.</summary>
