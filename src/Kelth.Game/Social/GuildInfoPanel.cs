@@ -40,12 +40,8 @@ public partial class GuildInfoPanel : Behaviour
 
     public void GuildRankingPointTextUpdate()
     {
-        calls.Add("GuildRankingPointTextUpdate");
         if (UserInfo.instance.OrNull() is { } u) GuildFoundingPanel.SetText(guildRankingPointText, "(" + Num(u.userGuildInfo.guildRankingPoint) + "점)");
     }
-
-    // Refreshes asked of this panel, in order, until it draws them itself.
-    internal readonly List<string> calls = [];
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
