@@ -216,13 +216,18 @@ public partial class GuildSearchPanel : Behaviour
         icon.OrNull()?.Init(g.guildIconBackIdx, g.guildIconIdx, g.guildIconEffectIdx, colors[0], colors[1], colors[2], colors[3]);
     }
 
-    /// <summary>The honour marks: the first image shows the tier ("Rank" + h / 5 + 1); the first h mod 5 images are shown.</summary>
+    /// <summary>The honour marks: the tier's star ("Rank" + h / 5 + 1), the first h mod 5 images shown.</summary>
     public static void SetHonor(Image[] images, int honor)
     {
         if (images.Length == 0) return;
-        images[0].Sprite = UiSprites.Get(GuildIcon.MarkAtlas, "Rank" + Num(Math.Clamp(honor / 5 + 1, 0, 20)));
+        // Every mark wears the tier's star, so a row reads as one rank.
+        var tier = UiSprites.Get(GuildIcon.MarkAtlas, "Rank" + Num(Math.Clamp(honor / 5 + 1, 0, 20)));
         int shown = honor % 5;
-        for (int i = 0; i < images.Length; i++) images[i].GameObject.SetActive(i < shown);
+        for (int i = 0; i < images.Length; i++)
+        {
+            images[i].Sprite = tier;
+            images[i].GameObject.SetActive(i < shown);
+        }
     }
 
     public void TouchRefreshButton()

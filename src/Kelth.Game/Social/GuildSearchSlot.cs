@@ -40,20 +40,13 @@ public partial class GuildSearchSlot : Behaviour
         GuildFoundingPanel.SetText(guildMentText, g.guildMent);
         GuildFoundingPanel.SetText(guildJoinText, GuildSearchPanel.JoinText(g.guildJoinIdx));
         GuildFoundingPanel.SetText(guildLevelLimitText, "레벨 " + Num(g.guildLimitLevel) + " 이상");
-        SetHonor(g.guildHonor);
+        // Shown first: a hidden row's marks would not be laid out.
         GameObject.SetActive(true);
+        SetHonor(g.guildHonor);
     }
 
-    public void SetHonor(int honor)
-    {
-        if (layoutGroup != null) layoutGroup.Enabled = true;
-        GuildSearchPanel.SetHonor(guildHonorImages, honor);
-        if (layoutGroup != null)
-        {
-            LayoutRebuilder.ForceRebuildLayoutImmediate((RectTransform)layoutGroup.Transform);
-            layoutGroup.Enabled = false;
-        }
-    }
+    /// <summary>The row's honour marks; its layout group stays on, so marks shown later are placed too.</summary>
+    public void SetHonor(int honor) => GuildSearchPanel.SetHonor(guildHonorImages, honor);
 
     public void TouchSlot()
     {
