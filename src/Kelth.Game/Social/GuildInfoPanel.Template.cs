@@ -16,10 +16,7 @@ public partial class GuildInfoPanel
                     Ui.Text("Name", "", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, inner, 60).AnchorAt(0.5f, 1).At(0, -250).FitsWidth(),
                     Ui.Node("Lines", inner, 4 * 56).AnchorAt(0.5f, 1).Pivot(0.5f, 1).At(0, -305).Vertical(4, align: TextAnchor.UpperLeft).Child(
                         GuildUi.Line("Level", "레벨", inner), GuildUi.Line("Members", "인원", inner), GuildUi.Line("Master", "길드장", inner),
-                        Ui.Node("Ranking", inner, 52).Child(
-                            Ui.Text("Caption", "순위", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleLeft, 170, 52).AnchorAt(0, 0.5f).Pivot(0, 0.5f),
-                            Ui.Text("Value", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, 120, 52).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(180, 0).FitsWidth(),
-                            Ui.Text("Point", "", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleLeft, 200, 52).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(300, 0).FitsWidth())),
+                        GuildUi.RankingLine(inner)),
                     Ui.Frame("MentBox", UiStyle.SlotFrameKind, inner, 180).AnchorAt(0.5f, 0).Pivot(0.5f, 0).At(0, UiStyle.Pad).Child(
                         Ui.Text("Ment", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.UpperLeft, inner - 32, 160).Stretch(16, 10, 16, 10).Plain())),
                 Ui.Frame("Members", UiStyle.SlotFrameKind, GuildPanel.ContentWidth - CardWidth - 3 * UiStyle.Gap, GuildPanel.ContentHeight - 2 * UiStyle.Gap)

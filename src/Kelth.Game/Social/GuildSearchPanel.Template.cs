@@ -33,10 +33,7 @@ public partial class GuildSearchPanel
             honors.AnchorAt(0, 1).Pivot(0, 1).At(360, -104),
             Ui.Node("Lines", inner, 5 * 52 + 16).AnchorAt(0.5f, 1).Pivot(0.5f, 1).At(0, -180).Vertical(4, align: TextAnchor.UpperLeft).Child(
                 GuildUi.Line("Members", "인원", inner), GuildUi.Line("Master", "길드장", inner),
-                Ui.Node("Ranking", inner, 52).Child(
-                    Ui.Text("Caption", "순위", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleLeft, 170, 52).AnchorAt(0, 0.5f).Pivot(0, 0.5f),
-                    Ui.Text("Value", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, 120, 52).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(180, 0).FitsWidth(),
-                    Ui.Text("Point", "", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleLeft, 200, 52).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(300, 0).FitsWidth()),
+                GuildUi.RankingLine(inner),
                 GuildUi.Line("Join", "가입 방식", inner), GuildUi.Line("Limit", "가입 조건", inner)),
             Ui.Frame("MentBox", UiStyle.SlotFrameKind, inner, 120).AnchorAt(0.5f, 0).Pivot(0.5f, 0).At(0, 136).Child(
                 Ui.Text("Ment", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.UpperLeft, inner - 32, 100).Stretch(16, 10, 16, 10).Plain()),

@@ -32,6 +32,13 @@ internal static class GuildUi
             Ui.Text("Caption", caption, UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleLeft, 170, 52).AnchorAt(0, 0.5f).Pivot(0, 0.5f),
             Ui.Text("Value", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, width - 180, 52).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(180, 0).FitsWidth());
 
+    /// <summary>The ranking line: the place ("Value") and the points beside it ("Point").</summary>
+    public static UiNode RankingLine(float width) =>
+        Ui.Node("Ranking", width, 52).Child(
+            Ui.Text("Caption", "순위", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleLeft, 170, 52).AnchorAt(0, 0.5f).Pivot(0, 0.5f),
+            Ui.Text("Value", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, 120, 52).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(180, 0).FitsWidth(),
+            Ui.Text("Point", "", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleLeft, 200, 52).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(300, 0).FitsWidth());
+
     public static T Get<T>(GameObject root, string path) where T : Component =>
         (root.Transform.Find(path) ?? throw new InvalidOperationException($"'{root.Name}' has no {path}")).GameObject.GetComponent<T>()
         ?? throw new InvalidOperationException($"'{root.Name}/{path}' has no {typeof(T).Name}");
