@@ -12,8 +12,8 @@ namespace Kelth.Scenarios;
 /// <summary>
 /// The guilds, the stage rankings and profiles through the client's senders against the real
 /// server on the seeded world, with a second player standing in at the server for the other side of a guild.
-/// Founding goes through its tab; until the other screens come, each "OK" is applied as those screens will apply it; a fresh login, with the
-/// family's own load, must then reproduce the client.
+/// Founding goes through its tab; until the other screens come, each "OK" is applied as those screens
+/// will apply it; a fresh login, with the family's own load, must then reproduce the client.
 /// </summary>
 [Collection("Engine")]
 public partial class SocialRequestsScenario
