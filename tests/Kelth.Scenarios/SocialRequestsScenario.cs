@@ -12,8 +12,8 @@ namespace Kelth.Scenarios;
 /// <summary>
 /// The guilds through the client's senders against the real
 /// server on the seeded world, with a second player standing in at the server for the other side of a guild.
-/// Until their screens come, each "OK" is applied as those screens will apply it; a fresh login, with the
-/// family's own load, must then reproduce the client.
+/// Founding goes through its tab; until the other screens come, each "OK" is applied as those screens
+/// will apply it; a fresh login, with the family's own load, must then reproduce the client.
 /// </summary>
 [Collection("Engine")]
 public partial class SocialRequestsScenario
@@ -24,7 +24,7 @@ public partial class SocialRequestsScenario
     [GeneratedRegex("lastLoginDate=\"[^\"]*\";|lastTime=[^;]*;")]
     private static partial Regex LastLogin();
 
-    private static void AssertFreshLoginMatchesGuild(PlayerFixture player, string after)
+    internal static void AssertFreshLoginMatchesGuild(PlayerFixture player, string after)
     {
         string client = LastLogin().Replace(player.StateDump(), "");
         player.LogIn();
@@ -84,12 +84,18 @@ public partial class SocialRequestsScenario
         Assert.Equal("BLOCK", player.Call(cb => api.Guild_Join_NEW(player.Id, (int)GuildIndex(player, "붉은군단"), cb)));
         Assert.Equal("MAX", player.Call(cb => api.Guild_Join_NEW(player.Id, (int)GuildIndex(player, "황금사자"), cb)));
 
-        // Founding: the name as typed, for 50,000 rubies; the founder is the master and the request is gone.
-        Assert.Equal("OK", player.Call(cb => api.Guild_Manage_Create(player.Id, "켈스용사단", "함께해요", 1, 0, 2, 3, 0, "1E2A44", "FFFFFF", "F5C542", "FFFFFF", cb)));
+        // Founding on the founding tab: the name as typed, for 50,000 rubies; the founder is the master and the request is gone.
+        var founding = ui.noGuildPanel.guildFoundingPanel!;
+        founding.EndEditGuildName("켈스용사단");
+        founding.EndEditGuildMent("함께해요");
+        founding.TouchJoinUIButton(1);
+        founding.SetGuildIconPanel(2, 3, 0, "#1E2A44", "#FFFFFF", "#F5C542", "#FFFFFF");
+        long before = u.userRuby;
+        founding.TouchFoundingButton();
+        player.Host.RunUntil(() => u.userGuildInfo.guildName == "켈스용사단", PlayerFixture.AnswerFrames, "the founding and the guild's load");
         int mine = u.userGuildInfo.guildIdx;
         Assert.True(mine > 0);
-        u.userRuby -= GuildRules.FoundingPrice;
-        Assert.Equal("OK", player.Call(cb => api.Guild_Load_Info(player.Id, cb)));
+        Assert.Equal(before - GuildRules.FoundingPrice, u.userRuby);
         Assert.Equal((player.Id, 1), (u.myGuildMemberInfo.userIdx, u.myGuildMemberInfo.memberGrade));
         Assert.Equal(("켈스용사단", "#F5C542"), (u.userGuildInfo.guildName, u.userGuildInfo.guildIconColor));
         Assert.Equal("OK", player.Call(cb => api.Guild_Load_Apply(player.Id, cb)));

@@ -98,6 +98,7 @@ public partial class AtlasManager
         }
         SpriteAtlases.Paint(AtlasName(0), Portrait);
         SpriteAtlases.Paint(AtlasName(1), Portrait);
+        SpriteAtlases.Paint(AtlasName(22), GuildMarkPainter.Paint);
         foreach (var (atlas, kind) in new[] { (5, IconKind.Weapon), (6, IconKind.Weapon), (7, IconKind.Weapon), (8, IconKind.Armor), (9, IconKind.Armor),
                      (10, IconKind.Armor), (11, IconKind.Accessory), (12, IconKind.Accessory), (13, IconKind.Accessory), (15, IconKind.Gem),
                      (19, IconKind.Costume), (20, IconKind.Skill), (24, IconKind.Star), (26, IconKind.Rune), (30, IconKind.Pet) })

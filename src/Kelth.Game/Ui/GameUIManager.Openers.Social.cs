@@ -14,6 +14,11 @@ public partial class GameUIManager
     public const string NoGuildPanelPath = "UI/No Guild Panel";
     public const string GuildLockedText = "스테이지 5 - 50 클리어 시 길드가 해금됩니다.";
 
+    public GuildIconChangePanel? guildIconChangePanel;
+
+    /// <summary>The guild mark editor, made once and shared by founding and the guild settings.</summary>
+    public GuildIconChangePanel? GuildIconChangePanel() => Lazy(ref guildIconChangePanel, Kelth.Game.GuildIconChangePanel.Path);
+
     /// <summary>The mailbox, loaded afresh.</summary>
     public void OpenMailPanel() => mailManger.OrNull()?.OpenPanel();
 
