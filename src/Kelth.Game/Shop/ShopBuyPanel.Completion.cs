@@ -64,6 +64,7 @@ public partial class ShopBuyPanel
                 break;
             case 4: shop?.UpdateStageGrowthSlot(selectedIdx); break;
             case 5: shop?.UpdateLevelGrowthSlot(selectedIdx); break;
+            case 402: ui?.newYearEventPanel.OrNull()?.newYearPackagePanel.OrNull()?.UpdateOpenPackageSlot(selectedIdx); break;
         }
         reward?.OpenPanel();
     }

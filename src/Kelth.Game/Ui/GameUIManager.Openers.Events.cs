@@ -56,4 +56,10 @@ public partial class GameUIManager
 
     /// <summary>What the stages, dungeons and training have paid since the main scene loaded.</summary>
     public void OpenStatisticsPanel() => GameModeManager.instance.OrNull()?.statisticsSystem.OrNull()?.OpenPanel();
+
+    /// <summary>January's New Year button.</summary>
+    public void OpenNewYearEventPanel() => Lazy(ref newYearEventPanel, NewYearEventPanel.TemplatePath)?.OpenPanel();
+
+    /// <summary>January's new-hero button.</summary>
+    public void OpenNewCharacterEventPanel() { }
 }

@@ -135,8 +135,7 @@ public partial class GameUIManager
     /// <summary>Dots and markers of buttons this screen does not carry yet; they hold their state out of sight.</summary>
     public static readonly string[] PendingDots =
     [
-        "StageRewardDot", "MenuDot2", "NewYearDot",
-        "NewCharacterDot", "NewYearButton", "NewCharacterButton", "HotTimeBuff",
+        "StageRewardDot", "MenuDot2", "HotTimeBuff",
     ];
 
     private static UiNode Hud()
@@ -211,7 +210,14 @@ public partial class GameUIManager
                 Ui.Text("CameraTypeText", "1", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 110, 70).AnchorAt(0.5f, 1).At(0, -8),
                 Ui.Text("Label", "시점", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 120, 40).AnchorAt(0.5f, 0).At(0, 8));
 
-        return Ui.Panel("Battle Screen").Child(CutScene(), user, Guide(), stage, Raid(), side, ContentButtons(), heroes, giveUp, camera);
+        // January's two event buttons, a column beside the side buttons; each shows only in the event's month.
+        var january = Ui.Node("January Buttons", 140, 280).AnchorAt(1, 1).At(-UiStyle.Pad - 140 - UiStyle.Gap, -GoodsUIManager.BarHeight - 10).Vertical(UiStyle.Gap, controlWidth: false).Child(
+            ShellUi.IconButton("NewYearButton", "새해 이벤트", AtlasManager.AtlasName(4), "Icon_E_3", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenNewYearEventPanel)).Child(RedDot("RedDot")).Active(false),
+            ShellUi.IconButton("NewCharacterButton", "신규 영웅", AtlasManager.AtlasName(4), "Icon_E_4", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenNewCharacterEventPanel)).Child(RedDot("RedDot")).Active(false));
+
+        return Ui.Panel("Battle Screen").Child(CutScene(), user, Guide(), stage, Raid(), side, ContentButtons(), heroes, giveUp, camera, january);
     }
 
     // The guide quest under the profile box; its quests fill it.
@@ -370,8 +376,8 @@ public partial class GameUIManager
         ui.relicRedLightObj = R("RelicButton");
         // The common atlas has no relic icon: the button shows the first relic's picture.
         if (UiSprites.Get(15, 1) is { } relic) Get<Image>("Menu Drawer/Menu Popup/RelicButton/Icon").Sprite = relic;
-        (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (P("NewYearDot"), P("NewCharacterDot"));
-        (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (P("NewYearButton"), P("NewCharacterButton"));
+        (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (Obj(hud + "January Buttons/NewYearButton/RedDot"), Obj(hud + "January Buttons/NewCharacterButton/RedDot"));
+        (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (Obj(hud + "January Buttons/NewYearButton"), Obj(hud + "January Buttons/NewCharacterButton"));
         (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), Obj(hud + "Side Buttons/NewUserRankingButton"));
         ui.hotTimeBtn = Get<Image>(hud + "Side Buttons/HotTimeButton/RedDot");
         ui.mailManger = Get<MailManager>("Popups/Mail Panel");
