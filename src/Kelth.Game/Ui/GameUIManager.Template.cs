@@ -212,7 +212,7 @@ public partial class GameUIManager
 
         // January's two event buttons, a column beside the side buttons; each shows only in the event's month.
         var january = Ui.Node("January Buttons", 140, 280).AnchorAt(1, 1).At(-UiStyle.Pad - 140 - UiStyle.Gap, -GoodsUIManager.BarHeight - 10).Vertical(UiStyle.Gap, controlWidth: false).Child(
-            ShellUi.IconButton("NewYearButton", "새해 이벤트", AtlasManager.AtlasName(4), "Icon_E_3", 140, 130)
+            ShellUi.IconButton("NewYearButton", "새해 출석", AtlasManager.AtlasName(4), "Icon_E_3", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNewYearEventPanel)).Child(RedDot("RedDot")).Active(false),
             ShellUi.IconButton("NewCharacterButton", "신규 영웅", AtlasManager.AtlasName(4), "Icon_E_4", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNewCharacterEventPanel)).Child(RedDot("RedDot")).Active(false));
