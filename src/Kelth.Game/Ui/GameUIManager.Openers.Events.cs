@@ -60,6 +60,17 @@ public partial class GameUIManager
     /// <summary>January's New Year button.</summary>
     public void OpenNewYearEventPanel() => Lazy(ref newYearEventPanel, NewYearEventPanel.TemplatePath)?.OpenPanel();
 
+    /// <summary>The new-hero event popup, made on first use; its detail and option popups likewise.</summary>
+    public NewChatacterEventPanel? newChatacterEventPanel;
+    public NewCharacterSuccessionDetailPanel? newCharacterSuccessionDetailPanel;
+    public NewCharacterSuccessionOptionPanel? newCharacterSuccessionOptionPanel;
+
     /// <summary>January's new-hero button.</summary>
-    public void OpenNewCharacterEventPanel() { }
+    public void OpenNewCharacterEventPanel() => Lazy(ref newChatacterEventPanel, NewChatacterEventPanel.TemplatePath)?.OpenPanel();
+
+    public NewCharacterSuccessionDetailPanel? NewCharacterSuccessionDetail() =>
+        Lazy(ref newCharacterSuccessionDetailPanel, NewCharacterSuccessionDetailPanel.TemplatePath);
+
+    public NewCharacterSuccessionOptionPanel? NewCharacterSuccessionOption() =>
+        Lazy(ref newCharacterSuccessionOptionPanel, NewCharacterSuccessionOptionPanel.TemplatePath);
 }
