@@ -102,6 +102,13 @@ public partial class NewCharacterSuccessionDetailPanel : Behaviour
         (a.optionVal, b.optionVal) = (b.optionVal, a.optionVal);
         Array.Clear(a.optionLock);
         Array.Clear(b.optionLock);
+        // The marks that follow level and options, as a login derives them.
+        var heroes = DataManager.instance.OrNull()?.characterData;
+        foreach (var (h, info) in new[] { (from, a), (to, b) })
+        {
+            info.isSkillUnlock = info.characterLevel >= 50;
+            if (heroes != null && heroes.TryGetValue(h, out var data)) info.isRandomOptionEffect = LoginReplyReader.OptionsComplete(info.optionType, data.rank - 2);
+        }
     }
 
     public void OpenOptionPanel(int _idx)

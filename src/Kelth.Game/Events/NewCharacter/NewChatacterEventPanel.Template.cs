@@ -9,6 +9,8 @@ namespace Kelth.Game;
 public partial class NewChatacterEventPanel
 {
     public const string TemplatePath = "UI/New Character Event Panel";
+    public const string SuccessionSamplePath = "Gallery/New Character Event Panel Succession";
+    public const string PackageSamplePath = "Gallery/New Character Event Panel Packages";
     public const string SamplePath = "Gallery/New Character Event Panel";
     public static readonly string[] Tabs = ["출석 이벤트", "영혼 교환", "패키지"];
     public static readonly string[] TypeNames = ["검", "활", "마법"];
@@ -154,10 +156,10 @@ public partial class NewChatacterEventPanel
     [Template(SamplePath)]
     public static UiNode Sample() => Tree().SampleBy<NewChatacterEventPanel>(nameof(ShowAttendanceSample));
 
-    [Template("Gallery/New Character Event Panel Succession")]
+    [Template(SuccessionSamplePath)]
     public static UiNode SuccessionSample() => Tree().SampleBy<NewChatacterEventPanel>(nameof(ShowSuccessionSample));
 
-    [Template("Gallery/New Character Event Panel Packages")]
+    [Template(PackageSamplePath)]
     public static UiNode PackageSample() => Tree().SampleBy<NewChatacterEventPanel>(nameof(ShowPackageSample));
 
     private void ShowAttendanceSample() => SampleState(0);

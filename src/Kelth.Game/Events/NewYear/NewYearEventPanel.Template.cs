@@ -9,6 +9,7 @@ namespace Kelth.Game;
 public partial class NewYearEventPanel
 {
     public const string TemplatePath = "UI/New Year Event Panel";
+    public const string PackageSamplePath = "Gallery/New Year Event Panel Packages";
     public const string SamplePath = "Gallery/New Year Event Panel";
     public static readonly string[] Categories = ["새해 출석", "한정 패키지"];
     private const float Width = 1640, PageHeight = 640, SlotWidth = 220, SlotHeight = 290, TileWidth = 480, TileHeight = 500;
@@ -119,7 +120,7 @@ public partial class NewYearEventPanel
     [Template(SamplePath)]
     public static UiNode Sample() => Tree().SampleBy<NewYearEventPanel>(nameof(ShowAttendanceSample));
 
-    [Template("Gallery/New Year Event Panel Packages")]
+    [Template(PackageSamplePath)]
     public static UiNode PackageSample() => Tree().SampleBy<NewYearEventPanel>(nameof(ShowPackageSample));
 
     // Seven days taken, the eighth open today; package 1 sold out, package 2 bought four times.
