@@ -50,8 +50,18 @@ public partial class NewCharacterSuccessionPanel : Behaviour
     /// <summary>Whether the hero is the Kelth's selected one of its attack type.</summary>
     public static bool InKelth(UserInfo u, int hero)
     {
-        int type = DataManager.instance.OrNull()?.characterData.TryGetValue(hero, out var c) == true ? c!.attackType : -1;
+        int type = AttackTypeOf(hero);
         return type >= 0 && type < u.userSelectedCharacterIdx.Length && u.userSelectedCharacterIdx[type] == hero;
+    }
+
+    /// <summary>The event's heroes by its own lists; any other by the hero table.</summary>
+    public static int AttackTypeOf(int hero)
+    {
+        int t = Array.IndexOf(SeasonEventData.NewHeroes, hero);
+        if (t >= 0) return t;
+        for (t = 0; t < SeasonEventData.SuccessionSources.Length; t++)
+            if (Array.IndexOf(SeasonEventData.SuccessionSources[t], hero) >= 0) return t;
+        return DataManager.instance.OrNull()?.characterData.TryGetValue(hero, out var c) == true ? c!.attackType : -1;
     }
 
     public void SetSuccesionButton(int _type)

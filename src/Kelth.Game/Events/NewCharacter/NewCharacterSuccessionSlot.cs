@@ -35,7 +35,7 @@ public partial class NewCharacterSuccessionSlot : Behaviour
         if (u == null || !u.userCharacterInfo.TryGetValue(characterIdx, out var info) || !info.hasCharacter) return -1;
         if (info.characterStar < 1) return -2;
         if (NewCharacterSuccessionPanel.InKelth(u, characterIdx)) return -3;
-        int type = DataManager.instance.OrNull()?.characterData.TryGetValue(characterIdx, out var c) == true ? c!.attackType : 0;
+        int type = NewCharacterSuccessionPanel.AttackTypeOf(characterIdx);
         int stars = u.userCharacterInfo.TryGetValue(NewCharacterSuccessionPanel.NewHeroOf(type), out var n) ? n.characterStar : 0;
         if (stars >= info.characterStar) return -4;
         return 1;
