@@ -24,6 +24,7 @@ public partial class AtlasManager
         "button_Plus", "button_Minus", "Icon_Ranker1", "Icon_Ranker2", "Icon_Ranker3", "Icon_Ranker4", "Icon_Ranker5", "Icon_Ranker6", "Icon_Ranker_Newb",
         "Icon_HotTime", "Icon_HotTime_Off", "Icon_Attendance", "Icon_Stats_Simple",
         "Panel_3", "Panel_4", "Panel_5", "Panel_6", "Panel_Inside",
+        "button_17", "button_21", "button_22", "Icon_Event_BlueMarble", "Icon_Event_Token_4", "Icon_Event_Token_5", "Icon_Event_Token_6",
     ];
 
     /// <summary>The shop's product pictures: big panels, package and event tiles, the random-legend and choice goods.</summary>
@@ -126,6 +127,8 @@ public partial class AtlasManager
             "Panel_5" => SlotFrames.Get(6),
             "Panel_6" => SlotFrames.Get(7),
             "Panel_Inside" => SlotFrames.Get(1),
+            // The monthly hub's chosen-tab plates.
+            "button_17" or "button_21" or "button_22" => UiStyle.Frame(UiStyle.SelectedTabFrameKind),
             _ => null,
         });
     }

@@ -349,7 +349,12 @@ public partial class SkinBuyPanel : Behaviour
         {
             case 8: MoveToChristmasPanel(); break;
             case 250 or 251:
-                if (EventOffer(w.skinBuyType, w.skinBuyPrice, isShop) == EventState.Rubies) BuyWeaponSkin();
+                switch (EventOffer(w.skinBuyType, w.skinBuyPrice, isShop))
+                {
+                    case EventState.Rubies: BuyWeaponSkin(); break;
+                    case EventState.Move: MoveToEventShop(w.skinBuyPrice); break;
+                    case EventState.EventTokens: GameUIManager.instance.OrNull()?.monthlyEventPanel.OrNull()?.monthlyShopPanel.OrNull()?.BuyEventSkin(); break;
+                }
                 break;
             case 100: MoveToVoragTop(); break;
             case 3 or 4 or 5 or 6 or 7 or 10 or 201 or 202: break;
@@ -430,6 +435,9 @@ public partial class SkinBuyPanel : Behaviour
 
     /// <summary>Ended events: a notice, and this popup closes under it.</summary>
     public void MoveToVoragTop() => GameUIManager.instance.OrNull()?.OpenVoragTopPanel();
+
+    /// <summary>The running event's skin from the hero screen: into the event's hub (its shop or its board).</summary>
+    public void MoveToEventShop(int eventIdx) => GameUIManager.instance.OrNull()?.monthlyEventPanel.OrNull()?.MoveToEventShop(eventIdx);
 
     public void MoveToMiniGame() => EndedEventNotice();
     public void MoveToChristmasPanel() => EndedEventNotice();
