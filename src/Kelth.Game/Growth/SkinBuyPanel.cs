@@ -190,8 +190,9 @@ public partial class SkinBuyPanel : Behaviour
         switch (EventOffer(w.skinBuyType, w.skinBuyPrice, isShop))
         {
             case EventState.Rubies: Goods(UiSprites.Get(17, 2), "100,000", u.userRuby >= EventRubyPrice); break;
-            case EventState.Move: Move("이벤트로 획득 가능"); break;
-            case EventState.EventTokens: Goods(UiSprites.Get(17, EventTokenIcon()), "100,000", false); break;
+            // The month's hub takes the move; its token shop sells the running event's skin.
+            case EventState.Move: Move("이벤트로 획득 가능", open: true); break;
+            case EventState.EventTokens: Goods(UiSprites.Get(17, EventTokenIcon()), "100,000", u.userEventToken >= MonthlyEventShopPanel.SkinPrice); break;
             case EventState.Unobtainable: Unobtainable("이벤트로 획득 가능"); break;
         }
     }

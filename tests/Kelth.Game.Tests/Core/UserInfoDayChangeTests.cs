@@ -327,6 +327,8 @@ public class UserInfoDayChangeTests
         scene.server.event_type = 2;
         scene.server.event_index = 1;
         scene.server.event_monthly_limit = 6;
+        // The hub builds the new month's pages from their templates.
+        Kelth.Game.Templates.Install();
         u.isBuyDailyRuby2 = true;
         scene.sleep.clearEventToken = 4;
         // The dice board's month leaves the token cells of the token events alone.
@@ -363,6 +365,7 @@ public class UserInfoDayChangeTests
         var oldBoard = board ? panel.monthlyBluemarblePanel = PlayerStateScene.Make<BlueMarblePanel>("Board") : null;
         scene.user.monthlyEventShopInfo = [5, 5];
         scene.server.event_monthly_limit = 6;
+        Kelth.Game.Templates.Install();
         scene.user.CheckDayChange(100);
         // Whatever ran before, the month's token shop is built anew and its counts start at zero.
         Assert.NotSame(oldShop, panel.monthlyShopPanel);

@@ -54,6 +54,8 @@ public partial class MonthlyEventAttendancePanel : Behaviour
                 return;
             }
             u.monthlyEventAttend = true;
+            // The server keeps one attendance for the shop; its load fills the New Year pair from it too.
+            u.newYearAttend = true;
             if (_idx < attendanceSlots.Length) attendanceSlots[_idx].InitSlot(_idx);
             var popup = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
             var rewards = c <= Days ? TokenShopData.Attendance[c - 1] : [];

@@ -13,6 +13,7 @@ public partial class MonthlyEventShopPanel : Behaviour
     /// <summary>Item 0's limit as stored; only tokens bound it.</summary>
     public const int UnlimitedCount = 1_000_000;
     public const string EndedNotice = "종료된 이벤트입니다.";
+    public static int SkinPrice => TokenShopData.Shop[SkinGood].Price;
 
     public int[] buyPrices = [.. TokenShopData.Shop.Select(g => g.Price)];
     public int[] maxCounts = [.. TokenShopData.Shop.Select(g => g.Limit == 0 ? UnlimitedCount : g.Limit)];
