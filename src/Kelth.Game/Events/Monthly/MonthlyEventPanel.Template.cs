@@ -82,6 +82,9 @@ public partial class MonthlyEventPanel
     [Template("Gallery/Monthly Event Board Packages")]
     public static UiNode SampleBoardPackages() => Page("Monthly Event Board Packages Page", nameof(ShowSampleBoardPackages));
 
+    [Template("Gallery/Monthly Event Board Walk")]
+    public static UiNode SampleBoardWalk() => Page("Monthly Event Board Walk Page", nameof(ShowSampleBoardWalk));
+
     [Template("Gallery/Monthly Event Buy Popup")]
     public static UiNode SampleBuy() => Page("Monthly Event Buy Page", nameof(ShowSampleBuy));
 
@@ -94,6 +97,16 @@ public partial class MonthlyEventPanel
     public void ShowSampleAttendance() => ShowSampleOf(1, 2, 2);
     public void ShowSampleBoard() => ShowSampleOf(2, 1, 0);
     public void ShowSampleBoardPackages() => ShowSampleOf(2, 1, 1);
+
+    /// <summary>The piece on its way from spot 6 round the corner at 8, five spots in all.</summary>
+    public void ShowSampleBoardWalk()
+    {
+        ShowSampleOf(2, 1, 0);
+        if (monthlyBluemarblePanel is not { } board || User is not { } u) return;
+        u.blueMarbleInfo.currentSpot = 11;
+        board.runCount = 5;
+        board.Run();
+    }
 
     /// <summary>The buy popup over the shop: item 1 with four of its twenty bought, three units chosen.</summary>
     public void ShowSampleBuy()
@@ -113,6 +126,9 @@ public partial class MonthlyEventPanel
         u.monthlyEventShopInfo = [.. Enumerable.Range(0, ServerFunction.TokenShopGoods).Select(i => i is 5 or 6 ? 10 : i == 1 ? 4 : 0)];
         (u.monthlyEventPackageInfo1, u.monthlyEventPackageInfo2) = (3, 10);
         (u.monthlyEventAttendanceCondition, u.monthlyEventAttend) = (6, false);
+        u.blueMarbleInfo = new BlueMarbleInfo { dailyLogin = true, currentSpot = 6, runCount = 7 };
+        u.blueMarbleInfo.currentDailyMission[0] = 4;
+        u.blueMarbleInfo.runRewardMission[0] = true;
         InstantiatePanel(false);
         ShowCategory(0, true);
         ShowCategory(1, true);
