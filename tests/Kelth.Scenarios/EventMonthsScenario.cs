@@ -91,7 +91,7 @@ public class EventMonthsScenario
     }
 
     [Fact]
-    public async Task A_dice_board_month_rolls_seeded_dice_pays_a_lap_and_a_daily_slot_after_a_draw_and_a_fusion()
+    public async Task A_dice_board_month_pays_its_daily_slots_after_a_draw_and_a_fusion()
     {
         int fusion = T.swordData[0].fusionNum;
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
@@ -113,28 +113,8 @@ public class EventMonthsScenario
         c.Give(p => p.EventToken = 60);
         Assert.Equal("OK", c.Call(load));
 
-        var board = c.User.blueMarbleInfo;
-        int rolls = 0;
-        while (c.User.blueMarbleInfo.runCount < DiceBoardData.LapsFor(0))
-        {
-            int from = c.User.blueMarbleInfo.currentSpot;
-            Assert.Equal("OK", c.Call(cb => api.Event_Bluemarble_Dice(id, 1, cb)));
-            var u = c.User;
-            int to = u.blueMarbleInfo.currentSpot;
-            Assert.InRange((to - from + 16) % 16, 1, 6);
-            // What the board does with a landing: the die spent, a lap on passing the start, the spot's reward.
-            u.userEventToken -= 1;
-            if (to < from) u.blueMarbleInfo.runCount++;
-            EventRewards.Grant(u, DiceBoardData.SpotRewards[to]);
-            rolls++;
-        }
-        FreshLoginMatches(c, $"{rolls} rolls", load);
-        Step(c, "the second lap reward", cb => api.Event_Bluemarble_Reward(id, 1, 2, cb), "LAP", null, load);
-        Step(c, "the first lap reward", cb => api.Event_Bluemarble_Reward(id, 1, 1, cb), "OK", u =>
-        {
-            u.blueMarbleInfo.runRewardMission[0] = true;
-            EventRewards.Grant(u, DiceBoardData.LapRewards[0]);
-        }, load);
+        // The hub's board rolls and claims lap rewards through its screen; here a lap reward out of reach.
+        Step(c, "the first lap reward without laps", cb => api.Event_Bluemarble_Reward(id, 1, 1, cb), "LAP", null, load);
 
         Action<UserInfo> Claimed(int slot) => u =>
         {

@@ -197,4 +197,111 @@ public class MonthlyEventScenario
         c.AssertFreshLoginMatches("the month's end");
         c.Host.AssertNoErrors();
     }
+
+    private const string Board = Frame + "/Content/Popup_Event_BlueMarble";
+
+    // The series started by the roll button, played until it has ended.
+    private static void RollSeries(PlayerFixture c, BlueMarblePanel board)
+    {
+        c.Tap(Board + "/Board/RollButton");
+        c.Host.RunUntil(() => PopupManager.instance!.isOnBlueMarble, 600, "a roll answered");
+        c.Host.RunUntil(() => board.seriesLandings == 0 && !PopupManager.instance!.isOnBlueMarble, 60 * 300, "a roll series ended");
+        c.Host.Step(2);
+    }
+
+    [Fact]
+    public async Task A_dice_board_month_through_its_hub()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { KoreaNow = new DateTime(2026, 4, 7, 12, 0, 0), Seed = 21 });
+        int id = c.Id;
+        var api = c.Api;
+        var u = c.User;
+        var hub = GameUIManager.instance!.monthlyEventPanel!;
+        Action<Action<string>> load = cb => api.Event_Bluemarble_Load(id, true, cb);
+        Assert.Equal("zore", hub.myButtonEventText!.Value);
+        c.Give(p => p.EventToken = 30);
+        Assert.Equal("OK", c.Call(load));
+        OpenHub(c);
+        var board = hub.monthlyBluemarblePanel!;
+        Assert.Equal(0, hub.selectedCategory);
+        Assert.False(hub.categoryUIButtons[2].GameObject.ActiveSelf);
+        Assert.True(board.rollBtn!.Interactable);
+        AssertFits(c, Hub);
+
+        // One roll by hand: the die spent, the piece on the server's spot, the spot's reward shown.
+        RollSeries(c, board);
+        Assert.Equal((29, u.blueMarbleInfo.currentSpot), (u.userEventToken, board.currentSpot));
+        if (GameUIManager.instance!.rewardPanel!.GameObject.ActiveSelf) Assert.Single(TakeRewards(c));
+        c.AssertFreshLoginMatches("a roll by hand", load);
+
+        // Auto: the series rolls on while dice last and shows its summed rewards once.
+        c.Tap(Board + "/Board/Auto");
+        c.Host.Step(1);
+        Assert.True(board.auto!.IsOn);
+        RollSeries(c, board);
+        Assert.Equal(0, board.seriesLandings);
+        Assert.True(u.blueMarbleInfo.runCount >= 5, $"{u.blueMarbleInfo.runCount} laps");
+        // One line per good: every landing on the same spot kind was summed.
+        var lines = GameUIManager.instance!.rewardPanel!.rewardSlots.Count(s => s.GameObject.ActiveSelf);
+        Assert.True(lines is > 1 and <= 16, $"{lines} lines");
+        TakeRewards(c);
+        // With a third row of cells the popup's confirm tap does not reach its button (the reward popup's
+        // own layout); it is closed as its button would close it.
+        GameUIManager.instance!.rewardPanel!.ClosePanel();
+        c.Host.Step(1);
+        c.AssertFreshLoginMatches("an auto series", load);
+
+        // A refusal inside a series: the server holds one die where the client counts more.
+        u.userEventToken = Math.Max(3, u.userEventToken + 2);
+        c.Give(p => p.EventToken = 1);
+        RollSeries(c, board);
+        Assert.False(PopupManager.instance!.isOnBlueMarble);
+        Assert.True(board.rollBtn!.Interactable);
+        Assert.True(board.rewardList.All(r => r.Amount == 0));
+        if (GameUIManager.instance!.rewardPanel!.GameObject.ActiveSelf) TakeRewards(c);
+        // The dice this test made up are gone with the next login; what the landing paid stays.
+        c.LogIn();
+        Assert.Equal("OK", c.Call(load));
+
+        // The first lap reward, then today's login mission.
+        c.Tap(Board + "/Tabs/RunTab");
+        c.Host.Step(1);
+        long ruby = u.userRuby;
+        c.Tap(Board + "/RunList/Viewport/Content/Lap0/ClaimButton");
+        Answered(c);
+        Assert.Equal((true, ruby + 10_000), (u.blueMarbleInfo.runRewardMission[0], u.userRuby));
+        Assert.Equal(["10,000"], TakeRewards(c));
+        c.AssertFreshLoginMatches("the first lap reward", load);
+        c.Tap(Board + "/Tabs/DailyTab");
+        c.Host.Step(1);
+        c.Tap(Board + "/DailyList/Viewport/Content/Daily0/ClaimButton");
+        Answered(c);
+        Assert.True(u.blueMarbleInfo.completeDailyMission[0]);
+        TakeRewards(c);
+        c.AssertFreshLoginMatches("the login mission", load);
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public async Task The_event_skin_bought_through_the_shop_buy_popup_is_owned_at_once()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { KoreaNow = new DateTime(2026, 10, 7, 12, 0, 0) });
+        var u = c.User;
+        var hub = GameUIManager.instance!.monthlyEventPanel!;
+        Action<Action<string>> load = cb => c.Api.Event_Shop_Load(c.Id, true, cb);
+        c.Give(p => p.EventToken = 100_000);
+        Assert.Equal("OK", c.Call(load));
+        OpenHub(c);
+        // The skin's tile opens its preview; the shop's own buy popup sells it too.
+        hub.monthlyShopPanel!.TouchSlot(TokenShopData.SkinGood);
+        c.Host.Step(1);
+        c.Tap(Buy + "/BuyButton");
+        Answered(c);
+        int skin = TokenShopData.SkinOf(3);
+        Assert.True(u.userWeaponSkin[skin]);
+        Assert.True(hub.monthlyShopPanel.shopSlots[TokenShopData.SkinGood].IsSoldOut);
+        TakeRewards(c);
+        c.AssertFreshLoginMatches("the skin from the buy popup", load);
+        c.Host.AssertNoErrors();
+    }
 }
