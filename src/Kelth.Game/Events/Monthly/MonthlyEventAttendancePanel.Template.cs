@@ -26,31 +26,10 @@ public partial class MonthlyEventAttendancePanel
 
     private static UiNode Day(int day)
     {
-        var first = TokenShopData.Attendance[day - 1][0];
         var lines = TokenShopData.Attendance[day - 1];
+        var first = lines[0];
         string amount = (lines.Length > 1 ? "각 " : "x") + BigNumText.GetCommaString(first.Amount);
-        int atlas = first.Good == EventGood.Goods ? 17 : 3;
-        return Ui.Frame("Day" + day, UiStyle.SlotFrameKind, DayWidth, DayHeight).With<Button>().With<UIButton>().With<MonthlyEventAttendanceSlot>()
-            .OnClick<MonthlyEventAttendanceSlot>(nameof(MonthlyEventAttendanceSlot.TouchSlot)).Child(
-                Ui.Frame("Glow", UiStyle.ChoiceFrameKind, DayWidth, DayHeight).Stretch()
-                    .With<Image>(i => { i.Color = UiStyle.SelectedColor.WithAlpha(0.4f); i.RaycastTarget = false; }).Active(false),
-                Ui.Text("Day", day + "일차", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, DayWidth - 20, 44).AnchorAt(0.5f, 1).At(0, -10),
-                Ui.Image("Icon", null, null, 130, 130).AnchorAt(0.5f, 0.5f).At(0, 10).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; })
-                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(atlas, first.Index)),
-                Ui.Image("AmountBack", null, UiStyle.Backing, DayWidth - 28, 46).AnchorAt(0.5f, 0).At(0, 14).With<Image>(i => i.RaycastTarget = false).Child(
-                    Ui.Text("Amount", amount, UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, DayWidth - 40, 46).Stretch(6, 0, 6, 0).FitsWidth()),
-                Ui.Image("Cover", null, UiStyle.Dim, DayWidth, DayHeight).Stretch().With<Image>(i => i.RaycastTarget = false).Active(false),
-                Ui.Image("Check", UiStyle.Frame("Circle"), UiStyle.ToggledColor, 120, 120).AnchorAt(0.5f, 0.5f).At(0, 10).With<Image>(i => i.RaycastTarget = false).Active(false).Child(
-                    Ui.Text("Text", "완료", UiStyle.BodySize, UiStyle.DarkTextColor, TextAnchor.MiddleCenter, 110, 60).AnchorAt(0.5f, 0.5f)))
-            .OnBuilt(go =>
-            {
-                var s = go.GetComponent<MonthlyEventAttendanceSlot>()!;
-                s.uIButton = go.GetComponent<UIButton>();
-                s.uIButton!.button = go.GetComponent<Button>();
-                s.onEffectObj = go.Transform.Find("Glow")!.GameObject;
-                s.blockObj = go.Transform.Find("Cover")!.GameObject;
-                s.checkObj = go.Transform.Find("Check")!.GameObject;
-            });
+        return AttendancePanel.DayTile<MonthlyEventAttendanceSlot>("Day" + day, day + "일차", first.Good == EventGood.Goods ? 17 : 3, first.Index, amount, DayWidth, DayHeight);
     }
 
     private static void Wire(GameObject go)
