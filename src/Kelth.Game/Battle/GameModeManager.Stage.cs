@@ -100,6 +100,7 @@ public partial class GameModeManager
             if (user.userCurrentStageInfo < LastStage) user.userCurrentStageInfo += 1;
         }
         missionManager.OrNull()?.RepeatMissionClac(0, 1);
+        BlueMarblePanel.Count(0, 1);
         var f = user.userClearStageInfo;
         if (f is 6 or 111) stageFail.OrNull()?.ButtonLockCheck();
         // Every clear, not only the first dungeons' unlock stages: the pet dungeon opens far later.
@@ -118,6 +119,7 @@ public partial class GameModeManager
         {
             case "OK":
                 missionManager.OrNull()?.RepeatMissionClac(0, 1);
+                BlueMarblePanel.Count(0, 1);
                 StopClearPopup();
                 var user = UserInfo.instance.OrNull();
                 if (isStageLoop)

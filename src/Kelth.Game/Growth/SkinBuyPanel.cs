@@ -190,8 +190,9 @@ public partial class SkinBuyPanel : Behaviour
         switch (EventOffer(w.skinBuyType, w.skinBuyPrice, isShop))
         {
             case EventState.Rubies: Goods(UiSprites.Get(17, 2), "100,000", u.userRuby >= EventRubyPrice); break;
-            case EventState.Move: Move("이벤트로 획득 가능"); break;
-            case EventState.EventTokens: Goods(UiSprites.Get(17, EventTokenIcon()), "100,000", false); break;
+            // The month's hub takes the move; its token shop sells the running event's skin.
+            case EventState.Move: Move("이벤트로 획득 가능", open: true); break;
+            case EventState.EventTokens: Goods(UiSprites.Get(17, EventTokenIcon()), "100,000", u.userEventToken >= MonthlyEventShopPanel.SkinPrice); break;
             case EventState.Unobtainable: Unobtainable("이벤트로 획득 가능"); break;
         }
     }
@@ -349,7 +350,12 @@ public partial class SkinBuyPanel : Behaviour
         {
             case 8: MoveToChristmasPanel(); break;
             case 250 or 251:
-                if (EventOffer(w.skinBuyType, w.skinBuyPrice, isShop) == EventState.Rubies) BuyWeaponSkin();
+                switch (EventOffer(w.skinBuyType, w.skinBuyPrice, isShop))
+                {
+                    case EventState.Rubies: BuyWeaponSkin(); break;
+                    case EventState.Move: MoveToEventShop(w.skinBuyPrice); break;
+                    case EventState.EventTokens: GameUIManager.instance.OrNull()?.monthlyEventPanel.OrNull()?.monthlyShopPanel.OrNull()?.BuyEventSkin(); break;
+                }
                 break;
             case 4 when isShop: GameUIManager.instance.OrNull()?.shopPanel.OrNull()?.BuyMileageSkin(skinIdx); break;
             case 4:
@@ -444,6 +450,9 @@ public partial class SkinBuyPanel : Behaviour
     public void MoveToShopMileage() => GameUIManager.instance.OrNull()?.OpenPvpPanel_Shop();
 
     public void MoveToShopBarter() => GameUIManager.instance.OrNull()?.OpenShopPanel(8);
+
+    /// <summary>The running event's skin from the hero screen: into the event's hub (its shop or its board).</summary>
+    public void MoveToEventShop(int eventIdx) => GameUIManager.instance.OrNull()?.monthlyEventPanel.OrNull()?.MoveToEventShop(eventIdx);
 
     public void MoveToMiniGame() => EndedEventNotice();
     public void MoveToChristmasPanel() => EndedEventNotice();

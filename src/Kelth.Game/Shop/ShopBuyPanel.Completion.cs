@@ -64,6 +64,7 @@ public partial class ShopBuyPanel
                 break;
             case 4: shop?.UpdateStageGrowthSlot(selectedIdx); break;
             case 5: shop?.UpdateLevelGrowthSlot(selectedIdx); break;
+            case >= 300 and <= 306: ui?.monthlyEventPanel.OrNull()?.monthlyPackagePanel.OrNull()?.UpdateSlot(); break;
         }
         reward?.OpenPanel();
     }

@@ -56,4 +56,15 @@ public partial class GameUIManager
 
     /// <summary>What the stages, dungeons and training have paid since the main scene loaded.</summary>
     public void OpenStatisticsPanel() => GameModeManager.instance.OrNull()?.statisticsSystem.OrNull()?.OpenPanel();
+
+    /// <summary>The main screen's event button: the month's event hub, after its load.</summary>
+    public void OpenMonthlyEventPanel() => monthlyEventPanel.OrNull()?.OpenPanel();
+
+    /// <summary>A running event builds its hub's pages as the scene starts, once (the hub may be wired after the root wakes).</summary>
+    private void BuildMonthlyEvent()
+    {
+        var server = ServerFunction.Instance.OrNull();
+        if (server == null || server.event_type <= 0 || monthlyEventPanel.OrNull() is not { } hub || hub.IsBuilt) return;
+        hub.InstantiatePanel(false);
+    }
 }

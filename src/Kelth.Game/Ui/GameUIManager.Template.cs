@@ -74,7 +74,7 @@ public partial class GameUIManager
                     [.. PendingDots.Select(RedDot)]),
                 NewContentManager.Tree(),
                 BattleOverlays(),
-                PopupArea(RunePanel.Tree(), MailManager.Tree(), StatisticsSystem.Tree(), OffRewardPanel.Tree(), CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree()),
+                PopupArea(RunePanel.Tree(), MailManager.Tree(), StatisticsSystem.Tree(), OffRewardPanel.Tree(), CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree(), MonthlyEventPanel.Tree()),
                 Layer(GoodsUIManager.Tree(), GoodsBarLayer))
             .OnBuilt(Wire);
     }
@@ -189,7 +189,16 @@ public partial class GameUIManager
             Ui.Text("Level", "Lv. 1", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 390, 40).AnchorAt(0, 0).At(116, 10))
             .OnBuilt(MyUserInfoPanel.Attach);
 
-        var side = Ui.Node("Side Buttons", 140, 570).AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Vertical(UiStyle.Gap, controlWidth: false).Child(
+        // Top to bottom from the right edge, a second column to the left once four are showing.
+        const int sideRows = 4;
+        var side = Ui.Node("Side Buttons", 2 * 140 + UiStyle.Gap, sideRows * 130 + (sideRows - 1) * UiStyle.Gap).AnchorAt(1, 1).Pivot(1, 1)
+            .At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Grid(140, 130, UiStyle.Gap)
+            .OnBuilt(go =>
+            {
+                var g = go.GetComponent<GridLayoutGroup>()!;
+                (g.StartCorner, g.StartAxis, g.ChildAlignment) = (GridLayoutGroup.Corner.UpperRight, GridLayoutGroup.StartAxisKind.Vertical, TextAnchor.UpperRight);
+                (g.Constraint, g.ConstraintCount) = (GridLayoutGroup.ConstraintKind.FixedRowCount, sideRows);
+            }).Child(
             // Its dot is lit while starts are left today.
             ShellUi.IconButton("HotTimeButton", "핫타임", AtlasManager.AtlasName(4), "Icon_HotTime", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenHotTimePanel)).Child(RedDot("RedDot").Active(true).With<Image>(i => i.Enabled = false)),
@@ -202,7 +211,10 @@ public partial class GameUIManager
                 .OnClick<GameUIManager>(nameof(OpenChristmasPanel)),
             // Shown while the player counts as new.
             ShellUi.IconButton("NewUserRankingButton", "뉴비 랭킹", AtlasManager.AtlasName(4), "Icon_Grade_6", 140, 130)
-                .OnClick<GameUIManager>(nameof(OpenNewUserRankingPanel)).Active(false));
+                .OnClick<GameUIManager>(nameof(OpenNewUserRankingPanel)).Active(false),
+            // The month's event: hidden until a running event builds its hub.
+            ShellUi.IconButton("MonthlyEventButton", "이벤트 상점", AtlasManager.AtlasName(4), "Icon_E_4", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenMonthlyEventPanel)).Child(RedDot("RedDot")).Active(false));
 
         var giveUp = Ui.Button("ContentGiveUpButton", "포기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 84)
             .AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 330).OnClick<GameUIManager>(nameof(TouchGiveUpBtn)).Active(false);
@@ -377,6 +389,11 @@ public partial class GameUIManager
         ui.mailManger = Get<MailManager>("Popups/Mail Panel");
         ui.offRewardPanel = Get<OffRewardPanel>("Popups/Off Reward Panel");
         ui.mailManger.redLightObj = Obj("Menu Drawer/Menu Popup/MailButton/RedDot");
+        var monthly = ui.monthlyEventPanel = Get<MonthlyEventPanel>("Popups/Monthly Event Panel");
+        monthly.myButton = Obj(hud + "Side Buttons/MonthlyEventButton");
+        monthly.myButtonEventText = Get<Text>(hud + "Side Buttons/MonthlyEventButton/Label");
+        monthly.myButtonImage = Get<Image>(hud + "Side Buttons/MonthlyEventButton/Icon");
+        monthly.myRedLightObj = Obj(hud + "Side Buttons/MonthlyEventButton/RedDot");
     }
 
     private static UIButton UiButton(GameObject root, string path)
