@@ -173,6 +173,7 @@ public partial class AtlasManager
         "Icon_Attendance" => IconKind.Calendar,
         "Icon_Stats_Simple" => IconKind.Chart,
         "Icon_Mission_Simple" => IconKind.Scroll,
+        "Icon_Christmas_Dungeon" => IconKind.Gift,
         "Icon_Dungeon_Simple" => IconKind.Key,
         "Icon_PVP" => IconKind.Swords,
         _ when name.StartsWith("RuneBox", StringComparison.Ordinal) => IconKind.Chest,
