@@ -74,6 +74,7 @@ public partial class PopupSystem
         [46] = _ => Notices()?.ClosePanel(),
         [ShopManager.PopupKind] = _ => Alive(Ui()?.shopPanel)?.ClosePanel(),
         [PvPResultTimeLine.PopupKind] = p => Alive(p.GameObject.GetComponent<PvPResultTimeLine>())?.TouchClose(),
+        [DrawResultPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<DrawResultPanel>())?.ClosePanel(),
     };
 
     // Leaving a full-screen panel: hero view off, plain goods bar, battle sound back up.
