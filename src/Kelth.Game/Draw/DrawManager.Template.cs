@@ -79,7 +79,7 @@ public partial class DrawManager
         Ui.Image(name, UiStyle.Frame(kind), null, SlotWidth - 60, 84).With<Image>(i => i.Type = ImageType.Sliced).With<Button>().Child(
             Ui.Text("Label", label, UiStyle.SmallSize, UiStyle.ButtonTextColor(kind), TextAnchor.MiddleLeft, 220, 70).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(24, 0),
             Ui.Image("Goods", null, null, 52, 52).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-190, 0).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }),
-            Ui.Text("Text", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleRight, 170, 70).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-18, 0));
+            Ui.Text("Text", "", UiStyle.SmallSize, UiStyle.ButtonTextColor(kind), TextAnchor.MiddleRight, 170, 70).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-18, 0));
 
     /// <summary>Links the page's views once the shop is built.</summary>
     public static DrawManager Wire(GameObject page)

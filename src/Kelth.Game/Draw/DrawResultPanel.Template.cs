@@ -8,7 +8,7 @@ namespace Kelth.Game;
 public partial class DrawResultPanel
 {
     public const string TemplatePath = DrawManager.ResultPanelPath;
-    private const float Width = 1900, Height = 1000, Cell = 150, CellHeight = 170;
+    private const float Width = 1900, Height = 1000, Cell = 150, CellHeight = 196;
     public static readonly int[] ButtonCounts = [10, 30, 100, 250];
     /// <summary>The backdrop's tint by kind.</summary>
     public static readonly Color[] KindTints =
@@ -81,8 +81,8 @@ public partial class DrawResultPanel
                 .With<Image>(im => { im.Type = ImageType.Sliced; im.RaycastTarget = false; }).Active(false));
         return slot.Child(
             Ui.Glow("Effect", Color.White, Cell + 40, CellHeight + 40).AnchorAt(0.5f, 0.5f).Active(false),
-            Ui.Image("Item", null, null, 110, 110).AnchorAt(0.5f, 1).At(0, -12).With<Image>(im => { im.RaycastTarget = false; im.PreserveAspect = true; }),
-            Ui.Text("Grade", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.UpperLeft, 90, 30).AnchorAt(0, 1).Pivot(0, 1).At(8, -6),
+            Ui.Image("Item", null, null, 110, 110).AnchorAt(0.5f, 1).At(0, -38).With<Image>(im => { im.RaycastTarget = false; im.PreserveAspect = true; }),
+            Ui.Text("Grade", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, Cell - 10, 30).AnchorAt(0.5f, 1).Pivot(0.5f, 1).At(0, -4),
             Ui.Text("Count", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, Cell - 10, 36).AnchorAt(0.5f, 0).At(0, 6));
     }
 
@@ -165,5 +165,62 @@ public partial class DrawResultPanel
             if (o.Find("Picture")?.GameObject.GetComponent<Image>() is { } pic) pic.Sprite = UiSprites.Get(3, DrawManager.TicketSprites[k]);
         }
         ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));
+    }
+}
+
+// The gallery's pages: a weapon reveal part-way through, and a sorted hundred.
+public partial class DrawResultPanel
+{
+    public const string SamplePath = "Gallery/Shop Draw Result Panel";
+    public const string SortedSamplePath = "Gallery/Shop Draw Result Panel Sorted";
+
+    [Template(SamplePath)]
+    public static UiNode Sample() => Ui.Panel("Shop Draw Result Page").Child(Ui.Backdrop(), Tree().Active(true)).SampleBy<DrawResultPanel>(nameof(ShowSample));
+
+    [Template(SortedSamplePath)]
+    public static UiNode SortedSample() => Ui.Panel("Shop Draw Result Sorted Page").Child(Ui.Backdrop(), Tree().Active(true)).SampleBy<DrawResultPanel>(nameof(ShowSortedSample));
+
+    /// <summary>Thirty weapons, the reveal stopped after the eighteenth slot.</summary>
+    public void ShowSample()
+    {
+        Fill(30, 7);
+        OpenPanel(1);
+        isFirst = false;
+        Show(buttonParentObj, true);
+        // Revealed at once, then cut back to the first eighteen as a running reveal would show them.
+        isSkipDelay = true;
+        ShowResult(false);
+        isSkipDelay = false;
+        StopAllCoroutines();
+        for (int i = 18; i < slotList.Count; i++) slotList[i].GameObject.SetActive(false);
+        SetLayout(true);
+        Relayout();
+    }
+
+    /// <summary>A hundred weapons of forty kinds, sorted by grade, the reveal finished.</summary>
+    public void ShowSortedSample()
+    {
+        Fill(40, 3);
+        OpenPanel(1);
+        isFirst = false;
+        isSkipDelay = true;
+        Show(skipCheckObj, true);
+        Show(buttonParentObj, true);
+        ShowResult(true);
+        OnDrawButtons();
+    }
+
+    private static void Fill(int n, int seed)
+    {
+        if (UserInfo.instance.OrNull() is not { } u || DataManager.instance.OrNull() is not { } d) return;
+        u.userRuby = 8_000;
+        u.userWeaponDrawTicket = 35;
+        u.userDrawInfo[0].drawCnt = 300;
+        u.UpdateUserDrawLevel(0);
+        u.returnItemList.Clear();
+        var rows = d.swordData.Keys.Order().ToArray();
+        var random = new System.Random(seed);
+        for (int i = 0; i < n; i++)
+            u.returnItemList.Add(new DrawResultItemList { itemType = 1 + random.Next(3), itemIndex = rows[Math.Min(rows.Length - 1, (int)(rows.Length * Math.Pow(random.NextDouble(), 2.5)))], itemCnt = n > 30 ? 1 + random.Next(4) : 0 });
     }
 }

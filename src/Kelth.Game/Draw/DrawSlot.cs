@@ -91,7 +91,7 @@ public class DrawSlot : Behaviour
                 Show(ticketUIButtons[i], tickets);
                 Show(rubyUIButtons[i], !tickets);
             }
-            if (rubyUIButtons[i]?.GameObject.GetComponentInChildren<Text>(true) is { } label)
+            if (rubyUIButtons[i].OrNull()?.GameObject.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } label)
                 label.Color = u.userRuby < (long)baseCost * Counts[i] ? DrawResultDrawButton.Red : UiStyle.UiColors[0];
         }
     }
