@@ -135,7 +135,7 @@ public class DrawSlot : Behaviour
             7 => u?.userShopDrawRewardPet ?? 0,
             _ => int.MaxValue,
         };
-        SetProbabilityButton(Info is { } info && r < info.drawLevel);
+        SetProbabilityButton(Info is { } info && Math.Max(r, 1) < info.drawLevel);
     }
 
     public void SetProbabilityButton(bool _on)
