@@ -193,4 +193,60 @@ public class DrawScenario
         player.AssertFreshLoginMatches("auto draw");
         player.Host.AssertNoErrors();
     }
+
+    private const string Odds = Screen + "/Popups/Shop Draw Probability Panel";
+
+    [Fact]
+    public async Task A_reached_draw_level_pays_its_reward_once_and_in_order_through_the_probability_popup()
+    {
+        // Level 3 begins at 459 weapon draws: ten more reach it.
+        int level3 = T.equipmentDrawData[3].drawLevelCnt;
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p => { p.StageClear = 6; p.Ruby = 5_000; p.DrawCounts[0] = level3 - 5; },
+        });
+        var draws = OpenDraws(player);
+        Draw(player, 0, 0, "Ruby0");
+        CloseResult(player);
+        var u = player.User;
+        Assert.Equal(3, u.userDrawInfo[0].drawLevel);
+        Assert.True(draws.drawSlots[0]!.probabilityUIButton!.iconImage!.GameObject.ActiveSelf, "the slot marks a waiting reward");
+
+        player.Tap(SlotPath(0, 0) + "/InfoButton");
+        player.Host.Step(1);
+        var odds = GameUIManager.instance!.shopPanel!.drawProbabilityPanel!;
+        Assert.True(player.Host.Get(Odds).ActiveSelf);
+        Assert.Equal(2, odds.selectedLevel);
+        Assert.True(odds.rewardUIButton!.button!.Interactable);
+
+        // Level 3 is reached but waits on level 2: its button is off, and a touch sends nothing.
+        player.Tap(Odds + "/Frame/Body/Level/NextButton");
+        player.Host.Step(1);
+        Assert.Equal(3, odds.selectedLevel);
+        Assert.False(odds.rewardUIButton.button.Interactable);
+        string before = player.StateDump();
+        odds.TouchRewardButton();
+        player.Host.Step(2);
+        Assert.Equal(before, player.StateDump());
+        Assert.Equal(0, player.Stored().DrawRewards[0]);
+
+        foreach (var (arrow, level) in new[] { ("PreButton", 2), ("NextButton", 3) })
+        {
+            player.Tap(Odds + "/Frame/Body/Level/" + arrow);
+            player.Host.Step(1);
+            Assert.Equal(level, odds.selectedLevel);
+            int copies = u.userEquipmentInfo.Values.SelectMany(l => l).Sum(e => Math.Max(e.equipmentCnt, 0));
+            player.Tap(Odds + "/Frame/Body/RewardArea/Reward/ClaimButton");
+            player.Host.RunUntil(() => u.userShopDrawRewardWeapon == level, PlayerFixture.AnswerFrames, "the claim's answer");
+            player.Host.Step(1);
+            Assert.Equal(copies + T.equipmentDrawData[level].rewardCnt, u.userEquipmentInfo.Values.SelectMany(l => l).Sum(e => Math.Max(e.equipmentCnt, 0)));
+            Assert.True(odds.rewardBlockObj!.ActiveSelf, "the claimed level shows its overlay");
+            GameUIManager.instance.rewardPanel!.ClosePanel();
+            player.AssertFreshLoginMatches("the level " + level + " reward");
+            u = player.User;
+        }
+        Assert.False(draws.drawSlots[0]!.probabilityUIButton!.iconImage!.GameObject.ActiveSelf, "no reward waits");
+        Assert.Equal(3, player.Stored().DrawRewards[0]);
+        player.Host.AssertNoErrors();
+    }
 }
