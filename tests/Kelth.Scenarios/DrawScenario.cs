@@ -59,12 +59,14 @@ public class DrawScenario
 
     private static void CloseResult(PlayerFixture player)
     {
-        // The new-item popup opened over it at the end of the reveal.
-        GameUIManager.instance!.newItemPanel.OrNull()?.myPanel.OrNull()?.Close();
+        CloseNewItems();
         player.Tap(Result + "/Frame/CloseButton");
         player.Host.Step(1);
         Assert.False(player.Host.Get(Result).ActiveSelf);
     }
+
+    // The new-item popup opens over the result at the end of a reveal that brought something new.
+    private static void CloseNewItems() => GameUIManager.instance!.newItemPanel.OrNull()?.myPanel.OrNull()?.Close();
 
     private static int Shown => Panel.slotList.Count(s => s.GameObject.ActiveSelf);
 
@@ -247,6 +249,55 @@ public class DrawScenario
         }
         Assert.False(draws.drawSlots[0]!.probabilityUIButton!.iconImage!.GameObject.ActiveSelf, "no reward waits");
         Assert.Equal(3, player.Stored().DrawRewards[0]);
+        player.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public async Task Seeded_weapon_draws_at_one_level_fall_into_the_grades_the_probability_popup_shows()
+    {
+        const int Draws250 = 10, Total = 100 + 250 * Draws250;
+        var rows = T.equipmentDrawData;
+        // A level wide enough to hold every draw of the test.
+        int level = Enumerable.Range(2, 28).First(l => rows[l + 1].drawLevelCnt - rows[l].drawLevelCnt > Total);
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Seed = 66,
+            Setup = p => { p.StageClear = 6; p.Ruby = 100L * Total + 5_000; p.DrawCounts[0] = rows[level].drawLevelCnt; p.DrawRewards[0] = level; },
+        });
+        OpenDraws(player);
+        var grades = new long[7];
+        void Count()
+        {
+            foreach (var r in player.User.returnItemList) grades[T.swordData[r.itemIndex].grade - 1] += r.itemCnt;
+        }
+        Draw(player, 0, 0, "Ruby2");
+        Count();
+        CloseNewItems();
+        player.Tap(Result + "/Frame/Body/SkipButton");
+        for (int i = 0; i < Draws250; i++)
+        {
+            CloseNewItems();
+            long before = player.User.userDrawInfo[0].drawCnt;
+            player.Tap(Result + "/Frame/Body/Buttons/Draw3");
+            player.Host.RunUntil(() => player.User.userDrawInfo[0].drawCnt > before && Idle, RevealFrames, "a 250 draw");
+            Count();
+        }
+        Assert.Equal(Total, grades.Sum());
+        Assert.Equal(level, player.User.userDrawInfo[0].drawLevel);
+        CloseResult(player);
+
+        player.Tap(SlotPath(0, 0) + "/InfoButton");
+        player.Host.Step(1);
+        var odds = GameUIManager.instance!.shopPanel!.drawProbabilityPanel!;
+        Assert.Equal(level, odds.selectedLevel);
+        for (int g = 0; g < 7; g++)
+        {
+            double shown = double.Parse(odds.probabiliryTexts[g]!.Value.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture) / 100;
+            double seen = grades[g] / (double)Total;
+            double spread = 4 * Math.Sqrt(shown * (1 - shown) / Total) + 0.001;
+            Assert.True(Math.Abs(seen - shown) <= spread, $"grade {g}: {seen:P3} drawn, {shown:P3} shown");
+        }
+        player.AssertFreshLoginMatches("2,600 weapon draws");
         player.Host.AssertNoErrors();
     }
 }
