@@ -148,7 +148,7 @@ public partial class DrawManager
         int slot = kind - 1;
         drawSlots[slot].OrNull()?.InitSlot();
         if (kind is 1 or 2 or 5)
-            foreach (int s in new[] { 0, 1, 4 }) drawSlots[s].OrNull()?.InitButton();
+            foreach (int s in TabSlots[0]) drawSlots[s].OrNull()?.InitButton();
         else drawSlots[slot].OrNull()?.InitButton();
     }
 

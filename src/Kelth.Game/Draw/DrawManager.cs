@@ -49,8 +49,8 @@ public partial class DrawManager : Behaviour
         selectedCategory = _idx;
         ShowTab(_idx, true);
         var goods = GoodsUIManager.instance.OrNull();
-        int[] slots = _idx switch { 0 => [0, 1, 4], 1 => [2], 2 => [3], 3 => [5], 4 => [6], _ => [] };
-        if (slots.Length == 0) return;
+        if (_idx < 0 || _idx >= Tabs) return;
+        int[] slots = TabSlots[_idx];
         foreach (int s in slots) drawSlots[s].OrNull()?.InitSlot();
         foreach (int s in slots) drawSlots[s].OrNull()?.InitButton();
         if (content.OrNull() is { } c)

@@ -27,6 +27,7 @@ public class DrawSlot : Behaviour
     public GameObject? slotEffectObj;
     public GameObject? blockObj;
     public UIButton? probabilityUIButton;
+    private bool shown;
 
     private static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -60,9 +61,12 @@ public class DrawSlot : Behaviour
     public void InitSlot()
     {
         if (Info is not { } info) return;
+        // The texts change only with the draws; a tab shown again rewrites nothing.
+        bool same = shown && tempDrawLevel == info.drawLevel && tempDrawCnt == info.drawCnt;
         tempDrawLevel = info.drawLevel;
         tempDrawCnt = info.drawCnt;
-        if (MaxShown(slotType) != 0)
+        shown = true;
+        if (!same && MaxShown(slotType) != 0)
         {
             var v = LevelView(slotType, tempDrawLevel, tempDrawCnt, drawManager.OrNull()?.drawCntFormat ?? "({0}/{1})");
             if (levelText != null)
