@@ -300,4 +300,25 @@ public class DrawScenario
         player.AssertFreshLoginMatches("2,600 weapon draws");
         player.Host.AssertNoErrors();
     }
+
+    [Fact]
+    public async Task A_draw_the_transport_did_not_send_closes_the_popup_and_frees_the_back_key()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p => { p.StageClear = 6; p.Ruby = 5_000; },
+        });
+        var draws = OpenDraws(player);
+        // Another blocking request in flight: the draw's sender sends nothing and answers false.
+        string? other = null;
+        Assert.True(player.Api.Trade_Load(player.Id, w => other = w));
+        draws.drawSlots[0]!.TouchButton0();
+        Assert.False(player.Host.Get(Result).ActiveSelf);
+        Assert.False(PopupManager.instance!.isDrawItem);
+        player.Host.RunUntil(() => other is not null, PlayerFixture.AnswerFrames, "the other answer");
+        Assert.Equal(0, player.User.userDrawInfo[0].drawCnt);
+        Assert.Equal(0, player.Stored().DrawCounts[0]);
+        Assert.False(NoticeManager.instance.OrNull()?.myPanel.OrNull()?.GameObject.ActiveSelf ?? false, "no notice for a draw never sent");
+        player.Host.AssertNoErrors();
+    }
 }
