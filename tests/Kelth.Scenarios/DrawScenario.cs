@@ -321,4 +321,33 @@ public class DrawScenario
         Assert.False(NoticeManager.instance.OrNull()?.myPanel.OrNull()?.GameObject.ActiveSelf ?? false, "no notice for a draw never sent");
         player.Host.AssertNoErrors();
     }
+
+    // Tab, slot (the kind - 1), the price of ten.
+    [Theory]
+    [InlineData(0, 1, 1_000)]
+    [InlineData(2, 3, 5_000)]
+    [InlineData(0, 4, 3_000)]
+    [InlineData(3, 5, 5_000)]
+    [InlineData(4, 6, 5_000)]
+    public async Task Ten_draws_of_each_other_kind_are_paid_added_and_kept_by_a_fresh_login(int tab, int slot, long price)
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p => { p.StageClear = 800; p.Ruby = 6_000; },
+        });
+        var draws = OpenDraws(player);
+        player.Tap($"{Page}/DrawTabs/DrawTab{tab}");
+        player.Host.Step(1);
+        Assert.Equal(price, Draw(player, tab, slot, "Ruby0"));
+        var u = player.User;
+        Assert.Equal(10, u.userDrawInfo[slot].drawCnt);
+        Assert.Equal(10, u.returnItemList.Sum(r => Math.Max(r.itemCnt, 1)));
+        Assert.True(Shown > 0);
+        // The relic has no level; the others follow their count.
+        if (slot != 3) Assert.Equal(Draws.Level(T, (Draws.Kind)slot, 10), u.userDrawInfo[slot].drawLevel);
+        CloseResult(player);
+        Assert.Equal(0, draws.selectedCategory == tab ? 0 : 1);
+        player.AssertFreshLoginMatches("ten draws of kind " + (slot + 1));
+        player.Host.AssertNoErrors();
+    }
 }
