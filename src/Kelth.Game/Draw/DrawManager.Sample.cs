@@ -7,16 +7,11 @@ public partial class DrawManager
 {
     public const string SamplePath = "Gallery/Shop Draw Tab";
 
-    [Template(SamplePath + " 0")]
-    public static UiNode Sample0() => Page(nameof(ShowSample0));
-    [Template(SamplePath + " 1")]
-    public static UiNode Sample1() => Page(nameof(ShowSample1));
-    [Template(SamplePath + " 2")]
-    public static UiNode Sample2() => Page(nameof(ShowSample2));
-    [Template(SamplePath + " 3")]
-    public static UiNode Sample3() => Page(nameof(ShowSample3));
-    [Template(SamplePath + " 4")]
-    public static UiNode Sample4() => Page(nameof(ShowSample4));
+    [Template(SamplePath + " 0")] public static UiNode Sample0() => Page(nameof(ShowSample0));
+    [Template(SamplePath + " 1")] public static UiNode Sample1() => Page(nameof(ShowSample1));
+    [Template(SamplePath + " 2")] public static UiNode Sample2() => Page(nameof(ShowSample2));
+    [Template(SamplePath + " 3")] public static UiNode Sample3() => Page(nameof(ShowSample3));
+    [Template(SamplePath + " 4")] public static UiNode Sample4() => Page(nameof(ShowSample4));
 
     private static UiNode Page(string show) => Ui.Panel("Shop Draw Page").Child(Ui.Backdrop(), ShopManager.Tree().Active(true)).SampleBy<DrawManager>(show);
 

@@ -238,7 +238,7 @@ public partial class DrawResultPanel : Behaviour
         switch (selectedDrawType)
         {
             case 0 or 1:
-                if (EquipmentTable(d, r.itemType) is { } table && table.TryGetValue(r.itemIndex, out var e))
+                if (d?.GetEquipmentData(r.itemType, r.itemIndex) is { } e)
                     s.SetSlot_Equipment(r.itemType, e.spriteIdx, r.itemCnt, e.grade, e.tier, true);
                 break;
             case 2: s.SetSlot_Character(r.itemIndex, r.itemCnt, d?.characterData.GetValueOrDefault(r.itemIndex)?.rank ?? 1, true); break;
@@ -248,17 +248,6 @@ public partial class DrawResultPanel : Behaviour
             case 6: s.SetSlot_Pet(r.itemIndex, r.itemCnt, r.itemType, true); break;
         }
     }
-
-    private static Dictionary<int, EquipmentData>? EquipmentTable(DataManager? d, int type) => d == null ? null : type switch
-    {
-        1 => d.swordData,
-        2 => d.bowData,
-        3 => d.staffData,
-        4 => d.armorData,
-        5 => d.helmetData,
-        6 => d.gloveData,
-        _ => null,
-    };
 
     public void TouchAutoDrawButton()
     {

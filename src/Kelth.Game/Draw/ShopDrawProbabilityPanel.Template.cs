@@ -97,18 +97,13 @@ public partial class ShopDrawProbabilityPanel
         SetPanel(5);
     }
 
-    [Template(SamplePath + " 0")]
-    public static UiNode Sample0() => Page(nameof(ShowSample0));
-    [Template(SamplePath + " 1")]
-    public static UiNode Sample1() => Page(nameof(ShowSample1));
-    [Template(SamplePath + " 2")]
-    public static UiNode Sample2() => Page(nameof(ShowSample2));
-    [Template(SamplePath + " 3")]
-    public static UiNode Sample3() => Page(nameof(ShowSample3));
-    [Template(SamplePath + " 4")]
-    public static UiNode Sample4() => Page(nameof(ShowSample4));
-    [Template(SamplePath + " 6")]
-    public static UiNode Sample6() => Page(nameof(ShowSample6));
+    // One page a kind, each on the level it opens on or a level worth seeing.
+    [Template(SamplePath + " 0")] public static UiNode Weapon() => Page(nameof(ShowSample0));
+    [Template(SamplePath + " 1")] public static UiNode Armor() => Page(nameof(ShowSample1));
+    [Template(SamplePath + " 2")] public static UiNode Hero() => Page(nameof(ShowSample2));
+    [Template(SamplePath + " 3")] public static UiNode RelicPage() => Page(nameof(ShowSample3));
+    [Template(SamplePath + " 4")] public static UiNode Accessory() => Page(nameof(ShowSample4));
+    [Template(SamplePath + " 6")] public static UiNode Pet() => Page(nameof(ShowSample6));
 
     private static UiNode Page(string show) => Ui.Panel("Shop Draw Probability Page").Child(Ui.Backdrop(), Tree().Active(true)).SampleBy<ShopDrawProbabilityPanel>(show);
 
