@@ -77,7 +77,9 @@ public class ChatScenario
         Say(player, "안녕하세요");
         var (sender, text) = await rock.MessageAsync(W);
         Assert.Equal("새싹", sender);
-        Assert.Equal(string.Join(ChatWire.Separator, "안녕하세요", player.Id, player.User.userProfileIdx, 0, "False"), text);
+        // A new account speaks with its new-player place, which the login gave.
+        Assert.True(player.Api.chat_ranking_newbie >= 1);
+        Assert.Equal(string.Join(ChatWire.Separator, "안녕하세요", player.Id, player.User.userProfileIdx, player.Api.chat_ranking_newbie, "True"), text);
         Assert.Equal("", player.Host.Get(Window + "Input").GetComponent<InputField>()!.Value);
 
         // The other side answers; a forged sender and an oversized frame are refused, the relay keeps serving.

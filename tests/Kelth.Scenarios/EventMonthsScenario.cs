@@ -181,37 +181,24 @@ public class EventMonthsScenario
         c.Host.AssertNoErrors();
     }
 
+    // The game and its rewards play through their screens (ChuseokGameScenario); what no screen sends is refused here.
     [Fact]
-    public async Task A_mini_game_result_counts_within_its_hits_and_pays_its_steps()
+    public async Task A_mini_game_request_no_screen_sends_is_refused_and_changes_nothing()
     {
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { KoreaNow = new DateTime(2026, 9, 25, 12, 0, 0) });
         int id = c.Id;
         var api = c.Api;
         var ui = GameUIManager.instance!;
-        var panel = ui.chuseokGamePanel = ui.GameObject.AddComponent<ChuseokGamePanel>();
+        ui.ChuseokPanels();
         // September also runs its token shop, which the login loaded.
         Action<Action<string>> shop = cb => api.Event_Shop_Load(id, true, cb);
         Action<Action<string>> mini = cb => api.Event_Mini_Load(id, false, cb);
         Action<Action<string>>[] load = [shop, mini];
         Assert.Equal("OK", c.Call(mini));
         Assert.Equal((0, -1), (c.User.chuseokInfo.baseScore, c.User.chuseokInfo.ranking));
-        var mode = c.Battle.chuseokModeManager!;
-
-        Action<UserInfo>? Played(int point) { mode.gamePoint = point; return _ => { }; }
-        Step(c, "a game of twenty perfects", cb => api.Event_Mini_Result(id, 50_000, 0, 20, 0, 0, 0, cb), "OK", Played(50_000), load);
-        Assert.Equal((50_000, 50_000, 1), (c.User.chuseokInfo.baseScore, c.User.chuseokInfo.accumulativeScore, c.User.chuseokInfo.ranking));
-        Assert.Equal(c.Id, Assert.Single(panel.topChuseokRanking).userIdx);
         Step(c, "a forged score", cb => api.Event_Mini_Result(id, 99_999_999, 0, 1_200, 0, 0, 0, cb), "OVER", null, load);
-        Step(c, "a best game", cb => api.Event_Mini_Result(id, 3_000_000, 0, 1_200, 0, 0, 0, cb), "OK", Played(3_000_000), load);
-
-        Action<UserInfo> Stepped(int step) => u =>
-        {
-            u.chuseokInfo.rewardLevel = step;
-            EventRewards.Grant(u, SeasonEventData.MiniSteps[step - 1]);
-        };
         Step(c, "the second step first", cb => api.Event_Mini_Reward(id, 2, cb), "STEP", null, load);
-        foreach (int step in new[] { 1, 2, 3 }) Step(c, $"step {step}", cb => api.Event_Mini_Reward(id, step, cb), "OK", Stepped(step), load);
-        Step(c, "step 4 before its points", cb => api.Event_Mini_Reward(id, 4, cb), "LEVEL", null, load);
+        Step(c, "step 1 before its points", cb => api.Event_Mini_Reward(id, 1, cb), "LEVEL", null, load);
         c.Host.AssertNoErrors();
     }
 

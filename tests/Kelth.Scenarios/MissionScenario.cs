@@ -55,8 +55,10 @@ public class MissionScenario
         c.Host.Step(2);
         var reward = GameUIManager.instance!.rewardPanel!;
         Assert.True(reward.GameObject.ActiveSelf, "a claim shows what it paid");
-        reward.ClosePanel();
+        // Tapped, so it must draw over the mission panel.
+        c.Tap(Screen + "/Popups/Reward Panel/Frame/Body/ConfirmButton");
         c.Host.Step(2);
+        Assert.False(reward.GameObject.ActiveSelf, "the reward popup's button closes it");
     }
 
     private static bool Lit(GameObject? dot) => dot != null && dot.ActiveSelf;

@@ -57,6 +57,20 @@ public class ShopCurrencyScenario
         player.Host.Step(2);
     }
 
+    // The mileage page's tile, as a player picks it.
+    private static void TapMileageTile(PlayerFixture player, string tile)
+    {
+        player.Tap(Shop + "/Categories/Tab6");
+        player.Host.Step(1);
+        // The package tiles sit below the goods.
+        if (tile.StartsWith("MileagePackage", StringComparison.Ordinal)) player.Host.Scroll(Shop + "/Pages/Page6/Mileage", -30);
+        player.Tap(Shop + "/Pages/Page6/Mileage/Viewport/Content/" + tile + "/BuyButton");
+        player.Host.Step(2);
+    }
+
+    private static ShopSlot MileageTile(PlayerFixture player, string tile) =>
+        player.Host.Get(Shop + "/Pages/Page6/Mileage/Viewport/Content/" + tile).GetComponent<ShopSlot>()!;
+
     private static int RewardLines => GameUIManager.instance!.rewardPanel!.rewardSlots.Count(s => s.GameObject.ActiveSelf);
 
     [Fact]
@@ -68,12 +82,11 @@ public class ShopCurrencyScenario
         Assert.Equal(2_500, user.userMileage);
         var ui = GameUIManager.instance!;
 
-        // The mileage page's tiles open the popup so; slot 0 has no daily mark.
+        // Slot 0 has no daily mark.
         for (int n = 1; n <= 2; n++)
         {
             long rubies = user.userRuby;
-            ui.OpenShopBuyPanel(2, 0);
-            player.Host.Step(1);
+            TapMileageTile(player, "Mileage0");
             Assert.Equal("", ui.shopBuyPanel!.goodsRemainCntText!.Value);
             TapGoodsButton(player, () => !player.Host.Get(Buy).ActiveSelf);
             Assert.Equal((rubies + 2_000, 2_500 - 1_000 * n), (user.userRuby, user.userMileage));
@@ -85,26 +98,24 @@ public class ShopCurrencyScenario
         player.AssertFreshLoginMatches("mileage spent on rubies twice");
 
         // 500 mileage left: a key costs 1,000, so the button is unusable.
-        ui.OpenShopBuyPanel(2, 1);
-        player.Host.Step(1);
+        TapMileageTile(player, "Mileage1");
         Assert.False(ui.shopBuyPanel!.buyGoodsUIButton!.button!.Interactable);
         ui.shopBuyPanel.ClosePanel();
         player.Host.Step(2);
 
         StorePurchase(player, "Tab5", Shop + "/Pages/Page5/Rubies/Viewport/Content/Ruby0");
         int keys = user.userDungeonTicket[0];
-        ui.OpenShopBuyPanel(2, 1);
-        player.Host.Step(1);
+        TapMileageTile(player, "Mileage1");
         TapGoodsButton(player, () => !player.Host.Get(Buy).ActiveSelf);
         Assert.Equal((keys + 5, 490, true), (user.userDungeonTicket[0], user.userMileage, user.userShopMileageInfo[0]));
         player.Tap(Reward + "/Frame/CloseButton");
         player.Host.Step(2);
 
-        // Bought today: shown as 0 left and unusable, whatever the balance.
-        ui.OpenShopBuyPanel(2, 1);
-        player.Host.Step(1);
-        Assert.Equal("일일 구매 가능 횟수 0 / 1", ui.shopBuyPanel.goodsRemainCntText!.Value);
-        Assert.False(ui.shopBuyPanel.buyGoodsUIButton!.button!.Interactable);
+        // Bought today: the tile is covered with 0 left, and the server refuses a second try.
+        var tile = MileageTile(player, "Mileage1");
+        Assert.True(tile.IsSoldOut);
+        Assert.Equal("일일 구매 가능 횟수 0 / 1", tile.remainCntText!.Value);
+        Assert.Equal("CNT", player.Call(cb => player.Api.Buy_Shop_Mileage(player.Id, 1, cb)));
         player.AssertFreshLoginMatches("a daily key bought with mileage");
     }
 
@@ -119,14 +130,17 @@ public class ShopCurrencyScenario
         var ui = GameUIManager.instance!;
         // The arena's lobby loads its marks before its shop tab shows.
         var api = ServerFunction.Instance!;
-        ui.OpenPvpPanel(true);
-        player.WaitForAnswer();
-        player.Host.Step(2);
-        var arena = ui.pvpPanel!.pvpShopPanel!;
+        // Back out of the shop's popups to the main screen, then to the lobby from the menu.
+        for (int i = 0; i < 6 && player.Host.Get(Screen + "/Popups/Shop Panel").ActiveSelf; i++)
+        {
+            player.Host.Back();
+            player.Host.Step(3);
+        }
+        CurrencyShopsScenario.OpenArenaShop(player);
         long dice = user.userOptionDice;
 
-        arena.TouchShopSlot(0);
-        player.Host.Step(1);
+        player.Tap(CurrencyShopsScenario.Goods + "Goods0/BuyButton");
+        player.Host.Step(2);
         Assert.Equal("주간 구매 가능 횟수 1 / 1", ui.shopBuyPanel!.goodsRemainCntText!.Value);
         TapGoodsButton(player, () => !player.Host.Get(Buy).ActiveSelf);
         Assert.Equal((gems - 500, dice + 2_000, true), (user.userPvPInfo.pvpCoin, user.userOptionDice, user.pvpShopInfo[0]));
@@ -134,9 +148,7 @@ public class ShopCurrencyScenario
         player.Tap(Reward + "/Frame/CloseButton");
         player.Host.Step(2);
 
-        arena.TouchShopSlot(0);
-        player.Host.Step(1);
-        Assert.False(ui.shopBuyPanel.buyGoodsUIButton!.button!.Interactable);
+        Assert.True(player.Host.Get(CurrencyShopsScenario.Goods + "Goods0").GetComponent<ShopSlot>()!.IsSoldOut);
         // The marks come with the arena's own load, not with the login.
         player.AssertFreshLoginMatches("arena goods bought with gems", cb => api.PVP_Load_Info(player.Id, cb));
     }
@@ -149,11 +161,9 @@ public class ShopCurrencyScenario
         var ui = GameUIManager.instance!;
         var notice = NoticeManager.instance!;
 
-        // The mileage page's package tiles open the popup so, in the shop.
         player.Tap(Screen + "/Menu Bar/ShopButton");
         player.Host.Step(2);
-        ui.OpenShopBuyPanel(8, 0);
-        player.Host.Step(2);
+        TapMileageTile(player, "MileagePackage0");
         player.Tap(GoodsButton);
         player.Host.Step(2);
         Assert.Equal(ShopManager.ChooseAccessoryNotice, notice.mentText!.Value);
@@ -174,8 +184,7 @@ public class ShopCurrencyScenario
         player.Host.Step(2);
         player.AssertFreshLoginMatches("the chosen epic accessory");
 
-        ui.OpenShopBuyPanel(8, 1);
-        player.Host.Step(2);
+        TapMileageTile(player, "MileagePackage1");
         Assert.Equal(ShopBuyPanel.LegendListTitle, ui.shopBuyPanel.buyInfoTitleText!.Value);
         TapGoodsButton(player, () => user.userMileagePackageInfo[1] == 1);
         Assert.Equal(70_000, user.userMileage);

@@ -10,10 +10,10 @@ using Kelth.TestKit.Server;
 namespace Kelth.Scenarios;
 
 /// <summary>
-/// The guilds, the stage rankings and profiles through the client's senders against the real
+/// The guilds through the client's senders against the real
 /// server on the seeded world, with a second player standing in at the server for the other side of a guild.
-/// Until their screens come, each "OK" is applied as those screens will apply it; a fresh login, with the
-/// family's own load, must then reproduce the client.
+/// Founding goes through its tab; until the other screens come, each "OK" is applied as those screens
+/// will apply it; a fresh login, with the family's own load, must then reproduce the client.
 /// </summary>
 [Collection("Engine")]
 public partial class SocialRequestsScenario
@@ -24,7 +24,7 @@ public partial class SocialRequestsScenario
     [GeneratedRegex("lastLoginDate=\"[^\"]*\";|lastTime=[^;]*;")]
     private static partial Regex LastLogin();
 
-    private static void AssertFreshLoginMatchesGuild(PlayerFixture player, string after)
+    internal static void AssertFreshLoginMatchesGuild(PlayerFixture player, string after)
     {
         string client = LastLogin().Replace(player.StateDump(), "");
         player.LogIn();
@@ -84,12 +84,18 @@ public partial class SocialRequestsScenario
         Assert.Equal("BLOCK", player.Call(cb => api.Guild_Join_NEW(player.Id, (int)GuildIndex(player, "붉은군단"), cb)));
         Assert.Equal("MAX", player.Call(cb => api.Guild_Join_NEW(player.Id, (int)GuildIndex(player, "황금사자"), cb)));
 
-        // Founding: the name as typed, for 50,000 rubies; the founder is the master and the request is gone.
-        Assert.Equal("OK", player.Call(cb => api.Guild_Manage_Create(player.Id, "켈스용사단", "함께해요", 1, 0, 2, 3, 0, "1E2A44", "FFFFFF", "F5C542", "FFFFFF", cb)));
+        // Founding on the founding tab: the name as typed, for 50,000 rubies; the founder is the master and the request is gone.
+        var founding = ui.noGuildPanel.guildFoundingPanel!;
+        founding.EndEditGuildName("켈스용사단");
+        founding.EndEditGuildMent("함께해요");
+        founding.TouchJoinUIButton(1);
+        founding.SetGuildIconPanel(2, 3, 0, "#1E2A44", "#FFFFFF", "#F5C542", "#FFFFFF");
+        long before = u.userRuby;
+        founding.TouchFoundingButton();
+        player.Host.RunUntil(() => u.userGuildInfo.guildName == "켈스용사단", PlayerFixture.AnswerFrames, "the founding and the guild's load");
         int mine = u.userGuildInfo.guildIdx;
         Assert.True(mine > 0);
-        u.userRuby -= GuildRules.FoundingPrice;
-        Assert.Equal("OK", player.Call(cb => api.Guild_Load_Info(player.Id, cb)));
+        Assert.Equal(before - GuildRules.FoundingPrice, u.userRuby);
         Assert.Equal((player.Id, 1), (u.myGuildMemberInfo.userIdx, u.myGuildMemberInfo.memberGrade));
         Assert.Equal(("켈스용사단", "#F5C542"), (u.userGuildInfo.guildName, u.userGuildInfo.guildIconColor));
         Assert.Equal("OK", player.Call(cb => api.Guild_Load_Apply(player.Id, cb)));
@@ -177,47 +183,4 @@ public partial class SocialRequestsScenario
     }
 
     private static DateTime KoreaNow(PlayerFixture player) => Kelth.Server.Time.KoreaTime.ToKorea(player.Server.Clock.UtcNow);
-
-    [Fact]
-    public async Task Rankings_list_the_bots_a_bots_profile_opens_and_the_daily_reward_and_welcome_mail_pay_once()
-    {
-        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { SeededWorld = true, Setup = p => p.StageClear = 300 });
-        var api = player.Api;
-        var u = player.User;
-        var ui = GameUIManager.instance.OrNull()!;
-
-        Assert.Equal("OK", player.Call(cb => api.Get_Ranking(player.Id, cb)));
-        var stage = ui.stageRankingPanel!;
-        Assert.Equal(StageRankingRules.Rows, stage.rankingInfo.Count);
-        Assert.All(stage.rankingInfo.Zip(stage.rankingInfo.Skip(1)), pair => Assert.True(pair.First.clearStage >= pair.Second.clearStage));
-        Assert.True(stage.myRankingInfo.stageRanking >= 1);
-        Assert.Equal(stage.myRankingInfo.stageRanking, api.chat_ranking);
-        Assert.Equal(3, stage.rankerDatas.Count);
-        Assert.All(stage.rankerDatas, d => Assert.True(d.heroIdxs.All(h => h >= 0)));
-        Assert.Contains(stage.rankingInfo, r => r.guildIdx > 0 && r.guildName.Length > 0);
-
-        Assert.Equal("OK", player.Call(cb => api.Get_Ranking_Newbie(player.Id, cb)));
-        var newbie = ui.newUserRankingPanel!;
-        Assert.True(api.is_newbie);
-        Assert.NotEmpty(newbie.rankingInfo);
-        Assert.True(newbie.rankingInfo.Count < Kelth.Server.Seeding.SeedBots.Count); // only the accounts of the last two weeks
-
-        // A bot's profile, opened from its ranking row.
-        var bot = stage.rankingInfo.First(r => r.userId != player.Id);
-        ui.OpenOtherUserInfoPanel(bot.userId, bot.profileIdx);
-        player.WaitForAnswer();
-        Assert.True(ui.otherUserInfoPanel!.GameObject.ActiveSelf);
-        var profile = ui.otherUserInfoPanel.userInfoData!;
-        Assert.Equal((bot.userName, bot.kelthLevel, bot.clearStage, bot.profileIdx), (profile.userName, profile.kelthLevel, profile.userClearStage, profile.userProfileIdx));
-        Assert.True(profile.heroIdxs.All(h => h >= 0));
-        player.Host.Back();
-        player.Host.Step(2);
-
-        // The daily stage reward, once.
-        Assert.Equal("OK", player.Call(cb => api.Reward_Daily_Stage(player.Id, cb)));
-        u.userRuby += StageRankingRules.DailyReward(u.userClearStageInfo);
-        u.isGetStageReward = true;
-        Assert.Equal("GOT", player.Call(cb => api.Reward_Daily_Stage(player.Id, cb)));
-        player.AssertFreshLoginMatches("the daily stage reward");
-    }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Kelth.Server.Protocol;
 using Kelth.Server.State;
 using Kelth.Server.Storage;
 using Kelth.TestKit.Server;
@@ -48,6 +49,28 @@ public class GuildRequestTests
     [InlineData(20_000, false)]
     [InlineData(1_500, false)]
     public void Level_limits_are_the_sliders_steps(int level, bool ok) => Assert.Equal(ok, GuildRules.IsLimit(level));
+
+    // The mark a request carries, against the shared table: a new guild has level 1 and no honour.
+    [Theory]
+    [InlineData(6, 12, 0, 1, 0, true)]
+    [InlineData(7, 1, 0, 1, 0, false)]   // a level-5 background
+    [InlineData(7, 1, 0, 5, 0, true)]
+    [InlineData(1, 19, 0, 14, 0, false)] // a level-15 symbol
+    [InlineData(1, 1, 1, 1, 0, false)]   // an effect needs an honour
+    [InlineData(1, 1, 6, 1, 1, true)]
+    [InlineData(13, 1, 0, 20, 9, false)] // past the backgrounds
+    [InlineData(0, 1, 0, 1, 0, false)]
+    [InlineData(1, 21, 0, 20, 9, false)] // past the symbols
+    [InlineData(1, 1, 7, 20, 9, false)]  // past the effects
+    public void A_marks_choices_must_be_open_to_the_guild(int back, int symbol, int effect, int level, int honour, bool ok)
+    {
+        var body = RequestBody.FromPairs(new Dictionary<string, string>
+        {
+            ["mark_background_index"] = back.ToString(), ["mark_symbol_index"] = symbol.ToString(), ["mark_effect_index"] = effect.ToString(),
+            ["mark_background_color"] = "1E2A44", ["mark_outline_color"] = "FFFFFF", ["mark_symbol_color"] = "F5C542", ["mark_effect_color"] = "FFFFFF",
+        });
+        Assert.Equal(ok, GuildRules.Mark(body, level, honour) is not null);
+    }
 
     [Theory]
     [InlineData(1, 50_000, 10_000, 5)]

@@ -34,6 +34,7 @@ public partial class LoginManager
             Ui.Text("Title Text", UiStyle.GameTitle, UiStyle.LogoSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 1600, 240).At(0, 240),
             Ui.Text("Tagline", UiStyle.GameTagline, UiStyle.TitleSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 1600, 70).At(0, 100),
             Ui.Text("Version", "ver 30", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.LowerRight, 400, 50).AnchorAt(1, 0).At(-40, 30),
+            LiveRankingManager.Node().AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-60, -40),
             Ui.Panel(StartPanel).Active(false).Child(
                 new UiNode("Touch Button").Stretch().With<Image>(i => i.Color = Color.Clear).With<Button>(),
                 Ui.Text("Touch Text", TouchText, UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 1600, 80).At(0, -250),

@@ -37,6 +37,7 @@ public partial class AtlasManager
         "Daily_Ruby_1", "Daily_Ruby_2", "Event_Package_1", "Event_Package_2", "Event_Package_NewYear_1", "Event_Package_NewYear_2",
         "Event_Package_Character_1", "Event_Package_Character_2", "PetDungeon_Open_Pakage", "BlackFriday_Package_1", "BlackFriday_Package_2",
         "Random_Legend_Item", "Random_Legend_Acc", "Random_Legend_Rune", "Choice_Epic_Acc",
+        "Random_Unique", "Random_Legend",
     ];
 
     /// <summary>Registers every valid name of the 32 atlases (tables may be absent: the fixed names still count).</summary>
@@ -97,6 +98,7 @@ public partial class AtlasManager
         }
         SpriteAtlases.Paint(AtlasName(0), Portrait);
         SpriteAtlases.Paint(AtlasName(1), Portrait);
+        SpriteAtlases.Paint(AtlasName(22), GuildMarkPainter.Paint);
         foreach (var (atlas, kind) in new[] { (5, IconKind.Weapon), (6, IconKind.Weapon), (7, IconKind.Weapon), (8, IconKind.Armor), (9, IconKind.Armor),
                      (10, IconKind.Armor), (11, IconKind.Accessory), (12, IconKind.Accessory), (13, IconKind.Accessory), (15, IconKind.Gem),
                      (19, IconKind.Costume), (20, IconKind.Skill), (24, IconKind.Star), (26, IconKind.Rune), (30, IconKind.Pet) })

@@ -81,7 +81,10 @@ public partial class GameModeManager
             case Ground.Christmas:
                 ContentMove(_type, true);
                 break;
-            // The Chuseok mini-game is not entered from the field: its start only stops the battle.
+            // The mini-game's panel and its restart enter it like any other content.
+            case Ground.Chuseok:
+                ContentMove(_type, true);
+                break;
         }
     }
 

@@ -84,7 +84,11 @@ public partial class MonsterSpawnManager
         Hub?.rankDungeonManager.OrNull()?.RaidAnimationStart();
     }
 
-    public void ChuseokSpawnReset() => Reset(1, 0, 0, 998f, 999f, 60f, RuleTpye.Game, false, ContentType.Game, _showWave: false);
+    public void ChuseokSpawnReset()
+    {
+        Reset(1, 0, 0, 998f, 999f, 60f, RuleTpye.Game, false, ContentType.Game, _showWave: false);
+        Hub?.chuseokModeManager.OrNull()?.OpenPanel();
+    }
 
     public void ChristmasDungeonSpawnReset() => Reset(5, 12, 3, 14f, 15f, 60f, RuleTpye.Wave, true, ContentType.Christmas);
 

@@ -10,6 +10,14 @@ public partial class ChristmasManager : Behaviour
     /// <summary>0-based level chosen on the dungeon page.</summary>
     public int selectedLevel;
 
+    /// <summary>The repeat switch shown during the battle; the dungeon tab's check mark follows it.</summary>
+    public void TouchAutoBtn()
+    {
+        GameUIManager.instance.OrNull()?.SetChristmasDungeonStateUI(!isAuto);
+        var tab = (GameUIManager.instance.OrNull()?.christmasPanel).OrNull()?.dungeonPanel.OrNull();
+        if (tab?.checkObj != null) tab.checkObj.SetActive(isAuto);
+    }
+
     /// <summary>The confirmed give-up: back to the stage.</summary>
     public void GiveUp() => GameModeManager.instance.OrNull()?.ChristmasDungeonToStage();
 }

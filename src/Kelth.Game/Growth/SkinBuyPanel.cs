@@ -161,8 +161,8 @@ public partial class SkinBuyPanel : Behaviour
         Open();
     }
 
-    // What the buy area offers for a weapon skin not owned. Shops that sell for their own coin are not on
-    // the screen yet, so their purchases and every move stay greyed.
+    // What the buy area offers for a weapon skin not owned. The guild shop's coin purchase and the moves to
+    // screens not built yet stay greyed.
     private void WeaponBuyArea(UserInfo u, WeaponSkinData w)
     {
         switch (w.skinBuyType)
@@ -173,12 +173,12 @@ public partial class SkinBuyPanel : Behaviour
                 Goods(UiSprites.Get(0, w.skinBuyPrice), BigNumText.UnitTwoText(tokens) + " / 50", tokens >= WeaponSkinTokens);
                 break;
             case 3: if (isShop) Goods(UiSprites.Get(17, 4), "50,000", false); else Move("길드 상점에서 구매 가능"); break;
-            case 4: if (isShop) Goods(UiSprites.Get(17, 3), "10,000", false); else Move("마일리지 상점에서 구매 가능"); break;
+            case 4: if (isShop) Goods(UiSprites.Get(17, 3), "10,000", u.userMileage >= 10_000); else Move("마일리지 상점에서 구매 가능", open: true); break;
             case 5: Move("스테이지 성장 패키지 상점에서 구매 가능"); break;
             case 6: Move("레벨 성장 패키지 상점에서 구매 가능"); break;
-            case 7: if (isShop) Goods(UiSprites.Get(17, 16), "30,000", false); else Move("아레나 상점에서 구매 가능"); break;
+            case 7: if (isShop) Goods(UiSprites.Get(17, 16), "30,000", u.userPvPInfo.pvpCoin >= PVPShopPanel.SkinPrice); else Move("아레나 상점에서 구매 가능", open: true); break;
             case 8: Unobtainable(EndedEvent); break;
-            case 10: if (isShop) Goods(UiSprites.Get(17, 13), "50,000", false); else Move("재화 교환소에서 구매 가능"); break;
+            case 10: if (isShop) Goods(UiSprites.Get(17, 13), "50,000", u.barterToken >= BarterPanel.SkinPrice); else Move("재화 교환소에서 구매 가능", open: true); break;
             case 100: Move("마계의 탑 " + w.skinBuyPrice.ToString(CultureInfo.InvariantCulture) + "층 클리어시 획득 가능", open: true); break;
             case 201 or 202: Move("패스에서 획득 가능"); break;
             case 250 or 251: EventArea(u, w); break;
@@ -351,8 +351,17 @@ public partial class SkinBuyPanel : Behaviour
             case 250 or 251:
                 if (EventOffer(w.skinBuyType, w.skinBuyPrice, isShop) == EventState.Rubies) BuyWeaponSkin();
                 break;
+            case 4 when isShop: GameUIManager.instance.OrNull()?.shopPanel.OrNull()?.BuyMileageSkin(skinIdx); break;
+            case 4:
+                PopupManager.instance.OrNull()?.PopupAllDown();
+                GameUIManager.instance.OrNull()?.OpenShopPanel(6);
+                break;
+            case 7 when isShop: (GameUIManager.instance.OrNull()?.pvpPanel).OrNull()?.pvpShopPanel.OrNull()?.BuySkin(skinIdx); break;
+            case 7: MoveToShopMileage(); break;
+            case 10 when isShop: GameUIManager.instance.OrNull()?.shopPanel.OrNull()?.barterPanel.OrNull()?.BuyWeaponSkin(skinIdx); break;
+            case 10: MoveToShopBarter(); break;
             case 100: MoveToVoragTop(); break;
-            case 3 or 4 or 5 or 6 or 7 or 10 or 201 or 202: break;
+            case 3 or 5 or 6 or 201 or 202: break;
             default: BuyWeaponSkin(); break;
         }
     }
@@ -430,6 +439,11 @@ public partial class SkinBuyPanel : Behaviour
 
     /// <summary>Ended events: a notice, and this popup closes under it.</summary>
     public void MoveToVoragTop() => GameUIManager.instance.OrNull()?.OpenVoragTopPanel();
+
+    /// <summary>The arena shop, where the arena's skins are sold (the name is the one its callers know).</summary>
+    public void MoveToShopMileage() => GameUIManager.instance.OrNull()?.OpenPvpPanel_Shop();
+
+    public void MoveToShopBarter() => GameUIManager.instance.OrNull()?.OpenShopPanel(8);
 
     public void MoveToMiniGame() => EndedEventNotice();
     public void MoveToChristmasPanel() => EndedEventNotice();

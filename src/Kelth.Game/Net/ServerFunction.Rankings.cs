@@ -105,7 +105,7 @@ public partial class ServerFunction
         }
         else chat_ranking = myRank;
         var ui = GameUIManager.instance.OrNull();
-        StageRankingPanel? panel = newbie ? ui?.newUserRankingPanel.OrNull() : ui?.stageRankingPanel.OrNull();
+        StageRankingList? panel = newbie ? ui?.newUserRankingPanel.OrNull() : ui?.stageRankingPanel.OrNull();
         var u = UserInfo.instance.OrNull();
         if (panel is null || u is null) return "OK";
 

@@ -26,8 +26,7 @@ public partial class PVPPanel
                 tabs,
                 Ui.Node("Pages", BodyWidth, PageHeight).AnchorAt(0.5f, 0).Child(
                     PVPRankingPanel.Page(BodyWidth, PageHeight),
-                    Ui.Panel("Shop Page").With<PVPShopPanel>().Active(false).Child(
-                        Ui.Text("Empty", "준비 중인 상점입니다.", UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 900, 80).AnchorAt(0.5f, 0.5f))))
+                    PVPShopPanel.Page(BodyWidth, PageHeight)))
             .AsPopup<PVPPanel>(PopupKind)
             .Child(PvPTicketPanel.Node(), PVPPresetPanel.Node(), PVPPresetCharacterPanel.Node(), PVPTierInfoPanel.Node(), PVPTierUpPanel.Node())
             .OnBuilt(Wire);
@@ -84,7 +83,7 @@ public partial class PVPPanel
     public const string TierUpSamplePath = "Gallery/PVP Tier Up Panel";
 
     /// <summary>Every gallery page of the lobby and its popups.</summary>
-    public static readonly string[] SamplePaths = [SamplePath, TierSamplePath, PresetSamplePath, HeroSamplePath, TicketSamplePath, TierInfoSamplePath, TierUpSamplePath];
+    public static readonly string[] SamplePaths = [SamplePath, TierSamplePath, PresetSamplePath, HeroSamplePath, TicketSamplePath, TierInfoSamplePath, TierUpSamplePath, PVPShopPanel.SamplePath];
 
     [Template(SamplePath)]
     public static UiNode Sample() => Tree().SampleBy<PVPPanel>(nameof(ShowSample));

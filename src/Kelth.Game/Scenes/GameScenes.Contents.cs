@@ -21,6 +21,7 @@ public static partial class GameScenes
         ContentPanels(ui);
         hub.christmasManager = Child<ChristmasManager>(go, "ChristmasManager");
         hub.chuseokModeManager = Child<ChuseokModeManager>(go, "ChuseokModeManager");
+        UnderPopups(ChuseokGameView.TemplatePath, "mini-game screen", ui).GetComponent<ChuseokGameView>()!.Attach(hub.chuseokModeManager);
         hub.stageMenuBtn = ui.stageMenuButton;
         var parent = ui.parentPanel.OrNull() ?? ui.Transform;
         var chapters = Templates.Instantiate(ChapterManager.TemplatePath, parent)
@@ -39,7 +40,7 @@ public static partial class GameScenes
         Items(hub, ui, parent);
     }
 
-    // The raid, expedition, arena and stage-ranking panels' state, kept hidden under the UI root until their screens come.
+    // The raid, expedition and arena panels' state, kept hidden under the UI root until their screens come.
     private static void ContentPanels(GameUIManager ui)
     {
         var holder = new GameObject("Content Panels", ui.Transform, typeof(RectTransform));
@@ -51,10 +52,11 @@ public static partial class GameScenes
         ui.raidPanel = raid.GetComponent<RaidPanel>();
         Expeditions(ui, holder);
         ui.pvpRankingPanel = Child<PVPRankingPanel>(holder, "PvP Ranking Panel");
-        ui.stageRankingPanel = Child<StageRankingPanel>(holder, "Stage Ranking Panel");
-        ui.newUserRankingPanel = Child<NewUserRankingPanel>(holder, "New User Ranking Panel");
         // Made up front: the profile load writes into its record before the panel opens.
         ui.Lazy(ref ui.otherUserInfoPanel, GameUIManager.OtherUserInfoPanelPath);
+        // Likewise the rankings: their loads write into their lists, from whichever screen sends them.
+        ui.Lazy(ref ui.stageRankingPanel, GameUIManager.StageRankingPanelPath);
+        ui.Lazy(ref ui.newUserRankingPanel, GameUIManager.NewUserRankingPanelPath);
     }
 
     // The board and its set-up screen among the popups, sharing the map camera; the box, mission and bonus panels come on first use.

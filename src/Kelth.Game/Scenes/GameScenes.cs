@@ -24,6 +24,7 @@ public static partial class GameScenes
         TrainingDungeonTimeLine.Install();
         SkillStaging.InstallCutScenes();
         UICharacterTemplates.Install();
+        ChuseokTemplates.Install();
         Templates.Install();
         SceneManager.Register(LoginIndex, "Login", BuildLogin);
         SceneManager.Register(MainIndex, "Main", BuildMain);

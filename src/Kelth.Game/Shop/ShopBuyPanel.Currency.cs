@@ -57,6 +57,16 @@ public partial class ShopBuyPanel
         new("랜덤 레전드 룬", -1, "Panel_Shop_4", 5_000, -1),
     ];
 
+    /// <summary>A mileage or arena product's name for its tile, without the popup's colour tag.</summary>
+    internal static string MileageName(int idx) => MileageGoods.TryGetValue(idx, out var g) ? g.Name.Replace("<color=#78002D>", "").Replace("</color>", "") : "";
+
+    internal static string ArenaName(int idx) => idx >= 0 && idx < ArenaGoods.Length ? ArenaGoods[idx].Name : "";
+
+    /// <summary>The tile picture of a mileage or arena product: its goods icon, or the legend picture.</summary>
+    internal static Sprite? MileagePicture(int idx) => MileageGoods.TryGetValue(idx, out var g) ? (g.Scroll < 0 ? Sprite(17, RubyIcon) : Sprite(3, g.Scroll)) : null;
+
+    internal static Sprite? ArenaPicture(int idx) => idx is >= 0 and < 6 ? Sprite(3, ArenaGoods[idx].Scroll) : idx is >= 6 and < 9 ? Sprite(4, ArenaLegendPictures[idx - 6]) : null;
+
     private static readonly string[] ArenaLegendPictures = ["Random_Legend_Item", "Random_Legend_Acc", "Random_Legend_Rune"];
 
     public const int EpicAccPrice = 100_000, LegendItemPrice = 30_000, MileagePackageLimit = 3;

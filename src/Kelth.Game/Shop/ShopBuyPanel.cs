@@ -134,7 +134,7 @@ public partial class ShopBuyPanel : Behaviour
     public void OnBuyInappUIButton() => Look(buyInappUIButton, true);
     public void OffBuyInappUIButton() => Look(buyInappUIButton, false);
 
-    private static void Look(UIButton? b, bool usable)
+    internal static void Look(UIButton? b, bool usable)
     {
         if (b == null) return;
         ButtonPictures.Set(b, usable ? "button_5" : "button_3");

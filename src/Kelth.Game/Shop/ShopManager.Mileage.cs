@@ -8,6 +8,8 @@ public partial class ShopManager
     /// <summary>Mileage slots 0-10 and the two mileage packages; their tiles come with the mileage page.</summary>
     public ShopSlot[] mileageSlots = [];
     public ShopSlot[] mileagePackageSlots = [];
+    /// <summary>A random legend item is being asked for; it has no loading cover.</summary>
+    public bool legendInFlight;
 
     public const string ChooseAccessoryNotice = "장신구를 선택해주세요!";
     private static readonly string[] MileageRefusals = ["NO", "CNT", "TYPE"];
@@ -33,6 +35,96 @@ public partial class ShopManager
         10 => (1, 20, 3),
         _ => null,
     };
+
+    /// <summary>Marks and count texts of slots 1-10; slot 0 never sells out. The skins show their own name and picture.</summary>
+    public void SetMileageSlot()
+    {
+        var marks = UserInfo.instance.OrNull()?.userShopMileageInfo;
+        for (int s = 0; s < mileageSlots.Length; s++)
+        {
+            var slot = mileageSlots[s];
+            if (!EngineObject.IsAlive(slot)) continue;
+            if (slot.slotType == 2) slot.ShowSkin();
+            else if (slot.pictureImage != null)
+            {
+                slot.pictureImage.Sprite = ShopBuyPanel.MileagePicture(s);
+                slot.pictureImage.Color = Color.White;
+            }
+            if (s == 0) continue;
+            bool bought = At(marks, s - 1);
+            if (bought) slot.OnSoldOut();
+            else slot.OffSoldOut();
+            int cnt = bought ? 1 : 0;
+            if (s is >= 6 and <= 8)
+            {
+                slot.UpdateRemainCntText(cnt, 1);
+                if (bought) slot.MoveToEnd();
+            }
+            else slot.UpdateDailyRemainCntText(cnt, 1);
+        }
+    }
+
+    public void SetMileagePackageSlot()
+    {
+        var counts = UserInfo.instance.OrNull()?.userMileagePackageInfo;
+        for (int p = 0; p < mileagePackageSlots.Length; p++)
+        {
+            var slot = mileagePackageSlots[p];
+            if (!EngineObject.IsAlive(slot)) continue;
+            if (slot.pictureImage != null)
+            {
+                slot.pictureImage.Sprite = AtlasManager.instance.OrNull()?.GetSprite(4, p == 0 ? "Choice_Epic_Acc" : "Random_Legend_Item");
+                slot.pictureImage.Color = Color.White;
+            }
+            int bought = At(counts, p);
+            int shown = bought < ShopBuyPanel.MileagePackageLimit ? bought : ShopBuyPanel.MileagePackageLimit;
+            if (bought < ShopBuyPanel.MileagePackageLimit) slot.OffSoldOut();
+            else slot.OnSoldOut();
+            if (p == 0) slot.UpdateMonthlyRemainCntText(shown, ShopBuyPanel.MileagePackageLimit);
+            else slot.UpdateWeeklyRemainCntText(shown, ShopBuyPanel.MileagePackageLimit);
+        }
+    }
+
+    /// <summary>Slots 6-8 are weapon skins, bought from their preview; the rest open the buy popup.</summary>
+    public void TouchMileageSlot(int _idx)
+    {
+        var ui = GameUIManager.instance.OrNull();
+        if (_idx is >= 6 and <= 8) ui?.OpenWeaponSkinPreviewPanel_Shop(MileageSkins[_idx - 6]);
+        else ui?.OpenShopBuyPanel(2, _idx);
+    }
+
+    public void TouchMileagePackageSlot(int _idx) => GameUIManager.instance.OrNull()?.OpenShopBuyPanel(8, _idx);
+
+    /// <summary>A mileage weapon skin from its preview in shop mode: once, for 10,000 mileage.</summary>
+    public void BuyMileageSkin(int _skinIdx)
+    {
+        var user = UserInfo.instance.OrNull();
+        var server = ServerFunction.Instance.OrNull();
+        int k = Array.IndexOf(MileageSkins, _skinIdx);
+        if (user == null || server == null || k < 0 || user.userMileage < MileagePrice(6)) return;
+        int slot = 6 + k;
+        if (At(user.userShopMileageInfo, slot - 1)) return;
+        server.Buy_Shop_Mileage(user.userId, slot, word =>
+        {
+            if (word != "OK")
+            {
+                AppNotices.Refused(word, MileageRefusals);
+                return;
+            }
+            if (slot - 1 < user.userShopMileageInfo.Count) user.userShopMileageInfo[slot - 1] = true;
+            while (user.userWeaponSkin.Count <= _skinIdx) user.userWeaponSkin.Add(false);
+            user.userWeaponSkin[_skinIdx] = true;
+            var ui = GameUIManager.instance.OrNull();
+            var panel = ui?.rewardPanel.OrNull();
+            panel?.SetRewardSlot_WeaponSkin(_skinIdx);
+            user.userMileage -= MileagePrice(slot);
+            GoodsUIManager.instance.OrNull()?.UpdateMileageText(user.userMileage);
+            OffMileageSlot(slot);
+            ui?.skinBuyPanel.OrNull()?.ClosePanel();
+            panel?.OpenPanel();
+            UserStatus.instance.OrNull()?.AllStatusUpdate();
+        });
+    }
 
     public void BuyMileage(int _idx)
     {
@@ -112,9 +204,12 @@ public partial class ShopManager
         var user = UserInfo.instance.OrNull();
         var server = ServerFunction.Instance.OrNull();
         if (user == null || server == null) return;
-        if (user.userMileage < ShopBuyPanel.LegendItemPrice || At(user.userMileagePackageInfo, 1) >= ShopBuyPanel.MileagePackageLimit) return;
-        server.Buy_Legend_Item_Random(user.userId, 1, word =>
+        if (legendInFlight || user.userMileage < ShopBuyPanel.LegendItemPrice || At(user.userMileagePackageInfo, 1) >= ShopBuyPanel.MileagePackageLimit) return;
+        // Nothing covers the screen while it is asked, so a second tap waits for this answer.
+        legendInFlight = true;
+        bool sent = server.Buy_Legend_Item_Random(user.userId, 1, word =>
         {
+            legendInFlight = false;
             if (word != "OK")
             {
                 AppNotices.Refused(word, MileageRefusals);
@@ -125,6 +220,7 @@ public partial class ShopManager
             user.userMileage -= ShopBuyPanel.LegendItemPrice;
             GoodsUIManager.instance.OrNull()?.UpdateMileageText(user.userMileage);
         });
+        if (!sent) legendInFlight = false;
     }
 
     /// <summary>A mileage slot bought: sold out; the skins say 0 of 1 once and sink to the end.</summary>

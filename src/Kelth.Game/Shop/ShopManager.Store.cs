@@ -158,9 +158,20 @@ public partial class ShopManager
             case 5:
                 goods?.SetGoodsBar(4);
                 break;
-            case 6 or 7 or 8:
-                // The currency shops are not here yet.
-                TouchBlockButton();
+            case 6:
+                goods?.UpdateGoodsBar(3);
+                SetMileageSlot();
+                SetMileagePackageSlot();
+                break;
+            case 7:
+                if (!isVoragSoulShopOpen) CreateVoragSoulSlot();
+                VoragSoulSlotSetting();
+                SetVoragSoulSlot();
+                isVoragSoulShopOpen = true;
+                goods?.UpdateGoodsBar(7);
+                break;
+            case 8:
+                barterPanel.OrNull()?.OnPanel();
                 break;
         }
     }
@@ -271,7 +282,7 @@ public partial class ShopManager
     }
 
     // A one-time good: bought sinks to the end, sold out, 0 left of 1.
-    private static void Owned(ShopSlot slot, bool owned)
+    internal static void Owned(ShopSlot slot, bool owned)
     {
         if (owned)
         {

@@ -50,7 +50,7 @@ public partial class ShopManager
             }),
             Page(4, Tiles("Ads", Enumerable.Range(0, AdSlots), i => Tile("Ad" + N(i), "광고 보상 " + N(i + 1), "무료", nameof(TouchAdSlot), i + 1), subTabs: false)),
             Page(5, Tiles("Rubies", Enumerable.Range(0, 6), i => StoreTile("Ruby" + N(i), RubyNames[i], nameof(TouchRubySlot), i), subTabs: false)),
-            Blocked(6, BlockNotice), Blocked(7, BlockNotice), Blocked(8, BlockNotice));
+            MileagePage(), VoragSoulPage(), BarterPage());
         return Ui.Popup("Shop Panel", "상점", Width, Height, tabs, pages)
             .AsPopup<ShopManager>(PopupKind)
             .OnBuilt(Wire);
@@ -93,17 +93,20 @@ public partial class ShopManager
 
     private static UiNode StoreTile(string name, string label, string touch, int i) => Tile(name, label, InappManager.LoadingPrice, touch, i);
 
-    private static UiNode Tile(string name, string label, string price, string touch, int arg) =>
+    private static UiNode Tile(string name, string label, string price, string touch, int arg) => Tile<ShopManager>(name, label, price, touch, arg);
+
+    /// <summary>A product tile whose button calls <paramref name="touch"/> on the <typeparamref name="T"/> above it.</summary>
+    internal static UiNode Tile<T>(string name, string label, string price, string touch, int arg) where T : Behaviour =>
         Ui.Frame(name, UiStyle.SlotFrameKind, TileWidth, TileHeight).With<ShopSlot>().Child(
             Ui.Text("Name", label, UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, TileWidth - 24, 70).AnchorAt(0.5f, 1).At(0, -12).FitsWidth(),
             Ui.Image("Picture", null, UiStyle.ChoiceColor, 110, 90).AnchorAt(0.5f, 1).At(0, -84).With<Image>(i => i.RaycastTarget = false),
             Ui.Text("Remain", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, TileWidth - 24, 34).AnchorAt(0.5f, 0).At(0, 92).FitsWidth(),
             Ui.Button("BuyButton", price, UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), TileWidth - 40, 72).AnchorAt(0.5f, 0).At(0, 14)
-                .OnClick<ShopManager>(touch, arg),
+                .OnClick<T>(touch, arg),
             Ui.Image("SoldOut", null, UiStyle.Dim, TileWidth, TileHeight).Stretch().Active(false).Child(
                 Ui.Text("Text", "SOLD OUT", UiStyle.TitleSize, UiStyle.WarningColor, TextAnchor.MiddleCenter, TileWidth, 80).AnchorAt(0.5f, 0.5f)));
 
-    private static UiNode SkinTile(string name, int type) =>
+    internal static UiNode SkinTile(string name, int type) =>
         Ui.Frame(name, UiStyle.SlotFrameKind, TileWidth, TileHeight).With<ShopSlot>(s => s.slotType = type).Child(
             Ui.Text("Name", "", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, TileWidth - 24, 70).AnchorAt(0.5f, 1).At(0, -12).FitsWidth(),
             Ui.Image("Picture", null, null, 110, 90).AnchorAt(0.5f, 1).At(0, -84).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }),
@@ -138,7 +141,12 @@ public partial class ShopManager
         p.monthlyWeaponSkinSlots = [.. Enumerable.Range(0, MonthlySkinSlots).Select(i => Slot(lists, "Page3/List2/Monthly", "Monthly" + N(i)))];
         p.adSlots = [.. Enumerable.Range(0, AdSlots).Select(i => Slot(lists, "Page4/Ads", "Ad" + N(i)))];
         p.rubySlots = [.. Enumerable.Range(0, 6).Select(i => Slot(lists, "Page5/Rubies", "Ruby" + N(i)))];
-        foreach (var scroll in go.GetComponentsInChildren<ScrollRect>(true)) GridContent(scroll.Content!.GameObject);
+        WireMileage(p, lists);
+        WireVoragSoul(p, lists);
+        WireBarter(p, lists);
+        // The barter sell rows lay themselves out in a column.
+        foreach (var scroll in go.GetComponentsInChildren<ScrollRect>(true))
+            if (scroll.GameObject.Name != "Sell") GridContent(scroll.Content!.GameObject);
     }
 
     private static void SubTabs(Transform body, int c, GameObject?[] buttons, GameObject?[] panels)
@@ -150,7 +158,7 @@ public partial class ShopManager
         }
     }
 
-    private static ShopSlot Slot(Transform lists, string scroll, string name)
+    internal static ShopSlot Slot(Transform lists, string scroll, string name)
     {
         var tile = lists.Find(scroll + "/Viewport/Content/" + name)!;
         var s = tile.GameObject.GetComponent<ShopSlot>()!;
@@ -163,7 +171,7 @@ public partial class ShopManager
         return s;
     }
 
-    private static void GridContent(GameObject content)
+    internal static void GridContent(GameObject content)
     {
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(TileWidth, TileHeight);

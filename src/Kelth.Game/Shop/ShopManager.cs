@@ -10,19 +10,6 @@ public partial class ShopManager : Behaviour
     /// <summary>Slot j shows ad reward j + 1.</summary>
     public ShopSlot[] adSlots = [];
 
-    /// <summary>The soul shop's slots exist.</summary>
-    public bool isVoragSoulShopOpen;
-    public bool[] voragSoulUnlock = [];
-
-    /// <summary>Makes one slot per soul shop entry, sizes the unlock flags and marks the shop made.</summary>
-    public void CreateVoragSoulSlot()
-    {
-        calls.Add("CreateVoragSoulSlot");
-        isVoragSoulShopOpen = true;
-    }
-
-    public void VoragSoulSlotSetting() => calls.Add("VoragSoulSlotSetting");
-
     /// <summary>Random soul-shop pieces: <paramref name="_num"/> tokens of hero <paramref name="_idx"/> (from 1), shown in the next reward slot.</summary>
     public void BuyPieceRandomPiece(int _idx, int _num)
     {
@@ -74,7 +61,4 @@ public partial class ShopManager : Behaviour
         panel.SetIsEvent(isEvent);
         panel.OpenPanel(type);
     }
-
-    // Refreshes asked of this panel, in order, until it draws them itself.
-    internal readonly List<string> calls = [];
 }

@@ -9,6 +9,11 @@ public partial class GuildDungeonPanel : Behaviour
     public int selectLevel;
     public bool isGuildDungeonAuto;
 
+    /// <summary>The hub's dungeon tab.</summary>
+    public void OnPanel() => GameObject.SetActive(true);
+
+    public void OffPanel() => GameObject.SetActive(false);
+
     /// <summary>After a clear the next level to play is the first one not yet cleared.</summary>
     public void NextSelectLevel()
     {

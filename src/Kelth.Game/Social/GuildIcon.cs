@@ -4,56 +4,143 @@ using Kelth.Engine;
 namespace Kelth.Game;
 
 /// <summary>
-/// A guild's mark as rows show it: a background shape, its edge, the symbol and an effect, each in the
-/// guild's own colour; or the plain "no guild" mark.
+/// A guild's mark: a background shape, its outline and the symbol, each in the guild's own colour, with an
+/// effect glowing behind in the background's shape; or the plain "no guild" mark.
 /// </summary>
 public class GuildIcon : Behaviour
 {
     public const int MarkAtlas = 22;
+    public const string DecalTexture = "_DecalTex";
 
-    public Image? backImage, edgeImage, iconImage, effectImage;
+    /// <summary>0 background, 1 outline, 2 symbol.</summary>
+    public Image?[] iconImages = new Image?[3];
+    /// <summary>The effect's glow; its material is a copy of the UI root's effect material for the chosen effect.</summary>
+    public Image? iconEffect;
+    public Material? effectMaterial;
+    /// <summary>The effect last drawn; -1 before the first.</summary>
+    public int tempEffectIdx = -1;
 
-    public void Init(int _backIdx, int _iconIdx, int _effectIdx, Color _back, Color _edge, Color _icon, Color _effect)
+    public void Init(int _idx0, int _idx1, int _idx2, Color _color0, Color _color1, Color _color2, Color _color3)
     {
-        Set(backImage, "Back", _backIdx, _back);
-        Set(edgeImage, "Edge", _backIdx, _edge);
-        Set(iconImage, "Logo", _iconIdx, _icon);
-        Set(effectImage, "Rank", _effectIdx, _effect);
+        Enable(1, true);
+        Enable(2, true);
+        iconEffect.OrNull()?.GameObject.SetActive(true);
+        UpdateEffect(_idx0, _idx2);
+        UpdateBack(_idx0, _idx2);
+        UpdateIcon(_idx1);
+        UpdateColor(0, _color0);
+        UpdateColor(1, _color1);
+        UpdateColor(2, _color2);
+        UpdateColor(3, _color3);
     }
 
     public void Init_No()
     {
-        if (backImage != null)
+        if (iconImages[0] is { } back)
         {
-            backImage.Sprite = UiSprites.Get(MarkAtlas, "No_Guild");
-            backImage.Color = Color.White;
+            back.Enabled = true;
+            back.Sprite = UiSprites.Get(MarkAtlas, "No_Guild");
+            back.Color = Color.White;
         }
-        edgeImage.OrNull()?.GameObject.SetActive(false);
-        iconImage.OrNull()?.GameObject.SetActive(false);
-        effectImage.OrNull()?.GameObject.SetActive(false);
+        Enable(1, false);
+        Enable(2, false);
+        iconEffect.OrNull()?.GameObject.SetActive(false);
     }
+
+    public void UpdateBack(int _backIdx, int _effectIdx)
+    {
+        SetSprite(0, "Back", _backIdx);
+        SetSprite(1, "Edge", _backIdx);
+        if (_effectIdx != 0) Decal(_backIdx);
+    }
+
+    public void UpdateIcon(int _iconIdx) => SetSprite(2, "Logo", _iconIdx);
+
+    /// <summary>Effect 0 hides the glow; a new effect copies its material once, and the glow takes the background's shape.</summary>
+    public void UpdateEffect(int _backIdx, int _effectIdx)
+    {
+        if (_effectIdx == 0)
+        {
+            iconEffect.OrNull()?.GameObject.SetActive(false);
+        }
+        else
+        {
+            iconEffect.OrNull()?.GameObject.SetActive(true);
+            var materials = EffectMaterials();
+            if (_effectIdx != tempEffectIdx && _effectIdx - 1 < materials.Length && materials[_effectIdx - 1] is { } source)
+                effectMaterial = new Material(source);
+            Decal(_backIdx);
+        }
+        tempEffectIdx = _effectIdx;
+    }
+
+    /// <summary>0 to 2 tint an image; 3 is the effect's colour.</summary>
+    public void UpdateColor(int _idx, Color _color)
+    {
+        if (_idx is >= 0 and < 3)
+        {
+            if (iconImages[_idx] is { } image) image.Color = _color;
+        }
+        else if (_idx == 3 && iconEffect != null)
+        {
+            iconEffect.Color = new Color(_color.R, _color.G, _color.B, EffectAlpha);
+        }
+    }
+
+    private const float EffectAlpha = 0.55f;
+
+    private void Decal(int backIdx)
+    {
+        var texture = AtlasManager.instance.OrNull()?.GetGuildBackTexture(backIdx - 1);
+        effectMaterial?.SetTexture(DecalTexture, texture);
+        if (iconEffect != null) iconEffect.Sprite = UiSprites.Get(MarkAtlas, PictureName("Back", backIdx));
+    }
+
+    private void Enable(int i, bool on)
+    {
+        if (iconImages[i] is { } image)
+        {
+            image.GameObject.SetActive(on);
+            image.Enabled = on;
+        }
+    }
+
+    private void SetSprite(int i, string part, int idx)
+    {
+        if (iconImages[i] is { } image) image.Sprite = UiSprites.Get(MarkAtlas, PictureName(part, idx));
+    }
+
+    /// <summary>
+    /// The UI root's effect materials, one a glow per effect of the shared table; made once when the scene
+    /// brought none.
+    /// </summary>
+    public static Material?[] EffectMaterials()
+    {
+        var ui = GameUIManager.instance.OrNull();
+        if (ui == null) return DefaultMaterials;
+        if (ui.guildEffectMaterials.Length == 0) ui.guildEffectMaterials = DefaultMaterials;
+        return ui.guildEffectMaterials;
+    }
+
+    private static readonly Material?[] DefaultMaterials = Enumerable.Range(1, GuildMarkTable.Effects)
+        .Select(n => (Material?)new Material("UI/Particle") { Name = "Guild Effect " + n.ToString(CultureInfo.InvariantCulture) }).ToArray();
 
     // Scrolled lists redraw marks on every refill, so the picture names are made once.
-    private static readonly Dictionary<string, string[]> Names = new[] { "Back", "Edge", "Logo", "Rank" }
+    private static readonly Dictionary<string, string[]> Names = new[] { "Back", "Edge", "Logo" }
         .ToDictionary(p => p, p => Enumerable.Range(0, 21).Select(n => p + n.ToString(CultureInfo.InvariantCulture)).ToArray());
 
-    private static void Set(Image? image, string part, int idx, Color color)
-    {
-        if (image == null) return;
-        image.GameObject.SetActive(true);
-        image.Sprite = UiSprites.Get(MarkAtlas, Names[part][Math.Clamp(idx, 0, 20)]);
-        image.Color = color;
-    }
+    private static string PictureName(string part, int idx) => Names[part][Math.Clamp(idx, 0, 20)];
 
-    /// <summary>The mark's four layers, each filling the node.</summary>
+    /// <summary>The mark's layers, each filling the node; the effect glows a little wider behind.</summary>
     public static UiNode Node(string name, float size) =>
         Ui.Node(name, size, size).With<GuildIcon>().Child(
-            Layer("Back", size), Layer("Edge", size), Layer("Icon", size * 0.7f), Layer("Effect", size * 0.4f).AnchorAt(1, 1).Pivot(1, 1))
+            Layer("Effect", size * 1.18f), Layer("Back", size), Layer("Edge", size), Layer("Icon", size * 0.62f))
         .OnBuilt(go =>
         {
             var g = go.GetComponent<GuildIcon>()!;
             Image Get(string n) => go.Transform.Find(n)!.GameObject.GetComponent<Image>()!;
-            (g.backImage, g.edgeImage, g.iconImage, g.effectImage) = (Get("Back"), Get("Edge"), Get("Icon"), Get("Effect"));
+            g.iconImages = [Get("Back"), Get("Edge"), Get("Icon")];
+            g.iconEffect = Get("Effect");
             // A row that never learns a guild shows the plain mark.
             g.Init_No();
         });

@@ -9,4 +9,6 @@ public class GuildRankingPanel : Behaviour
     public GuildRankingData myPreRankingData = new();
     public List<GuildRankingData> currentRankingInfo = [];
     public List<GuildRankingData> preRankingInfo = [];
+
+    public void OpenPanel() => GameObject.SetActive(true);
 }

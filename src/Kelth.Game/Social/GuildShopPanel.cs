@@ -10,6 +10,11 @@ public class GuildShopPanel : Behaviour
 {
     public ShopSlot[] shopSlot = [];
 
+    /// <summary>The hub's shop tab.</summary>
+    public void OnPanel() => GameObject.SetActive(true);
+
+    public void OffPanel() => GameObject.SetActive(false);
+
     private static readonly int[] SkinRows = [11, 12, 13, 15, 16, 17];
     private static readonly int[] SkinOfRow = [22, 28, 34, 54, 55, 56];
     private static readonly string[] Refusals = ["NO", "MONEY", "CNT", "TYPE"];

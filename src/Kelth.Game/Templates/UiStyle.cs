@@ -97,11 +97,11 @@ public static class UiStyle
     /// <summary>Particle colours by grade (a touch brighter than the text).</summary>
     public static readonly Color[] ParticleGradeColors = GradeColors.Select(c => Color.Lerp(c, Color.White, 0.2f)).ToArray();
 
-    /// <summary>General interface colours: 1 an active toggle's text, 3 and 4 the stage button's repeat and
-    /// push-on text, the others accents.</summary>
+    /// <summary>General interface colours: 1 an active toggle's text, 2 a chosen tab's and a live claim
+    /// button's text, 3 and 4 the stage button's repeat and push-on text, the others accents.</summary>
     public static readonly Color[] UiColors =
     [
-        TextColor, HighlightColor, DimTextColor, InfoColor, Color.FromBytes(0xFF, 0x9A, 0x4A), GoodColor, WarningColor, Color.FromBytes(0xC9, 0xA2, 0x5A),
+        TextColor, HighlightColor, HighlightColor, InfoColor, Color.FromBytes(0xFF, 0x9A, 0x4A), GoodColor, WarningColor, Color.FromBytes(0xC9, 0xA2, 0x5A),
     ];
 
     public static Color Grade(int grade) => GradeColors[Math.Clamp(grade, 0, GradeColors.Length - 1)];
@@ -215,4 +215,11 @@ public static class UiStyle
         t.Apply();
         return Sprite.Create(t, default, t.Name);
     });
+    // ---- the moon-ball game ----
+    /// <summary>Red, blue, yellow and the rainbow ball, by the ball's colour value.</summary>
+    public static readonly Color[] MoonBallColors =
+    [
+        Color.FromBytes(0xE8, 0x42, 0x3A), Color.FromBytes(0x3A, 0x7B, 0xE8), Color.FromBytes(0xF2, 0xC2, 0x30), Color.FromBytes(0xD4, 0x6C, 0xF0),
+    ];
+    public static readonly Color FeverColor = Color.FromBytes(0xFF, 0x6C, 0xC8);
 }

@@ -10,6 +10,9 @@ public partial class GameUIManager
     /// <summary>The main menu's shop button: the shop popup, made on first use, always on its draw tab.</summary>
     public void OpenShopPanel() => Lazy(ref shopPanel, ShopManager.TemplatePath)?.OpenPanel();
 
+    /// <summary>The shop opened on page <paramref name="category"/> (6 mileage, 8 barter), as the skin popup's moves ask.</summary>
+    public void OpenShopPanel(int category) => Lazy(ref shopPanel, ShopManager.TemplatePath)?.MoveToShop(category);
+
     /// <summary>A store tile's buy popup, its store button carrying the tile's price.</summary>
     /// <summary>The buy popup for a product paid with a game currency: its own button shows the price.</summary>
     public void OpenShopBuyPanel(int type, int idx)
@@ -46,6 +49,14 @@ public partial class GameUIManager
         else if (level >= 13_000) OpenLevelPackageUnlockPanel(12);
         else if (level >= 12_000) OpenLevelPackageUnlockPanel(11);
         else if (level >= 11_000) OpenLevelPackageUnlockPanel(10);
+    }
+
+    public ShopNeedBuyPanel? shopNeedBuyPanel;
+
+    /// <summary>The soul shop's quantity popup, made on first use.</summary>
+    public void OpenShopNeedBuyPanel(int _type, int _idx)
+    {
+        if (OnTop(Lazy(ref shopNeedBuyPanel, ShopNeedBuyPanel.TemplatePath)) is { } panel) panel.OpenNeedBuyPanel(_type, _idx);
     }
 
     public const string NewPackageKey = "NEWPACKAGE1_";

@@ -14,6 +14,11 @@ public partial class GameUIManager
     public const string NoGuildPanelPath = "UI/No Guild Panel";
     public const string GuildLockedText = "스테이지 5 - 50 클리어 시 길드가 해금됩니다.";
 
+    public GuildIconChangePanel? guildIconChangePanel;
+
+    /// <summary>The guild mark editor, made once and shared by founding and the guild settings.</summary>
+    public GuildIconChangePanel? GuildIconChangePanel() => Lazy(ref guildIconChangePanel, Kelth.Game.GuildIconChangePanel.Path);
+
     /// <summary>The mailbox, loaded afresh.</summary>
     public void OpenMailPanel() => mailManger.OrNull()?.OpenPanel();
 
@@ -60,6 +65,26 @@ public partial class GameUIManager
                     break;
             }
         });
+    }
+}
+
+// The stage ranking and the new-player ranking.
+public partial class GameUIManager
+{
+    public const string StageRankingPanelPath = "UI/Stage Ranking Panel", NewUserRankingPanelPath = "UI/New User Ranking Panel";
+
+    /// <summary>The stage ranking, loaded afresh; it opens on its list once the server answers.</summary>
+    public void OpenRankingPanel() => Lazy(ref stageRankingPanel, StageRankingPanelPath)?.OpenPanel();
+
+    /// <summary>The new-player ranking while the player counts as new; after that the button goes with a notice.</summary>
+    public void OpenNewUserRankingPanel()
+    {
+        if (ServerFunction.Instance.OrNull()?.is_newbie != true)
+        {
+            NewUserRankingPanel.NoLongerNew();
+            return;
+        }
+        Lazy(ref newUserRankingPanel, NewUserRankingPanelPath)?.OpenPanel();
     }
 }
 

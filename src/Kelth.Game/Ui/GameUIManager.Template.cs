@@ -33,7 +33,7 @@ public partial class GameUIManager
         ("NoticeButton", "공지", "Icon_E_2", nameof(OpenNotificationPanel)),
         ("LoungeButton", "커뮤니티", "Icon_E_3", nameof(TouchLoungeButton)),
         ("OptionButton", "옵션", "Icon_Normal4", nameof(OpenOptionPanel)),
-        ("RankingButton", "랭킹", "Icon_Grade_6", null),
+        ("RankingButton", "랭킹", "Icon_Grade_6", nameof(OpenRankingPanel)),
         ("MailButton", "우편", "Icon_O", nameof(OpenMailPanel)),
         ("TrainingButton", "훈련", "Icon_Training", nameof(OpenTrainingPanel)),
         ("AbilityButton", "능력치", "Icon_Grade_3", nameof(TouchAbilityButton)),
@@ -136,7 +136,7 @@ public partial class GameUIManager
     public static readonly string[] PendingDots =
     [
         "StageRewardDot", "MenuDot2", "NewYearDot",
-        "NewCharacterDot", "NewYearButton", "NewCharacterButton", "HotTimeBuff", "NewUserRanking",
+        "NewCharacterDot", "NewYearButton", "NewCharacterButton", "HotTimeBuff",
     ];
 
     private static UiNode Hud()
@@ -189,13 +189,20 @@ public partial class GameUIManager
             Ui.Text("Level", "Lv. 1", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 390, 40).AnchorAt(0, 0).At(116, 10))
             .OnBuilt(MyUserInfoPanel.Attach);
 
-        var side = Ui.Node("Side Buttons", 140, 430).AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Vertical(UiStyle.Gap, controlWidth: false).Child(
+        var side = Ui.Node("Side Buttons", 140, 570).AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Vertical(UiStyle.Gap, controlWidth: false).Child(
             // Its dot is lit while starts are left today.
             ShellUi.IconButton("HotTimeButton", "핫타임", AtlasManager.AtlasName(4), "Icon_HotTime", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenHotTimePanel)).Child(RedDot("RedDot").Active(true).With<Image>(i => i.Enabled = false)),
             ShellUi.IconButton("NotificationButton", "긴급 공지", AtlasManager.AtlasName(4), "Icon_E_2", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false),
-            ShellUi.IconButton("ChuseokGameButton", "미니게임", AtlasManager.AtlasName(4), "Icon_E_1", 140, 130).Locked().Active(false));
+            // Shown all year: outside the event its panel answers that the event is over.
+            ShellUi.IconButton("ChuseokGameButton", "미니게임", AtlasManager.AtlasName(4), "Icon_E_1", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenChuseokGamePanel)).Child(RedDot("RedDot").Active(false)),
+            ShellUi.IconButton("ChristmasButton", "크리스마스", AtlasManager.AtlasName(4), "Icon_Christmas_Dungeon", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenChristmasPanel)),
+            // Shown while the player counts as new.
+            ShellUi.IconButton("NewUserRankingButton", "뉴비 랭킹", AtlasManager.AtlasName(4), "Icon_Grade_6", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenNewUserRankingPanel)).Active(false));
 
         var giveUp = Ui.Button("ContentGiveUpButton", "포기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 84)
             .AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 330).OnClick<GameUIManager>(nameof(TouchGiveUpBtn)).Active(false);
@@ -322,6 +329,7 @@ public partial class GameUIManager
         ui.raidScoreImages = [.. Enumerable.Range(0, HeroSlots).Select(i => Get<Image>(hud + $"Raid Tap/Scores/Score{i}/Frame/Portrait"))];
         ui.raidScoreTexts = [.. Enumerable.Range(0, HeroSlots).Select(i => Get<Text>(hud + $"Raid Tap/Scores/Score{i}/Text"))];
         ui.chuseokGameBtn = Obj(hud + "Side Buttons/ChuseokGameButton");
+        ui.christmasBtn = Obj(hud + "Side Buttons/ChristmasButton");
         const string content = hud + "Content Buttons/";
         ui.dungeonStateUIButton = UiButton(go, content + "DungeonStateButton");
         ui.guildDungeonStateUIButton = UiButton(go, content + "GuildDungeonStateButton");
@@ -364,7 +372,7 @@ public partial class GameUIManager
         if (UiSprites.Get(15, 1) is { } relic) Get<Image>("Menu Drawer/Menu Popup/RelicButton/Icon").Sprite = relic;
         (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (P("NewYearDot"), P("NewCharacterDot"));
         (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (P("NewYearButton"), P("NewCharacterButton"));
-        (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), P("NewUserRanking"));
+        (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), Obj(hud + "Side Buttons/NewUserRankingButton"));
         ui.hotTimeBtn = Get<Image>(hud + "Side Buttons/HotTimeButton/RedDot");
         ui.mailManger = Get<MailManager>("Popups/Mail Panel");
         ui.offRewardPanel = Get<OffRewardPanel>("Popups/Off Reward Panel");

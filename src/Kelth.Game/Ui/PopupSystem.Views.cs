@@ -74,6 +74,9 @@ public partial class PopupSystem
         [46] = _ => Notices()?.ClosePanel(),
         [ShopManager.PopupKind] = _ => Alive(Ui()?.shopPanel)?.ClosePanel(),
         [PvPResultTimeLine.PopupKind] = p => Alive(p.GameObject.GetComponent<PvPResultTimeLine>())?.TouchClose(),
+        // The guild mark editor, opened from founding or from the settings: an unsaved edit asks first.
+        [GuildIconChangePanel.FoundingKind] = p => Alive(p.GameObject.GetComponent<GuildIconChangePanel>())?.ClosePanel(),
+        [GuildIconChangePanel.SettingKind] = p => Alive(p.GameObject.GetComponent<GuildIconChangePanel>())?.ClosePanel(),
         [DrawResultPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<DrawResultPanel>())?.ClosePanel(),
     };
 

@@ -55,6 +55,8 @@ public partial class RewardPanel : Behaviour
         for (int i = slotIdx; i < rewardSlots.Count; i++)
             if (rewardSlots[i].GameObject.ActiveSelf) rewardSlots[i].GameObject.SetActive(false);
         slotIdx = 0;
+        // Over the panel that paid, which may have been made after this popup.
+        Transform.SetAsLastSibling();
         myPanel.OrNull()?.Open();
         SoundManager.instance.OrNull()?.EffectSoundPlay(6, false);
         if (layoutGroup != null && contentRectTransform != null)

@@ -14,8 +14,8 @@ public static class GuildRules
     public const int FoundingPrice = 50_000;
     /// <summary>A notice longer than this is refused (the input has no limit of its own).</summary>
     public const int MaxMentLength = 100;
-    public const int MaxMarkIndex = 99;
-    public const int ListRows = 20;
+    /// <summary>The search list's rows, which cap the guilds offered.</summary>
+    public const int ListRows = GuildMarkTable.SearchRows;
     public const int RankingRows = 100;
     public const int ShopGoods = 20;
     public static readonly TimeSpan RejoinWait = TimeSpan.FromDays(1);
@@ -38,14 +38,16 @@ public static class GuildRules
 
     public static bool IsColor(string text) => text.Length == 6 && text.All(char.IsAsciiHexDigit);
 
-    /// <summary>The mark of a request, or null when a part is out of range; a new guild has no effect yet.</summary>
-    public static GuildMarkValues? Mark(Protocol.RequestBody b, bool founding)
+    /// <summary>
+    /// The mark of a request, or null when a choice is out of range or not yet open to a guild of this level
+    /// and honour (a new guild: level 1, no honour, so no effect and no level choices).
+    /// </summary>
+    public static GuildMarkValues? Mark(Protocol.RequestBody b, int level, int honour)
     {
         int back = b.Int("mark_background_index"), symbol = b.Int("mark_symbol_index"), effect = b.Int("mark_effect_index");
         var mark = new GuildMarkValues(back, symbol, effect, b.String("mark_background_color"), b.String("mark_outline_color"),
             b.String("mark_symbol_color"), b.String("mark_effect_color"));
-        if (back is < 1 or > MaxMarkIndex || symbol is < 1 or > MaxMarkIndex || effect is < 0 or > MaxMarkIndex) return null;
-        if (founding && effect != 0) return null;
+        if (!GuildMarkTable.Allowed(back, symbol, effect, level, honour)) return null;
         if (!IsColor(mark.BackgroundColor) || !IsColor(mark.OutlineColor) || !IsColor(mark.SymbolColor) || !IsColor(mark.EffectColor)) return null;
         return mark;
     }

@@ -1,3 +1,4 @@
+using Kelth.Server.Hosting;
 using Kelth.Server.Storage;
 
 namespace Kelth.Server.State;
@@ -12,6 +13,21 @@ public static class StageRankingRules
 
     /// <summary>The accounts the new-player list counts: those made less than two weeks ago.</summary>
     public static long NewSinceMs(DateTimeOffset now) => (now - NewPlayerFor).ToUnixTimeMilliseconds();
+
+    /// <summary>
+    /// The player's place among the accounts made since <paramref name="createdSinceMs"/>; a player not in the
+    /// list yet stands after everyone, never at 0.
+    /// </summary>
+    public static long Place(RequestContext request, long userIndex, long createdSinceMs) =>
+        request.Rankings.StagePlace(userIndex, createdSinceMs) ?? 1 + (request.Sql.ScalarLong("SELECT count(*) FROM rankings") ?? 0);
+
+    /// <summary>The player's place among the new players, or 0 once the account is two weeks old.</summary>
+    public static long NewPlayerPlace(RequestContext request, long userIndex)
+    {
+        long since = NewSinceMs(request.Now);
+        long created = request.Sql.ScalarLong("SELECT created_ms FROM accounts WHERE user_index = $u", ("$u", userIndex)) ?? 0;
+        return created >= since ? Place(request, userIndex, since) : 0;
+    }
 
     /// <summary>
     /// The daily reward's rubies: a tier per 50 stages cleared, the last tier standing for every stage past

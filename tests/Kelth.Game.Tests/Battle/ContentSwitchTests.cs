@@ -112,7 +112,7 @@ public class ContentSwitchTests
         c.Hub.DungeonToStage();
         Assert.Equal(2, c.Hub.dungeonManager!.selectType);
         c.Hub.GuildDungeonToStage();
-        Assert.Equal(1, c.Ui.guildPanel!.categoryIdx);
+        Assert.Equal(1, c.Ui.guildPanel!.selectedCategroyIdx);
         c.Hub.RankDungeonToStage();
         Assert.Equal(2, c.Hub.kelthPanel!.categoryIdx);
     }

@@ -300,18 +300,26 @@ public class UserInfoDayChangeTests
     }
 
     [Theory]
-    [InlineData(false, "CreateVoragSoulSlot;VoragSoulSlotSetting;VoragSoulSlotSetting;VoragSoulSlotSetting")]
-    [InlineData(true, "VoragSoulSlotSetting;VoragSoulSlotSetting;VoragSoulSlotSetting")]
-    public void The_soul_shop_is_built_when_missing_and_every_entry_locked_again(bool built, string calls)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_soul_shop_is_built_when_missing_and_every_entry_locked_again(bool built)
     {
         using var scene = LoggedIn();
+        // Random unique, random legend, ten legend pieces, hero tickets: no hero owned, so only the tickets stay offered.
+        scene.tables.shopVoragSoulData = new()
+        {
+            [0] = new() { idx = 1, maxCnt = 9_999, buyMoney = 100 },
+            [1] = new() { idx = 2, maxCnt = 9_999, buyMoney = 1_000 },
+            [2] = new() { idx = 3, maxCnt = 1, buyMoney = 2_500 },
+            [3] = new() { idx = 4, maxCnt = 1, buyMoney = 2_000 },
+        };
         var shop = scene.ui.shopPanel!;
-        shop.isVoragSoulShopOpen = built;
+        if (built) shop.CreateVoragSoulSlot();
         shop.voragSoulUnlock = [true, true, true, true];
         scene.user.CheckDayChange(10);
+        Assert.True(shop.isVoragSoulShopOpen);
         Assert.Equal([0, 0, 0], scene.user.userShopVoragSoulInfo);
         Assert.Equal([false, false, false, true], shop.voragSoulUnlock);
-        Assert.Equal(calls, string.Join(";", shop.calls));
     }
 
     [Fact]

@@ -485,6 +485,8 @@ public sealed class GalleryPageFitTests
         RuneBoxPanel.SamplePath, RuneBoxPanel.OpenSamplePath, RuneBoxPanel.ResultSamplePath, RelicManager.SamplePath,
         Chat_Manager.SamplePath, Chat_Manager.LargeSamplePath, Chat_Manager.BarSamplePath, ChatInfoPanel.SamplePath, ChatBlockUserPanel.SamplePath,
         UserInfoPanel.SamplePath, ChatManager.SamplePath,
+        NoGuildPanel.SearchSamplePath, NoGuildPanel.RequestSamplePath, GuildPanel.SamplePath,
+        GuildIconChangePanel.SamplePath, GuildIconChangePanel.SymbolSamplePath, GuildIconChangePanel.EffectSamplePath,
     };
 
     [Theory, MemberData(nameof(Pages))]

@@ -35,7 +35,8 @@ internal sealed class Buy_Shop_Vorag_Soul : IServerEndpoint
             if (row < 2 && amount > data.maxCnt) return Reply.Refusal("CNT", ReplyShape.Object);
 
             int rank = code == 1 ? 5 : 6;
-            int hero = code >= 216 ? code - 201 : code >= 110 ? code - 101 : 0;
+            // The codes name the client's hero keys (from 0); the player's heroes are numbered from 1.
+            int hero = code >= 216 ? code - 200 : code >= 110 ? code - 100 : 0;
             var candidates = code <= 3
                 ? p.Heroes.Where(h => h.Got && Growth.Rank(d, h.Index) == rank).Select(h => h.Index).Order().ToList()
                 : [];

@@ -28,7 +28,7 @@ internal sealed class Guild_Manage_Create : IServerEndpoint
         var b = request.Body;
         string name = b.String("guild_name"), ment = b.String("guild_ment");
         int joinType = b.Int("guild_join_type"), joinLevel = b.Int("guild_join_level");
-        var mark = GuildRules.Mark(b, founding: true);
+        var mark = GuildRules.Mark(b, level: 1, honour: 0);
         var (p, me, _) = GuildRules.Load(request);
         if (me is not null) return Reply.Refusal("GUILD", ReplyShape.Object);
         if (p.Ruby < GuildRules.FoundingPrice) return Reply.Refusal("RUBY", ReplyShape.Object);
@@ -46,7 +46,7 @@ internal sealed class Guild_Manage_Create : IServerEndpoint
     }
 }
 
-/// <summary>The master's settings: notice, join type, level limit and mark (an effect only for a guild with honour).</summary>
+/// <summary>The master's settings: notice, join type, level limit and mark (choices opened by the guild's level and honour).</summary>
 [ServerPath("/User/Guild_Manage_Info")]
 internal sealed class Guild_Manage_Info : IServerEndpoint
 {
@@ -56,12 +56,11 @@ internal sealed class Guild_Manage_Info : IServerEndpoint
         long guild = b.Long("guild_index");
         string ment = b.String("guild_ment");
         int joinType = b.Int("guild_join_type"), joinLevel = b.Int("guild_join_level");
-        var mark = GuildRules.Mark(b, founding: false);
         var guilds = new Guilds(request.Sql);
         if (GuildManager.Refusal(guilds, request.UserIndex, guild, masterOnly: true) is { } refused) return refused;
         if (guilds.Find(guild) is not { } g) return Reply.Refusal("NO");
-        if (!GuildRules.IsMent(ment) || joinType is < 0 or > 2 || !GuildRules.IsLimit(joinLevel) || mark is null
-            || mark.Value.Effect != 0 && g.RankWin < 1)
+        var mark = GuildRules.Mark(b, GuildRules.Level((GameData)request.GameData, g.Exp), (int)Math.Min(int.MaxValue, g.RankWin));
+        if (!GuildRules.IsMent(ment) || joinType is < 0 or > 2 || !GuildRules.IsLimit(joinLevel) || mark is null)
             return Reply.Refusal("NO");
         guilds.UpdateSettings(guild, ment, joinType, joinLevel, mark.Value);
         return Reply.Ok;

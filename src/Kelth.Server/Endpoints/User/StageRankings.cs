@@ -33,17 +33,13 @@ internal static class StageRankingReply
         return reply;
     }
 
-    /// <summary>The player's place; a player not in the list yet stands after everyone, never at 0.</summary>
-    public static long Place(RequestContext request, long createdSinceMs) =>
-        request.Rankings.StagePlace(request.UserIndex, createdSinceMs)
-        ?? 1 + (request.Sql.ScalarLong("SELECT count(*) FROM rankings") ?? 0);
 }
 
 /// <summary>The stage ranking of every player: stage cleared, Kelth level, then who got there first.</summary>
 [ServerPath("/User/Get_Ranking_NEW", Store = EndpointStore.Read, Shape = ReplyShape.Object)]
 internal sealed class Get_Ranking : IServerEndpoint
 {
-    public Reply Handle(RequestContext request) => StageRankingReply.Build(request, StageRankingReply.Place(request, 0), 0, plainFirst: false);
+    public Reply Handle(RequestContext request) => StageRankingReply.Build(request, StageRankingRules.Place(request, request.UserIndex, 0), 0, plainFirst: false);
 }
 
 /// <summary>
@@ -55,10 +51,8 @@ internal sealed class Get_Ranking_Newbie : IServerEndpoint
 {
     public Reply Handle(RequestContext request)
     {
-        long since = StageRankingRules.NewSinceMs(request.Now);
-        long created = request.Sql.ScalarLong("SELECT created_ms FROM accounts WHERE user_index = $u", ("$u", request.UserIndex)) ?? 0;
-        long mine = created >= since ? StageRankingReply.Place(request, since) : 0;
-        return StageRankingReply.Build(request, mine, since, plainFirst: true);
+        long mine = StageRankingRules.NewPlayerPlace(request, request.UserIndex);
+        return StageRankingReply.Build(request, mine, StageRankingRules.NewSinceMs(request.Now), plainFirst: true);
     }
 }
 

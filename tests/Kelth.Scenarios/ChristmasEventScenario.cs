@@ -1,0 +1,128 @@
+using Kelth.Engine;
+using Kelth.Game;
+using Kelth.Server.Settings;
+using Kelth.Shared;
+using Kelth.TestKit;
+using Ground = Kelth.Game.MonsterSpawnManager.GroundType;
+
+namespace Kelth.Scenarios;
+
+/// <summary>
+/// The Christmas event through its panel against the real server: the dungeon started from its tab and
+/// repeated automatically, then boxes opened by hand and automatically until the coins run short; each
+/// ends with a fresh login and the event's load reproducing the client.
+/// </summary>
+[Collection("Engine")]
+public class ChristmasEventScenario
+{
+    private static async Task<PlayerFixture> PlayerAsync(int coins)
+    {
+        var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Seed = 11,
+            Setup = p => { p.StageClear = 300; p.StageLoop = 300; p.ChristmasDungeonLevel = 2; p.ChristmasCoin = coins; },
+        });
+        var now = PlayerOptions.DefaultKoreaNow;
+        EventCalendar.Write(c.Server.Server, EventCalendar.Of(new CalendarEntry(CalendarEvent.Christmas, now.AddDays(-1), now.AddDays(30))));
+        c.Host.RunUntil(() => !c.Battle.isServer && ScenesManager.instance?.isLoading == false, 600, "the first battle");
+        return c;
+    }
+
+    private static Action<Action<string>> Load(PlayerFixture c) => cb => c.Api.Event_Special_Dungeon_Load(c.Id, cb);
+
+    private static GameObject Part(Behaviour panel, string path) =>
+        panel.Transform.Find(path)?.GameObject ?? throw new InvalidOperationException($"'{panel.Name}' has no '{path}'");
+
+    private static ChristmasPanel OpenPanel(PlayerFixture c)
+    {
+        var ui = GameUIManager.instance!;
+        c.Host.Tap(ui.christmasBtn!);
+        c.Host.RunUntil(() => ui.christmasPanel.OrNull()?.GameObject.ActiveInHierarchy == true, 600, "the Christmas panel");
+        return ui.christmasPanel!;
+    }
+
+    [Fact]
+    public async Task The_dungeon_started_from_its_tab_repeats_three_clears_then_returns()
+    {
+        await using var c = await PlayerAsync(40);
+        var panel = OpenPanel(c);
+        var tab = panel.dungeonPanel!;
+        Assert.Equal((2, "3 단계"), (tab.selectedLevel, tab.levelText!.Value));
+        c.Host.Tap(Part(tab, "Level/NextButton"));
+        Assert.False(tab.startBtn!.canPlayAni);
+        c.Host.Tap(Part(tab, "StartButton"));
+        Assert.Equal(ChristmasDungeonPanel.LockedNotice, NoticeManager.instance!.mentText!.Value);
+        NoticeManager.instance.ClosePanel();
+        c.Host.Tap(Part(tab, "Level/PrevButton"));
+        c.Host.Tap(Part(tab, "AutoButton"));
+        Assert.True(tab.checkObj!.ActiveSelf);
+
+        var hub = c.Battle;
+        int reward = PlayerFixture.Tables.christmasDungeonDataInfos[2].rewardAmount;
+        c.Host.Tap(Part(tab, "StartButton"));
+        c.Host.RunUntil(() => hub.monsterSpawnManager!.groundType == Ground.Christmas && ScenesManager.instance?.isLoading == false, 600, "the Christmas battle");
+        // Three clears of level 3: the first opens level 4, the repeats only pay.
+        c.Host.RunUntil(() =>
+        {
+            if (!hub.isStageEnd) BattleDriver.KillField(hub);
+            // The battle-time switch goes off during the third fight, so its clear returns to the stage.
+            if (c.User.christmasCoin >= 40 + 2 * reward && !hub.isStageEnd && hub.christmasManager!.isAuto) hub.christmasManager.TouchAutoBtn();
+            return c.User.christmasCoin >= 40 + 3 * reward && hub.monsterSpawnManager!.groundType == Ground.Stage && !hub.isServer;
+        }, 60 * 400, "three Christmas clears and the way back");
+        Assert.Equal((40 + 3 * reward, 3), (c.User.christmasCoin, c.User.christmasDungeonLevel));
+        Assert.Equal((40 + 3 * reward, 3), (c.Stored().ChristmasCoin, c.Stored().ChristmasDungeonLevel));
+        Assert.False(tab.checkObj.ActiveSelf);
+        c.AssertFreshLoginMatches("three clears", Load(c));
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public async Task Boxes_open_three_by_hand_then_automatically_until_the_coins_run_short()
+    {
+        await using var c = await PlayerAsync(1_250);
+        var panel = OpenPanel(c);
+        c.Host.Tap(Part(panel, "Frame/Body/Tabs/Tab1"));
+        var draw = panel.drawPanel!;
+        Assert.True(draw.GameObject.ActiveSelf && !panel.dungeonPanel!.GameObject.ActiveSelf);
+        Assert.Equal("1,250/100", draw.drawUIButton!.text!.Value);
+
+        c.Host.Tap(draw.drawUIButton.GameObject);
+        var buy = draw.buyPanel!;
+        c.Host.RunUntil(() => buy.GameObject.ActiveInHierarchy, 60, "the opening dialog");
+        Assert.Equal(12, buy.buyCnt);
+        c.Host.Tap(Part(buy, "Frame/Body/Count/MinButton"));
+        for (int i = 0; i < 3; i++) c.Host.Tap(Part(buy, "Frame/Body/Count/PlusButton"));
+        Assert.Equal("300", buy.openUIButton!.text!.Value);
+        var result = buy.christmasBoxRewardPanel!;
+        c.Host.Tap(buy.openUIButton.GameObject);
+        c.Host.RunUntil(() => result.GameObject.ActiveInHierarchy, 600, "the batch result");
+        Assert.Equal(950, c.User.christmasCoin);
+        Assert.Equal(3, c.User.christmasDrawCnts.Sum());
+        Assert.True(result.shown >= 1 && result.okButtonObj!.ActiveSelf);
+        AssertWithinTotals(c);
+        c.AssertFreshLoginMatches("three boxes", Load(c));
+
+        c.Host.Tap(Part(result, "Frame/Body/OkButton"));
+        c.Host.Tap(Part(buy, "Frame/Body/AutoButton"));
+        Assert.True(buy.isAuto && buy.checkObj!.ActiveSelf);
+        c.Host.Tap(buy.openUIButton.GameObject);
+        // 950 coins cover three more batches of three; the fourth stops the automatic mode.
+        c.Host.RunUntil(() => !buy.isAuto, 60 * 30, "the automatic opening to stop");
+        Assert.Equal((50, 12), (c.User.christmasCoin, c.User.christmasDrawCnts.Sum()));
+        Assert.True(result.okButtonObj!.ActiveSelf);
+        Assert.False(result.autoEffect!.ActiveSelf);
+        Assert.False(PopupManager.instance!.isChristmasBoxAutoOpen);
+        Assert.Equal((50, 12), (c.Stored().ChristmasCoin, c.Stored().Events.Christmas!.Draws.Sum()));
+        AssertWithinTotals(c);
+        Assert.Equal("50/100", draw.drawUIButton.text.Value);
+        Assert.False(draw.drawUIButton.button!.Interactable);
+        c.AssertFreshLoginMatches("the automatic opening", Load(c));
+        c.Host.AssertNoErrors();
+    }
+
+    private static void AssertWithinTotals(PlayerFixture c)
+    {
+        for (int i = 0; i < SeasonEventData.ChristmasPool.Length; i++)
+            Assert.InRange(c.User.christmasDrawCnts[i], 0, SeasonEventData.ChristmasPool[i].Total);
+    }
+}
