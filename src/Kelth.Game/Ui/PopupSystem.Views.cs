@@ -78,6 +78,7 @@ public partial class PopupSystem
         [GuildIconChangePanel.FoundingKind] = p => Alive(p.GameObject.GetComponent<GuildIconChangePanel>())?.ClosePanel(),
         [GuildIconChangePanel.SettingKind] = p => Alive(p.GameObject.GetComponent<GuildIconChangePanel>())?.ClosePanel(),
         [MonthlyEventPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<MonthlyEventPanel>())?.ClosePanel(),
+        [DrawResultPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<DrawResultPanel>())?.ClosePanel(),
     };
 
     // Leaving a full-screen panel: hero view off, plain goods bar, battle sound back up.
