@@ -16,4 +16,33 @@ public partial class GameUIManager
 
     /// <summary>What the stages, dungeons and training have paid since the main scene loaded.</summary>
     public void OpenStatisticsPanel() => GameModeManager.instance.OrNull()?.statisticsSystem.OrNull()?.OpenPanel();
+
+    /// <summary>The event popup, made when the scene starts so its dots run before it is first opened.</summary>
+    public EventPanel? eventPanel;
+
+    public void OpenEventPanel() => EventHub()?.OpenPanel();
+
+    private EventPanel? EventHub()
+    {
+        bool made = !EngineObject.IsAlive(eventPanel);
+        var hub = Lazy(ref eventPanel, EventPanel.TemplatePath);
+        if (made && hub != null) hub.myRedLightObj = Transform.Find("Menu Bar/EventButton/RedDot")?.GameObject;
+        return hub;
+    }
+
+    /// <summary>Both weeks of the new player's missions re-read their dots: at the start and at each day change.</summary>
+    public void CanOnNewUserEventRedLights()
+    {
+        if (EventHub() is not { } hub) return;
+        hub.newUserEventPanel.OrNull()?.CanOnRedLightAll();
+        hub.newUserEventPanel2.OrNull()?.CanOnRedLightAll();
+    }
+
+    /// <summary>Progress of one kind (1 stage, 2 Kelth level, 3 to 6 draws, 6 + a dungeon's ground, 11 raid) re-tests both weeks' dots.</summary>
+    public void CanOnNewUserEventRedLight(int type)
+    {
+        if (!EngineObject.IsAlive(eventPanel)) return;
+        eventPanel!.newUserEventPanel.OrNull()?.CanOnRedLight(type);
+        eventPanel.newUserEventPanel2.OrNull()?.CanOnRedLight(type);
+    }
 }

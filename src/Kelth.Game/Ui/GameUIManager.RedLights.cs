@@ -219,6 +219,7 @@ public partial class GameUIManager
         CanOnPetRedLight();
         CanOnRelicRedLight();
         KelthRedLights();
+        CanOnNewUserEventRedLights();
     }
 
     /// <summary>After the player state has reset its daily counters.</summary>
@@ -231,6 +232,7 @@ public partial class GameUIManager
         CanOnMenuRedLight();
         dailyRubyPanel.OrNull()?.CanOnRedLight();
         CanOnTrainingRedLight();
+        CanOnNewUserEventRedLights();
     }
 
     /// <summary>After the weekly reset.</summary>
