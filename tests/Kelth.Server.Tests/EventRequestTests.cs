@@ -388,7 +388,7 @@ public class CollaborationTests
     [InlineData(1_000, 100_000)]
     [InlineData(1_001, 50_000)]
     public void The_account_number_reward_falls_with_the_account_number(long account, long ruby) =>
-        Assert.Equal(ruby, Kelth.Server.Endpoints.User.Collaboration.AccountRuby(account));
+        Assert.Equal(ruby, CollaborationData.AccountRuby(account));
 
     [Fact]
     public async Task In_its_window_each_reward_pays_once_and_each_coupon_is_issued_once()
@@ -411,7 +411,7 @@ public class CollaborationTests
         Assert.Equal("OK", await t.Word("/User/Event_Collaboration", ("is_special_quest", "True")));
         Assert.Equal("OK", await t.Word("/User/Event_Collaboration_Coupon", ("is_special_quest", "True"), ("is_talmor", "False")));
         var s = t.Stored;
-        Assert.Equal(Kelth.Server.Endpoints.User.Collaboration.AccountRuby(t.Player.UserIndex) + 100_000, s.Ruby);
+        Assert.Equal(CollaborationData.AccountRuby(t.Player.UserIndex) + 100_000, s.Ruby);
         var coupons = s.Events.Collaboration!.Coupons;
         Assert.Equal(("EMPTY", "EMPTY"), (coupons[0], coupons[3]));
         Assert.Matches("^[A-Z2-9]{12}$", coupons[1]);

@@ -45,4 +45,9 @@ public partial class GameUIManager
         eventPanel!.newUserEventPanel.OrNull()?.CanOnRedLight(type);
         eventPanel.newUserEventPanel2.OrNull()?.CanOnRedLight(type);
     }
+
+    /// <summary>The collaboration popup, made on first use; no control of the main screen opens it.</summary>
+    public CollaborationEventPanel? collaborationEventPanel;
+
+    public void OpenCollaborationEventPanel() => Lazy(ref collaborationEventPanel, CollaborationEventPanel.TemplatePath)?.OpenPanel();
 }

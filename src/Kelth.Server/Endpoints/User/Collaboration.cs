@@ -3,6 +3,7 @@ using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
 using Kelth.Server.Settings;
 using Kelth.Server.State;
+using Kelth.Shared;
 
 namespace Kelth.Server.Endpoints.User;
 
@@ -11,29 +12,12 @@ namespace Kelth.Server.Endpoints.User;
 /// number (with both partners' coupons for the first thousand accounts) and a special quest for players
 /// past stage 3-50 (rubies, dungeon tickets and both coupons). Outside its window nothing is granted.
 /// </summary>
-public static class Collaboration
+internal static class Collaboration
 {
-    /// <summary>Last cleared stage the special quest needs.</summary>
-    public const int SpecialStage = 150;
-    /// <summary>Accounts up to this number get the account coupons.</summary>
-    public const long CouponAccounts = 1_000;
-    public const long SpecialRuby = 100_000;
-    public const int SpecialTickets = 10;
-
     public static CalendarEntry? Running(RequestContext request) =>
         EventCalendar.Of(request).Running(CalendarEvent.Collaboration, request.KoreaNow);
 
-    /// <summary>Rubies of the account-number reward: the earlier the account, the more.</summary>
-    public static long AccountRuby(long account) => account switch
-    {
-        <= 50 => 300_000,
-        <= 100 => 200_000,
-        <= 500 => 150_000,
-        <= 1_000 => 100_000,
-        _ => 50_000,
-    };
-
-    public static bool SpecialMet(PlayerState p) => p.StageClear - 1 >= SpecialStage;
+    public static bool SpecialMet(PlayerState p) => p.StageClear - 1 >= CollaborationData.SpecialStage;
 
     public static CollaborationRecord Record(PlayerState p, CalendarEntry run)
     {
@@ -81,14 +65,14 @@ internal sealed class Event_Collaboration : IServerEndpoint
             if (!special)
             {
                 if (r.AccountTaken) return Reply.Refusal("GOT");
-                Shop.Add(ref p.Ruby, Collaboration.AccountRuby(request.UserIndex));
+                Shop.Add(ref p.Ruby, CollaborationData.AccountRuby(request.UserIndex));
                 r.AccountTaken = true;
                 return Reply.Ok;
             }
             if (r.SpecialTaken) return Reply.Refusal("GOT");
             if (!Collaboration.SpecialMet(p)) return Reply.Refusal("NEED");
-            Shop.Add(ref p.Ruby, Collaboration.SpecialRuby);
-            for (int k = 0; k < 4; k++) Shop.Add(ref p.DungeonTickets[k], Collaboration.SpecialTickets);
+            Shop.Add(ref p.Ruby, CollaborationData.SpecialRuby);
+            for (int k = 0; k < 4; k++) Shop.Add(ref p.DungeonTickets[k], CollaborationData.SpecialTickets);
             r.SpecialTaken = true;
             return Reply.Ok;
         });
@@ -105,7 +89,7 @@ internal sealed class Event_Collaboration_Coupon : IServerEndpoint
         return Shop.Change(request, p =>
         {
             if (Collaboration.Running(request) is not { } run) return Reply.Refusal("NO", ReplyShape.Object);
-            if (!special && request.UserIndex > Collaboration.CouponAccounts) return Reply.Refusal("ID", ReplyShape.Object);
+            if (!special && request.UserIndex > CollaborationData.CouponAccounts) return Reply.Refusal("ID", ReplyShape.Object);
             if (special && !Collaboration.SpecialMet(p)) return Reply.Refusal("NEED", ReplyShape.Object);
             var r = Collaboration.Record(p, run);
             int at = (special ? 2 : 0) + (second ? 1 : 0);
