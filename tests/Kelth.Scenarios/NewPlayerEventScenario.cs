@@ -202,6 +202,13 @@ public class NewPlayerEventScenario
         Open(c);
         Assert.True(Selected(c, EventPanel.Packages) && Shown(c, Body + "/Pages/Package Page"));
         Assert.False(Active(c, Category(EventPanel.FirstWeek)) || Active(c, Category(EventPanel.SecondWeek)));
+        Assert.Equal("구매 가능 횟수 5 / 5", TextOf(c, Body + "/Pages/Package Page/Packages/Slot1/Remain"));
+        c.Tap(Body + "/Pages/Package Page/Packages/Slot1/BuyButton");
+        c.Host.Step(3);
+        var buy = GameUIManager.instance!.shopBuyPanel!;
+        Assert.Equal((250, 1, true), (buy.selectedType, buy.selectedIdx, buy.GameObject.ActiveInHierarchy));
+        Assert.Equal(GameUIManager.instance.eventPanel!.openEventPackagePanel!.openPackageSlots[1].GetPriceString(), buy.buyInappText!.Value);
+        buy.ClosePanel();
         c.AssertFreshLoginMatches("the packages");
         c.Host.AssertNoErrors();
     }

@@ -76,6 +76,7 @@ public partial class EventPanel
         // Each week's page lights its own category's dot.
         p.newUserEventPanel.myRedLightObj = p.redLightObjs[FirstWeek];
         p.newUserEventPanel2.myRedLightObj = p.redLightObjs[SecondWeek];
+        p.newUserEventPanel.hub = p.newUserEventPanel2.hub = p;
         ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));
     }
 

@@ -24,7 +24,10 @@ public abstract partial class NewUserEventWeek : Behaviour
     protected abstract NewUserEventRow[] Rows { get; }
 
     protected static UserInfo? User => UserInfo.instance.OrNull();
-    protected static EventPanel? Hub => GameUIManager.instance.OrNull()?.eventPanel.OrNull();
+    /// <summary>The hub the page sits in, whose menu dot follows the page's.</summary>
+    public EventPanel? hub;
+
+    private EventPanel? Hub => hub.OrNull() ?? GameUIManager.instance.OrNull()?.eventPanel.OrNull();
 
     /// <summary>The mission of column <paramref name="column"/> on the week's day <paramref name="day"/> (0 to 6).</summary>
     public int MissionOf(int day, int column) => First + day * Columns + column;

@@ -7,12 +7,16 @@ internal static class EventPackageTiles
 {
     public const float TileWidth = 600, TileHeight = 620;
 
-    /// <summary>A page of two tiles; each tile's button calls <paramref name="touch"/> on <typeparamref name="T"/> with the tile's index.</summary>
-    public static UiNode Page<T>(string name, string touch, params (string title, string picture, string contents)[] tiles) where T : Behaviour
+    /// <summary>
+    /// A page of two tiles; each tile's button calls <paramref name="touch"/> on the nearest <typeparamref name="T"/>
+    /// above it with the tile's index. <paramref name="own"/> makes the page itself that behaviour.
+    /// </summary>
+    public static UiNode Page<T>(string name, string touch, bool own, params (string title, string picture, string contents)[] tiles) where T : Behaviour
     {
         var row = Ui.Node("Packages", tiles.Length * (TileWidth + 2 * UiStyle.Pad), TileHeight).AnchorAt(0.5f, 0.5f).Horizontal(2 * UiStyle.Pad, align: TextAnchor.MiddleCenter);
         for (int i = 0; i < tiles.Length; i++) row.Child(Tile<T>("Slot" + i, tiles[i], touch, i));
-        return Ui.Panel(name).With<T>().Child(row);
+        var page = Ui.Panel(name).Child(row);
+        return own ? page.With<T>() : page;
     }
 
     private static UiNode Tile<T>(string name, (string title, string picture, string contents) t, string touch, int i) where T : Behaviour =>

@@ -50,4 +50,9 @@ public partial class GameUIManager
     public CollaborationEventPanel? collaborationEventPanel;
 
     public void OpenCollaborationEventPanel() => Lazy(ref collaborationEventPanel, CollaborationEventPanel.TemplatePath)?.OpenPanel();
+
+    /// <summary>The sale's package popup, made on first use; it is offered at no date, so no control opens it.</summary>
+    public BlackFridayPackagePanel? blackFridayPackagePanel;
+
+    public void OpenBlackFridayPackagePanel() => Lazy(ref blackFridayPackagePanel, BlackFridayPackagePanel.TemplatePath)?.OpenPanel();
 }
