@@ -176,6 +176,7 @@ public class NewPlayerEventScenario
         Open(c);
         Assert.False(Active(c, Category(EventPanel.FirstWeek)));
         Assert.True(Selected(c, EventPanel.SecondWeek) && Shown(c, Week2));
+        ScreenSteps.AssertFits(c, Hub);
 
         // The second week to day 14, each row taken from its own button.
         for (int day = 9; day <= 14; day++) NextDay(c, day);
@@ -202,6 +203,7 @@ public class NewPlayerEventScenario
         Open(c);
         Assert.True(Selected(c, EventPanel.Packages) && Shown(c, Body + "/Pages/Package Page"));
         Assert.False(Active(c, Category(EventPanel.FirstWeek)) || Active(c, Category(EventPanel.SecondWeek)));
+        ScreenSteps.AssertFits(c, Hub);
         Assert.Equal("구매 가능 횟수 5 / 5", TextOf(c, Body + "/Pages/Package Page/Packages/Slot1/Remain"));
         c.Tap(Body + "/Pages/Package Page/Packages/Slot1/BuyButton");
         c.Host.Step(3);
