@@ -34,7 +34,9 @@ public class CollaborationScenario
             if (account > 100)
             {
                 // Earlier accounts are numbered without making each of them.
-                server.Server.Database.Write(sql => sql.Execute("UPDATE sqlite_sequence SET seq = @n WHERE name = 'accounts'", ("@n", account - 1)));
+                server.Server.Database.Write(sql => sql.Execute(sql.Dialect.IsPostgres
+                    ? "SELECT setval(pg_get_serial_sequence('accounts', 'user_index'), $n)"
+                    : "UPDATE sqlite_sequence SET seq = $n WHERE name = 'accounts'", ("$n", account - 1)));
                 last = account - 1;
             }
             while (last < account - 1) last = server.Testing.CreatePlayer().UserIndex;

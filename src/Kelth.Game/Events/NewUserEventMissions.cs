@@ -51,25 +51,9 @@ public static class NewUserEventMissions
     public static int DayOf(int m) => NewPlayerEventData.DayOf(m);
 
     /// <summary>The goal's current value on the player state; a check-in has none.</summary>
-    public static long Progress(UserInfo u, int m)
-    {
-        static long Draws(UserInfo u, int k) => k < u.userDrawInfo.Count ? u.userDrawInfo[k].drawCnt : 0;
-        return Mission(m).Goal switch
-        {
-            NewPlayerGoal.Stage => u.userClearStageInfo - 1,
-            NewPlayerGoal.KelthLevel => u.userKelthLevel,
-            NewPlayerGoal.WeaponDraws => Draws(u, 0),
-            NewPlayerGoal.ArmorDraws => Draws(u, 1),
-            NewPlayerGoal.HeroDraws => Draws(u, 2),
-            NewPlayerGoal.RelicDraws => Draws(u, 3),
-            NewPlayerGoal.Dungeon0 => u.userClearDungeonInfo[0] - 1,
-            NewPlayerGoal.Dungeon1 => u.userClearDungeonInfo[1] - 1,
-            NewPlayerGoal.Dungeon2 => u.userClearDungeonInfo[2] - 1,
-            NewPlayerGoal.Dungeon3 => u.userClearDungeonInfo[3] - 1,
-            NewPlayerGoal.Raid => u.raidLevel,
-            _ => 0,
-        };
-    }
+    public static long Progress(UserInfo u, int m) =>
+        NewPlayerEventData.Progress(new NewPlayerProgress(u.newUserEventAttendance, u.userClearStageInfo, u.userKelthLevel,
+            [.. u.userDrawInfo.Select(d => (long)d.drawCnt)], u.userClearDungeonInfo, u.raidLevel), Mission(m).Goal);
 
     public static bool Got(UserInfo u, int m) => m >= 0 && m < u.newUserEventInfo.Count && u.newUserEventInfo[m];
 

@@ -58,34 +58,16 @@ public abstract class NewUserEventRow : Behaviour
     public void SetSlotState()
     {
         stateIdx = Week?.CanGetReward(slotIdx) ?? NewUserEventMissions.InProgress;
-        switch (stateIdx)
+        // Cover, marker and check by state; the take button shows for the claimable and the taken.
+        Show(blockObj, stateIdx == NewUserEventMissions.Locked);
+        Show(continueObj, stateIdx == NewUserEventMissions.InProgress);
+        Show(rewardCheckObj, stateIdx == NewUserEventMissions.Taken);
+        if (stateIdx is NewUserEventMissions.Locked or NewUserEventMissions.InProgress) Show(getUIButton?.GameObject, false);
+        else if (stateIdx is NewUserEventMissions.Claimable or NewUserEventMissions.Taken)
         {
-            case NewUserEventMissions.Locked:
-                Show(blockObj, true);
-                Show(getUIButton?.GameObject, false);
-                Show(continueObj, false);
-                Show(rewardCheckObj, false);
-                break;
-            case NewUserEventMissions.InProgress:
-                Show(blockObj, false);
-                Show(getUIButton?.GameObject, false);
-                Show(continueObj, true);
-                Show(rewardCheckObj, false);
-                break;
-            case NewUserEventMissions.Claimable:
-                Show(blockObj, false);
-                Button(true, "수령");
-                Show(continueObj, false);
-                Show(rewardCheckObj, false);
-                Show(getEffectObj, true);
-                break;
-            case NewUserEventMissions.Taken:
-                Show(blockObj, false);
-                Button(false, "완료");
-                Show(continueObj, false);
-                Show(rewardCheckObj, true);
-                Show(getEffectObj, false);
-                break;
+            bool open = stateIdx == NewUserEventMissions.Claimable;
+            Button(open, open ? "수령" : "완료");
+            Show(getEffectObj, open);
         }
     }
 
