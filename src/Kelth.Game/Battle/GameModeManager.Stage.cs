@@ -106,6 +106,7 @@ public partial class GameModeManager
         // Every clear, not only the first dungeons' unlock stages: the pet dungeon opens far later.
         dungeonManager.OrNull()?.DungeonLockCheck();
         dungeonManager.OrNull()?.DungeonRedLingt();
+        GameUIManager.instance.OrNull()?.CanOnNewUserEventRedLight(1);
         StopClearPopup();
         UnlockAfterClear(f);
         clearPanelCorotine = StartCoroutine(ClearPopupOpen(Ground.Stage));

@@ -220,6 +220,7 @@ public partial class GameUIManager
         CanOnPetRedLight();
         CanOnRelicRedLight();
         KelthRedLights();
+        CanOnNewUserEventRedLights();
     }
 
     /// <summary>After the player state has reset its daily counters.</summary>
@@ -233,6 +234,7 @@ public partial class GameUIManager
         dailyRubyPanel.OrNull()?.CanOnRedLight();
         CanOnTrainingRedLight();
         Missions()?.AllRedLightCheck();
+        CanOnNewUserEventRedLights();
     }
 
     /// <summary>After the weekly reset.</summary>
