@@ -64,6 +64,7 @@ public partial class ShopBuyPanel
                 break;
             case 4: shop?.UpdateStageGrowthSlot(selectedIdx); break;
             case 5: shop?.UpdateLevelGrowthSlot(selectedIdx); break;
+            case 6: ui?.dailyRubyPanel.OrNull()?.UpdateButton(); break;
         }
         reward?.OpenPanel();
     }

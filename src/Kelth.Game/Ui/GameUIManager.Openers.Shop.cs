@@ -49,4 +49,11 @@ public partial class GameUIManager
     }
 
     public const string NewPackageKey = "NEWPACKAGE1_";
+
+    /// <summary>The pass popup, a panel of the scene so its dots are right before it was opened.</summary>
+    public PassPanel? passPanel;
+
+    public void OpenPassPanel() => passPanel.OrNull()?.OpenPanel();
+
+    public void OpenDailyRubyPanel() => dailyRubyPanel.OrNull()?.OpenPanel();
 }

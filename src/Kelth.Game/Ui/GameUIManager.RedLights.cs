@@ -201,6 +201,7 @@ public partial class GameUIManager
 
         CanOnMenuRedLight();
         dailyRubyPanel.OrNull()?.CanOnRedLight();
+        passPanel.OrNull()?.PassRedLightCheck();
 
         Dot(newUserRankingObj, Server?.is_newbie == true);
 

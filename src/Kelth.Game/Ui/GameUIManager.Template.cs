@@ -74,7 +74,7 @@ public partial class GameUIManager
                     [.. PendingDots.Select(RedDot)]),
                 NewContentManager.Tree(),
                 BattleOverlays(),
-                PopupArea(RunePanel.Tree(), MailManager.Tree(), StatisticsSystem.Tree(), OffRewardPanel.Tree(), CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree()),
+                PopupArea(RunePanel.Tree(), MailManager.Tree(), StatisticsSystem.Tree(), OffRewardPanel.Tree(), CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree(), PassPanel.Tree(), DailyRubyPanel.Tree()),
                 Layer(GoodsUIManager.Tree(), GoodsBarLayer))
             .OnBuilt(Wire);
     }
@@ -189,13 +189,18 @@ public partial class GameUIManager
             Ui.Text("Level", "Lv. 1", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 390, 40).AnchorAt(0, 0).At(116, 10))
             .OnBuilt(MyUserInfoPanel.Attach);
 
-        var side = Ui.Node("Side Buttons", 140, 430).AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Vertical(UiStyle.Gap, controlWidth: false).Child(
+        var side = Ui.Node("Side Buttons", 140, 700).AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Vertical(UiStyle.Gap, controlWidth: false).Child(
             // Its dot is lit while starts are left today.
             ShellUi.IconButton("HotTimeButton", "핫타임", AtlasManager.AtlasName(4), "Icon_HotTime", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenHotTimePanel)).Child(RedDot("RedDot").Active(true).With<Image>(i => i.Enabled = false)),
             ShellUi.IconButton("NotificationButton", "긴급 공지", AtlasManager.AtlasName(4), "Icon_E_2", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false),
-            ShellUi.IconButton("ChuseokGameButton", "미니게임", AtlasManager.AtlasName(4), "Icon_E_1", 140, 130).Locked().Active(false));
+            ShellUi.IconButton("ChuseokGameButton", "미니게임", AtlasManager.AtlasName(4), "Icon_E_1", 140, 130).Locked().Active(false),
+            ShellUi.IconButton("PassButton", "패스", AtlasManager.AtlasName(4), "Icon_Grade_4", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenPassPanel)).Child(RedDot("RedDot")),
+            ShellUi.IconButton("DailyRubyButton", "데일리 루비", AtlasManager.AtlasName(4), "Icon_Normal", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenDailyRubyPanel)).Child(RedDot("RedDot"))
+                .OnBuilt(go => go.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite = UiSprites.Get(17, 2)));
 
         var giveUp = Ui.Button("ContentGiveUpButton", "포기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 84)
             .AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 330).OnClick<GameUIManager>(nameof(TouchGiveUpBtn)).Active(false);
@@ -369,6 +374,10 @@ public partial class GameUIManager
         ui.mailManger = Get<MailManager>("Popups/Mail Panel");
         ui.offRewardPanel = Get<OffRewardPanel>("Popups/Off Reward Panel");
         ui.mailManger.redLightObj = Obj("Menu Drawer/Menu Popup/MailButton/RedDot");
+        ui.passPanel = Get<PassPanel>("Popups/Pass Panel");
+        ui.passBtnRedLight = Obj(hud + "Side Buttons/PassButton/RedDot");
+        ui.dailyRubyPanel = Get<DailyRubyPanel>("Popups/Daily Ruby Panel");
+        ui.dailyRubyPanel.myRedLightObj = Obj(hud + "Side Buttons/DailyRubyButton/RedDot");
     }
 
     private static UIButton UiButton(GameObject root, string path)

@@ -326,6 +326,11 @@ public class UserInfoDayChangeTests
         // The dice board's month leaves the token cells of the token events alone.
         scene.hub.statisticsSystem!.GetInventoryDropItem(0, 17, 3);
         scene.hub.statisticsSystem.GetInventoryDropItem(0, 19, 3);
+        // The pack bought last month lit the offer's dot; the new month puts it out.
+        var dot = new GameObject("Daily Ruby Dot");
+        scene.ui.dailyRubyPanel!.myRedLightObj = dot;
+        scene.ui.dailyRubyPanel.CanOnRedLight();
+        Assert.True(dot.ActiveSelf);
         u.CheckDayChange(100);
 
         Assert.Equal([9, 10, 13, 15, 18, 20, 22, 24], Zeroes(u.userPackageInfo));
@@ -339,7 +344,7 @@ public class UserInfoDayChangeTests
         Assert.True(u.blueMarbleInfo.dailyLogin);
         Assert.Equal(["0,17,3", "0,19,3"], scene.Drops);
         Assert.Equal(0, scene.sleep.clearEventToken);
-        Assert.Equal(["CanOnRedLight"], scene.ui.dailyRubyPanel!.calls);
+        Assert.False(dot.ActiveSelf);
         Assert.Equal(["InstantiatePanel(True)"], scene.ui.monthlyEventPanel!.calls);
         Assert.False(scene.ui.newYearAttendanceObj!.ActiveSelf);
     }
