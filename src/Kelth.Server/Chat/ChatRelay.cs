@@ -172,14 +172,10 @@ public sealed class ChatRelay : IAsyncDisposable
             Refuse(peer, verdict.Refusal!);
             return;
         }
-        string nickname = peer.Sender.Nickname;
-        byte[] frame = Encoding.UTF8.GetBytes(ChatWire.Frame(w =>
-        {
-            w.WriteString("ev", ChatWire.Message);
-            w.WriteString("channel", channel);
-            ChatWire.WriteArray(w, "senders", [nickname]);
-            ChatWire.WriteArray(w, "messages", [deliver]);
-        }));
+        var line = new ChatLine(peer.Sender.Nickname, deliver);
+        var encoded = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var w = ChatWire.Writer(encoded)) ChatWire.WriteMessages(w, channel, [line]);
+        byte[] frame = encoded.WrittenSpan.ToArray();
         if (!_channels.TryGetValue(channel, out var subscribers)) return;
         foreach (var other in subscribers.Keys)
         {
@@ -189,7 +185,7 @@ public sealed class ChatRelay : IAsyncDisposable
                 Remove(other, channel);
                 continue;
             }
-            other.Offer(frame);
+            other.OfferLine(frame, channel, line);
         }
     }
 

@@ -65,6 +65,25 @@ public static class ChatWire
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
+    /// <summary>A writer with the wire's encoding, for callers that reuse one buffer across frames.</summary>
+    public static Utf8JsonWriter Writer(System.Buffers.IBufferWriter<byte> output) => new(output, WriterOptions);
+
+    /// <summary>A message event: the lines of one channel, in order, as parallel sender and text arrays.</summary>
+    public static void WriteMessages(Utf8JsonWriter w, string channel, IReadOnlyList<ChatLine> lines)
+    {
+        w.WriteStartObject();
+        w.WriteString("ev", Message);
+        w.WriteString("channel", channel);
+        w.WriteStartArray("senders");
+        for (int i = 0; i < lines.Count; i++) w.WriteStringValue(lines[i].Sender);
+        w.WriteEndArray();
+        w.WriteStartArray("messages");
+        for (int i = 0; i < lines.Count; i++) w.WriteStringValue(lines[i].Text);
+        w.WriteEndArray();
+        w.WriteEndObject();
+        w.Flush();
+    }
+
     public static void WriteArray(Utf8JsonWriter w, string name, IEnumerable<string> items)
     {
         w.WriteStartArray(name);
@@ -72,3 +91,6 @@ public static class ChatWire
         w.WriteEndArray();
     }
 }
+
+/// <summary>One relayed line: who said it and the text as delivered.</summary>
+public sealed record ChatLine(string Sender, string Text);

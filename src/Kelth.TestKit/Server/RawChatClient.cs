@@ -90,12 +90,32 @@ public sealed class RawChatClient : IAsyncDisposable
                 if (r.MessageType == WebSocketMessageType.Close) break;
                 message.Write(buffer, 0, r.Count);
                 if (!r.EndOfMessage) continue;
-                _events.Writer.TryWrite(JsonDocument.Parse(message.ToArray()).RootElement.Clone());
+                Keep(JsonDocument.Parse(message.ToArray()).RootElement.Clone());
                 message.SetLength(0);
             }
         }
         catch (Exception ex) when (ex is WebSocketException or OperationCanceledException or IOException) { }
         _events.Writer.TryComplete();
+    }
+
+    // A batched message event is kept as one event per line, so waits see each line whatever the batching.
+    private void Keep(JsonElement e)
+    {
+        if (e.GetProperty("ev").GetString() != ChatWire.Message || e.GetProperty("messages").GetArrayLength() <= 1)
+        {
+            _events.Writer.TryWrite(e);
+            return;
+        }
+        string channel = e.GetProperty("channel").GetString()!;
+        var senders = e.GetProperty("senders");
+        var messages = e.GetProperty("messages");
+        for (int i = 0; i < messages.GetArrayLength(); i++)
+        {
+            var line = new ChatLine(senders[i].GetString()!, messages[i].GetString()!);
+            var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+            using (var w = ChatWire.Writer(buffer)) ChatWire.WriteMessages(w, channel, [line]);
+            _events.Writer.TryWrite(JsonDocument.Parse(buffer.WrittenMemory).RootElement.Clone());
+        }
     }
 
     public async ValueTask DisposeAsync()
