@@ -399,14 +399,7 @@ public partial class PassPanel : Behaviour
 
     protected override void Start() => Listen();
 
-    private void Listen()
-    {
-        var store = InappManager.GetInstance();
-        if (ReferenceEquals(store, _listening)) return;
-        if (_listening != null) _listening.PurchaseFinished -= OnPurchaseFinished;
-        _listening = store;
-        if (store != null) store.PurchaseFinished += OnPurchaseFinished;
-    }
+    private void Listen() => _listening = InappManager.Follow(_listening, OnPurchaseFinished);
 
     protected override void OnDestroy()
     {

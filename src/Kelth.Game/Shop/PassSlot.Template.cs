@@ -34,15 +34,7 @@ public partial class PassSlot
         var s = go.GetComponent<PassSlot>()!;
         s.needText = RewardPanelSlot.Find<Text>(go, "Need/Text");
         s.needImage = RewardPanelSlot.Find<Image>(go, "Need");
-        s.slotUi = [.. Rows.Select(r =>
-        {
-            var b = RewardPanelSlot.Find<UIButton>(go, r);
-            b.button = b.GameObject.GetComponent<Button>();
-            b.image = b.GameObject.GetComponent<Image>();
-            b.iconImage = RewardPanelSlot.Find<Image>(go, r + "/Icon");
-            b.text = RewardPanelSlot.Find<Text>(go, r + "/CountBack/Text");
-            return b;
-        })];
+        s.slotUi = [.. Rows.Select(r => UIButton.Parts(go, r, "/CountBack/Text"))];
         GameObject Part(string row, string name) => go.Transform.Find(row + "/" + name)!.GameObject;
         s.slotBackground = [.. Rows.Select(r => Part(r, "Shade"))];
         s.slotRedLingt = [.. Rows.Select(r => Part(r, "RedDot"))];

@@ -18,14 +18,7 @@ public partial class ShopBuyPanel
         _listening = null;
     }
 
-    private void Listen()
-    {
-        var store = InappManager.GetInstance();
-        if (ReferenceEquals(store, _listening)) return;
-        if (_listening != null) _listening.PurchaseFinished -= OnPurchaseFinished;
-        _listening = store;
-        if (store != null) store.PurchaseFinished += OnPurchaseFinished;
-    }
+    private void Listen() => _listening = InappManager.Follow(_listening, OnPurchaseFinished);
 
     private void OnPurchaseFinished(string productId, InappManager.OutcomeRoute route, bool ok)
     {

@@ -198,7 +198,7 @@ public partial class GameUIManager
             ShellUi.IconButton("ChuseokGameButton", "미니게임", AtlasManager.AtlasName(4), "Icon_E_1", 140, 130).Locked().Active(false),
             ShellUi.IconButton("PassButton", "패스", AtlasManager.AtlasName(4), "Icon_Grade_4", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenPassPanel)).Child(RedDot("RedDot")),
-            ShellUi.IconButton("DailyRubyButton", "데일리 루비", AtlasManager.AtlasName(4), "Icon_Normal", 140, 130)
+            ShellUi.IconButton("DailyRubyButton", "일일 루비", AtlasManager.AtlasName(4), "Icon_Normal", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenDailyRubyPanel)).Child(RedDot("RedDot"))
                 .OnBuilt(go => go.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite = UiSprites.Get(17, 2)));
 

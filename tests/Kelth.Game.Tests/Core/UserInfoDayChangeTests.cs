@@ -327,6 +327,7 @@ public class UserInfoDayChangeTests
         scene.hub.statisticsSystem!.GetInventoryDropItem(0, 17, 3);
         scene.hub.statisticsSystem.GetInventoryDropItem(0, 19, 3);
         // The pack bought last month lit the offer's dot; the new month puts it out.
+        u.isGetDailyRuby2 = false;
         var dot = new GameObject("Daily Ruby Dot");
         scene.ui.dailyRubyPanel!.myRedLightObj = dot;
         scene.ui.dailyRubyPanel.CanOnRedLight();
