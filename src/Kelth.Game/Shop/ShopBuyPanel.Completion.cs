@@ -63,7 +63,7 @@ public partial class ShopBuyPanel
     }
 
     /// <summary>One reward line per content, as the buy popup listed it.</summary>
-    private static void RewardLine(RewardPanel reward, StoreGrant? line, int buyType)
+    internal static void RewardLine(RewardPanel reward, StoreGrant? line, int buyType)
     {
         if (line is not { } g)
         {
