@@ -24,6 +24,7 @@ public partial class AtlasManager
         "button_Plus", "button_Minus", "Icon_Ranker1", "Icon_Ranker2", "Icon_Ranker3", "Icon_Ranker4", "Icon_Ranker5", "Icon_Ranker6", "Icon_Ranker_Newb",
         "Icon_HotTime", "Icon_HotTime_Off", "Icon_Attendance", "Icon_Stats_Simple",
         "Panel_3", "Panel_4", "Panel_5", "Panel_6", "Panel_Inside",
+        "Icon_Mission_Simple", "Icon_Shop_Simple", "Icon_Inventory_Simple", "Icon_Dungeon_Simple",
     ];
 
     /// <summary>The shop's product pictures: big panels, package and event tiles, the random-legend and choice goods.</summary>
@@ -166,6 +167,8 @@ public partial class AtlasManager
         _ when name.StartsWith("Icon_HotTime", StringComparison.Ordinal) => IconKind.Clock,
         "Icon_Attendance" => IconKind.Calendar,
         "Icon_Stats_Simple" => IconKind.Chart,
+        "Icon_Mission_Simple" => IconKind.Scroll,
+        "Icon_Dungeon_Simple" => IconKind.Key,
         "Icon_PVP" => IconKind.Swords,
         _ when name.StartsWith("RuneBox", StringComparison.Ordinal) => IconKind.Chest,
         "Reward_Expedition" => IconKind.Chest,

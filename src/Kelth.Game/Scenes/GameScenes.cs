@@ -114,7 +114,6 @@ public static partial class GameScenes
         var hubGo = new GameObject("GameModeManager");
         hubGo.SetActive(false);
         var hub = hubGo.AddComponent<GameModeManager>();
-        hub.missionManager = Child<MissionManager>(hubGo, "MissionManager");
         hub.monsterSpawnManager = Child<MonsterSpawnManager>(hubGo, "MonsterSpawnManager");
         hub.monsterSpawnManager.raidBossObj = [Resources.Load<GameObject>(EnemyTemplates.RaidBossPath)];
         hub.cameraManager = Child<CameraManager>(hubGo, "CameraManager");
@@ -130,6 +129,7 @@ public static partial class GameScenes
         BattleField.AddHeroSlots(hub, [1]);
         BattlePanels(ui, hub);
         ContentManagers(hub, ui);
+        Missions(hub, ui);
         GrowthPanels(hub, ui);
         for (var h = 0; h < ui.charBtn.Length; h++)
         {

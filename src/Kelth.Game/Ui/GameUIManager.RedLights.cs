@@ -172,6 +172,7 @@ public partial class GameUIManager
         if (u != null && u.userHotTime.isStart) HotTimeBuffActive(true);
         HotTimeRedLightCheck();
         offRewardPanel.OrNull()?.OpenPanel();
+        Missions()?.AllRedLightCheck();
 
         var monthly = monthlyEventPanel.OrNull();
         if (monthly != null)
@@ -232,6 +233,7 @@ public partial class GameUIManager
         CanOnMenuRedLight();
         dailyRubyPanel.OrNull()?.CanOnRedLight();
         CanOnTrainingRedLight();
+        Missions()?.AllRedLightCheck();
     }
 
     /// <summary>After the weekly reset.</summary>

@@ -22,7 +22,7 @@ public partial class GameUIManager
         ("GuildButton", "길드", "Icon_Guild", nameof(OpenGuildPanel)),
         ("RaidButton", "레이드", "Icon_Raid", nameof(OpenRaidPanel)),
         ("EventButton", "이벤트", "Icon_E_1", null),
-        ("MissionButton", "미션", "Icon_Normal", null),
+        ("MissionButton", "미션", "Icon_Normal", nameof(OpenMissionPanel)),
         ("MenuButton", "메뉴", "Icon_Arrow2", nameof(TouchMenuButton)),
     ];
 
