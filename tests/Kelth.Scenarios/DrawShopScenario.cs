@@ -74,20 +74,10 @@ public class DrawShopScenario(ITestOutputHelper output)
             u.userVoragSoul -= 3L * T.shopVoragSoulData[0].buyMoney;
         });
 
-        var pass = T.passData[0][0];
+        // Pass claims and the daily rubies play through their screens (PassScenario); here the refusals.
         steps.Step("a paid pass slot not bought", cb => api.Pass_Reward(id, 1, 1, 1, true, cb), "CLOSE");
-        steps.Step("a free pass slot", cb => api.Pass_Reward(id, 1, 1, 1, false, cb), "OK", u =>
-        {
-            u.userRuby += pass.freeReward;
-            u.passInfo[0][0].isGetFreeReward[0] = true;
-        });
-        steps.Step("the same slot again", cb => api.Pass_Reward(id, 1, 1, 1, false, cb), "GOT");
         steps.Step("opening a pass level", cb => api.Pass_Open(id, 1, 1, cb), "NO");
-
         steps.Step("daily rubies without the pack", cb => api.Get_Daily_Ruby(id, false, cb), "NO");
-        c.Give(p => p.Subscribe1 = true);
-        steps.Step("daily rubies", cb => api.Get_Daily_Ruby(id, false, cb), "OK", u => { u.userRuby += 5_000; u.isGetDailyRuby1 = true; });
-        steps.Step("daily rubies again", cb => api.Get_Daily_Ruby(id, false, cb), "GOT");
 
         steps.Step("barter load", cb => api.Trade_Load(id, cb), "OK", u =>
         {

@@ -109,6 +109,12 @@ public partial class GameModeManager
         GameUIManager.instance.OrNull()?.CanOnNewUserEventRedLight(1);
         StopClearPopup();
         UnlockAfterClear(f);
+        // The stage pass's slots come every five stages; its last slot is at 500 cleared.
+        if (f <= 501 && (f - 1) % 5 == 0 && GameUIManager.instance.OrNull()?.passPanel.OrNull() is { } pass)
+        {
+            pass.PassRedLightCheck(1);
+            if (Live.Shown(pass)) pass.AllMoveBtnRedLightCheck(1);
+        }
         clearPanelCorotine = StartCoroutine(ClearPopupOpen(Ground.Stage));
         isServer = false;
     }

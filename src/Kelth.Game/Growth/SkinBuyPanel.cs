@@ -180,7 +180,7 @@ public partial class SkinBuyPanel : Behaviour
             case 8: Unobtainable(EndedEvent); break;
             case 10: if (isShop) Goods(UiSprites.Get(17, 13), "50,000", u.barterToken >= BarterPanel.SkinPrice); else Move("재화 교환소에서 구매 가능", open: true); break;
             case 100: Move("마계의 탑 " + w.skinBuyPrice.ToString(CultureInfo.InvariantCulture) + "층 클리어시 획득 가능", open: true); break;
-            case 201 or 202: Move("패스에서 획득 가능"); break;
+            case 201 or 202: Move("패스에서 획득 가능", open: true); break;
             case 250 or 251: EventArea(u, w); break;
         }
     }
@@ -367,7 +367,8 @@ public partial class SkinBuyPanel : Behaviour
             case 10 when isShop: GameUIManager.instance.OrNull()?.shopPanel.OrNull()?.barterPanel.OrNull()?.BuyWeaponSkin(skinIdx); break;
             case 10: MoveToShopBarter(); break;
             case 100: MoveToVoragTop(); break;
-            case 3 or 5 or 6 or 201 or 202: break;
+            case 201 or 202: MoveToPass(); break;
+            case 3 or 5 or 6: break;
             default: BuyWeaponSkin(); break;
         }
     }
@@ -444,6 +445,14 @@ public partial class SkinBuyPanel : Behaviour
     }
 
     /// <summary>Ended events: a notice, and this popup closes under it.</summary>
+    /// <summary>Pass skins: the pass popup on the skin's pass type and level (201 the level pass, 202 the stage pass).</summary>
+    public void MoveToPass()
+    {
+        if (Data is not { } dm || !dm.weaponSkinData.TryGetValue(skinIdx, out var w)) return;
+        PopupManager.instance.OrNull()?.PopupAllDown();
+        GameUIManager.instance.OrNull()?.passPanel.OrNull()?.MoveToPass(w.skinBuyType % 200 - 1, w.skinBuyPrice - 1);
+    }
+
     public void MoveToVoragTop() => GameUIManager.instance.OrNull()?.OpenVoragTopPanel();
 
     /// <summary>The arena shop, where the arena's skins are sold (the name is the one its callers know).</summary>

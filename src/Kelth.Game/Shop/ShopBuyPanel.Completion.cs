@@ -18,14 +18,7 @@ public partial class ShopBuyPanel
         _listening = null;
     }
 
-    private void Listen()
-    {
-        var store = InappManager.GetInstance();
-        if (ReferenceEquals(store, _listening)) return;
-        if (_listening != null) _listening.PurchaseFinished -= OnPurchaseFinished;
-        _listening = store;
-        if (store != null) store.PurchaseFinished += OnPurchaseFinished;
-    }
+    private void Listen() => _listening = InappManager.Follow(_listening, OnPurchaseFinished);
 
     private void OnPurchaseFinished(string productId, InappManager.OutcomeRoute route, bool ok)
     {
@@ -65,12 +58,13 @@ public partial class ShopBuyPanel
             case 4: shop?.UpdateStageGrowthSlot(selectedIdx); break;
             case 5: shop?.UpdateLevelGrowthSlot(selectedIdx); break;
             case >= 300 and <= 306: ui?.monthlyEventPanel.OrNull()?.monthlyPackagePanel.OrNull()?.UpdateSlot(); break;
+            case 6: ui?.dailyRubyPanel.OrNull()?.UpdateButton(); break;
         }
         reward?.OpenPanel();
     }
 
     /// <summary>One reward line per content, as the buy popup listed it.</summary>
-    private static void RewardLine(RewardPanel reward, StoreGrant? line, int buyType)
+    internal static void RewardLine(RewardPanel reward, StoreGrant? line, int buyType)
     {
         if (line is not { } g)
         {

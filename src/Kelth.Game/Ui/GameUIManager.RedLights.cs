@@ -202,6 +202,7 @@ public partial class GameUIManager
 
         CanOnMenuRedLight();
         dailyRubyPanel.OrNull()?.CanOnRedLight();
+        passPanel.OrNull()?.PassRedLightCheck();
 
         Dot(newUserRankingObj, Server?.is_newbie == true);
 

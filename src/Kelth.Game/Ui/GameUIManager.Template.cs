@@ -74,7 +74,7 @@ public partial class GameUIManager
                     [.. PendingDots.Select(RedDot)]),
                 NewContentManager.Tree(),
                 BattleOverlays(),
-                PopupArea(RunePanel.Tree(), MailManager.Tree(), StatisticsSystem.Tree(), OffRewardPanel.Tree(), CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree(), MonthlyEventPanel.Tree()),
+                PopupArea(RunePanel.Tree(), MailManager.Tree(), StatisticsSystem.Tree(), OffRewardPanel.Tree(), CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree(), MonthlyEventPanel.Tree(), PassPanel.Tree(), DailyRubyPanel.Tree()),
                 Layer(GoodsUIManager.Tree(), GoodsBarLayer))
             .OnBuilt(Wire);
     }
@@ -214,7 +214,12 @@ public partial class GameUIManager
                 .OnClick<GameUIManager>(nameof(OpenNewUserRankingPanel)).Active(false),
             // The month's event: hidden until a running event builds its hub.
             ShellUi.IconButton("MonthlyEventButton", "이벤트 상점", AtlasManager.AtlasName(4), "Icon_E_4", 140, 130)
-                .OnClick<GameUIManager>(nameof(OpenMonthlyEventPanel)).Child(RedDot("RedDot")).Active(false));
+                .OnClick<GameUIManager>(nameof(OpenMonthlyEventPanel)).Child(RedDot("RedDot")).Active(false),
+            ShellUi.IconButton("PassButton", "패스", AtlasManager.AtlasName(4), "Icon_Grade_4", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenPassPanel)).Child(RedDot("RedDot")),
+            ShellUi.IconButton("DailyRubyButton", "일일 루비", AtlasManager.AtlasName(4), "Icon_Normal", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenDailyRubyPanel)).Child(RedDot("RedDot"))
+                .OnBuilt(go => go.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite = UiSprites.Get(17, 2)));
 
         var giveUp = Ui.Button("ContentGiveUpButton", "포기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 84)
             .AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 330).OnClick<GameUIManager>(nameof(TouchGiveUpBtn)).Active(false);
@@ -394,6 +399,10 @@ public partial class GameUIManager
         monthly.myButtonEventText = Get<Text>(hud + "Side Buttons/MonthlyEventButton/Label");
         monthly.myButtonImage = Get<Image>(hud + "Side Buttons/MonthlyEventButton/Icon");
         monthly.myRedLightObj = Obj(hud + "Side Buttons/MonthlyEventButton/RedDot");
+        ui.passPanel = Get<PassPanel>("Popups/Pass Panel");
+        ui.passBtnRedLight = Obj(hud + "Side Buttons/PassButton/RedDot");
+        ui.dailyRubyPanel = Get<DailyRubyPanel>("Popups/Daily Ruby Panel");
+        ui.dailyRubyPanel.myRedLightObj = Obj(hud + "Side Buttons/DailyRubyButton/RedDot");
     }
 
     private static UIButton UiButton(GameObject root, string path)

@@ -342,6 +342,12 @@ public class UserInfoDayChangeTests
         // The dice board's month leaves the token cells of the token events alone.
         scene.hub.statisticsSystem!.GetInventoryDropItem(0, 17, 3);
         scene.hub.statisticsSystem.GetInventoryDropItem(0, 19, 3);
+        // The pack bought last month lit the offer's dot; the new month puts it out.
+        u.isGetDailyRuby2 = false;
+        var dot = new GameObject("Daily Ruby Dot");
+        scene.ui.dailyRubyPanel!.myRedLightObj = dot;
+        scene.ui.dailyRubyPanel.CanOnRedLight();
+        Assert.True(dot.ActiveSelf);
         u.CheckDayChange(100);
 
         Assert.Equal([9, 10, 13, 15, 18, 20, 22, 24], Zeroes(u.userPackageInfo));
@@ -355,7 +361,7 @@ public class UserInfoDayChangeTests
         Assert.True(u.blueMarbleInfo.dailyLogin);
         Assert.Equal(["0,17,3", "0,19,3"], scene.Drops);
         Assert.Equal(0, scene.sleep.clearEventToken);
-        Assert.Equal(["CanOnRedLight"], scene.ui.dailyRubyPanel!.calls);
+        Assert.False(dot.ActiveSelf);
         // The hub was rebuilt for the new month's token shop.
         Assert.Equal("Event Shop Panel_6", scene.ui.monthlyEventPanel!.monthlyShopPanel!.GameObject.Name);
         Assert.False(scene.ui.newYearAttendanceObj!.ActiveSelf);
