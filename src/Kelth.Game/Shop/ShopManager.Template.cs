@@ -158,16 +158,18 @@ public partial class ShopManager
         }
     }
 
-    internal static ShopSlot Slot(Transform lists, string scroll, string name)
+    internal static ShopSlot Slot(Transform lists, string scroll, string name) => Slot(lists.Find(scroll + "/Viewport/Content/" + name)!);
+
+    /// <summary>A product tile's slot with its button, price, purchases left, sold-out cover, name and (where it has one) picture.</summary>
+    internal static ShopSlot Slot(Transform tile)
     {
-        var tile = lists.Find(scroll + "/Viewport/Content/" + name)!;
         var s = tile.GameObject.GetComponent<ShopSlot>()!;
         s.myButton = tile.Find("BuyButton")!.GameObject.GetComponent<Button>();
         s.priceText = tile.Find("BuyButton")!.GetComponentInChildren<Text>(true);
         s.remainCntText = tile.Find("Remain")!.GameObject.GetComponent<Text>();
         s.soldOutObj = tile.Find("SoldOut")!.GameObject;
         s.nameText = tile.Find("Name")!.GameObject.GetComponent<Text>();
-        s.pictureImage = tile.Find("Picture")!.GameObject.GetComponent<Image>();
+        s.pictureImage = tile.Find("Picture")?.GameObject.GetComponent<Image>();
         return s;
     }
 

@@ -75,16 +75,6 @@ public partial class MonthlyEventPackagePanel
     {
         var p = go.GetComponent<MonthlyEventPackagePanel>()!;
         p.pivotRectTransform = (RectTransform)go.Transform;
-        p.packageSlots = [.. Enumerable.Range(0, 2).Select(k =>
-        {
-            var tile = go.Transform.Find("Package" + k)!;
-            var s = tile.GameObject.GetComponent<ShopSlot>()!;
-            s.myButton = tile.Find("BuyButton")!.GameObject.GetComponent<Button>();
-            s.priceText = tile.Find("BuyButton")!.GetComponentInChildren<Text>(true);
-            s.remainCntText = tile.Find("Remain")!.GameObject.GetComponent<Text>();
-            s.soldOutObj = tile.Find("SoldOut")!.GameObject;
-            s.nameText = tile.Find("Name")!.GameObject.GetComponent<Text>();
-            return s;
-        })];
+        p.packageSlots = [.. Enumerable.Range(0, 2).Select(k => ShopManager.Slot(go.Transform.Find("Package" + k)!))];
     }
 }
