@@ -143,6 +143,10 @@ public class ChuseokGameScenario
         Assert.Equal(2, c.Stored().Events.Mini!.RewardLevel);
         Assert.False(panel.rewardRedLight!.ActiveSelf);
 
+        // The last step's reward popup draws over everything until its button closes it.
+        c.Host.Tap("Canvas/Safe Area/Main Panel/Popups/Reward Panel/Frame/Body/ConfirmButton");
+        c.Host.Step(2);
+        Assert.False(GameUIManager.instance.rewardPanel!.GameObject.ActiveSelf);
         rewards.ClosePanel();
         c.Host.Tap(Part(panel, "Frame/Body/RankingButton"));
         var ranking = panel.rankingPanel!;

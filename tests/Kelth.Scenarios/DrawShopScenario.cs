@@ -7,99 +7,37 @@ using Xunit.Abstractions;
 namespace Kelth.Scenarios;
 
 /// <summary>
-/// Draws, the draw-level rewards, the mileage, soul, pass, daily-ruby and barter purchases through the
-/// client's senders against the real server. Each "OK" is applied as the draw and shop screens will
-/// apply it (pay, add what the list names); a fresh login must then reproduce the client.
+/// The draws and draw-level rewards the server refuses, and the mileage, soul, pass, daily-ruby and barter
+/// purchases, through the client's senders against the real server. Each "OK" is applied as the shop
+/// screens will apply it; a fresh login must then reproduce the client.
 /// </summary>
 [Collection("Engine")]
 public class DrawShopScenario(ITestOutputHelper output)
 {
     private static GameData T => PlayerFixture.Tables;
 
-    /// <summary>What a draw screen does on "OK": pays, adds every listed item, counts the draws and their missions.</summary>
-    private static Action<UserInfo> Drawn(int kind, int n, long rubies, Action<UserInfo>? check = null) => u =>
-    {
-        check?.Invoke(u);
-        u.userRuby -= rubies;
-        foreach (var r in u.returnItemList)
-        {
-            int copies = r.itemCnt == 0 ? 1 : r.itemCnt;
-            switch (kind)
-            {
-                case 0 or 1: u.userEquipmentInfo[r.itemType][r.itemIndex].AddCnt(copies); break;
-                case 4: u.userAccessoryInfo[r.itemType][r.itemIndex].AddCnt(copies); break;
-                case 5: u.userRuneInfo[new Vector2Int(r.itemIndex, r.itemType)].AddCnt(copies); break;
-                case 2:
-                    var hero = u.userCharacterInfo[r.itemIndex];
-                    if (hero.hasCharacter) hero.characterTokenCnt += copies;
-                    else
-                    {
-                        hero.hasCharacter = true;
-                        hero.characterTokenCnt += copies - 1;
-                        u.UpdateNewProfileImage(1, r.itemIndex);
-                    }
-                    break;
-            }
-        }
-        u.userDrawInfo[kind].drawCnt += n;
-        u.UpdateUserDrawLevel(kind);
-        switch (kind)
-        {
-            case 0 or 1:
-                u.repeatMission[kind + 1].missionCnt += n;
-                u.dailyMission[kind + 1].missionCnt = 1;
-                break;
-            case 2: u.repeatMission[9].missionCnt += n; break;
-            case 5: u.repeatMission[10].missionCnt += n; break;
-        }
-        u.returnItemList.Clear();
-    };
-
     [Fact]
-    public async Task Draws_and_level_rewards_are_granted_once_and_kept()
+    public async Task Draws_and_level_rewards_the_server_refuses_change_nothing()
     {
         // Runes are open from 551 cleared stages, pets only from 751.
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
         {
-            Setup = p =>
-            {
-                p.StageClear = 600;
-                p.Ruby = 1_000_000;
-                // Every hero listed, as one seen before: a login reads the option values of unlisted heroes apart.
-                foreach (int k in T.characterData.Keys.Where(k => p.Heroes.All(h => h.Index != k + 1)))
-                    p.Heroes.Add(new OwnedHero { Index = k + 1, Got = false, Level = 0 });
-            },
+            Setup = p => { p.StageClear = 600; p.Ruby = 1_000_000; },
         });
         var steps = new StepTable(c, output);
         var api = c.Api;
         int id = c.Id;
 
-        steps.Step("10 weapons", cb => api.Draw_Weapon(id, false, 2, cb), "OK", Drawn(0, 10, 1_000, u => Assert.Equal(10, u.returnItemList.Count)));
-        steps.Step("30 weapons", cb => api.Draw_Weapon(id, false, 3, cb), "OK", Drawn(0, 30, 3_000, u => Assert.Equal(30, u.returnItemList.Count)));
-        steps.Step("100 weapons", cb => api.Draw_Weapon_Multi(id, false, 4, cb), "OK",
-            Drawn(0, 100, 10_000, u => Assert.Equal(100, u.returnItemList.Sum(r => r.itemCnt))));
-        bool newHero = false;
-        steps.Step("10 heroes", cb => api.Draw_Hero(id, false, 2, cb), "OK", Drawn(2, 10, 5_000, u =>
-            newHero = u.returnItemList.Any(r => !u.userCharacterInfo[r.itemIndex].hasCharacter)));
-        Assert.True(newHero, "the hero draw brought no new hero");
-        steps.Step("10 runes", cb => api.Draw_Rune(id, false, 2, cb), "OK", Drawn(5, 10, 5_000));
+        // Accepted draws and claims go through the draw tab and its probability popup (DrawScenario).
         steps.Step("pets before their stage", cb => api.Draw_Pet(id, false, 2, cb), "NO");
         steps.Step("10 weapons with 5 tickets", cb => api.Draw_Weapon(id, true, 2, cb), "NO");
         steps.Step("a forged count code", cb => api.Draw_Weapon(id, false, 9, cb), "TYPE");
         steps.Step("a negative count code", cb => api.Draw_Armor_Multi(id, false, -1, cb), "TYPE");
 
-        // 140 weapons drawn: level 2. Level 3 is reached from 459, level 4 from 1121.
+        // Level 3 is reached from 459 weapon draws.
         steps.Step("level 3 not reached", cb => api.Reward_Draw_Level_Weapon(id, 3, cb), "LEVEL");
         c.Give(p => p.DrawCounts[0] = 500);
         steps.Step("level 3 before level 2", cb => api.Reward_Draw_Level_Weapon(id, 3, cb), "ORDER");
-        foreach (int level in new[] { 2, 3 })
-            steps.Step($"level {level}", cb => api.Reward_Draw_Level_Weapon(id, level, cb), "OK", u =>
-            {
-                Assert.Equal(T.equipmentDrawData[level].rewardCnt, u.returnItemList.Count);
-                foreach (var r in u.returnItemList) u.userEquipmentInfo[r.itemType][r.itemIndex].AddCnt(1);
-                u.userShopDrawRewardWeapon = level;
-            });
-        steps.Step("level 3 again", cb => api.Reward_Draw_Level_Weapon(id, 3, cb), "ORDER");
         steps.Step("level 4 not reached", cb => api.Reward_Draw_Level_Weapon(id, 4, cb), "LEVEL");
         c.Host.AssertNoErrors();
     }
@@ -136,20 +74,10 @@ public class DrawShopScenario(ITestOutputHelper output)
             u.userVoragSoul -= 3L * T.shopVoragSoulData[0].buyMoney;
         });
 
-        var pass = T.passData[0][0];
+        // Pass claims and the daily rubies play through their screens (PassScenario); here the refusals.
         steps.Step("a paid pass slot not bought", cb => api.Pass_Reward(id, 1, 1, 1, true, cb), "CLOSE");
-        steps.Step("a free pass slot", cb => api.Pass_Reward(id, 1, 1, 1, false, cb), "OK", u =>
-        {
-            u.userRuby += pass.freeReward;
-            u.passInfo[0][0].isGetFreeReward[0] = true;
-        });
-        steps.Step("the same slot again", cb => api.Pass_Reward(id, 1, 1, 1, false, cb), "GOT");
         steps.Step("opening a pass level", cb => api.Pass_Open(id, 1, 1, cb), "NO");
-
         steps.Step("daily rubies without the pack", cb => api.Get_Daily_Ruby(id, false, cb), "NO");
-        c.Give(p => p.Subscribe1 = true);
-        steps.Step("daily rubies", cb => api.Get_Daily_Ruby(id, false, cb), "OK", u => { u.userRuby += 5_000; u.isGetDailyRuby1 = true; });
-        steps.Step("daily rubies again", cb => api.Get_Daily_Ruby(id, false, cb), "GOT");
 
         steps.Step("barter load", cb => api.Trade_Load(id, cb), "OK", u =>
         {

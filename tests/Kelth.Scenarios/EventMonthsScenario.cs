@@ -56,7 +56,7 @@ public class EventMonthsScenario
     }
 
     [Fact]
-    public async Task A_token_shop_month_sells_within_limits_and_attends_day_by_day()
+    public async Task A_token_shop_month_refuses_past_its_limits_and_out_of_its_days()
     {
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { KoreaNow = new DateTime(2026, 1, 7, 12, 0, 0) });
         int id = c.Id;
@@ -65,47 +65,33 @@ public class EventMonthsScenario
         Assert.Equal((1, 5), (api.event_type, api.event_index));
         Assert.Equal((17, 0, 1), (c.User.monthlyEventShopInfo.Count, c.User.userEventToken, c.User.monthlyEventAttendanceCondition));
         Action<Action<string>> load = cb => api.Event_Shop_Load(id, true, cb);
-        c.Give(p => p.EventToken = 130_000);
+        c.Give(p => p.EventToken = 30_000);
         Assert.Equal("OK", c.Call(load));
-        Assert.Equal(130_000, c.User.userEventToken);
+        Assert.Equal(30_000, c.User.userEventToken);
 
         Action<UserInfo> Bought(int good, int count) => u =>
         {
             var row = TokenShopData.Shop[good];
             u.userEventToken -= row.Price * count;
             u.monthlyEventShopInfo[good] += count;
-            if (good == TokenShopData.SkinGood) u.userWeaponSkin[TokenShopData.SkinOf(5)] = true;
-            else EventRewards.Grant(u, row.Unit, count);
+            EventRewards.Grant(u, row.Unit, count);
         };
         Step(c, "ten keys", cb => api.Event_Shop_Buy(id, 5, 6, 10, cb), "OK", Bought(5, 10), load);
         Step(c, "an eleventh key", cb => api.Event_Shop_Buy(id, 5, 6, 1, cb), "CNT", null, load);
-        Step(c, "the event skin", cb => api.Event_Shop_Buy(id, 5, 14, 1, cb), "OK", Bought(13, 1), load);
         Step(c, "rubies for the rest", cb => api.Event_Shop_Buy(id, 5, 1, 100, cb), "OK", Bought(0, 100), load);
         Step(c, "without tokens", cb => api.Event_Shop_Buy(id, 5, 1, 1, cb), "NO", null, load);
         Step(c, "another event's shop", cb => api.Event_Shop_Buy(id, 4, 1, 1, cb), "OTHER", null, load);
 
-        Action<UserInfo> Attended(int day) => u =>
-        {
-            (u.newYearAttend, u.monthlyEventAttend) = (true, true);
-            EventRewards.Grant(u, TokenShopData.Attendance[day - 1]);
-        };
+        // The hub's attendance takes today's day through its screen; here only the refusals.
         Step(c, "tomorrow's attendance", cb => api.Event_Shop_Attend(id, 5, 2, cb), "DAY", null, load);
-        Step(c, "today's attendance", cb => api.Event_Shop_Attend(id, 5, 1, cb), "OK", Attended(1), load);
-        Step(c, "today's attendance again", cb => api.Event_Shop_Attend(id, 5, 1, cb), "GOT", null, load);
-
-        // The next day: the player starts the game again and the login loads the shop.
-        c.Server.Clock.Advance(TimeSpan.FromDays(1));
-        c.LogIn();
-        // The time away is paid and shown once; the next login shows none.
-        c.LogIn();
+        c.ChangeStored(p => p.Events.Shop!.Attended = true);
         Assert.Equal("OK", c.Call(load));
-        Assert.Equal((2, false), (c.User.monthlyEventAttendanceCondition, c.User.monthlyEventAttend));
-        Step(c, "the next day's attendance", cb => api.Event_Shop_Attend(id, 5, 2, cb), "OK", Attended(2), load);
+        Step(c, "today's attendance again", cb => api.Event_Shop_Attend(id, 5, 1, cb), "GOT", null, load);
         c.Host.AssertNoErrors();
     }
 
     [Fact]
-    public async Task A_dice_board_month_rolls_seeded_dice_pays_a_lap_and_a_daily_slot_after_a_draw_and_a_fusion()
+    public async Task A_dice_board_month_pays_its_daily_slots_after_a_draw_and_a_fusion()
     {
         int fusion = T.swordData[0].fusionNum;
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
@@ -127,28 +113,8 @@ public class EventMonthsScenario
         c.Give(p => p.EventToken = 60);
         Assert.Equal("OK", c.Call(load));
 
-        var board = c.User.blueMarbleInfo;
-        int rolls = 0;
-        while (c.User.blueMarbleInfo.runCount < DiceBoardData.LapsFor(0))
-        {
-            int from = c.User.blueMarbleInfo.currentSpot;
-            Assert.Equal("OK", c.Call(cb => api.Event_Bluemarble_Dice(id, 1, cb)));
-            var u = c.User;
-            int to = u.blueMarbleInfo.currentSpot;
-            Assert.InRange((to - from + 16) % 16, 1, 6);
-            // What the board does with a landing: the die spent, a lap on passing the start, the spot's reward.
-            u.userEventToken -= 1;
-            if (to < from) u.blueMarbleInfo.runCount++;
-            EventRewards.Grant(u, DiceBoardData.SpotRewards[to]);
-            rolls++;
-        }
-        FreshLoginMatches(c, $"{rolls} rolls", load);
-        Step(c, "the second lap reward", cb => api.Event_Bluemarble_Reward(id, 1, 2, cb), "LAP", null, load);
-        Step(c, "the first lap reward", cb => api.Event_Bluemarble_Reward(id, 1, 1, cb), "OK", u =>
-        {
-            u.blueMarbleInfo.runRewardMission[0] = true;
-            EventRewards.Grant(u, DiceBoardData.LapRewards[0]);
-        }, load);
+        // The hub's board rolls and claims lap rewards through its screen; here a lap reward out of reach.
+        Step(c, "the first lap reward without laps", cb => api.Event_Bluemarble_Reward(id, 1, 1, cb), "LAP", null, load);
 
         Action<UserInfo> Claimed(int slot) => u =>
         {

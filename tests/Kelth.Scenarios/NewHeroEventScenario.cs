@@ -14,9 +14,6 @@ namespace Kelth.Scenarios;
 [Collection("Engine")]
 public class NewHeroEventScenario
 {
-    private const string Buy = "Canvas/Safe Area/Main Panel/Popups/Shop Buy Panel";
-    private const string Confirm = "Store Canvas/StorePurchaseDialog/Frame/Body/ConfirmButton";
-
     private static async Task<PlayerFixture> PlayerAsync(Action<PlayerState> setup)
     {
         var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 7, KoreaNow = NewYearEventScenario.January, Setup = setup });
@@ -26,8 +23,7 @@ public class NewHeroEventScenario
 
     private static Action<Action<string>> Load(PlayerFixture c) => cb => c.Api.Event_New_Hero_Load(c.Id, cb);
 
-    private static GameObject Part(Behaviour panel, string path) =>
-        panel.Transform.Find(path)?.GameObject ?? throw new InvalidOperationException($"'{panel.Name}' has no '{path}'");
+    private static GameObject Part(Behaviour panel, string path) => NewYearEventScenario.Part(panel, path);
 
     private static OwnedHero Hero(int hero, int level, int stars) =>
         new() { Index = hero + 1, Level = level, Awaken = stars, OptionIndex = [1, 2, 3, 4], OptionValue = [hero, hero + 1, hero + 2, hero + 3], OptionLock = [true, false, true, false] };
@@ -41,13 +37,7 @@ public class NewHeroEventScenario
         return ui.newChatacterEventPanel!;
     }
 
-    private static void CloseReward(PlayerFixture c)
-    {
-        var reward = GameUIManager.instance!.rewardPanel!;
-        c.Host.RunUntil(() => reward.GameObject.ActiveInHierarchy, 600, "the reward popup");
-        reward.ClosePanel();
-        c.Host.Step(2);
-    }
+    private static void CloseReward(PlayerFixture c) => NewYearEventScenario.CloseReward(c);
 
     [Fact]
     public async Task Day_one_grants_the_heroes_not_owned_and_a_token_of_the_one_owned()
@@ -85,16 +75,7 @@ public class NewHeroEventScenario
         for (int slot = 0; slot < 2; slot++)
             for (int n = 1; n <= NewCharacterEvenPackagePanel.MaxBuys; n++)
             {
-                var store = InappManager.singleton!;
-                store.lastOutcome = null;
-                c.Host.Tap(Part(packs, $"Tiles/Tile{slot}/BuyButton"));
-                c.Host.Step(2);
-                c.Tap(Buy + "/Frame/Body/Box/InappButton");
-                ShopServicesScenario.Await(c, () => c.Host.Find(Confirm)?.ActiveInHierarchy == true, "the payment sheet");
-                c.Tap(Confirm);
-                ShopServicesScenario.Await(c, () => store.lastOutcome is not null, "the purchase outcome");
-                Assert.True(store.lastOutcome!.Value.Ok);
-                CloseReward(c);
+                NewYearEventScenario.BuyThroughStore(c, Part(packs, $"Tiles/Tile{slot}/BuyButton"));
                 Assert.Equal(n == NewCharacterEvenPackagePanel.MaxBuys, packs.openPackageSlots[slot]!.IsSoldOut);
             }
         Assert.Equal((5, 5), (c.User.newCharacterPackageCnt1, c.User.newCharacterPackageCnt2));

@@ -16,6 +16,21 @@ public class NewYearEventScenario
     private const string Buy = "Canvas/Safe Area/Main Panel/Popups/Shop Buy Panel";
     private const string Confirm = "Store Canvas/StorePurchaseDialog/Frame/Body/ConfirmButton";
 
+    /// <summary>A package tile's buy button, the buy popup's store button and the payment sheet, then the reward popup closed.</summary>
+    internal static void BuyThroughStore(PlayerFixture c, GameObject buyButton)
+    {
+        var store = InappManager.singleton!;
+        store.lastOutcome = null;
+        c.Host.Tap(buyButton);
+        c.Host.Step(2);
+        c.Tap(Buy + "/Frame/Body/Box/InappButton");
+        ShopServicesScenario.Await(c, () => c.Host.Find(Confirm)?.ActiveInHierarchy == true, "the payment sheet");
+        c.Tap(Confirm);
+        ShopServicesScenario.Await(c, () => store.lastOutcome is not null, "the purchase outcome");
+        Assert.True(store.lastOutcome!.Value.Ok);
+        CloseReward(c);
+    }
+
     private static async Task<PlayerFixture> PlayerAsync(DateTime koreaNow)
     {
         var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 5, KoreaNow = koreaNow });
@@ -23,7 +38,7 @@ public class NewYearEventScenario
         return c;
     }
 
-    private static GameObject Part(Behaviour panel, string path) =>
+    internal static GameObject Part(Behaviour panel, string path) =>
         panel.Transform.Find(path)?.GameObject ?? throw new InvalidOperationException($"'{panel.Name}' has no '{path}'");
 
     private static NewYearEventPanel OpenPanel(PlayerFixture c)
@@ -34,7 +49,7 @@ public class NewYearEventScenario
         return ui.newYearEventPanel!;
     }
 
-    private static void CloseReward(PlayerFixture c)
+    internal static void CloseReward(PlayerFixture c)
     {
         var reward = GameUIManager.instance!.rewardPanel!;
         c.Host.RunUntil(() => reward.GameObject.ActiveInHierarchy, 600, "the reward popup");
@@ -104,17 +119,12 @@ public class NewYearEventScenario
         for (int slot = 0; slot < 2; slot++)
             for (int n = 1; n <= NewYearPackagePanel.MaxBuys; n++)
             {
-                var store = InappManager.singleton!;
-                store.lastOutcome = null;
+                // The store button carries the tile's price.
                 c.Host.Tap(Part(packs, $"Tiles/Tile{slot}/BuyButton"));
                 c.Host.Step(2);
                 Assert.Equal(packs.packageSlots[slot]!.GetPriceString(), c.Host.Get(Buy + "/Frame/Body/Box/InappButton/Text").GetComponent<Text>()!.Value);
-                c.Tap(Buy + "/Frame/Body/Box/InappButton");
-                ShopServicesScenario.Await(c, () => c.Host.Find(Confirm)?.ActiveInHierarchy == true, "the payment sheet");
-                c.Tap(Confirm);
-                ShopServicesScenario.Await(c, () => store.lastOutcome is not null, "the purchase outcome");
-                Assert.True(store.lastOutcome!.Value.Ok);
-                CloseReward(c);
+                GameUIManager.instance!.shopBuyPanel!.ClosePanel();
+                BuyThroughStore(c, Part(packs, $"Tiles/Tile{slot}/BuyButton"));
                 Assert.Equal(n == NewYearPackagePanel.MaxBuys, packs.packageSlots[slot]!.IsSoldOut);
                 Assert.Equal(ShopSlot.RemainString(ShopSlot.RemainPrefix, n, NewYearPackagePanel.MaxBuys), packs.packageSlots[slot]!.remainCntText!.Value);
             }

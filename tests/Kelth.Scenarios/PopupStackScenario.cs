@@ -164,6 +164,12 @@ public class PopupStackScenario
             Assert.Same(popup, stack.Peek());
             c.Host.Back();
             c.Host.Step();
+            // A close that offers what comes next (the unlock notice's stage package) leaves that on top: the back key closes it too.
+            for (int more = 0; more < 3 && stack.Count > 0 && !ReferenceEquals(stack.Peek(), popup); more++)
+            {
+                c.Host.Back();
+                c.Host.Step();
+            }
             if (popup.GameObject.ActiveSelf || stack.Count > 0) left.Add(name);
             if (popup.GameObject.ActiveSelf) popup.Close();
         }

@@ -376,4 +376,48 @@ public class CollaborationTests
         Assert.Equal(word, await t.Word(path, ("is_special_quest", "True"), ("is_talmor", "False")));
         Assert.Equal(before, t.Server.Testing.PlayerDocument(t.Player.UserIndex));
     }
+
+    [Theory]
+    [InlineData(1, 300_000)]
+    [InlineData(50, 300_000)]
+    [InlineData(51, 200_000)]
+    [InlineData(100, 200_000)]
+    [InlineData(101, 150_000)]
+    [InlineData(500, 150_000)]
+    [InlineData(501, 100_000)]
+    [InlineData(1_000, 100_000)]
+    [InlineData(1_001, 50_000)]
+    public void The_account_number_reward_falls_with_the_account_number(long account, long ruby) =>
+        Assert.Equal(ruby, CollaborationData.AccountRuby(account));
+
+    [Fact]
+    public async Task In_its_window_each_reward_pays_once_and_each_coupon_is_issued_once()
+    {
+        var march = new DateTime(2026, 3, 10, 12, 0, 0);
+        await using var t = await EventPlayer.AtAsync(march, p => (p.StageClear, p.Ruby) = (150, 0));
+        EventCalendar.Write(t.Server.Server, EventCalendar.Of(new CalendarEntry(CalendarEvent.Collaboration, march.AddDays(-1), march.AddDays(7))));
+        (string path, string special, string second, string word)[] steps =
+        [
+            ("/User/Event_Collaboration", "False", "False", "OK"),
+            ("/User/Event_Collaboration", "False", "False", "GOT"),
+            ("/User/Event_Collaboration", "True", "False", "NEED"),        // last cleared stage 149
+            ("/User/Event_Collaboration_Coupon", "True", "False", "NEED"),
+            ("/User/Event_Collaboration_Coupon", "False", "True", "OK"),
+            ("/User/Event_Collaboration_Coupon", "False", "True", "GOT"),
+        ];
+        foreach (var (path, special, second, word) in steps)
+            Assert.Equal((path, special, second, word), (path, special, second, await t.Word(path, ("is_special_quest", special), ("is_talmor", second))));
+        t.Change(p => p.StageClear = 151);
+        Assert.Equal("OK", await t.Word("/User/Event_Collaboration", ("is_special_quest", "True")));
+        Assert.Equal("OK", await t.Word("/User/Event_Collaboration_Coupon", ("is_special_quest", "True"), ("is_talmor", "False")));
+        var s = t.Stored;
+        Assert.Equal(CollaborationData.AccountRuby(t.Player.UserIndex) + 100_000, s.Ruby);
+        var coupons = s.Events.Collaboration!.Coupons;
+        Assert.Equal(("EMPTY", "EMPTY"), (coupons[0], coupons[3]));
+        Assert.Matches("^[A-Z2-9]{12}$", coupons[1]);
+        Assert.NotEqual(coupons[1], coupons[2]);
+        var load = await t.Post("/User/Event_Collaboration_Load");
+        Assert.Equal("OK", load.Msg);
+        Assert.Contains(coupons[2], load.Body, StringComparison.Ordinal);
+    }
 }

@@ -25,6 +25,7 @@ public partial class AtlasManager
         "Icon_HotTime", "Icon_HotTime_Off", "Icon_Attendance", "Icon_Stats_Simple",
         "Panel_3", "Panel_4", "Panel_5", "Panel_6", "Panel_Inside",
         "Icon_Mission_Simple", "Icon_Shop_Simple", "Icon_Inventory_Simple", "Icon_Dungeon_Simple",
+        "button_17", "button_21", "button_22", "Icon_Event_BlueMarble", "Icon_Event_Token_4", "Icon_Event_Token_5", "Icon_Event_Token_6",
     ];
 
     /// <summary>The shop's product pictures: big panels, package and event tiles, the random-legend and choice goods.</summary>
@@ -129,6 +130,8 @@ public partial class AtlasManager
             "Panel_5" => SlotFrames.Get(6),
             "Panel_6" => SlotFrames.Get(7),
             "Panel_Inside" => SlotFrames.Get(1),
+            // The monthly hub's chosen-tab plates.
+            "button_17" or "button_21" or "button_22" => UiStyle.Frame(UiStyle.SelectedTabFrameKind),
             _ => null,
         });
     }
@@ -170,6 +173,7 @@ public partial class AtlasManager
         "Icon_Attendance" => IconKind.Calendar,
         "Icon_Stats_Simple" => IconKind.Chart,
         "Icon_Mission_Simple" => IconKind.Scroll,
+        "Icon_Christmas_Dungeon" => IconKind.Gift,
         "Icon_Dungeon_Simple" => IconKind.Key,
         "Icon_PVP" => IconKind.Swords,
         _ when name.StartsWith("RuneBox", StringComparison.Ordinal) => IconKind.Chest,

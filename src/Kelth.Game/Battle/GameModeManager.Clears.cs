@@ -64,6 +64,7 @@ public partial class GameModeManager
         ClearPanelOpen(ground);
         dungeonManager.OrNull()?.GetKeyDataSetting();
         dungeonManager.OrNull()?.DungeonRedLingt();
+        GameUIManager.instance.OrNull()?.CanOnNewUserEventRedLight(g + 6);
         isServer = false;
     }
 

@@ -100,13 +100,21 @@ public partial class GameModeManager
             if (user.userCurrentStageInfo < LastStage) user.userCurrentStageInfo += 1;
         }
         missionManager.OrNull()?.RepeatMissionClac(0, 1);
+        BlueMarblePanel.Count(0, 1);
         var f = user.userClearStageInfo;
         if (f is 6 or 111) stageFail.OrNull()?.ButtonLockCheck();
         // Every clear, not only the first dungeons' unlock stages: the pet dungeon opens far later.
         dungeonManager.OrNull()?.DungeonLockCheck();
         dungeonManager.OrNull()?.DungeonRedLingt();
+        GameUIManager.instance.OrNull()?.CanOnNewUserEventRedLight(1);
         StopClearPopup();
         UnlockAfterClear(f);
+        // The stage pass's slots come every five stages; its last slot is at 500 cleared.
+        if (f <= 501 && (f - 1) % 5 == 0 && GameUIManager.instance.OrNull()?.passPanel.OrNull() is { } pass)
+        {
+            pass.PassRedLightCheck(1);
+            if (Live.Shown(pass)) pass.AllMoveBtnRedLightCheck(1);
+        }
         clearPanelCorotine = StartCoroutine(ClearPopupOpen(Ground.Stage));
         isServer = false;
     }
@@ -118,6 +126,7 @@ public partial class GameModeManager
         {
             case "OK":
                 missionManager.OrNull()?.RepeatMissionClac(0, 1);
+                BlueMarblePanel.Count(0, 1);
                 StopClearPopup();
                 var user = UserInfo.instance.OrNull();
                 if (isStageLoop)

@@ -41,6 +41,7 @@ public partial class ShopDrawProbabilityPanel : Behaviour
         if (user != null && _tpye >= 0 && _tpye < user.userDrawInfo.Count)
         {
             int d = user.userDrawInfo[_tpye].drawLevel, r = RewardCounter(user, _tpye);
+            r = Math.Max(r, 1);
             level = _tpye == Relic ? d : r < d ? r + 1 : r;
         }
         SetPanel(Math.Max(level, 1));
@@ -59,7 +60,7 @@ public partial class ShopDrawProbabilityPanel : Behaviour
         _ => 1,
     };
 
-    private static IReadOnlyDictionary<int, Kelth.Shared.DrawProbabilityData>? Table(DataManager data, int type) => type switch
+    private static IReadOnlyDictionary<int, DrawProbabilityData>? Table(DataManager data, int type) => type switch
     {
         0 or 1 => data.equipmentDrawData,
         2 => data.characterDrawData,
@@ -82,12 +83,15 @@ public partial class ShopDrawProbabilityPanel : Behaviour
         {
             for (int i = 0; i < relicDrawProbability.Length; i++) SetRow(i, relicDrawProbability[i]);
         }
-        else if (DataManager.instance.OrNull() is { } data && Table(data, selectedType) is { } table && table.TryGetValue(_level, out var row))
+        DrawProbabilityData? levelRow = null;
+        if (!relic && DataManager.instance.OrNull() is { } data && Table(data, selectedType) is { } table && table.TryGetValue(_level, out var row))
         {
+            levelRow = row;
             int first = FirstRow(selectedType);
             for (int k = 0; k < row.drawProbability.Length && first + k < probabiliryTexts.Length; k++)
                 SetRow(first + k, row.drawProbability[k].ToString(CultureInfo.InvariantCulture) + "%");
         }
+        SetRewardArea(_level, levelRow);
         for (int i = 0; i < probabiliryTextObj.Length; i++)
         {
             bool shown = i switch { 0 or 1 => selectedType is 0 or 1 or 3 or 4, 6 => selectedType != 2, _ => true };

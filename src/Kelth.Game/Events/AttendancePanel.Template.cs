@@ -25,28 +25,32 @@ public partial class AttendancePanel
     {
         var (kind, index, count) = Rewards(day)[0];
         string amount = (day is 1 or 4 or 8 or 11 ? "던전 입장권 " : "") + "x" + BigNumText.GetCommaString(count);
-        return Ui.Frame($"Day{day}", UiStyle.PanelFrameKind, SlotWidth, SlotHeight).With<Button>().With<UIButton>().With<AttendanceSlot>()
-            .OnClick<AttendanceSlot>(nameof(AttendanceSlot.TouchSlot)).Child(
-                Ui.Frame("OnEffect", UiStyle.ChoiceFrameKind, SlotWidth, SlotHeight).Stretch()
+        return DayTile<AttendanceSlot>($"Day{day}", $"{day}일차", kind == 0 ? 17 : 3, index, amount, SlotWidth, SlotHeight);
+    }
+
+    /// <summary>A day of an attendance popup: its label, its reward's picture and amount, the glow, cover and check a slot switches.</summary>
+    internal static UiNode DayTile<TSlot>(string name, string label, int atlas, int index, string amount, float width, float height) where TSlot : AttendanceSlot =>
+        Ui.Frame(name, UiStyle.PanelFrameKind, width, height).With<Button>().With<UIButton>().With<TSlot>()
+            .OnClick<TSlot>(nameof(AttendanceSlot.TouchSlot)).Child(
+                Ui.Frame("OnEffect", UiStyle.ChoiceFrameKind, width, height).Stretch()
                     .With<Image>(i => { i.Color = UiStyle.SelectedColor.WithAlpha(0.45f); i.RaycastTarget = false; }).Active(false),
-                Ui.Text("Day", $"{day}일차", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, SlotWidth - 20, 44).AnchorAt(0.5f, 1).At(0, -8),
+                Ui.Text("Day", label, UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, width - 20, 44).AnchorAt(0.5f, 1).At(0, -8),
                 Ui.Image("Icon", null, null, 110, 110).AnchorAt(0.5f, 0.5f).At(0, 4).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; })
-                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(kind == 0 ? 17 : 3, index)),
-                Ui.Image("AmountBack", null, UiStyle.Backing, SlotWidth - 24, 44).AnchorAt(0.5f, 0).At(0, 10).With<Image>(i => i.RaycastTarget = false).Child(
-                    Ui.Text("Amount", amount, UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, SlotWidth - 36, 44).Stretch(6, 0, 6, 0).FitsWidth()),
-                Ui.Image("Block", null, new Color(0.05f, 0.05f, 0.08f, 0.6f), SlotWidth, SlotHeight).Stretch().With<Image>(i => i.RaycastTarget = false).Active(false),
+                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(atlas, index)),
+                Ui.Image("AmountBack", null, UiStyle.Backing, width - 24, 44).AnchorAt(0.5f, 0).At(0, 10).With<Image>(i => i.RaycastTarget = false).Child(
+                    Ui.Text("Amount", amount, UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, width - 36, 44).Stretch(6, 0, 6, 0).FitsWidth()),
+                Ui.Image("Block", null, new Color(0.05f, 0.05f, 0.08f, 0.6f), width, height).Stretch().With<Image>(i => i.RaycastTarget = false).Active(false),
                 Ui.Image("Check", UiStyle.Frame("Circle"), UiStyle.ToggledColor, 120, 120).AnchorAt(0.5f, 0.5f).At(0, 4).With<Image>(i => i.RaycastTarget = false).Active(false).Child(
                     Ui.Text("Text", "완료", UiStyle.BodySize, UiStyle.DarkTextColor, TextAnchor.MiddleCenter, 110, 60).AnchorAt(0.5f, 0.5f)))
             .OnBuilt(go =>
             {
-                var s = go.GetComponent<AttendanceSlot>()!;
+                var s = go.GetComponent<TSlot>()!;
                 s.uIButton = go.GetComponent<UIButton>();
                 s.uIButton!.button = go.GetComponent<Button>();
                 s.onEffectObj = go.Transform.Find("OnEffect")!.GameObject;
                 s.blockObj = go.Transform.Find("Block")!.GameObject;
                 s.checkObj = go.Transform.Find("Check")!.GameObject;
             });
-    }
 
     private static void Wire(GameObject go)
     {

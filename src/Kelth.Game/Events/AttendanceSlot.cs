@@ -9,7 +9,7 @@ public partial class AttendanceSlot : Behaviour
     public UIButton? uIButton;
     public GameObject? onEffectObj, blockObj, checkObj;
 
-    public void InitSlot(int _idx)
+    public virtual void InitSlot(int _idx)
     {
         slotIdx = _idx;
         if (UserInfo.instance.OrNull() is not { } u) return;
@@ -19,11 +19,11 @@ public partial class AttendanceSlot : Behaviour
         else Draw(effect: false, cover: false, check: false, open: false);
     }
 
-    public void TouchSlot() => GameUIManager.instance.OrNull()?.attendancePanel.OrNull()?.GetAttendanceReward(slotIdx);
+    public virtual void TouchSlot() => GameUIManager.instance.OrNull()?.attendancePanel.OrNull()?.GetAttendanceReward(slotIdx);
 
     public void SetSlotGotReward() => Draw(effect: false, cover: true, check: true, open: false);
 
-    private void Draw(bool effect, bool cover, bool check, bool open)
+    protected void Draw(bool effect, bool cover, bool check, bool open)
     {
         ItemDropSlot.Show(onEffectObj, effect);
         ItemDropSlot.Show(blockObj, cover);

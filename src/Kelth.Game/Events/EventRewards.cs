@@ -32,4 +32,19 @@ public static class EventRewards
                 break;
         }
     }
+
+    /// <summary>The reward popup's line for <paramref name="r"/>: goods of kind 0, scrolls as kind-1 goods, skins as skins.</summary>
+    public static void Show(RewardPanel popup, EventReward r, long times = 1)
+    {
+        ArgumentNullException.ThrowIfNull(popup);
+        switch (r.Good)
+        {
+            case EventGood.Goods: popup.SetRewardSlot_Goods(0, r.Index, r.Amount * times); break;
+            case EventGood.Scroll: popup.SetRewardSlot_Goods(1, r.Index, r.Amount * times); break;
+            case EventGood.WeaponSkin: popup.SetRewardSlot_WeaponSkin(r.Index - 1); break;
+            case EventGood.HeroSkin: popup.SetRewardSlot_CharacterSkin(r.Index); break;
+            case EventGood.RuneBox: popup.SetRewardSlot_RuneBox(r.Index, (int)Math.Min(int.MaxValue, r.Amount * times)); break;
+            case EventGood.HeroToken: popup.SetRewardSlot_CharacterToken(r.Index - 1, (int)Math.Min(int.MaxValue, r.Amount * times)); break;
+        }
+    }
 }

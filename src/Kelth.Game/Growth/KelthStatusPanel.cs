@@ -257,7 +257,10 @@ public partial class KelthStatusPanel : Behaviour
         if (tapped) kelthLevelUpButton.OrNull()?.OnUpgradeEffect();
         Screen?.kelthRankRandomOptionPanel.OrNull()?.RedLightCheck();
         (GameModeManager.instance.OrNull()?.missionManager).OrNull()?.RepeatMissionClac(6, levels);
+        GameUIManager.instance.OrNull()?.CanOnNewUserEventRedLight(2);
         if (LevelPackage(oldLevel, u.userKelthLevel, tapped) is int package) GameUIManager.instance.OrNull()?.OpenLevelPackageUnlockPanel(package);
+        // The level pass ends at 5,050.
+        if (u.userKelthLevel <= 5_050) GameUIManager.instance.OrNull()?.passPanel.OrNull()?.PassRedLightCheck(0);
         CanOnRedLight();
         Screen?.CanOnRedLight();
     }

@@ -180,7 +180,7 @@ public partial class SkinBuyPanel : Behaviour
             case 8: Unobtainable(EndedEvent); break;
             case 10: if (isShop) Goods(UiSprites.Get(17, 13), "50,000", u.barterToken >= BarterPanel.SkinPrice); else Move("재화 교환소에서 구매 가능", open: true); break;
             case 100: Move("마계의 탑 " + w.skinBuyPrice.ToString(CultureInfo.InvariantCulture) + "층 클리어시 획득 가능", open: true); break;
-            case 201 or 202: Move("패스에서 획득 가능"); break;
+            case 201 or 202: Move("패스에서 획득 가능", open: true); break;
             case 250 or 251: EventArea(u, w); break;
         }
     }
@@ -190,8 +190,9 @@ public partial class SkinBuyPanel : Behaviour
         switch (EventOffer(w.skinBuyType, w.skinBuyPrice, isShop))
         {
             case EventState.Rubies: Goods(UiSprites.Get(17, 2), "100,000", u.userRuby >= EventRubyPrice); break;
-            case EventState.Move: Move("이벤트로 획득 가능"); break;
-            case EventState.EventTokens: Goods(UiSprites.Get(17, EventTokenIcon()), "100,000", false); break;
+            // The month's hub takes the move; its token shop sells the running event's skin.
+            case EventState.Move: Move("이벤트로 획득 가능", open: true); break;
+            case EventState.EventTokens: Goods(UiSprites.Get(17, EventTokenIcon()), "100,000", u.userEventToken >= MonthlyEventShopPanel.SkinPrice); break;
             case EventState.Unobtainable: Unobtainable("이벤트로 획득 가능"); break;
         }
     }
@@ -349,7 +350,12 @@ public partial class SkinBuyPanel : Behaviour
         {
             case 8: MoveToChristmasPanel(); break;
             case 250 or 251:
-                if (EventOffer(w.skinBuyType, w.skinBuyPrice, isShop) == EventState.Rubies) BuyWeaponSkin();
+                switch (EventOffer(w.skinBuyType, w.skinBuyPrice, isShop))
+                {
+                    case EventState.Rubies: BuyWeaponSkin(); break;
+                    case EventState.Move: MoveToEventShop(w.skinBuyPrice); break;
+                    case EventState.EventTokens: GameUIManager.instance.OrNull()?.monthlyEventPanel.OrNull()?.monthlyShopPanel.OrNull()?.BuyEventSkin(); break;
+                }
                 break;
             case 4 when isShop: GameUIManager.instance.OrNull()?.shopPanel.OrNull()?.BuyMileageSkin(skinIdx); break;
             case 4:
@@ -361,7 +367,8 @@ public partial class SkinBuyPanel : Behaviour
             case 10 when isShop: GameUIManager.instance.OrNull()?.shopPanel.OrNull()?.barterPanel.OrNull()?.BuyWeaponSkin(skinIdx); break;
             case 10: MoveToShopBarter(); break;
             case 100: MoveToVoragTop(); break;
-            case 3 or 5 or 6 or 201 or 202: break;
+            case 201 or 202: MoveToPass(); break;
+            case 3 or 5 or 6: break;
             default: BuyWeaponSkin(); break;
         }
     }
@@ -438,12 +445,23 @@ public partial class SkinBuyPanel : Behaviour
     }
 
     /// <summary>Ended events: a notice, and this popup closes under it.</summary>
+    /// <summary>Pass skins: the pass popup on the skin's pass type and level (201 the level pass, 202 the stage pass).</summary>
+    public void MoveToPass()
+    {
+        if (Data is not { } dm || !dm.weaponSkinData.TryGetValue(skinIdx, out var w)) return;
+        PopupManager.instance.OrNull()?.PopupAllDown();
+        GameUIManager.instance.OrNull()?.passPanel.OrNull()?.MoveToPass(w.skinBuyType % 200 - 1, w.skinBuyPrice - 1);
+    }
+
     public void MoveToVoragTop() => GameUIManager.instance.OrNull()?.OpenVoragTopPanel();
 
     /// <summary>The arena shop, where the arena's skins are sold (the name is the one its callers know).</summary>
     public void MoveToShopMileage() => GameUIManager.instance.OrNull()?.OpenPvpPanel_Shop();
 
     public void MoveToShopBarter() => GameUIManager.instance.OrNull()?.OpenShopPanel(8);
+
+    /// <summary>The running event's skin from the hero screen: into the event's hub (its shop or its board).</summary>
+    public void MoveToEventShop(int eventIdx) => GameUIManager.instance.OrNull()?.monthlyEventPanel.OrNull()?.MoveToEventShop(eventIdx);
 
     public void MoveToMiniGame() => EndedEventNotice();
     public void MoveToChristmasPanel() => EndedEventNotice();

@@ -149,7 +149,12 @@ public partial class ServerFunction
             if (UserInfo.instance.OrNull() is { } u) start(u);
             return "OK";
         }
-        if (word is "END" or "OTHER") event_type = 0;
+        if (word is "END" or "OTHER")
+        {
+            event_type = 0;
+            // No token event runs: stage clears stop showing tokens, as a fresh login says.
+            if (UserInfo.instance.OrNull() is { } u) u.isEventToken = false;
+        }
         return word;
     }
 

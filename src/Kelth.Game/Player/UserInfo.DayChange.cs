@@ -100,6 +100,8 @@ public partial class UserInfo
                 monthlyEventAttendanceCondition++;
                 monthlyEventAttend = false;
             }
+            // Outside January the New Year pair is the same server attendance, read by the same load.
+            if (server.serverDateTime.Month != 1) (newYearAttendanceCondition, newYearAttend) = (monthlyEventAttendanceCondition, monthlyEventAttend);
         }
 
         bool january = server != null && server.serverDateTime.Month == 1;

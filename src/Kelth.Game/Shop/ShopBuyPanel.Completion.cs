@@ -18,14 +18,7 @@ public partial class ShopBuyPanel
         _listening = null;
     }
 
-    private void Listen()
-    {
-        var store = InappManager.GetInstance();
-        if (ReferenceEquals(store, _listening)) return;
-        if (_listening != null) _listening.PurchaseFinished -= OnPurchaseFinished;
-        _listening = store;
-        if (store != null) store.PurchaseFinished += OnPurchaseFinished;
-    }
+    private void Listen() => _listening = InappManager.Follow(_listening, OnPurchaseFinished);
 
     private void OnPurchaseFinished(string productId, InappManager.OutcomeRoute route, bool ok)
     {
@@ -64,6 +57,8 @@ public partial class ShopBuyPanel
                 break;
             case 4: shop?.UpdateStageGrowthSlot(selectedIdx); break;
             case 5: shop?.UpdateLevelGrowthSlot(selectedIdx); break;
+            case >= 300 and <= 306: ui?.monthlyEventPanel.OrNull()?.monthlyPackagePanel.OrNull()?.UpdateSlot(); break;
+            case 6: ui?.dailyRubyPanel.OrNull()?.UpdateButton(); break;
             case 402: ui?.newYearEventPanel.OrNull()?.newYearPackagePanel.OrNull()?.UpdateOpenPackageSlot(selectedIdx); break;
             case 403: ui?.newChatacterEventPanel.OrNull()?.packagePanel.OrNull()?.UpdateOpenPackageSlot(selectedIdx); break;
         }
@@ -71,7 +66,7 @@ public partial class ShopBuyPanel
     }
 
     /// <summary>One reward line per content, as the buy popup listed it.</summary>
-    private static void RewardLine(RewardPanel reward, StoreGrant? line, int buyType)
+    internal static void RewardLine(RewardPanel reward, StoreGrant? line, int buyType)
     {
         if (line is not { } g)
         {

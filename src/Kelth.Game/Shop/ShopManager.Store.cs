@@ -120,6 +120,9 @@ public partial class ShopManager
         var goods = GoodsUIManager.instance.OrNull();
         switch (_idx)
         {
+            case 0:
+                drawManager.OrNull()?.OnPanel();
+                break;
             case 1:
                 if (Flag(f, 7) && Flag(f, 8) && Flag(f, 9) && Flag(f, 10))
                 {

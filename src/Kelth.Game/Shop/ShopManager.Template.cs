@@ -37,7 +37,7 @@ public partial class ShopManager
         for (int c = 0; c < Categories; c++) tabs.Child(Tab("Tab" + N(c), CategoryLabels[c], TabWidth, TabHeight).OnClick<ShopManager>(nameof(TouchCategory), c));
         var pages = Ui.Node("Pages", Width - 2 * UiStyle.Pad, PageHeight).AnchorAt(0.5f, 0);
         pages.Child(
-            Blocked(0, "소환은 준비 중입니다."),
+            Page(0, DrawManager.PageTree(Width - 2 * UiStyle.Pad, PageHeight)).With<DrawManager>(),
             SubPages(1, PackageTabLabels, nameof(TouchPackageCategory), t => Tiles("Packages", Enumerable.Range(0, PackageLimits.Length).Where(i => PackageTabOf[i] == t), i => StoreTile("Package" + N(i), PackageNames[i], nameof(TouchPackageSlot), i))),
             SubPages(2, GrowthTabLabels, nameof(TouchGrowthPackageCategory), t => t == 0
                 ? Tiles("Stage", Enumerable.Range(0, 18), i => StoreTile("Stage" + N(i), "[" + N(GameDataConstants.unlockStage[i]) + "] 스테이지 성장 패키지", nameof(TouchStageGrowthPackageSlot), i))
@@ -128,6 +128,7 @@ public partial class ShopManager
             p.categoryPanels[c] = body.Find("Pages/Page" + N(c))!.GameObject;
         }
         p.adRedLightObj = body.Find("Categories/Tab4/RedDot")!.GameObject;
+        p.drawManager = DrawManager.Wire(p.categoryPanels[0]!);
         SubTabs(body, 1, p.packageCategoryButtons, p.packagePanels);
         SubTabs(body, 2, p.growthCategoryButtons, p.growthPanels);
         SubTabs(body, 3, p.skinCategoryButtons, p.skinPanels);
@@ -157,16 +158,18 @@ public partial class ShopManager
         }
     }
 
-    internal static ShopSlot Slot(Transform lists, string scroll, string name)
+    internal static ShopSlot Slot(Transform lists, string scroll, string name) => Slot(lists.Find(scroll + "/Viewport/Content/" + name)!);
+
+    /// <summary>A product tile's slot with its button, price, purchases left, sold-out cover, name and (where it has one) picture.</summary>
+    internal static ShopSlot Slot(Transform tile)
     {
-        var tile = lists.Find(scroll + "/Viewport/Content/" + name)!;
         var s = tile.GameObject.GetComponent<ShopSlot>()!;
         s.myButton = tile.Find("BuyButton")!.GameObject.GetComponent<Button>();
         s.priceText = tile.Find("BuyButton")!.GetComponentInChildren<Text>(true);
         s.remainCntText = tile.Find("Remain")!.GameObject.GetComponent<Text>();
         s.soldOutObj = tile.Find("SoldOut")!.GameObject;
         s.nameText = tile.Find("Name")!.GameObject.GetComponent<Text>();
-        s.pictureImage = tile.Find("Picture")!.GameObject.GetComponent<Image>();
+        s.pictureImage = tile.Find("Picture")?.GameObject.GetComponent<Image>();
         return s;
     }
 

@@ -43,6 +43,9 @@ public partial class ShopManager : Behaviour
         if (!waiting) GameUIManager.instance.OrNull()?.CanOnShopRedLight();
     }
 
+    /// <summary>The draw tab (category 0).</summary>
+    public DrawManager? drawManager;
+
     /// <summary>The draw probability popup, made on first use and kept.</summary>
     public ShopDrawProbabilityPanel? drawProbabilityPanel;
 

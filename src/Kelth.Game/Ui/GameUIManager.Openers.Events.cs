@@ -57,6 +57,56 @@ public partial class GameUIManager
     /// <summary>What the stages, dungeons and training have paid since the main scene loaded.</summary>
     public void OpenStatisticsPanel() => GameModeManager.instance.OrNull()?.statisticsSystem.OrNull()?.OpenPanel();
 
+    /// <summary>The main screen's event button: the month's event hub, after its load.</summary>
+    public void OpenMonthlyEventPanel() => monthlyEventPanel.OrNull()?.OpenPanel();
+
+    /// <summary>A running event builds its hub's pages as the scene starts, once (the hub may be wired after the root wakes).</summary>
+    private void BuildMonthlyEvent()
+    {
+        var server = ServerFunction.Instance.OrNull();
+        if (server == null || server.event_type <= 0 || monthlyEventPanel.OrNull() is not { } hub || hub.IsBuilt) return;
+        hub.InstantiatePanel(false);
+    }
+
+    /// <summary>The event popup, made when the scene starts so its dots run before it is first opened.</summary>
+    public EventPanel? eventPanel;
+
+    public void OpenEventPanel() => EventHub()?.OpenPanel();
+
+    private EventPanel? EventHub()
+    {
+        bool made = !EngineObject.IsAlive(eventPanel);
+        var hub = Lazy(ref eventPanel, EventPanel.TemplatePath);
+        if (made && hub != null) hub.myRedLightObj = Transform.Find("Menu Bar/EventButton/RedDot")?.GameObject;
+        return hub;
+    }
+
+    /// <summary>Both weeks of the new player's missions re-read their dots: at the start and at each day change.</summary>
+    public void CanOnNewUserEventRedLights()
+    {
+        if (EventHub() is not { } hub) return;
+        hub.newUserEventPanel.OrNull()?.CanOnRedLightAll();
+        hub.newUserEventPanel2.OrNull()?.CanOnRedLightAll();
+    }
+
+    /// <summary>Progress of one kind (1 stage, 2 Kelth level, 3 to 6 draws, 6 + a dungeon's ground, 11 raid) re-tests both weeks' dots.</summary>
+    public void CanOnNewUserEventRedLight(int type)
+    {
+        if (!EngineObject.IsAlive(eventPanel)) return;
+        eventPanel!.newUserEventPanel.OrNull()?.CanOnRedLight(type);
+        eventPanel.newUserEventPanel2.OrNull()?.CanOnRedLight(type);
+    }
+
+    /// <summary>The collaboration popup, made on first use; no control of the main screen opens it.</summary>
+    public CollaborationEventPanel? collaborationEventPanel;
+
+    public void OpenCollaborationEventPanel() => Lazy(ref collaborationEventPanel, CollaborationEventPanel.TemplatePath)?.OpenPanel();
+
+    /// <summary>The sale's package popup, made on first use; it is offered at no date, so no control opens it.</summary>
+    public BlackFridayPackagePanel? blackFridayPackagePanel;
+
+    public void OpenBlackFridayPackagePanel() => Lazy(ref blackFridayPackagePanel, BlackFridayPackagePanel.TemplatePath)?.OpenPanel();
+
     /// <summary>January's New Year button.</summary>
     public void OpenNewYearEventPanel() => Lazy(ref newYearEventPanel, NewYearEventPanel.TemplatePath)?.OpenPanel();
 

@@ -60,4 +60,28 @@ public partial class GameUIManager
     }
 
     public const string NewPackageKey = "NEWPACKAGE1_";
+
+    /// <summary>The pass popup, a panel of the scene so its dots are right before it was opened.</summary>
+    public PassPanel? passPanel;
+
+    public void OpenPassPanel() => passPanel.OrNull()?.OpenPanel();
+
+    public void OpenDailyRubyPanel() => dailyRubyPanel.OrNull()?.OpenPanel();
+
+    public LevelPackageUnlockPanel? levelPackageUnlockPanel;
+    public StagePackageUnlockPanel? stagePackageUnlockPanel;
+
+    /// <summary>The level growth popup, made on first use, on package <paramref name="_idx"/>.</summary>
+    public void OpenLevelPackageUnlockPanel(int _idx)
+    {
+        levelPackageOfferIdx = _idx;
+        Lazy(ref levelPackageUnlockPanel, LevelPackageUnlockPanel.TemplatePath)?.OpenPanel(_idx);
+    }
+
+    /// <summary>The stage growth popup, made on first use, on package <paramref name="_idx"/>.</summary>
+    public void OpenStagePackageUnlockPanel(int _idx)
+    {
+        stagePackageOfferIdx = _idx;
+        Lazy(ref stagePackageUnlockPanel, StagePackageUnlockPanel.TemplatePath)?.OpenPanel(_idx);
+    }
 }

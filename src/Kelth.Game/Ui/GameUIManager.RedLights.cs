@@ -202,6 +202,7 @@ public partial class GameUIManager
 
         CanOnMenuRedLight();
         dailyRubyPanel.OrNull()?.CanOnRedLight();
+        passPanel.OrNull()?.PassRedLightCheck();
 
         Dot(newUserRankingObj, Server?.is_newbie == true);
 
@@ -220,6 +221,7 @@ public partial class GameUIManager
         CanOnPetRedLight();
         CanOnRelicRedLight();
         KelthRedLights();
+        CanOnNewUserEventRedLights();
     }
 
     /// <summary>After the player state has reset its daily counters.</summary>
@@ -233,6 +235,7 @@ public partial class GameUIManager
         dailyRubyPanel.OrNull()?.CanOnRedLight();
         CanOnTrainingRedLight();
         Missions()?.AllRedLightCheck();
+        CanOnNewUserEventRedLights();
     }
 
     /// <summary>After the weekly reset.</summary>

@@ -21,7 +21,7 @@ public partial class GameUIManager
         ("DungeonButton", "던전", "Icon_Top", nameof(OpenDungeonPanel)),
         ("GuildButton", "길드", "Icon_Guild", nameof(OpenGuildPanel)),
         ("RaidButton", "레이드", "Icon_Raid", nameof(OpenRaidPanel)),
-        ("EventButton", "이벤트", "Icon_E_1", null),
+        ("EventButton", "이벤트", "Icon_E_1", nameof(OpenEventPanel)),
         ("MissionButton", "미션", "Icon_Normal", nameof(OpenMissionPanel)),
         ("MenuButton", "메뉴", "Icon_Arrow2", nameof(TouchMenuButton)),
     ];
@@ -74,7 +74,7 @@ public partial class GameUIManager
                     [.. PendingDots.Select(RedDot)]),
                 NewContentManager.Tree(),
                 BattleOverlays(),
-                PopupArea(RunePanel.Tree(), MailManager.Tree(), StatisticsSystem.Tree(), OffRewardPanel.Tree(), CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree()),
+                PopupArea(RunePanel.Tree(), MailManager.Tree(), StatisticsSystem.Tree(), OffRewardPanel.Tree(), CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree(), MonthlyEventPanel.Tree(), PassPanel.Tree(), DailyRubyPanel.Tree()),
                 Layer(GoodsUIManager.Tree(), GoodsBarLayer))
             .OnBuilt(Wire);
     }
@@ -188,7 +188,16 @@ public partial class GameUIManager
             Ui.Text("Level", "Lv. 1", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 390, 40).AnchorAt(0, 0).At(116, 10))
             .OnBuilt(MyUserInfoPanel.Attach);
 
-        var side = Ui.Node("Side Buttons", 140, 570).AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Vertical(UiStyle.Gap, controlWidth: false).Child(
+        // Top to bottom from the right edge, a second column to the left once four are showing.
+        const int sideRows = 4;
+        var side = Ui.Node("Side Buttons", 2 * 140 + UiStyle.Gap, sideRows * 130 + (sideRows - 1) * UiStyle.Gap).AnchorAt(1, 1).Pivot(1, 1)
+            .At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 10).Grid(140, 130, UiStyle.Gap)
+            .OnBuilt(go =>
+            {
+                var g = go.GetComponent<GridLayoutGroup>()!;
+                (g.StartCorner, g.StartAxis, g.ChildAlignment) = (GridLayoutGroup.Corner.UpperRight, GridLayoutGroup.StartAxisKind.Vertical, TextAnchor.UpperRight);
+                (g.Constraint, g.ConstraintCount) = (GridLayoutGroup.ConstraintKind.FixedRowCount, sideRows);
+            }).Child(
             // Its dot is lit while starts are left today.
             ShellUi.IconButton("HotTimeButton", "핫타임", AtlasManager.AtlasName(4), "Icon_HotTime", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenHotTimePanel)).Child(RedDot("RedDot").Active(true).With<Image>(i => i.Enabled = false)),
@@ -201,7 +210,20 @@ public partial class GameUIManager
                 .OnClick<GameUIManager>(nameof(OpenChristmasPanel)),
             // Shown while the player counts as new.
             ShellUi.IconButton("NewUserRankingButton", "뉴비 랭킹", AtlasManager.AtlasName(4), "Icon_Grade_6", 140, 130)
-                .OnClick<GameUIManager>(nameof(OpenNewUserRankingPanel)).Active(false));
+                .OnClick<GameUIManager>(nameof(OpenNewUserRankingPanel)).Active(false),
+            // The month's event: hidden until a running event builds its hub.
+            ShellUi.IconButton("MonthlyEventButton", "이벤트 상점", AtlasManager.AtlasName(4), "Icon_E_4", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenMonthlyEventPanel)).Child(RedDot("RedDot")).Active(false),
+            ShellUi.IconButton("PassButton", "패스", AtlasManager.AtlasName(4), "Icon_Grade_4", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenPassPanel)).Child(RedDot("RedDot")),
+            ShellUi.IconButton("DailyRubyButton", "일일 루비", AtlasManager.AtlasName(4), "Icon_Normal", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenDailyRubyPanel)).Child(RedDot("RedDot"))
+                .OnBuilt(go => go.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite = UiSprites.Get(17, 2)),
+            // January's two events: each shows only in the event's month.
+            ShellUi.IconButton("NewYearButton", "새해 출석", AtlasManager.AtlasName(4), "Icon_E_3", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenNewYearEventPanel)).Child(RedDot("RedDot")).Active(false),
+            ShellUi.IconButton("NewCharacterButton", "신규 영웅", AtlasManager.AtlasName(4), "Icon_E_5", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenNewCharacterEventPanel)).Child(RedDot("RedDot")).Active(false));
 
         var giveUp = Ui.Button("ContentGiveUpButton", "포기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 84)
             .AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 330).OnClick<GameUIManager>(nameof(TouchGiveUpBtn)).Active(false);
@@ -210,14 +232,7 @@ public partial class GameUIManager
                 Ui.Text("CameraTypeText", "1", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 110, 70).AnchorAt(0.5f, 1).At(0, -8),
                 Ui.Text("Label", "시점", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 120, 40).AnchorAt(0.5f, 0).At(0, 8));
 
-        // January's two event buttons, a column beside the side buttons; each shows only in the event's month.
-        var january = Ui.Node("January Buttons", 140, 280).AnchorAt(1, 1).At(-UiStyle.Pad - 140 - UiStyle.Gap, -GoodsUIManager.BarHeight - 10).Vertical(UiStyle.Gap, controlWidth: false).Child(
-            ShellUi.IconButton("NewYearButton", "새해 출석", AtlasManager.AtlasName(4), "Icon_E_3", 140, 130)
-                .OnClick<GameUIManager>(nameof(OpenNewYearEventPanel)).Child(RedDot("RedDot")).Active(false),
-            ShellUi.IconButton("NewCharacterButton", "신규 영웅", AtlasManager.AtlasName(4), "Icon_E_4", 140, 130)
-                .OnClick<GameUIManager>(nameof(OpenNewCharacterEventPanel)).Child(RedDot("RedDot")).Active(false));
-
-        return Ui.Panel("Battle Screen").Child(CutScene(), user, Guide(), stage, Raid(), side, ContentButtons(), heroes, giveUp, camera, january);
+        return Ui.Panel("Battle Screen").Child(CutScene(), user, Guide(), stage, Raid(), side, ContentButtons(), heroes, giveUp, camera);
     }
 
     // The guide quest under the profile box; its quests fill it.
@@ -376,13 +391,22 @@ public partial class GameUIManager
         ui.relicRedLightObj = R("RelicButton");
         // The common atlas has no relic icon: the button shows the first relic's picture.
         if (UiSprites.Get(15, 1) is { } relic) Get<Image>("Menu Drawer/Menu Popup/RelicButton/Icon").Sprite = relic;
-        (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (Obj(hud + "January Buttons/NewYearButton/RedDot"), Obj(hud + "January Buttons/NewCharacterButton/RedDot"));
-        (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (Obj(hud + "January Buttons/NewYearButton"), Obj(hud + "January Buttons/NewCharacterButton"));
+        (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (Obj(hud + "Side Buttons/NewYearButton/RedDot"), Obj(hud + "Side Buttons/NewCharacterButton/RedDot"));
+        (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (Obj(hud + "Side Buttons/NewYearButton"), Obj(hud + "Side Buttons/NewCharacterButton"));
         (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), Obj(hud + "Side Buttons/NewUserRankingButton"));
         ui.hotTimeBtn = Get<Image>(hud + "Side Buttons/HotTimeButton/RedDot");
         ui.mailManger = Get<MailManager>("Popups/Mail Panel");
         ui.offRewardPanel = Get<OffRewardPanel>("Popups/Off Reward Panel");
         ui.mailManger.redLightObj = Obj("Menu Drawer/Menu Popup/MailButton/RedDot");
+        var monthly = ui.monthlyEventPanel = Get<MonthlyEventPanel>("Popups/Monthly Event Panel");
+        monthly.myButton = Obj(hud + "Side Buttons/MonthlyEventButton");
+        monthly.myButtonEventText = Get<Text>(hud + "Side Buttons/MonthlyEventButton/Label");
+        monthly.myButtonImage = Get<Image>(hud + "Side Buttons/MonthlyEventButton/Icon");
+        monthly.myRedLightObj = Obj(hud + "Side Buttons/MonthlyEventButton/RedDot");
+        ui.passPanel = Get<PassPanel>("Popups/Pass Panel");
+        ui.passBtnRedLight = Obj(hud + "Side Buttons/PassButton/RedDot");
+        ui.dailyRubyPanel = Get<DailyRubyPanel>("Popups/Daily Ruby Panel");
+        ui.dailyRubyPanel.myRedLightObj = Obj(hud + "Side Buttons/DailyRubyButton/RedDot");
     }
 
     private static UIButton UiButton(GameObject root, string path)

@@ -42,6 +42,7 @@ public partial class GameUIManager
     protected override void Start()
     {
         ShowPlayer();
+        BuildMonthlyEvent();
         StartRedLights();
     }
 

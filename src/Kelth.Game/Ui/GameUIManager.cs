@@ -17,9 +17,7 @@ public partial class GameUIManager : Behaviour
     {
         SceneInstance.Claim(ref instance, this);
         if (!ReferenceEquals(instance, this)) return;
-        // A running event builds its page as the scene starts.
-        var server = ServerFunction.Instance.OrNull();
-        if (server != null && server.event_type > 0) monthlyEventPanel.OrNull()?.InstantiatePanel(false);
+        BuildMonthlyEvent();
     }
 
     /// <summary>Where panels made on first use are placed.</summary>

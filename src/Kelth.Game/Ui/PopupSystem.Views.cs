@@ -77,6 +77,8 @@ public partial class PopupSystem
         // The guild mark editor, opened from founding or from the settings: an unsaved edit asks first.
         [GuildIconChangePanel.FoundingKind] = p => Alive(p.GameObject.GetComponent<GuildIconChangePanel>())?.ClosePanel(),
         [GuildIconChangePanel.SettingKind] = p => Alive(p.GameObject.GetComponent<GuildIconChangePanel>())?.ClosePanel(),
+        [MonthlyEventPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<MonthlyEventPanel>())?.ClosePanel(),
+        [DrawResultPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<DrawResultPanel>())?.ClosePanel(),
     };
 
     // Leaving a full-screen panel: hero view off, plain goods bar, battle sound back up.

@@ -47,13 +47,13 @@ public partial class UIButton : Behaviour, IPointerDownHandler, IPointerUpHandle
     }
 
     /// <summary>The button at <paramref name="path"/> under <paramref name="root"/> with its frame, "Icon" and "Text" wired.</summary>
-    internal static UIButton Parts(GameObject root, string path)
+    internal static UIButton Parts(GameObject root, string path, string text = "/Text")
     {
         var b = RewardPanelSlot.Find<UIButton>(root, path);
         b.button = b.GameObject.GetComponent<Button>();
         b.image = b.GameObject.GetComponent<Image>();
         b.iconImage = RewardPanelSlot.Find<Image>(root, path + "/Icon");
-        b.text = RewardPanelSlot.Find<Text>(root, path + "/Text");
+        b.text = RewardPanelSlot.Find<Text>(root, path + text);
         return b;
     }
 

@@ -11,6 +11,18 @@ public sealed class EventRecords
     public MiniGameRecord? Mini;
     public ChristmasRecord? Christmas;
     public NewHeroRecord? NewHero;
+    public CollaborationRecord? Collaboration;
+}
+
+public sealed class CollaborationRecord
+{
+    public string Run = "";
+    /// <summary>The account-number and the special-quest rewards taken.</summary>
+    public bool AccountTaken, SpecialTaken;
+    /// <summary>Codes at 2 × special + second partner; "EMPTY" until issued.</summary>
+    public string[] Coupons = [.. Enumerable.Repeat(CollaborationRecord.Empty, 4)];
+
+    public const string Empty = "EMPTY";
 }
 
 public sealed class TokenShopRecord

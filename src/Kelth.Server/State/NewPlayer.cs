@@ -41,6 +41,8 @@ public static class NewPlayer
             RunePreset = 1,
             PetPreset = 1,
             AttendCondition = 1,
+            // The new player's two weeks begin on the account's first day.
+            EventAttendDay = 1,
             HotTimeCount = 2,
             LastSeenMs = now.ToUnixTimeMilliseconds(),
         };

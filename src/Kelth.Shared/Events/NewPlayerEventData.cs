@@ -6,12 +6,34 @@ public enum NewPlayerGoal { CheckIn, Stage, KelthLevel, WeaponDraws, ArmorDraws,
 public sealed record NewPlayerMission(NewPlayerGoal Goal, long Target, EventReward Reward);
 
 /// <summary>
+/// What the goals are measured on, as each side holds it: the account's day, the next stage to clear, the
+/// Kelth level, the draw counts (0 weapon, 1 armour, 2 hero, 3 relic), the next dungeon levels and the raid level.
+/// </summary>
+public readonly record struct NewPlayerProgress(long Day, long StageClear, long KelthLevel, IReadOnlyList<long> Draws, IReadOnlyList<int> DungeonLevels, long Raid);
+
+/// <summary>
 /// The new player's two weeks: missions 0 to 34 are five a day for days 1 to 7, missions 35 to 55 three a
 /// day for days 8 to 14. A check-in is met once its day is reached.
 /// </summary>
 public static class NewPlayerEventData
 {
     public const int FirstWeekDays = 7, FirstWeekColumns = 5, SecondWeekFirst = 35;
+
+    /// <summary>A goal's current value: cleared stages and dungeon levels count the one reached, not the next.</summary>
+    public static long Progress(NewPlayerProgress s, NewPlayerGoal goal)
+    {
+        static long At<T>(IReadOnlyList<T> list, int k, Func<T, long> value) => k < list.Count ? value(list[k]) : 0;
+        return goal switch
+        {
+            NewPlayerGoal.CheckIn => s.Day,
+            NewPlayerGoal.Stage => s.StageClear - 1,
+            NewPlayerGoal.KelthLevel => s.KelthLevel,
+            >= NewPlayerGoal.WeaponDraws and <= NewPlayerGoal.RelicDraws => At(s.Draws, goal - NewPlayerGoal.WeaponDraws, v => v),
+            >= NewPlayerGoal.Dungeon0 and <= NewPlayerGoal.Dungeon3 => At(s.DungeonLevels, goal - NewPlayerGoal.Dungeon0, v => v - 1L),
+            NewPlayerGoal.Raid => s.Raid,
+            _ => 0,
+        };
+    }
 
     public static int DayOf(int mission) => mission < SecondWeekFirst ? mission / FirstWeekColumns + 1 : (mission - 14) / 3 + 1;
 

@@ -192,7 +192,11 @@ public class UserInfoDayChangeTests
         scene.server.event_type = eventType;
         scene.server.event_index = eventIndex;
         var board = PlayerStateScene.Make<BlueMarblePanel>("Board");
-        scene.ui.monthlyEventPanel!.monthlyBluemarblePanel = board;
+        var hub = scene.ui.monthlyEventPanel!;
+        hub.monthlyBluemarblePanel = board;
+        hub.myRedLightObj = new GameObject("Dot");
+        hub.myRedLightObj.SetActive(false);
+        scene.user.userEventToken = 2;
         var info = scene.user.blueMarbleInfo;
         info.dailyAllMission = true;
         Array.Fill(info.completeDailyMission, true);
@@ -204,8 +208,9 @@ public class UserInfoDayChangeTests
         Assert.Equal(!reset, info.dailyAllMission);
         Assert.All(info.completeDailyMission, c => Assert.Equal(!reset, c));
         Assert.All(info.currentDailyMission, c => Assert.Equal(reset ? 0 : 3, c));
-        Assert.Equal(reset ? "FirstLoad" : "", string.Join(";", board.calls));
-        Assert.Equal(reset ? "CanOnRedLight" : "", string.Join(";", scene.ui.monthlyEventPanel.calls));
+        // The board's first load took the player's spot and laps; the hub's dot lights for the dice held.
+        Assert.Equal(!reset, board.isFirstLoad);
+        Assert.Equal(reset, hub.myRedLightObj.ActiveSelf);
     }
 
     [Theory]
@@ -329,11 +334,20 @@ public class UserInfoDayChangeTests
         var u = scene.user;
         scene.server.event_type = 2;
         scene.server.event_index = 1;
+        scene.server.event_monthly_limit = 6;
+        // The hub builds the new month's pages from their templates.
+        Kelth.Game.Templates.Install();
         u.isBuyDailyRuby2 = true;
         scene.sleep.clearEventToken = 4;
         // The dice board's month leaves the token cells of the token events alone.
         scene.hub.statisticsSystem!.GetInventoryDropItem(0, 17, 3);
         scene.hub.statisticsSystem.GetInventoryDropItem(0, 19, 3);
+        // The pack bought last month lit the offer's dot; the new month puts it out.
+        u.isGetDailyRuby2 = false;
+        var dot = new GameObject("Daily Ruby Dot");
+        scene.ui.dailyRubyPanel!.myRedLightObj = dot;
+        scene.ui.dailyRubyPanel.CanOnRedLight();
+        Assert.True(dot.ActiveSelf);
         u.CheckDayChange(100);
 
         Assert.Equal([9, 10, 13, 15, 18, 20, 22, 24], Zeroes(u.userPackageInfo));
@@ -347,26 +361,31 @@ public class UserInfoDayChangeTests
         Assert.True(u.blueMarbleInfo.dailyLogin);
         Assert.Equal(["0,17,3", "0,19,3"], scene.Drops);
         Assert.Equal(0, scene.sleep.clearEventToken);
-        Assert.Equal(["CanOnRedLight"], scene.ui.dailyRubyPanel!.calls);
-        Assert.Equal(["InstantiatePanel(True)"], scene.ui.monthlyEventPanel!.calls);
+        Assert.False(dot.ActiveSelf);
+        // The hub was rebuilt for the new month's token shop.
+        Assert.Equal("Event Shop Panel_6", scene.ui.monthlyEventPanel!.monthlyShopPanel!.GameObject.Name);
         Assert.False(scene.ui.newYearAttendanceObj!.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(true, false, "InstantiatePanel(True);CanOnRedLight", true)]
-    [InlineData(false, true, "InstantiatePanel(True);CanOnRedLight", false)]
-    [InlineData(false, false, "InstantiatePanel(True)", false)]
-    public void The_monthly_event_panels_are_rebuilt_and_the_event_shop_emptied(bool shop, bool board, string panelCalls, bool shopReset)
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void The_monthly_event_panels_are_rebuilt_and_the_event_shop_emptied(bool shop, bool board)
     {
         using var scene = LoggedIn();
         var panel = scene.ui.monthlyEventPanel!;
-        if (shop) panel.monthlyShopPanel = PlayerStateScene.Make<MonthlyEventShopPanel>("Event Shop");
-        if (board) panel.monthlyBluemarblePanel = PlayerStateScene.Make<BlueMarblePanel>("Board");
+        var oldShop = shop ? panel.monthlyShopPanel = PlayerStateScene.Make<MonthlyEventShopPanel>("Event Shop") : null;
+        var oldBoard = board ? panel.monthlyBluemarblePanel = PlayerStateScene.Make<BlueMarblePanel>("Board") : null;
         scene.user.monthlyEventShopInfo = [5, 5];
+        scene.server.event_monthly_limit = 6;
+        Kelth.Game.Templates.Install();
         scene.user.CheckDayChange(100);
-        Assert.Equal(panelCalls, string.Join(";", panel.calls));
-        if (shop) Assert.Equal(["CanOnRedLight"], panel.monthlyShopPanel!.calls);
-        Assert.Equal(shopReset ? new int[17] : [5, 5], scene.user.monthlyEventShopInfo);
+        // Whatever ran before, the month's token shop is built anew and its counts start at zero.
+        Assert.NotSame(oldShop, panel.monthlyShopPanel);
+        Assert.Null(panel.monthlyBluemarblePanel);
+        Assert.Equal("Event Shop Panel_6", panel.monthlyShopPanel!.GameObject.Name);
+        Assert.Equal(new int[17], scene.user.monthlyEventShopInfo);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Kelth.Engine;
+
 namespace Kelth.Game.Tests.Core;
 
 [Collection("Engine")]
@@ -176,25 +178,39 @@ public class UserInfoInGameTests
         scene.server.event_index = index;
         scene.user.userEventToken = 10;
         scene.user.isEventToken = true;
+        // The hub's dot follows its shop tab's, which is lit.
+        var hub = scene.ui.monthlyEventPanel!;
+        hub.myRedLightObj = new GameObject("Dot");
+        hub.myRedLightObj.SetActive(false);
+        hub.categoryUIButtons = [PlayerStateScene.Make<UIButton>("Tab0")];
+        hub.categoryUIButtons[0].iconImage = new GameObject("TabDot").AddComponent<Image>();
         scene.inGame.GetStageReward(0, 0, 0, 0, 0, 0, tokens, 0, 0);
         Assert.Equal(after, scene.user.userEventToken);
         Assert.Equal(stillDropping, scene.user.isEventToken);
         Assert.Equal(log != null, scene.Drops.Count == 8);
         if (log != null) Assert.Equal(log, scene.Drops.Last());
-        Assert.Equal(tokens > 0 ? "CanOnRedLight" : "", string.Join(";", scene.ui.monthlyEventPanel!.calls));
+        Assert.Equal(tokens > 0, hub.myRedLightObj.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(true, "UpdateTokenUI;CanOnRedLight")]
+    [InlineData(true, "102")]
     [InlineData(false, "")]
-    public void The_event_shop_shows_new_tokens_while_its_panel_shows(bool shown, string calls)
+    public void The_event_shop_shows_new_tokens_while_its_panel_shows(bool shown, string text)
     {
         using var scene = Scene();
+        (scene.server.event_type, scene.server.event_index, scene.server.event_monthly_limit) = (1, 6, 6);
+        scene.user.userEventToken = 100;
         var panel = scene.ui.monthlyEventPanel!;
-        panel.monthlyShopPanel = PlayerStateScene.Make<MonthlyEventShopPanel>("Event Shop");
+        var shop = panel.monthlyShopPanel = PlayerStateScene.Make<MonthlyEventShopPanel>("Event Shop");
+        shop.tokenText = new GameObject("Token").AddComponent<Text>();
+        shop.myRedLightObj = new GameObject("Dot");
+        shop.myRedLightObj.SetActive(false);
+        scene.user.monthlyEventShopInfo = [.. new int[17]];
         PlayerStateScene.Show(panel, shown);
         scene.inGame.GetStageReward(0, 0, 0, 0, 0, 0, 2, 0, 0);
-        Assert.Equal(calls, string.Join(";", panel.monthlyShopPanel.calls));
+        Assert.Equal(text, shop.tokenText.Value);
+        // 102 tokens buy item 0, so the shop's dot lights while it shows.
+        Assert.Equal(shown, shop.myRedLightObj.ActiveSelf);
     }
 
     [Theory]

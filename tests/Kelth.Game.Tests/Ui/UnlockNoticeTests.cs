@@ -60,7 +60,9 @@ public sealed class ContentsUnlockPanelTests : IDisposable
         _s.host.Tap("Canvas/Contents Unlock Panel/Frame/Body/ConfirmButton");
         Assert.False(Showing);
         Assert.Equal(package, _ui.stagePackageOfferIdx);
-        Assert.Empty(_popups.popupStacks);
+        // The offered package's popup is what stays open.
+        if (package < 0) Assert.Empty(_popups.popupStacks);
+        else Assert.Equal((_ui.stagePackageUnlockPanel!.myPanel, package), (Assert.Single(_popups.popupStacks), _ui.stagePackageUnlockPanel.selectedIdx));
     }
 
     [Theory]
@@ -72,7 +74,8 @@ public sealed class ContentsUnlockPanelTests : IDisposable
         UnlockSwitch(true);
         _ui.OpenContentsUnlockPanel(idx);
         Assert.False(Showing);
-        Assert.False(UnlockSoundPlaying);
+        // Only the package popup, which opens with the same sound.
+        Assert.Equal(package >= 0, UnlockSoundPlaying);
         Assert.Equal(package, _ui.stagePackageOfferIdx);
     }
 

@@ -56,6 +56,19 @@ public partial class InappManager : Behaviour
 
     public static InappManager? GetInstance() => singleton;
 
+    /// <summary>
+    /// Moves <paramref name="handler"/> from <paramref name="listening"/> to the current manager's outcomes
+    /// (the manager outlives scenes, a panel may not); the manager now followed.
+    /// </summary>
+    public static InappManager? Follow(InappManager? listening, Action<string, OutcomeRoute, bool> handler)
+    {
+        var store = GetInstance();
+        if (ReferenceEquals(store, listening)) return listening;
+        if (listening != null) listening.PurchaseFinished -= handler;
+        if (store != null) store.PurchaseFinished += handler;
+        return store;
+    }
+
     protected override void Start()
     {
         buy_type = -1;

@@ -86,7 +86,11 @@ public partial class RaidResult : Behaviour
         if (newScore)
         {
             var level = Manager?.raidLevel ?? 0;
-            if (u.raidLevel < level) u.raidLevel = level;
+            if (u.raidLevel < level)
+            {
+                u.raidLevel = level;
+                GameUIManager.instance.OrNull()?.CanOnNewUserEventRedLight(11);
+            }
             (mine.raidUnitIdx, mine.raidPoint1, mine.raidPoint2) = (_unit, _val, _val_2);
         }
         Show(highScoreRedLight, newScore);

@@ -12,7 +12,7 @@ public partial class NewCharacterAttendancePanel : Behaviour
 
     public void OnPanel()
     {
-        NewCharacterEvenPackagePanel.Fit(parentRectTransform, pivotRectTransform);
+        NewYearPackagePanel.Fit(parentRectTransform, pivotRectTransform);
         for (int i = 0; i < attendanceSlots.Length; i++) attendanceSlots[i].OrNull()?.InitSlot(i);
         GameObject.SetActive(true);
     }

@@ -24,7 +24,7 @@ public partial class NewCharacterSuccessionPanel : Behaviour
 
     public void OnPanel()
     {
-        NewCharacterEvenPackagePanel.Fit(parentRectTransform, pivotRectTransform);
+        NewYearPackagePanel.Fit(parentRectTransform, pivotRectTransform);
         for (int t = 0; t < successionUIButtons.Length; t++)
         {
             if (cardImages[t] is { } image) image.Sprite = UiSprites.Get(1, NewHeroOf(t));

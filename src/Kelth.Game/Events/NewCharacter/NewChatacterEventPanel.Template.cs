@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kelth.Engine;
 using Kelth.Shared;
 
@@ -14,7 +13,7 @@ public partial class NewChatacterEventPanel
     public const string SamplePath = "Gallery/New Character Event Panel";
     public static readonly string[] Tabs = ["출석 이벤트", "영혼 교환", "패키지"];
     public static readonly string[] TypeNames = ["검", "활", "마법"];
-    private const float Width = 1640, PageHeight = 640, DayWidth = 300, DayHeight = 290, CardWidth = 460, CardHeight = 540, TileWidth = 480, TileHeight = 500;
+    private const float Width = 1640, PageHeight = 640, DayWidth = 300, DayHeight = 290, CardWidth = 460, CardHeight = 540;
 
     [Template(TemplatePath)]
     public static UiNode Tree()
@@ -96,19 +95,9 @@ public partial class NewChatacterEventPanel
 
     private static UiNode Packages() =>
         Ui.Node("Packages", Width, PageHeight).With<NewCharacterEvenPackagePanel>().Child(
-            Ui.Node("Tiles", 2 * TileWidth + 80, TileHeight).AnchorAt(0.5f, 0.5f).Child(
-                Tile(0, "신캐 출시 기념 패키지 1"), Tile(1, "신캐 출시 기념 패키지 2")));
-
-    private static UiNode Tile(int i, string label) =>
-        Ui.Frame($"Tile{i}", UiStyle.SlotFrameKind, TileWidth, TileHeight).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(i * (TileWidth + 80), 0).With<ShopSlot>().Child(
-            Ui.Text("Name", label, UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, TileWidth - 24, 70).AnchorAt(0.5f, 1).At(0, -12).FitsWidth(),
-            Ui.Image("Picture", UiSprites.Get(4, "Event_Package_Character_" + (i + 1).ToString(CultureInfo.InvariantCulture)), UiStyle.ChoiceColor, 240, 220)
-                .AnchorAt(0.5f, 1).At(0, -90).With<Image>(m => { m.RaycastTarget = false; m.PreserveAspect = true; }),
-            Ui.Text("Remain", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, TileWidth - 24, 40).AnchorAt(0.5f, 0).At(0, 110).FitsWidth(),
-            Ui.Button("BuyButton", InappManager.LoadingPrice, UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), TileWidth - 80, 84).AnchorAt(0.5f, 0).At(0, 16)
-                .OnClick<NewCharacterEvenPackagePanel>(nameof(NewCharacterEvenPackagePanel.TouchPackageSlot), i),
-            Ui.Image("SoldOut", null, UiStyle.Dim, TileWidth, TileHeight).Stretch().Active(false).Child(
-                Ui.Text("Text", "SOLD OUT", UiStyle.TitleSize, UiStyle.WarningColor, TextAnchor.MiddleCenter, TileWidth, 80).AnchorAt(0.5f, 0.5f)));
+            NewYearEventPanel.Tiles(
+                NewYearEventPanel.Tile<NewCharacterEvenPackagePanel>(0, "신캐 출시 기념 패키지 1", "Event_Package_Character_1", nameof(NewCharacterEvenPackagePanel.TouchPackageSlot)),
+                NewYearEventPanel.Tile<NewCharacterEvenPackagePanel>(1, "신캐 출시 기념 패키지 2", "Event_Package_Character_2", nameof(NewCharacterEvenPackagePanel.TouchPackageSlot))));
 
     private static UIButton Buttons(Transform t)
     {
@@ -140,16 +129,7 @@ public partial class NewChatacterEventPanel
         }
         var packs = p.packagePanel = body.Find("Packages")!.GameObject.GetComponent<NewCharacterEvenPackagePanel>()!;
         (packs.parentRectTransform, packs.pivotRectTransform) = (body, (RectTransform)packs.Transform);
-        for (int i = 0; i < 2; i++)
-        {
-            var t = body.Find($"Packages/Tiles/Tile{i}")!;
-            var s = t.GameObject.GetComponent<ShopSlot>()!;
-            s.remainCntText = t.Find("Remain")!.GameObject.GetComponent<Text>();
-            s.priceText = t.Find("BuyButton/Text")!.GameObject.GetComponent<Text>();
-            s.soldOutObj = t.Find("SoldOut")!.GameObject;
-            s.myButton = t.Find("BuyButton")!.GameObject.GetComponent<Button>();
-            packs.openPackageSlots[i] = s;
-        }
+        packs.openPackageSlots = NewYearEventPanel.WireTiles(body.Find("Packages")!);
         ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));
     }
 

@@ -19,8 +19,7 @@ public partial class NewYearAttendancePanel : Behaviour
 
     public void OnPanel()
     {
-        if (pivotRectTransform != null && parentRectTransform != null)
-            pivotRectTransform.SizeDelta = new Vector2(Math.Min(parentRectTransform.SizeDelta.X, 2160f), pivotRectTransform.SizeDelta.Y);
+        NewYearPackagePanel.Fit(parentRectTransform, pivotRectTransform);
         for (int i = 0; i < attendanceSlots.Length; i++) attendanceSlots[i].OrNull()?.InitSlot(i);
         GameObject.SetActive(true);
         CanOnRedLight();

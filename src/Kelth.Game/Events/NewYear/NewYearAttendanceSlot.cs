@@ -2,14 +2,10 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>One day of the New Year attendance: lit while it is today's open reward, covered and checked once taken.</summary>
-public partial class NewYearAttendanceSlot : Behaviour
+/// <summary>One day of the New Year attendance: the daily attendance's day, over the New Year pair.</summary>
+public partial class NewYearAttendanceSlot : AttendanceSlot
 {
-    public int slotIdx;
-    public UIButton? uIButton;
-    public GameObject? onEffectObj, blockObj, checkObj;
-
-    public void InitSlot(int _idx)
+    public override void InitSlot(int _idx)
     {
         slotIdx = _idx;
         if (UserInfo.instance.OrNull() is not { } u) return;
@@ -19,17 +15,5 @@ public partial class NewYearAttendanceSlot : Behaviour
         else Draw(effect: false, cover: false, check: false, open: false);
     }
 
-    public void TouchSlot() => GameUIManager.instance.OrNull()?.newYearEventPanel.OrNull()?.newYearAttendancePanel.OrNull()?.GetAttendanceReward(slotIdx);
-
-    public void SetSlotGotReward() => Draw(effect: false, cover: true, check: true, open: false);
-
-    private void Draw(bool effect, bool cover, bool check, bool open)
-    {
-        ItemDropSlot.Show(onEffectObj, effect);
-        ItemDropSlot.Show(blockObj, cover);
-        ItemDropSlot.Show(checkObj, check);
-        if (uIButton == null) return;
-        if (uIButton.button != null) uIButton.button.Interactable = open;
-        uIButton.canPlayAni = open;
-    }
+    public override void TouchSlot() => GameUIManager.instance.OrNull()?.newYearEventPanel.OrNull()?.newYearAttendancePanel.OrNull()?.GetAttendanceReward(slotIdx);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kelth.Engine;
 using Kelth.Shared;
 
@@ -69,19 +68,26 @@ public partial class NewYearEventPanel
 
     private static UiNode Packages() =>
         Ui.Node("Packages", Width, PageHeight).With<NewYearPackagePanel>().Child(
-            Ui.Node("Tiles", 2 * TileWidth + 80, TileHeight).AnchorAt(0.5f, 0.5f).Child(
-                Tile(0, "새해 특별 한정 패키지 1"), Tile(1, "새해 특별 한정 패키지 2")));
+            Tiles(Tile<NewYearPackagePanel>(0, "새해 특별 한정 패키지 1", "Event_Package_NewYear_1", nameof(NewYearPackagePanel.TouchOpenPackageSlot)),
+                Tile<NewYearPackagePanel>(1, "새해 특별 한정 패키지 2", "Event_Package_NewYear_2", nameof(NewYearPackagePanel.TouchOpenPackageSlot))));
 
-    private static UiNode Tile(int i, string label) =>
+    /// <summary>A January package tile: name, picture, purchases left, the store button and the sold-out cover.</summary>
+    internal static UiNode Tile<T>(int i, string label, string picture, string touch) where T : Behaviour =>
         Ui.Frame($"Tile{i}", UiStyle.SlotFrameKind, TileWidth, TileHeight).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(i * (TileWidth + 80), 0).With<ShopSlot>().Child(
             Ui.Text("Name", label, UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, TileWidth - 24, 70).AnchorAt(0.5f, 1).At(0, -12).FitsWidth(),
-            Ui.Image("Picture", UiSprites.Get(4, "Event_Package_NewYear_" + (i + 1).ToString(CultureInfo.InvariantCulture)), UiStyle.ChoiceColor, 240, 220)
+            Ui.Image("Picture", UiSprites.Get(4, picture), UiStyle.ChoiceColor, 240, 220)
                 .AnchorAt(0.5f, 1).At(0, -90).With<Image>(m => { m.RaycastTarget = false; m.PreserveAspect = true; }),
             Ui.Text("Remain", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, TileWidth - 24, 40).AnchorAt(0.5f, 0).At(0, 110).FitsWidth(),
             Ui.Button("BuyButton", InappManager.LoadingPrice, UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), TileWidth - 80, 84).AnchorAt(0.5f, 0).At(0, 16)
-                .OnClick<NewYearPackagePanel>(nameof(NewYearPackagePanel.TouchOpenPackageSlot), i),
+                .OnClick<T>(touch, i),
             Ui.Image("SoldOut", null, UiStyle.Dim, TileWidth, TileHeight).Stretch().Active(false).Child(
                 Ui.Text("Text", "SOLD OUT", UiStyle.TitleSize, UiStyle.WarningColor, TextAnchor.MiddleCenter, TileWidth, 80).AnchorAt(0.5f, 0.5f)));
+
+    /// <summary>Both tiles of a package tab, side by side.</summary>
+    internal static UiNode Tiles(UiNode first, UiNode second) =>
+        Ui.Node("Tiles", 2 * TileWidth + 80, TileHeight).AnchorAt(0.5f, 0.5f).Child(first, second);
+
+    internal static ShopSlot?[] WireTiles(Transform packages) => [ShopManager.Slot(packages.Find("Tiles/Tile0")!), ShopManager.Slot(packages.Find("Tiles/Tile1")!)];
 
     private static void Wire(GameObject go)
     {
@@ -104,16 +110,7 @@ public partial class NewYearEventPanel
         var packs = p.newYearPackagePanel = body.Find("Packages")!.GameObject.GetComponent<NewYearPackagePanel>()!;
         packs.parentRectTransform = (RectTransform)body;
         packs.pivotRectTransform = (RectTransform)packs.Transform;
-        for (int i = 0; i < 2; i++)
-        {
-            var t = body.Find($"Packages/Tiles/Tile{i}")!;
-            var s = t.GameObject.GetComponent<ShopSlot>()!;
-            s.remainCntText = t.Find("Remain")!.GameObject.GetComponent<Text>();
-            s.priceText = t.Find("BuyButton/Text")!.GameObject.GetComponent<Text>();
-            s.soldOutObj = t.Find("SoldOut")!.GameObject;
-            s.myButton = t.Find("BuyButton")!.GameObject.GetComponent<Button>();
-            packs.packageSlots[i] = s;
-        }
+        packs.packageSlots = WireTiles(body.Find("Packages")!);
         ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));
     }
 

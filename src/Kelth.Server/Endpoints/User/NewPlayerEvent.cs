@@ -10,22 +10,8 @@ internal static class NewPlayerEvent
 {
     public static bool Met(PlayerState p, NewPlayerMission m) => Progress(p, m) >= m.Target;
 
-    private static long Progress(PlayerState p, NewPlayerMission m) => m.Goal switch
-    {
-        NewPlayerGoal.CheckIn => p.EventAttendDay,
-        NewPlayerGoal.Stage => p.StageClear - 1,
-        NewPlayerGoal.KelthLevel => p.KelthLevel,
-        NewPlayerGoal.WeaponDraws => p.DrawCounts[0],
-        NewPlayerGoal.ArmorDraws => p.DrawCounts[1],
-        NewPlayerGoal.HeroDraws => p.DrawCounts[2],
-        NewPlayerGoal.RelicDraws => p.DrawCounts[3],
-        NewPlayerGoal.Dungeon0 => p.DungeonLevels[0] - 1,
-        NewPlayerGoal.Dungeon1 => p.DungeonLevels[1] - 1,
-        NewPlayerGoal.Dungeon2 => p.DungeonLevels[2] - 1,
-        NewPlayerGoal.Dungeon3 => p.DungeonLevels[3] - 1,
-        NewPlayerGoal.Raid => p.RaidLevel,
-        _ => 0,
-    };
+    private static long Progress(PlayerState p, NewPlayerMission m) =>
+        NewPlayerEventData.Progress(new NewPlayerProgress(p.EventAttendDay, p.StageClear, p.KelthLevel, p.DrawCounts, p.DungeonLevels, p.RaidLevel), m.Goal);
 
     public static bool Taken(PlayerState p, int m) => (p.EventAttendRewardBits >> m & 1) != 0;
 
