@@ -220,7 +220,7 @@ public partial class GameUIManager
                 .OnClick<GameUIManager>(nameof(OpenDailyRubyPanel)).Child(RedDot("RedDot"))
                 .OnBuilt(go => go.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite = UiSprites.Get(17, 2)),
             // January's two events: each shows only in the event's month.
-            ShellUi.IconButton("NewYearButton", "새해 출석", AtlasManager.AtlasName(4), "Icon_E_3", 140, 130)
+            ShellUi.IconButton("NewYearButton", "새해 출석", AtlasManager.AtlasName(4), "Icon_Attendance", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNewYearEventPanel)).Child(RedDot("RedDot")).Active(false),
             ShellUi.IconButton("NewCharacterButton", "신규 영웅", AtlasManager.AtlasName(4), "Icon_E_5", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNewCharacterEventPanel)).Child(RedDot("RedDot")).Active(false));
