@@ -136,7 +136,7 @@ public class LoginContractTests
         for (int i = 0; i < 25; i++) p.Packages[i] = LoginReplyKeys.Packages[i].Flag ? i % 2 : i;
         p.RubyPackages = [3, 4];
         p.Subscribe1 = p.Subscribe2Got = true;
-        p.PackageEvent1 = 1; p.PackageEvent2 = 2; p.PackageEventDraw = 3; p.LimitedPackage1 = 4; p.LimitedPackage2 = 5;
+        p.PackageEvent1 = 1; p.PackageEvent2 = 2; p.PackageEventDraw = 3; p.NewYearPackage1 = 4; p.NewYearPackage2 = 5;
         p.RaidLevel = 17; p.RaidReward = 15; p.VoragSoul = 1L << 33;
         for (int i = 0; i < 21; i++) p.SoulShop[i] = i < 3 ? 1 : i;
         p.Guild = new GuildState
@@ -287,7 +287,7 @@ public class LoginContractTests
         Assert.Equal(p.Packages, u.userPackageInfo);
         Assert.Equal(p.RubyPackages, u.userRubyPackageInfo);
         Assert.Equal((p.Subscribe1, p.Subscribe1Got, p.Subscribe2, p.Subscribe2Got), (u.isBuyDailyRuby1, u.isGetDailyRuby1, u.isBuyDailyRuby2, u.isGetDailyRuby2));
-        Assert.Equal((p.PackageEvent1, p.PackageEvent2, p.PackageEventDraw, p.LimitedPackage1, p.LimitedPackage2),
+        Assert.Equal((p.PackageEvent1, p.PackageEvent2, p.PackageEventDraw, p.NewYearPackage1, p.NewYearPackage2),
             (u.openPackageInfo1, u.openPackageInfo2, u.drawEventPackage, u.newYearPackageCnt1, u.newYearPackageCnt2));
         Assert.Equal((p.RaidLevel, p.RaidReward, p.VoragSoul), (u.raidLevel, u.userRaidLevelRewardClear, u.userVoragSoul));
         Assert.Equal(p.SoulShop, u.userShopVoragSoulInfo.Take(21));

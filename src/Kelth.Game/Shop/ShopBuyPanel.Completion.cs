@@ -59,6 +59,8 @@ public partial class ShopBuyPanel
             case 5: shop?.UpdateLevelGrowthSlot(selectedIdx); break;
             case >= 300 and <= 306: ui?.monthlyEventPanel.OrNull()?.monthlyPackagePanel.OrNull()?.UpdateSlot(); break;
             case 6: ui?.dailyRubyPanel.OrNull()?.UpdateButton(); break;
+            case 402: ui?.newYearEventPanel.OrNull()?.newYearPackagePanel.OrNull()?.UpdateOpenPackageSlot(selectedIdx); break;
+            case 403: ui?.newChatacterEventPanel.OrNull()?.packagePanel.OrNull()?.UpdateOpenPackageSlot(selectedIdx); break;
         }
         reward?.OpenPanel();
     }

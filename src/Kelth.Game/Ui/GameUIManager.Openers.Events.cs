@@ -106,4 +106,21 @@ public partial class GameUIManager
     public BlackFridayPackagePanel? blackFridayPackagePanel;
 
     public void OpenBlackFridayPackagePanel() => Lazy(ref blackFridayPackagePanel, BlackFridayPackagePanel.TemplatePath)?.OpenPanel();
+
+    /// <summary>January's New Year button.</summary>
+    public void OpenNewYearEventPanel() => Lazy(ref newYearEventPanel, NewYearEventPanel.TemplatePath)?.OpenPanel();
+
+    /// <summary>The new-hero event popup, made on first use; its detail and option popups likewise.</summary>
+    public NewChatacterEventPanel? newChatacterEventPanel;
+    public NewCharacterSuccessionDetailPanel? newCharacterSuccessionDetailPanel;
+    public NewCharacterSuccessionOptionPanel? newCharacterSuccessionOptionPanel;
+
+    /// <summary>January's new-hero button.</summary>
+    public void OpenNewCharacterEventPanel() => Lazy(ref newChatacterEventPanel, NewChatacterEventPanel.TemplatePath)?.OpenPanel();
+
+    public NewCharacterSuccessionDetailPanel? NewCharacterSuccessionDetail() =>
+        Lazy(ref newCharacterSuccessionDetailPanel, NewCharacterSuccessionDetailPanel.TemplatePath);
+
+    public NewCharacterSuccessionOptionPanel? NewCharacterSuccessionOption() =>
+        Lazy(ref newCharacterSuccessionOptionPanel, NewCharacterSuccessionOptionPanel.TemplatePath);
 }

@@ -19,8 +19,8 @@ public partial class GameUIManager
     /// <summary>The hot-time button; its icon is its dot.</summary>
     public Image? hotTimeBtn;
     public GameObject? newUserRankingObj;
-    /// <summary>The new-year event panel, while it exists.</summary>
-    public PopupSystem? newYearEventPanel;
+    /// <summary>The New Year event popup, made on first use.</summary>
+    public NewYearEventPanel? newYearEventPanel;
 
     private static UserInfo? User => UserInfo.instance.OrNull();
     private static ServerFunction? Server => ServerFunction.Instance.OrNull();
@@ -157,7 +157,7 @@ public partial class GameUIManager
 
     public void SetNewYearAttendanceObj(bool _isOn)
     {
-        if (!_isOn && Live.Shown(newYearEventPanel)) PopupManager.instance.OrNull()?.PopupAllDown();
+        if (!_isOn && Live.Shown(newYearEventPanel.OrNull()?.myPanel)) PopupManager.instance.OrNull()?.PopupAllDown();
         Dot(newYearAttendanceObj, _isOn && !Flag(25));
     }
 

@@ -135,8 +135,7 @@ public partial class GameUIManager
     /// <summary>Dots and markers of buttons this screen does not carry yet; they hold their state out of sight.</summary>
     public static readonly string[] PendingDots =
     [
-        "StageRewardDot", "MenuDot2", "NewYearDot",
-        "NewCharacterDot", "NewYearButton", "NewCharacterButton", "HotTimeBuff",
+        "StageRewardDot", "MenuDot2", "HotTimeBuff",
     ];
 
     private static UiNode Hud()
@@ -219,7 +218,12 @@ public partial class GameUIManager
                 .OnClick<GameUIManager>(nameof(OpenPassPanel)).Child(RedDot("RedDot")),
             ShellUi.IconButton("DailyRubyButton", "일일 루비", AtlasManager.AtlasName(4), "Icon_Normal", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenDailyRubyPanel)).Child(RedDot("RedDot"))
-                .OnBuilt(go => go.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite = UiSprites.Get(17, 2)));
+                .OnBuilt(go => go.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite = UiSprites.Get(17, 2)),
+            // January's two events: each shows only in the event's month.
+            ShellUi.IconButton("NewYearButton", "새해 출석", AtlasManager.AtlasName(4), "Icon_Attendance", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenNewYearEventPanel)).Child(RedDot("RedDot")).Active(false),
+            ShellUi.IconButton("NewCharacterButton", "신규 영웅", AtlasManager.AtlasName(4), "Icon_E_5", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenNewCharacterEventPanel)).Child(RedDot("RedDot")).Active(false));
 
         var giveUp = Ui.Button("ContentGiveUpButton", "포기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 84)
             .AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 330).OnClick<GameUIManager>(nameof(TouchGiveUpBtn)).Active(false);
@@ -387,8 +391,8 @@ public partial class GameUIManager
         ui.relicRedLightObj = R("RelicButton");
         // The common atlas has no relic icon: the button shows the first relic's picture.
         if (UiSprites.Get(15, 1) is { } relic) Get<Image>("Menu Drawer/Menu Popup/RelicButton/Icon").Sprite = relic;
-        (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (P("NewYearDot"), P("NewCharacterDot"));
-        (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (P("NewYearButton"), P("NewCharacterButton"));
+        (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (Obj(hud + "Side Buttons/NewYearButton/RedDot"), Obj(hud + "Side Buttons/NewCharacterButton/RedDot"));
+        (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (Obj(hud + "Side Buttons/NewYearButton"), Obj(hud + "Side Buttons/NewCharacterButton"));
         (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), Obj(hud + "Side Buttons/NewUserRankingButton"));
         ui.hotTimeBtn = Get<Image>(hud + "Side Buttons/HotTimeButton/RedDot");
         ui.mailManger = Get<MailManager>("Popups/Mail Panel");

@@ -181,7 +181,8 @@ public static class LoginReplyBuilder
             .Add("package_monthly_subscribe_2", p.Subscribe2).Add("package_monthly_subscribe_2_get", p.Subscribe2Got)
             .Add("package_event_1", p.PackageEvent1).Add("package_event_2", p.PackageEvent2)
             .Add("package_event_draw", p.PackageEventDraw)
-            .Add("limited_package_1", p.LimitedPackage1).Add("limited_package_2", p.LimitedPackage2)
+            // The New Year packages' purchase counts, the ones the store raises and limits by.
+            .Add("limited_package_1", p.NewYearPackage1).Add("limited_package_2", p.NewYearPackage2)
             .Add("my_raid_level", p.RaidLevel).Add("my_raid_reward", p.RaidReward)
             .Add("vorag_soul", p.VoragSoul);
         for (int i = 0; i < LoginReplyKeys.SoulShop.Count; i++)

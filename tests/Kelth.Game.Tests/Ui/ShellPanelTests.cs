@@ -487,6 +487,9 @@ public sealed class GalleryPageFitTests
         UserInfoPanel.SamplePath, ChatManager.SamplePath,
         NoGuildPanel.SearchSamplePath, NoGuildPanel.RequestSamplePath, GuildPanel.SamplePath,
         GuildIconChangePanel.SamplePath, GuildIconChangePanel.SymbolSamplePath, GuildIconChangePanel.EffectSamplePath,
+        NewYearEventPanel.SamplePath, NewYearEventPanel.PackageSamplePath, NewChatacterEventPanel.SamplePath,
+        NewChatacterEventPanel.SuccessionSamplePath, NewChatacterEventPanel.PackageSamplePath, NewCharacterSuccessionDetailPanel.SamplePath,
+        NewCharacterSuccessionDetailPanel.CheckSamplePath, NewCharacterSuccessionOptionPanel.SamplePath,
     };
 
     [Theory, MemberData(nameof(Pages))]
