@@ -252,6 +252,8 @@ public partial class AbilitySlot : Behaviour
             Unlocks();
             UserStatus.instance.OrNull()?.AllStatusUpdate();
             clickNum -= count;
+            // Talents 0 to 2 are the guide's first three goals.
+            if (mySlotNumber is >= 0 and <= 2) GuideQuestManager.Check(mySlotNumber);
             var hub = GameModeManager.instance.OrNull();
             (hub?.abilityManager).OrNull()?.MenuRedLightCheck();
             UpgradeUpdate();
