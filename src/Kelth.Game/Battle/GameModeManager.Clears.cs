@@ -9,8 +9,6 @@ namespace Kelth.Game;
 // leaves it set behind the fatal notice, as the stage clears do.
 public partial class GameModeManager
 {
-    private static readonly int[] GuideDungeonGoals = [13, 14, 16, 17];
-
     /// <summary>The stage-clear popup; it also lists the pet pieces of a pet-dungeon clear.</summary>
     public StageClearSystem? stageClear;
 
@@ -62,8 +60,7 @@ public partial class GameModeManager
         // The tutorial's first clear of a type is taken without a key: the count stays at 0.
         user.userDungeonTicket[g - 1] = Math.Max(0, user.userDungeonTicket[g - 1] - 1);
         user.userClearDungeonInfo[g - 1] += 1;
-        // The second level of each of the first four dungeons meets its guide goal.
-        if (g - 1 < 4 && user.userClearDungeonInfo[g - 1] == 2) GuideQuestManager.Check(GuideDungeonGoals[g - 1]);
+        GuideQuestManager.DungeonCleared(g - 1, user.userClearDungeonInfo[g - 1]);
         if (user.dailyMission.Count > 5 && user.dailyMission[5].missionCnt == 0) missionManager.OrNull()?.DailyMissionClac(5);
         ClearPanelOpen(ground);
         dungeonManager.OrNull()?.GetKeyDataSetting();

@@ -97,7 +97,7 @@ public partial class DrawManager
                 ui?.CanOnPetRedLight();
                 break;
         }
-        GuideQuestManager.Check(GuideDrawGoal(kind));
+        GuideQuestManager.DrawAnswered(kind);
     }
 
     /// <summary>Adds every listed item; true when one of them is a first copy.</summary>
@@ -152,9 +152,6 @@ public partial class DrawManager
             foreach (int s in TabSlots[0]) drawSlots[s].OrNull()?.InitButton();
         else drawSlots[slot].OrNull()?.InitButton();
     }
-
-    /// <summary>The guide goal a draw of <paramref name="kind"/> counts towards: weapons, armour, heroes, relics, accessories.</summary>
-    public static int GuideDrawGoal(int kind) => kind switch { 1 => 5, 2 => 8, 3 => 15, 4 => 18, 5 => 21, _ => -1 };
 
     public static void MissionCheck(int _type, int _num)
     {

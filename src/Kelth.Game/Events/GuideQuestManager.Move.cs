@@ -89,6 +89,26 @@ public partial class GuideQuestManager
         g.GuideRedLightCheck(type);
     }
 
+    /// <summary>A talent upgrade answered: talents 0 to 2 are the goals of the same numbers.</summary>
+    public static void TalentUpgraded(int _slot)
+    {
+        if (_slot is >= 0 and <= 2) Check(_slot);
+    }
+
+    /// <summary>A draw answered: weapons, armour, heroes, relics and accessories each have a goal.</summary>
+    public static void DrawAnswered(int _kind) => Check(_kind switch { 1 => 5, 2 => 8, 3 => 15, 4 => 18, 5 => 21, _ => -1 });
+
+    /// <summary>A fusion answered: weapons (kinds 1 to 3) or armour.</summary>
+    public static void FusionAnswered(int _equipmentType) => Check(_equipmentType <= 3 ? 6 : 9);
+
+    private static readonly int[] DungeonGoals = [13, 14, 16, 17];
+
+    /// <summary>A clear of dungeon <paramref name="_dungeon"/> accepted: its second level meets the goal.</summary>
+    public static void DungeonCleared(int _dungeon, int _cleared)
+    {
+        if (_dungeon >= 0 && _dungeon < DungeonGoals.Length && _cleared == 2) Check(DungeonGoals[_dungeon]);
+    }
+
     /// <summary>A hero's options changed: the first time while the goal is 23.</summary>
     public static void OptionsChanged()
     {

@@ -252,8 +252,7 @@ public partial class AbilitySlot : Behaviour
             Unlocks();
             UserStatus.instance.OrNull()?.AllStatusUpdate();
             clickNum -= count;
-            // Talents 0 to 2 are the guide's first three goals.
-            if (mySlotNumber is >= 0 and <= 2) GuideQuestManager.Check(mySlotNumber);
+            GuideQuestManager.TalentUpgraded(mySlotNumber);
             var hub = GameModeManager.instance.OrNull();
             (hub?.abilityManager).OrNull()?.MenuRedLightCheck();
             UpgradeUpdate();
