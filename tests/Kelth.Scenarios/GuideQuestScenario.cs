@@ -134,9 +134,10 @@ public class GuideQuestScenario
         Assert.False(g.newbieTouchParticle!.ActiveSelf);
         Assert.False(Lit(c));
 
-        // The bar leads to the missions; opening them is the goal.
+        // The bar's tutorial leads to the missions; opening them is the goal.
         c.Tap(Bar);
         c.Host.Step(2);
+        PressCopy(c);
         Assert.True(c.Battle.missionManager!.popup!.GameObject.ActiveSelf);
         Assert.True(g.isMissionOpen);
         Assert.True(Lit(c));
@@ -187,6 +188,60 @@ public class GuideQuestScenario
         Assert.True(Lit(c), "the event hub opened meets its goal");
         Relaunch(c);
         Assert.Equal((12, false), (Guide(c).questType, Lit(c)));
+        c.Host.AssertNoErrors();
+    }
+
+    private const string Tutorial = Screen + "/Popups/Tutorial_Panel";
+
+    private static bool Pointing(PlayerFixture c) => c.Host.Find(Tutorial)?.ActiveInHierarchy == true;
+
+    private static void PressCopy(PlayerFixture c)
+    {
+        c.Tap(Tutorial + "/Copy");
+        c.Host.Step(2);
+    }
+
+    [Fact]
+    public async Task The_missions_tutorial_points_at_the_mission_button_holds_the_back_key_and_ends_with_the_goal_met()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p => (p.GuideClear, p.GuideBits) = (14, 0b111111),
+        });
+        c.CloseStartPopups();
+        c.Tap(Bar);
+        c.Host.Step(2);
+        Assert.True(Pointing(c), "an unmet missions goal starts its tutorial");
+        var t = c.Battle.tutorialManager!;
+        Assert.Same(GameUIManager.instance!.missionBtn!.GameObject, t.target);
+        Assert.True(PopupManager.instance!.isPressedTutorial);
+        c.Host.Back();
+        c.Host.Step(2);
+        Assert.True(Pointing(c), "the back key waits for the tutorial");
+        PressCopy(c);
+        Assert.True(c.Battle.missionManager!.popup!.GameObject.ActiveSelf);
+        Assert.False(Pointing(c));
+        Assert.False(PopupManager.instance.isPressedTutorial);
+        Assert.True(Lit(c));
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public async Task The_weapon_draw_tutorial_with_nine_tickets_ends_once_the_shop_is_open()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p => (p.GuideClear, p.TicketWeapon) = (2, 9),
+        });
+        c.CloseStartPopups();
+        Assert.Equal(5, Guide(c).questType);
+        c.Tap(Bar);
+        c.Host.Step(2);
+        Assert.Same(GameUIManager.instance!.shopBtn!.GameObject, c.Battle.tutorialManager!.target);
+        PressCopy(c);
+        Assert.True(GameUIManager.instance.shopPanel!.myPanel!.GameObject.ActiveSelf, "the copy opens the real shop");
+        Assert.False(Pointing(c));
+        Assert.Equal(1, c.Battle.tutorialManager.tutorialStep);
         c.Host.AssertNoErrors();
     }
 }
