@@ -244,4 +244,50 @@ public class GuideQuestScenario
         Assert.Equal(1, c.Battle.tutorialManager.tutorialStep);
         c.Host.AssertNoErrors();
     }
+
+    // Goal type, the copies pressed before the overlay closes, and where the first copy stands.
+    [Theory]
+    [InlineData(6, 1, "InventoryButton")]
+    [InlineData(7, 2, "InventoryButton")]
+    [InlineData(11, 1, "MissionButton")]
+    [InlineData(12, 1, "EventButton")]
+    [InlineData(13, 1, "DungeonButton")]
+    [InlineData(19, 1, "RaidButton")]
+    [InlineData(20, 1, "GuildButton")]
+    [InlineData(22, 2, "KelthButton")]
+    [InlineData(23, 3, "KelthButton")]
+    public async Task Each_content_goals_tutorial_runs_from_the_bar_to_its_end_with_the_back_key_held(int type, int presses, string first)
+    {
+        int k = type - GuideQuestManager.FirstContentType;
+        // Only this content goal is left, and it is due; the new player has nothing to fuse.
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p =>
+            {
+                (p.GuideClear, p.GuideBits) = (PlayerFixture.Tables.contentsGuideQuestData[k].guideIdx, ((1 << GuideQuestManager.ContentGoals) - 1) & ~(1 << k));
+                // Heroes not levelled yet, so the hero goal is still to do.
+                foreach (var h in p.Heroes) h.Level = 0;
+            },
+        });
+        c.CloseStartPopups();
+        Assert.Equal(type, Guide(c).questType);
+        c.Tap(Bar);
+        c.Host.Step(2);
+        var t = c.Battle.tutorialManager!;
+        Assert.Equal(first, t.target!.Name);
+        int pressed = 0;
+        while (Pointing(c) && pressed < 5)
+        {
+            Assert.True(PopupManager.instance!.isPressedTutorial);
+            c.Host.Back();
+            c.Host.Step(2);
+            Assert.True(Pointing(c), $"the back key waits for step {t.tutorialStep}");
+            PressCopy(c);
+            c.WaitForAnswer();
+            pressed++;
+        }
+        Assert.Equal(presses, pressed);
+        Assert.False(PopupManager.instance!.isPressedTutorial);
+        c.AssertFreshLoginMatches($"tutorial {type}");
+    }
 }
