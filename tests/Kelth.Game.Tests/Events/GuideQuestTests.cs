@@ -150,4 +150,23 @@ public sealed class GuideQuestTests : IDisposable
         Assert.False(_guide.GameObject.ActiveSelf);
         Assert.False(_guide.QuestCheck());
     }
+
+    // Rows as (threshold, order); the player has cleared 10 normal goals.
+    [Theory]
+    [InlineData(new[] { 2, 5, 4, 1 }, new[] { false, false }, 1)]
+    [InlineData(new[] { 2, 3, 4, 3 }, new[] { false, false }, 0)]
+    [InlineData(new[] { 2, 5, 4, 1 }, new[] { false, true }, 0)]
+    [InlineData(new[] { 20, 1, 4, 2 }, new[] { false, false }, 1)]
+    [InlineData(new[] { 20, 1, 40, 2 }, new[] { false, false }, -1)]
+    public void The_due_content_goal_is_the_uncleared_one_first_by_order_with_ties_by_key(int[] rows, bool[] cleared, int due)
+    {
+        var table = new Dictionary<int, Kelth.Shared.GuideQuestContentsData>();
+        for (int k = 0; k < rows.Length / 2; k++)
+        {
+            table[k] = new Kelth.Shared.GuideQuestContentsData { guideIdx = rows[2 * k], guideOrder = rows[2 * k + 1] };
+            _user.contentsGuideQuestInfo[k] = new ContentsGuideQuestInfo(cleared[k]);
+        }
+        _user.guideQuestClearIdx = 10;
+        Assert.Equal(due, GuideQuestManager.DueContentGoal(_user, table));
+    }
 }
