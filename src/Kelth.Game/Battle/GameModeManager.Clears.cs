@@ -60,6 +60,7 @@ public partial class GameModeManager
         // The tutorial's first clear of a type is taken without a key: the count stays at 0.
         user.userDungeonTicket[g - 1] = Math.Max(0, user.userDungeonTicket[g - 1] - 1);
         user.userClearDungeonInfo[g - 1] += 1;
+        GuideQuestManager.DungeonCleared(g - 1, user.userClearDungeonInfo[g - 1]);
         if (user.dailyMission.Count > 5 && user.dailyMission[5].missionCnt == 0) missionManager.OrNull()?.DailyMissionClac(5);
         ClearPanelOpen(ground);
         dungeonManager.OrNull()?.GetKeyDataSetting();

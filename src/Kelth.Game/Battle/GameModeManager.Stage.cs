@@ -86,6 +86,7 @@ public partial class GameModeManager
         var user = UserInfo.instance.OrNull();
         if (user == null) return;
         user.userClearStageInfo += 1;
+        GuideQuestManager.Check(4);
         if (isStageLoop)
         {
             isServerLoop = true;

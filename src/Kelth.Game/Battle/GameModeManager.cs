@@ -31,6 +31,7 @@ public partial class GameModeManager : Behaviour
     public FusionSystem? fusionManager;
     public KelthPanel? kelthPanel;
     public MissionManager? missionManager;
+    public GuideQuestManager? guideQuestManager;
     /// <summary>The banner that lists newly opened abilities and trainings.</summary>
     public NewContentManager? newContentManager;
 

@@ -97,6 +97,7 @@ public partial class DrawManager
                 ui?.CanOnPetRedLight();
                 break;
         }
+        GuideQuestManager.DrawAnswered(kind);
     }
 
     /// <summary>Adds every listed item; true when one of them is a first copy.</summary>

@@ -55,6 +55,7 @@ public partial class EventPanel : Behaviour
             NoticeManager.instance.OrNull()?.OpenPanel(DisabledNotice);
             return;
         }
+        GuideQuestManager.Opened(12);
         int choice = FirstWeek;
         bool pickUp = !Flag(28) && DrawRunning(1);
         ShowButton(PickUpDraw, pickUp);

@@ -75,6 +75,7 @@ public partial class MissionManager : Behaviour
         popup.OrNull()?.Open();
         ResetScroll();
         MissionMove(Daily);
+        GuideQuestManager.Opened(11);
     }
 
     public void ClosePanel() => popup.OrNull()?.Close();

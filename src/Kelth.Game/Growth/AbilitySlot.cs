@@ -252,6 +252,7 @@ public partial class AbilitySlot : Behaviour
             Unlocks();
             UserStatus.instance.OrNull()?.AllStatusUpdate();
             clickNum -= count;
+            GuideQuestManager.TalentUpgraded(mySlotNumber);
             var hub = GameModeManager.instance.OrNull();
             (hub?.abilityManager).OrNull()?.MenuRedLightCheck();
             UpgradeUpdate();

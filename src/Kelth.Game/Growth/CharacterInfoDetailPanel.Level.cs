@@ -172,6 +172,7 @@ public partial class CharacterInfoDetailPanel
 
     private void AfterConfirmedLevels(int hero, UserCharacterInfo info)
     {
+        GuideQuestManager.Check(22);
         ShowStoredLevel();
         characterUpgradeBtn.OrNull()?.OnUpgradeEffect();
         UpdateLevelUpButton();

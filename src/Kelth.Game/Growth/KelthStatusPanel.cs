@@ -257,6 +257,7 @@ public partial class KelthStatusPanel : Behaviour
         if (tapped) kelthLevelUpButton.OrNull()?.OnUpgradeEffect();
         Screen?.kelthRankRandomOptionPanel.OrNull()?.RedLightCheck();
         (GameModeManager.instance.OrNull()?.missionManager).OrNull()?.RepeatMissionClac(6, levels);
+        GuideQuestManager.Check(3);
         GameUIManager.instance.OrNull()?.CanOnNewUserEventRedLight(2);
         if (LevelPackage(oldLevel, u.userKelthLevel, tapped) is int package) GameUIManager.instance.OrNull()?.OpenLevelPackageUnlockPanel(package);
         // The level pass ends at 5,050.

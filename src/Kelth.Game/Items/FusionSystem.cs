@@ -195,6 +195,7 @@ public partial class FusionSystem : Behaviour
         int mission = _type <= 3 ? 3 : 4;
         missions?.DailyMissionClac(mission);
         missions?.RepeatMissionClac(mission, _tempFusionNum);
+        GuideQuestManager.FusionAnswered(_type);
         // The dice board counts weapon fusions (kinds 1 to 3) and armor fusions apart.
         BlueMarblePanel.Count(_type <= 3 ? 4 : 5, _tempFusionNum);
         if (fusionEffect != null)

@@ -45,6 +45,7 @@ public partial class InventorySystem
                 ShowStoredLevel(type, idx);
                 infoPanel.OrNull()?.OnUpgradeEffect();
                 UserStatus.instance.OrNull()?.AllStatusUpdate();
+                GuideQuestManager.Upgraded(type, single: true);
             }
             else AppNotices.Refused(word, UpgradeRefusals);
             infoPanel.OrNull()?.UpdateEquipmentUpgade(selectedType, selectedIdx);
@@ -121,6 +122,7 @@ public partial class InventorySystem
                 ShowStoredLevel(type, idx);
                 if (user.equippedEquipment[type - 1] == idx) equippedEquipmentSlots[type - 1].OrNull()?.UpdateTempLevelText(shown);
                 UserStatus.instance.OrNull()?.AllStatusUpdate();
+                GuideQuestManager.Upgraded(type, single: false);
             }
             else if (UpgradeRefusals.Contains(word))
             {

@@ -14,5 +14,6 @@ public static partial class GameScenes
         var manager = panel.GetComponent<MissionManager>()!;
         manager.menuRedLight = ui.Transform.Find("Menu Bar/MissionButton/RedDot")?.GameObject;
         hub.missionManager = manager;
+        hub.guideQuestManager = ui.guideQuest.OrNull()?.GetComponent<GuideQuestManager>();
     }
 }

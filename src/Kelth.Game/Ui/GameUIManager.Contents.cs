@@ -106,7 +106,9 @@ public partial class GameUIManager
         var idx = user?.guideQuestClearIdx ?? 1000;
         if (check)
         {
-            if (idx <= 999) Show(true, guideQuest);
+            // A guide with no goal (switched off, or every goal cleared) stays hidden.
+            var guide = GameModeManager.instance.OrNull()?.guideQuestManager.OrNull();
+            if (guide != null ? guide.questType != -1 : idx <= 999) Show(true, guideQuest);
             if (idx == 0) SoundManager.instance.OrNull()?.EffectSoundLoopPlay(18);
         }
         else

@@ -38,6 +38,7 @@ public partial class GameUIManager
             NoticeManager.instance.OrNull()?.OpenPanel(GuildLockedText);
             return;
         }
+        GuideQuestManager.Opened(20);
         server.Guild_Load_Info(user.userId, word =>
         {
             switch (word)

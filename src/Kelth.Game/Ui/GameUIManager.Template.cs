@@ -237,10 +237,7 @@ public partial class GameUIManager
 
     // The guide quest under the profile box; its quests fill it.
     private static UiNode Guide() =>
-        Ui.Frame("GuideQuest", UiStyle.PanelFrameKind, 520, 64).AnchorAt(0, 1).At(UiStyle.Pad, -GoodsUIManager.BarHeight - 134).Child(
-            Ui.Image("Icon", null, null, 44, 44).AnchorAt(0, 0.5f).At(14, 0).With<Image>(i => i.RaycastTarget = false)
-                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Normal")),
-            Ui.Text("Title", "가이드 퀘스트", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 440, 50).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(70, 0));
+        GuideQuestManager.Bar().AnchorAt(0, 1).At(UiStyle.Pad, -GoodsUIManager.BarHeight - 134);
 
     // The raid's readouts at the top centre: the boss's name and level over its bar (its hit points on
     // it), the heroes' damage to its left under the profile box, and the way out.

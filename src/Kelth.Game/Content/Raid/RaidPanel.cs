@@ -38,6 +38,7 @@ public partial class RaidPanel : Behaviour
         }
         CanOnLevelRewardRedLight();
         GetRanking();
+        GuideQuestManager.Opened(19);
     }
 
     /// <summary>

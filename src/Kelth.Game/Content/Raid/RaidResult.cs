@@ -44,6 +44,7 @@ public partial class RaidResult : Behaviour
         switch (word)
         {
             case "OK":
+                GuideQuestManager.Opened(19);
                 break;
             case "NO":
                 Show(highScoreRedLight, false);

@@ -53,6 +53,7 @@ public partial class CharacterRandomOptionPanel : RandomOptionRoller
     // The full-set bonus holds while every slot the hero has is Legend or better.
     protected override void OnRolled()
     {
+        GuideQuestManager.OptionsChanged();
         if (Hero is not { } h) return;
         bool full = true;
         for (int p = 0; p <= isCharacterSlot && p < h.optionType.Length; p++)
