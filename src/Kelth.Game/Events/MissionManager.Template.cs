@@ -7,7 +7,7 @@ namespace Kelth.Game;
 public partial class MissionManager
 {
     public const string TemplatePath = "UI/Mission Panel";
-    public const string SamplePath = "Gallery/Mission Panel";
+    public const string SamplePath = "Gallery/Mission Panel", RepeatSamplePath = "Gallery/Mission Panel (Repeat)";
     /// <summary>Rows made once: the longer of the two lists.</summary>
     public const int Rows = 12;
     private const float Width = 1500, Height = 960, ListWidth = 1400, ListHeight = 600, RowWidth = ListWidth - 60, RowHeight = 130;
@@ -105,6 +105,17 @@ public partial class MissionManager
 
     [Template(SamplePath)]
     public static UiNode Sample() => Tree().SampleBy<MissionManager>(nameof(ShowSample));
+
+    [Template(RepeatSamplePath)]
+    public static UiNode RepeatSample() => Tree().SampleBy<MissionManager>(nameof(ShowRepeatSample));
+
+    // The same counts on the repeat tab: a stage mission with two completions waiting, the others on their way.
+    private void ShowRepeatSample()
+    {
+        ShowSample();
+        if (UserInfo.instance.OrNull() is { } u) u.repeatMission[0].missionCnt = 25;
+        MissionMove(Repeat);
+    }
 
     // Weapon draws, armour draws and a dungeon clear done today, the weapon mission claimed; the repeat
     // counts waiting on the other tab.
