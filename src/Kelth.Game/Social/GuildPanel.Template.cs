@@ -18,7 +18,7 @@ public partial class GuildPanel
                 Ui.Frame("Content", UiStyle.PanelFrameKind, ContentWidth, ContentHeight).AnchorAt(1, 1).Pivot(1, 1).Child(
                     GuildInfoPanel.Node().Active(false),
                     Seat<GuildDungeonPanel>("Guild Dungeon Panel", "길드원과 함께 수호자의 던전에 도전하세요."),
-                    Seat<GuildShopPanel>("Guild Shop Panel", "길드 코인으로 매일 새로운 상품을 구매하세요.")))
+                    GuildShopPanel.Page(ContentWidth, ContentHeight)))
             .AsPopup<GuildPanel>(popUpIdx: 16, exitButton: true)
             .OnBuilt(go =>
             {
