@@ -13,7 +13,7 @@ public partial class GuildPanel
         Ui.Popup("Guild Panel", "길드", 2000, 900,
                 GuildUi.Tabs<GuildPanel>(nameof(TouchCategory), 760, Categories, dotOn: 1),
                 Ui.Button("RankingButton", "주간 랭킹", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), GuildUi.TabWidth, 96)
-                    .AnchorAt(0, 0).Pivot(0, 0).At(10, 0).OnClick<GuildPanel>(nameof(TouchGuildRankingButton)).Locked()
+                    .AnchorAt(0, 0).Pivot(0, 0).At(10, 0).OnClick<GuildPanel>(nameof(TouchGuildRankingButton))
                     .Child(DungeonManager.RedDot("RedDot")),
                 Ui.Frame("Content", UiStyle.PanelFrameKind, ContentWidth, ContentHeight).AnchorAt(1, 1).Pivot(1, 1).Child(
                     GuildInfoPanel.Node().Active(false),
