@@ -69,7 +69,7 @@ public partial class GuildRankingPanel
             (g.guildIdx, g.guildName, g.guildExp) = (7, "켈스용사단", 4_000);
             (g.guildIconBackIdx, g.guildIconIdx, g.guildIconEffectIdx) = (3, 5, 2);
             (g.guildIconBackColor, g.guildIconEdgeColor, g.guildIconColor, g.guildIconEffectColor) = ("#1E2A44", "#F5C542", "#F5C542", "#7FD3FF");
-            u.userGuildRankingRewardInfo = false;
+            (u.userGuildPreRankingInfo, u.userGuildRankingRewardInfo) = (true, false);
             SetCurrentSeasonText();
             Loaded(u);
         }

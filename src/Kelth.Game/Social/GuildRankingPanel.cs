@@ -94,6 +94,8 @@ public partial class GuildRankingPanel : Behaviour
         UpdateMyData();
         myRankingSlot.OrNull()?.Init(myCurrentRankingData);
         if (myPreRankingData.guildRanking < 1 || user.userGuildRankingRewardInfo) RewardTaken(user);
+        // A member who joined after last season closed has no share of it: the server would refuse the claim.
+        else if (!user.userGuildPreRankingInfo) RewardTaken(user, keepFlag: true);
         else
         {
             if (getRewardButton != null)
@@ -108,9 +110,9 @@ public partial class GuildRankingPanel : Behaviour
     }
 
     // Nothing left to claim: the flag set, the button greyed and every dot that pointed here off.
-    private void RewardTaken(UserInfo user)
+    private void RewardTaken(UserInfo user, bool keepFlag = false)
     {
-        user.userGuildRankingRewardInfo = true;
+        if (!keepFlag) user.userGuildRankingRewardInfo = true;
         var ui = GameUIManager.instance.OrNull();
         ui?.guildPanel.OrNull()?.OffGuildRankingRedLight();
         if (getRewardButton != null)
