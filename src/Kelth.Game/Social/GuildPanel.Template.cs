@@ -17,7 +17,7 @@ public partial class GuildPanel
                     .Child(DungeonManager.RedDot("RedDot")),
                 Ui.Frame("Content", UiStyle.PanelFrameKind, ContentWidth, ContentHeight).AnchorAt(1, 1).Pivot(1, 1).Child(
                     GuildInfoPanel.Node().Active(false),
-                    Seat<GuildDungeonPanel>("Guild Dungeon Panel", "길드원과 함께 수호자의 던전에 도전하세요."),
+                    GuildDungeonPanel.Page(ContentWidth, ContentHeight),
                     GuildShopPanel.Page(ContentWidth, ContentHeight)))
             .AsPopup<GuildPanel>(popUpIdx: 16, exitButton: true)
             .OnBuilt(go =>
@@ -34,11 +34,6 @@ public partial class GuildPanel
                 panel.guildShopPanel = GuildUi.Get<GuildShopPanel>(body, "Content/Guild Shop Panel");
                 ClickCallNodes.Wire(go, "Frame/CloseButton", panel, nameof(ClosePanel));
             });
-
-    // A tab whose page comes later: its component and a line saying what it holds.
-    private static UiNode Seat<T>(string name, string line) where T : Behaviour =>
-        Ui.Node(name, ContentWidth, ContentHeight).Stretch().With<T>().Active(false).Child(
-            Ui.Text("Line", line, UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, ContentWidth - 80, 120).AnchorAt(0.5f, 0.5f));
 
     public const string SamplePath = "Gallery/Guild Panel";
 

@@ -79,7 +79,8 @@ public partial class GuildRankingPanel : Behaviour
         });
     }
 
-    internal void Loaded(UserInfo user)
+    /// <summary>Both seasons are in: the rows made or resized, the own row and the reward button drawn, the popup opened.</summary>
+    public void Loaded(UserInfo user)
     {
         myScrollRect?.StopMovement();
         isCurrentSeason = true;
