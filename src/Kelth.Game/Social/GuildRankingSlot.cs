@@ -26,10 +26,10 @@ public partial class GuildRankingSlot : Behaviour
         }
         else
         {
-            GuildFoundingPanel.SetText(guildPointText, BigNumText.GetCommaString(_data.guildRankingPoint));
+            GuildFoundingPanel.SetText(guildPointText, Cached(Points, _data.guildRankingPoint, n => BigNumText.GetCommaString(n)));
             if (place > 3)
             {
-                GuildFoundingPanel.SetText(rankingText, place.ToString(CultureInfo.InvariantCulture) + "위");
+                GuildFoundingPanel.SetText(rankingText, Cached(Places, place, n => n.ToString(CultureInfo.InvariantCulture) + "위"));
                 Medal(null);
             }
             else
@@ -39,6 +39,17 @@ public partial class GuildRankingSlot : Behaviour
             }
         }
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
+    }
+
+    // A scrolled list refills rows every few frames: the few distinct texts are made once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<long, string> Points = new(), Places = new();
+
+    private static string Cached(System.Collections.Concurrent.ConcurrentDictionary<long, string> cache, long n, Func<long, string> make)
+    {
+        if (cache.TryGetValue(n, out var text)) return text;
+        text = make(n);
+        if (cache.Count < 8192) cache.TryAdd(n, text);
+        return text;
     }
 
     // The first three wear their plate and medal; every other row the plain plate.
