@@ -1,6 +1,5 @@
 using Kelth.Engine;
 using Kelth.Game;
-using Kelth.Server.Storage;
 using Kelth.TestKit;
 using Ground = Kelth.Game.MonsterSpawnManager.GroundType;
 
@@ -14,11 +13,8 @@ namespace Kelth.Scenarios;
 [Collection("Engine")]
 public sealed class GuildDungeonScenario
 {
-    private const string Screen = "Canvas/Safe Area/Main Panel";
-    private const string Popups = Screen + "/Popups/";
-    private const string Hub = Popups + "Guild Panel/Frame/Body/";
+    private const string Popups = GuildMember.Popups, Hub = GuildMember.Hub;
     private const string Tab = Hub + "Content/Guild Dungeon Panel/";
-    private const string RewardClose = Popups + "Reward Panel/Frame/CloseButton";
 
     private static GameUIManager Ui => GameUIManager.instance!;
     private static GuildDungeonPanel Panel => Ui.guildPanel!.guildDungeonPanel!;
@@ -30,7 +26,7 @@ public sealed class GuildDungeonScenario
     {
         if (c.Host.Find(Popups + "Guild Panel")?.ActiveSelf != true)
         {
-            c.Tap(Screen + "/Menu Bar/GuildButton");
+            c.Tap(GuildMember.GuildButton);
             c.WaitForAnswer();
             c.Host.Step(2);
         }
@@ -54,17 +50,10 @@ public sealed class GuildDungeonScenario
     [Fact]
     public async Task A_member_climbs_three_levels_and_claims_the_highest_ones_reward_once_a_day()
     {
-        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
-        {
-            SeededWorld = true,
-            Seed = 7,
-            Setup = p => { p.StageClear = 300; p.StageLoop = 300; p.KelthLevel = 200; },
-        });
+        await using var c = await GuildMember.NewPlayerAsync();
         var u = c.User;
         var rows = PlayerFixture.Tables.guildDungeonInfos;
-        int guild = (int)c.Server.Server.Database.Read(sql => new Guilds(sql).FindByName("새벽기사단")!.Index);
-        Assert.Equal("OK", c.Call(cb => c.Api.Guild_Join_NEW(c.Id, guild, cb)));
-        c.LogIn();
+        int guild = GuildMember.Join(c);
         Settle(c);
 
         // A new member's tab: the first level, its challenge lit, no reward yet and no lower arrow.
@@ -122,8 +111,7 @@ public sealed class GuildDungeonScenario
         c.Tap(Tab + "RewardButton");
         c.WaitForAnswer();
         c.Host.Step(2);
-        c.Tap(RewardClose);
-        c.Host.Step(2);
+        GuildShopScenario.CloseReward(c);
         Assert.Equal((coins + top.guildToken, rubies + top.ruby), (u.guildCoin, u.userRuby));
         Assert.True(u.userGuildDungeonRewardInfo);
         Assert.False(Panel.rewardBtn.button.Interactable);

@@ -1,7 +1,6 @@
 using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Server.State;
-using Kelth.Server.Storage;
 using Kelth.TestKit;
 
 namespace Kelth.Scenarios;
@@ -14,11 +13,8 @@ namespace Kelth.Scenarios;
 [Collection("Engine")]
 public sealed class GuildRankingScenario
 {
-    private const string Screen = "Canvas/Safe Area/Main Panel";
-    private const string Popups = Screen + "/Popups/";
-    private const string Hub = Popups + "Guild Panel/Frame/Body/";
+    private const string Popups = GuildMember.Popups;
     private const string Ranking = Popups + "Guild Ranking Panel/Frame/Body/";
-    private const string RewardClose = Popups + "Reward Panel/Frame/CloseButton";
 
     private static GameUIManager Ui => GameUIManager.instance!;
     private static GuildRankingPanel Panel => Ui.guildPanel!.guildRankingPanel!;
@@ -28,10 +24,10 @@ public sealed class GuildRankingScenario
         if (p.Host.Find(Popups + "Guild Ranking Panel")?.ActiveSelf == true) p.Host.Back();
         if (p.Host.Find(Popups + "Guild Panel")?.ActiveSelf == true) p.Host.Back();
         p.Host.Step(2);
-        p.Tap(Screen + "/Menu Bar/GuildButton");
+        p.Tap(GuildMember.GuildButton);
         p.WaitForAnswer();
         p.Host.Step(2);
-        p.Tap(Hub + "RankingButton");
+        p.Tap(GuildMember.Hub + "RankingButton");
         p.Host.RunUntil(() => Panel.GameObject.ActiveSelf, PlayerFixture.AnswerFrames, "both seasons' rankings");
         p.Host.Step(2);
     }
@@ -46,19 +42,9 @@ public sealed class GuildRankingScenario
     [Fact]
     public async Task A_member_reads_both_seasons_and_claims_last_weeks_reward_once()
     {
-        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
-        {
-            SeededWorld = true,
-            Setup = p =>
-            {
-                p.StageClear = 300;
-                p.KelthLevel = 200;
-            },
-        });
+        await using var player = await GuildMember.NewPlayerAsync();
         var u = player.User;
-        int guild = (int)player.Server.Server.Database.Read(sql => new Guilds(sql).FindByName("새벽기사단")!.Index);
-        Assert.Equal("OK", player.Call(cb => player.Api.Guild_Join_NEW(player.Id, guild, cb)));
-        player.LogIn();
+        GuildMember.Join(player);
 
         // This season by points, the first three on medals; the player's guild 4th in its own row.
         OpenRanking(player);
@@ -101,8 +87,7 @@ public sealed class GuildRankingScenario
         player.Tap(Ranking + "Season/RewardButton");
         player.WaitForAnswer();
         player.Host.Step(2);
-        player.Tap(RewardClose);
-        player.Host.Step(2);
+        GuildShopScenario.CloseReward(player);
         Assert.Equal((rubies + ruby, coins + coin), (u.userRuby, u.guildCoin));
         Assert.True(ticket > 0);
         Assert.True(u.userGuildRankingRewardInfo);

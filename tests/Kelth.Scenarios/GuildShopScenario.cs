@@ -1,6 +1,5 @@
 using Kelth.Engine;
 using Kelth.Game;
-using Kelth.Server.Storage;
 using Kelth.TestKit;
 
 namespace Kelth.Scenarios;
@@ -13,15 +12,11 @@ namespace Kelth.Scenarios;
 [Collection("Engine")]
 public sealed class GuildShopScenario
 {
-    private const string Screen = "Canvas/Safe Area/Main Panel";
-    private const string Popups = Screen + "/Popups/";
-    private const string GuildButton = Screen + "/Menu Bar/GuildButton";
-    private const string Hub = Popups + "Guild Panel/Frame/Body/";
+    private const string Popups = GuildMember.Popups, Hub = GuildMember.Hub;
     private const string ShopList = Hub + "Content/Guild Shop Panel/Goods";
     private const string Tiles = ShopList + "/Viewport/Content/";
     private const string GoodsButton = Popups + "Shop Buy Panel/Frame/Body/Box/GoodsButton";
     private const string SkinGoodsButton = Popups + "Skin Buy Panel/Frame/Body/GoodsButton";
-    private const string RewardClose = Popups + "Reward Panel/Frame/CloseButton";
 
     private static GameUIManager Ui => GameUIManager.instance!;
 
@@ -29,7 +24,7 @@ public sealed class GuildShopScenario
     {
         if (p.Host.Find(Popups + "Guild Panel")?.ActiveSelf == true) p.Host.Back();
         p.Host.Step(2);
-        p.Tap(GuildButton);
+        p.Tap(GuildMember.GuildButton);
         p.WaitForAnswer();
         p.Host.Step(2);
         p.Tap(Hub + "Categories/Category2");
@@ -38,30 +33,31 @@ public sealed class GuildShopScenario
 
     private static ShopSlot Tile(PlayerFixture p, int i) => p.Host.Get(Tiles + "Goods" + i).GetComponent<ShopSlot>()!;
 
-    private static void CloseReward(PlayerFixture p)
+    // The tile's popup, its buy button, the server's answer and the reward popup closed.
+    private static void Buy(PlayerFixture p, int tile)
+    {
+        p.Tap(Tiles + "Goods" + tile + "/BuyButton");
+        p.Host.Step(2);
+        p.Tap(GoodsButton);
+        p.WaitForAnswer();
+        p.Host.Step(2);
+        CloseReward(p);
+    }
+
+    internal static void CloseReward(PlayerFixture p)
     {
         Assert.True(p.Host.Get(Popups + "Reward Panel").ActiveSelf);
-        p.Tap(RewardClose);
+        p.Tap(GuildMember.RewardClose);
         p.Host.Step(2);
     }
 
     [Fact]
     public async Task A_member_spends_guild_coins_on_daily_goods_and_a_skin_through_the_shop_tab()
     {
-        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
-        {
-            SeededWorld = true,
-            Setup = p =>
-            {
-                p.StageClear = 300;
-                p.KelthLevel = 200;
-            },
-        });
+        await using var player = await GuildMember.NewPlayerAsync();
         var u = player.User;
-        int guild = (int)player.Server.Server.Database.Read(sql => new Guilds(sql).FindByName("새벽기사단")!.Index);
-        Assert.Equal("OK", player.Call(cb => player.Api.Guild_Join_NEW(player.Id, guild, cb)));
         player.Give(p => p.GuildCoin = 1_999);
-        player.LogIn();
+        GuildMember.Join(player);
 
         // The tab shows every row on offer, the skins with the one-time text and the goods with the daily one.
         OpenShopTab(player);
@@ -72,12 +68,7 @@ public sealed class GuildShopScenario
 
         // 10,000 rubies for 500: both amounts change, the row is sold out and stays so on reopening.
         long rubies = u.userRuby;
-        player.Tap(Tiles + "Goods0/BuyButton");
-        player.Host.Step(2);
-        player.Tap(GoodsButton);
-        player.WaitForAnswer();
-        player.Host.Step(2);
-        CloseReward(player);
+        Buy(player, 0);
         Assert.Equal((1_499, rubies + 10_000), (u.guildCoin, u.userRuby));
         Assert.True(Tile(player, 0).IsSoldOut);
         Assert.Equal("일일 구매 가능 횟수 0 / 1", Tile(player, 0).remainCntText!.Value);
@@ -97,12 +88,7 @@ public sealed class GuildShopScenario
         player.Host.Step(2);
 
         // The training ticket for 1,000 leaves 499, which buy nothing of price 500.
-        player.Tap(Tiles + "Goods14/BuyButton");
-        player.Host.Step(2);
-        player.Tap(GoodsButton);
-        player.WaitForAnswer();
-        player.Host.Step(2);
-        CloseReward(player);
+        Buy(player, 14);
         Assert.Equal(499, u.guildCoin);
         player.Host.Scroll(ShopList, 30);
         player.Tap(Tiles + "Goods1/BuyButton");
