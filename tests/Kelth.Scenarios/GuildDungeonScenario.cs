@@ -63,6 +63,7 @@ public sealed class GuildDungeonScenario
         Assert.True(Panel.challengeRedLightObj!.ActiveSelf);
         Assert.False(Panel.rewardBtn!.button!.Interactable);
         Assert.False(Panel.arrowLevelBtn[0]!.ActiveSelf);
+        ScreenSteps.AssertFits(c, Popups + "Guild Panel");
         // The level above is shown but closed.
         c.Tap(Tab + "Level/NextButton");
         Assert.Equal("2단계", Panel.levelText.Value);
@@ -122,6 +123,15 @@ public sealed class GuildDungeonScenario
         NoticeManager.instance.ClosePanel();
         Assert.Equal(coins + top.guildToken, u.guildCoin);
         c.AssertFreshLoginMatches("the daily guild dungeon reward");
+        Settle(c);
+
+        // The next day the reward is open again.
+        c.Server.Clock.SetKorea(PlayerOptions.DefaultKoreaNow.Date.AddDays(1).AddMinutes(5));
+        c.LogIn();
+        Settle(c);
+        OpenDungeonTab(c);
+        Assert.True(Panel.rewardBtn.button.Interactable);
+        Assert.Equal("보상받기", Panel.rewardBtn.text.Value);
 
         // A clear forged past the next level is the server's refusal and changes nothing.
         Assert.Equal("LEVEL", c.Call(cb => c.Api.Guild_Dungeon_Clear(c.Id, guild, 6, cb)));

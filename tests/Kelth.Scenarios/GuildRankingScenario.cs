@@ -52,6 +52,7 @@ public sealed class GuildRankingScenario
         Assert.EndsWith("일 남음", Panel.seasonText!.Value);
         var rows = Rows();
         Assert.Equal(["medal 황금사자", "medal 별빛연합", "medal 붉은군단", "4위 새벽기사단"], rows.Take(4));
+        ScreenSteps.AssertFits(player, Popups + "Guild Ranking Panel");
         Assert.Equal(("4위", "새벽기사단"), (Panel.myRankingSlot!.rankingText!.Value, Panel.myRankingSlot.guildNameText!.Value));
         // Scrolled to the end the last guild comes into view.
         player.Host.Scroll(Ranking + "List", -30);
@@ -65,6 +66,7 @@ public sealed class GuildRankingScenario
         Assert.Contains(" 00:00 ~ ", Panel.seasonText.Value);
         Assert.Equal(["medal 별빛연합", "medal 새벽기사단", "medal 붉은군단", "4위 황금사자"], Rows().Take(4));
         Assert.False(RewardUsable);
+        ScreenSteps.AssertFits(player, Popups + "Guild Ranking Panel");
         player.Tap(Ranking + "Season/CurrentSeasonButton");
         player.Host.Step(2);
         Assert.False(Panel.getRewardButton.GameObject.ActiveSelf);

@@ -65,6 +65,7 @@ public sealed class GuildShopScenario
         Assert.All(Enumerable.Range(0, GuildShopPanel.Rows), i => Assert.False(Tile(player, i).IsSoldOut));
         Assert.Equal("구매 가능 횟수 1 / 1", Tile(player, 12).remainCntText!.Value);
         Assert.Equal("일일 구매 가능 횟수 1 / 1", Tile(player, 0).remainCntText!.Value);
+        ScreenSteps.AssertFits(player, Popups + "Guild Panel");
 
         // 10,000 rubies for 500: both amounts change, the row is sold out and stays so on reopening.
         long rubies = u.userRuby;
