@@ -154,8 +154,9 @@ public partial class SocialRequestsScenario
         Assert.Equal("OK", player.Call(cb => api.Guild_Load_Info(player.Id, cb)));
         Assert.True(u.userGuildPreRankingInfo);
         long ruby = u.userRuby;
-        Assert.Equal("OK", player.Call(cb => api.Guild_Weekly_Reward(player.Id, free, cb)));
-        u.userGuildRankingRewardInfo = true;
+        // As the ranking popup's reward button claims it: the popup sets the flag on the answer.
+        hub.guildRankingPanel!.TouchSeasonRewardButton();
+        player.Host.RunUntil(() => u.userGuildRankingRewardInfo, PlayerFixture.AnswerFrames, "the weekly reward's answer");
         Assert.True(u.userRuby > ruby);
         Assert.Equal("GOT", player.Call(cb => api.Guild_Weekly_Reward(player.Id, free, cb)));
         AssertFreshLoginMatchesGuild(player, "the weekly reward");
