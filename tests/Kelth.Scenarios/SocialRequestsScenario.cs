@@ -139,22 +139,13 @@ public partial class SocialRequestsScenario
         Assert.Equal(free, u.userGuildInfo.guildIdx);
         AssertFreshLoginMatchesGuild(player, "joined a seeded guild");
 
-        // The day's attendance, then goods from the guild shop.
+        // The day's attendance (the guild shop is played through its tab elsewhere).
         Assert.Equal("OK", player.Call(cb => api.Guild_Attend_Reward(player.Id, free, cb)));
         u.userGuildAttendanceInfo = true;
         Assert.Equal("GOT", player.Call(cb => api.Guild_Attend_Reward(player.Id, free, cb)));
         Assert.Equal("OK", player.Call(cb => api.Guild_Load_Info(player.Id, cb)));
         Assert.True(u.myGuildMemberInfo.isAttendace);
         AssertFreshLoginMatchesGuild(player, "the guild attendance");
-        player.Give(p => p.GuildCoin += 1_000);
-        // As the buy popup's button buys it: the guild shop asks the server and applies the answer.
-        int coins = u.guildCoin;
-        long rubies = u.userRuby;
-        new GameObject("Guild Shop").AddComponent<GuildShopPanel>().BuyGuildCoinGoods(0);
-        player.Host.RunUntil(() => u.userGuildShopInfo[0], PlayerFixture.AnswerFrames, "the guild shop's answer");
-        Assert.Equal((coins - GuildRules.Price(1), rubies + 10_000), (u.guildCoin, u.userRuby));
-        Assert.Equal("CNT", player.Call(cb => api.Guild_Buy_Shop(player.Id, 1, cb)));
-        AssertFreshLoginMatchesGuild(player, "a guild-shop purchase");
 
         // The week ends: last season's place pays once.
         player.Server.Clock.Set(Kelth.Server.Time.KoreaTime.NextWeekStart(player.Server.Clock.UtcNow).AddHours(1));
@@ -163,8 +154,9 @@ public partial class SocialRequestsScenario
         Assert.Equal("OK", player.Call(cb => api.Guild_Load_Info(player.Id, cb)));
         Assert.True(u.userGuildPreRankingInfo);
         long ruby = u.userRuby;
-        Assert.Equal("OK", player.Call(cb => api.Guild_Weekly_Reward(player.Id, free, cb)));
-        u.userGuildRankingRewardInfo = true;
+        // As the ranking popup's reward button claims it: the popup sets the flag on the answer.
+        hub.guildRankingPanel!.TouchSeasonRewardButton();
+        player.Host.RunUntil(() => u.userGuildRankingRewardInfo, PlayerFixture.AnswerFrames, "the weekly reward's answer");
         Assert.True(u.userRuby > ruby);
         Assert.Equal("GOT", player.Call(cb => api.Guild_Weekly_Reward(player.Id, free, cb)));
         AssertFreshLoginMatchesGuild(player, "the weekly reward");

@@ -69,6 +69,7 @@ public partial class GameModeManager
                         case Content.Pet: PetDungeonClearSeverCheck(); break;
                         case Content.VoragTop: VoragTopClearSeverCheck(); break;
                         case Content.Christmas: ChristmasClearServerCheck(); break;
+                        case Content.Guild: GuildDungeonClearSeverCheck(); break;
                     }
                 }
                 break;

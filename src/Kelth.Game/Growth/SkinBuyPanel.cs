@@ -161,8 +161,7 @@ public partial class SkinBuyPanel : Behaviour
         Open();
     }
 
-    // What the buy area offers for a weapon skin not owned. The guild shop's coin purchase and the moves to
-    // screens not built yet stay greyed.
+    // What the buy area offers for a weapon skin not owned. The moves to screens not built yet stay greyed.
     private void WeaponBuyArea(UserInfo u, WeaponSkinData w)
     {
         switch (w.skinBuyType)
@@ -172,7 +171,7 @@ public partial class SkinBuyPanel : Behaviour
                 var tokens = CharacterInfoPanel.Info(u, w.skinBuyPrice)?.characterTokenCnt ?? 0;
                 Goods(UiSprites.Get(0, w.skinBuyPrice), BigNumText.UnitTwoText(tokens) + " / 50", tokens >= WeaponSkinTokens);
                 break;
-            case 3: if (isShop) Goods(UiSprites.Get(17, 4), "50,000", false); else Move("길드 상점에서 구매 가능"); break;
+            case 3: if (isShop) Goods(UiSprites.Get(17, 4), "50,000", u.guildCoin >= GuildShopPanel.SkinPrice); else Move("길드 상점에서 구매 가능", open: true); break;
             case 4: if (isShop) Goods(UiSprites.Get(17, 3), "10,000", u.userMileage >= 10_000); else Move("마일리지 상점에서 구매 가능", open: true); break;
             case 5: Move("스테이지 성장 패키지 상점에서 구매 가능"); break;
             case 6: Move("레벨 성장 패키지 상점에서 구매 가능"); break;
@@ -368,7 +367,9 @@ public partial class SkinBuyPanel : Behaviour
             case 10: MoveToShopBarter(); break;
             case 100: MoveToVoragTop(); break;
             case 201 or 202: MoveToPass(); break;
-            case 3 or 5 or 6: break;
+            case 3 when isShop: (GameUIManager.instance.OrNull()?.guildPanel).OrNull()?.guildShopPanel.OrNull()?.BuyGuildCoinSkin(skinIdx); break;
+            case 3: GameUIManager.instance.OrNull()?.MoveToGuildShopPanel(); break;
+            case 5 or 6: break;
             default: BuyWeaponSkin(); break;
         }
     }

@@ -38,6 +38,7 @@ public static partial class GameScenes
         fail.SetActive(false);
         hub.dungeonFail = fail;
         Items(hub, ui, parent);
+        ui.guildDungeonStateUIButton.OrNull()?.button.OrNull()?.OnClick.AddListener(hub.TouchGuildDungeonStateBtn);
     }
 
     // The raid, expedition and arena panels' state, kept hidden under the UI root until their screens come.

@@ -60,6 +60,11 @@ public partial class ShopBuyPanel
     /// <summary>A mileage or arena product's name for its tile, without the popup's colour tag.</summary>
     internal static string MileageName(int idx) => MileageGoods.TryGetValue(idx, out var g) ? g.Name.Replace("<color=#78002D>", "").Replace("</color>", "") : "";
 
+    /// <summary>A guild goods row's name and tile picture; the skin rows have neither here.</summary>
+    internal static string GuildName(int idx) => GuildGoods.TryGetValue(idx, out var g) ? g.Name : "";
+
+    internal static Sprite? GuildPicture(int idx) => GuildGoods.TryGetValue(idx, out var g) ? (g.Scroll < 0 ? Sprite(17, RubyIcon) : Sprite(3, g.Scroll)) : null;
+
     internal static string ArenaName(int idx) => idx >= 0 && idx < ArenaGoods.Length ? ArenaGoods[idx].Name : "";
 
     /// <summary>The tile picture of a mileage or arena product: its goods icon, or the legend picture.</summary>

@@ -68,7 +68,11 @@ public class GuildIcon : Behaviour
             iconEffect.OrNull()?.GameObject.SetActive(true);
             var materials = EffectMaterials();
             if (_effectIdx != tempEffectIdx && _effectIdx - 1 < materials.Length && materials[_effectIdx - 1] is { } source)
-                effectMaterial = new Material(source);
+            {
+                // A recycled row swaps marks as it scrolls: its copy of each effect is made once and kept.
+                if (_effectCopies.Length < materials.Length) Array.Resize(ref _effectCopies, materials.Length);
+                effectMaterial = _effectCopies[_effectIdx - 1] ??= new Material(source);
+            }
             Decal(_backIdx);
         }
         tempEffectIdx = _effectIdx;
@@ -114,6 +118,8 @@ public class GuildIcon : Behaviour
     /// The UI root's effect materials, one a glow per effect of the shared table; made once when the scene
     /// brought none.
     /// </summary>
+    private Material?[] _effectCopies = [];
+
     public static Material?[] EffectMaterials()
     {
         var ui = GameUIManager.instance.OrNull();

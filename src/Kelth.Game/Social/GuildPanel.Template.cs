@@ -13,12 +13,12 @@ public partial class GuildPanel
         Ui.Popup("Guild Panel", "길드", 2000, 900,
                 GuildUi.Tabs<GuildPanel>(nameof(TouchCategory), 760, Categories, dotOn: 1),
                 Ui.Button("RankingButton", "주간 랭킹", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), GuildUi.TabWidth, 96)
-                    .AnchorAt(0, 0).Pivot(0, 0).At(10, 0).OnClick<GuildPanel>(nameof(TouchGuildRankingButton)).Locked()
+                    .AnchorAt(0, 0).Pivot(0, 0).At(10, 0).OnClick<GuildPanel>(nameof(TouchGuildRankingButton))
                     .Child(DungeonManager.RedDot("RedDot")),
                 Ui.Frame("Content", UiStyle.PanelFrameKind, ContentWidth, ContentHeight).AnchorAt(1, 1).Pivot(1, 1).Child(
                     GuildInfoPanel.Node().Active(false),
-                    Seat<GuildDungeonPanel>("Guild Dungeon Panel", "길드원과 함께 수호자의 던전에 도전하세요."),
-                    Seat<GuildShopPanel>("Guild Shop Panel", "길드 코인으로 매일 새로운 상품을 구매하세요.")))
+                    GuildDungeonPanel.Page(ContentWidth, ContentHeight),
+                    GuildShopPanel.Page(ContentWidth, ContentHeight)))
             .AsPopup<GuildPanel>(popUpIdx: 16, exitButton: true)
             .OnBuilt(go =>
             {
@@ -34,11 +34,6 @@ public partial class GuildPanel
                 panel.guildShopPanel = GuildUi.Get<GuildShopPanel>(body, "Content/Guild Shop Panel");
                 ClickCallNodes.Wire(go, "Frame/CloseButton", panel, nameof(ClosePanel));
             });
-
-    // A tab whose page comes later: its component and a line saying what it holds.
-    private static UiNode Seat<T>(string name, string line) where T : Behaviour =>
-        Ui.Node(name, ContentWidth, ContentHeight).Stretch().With<T>().Active(false).Child(
-            Ui.Text("Line", line, UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, ContentWidth - 80, 120).AnchorAt(0.5f, 0.5f));
 
     public const string SamplePath = "Gallery/Guild Panel";
 

@@ -209,7 +209,7 @@ public partial class GuildSearchPanel : Behaviour
         return joinIdx >= 0 && joinIdx < strings.Length ? strings[joinIdx] : "";
     }
 
-    internal static void DrawMark(GuildIcon? icon, GuildData g, Color[] colors)
+    internal static void DrawMark(GuildIcon? icon, GuildMarkedRow g, Color[] colors)
     {
         string[] html = [g.guildIconBackColor, g.guildIconEdgeColor, g.guildIconColor, g.guildIconEffectColor];
         for (int i = 0; i < 4; i++) colors[i] = GuildFoundingPanel.ParseColor(html[i]);

@@ -3,15 +3,51 @@ using Kelth.Engine;
 namespace Kelth.Game;
 
 /// <summary>
-/// The guild shop: daily goods for guild coins, bought through the shop's buy popup. The rows of the
-/// guild hub's shop tab are listed in <see cref="shopSlot"/> once that tab is drawn.
+/// The guild shop: daily goods for guild coins, bought through the shop's buy popup, and six weapon skins
+/// bought once through the skin popup. Row i of <see cref="shopSlot"/> sells item i.
 /// </summary>
-public class GuildShopPanel : Behaviour
+public partial class GuildShopPanel : Behaviour
 {
     public ShopSlot[] shopSlot = [];
+    public RectTransform? shopRectTransform;
 
-    /// <summary>The hub's shop tab.</summary>
-    public void OnPanel() => GameObject.SetActive(true);
+    /// <summary>The hub's shop tab, drawn afresh from the bought marks, the list at its top.</summary>
+    public void OnPanel()
+    {
+        SetGuildShopSlot();
+        if (shopRectTransform != null) shopRectTransform.AnchoredPosition = Vector2.Zero;
+        GameObject.SetActive(true);
+    }
+
+    /// <summary>Every row's sold-out cover and purchases left; skins in the one-time text, goods in the daily one.</summary>
+    public void SetGuildShopSlot()
+    {
+        var user = UserInfo.instance.OrNull();
+        for (int i = 0; i < shopSlot.Length; i++)
+        {
+            var slot = shopSlot[i];
+            if (!EngineObject.IsAlive(slot)) continue;
+            bool bought = Bought(user, i);
+            if (bought) slot.OnSoldOut();
+            else slot.OffSoldOut();
+            if (Array.IndexOf(SkinRows, i) >= 0)
+            {
+                slot.ShowSkin();
+                slot.UpdateRemainCntText(bought ? 1 : 0, 1);
+            }
+            else
+            {
+                slot.UpdateDailyRemainCntText(bought ? 1 : 0, 1);
+                if (slot.pictureImage != null && slot.pictureImage.Sprite == null)
+                {
+                    slot.pictureImage.Sprite = ShopBuyPanel.GuildPicture(i);
+                    slot.pictureImage.Color = Color.White;
+                }
+            }
+        }
+    }
+
+    private static bool Bought(UserInfo? user, int i) => user != null && i >= 0 && i < user.userGuildShopInfo.Count && user.userGuildShopInfo[i];
 
     public void OffPanel() => GameObject.SetActive(false);
 
@@ -59,6 +95,50 @@ public class GuildShopPanel : Behaviour
             OffShopSlot(_idx);
             ui?.shopBuyPanel.OrNull()?.ClosePanel();
             panel?.OpenPanel();
+        });
+    }
+
+    public const int SkinPrice = 50_000;
+    public const string NoMoneyMent = "길드 코인이 부족합니다.", NoCountMent = "구매 가능 횟수를 초과했습니다.";
+
+    /// <summary>The skin popup's refusal texts; an unknown word is the third server error.</summary>
+    public static string SkinRefusal(string word) => word switch
+    {
+        "NO" => "서버연결에 실패했습니다!\nError_0",
+        "MONEY" => NoMoneyMent,
+        "CNT" => NoCountMent,
+        "TYPE" => "서버연결에 실패했습니다!\nError_1",
+        _ => "서버연결에 실패했습니다!\nError_99",
+    };
+
+    /// <summary>Weapon skin <paramref name="_skinIdx"/> from its preview in shop mode: once, for 50,000 guild coins.</summary>
+    public void BuyGuildCoinSkin(int _skinIdx)
+    {
+        var user = UserInfo.instance.OrNull();
+        var server = ServerFunction.Instance.OrNull();
+        int k = Array.IndexOf(SkinOfRow, _skinIdx);
+        if (user == null || server == null || k < 0 || user.guildCoin < SkinPrice) return;
+        int row = SkinRows[k];
+        if (Bought(user, row)) return;
+        server.Guild_Buy_Shop(user.userId, row + 1, word =>
+        {
+            if (word != "OK")
+            {
+                NoticeManager.instance.OrNull()?.OpenPanel(SkinRefusal(word));
+                return;
+            }
+            if (row < user.userGuildShopInfo.Count) user.userGuildShopInfo[row] = true;
+            while (user.userWeaponSkin.Count <= _skinIdx) user.userWeaponSkin.Add(false);
+            user.userWeaponSkin[_skinIdx] = true;
+            var ui = GameUIManager.instance.OrNull();
+            var panel = ui?.rewardPanel.OrNull();
+            panel?.SetRewardSlot_WeaponSkin(_skinIdx);
+            user.guildCoin -= SkinPrice;
+            GoodsUIManager.instance.OrNull()?.UpdateGuildCoinText(user.guildCoin);
+            OffShopSlot(row);
+            ui?.skinBuyPanel.OrNull()?.ClosePanel();
+            panel?.OpenPanel();
+            UserStatus.instance.OrNull()?.AllStatusUpdate();
         });
     }
 
