@@ -25,6 +25,7 @@ public partial class AtlasManager
         "Icon_HotTime", "Icon_HotTime_Off", "Icon_Attendance", "Icon_Stats_Simple",
         "Panel_3", "Panel_4", "Panel_5", "Panel_6", "Panel_Inside",
         "Icon_Mission_Simple", "Icon_Shop_Simple", "Icon_Inventory_Simple", "Icon_Dungeon_Simple",
+        "Icon_Crown", "Icon_User",
     ];
 
     /// <summary>The shop's product pictures: big panels, package and event tiles, the random-legend and choice goods.</summary>
@@ -172,6 +173,8 @@ public partial class AtlasManager
         "Icon_Mission_Simple" => IconKind.Scroll,
         "Icon_Dungeon_Simple" => IconKind.Key,
         "Icon_PVP" => IconKind.Swords,
+        "Icon_Crown" => IconKind.Star,
+        "Icon_User" => IconKind.Hero,
         _ when name.StartsWith("RuneBox", StringComparison.Ordinal) => IconKind.Chest,
         "Reward_Expedition" => IconKind.Chest,
         "Ad_Block" => IconKind.Ticket,

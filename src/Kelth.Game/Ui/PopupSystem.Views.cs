@@ -77,6 +77,10 @@ public partial class PopupSystem
         // The guild mark editor, opened from founding or from the settings: an unsaved edit asks first.
         [GuildIconChangePanel.FoundingKind] = p => Alive(p.GameObject.GetComponent<GuildIconChangePanel>())?.ClosePanel(),
         [GuildIconChangePanel.SettingKind] = p => Alive(p.GameObject.GetComponent<GuildIconChangePanel>())?.ClosePanel(),
+        // The guild's settings (an unsaved edit asks first), its request list and a member's popup.
+        [GuildSettingPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<GuildSettingPanel>())?.ClosePanel(),
+        [GuildJoinListPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<GuildJoinListPanel>())?.ClosePanel(),
+        [GuildMemberManagePanel.PopupKind] = p => Alive(p.GameObject.GetComponent<GuildMemberManagePanel>())?.ClosePanel(),
     };
 
     // Leaving a full-screen panel: hero view off, plain goods bar, battle sound back up.
