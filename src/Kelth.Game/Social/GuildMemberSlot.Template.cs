@@ -18,7 +18,7 @@ public partial class GuildMemberSlot
                 Ui.Text("LoginTime", "", UiStyle.CaptionSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 140, 40).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(700, 0).FitsWidth(),
                 Mark("Attendance", "출석").AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-104, 20),
                 Mark("Dungeon", "던전").AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-104, -20),
-                Ui.Button("ManageButton", "관리", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 86, 70).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-10, 0)
+                Ui.Button("ManageButton", "관리", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 86, 70).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-10, 0).With<UIButton>()
                     .OnClick<GuildMemberSlot>(nameof(TouchMemberManageButton)))
             .OnClick<GuildMemberSlot>(nameof(TouchSlot))
             .OnBuilt(go =>
