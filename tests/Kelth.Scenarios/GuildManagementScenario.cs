@@ -9,8 +9,9 @@ namespace Kelth.Scenarios;
 
 /// <summary>
 /// A master runs a founded guild through the information tab against the real server, with a second player
-/// made at the server asking to join: the day's attendance, the settings, and the request accepted from the
-/// request list. After each, a fresh login reproduces the client.
+/// made at the server asking to join: the day's attendance, the settings, the request accepted, the vice
+/// master appointed and dismissed, a kick, the master role handed over, leaving, and a second guild founded
+/// and disbanded. After each, a fresh login reproduces the client.
 /// </summary>
 [Collection("Engine")]
 public sealed class GuildManagementScenario
@@ -32,6 +33,14 @@ public sealed class GuildManagementScenario
         p.Host.Step(2);
     }
 
+    // Yes on a question; the answer it sends is waited for.
+    private static void Yes(PlayerFixture p)
+    {
+        p.Host.Tap(NoticeManager.instance!.okButton!.GameObject);
+        p.WaitForAnswer();
+        p.Host.Step(2);
+    }
+
     private static void Dismiss(PlayerFixture p)
     {
         NoticeManager.instance!.ClosePanel();
@@ -47,12 +56,26 @@ public sealed class GuildManagementScenario
 
     private static string[] Rows() => [.. Info.guildMemberSlots.Where(s => s.GameObject.ActiveSelf).Select(s => s.userNameText!.Value)];
 
+    // From the main screen: an open hub is closed first, as the menu lies under it.
     private static void OpenGuild(PlayerFixture p)
     {
+        while (PopupManager.instance!.popupStacks.Count > 0) Back(p);
         p.Tap(GuildButton);
         p.WaitForAnswer();
         p.Host.Step(2);
         p.WaitForAnswer();
+        p.Host.Step(2);
+    }
+
+    private static GuildMemberSlot Row(string name) => Info.guildMemberSlots.First(s => s.GameObject.ActiveSelf && s.userNameText!.Value == name);
+
+    private static void Manage(PlayerFixture p, string name, string button)
+    {
+        Tap(p, Row(name), "ManageButton");
+        p.Host.Step(2);
+        var popup = Info.memberManagePanel!;
+        Assert.True(popup.GameObject.ActiveSelf);
+        Tap(p, popup, "Frame/Body/Actions/" + button);
         p.Host.Step(2);
     }
 
@@ -107,7 +130,6 @@ public sealed class GuildManagementScenario
         player.Host.Step(2);
         Assert.Equal("GOT", player.Call(cb => api.Guild_Attend_Reward(player.Id, mine, cb)));
         // The points place the guild in the week's ranking, which the hub shows from its next load.
-        Back(player);
         OpenGuild(player);
         Assert.Equal("1위", Info.infoRankingText.Value);
         SocialRequestsScenario.AssertFreshLoginMatchesGuild(player, "the day's attendance");
@@ -175,6 +197,90 @@ public sealed class GuildManagementScenario
         await Ask();
         Assert.Equal(["지원자"], Rows().Skip(1));
         SocialRequestsScenario.AssertFreshLoginMatchesGuild(player, "a request accepted");
+
+        // Appointed and dismissed as vice master.
+        int id = (int)other.UserIndex;
+        OpenGuild(player);
+        Manage(player, "지원자", "SetViceMasterButton");
+        Assert.Equal(GuildMemberManagePanel.ViceAskMent, Notice());
+        Yes(player);
+        Assert.Equal(GuildMemberManagePanel.ViceDoneMent, Notice());
+        Dismiss(player);
+        Assert.Equal(2, u.userGuildMemberInfo.Values.Single(m => m.userIdx == id).memberGrade);
+        SocialRequestsScenario.AssertFreshLoginMatchesGuild(player, "a vice master appointed");
+        OpenGuild(player);
+        Manage(player, "지원자", "DismissViceMasterButton");
+        Assert.Equal(GuildMemberManagePanel.DismissAskMent, Notice());
+        Yes(player);
+        Assert.Equal(GuildMemberManagePanel.DismissDoneMent, Notice());
+        Dismiss(player);
+        Assert.Equal(0, u.userGuildMemberInfo.Values.Single(m => m.userIdx == id).memberGrade);
+        SocialRequestsScenario.AssertFreshLoginMatchesGuild(player, "a vice master dismissed");
+
+        // Kicked: gone from the list and the guild.
+        OpenGuild(player);
+        Manage(player, "지원자", "ForceGuildOutButton");
+        Assert.Equal(GuildMemberManagePanel.KickAskMent, Notice());
+        Yes(player);
+        Assert.Equal(GuildMemberManagePanel.KickedMent, Notice());
+        Dismiss(player);
+        Assert.Equal([u.userNickname!], Rows());
+        Assert.Equal("1/30", Info.infoUserCntText!.Value);
+        SocialRequestsScenario.AssertFreshLoginMatchesGuild(player, "a member kicked");
+
+        // Accepted again, appointed and made master: the former master sees the leave button, and may not kick.
+        OpenGuild(player);
+        await Ask();
+        Manage(player, "지원자", "SetViceMasterButton");
+        Yes(player);
+        Dismiss(player);
+        Manage(player, "지원자", "SetMasterButton");
+        Assert.Equal(GuildMemberManagePanel.MasterAskMent, Notice());
+        Yes(player);
+        Assert.Equal(GuildMemberManagePanel.MasterDoneMent, Notice());
+        Dismiss(player);
+        Assert.Equal((id, 0), (u.userGuildInfo.guildMasterIdx, u.myGuildMemberInfo.memberGrade));
+        Assert.Equal("지원자", Rows()[0]);
+        Assert.True(Info.leaveGuildUIButton!.GameObject.ActiveSelf);
+        Assert.False(Info.settingGuildUIButton!.GameObject.ActiveSelf);
+        Assert.False(Info.joinListUIButton!.GameObject.ActiveSelf);
+        Assert.False(Row("지원자").memberManageObj!.ActiveSelf);
+        Assert.Equal("NO2", player.Call(cb => api.Guild_Manage_Kick(player.Id, mine, id, cb)));
+        SocialRequestsScenario.AssertFreshLoginMatchesGuild(player, "the master role handed over");
+
+        // Leaving: the hub closes and the chat is back on the common channel.
+        OpenGuild(player);
+        Tap(player, Info, "Card/LeaveButton");
+        Assert.Equal(GuildInfoPanel.LeaveAskMent, Notice());
+        Yes(player);
+        Assert.Equal(GuildInfoPanel.LeftMent, Notice());
+        Dismiss(player);
+        Assert.Equal(-1, u.userGuildInfo.guildIdx);
+        Assert.False(Ui.guildPanel!.GameObject.ActiveSelf);
+        Assert.Equal(1, ChatTest.instance!.chat_type);
+        // Leaving keeps the day's flags; a login reads a player in none as guild 0 with them all set.
+        u.userGuildInfo.guildIdx = 0;
+        u.userGuildAttendanceInfo = u.userGuildRankingRewardInfo = true;
+        u.userGuildPreRankingInfo = false;
+        player.AssertFreshLoginMatches("left the guild");
+
+        // A second guild founded, then disbanded from its settings.
+        Found(player, "켈스재건단");
+        Tap(player, Info, "Card/SettingButton");
+        player.Host.Step(2);
+        Tap(player, Info.guildSettingPanel!, "Frame/Body/DeleteButton");
+        Assert.Equal(GuildSettingPanel.DeleteAskMent, Notice());
+        Yes(player);
+        Assert.Equal(GuildSettingPanel.DeletedMent, Notice());
+        Dismiss(player);
+        Assert.Equal((-1, 0), (u.userGuildInfo.guildIdx, u.myGuildMemberInfo.memberGrade));
+        Assert.False(Ui.guildPanel!.GameObject.ActiveSelf);
+        Assert.Equal(1, ChatTest.instance.chat_type);
+        Assert.Null(player.Server.Server.Database.Read(sql => new Guilds(sql).FindByName("켈스재건단")));
+        u.userGuildInfo.guildIdx = 0;
+        u.userGuildAttendanceInfo = u.userGuildRankingRewardInfo = true;
+        u.userGuildPreRankingInfo = false;
+        player.AssertFreshLoginMatches("a guild disbanded");
         player.Host.AssertNoErrors();
     }
 }
