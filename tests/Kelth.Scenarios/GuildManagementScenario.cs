@@ -3,6 +3,7 @@ using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Server.Storage;
 using Kelth.TestKit;
+using static Kelth.Scenarios.GuildSteps;
 using Kelth.TestKit.Server;
 
 namespace Kelth.Scenarios;
@@ -21,11 +22,6 @@ public sealed class GuildManagementScenario
     private static GameUIManager Ui => GameUIManager.instance!;
     private static GuildInfoPanel Info => Ui.guildPanel!.guildInfoPanel!;
 
-    private static string Notice() => NoticeManager.instance!.IsShowing ? NoticeManager.instance.mentText!.Value : "";
-
-    private static void Tap(PlayerFixture p, Component root, string path) =>
-        p.Host.Tap(root.Transform.Find(path)?.GameObject ?? throw new InvalidOperationException($"no {path} under {root.Name}\n{p.Host.Dump()}"));
-
     // The back key closes the top popup.
     private static void Back(PlayerFixture p)
     {
@@ -39,19 +35,6 @@ public sealed class GuildManagementScenario
         p.Host.Tap(NoticeManager.instance!.okButton!.GameObject);
         p.WaitForAnswer();
         p.Host.Step(2);
-    }
-
-    private static void Dismiss(PlayerFixture p)
-    {
-        NoticeManager.instance!.ClosePanel();
-        p.Host.Step(2);
-    }
-
-    private static string PathOf(GameObject go)
-    {
-        var names = new List<string>();
-        for (var t = go.Transform; t != null; t = t.Parent) names.Insert(0, t.GameObject.Name);
-        return string.Join('/', names);
     }
 
     private static string[] Rows() => [.. Info.guildMemberSlots.Where(s => s.GameObject.ActiveSelf).Select(s => s.userNameText!.Value)];

@@ -3,6 +3,7 @@ using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Server.Storage;
 using Kelth.TestKit;
+using static Kelth.Scenarios.GuildSteps;
 
 namespace Kelth.Scenarios;
 
@@ -22,28 +23,10 @@ public sealed class GuildScreensScenario
     private static GuildSearchPanel Search => NoGuild.guildSearchPanel!;
     private static GuildFoundingPanel Founding => NoGuild.guildFoundingPanel!;
 
-    private static string Notice() => NoticeManager.instance!.IsShowing ? NoticeManager.instance.mentText!.Value : "";
-
-    private static void Tap(PlayerFixture p, Component root, string path) =>
-        p.Host.Tap(root.Transform.Find(path)?.GameObject ?? throw new InvalidOperationException($"no {path} under {root.Name}\n{p.Host.Dump()}"));
-
     private static void Ok(PlayerFixture p)
     {
         p.Host.Tap(NoticeManager.instance!.okButton!.GameObject);
         p.Host.Step(2);
-    }
-
-    private static void Dismiss(PlayerFixture p)
-    {
-        NoticeManager.instance!.ClosePanel();
-        p.Host.Step(2);
-    }
-
-    private static string PathOf(GameObject go)
-    {
-        var names = new List<string>();
-        for (var t = go.Transform; t != null; t = t.Parent) names.Insert(0, t.GameObject.Name);
-        return string.Join('/', names);
     }
 
     private static void Until(PlayerFixture p, Func<bool> condition, string what) => p.Host.RunUntil(condition, PlayerFixture.AnswerFrames, what);

@@ -12,10 +12,7 @@ public partial class GuildInfoPanel
     public static UiNode Node()
     {
         const float inner = CardWidth - 48;
-        var honors = Ui.Node("Honors", GuildSearchSlot.HonorImages * 40, 36).Horizontal(4, align: TextAnchor.MiddleLeft);
-        for (int i = 0; i < GuildSearchSlot.HonorImages; i++)
-            honors.Child(Ui.Image($"Honor{i}", null, null, 36, 36).LayoutSize(36, 36).With<Image>(im => { im.RaycastTarget = false; im.PreserveAspect = true; })
-                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(GuildIcon.MarkAtlas, "Rank1")));
+        var honors = GuildUi.Honors(36);
         return Ui.Node("Guild Info Panel", GuildPanel.ContentWidth, GuildPanel.ContentHeight).Stretch().With<GuildInfoPanel>().Child(
                 Ui.Frame("Card", UiStyle.PanelFrameKind, CardWidth, CardHeight).AnchorAt(0, 1).Pivot(0, 1).At(UiStyle.Gap, -UiStyle.Gap).Child(
                     GuildIcon.Node("Mark", 130).AnchorAt(0.5f, 1).Pivot(0.5f, 1).At(0, -18),
@@ -78,7 +75,7 @@ public partial class GuildInfoPanel
         p.guildIcon = GuildUi.Get<GuildIcon>(go, "Card/Mark");
         p.infoNameText = GuildUi.Get<Text>(go, "Card/Name");
         p.infoLevelText = GuildUi.Get<Text>(go, "Card/Level");
-        p.infoHonorImages = Enumerable.Range(0, GuildSearchSlot.HonorImages).Select(i => GuildUi.Get<Image>(go, $"Card/Honors/Honor{i}")).ToArray();
+        p.infoHonorImages = GuildUi.HonorImages(go, "Card/Honors");
         p.infoUserCntText = GuildUi.Get<Text>(go, "Card/Lines/Members/Value");
         p.infoMasterNameText = GuildUi.Get<Text>(go, "Card/Lines/Master/Value");
         p.infoRankingText = GuildUi.Get<Text>(go, "Card/Lines/Ranking/Value");

@@ -22,10 +22,7 @@ public partial class GuildSettingPanel
     private static UiNode Card()
     {
         const float inner = CardWidth - 48;
-        var honors = Ui.Node("Honors", GuildSearchSlot.HonorImages * 40, 36).Horizontal(4, align: TextAnchor.MiddleLeft);
-        for (int i = 0; i < GuildSearchSlot.HonorImages; i++)
-            honors.Child(Ui.Image($"Honor{i}", null, null, 36, 36).LayoutSize(36, 36).With<Image>(im => { im.RaycastTarget = false; im.PreserveAspect = true; })
-                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(GuildIcon.MarkAtlas, "Rank1")));
+        var honors = GuildUi.Honors(36);
         return Ui.Frame("Preview", UiStyle.PanelFrameKind, CardWidth, 720).Child(
             GuildIcon.Node("Mark", 140).AnchorAt(0.5f, 1).Pivot(0.5f, 1).At(0, -20),
             Ui.Text("Name", "", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, inner, 56).AnchorAt(0.5f, 1).Pivot(0.5f, 1).At(0, -166).FitsWidth().Plain(),
@@ -39,12 +36,7 @@ public partial class GuildSettingPanel
 
     private static UiNode Form()
     {
-        var join = Ui.Node("Choices", 780, 80).Horizontal(UiStyle.Gap, align: TextAnchor.MiddleLeft);
-        var strings = GameDataConstants.joinStrings;
-        for (int i = 0; i < strings.Count; i++)
-            join.Child(Ui.Image($"Join{i}", UiStyle.Frame(UiStyle.ChoiceFrameKind), UiStyle.ChoiceColor, 240, 80).With<Image>(im => im.Type = ImageType.Sliced)
-                .With<Button>().Child(Ui.Text("Text", strings[i], UiStyle.BodySize, UiStyle.TextColor).Stretch(6, 4, 6, 4))
-                .With<UIButton>().OnClick<GuildSettingPanel>(nameof(TouchJoinUIButton), i));
+        var join = GuildUi.JoinChoices<GuildSettingPanel>(nameof(TouchJoinUIButton));
         return Ui.Node("Form", FormWidth, 5 * RowHeight + 4 * UiStyle.Gap).Vertical(UiStyle.Gap, align: TextAnchor.UpperLeft).Child(
             GuildUi.Row("NameRow", "길드 이름", FormWidth, RowHeight,
                 Ui.Text("NameText", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 600, 84).FitsWidth().Plain()),
@@ -68,7 +60,7 @@ public partial class GuildSettingPanel
         p.infoGuildIcon = GuildUi.Get<GuildIcon>(body, "Preview/Mark");
         p.infoNameText = GuildUi.Get<Text>(body, "Preview/Name");
         p.infoLevelText = GuildUi.Get<Text>(body, "Preview/Level");
-        p.infoHonorImages = Enumerable.Range(0, GuildSearchSlot.HonorImages).Select(i => GuildUi.Get<Image>(body, $"Preview/Honors/Honor{i}")).ToArray();
+        p.infoHonorImages = GuildUi.HonorImages(body, "Preview/Honors");
         p.infoMasterText = GuildUi.Get<Text>(body, "Preview/Lines/Master/Value");
         p.infoRankingText = GuildUi.Get<Text>(body, "Preview/Lines/Ranking/Value");
         p.infoRankingPointText = GuildUi.Get<Text>(body, "Preview/Lines/Ranking/Point");
