@@ -127,6 +127,13 @@ public sealed class GuildManagementScenario
         settings.limitLevelSlider!.Value = 5;
         Assert.Equal(3000, settings.selectedLimitLevel);
         settings.SetGuildIconPanel(2, 3, 0, "#112233", "#FFFFFF", "#F5C542", "#FFFFFF");
+        // The back key over unsaved edits asks first; saying no keeps the popup and the edits.
+        Back(player);
+        Assert.Equal(GuildSettingPanel.UnsavedMent, Notice());
+        player.Host.Tap(NoticeManager.instance!.cancleButtonObj!);
+        player.Host.Step(2);
+        Assert.True(settings.GameObject.ActiveSelf);
+        Assert.Equal((1, 3000, "#112233"), (settings.selectedJoinIdx, settings.selectedLimitLevel, settings.guildIconColorStrings[0]));
         Tap(player, settings, "Frame/Body/ApplyButton");
         player.WaitForAnswer();
         player.Host.Step(2);
