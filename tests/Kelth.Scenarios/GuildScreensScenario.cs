@@ -3,6 +3,7 @@ using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Server.Storage;
 using Kelth.TestKit;
+using static Kelth.Scenarios.GuildSteps;
 
 namespace Kelth.Scenarios;
 
@@ -22,28 +23,10 @@ public sealed class GuildScreensScenario
     private static GuildSearchPanel Search => NoGuild.guildSearchPanel!;
     private static GuildFoundingPanel Founding => NoGuild.guildFoundingPanel!;
 
-    private static string Notice() => NoticeManager.instance!.IsShowing ? NoticeManager.instance.mentText!.Value : "";
-
-    private static void Tap(PlayerFixture p, Component root, string path) =>
-        p.Host.Tap(root.Transform.Find(path)?.GameObject ?? throw new InvalidOperationException($"no {path} under {root.Name}\n{p.Host.Dump()}"));
-
     private static void Ok(PlayerFixture p)
     {
         p.Host.Tap(NoticeManager.instance!.okButton!.GameObject);
         p.Host.Step(2);
-    }
-
-    private static void Dismiss(PlayerFixture p)
-    {
-        NoticeManager.instance!.ClosePanel();
-        p.Host.Step(2);
-    }
-
-    private static string PathOf(GameObject go)
-    {
-        var names = new List<string>();
-        for (var t = go.Transform; t != null; t = t.Parent) names.Insert(0, t.GameObject.Name);
-        return string.Join('/', names);
     }
 
     private static void Until(PlayerFixture p, Func<bool> condition, string what) => p.Host.RunUntil(condition, PlayerFixture.AnswerFrames, what);
@@ -136,8 +119,8 @@ public sealed class GuildScreensScenario
         Assert.False(NoGuild.GameObject.ActiveSelf);
         var hub = Ui.guildPanel!;
         Assert.Equal(0, hub.selectedCategroyIdx);
-        Assert.Equal("새벽기사단", hub.guildInfoPanel!.guildNameText!.Value);
-        Assert.Equal("13/30", hub.guildInfoPanel.guildUserCntText!.Value);
+        Assert.Equal("새벽기사단", hub.guildInfoPanel!.infoNameText!.Value);
+        Assert.Equal("13/30", hub.guildInfoPanel.infoUserCntText!.Value);
         Assert.Equal(free.ToString(CultureInfo.InvariantCulture), ChatTest.instance!.guildChannelName);
         SocialRequestsScenario.AssertFreshLoginMatchesGuild(player, "joined a free guild");
 
@@ -227,12 +210,14 @@ public sealed class GuildScreensScenario
         player.Host.Type(Field("NameRow/NameInput"), "켈스용사단", submit: true);
         Tap(player, Founding, "FoundingButton");
         Until(player, () => hub.GameObject.ActiveSelf, "the new guild's hub");
+        // The master's tab asks for the waiting requests as it opens.
+        player.WaitForAnswer();
         long mine = GuildIndex(player, "켈스용사단");
         Assert.False(NoGuild.GameObject.ActiveSelf);
         Assert.Equal(70_000, u.userRuby);
         Assert.Equal(("켈스용사단", "함께 성장해요", 1, 1000), (u.userGuildInfo.guildName, u.userGuildInfo.guildMent, u.userGuildInfo.guildJoinIdx, u.userGuildInfo.guildLimitLevel));
         Assert.Equal((3, 5, 0, symbolColor), (u.userGuildInfo.guildIconBackIdx, u.userGuildInfo.guildIconIdx, u.userGuildInfo.guildIconEffectIdx, u.userGuildInfo.guildIconColor));
-        Assert.Equal("켈스용사단", hub.guildInfoPanel.guildNameText.Value);
+        Assert.Equal("켈스용사단", hub.guildInfoPanel.infoNameText.Value);
         Assert.Equal(mine.ToString(CultureInfo.InvariantCulture), ChatTest.instance.guildChannelName);
         SocialRequestsScenario.AssertFreshLoginMatchesGuild(player, "a guild founded");
         player.Host.AssertNoErrors();

@@ -93,6 +93,8 @@ public partial class SocialRequestsScenario
         long before = u.userRuby;
         founding.TouchFoundingButton();
         player.Host.RunUntil(() => u.userGuildInfo.guildName == "켈스용사단", PlayerFixture.AnswerFrames, "the founding and the guild's load");
+        // The master's info tab asks for the waiting requests as it opens.
+        player.WaitForAnswer();
         int mine = u.userGuildInfo.guildIdx;
         Assert.True(mine > 0);
         Assert.Equal(before - GuildRules.FoundingPrice, u.userRuby);

@@ -26,6 +26,7 @@ public partial class AtlasManager
         "Panel_3", "Panel_4", "Panel_5", "Panel_6", "Panel_Inside",
         "Icon_Mission_Simple", "Icon_Shop_Simple", "Icon_Inventory_Simple", "Icon_Dungeon_Simple",
         "button_17", "button_21", "button_22", "Icon_Event_BlueMarble", "Icon_Event_Token_4", "Icon_Event_Token_5", "Icon_Event_Token_6",
+        "Icon_Crown", "Icon_User",
     ];
 
     /// <summary>The shop's product pictures: big panels, package and event tiles, the random-legend and choice goods.</summary>
@@ -176,6 +177,8 @@ public partial class AtlasManager
         "Icon_Christmas_Dungeon" => IconKind.Gift,
         "Icon_Dungeon_Simple" => IconKind.Key,
         "Icon_PVP" => IconKind.Swords,
+        "Icon_Crown" => IconKind.Star,
+        "Icon_User" => IconKind.Hero,
         _ when name.StartsWith("RuneBox", StringComparison.Ordinal) => IconKind.Chest,
         "Reward_Expedition" => IconKind.Chest,
         "Ad_Block" => IconKind.Ticket,

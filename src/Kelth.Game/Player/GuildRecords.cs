@@ -126,7 +126,7 @@ public class GuildMemberData
     }
 
     // A date the server garbled must not lose the member list: it reads as the earliest date, text kept.
-    private static DateTime ParseDate(string text) =>
+    public static DateTime ParseDate(string text) =>
         DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) ? date : default;
 }
 

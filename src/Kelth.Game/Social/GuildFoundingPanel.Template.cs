@@ -27,12 +27,7 @@ public partial class GuildFoundingPanel
 
     private static UiNode Form()
     {
-        var join = Ui.Node("Choices", 780, 80).Horizontal(UiStyle.Gap, align: TextAnchor.MiddleLeft);
-        var strings = GameDataConstants.joinStrings;
-        for (int i = 0; i < strings.Count; i++)
-            join.Child(Ui.Image($"Join{i}", UiStyle.Frame(UiStyle.ChoiceFrameKind), UiStyle.ChoiceColor, 240, 80).With<Image>(im => im.Type = ImageType.Sliced)
-                .With<Button>().Child(Ui.Text("Text", strings[i], UiStyle.BodySize, UiStyle.TextColor).Stretch(6, 4, 6, 4))
-                .With<UIButton>().OnClick<GuildFoundingPanel>(nameof(TouchJoinUIButton), i));
+        var join = GuildUi.JoinChoices<GuildFoundingPanel>(nameof(TouchJoinUIButton));
         return Ui.Node("Form", FormWidth, 5 * RowHeight + 4 * UiStyle.Gap).Vertical(UiStyle.Gap, align: TextAnchor.UpperLeft).Child(
             GuildUi.Row("NameRow", "길드 이름", FormWidth, RowHeight, Ui.Input("NameInput", "2~8자, 공백 없이", 8, 600, 84)),
             GuildUi.Row("MentRow", "길드 소개", FormWidth, RowHeight, Ui.Input("MentInput", "길드를 소개해 주세요", GuildMentLimit, 820, 84)),

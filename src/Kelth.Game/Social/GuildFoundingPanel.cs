@@ -252,7 +252,7 @@ public partial class GuildFoundingPanel : Behaviour
         if (guildNameInputField != null) guildNameInputField.Value = "";
     }
 
-    private static void Look(UIButton b, Color plate, Color text)
+    internal static void Look(UIButton b, Color plate, Color text)
     {
         if (b.image != null) b.image.Color = plate;
         if (b.text != null) b.text.Color = text;

@@ -14,6 +14,7 @@ public partial class GuildIconChangePanel : Behaviour
 
     public bool isFounding;
     public GuildFoundingPanel? guildFoundingPanel;
+    public GuildSettingPanel? guildSettingPanel;
     public PopupSystem? myPanel;
     /// <summary>0 background, 1 symbol, 2 effect.</summary>
     public UIButton[] categroyUIButtons = [];
@@ -169,6 +170,9 @@ public partial class GuildIconChangePanel : Behaviour
         guildIconOriginColors = [.. guildIconColors];
         if (isFounding)
             guildFoundingPanel.OrNull()?.SetGuildIconPanel(guildIconIdxs[0], guildIconIdxs[1], guildIconIdxs[2],
+                guildIconColors[0], guildIconColors[1], guildIconColors[2], guildIconColors[3]);
+        else
+            guildSettingPanel.OrNull()?.SetGuildIconPanel(guildIconIdxs[0], guildIconIdxs[1], guildIconIdxs[2],
                 guildIconColors[0], guildIconColors[1], guildIconColors[2], guildIconColors[3]);
         myPanel.OrNull()?.Close();
     }

@@ -39,6 +39,31 @@ internal static class GuildUi
             Ui.Text("Value", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, 120, 52).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(180, 0).FitsWidth(),
             Ui.Text("Point", "", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleLeft, 200, 52).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(300, 0).FitsWidth());
 
+    /// <summary>The three join-type plates ("Choices/Join0".."Join2"), each calling <paramref name="touch"/> with its type.</summary>
+    public static UiNode JoinChoices<T>(string touch) where T : Behaviour
+    {
+        var join = Ui.Node("Choices", 780, 80).Horizontal(UiStyle.Gap, align: TextAnchor.MiddleLeft);
+        var strings = GameDataConstants.joinStrings;
+        for (int i = 0; i < strings.Count; i++)
+            join.Child(Ui.Image($"Join{i}", UiStyle.Frame(UiStyle.ChoiceFrameKind), UiStyle.ChoiceColor, 240, 80).With<Image>(im => im.Type = ImageType.Sliced)
+                .With<Button>().Child(Ui.Text("Text", strings[i], UiStyle.BodySize, UiStyle.TextColor).Stretch(6, 4, 6, 4))
+                .With<UIButton>().OnClick<T>(touch, i));
+        return join;
+    }
+
+    /// <summary>A guild's honour marks in a row ("Honors/Honor0"..), hidden until the honour count shows them.</summary>
+    public static UiNode Honors(float size, TextAnchor align = TextAnchor.MiddleLeft)
+    {
+        var honors = Ui.Node("Honors", GuildSearchSlot.HonorImages * (size + 4), size).Horizontal(4, align: align);
+        for (int i = 0; i < GuildSearchSlot.HonorImages; i++)
+            honors.Child(Ui.Image($"Honor{i}", null, null, size, size).LayoutSize(size, size).With<Image>(im => { im.RaycastTarget = false; im.PreserveAspect = true; })
+                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(GuildIcon.MarkAtlas, "Rank1")));
+        return honors;
+    }
+
+    public static Image[] HonorImages(GameObject root, string honors) =>
+        Enumerable.Range(0, GuildSearchSlot.HonorImages).Select(i => Get<Image>(root, $"{honors}/Honor{i}")).ToArray();
+
     public static T Get<T>(GameObject root, string path) where T : Component =>
         (root.Transform.Find(path) ?? throw new InvalidOperationException($"'{root.Name}' has no {path}")).GameObject.GetComponent<T>()
         ?? throw new InvalidOperationException($"'{root.Name}/{path}' has no {typeof(T).Name}");

@@ -98,10 +98,12 @@ public static class UiStyle
     public static readonly Color[] ParticleGradeColors = GradeColors.Select(c => Color.Lerp(c, Color.White, 0.2f)).ToArray();
 
     /// <summary>General interface colours: 1 an active toggle's text, 2 a chosen tab's and a live claim
-    /// button's text, 3 and 4 the stage button's repeat and push-on text, the others accents.</summary>
+    /// button's text, 3 and 4 the stage button's repeat and push-on text, 7 to 9 the guild roles' icons, the others accents.</summary>
     public static readonly Color[] UiColors =
     [
         TextColor, HighlightColor, HighlightColor, InfoColor, Color.FromBytes(0xFF, 0x9A, 0x4A), GoodColor, WarningColor, Color.FromBytes(0xC9, 0xA2, 0x5A),
+        // 8 and 9: the vice master's silver crown, a plain member's icon.
+        Color.FromBytes(0xB8, 0xC4, 0xD6), DimTextColor,
     ];
 
     public static Color Grade(int grade) => GradeColors[Math.Clamp(grade, 0, GradeColors.Length - 1)];

@@ -79,6 +79,10 @@ public partial class PopupSystem
         [GuildIconChangePanel.SettingKind] = p => Alive(p.GameObject.GetComponent<GuildIconChangePanel>())?.ClosePanel(),
         [MonthlyEventPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<MonthlyEventPanel>())?.ClosePanel(),
         [DrawResultPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<DrawResultPanel>())?.ClosePanel(),
+        // The guild's settings (an unsaved edit asks first), its request list and a member's popup.
+        [GuildSettingPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<GuildSettingPanel>())?.ClosePanel(),
+        [GuildJoinListPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<GuildJoinListPanel>())?.ClosePanel(),
+        [GuildMemberManagePanel.PopupKind] = p => Alive(p.GameObject.GetComponent<GuildMemberManagePanel>())?.ClosePanel(),
     };
 
     // Leaving a full-screen panel: hero view off, plain goods bar, battle sound back up.

@@ -50,7 +50,7 @@ internal sealed class PlayerStateScene : IDisposable
         ui.runePanel = Make<RunePanel>("Rune Panel");
         ui.guildPanel = Make<GuildPanel>("Guild Panel");
         ui.guildPanel.guildInfoPanel = Make<GuildInfoPanel>("Guild Info Panel");
-        ui.guildPanel.guildInfoPanel.guildRankingPointText = new GameObject("Ranking Point").AddComponent<Text>();
+        ui.guildPanel.guildInfoPanel.infoRankingPointText = new GameObject("Ranking Point").AddComponent<Text>();
         ui.characterInfoPanel = Make<CharacterInfoPanel>("Character Info Panel");
         ui.characterInfoPanel.characterInfoDetailPanel = Make<CharacterInfoDetailPanel>("Character Detail Panel");
         GameObject Dot(string name) { var d = new GameObject(name); d.SetActive(false); return d; }

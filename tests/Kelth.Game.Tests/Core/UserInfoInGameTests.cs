@@ -377,7 +377,7 @@ public class UserInfoInGameTests
         Assert.Equal(50 + ruby, u.userRuby);
         Assert.Equal((weapon, armour), ((int)u.userWeaponScroll, (int)u.userArmorScroll));
         Assert.Equal([$"Atlas17/4:{token}", $"Atlas17/6:{point}", $"Atlas17/2:{ruby}", $"Atlas3/1:{weapon}", $"Atlas3/2:{armour}"], scene.RewardsShown);
-        Assert.Equal($"({1_000 + point}점)", scene.ui.guildPanel!.guildInfoPanel!.guildRankingPointText!.Value);
+        Assert.Equal($"({1_000 + point}점)", scene.ui.guildPanel!.guildInfoPanel!.infoRankingPointText!.Value);
         Assert.Equal(string.Join(";", new[] { weapon > 0 ? $"Goods1={weapon}" : "", armour > 0 ? $"Goods2={armour}" : "",
             $"GuildCoin={1 + token}", $"Ruby={50 + ruby}" }.Where(x => x.Length > 0)), scene.GoodsShown);
     }
