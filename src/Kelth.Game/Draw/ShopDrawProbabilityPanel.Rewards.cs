@@ -236,6 +236,6 @@ public partial class ShopDrawProbabilityPanel
         }
         rewards?.OpenPanel();
         if (!isEvent) (ui?.shopPanel).OrNull()?.drawManager.OrNull()?.UpdateDrawSlotProbabilityButton(type);
-        // The event and pick-up draw slots come with their own screens.
+        else (ui?.eventPanel).OrNull()?.eventDrawPanel.OrNull()?.UpdateSlotProbabilityButton(type);
     }
 }

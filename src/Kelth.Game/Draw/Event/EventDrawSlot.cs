@@ -1,0 +1,131 @@
+using System.Globalization;
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>
+/// One event-draw kind: its draw level (shared with the shop's draws), the event's count against its cap
+/// and three ruby draws of 10, 30 and 100. A button that cannot draw stays touchable and shows why: a red
+/// price for rubies, the grey picture for the cap.
+/// </summary>
+public class EventDrawSlot : Behaviour
+{
+    public EventDrawPanel? eventDrawPanel;
+    public int slotType;
+    public int baseCost;
+    public Text? levelText;
+    public Text? cntText;
+    public RectTransform? barRectTransform;
+    public int tempDrawLevel;
+    public long tempDrawCnt;
+    public Vector2 calcVec2;
+    public UIButton?[] rubyUIButtons = new UIButton?[3];
+    public GameObject? slotEffectObj;
+    public GameObject? blockObj;
+    public UIButton? probabilityUIButton;
+    public string drawCntFormat = "({0}/{1})";
+    public Text? remainCntText;
+    public int maxDrawCnt;
+
+    public void InitSlot(int _type, int _cost)
+    {
+        slotType = _type;
+        baseCost = _cost;
+        maxDrawCnt = EventDrawPanel.CapOf(_type);
+        if (UserInfo.instance.OrNull() is not { } u || _type < 1 || _type > u.userDrawInfo.Count) return;
+        tempDrawLevel = u.userDrawInfo[_type - 1].drawLevel;
+        tempDrawCnt = u.userDrawInfo[_type - 1].drawCnt;
+        if (_type != 4)
+        {
+            var v = DrawSlot.LevelView(_type, tempDrawLevel, tempDrawCnt, drawCntFormat);
+            if (levelText != null)
+            {
+                if (v.max) levelText.FontSize = 25;
+                levelText.Value = v.level;
+            }
+            if (cntText != null) cntText.Value = v.count;
+            calcVec2 = new Vector2(v.width, DrawSlot.BarHeight);
+            if (barRectTransform != null) barRectTransform.SizeDelta = calcVec2;
+        }
+        if (remainCntText != null && u.userEventDrawInfo.Any(e => e.eventDrawType == _type))
+            remainCntText.Value = string.Format(CultureInfo.InvariantCulture, drawCntFormat,
+                BigNumText.GetCommaString(EventDrawPanel.GetDrawCnt(_type)), BigNumText.GetCommaString(maxDrawCnt));
+        InitButton();
+        UpdateProbabilityButton();
+    }
+
+    private static int CountOf(int _idx) => _idx >= 0 && _idx < DrawSlot.Counts.Length ? DrawSlot.Counts[_idx] : 0;
+
+    public bool CanDraw(int _idx)
+    {
+        int n = CountOf(_idx);
+        if (n == 0 || UserInfo.instance.OrNull() is not { } u) return false;
+        return (long)EventDrawPanel.GetDrawCnt(slotType) + n <= maxDrawCnt && u.userRuby >= (long)baseCost * n;
+    }
+
+    public void InitButton()
+    {
+        long ruby = UserInfo.instance.OrNull()?.userRuby ?? 0;
+        for (int i = 0; i < rubyUIButtons.Length; i++)
+        {
+            if (rubyUIButtons[i].OrNull() is not { } b) continue;
+            int n = CountOf(i);
+            bool fits = (long)EventDrawPanel.GetDrawCnt(slotType) + n <= maxDrawCnt;
+            ButtonPictures.Set(b, fits ? "button_5" : "button_3");
+            if (b.text != null) b.text.Color = ruby >= (long)baseCost * n ? UiStyle.UiColors[0] : DrawResultDrawButton.Red;
+        }
+    }
+
+    public void TouchButton0() => Touch(0);
+    public void TouchButton1() => Touch(1);
+    public void TouchButton2() => Touch(2);
+
+    private void Touch(int i)
+    {
+        if (CanDraw(i)) eventDrawPanel.OrNull()?.StartDrawFirst(slotType, CountOf(i));
+    }
+
+    public void TouchInfoButton()
+    {
+        if (GameUIManager.instance.OrNull() is { } ui) ui.Lazy(ref ui.shopPanel, ShopManager.TemplatePath)?.OpenDrawProbabilityPanel_Event(slotType - 1);
+    }
+
+    /// <summary>The reward dot: a draw-level reward not yet taken.</summary>
+    public void UpdateProbabilityButton()
+    {
+        if (UserInfo.instance.OrNull() is not { } u) return;
+        (int got, int k) = slotType switch
+        {
+            1 => (u.userShopDrawRewardWeapon, 0),
+            2 => (u.userShopDrawRewardArmor, 1),
+            3 => (u.userShopDrawRewardCharacter, 2),
+            5 => (u.userShopDrawRewardAcc, 4),
+            6 => (u.userShopDrawRewardRune, 5),
+            7 => (u.userShopDrawRewardPet, 6),
+            _ => (-1, -1),
+        };
+        if (k >= 0) SetProbabilityButton(got < u.userDrawInfo[k].drawLevel);
+    }
+
+    public void SetProbabilityButton(bool _on)
+    {
+        if (probabilityUIButton.OrNull()?.iconImage is { } icon) icon.GameObject.SetActive(_on);
+    }
+
+    public void OnBlock()
+    {
+        Show(blockObj, true);
+        Show(slotEffectObj, false);
+    }
+
+    public void OffBlock()
+    {
+        Show(blockObj, false);
+        Show(slotEffectObj, true);
+    }
+
+    private static void Show(GameObject? o, bool on)
+    {
+        if (EngineObject.IsAlive(o)) o!.SetActive(on);
+    }
+}
