@@ -227,7 +227,7 @@ public partial class DrawResultPanel : Behaviour
         x.a != y.a ? x.a.CompareTo(y.a) : x.b != y.b ? x.b.CompareTo(y.b) : x.c != y.c ? x.c.CompareTo(y.c) : x.pos.CompareTo(y.pos);
 
     // Keys ascending: a descending key is negated.
-    private (int a, int b, int c, int pos) SortKey(DataManager? d, DrawResultItemList r, int pos)
+    protected virtual (int a, int b, int c, int pos) SortKey(DataManager? d, DrawResultItemList r, int pos)
     {
         if (d == null) return (0, 0, 0, pos);
         switch (selectedDrawType)

@@ -236,6 +236,10 @@ public partial class ShopDrawProbabilityPanel
         }
         rewards?.OpenPanel();
         if (!isEvent) (ui?.shopPanel).OrNull()?.drawManager.OrNull()?.UpdateDrawSlotProbabilityButton(type);
-        else (ui?.eventPanel).OrNull()?.eventDrawPanel.OrNull()?.UpdateSlotProbabilityButton(type);
+        else if ((ui?.eventPanel).OrNull() is { } events)
+        {
+            events.eventDrawPanel.OrNull()?.UpdateSlotProbabilityButton(type);
+            events.eventDrawPickUpPanel.OrNull()?.UpdateSlotProbabilityButton(type);
+        }
     }
 }

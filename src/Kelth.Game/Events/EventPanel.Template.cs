@@ -35,7 +35,7 @@ public partial class EventPanel
                     EventDrawPanel.Page(PageWidth),
                     OpenEventPackagePanel.Page().Active(false),
                     NewUserEventPanel2.Page(PageWidth),
-                    Ui.Node("Pick Up Page", PageWidth, NewUserEventWeek.Height).Stretch().Active(false)))
+                    EventDrawPickUpPanel.Page(PageWidth)))
             .AsPopup<EventPanel>()
             .OnBuilt(Wire);
     }
@@ -76,6 +76,9 @@ public partial class EventPanel
         p.eventDrawPanel!.myRedLightObj = p.redLightObjs[EventDraw];
         p.eventDrawPanel.hub = p;
         p.eventDrawPickUpPage = go.Transform.Find(body + "Pages/Pick Up Page")!.GameObject;
+        p.eventDrawPickUpPanel = p.eventDrawPickUpPage.GetComponent<EventDrawPickUpPanel>();
+        p.eventDrawPickUpPanel!.myRedLightObj = p.redLightObjs[PickUpDraw];
+        p.eventDrawPickUpPanel.hub = p;
         // Each week's page lights its own category's dot.
         p.newUserEventPanel.myRedLightObj = p.redLightObjs[FirstWeek];
         p.newUserEventPanel2.myRedLightObj = p.redLightObjs[SecondWeek];

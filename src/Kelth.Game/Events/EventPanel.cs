@@ -27,6 +27,7 @@ public partial class EventPanel : Behaviour
     /// <summary>The pages of the event draw and the pick-up draw; shown and hidden with their categories.</summary>
     public GameObject? eventDrawPage, eventDrawPickUpPage;
     public EventDrawPanel? eventDrawPanel;
+    public EventDrawPickUpPanel? eventDrawPickUpPanel;
     /// <summary>The main menu's event dot.</summary>
     public GameObject? myRedLightObj;
     /// <summary>One dot per category; the content pages switch 0, 1, 3 and 4, the hub only reads them.</summary>
@@ -104,7 +105,9 @@ public partial class EventPanel : Behaviour
         if (_idx == EventDraw && eventDrawPanel.OrNull() is { } draws) draws.OnPanel();
         else if (eventDrawPanel.OrNull() is { } d) d.OffPanel();
         else Show(eventDrawPage, false);
-        Show(eventDrawPickUpPage, _idx == PickUpDraw);
+        if (_idx == PickUpDraw && eventDrawPickUpPanel.OrNull() is { } pickUps) pickUps.OnPanel();
+        else if (eventDrawPickUpPanel.OrNull() is { } q) q.OffPanel();
+        else Show(eventDrawPickUpPage, false);
     }
 
     private void Mark(int i, bool on)

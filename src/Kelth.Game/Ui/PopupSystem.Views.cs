@@ -80,6 +80,7 @@ public partial class PopupSystem
         [MonthlyEventPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<MonthlyEventPanel>())?.ClosePanel(),
         [DrawResultPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<DrawResultPanel>())?.ClosePanel(),
         [EventDrawResultPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<EventDrawResultPanel>())?.ClosePanel(),
+        [EventDrawPickUpResultPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<EventDrawPickUpResultPanel>())?.ClosePanel(),
     };
 
     // Leaving a full-screen panel: hero view off, plain goods bar, battle sound back up.

@@ -15,7 +15,7 @@ public partial class EventDrawResultPanel
             .AsPopup<EventDrawResultPanel>(PopupKind)
             .OnBuilt(WireEvent);
 
-    private static UiNode Goods() =>
+    internal static UiNode Goods() =>
         Ui.Node("Goods", Width - 2 * UiStyle.Pad, 60).AnchorAt(0.5f, 1).At(0, 0).Active(false).Child(
             Ui.Image("Ruby", null, null, 48, 48).AnchorAt(0, 0.5f).Pivot(0, 0.5f).With<Image>(im => { im.RaycastTarget = false; im.PreserveAspect = true; })
                 .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(17, 2)),
@@ -23,7 +23,7 @@ public partial class EventDrawResultPanel
             Ui.Text("RemainCaption", "남은 소환 횟수", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleRight, 200, 50).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-170, 0),
             Ui.Text("RemainText", "0", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleRight, 160, 50).AnchorAt(1, 0.5f).Pivot(1, 0.5f).FitsWidth());
 
-    private static void WireEvent(GameObject go)
+    internal static void WireEvent(GameObject go)
     {
         Wire(go);
         var p = go.GetComponent<EventDrawResultPanel>()!;

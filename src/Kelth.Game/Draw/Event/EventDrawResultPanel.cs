@@ -25,6 +25,15 @@ public partial class EventDrawResultPanel : DrawResultPanel
     private int Cap => RuneOrPet ? EventDrawPanel.SmallCap : EventDrawPanel.BigCap;
     private int Used => EventDrawPanel.GetDrawCnt(selectedDrawType + 1);
 
+    /// <summary>Whether <paramref name="n"/> more draws fit under the event's cap.</summary>
+    protected virtual bool Fits(int n) => (long)Used + n <= Cap;
+    protected virtual void DrawAgain(int cnt) => Owner?.StartDraw(cnt);
+    protected virtual void DrawAuto() => Owner?.StartDrawAuto();
+    protected virtual void ShowRemain()
+    {
+        if (remainCntText != null) remainCntText.Value = BigNumText.GetCommaString((long)Cap - Used);
+    }
+
     protected override int[] Costs => RuneOrPet ? EventCosts1 : EventCosts0;
 
     public override void OpenPanel(int _drawType)
@@ -50,7 +59,7 @@ public partial class EventDrawResultPanel : DrawResultPanel
     public override void ShowResult(bool _isSort)
     {
         base.ShowResult(_isSort);
-        if (remainCntText != null) remainCntText.Value = BigNumText.GetCommaString((long)Cap - Used);
+        ShowRemain();
     }
 
     protected override void OpeningEnded() => Show(goodsParentObj, true);
@@ -61,7 +70,7 @@ public partial class EventDrawResultPanel : DrawResultPanel
         SetExitButtonInteractable(true);
         isEndCoroutine = true;
         SetDrawButton();
-        if (isAutoDraw) Owner?.StartDrawAuto();
+        if (isAutoDraw) DrawAuto();
         else OpenNewItems();
     }
 
@@ -69,12 +78,11 @@ public partial class EventDrawResultPanel : DrawResultPanel
     public void SetDrawButton()
     {
         long ruby = UserInfo.instance.OrNull()?.userRuby ?? 0;
-        int used = Used, cap = Cap;
         var costs = Costs;
         for (int i = 0; i < resultDrawButtons.Length && i < drawCnts.Length; i++)
         {
             if (resultDrawButtons[i].OrNull() is not { } b) continue;
-            bool fits = (long)used + drawCnts[i] <= cap, paid = ruby >= costs[i];
+            bool fits = Fits(drawCnts[i]), paid = ruby >= costs[i];
             if (b.myButton != null) b.myButton.Interactable = fits && paid;
             if (paid) b.SetGoodsTextBlack();
             else b.SetGoodsTextRed();
@@ -89,10 +97,10 @@ public partial class EventDrawResultPanel : DrawResultPanel
 
     public void TouchDrawButton(int _idx)
     {
-        if (_idx >= 0 && _idx < drawCnts.Length) Owner?.StartDraw(drawCnts[_idx]);
+        if (_idx >= 0 && _idx < drawCnts.Length) DrawAgain(drawCnts[_idx]);
     }
 
-    public override void StartDraw(int _cnt) => Owner?.StartDraw(_cnt);
+    public override void StartDraw(int _cnt) => DrawAgain(_cnt);
 
     public override void OffAutoDraw()
     {

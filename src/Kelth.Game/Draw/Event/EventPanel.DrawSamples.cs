@@ -27,4 +27,24 @@ public partial class EventPanel
         OpenPanel();
         eventDrawPanel.OrNull()?.CanOnRedLight();
     }
+
+    [Template(SamplePath + " Pick Up")]
+    public static UiNode SamplePickUp() => Ui.Panel("Event Pick Up Sample Page").Child(Tree()).SampleBy<EventPanel>(nameof(ShowSamplePickUp));
+
+    // A weapon pick-up with nothing chosen beside an armor pick-up with the helmet; 2,500 rubies leave 30 and 100 red.
+    private void ShowSamplePickUp()
+    {
+        Adopt();
+        SampleWeeks(14, NewUserEventMissions.Count, 600, 8_000);
+        if (User is not { } u) return;
+        var end = (Server?.serverDateTime ?? DateTime.Now).Date.AddDays(4);
+        u.userRuby = 2_500;
+        u.userDrawInfo[0].drawCnt = 640;
+        u.userDrawInfo[1].drawCnt = 52_000;
+        for (int k = 0; k < u.userDrawInfo.Count; k++) u.UpdateUserDrawLevel(k);
+        u.userEventDrawInfo.Add(new EventDrawInfo { eventDrawType = 11, eventDrawCnt = 0, eventDrawEndTime = end });
+        u.userEventDrawInfo.Add(new EventDrawInfo { eventDrawType = 12, eventDrawCnt = 5, eventDrawEndTime = end });
+        OpenPanel();
+        eventDrawPickUpPanel.OrNull()?.CanOnRedLight();
+    }
 }

@@ -1,0 +1,124 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>
+/// The weapon or armor pick-up draw: its draw level, three ruby draws without a cap and the chosen
+/// pick-up's icon, or the button that chooses one while none is chosen.
+/// </summary>
+public class EventDrawPickUpSlot : Behaviour
+{
+    public EventDrawPickUpPanel? eventDrawPickUpPanel;
+    public int slotType;
+    public int baseCost;
+    public int tempDrawLevel;
+    public long tempDrawCnt;
+    public Vector2 calcVec2;
+    public string drawCntFormat = "({0}/{1})";
+    public Text? levelText;
+    public Text? cntText;
+    public RectTransform? barRectTransform;
+    public UIButton?[] rubyUIButtons = new UIButton?[3];
+    public GameObject? pickUpButton;
+    public Image? pickUpImage;
+    public UIButton? probabilityUIButton;
+    public GameObject? blockObj;
+    public GameObject? slotEffectObj;
+
+    private static int CountOf(int i) => i >= 0 && i < DrawSlot.Counts.Length ? DrawSlot.Counts[i] : 0;
+
+    public void InitSlot(int _type, int _cost)
+    {
+        slotType = _type;
+        baseCost = _cost;
+        if (UserInfo.instance.OrNull() is not { } u || _type is < 1 or > 2) return;
+        tempDrawLevel = u.userDrawInfo[_type - 1].drawLevel;
+        tempDrawCnt = u.userDrawInfo[_type - 1].drawCnt;
+        var v = DrawSlot.LevelView(_type, tempDrawLevel, tempDrawCnt, drawCntFormat);
+        if (levelText != null)
+        {
+            if (v.max) levelText.FontSize = 25;
+            levelText.Value = v.level;
+        }
+        if (cntText != null) cntText.Value = v.count;
+        calcVec2 = new Vector2(v.width, DrawSlot.BarHeight);
+        if (barRectTransform != null) barRectTransform.SizeDelta = calcVec2;
+        InitButton();
+        UpdateProbabilityButton();
+        SetPickUpButton();
+    }
+
+    public bool CanDraw(int _idx) => CountOf(_idx) > 0 && (UserInfo.instance.OrNull()?.userRuby ?? 0) >= (long)baseCost * CountOf(_idx);
+
+    public void InitButton()
+    {
+        long ruby = UserInfo.instance.OrNull()?.userRuby ?? 0;
+        for (int i = 0; i < rubyUIButtons.Length; i++)
+        {
+            if (rubyUIButtons[i].OrNull() is not { } b) continue;
+            ButtonPictures.Set(b, "button_5");
+            if (b.text != null) b.text.Color = ruby >= (long)baseCost * CountOf(i) ? UiStyle.UiColors[0] : DrawResultDrawButton.Red;
+        }
+    }
+
+    public void UpdateProbabilityButton()
+    {
+        if (UserInfo.instance.OrNull() is not { } u) return;
+        int got = slotType == 1 ? u.userShopDrawRewardWeapon : u.userShopDrawRewardArmor;
+        SetProbabilityButton(got < u.userDrawInfo[slotType == 1 ? 0 : 1].drawLevel);
+    }
+
+    public void SetProbabilityButton(bool _on)
+    {
+        if (probabilityUIButton.OrNull()?.iconImage is { } icon) icon.GameObject.SetActive(_on);
+    }
+
+    /// <summary>The chosen pick-up's icon, or the choose button while none is chosen.</summary>
+    public void SetPickUpButton()
+    {
+        if (UserInfo.instance.OrNull() is not { } u) return;
+        foreach (var row in u.userEventDrawInfo.Where(e => e.eventDrawType == slotType + 10))
+        {
+            bool chosen = row.eventDrawCnt != 0;
+            if (pickUpImage != null)
+            {
+                if (chosen) pickUpImage.Sprite = UiSprites.Get(4, EventDrawPickUpSelectPanel.Icon(row.eventDrawCnt));
+                pickUpImage.GameObject.SetActive(chosen);
+            }
+            if (EngineObject.IsAlive(pickUpButton)) pickUpButton!.SetActive(!chosen);
+        }
+    }
+
+    public void TouchButton0() => Touch(0);
+    public void TouchButton1() => Touch(1);
+    public void TouchButton2() => Touch(2);
+
+    private void Touch(int i)
+    {
+        if (CanDraw(i)) eventDrawPickUpPanel.OrNull()?.StartDrawFirst(slotType, CountOf(i));
+    }
+
+    public void TouchPickUpSelectButton() => eventDrawPickUpPanel.OrNull()?.TouchPickUpSelectButton(slotType);
+
+    public void TouchInfoButton()
+    {
+        if (GameUIManager.instance.OrNull() is { } ui) ui.Lazy(ref ui.shopPanel, ShopManager.TemplatePath)?.OpenDrawProbabilityPanel_Event(slotType - 1);
+    }
+
+    public void OnBlock()
+    {
+        Show(blockObj, true);
+        Show(slotEffectObj, false);
+    }
+
+    public void OffBlock()
+    {
+        Show(blockObj, false);
+        Show(slotEffectObj, true);
+    }
+
+    private static void Show(GameObject? o, bool on)
+    {
+        if (EngineObject.IsAlive(o)) o!.SetActive(on);
+    }
+}
