@@ -23,14 +23,14 @@ public class EventDrawScenario
 
     private static readonly DateTime Now = PlayerOptions.DefaultKoreaNow;
 
-    private static async Task<PlayerFixture> PlayerAsync(int weaponCount)
+    private static async Task<PlayerFixture> PlayerAsync(int weaponCount, params int[] types)
     {
         var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => { p.StageClear = 600; p.Ruby = 1_000_000; } });
         CalendarEntry Window(int type) => new(CalendarEvent.EventDraw, Now.Date.AddDays(-2), Now.Date.AddDays(5), type);
-        EventCalendar.Write(c.Server.Server, EventCalendar.Of(Window(1), Window(6)));
+        EventCalendar.Write(c.Server.Server, EventCalendar.Of([.. (types.Length == 0 ? [1, 6] : types).Select(Window)]));
         // The rows come with the next login; the weapon event has been drawn before.
         c.Give(_ => { });
-        c.Give(p => p.EventDraws.First(r => r.Type == 1).Count = weaponCount);
+        if (weaponCount > 0) c.Give(p => p.EventDraws.First(r => r.Type == 1).Count = weaponCount);
         return c;
     }
 
@@ -129,5 +129,51 @@ public class EventDrawScenario
         Assert.Equal("END", word);
         Assert.Empty(c.Stored().EventDraws);
         c.AssertFreshLoginMatches("an ended event");
+    }
+
+    private const string PickUpPage = Hub + "/Frame/Body/Pages/Pick Up Page";
+    private const string Chooser = Screen + "/Popups/Event Draw Pick Up Select Panel";
+    private const string PickUpResult = Screen + "/Popups/Event Draw Pick Up Result Panel";
+
+    [Fact]
+    public async Task A_chosen_helmet_pick_up_draws_a_hundred_revealed_kind_first()
+    {
+        await using var c = await PlayerAsync(0, 12);
+        c.Tap(Screen + "/Menu Bar/EventButton");
+        c.Host.Step(2);
+        var hub = GameUIManager.instance!.eventPanel!;
+        Assert.Equal(EventPanel.PickUpDraw, hub.selectedCategory);
+        Assert.True(c.Host.Get(PickUpPage + "/Slots/ArmorSlot").ActiveSelf);
+        Assert.False(c.Host.Get(PickUpPage + "/Slots/WeaponSlot").ActiveSelf, "no weapon pick-up runs");
+        c.Tap(PickUpPage + "/Slots/ArmorSlot/PickUp");
+        Assert.True(c.Host.Get(Chooser).ActiveSelf, "the chooser opens");
+        c.Tap(Chooser + "/Frame/Body/Types/Type2");
+        c.WaitForAnswer();
+        c.Host.Step(1);
+        Assert.Equal("헬멧 소환 확률이 증가합니다.", NoticeManager.instance!.mentText!.Value);
+        NoticeManager.instance.ClosePanel();
+        Assert.False(c.Host.Get(Chooser).ActiveSelf);
+        Assert.Equal(5, c.User.userEventDrawInfo.First(e => e.eventDrawType == 12).eventDrawCnt);
+        Assert.Equal(5, c.Stored().EventDraws.First(r => r.Type == 12).Count);
+        Assert.True(c.Host.Get(PickUpPage + "/Slots/ArmorSlot/PickUp/PickUpImage").ActiveSelf);
+        c.AssertFreshLoginMatches("the helmet chosen");
+
+        c.Tap(Screen + "/Menu Bar/EventButton");
+        c.Host.Step(2);
+        var u = c.User;
+        long count = u.userDrawInfo[1].drawCnt;
+        c.Tap(PickUpPage + "/Slots/ArmorSlot/Buttons/Ruby2");
+        var panel = GameUIManager.instance!.eventPanel!.eventDrawPickUpPanel!.drawResultPanel!;
+        c.Host.RunUntil(() => panel.isEndCoroutine && !PopupManager.instance!.isDrawItem && u.userDrawInfo[1].drawCnt > count, RevealFrames, "the reveal");
+        Assert.Equal(count + 100, u.userDrawInfo[1].drawCnt);
+        Assert.Equal(100, u.returnItemList.Sum(r => r.itemCnt));
+        Assert.Equal(u.returnItemList.Count, panel.slotList.Count(s => s.GameObject.ActiveSelf));
+        CloseNewItems();
+        c.Tap(PickUpResult + "/Frame/CloseButton");
+        c.Host.Step(1);
+        Assert.False(c.Host.Get(PickUpResult).ActiveSelf);
+        Assert.Equal(u.userDrawInfo[1].drawCnt, c.Stored().DrawCounts[1]);
+        c.AssertFreshLoginMatches("a hundred pick-up draws");
+        c.Host.AssertNoErrors();
     }
 }
