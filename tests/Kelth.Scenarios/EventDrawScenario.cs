@@ -176,4 +176,28 @@ public class EventDrawScenario
         c.AssertFreshLoginMatches("a hundred pick-up draws");
         c.Host.AssertNoErrors();
     }
+
+    [Fact]
+    public async Task The_rune_event_package_is_bought_through_the_store_from_its_tile()
+    {
+        await using var c = await PlayerAsync(0);
+        var page = OpenPage(c);
+        Assert.True(c.Host.Get(Page + "/PackagePage").ActiveSelf, "a running rune event offers its package");
+        Assert.Equal("구매 가능 횟수 5 / 5", page.packageSlot!.remainCntText!.Value);
+        var store = InappManager.singleton!;
+        ShopServicesScenario.Await(c, InappManager.IsInitialized, "the store");
+        c.Tap(Page + "/PackagePage/Packages/Slot0/BuyButton");
+        c.Host.Step(3);
+        var buy = GameUIManager.instance!.shopBuyPanel!;
+        Assert.Equal((500, 0), (buy.selectedType, buy.selectedIdx));
+        c.Host.Tap(buy.buyInappButton!.GameObject);
+        ShopServicesScenario.Await(c, () => c.Host.Find("Store Canvas/StorePurchaseDialog/Frame/Body/ConfirmButton")?.ActiveInHierarchy == true, "the payment sheet");
+        c.Tap("Store Canvas/StorePurchaseDialog/Frame/Body/ConfirmButton");
+        ShopServicesScenario.Await(c, () => store.lastOutcome is not null, "the purchase outcome");
+        Assert.True(store.lastOutcome!.Value.Ok);
+        c.Host.Step(3);
+        Assert.Equal(1, c.User.drawEventPackage);
+        Assert.Equal("구매 가능 횟수 4 / 5", page.packageSlot.remainCntText.Value);
+        c.AssertFreshLoginMatches("the event package");
+    }
 }

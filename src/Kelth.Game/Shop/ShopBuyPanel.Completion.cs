@@ -65,6 +65,8 @@ public partial class ShopBuyPanel
             case 4: shop?.UpdateStageGrowthSlot(selectedIdx); break;
             case 5: shop?.UpdateLevelGrowthSlot(selectedIdx); break;
             case >= 300 and <= 306: ui?.monthlyEventPanel.OrNull()?.monthlyPackagePanel.OrNull()?.UpdateSlot(); break;
+            case 250 when selectedIdx is 0 or 1: (ui?.eventPanel).OrNull()?.openEventPackagePanel.OrNull()?.UpdateOpenPackageSlot(selectedIdx); break;
+            case 500: (ui?.eventPanel).OrNull()?.eventDrawPanel.OrNull()?.SetPackageSlot(); break;
         }
         reward?.OpenPanel();
     }
