@@ -113,25 +113,15 @@ public partial class EventDrawPickUpPanel : Behaviour
 
     private void Send(int kind, Sender sender)
     {
-        if (User is not { } user || Server is not { } server)
-        {
-            drawResultPanel.OrNull()?.ErrorClosePanel();
-            return;
-        }
-        user.returnItemList.Clear();
-        if (PopupManager.instance.OrNull() is { } popups) popups.isDrawItem = true;
-        drawResultPanel.OrNull()?.SetExitButtonInteractable(false);
         int n = drawCnt, countType = drawCntType;
-        // A request the transport did not send never answers: release the popup as a refusal would.
-        if (!sender(server, user.userId, countType, word => Answered(kind, n, countType, word))) drawResultPanel.OrNull()?.ErrorClosePanel();
+        EventDrawRequest.Send(drawResultPanel, countType, (s, u, t, cb) => sender(s, u, t, cb), word => Answered(kind, n, countType, word));
     }
 
     private void Answered(int kind, int n, int countType, string word)
     {
         if (word != "OK")
         {
-            AppNotices.Refused(word, "NO");
-            if (word == "NO") drawResultPanel.OrNull()?.ErrorClosePanel();
+            EventDrawRequest.Refused(drawResultPanel, word);
             return;
         }
         if (User is not { } u) return;

@@ -6,10 +6,9 @@ namespace Kelth.Game;
 /// The weapon or armor pick-up draw: its draw level, three ruby draws without a cap and the chosen
 /// pick-up's icon, or the button that chooses one while none is chosen.
 /// </summary>
-public class EventDrawPickUpSlot : Behaviour
+public class EventDrawPickUpSlot : EventDrawSlotBase
 {
     public EventDrawPickUpPanel? eventDrawPickUpPanel;
-    public int slotType;
     public int baseCost;
     public int tempDrawLevel;
     public long tempDrawCnt;
@@ -21,9 +20,6 @@ public class EventDrawPickUpSlot : Behaviour
     public UIButton?[] rubyUIButtons = new UIButton?[3];
     public GameObject? pickUpButton;
     public Image? pickUpImage;
-    public UIButton? probabilityUIButton;
-    public GameObject? blockObj;
-    public GameObject? slotEffectObj;
 
     private static int CountOf(int i) => i >= 0 && i < DrawSlot.Counts.Length ? DrawSlot.Counts[i] : 0;
 
@@ -68,11 +64,6 @@ public class EventDrawPickUpSlot : Behaviour
         SetProbabilityButton(got < u.userDrawInfo[slotType == 1 ? 0 : 1].drawLevel);
     }
 
-    public void SetProbabilityButton(bool _on)
-    {
-        if (probabilityUIButton.OrNull()?.iconImage is { } icon) icon.GameObject.SetActive(_on);
-    }
-
     /// <summary>The chosen pick-up's icon, or the choose button while none is chosen.</summary>
     public void SetPickUpButton()
     {
@@ -99,26 +90,4 @@ public class EventDrawPickUpSlot : Behaviour
     }
 
     public void TouchPickUpSelectButton() => eventDrawPickUpPanel.OrNull()?.TouchPickUpSelectButton(slotType);
-
-    public void TouchInfoButton()
-    {
-        if (GameUIManager.instance.OrNull() is { } ui) ui.Lazy(ref ui.shopPanel, ShopManager.TemplatePath)?.OpenDrawProbabilityPanel_Event(slotType - 1);
-    }
-
-    public void OnBlock()
-    {
-        Show(blockObj, true);
-        Show(slotEffectObj, false);
-    }
-
-    public void OffBlock()
-    {
-        Show(blockObj, false);
-        Show(slotEffectObj, true);
-    }
-
-    private static void Show(GameObject? o, bool on)
-    {
-        if (EngineObject.IsAlive(o)) o!.SetActive(on);
-    }
 }

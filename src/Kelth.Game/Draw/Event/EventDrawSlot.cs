@@ -8,10 +8,9 @@ namespace Kelth.Game;
 /// and three ruby draws of 10, 30 and 100. A button that cannot draw stays touchable and shows why: a red
 /// price for rubies, the grey picture for the cap.
 /// </summary>
-public class EventDrawSlot : Behaviour
+public class EventDrawSlot : EventDrawSlotBase
 {
     public EventDrawPanel? eventDrawPanel;
-    public int slotType;
     public int baseCost;
     public Text? levelText;
     public Text? cntText;
@@ -20,9 +19,6 @@ public class EventDrawSlot : Behaviour
     public long tempDrawCnt;
     public Vector2 calcVec2;
     public UIButton?[] rubyUIButtons = new UIButton?[3];
-    public GameObject? slotEffectObj;
-    public GameObject? blockObj;
-    public UIButton? probabilityUIButton;
     public string drawCntFormat = "({0}/{1})";
     public Text? remainCntText;
     public int maxDrawCnt;
@@ -85,11 +81,6 @@ public class EventDrawSlot : Behaviour
         if (CanDraw(i)) eventDrawPanel.OrNull()?.StartDrawFirst(slotType, CountOf(i));
     }
 
-    public void TouchInfoButton()
-    {
-        if (GameUIManager.instance.OrNull() is { } ui) ui.Lazy(ref ui.shopPanel, ShopManager.TemplatePath)?.OpenDrawProbabilityPanel_Event(slotType - 1);
-    }
-
     /// <summary>The reward dot: a draw-level reward not yet taken.</summary>
     public void UpdateProbabilityButton()
     {
@@ -105,27 +96,5 @@ public class EventDrawSlot : Behaviour
             _ => (-1, -1),
         };
         if (k >= 0) SetProbabilityButton(got < u.userDrawInfo[k].drawLevel);
-    }
-
-    public void SetProbabilityButton(bool _on)
-    {
-        if (probabilityUIButton.OrNull()?.iconImage is { } icon) icon.GameObject.SetActive(_on);
-    }
-
-    public void OnBlock()
-    {
-        Show(blockObj, true);
-        Show(slotEffectObj, false);
-    }
-
-    public void OffBlock()
-    {
-        Show(blockObj, false);
-        Show(slotEffectObj, true);
-    }
-
-    private static void Show(GameObject? o, bool on)
-    {
-        if (EngineObject.IsAlive(o)) o!.SetActive(on);
     }
 }
