@@ -10,13 +10,6 @@ public class EventDrawPickUpSlot : EventDrawSlotBase
 {
     public EventDrawPickUpPanel? eventDrawPickUpPanel;
     public int baseCost;
-    public int tempDrawLevel;
-    public long tempDrawCnt;
-    public Vector2 calcVec2;
-    public string drawCntFormat = "({0}/{1})";
-    public Text? levelText;
-    public Text? cntText;
-    public RectTransform? barRectTransform;
     public UIButton?[] rubyUIButtons = new UIButton?[3];
     public GameObject? pickUpButton;
     public Image? pickUpImage;
@@ -28,17 +21,7 @@ public class EventDrawPickUpSlot : EventDrawSlotBase
         slotType = _type;
         baseCost = _cost;
         if (UserInfo.instance.OrNull() is not { } u || _type is < 1 or > 2) return;
-        tempDrawLevel = u.userDrawInfo[_type - 1].drawLevel;
-        tempDrawCnt = u.userDrawInfo[_type - 1].drawCnt;
-        var v = DrawSlot.LevelView(_type, tempDrawLevel, tempDrawCnt, drawCntFormat);
-        if (levelText != null)
-        {
-            if (v.max) levelText.FontSize = 25;
-            levelText.Value = v.level;
-        }
-        if (cntText != null) cntText.Value = v.count;
-        calcVec2 = new Vector2(v.width, DrawSlot.BarHeight);
-        if (barRectTransform != null) barRectTransform.SizeDelta = calcVec2;
+        ShowLevel(u, _type);
         InitButton();
         UpdateProbabilityButton();
         SetPickUpButton();

@@ -12,14 +12,7 @@ public class EventDrawSlot : EventDrawSlotBase
 {
     public EventDrawPanel? eventDrawPanel;
     public int baseCost;
-    public Text? levelText;
-    public Text? cntText;
-    public RectTransform? barRectTransform;
-    public int tempDrawLevel;
-    public long tempDrawCnt;
-    public Vector2 calcVec2;
     public UIButton?[] rubyUIButtons = new UIButton?[3];
-    public string drawCntFormat = "({0}/{1})";
     public Text? remainCntText;
     public int maxDrawCnt;
 
@@ -29,20 +22,7 @@ public class EventDrawSlot : EventDrawSlotBase
         baseCost = _cost;
         maxDrawCnt = EventDrawPanel.CapOf(_type);
         if (UserInfo.instance.OrNull() is not { } u || _type < 1 || _type > u.userDrawInfo.Count) return;
-        tempDrawLevel = u.userDrawInfo[_type - 1].drawLevel;
-        tempDrawCnt = u.userDrawInfo[_type - 1].drawCnt;
-        if (_type != 4)
-        {
-            var v = DrawSlot.LevelView(_type, tempDrawLevel, tempDrawCnt, drawCntFormat);
-            if (levelText != null)
-            {
-                if (v.max) levelText.FontSize = 25;
-                levelText.Value = v.level;
-            }
-            if (cntText != null) cntText.Value = v.count;
-            calcVec2 = new Vector2(v.width, DrawSlot.BarHeight);
-            if (barRectTransform != null) barRectTransform.SizeDelta = calcVec2;
-        }
+        ShowLevel(u, _type);
         if (remainCntText != null && u.userEventDrawInfo.Any(e => e.eventDrawType == _type))
             remainCntText.Value = string.Format(CultureInfo.InvariantCulture, drawCntFormat,
                 BigNumText.GetCommaString(EventDrawPanel.GetDrawCnt(_type)), BigNumText.GetCommaString(maxDrawCnt));
