@@ -1,3 +1,4 @@
+using Kelth.Server.Settings;
 using Kelth.Server.State;
 using Kelth.Server.Time;
 
@@ -108,5 +109,26 @@ public class DrawShopRuleTests
         Assert.Equal(0, stored.SoulShop[1]);
         // Once reset, the week's purchases count again.
         Assert.True((await t.Post("/User/Trade_Buy", ("item_index", "1"), ("item_amount", "1000"))).IsWord("LIMIT"));
+    }
+
+    [Fact]
+    public async Task A_login_makes_the_draw_rows_from_the_calendar_keeping_the_run_and_the_pick_up_choice()
+    {
+        var now = new DateTime(2026, 3, 10, 12, 0, 0);
+        await using var t = await EventPlayer.AtAsync(now, p =>
+            p.EventDraws = [new() { Type = 1, Count = 40, EndMs = 1 }, new() { Type = 12, Count = 5, EndMs = 1 }, new() { Type = 7, Count = 9, EndMs = 1 }]);
+        CalendarEntry Window(int type, int fromDay, int toDay) =>
+            new(CalendarEvent.EventDraw, new DateTime(2026, 3, fromDay), new DateTime(2026, 3, toDay), type);
+        EventCalendar.Write(t.Server.Server, EventCalendar.Of(Window(1, 9, 16), Window(1, 1, 30), Window(12, 9, 12), Window(6, 1, 11), Window(2, 11, 20)));
+        async Task<(int, int, string)[]> Login()
+        {
+            Assert.Equal("OK", (await Logins.Login(t.Client, t.Player.LoginId, t.Player.DeviceId)).Msg);
+            return [.. t.Stored.EventDraws.Select(r => (r.Type, r.Count, KoreaTime.Format(DateTimeOffset.FromUnixTimeMilliseconds(r.EndMs))))];
+        }
+        // A new run: the event count starts again, the pick-up keeps its helmet; the type not running is dropped.
+        (int, int, string)[] first = [(1, 0, "2026-03-16 00:00:00"), (12, 5, "2026-03-12 00:00:00"), (6, 0, "2026-03-11 00:00:00")];
+        Assert.Equal(first, await Login());
+        t.Change(p => p.EventDraws[0].Count = 120);
+        Assert.Equal(120, (await Login())[0].Item2);
     }
 }

@@ -27,6 +27,7 @@ public partial class AtlasManager
         "Icon_Mission_Simple", "Icon_Shop_Simple", "Icon_Inventory_Simple", "Icon_Dungeon_Simple",
         "button_17", "button_21", "button_22", "Icon_Event_BlueMarble", "Icon_Event_Token_4", "Icon_Event_Token_5", "Icon_Event_Token_6",
         "Icon_Crown", "Icon_User",
+        "Icon_PickUp_1", "Icon_PickUp_2", "Icon_PickUp_3", "Icon_PickUp_4", "Icon_PickUp_5", "Icon_PickUp_6",
     ];
 
     /// <summary>The shop's product pictures: big panels, package and event tiles, the random-legend and choice goods.</summary>
@@ -189,6 +190,13 @@ public partial class AtlasManager
         _ when name.Contains("Rune", StringComparison.Ordinal) => IconKind.Rune,
         _ when name.Contains("Raid", StringComparison.Ordinal) || name.Contains("PVP", StringComparison.Ordinal) => IconKind.Weapon,
         _ when name.Contains("Inventory", StringComparison.Ordinal) => IconKind.Chest,
+        // The pick-up kinds: the three weapons, then the three armor pieces.
+        "Icon_PickUp_1" => IconKind.Weapon,
+        "Icon_PickUp_2" => IconKind.Arrow,
+        "Icon_PickUp_3" => IconKind.Skill,
+        "Icon_PickUp_4" => IconKind.Armor,
+        "Icon_PickUp_5" => IconKind.Hero,
+        "Icon_PickUp_6" => IconKind.Gear,
         // Notices, the community page and the events each have their own picture.
         "Icon_E_2" => IconKind.Megaphone,
         "Icon_E_3" => IconKind.Chat,

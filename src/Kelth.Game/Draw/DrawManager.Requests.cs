@@ -76,6 +76,10 @@ public partial class DrawManager
         if (kind != 4) u.UpdateUserDrawLevel(kind - 1);
         RefreshSlots(kind);
         drawResultPanel.OrNull()?.ShowResult(multi);
+        // The new player's weeks count weapon, armor, hero and relic draws.
+        if (kind is >= 1 and <= 4) ui?.CanOnNewUserEventRedLight(kind + 2);
+        // The dice board's daily counters 1 to 3 are weapon, armor and hero draws.
+        if (kind is >= 1 and <= 3) BlueMarblePanel.Count(kind, n);
         switch (kind)
         {
             case 1: MissionCheck(0, n); break;

@@ -8,7 +8,7 @@ namespace Kelth.Game;
 public partial class DrawResultPanel
 {
     public const string TemplatePath = DrawManager.ResultPanelPath;
-    private const float Width = 1900, Height = 900, Cell = 150, CellHeight = 196;
+    internal const float Width = 1900, Height = 900, Cell = 150, CellHeight = 196;
     public static readonly int[] ButtonCounts = [10, 30, 100, 250];
     /// <summary>The backdrop's tint by kind.</summary>
     public static readonly Color[] KindTints =
@@ -20,7 +20,13 @@ public partial class DrawResultPanel
     private static string N(int i) => i.ToString(CultureInfo.InvariantCulture);
 
     [Template(TemplatePath)]
-    public static UiNode Tree()
+    public static UiNode Tree() =>
+        Ui.Popup("Shop Draw Result Panel", "소환 결과", Width, Height, Body())
+            .AsPopup<DrawResultPanel>(PopupKind)
+            .OnBuilt(Wire);
+
+    /// <summary>What every draw result popup shows; the event popups add their own labels.</summary>
+    internal static UiNode[] Body()
     {
         var buttons = Ui.Node("Buttons", 1180, 110).AnchorAt(1, 0).Pivot(1, 0).At(0, 0).Horizontal(16, align: TextAnchor.MiddleRight).Active(false);
         for (int i = 0; i < 4; i++)
@@ -60,9 +66,7 @@ public partial class DrawResultPanel
                 buttons,
             .. openings,
         ];
-        return Ui.Popup("Shop Draw Result Panel", "소환 결과", Width, Height, body)
-            .AsPopup<DrawResultPanel>(PopupKind)
-            .OnBuilt(Wire);
+        return body;
     }
 
     // A switch whose check mark the panel shows itself.
@@ -112,7 +116,7 @@ public partial class DrawResultPanel
         line.timelineAsset = director.PlayableAsset;
     }
 
-    private static void Wire(GameObject go)
+    internal static void Wire(GameObject go)
     {
         var p = go.GetComponent<DrawResultPanel>()!;
         p.myPanel = go.GetComponent<PopupSystem>();
@@ -210,7 +214,7 @@ public partial class DrawResultPanel
         OnDrawButtons();
     }
 
-    private static void Fill(int n, int seed)
+    internal static void Fill(int n, int seed)
     {
         if (UserInfo.instance.OrNull() is not { } u || DataManager.instance.OrNull() is not { } d) return;
         u.userRuby = 8_000;

@@ -50,12 +50,12 @@ public partial class DrawResultPanel : Behaviour
     private readonly List<DrawResultItemList> order = [];
     private readonly List<(int a, int b, int c, int pos)> keys = [];
 
-    private int[] Costs => selectedDrawType switch { 0 or 1 => drawCosts0, 4 => drawCosts2, _ => drawCosts1 };
+    protected virtual int[] Costs => selectedDrawType switch { 0 or 1 => drawCosts0, 4 => drawCosts2, _ => drawCosts1 };
 
     public void SetManager(DrawManager _manager) => drawManager = _manager;
     public bool GetIsAutoDraw() => isAutoDraw;
 
-    public void OpenPanel(int _drawType)
+    public virtual void OpenPanel(int _drawType)
     {
         myPanel.OrNull()?.Open();
         if (content != null) content.SizeDelta = new Vector2(content.SizeDelta.X, 0);
@@ -94,7 +94,7 @@ public partial class DrawResultPanel : Behaviour
         if (content != null) content.AnchoredPosition = Vector2.Zero;
     }
 
-    public void ShowResult(bool _isSort)
+    public virtual void ShowResult(bool _isSort)
     {
         OffSlots();
         UpdateButton();
@@ -132,6 +132,7 @@ public partial class DrawResultPanel : Behaviour
             GoodsUIManager.instance.OrNull()?.OnGoodsUIPanel();
             Show(At(startTimeLines, k), false);
             Show(buttonParentObj, true);
+            OpeningEnded();
         }
         SetLayout(true);
         Order(sort);
@@ -150,6 +151,15 @@ public partial class DrawResultPanel : Behaviour
         if (isSkipDelay) Relayout();
         SetLayout(false);
         yield return autoDrawDelay;
+        RevealEnded();
+    }
+
+    /// <summary>The opening animation is over and the buttons show.</summary>
+    protected virtual void OpeningEnded() { }
+
+    /// <summary>The end of a reveal: input back, then the next auto draw or the idle buttons.</summary>
+    protected virtual void RevealEnded()
+    {
         if (PopupManager.instance.OrNull() is { } popups)
         {
             popups.isDrawItem = false;
@@ -168,7 +178,7 @@ public partial class DrawResultPanel : Behaviour
         }
     }
 
-    private void OpenNewItems()
+    protected void OpenNewItems()
     {
         var ui = GameUIManager.instance.OrNull();
         if (selectedDrawType == 5) ui?.OpenNewItemPanel_Rune();
@@ -176,13 +186,13 @@ public partial class DrawResultPanel : Behaviour
         else ui?.OpenNewItemPanel();
     }
 
-    private void SetLayout(bool on)
+    protected void SetLayout(bool on)
     {
         if (gridLayoutGroup != null) gridLayoutGroup.Enabled = on;
         if (contentSizeFitter != null) contentSizeFitter.Enabled = on;
     }
 
-    private void Relayout()
+    protected void Relayout()
     {
         if (content != null)
         {
@@ -217,7 +227,7 @@ public partial class DrawResultPanel : Behaviour
         x.a != y.a ? x.a.CompareTo(y.a) : x.b != y.b ? x.b.CompareTo(y.b) : x.c != y.c ? x.c.CompareTo(y.c) : x.pos.CompareTo(y.pos);
 
     // Keys ascending: a descending key is negated.
-    private (int a, int b, int c, int pos) SortKey(DataManager? d, DrawResultItemList r, int pos)
+    protected virtual (int a, int b, int c, int pos) SortKey(DataManager? d, DrawResultItemList r, int pos)
     {
         if (d == null) return (0, 0, 0, pos);
         switch (selectedDrawType)
@@ -261,7 +271,7 @@ public partial class DrawResultPanel : Behaviour
         Show(skipCheckObj, isSkipDelay);
     }
 
-    public void OffAutoDraw()
+    public virtual void OffAutoDraw()
     {
         isAutoDraw = false;
         Show(autoDrawCheckObj, false);
@@ -270,18 +280,18 @@ public partial class DrawResultPanel : Behaviour
         OpenNewItems();
     }
 
-    public void StartDraw(int _cnt) => drawManager.OrNull()?.StartDraw(false, _cnt);
+    public virtual void StartDraw(int _cnt) => drawManager.OrNull()?.StartDraw(false, _cnt);
     public void StartDraw_Ticket(int _cnt) => drawManager.OrNull()?.StartDraw(true, _cnt);
 
     /// <summary>The back key and the exit button: ignored while a reveal runs.</summary>
-    public void ClosePanel()
+    public virtual void ClosePanel()
     {
         if (!isEndCoroutine) return;
         myPanel.OrNull()?.Close();
         GoodsUIManager.instance.OrNull()?.OnTitle();
     }
 
-    public void ErrorClosePanel()
+    public virtual void ErrorClosePanel()
     {
         if (!GameObject.ActiveSelf) return;
         StopAllCoroutines();
@@ -314,9 +324,9 @@ public partial class DrawResultPanel : Behaviour
         foreach (var b in resultDrawButtons) b.OrNull()?.UpdateButton();
     }
 
-    private static GameObject? At(GameObject?[] a, int i) => i >= 0 && i < a.Length ? a[i] : null;
+    protected static GameObject? At(GameObject?[] a, int i) => i >= 0 && i < a.Length ? a[i] : null;
 
-    private static void Show(GameObject? go, bool on)
+    protected static void Show(GameObject? go, bool on)
     {
         if (EngineObject.IsAlive(go)) go!.SetActive(on);
     }

@@ -236,6 +236,10 @@ public partial class ShopDrawProbabilityPanel
         }
         rewards?.OpenPanel();
         if (!isEvent) (ui?.shopPanel).OrNull()?.drawManager.OrNull()?.UpdateDrawSlotProbabilityButton(type);
-        // The event and pick-up draw slots come with their own screens.
+        else if ((ui?.eventPanel).OrNull() is { } events)
+        {
+            events.eventDrawPanel.OrNull()?.UpdateSlotProbabilityButton(type);
+            events.eventDrawPickUpPanel.OrNull()?.UpdateSlotProbabilityButton(type);
+        }
     }
 }

@@ -32,10 +32,10 @@ public partial class EventPanel
                 list,
                 Ui.Node("Pages", PageWidth, NewUserEventWeek.Height).AnchorAt(1, 0.5f).Pivot(1, 0.5f).Child(
                     NewUserEventPanel.Page(PageWidth),
-                    Ui.Node("Event Draw Page", PageWidth, NewUserEventWeek.Height).Stretch().Active(false),
+                    EventDrawPanel.Page(PageWidth),
                     OpenEventPackagePanel.Page().Active(false),
                     NewUserEventPanel2.Page(PageWidth),
-                    Ui.Node("Pick Up Page", PageWidth, NewUserEventWeek.Height).Stretch().Active(false)))
+                    EventDrawPickUpPanel.Page(PageWidth)))
             .AsPopup<EventPanel>()
             .OnBuilt(Wire);
     }
@@ -72,7 +72,13 @@ public partial class EventPanel
         p.newUserEventPanel2 = RewardPanelSlot.Find<NewUserEventPanel2>(go, body + "Pages/New User Event Page 2");
         p.openEventPackagePanel = RewardPanelSlot.Find<OpenEventPackagePanel>(go, body + "Pages/Package Page");
         p.eventDrawPage = go.Transform.Find(body + "Pages/Event Draw Page")!.GameObject;
+        p.eventDrawPanel = p.eventDrawPage.GetComponent<EventDrawPanel>();
+        p.eventDrawPanel!.myRedLightObj = p.redLightObjs[EventDraw];
+        p.eventDrawPanel.hub = p;
         p.eventDrawPickUpPage = go.Transform.Find(body + "Pages/Pick Up Page")!.GameObject;
+        p.eventDrawPickUpPanel = p.eventDrawPickUpPage.GetComponent<EventDrawPickUpPanel>();
+        p.eventDrawPickUpPanel!.myRedLightObj = p.redLightObjs[PickUpDraw];
+        p.eventDrawPickUpPanel.hub = p;
         // Each week's page lights its own category's dot.
         p.newUserEventPanel.myRedLightObj = p.redLightObjs[FirstWeek];
         p.newUserEventPanel2.myRedLightObj = p.redLightObjs[SecondWeek];

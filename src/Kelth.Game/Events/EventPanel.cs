@@ -26,6 +26,8 @@ public partial class EventPanel : Behaviour
     public NewUserEventPanel2? newUserEventPanel2;
     /// <summary>The pages of the event draw and the pick-up draw; shown and hidden with their categories.</summary>
     public GameObject? eventDrawPage, eventDrawPickUpPage;
+    public EventDrawPanel? eventDrawPanel;
+    public EventDrawPickUpPanel? eventDrawPickUpPanel;
     /// <summary>The main menu's event dot.</summary>
     public GameObject? myRedLightObj;
     /// <summary>One dot per category; the content pages switch 0, 1, 3 and 4, the hub only reads them.</summary>
@@ -101,8 +103,12 @@ public partial class EventPanel : Behaviour
         else openEventPackagePanel.OrNull()?.ClosePanel();
         if (_idx == SecondWeek) newUserEventPanel2.OrNull()?.OpenPanel();
         else newUserEventPanel2.OrNull()?.ClosePanel();
-        Show(eventDrawPage, _idx == EventDraw);
-        Show(eventDrawPickUpPage, _idx == PickUpDraw);
+        if (_idx == EventDraw && eventDrawPanel.OrNull() is { } draws) draws.OnPanel();
+        else if (eventDrawPanel.OrNull() is { } d) d.OffPanel();
+        else Show(eventDrawPage, false);
+        if (_idx == PickUpDraw && eventDrawPickUpPanel.OrNull() is { } pickUps) pickUps.OnPanel();
+        else if (eventDrawPickUpPanel.OrNull() is { } q) q.OffPanel();
+        else Show(eventDrawPickUpPage, false);
     }
 
     private void Mark(int i, bool on)

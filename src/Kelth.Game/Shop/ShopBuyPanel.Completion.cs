@@ -61,6 +61,8 @@ public partial class ShopBuyPanel
             case 6: ui?.dailyRubyPanel.OrNull()?.UpdateButton(); break;
             case 402: ui?.newYearEventPanel.OrNull()?.newYearPackagePanel.OrNull()?.UpdateOpenPackageSlot(selectedIdx); break;
             case 403: ui?.newChatacterEventPanel.OrNull()?.packagePanel.OrNull()?.UpdateOpenPackageSlot(selectedIdx); break;
+            case 250 when selectedIdx is 0 or 1: (ui?.eventPanel).OrNull()?.openEventPackagePanel.OrNull()?.UpdateOpenPackageSlot(selectedIdx); break;
+            case 500: (ui?.eventPanel).OrNull()?.eventDrawPanel.OrNull()?.SetPackageSlot(); break;
         }
         reward?.OpenPanel();
     }

@@ -222,6 +222,7 @@ public partial class GameUIManager
         CanOnRelicRedLight();
         KelthRedLights();
         CanOnNewUserEventRedLights();
+        CanOnEventDrawRedLights();
     }
 
     /// <summary>After the player state has reset its daily counters.</summary>

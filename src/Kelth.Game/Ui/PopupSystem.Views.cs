@@ -53,7 +53,6 @@ public partial class PopupSystem
         // Training: the popup, then its detail popup and its ticket sweep.
         [28] = _ => { GoodsBarReset(); BattleSoundBack(); Alive(Ui()?.trainingPanel)?.ClosePanel(); },
         [29] = _ => Alive(Ui()?.trainingPanel)?.CloseTrainingDetailPanel(),
-        [TrainingRewardPanel.PopupKind] = p => p.Close(),
         [ExpeditionPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<ExpeditionPanel>())?.ClosePanel(),
         [ExpeditionDetailPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<ExpeditionDetailPanel>())?.ClosePanel(),
         // Runes: the panel (its preview goes off with it), then the info panel over it.
@@ -67,7 +66,6 @@ public partial class PopupSystem
         // Advanced training: the hero panel, then its upgrade popup.
         [AdvancedTrainingPanel.HeroPanelKind] = _ => Alive((Alive(Ui()?.trainingPanel)?.advancedTrainingPanel)?.advancedTrainingCharacterPanel)?.ClosePanel(),
         [AdvancedTrainingPanel.UpgradeKind] = _ => Alive(Alive(Alive(Ui()?.trainingPanel)?.advancedTrainingPanel)?.advancedTrainingCharacterPanel?.advancedTrainingUpgradePanel)?.ClosePanel(),
-        [AdvancedTrainingBonusPanel.PopupKind] = p => p.Close(),
         // The arena lobby (podium off, goods bar back), then its tier detail.
         [PVPPanel.PopupKind] = p => { Alive(p.GameObject.GetComponent<PVPPanel>())?.ClosePanel(); GoodsBarReset(); },
         [PVPTierInfoPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<PVPTierInfoPanel>())?.ClosePanel(),
@@ -83,6 +81,9 @@ public partial class PopupSystem
         [GuildSettingPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<GuildSettingPanel>())?.ClosePanel(),
         [GuildJoinListPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<GuildJoinListPanel>())?.ClosePanel(),
         [GuildMemberManagePanel.PopupKind] = p => Alive(p.GameObject.GetComponent<GuildMemberManagePanel>())?.ClosePanel(),
+        // Two kinds are shared: the event draw results with the training sweep (31) and the grade bonus popup (42), which close plainly.
+        [EventDrawResultPanel.PopupKind] = p => { if (Alive(p.GameObject.GetComponent<EventDrawResultPanel>()) is { } r) r.ClosePanel(); else p.Close(); },
+        [EventDrawPickUpResultPanel.PopupKind] = p => { if (Alive(p.GameObject.GetComponent<EventDrawPickUpResultPanel>()) is { } r) r.ClosePanel(); else p.Close(); },
     };
 
     // Leaving a full-screen panel: hero view off, plain goods bar, battle sound back up.

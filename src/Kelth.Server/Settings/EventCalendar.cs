@@ -16,6 +16,8 @@ public enum CalendarEvent
     /// <summary>The new-hero attendance, packages and the succession.</summary>
     NewHero,
     Collaboration,
+    /// <summary>An event draw (type 1, 2, 6 or 7) or a pick-up draw (type 11 or 12); its end is the day after its last day.</summary>
+    EventDraw,
 }
 
 /// <summary>One dated window, start included and end excluded, in Korea time.</summary>
@@ -91,6 +93,10 @@ public sealed class EventCalendar
         Entries.FirstOrDefault(x => x.Event == e && x.Covers(koreaNow));
 
     public bool IsRunning(CalendarEvent e, DateTime koreaNow) => Running(e, koreaNow) is not null;
+
+    /// <summary>Every running window of <paramref name="e"/>, the first one listed of each type.</summary>
+    public IEnumerable<CalendarEntry> RunningByType(CalendarEvent e, DateTime koreaNow) =>
+        Entries.Where(x => x.Event == e && x.Covers(koreaNow)).DistinctBy(x => x.Type);
 
     /// <summary>The calendar of the request's moment.</summary>
     public static EventCalendar Of(Hosting.RequestContext request) => Read(request.World, request.KoreaNow);

@@ -82,5 +82,25 @@ public static class EventRules
             var r = NewHeroEvent.Record(p, run, request.Now);
             p.SpecialFlag = !r.Attended && r.AttendDay <= SeasonEventData.NewHeroDays;
         }
+        SyncEventDraws(p, calendar.RunningByType(CalendarEvent.EventDraw, request.KoreaNow));
+    }
+
+    /// <summary>
+    /// The draw rows follow the calendar, one per running type ending at 00:00 Korea time after its last
+    /// day. The same run keeps its count; a new run of an event draw starts at 0, while a pick-up keeps
+    /// its choice (the count of a pick-up row is the chosen kind).
+    /// </summary>
+    public static void SyncEventDraws(PlayerState p, IEnumerable<CalendarEntry> running)
+    {
+        var rows = new List<EventDrawState>();
+        foreach (var e in running)
+        {
+            if (e.Type is not (1 or 2 or 6 or 7 or 11 or 12)) continue;
+            long end = KoreaTime.FromKorea(e.End.Date == e.End ? e.End : e.End.Date.AddDays(1)).ToUnixTimeMilliseconds();
+            var old = p.EventDraws.FirstOrDefault(r => r.Type == e.Type);
+            int count = old is null ? 0 : old.EndMs == end || e.Type >= 11 ? old.Count : 0;
+            rows.Add(new EventDrawState { Type = e.Type, Count = count, EndMs = end });
+        }
+        p.EventDraws = rows;
     }
 }

@@ -79,11 +79,11 @@ public sealed class RedDotTests : IDisposable
         { "running hot time with uses left", (u, _) => { u.userHotTime.isStart = true; u.userHotTime.currentHotTime = Clock.KoreaNow.AddHours(1); u.userHotTime.hotTimeNum = 1; }, "Pending Dots/HotTimeBuff,HotTimeButton" },
         { "newcomer", (_, s) => s.is_newbie = true, "NewUserRankingButton" },
         { "January events", (u, s) => { s.serverDateTime = new DateTime(2027, 1, 5); u.newYearAttendanceCondition = 14; u.CanOnAttendanceRedLight = true; },
-            "Pending Dots/NewCharacterButton,Pending Dots/NewCharacterDot,Pending Dots/NewYearButton,Pending Dots/NewYearDot" },
+            "NewCharacterButton,NewCharacterDot,NewYearButton,NewYearDot" },
         { "January, new year attended and switched off", (u, s) => { s.serverDateTime = new DateTime(2027, 1, 5); u.newYearAttend = true; s.serverFlags = Flags(25); },
-            "Pending Dots/NewCharacterButton" },
+            "NewCharacterButton" },
         { "January past the 14th attendance", (u, s) => { s.serverDateTime = new DateTime(2027, 1, 20); u.newYearAttendanceCondition = 15; },
-            "Pending Dots/NewCharacterButton,Pending Dots/NewYearButton" },
+            "NewCharacterButton,NewYearButton" },
     };
 
     // Far enough for every content, with the rewards before PvP and pets taken and no PvP ticket.
@@ -123,6 +123,9 @@ public sealed class RedDotTests : IDisposable
             if (_screen!.Transform.Find("Pending Dots/" + name)!.GameObject.ActiveSelf) dots.Add("Pending Dots/" + name);
         if (ui.hotTimeBtn!.Enabled) dots.Add("HotTimeButton");
         if (ui.newUserRankingObj!.ActiveSelf) dots.Add("NewUserRankingButton");
+        // The January buttons and their dots, beside the battle.
+        foreach (var (go, name) in new[] { (ui.newYearAttendanceObj, "NewYearButton"), (ui.newYearRedLightObj, "NewYearDot"), (ui.newCharacterButtonObj, "NewCharacterButton"), (ui.newCharacterRedLightObj, "NewCharacterDot") })
+            if (go!.ActiveSelf) dots.Add(name);
         return dots.Order(StringComparer.Ordinal).ToList();
     }
 
