@@ -26,6 +26,8 @@ public sealed class TutorialWalk : DesktopWalk
     {
         yield return Until(() => SceneManager.ActiveSceneName == "Main" && ScenesManager.instance.OrNull() is { isLoading: false } && Hub != null, "main scene");
         CloseStartPopups();
+        // The heroes' skill cut-ins would cover the shots.
+        if (OptionManager.instance.OrNull() is { } options) options.isOnSkillCutScene = false;
         yield return Until(() => !Hub!.isServer && ScenesManager.instance.OrNull() is { isLoading: false }, "a settled stage", 20f);
         for (int i = 0; i < Types.Length; i++)
         {
