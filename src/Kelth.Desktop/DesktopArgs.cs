@@ -34,6 +34,8 @@ public sealed record DesktopArgs
                                   and the clear sequence as screenshots in DIR, then exit
           --walk-raid DIR         a raid run on a throwaway server: its intro, the fight and the result
                                   as screenshots in DIR, then exit
+          --walk-tutorials DIR    each of the ten pointer tutorials on a throwaway server: its first step's
+                                  copy over the real button as tutorial-01.png to tutorial-10.png in DIR
         """;
 
     /// <summary>Frames to draw before writing <see cref="SmokePath"/> and exiting.</summary>
@@ -66,6 +68,7 @@ public sealed record DesktopArgs
     public string? WalkTower { get; init; }
     public string? WalkRaid { get; init; }
     public string? WalkRank { get; init; }
+    public string? WalkTutorials { get; init; }
     /// <summary>Signs in as this device's guest and opens the main scene, past the login screen (developer tooling).</summary>
     public bool Main { get; init; }
     /// <summary>With <see cref="Main"/>: the battle camera preset (1 to 3) the camera button is pressed to.</summary>
@@ -130,7 +133,7 @@ public sealed record DesktopArgs
                 case "--test-pattern":
                     result = result with { TestPattern = true };
                     break;
-                case "--walk-login" or "--walk-battle" or "--walk-training" or "--walk-rank" or "--walk-tower" or "--walk-raid":
+                case "--walk-login" or "--walk-battle" or "--walk-training" or "--walk-rank" or "--walk-tower" or "--walk-raid" or "--walk-tutorials":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     { error = $"{args[i]} needs a folder for its screenshots."; return null; }
                     string folder = args[i + 1];
@@ -141,6 +144,7 @@ public sealed record DesktopArgs
                         "--walk-training" => result with { WalkTraining = folder },
                         "--walk-tower" => result with { WalkTower = folder },
                         "--walk-raid" => result with { WalkRaid = folder },
+                        "--walk-tutorials" => result with { WalkTutorials = folder },
                         _ => result with { WalkRank = folder },
                     };
                     i += 1;
@@ -165,9 +169,9 @@ public sealed record DesktopArgs
                     return null;
             }
         }
-        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.WalkLogin != null ? 1 : 0) + (result.WalkBattle != null ? 1 : 0) + (result.WalkTraining != null ? 1 : 0) + (result.WalkRank != null ? 1 : 0) + (result.WalkTower != null ? 1 : 0) + (result.WalkRaid != null ? 1 : 0) + (result.Main ? 1 : 0) > 1)
+        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.WalkLogin != null ? 1 : 0) + (result.WalkBattle != null ? 1 : 0) + (result.WalkTraining != null ? 1 : 0) + (result.WalkRank != null ? 1 : 0) + (result.WalkTower != null ? 1 : 0) + (result.WalkRaid != null ? 1 : 0) + (result.WalkTutorials != null ? 1 : 0) + (result.Main ? 1 : 0) > 1)
         {
-            error = "Choose one of --gallery/--template, --title, --test-pattern, --walk-login, --walk-battle, --walk-training, --walk-rank, --walk-tower, --walk-raid and --main.";
+            error = "Choose one of --gallery/--template, --title, --test-pattern, --walk-login, --walk-battle, --walk-training, --walk-rank, --walk-tower, --walk-raid, --walk-tutorials and --main.";
             return null;
         }
         if (result.CameraPreset != null && !result.Main)

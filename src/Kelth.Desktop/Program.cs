@@ -45,7 +45,7 @@ public static class Program
         {
             // A smoke run is a check of the build, and the battle walk a new player's: neither may create an
             // account or settings for the user.
-            bool smoke = parsed.SmokeFrames.HasValue || parsed.WalkBattle != null || parsed.WalkTraining != null || parsed.WalkRank != null || parsed.WalkTower != null || parsed.WalkRaid != null;
+            bool smoke = parsed.SmokeFrames.HasValue || parsed.WalkBattle != null || parsed.WalkTraining != null || parsed.WalkRank != null || parsed.WalkTower != null || parsed.WalkRaid != null || parsed.WalkTutorials != null;
             ISettingsStore? store = smoke ? null : DesktopServices.Install();
             string font = Settings.GetString(FontSettingKey);
             using var server = StartServer(parsed, smoke, parsed.Verbose);
@@ -63,7 +63,7 @@ public static class Program
 
             var bridge = ChooseScene(parsed, options, store, server);
             int code = DesktopHost.Run(options, bridge.Callbacks);
-            return (parsed.WalkLogin != null || parsed.WalkBattle != null || parsed.WalkTraining != null || parsed.WalkRank != null || parsed.WalkTower != null || parsed.WalkRaid != null) && DesktopWalk.Failed ? 1 : code;
+            return (parsed.WalkLogin != null || parsed.WalkBattle != null || parsed.WalkTraining != null || parsed.WalkRank != null || parsed.WalkTower != null || parsed.WalkRaid != null || parsed.WalkTutorials != null) && DesktopWalk.Failed ? 1 : code;
         }
         catch (Exception e)
         {
@@ -133,6 +133,12 @@ public static class Program
             {
                 MainShortcut.Boot();
                 RaidWalk.Start(raidShots);
+            }, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
+        if (args.WalkTutorials is { } tutorialShots)
+            return new EngineBridge(store, () =>
+            {
+                MainShortcut.Boot();
+                TutorialWalk.Start(tutorialShots);
             }, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
         if (args.WalkRank is { } rankShots)
             return new EngineBridge(store, () =>

@@ -195,6 +195,13 @@ public class GuideQuestScenario
 
     private static bool Pointing(PlayerFixture c) => c.Host.Find(Tutorial)?.ActiveInHierarchy == true;
 
+    // The overlay's first step and the screen under it: every text fits its box.
+    private static void AssertFirstStepFits(PlayerFixture c)
+    {
+        var bad = Kelth.Engine.Testing.TextFit.Overflowing(c.Host.Get(Screen));
+        Assert.True(bad.Count == 0, string.Join("\n", bad));
+    }
+
     private static void PressCopy(PlayerFixture c)
     {
         c.Tap(Tutorial + "/Copy");
@@ -214,6 +221,7 @@ public class GuideQuestScenario
         Assert.True(Pointing(c), "an unmet missions goal starts its tutorial");
         var t = c.Battle.tutorialManager!;
         Assert.Same(GameUIManager.instance!.missionBtn!.GameObject, t.target);
+        AssertFirstStepFits(c);
         Assert.True(PopupManager.instance!.isPressedTutorial);
         c.Host.Back();
         c.Host.Step(2);
@@ -238,6 +246,7 @@ public class GuideQuestScenario
         c.Tap(Bar);
         c.Host.Step(2);
         Assert.Same(GameUIManager.instance!.shopBtn!.GameObject, c.Battle.tutorialManager!.target);
+        AssertFirstStepFits(c);
         PressCopy(c);
         Assert.True(GameUIManager.instance.shopPanel!.myPanel!.GameObject.ActiveSelf, "the copy opens the real shop");
         Assert.False(Pointing(c));
@@ -275,6 +284,7 @@ public class GuideQuestScenario
         c.Host.Step(2);
         var t = c.Battle.tutorialManager!;
         Assert.Equal(first, t.target!.Name);
+        AssertFirstStepFits(c);
         int pressed = 0;
         while (Pointing(c) && pressed < 5)
         {
