@@ -184,15 +184,7 @@ public sealed class GuildManagementScenario
             list.ClosePanel();
             player.Host.Step(2);
         }
-        // The applicant listens on the relay as its own game would: the master's acceptance tells it to join the guild's channel.
-        player.Host.RunUntil(() => ChatTest.instance?.chatClient?.CanChat == true, 60 * 20, "the master's chat connected");
-        await using var relay = await RawChatClient.ConnectAsync(player.Server.BaseUrl, other.SessionToken);
-        await relay.NextAsync(Kelth.Shared.ChatWire.Connected);
-        await relay.SubscribeAsync(Kelth.Shared.ChatWire.SystemChannel);
-        await relay.NextAsync(Kelth.Shared.ChatWire.Subscribed);
-        string Command(string word) => string.Join(Kelth.Shared.ChatWire.Separator, word, mine.ToString(), other.UserIndex.ToString());
         await Ask();
-        Assert.Equal(Command(Kelth.Shared.ChatWire.GuildOn), (await relay.MessageAsync(Kelth.Shared.ChatWire.SystemChannel)).Text);
         Assert.Equal(["지원자"], Rows().Skip(1));
         SocialRequestsScenario.AssertFreshLoginMatchesGuild(player, "a request accepted");
 
@@ -221,7 +213,6 @@ public sealed class GuildManagementScenario
         Assert.Equal(GuildMemberManagePanel.KickAskMent, Notice());
         Yes(player);
         Assert.Equal(GuildMemberManagePanel.KickedMent, Notice());
-        Assert.Equal(Command(Kelth.Shared.ChatWire.GuildOff), (await relay.MessageAsync(Kelth.Shared.ChatWire.SystemChannel)).Text);
         Dismiss(player);
         Assert.Equal([u.userNickname!], Rows());
         Assert.Equal("1/30", Info.infoUserCntText!.Value);

@@ -40,9 +40,13 @@ public partial class GuildSettingPanel : Behaviour
     private static UserInfo? User => UserInfo.instance.OrNull();
     private static NoticeManager? Notice => NoticeManager.instance.OrNull();
 
+    // Edits exist only once the panel has read the guild's settings.
+    private bool _loaded;
+
     public void OpnePanel()
     {
         if (User is not { } u) return;
+        _loaded = true;
         var g = u.userGuildInfo;
         GuildFoundingPanel.SetText(guildNameText, g.guildName);
         guildMentString = g.guildMent;
@@ -137,7 +141,7 @@ public partial class GuildSettingPanel : Behaviour
 
     public bool IsChanged()
     {
-        if (User is not { } u) return false;
+        if (!_loaded || User is not { } u) return false;
         var g = u.userGuildInfo;
         return !guildIconIdxs.SequenceEqual(guildIconOriginIdxs) || !guildIconColorStrings.SequenceEqual(guildIconOriginColorStrings, StringComparer.Ordinal)
             || guildMentString != g.guildMent || selectedJoinIdx != g.guildJoinIdx || selectedLimitLevel != g.guildLimitLevel;
