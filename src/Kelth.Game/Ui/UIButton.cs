@@ -46,13 +46,14 @@ public partial class UIButton : Behaviour, IPointerDownHandler, IPointerUpHandle
         }
     }
 
-    /// <summary>The button at <paramref name="path"/> under <paramref name="root"/> with its frame, "Icon" and "Text" wired.</summary>
+    /// <summary>The button at <paramref name="path"/> under <paramref name="root"/> with its frame, "Text" and (where it has one) "Icon" wired.</summary>
     internal static UIButton Parts(GameObject root, string path, string text = "/Text")
     {
         var b = RewardPanelSlot.Find<UIButton>(root, path);
         b.button = b.GameObject.GetComponent<Button>();
         b.image = b.GameObject.GetComponent<Image>();
-        b.iconImage = RewardPanelSlot.Find<Image>(root, path + "/Icon");
+        // A button without a picture has no icon to tint.
+        b.iconImage = b.GameObject.Transform.Find("Icon")?.GameObject.GetComponent<Image>();
         b.text = RewardPanelSlot.Find<Text>(root, path + text);
         return b;
     }

@@ -71,13 +71,5 @@ public partial class TrainingDungeonPanel
         p.startDungeonUIButton = Button(go, "StartButton");
     }
 
-    internal static UIButton Button(GameObject root, string path)
-    {
-        var b = RewardPanelSlot.Find<UIButton>(root, path);
-        b.button = b.GameObject.GetComponent<Button>();
-        b.image = b.GameObject.GetComponent<Image>();
-        b.text = RewardPanelSlot.Find<Text>(root, path + "/Text");
-        b.iconImage = b.GameObject.Transform.Find("Icon")?.GameObject.GetComponent<Image>();
-        return b;
-    }
+    internal static UIButton Button(GameObject root, string path) => UIButton.Parts(root, path);
 }
