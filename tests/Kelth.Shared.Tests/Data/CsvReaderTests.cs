@@ -191,6 +191,23 @@ public class CsvReaderTests
         return result;
     }
 
+    [Fact]
+    public void Parses_every_shipped_table_as_the_plain_reading_does()
+    {
+        foreach (var file in Directory.GetFiles(GameDataFiles.DefaultDirectory, "*.csv"))
+        {
+            var text = File.ReadAllText(file);
+            foreach (var variant in Enum.GetValues<CsvVariant>())
+            {
+                var expected = Reference(text, variant);
+                var actual = CSVReader.Parse(text, variant);
+                Assert.Equal(expected.Count, actual.Count);
+                for (int r = 0; r < expected.Count; r++)
+                    Assert.Equal(expected[r].OrderBy(kv => kv.Key, StringComparer.Ordinal), actual[r].OrderBy(kv => kv.Key, StringComparer.Ordinal));
+            }
+        }
+    }
+
     [Theory]
     [InlineData(CsvVariant.Read)]
     [InlineData(CsvVariant.Read2)]
