@@ -20,8 +20,21 @@ public static class GameDataFiles
             // Names are plain resource names; anything that would leave the folder is not a table.
             if (name.Length == 0 || name.IndexOfAny(['/', '\\']) >= 0 || name.Contains("..")) return null;
             var path = Path.Combine(directory, name + ".csv");
-            return File.Exists(path) ? File.ReadAllText(path, strict) : null;
+            return File.Exists(path) ? ReadText(path, strict) : null;
         };
+    }
+
+    // The text File.ReadAllText gives with a byte-order mark detected, decoded in one call (a broken
+    // UTF-8 sequence still throws); the rare UTF-16 or UTF-32 file is left to the stream reader.
+    private static string ReadText(string path, UTF8Encoding strict)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var span = bytes.AsSpan();
+        if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) return strict.GetString(span[3..]);
+        if (span.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF]) || span.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE])
+            || span.StartsWith((ReadOnlySpan<byte>)[0x00, 0x00, 0xFE, 0xFF]))
+            return File.ReadAllText(path, strict);
+        return strict.GetString(span);
     }
 
     /// <summary>Loads every table from <paramref name="directory"/> (the shipped folder when null).</summary>
