@@ -60,6 +60,7 @@ public readonly struct Cells
     /// <summary>A 32-bit integer literal.</summary>
     public int Int(CsvColumn column)
     {
+        if (_rows is not null && _rows.TryPlainInt(_index, column, out int plain)) return plain;
         var v = Get(column);
         return v.Kind == CsvCellKind.Int ? v.Int : throw Error(column.Name, "expected an integer, found " + Show(v));
     }

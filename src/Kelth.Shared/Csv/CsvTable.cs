@@ -238,6 +238,14 @@ public sealed class CsvTable
         return true;
     }
 
+    /// <summary>A cell written as plain digits (a minus and at most nine digits), which every variant reads
+    /// as that integer; false for any other cell, which is then typed in full.</summary>
+    internal bool TryPlainInt(int row, CsvColumn column, out int value)
+    {
+        value = 0;
+        return TryGetRaw(row, column, out var raw) && CSVReader.PlainInt(raw, out value);
+    }
+
     private int[]? Columns(int row, string column)
     {
         if (row != _askRow)
