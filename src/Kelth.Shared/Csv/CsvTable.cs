@@ -1,4 +1,8 @@
 using System.Buffers;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Kelth.Shared;
 
@@ -139,16 +143,7 @@ public sealed class CsvTable
             {
                 // Without quotes every comma separates; an empty first field skips the line.
                 if (line[0] == ',') continue;
-                int start = 0, j = 0;
-                while (true)
-                {
-                    int k = line[start..].IndexOf(',');
-                    fieldAt[2 * f] = lineStart + start;
-                    fieldAt[2 * f + 1] = k < 0 ? line.Length - start : k;
-                    f++;
-                    if (k < 0 || ++j == columns) break;
-                    start += k + 1;
-                }
+                f = SplitPlain(line, lineStart, columns, fieldAt, f);
             }
             rowAt[3 * r] = first;
             rowAt[3 * r + 1] = f - first;
@@ -156,6 +151,45 @@ public sealed class CsvTable
             r++;
         }
         _rows = r;
+    }
+
+    // The fields of a line without quotes, at most `columns` of them, from field slot f on; returns the
+    // next free slot. Commas are found sixteen characters at a time: fields are short, so one search per
+    // field would cost more than the field.
+    private static int SplitPlain(ReadOnlySpan<char> line, int lineStart, int columns, int[] fieldAt, int f)
+    {
+        int start = 0, j = 0, i = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var comma = Vector256.Create((ushort)',');
+            ref ushort chars = ref Unsafe.As<char, ushort>(ref MemoryMarshal.GetReference(line));
+            for (; i <= line.Length - Vector256<ushort>.Count; i += Vector256<ushort>.Count)
+            {
+                uint mask = Vector256.Equals(Vector256.LoadUnsafe(ref chars, (nuint)i), comma).ExtractMostSignificantBits();
+                while (mask != 0)
+                {
+                    int at = i + BitOperations.TrailingZeroCount(mask);
+                    fieldAt[2 * f] = lineStart + start;
+                    fieldAt[2 * f + 1] = at - start;
+                    f++;
+                    start = at + 1;
+                    if (++j == columns) return f;
+                    mask &= mask - 1;
+                }
+            }
+        }
+        for (; i < line.Length; i++)
+        {
+            if (line[i] != ',') continue;
+            fieldAt[2 * f] = lineStart + start;
+            fieldAt[2 * f + 1] = i - start;
+            f++;
+            start = i + 1;
+            if (++j == columns) return f;
+        }
+        fieldAt[2 * f] = lineStart + start;
+        fieldAt[2 * f + 1] = line.Length - start;
+        return f + 1;
     }
 
     /// <summary>

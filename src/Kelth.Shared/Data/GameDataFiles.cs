@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace Kelth.Shared;
@@ -24,17 +25,36 @@ public static class GameDataFiles
         };
     }
 
-    // The text File.ReadAllText gives with a byte-order mark detected, decoded in one call (a broken
-    // UTF-8 sequence still throws); the rare UTF-16 or UTF-32 file is left to the stream reader.
+    // The text File.ReadAllText gives with a byte-order mark detected, decoded in one call from a pooled
+    // buffer (a broken UTF-8 sequence still throws; the big tables would otherwise make a large byte array
+    // next to their large string on every load); the rare UTF-16 or UTF-32 file is left to the stream reader.
     private static string ReadText(string path, UTF8Encoding strict)
     {
-        var bytes = File.ReadAllBytes(path);
-        var span = bytes.AsSpan();
-        if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) return strict.GetString(span[3..]);
-        if (span.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF]) || span.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE])
-            || span.StartsWith((ReadOnlySpan<byte>)[0x00, 0x00, 0xFE, 0xFF]))
+        using var handle = File.OpenHandle(path);
+        long length = RandomAccess.GetLength(handle);
+        if (length > Array.MaxLength - 1) throw new IOException($"the file {path} is too large for a table");
+        var buffer = ArrayPool<byte>.Shared.Rent((int)length + 1);
+        try
+        {
+            int read = 0, n;
+            while (read < buffer.Length && (n = RandomAccess.Read(handle, buffer.AsSpan(read), read)) > 0) read += n;
+            // Grown while being read: read it whole the plain way.
+            if (read == buffer.Length) return Decode(File.ReadAllBytes(path), path, strict);
+            return Decode(buffer.AsSpan(0, read), path, strict);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    private static string Decode(ReadOnlySpan<byte> bytes, string path, UTF8Encoding strict)
+    {
+        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) return strict.GetString(bytes[3..]);
+        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF]) || bytes.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE])
+            || bytes.StartsWith((ReadOnlySpan<byte>)[0x00, 0x00, 0xFE, 0xFF]))
             return File.ReadAllText(path, strict);
-        return strict.GetString(span);
+        return strict.GetString(bytes);
     }
 
     /// <summary>Loads every table from <paramref name="directory"/> (the shipped folder when null).</summary>
