@@ -17,6 +17,8 @@ public readonly struct CsvColumn
 {
     public readonly string Name;
     internal readonly int[]? At;
+    // The column's place when the header names it once (nearly always), else -1.
+    internal readonly int Only;
     // False for a bare name: the table looks it up in the row being read.
     internal readonly bool Found;
 
@@ -24,6 +26,7 @@ public readonly struct CsvColumn
     {
         Name = name;
         At = at;
+        Only = at is [var only] ? only : -1;
         Found = true;
     }
 
@@ -31,6 +34,7 @@ public readonly struct CsvColumn
     {
         Name = name;
         At = null;
+        Only = -1;
         Found = false;
     }
 
@@ -277,6 +281,13 @@ public sealed class CsvTable
     internal bool TryPlainInt(int row, CsvColumn column, out int value)
     {
         value = 0;
+        int k = column.Only;
+        if (k >= 0 && (uint)row < (uint)_rows && _rowAt is { } rowAt && _fieldAt is { } fieldAt)
+        {
+            if (k >= rowAt[3 * row + 1]) return false;
+            int f = 2 * (rowAt[3 * row] + k);
+            return CSVReader.PlainInt(_text.AsSpan(fieldAt[f], fieldAt[f + 1]), out value);
+        }
         return TryGetRaw(row, column, out var raw) && CSVReader.PlainInt(raw, out value);
     }
 

@@ -21,7 +21,16 @@ public static class GameDataFiles
             // Names are plain resource names; anything that would leave the folder is not a table.
             if (name.Length == 0 || name.IndexOfAny(['/', '\\']) >= 0 || name.Contains("..")) return null;
             var path = Path.Combine(directory, name + ".csv");
-            return File.Exists(path) ? ReadText(path, strict) : null;
+            try
+            {
+                return ReadText(path, strict);
+            }
+            // Opened without asking first (a second look-up per table costs as much as a small read):
+            // a file that does not exist is no table, as before; one that exists and fails is an error.
+            catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && !File.Exists(path))
+            {
+                return null;
+            }
         };
     }
 

@@ -17,6 +17,9 @@ public sealed class GameDataFilesTests : IDisposable
 
         Assert.Equal("A\n1", read("Accessory_Draw_ Probability_Info"));
         Assert.Null(read("Relic_Info"));
+        Directory.CreateDirectory(Path.Combine(_dir, "Pet_Info.csv"));
+        Assert.Null(read("Pet_Info"));
+        Assert.Null(GameDataFiles.Reader(Path.Combine(_dir, "nowhere"))("Relic_Info"));
         Assert.Null(read("../" + Path.GetFileName(_dir) + "/Secret"));
         Assert.Null(read(""));
     }
