@@ -122,6 +122,8 @@ public class DirectReadingTests
         { "StageInfo", StageTable(3, (r, col) => r == 1 && col == "Defense" ? "2.5" : null), "line 3, column \"Defense\" (load step 54): expected an integer, found 2.5" },
         { "StageInfo", StageTable(3, (r, col) => r == 2 && col == "Evasion" ? "3000000000" : null), "line 4, column \"Evasion\" (load step 54): expected an integer, found 3000000000" },
         { "StageInfo", StageTable(2, (r, col) => r == 0 && col == "Stage_Gold" ? "lots" : null), "line 2, column \"Stage_Gold\" (load step 54): expected a number, found the text \"lots\"" },
+        // A limb count below nothing.
+        { "StageInfo", StageTable(2, (r, col) => r == 1 && col == "Hp_Unit" ? "-2" : null), "line 3 (load step 54)" },
         // A column the header lacks; a row that ends early; a row with cells to spare.
         { "StageInfo", StageTable(2).Replace("Rune_Tier", "Rune_Level"), "line 2, column \"Rune_Tier\" (load step 54): the column is missing" },
         { "StageInfo", StageTable(2) + "\n" + string.Join(",", StageRow(2).Split(',')[..20]), "line 4, column \"Rune_Tier\" (load step 54): the column is missing" },

@@ -10,6 +10,8 @@ public partial class GameData
     public static void ChapterCreatStatus(List<long> _status, int _val, int _val_2, int _unit)
     {
         _status.Clear();
+        // Exactly the limbs it will hold: an empty list would otherwise take room for four.
+        if (_status.Capacity == 0 && _unit >= 0) _status.Capacity = _unit + 1;
         _status.EnsureCapacity(_unit + 1);
         // u counts down to 0 and the top limb (_val) comes last, so the list is least significant first.
         for (int u = _unit; u >= 0; u--)
@@ -43,9 +45,11 @@ public partial class GameData
             equipType2 = t.Column("Equip_Type_2"), equipIdx2 = t.Column("Equip_Idx_2");
         Walk(t, (r, c) =>
         {
-            var d = new StageInfo();
+            var d = new StageInfo(new int[3], new List<(int, int)>(2));
             StrictAdd(stageDataInfos, r, d, nameof(stageDataInfos));
-            d.enemyIndex = [c.Int(enemy1), c.Int(enemy2), c.Int(enemy3)];
+            d.enemyIndex[0] = c.Int(enemy1);
+            d.enemyIndex[1] = c.Int(enemy2);
+            d.enemyIndex[2] = c.Int(enemy3);
             if ((r + 1) % 50 == 0) d.bossIndex = c.Int(boss);
             ChapterCreatStatus(d.enemyDmg, c.Int(atk), c.Int(atkFloat), c.Int(atkUnit));
             ChapterCreatStatus(d.enemyHp, c.Int(hp), c.Int(hpFloat), c.Int(hpUnit));
