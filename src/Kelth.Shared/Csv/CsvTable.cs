@@ -103,12 +103,13 @@ public sealed class CsvTable
     private void Split(bool rent)
     {
         _rows = 0;
-        _rented = rent;
         if (_bodyStart < 0)
         {
+            _rented = false;
             _fieldAt = _rowAt = [];
             return;
         }
+        _rented = rent;
         var text = _text.AsSpan();
         var body = text[_bodyStart..];
         // No more rows than line ends, no more fields than separators and line ends: sized once from
