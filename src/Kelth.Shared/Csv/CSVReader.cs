@@ -119,7 +119,7 @@ public static class CSVReader
     }
 
     // Most cells are short plain integers: read those directly (int.TryParse gives the same for them).
-    private static bool PlainInt(ReadOnlySpan<char> s, out int value)
+    internal static bool PlainInt(ReadOnlySpan<char> s, out int value)
     {
         value = 0;
         int k = s.Length > 0 && s[0] == '-' ? 1 : 0;

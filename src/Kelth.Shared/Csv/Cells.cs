@@ -34,10 +34,10 @@ public readonly struct Cells
 
     private int Line => _row?.line ?? _rows!.LineOf(_index);
 
-    private bool TryGet(string column, out CsvCell cell)
+    private bool TryGet(CsvColumn column, out CsvCell cell)
     {
         if (_rows is not null) return _rows.TryGet(_index, column, out cell);
-        if (!_row!.TryGetValue(column, out var v))
+        if (!_row!.TryGetValue(column.Name, out var v))
         {
             cell = default;
             return false;
@@ -52,77 +52,78 @@ public readonly struct Cells
         return true;
     }
 
-    private CsvCell Get(string column) =>
-        TryGet(column, out var cell) ? cell : throw Error(column, "the column is missing (not in the header, or the line is too short)");
+    private CsvCell Get(CsvColumn column) =>
+        TryGet(column, out var cell) ? cell : throw Error(column.Name, "the column is missing (not in the header, or the line is too short)");
 
-    public bool Has(string column) => _rows is not null ? _rows.TryGetRaw(_index, column, out _) : _row!.ContainsKey(column);
+    public bool Has(CsvColumn column) => _rows is not null ? _rows.TryGetRaw(_index, column, out _) : _row!.ContainsKey(column.Name);
 
     /// <summary>A 32-bit integer literal.</summary>
-    public int Int(string column)
+    public int Int(CsvColumn column)
     {
+        if (_rows is not null && _rows.TryPlainInt(_index, column, out int plain)) return plain;
         var v = Get(column);
-        return v.Kind == CsvCellKind.Int ? v.Int : throw Error(column, "expected an integer, found " + Show(v));
+        return v.Kind == CsvCellKind.Int ? v.Int : throw Error(column.Name, "expected an integer, found " + Show(v));
     }
 
     /// <summary>A 32-bit integer literal widened to 64 bits.</summary>
-    public long IntLong(string column) => Int(column);
+    public long IntLong(CsvColumn column) => Int(column);
 
     /// <summary>A number that is not an integer literal (written with a decimal point).</summary>
-    public float Decimal(string column)
+    public float Decimal(CsvColumn column)
     {
         var v = Get(column);
         return v.Kind switch
         {
             CsvCellKind.Float => (float)v.Number,
             CsvCellKind.Double => (float)v.Number,
-            _ => throw Error(column, "expected a number with a decimal point, found " + Show(v)),
+            _ => throw Error(column.Name, "expected a number with a decimal point, found " + Show(v)),
         };
     }
 
     /// <summary>Any number, rounded to the nearest integer (halves to even).</summary>
-    public int NumberInt(string column)
+    public int NumberInt(CsvColumn column)
     {
         var v = Get(column);
         if (v.Kind == CsvCellKind.Int) return v.Int;
-        if (v.Kind == CsvCellKind.Text) throw Error(column, "expected a number, found " + Show(v));
+        if (v.Kind == CsvCellKind.Text) throw Error(column.Name, "expected a number, found " + Show(v));
         double r = Math.Round(v.Number, MidpointRounding.ToEven);
-        if (!(r >= int.MinValue && r <= int.MaxValue)) throw Error(column, "the number " + Show(v) + " does not fit a 32-bit integer");
+        if (!(r >= int.MinValue && r <= int.MaxValue)) throw Error(column.Name, "the number " + Show(v) + " does not fit a 32-bit integer");
         return (int)r;
     }
 
     /// <summary>Any number, rounded to the nearest 64-bit integer (halves to even).</summary>
-    public long NumberLong(string column)
+    public long NumberLong(CsvColumn column)
     {
         var v = Get(column);
         if (v.Kind == CsvCellKind.Int) return v.Int;
-        if (v.Kind == CsvCellKind.Text) throw Error(column, "expected a number, found " + Show(v));
+        if (v.Kind == CsvCellKind.Text) throw Error(column.Name, "expected a number, found " + Show(v));
         double r = Math.Round(v.Number, MidpointRounding.ToEven);
         // 2^63 itself is out of range; the double just below it is the largest that fits.
-        if (!(r >= -9.2233720368547758E18 && r < 9.2233720368547758E18)) throw Error(column, "the number " + Show(v) + " does not fit a 64-bit integer");
+        if (!(r >= -9.2233720368547758E18 && r < 9.2233720368547758E18)) throw Error(column.Name, "the number " + Show(v) + " does not fit a 64-bit integer");
         return (long)r;
     }
 
     /// <summary>Any number, as a 32-bit float.</summary>
-    public float NumberFloat(string column)
+    public float NumberFloat(CsvColumn column)
     {
         var v = Get(column);
         return v.Kind switch
         {
             CsvCellKind.Int => v.Int,
             CsvCellKind.Float or CsvCellKind.Double => (float)v.Number,
-            _ => throw Error(column, "expected a number, found " + Show(v)),
+            _ => throw Error(column.Name, "expected a number, found " + Show(v)),
         };
     }
 
     /// <summary>Text that is not a number.</summary>
-    public string Text(string column)
+    public string Text(CsvColumn column)
     {
         var v = Get(column);
-        return v.Kind == CsvCellKind.Text ? v.Text! : throw Error(column, "expected text, found the number " + Show(v));
+        return v.Kind == CsvCellKind.Text ? v.Text! : throw Error(column.Name, "expected text, found the number " + Show(v));
     }
 
     /// <summary>Anything, in its text form (numbers printed back in the invariant culture).</summary>
-    public string Any(string column)
+    public string Any(CsvColumn column)
     {
         var v = Get(column);
         return v.Kind == CsvCellKind.Text ? v.Text! : ((IFormattable)v.Boxed()).ToString(null, CultureInfo.InvariantCulture);

@@ -9,6 +9,12 @@ public partial class GameData
     public const int EquipmentDrawLevels = 30, AccessoryDrawLevels = 20, CharacterDrawLevels = 10, RuneDrawLevels = 20, PetDrawLevels = 20;
 
     private Func<string, string?> _source = _ => null;
+    // The tables read in the current step: their field places go back to the pool when the step ends.
+    private readonly List<CsvTable> _stepTables = [];
+
+    /// <summary>Reads every cell through the rows as dictionaries, the plain form the tests hold the
+    /// direct reading to.</summary>
+    internal bool ReadByRows { get; init; }
     private int _step;
     private string _table = CodeTable;
     private int _line;
@@ -135,6 +141,11 @@ public partial class GameData
             // A fault the readers do not anticipate still names where it happened.
             throw new GameDataException(_table, _line, null, e.Message, step, e);
         }
+        finally
+        {
+            foreach (var table in _stepTables) table.Release();
+            _stepTables.Clear();
+        }
     }
 
     /// <summary>Reads one table; the rows' cells are then read through <see cref="Walk"/>, typed as they
@@ -143,7 +154,9 @@ public partial class GameData
     {
         _table = table;
         _line = 0;
-        return CSVReader.ReadTable(table, _source, variant);
+        var rows = CSVReader.ReadTable(table, _source, variant);
+        _stepTables.Add(rows);
+        return rows;
     }
 
     /// <summary>Walks the rows in order, tracking the line for errors.</summary>
@@ -152,7 +165,7 @@ public partial class GameData
         for (int r = 0; r < rows.Count; r++)
         {
             _line = rows.LineOf(r);
-            fill(r, new Cells(_table, rows, r));
+            fill(r, ReadByRows ? new Cells(_table, rows.ToRows()[r]) : new Cells(_table, rows, r));
         }
         _line = 0;
     }

@@ -191,6 +191,23 @@ public class CsvReaderTests
         return result;
     }
 
+    [Fact]
+    public void Parses_every_shipped_table_as_the_plain_reading_does()
+    {
+        foreach (var file in Directory.GetFiles(GameDataFiles.DefaultDirectory, "*.csv"))
+        {
+            var text = File.ReadAllText(file);
+            foreach (var variant in Enum.GetValues<CsvVariant>())
+            {
+                var expected = Reference(text, variant);
+                var actual = CSVReader.Parse(text, variant);
+                Assert.Equal(expected.Count, actual.Count);
+                for (int r = 0; r < expected.Count; r++)
+                    Assert.Equal(expected[r].OrderBy(kv => kv.Key, StringComparer.Ordinal), actual[r].OrderBy(kv => kv.Key, StringComparer.Ordinal));
+            }
+        }
+    }
+
     [Theory]
     [InlineData(CsvVariant.Read)]
     [InlineData(CsvVariant.Read2)]
@@ -198,11 +215,13 @@ public class CsvReaderTests
     public void Parses_random_text_as_the_plain_reading_does(CsvVariant variant)
     {
         var random = new Random(77 + (int)variant);
-        const string alphabet = "0123456789.,,\"\"\\ -ea\n\r";
-        for (int n = 0; n < 2000; n++)
+        // Short texts of every character that matters, and long lines without quotes (split many commas at a time).
+        (string alphabet, int longest)[] kinds = [("0123456789.,,\"\"\\ -ea\n\r", 40), ("0123456789.,,,,\\ -ea\n", 400)];
+        for (int n = 0; n < 4000; n++)
         {
-            var sb = new StringBuilder("A,\"B\",A,C\n");
-            int length = random.Next(0, 40);
+            var (alphabet, longest) = kinds[n % 2];
+            var sb = new StringBuilder("A,\"B\",A,C,D,E,F,G,H,I,J,K,L,M,N,O,P,Q,R,S,T\n");
+            int length = random.Next(0, longest);
             for (int k = 0; k < length; k++) sb.Append(alphabet[random.Next(alphabet.Length)]);
             var text = sb.ToString();
             var expected = Reference(text, variant);

@@ -10,6 +10,8 @@ public partial class GameData
     public static void ChapterCreatStatus(List<long> _status, int _val, int _val_2, int _unit)
     {
         _status.Clear();
+        // Exactly the limbs it will hold: an empty list would otherwise take room for four.
+        if (_status.Capacity == 0 && _unit >= 0) _status.Capacity = _unit + 1;
         _status.EnsureCapacity(_unit + 1);
         // u counts down to 0 and the top limb (_val) comes last, so the list is least significant first.
         for (int u = _unit; u >= 0; u--)
@@ -29,31 +31,43 @@ public partial class GameData
     /// <summary>Reads the stage table <paramref name="_readName"/> into <see cref="stageDataInfos"/>.</summary>
     public void StageDataInit(string _readName)
     {
-        _tempStageDataInfos = Rows(_readName, StageVariant);
-        stageDataInfos.EnsureCapacity(stageDataInfos.Count + _tempStageDataInfos.Count);
-        Walk(_tempStageDataInfos, (r, c) =>
+        var t = _tempStageDataInfos = Rows(_readName, StageVariant);
+        stageDataInfos.EnsureCapacity(stageDataInfos.Count + t.Count);
+        // The biggest table by far: its columns are found once, not per row.
+        CsvColumn enemy1 = t.Column("Enemy_Index_1"), enemy2 = t.Column("Enemy_Index_2"), enemy3 = t.Column("Enemy_Index_3"),
+            boss = t.Column("Boss_Index"), atk = t.Column("Enemy_Atk"), atkFloat = t.Column("Enemy_Atk_Float"), atkUnit = t.Column("Atk_Unit"),
+            hp = t.Column("Enemy_Hp"), hpFloat = t.Column("Enemy_Hp_Float"), hpUnit = t.Column("Hp_Unit"),
+            gold = t.Column("Stage_Gold"), exp = t.Column("Stage_Exp"), scroll = t.Column("Stage_Scroll"),
+            heroMaterial = t.Column("Stage_HeroMaterial"), ruby = t.Column("Stage_Rube"), eventToken = t.Column("Event_Token"),
+            defense = t.Column("Defense"), penetration = t.Column("Penetration"), evasion = t.Column("Evasion"),
+            runeType = t.Column("Rune_Type"), runeTier = t.Column("Rune_Tier"), petMaterial = t.Column("Stage_PetMaterial"),
+            equipType1 = t.Column("Equip_Type_1"), equipIdx1 = t.Column("Equip_Idx_1"),
+            equipType2 = t.Column("Equip_Type_2"), equipIdx2 = t.Column("Equip_Idx_2");
+        Walk(t, (r, c) =>
         {
-            var d = new StageInfo();
+            var d = new StageInfo(new int[3], new List<(int, int)>(2));
             StrictAdd(stageDataInfos, r, d, nameof(stageDataInfos));
-            d.enemyIndex = [c.Int("Enemy_Index_1"), c.Int("Enemy_Index_2"), c.Int("Enemy_Index_3")];
-            if ((r + 1) % 50 == 0) d.bossIndex = c.Int("Boss_Index");
-            ChapterCreatStatus(d.enemyDmg, c.Int("Enemy_Atk"), c.Int("Enemy_Atk_Float"), c.Int("Atk_Unit"));
-            ChapterCreatStatus(d.enemyHp, c.Int("Enemy_Hp"), c.Int("Enemy_Hp_Float"), c.Int("Hp_Unit"));
-            d.gold = c.NumberLong("Stage_Gold");
-            d.exp = c.NumberLong("Stage_Exp");
-            d.weaponScroll = c.Int("Stage_Scroll");
-            d.arrmorScroll = c.Int("Stage_Scroll");
-            d.characterScroll = c.Int("Stage_HeroMaterial");
-            d.ruby = c.Int("Stage_Rube");
-            d.eventToken = c.Int("Event_Token");
-            d.needDefense = c.Int("Defense");
-            d.needPenetration = c.Int("Penetration");
-            d.needEvasion = c.Int("Evasion");
-            d.runeType = c.Int("Rune_Type");
-            d.runeTier = c.Int("Rune_Tier");
-            d.petScroll = c.IntLong("Stage_PetMaterial");
-            d.stageEquip.Add((c.Int("Equip_Type_1"), c.Int("Equip_Idx_1")));
-            d.stageEquip.Add((c.Int("Equip_Type_2"), c.Int("Equip_Idx_2")));
+            d.enemyIndex[0] = c.Int(enemy1);
+            d.enemyIndex[1] = c.Int(enemy2);
+            d.enemyIndex[2] = c.Int(enemy3);
+            if ((r + 1) % 50 == 0) d.bossIndex = c.Int(boss);
+            ChapterCreatStatus(d.enemyDmg, c.Int(atk), c.Int(atkFloat), c.Int(atkUnit));
+            ChapterCreatStatus(d.enemyHp, c.Int(hp), c.Int(hpFloat), c.Int(hpUnit));
+            d.gold = c.NumberLong(gold);
+            d.exp = c.NumberLong(exp);
+            d.weaponScroll = c.Int(scroll);
+            d.arrmorScroll = c.Int(scroll);
+            d.characterScroll = c.Int(heroMaterial);
+            d.ruby = c.Int(ruby);
+            d.eventToken = c.Int(eventToken);
+            d.needDefense = c.Int(defense);
+            d.needPenetration = c.Int(penetration);
+            d.needEvasion = c.Int(evasion);
+            d.runeType = c.Int(runeType);
+            d.runeTier = c.Int(runeTier);
+            d.petScroll = c.IntLong(petMaterial);
+            d.stageEquip.Add((c.Int(equipType1), c.Int(equipIdx1)));
+            d.stageEquip.Add((c.Int(equipType2), c.Int(equipIdx2)));
         });
     }
 

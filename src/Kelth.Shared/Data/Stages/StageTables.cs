@@ -7,16 +7,16 @@ namespace Kelth.Shared;
 public class StageInfo
 {
     public int bossIndex = -1;
-    public int[] enemyIndex = new int[2];
-    public List<long> enemyHp = [];
-    public List<long> enemyDmg = [];
+    public int[] enemyIndex;
+    public List<long> enemyHp;
+    public List<long> enemyDmg;
     public int needPenetration;
     public int needEvasion;
     public int needDefense;
     public int needStage;
     public int contentType;
     /// <summary>Equipment drops: (equipment type, equipment index).</summary>
-    public List<(int, int)> stageEquip = [];
+    public List<(int, int)> stageEquip;
     public int rewardType;
     public int rewardIdx;
     public int rewardAmount;
@@ -35,6 +35,19 @@ public class StageInfo
     public int weaponSkinIdx;
     public int guildToken;
     public int guildPoint;
+
+    public StageInfo() : this(new int[2], [])
+    {
+    }
+
+    // The stage table's reader sizes the enemy and drop lists to what they hold (thousands of rows).
+    internal StageInfo(int[] enemyIndex, List<(int, int)> stageEquip)
+    {
+        this.enemyIndex = enemyIndex;
+        enemyHp = [];
+        enemyDmg = [];
+        this.stageEquip = stageEquip;
+    }
 }
 
 /// <summary>The opposing heroes of one promotion trial ("RankDungeonData").</summary>
