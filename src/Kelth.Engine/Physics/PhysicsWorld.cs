@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Kelth.Engine;
@@ -106,11 +107,14 @@ internal static class PhysicsWorld
 
     internal static ReadOnlySpan<Collider> Colliders => new(_colliders, 0, _count);
 
+    // The pair of instance numbers, spread by an odd multiplier (one to one, so keys stay distinct): the
+    // numbers are handed out in sequence, and the plain pair's hash (its halves XORed) would put a crowd of
+    // neighbouring numbers into a few buckets.
     private static long Key(Collider a, Collider b)
     {
         int x = a.GetInstanceID(), y = b.GetInstanceID();
         if (x > y) (x, y) = (y, x);
-        return ((long)x << 32) | (uint)y;
+        return unchecked((long)((((ulong)(uint)x << 32) | (uint)y) * 0x9E3779B97F4A7C15UL));
     }
 
     internal static void Step()
@@ -182,10 +186,11 @@ internal static class PhysicsWorld
             _passive[r] = !_colliders[i].IsTrigger && (body is null || !body.DetectCollisions);
         }
 
+        var stamp = ++_stamp;
         FindPairs(n);
+        // Contacts that go on were stamped as they were found; only the new ones report, in order.
         Array.Sort(_pairs, 0, _pairCount);
 
-        var stamp = ++_stamp;
         for (var p = 0; p < _pairCount; p++)
         {
             var pair = _pairs[p];
@@ -215,8 +220,9 @@ internal static class PhysicsWorld
     // the number of neighbours rather than the square of the colliders. Boxes too big for the grid (or not
     // finite) are tried against every other. Two passive colliders (solid, and no body that detects
     // collisions) never make a contact, so a cell keeps them in a list of their own that is never walked
-    // against itself: a crowd of enemies standing together costs nothing among themselves. Pairs that pass
-    // every rule are kept as (rank, rank) along X, sorted afterwards.
+    // against itself: a crowd of enemies standing together costs nothing among themselves. A pair that
+    // passes every rule and was already in contact is stamped on the spot; new pairs are kept as
+    // (rank, rank) along X, sorted afterwards.
     private const int MaxCellsPerBox = 64;
     private static int[] _rank = new int[64];
     private static float[] _maxX = new float[64];
@@ -304,7 +310,7 @@ internal static class PhysicsWorld
             {
                 if (r == rw || (r < rw && _isWide[r]) || (passive && _passive[r])) continue;
                 int lo = Math.Min(r, rw), hi = Math.Max(r, rw);
-                if (Near(lo, hi) && Touches(lo, hi)) AddPair(lo, hi);
+                if (Near(lo, hi) && Touches(lo, hi)) Found(lo, hi);
             }
         }
     }
@@ -316,7 +322,7 @@ internal static class PhysicsWorld
         ref readonly var sa = ref _shapes[_order[lo]];
         ref readonly var sb = ref _shapes[_order[hi]];
         if (Cell(MathF.Max(sa.Min.X, sb.Min.X)) != cx || Cell(MathF.Max(sa.Min.Z, sb.Min.Z)) != cz) return;
-        if (Touches(lo, hi)) AddPair(lo, hi);
+        if (Touches(lo, hi)) Found(lo, hi);
     }
 
     // The boxes overlap, tested as a sweep along X would: the later one starts before the earlier one ends.
@@ -351,6 +357,25 @@ internal static class PhysicsWorld
 
     private static long CellKey(int x, int z) => ((long)x << 32) | (uint)z;
 
+    private static void Found(int lo, int hi)
+    {
+        var a = _colliders[_order[lo]];
+        var b = _colliders[_order[hi]];
+        ref var contact = ref CollectionsMarshal.GetValueRefOrNullRef(Contacts, Key(a, b));
+        if (!Unsafe.IsNullRef(ref contact) && GoesOn(contact, a, b, a.IsTrigger || b.IsTrigger))
+        {
+            contact.Stamp = _stamp;
+            return;
+        }
+        AddPair(lo, hi);
+    }
+
+    // The same two colliders, of the same generations, touching the same way as last frame.
+    private static bool GoesOn(in Contact contact, Collider a, Collider b, bool trigger) =>
+        contact.Trigger == trigger &&
+        ((ReferenceEquals(contact.A, a) && contact.GenA == a._generation && contact.GenB == b._generation) ||
+         (ReferenceEquals(contact.A, b) && contact.GenA == b._generation && contact.GenB == a._generation));
+
     private static void AddPair(int lo, int hi)
     {
         if (_pairCount == _pairs.Length) Array.Resize(ref _pairs, _pairs.Length * 2);
@@ -370,14 +395,8 @@ internal static class PhysicsWorld
 
     private static void Touch(Collider a, Collider b, bool trigger, int stamp)
     {
-        ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(Contacts, Key(a, b), out var exists);
-        if (exists && contact.Trigger == trigger &&
-            ((ReferenceEquals(contact.A, a) && contact.GenA == a._generation && contact.GenB == b._generation) ||
-             (ReferenceEquals(contact.A, b) && contact.GenA == b._generation && contact.GenB == a._generation)))
-        {
-            contact.Stamp = stamp;
-            return;
-        }
+        // Contacts that go on never come here (see Found): this one is new, or replaces a stale one.
+        ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(Contacts, Key(a, b), out _);
         contact.A = a;
         contact.B = b;
         contact.GenA = a._generation;
