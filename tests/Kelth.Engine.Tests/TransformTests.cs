@@ -22,6 +22,30 @@ public class TransformTests : EngineTest
         Near(new Vector3(3f, 5f, -7f), child.InverseTransformPoint(child.TransformPoint(new Vector3(3f, 5f, -7f))));
     }
 
+    [Fact]
+    public void One_walk_gives_the_point_rotation_and_scale_of_the_separate_walks_exactly()
+    {
+        var random = new Random(17);
+        float R(float span) => (random.NextSingle() * 2f - 1f) * span;
+        for (var chain = 0; chain < 200; chain++)
+        {
+            Transform? t = null;
+            for (var depth = random.Next(1, 6); depth > 0; depth--)
+            {
+                var next = new GameObject("T", t).Transform;
+                next.LocalPosition = new Vector3(R(20f), R(20f), R(20f));
+                next.LocalRotation = Quaternion.Euler(R(180f), R(180f), R(180f));
+                next.LocalScale = new Vector3(R(3f), R(3f), R(3f));
+                t = next;
+            }
+            var point = new Vector3(R(5f), R(5f), R(5f));
+            var world = t!.WorldPose(point, out var rotation, out var scale);
+            Assert.Equal(t.TransformPoint(point), world);
+            Assert.Equal(t.Rotation, rotation);
+            Assert.Equal(t.LossyScale, scale);
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -127,6 +127,23 @@ public class Transform : Component, IEnumerable<Transform>
 
     public Vector3 TransformPoint(float x, float y, float z) => TransformPoint(new Vector3(x, y, z));
 
+    /// <summary>TransformPoint, Rotation and LossyScale together, in one walk up the chain (the same values).</summary>
+    internal Vector3 WorldPose(Vector3 point, out Quaternion rotation, out Vector3 scale)
+    {
+        var v = _localPosition + _localRotation * Vector3.Scale(_localScale, point);
+        var q = _localRotation;
+        var s = _localScale;
+        for (var p = _parent; p is not null; p = p._parent)
+        {
+            v = p._localPosition + p._localRotation * Vector3.Scale(p._localScale, v);
+            q = p._localRotation * q;
+            s = Vector3.Scale(p._localScale, s);
+        }
+        rotation = q;
+        scale = s;
+        return v;
+    }
+
     public Vector3 InverseTransformPoint(Vector3 point)
     {
         var local = _parent is null ? point : _parent.InverseTransformPoint(point);

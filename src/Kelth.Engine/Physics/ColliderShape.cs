@@ -16,8 +16,7 @@ internal struct ColliderShape
     public static ColliderShape Of(Collider c)
     {
         var t = c.Transform;
-        var s = new ColliderShape { Kind = c.Kind, Center = t.TransformPoint(c.Center) };
-        var scale = t.LossyScale;
+        var s = new ColliderShape { Kind = c.Kind, Center = t.WorldPose(c.Center, out var rot, out var scale) };
         var ax = MathF.Abs(scale.X); var ay = MathF.Abs(scale.Y); var az = MathF.Abs(scale.Z);
         switch (c)
         {
@@ -28,7 +27,6 @@ internal struct ColliderShape
                 break;
             case BoxCollider bc:
             {
-                var rot = t.Rotation;
                 s.AxisX = rot * Vector3.Right;
                 s.AxisY = rot * Vector3.Up;
                 s.AxisZ = rot * Vector3.Forward;
@@ -48,7 +46,7 @@ internal struct ColliderShape
                 var across = cc.Direction switch { 0 => MathF.Max(ay, az), 2 => MathF.Max(ax, ay), _ => MathF.Max(ax, az) };
                 s.Radius = MathF.Abs(cc.Radius) * across;
                 var halfLine = MathF.Max(0f, MathF.Abs(cc.Height) * along * 0.5f - s.Radius);
-                var axis = t.Rotation * dir;
+                var axis = rot * dir;
                 s.A = s.Center - axis * halfLine;
                 s.B = s.Center + axis * halfLine;
                 var r = new Vector3(s.Radius, s.Radius, s.Radius);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Kelth.Engine;
@@ -50,6 +51,7 @@ internal static class PhysicsWorld
         for (var i = 0; i < _count; i++) _colliders[i]._physicsSlot = -1;
         Array.Clear(_colliders, 0, _colliders.Length);
         Array.Clear(_bodies, 0, _bodies.Length);
+        Array.Clear(_ranked);
         _count = 0;
         Bodies.Clear();
         Contacts.Clear();
@@ -106,11 +108,15 @@ internal static class PhysicsWorld
 
     internal static ReadOnlySpan<Collider> Colliders => new(_colliders, 0, _count);
 
-    private static long Key(Collider a, Collider b)
+    // The pair of instance numbers, spread by an odd multiplier (one to one, so keys stay distinct): the
+    // numbers are handed out in sequence, and the plain pair's hash (its halves XORed) would put a crowd of
+    // neighbouring numbers into a few buckets.
+    private static long Key(Collider a, Collider b) => Key(a.GetInstanceID(), b.GetInstanceID());
+
+    private static long Key(int x, int y)
     {
-        int x = a.GetInstanceID(), y = b.GetInstanceID();
         if (x > y) (x, y) = (y, x);
-        return ((long)x << 32) | (uint)y;
+        return unchecked((long)((((ulong)(uint)x << 32) | (uint)y) * 0x9E3779B97F4A7C15UL));
     }
 
     internal static void Step()
@@ -151,9 +157,8 @@ internal static class PhysicsWorld
             _order = new int[size];
             _bodies = new Rigidbody?[size];
             _rank = new int[size];
-            _maxX = new float[size];
+            _ranked = new Ranked[size];
             _isWide = new bool[size];
-            _passive = new bool[size];
             // Room for most boxes covering up to four cells and two contacts each, so the grid and the
             // pair list are not first grown mid-battle when a crowd bunches up.
             GrowTo(ref _entryItem, 4 * size);
@@ -177,15 +182,31 @@ internal static class PhysicsWorld
         {
             var i = _order[r];
             _rank[i] = r;
-            _maxX[r] = _shapes[i].Max.X;
+            ref readonly var shape = ref _shapes[i];
+            var c = _colliders[i];
             var body = _bodies[i];
-            _passive[r] = !_colliders[i].IsTrigger && (body is null || !body.DetectCollisions);
+            ref var item = ref _ranked[r];
+            item.MaxX = shape.Max.X;
+            item.MinY = shape.Min.Y;
+            item.MaxY = shape.Max.Y;
+            item.MinZ = shape.Min.Z;
+            item.MaxZ = shape.Max.Z;
+            item.Collider = c;
+            item.Object = c._gameObject;
+            item.Body = body;
+            item.Id = c.GetInstanceID();
+            item.Generation = c._generation;
+            item.Layer = c._gameObject.Layer;
+            item.Trigger = c.IsTrigger;
+            item.Detects = body is not null && body.DetectCollisions;
+            item.Passive = !item.Trigger && !item.Detects;
         }
 
+        var stamp = ++_stamp;
         FindPairs(n);
+        // Contacts that go on were stamped as they were found; only the new ones report, in order.
         Array.Sort(_pairs, 0, _pairCount);
 
-        var stamp = ++_stamp;
         for (var p = 0; p < _pairCount; p++)
         {
             var pair = _pairs[p];
@@ -215,13 +236,26 @@ internal static class PhysicsWorld
     // the number of neighbours rather than the square of the colliders. Boxes too big for the grid (or not
     // finite) are tried against every other. Two passive colliders (solid, and no body that detects
     // collisions) never make a contact, so a cell keeps them in a list of their own that is never walked
-    // against itself: a crowd of enemies standing together costs nothing among themselves. Pairs that pass
-    // every rule are kept as (rank, rank) along X, sorted afterwards.
+    // against itself: a crowd of enemies standing together costs nothing among themselves. A pair that
+    // passes every rule and was already in contact is stamped on the spot; new pairs are kept as
+    // (rank, rank) along X, sorted afterwards.
     private const int MaxCellsPerBox = 64;
     private static int[] _rank = new int[64];
-    private static float[] _maxX = new float[64];
     private static bool[] _isWide = new bool[64];
-    private static bool[] _passive = new bool[64];
+
+    // What the pair tests read of each collider, in its place along X, side by side: a crowd's pairs are
+    // tried without reaching into the colliders, their objects and bodies.
+    private struct Ranked
+    {
+        public float MaxX, MinY, MaxY, MinZ, MaxZ;
+        public int CellX, CellZ, Id, Generation, Layer;
+        public bool Trigger, Detects, Passive;
+        public Collider Collider;
+        public GameObject Object;
+        public Rigidbody? Body;
+    }
+
+    private static Ranked[] _ranked = new Ranked[64];
     private static long[] _pairs = new long[256];
     private static int _pairCount;
     private static int[] _entryItem = new int[256], _entryNext = new int[256];
@@ -266,7 +300,9 @@ internal static class PhysicsWorld
                 continue;
             }
             _isWide[r] = false;
-            var passive = _passive[r];
+            _ranked[r].CellX = x0;
+            _ranked[r].CellZ = z0;
+            var passive = _ranked[r].Passive;
             for (var x = x0; x <= x1; x++)
             for (var z = z0; z <= z1; z++)
             {
@@ -299,12 +335,12 @@ internal static class PhysicsWorld
         for (var w = 0; w < wide; w++)
         {
             var rw = _wide[w];
-            var passive = _passive[rw];
+            var passive = _ranked[rw].Passive;
             for (var r = 0; r < n; r++)
             {
-                if (r == rw || (r < rw && _isWide[r]) || (passive && _passive[r])) continue;
+                if (r == rw || (r < rw && _isWide[r]) || (passive && _ranked[r].Passive)) continue;
                 int lo = Math.Min(r, rw), hi = Math.Max(r, rw);
-                if (Near(lo, hi) && Touches(lo, hi)) AddPair(lo, hi);
+                if (Near(lo, hi) && Touches(lo, hi)) Found(lo, hi);
             }
         }
     }
@@ -313,43 +349,58 @@ internal static class PhysicsWorld
     {
         int lo = Math.Min(ra, rb), hi = Math.Max(ra, rb);
         if (!Near(lo, hi)) return;
-        ref readonly var sa = ref _shapes[_order[lo]];
-        ref readonly var sb = ref _shapes[_order[hi]];
-        if (Cell(MathF.Max(sa.Min.X, sb.Min.X)) != cx || Cell(MathF.Max(sa.Min.Z, sb.Min.Z)) != cz) return;
-        if (Touches(lo, hi)) AddPair(lo, hi);
+        // The cell of the overlap's first corner; Cell never decreases, so it is the larger of the two cells.
+        if (Math.Max(_ranked[lo].CellX, _ranked[hi].CellX) != cx || Math.Max(_ranked[lo].CellZ, _ranked[hi].CellZ) != cz) return;
+        if (Touches(lo, hi)) Found(lo, hi);
     }
 
     // The boxes overlap, tested as a sweep along X would: the later one starts before the earlier one ends.
     private static bool Near(int lo, int hi)
     {
-        if (_keys[hi] > _maxX[lo]) return false;
-        ref readonly var si = ref _shapes[_order[lo]];
-        ref readonly var sj = ref _shapes[_order[hi]];
-        return !(si.Min.Y > sj.Max.Y || si.Max.Y < sj.Min.Y || si.Min.Z > sj.Max.Z || si.Max.Z < sj.Min.Z);
+        ref readonly var a = ref _ranked[lo];
+        if (_keys[hi] > a.MaxX) return false;
+        ref readonly var b = ref _ranked[hi];
+        return !(a.MinY > b.MaxY || a.MaxY < b.MinY || a.MinZ > b.MaxZ || a.MaxZ < b.MinZ);
     }
 
     // The contact rules, with the earlier one along X as the first side: not one object or one body, a
     // trigger or a body that detects collisions, layers not ignored, and the shapes themselves overlapping.
     private static bool Touches(int lo, int hi)
     {
-        int i = _order[lo], j = _order[hi];
-        var ci = _colliders[i];
-        var cj = _colliders[j];
-        var gi = ci._gameObject;
-        var gj = cj._gameObject;
-        if (ReferenceEquals(gi, gj)) return false;
-        var trigger = ci.IsTrigger || cj.IsTrigger;
-        var bi = _bodies[i];
-        var bj = _bodies[j];
+        ref readonly var a = ref _ranked[lo];
+        ref readonly var b = ref _ranked[hi];
+        if (ReferenceEquals(a.Object, b.Object)) return false;
+        var trigger = a.Trigger || b.Trigger;
+        var bi = a.Body;
+        var bj = b.Body;
         if (bi is not null && ReferenceEquals(bi, bj)) return false;
-        if (!trigger && ((bi is null && bj is null) || (bi is not null && !bi.DetectCollisions) || (bj is not null && !bj.DetectCollisions))) return false;
-        if (LayersIgnored(gi.Layer, gj.Layer)) return false;
-        return ColliderShape.Overlap(_shapes[i], _shapes[j]);
+        if (!trigger && ((bi is null && bj is null) || (bi is not null && !a.Detects) || (bj is not null && !b.Detects))) return false;
+        if (LayersIgnored(a.Layer, b.Layer)) return false;
+        return ColliderShape.Overlap(_shapes[_order[lo]], _shapes[_order[hi]]);
     }
 
     private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * _inverseCell, -1e8f, 1e8f));
 
     private static long CellKey(int x, int z) => ((long)x << 32) | (uint)z;
+
+    private static void Found(int lo, int hi)
+    {
+        ref readonly var a = ref _ranked[lo];
+        ref readonly var b = ref _ranked[hi];
+        ref var contact = ref CollectionsMarshal.GetValueRefOrNullRef(Contacts, Key(a.Id, b.Id));
+        if (!Unsafe.IsNullRef(ref contact) && GoesOn(contact, a.Collider, a.Generation, b.Collider, b.Generation, a.Trigger || b.Trigger))
+        {
+            contact.Stamp = _stamp;
+            return;
+        }
+        AddPair(lo, hi);
+    }
+
+    // The same two colliders, of the same generations, touching the same way as last frame.
+    private static bool GoesOn(in Contact contact, Collider a, int genA, Collider b, int genB, bool trigger) =>
+        contact.Trigger == trigger &&
+        ((ReferenceEquals(contact.A, a) && contact.GenA == genA && contact.GenB == genB) ||
+         (ReferenceEquals(contact.A, b) && contact.GenA == genB && contact.GenB == genA));
 
     private static void AddPair(int lo, int hi)
     {
@@ -370,14 +421,8 @@ internal static class PhysicsWorld
 
     private static void Touch(Collider a, Collider b, bool trigger, int stamp)
     {
-        ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(Contacts, Key(a, b), out var exists);
-        if (exists && contact.Trigger == trigger &&
-            ((ReferenceEquals(contact.A, a) && contact.GenA == a._generation && contact.GenB == b._generation) ||
-             (ReferenceEquals(contact.A, b) && contact.GenA == b._generation && contact.GenB == a._generation)))
-        {
-            contact.Stamp = stamp;
-            return;
-        }
+        // Contacts that go on never come here (see Found): this one is new, or replaces a stale one.
+        ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(Contacts, Key(a, b), out _);
         contact.A = a;
         contact.B = b;
         contact.GenA = a._generation;

@@ -16,11 +16,15 @@ public class ContactOrderTests : EngineTest
         private void OnCollisionEnter(Collision collision) => Log.Add($"{Name}<{collision.Collider.Name}");
     }
 
-    [Fact]
-    public void Enter_messages_follow_the_pairs_in_order_along_x()
+    [Theory]
+    [InlineData(11)]
+    [InlineData(29)]
+    [InlineData(47)]
+    [InlineData(83)]
+    public void Enter_messages_follow_the_pairs_in_order_along_x(int seed)
     {
         Heard.Log.Clear();
-        var random = new Random(11);
+        var random = new Random(seed);
         var colliders = new List<Collider>();
         Rigidbody? quiet = null;
         for (var i = 0; i < 140; i++)
