@@ -125,9 +125,14 @@ internal sealed class RequestPipeline(
         // for its first copy and then finds its reply below.
         var players = new Players(sql);
         bool locked = write && info.Access == EndpointAccess.Player;
+        var notBefore = now - idempotencyWindow;
+        StoredIdempotency? stored = null;
         if (token is not null)
         {
-            var session = locked ? players.LockBySession(token) : new Sessions(sql).Find(token);
+            SessionLookup session;
+            if (!locked) session = new Sessions(sql).Find(token);
+            else if (idemKey is null) session = players.LockBySession(token);
+            else (session, stored) = players.LockBySession(token, idemKey, notBefore.ToUnixTimeMilliseconds());
             if (session.State == SessionState.Replaced && info.LoginWord is not null)
                 return (Outcome.Json(Protocol.Reply.Refusal(info.LoginWord, info.Shape).ToUtf8()), false);
             if (session.State != SessionState.Active) return (Outcome.Unauthorized, false);
@@ -146,8 +151,10 @@ internal sealed class RequestPipeline(
 
         if (idemKey is not null)
         {
-            var (match, stored) = new Idempotency(sql).Find(account!.Value, idemKey, requestHash!, now - idempotencyWindow);
-            if (match == IdempotencyMatch.Same) return (Outcome.Json(stored!), false);
+            var (match, earlier) = stored is { } known
+                ? Idempotency.Match(known.RequestHash, known.Reply, requestHash!)
+                : new Idempotency(sql).Find(account!.Value, idemKey, requestHash!, notBefore);
+            if (match == IdempotencyMatch.Same) return (Outcome.Json(earlier!), false);
             if (match == IdempotencyMatch.Conflict) return (Outcome.Fail(409, "idempotency key reused for another request"), false);
         }
 

@@ -94,12 +94,10 @@ public sealed class PostgresDatabase : Database
             {
                 var sql = new Sql(connection, tx, Dialect);
                 bool keep = work(sql);
-                if (keep)
-                {
-                    sql.Flush();
+                if (!keep) await tx.RollbackAsync(cancellationToken).ConfigureAwait(false);
+                // The deferred changes carry the commit with them: one round trip for both.
+                else if (!await sql.FlushAndCommitAsync(cancellationToken).ConfigureAwait(false))
                     await tx.CommitAsync(cancellationToken).ConfigureAwait(false);
-                }
-                else await tx.RollbackAsync(cancellationToken).ConfigureAwait(false);
                 return;
             }
             // A unique key another node took meanwhile is retried too: the next run sees the winner's row.

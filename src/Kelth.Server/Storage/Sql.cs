@@ -28,23 +28,68 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
     public void Flush()
     {
         if (_deferred.Count == 0) return;
+        using var batch = DeferredBatch(commit: false);
+        batch.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Sends the deferred changes followed by the commit, in one round trip; false (nothing sent) when
+    /// nothing waits, and the caller commits as usual. A change that fails skips the commit, so the
+    /// transaction is left to roll back.
+    /// </summary>
+    public async Task<bool> FlushAndCommitAsync(CancellationToken cancellationToken)
+    {
+        if (_deferred.Count == 0) return false;
+        await using var batch = DeferredBatch(commit: true);
+        await batch.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+        return true;
+    }
+
+    private DbBatch DeferredBatch(bool commit)
+    {
+        var batch = Connection.CreateBatch();
+        batch.Transaction = Transaction;
+        foreach (var (text, args) in _deferred) batch.BatchCommands.Add(BatchCommand(batch, text, args));
+        if (commit) batch.BatchCommands.Add(BatchCommand(batch, "COMMIT", []));
+        _deferred.Clear();
+        return batch;
+    }
+
+    private DbBatchCommand BatchCommand(DbBatch batch, string text, (string Name, object? Value)[] args)
+    {
+        var c = batch.CreateBatchCommand();
+        c.CommandText = Dialect.Statement(text);
+        foreach (var (name, value) in args)
+        {
+            var p = c.CreateParameter();
+            p.ParameterName = Dialect.Parameter(name);
+            p.Value = value ?? DBNull.Value;
+            c.Parameters.Add(p);
+        }
+        return c;
+    }
+
+    /// <summary>
+    /// The first row of each of two queries; on PostgreSQL both go in one round trip, the second still
+    /// run after the first has finished (at READ COMMITTED it sees what committed while the first waited for a lock).
+    /// </summary>
+    public (T1? First, T2? Second) FirstRows<T1, T2>(
+        (string Text, Func<DbDataReader, T1> Map, (string Name, object? Value)[] Args) first,
+        (string Text, Func<DbDataReader, T2> Map, (string Name, object? Value)[] Args) second)
+    {
+        if (!Dialect.IsPostgres || !Connection.CanCreateBatch)
+            return (FirstRow(first.Text, first.Map, first.Args), FirstRow(second.Text, second.Map, second.Args));
+        Flush();
         using var batch = Connection.CreateBatch();
         batch.Transaction = Transaction;
-        foreach (var (text, args) in _deferred)
-        {
-            var c = batch.CreateBatchCommand();
-            c.CommandText = Dialect.Statement(text);
-            foreach (var (name, value) in args)
-            {
-                var p = c.CreateParameter();
-                p.ParameterName = Dialect.Parameter(name);
-                p.Value = value ?? DBNull.Value;
-                c.Parameters.Add(p);
-            }
-            batch.BatchCommands.Add(c);
-        }
-        _deferred.Clear();
-        batch.ExecuteNonQuery();
+        batch.BatchCommands.Add(BatchCommand(batch, first.Text, first.Args));
+        batch.BatchCommands.Add(BatchCommand(batch, second.Text, second.Args));
+        using var reader = batch.ExecuteReader();
+        T1? a = reader.Read() ? first.Map(reader) : default;
+        while (reader.Read()) { }
+        if (!reader.NextResult()) throw new InvalidOperationException("the second query of a batch gave no result");
+        T2? b = reader.Read() ? second.Map(reader) : default;
+        return (a, b);
     }
 
     // Statements of a long-lived SQLite connection stay prepared between requests (Npgsql prepares its own).
