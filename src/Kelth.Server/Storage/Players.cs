@@ -37,26 +37,25 @@ public sealed class Players(Sql sql)
     /// The session of a token together with its account's document, the row locked as by
     /// <see cref="Lock"/>: one round trip where a write would otherwise take two.
     /// </summary>
-    public SessionLookup LockBySession(string token)
-    {
-        var row = sql.FirstRow(sql.Dialect.IsPostgres ? SessionLockingSelect : SessionSelect, MapSession, ("$h", Secrets.TokenHash(token)));
-        return Keep(row);
-    }
+    public async Task<SessionLookup> LockBySessionAsync(string token, CancellationToken cancellationToken) =>
+        Keep(await sql.FirstRowAsync(sql.Dialect.IsPostgres ? SessionLockingSelect : SessionSelect, MapSession, cancellationToken,
+            ("$h", Secrets.TokenHash(token))).ConfigureAwait(false));
 
     /// <summary>
-    /// <see cref="LockBySession(string)"/> and the reply stored under an idempotency key of the token's
-    /// account since <paramref name="notBeforeMs"/>, in one round trip. The stored reply is read after the
-    /// lock is held, so a resend that waited for its first copy sees that copy's reply. Null for the reply
-    /// when the second read found no session of the same account (it is then read on its own).
+    /// <see cref="LockBySessionAsync(string, CancellationToken)"/> and the reply stored under an idempotency key
+    /// of the token's account since <paramref name="notBeforeMs"/>, in one round trip. The stored reply is read
+    /// after the lock is held, so a resend that waited for its first copy sees that copy's reply. Null for the
+    /// reply when the second read found no session of the same account (it is then read on its own).
     /// </summary>
-    public (SessionLookup Session, StoredIdempotency? Stored) LockBySession(string token, string idemKey, long notBeforeMs)
+    public async Task<(SessionLookup Session, StoredIdempotency? Stored)> LockBySessionAsync(string token, string idemKey, long notBeforeMs,
+        CancellationToken cancellationToken)
     {
         string hash = Secrets.TokenHash(token);
-        var (row, stored) = sql.FirstRows(
+        var (row, stored) = await sql.FirstRowsAsync(
             (sql.Dialect.IsPostgres ? SessionLockingSelect : SessionSelect, MapSession, [("$h", hash)]),
             (StoredSelect, r => (StoredIdempotency?)new StoredIdempotency(r.GetInt64(0),
                 r.IsDBNull(1) ? null : r.GetString(1), r.IsDBNull(2) ? null : (byte[])r.GetValue(2)),
-                [("$h", hash), ("$k", idemKey), ("$c", notBeforeMs)]));
+                [("$h", hash), ("$k", idemKey), ("$c", notBeforeMs)]), cancellationToken).ConfigureAwait(false);
         var session = Keep(row);
         return (session, session.State != SessionState.None && stored?.UserIndex == session.UserIndex ? stored : null);
     }

@@ -84,7 +84,7 @@ public sealed class PostgresDatabase : Database
         }, steps ?? Migrations.All, now);
     }
 
-    public override async Task RunAsync(bool write, Func<Sql, bool> work, CancellationToken cancellationToken = default)
+    public override async Task RunAsync(bool write, Func<Sql, ValueTask<bool>> work, CancellationToken cancellationToken = default)
     {
         for (int attempt = 1; ; attempt++)
         {
@@ -93,7 +93,7 @@ public sealed class PostgresDatabase : Database
             try
             {
                 var sql = new Sql(connection, tx, Dialect);
-                bool keep = work(sql);
+                bool keep = await work(sql).ConfigureAwait(false);
                 if (!keep) await tx.RollbackAsync(cancellationToken).ConfigureAwait(false);
                 // The deferred changes carry the commit with them: one round trip for both.
                 else if (!await sql.FlushAndCommitAsync(cancellationToken).ConfigureAwait(false))

@@ -70,26 +70,42 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
     }
 
     /// <summary>
-    /// The first row of each of two queries; on PostgreSQL both go in one round trip, the second still
-    /// run after the first has finished (at READ COMMITTED it sees what committed while the first waited for a lock).
+    /// The first row of each of two queries, read without holding the thread while the database works; on
+    /// PostgreSQL both go in one round trip, the second still run after the first has finished (at READ
+    /// COMMITTED it sees what committed while the first waited for a lock).
     /// </summary>
-    public (T1? First, T2? Second) FirstRows<T1, T2>(
+    public async Task<(T1? First, T2? Second)> FirstRowsAsync<T1, T2>(
         (string Text, Func<DbDataReader, T1> Map, (string Name, object? Value)[] Args) first,
-        (string Text, Func<DbDataReader, T2> Map, (string Name, object? Value)[] Args) second)
+        (string Text, Func<DbDataReader, T2> Map, (string Name, object? Value)[] Args) second,
+        CancellationToken cancellationToken)
     {
+        // SQLite runs in-process and answers at once.
         if (!Dialect.IsPostgres || !Connection.CanCreateBatch)
             return (FirstRow(first.Text, first.Map, first.Args), FirstRow(second.Text, second.Map, second.Args));
-        Flush();
-        using var batch = Connection.CreateBatch();
+        if (_deferred.Count > 0) { await using var pending = DeferredBatch(commit: false); await pending.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false); }
+        await using var batch = Connection.CreateBatch();
         batch.Transaction = Transaction;
         batch.BatchCommands.Add(BatchCommand(batch, first.Text, first.Args));
         batch.BatchCommands.Add(BatchCommand(batch, second.Text, second.Args));
-        using var reader = batch.ExecuteReader();
-        T1? a = reader.Read() ? first.Map(reader) : default;
-        while (reader.Read()) { }
-        if (!reader.NextResult()) throw new InvalidOperationException("the second query of a batch gave no result");
-        T2? b = reader.Read() ? second.Map(reader) : default;
+        await using var reader = await batch.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
+        T1? a = await reader.ReadAsync(cancellationToken).ConfigureAwait(false) ? first.Map(reader) : default;
+        while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false)) { }
+        if (!await reader.NextResultAsync(cancellationToken).ConfigureAwait(false)) throw new InvalidOperationException("the second query of a batch gave no result");
+        T2? b = await reader.ReadAsync(cancellationToken).ConfigureAwait(false) ? second.Map(reader) : default;
         return (a, b);
+    }
+
+    /// <summary>The first row mapped (the default when there is none), read without holding the thread while the database works.</summary>
+    public async Task<T?> FirstRowAsync<T>(string text, Func<DbDataReader, T> map, CancellationToken cancellationToken, params (string Name, object? Value)[] args)
+    {
+        if (!Dialect.IsPostgres) return FirstRow(text, map, args);
+        if (_deferred.Count > 0) { await using var pending = DeferredBatch(commit: false); await pending.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false); }
+        await using var cmd = Connection.CreateCommand();
+        cmd.CommandText = Dialect.Statement(text);
+        cmd.Transaction = Transaction;
+        AddParameters(cmd, args);
+        await using var reader = await cmd.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
+        return await reader.ReadAsync(cancellationToken).ConfigureAwait(false) ? map(reader) : default;
     }
 
     // Statements of a long-lived SQLite connection stay prepared between requests (Npgsql prepares its own).
@@ -100,6 +116,12 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
         if (cache is null) cmd.CommandText = Dialect.Statement(text);
         cmd.Transaction = Transaction;
         cmd.Parameters.Clear();
+        AddParameters(cmd, args);
+        return cmd;
+    }
+
+    private void AddParameters(DbCommand cmd, (string Name, object? Value)[] args)
+    {
         foreach (var (name, value) in args)
         {
             var p = cmd.CreateParameter();
@@ -107,7 +129,6 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
             p.Value = value ?? DBNull.Value;
             cmd.Parameters.Add(p);
         }
-        return cmd;
     }
 
     private void Return(DbCommand cmd)
