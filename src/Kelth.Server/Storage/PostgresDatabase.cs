@@ -74,7 +74,7 @@ public sealed class PostgresDatabase : Database
     public override void Initialize(DateTimeOffset now, IReadOnlyList<Migration>? steps = null)
     {
         using var connection = _source.OpenConnection();
-        Migrations.Apply(connection, Dialect, c =>
+        int applied = Migrations.Apply(connection, Dialect, c =>
         {
             var tx = ((NpgsqlConnection)c).BeginTransaction(IsolationLevel.ReadCommitted);
             using var cmd = new NpgsqlCommand("SELECT pg_advisory_xact_lock(@k)", (NpgsqlConnection)c, (NpgsqlTransaction)tx);
@@ -82,6 +82,13 @@ public sealed class PostgresDatabase : Database
             cmd.ExecuteNonQuery();
             return tx;
         }, steps ?? Migrations.All, now);
+        // A step may have filled a table (ranking rows of stored players): until the next automatic
+        // ANALYZE the planner would take it for empty and scan it whole for every list.
+        if (applied > 0)
+        {
+            using var analyze = new NpgsqlCommand("ANALYZE", connection);
+            analyze.ExecuteNonQuery();
+        }
     }
 
     public override async Task RunAsync(bool write, Func<Sql, ValueTask<bool>> work, CancellationToken cancellationToken = default)
