@@ -88,6 +88,8 @@ public class ServerBench
         }).GetAwaiter().GetResult()).ToArray();
         _players = Enumerable.Range(0, Clients).Select(_ => _servers[0].Testing.CreatePlayer()).ToArray();
         SeedRankings(_servers[0]);
+        // A running database has statistics of what it holds; right after a bulk load it has none, and PostgreSQL would plan the lists as if the tables were empty.
+        _servers[0].Database.Write(sql => sql.Execute("ANALYZE"));
         _http = _servers.Select(s => new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients }) { BaseAddress = new Uri(s.BaseUrl + "/") }).ToArray();
     }
 

@@ -29,6 +29,24 @@ public class IdempotencyTests
     }
 
     [Fact]
+    public async Task Copies_of_one_request_sent_at_once_apply_once_and_all_get_its_reply()
+    {
+        // The copies queue on the player's row; each one that gets it after the first must see the first's reply.
+        const int keys = 10, copies = 12;
+        await using var server = await TestServers.StartAsync();
+        var p = server.Testing.CreatePlayer();
+        using var client = server.Client(p);
+
+        for (int k = 1; k <= keys; k++)
+        {
+            var body = TestServers.Pairs(p, ("byte_index", k.ToString()));
+            var replies = await Task.WhenAll(Enumerable.Range(0, copies).Select(_ => client.PostAsync("/User/Test_Append", body, "at-once-" + k)));
+            Assert.All(replies, r => Assert.Equal((200, $"{{\"msg\":\"OK\",\"count\":{k},\"total\":{k}}}"), (r.Status, r.Body)));
+        }
+        Assert.Equal(Enumerable.Range(1, keys), Sequence(server, p.UserIndex));
+    }
+
+    [Fact]
     public async Task Keys_are_per_account_and_expire_after_the_window()
     {
         await using var server = await TestServers.StartAsync(o => o.IdempotencyWindow = TimeSpan.FromHours(24));

@@ -100,6 +100,22 @@ public class StorageTests
         db.ClearPool();
     }
 
+    [PostgresFact]
+    public async Task After_an_upgrade_fills_ranking_rows_the_planner_knows_how_many_there_are()
+    {
+        // Without statistics PostgreSQL plans a list over the filled table as over an empty one: a full scan and sort.
+        await using var store = await Kelth.TestKit.Server.TestStore.CreateAsync();
+        using var db = new PostgresDatabase(store.Target);
+        db.Initialize(Now, Migrations.All.Take(2).ToList());
+        db.Write(sql =>
+        {
+            var accounts = new Accounts(sql);
+            for (int i = 0; i < 3; i++) accounts.Create("p" + i, "이름" + i, Now, playerDocument: """{"Version":1,"StageClear":5}""");
+        });
+        db.Initialize(Now);
+        Assert.Equal(3, db.Read(sql => sql.ScalarLong("SELECT CAST(reltuples AS BIGINT) FROM pg_class WHERE relname = 'rankings'")));
+    }
+
     [Fact]
     public void Steps_out_of_order_are_refused() =>
         Assert.Throws<InvalidOperationException>(() =>

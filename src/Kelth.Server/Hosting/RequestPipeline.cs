@@ -99,9 +99,9 @@ internal sealed class RequestPipeline(
         try
         {
             // The work may run again after a conflict between nodes; each run starts afresh from what it reads.
-            await database.RunAsync(write, sql =>
+            await database.RunAsync(write, async sql =>
             {
-                (outcome, bool commit) = Decide(sql, endpoint, body, token, idemKey, requestHash, write);
+                (outcome, bool commit) = await DecideAsync(sql, endpoint, body, token, idemKey, requestHash, write, http.RequestAborted);
                 return commit;
             }, http.RequestAborted);
         }
@@ -116,7 +116,8 @@ internal sealed class RequestPipeline(
     }
 
     /// <summary>The request inside its transaction: the outcome, and whether its changes are kept.</summary>
-    private (Outcome, bool Commit) Decide(Sql sql, RegisteredEndpoint endpoint, RequestBody body, string? token, string? idemKey, string? requestHash, bool write)
+    private async ValueTask<(Outcome, bool Commit)> DecideAsync(Sql sql, RegisteredEndpoint endpoint, RequestBody body, string? token, string? idemKey,
+        string? requestHash, bool write, CancellationToken cancellationToken)
     {
         var info = endpoint.Info;
         var now = clock.UtcNow;
@@ -125,9 +126,15 @@ internal sealed class RequestPipeline(
         // for its first copy and then finds its reply below.
         var players = new Players(sql);
         bool locked = write && info.Access == EndpointAccess.Player;
+        var notBefore = now - idempotencyWindow;
+        StoredIdempotency? stored = null;
         if (token is not null)
         {
-            var session = locked ? players.LockBySession(token) : new Sessions(sql).Find(token);
+            SessionLookup session;
+            // The first statement waits for the database (and for the row's lock) without holding a thread; the handler then runs synchronously.
+            if (!locked) session = await new Sessions(sql).FindAsync(token, cancellationToken);
+            else if (idemKey is null) session = await players.LockBySessionAsync(token, cancellationToken);
+            else (session, stored) = await players.LockBySessionAsync(token, idemKey, notBefore.ToUnixTimeMilliseconds(), cancellationToken);
             if (session.State == SessionState.Replaced && info.LoginWord is not null)
                 return (Outcome.Json(Protocol.Reply.Refusal(info.LoginWord, info.Shape).ToUtf8()), false);
             if (session.State != SessionState.Active) return (Outcome.Unauthorized, false);
@@ -146,8 +153,10 @@ internal sealed class RequestPipeline(
 
         if (idemKey is not null)
         {
-            var (match, stored) = new Idempotency(sql).Find(account!.Value, idemKey, requestHash!, now - idempotencyWindow);
-            if (match == IdempotencyMatch.Same) return (Outcome.Json(stored!), false);
+            var (match, earlier) = stored is { } known
+                ? Idempotency.Match(known.RequestHash, known.Reply, requestHash!)
+                : new Idempotency(sql).Find(account!.Value, idemKey, requestHash!, notBefore);
+            if (match == IdempotencyMatch.Same) return (Outcome.Json(earlier!), false);
             if (match == IdempotencyMatch.Conflict) return (Outcome.Fail(409, "idempotency key reused for another request"), false);
         }
 

@@ -38,7 +38,14 @@ public abstract class Database : IDisposable
     /// The work may run again when the engine reports a conflict that a retry resolves (a deadlock
     /// between nodes), so it must start from what it reads, not from state of an earlier attempt.
     /// </summary>
-    public abstract Task RunAsync(bool write, Func<Sql, bool> work, CancellationToken cancellationToken = default);
+    public Task RunAsync(bool write, Func<Sql, bool> work, CancellationToken cancellationToken = default) =>
+        RunAsync(write, sql => new ValueTask<bool>(work(sql)), cancellationToken);
+
+    /// <summary>
+    /// <see cref="RunAsync(bool, Func{Sql, bool}, CancellationToken)"/> for work that waits for the database
+    /// without holding its thread (on SQLite it completes at once, on the thread that runs it).
+    /// </summary>
+    public abstract Task RunAsync(bool write, Func<Sql, ValueTask<bool>> work, CancellationToken cancellationToken = default);
 
     /// <summary>A read in one snapshot.</summary>
     public T Read<T>(Func<Sql, T> work)

@@ -4,6 +4,9 @@ namespace Kelth.Server.Storage;
 
 public enum IdempotencyMatch { None, Same, Conflict }
 
+/// <summary>An account's reply stored under an idempotency key (null hash and reply: none within the window).</summary>
+public readonly record struct StoredIdempotency(long UserIndex, string? RequestHash, byte[]? Reply);
+
 /// <summary>
 /// Replies of applied requests by (account, key), kept for a window so that a resend with the same key
 /// gets the first reply and is not applied again. Written in the same transaction as the change.
@@ -32,9 +35,15 @@ public sealed class Idempotency(Sql sql)
         var row = sql.FirstRow("SELECT request_hash, reply FROM idempotency WHERE user_index = $u AND idem_key = $k AND created_ms >= $c",
             r => (Hash: r.GetString(0), Reply: (byte[])r.GetValue(1)),
             ("$u", userIndex), ("$k", key), ("$c", notBefore.ToUnixTimeMilliseconds()));
-        if (row.Hash is null) return (IdempotencyMatch.None, null);
-        if (row.Hash != requestHash) return (IdempotencyMatch.Conflict, null);
-        return (IdempotencyMatch.Same, row.Reply);
+        return Match(row.Hash, row.Reply, requestHash);
+    }
+
+    /// <summary>What a stored reply (null hash: none within the window) means for a request with this hash.</summary>
+    public static (IdempotencyMatch Match, byte[]? Reply) Match(string? storedHash, byte[]? storedReply, string requestHash)
+    {
+        if (storedHash is null) return (IdempotencyMatch.None, null);
+        if (storedHash != requestHash) return (IdempotencyMatch.Conflict, null);
+        return (IdempotencyMatch.Same, storedReply);
     }
 
     public void Store(long userIndex, string key, string path, string requestHash, byte[] reply, DateTimeOffset now) =>

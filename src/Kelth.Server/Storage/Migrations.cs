@@ -202,9 +202,9 @@ public static class Migrations
     /// Brings the database up to the last step; refuses a database written by a newer server. Each step
     /// runs in its own transaction begun by <paramref name="beginLocked"/>, which must hold off every
     /// other node's migration until it commits; the version is re-read inside it, so nodes starting at
-    /// once apply each step once.
+    /// once apply each step once. Returns how many steps this call applied.
     /// </summary>
-    public static void Apply(DbConnection connection, SqlDialect dialect, Func<DbConnection, DbTransaction> beginLocked,
+    public static int Apply(DbConnection connection, SqlDialect dialect, Func<DbConnection, DbTransaction> beginLocked,
         IReadOnlyList<Migration> steps, DateTimeOffset now)
     {
         for (int i = 1; i < steps.Count; i++)
@@ -212,7 +212,7 @@ public static class Migrations
                 throw new InvalidOperationException("schema steps are not in ascending order");
         int latest = steps.Count == 0 ? 0 : steps[^1].Version;
 
-        while (true)
+        for (int applied = 0; ; applied++)
         {
             using var tx = beginLocked(connection);
             var sql = new Sql(connection, tx, dialect);
@@ -230,7 +230,7 @@ public static class Migrations
             if (step is null)
             {
                 tx.Commit();
-                return;
+                return applied;
             }
             using (var cmd = connection.CreateCommand())
             {

@@ -37,15 +37,44 @@ public sealed class Players(Sql sql)
     /// The session of a token together with its account's document, the row locked as by
     /// <see cref="Lock"/>: one round trip where a write would otherwise take two.
     /// </summary>
-    public SessionLookup LockBySession(string token)
+    public async Task<SessionLookup> LockBySessionAsync(string token, CancellationToken cancellationToken) =>
+        Keep(await sql.FirstRowAsync(sql.Dialect.IsPostgres ? SessionLockingSelect : SessionSelect, MapSession, cancellationToken,
+            ("$h", Secrets.TokenHash(token))).ConfigureAwait(false));
+
+    /// <summary>
+    /// <see cref="LockBySessionAsync(string, CancellationToken)"/> and the reply stored under an idempotency key
+    /// of the token's account since <paramref name="notBeforeMs"/>, in one round trip. The stored reply is read
+    /// after the lock is held, so a resend that waited for its first copy sees that copy's reply. Null for the
+    /// reply when the second read found no session of the same account (it is then read on its own).
+    /// </summary>
+    public async Task<(SessionLookup Session, StoredIdempotency? Stored)> LockBySessionAsync(string token, string idemKey, long notBeforeMs,
+        CancellationToken cancellationToken)
     {
-        var row = sql.FirstRow(sql.Dialect.IsPostgres ? SessionLockingSelect : SessionSelect,
-            r => (Found: true, User: r.GetInt64(0), Replaced: r.GetBoolean(1), Doc: r.GetString(2), UpdatedMs: r.GetInt64(3)),
-            ("$h", Secrets.TokenHash(token)));
+        string hash = Secrets.TokenHash(token);
+        var (row, stored) = await sql.FirstRowsAsync(
+            (sql.Dialect.IsPostgres ? SessionLockingSelect : SessionSelect, MapSession, [("$h", hash)]),
+            (StoredSelect, r => (StoredIdempotency?)new StoredIdempotency(r.GetInt64(0),
+                r.IsDBNull(1) ? null : r.GetString(1), r.IsDBNull(2) ? null : (byte[])r.GetValue(2)),
+                [("$h", hash), ("$k", idemKey), ("$c", notBeforeMs)]), cancellationToken).ConfigureAwait(false);
+        var session = Keep(row);
+        return (session, session.State != SessionState.None && stored?.UserIndex == session.UserIndex ? stored : null);
+    }
+
+    private static readonly Func<System.Data.Common.DbDataReader, (bool Found, long User, bool Replaced, string Doc, long UpdatedMs)> MapSession =
+        r => (true, r.GetInt64(0), r.GetBoolean(1), r.GetString(2), r.GetInt64(3));
+
+    private SessionLookup Keep((bool Found, long User, bool Replaced, string Doc, long UpdatedMs) row)
+    {
         if (!row.Found) return default;
         _read[row.User] = (row.Doc, row.UpdatedMs);
         return new SessionLookup(row.Replaced ? SessionState.Replaced : SessionState.Active, row.User);
     }
+
+    private const string StoredSelect = """
+        SELECT s.user_index, i.request_hash, i.reply FROM sessions s
+        LEFT JOIN idempotency i ON i.user_index = s.user_index AND i.idem_key = $k AND i.created_ms >= $c
+        WHERE s.token_hash = $h
+        """;
 
     private const string SessionSelect = """
         SELECT s.user_index, s.replaced_ms IS NOT NULL, p.doc, p.updated_ms

@@ -74,7 +74,7 @@ public sealed class PostgresDatabase : Database
     public override void Initialize(DateTimeOffset now, IReadOnlyList<Migration>? steps = null)
     {
         using var connection = _source.OpenConnection();
-        Migrations.Apply(connection, Dialect, c =>
+        int applied = Migrations.Apply(connection, Dialect, c =>
         {
             var tx = ((NpgsqlConnection)c).BeginTransaction(IsolationLevel.ReadCommitted);
             using var cmd = new NpgsqlCommand("SELECT pg_advisory_xact_lock(@k)", (NpgsqlConnection)c, (NpgsqlTransaction)tx);
@@ -82,9 +82,16 @@ public sealed class PostgresDatabase : Database
             cmd.ExecuteNonQuery();
             return tx;
         }, steps ?? Migrations.All, now);
+        // A step may have filled a table (ranking rows of stored players): until the next automatic
+        // ANALYZE the planner would take it for empty and scan it whole for every list.
+        if (applied > 0)
+        {
+            using var analyze = new NpgsqlCommand("ANALYZE", connection);
+            analyze.ExecuteNonQuery();
+        }
     }
 
-    public override async Task RunAsync(bool write, Func<Sql, bool> work, CancellationToken cancellationToken = default)
+    public override async Task RunAsync(bool write, Func<Sql, ValueTask<bool>> work, CancellationToken cancellationToken = default)
     {
         for (int attempt = 1; ; attempt++)
         {
@@ -93,13 +100,11 @@ public sealed class PostgresDatabase : Database
             try
             {
                 var sql = new Sql(connection, tx, Dialect);
-                bool keep = work(sql);
-                if (keep)
-                {
-                    sql.Flush();
+                bool keep = await work(sql).ConfigureAwait(false);
+                if (!keep) await tx.RollbackAsync(cancellationToken).ConfigureAwait(false);
+                // The deferred changes carry the commit with them: one round trip for both.
+                else if (!await sql.FlushAndCommitAsync(cancellationToken).ConfigureAwait(false))
                     await tx.CommitAsync(cancellationToken).ConfigureAwait(false);
-                }
-                else await tx.RollbackAsync(cancellationToken).ConfigureAwait(false);
                 return;
             }
             // A unique key another node took meanwhile is retried too: the next run sees the winner's row.

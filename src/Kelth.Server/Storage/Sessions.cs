@@ -24,12 +24,16 @@ public sealed class Sessions(Sql sql)
         return token;
     }
 
-    public SessionLookup Find(string token)
-    {
-        return sql.FirstRow("SELECT user_index, replaced_ms IS NOT NULL FROM sessions WHERE token_hash = $h",
-            r => new SessionLookup(r.GetBoolean(1) ? SessionState.Replaced : SessionState.Active, r.GetInt64(0)),
-            ("$h", Secrets.TokenHash(token)));
-    }
+    public SessionLookup Find(string token) =>
+        sql.FirstRow(FindSelect, MapFound, ("$h", Secrets.TokenHash(token)));
+
+    public Task<SessionLookup> FindAsync(string token, CancellationToken cancellationToken) =>
+        sql.FirstRowAsync(FindSelect, MapFound, cancellationToken, ("$h", Secrets.TokenHash(token)));
+
+    private const string FindSelect = "SELECT user_index, replaced_ms IS NOT NULL FROM sessions WHERE token_hash = $h";
+
+    private static readonly Func<System.Data.Common.DbDataReader, SessionLookup> MapFound =
+        r => new SessionLookup(r.GetBoolean(1) ? SessionState.Replaced : SessionState.Active, r.GetInt64(0));
 
     /// <summary>The device of the account's active session is this one (for paths that also send the device id).</summary>
     public bool IsActiveDevice(long userIndex, string deviceId) =>

@@ -28,23 +28,84 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
     public void Flush()
     {
         if (_deferred.Count == 0) return;
-        using var batch = Connection.CreateBatch();
-        batch.Transaction = Transaction;
-        foreach (var (text, args) in _deferred)
-        {
-            var c = batch.CreateBatchCommand();
-            c.CommandText = Dialect.Statement(text);
-            foreach (var (name, value) in args)
-            {
-                var p = c.CreateParameter();
-                p.ParameterName = Dialect.Parameter(name);
-                p.Value = value ?? DBNull.Value;
-                c.Parameters.Add(p);
-            }
-            batch.BatchCommands.Add(c);
-        }
-        _deferred.Clear();
+        using var batch = DeferredBatch(commit: false);
         batch.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Sends the deferred changes followed by the commit, in one round trip; false (nothing sent) when
+    /// nothing waits, and the caller commits as usual. A change that fails skips the commit, so the
+    /// transaction is left to roll back.
+    /// </summary>
+    public async Task<bool> FlushAndCommitAsync(CancellationToken cancellationToken)
+    {
+        if (_deferred.Count == 0) return false;
+        await using var batch = DeferredBatch(commit: true);
+        await batch.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+        return true;
+    }
+
+    private DbBatch DeferredBatch(bool commit)
+    {
+        var batch = Connection.CreateBatch();
+        batch.Transaction = Transaction;
+        foreach (var (text, args) in _deferred) batch.BatchCommands.Add(BatchCommand(batch, text, args));
+        if (commit) batch.BatchCommands.Add(BatchCommand(batch, "COMMIT", []));
+        _deferred.Clear();
+        return batch;
+    }
+
+    private DbBatchCommand BatchCommand(DbBatch batch, string text, (string Name, object? Value)[] args)
+    {
+        var c = batch.CreateBatchCommand();
+        c.CommandText = Dialect.Statement(text);
+        foreach (var (name, value) in args)
+        {
+            var p = c.CreateParameter();
+            p.ParameterName = Dialect.Parameter(name);
+            p.Value = value ?? DBNull.Value;
+            c.Parameters.Add(p);
+        }
+        return c;
+    }
+
+    /// <summary>
+    /// The first row of each of two queries, read without holding the thread while the database works; on
+    /// PostgreSQL both go in one round trip, the second still run after the first has finished (at READ
+    /// COMMITTED it sees what committed while the first waited for a lock).
+    /// </summary>
+    public async Task<(T1? First, T2? Second)> FirstRowsAsync<T1, T2>(
+        (string Text, Func<DbDataReader, T1> Map, (string Name, object? Value)[] Args) first,
+        (string Text, Func<DbDataReader, T2> Map, (string Name, object? Value)[] Args) second,
+        CancellationToken cancellationToken)
+    {
+        // SQLite runs in-process and answers at once.
+        if (!Dialect.IsPostgres || !Connection.CanCreateBatch)
+            return (FirstRow(first.Text, first.Map, first.Args), FirstRow(second.Text, second.Map, second.Args));
+        if (_deferred.Count > 0) { await using var pending = DeferredBatch(commit: false); await pending.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false); }
+        await using var batch = Connection.CreateBatch();
+        batch.Transaction = Transaction;
+        batch.BatchCommands.Add(BatchCommand(batch, first.Text, first.Args));
+        batch.BatchCommands.Add(BatchCommand(batch, second.Text, second.Args));
+        await using var reader = await batch.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
+        T1? a = await reader.ReadAsync(cancellationToken).ConfigureAwait(false) ? first.Map(reader) : default;
+        while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false)) { }
+        if (!await reader.NextResultAsync(cancellationToken).ConfigureAwait(false)) throw new InvalidOperationException("the second query of a batch gave no result");
+        T2? b = await reader.ReadAsync(cancellationToken).ConfigureAwait(false) ? second.Map(reader) : default;
+        return (a, b);
+    }
+
+    /// <summary>The first row mapped (the default when there is none), read without holding the thread while the database works.</summary>
+    public async Task<T?> FirstRowAsync<T>(string text, Func<DbDataReader, T> map, CancellationToken cancellationToken, params (string Name, object? Value)[] args)
+    {
+        if (!Dialect.IsPostgres) return FirstRow(text, map, args);
+        if (_deferred.Count > 0) { await using var pending = DeferredBatch(commit: false); await pending.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false); }
+        await using var cmd = Connection.CreateCommand();
+        cmd.CommandText = Dialect.Statement(text);
+        cmd.Transaction = Transaction;
+        AddParameters(cmd, args);
+        await using var reader = await cmd.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
+        return await reader.ReadAsync(cancellationToken).ConfigureAwait(false) ? map(reader) : default;
     }
 
     // Statements of a long-lived SQLite connection stay prepared between requests (Npgsql prepares its own).
@@ -55,6 +116,12 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
         if (cache is null) cmd.CommandText = Dialect.Statement(text);
         cmd.Transaction = Transaction;
         cmd.Parameters.Clear();
+        AddParameters(cmd, args);
+        return cmd;
+    }
+
+    private void AddParameters(DbCommand cmd, (string Name, object? Value)[] args)
+    {
         foreach (var (name, value) in args)
         {
             var p = cmd.CreateParameter();
@@ -62,7 +129,6 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
             p.Value = value ?? DBNull.Value;
             cmd.Parameters.Add(p);
         }
-        return cmd;
     }
 
     private void Return(DbCommand cmd)

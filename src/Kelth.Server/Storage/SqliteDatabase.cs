@@ -63,7 +63,7 @@ public sealed class SqliteDatabase : Database
         Migrations.Apply(connection, Dialect, c => ((SqliteConnection)c).BeginTransaction(deferred: false), steps ?? Migrations.All, now);
     }
 
-    public override Task RunAsync(bool write, Func<Sql, bool> work, CancellationToken cancellationToken = default)
+    public override Task RunAsync(bool write, Func<Sql, ValueTask<bool>> work, CancellationToken cancellationToken = default)
     {
         if (write) return Enqueue(work);
         var (connection, statements) = _readers.TryTake(out var r) ? r : (OpenConnection(), new StatementCache());
@@ -71,7 +71,7 @@ public sealed class SqliteDatabase : Database
         try
         {
             using var tx = connection.BeginTransaction(deferred: true);
-            bool keep = work(new Sql(connection, tx, Dialect, statements));
+            bool keep = Finish(work(new Sql(connection, tx, Dialect, statements)));
             if (keep) tx.Commit(); else tx.Rollback();
             healthy = true;
             return Task.CompletedTask;
@@ -83,14 +83,17 @@ public sealed class SqliteDatabase : Database
         }
     }
 
-    private sealed class WriteWork(Func<Sql, bool> work)
+    // The work's statements run in-process, so it has finished by the time it returns.
+    private static bool Finish(ValueTask<bool> work) => work.IsCompletedSuccessfully ? work.Result : work.AsTask().GetAwaiter().GetResult();
+
+    private sealed class WriteWork(Func<Sql, ValueTask<bool>> work)
     {
-        public readonly Func<Sql, bool> Work = work;
+        public readonly Func<Sql, ValueTask<bool>> Work = work;
         public readonly TaskCompletionSource Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
         public Exception? Error;
     }
 
-    private Task Enqueue(Func<Sql, bool> work)
+    private Task Enqueue(Func<Sql, ValueTask<bool>> work)
     {
         var item = new WriteWork(work);
         lock (_writerLock)
@@ -154,7 +157,7 @@ public sealed class SqliteDatabase : Database
         {
             if (!alone) tx.Save("work");
             bool keep;
-            try { keep = w.Work(sql); }
+            try { keep = Finish(w.Work(sql)); }
             catch (Exception ex) { w.Error = ex; keep = false; }
             if (alone) { any = keep; break; }
             if (!keep) tx.Rollback("work");
