@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Kelth.Shared;
@@ -96,40 +97,59 @@ public static class BigNum
     /// <summary><paramref name="val"/> becomes val + plus; <paramref name="plus"/> is left as it is.</summary>
     public static void Plus(List<long> val, List<long> plus)
     {
-        int count = plus.Count;
-        if (val.Count < count) Pad(val, count);
+        if (val.Count < plus.Count) Pad(val, plus.Count);
         Span<long> v = CollectionsMarshal.AsSpan(val);
         ReadOnlySpan<long> p = CollectionsMarshal.AsSpan(plus);
         // Adds and carries in one walk, as adding every limb and then carrying would: a limb of 10^9 or
         // more passes its quotient up, a negative one is left as it is.
         long carry = 0;
         int i = 0;
-        for (; i < count; i++)
+        for (; i < p.Length; i++) v[i] = CarryOut(v[i] + p[i] + carry, out carry);
+        for (; carry != 0 && i < v.Length; i++) v[i] = CarryOut(v[i] + carry, out carry);
+        if (i == v.Length)
         {
-            long x = v[i] + p[i] + carry;
-            carry = 0;
-            if (x >= Base)
+            if (carry == 0) ZeroTopCheck(val, v);
+            else
             {
-                carry = x / Base;
-                x -= carry * Base;
+                val.Add(carry);
+                if (carry >= Base) Carry(val);
             }
-            v[i] = x;
+            return;
         }
-        for (; carry != 0 && i < v.Length; i++)
+        // Limbs above the sum that were out of range already.
+        for (int k = i; k < v.Length; k++)
         {
-            long x = v[i] + carry;
-            carry = 0;
-            if (x >= Base)
-            {
-                carry = x / Base;
-                x -= carry * Base;
-            }
-            v[i] = x;
+            if (v[k] < Base) continue;
+            Carry(val);
+            ZeroListCheck(val);
+            return;
         }
-        if (carry != 0) val.Add(carry);
-        // Limbs above the sum that were out of range already, or a new top limb that is.
-        if (CollectionsMarshal.AsSpan(val)[i..].IndexOfAnyInRange(Base, long.MaxValue) >= 0) Carry(val);
-        ZeroListCheck(val);
+        ZeroTopCheck(val, v);
+    }
+
+    // The limb left of a sum and the carry it passes up; limbs in range carry at most one, without a division.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static long CarryOut(long x, out long carry)
+    {
+        if (x < Base)
+        {
+            carry = 0;
+            return x;
+        }
+        if (x < 2 * Base)
+        {
+            carry = 1;
+            return x - Base;
+        }
+        carry = x / Base;
+        return x - carry * Base;
+    }
+
+    // Trims only when the top limb is zero: the span is the list's own limbs.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void ZeroTopCheck(List<long> list, ReadOnlySpan<long> limbs)
+    {
+        if (limbs.Length > 1 && limbs[^1] == 0) ZeroListCheck(list);
     }
 
     private static void Pad(List<long> list, int count)
@@ -147,12 +167,75 @@ public static class BigNum
     {
         Span<long> v = CollectionsMarshal.AsSpan(val);
         ReadOnlySpan<long> m = CollectionsMarshal.AsSpan(minus);
-        // The usual case in one walk each way, with no padding to do.
-        if (m.Length <= v.Length && TrySubtractShorter(v, m, out int count))
+        // The usual case, a subtrahend no longer than the value with every limb in range, with no padding.
+        if (m.Length <= v.Length)
         {
-            if (count < v.Length) CollectionsMarshal.SetCount(val, count);
-            return;
+            int count = SubtractShorter(v, m);
+            if (count >= 0)
+            {
+                if (count < v.Length) CollectionsMarshal.SetCount(val, count);
+                return;
+            }
         }
+        MinusPadded(val, minus);
+    }
+
+    // For a subtrahend no longer than the value: -1 (nothing done) when a limb is out of range. Otherwise
+    // the length of the result with its zero limbs on top dropped (at least one kept); a larger subtrahend
+    // leaves the value as it was. For limbs in range the borrowing walk is plain long subtraction.
+    private static int SubtractShorter(Span<long> v, ReadOnlySpan<long> m)
+    {
+        // From the top: every limb in range, and the highest limb where the two differ.
+        int top = -1;
+        for (int i = v.Length - 1; i >= m.Length; i--)
+        {
+            long x = v[i];
+            if ((ulong)x >= (ulong)Base) return -1;
+            if (top < 0 && x != 0) top = i;
+        }
+        for (int i = m.Length - 1; i >= 0; i--)
+        {
+            long x = v[i];
+            long y = m[i];
+            if ((ulong)x >= (ulong)Base || (ulong)y >= (ulong)Base) return -1;
+            if (top < 0 && x != y) top = i;
+        }
+        if (top < 0)
+        {
+            // Equal values: zero, in one limb.
+            if (v.Length == 0) return 0;
+            v[0] = 0;
+            return 1;
+        }
+        if (top < m.Length && v[top] < m[top]) return v.Length;
+        // Limbs above the highest difference are equal and come to zero, so only those up to it are
+        // subtracted; no borrow passes beyond it, as the value's limb there is the larger.
+        // The borrow is 0 or -1 (all bits set), so a negative difference gets one base back without a branch.
+        long borrow = 0;
+        int low = Math.Min(top + 1, m.Length);
+        int k = 0;
+        for (; k < low; k++)
+        {
+            long d = v[k] - m[k] + borrow;
+            borrow = d >> 63;
+            v[k] = d + (borrow & Base);
+        }
+        for (; borrow != 0 && k <= top; k++)
+        {
+            long d = v[k] + borrow;
+            borrow = d >> 63;
+            v[k] = d + (borrow & Base);
+        }
+        int count = top + 1;
+        while (count > 1 && v[count - 1] == 0) count--;
+        return count;
+    }
+
+    // A longer subtrahend, or limbs out of range.
+    private static void MinusPadded(List<long> val, List<long> minus)
+    {
+        Span<long> v = CollectionsMarshal.AsSpan(val);
+        ReadOnlySpan<long> m = CollectionsMarshal.AsSpan(minus);
         if (IsNormalised(v) && IsNormalised(m))
         {
             // For limbs in range the borrowing walk is plain long subtraction: it fails exactly when the
@@ -163,38 +246,6 @@ public static class BigNum
         }
         else if (!MinusWalk(val, minus)) return;
         ZeroListCheck(val);
-    }
-
-    // For a subtrahend no longer than the value and every limb in range: false (nothing done) otherwise.
-    // A larger subtrahend leaves the value as it was; else the value is reduced in place and count is its
-    // length with the zero limbs on top dropped (at least one kept).
-    private static bool TrySubtractShorter(Span<long> v, ReadOnlySpan<long> m, out int count)
-    {
-        count = v.Length;
-        if (!IsNormalised(v) || !IsNormalised(m)) return false;
-        for (int i = v.Length - 1; i >= 0; i--)
-        {
-            long y = i < m.Length ? m[i] : 0;
-            if (v[i] == y) continue;
-            if (v[i] < y) return true;
-            break;
-        }
-        long borrow = 0;
-        int k = 0;
-        for (; k < m.Length; k++)
-        {
-            long d = v[k] - m[k] - borrow;
-            borrow = (long)((ulong)d >> 63);
-            v[k] = d + borrow * Base;
-        }
-        for (; borrow != 0 && k < v.Length; k++)
-        {
-            long d = v[k] - 1;
-            borrow = (long)((ulong)d >> 63);
-            v[k] = d + borrow * Base;
-        }
-        while (count > 1 && v[count - 1] == 0) count--;
-        return true;
     }
 
     // A plain loop: numbers are a few limbs long, too short for a vectorised search to pay for itself.
@@ -378,18 +429,30 @@ public static class BigNum
     /// </summary>
     public static void Carry(List<long> limbs)
     {
-        ReadOnlySpan<long> span = CollectionsMarshal.AsSpan(limbs);
-        int start = 0;
-        while (start < span.Length && span[start] < Base) start++;
-        if (start == span.Length) return;
-        for (int i = start; i < limbs.Count; i++)
+        Span<long> s = CollectionsMarshal.AsSpan(limbs);
+        int i = 0;
+        while (i < s.Length && s[i] < Base) i++;
+        if (i == s.Length) return;
+        for (; i < s.Length - 1; i++)
         {
-            long limb = limbs[i];
+            long limb = s[i];
             if (limb < Base) continue;
-            if (i == limbs.Count - 1) limbs.Add(0);
-            limbs[i + 1] += limb / Base;
-            limbs[i] = limb % Base;
+            long quotient = limb / Base;
+            s[i + 1] += quotient;
+            s[i] = limb - quotient * Base;
         }
+        // The top limb passes what it holds beyond the range into new limbs, one base at a time.
+        long top = s[^1];
+        if (top < Base) return;
+        long up = top / Base;
+        s[^1] = top - up * Base;
+        while (up >= Base)
+        {
+            long next = up / Base;
+            limbs.Add(up - next * Base);
+            up = next;
+        }
+        limbs.Add(up);
     }
 
     /// <summary>
