@@ -26,12 +26,18 @@ public static class BigNum
     public static float Rate(long x) => (float)(x * 0.0001);
 
     /// <summary>Clears <paramref name="temp"/> and copies every limb of <paramref name="data"/> into it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static List<long> TempList(List<long> temp, List<long> data)
     {
         // Copying a list onto itself must not empty it.
         if (ReferenceEquals(temp, data)) return temp;
-        CollectionsMarshal.SetCount(temp, data.Count);
-        CollectionsMarshal.AsSpan(data).CopyTo(CollectionsMarshal.AsSpan(temp));
+        ReadOnlySpan<long> from = CollectionsMarshal.AsSpan(data);
+        CollectionsMarshal.SetCount(temp, from.Length);
+        Span<long> to = CollectionsMarshal.AsSpan(temp);
+        // A few limbs copy faster one by one than through a block move.
+        if (from.Length > 8) from.CopyTo(to);
+        else
+            for (int i = 0; i < from.Length && i < to.Length; i++) to[i] = from[i];
         return temp;
     }
 
@@ -185,50 +191,46 @@ public static class BigNum
     // leaves the value as it was. For limbs in range the borrowing walk is plain long subtraction.
     private static int SubtractShorter(Span<long> v, ReadOnlySpan<long> m)
     {
-        // From the top: every limb in range, and the highest limb where the two differ.
-        int top = -1;
-        for (int i = v.Length - 1; i >= m.Length; i--)
-        {
-            long x = v[i];
-            if ((ulong)x >= (ulong)Base) return -1;
-            if (top < 0 && x != 0) top = i;
-        }
-        for (int i = m.Length - 1; i >= 0; i--)
-        {
-            long x = v[i];
-            long y = m[i];
-            if ((ulong)x >= (ulong)Base || (ulong)y >= (ulong)Base) return -1;
-            if (top < 0 && x != y) top = i;
-        }
-        if (top < 0)
-        {
-            // Equal values: zero, in one limb.
-            if (v.Length == 0) return 0;
-            v[0] = 0;
-            return 1;
-        }
-        if (top < m.Length && v[top] < m[top]) return v.Length;
-        // Limbs above the highest difference are equal and come to zero, so only those up to it are
-        // subtracted; no borrow passes beyond it, as the value's limb there is the larger.
+        if (v.Length == 0) return 0;
+        // First a walk that writes nothing: is every limb in range, and is there a borrow out of the top?
+        // A limb out of range sets the sign bit of itself (negative) or of 10^9 − 1 − limb (too large).
         // The borrow is 0 or -1 (all bits set), so a negative difference gets one base back without a branch.
-        long borrow = 0;
-        int low = Math.Min(top + 1, m.Length);
-        int k = 0;
-        for (; k < low; k++)
+        long outside = 0, borrow = 0;
+        int k = m.Length;
+        for (int i = 0; i < k && i < v.Length; i++)
         {
-            long d = v[k] - m[k] + borrow;
-            borrow = d >> 63;
-            v[k] = d + (borrow & Base);
+            long x = v[i], y = m[i];
+            outside |= x | (Base - 1 - x) | y | (Base - 1 - y);
+            borrow = (x - y + borrow) >> 63;
         }
-        for (; borrow != 0 && k <= top; k++)
+        for (int i = k; i < v.Length; i++)
         {
-            long d = v[k] + borrow;
-            borrow = d >> 63;
-            v[k] = d + (borrow & Base);
+            long x = v[i];
+            outside |= x | (Base - 1 - x);
+            borrow = (x + borrow) >> 63;
         }
-        int count = top + 1;
-        while (count > 1 && v[count - 1] == 0) count--;
-        return count;
+        if (outside < 0) return -1;
+        if (borrow != 0) return v.Length;
+        // Then the subtraction, noting the highest limb left above zero.
+        int top = 0;
+        borrow = 0;
+        for (int i = 0; i < k && i < v.Length; i++)
+        {
+            long d = v[i] - m[i] + borrow;
+            borrow = d >> 63;
+            d += borrow & Base;
+            v[i] = d;
+            if (d != 0) top = i;
+        }
+        for (int i = k; i < v.Length; i++)
+        {
+            long d = v[i] + borrow;
+            borrow = d >> 63;
+            d += borrow & Base;
+            v[i] = d;
+            if (d != 0) top = i;
+        }
+        return top + 1;
     }
 
     // A longer subtrahend, or limbs out of range.
@@ -362,36 +364,39 @@ public static class BigNum
 
     /// <summary>
     /// Single-precision product per limb, lowest first; a fraction of a higher limb moves into the limb below
-    /// (already processed) as 10^-9 units. No trimming.
+    /// (already processed) as 10^-9 units. Then the limbs are carried. No trimming.
     /// </summary>
     public static void Multiply(List<long> getStatus, float multiply)
     {
         Span<long> s = CollectionsMarshal.AsSpan(getStatus);
+        if (s.Length == 0) return;
+        // A limb is complete once the next limb's fraction has moved into it, so it is carried right then:
+        // the products and the carry pass in one walk, the limb below held until the next product is known.
+        long below = 0;
+        long carry = 0;
         for (int i = 0; i < s.Length; i++)
         {
             float limb = s[i];
             float x = limb * multiply;
+            long whole;
             // From 2^23 up a float is a whole number: no fraction moves down and the floor is the value.
-            if (MathF.Abs(x) >= 8388608f)
-            {
-                s[i] = (long)(double)x;
-                continue;
-            }
-            if (i > 0)
+            if (MathF.Abs(x) >= 8388608f) whole = (long)x;
+            else
             {
                 double wide = x;
-                double whole = Math.Truncate(wide);
-                if (wide != whole)
+                if (i > 0)
                 {
-                    double fraction = wide - whole;
-                    double below = fraction * 1000000000.0;
-                    s[i - 1] += (long)below;
+                    double truncated = Math.Truncate(wide);
+                    if (wide != truncated) below += (long)((wide - truncated) * 1000000000.0);
                 }
+                whole = (long)Math.Floor(wide);
             }
-            double floor = Math.Floor((double)x);
-            s[i] = (long)floor;
+            if (i > 0) s[i - 1] = CarryOut(below + carry, out carry);
+            below = whole;
         }
-        Carry(getStatus);
+        long top = below + carry;
+        if (top < Base) s[^1] = top;
+        else CarryTop(getStatus, top);
     }
 
     public static void Multiply(List<long> getStatus, double multiply)
@@ -427,25 +432,35 @@ public static class BigNum
     /// Carry pass, lowest limb up, including limbs appended on the way: a limb of 10^9 or more moves its
     /// quotient into the next limb. Negative limbs are left as they are.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Carry(List<long> limbs)
     {
-        Span<long> s = CollectionsMarshal.AsSpan(limbs);
+        // Most products and sums have nothing to carry: that check stays in the caller.
+        ReadOnlySpan<long> s = CollectionsMarshal.AsSpan(limbs);
         int i = 0;
         while (i < s.Length && s[i] < Base) i++;
-        if (i == s.Length) return;
+        if (i < s.Length) CarryFrom(limbs, i);
+    }
+
+    private static void CarryFrom(List<long> limbs, int i)
+    {
+        Span<long> s = CollectionsMarshal.AsSpan(limbs);
+        // Each limb with what came up from below, held in a register until it is carried.
+        long limb = s[i];
         for (; i < s.Length - 1; i++)
         {
-            long limb = s[i];
-            if (limb < Base) continue;
-            long quotient = limb / Base;
-            s[i + 1] += quotient;
-            s[i] = limb - quotient * Base;
+            s[i] = CarryOut(limb, out long up);
+            limb = s[i + 1] + up;
         }
-        // The top limb passes what it holds beyond the range into new limbs, one base at a time.
-        long top = s[^1];
-        if (top < Base) return;
+        if (limb < Base) s[^1] = limb;
+        else CarryTop(limbs, limb);
+    }
+
+    // The top limb, 10^9 or more, keeps the remainder and passes the rest into new limbs, one base at a time.
+    private static void CarryTop(List<long> limbs, long top)
+    {
         long up = top / Base;
-        s[^1] = top - up * Base;
+        CollectionsMarshal.AsSpan(limbs)[^1] = top - up * Base;
         while (up >= Base)
         {
             long next = up / Base;
