@@ -174,7 +174,7 @@ public static class BigNum
         Span<long> v = CollectionsMarshal.AsSpan(val);
         ReadOnlySpan<long> m = CollectionsMarshal.AsSpan(minus);
         // The usual case, a subtrahend no longer than the value with every limb in range, with no padding.
-        if (m.Length <= v.Length)
+        if (m.Length <= v.Length && !ReferenceEquals(val, minus))
         {
             int count = SubtractShorter(v, m);
             if (count >= 0)
@@ -186,51 +186,57 @@ public static class BigNum
         MinusPadded(val, minus);
     }
 
-    // For a subtrahend no longer than the value: -1 (nothing done) when a limb is out of range. Otherwise
-    // the length of the result with its zero limbs on top dropped (at least one kept); a larger subtrahend
-    // leaves the value as it was. For limbs in range the borrowing walk is plain long subtraction.
+    // For a subtrahend no longer than the value (and not the value itself): -1 (nothing done) when a limb is
+    // out of range. Otherwise the length of the result with its zero limbs on top dropped (at least one
+    // kept); a larger subtrahend leaves the value as it was. For limbs in range the borrowing walk is plain
+    // long subtraction, done here in one walk that checks each limb as it goes.
     private static int SubtractShorter(Span<long> v, ReadOnlySpan<long> m)
     {
-        if (v.Length == 0) return 0;
-        // First a walk that writes nothing: is every limb in range, and is there a borrow out of the top?
-        // A limb out of range sets the sign bit of itself (negative) or of 10^9 − 1 − limb (too large).
+        int n = v.Length;
+        if (n == 0) return 0;
         // The borrow is 0 or -1 (all bits set), so a negative difference gets one base back without a branch.
-        long outside = 0, borrow = 0;
-        int k = m.Length;
-        for (int i = 0; i < k && i < v.Length; i++)
-        {
-            long x = v[i], y = m[i];
-            outside |= x | (Base - 1 - x) | y | (Base - 1 - y);
-            borrow = (x - y + borrow) >> 63;
-        }
-        for (int i = k; i < v.Length; i++)
+        long borrow = 0;
+        int top = 0;
+        int i = 0;
+        for (; i < m.Length && i < n; i++)
         {
             long x = v[i];
-            outside |= x | (Base - 1 - x);
-            borrow = (x + borrow) >> 63;
-        }
-        if (outside < 0) return -1;
-        if (borrow != 0) return v.Length;
-        // Then the subtraction, noting the highest limb left above zero.
-        int top = 0;
-        borrow = 0;
-        for (int i = 0; i < k && i < v.Length; i++)
-        {
-            long d = v[i] - m[i] + borrow;
+            long y = m[i];
+            if ((ulong)x >= (ulong)Base || (ulong)y >= (ulong)Base) goto PutBack;
+            long d = x - y + borrow;
             borrow = d >> 63;
             d += borrow & Base;
             v[i] = d;
             if (d != 0) top = i;
         }
-        for (int i = k; i < v.Length; i++)
+        for (; i < n; i++)
         {
-            long d = v[i] + borrow;
+            long x = v[i];
+            if ((ulong)x >= (ulong)Base) goto PutBack;
+            long d = x + borrow;
             borrow = d >> 63;
             d += borrow & Base;
             v[i] = d;
             if (d != 0) top = i;
         }
-        return top + 1;
+        if (borrow == 0) return top + 1;
+    PutBack:
+        // Rare: a limb out of range, or a larger subtrahend. The limbs done so far were in range, so adding
+        // the subtrahend back with carries gives them exactly as they were.
+        AddBack(v[..i], m);
+        return i == n ? n : -1;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void AddBack(Span<long> v, ReadOnlySpan<long> m)
+    {
+        long carry = 0;
+        for (int i = 0; i < v.Length; i++)
+        {
+            long x = v[i] + (i < m.Length ? m[i] : 0) + carry;
+            carry = x >= Base ? 1 : 0;
+            v[i] = x - carry * Base;
+        }
     }
 
     // A longer subtrahend, or limbs out of range.
