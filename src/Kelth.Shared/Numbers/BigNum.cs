@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Kelth.Shared;
@@ -25,12 +26,18 @@ public static class BigNum
     public static float Rate(long x) => (float)(x * 0.0001);
 
     /// <summary>Clears <paramref name="temp"/> and copies every limb of <paramref name="data"/> into it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static List<long> TempList(List<long> temp, List<long> data)
     {
         // Copying a list onto itself must not empty it.
         if (ReferenceEquals(temp, data)) return temp;
-        CollectionsMarshal.SetCount(temp, data.Count);
-        CollectionsMarshal.AsSpan(data).CopyTo(CollectionsMarshal.AsSpan(temp));
+        ReadOnlySpan<long> from = CollectionsMarshal.AsSpan(data);
+        CollectionsMarshal.SetCount(temp, from.Length);
+        Span<long> to = CollectionsMarshal.AsSpan(temp);
+        // A few limbs copy faster one by one than through a block move.
+        if (from.Length > 8) from.CopyTo(to);
+        else
+            for (int i = 0; i < from.Length && i < to.Length; i++) to[i] = from[i];
         return temp;
     }
 
@@ -96,40 +103,59 @@ public static class BigNum
     /// <summary><paramref name="val"/> becomes val + plus; <paramref name="plus"/> is left as it is.</summary>
     public static void Plus(List<long> val, List<long> plus)
     {
-        int count = plus.Count;
-        if (val.Count < count) Pad(val, count);
+        if (val.Count < plus.Count) Pad(val, plus.Count);
         Span<long> v = CollectionsMarshal.AsSpan(val);
         ReadOnlySpan<long> p = CollectionsMarshal.AsSpan(plus);
         // Adds and carries in one walk, as adding every limb and then carrying would: a limb of 10^9 or
         // more passes its quotient up, a negative one is left as it is.
         long carry = 0;
         int i = 0;
-        for (; i < count; i++)
+        for (; i < p.Length; i++) v[i] = CarryOut(v[i] + p[i] + carry, out carry);
+        for (; carry != 0 && i < v.Length; i++) v[i] = CarryOut(v[i] + carry, out carry);
+        if (i == v.Length)
         {
-            long x = v[i] + p[i] + carry;
-            carry = 0;
-            if (x >= Base)
+            if (carry == 0) ZeroTopCheck(val, v);
+            else
             {
-                carry = x / Base;
-                x -= carry * Base;
+                val.Add(carry);
+                if (carry >= Base) Carry(val);
             }
-            v[i] = x;
+            return;
         }
-        for (; carry != 0 && i < v.Length; i++)
+        // Limbs above the sum that were out of range already.
+        for (int k = i; k < v.Length; k++)
         {
-            long x = v[i] + carry;
-            carry = 0;
-            if (x >= Base)
-            {
-                carry = x / Base;
-                x -= carry * Base;
-            }
-            v[i] = x;
+            if (v[k] < Base) continue;
+            Carry(val);
+            ZeroListCheck(val);
+            return;
         }
-        if (carry != 0) val.Add(carry);
-        // Limbs above the sum that were out of range already, or a new top limb that is.
-        if (CollectionsMarshal.AsSpan(val)[i..].IndexOfAnyInRange(Base, long.MaxValue) >= 0) Carry(val);
-        ZeroListCheck(val);
+        ZeroTopCheck(val, v);
+    }
+
+    // The limb left of a sum and the carry it passes up; limbs in range carry at most one, without a division.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static long CarryOut(long x, out long carry)
+    {
+        if (x < Base)
+        {
+            carry = 0;
+            return x;
+        }
+        if (x < 2 * Base)
+        {
+            carry = 1;
+            return x - Base;
+        }
+        carry = x / Base;
+        return x - carry * Base;
+    }
+
+    // Trims only when the top limb is zero: the span is the list's own limbs.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void ZeroTopCheck(List<long> list, ReadOnlySpan<long> limbs)
+    {
+        if (limbs.Length > 1 && limbs[^1] == 0) ZeroListCheck(list);
     }
 
     private static void Pad(List<long> list, int count)
@@ -147,12 +173,77 @@ public static class BigNum
     {
         Span<long> v = CollectionsMarshal.AsSpan(val);
         ReadOnlySpan<long> m = CollectionsMarshal.AsSpan(minus);
-        // The usual case in one walk each way, with no padding to do.
-        if (m.Length <= v.Length && TrySubtractShorter(v, m, out int count))
+        // The usual case, a subtrahend no longer than the value with every limb in range, with no padding.
+        if (m.Length <= v.Length && !ReferenceEquals(val, minus))
         {
-            if (count < v.Length) CollectionsMarshal.SetCount(val, count);
-            return;
+            int count = SubtractShorter(v, m);
+            if (count >= 0)
+            {
+                if (count < v.Length) CollectionsMarshal.SetCount(val, count);
+                return;
+            }
         }
+        MinusPadded(val, minus);
+    }
+
+    // For a subtrahend no longer than the value (and not the value itself): -1 (nothing done) when a limb is
+    // out of range. Otherwise the length of the result with its zero limbs on top dropped (at least one
+    // kept); a larger subtrahend leaves the value as it was. For limbs in range the borrowing walk is plain
+    // long subtraction, done here in one walk that checks each limb as it goes.
+    private static int SubtractShorter(Span<long> v, ReadOnlySpan<long> m)
+    {
+        int n = v.Length;
+        if (n == 0) return 0;
+        // The borrow is 0 or -1 (all bits set), so a negative difference gets one base back without a branch.
+        long borrow = 0;
+        int top = 0;
+        int i = 0;
+        for (; i < m.Length && i < n; i++)
+        {
+            long x = v[i];
+            long y = m[i];
+            if ((ulong)x >= (ulong)Base || (ulong)y >= (ulong)Base) goto PutBack;
+            long d = x - y + borrow;
+            borrow = d >> 63;
+            d += borrow & Base;
+            v[i] = d;
+            if (d != 0) top = i;
+        }
+        for (; i < n; i++)
+        {
+            long x = v[i];
+            if ((ulong)x >= (ulong)Base) goto PutBack;
+            long d = x + borrow;
+            borrow = d >> 63;
+            d += borrow & Base;
+            v[i] = d;
+            if (d != 0) top = i;
+        }
+        if (borrow == 0) return top + 1;
+    PutBack:
+        // Rare: a limb out of range, or a larger subtrahend. The limbs done so far were in range, so adding
+        // the subtrahend back with carries gives them exactly as they were.
+        AddBack(v[..i], m);
+        return i == n ? n : -1;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void AddBack(Span<long> v, ReadOnlySpan<long> m)
+    {
+        long carry = 0;
+        for (int i = 0; i < v.Length; i++)
+        {
+            long x = v[i] + (i < m.Length ? m[i] : 0) + carry;
+            carry = x >= Base ? 1 : 0;
+            v[i] = x - carry * Base;
+        }
+    }
+
+    // A longer subtrahend, or limbs out of range.
+    private static void MinusPadded(List<long> val, List<long> minus)
+    {
+        Span<long> v = CollectionsMarshal.AsSpan(val);
+        ReadOnlySpan<long> m = CollectionsMarshal.AsSpan(minus);
         if (IsNormalised(v) && IsNormalised(m))
         {
             // For limbs in range the borrowing walk is plain long subtraction: it fails exactly when the
@@ -163,38 +254,6 @@ public static class BigNum
         }
         else if (!MinusWalk(val, minus)) return;
         ZeroListCheck(val);
-    }
-
-    // For a subtrahend no longer than the value and every limb in range: false (nothing done) otherwise.
-    // A larger subtrahend leaves the value as it was; else the value is reduced in place and count is its
-    // length with the zero limbs on top dropped (at least one kept).
-    private static bool TrySubtractShorter(Span<long> v, ReadOnlySpan<long> m, out int count)
-    {
-        count = v.Length;
-        if (!IsNormalised(v) || !IsNormalised(m)) return false;
-        for (int i = v.Length - 1; i >= 0; i--)
-        {
-            long y = i < m.Length ? m[i] : 0;
-            if (v[i] == y) continue;
-            if (v[i] < y) return true;
-            break;
-        }
-        long borrow = 0;
-        int k = 0;
-        for (; k < m.Length; k++)
-        {
-            long d = v[k] - m[k] - borrow;
-            borrow = (long)((ulong)d >> 63);
-            v[k] = d + borrow * Base;
-        }
-        for (; borrow != 0 && k < v.Length; k++)
-        {
-            long d = v[k] - 1;
-            borrow = (long)((ulong)d >> 63);
-            v[k] = d + borrow * Base;
-        }
-        while (count > 1 && v[count - 1] == 0) count--;
-        return true;
     }
 
     // A plain loop: numbers are a few limbs long, too short for a vectorised search to pay for itself.
@@ -311,36 +370,39 @@ public static class BigNum
 
     /// <summary>
     /// Single-precision product per limb, lowest first; a fraction of a higher limb moves into the limb below
-    /// (already processed) as 10^-9 units. No trimming.
+    /// (already processed) as 10^-9 units. Then the limbs are carried. No trimming.
     /// </summary>
     public static void Multiply(List<long> getStatus, float multiply)
     {
         Span<long> s = CollectionsMarshal.AsSpan(getStatus);
+        if (s.Length == 0) return;
+        // A limb is complete once the next limb's fraction has moved into it, so it is carried right then:
+        // the products and the carry pass in one walk, the limb below held until the next product is known.
+        long below = 0;
+        long carry = 0;
         for (int i = 0; i < s.Length; i++)
         {
             float limb = s[i];
             float x = limb * multiply;
+            long whole;
             // From 2^23 up a float is a whole number: no fraction moves down and the floor is the value.
-            if (MathF.Abs(x) >= 8388608f)
-            {
-                s[i] = (long)(double)x;
-                continue;
-            }
-            if (i > 0)
+            if (MathF.Abs(x) >= 8388608f) whole = (long)x;
+            else
             {
                 double wide = x;
-                double whole = Math.Truncate(wide);
-                if (wide != whole)
+                if (i > 0)
                 {
-                    double fraction = wide - whole;
-                    double below = fraction * 1000000000.0;
-                    s[i - 1] += (long)below;
+                    double truncated = Math.Truncate(wide);
+                    if (wide != truncated) below += (long)((wide - truncated) * 1000000000.0);
                 }
+                whole = (long)Math.Floor(wide);
             }
-            double floor = Math.Floor((double)x);
-            s[i] = (long)floor;
+            if (i > 0) s[i - 1] = CarryOut(below + carry, out carry);
+            below = whole;
         }
-        Carry(getStatus);
+        long top = below + carry;
+        if (top < Base) s[^1] = top;
+        else CarryTop(getStatus, top);
     }
 
     public static void Multiply(List<long> getStatus, double multiply)
@@ -376,20 +438,42 @@ public static class BigNum
     /// Carry pass, lowest limb up, including limbs appended on the way: a limb of 10^9 or more moves its
     /// quotient into the next limb. Negative limbs are left as they are.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Carry(List<long> limbs)
     {
-        ReadOnlySpan<long> span = CollectionsMarshal.AsSpan(limbs);
-        int start = 0;
-        while (start < span.Length && span[start] < Base) start++;
-        if (start == span.Length) return;
-        for (int i = start; i < limbs.Count; i++)
+        // Most products and sums have nothing to carry: that check stays in the caller.
+        ReadOnlySpan<long> s = CollectionsMarshal.AsSpan(limbs);
+        int i = 0;
+        while (i < s.Length && s[i] < Base) i++;
+        if (i < s.Length) CarryFrom(limbs, i);
+    }
+
+    private static void CarryFrom(List<long> limbs, int i)
+    {
+        Span<long> s = CollectionsMarshal.AsSpan(limbs);
+        // Each limb with what came up from below, held in a register until it is carried.
+        long limb = s[i];
+        for (; i < s.Length - 1; i++)
         {
-            long limb = limbs[i];
-            if (limb < Base) continue;
-            if (i == limbs.Count - 1) limbs.Add(0);
-            limbs[i + 1] += limb / Base;
-            limbs[i] = limb % Base;
+            s[i] = CarryOut(limb, out long up);
+            limb = s[i + 1] + up;
         }
+        if (limb < Base) s[^1] = limb;
+        else CarryTop(limbs, limb);
+    }
+
+    // The top limb, 10^9 or more, keeps the remainder and passes the rest into new limbs, one base at a time.
+    private static void CarryTop(List<long> limbs, long top)
+    {
+        long up = top / Base;
+        CollectionsMarshal.AsSpan(limbs)[^1] = top - up * Base;
+        while (up >= Base)
+        {
+            long next = up / Base;
+            limbs.Add(up - next * Base);
+            up = next;
+        }
+        limbs.Add(up);
     }
 
     /// <summary>

@@ -126,6 +126,10 @@ public class BigNumTests
         { [0, 5], [2_500_000_000], [500_000_000, 2] },          // borrows until the limb is covered
         { [-3, 1], [5], [999_999_992] },
         { [-3], [5], [-3] },
+        // Limbs below the one out of range, already subtracted in the fast walk, are put back for the walk.
+        { [7, 0, 2_000_000_000], [9], [999_999_998, 999_999_999, 1_999_999_999] },
+        { [7, 5, 3], [3, -2], [4, 7, 3] },
+        { [1, 2, -1], [2, 1], [999_999_999, 0, -1] },
     };
 
     [Theory, MemberData(nameof(MinusOutOfRangeCases))]
