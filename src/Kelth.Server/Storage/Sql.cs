@@ -45,6 +45,13 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
         return true;
     }
 
+    private async Task FlushAsync(CancellationToken cancellationToken)
+    {
+        if (_deferred.Count == 0) return;
+        await using var batch = DeferredBatch(commit: false);
+        await batch.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+    }
+
     private DbBatch DeferredBatch(bool commit)
     {
         var batch = Connection.CreateBatch();
@@ -59,13 +66,7 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
     {
         var c = batch.CreateBatchCommand();
         c.CommandText = Dialect.Statement(text);
-        foreach (var (name, value) in args)
-        {
-            var p = c.CreateParameter();
-            p.ParameterName = Dialect.Parameter(name);
-            p.Value = value ?? DBNull.Value;
-            c.Parameters.Add(p);
-        }
+        AddParameters(c.Parameters, c.CreateParameter, args);
         return c;
     }
 
@@ -82,7 +83,7 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
         // SQLite runs in-process and answers at once.
         if (!Dialect.IsPostgres || !Connection.CanCreateBatch)
             return (FirstRow(first.Text, first.Map, first.Args), FirstRow(second.Text, second.Map, second.Args));
-        if (_deferred.Count > 0) { await using var pending = DeferredBatch(commit: false); await pending.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false); }
+        await FlushAsync(cancellationToken).ConfigureAwait(false);
         await using var batch = Connection.CreateBatch();
         batch.Transaction = Transaction;
         batch.BatchCommands.Add(BatchCommand(batch, first.Text, first.Args));
@@ -99,7 +100,7 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
     public async Task<T?> FirstRowAsync<T>(string text, Func<DbDataReader, T> map, CancellationToken cancellationToken, params (string Name, object? Value)[] args)
     {
         if (!Dialect.IsPostgres) return FirstRow(text, map, args);
-        if (_deferred.Count > 0) { await using var pending = DeferredBatch(commit: false); await pending.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false); }
+        await FlushAsync(cancellationToken).ConfigureAwait(false);
         await using var cmd = Connection.CreateCommand();
         cmd.CommandText = Dialect.Statement(text);
         cmd.Transaction = Transaction;
@@ -120,14 +121,17 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
         return cmd;
     }
 
-    private void AddParameters(DbCommand cmd, (string Name, object? Value)[] args)
+    private void AddParameters(DbCommand cmd, (string Name, object? Value)[] args) => AddParameters(cmd.Parameters, cmd.CreateParameter, args);
+
+    // Commands and batch commands make their parameters alike but share no type that does.
+    private void AddParameters(DbParameterCollection into, Func<DbParameter> make, (string Name, object? Value)[] args)
     {
         foreach (var (name, value) in args)
         {
-            var p = cmd.CreateParameter();
+            var p = make();
             p.ParameterName = Dialect.Parameter(name);
             p.Value = value ?? DBNull.Value;
-            cmd.Parameters.Add(p);
+            into.Add(p);
         }
     }
 
