@@ -62,6 +62,16 @@ public sealed class GuildManagementScenario
         p.Host.Step(2);
     }
 
+    // A member action from the manage popup: its question, yes, and the notice that it was done.
+    private static void Decide(PlayerFixture p, string name, string button, string asked, string done)
+    {
+        Manage(p, name, button);
+        Assert.Equal(asked, Notice());
+        Yes(p);
+        Assert.Equal(done, Notice());
+        Dismiss(p);
+    }
+
     private static void Found(PlayerFixture p, string name)
     {
         OpenGuild(p);
@@ -191,29 +201,17 @@ public sealed class GuildManagementScenario
         // Appointed and dismissed as vice master.
         int id = (int)other.UserIndex;
         OpenGuild(player);
-        Manage(player, "지원자", "SetViceMasterButton");
-        Assert.Equal(GuildMemberManagePanel.ViceAskMent, Notice());
-        Yes(player);
-        Assert.Equal(GuildMemberManagePanel.ViceDoneMent, Notice());
-        Dismiss(player);
+        Decide(player, "지원자", "SetViceMasterButton", GuildMemberManagePanel.ViceAskMent, GuildMemberManagePanel.ViceDoneMent);
         Assert.Equal(2, u.userGuildMemberInfo.Values.Single(m => m.userIdx == id).memberGrade);
         SocialRequestsScenario.AssertFreshLoginMatchesGuild(player, "a vice master appointed");
         OpenGuild(player);
-        Manage(player, "지원자", "DismissViceMasterButton");
-        Assert.Equal(GuildMemberManagePanel.DismissAskMent, Notice());
-        Yes(player);
-        Assert.Equal(GuildMemberManagePanel.DismissDoneMent, Notice());
-        Dismiss(player);
+        Decide(player, "지원자", "DismissViceMasterButton", GuildMemberManagePanel.DismissAskMent, GuildMemberManagePanel.DismissDoneMent);
         Assert.Equal(0, u.userGuildMemberInfo.Values.Single(m => m.userIdx == id).memberGrade);
         SocialRequestsScenario.AssertFreshLoginMatchesGuild(player, "a vice master dismissed");
 
         // Kicked: gone from the list and the guild.
         OpenGuild(player);
-        Manage(player, "지원자", "ForceGuildOutButton");
-        Assert.Equal(GuildMemberManagePanel.KickAskMent, Notice());
-        Yes(player);
-        Assert.Equal(GuildMemberManagePanel.KickedMent, Notice());
-        Dismiss(player);
+        Decide(player, "지원자", "ForceGuildOutButton", GuildMemberManagePanel.KickAskMent, GuildMemberManagePanel.KickedMent);
         Assert.Equal([u.userNickname!], Rows());
         Assert.Equal("1/30", Info.infoUserCntText!.Value);
         SocialRequestsScenario.AssertFreshLoginMatchesGuild(player, "a member kicked");
@@ -224,11 +222,7 @@ public sealed class GuildManagementScenario
         Manage(player, "지원자", "SetViceMasterButton");
         Yes(player);
         Dismiss(player);
-        Manage(player, "지원자", "SetMasterButton");
-        Assert.Equal(GuildMemberManagePanel.MasterAskMent, Notice());
-        Yes(player);
-        Assert.Equal(GuildMemberManagePanel.MasterDoneMent, Notice());
-        Dismiss(player);
+        Decide(player, "지원자", "SetMasterButton", GuildMemberManagePanel.MasterAskMent, GuildMemberManagePanel.MasterDoneMent);
         Assert.Equal((id, 0), (u.userGuildInfo.guildMasterIdx, u.myGuildMemberInfo.memberGrade));
         Assert.Equal("지원자", Rows()[0]);
         Assert.True(Info.leaveGuildUIButton!.GameObject.ActiveSelf);
