@@ -35,8 +35,8 @@ internal static class LayoutEngine
         Set(rt, 1);
     }
 
-    // Enabled or not (cheap to ask, and a passes-over-the-subtree answer is always right): no group, no fitter,
-    // and no layout element but those whose inputs need no calculation.
+    // No group, no fitter and no layout element whose inputs need calculating, enabled or not: four passes are
+    // right for any subtree, so a disabled one only costs the split.
     private static bool LaysOutNothing(RectTransform rt)
     {
         var comps = rt.GameObject._components;
