@@ -31,6 +31,7 @@ public partial class GameData
     /// <summary>Reads the stage table <paramref name="_readName"/> into <see cref="stageDataInfos"/>.</summary>
     public void StageDataInit(string _readName)
     {
+        if (TryStagesFromBytes(_readName)) return;
         var t = _tempStageDataInfos = Rows(_readName, StageVariant);
         stageDataInfos.EnsureCapacity(stageDataInfos.Count + t.Count);
         // The biggest table by far: its columns are found once, not per row.
@@ -69,6 +70,84 @@ public partial class GameData
             d.stageEquip.Add((c.Int(equipType1), c.Int(equipIdx1)));
             d.stageEquip.Add((c.Int(equipType2), c.Int(equipIdx2)));
         });
+    }
+
+    // The stage table's columns, named as in its header.
+    private enum StageCell
+    {
+        Enemy_Index_1, Enemy_Index_2, Enemy_Index_3, Boss_Index, Enemy_Atk, Enemy_Atk_Float, Atk_Unit, Enemy_Hp, Enemy_Hp_Float,
+        Hp_Unit, Stage_Gold, Stage_Exp, Stage_Scroll, Stage_HeroMaterial, Stage_Rube, Event_Token, Defense, Penetration, Evasion,
+        Rune_Type, Rune_Tier, Stage_PetMaterial, Equip_Type_1, Equip_Idx_1, Equip_Type_2, Equip_Idx_2,
+    }
+
+    private static readonly string[] StageCells = Enum.GetNames<StageCell>();
+
+    /// <summary>
+    /// The stage table read straight from the bytes of its file when every cell it reads is plain digits
+    /// (as the shipped table is): the same records without the table's text, which would be one large
+    /// string per load. False, with nothing filled, for anything else: the general reading then reads it,
+    /// and names any fault.
+    /// </summary>
+    private bool TryStagesFromBytes(string name)
+    {
+        if (ReadByRows || stageDataInfos.Count != 0 || _source.Target is not TableFiles files) return false;
+        bool read = files.TryReadBytes(name, bytes =>
+        {
+            using var rows = PlainIntRows.TryRead(bytes, StageCells);
+            return rows is not null && TryFillStages(rows);
+        });
+        if (!read) return false;
+        // Only an ask for the rows themselves reads the table's text, from the same source.
+        var source = _source;
+        _tempStageDataInfosLater = () => CSVReader.ReadTable(name, source, StageVariant);
+        return true;
+    }
+
+    private bool TryFillStages(PlainIntRows rows)
+    {
+        // Checked first, so that a table the general reading must read is left whole to it.
+        const ulong boss = 1UL << (int)StageCell.Boss_Index;
+        for (int r = 0; r < rows.Count; r++)
+        {
+            // The boss column is read only on every fiftieth stage.
+            if ((rows.Other(r) & ((r + 1) % 50 == 0 ? ulong.MaxValue : ~boss)) != 0) return false;
+            // A limb count below -1 is the general reading's error.
+            if (Cell(rows, r, StageCell.Atk_Unit) < -1 || Cell(rows, r, StageCell.Hp_Unit) < -1) return false;
+        }
+        stageDataInfos.EnsureCapacity(rows.Count);
+        for (int r = 0; r < rows.Count; r++)
+        {
+            var d = new StageInfo(new int[3], new List<(int, int)>(2));
+            stageDataInfos.Add(r, d);
+            d.enemyIndex[0] = Cell(rows, r, StageCell.Enemy_Index_1);
+            d.enemyIndex[1] = Cell(rows, r, StageCell.Enemy_Index_2);
+            d.enemyIndex[2] = Cell(rows, r, StageCell.Enemy_Index_3);
+            if ((r + 1) % 50 == 0) d.bossIndex = Cell(rows, r, StageCell.Boss_Index);
+            ChapterCreatStatus(d.enemyDmg, Cell(rows, r, StageCell.Enemy_Atk), Cell(rows, r, StageCell.Enemy_Atk_Float), Cell(rows, r, StageCell.Atk_Unit));
+            ChapterCreatStatus(d.enemyHp, Cell(rows, r, StageCell.Enemy_Hp), Cell(rows, r, StageCell.Enemy_Hp_Float), Cell(rows, r, StageCell.Hp_Unit));
+            d.gold = Cell(rows, r, StageCell.Stage_Gold);
+            d.exp = Cell(rows, r, StageCell.Stage_Exp);
+            d.weaponScroll = Cell(rows, r, StageCell.Stage_Scroll);
+            d.arrmorScroll = Cell(rows, r, StageCell.Stage_Scroll);
+            d.characterScroll = Cell(rows, r, StageCell.Stage_HeroMaterial);
+            d.ruby = Cell(rows, r, StageCell.Stage_Rube);
+            d.eventToken = Cell(rows, r, StageCell.Event_Token);
+            d.needDefense = Cell(rows, r, StageCell.Defense);
+            d.needPenetration = Cell(rows, r, StageCell.Penetration);
+            d.needEvasion = Cell(rows, r, StageCell.Evasion);
+            d.runeType = Cell(rows, r, StageCell.Rune_Type);
+            d.runeTier = Cell(rows, r, StageCell.Rune_Tier);
+            d.petScroll = Cell(rows, r, StageCell.Stage_PetMaterial);
+            d.stageEquip.Add((Cell(rows, r, StageCell.Equip_Type_1), Cell(rows, r, StageCell.Equip_Idx_1)));
+            d.stageEquip.Add((Cell(rows, r, StageCell.Equip_Type_2), Cell(rows, r, StageCell.Equip_Idx_2)));
+        }
+        return true;
+    }
+
+    private static int Cell(PlainIntRows rows, int r, StageCell cell)
+    {
+        rows.TryGet(r, (int)cell, out int value);
+        return value;
     }
 
     /// <summary>Sets the two enemy lines of the upgrade-stone dungeon, one entry per level.</summary>
