@@ -35,40 +35,12 @@ public partial class GameData
         var t = _tempStageDataInfos = Rows(_readName, StageVariant);
         stageDataInfos.EnsureCapacity(stageDataInfos.Count + t.Count);
         // The biggest table by far: its columns are found once, not per row.
-        CsvColumn enemy1 = t.Column("Enemy_Index_1"), enemy2 = t.Column("Enemy_Index_2"), enemy3 = t.Column("Enemy_Index_3"),
-            boss = t.Column("Boss_Index"), atk = t.Column("Enemy_Atk"), atkFloat = t.Column("Enemy_Atk_Float"), atkUnit = t.Column("Atk_Unit"),
-            hp = t.Column("Enemy_Hp"), hpFloat = t.Column("Enemy_Hp_Float"), hpUnit = t.Column("Hp_Unit"),
-            gold = t.Column("Stage_Gold"), exp = t.Column("Stage_Exp"), scroll = t.Column("Stage_Scroll"),
-            heroMaterial = t.Column("Stage_HeroMaterial"), ruby = t.Column("Stage_Rube"), eventToken = t.Column("Event_Token"),
-            defense = t.Column("Defense"), penetration = t.Column("Penetration"), evasion = t.Column("Evasion"),
-            runeType = t.Column("Rune_Type"), runeTier = t.Column("Rune_Tier"), petMaterial = t.Column("Stage_PetMaterial"),
-            equipType1 = t.Column("Equip_Type_1"), equipIdx1 = t.Column("Equip_Idx_1"),
-            equipType2 = t.Column("Equip_Type_2"), equipIdx2 = t.Column("Equip_Idx_2");
+        var columns = Array.ConvertAll(StageCells, t.Column);
         Walk(t, (r, c) =>
         {
             var d = new StageInfo(new int[3], new List<(int, int)>(2));
             StrictAdd(stageDataInfos, r, d, nameof(stageDataInfos));
-            d.enemyIndex[0] = c.Int(enemy1);
-            d.enemyIndex[1] = c.Int(enemy2);
-            d.enemyIndex[2] = c.Int(enemy3);
-            if ((r + 1) % 50 == 0) d.bossIndex = c.Int(boss);
-            ChapterCreatStatus(d.enemyDmg, c.Int(atk), c.Int(atkFloat), c.Int(atkUnit));
-            ChapterCreatStatus(d.enemyHp, c.Int(hp), c.Int(hpFloat), c.Int(hpUnit));
-            d.gold = c.NumberLong(gold);
-            d.exp = c.NumberLong(exp);
-            d.weaponScroll = c.Int(scroll);
-            d.arrmorScroll = c.Int(scroll);
-            d.characterScroll = c.Int(heroMaterial);
-            d.ruby = c.Int(ruby);
-            d.eventToken = c.Int(eventToken);
-            d.needDefense = c.Int(defense);
-            d.needPenetration = c.Int(penetration);
-            d.needEvasion = c.Int(evasion);
-            d.runeType = c.Int(runeType);
-            d.runeTier = c.Int(runeTier);
-            d.petScroll = c.IntLong(petMaterial);
-            d.stageEquip.Add((c.Int(equipType1), c.Int(equipIdx1)));
-            d.stageEquip.Add((c.Int(equipType2), c.Int(equipIdx2)));
+            FillStage(d, r, new ColumnCells(c, columns));
         });
     }
 
@@ -119,29 +91,54 @@ public partial class GameData
         {
             var d = new StageInfo(new int[3], new List<(int, int)>(2));
             stageDataInfos.Add(r, d);
-            d.enemyIndex[0] = Cell(rows, r, StageCell.Enemy_Index_1);
-            d.enemyIndex[1] = Cell(rows, r, StageCell.Enemy_Index_2);
-            d.enemyIndex[2] = Cell(rows, r, StageCell.Enemy_Index_3);
-            if ((r + 1) % 50 == 0) d.bossIndex = Cell(rows, r, StageCell.Boss_Index);
-            ChapterCreatStatus(d.enemyDmg, Cell(rows, r, StageCell.Enemy_Atk), Cell(rows, r, StageCell.Enemy_Atk_Float), Cell(rows, r, StageCell.Atk_Unit));
-            ChapterCreatStatus(d.enemyHp, Cell(rows, r, StageCell.Enemy_Hp), Cell(rows, r, StageCell.Enemy_Hp_Float), Cell(rows, r, StageCell.Hp_Unit));
-            d.gold = Cell(rows, r, StageCell.Stage_Gold);
-            d.exp = Cell(rows, r, StageCell.Stage_Exp);
-            d.weaponScroll = Cell(rows, r, StageCell.Stage_Scroll);
-            d.arrmorScroll = Cell(rows, r, StageCell.Stage_Scroll);
-            d.characterScroll = Cell(rows, r, StageCell.Stage_HeroMaterial);
-            d.ruby = Cell(rows, r, StageCell.Stage_Rube);
-            d.eventToken = Cell(rows, r, StageCell.Event_Token);
-            d.needDefense = Cell(rows, r, StageCell.Defense);
-            d.needPenetration = Cell(rows, r, StageCell.Penetration);
-            d.needEvasion = Cell(rows, r, StageCell.Evasion);
-            d.runeType = Cell(rows, r, StageCell.Rune_Type);
-            d.runeTier = Cell(rows, r, StageCell.Rune_Tier);
-            d.petScroll = Cell(rows, r, StageCell.Stage_PetMaterial);
-            d.stageEquip.Add((Cell(rows, r, StageCell.Equip_Type_1), Cell(rows, r, StageCell.Equip_Idx_1)));
-            d.stageEquip.Add((Cell(rows, r, StageCell.Equip_Type_2), Cell(rows, r, StageCell.Equip_Idx_2)));
+            FillStage(d, r, new PlainCells(rows, r));
         }
         return true;
+    }
+
+    // The cells of one stage row, read from the split text or from the bytes.
+    private interface IStageCells
+    {
+        int Int(StageCell cell);
+        long NumberLong(StageCell cell);
+    }
+
+    private readonly struct ColumnCells(Cells cells, CsvColumn[] columns) : IStageCells
+    {
+        public int Int(StageCell cell) => cells.Int(columns[(int)cell]);
+        public long NumberLong(StageCell cell) => cells.NumberLong(columns[(int)cell]);
+    }
+
+    private readonly struct PlainCells(PlainIntRows rows, int r) : IStageCells
+    {
+        public int Int(StageCell cell) => Cell(rows, r, cell);
+        public long NumberLong(StageCell cell) => Cell(rows, r, cell);
+    }
+
+    // One stage's record from its row, the cells read in this order (the first bad one is the error).
+    private static void FillStage<T>(StageInfo d, int r, T c) where T : IStageCells
+    {
+        d.enemyIndex[0] = c.Int(StageCell.Enemy_Index_1);
+        d.enemyIndex[1] = c.Int(StageCell.Enemy_Index_2);
+        d.enemyIndex[2] = c.Int(StageCell.Enemy_Index_3);
+        if ((r + 1) % 50 == 0) d.bossIndex = c.Int(StageCell.Boss_Index);
+        ChapterCreatStatus(d.enemyDmg, c.Int(StageCell.Enemy_Atk), c.Int(StageCell.Enemy_Atk_Float), c.Int(StageCell.Atk_Unit));
+        ChapterCreatStatus(d.enemyHp, c.Int(StageCell.Enemy_Hp), c.Int(StageCell.Enemy_Hp_Float), c.Int(StageCell.Hp_Unit));
+        d.gold = c.NumberLong(StageCell.Stage_Gold);
+        d.exp = c.NumberLong(StageCell.Stage_Exp);
+        d.weaponScroll = c.Int(StageCell.Stage_Scroll);
+        d.arrmorScroll = c.Int(StageCell.Stage_Scroll);
+        d.characterScroll = c.Int(StageCell.Stage_HeroMaterial);
+        d.ruby = c.Int(StageCell.Stage_Rube);
+        d.eventToken = c.Int(StageCell.Event_Token);
+        d.needDefense = c.Int(StageCell.Defense);
+        d.needPenetration = c.Int(StageCell.Penetration);
+        d.needEvasion = c.Int(StageCell.Evasion);
+        d.runeType = c.Int(StageCell.Rune_Type);
+        d.runeTier = c.Int(StageCell.Rune_Tier);
+        d.petScroll = c.Int(StageCell.Stage_PetMaterial);
+        d.stageEquip.Add((c.Int(StageCell.Equip_Type_1), c.Int(StageCell.Equip_Idx_1)));
+        d.stageEquip.Add((c.Int(StageCell.Equip_Type_2), c.Int(StageCell.Equip_Idx_2)));
     }
 
     private static int Cell(PlainIntRows rows, int r, StageCell cell)
