@@ -120,13 +120,20 @@ public static class CSVReader
     }
 
     // Most cells are short plain integers: read those directly (int.TryParse gives the same for them).
-    // The same for characters and for the bytes of ASCII text.
     internal static bool PlainInt<T>(ReadOnlySpan<T> s, out int value) where T : unmanaged, IBinaryInteger<T>
+    {
+        bool plain = PlainDigits(s, 9, out long v);
+        value = (int)v;
+        return plain;
+    }
+
+    // A minus and at most maxDigits digits (at most 18), as characters or as the bytes of ASCII text.
+    internal static bool PlainDigits<T>(ReadOnlySpan<T> s, int maxDigits, out long value) where T : unmanaged, IBinaryInteger<T>
     {
         value = 0;
         int k = s.Length > 0 && int.CreateTruncating(s[0]) == '-' ? 1 : 0;
-        if (s.Length == k || s.Length - k > 9) return false;
-        int v = 0;
+        if (s.Length == k || s.Length - k > maxDigits) return false;
+        long v = 0;
         for (int j = k; j < s.Length; j++)
         {
             int d = int.CreateTruncating(s[j]) - '0';

@@ -13,7 +13,9 @@ namespace Kelth.Shared.Tests.Data;
 /// </summary>
 public class DirectReadingTests
 {
-    private static string Outcome(Func<string, string?> source, bool byRows)
+    private static string Outcome(Func<string, string?> source, bool byRows) => Outcome(source, byRows, out _);
+
+    private static string Outcome(Func<string, string?> source, bool byRows, out bool stagesFromBytes)
     {
         var data = new GameData { ReadByRows = byRows };
         try
@@ -22,8 +24,10 @@ public class DirectReadingTests
         }
         catch (GameDataException e)
         {
+            stagesFromBytes = data.StagesReadFromBytes;
             return "error: " + e.Message;
         }
+        stagesFromBytes = data.StagesReadFromBytes;
         var sb = new StringBuilder();
         foreach (var field in typeof(GameData).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
@@ -93,10 +97,12 @@ public class DirectReadingTests
     }
 
     /// <summary>The direct reading's outcome, once it is shown to be the rows'.</summary>
-    private static string AssertAlike(Func<string, string?> source)
+    private static string AssertAlike(Func<string, string?> source) => AssertAlike(source, out _);
+
+    private static string AssertAlike(Func<string, string?> source, out bool stagesFromBytes)
     {
         var byRows = Outcome(source, byRows: true);
-        var direct = Outcome(source, byRows: false);
+        var direct = Outcome(source, byRows: false, out stagesFromBytes);
         if (byRows == direct) return direct;
         var a = byRows.Split('\n');
         var b = direct.Split('\n');
@@ -109,8 +115,10 @@ public class DirectReadingTests
     [Fact]
     public void Every_shipped_table_loads_the_same_records_read_directly_and_by_rows()
     {
-        var outcome = AssertAlike(GameDataFiles.Reader(GameDataFiles.DefaultDirectory));
+        var outcome = AssertAlike(GameDataFiles.Reader(GameDataFiles.DefaultDirectory), out bool stagesFromBytes);
         Assert.False(outcome.StartsWith("error:"), outcome);
+        // The shipped stage table is one the bytes are read for: the comparison covers that reading.
+        Assert.True(stagesFromBytes);
     }
 
     private static string StageRow(int r) => StageTable(r + 1).Split('\n')[^1];

@@ -60,29 +60,36 @@ public partial class GameData
     /// string per load. False, with nothing filled, for anything else: the general reading then reads it,
     /// and names any fault.
     /// </summary>
+    /// <summary>Whether the stage table was read from its file's bytes (the tests see which reading ran).</summary>
+    internal bool StagesReadFromBytes { get; private set; }
+
     private bool TryStagesFromBytes(string name)
     {
         if (ReadByRows || stageDataInfos.Count != 0 || _source.Target is not TableFiles files) return false;
         bool read = files.TryReadBytes(name, bytes =>
         {
-            using var rows = PlainIntRows.TryRead(bytes, StageCells);
+            using var rows = IntegerRows.TryRead(bytes, StageCells);
             return rows is not null && TryFillStages(rows);
         });
         if (!read) return false;
+        StagesReadFromBytes = true;
         // Only an ask for the rows themselves reads the table's text, from the same source.
         var source = _source;
         _tempStageDataInfosLater = () => CSVReader.ReadTable(name, source, StageVariant);
         return true;
     }
 
-    private bool TryFillStages(PlainIntRows rows)
+    private bool TryFillStages(IntegerRows rows)
     {
-        // Checked first, so that a table the general reading must read is left whole to it.
+        // Checked first, so that a table the general reading must read is left whole to it: every cell read
+        // is plain digits, within 32 bits where an integer is read (gold and experience are any number).
         const ulong boss = 1UL << (int)StageCell.Boss_Index;
+        const ulong anyNumber = 1UL << (int)StageCell.Stage_Gold | 1UL << (int)StageCell.Stage_Exp;
         for (int r = 0; r < rows.Count; r++)
         {
             // The boss column is read only on every fiftieth stage.
-            if ((rows.Other(r) & ((r + 1) % 50 == 0 ? ulong.MaxValue : ~boss)) != 0) return false;
+            ulong read = (r + 1) % 50 == 0 ? ulong.MaxValue : ~boss;
+            if ((rows.Other(r) & read) != 0 || (rows.Wide(r) & read & ~anyNumber) != 0) return false;
             // A limb count below -1 is the general reading's error.
             if (Cell(rows, r, StageCell.Atk_Unit) < -1 || Cell(rows, r, StageCell.Hp_Unit) < -1) return false;
         }
@@ -109,9 +116,9 @@ public partial class GameData
         public long NumberLong(StageCell cell) => cells.NumberLong(columns[(int)cell]);
     }
 
-    private readonly struct PlainCells(PlainIntRows rows, int r) : IStageCells
+    private readonly struct PlainCells(IntegerRows rows, int r) : IStageCells
     {
-        public int Int(StageCell cell) => Cell(rows, r, cell);
+        public int Int(StageCell cell) => (int)Cell(rows, r, cell);
         public long NumberLong(StageCell cell) => Cell(rows, r, cell);
     }
 
@@ -141,9 +148,9 @@ public partial class GameData
         d.stageEquip.Add((c.Int(StageCell.Equip_Type_2), c.Int(StageCell.Equip_Idx_2)));
     }
 
-    private static int Cell(PlainIntRows rows, int r, StageCell cell)
+    private static long Cell(IntegerRows rows, int r, StageCell cell)
     {
-        rows.TryGet(r, (int)cell, out int value);
+        rows.TryGet(r, (int)cell, out long value);
         return value;
     }
 

@@ -11,27 +11,31 @@ namespace Kelth.Shared;
 /// Chosen columns of a table read straight from its UTF-8 bytes as integers, so that no text is made for
 /// it. Only a plain table is read this way: ASCII without quotes, each chosen column named once in the
 /// header. Its rows are the rows <see cref="CsvTable"/> splits from the same text, and a chosen cell holds
-/// its value when it is written as plain digits (which every variant reads as that integer); any other cell,
-/// or one the line ends before, is marked so that the caller reads the table the general way.
+/// its value when it is written as plain digits, a minus and at most 15 of them (every variant reads them
+/// as that integer when it fits 32 bits; the double variant reads a larger one as an exact double); any
+/// other cell, or one the line ends before, is marked so that the caller reads the table the general way.
 /// </summary>
-internal sealed class PlainIntRows : IDisposable
+internal sealed class IntegerRows : IDisposable
 {
+    private const int MaxDigits = 15;
     private readonly int _width;
-    private int[]? _values;
-    private ulong[]? _other;
+    private long[]? _values;
+    // Per row, one bit per column: cells not read, and cells read that do not fit 32 bits.
+    private ulong[]? _other, _wide;
 
     public int Count { get; }
 
-    private PlainIntRows(int width, int[] values, ulong[] other, int count)
+    private IntegerRows(int width, long[] values, ulong[] other, ulong[] wide, int count)
     {
         _width = width;
         _values = values;
         _other = other;
+        _wide = wide;
         Count = count;
     }
 
     /// <summary>Reads the <paramref name="columns"/> (at most 64) of every row; null when the table is not plain.</summary>
-    public static PlainIntRows? TryRead(ReadOnlySpan<byte> bytes, ReadOnlySpan<string> columns)
+    public static IntegerRows? TryRead(ReadOnlySpan<byte> bytes, ReadOnlySpan<string> columns)
     {
         if (columns.Length > 64) throw new ArgumentOutOfRangeException(nameof(columns), "at most 64 columns");
         // One byte-order mark is not part of the text; a second would be a character of it (not ASCII).
@@ -46,8 +50,9 @@ internal sealed class PlainIntRows : IDisposable
         var body = bytes[pos..];
         int lines = body.Count((byte)'\n') + body.Count((byte)'\r') + 1;
         int width = columns.Length;
-        var values = ArrayPool<int>.Shared.Rent(lines * width);
+        var values = ArrayPool<long>.Shared.Rent(lines * width);
         var other = ArrayPool<ulong>.Shared.Rent(lines);
+        var wide = ArrayPool<ulong>.Shared.Rent(lines);
         ulong all = width == 64 ? ulong.MaxValue : (1UL << width) - 1;
         int r = 0;
         while (more)
@@ -55,15 +60,18 @@ internal sealed class PlainIntRows : IDisposable
             var line = CSVReader.NextLine(bytes, ref pos, out more);
             // An empty line, or one whose first field is empty, is skipped.
             if (line.IsEmpty || line[0] == (byte)',') continue;
-            other[r] = Split(line, slotAt, values.AsSpan(r * width, width), all);
+            var cells = new Row(values.AsSpan(r * width, width), all);
+            Split(line, slotAt, ref cells);
+            other[r] = cells.Other;
+            wide[r] = cells.Wide;
             r++;
         }
-        return new PlainIntRows(width, values, other, r);
+        return new IntegerRows(width, values, other, wide, r);
     }
 
     /// <summary>The cell of <paramref name="column"/> (its place in the columns asked for) in a row; false
     /// when it is not plain digits or the line ends before it.</summary>
-    public bool TryGet(int row, int column, out int value)
+    public bool TryGet(int row, int column, out long value)
     {
         if ((uint)row >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(row));
         value = _values![row * _width + column];
@@ -73,12 +81,16 @@ internal sealed class PlainIntRows : IDisposable
     /// <summary>The columns of a row whose cells are not plain digits (or missing), one bit each.</summary>
     public ulong Other(int row) => (uint)row < (uint)Count ? _other![row] : throw new ArgumentOutOfRangeException(nameof(row));
 
+    /// <summary>The columns of a row whose cells are plain digits outside the 32-bit range, one bit each.</summary>
+    public ulong Wide(int row) => (uint)row < (uint)Count ? _wide![row] : throw new ArgumentOutOfRangeException(nameof(row));
+
     public void Dispose()
     {
-        if (_values is { } values) ArrayPool<int>.Shared.Return(values);
+        if (_values is { } values) ArrayPool<long>.Shared.Return(values);
         if (_other is { } other) ArrayPool<ulong>.Shared.Return(other);
+        if (_wide is { } wide) ArrayPool<ulong>.Shared.Return(wide);
         _values = null;
-        _other = null;
+        _other = _wide = null;
     }
 
     // For each place in the header, the column asked for there (-1 for the others); null when a column is
@@ -105,9 +117,25 @@ internal sealed class PlainIntRows : IDisposable
         return found == all ? slotAt : null;
     }
 
+    // The cells of the row being read.
+    private ref struct Row(Span<long> values, ulong other)
+    {
+        public readonly Span<long> Values = values;
+        public ulong Other = other, Wide;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Read(scoped ReadOnlySpan<byte> field, int slot)
+        {
+            if (slot < 0 || !CSVReader.PlainDigits(field, MaxDigits, out long value)) return;
+            Values[slot] = value;
+            Other &= ~(1UL << slot);
+            if (value != (int)value) Wide |= 1UL << slot;
+        }
+    }
+
     // Splits one line as a quote-free line is split (every comma separates; fields past the header's are
-    // left out) and reads the asked-for fields; returns the bits of those not read.
-    private static ulong Split(ReadOnlySpan<byte> line, int[] slotAt, Span<int> values, ulong other)
+    // left out) and reads the asked-for fields.
+    private static void Split(scoped ReadOnlySpan<byte> line, int[] slotAt, ref Row cells)
     {
         int fields = slotAt.Length, place = 0, start = 0, i = 0;
         // Commas found 32 bytes at a time: fields are short, so a search per field would cost more.
@@ -121,9 +149,9 @@ internal sealed class PlainIntRows : IDisposable
                 while (mask != 0)
                 {
                     int at = i + BitOperations.TrailingZeroCount(mask);
-                    Read(line[start..at], slotAt[place], values, ref other);
+                    cells.Read(line[start..at], slotAt[place]);
                     start = at + 1;
-                    if (++place == fields) return other;
+                    if (++place == fields) return;
                     mask &= mask - 1;
                 }
             }
@@ -131,19 +159,10 @@ internal sealed class PlainIntRows : IDisposable
         for (; i < line.Length; i++)
         {
             if (line[i] != (byte)',') continue;
-            Read(line[start..i], slotAt[place], values, ref other);
+            cells.Read(line[start..i], slotAt[place]);
             start = i + 1;
-            if (++place == fields) return other;
+            if (++place == fields) return;
         }
-        Read(line[start..], slotAt[place], values, ref other);
-        return other;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Read(ReadOnlySpan<byte> field, int slot, Span<int> values, ref ulong other)
-    {
-        if (slot < 0 || !CSVReader.PlainInt(field, out int value)) return;
-        values[slot] = value;
-        other &= ~(1UL << slot);
+        cells.Read(line[start..], slotAt[place]);
     }
 }
