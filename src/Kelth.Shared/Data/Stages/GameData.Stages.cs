@@ -54,15 +54,15 @@ public partial class GameData
 
     private static readonly string[] StageCells = Enum.GetNames<StageCell>();
 
+    /// <summary>Whether the stage table was read from its file's bytes (the tests see which reading ran).</summary>
+    internal bool StagesReadFromBytes { get; private set; }
+
     /// <summary>
     /// The stage table read straight from the bytes of its file when every cell it reads is plain digits
     /// (as the shipped table is): the same records without the table's text, which would be one large
     /// string per load. False, with nothing filled, for anything else: the general reading then reads it,
     /// and names any fault.
     /// </summary>
-    /// <summary>Whether the stage table was read from its file's bytes (the tests see which reading ran).</summary>
-    internal bool StagesReadFromBytes { get; private set; }
-
     private bool TryStagesFromBytes(string name)
     {
         if (ReadByRows || stageDataInfos.Count != 0 || _source.Target is not TableFiles files) return false;
