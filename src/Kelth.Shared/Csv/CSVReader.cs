@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.RegularExpressions;
 
 namespace Kelth.Shared;
@@ -119,15 +120,23 @@ public static class CSVReader
     }
 
     // Most cells are short plain integers: read those directly (int.TryParse gives the same for them).
-    internal static bool PlainInt(ReadOnlySpan<char> s, out int value)
+    internal static bool PlainInt<T>(ReadOnlySpan<T> s, out int value) where T : unmanaged, IBinaryInteger<T>
+    {
+        bool plain = PlainDigits(s, 9, out long v);
+        value = (int)v;
+        return plain;
+    }
+
+    // A minus and at most maxDigits digits (at most 18), as characters or as the bytes of ASCII text.
+    internal static bool PlainDigits<T>(ReadOnlySpan<T> s, int maxDigits, out long value) where T : unmanaged, IBinaryInteger<T>
     {
         value = 0;
-        int k = s.Length > 0 && s[0] == '-' ? 1 : 0;
-        if (s.Length == k || s.Length - k > 9) return false;
-        int v = 0;
+        int k = s.Length > 0 && int.CreateTruncating(s[0]) == '-' ? 1 : 0;
+        if (s.Length == k || s.Length - k > maxDigits) return false;
+        long v = 0;
         for (int j = k; j < s.Length; j++)
         {
-            int d = s[j] - '0';
+            int d = int.CreateTruncating(s[j]) - '0';
             if ((uint)d > 9) return false;
             v = v * 10 + d;
         }
@@ -170,12 +179,14 @@ public static class CSVReader
 
     /// <summary>
     /// The next line, cut at CR LF, LF CR, LF or CR (tried in that order at each break).
-    /// <paramref name="more"/> tells whether another line follows (a break was found).
+    /// <paramref name="more"/> tells whether another line follows (a break was found). Characters, or the
+    /// bytes of ASCII text.
     /// </summary>
-    internal static ReadOnlySpan<char> NextLine(ReadOnlySpan<char> text, ref int pos, out bool more)
+    internal static ReadOnlySpan<T> NextLine<T>(ReadOnlySpan<T> text, ref int pos, out bool more) where T : unmanaged, IBinaryInteger<T>
     {
+        T cr = T.CreateTruncating('\r'), lf = T.CreateTruncating('\n');
         var rest = text[pos..];
-        int k = rest.IndexOfAny('\r', '\n');
+        int k = rest.IndexOfAny(cr, lf);
         if (k < 0)
         {
             pos = text.Length;
@@ -183,12 +194,12 @@ public static class CSVReader
             return rest;
         }
         var line = rest[..k];
-        char c = rest[k];
+        T c = rest[k];
         int width = 1;
         if (k + 1 < rest.Length)
         {
-            char n = rest[k + 1];
-            if ((c == '\r' && n == '\n') || (c == '\n' && n == '\r')) width = 2;
+            T n = rest[k + 1];
+            if ((c == cr && n == lf) || (c == lf && n == cr)) width = 2;
         }
         pos += k + width;
         more = true;

@@ -10,7 +10,29 @@ public partial class GameData
 {
     // The table being read; each keeps the last table of its kind, as rows once someone asks for them.
     private CsvTable _tempData = CsvTable.Empty, _tempWeaponData = CsvTable.Empty, _tempCharData = CsvTable.Empty,
-        _tempStageDataInfos = CsvTable.Empty, _tempItemDataInfos = CsvTable.Empty;
+        _tempItemDataInfos = CsvTable.Empty;
+    private CsvTable _stageTable = CsvTable.Empty;
+    // The stage table read from its bytes has no text: read as a table only if its rows are asked for.
+    private Func<CsvTable>? _tempStageDataInfosLater;
+
+    private CsvTable _tempStageDataInfos
+    {
+        get
+        {
+            if (_tempStageDataInfosLater is { } later)
+            {
+                _stageTable = later();
+                _tempStageDataInfosLater = null;
+            }
+            return _stageTable;
+        }
+        set
+        {
+            _tempStageDataInfosLater = null;
+            _stageTable = value;
+        }
+    }
+
     public List<CsvRow> tempData => _tempData.ToRows();
     public List<CsvRow> tempWeaponData => _tempWeaponData.ToRows();
     public List<CsvRow> tempCharData => _tempCharData.ToRows();

@@ -13,7 +13,9 @@ namespace Kelth.Shared.Tests.Data;
 /// </summary>
 public class DirectReadingTests
 {
-    private static string Outcome(Func<string, string?> source, bool byRows)
+    private static string Outcome(Func<string, string?> source, bool byRows) => Outcome(source, byRows, out _);
+
+    private static string Outcome(Func<string, string?> source, bool byRows, out bool stagesFromBytes)
     {
         var data = new GameData { ReadByRows = byRows };
         try
@@ -22,8 +24,10 @@ public class DirectReadingTests
         }
         catch (GameDataException e)
         {
+            stagesFromBytes = data.StagesReadFromBytes;
             return "error: " + e.Message;
         }
+        stagesFromBytes = data.StagesReadFromBytes;
         var sb = new StringBuilder();
         foreach (var field in typeof(GameData).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
@@ -93,10 +97,12 @@ public class DirectReadingTests
     }
 
     /// <summary>The direct reading's outcome, once it is shown to be the rows'.</summary>
-    private static string AssertAlike(Func<string, string?> source)
+    private static string AssertAlike(Func<string, string?> source) => AssertAlike(source, out _);
+
+    private static string AssertAlike(Func<string, string?> source, out bool stagesFromBytes)
     {
         var byRows = Outcome(source, byRows: true);
-        var direct = Outcome(source, byRows: false);
+        var direct = Outcome(source, byRows: false, out stagesFromBytes);
         if (byRows == direct) return direct;
         var a = byRows.Split('\n');
         var b = direct.Split('\n');
@@ -109,8 +115,10 @@ public class DirectReadingTests
     [Fact]
     public void Every_shipped_table_loads_the_same_records_read_directly_and_by_rows()
     {
-        var outcome = AssertAlike(GameDataFiles.Reader(GameDataFiles.DefaultDirectory));
+        var outcome = AssertAlike(GameDataFiles.Reader(GameDataFiles.DefaultDirectory), out bool stagesFromBytes);
         Assert.False(outcome.StartsWith("error:"), outcome);
+        // The shipped stage table is one the bytes are read for: the comparison covers that reading.
+        Assert.True(stagesFromBytes);
     }
 
     private static string StageRow(int r) => StageTable(r + 1).Split('\n')[^1];
@@ -143,13 +151,45 @@ public class DirectReadingTests
         { "Character_Info", Csv("HeroIdx,Name,AttackType,Rank", "0,Hero0,0,3", "1,\"Hero,1\",1,4.5"), "column \"Rank\" (load step 3): expected an integer, found 4.5" },
         { "Relic_Info", Csv("Relic_Name,Relic_Grade,Relic_Type,Relic_Value,Rellic_Unit", "Cr\\own,1,2,3,4", "3.5,2,3,7,1", "\"Ring\",2,3,7,1"), null },
         { "Relic_Info", Csv("Relic_Name,Relic_Grade,Relic_Type,Relic_Value,Rellic_Unit", "Crown,1,2,3"), "line 2, column \"Rellic_Unit\"" },
+        // Stage tables read from their bytes, or handed to the general reading for what they hold: the boss
+        // column is read on every fiftieth stage only; columns in another order, and ones not read.
+        { "StageInfo", StageTable(50, (r, col) => r == 48 && col == "Boss_Index" ? "x" : null), null },
+        { "StageInfo", StageTable(50, (r, col) => r == 49 && col == "Boss_Index" ? "x" : null), "line 51, column \"Boss_Index\" (load step 54): expected an integer" },
+        { "StageInfo", Reordered(StageTable(3), "Note", r => r == 1 ? "\"a,b\"" : "x" + r), null },
+        { "StageInfo", Reordered(StageTable(3), "Note", r => "사과" + r), null },
+        { "StageInfo", Reordered(StageTable(3), "Defense", r => (900 + r).ToString(CultureInfo.InvariantCulture)), null },
+        { "StageInfo", "\uFEFF" + StageTable(2), null },
+        // Cells the general reading reads as integers though they are not plain digits; a limb count of -1.
+        { "StageInfo", StageTable(3, (r, col) => col == "Stage_Gold" ? " 1" + r : col == "Stage_Exp" ? "1234567890" : col == "Defense" ? "+4" : null), null },
+        { "StageInfo", StageTable(3, (r, col) => r == 2 && col == "Atk_Unit" ? "-1" : col == "Hp_Unit" ? "00" + r : null), null },
+        { "StageInfo", StageTable(2, (r, col) => r == 1 && col == "Stage_Exp" ? "-" : null), "line 3, column \"Stage_Exp\" (load step 54): expected a number" },
+        // A header alone, with and without its line break, and an empty table.
+        { "StageInfo", string.Join(",", StageColumns) + "\n", null },
+        { "StageInfo", string.Join(",", StageColumns), null },
+        { "StageInfo", "", null },
     };
+
+    // The table with its columns in reverse order and one more column before them, filled by cell.
+    private static string Reordered(string table, string column, Func<int, string> cell) => string.Join("\n",
+        table.Split('\n').Select((line, k) => (k == 0 ? column : cell(k - 1)) + "," + string.Join(",", line.Split(',').Reverse())));
 
     [Theory, MemberData(nameof(Broken))]
     public void Broken_tables_give_the_same_records_and_errors_read_directly_and_by_rows(string table, string text, string? error)
     {
         var set = new TableFixtures().With(table, text);
         var outcome = AssertAlike(set.Source);
+        // From files, where the stage table may be read from its bytes.
+        var folder = Directory.CreateTempSubdirectory("kelth-tables-").FullName;
+        try
+        {
+            foreach (var (name, tableText) in set.Tables)
+                if (tableText is not null) File.WriteAllText(Path.Combine(folder, name + ".csv"), tableText);
+            Assert.Equal(outcome, AssertAlike(GameDataFiles.Reader(folder)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
         if (error is null) Assert.False(outcome.StartsWith("error:"), outcome);
         else
         {

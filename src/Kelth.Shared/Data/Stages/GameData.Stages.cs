@@ -31,44 +31,127 @@ public partial class GameData
     /// <summary>Reads the stage table <paramref name="_readName"/> into <see cref="stageDataInfos"/>.</summary>
     public void StageDataInit(string _readName)
     {
+        if (TryStagesFromBytes(_readName)) return;
         var t = _tempStageDataInfos = Rows(_readName, StageVariant);
         stageDataInfos.EnsureCapacity(stageDataInfos.Count + t.Count);
         // The biggest table by far: its columns are found once, not per row.
-        CsvColumn enemy1 = t.Column("Enemy_Index_1"), enemy2 = t.Column("Enemy_Index_2"), enemy3 = t.Column("Enemy_Index_3"),
-            boss = t.Column("Boss_Index"), atk = t.Column("Enemy_Atk"), atkFloat = t.Column("Enemy_Atk_Float"), atkUnit = t.Column("Atk_Unit"),
-            hp = t.Column("Enemy_Hp"), hpFloat = t.Column("Enemy_Hp_Float"), hpUnit = t.Column("Hp_Unit"),
-            gold = t.Column("Stage_Gold"), exp = t.Column("Stage_Exp"), scroll = t.Column("Stage_Scroll"),
-            heroMaterial = t.Column("Stage_HeroMaterial"), ruby = t.Column("Stage_Rube"), eventToken = t.Column("Event_Token"),
-            defense = t.Column("Defense"), penetration = t.Column("Penetration"), evasion = t.Column("Evasion"),
-            runeType = t.Column("Rune_Type"), runeTier = t.Column("Rune_Tier"), petMaterial = t.Column("Stage_PetMaterial"),
-            equipType1 = t.Column("Equip_Type_1"), equipIdx1 = t.Column("Equip_Idx_1"),
-            equipType2 = t.Column("Equip_Type_2"), equipIdx2 = t.Column("Equip_Idx_2");
+        var columns = Array.ConvertAll(StageCells, t.Column);
         Walk(t, (r, c) =>
         {
             var d = new StageInfo(new int[3], new List<(int, int)>(2));
             StrictAdd(stageDataInfos, r, d, nameof(stageDataInfos));
-            d.enemyIndex[0] = c.Int(enemy1);
-            d.enemyIndex[1] = c.Int(enemy2);
-            d.enemyIndex[2] = c.Int(enemy3);
-            if ((r + 1) % 50 == 0) d.bossIndex = c.Int(boss);
-            ChapterCreatStatus(d.enemyDmg, c.Int(atk), c.Int(atkFloat), c.Int(atkUnit));
-            ChapterCreatStatus(d.enemyHp, c.Int(hp), c.Int(hpFloat), c.Int(hpUnit));
-            d.gold = c.NumberLong(gold);
-            d.exp = c.NumberLong(exp);
-            d.weaponScroll = c.Int(scroll);
-            d.arrmorScroll = c.Int(scroll);
-            d.characterScroll = c.Int(heroMaterial);
-            d.ruby = c.Int(ruby);
-            d.eventToken = c.Int(eventToken);
-            d.needDefense = c.Int(defense);
-            d.needPenetration = c.Int(penetration);
-            d.needEvasion = c.Int(evasion);
-            d.runeType = c.Int(runeType);
-            d.runeTier = c.Int(runeTier);
-            d.petScroll = c.IntLong(petMaterial);
-            d.stageEquip.Add((c.Int(equipType1), c.Int(equipIdx1)));
-            d.stageEquip.Add((c.Int(equipType2), c.Int(equipIdx2)));
+            FillStage(d, r, new ColumnCells(c, columns));
         });
+    }
+
+    // The stage table's columns, named as in its header.
+    private enum StageCell
+    {
+        Enemy_Index_1, Enemy_Index_2, Enemy_Index_3, Boss_Index, Enemy_Atk, Enemy_Atk_Float, Atk_Unit, Enemy_Hp, Enemy_Hp_Float,
+        Hp_Unit, Stage_Gold, Stage_Exp, Stage_Scroll, Stage_HeroMaterial, Stage_Rube, Event_Token, Defense, Penetration, Evasion,
+        Rune_Type, Rune_Tier, Stage_PetMaterial, Equip_Type_1, Equip_Idx_1, Equip_Type_2, Equip_Idx_2,
+    }
+
+    private static readonly string[] StageCells = Enum.GetNames<StageCell>();
+
+    /// <summary>Whether the stage table was read from its file's bytes (the tests see which reading ran).</summary>
+    internal bool StagesReadFromBytes { get; private set; }
+
+    /// <summary>
+    /// The stage table read straight from the bytes of its file when every cell it reads is plain digits
+    /// (as the shipped table is): the same records without the table's text, which would be one large
+    /// string per load. False, with nothing filled, for anything else: the general reading then reads it,
+    /// and names any fault.
+    /// </summary>
+    private bool TryStagesFromBytes(string name)
+    {
+        if (ReadByRows || stageDataInfos.Count != 0 || _source.Target is not TableFiles files) return false;
+        bool read = files.TryReadBytes(name, bytes =>
+        {
+            using var rows = IntegerRows.TryRead(bytes, StageCells);
+            return rows is not null && TryFillStages(rows);
+        });
+        if (!read) return false;
+        StagesReadFromBytes = true;
+        // Only an ask for the rows themselves reads the table's text, from the same source.
+        var source = _source;
+        _tempStageDataInfosLater = () => CSVReader.ReadTable(name, source, StageVariant);
+        return true;
+    }
+
+    private bool TryFillStages(IntegerRows rows)
+    {
+        // Checked first, so that a table the general reading must read is left whole to it: every cell read
+        // is plain digits, within 32 bits where an integer is read (gold and experience are any number).
+        const ulong boss = 1UL << (int)StageCell.Boss_Index;
+        const ulong anyNumber = 1UL << (int)StageCell.Stage_Gold | 1UL << (int)StageCell.Stage_Exp;
+        for (int r = 0; r < rows.Count; r++)
+        {
+            // The boss column is read only on every fiftieth stage.
+            ulong read = (r + 1) % 50 == 0 ? ulong.MaxValue : ~boss;
+            if ((rows.Other(r) & read) != 0 || (rows.Wide(r) & read & ~anyNumber) != 0) return false;
+            // A limb count below -1 is the general reading's error.
+            if (Cell(rows, r, StageCell.Atk_Unit) < -1 || Cell(rows, r, StageCell.Hp_Unit) < -1) return false;
+        }
+        stageDataInfos.EnsureCapacity(rows.Count);
+        for (int r = 0; r < rows.Count; r++)
+        {
+            var d = new StageInfo(new int[3], new List<(int, int)>(2));
+            stageDataInfos.Add(r, d);
+            FillStage(d, r, new PlainCells(rows, r));
+        }
+        return true;
+    }
+
+    // The cells of one stage row, read from the split text or from the bytes.
+    private interface IStageCells
+    {
+        int Int(StageCell cell);
+        long NumberLong(StageCell cell);
+    }
+
+    private readonly struct ColumnCells(Cells cells, CsvColumn[] columns) : IStageCells
+    {
+        public int Int(StageCell cell) => cells.Int(columns[(int)cell]);
+        public long NumberLong(StageCell cell) => cells.NumberLong(columns[(int)cell]);
+    }
+
+    private readonly struct PlainCells(IntegerRows rows, int r) : IStageCells
+    {
+        public int Int(StageCell cell) => (int)Cell(rows, r, cell);
+        public long NumberLong(StageCell cell) => Cell(rows, r, cell);
+    }
+
+    // One stage's record from its row, the cells read in this order (the first bad one is the error).
+    private static void FillStage<T>(StageInfo d, int r, T c) where T : IStageCells
+    {
+        d.enemyIndex[0] = c.Int(StageCell.Enemy_Index_1);
+        d.enemyIndex[1] = c.Int(StageCell.Enemy_Index_2);
+        d.enemyIndex[2] = c.Int(StageCell.Enemy_Index_3);
+        if ((r + 1) % 50 == 0) d.bossIndex = c.Int(StageCell.Boss_Index);
+        ChapterCreatStatus(d.enemyDmg, c.Int(StageCell.Enemy_Atk), c.Int(StageCell.Enemy_Atk_Float), c.Int(StageCell.Atk_Unit));
+        ChapterCreatStatus(d.enemyHp, c.Int(StageCell.Enemy_Hp), c.Int(StageCell.Enemy_Hp_Float), c.Int(StageCell.Hp_Unit));
+        d.gold = c.NumberLong(StageCell.Stage_Gold);
+        d.exp = c.NumberLong(StageCell.Stage_Exp);
+        d.weaponScroll = c.Int(StageCell.Stage_Scroll);
+        d.arrmorScroll = c.Int(StageCell.Stage_Scroll);
+        d.characterScroll = c.Int(StageCell.Stage_HeroMaterial);
+        d.ruby = c.Int(StageCell.Stage_Rube);
+        d.eventToken = c.Int(StageCell.Event_Token);
+        d.needDefense = c.Int(StageCell.Defense);
+        d.needPenetration = c.Int(StageCell.Penetration);
+        d.needEvasion = c.Int(StageCell.Evasion);
+        d.runeType = c.Int(StageCell.Rune_Type);
+        d.runeTier = c.Int(StageCell.Rune_Tier);
+        d.petScroll = c.Int(StageCell.Stage_PetMaterial);
+        d.stageEquip.Add((c.Int(StageCell.Equip_Type_1), c.Int(StageCell.Equip_Idx_1)));
+        d.stageEquip.Add((c.Int(StageCell.Equip_Type_2), c.Int(StageCell.Equip_Idx_2)));
+    }
+
+    private static long Cell(IntegerRows rows, int r, StageCell cell)
+    {
+        rows.TryGet(r, (int)cell, out long value);
+        return value;
     }
 
     /// <summary>Sets the two enemy lines of the upgrade-stone dungeon, one entry per level.</summary>
