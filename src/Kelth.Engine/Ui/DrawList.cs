@@ -11,6 +11,8 @@ public sealed class DrawList
     private DrawCommand[] _commands = new DrawCommand[256];
     private CanvasLayer[] _layers = new CanvasLayer[8];
     private int _count, _layerCount;
+    // Commands of an earlier build past the current end, not yet cleared.
+    private int _stale;
 
     public int Count => _count;
     public int LayerCount => _layerCount;
@@ -57,9 +59,25 @@ public sealed class DrawList
     internal void Clear()
     {
         // Drop references so destroyed widgets are not kept alive by old commands.
-        Array.Clear(_commands, 0, _count);
+        Array.Clear(_commands, 0, Math.Max(_count, _stale));
+        _count = 0;
+        _stale = 0;
+        _layerCount = 0;
+    }
+
+    // A rebuild overwrites each command it adds, so only the old ones past its end need dropping, after it:
+    // a large list is not written twice a frame.
+    internal void BeginRebuild()
+    {
+        _stale = Math.Max(_stale, _count);
         _count = 0;
         _layerCount = 0;
+    }
+
+    internal void EndRebuild()
+    {
+        if (_stale > _count) Array.Clear(_commands, _count, _stale - _count);
+        _stale = 0;
     }
 
     internal ref DrawCommand Add(DrawKind kind)

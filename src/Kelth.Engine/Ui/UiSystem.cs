@@ -262,7 +262,7 @@ public static class UiSystem
     /// <summary>Builds the draw list from the current state (the draw phase does this every frame).</summary>
     public static DrawList BuildDrawList()
     {
-        List.Clear();
+        List.BeginRebuild();
         CollectLayers();
         for (var i = 0; i < Layers.Count; i++)
         {
@@ -277,6 +277,7 @@ public static class UiSystem
             DrawNode(rt, rt._toCanvas, rt._localRect, alpha, size.Y, root: true);
             List.EndLayer();
         }
+        List.EndRebuild();
         return List;
     }
 

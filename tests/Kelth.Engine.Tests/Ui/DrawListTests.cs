@@ -149,4 +149,23 @@ public sealed class DrawListTests
         Assert.Contains("Quad (1150, 490, 100, 100) #FFFFFFFF sprite SlotFrame <- Frame", text);
         Assert.Contains("#FF0000FF size 32 \"전투\" <- Label", text);
     }
+
+    [Fact]
+    public void A_shorter_list_keeps_no_commands_of_the_longer_one_past_its_end()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas();
+        var images = Enumerable.Range(0, 5).Select(i => Image(canvas.Transform, $"I{i}")).ToArray();
+        host.Step();
+        for (var i = 1; i < 5; i++) images[i].GameObject.SetActive(false);
+        host.Step();
+        Assert.Equal("I0", Names(UiSystem.DrawList));
+        // Past the end nothing may hold on to a widget (or its sprite or text) that has gone since.
+        var all = (DrawCommand[])typeof(DrawList).GetField("_commands", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .GetValue(UiSystem.DrawList)!;
+        Assert.All(all.Skip(UiSystem.DrawList.Count), c => Assert.Null(c.Source));
+        images[1].GameObject.SetActive(true);
+        host.Step();
+        Assert.Equal("I0,I1", Names(UiSystem.DrawList));
+    }
 }
