@@ -209,32 +209,43 @@ public sealed class SqliteDatabase : Database
 
     private void RunBatch(SqliteConnection connection, StatementCache statements, List<WriteWork> batch)
     {
-        using var tx = connection.BeginTransaction(deferred: false);
-        var sql = new Sql(connection, tx, Dialect, statements);
-        bool any = false;
-        bool alone = batch.Count == 1;
-        foreach (var w in batch)
+        // The batch's transaction and savepoints go through statements prepared once, as the writer's other statements do.
+        void Run(string text) => statements.Get(connection, text).ExecuteNonQuery();
+        Run("BEGIN IMMEDIATE");
+        try
         {
-            // A plan's changes may have to be undone before the work runs after all.
-            bool saved = !alone || w.Plan is not null;
-            if (saved) tx.Save("work");
-            bool keep;
-            try
+            var sql = new Sql(connection, null, Dialect, statements);
+            bool any = false;
+            bool alone = batch.Count == 1;
+            foreach (var w in batch)
             {
-                if (w.Plan is { } plan && sql.Replay(plan)) keep = plan.Commit;
-                else
+                // A plan's changes may have to be undone before the work runs after all.
+                bool saved = !alone || w.Plan is not null;
+                if (saved) Run("SAVEPOINT work");
+                bool keep;
+                try
                 {
-                    if (w.Plan is not null) tx.Rollback("work");
-                    keep = Finish(w.Work(sql));
+                    if (w.Plan is { } plan && sql.Replay(plan)) keep = plan.Commit;
+                    else
+                    {
+                        if (w.Plan is not null) Run("ROLLBACK TO work");
+                        keep = Finish(w.Work(sql));
+                    }
                 }
+                catch (Exception ex) { w.Error = ex; keep = false; }
+                if (!saved) { any = keep; break; }
+                if (!keep) Run("ROLLBACK TO work");
+                Run("RELEASE work");
+                any |= keep;
             }
-            catch (Exception ex) { w.Error = ex; keep = false; }
-            if (!saved) { any = keep; break; }
-            if (!keep) tx.Rollback("work");
-            tx.Release("work");
-            any |= keep;
+            Run(any ? "COMMIT" : "ROLLBACK");
         }
-        if (any) tx.Commit(); else tx.Rollback();
+        catch
+        {
+            // The connection goes back to the pool after a fault: it must not keep the transaction open.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0) Run("ROLLBACK");
+            throw;
+        }
     }
 
     private SqliteConnection OpenWriter()
