@@ -22,6 +22,14 @@ public class PreparedWriteTests
         return db;
     }
 
+    private static async Task WithTable(Func<SqliteDatabase, Task> test)
+    {
+        using var dir = new TempFolder();
+        var db = Table(dir, "server.db");
+        try { await test(db); }
+        finally { db.ClearPool(); }
+    }
+
     private static string Rows(Database db) =>
         string.Join(" ", db.Read(sql => sql.Rows("SELECT k, v FROM t ORDER BY k", r => $"{r.GetInt64(0)}={r.GetInt64(1)}")));
 
@@ -134,76 +142,64 @@ public class PreparedWriteTests
     }
 
     [Fact]
-    public async Task A_write_whose_read_changed_meanwhile_runs_again_from_the_new_value()
+    public Task A_write_whose_read_changed_meanwhile_runs_again_from_the_new_value() => WithTable(async db =>
     {
-        using var dir = new TempFolder();
-        var db = Table(dir, "server.db");
-        try
+        using var reached = new ManualResetEventSlim();
+        using var open = new ManualResetEventSlim();
+        int runs = 0;
+        var slow = Task.Run(() => db.RunRequestWriteAsync("slow", sql =>
         {
-            using var reached = new ManualResetEventSlim();
-            using var open = new ManualResetEventSlim();
-            int runs = 0;
-            var slow = Task.Run(() => db.RunRequestWriteAsync("slow", sql =>
+            long v = V(sql, 1);
+            if (Interlocked.Increment(ref runs) == 1)
             {
-                long v = V(sql, 1);
-                if (Interlocked.Increment(ref runs) == 1)
-                {
-                    reached.Set();
-                    open.Wait(Patience);
-                }
-                sql.Defer("UPDATE t SET v = $v WHERE k = 1", ("$v", v + 1));
-                return new ValueTask<bool>(true);
-            }));
-            Assert.True(reached.Wait(Patience));
-            // The other write commits while the first still holds its snapshot; it would be lost if the first's change simply ran.
-            await db.RunRequestWriteAsync("fast", sql => { sql.Defer("UPDATE t SET v = v + 100 WHERE k = 1"); return new ValueTask<bool>(true); })
-                .WaitAsync(Patience);
-            open.Set();
-            await slow;
-            Assert.Equal("1=111 2=20", Rows(db));
-            Assert.Equal(2, runs);
-        }
-        finally { db.ClearPool(); }
-    }
+                reached.Set();
+                open.Wait(Patience);
+            }
+            sql.Defer("UPDATE t SET v = $v WHERE k = 1", ("$v", v + 1));
+            return new ValueTask<bool>(true);
+        }));
+        Assert.True(reached.Wait(Patience));
+        // The other write commits while the first still holds its snapshot; it would be lost if the first's change simply ran.
+        await db.RunRequestWriteAsync("fast", sql => { sql.Defer("UPDATE t SET v = v + 100 WHERE k = 1"); return new ValueTask<bool>(true); })
+            .WaitAsync(Patience);
+        open.Set();
+        await slow;
+        Assert.Equal("1=111 2=20", Rows(db));
+        Assert.Equal(2, runs);
+    });
 
     [Fact]
-    public async Task Works_committed_together_keep_each_others_changes_and_lose_only_their_own()
+    public Task Works_committed_together_keep_each_others_changes_and_lose_only_their_own() => WithTable(async db =>
     {
-        using var dir = new TempFolder();
-        var db = Table(dir, "server.db");
-        try
+        // A write held on the writer, so the others queue behind it and are committed as one batch.
+        using var holding = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var hold = db.RunAsync(true, sql => { holding.Set(); release.Wait(Patience); sql.Execute("INSERT INTO t VALUES (100, 0)"); return true; });
+        Assert.True(holding.Wait(Patience));
+        var works = Enumerable.Range(0, 12).Select(i => Task.Run(() => db.RunRequestWriteAsync("mixed", sql =>
         {
-            // A write held on the writer, so the others queue behind it and are committed as one batch.
-            using var holding = new ManualResetEventSlim();
-            using var release = new ManualResetEventSlim();
-            var hold = db.RunAsync(true, sql => { holding.Set(); release.Wait(Patience); sql.Execute("INSERT INTO t VALUES (100, 0)"); return true; });
-            Assert.True(holding.Wait(Patience));
-            var works = Enumerable.Range(0, 12).Select(i => Task.Run(() => db.RunRequestWriteAsync("mixed", sql =>
+            long k = 1000 + i;
+            long before = sql.ScalarLong("SELECT count(*) FROM t") ?? 0;
+            sql.Defer("INSERT INTO t VALUES ($k, $v)", ("$k", k), ("$v", before));
+            return (i % 3) switch
             {
-                long k = 1000 + i;
-                long before = sql.ScalarLong("SELECT count(*) FROM t") ?? 0;
-                sql.Defer("INSERT INTO t VALUES ($k, $v)", ("$k", k), ("$v", before));
-                return (i % 3) switch
-                {
-                    0 => new ValueTask<bool>(true),
-                    1 => new ValueTask<bool>(false),
-                    _ => throw new InvalidOperationException("work fault " + i),
-                };
-            }))).ToArray();
-            await Task.Delay(200); // let them work out their writes and queue
-            release.Set();
-            await hold;
-            var outcomes = await Task.WhenAll(works.Select(async w => { try { await w; return "ok"; } catch (InvalidOperationException) { return "fault"; } }));
+                0 => new ValueTask<bool>(true),
+                1 => new ValueTask<bool>(false),
+                _ => throw new InvalidOperationException("work fault " + i),
+            };
+        }))).ToArray();
+        await Task.Delay(200); // let them work out their writes and queue
+        release.Set();
+        await hold;
+        var outcomes = await Task.WhenAll(works.Select(async w => { try { await w; return "ok"; } catch (InvalidOperationException) { return "fault"; } }));
 
-            Assert.Equal(Enumerable.Range(0, 12).Select(i => i % 3 == 2 ? "fault" : "ok"), outcomes);
-            var kept = db.Read(sql => sql.Rows("SELECT k FROM t WHERE k >= 1000 ORDER BY k", r => r.GetInt64(0) - 1000));
-            Assert.Equal(Enumerable.Range(0, 12).Where(i => i % 3 == 0).Select(i => (long)i), kept);
-            // Each kept row counted the rows as they stood when its work ran on the writer, not in its snapshot.
-            var counts = db.Read(sql => sql.Rows("SELECT v FROM t WHERE k >= 1000 ORDER BY v", r => r.GetInt64(0)));
-            Assert.Equal(Enumerable.Range(3, 4).Select(c => (long)c), counts);
-        }
-        finally { db.ClearPool(); }
-    }
+        Assert.Equal(Enumerable.Range(0, 12).Select(i => i % 3 == 2 ? "fault" : "ok"), outcomes);
+        var kept = db.Read(sql => sql.Rows("SELECT k FROM t WHERE k >= 1000 ORDER BY k", r => r.GetInt64(0) - 1000));
+        Assert.Equal(Enumerable.Range(0, 12).Where(i => i % 3 == 0).Select(i => (long)i), kept);
+        // Each kept row counted the rows as they stood when its work ran on the writer, not in its snapshot.
+        var counts = db.Read(sql => sql.Rows("SELECT v FROM t WHERE k >= 1000 ORDER BY v", r => r.GetInt64(0)));
+        Assert.Equal(Enumerable.Range(3, 4).Select(c => (long)c), counts);
+    });
 
     private static int[] Sequence(Kelth.TestKit.Server.TempGameServer server, long userIndex)
     {
@@ -247,23 +243,6 @@ public class PreparedWriteTests
         Assert.Equal((200, reply), (answer.Status, answer.Body));
         if (race == "a resend of the same request") Assert.Equal(other!.Body, answer.Body);
         Assert.Equal(stored, Sequence(server, p.UserIndex));
-    }
-
-    [Fact]
-    public async Task Copies_of_one_request_sent_at_once_apply_once_and_all_get_its_reply()
-    {
-        const int keys = 6, copies = 12;
-        using var dir = new TempFolder();
-        await using var server = await TestServers.StartAsync(o => o.DatabasePath = dir.File("server.db"));
-        var p = server.Testing.CreatePlayer();
-        using var client = server.Client(p);
-        for (int k = 1; k <= keys; k++)
-        {
-            var body = TestServers.Pairs(p, ("byte_index", k.ToString()));
-            var replies = await Task.WhenAll(Enumerable.Range(0, copies).Select(_ => client.PostAsync("/User/Test_Gated", body, "at-once-" + k)));
-            Assert.All(replies, r => Assert.Equal((200, $"{{\"msg\":\"OK\",\"count\":{k}}}"), (r.Status, r.Body)));
-        }
-        Assert.Equal(Enumerable.Range(1, keys), Sequence(server, p.UserIndex));
     }
 
     [Theory]

@@ -132,15 +132,8 @@ public sealed class SqliteDatabase : Database
         return plan.Spoiled ? null : plan;
     }
 
-    private SqliteConnection OpenPreparer()
-    {
-        var connection = OpenConnection();
-        using var cmd = connection.CreateCommand();
-        // A statement that would change something fails here, and the work goes to the writer.
-        cmd.CommandText = "PRAGMA query_only = ON";
-        cmd.ExecuteNonQuery();
-        return connection;
-    }
+    // A statement that would change something fails on a preparing connection, and the work goes to the writer.
+    private SqliteConnection OpenPreparer() => OpenConnection("PRAGMA query_only = ON");
 
     // The work's statements run in-process, so it has finished by the time it returns.
     private static bool Finish(ValueTask<bool> work) => work.IsCompletedSuccessfully ? work.Result : work.AsTask().GetAwaiter().GetResult();
@@ -248,15 +241,17 @@ public sealed class SqliteDatabase : Database
         }
     }
 
-    private SqliteConnection OpenWriter()
+    // WAL with NORMAL sync: a crash of the process loses nothing committed; only a power cut may lose the last commits.
+    // Checkpoints run beside the requests (see Checkpoint), not inside a writer's commit.
+    private SqliteConnection OpenWriter() => OpenConnection("PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0;");
+
+    private SqliteConnection OpenConnection(string settings)
     {
-        var writer = OpenConnection();
-        using var cmd = writer.CreateCommand();
-        // WAL with NORMAL sync: a crash of the process loses nothing committed; only a power cut may lose the last commits.
-        // Checkpoints run beside the requests (see Checkpoint), not inside a writer's commit.
-        cmd.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0;";
+        var connection = OpenConnection();
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = settings;
         cmd.ExecuteNonQuery();
-        return writer;
+        return connection;
     }
 
     /// <summary>Copies committed WAL pages into the main file without blocking the writer (a passive checkpoint).</summary>
