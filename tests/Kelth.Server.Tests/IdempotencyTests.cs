@@ -28,8 +28,10 @@ public class IdempotencyTests
         Assert.Equal([7, 7], Sequence(server, p.UserIndex));
     }
 
-    [Fact]
-    public async Task Copies_of_one_request_sent_at_once_apply_once_and_all_get_its_reply()
+    [Theory]
+    [InlineData("/User/Test_Append")]
+    [InlineData("/User/Test_Gated")] // touches nothing shared: on SQLite it is worked out beside the writer
+    public async Task Copies_of_one_request_sent_at_once_apply_once_and_all_get_its_reply(string path)
     {
         // The copies queue on the player's row; each one that gets it after the first must see the first's reply.
         const int keys = 10, copies = 12;
@@ -40,8 +42,9 @@ public class IdempotencyTests
         for (int k = 1; k <= keys; k++)
         {
             var body = TestServers.Pairs(p, ("byte_index", k.ToString()));
-            var replies = await Task.WhenAll(Enumerable.Range(0, copies).Select(_ => client.PostAsync("/User/Test_Append", body, "at-once-" + k)));
-            Assert.All(replies, r => Assert.Equal((200, $"{{\"msg\":\"OK\",\"count\":{k},\"total\":{k}}}"), (r.Status, r.Body)));
+            var replies = await Task.WhenAll(Enumerable.Range(0, copies).Select(_ => client.PostAsync(path, body, "at-once-" + k)));
+            string total = path == "/User/Test_Append" ? $",\"total\":{k}" : "";
+            Assert.All(replies, r => Assert.Equal((200, $"{{\"msg\":\"OK\",\"count\":{k}{total}}}"), (r.Status, r.Body)));
         }
         Assert.Equal(Enumerable.Range(1, keys), Sequence(server, p.UserIndex));
     }

@@ -115,3 +115,39 @@ internal static class LogExtensions
     public static void LogDebugSafe(this Microsoft.Extensions.Logging.ILogger log, string what) =>
         Microsoft.Extensions.Logging.LoggerExtensions.LogDebug(log, "test path: {What}", what);
 }
+
+/// <summary>
+/// Appends "byte_index" to the player's list, touching nothing shared, so its write can be worked out beside
+/// the writer. "input_string" names a <see cref="Gate"/> that the first run to reach it waits at, after the
+/// player is read; "need" "refuse" or "throw" ends the request so after its change.
+/// </summary>
+[ServerPath("/User/Test_Gated", Shape = ReplyShape.Object, LoginWord = "LOGIN")]
+internal sealed class Test_Gated : IServerEndpoint
+{
+    public sealed class Gate
+    {
+        public readonly ManualResetEventSlim Reached = new(), Open = new();
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Gate> Gates = new();
+
+    public static Gate Arm(string name) => Gates[name] = new Gate();
+
+    public Reply Handle(RequestContext request)
+    {
+        var doc = request.Players.LoadJson(request.UserIndex);
+        if (request.Body.Has("input_string") && Gates.TryRemove(request.Body.String("input_string"), out var gate))
+        {
+            gate.Reached.Set();
+            gate.Open.Wait(TimeSpan.FromSeconds(20));
+        }
+        var list = doc["seq"] as JsonArray ?? [];
+        list.Add(request.Body.Int("byte_index"));
+        doc["seq"] = list;
+        request.Players.Save(request.UserIndex, doc, request.Now);
+        string need = request.Body.Has("need") ? request.Body.String("need") : "";
+        if (need == "refuse") return Reply.Refusal("NO", ReplyShape.Object);
+        if (need == "throw") throw new InvalidOperationException("handler fault");
+        return Reply.Object().Add("count", list.Count);
+    }
+}

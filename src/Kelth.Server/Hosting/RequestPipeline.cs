@@ -98,12 +98,14 @@ internal sealed class RequestPipeline(
         Outcome outcome = default;
         try
         {
-            // The work may run again after a conflict between nodes; each run starts afresh from what it reads.
-            await database.RunAsync(write, async sql =>
+            // The work may run again (a conflict between nodes, or a write worked out beside SQLite's writer whose reads
+            // changed meanwhile); each run starts afresh from what it reads.
+            Func<Sql, ValueTask<bool>> work = async sql =>
             {
                 (outcome, bool commit) = await DecideAsync(sql, endpoint, body, token, idemKey, requestHash, write, http.RequestAborted);
                 return commit;
-            }, http.RequestAborted);
+            };
+            await (write ? database.RunRequestWriteAsync(info.Path, work, http.RequestAborted) : database.RunAsync(false, work, http.RequestAborted));
         }
         catch (Exception ex) when (ex is not OperationCanceledException)
         {

@@ -47,6 +47,15 @@ public abstract class Database : IDisposable
     /// </summary>
     public abstract Task RunAsync(bool write, Func<Sql, ValueTask<bool>> work, CancellationToken cancellationToken = default);
 
+    /// <summary>
+    /// A request's write: the same as <see cref="RunAsync(bool, Func{Sql, ValueTask{bool}}, CancellationToken)"/>
+    /// with write true, but a store with a single writer may first work it out beside that writer and leave the
+    /// writer only the checks and the changes (<paramref name="kind"/>, e.g. the path, says which works behave
+    /// alike). The work may therefore run more than once; the outcome of its last run is the one committed.
+    /// </summary>
+    public virtual Task RunRequestWriteAsync(string kind, Func<Sql, ValueTask<bool>> work, CancellationToken cancellationToken = default) =>
+        RunAsync(true, work, cancellationToken);
+
     /// <summary>A read in one snapshot.</summary>
     public T Read<T>(Func<Sql, T> work)
     {

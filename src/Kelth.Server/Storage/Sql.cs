@@ -14,12 +14,16 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
 
     private readonly List<(string Text, (string Name, object? Value)[] Args)> _deferred = [];
 
+    /// <summary>Set while a write is worked out beside the writer: reads are kept for the writer to check, changes for it to run.</summary>
+    internal WritePlan? Plan { get; init; }
+
     /// <summary>
     /// A change whose result nobody reads: on PostgreSQL it waits and goes with the next statement or
     /// the commit in one round trip; on SQLite it runs at once. A fault it meets still rolls back the request.
     /// </summary>
     public void Defer(string text, params (string Name, object? Value)[] args)
     {
+        if (Plan is { } plan) { plan.Changes.Add((text, args)); return; }
         if (!Dialect.IsPostgres || !Connection.CanCreateBatch) { Execute(text, args); return; }
         _deferred.Add((text, args));
     }
@@ -112,6 +116,8 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
     // Statements of a long-lived SQLite connection stay prepared between requests (Npgsql prepares its own).
     private DbCommand Rent(string text, (string Name, object? Value)[] args)
     {
+        // A read after the work's own change must see it: only the writer has it.
+        if (Plan is { Changes.Count: > 0 } plan) throw plan.Abandon();
         Flush();
         var cmd = cache is null ? Connection.CreateCommand() : cache.Get(Connection, text);
         if (cache is null) cmd.CommandText = Dialect.Statement(text);
@@ -143,6 +149,8 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
 
     public int Execute(string text, params (string Name, object? Value)[] args)
     {
+        // The work may act on the count, so only the writer can give it.
+        if (Plan is { } plan) throw plan.Abandon();
         var cmd = Rent(text, args);
         try { return cmd.ExecuteNonQuery(); }
         finally { Return(cmd); }
@@ -154,8 +162,11 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
         try
         {
             var v = cmd.ExecuteScalar();
+            Plan?.Reads.Add(new(WritePlan.ReadKind.Scalar, text, args, [[v]]));
             return v is DBNull ? null : v;
         }
+        // A statement refused beside the writer (the connection there only reads) sends the work to the writer.
+        catch (Exception) when (Plan?.Spoil() ?? false) { throw; }
         finally { Return(cmd); }
     }
 
@@ -172,9 +183,17 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
         {
             using var reader = cmd.ExecuteReader();
             var rows = new List<T>();
+            if (Plan is { } plan)
+            {
+                var seen = new List<object?[]>();
+                while (reader.Read()) { seen.Add(WritePlan.Row(reader)); rows.Add(map(reader)); }
+                plan.Reads.Add(new(WritePlan.ReadKind.Rows, text, args, [.. seen]));
+                return rows;
+            }
             while (reader.Read()) rows.Add(map(reader));
             return rows;
         }
+        catch (Exception) when (Plan?.Spoil() ?? false) { throw; }
         finally { Return(cmd); }
     }
 
@@ -185,7 +204,50 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
         try
         {
             using var reader = cmd.ExecuteReader();
+            if (Plan is { } plan)
+            {
+                bool found = reader.Read();
+                plan.Reads.Add(new(WritePlan.ReadKind.FirstRow, text, args, found ? [WritePlan.Row(reader)] : []));
+                return found ? map(reader) : default;
+            }
             return reader.Read() ? map(reader) : default;
+        }
+        catch (Exception) when (Plan?.Spoil() ?? false) { throw; }
+        finally { Return(cmd); }
+    }
+
+    /// <summary>
+    /// On the writer: reads a prepared write's reads again and, when each returns what the work saw, runs its
+    /// changes and gives true; false (nothing of the plan kept) when a read differs or a change fails, so the
+    /// caller rolls back to before the plan and runs the work the usual way.
+    /// </summary>
+    internal bool Replay(WritePlan plan)
+    {
+        foreach (var read in plan.Reads)
+            if (!Unchanged(read)) return false;
+        try
+        {
+            foreach (var (text, args) in plan.Changes) Execute(text, args);
+        }
+        // The work itself then meets the fault where it made the change, as it would have on the writer.
+        catch (Exception ex) when (ex is DbException) { return false; }
+        return true;
+    }
+
+    private bool Unchanged(WritePlan.Read read)
+    {
+        var cmd = Rent(read.Text, read.Args);
+        try
+        {
+            if (read.Kind == WritePlan.ReadKind.Scalar) return WritePlan.Same(cmd.ExecuteScalar(), read.Rows[0][0]);
+            using var reader = cmd.ExecuteReader();
+            int limit = read.Kind == WritePlan.ReadKind.FirstRow ? 1 : int.MaxValue, n = 0;
+            while (n < limit && reader.Read())
+            {
+                if (n >= read.Rows.Length || !WritePlan.SameRow(reader, read.Rows[n])) return false;
+                n++;
+            }
+            return n == read.Rows.Length;
         }
         finally { Return(cmd); }
     }

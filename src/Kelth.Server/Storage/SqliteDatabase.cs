@@ -8,7 +8,8 @@ namespace Kelth.Server.Storage;
 /// runs on one writing thread and connection; the works that queue up while a commit is under way are
 /// committed together, each inside its own savepoint, so a refusal or a fault rolls back only its own
 /// changes and no reply leaves before its commit. Reads run beside it on pooled connections, each in
-/// one snapshot. The command timeout (30 s, retried on SQLITE_BUSY) covers another process (a tool)
+/// one snapshot. A request's write is first worked out on such a connection (see <see cref="WritePlan"/>),
+/// so the writer only checks its reads and runs its changes. The command timeout (30 s, retried on SQLITE_BUSY) covers another process (a tool)
 /// holding the file briefly.
 /// </summary>
 public sealed class SqliteDatabase : Database
@@ -17,6 +18,8 @@ public sealed class SqliteDatabase : Database
 
     private readonly string _connectionString;
     private readonly ConcurrentBag<(SqliteConnection Connection, StatementCache Statements)> _readers = new();
+    private readonly ConcurrentBag<(SqliteConnection Connection, StatementCache Statements)> _preparers = new();
+    private readonly ConcurrentDictionary<string, PlanRecord> _plans = new(StringComparer.Ordinal);
     private readonly Lock _writerLock = new();
     private BlockingCollection<WriteWork>? _queue;
     private Thread? _thread;
@@ -83,19 +86,69 @@ public sealed class SqliteDatabase : Database
         }
     }
 
+    public override Task RunRequestWriteAsync(string kind, Func<Sql, ValueTask<bool>> work, CancellationToken cancellationToken = default)
+    {
+        var record = _plans.GetOrAdd(kind, _ => new PlanRecord());
+        if (record.GoesStraight) return Enqueue(work);
+        var plan = Prepare(work);
+        record.Count(plan is not null);
+        return Enqueue(work, plan);
+    }
+
+    /// <summary>How often a kind of write could be worked out beside the writer; one that keeps needing the writer goes straight there.</summary>
+    private sealed class PlanRecord
+    {
+        private int _prepared, _abandoned;
+
+        public bool GoesStraight => Volatile.Read(ref _abandoned) >= 8 && Volatile.Read(ref _abandoned) > 4 * Volatile.Read(ref _prepared);
+
+        public void Count(bool prepared)
+        {
+            if (prepared) Interlocked.Increment(ref _prepared); else Interlocked.Increment(ref _abandoned);
+        }
+    }
+
+    /// <summary>The work run against a snapshot on a connection that only reads; null when it needs the writer.</summary>
+    private WritePlan? Prepare(Func<Sql, ValueTask<bool>> work)
+    {
+        var (connection, statements) = _preparers.TryTake(out var r) ? r : (OpenPreparer(), new StatementCache());
+        bool healthy = false;
+        var plan = new WritePlan();
+        try
+        {
+            using var tx = connection.BeginTransaction(deferred: true);
+            try { plan.Commit = Finish(work(new Sql(connection, tx, Dialect, statements) { Plan = plan })); }
+            // Whatever stopped it here, the writer runs it and meets the same the usual way.
+            catch (Exception) { plan.Spoil(); }
+            tx.Rollback();
+            healthy = true;
+        }
+        catch (Exception) { plan.Spoil(); }
+        finally
+        {
+            if (healthy) _preparers.Add((connection, statements));
+            else { statements.Dispose(); connection.Dispose(); }
+        }
+        return plan.Spoiled ? null : plan;
+    }
+
+    // A statement that would change something fails on a preparing connection, and the work goes to the writer.
+    private SqliteConnection OpenPreparer() => OpenConnection("PRAGMA query_only = ON");
+
     // The work's statements run in-process, so it has finished by the time it returns.
     private static bool Finish(ValueTask<bool> work) => work.IsCompletedSuccessfully ? work.Result : work.AsTask().GetAwaiter().GetResult();
 
-    private sealed class WriteWork(Func<Sql, ValueTask<bool>> work)
+    private sealed class WriteWork(Func<Sql, ValueTask<bool>> work, WritePlan? plan)
     {
         public readonly Func<Sql, ValueTask<bool>> Work = work;
+        public readonly WritePlan? Plan = plan;
         public readonly TaskCompletionSource Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
         public Exception? Error;
     }
 
-    private Task Enqueue(Func<Sql, ValueTask<bool>> work)
+    private Task Enqueue(Func<Sql, ValueTask<bool>> work, WritePlan? plan = null)
     {
-        var item = new WriteWork(work);
+        var item = new WriteWork(work, plan);
         lock (_writerLock)
         {
             if (Thread.CurrentThread == _thread) throw new InvalidOperationException("a write cannot wait for another write on the writing thread");
@@ -149,33 +202,56 @@ public sealed class SqliteDatabase : Database
 
     private void RunBatch(SqliteConnection connection, StatementCache statements, List<WriteWork> batch)
     {
-        using var tx = connection.BeginTransaction(deferred: false);
-        var sql = new Sql(connection, tx, Dialect, statements);
-        bool any = false;
-        bool alone = batch.Count == 1;
-        foreach (var w in batch)
+        // The batch's transaction and savepoints go through statements prepared once, as the writer's other statements do.
+        void Run(string text) => statements.Get(connection, text).ExecuteNonQuery();
+        Run("BEGIN IMMEDIATE");
+        try
         {
-            if (!alone) tx.Save("work");
-            bool keep;
-            try { keep = Finish(w.Work(sql)); }
-            catch (Exception ex) { w.Error = ex; keep = false; }
-            if (alone) { any = keep; break; }
-            if (!keep) tx.Rollback("work");
-            tx.Release("work");
-            any |= keep;
+            var sql = new Sql(connection, null, Dialect, statements);
+            bool any = false;
+            bool alone = batch.Count == 1;
+            foreach (var w in batch)
+            {
+                // A plan's changes may have to be undone before the work runs after all.
+                bool saved = !alone || w.Plan is not null;
+                if (saved) Run("SAVEPOINT work");
+                bool keep;
+                try
+                {
+                    if (w.Plan is { } plan && sql.Replay(plan)) keep = plan.Commit;
+                    else
+                    {
+                        if (w.Plan is not null) Run("ROLLBACK TO work");
+                        keep = Finish(w.Work(sql));
+                    }
+                }
+                catch (Exception ex) { w.Error = ex; keep = false; }
+                if (!saved) { any = keep; break; }
+                if (!keep) Run("ROLLBACK TO work");
+                Run("RELEASE work");
+                any |= keep;
+            }
+            Run(any ? "COMMIT" : "ROLLBACK");
         }
-        if (any) tx.Commit(); else tx.Rollback();
+        catch
+        {
+            // The connection goes back to the pool after a fault: it must not keep the transaction open.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0) Run("ROLLBACK");
+            throw;
+        }
     }
 
-    private SqliteConnection OpenWriter()
+    // WAL with NORMAL sync: a crash of the process loses nothing committed; only a power cut may lose the last commits.
+    // Checkpoints run beside the requests (see Checkpoint), not inside a writer's commit.
+    private SqliteConnection OpenWriter() => OpenConnection("PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0;");
+
+    private SqliteConnection OpenConnection(string settings)
     {
-        var writer = OpenConnection();
-        using var cmd = writer.CreateCommand();
-        // WAL with NORMAL sync: a crash of the process loses nothing committed; only a power cut may lose the last commits.
-        // Checkpoints run beside the requests (see Checkpoint), not inside a writer's commit.
-        cmd.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0;";
+        var connection = OpenConnection();
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = settings;
         cmd.ExecuteNonQuery();
-        return writer;
+        return connection;
     }
 
     /// <summary>Copies committed WAL pages into the main file without blocking the writer (a passive checkpoint).</summary>
@@ -201,11 +277,12 @@ public sealed class SqliteDatabase : Database
             _thread = null;
         }
         thread?.Join();
-        while (_readers.TryTake(out var r))
-        {
-            r.Statements.Dispose();
-            r.Connection.Dispose();
-        }
+        foreach (var pool in (ReadOnlySpan<ConcurrentBag<(SqliteConnection Connection, StatementCache Statements)>>)[_readers, _preparers])
+            while (pool.TryTake(out var r))
+            {
+                r.Statements.Dispose();
+                r.Connection.Dispose();
+            }
         using var connection = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(connection);
     }

@@ -1,0 +1,269 @@
+using System.Text.Json;
+using Kelth.Server.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Kelth.Server.Tests;
+
+/// <summary>
+/// SQLite works a request's write out beside its single writer against a snapshot, and the writer only
+/// checks the reads and runs the changes. These tests race that snapshot against other writes and compare
+/// every kind of work with the same work run straight on the writer. They pin SQLite, whichever engine the
+/// run chose, since only SQLite works writes out this way.
+/// </summary>
+public class PreparedWriteTests
+{
+    private static readonly DateTimeOffset Now = new(2026, 1, 7, 0, 0, 0, TimeSpan.Zero);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    private static SqliteDatabase Table(TempFolder dir, string name)
+    {
+        var db = new SqliteDatabase(dir.File(name));
+        db.Initialize(Now, [new Migration(1, "t", "CREATE TABLE t (k INTEGER PRIMARY KEY, v INTEGER NOT NULL); INSERT INTO t VALUES (1, 10), (2, 20)")]);
+        return db;
+    }
+
+    private static async Task WithTable(Func<SqliteDatabase, Task> test)
+    {
+        using var dir = new TempFolder();
+        var db = Table(dir, "server.db");
+        try { await test(db); }
+        finally { db.ClearPool(); }
+    }
+
+    private static string Rows(Database db) =>
+        string.Join(" ", db.Read(sql => sql.Rows("SELECT k, v FROM t ORDER BY k", r => $"{r.GetInt64(0)}={r.GetInt64(1)}")));
+
+    private const string Bump = "UPDATE t SET v = v + 1 WHERE k = $k";
+    private static long V(Sql sql, long k) => sql.ScalarLong("SELECT v FROM t WHERE k = $k", ("$k", k)) ?? -1;
+
+    /// <summary>Works of every kind; each returns whether it commits and notes what it saw.</summary>
+    public static TheoryData<string> Works => [.. WorkCases.Keys];
+
+    private static readonly Dictionary<string, Func<Sql, List<string>, bool>> WorkCases = new()
+    {
+        ["reads, then changes what it read"] = (sql, seen) =>
+        {
+            long v = V(sql, 1);
+            seen.Add(v.ToString());
+            sql.Defer("UPDATE t SET v = $v WHERE k = 1", ("$v", v * 2));
+            return true;
+        },
+        ["reads rows and a missing row, changes nothing"] = (sql, seen) =>
+        {
+            seen.AddRange(sql.Rows("SELECT k, v FROM t WHERE v > $v ORDER BY k", r => r.GetInt64(0) + ":" + r.GetInt64(1), ("$v", 0L)));
+            seen.Add(sql.FirstRow("SELECT v FROM t WHERE k = 99", r => r.GetInt64(0)).ToString());
+            return true;
+        },
+        ["needs the count of its change"] = (sql, seen) =>
+        {
+            seen.Add(sql.Execute(Bump, ("$k", 2L)).ToString());
+            seen.Add(V(sql, 2).ToString());
+            return true;
+        },
+        ["reads after its own change"] = (sql, seen) =>
+        {
+            sql.Defer(Bump, ("$k", 1L));
+            seen.Add(V(sql, 1).ToString());
+            return true;
+        },
+        ["changes through a read"] = (sql, seen) =>
+        {
+            seen.Add(sql.ScalarLong("INSERT INTO t (k, v) VALUES (3, 30) RETURNING v").ToString()!);
+            return true;
+        },
+        ["catches the failure of its statement"] = (sql, seen) =>
+        {
+            try { seen.Add(sql.ScalarLong("INSERT INTO t (k, v) VALUES (3, 30) RETURNING v").ToString()!); }
+            catch (SqliteException ex) { seen.Add("caught " + ex.SqliteErrorCode); }
+            sql.Defer(Bump, ("$k", 1L));
+            return true;
+        },
+        ["changes, then refuses"] = (sql, seen) =>
+        {
+            seen.Add(V(sql, 1).ToString());
+            sql.Defer(Bump, ("$k", 1L));
+            return false;
+        },
+        ["changes, then throws"] = (sql, seen) =>
+        {
+            seen.Add(V(sql, 1).ToString());
+            sql.Defer(Bump, ("$k", 1L));
+            throw new InvalidOperationException("work fault");
+        },
+        ["breaks a constraint with a deferred change"] = (sql, seen) =>
+        {
+            seen.Add(V(sql, 1).ToString());
+            sql.Defer("INSERT INTO t (k, v) VALUES (2, 0)");
+            return true;
+        },
+        ["catches the failure of a deferred change"] = (sql, seen) =>
+        {
+            seen.Add(V(sql, 1).ToString());
+            try { sql.Defer("INSERT INTO t (k, v) VALUES (2, 0)"); }
+            catch (SqliteException ex) { seen.Add("caught " + ex.SqliteErrorCode); }
+            sql.Defer(Bump, ("$k", 1L));
+            return true;
+        },
+    };
+
+    private static async Task<string> Outcome(Database db, Func<Sql, List<string>, bool> work, bool prepared)
+    {
+        List<string> seen = [];
+        string error = "";
+        Func<Sql, ValueTask<bool>> run = sql =>
+        {
+            seen = [];
+            return new ValueTask<bool>(work(sql, seen));
+        };
+        try { await (prepared ? db.RunRequestWriteAsync("case", run) : db.RunAsync(true, run)); }
+        catch (Exception ex) { error = ex.GetType().Name + " " + ex.Message; }
+        return $"saw [{string.Join(",", seen)}] error [{error}] stored [{Rows(db)}]";
+    }
+
+    [Theory]
+    [MemberData(nameof(Works))]
+    public async Task A_write_worked_out_beside_the_writer_ends_as_the_same_write_run_on_it(string name)
+    {
+        using var dir = new TempFolder();
+        var straight = Table(dir, "straight.db");
+        var prepared = Table(dir, "prepared.db");
+        try
+        {
+            var work = WorkCases[name];
+            // Twice, so that the second run starts from what the first left.
+            for (int i = 0; i < 2; i++)
+                Assert.Equal(await Outcome(straight, work, prepared: false), await Outcome(prepared, work, prepared: true));
+        }
+        finally
+        {
+            straight.ClearPool();
+            prepared.ClearPool();
+        }
+    }
+
+    [Fact]
+    public Task A_write_whose_read_changed_meanwhile_runs_again_from_the_new_value() => WithTable(async db =>
+    {
+        using var reached = new ManualResetEventSlim();
+        using var open = new ManualResetEventSlim();
+        int runs = 0;
+        var slow = Task.Run(() => db.RunRequestWriteAsync("slow", sql =>
+        {
+            long v = V(sql, 1);
+            if (Interlocked.Increment(ref runs) == 1)
+            {
+                reached.Set();
+                open.Wait(Patience);
+            }
+            sql.Defer("UPDATE t SET v = $v WHERE k = 1", ("$v", v + 1));
+            return new ValueTask<bool>(true);
+        }));
+        Assert.True(reached.Wait(Patience));
+        // The other write commits while the first still holds its snapshot; it would be lost if the first's change simply ran.
+        await db.RunRequestWriteAsync("fast", sql => { sql.Defer("UPDATE t SET v = v + 100 WHERE k = 1"); return new ValueTask<bool>(true); })
+            .WaitAsync(Patience);
+        open.Set();
+        await slow;
+        Assert.Equal("1=111 2=20", Rows(db));
+        Assert.Equal(2, runs);
+    });
+
+    [Fact]
+    public Task Works_committed_together_keep_each_others_changes_and_lose_only_their_own() => WithTable(async db =>
+    {
+        // A write held on the writer, so the others queue behind it and are committed as one batch.
+        using var holding = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var hold = db.RunAsync(true, sql => { holding.Set(); release.Wait(Patience); sql.Execute("INSERT INTO t VALUES (100, 0)"); return true; });
+        Assert.True(holding.Wait(Patience));
+        var works = Enumerable.Range(0, 12).Select(i => Task.Run(() => db.RunRequestWriteAsync("mixed", sql =>
+        {
+            long k = 1000 + i;
+            long before = sql.ScalarLong("SELECT count(*) FROM t") ?? 0;
+            sql.Defer("INSERT INTO t VALUES ($k, $v)", ("$k", k), ("$v", before));
+            return (i % 3) switch
+            {
+                0 => new ValueTask<bool>(true),
+                1 => new ValueTask<bool>(false),
+                _ => throw new InvalidOperationException("work fault " + i),
+            };
+        }))).ToArray();
+        await Task.Delay(200); // let them work out their writes and queue
+        release.Set();
+        await hold;
+        var outcomes = await Task.WhenAll(works.Select(async w => { try { await w; return "ok"; } catch (InvalidOperationException) { return "fault"; } }));
+
+        Assert.Equal(Enumerable.Range(0, 12).Select(i => i % 3 == 2 ? "fault" : "ok"), outcomes);
+        var kept = db.Read(sql => sql.Rows("SELECT k FROM t WHERE k >= 1000 ORDER BY k", r => r.GetInt64(0) - 1000));
+        Assert.Equal(Enumerable.Range(0, 12).Where(i => i % 3 == 0).Select(i => (long)i), kept);
+        // Each kept row counted the rows as they stood when its work ran on the writer, not in its snapshot.
+        var counts = db.Read(sql => sql.Rows("SELECT v FROM t WHERE k >= 1000 ORDER BY v", r => r.GetInt64(0)));
+        Assert.Equal(Enumerable.Range(3, 4).Select(c => (long)c), counts);
+    });
+
+    private static int[] Sequence(Kelth.TestKit.Server.TempGameServer server, long userIndex)
+    {
+        using var doc = JsonDocument.Parse(server.Testing.PlayerDocument(userIndex)!);
+        return doc.RootElement.TryGetProperty("seq", out var s) ? s.EnumerateArray().Select(e => e.GetInt32()).ToArray() : [];
+    }
+
+    public static TheoryData<string, string, int[]> Races => new()
+    {
+        // What happens while the first request waits between its snapshot and the writer; what it then answers; the player's list.
+        { "another write of the player", "{\"msg\":\"OK\",\"count\":2}", [2, 1] },
+        { "a resend of the same request", "{\"msg\":\"OK\",\"count\":1}", [1] },
+        { "a login on another device", "{\"msg\":\"LOGIN\"}", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Races))]
+    public async Task A_request_whose_reads_changed_before_its_commit_answers_as_if_it_ran_after_the_change(string race, string reply, int[] stored)
+    {
+        using var dir = new TempFolder();
+        await using var server = await TestServers.StartAsync(o => o.DatabasePath = dir.File("server.db"));
+        var p = server.Testing.CreatePlayer();
+        using var client = server.Client(p);
+        string gateName = Guid.NewGuid().ToString("N");
+        var gate = Test_Gated.Arm(gateName);
+        var body = TestServers.Pairs(p, ("byte_index", "1"), ("input_string", gateName));
+
+        var first = client.PostAsync("/User/Test_Gated", body, "key-1");
+        Assert.True(gate.Reached.Wait(Patience));
+        // The race finishes while the first request still waits, so the first was not yet on the writer.
+        var other = race switch
+        {
+            "another write of the player" => await client.PostAsync("/User/Test_Gated", TestServers.Pairs(p, ("byte_index", "2")), "key-2").WaitAsync(Patience),
+            "a resend of the same request" => await client.PostAsync("/User/Test_Gated", body, "key-1").WaitAsync(Patience),
+            _ => null,
+        };
+        if (other is null) server.Testing.LoginAgain(p);
+        gate.Open.Set();
+        var answer = await first;
+
+        Assert.Equal((200, reply), (answer.Status, answer.Body));
+        if (race == "a resend of the same request") Assert.Equal(other!.Body, answer.Body);
+        Assert.Equal(stored, Sequence(server, p.UserIndex));
+    }
+
+    [Theory]
+    [InlineData("refuse", "{\"msg\":\"NO\"}", 200)]
+    [InlineData("throw", "server error", 500)]
+    public async Task A_request_that_refuses_or_fails_among_others_at_once_loses_only_its_own_change(string need, string reply, int status)
+    {
+        using var dir = new TempFolder();
+        await using var server = await TestServers.StartAsync(o => o.DatabasePath = dir.File("server.db"));
+        var players = Enumerable.Range(0, 6).Select(_ => server.Testing.CreatePlayer()).ToArray();
+        var clients = players.Select(p => server.Client(p)).ToArray();
+        try
+        {
+            var answers = await Task.WhenAll(players.Select((p, i) => clients[i].PostAsync("/User/Test_Gated",
+                i % 2 == 0 ? TestServers.Pairs(p, ("byte_index", "1")) : TestServers.Pairs(p, ("byte_index", "1"), ("need", need)), "k")));
+            for (int i = 0; i < players.Length; i++)
+            {
+                Assert.Equal(i % 2 == 0 ? (200, "{\"msg\":\"OK\",\"count\":1}") : (status, reply), (answers[i].Status, answers[i].Body));
+                Assert.Equal(i % 2 == 0 ? [1] : [], Sequence(server, players[i].UserIndex));
+            }
+        }
+        finally { foreach (var c in clients) c.Dispose(); }
+    }
+}
