@@ -52,6 +52,7 @@ internal static class PhysicsWorld
         Array.Clear(_colliders, 0, _colliders.Length);
         Array.Clear(_bodies, 0, _bodies.Length);
         Array.Clear(_ranked);
+        Array.Clear(_boxes);
         Array.Clear(_rankedShapes);
         _count = 0;
         Bodies.Clear();
@@ -159,6 +160,7 @@ internal static class PhysicsWorld
             _bodies = new Rigidbody?[size];
             _rank = new int[size];
             _ranked = new Ranked[size];
+            _boxes = new Box[size];
             _rankedShapes = new ColliderShape[size];
             _isWide = new bool[size];
             // Room for most boxes covering up to four cells and two contacts each, so the grid and the
@@ -188,13 +190,14 @@ internal static class PhysicsWorld
             _rankedShapes[r] = shape;
             var c = _colliders[i];
             var body = _bodies[i];
+            ref var box = ref _boxes[r];
+            box.MinX = shape.Min.X;
+            box.MaxX = shape.Max.X;
+            box.MinY = shape.Min.Y;
+            box.MaxY = shape.Max.Y;
+            box.MinZ = shape.Min.Z;
+            box.MaxZ = shape.Max.Z;
             ref var item = ref _ranked[r];
-            item.MinX = shape.Min.X;
-            item.MaxX = shape.Max.X;
-            item.MinY = shape.Min.Y;
-            item.MaxY = shape.Max.Y;
-            item.MinZ = shape.Min.Z;
-            item.MaxZ = shape.Max.Z;
             item.Collider = c;
             item.Object = c._gameObject;
             item.Body = body;
@@ -251,8 +254,7 @@ internal static class PhysicsWorld
     // tried without reaching into the colliders, their objects and bodies.
     private struct Ranked
     {
-        public float MinX, MaxX, MinY, MaxY, MinZ, MaxZ;
-        public int CellX, CellZ, Id, Generation, Layer;
+        public int Id, Generation, Layer;
         public bool Trigger, Detects, Passive;
         public Collider Collider;
         public GameObject Object;
@@ -260,6 +262,15 @@ internal static class PhysicsWorld
     }
 
     private static Ranked[] _ranked = new Ranked[64];
+
+    // The box and first cell of each, apart from the rest: most pairs tried end at these, two to a cache line.
+    private struct Box
+    {
+        public float MinX, MaxX, MinY, MaxY, MinZ, MaxZ;
+        public int CellX, CellZ;
+    }
+
+    private static Box[] _boxes = new Box[64];
     // The shapes in the same order, so the broad phase walks them in step and the pair test reads them directly.
     private static ColliderShape[] _rankedShapes = new ColliderShape[64];
     private static long[] _pairs = new long[256];
@@ -306,8 +317,8 @@ internal static class PhysicsWorld
                 continue;
             }
             _isWide[r] = false;
-            _ranked[r].CellX = x0;
-            _ranked[r].CellZ = z0;
+            _boxes[r].CellX = x0;
+            _boxes[r].CellZ = z0;
             var passive = _ranked[r].Passive;
             for (var x = x0; x <= x1; x++)
             for (var z = z0; z <= z1; z++)
@@ -356,15 +367,15 @@ internal static class PhysicsWorld
         int lo = Math.Min(ra, rb), hi = Math.Max(ra, rb);
         if (!Near(lo, hi)) return;
         // The cell of the overlap's first corner; Cell never decreases, so it is the larger of the two cells.
-        if (Math.Max(_ranked[lo].CellX, _ranked[hi].CellX) != cx || Math.Max(_ranked[lo].CellZ, _ranked[hi].CellZ) != cz) return;
+        if (Math.Max(_boxes[lo].CellX, _boxes[hi].CellX) != cx || Math.Max(_boxes[lo].CellZ, _boxes[hi].CellZ) != cz) return;
         if (Touches(lo, hi)) Found(lo, hi);
     }
 
     // The boxes overlap, tested as a sweep along X would: the later one starts before the earlier one ends.
     private static bool Near(int lo, int hi)
     {
-        ref readonly var a = ref _ranked[lo];
-        ref readonly var b = ref _ranked[hi];
+        ref readonly var a = ref _boxes[lo];
+        ref readonly var b = ref _boxes[hi];
         if (b.MinX > a.MaxX) return false;
         return !(a.MinY > b.MaxY || a.MaxY < b.MinY || a.MinZ > b.MaxZ || a.MaxZ < b.MinZ);
     }
