@@ -190,13 +190,7 @@ internal static class PhysicsWorld
             _rankedShapes[r] = shape;
             var c = _colliders[i];
             var body = _bodies[i];
-            ref var box = ref _boxes[r];
-            box.MinX = shape.Min.X;
-            box.MaxX = shape.Max.X;
-            box.MinY = shape.Min.Y;
-            box.MaxY = shape.Max.Y;
-            box.MinZ = shape.Min.Z;
-            box.MaxZ = shape.Max.Z;
+            _boxes[r] = new Box(shape.Min, shape.Max);
             ref var item = ref _ranked[r];
             item.Collider = c;
             item.Object = c._gameObject;
@@ -264,9 +258,9 @@ internal static class PhysicsWorld
     private static Ranked[] _ranked = new Ranked[64];
 
     // The box and first cell of each, apart from the rest: most pairs tried end at these, two to a cache line.
-    private struct Box
+    private struct Box(Vector3 min, Vector3 max)
     {
-        public float MinX, MaxX, MinY, MaxY, MinZ, MaxZ;
+        public float MinX = min.X, MaxX = max.X, MinY = min.Y, MaxY = max.Y, MinZ = min.Z, MaxZ = max.Z;
         public int CellX, CellZ;
     }
 
