@@ -220,6 +220,16 @@ public sealed class Animator : Behaviour, ILiveMember
         return 0f;
     }
 
+    // StateSpeed of the state at <paramref name="index"/>, its speed parameter found once per controller change.
+    private float StateSpeed(AnimatorController g, int index)
+    {
+        var speed = g.States[index].Speed;
+        var parameter = g.SpeedParameters[index];
+        if (parameter == -1) return speed;
+        if (_floats.Length != g.Parameters.Count) Resize(g);
+        return speed * (parameter >= 0 ? _floats[parameter] : 0f);
+    }
+
     private float StateSpeed(AnimatorState? s)
     {
         if (s is null) return 0f;
@@ -244,7 +254,7 @@ public sealed class Animator : Behaviour, ILiveMember
         if (_graph is not { } g || _state < 0 || _destroyed) return;
         if (TakeTransition(g, beforeExit: true) && _destroyed) return;
         var state = g.States[_state];
-        var speed = Speed * StateSpeed(state);
+        var speed = Speed * StateSpeed(g, _state);
         var delta = MathF.Max(0f, deltaTime * speed);
         var length = state.Length;
         var serial = _stateSerial;
@@ -310,29 +320,33 @@ public sealed class Animator : Behaviour, ILiveMember
 
     private bool TakeTransition(AnimatorController g, bool beforeExit)
     {
+        // A controller that gained parameters since (even from an event handler this frame) is tested in full.
+        if (_floats.Length != g.Parameters.Count) Resize(g);
         var current = g.States[_state];
         var normalized = current.Length > 0f ? _time / current.Length : 1f;
         var transitions = g.Transitions;
+        var resolved = g.ResolvedTransitions;
         for (var pass = 0; pass < 2; pass++)
         {
-            for (var i = 0; i < transitions.Count; i++)
+            for (var i = 0; i < resolved.Length; i++)
             {
-                var t = transitions[i];
-                var any = t.From is null;
+                ref readonly var r = ref resolved[i];
+                var any = r.From == -1;
                 if (any != (pass == 0)) continue;
                 if (any && current.IgnoreAnyState) continue;
-                if (!any && t.From != current.Name) continue;
+                if (!any && r.From != _state) continue;
+                var t = transitions[i];
                 if (t.ExitTime is { } exit)
                 {
                     if (beforeExit) continue;
                     var reached = current.Loop ? normalized % 1f >= exit || normalized >= exit : normalized >= exit - 1e-5f;
                     if (!reached) continue;
                 }
-                var to = g.FindState(t.To);
+                var to = r.To;
                 if (to < 0) continue;
                 if (to == _state && !t.CanTransitionToSelf) continue;
-                if (!Holds(g, t.Conditions)) continue;
-                Consume(g, t.Conditions);
+                if (!Holds(t.Conditions, r)) continue;
+                Consume(r);
                 Enter(to, 0f);
                 ApplyMotion();
                 return true;
@@ -341,19 +355,20 @@ public sealed class Animator : Behaviour, ILiveMember
         return false;
     }
 
-    private bool Holds(AnimatorController g, AnimatorCondition[] conditions)
+    private bool Holds(AnimatorCondition[] conditions, in AnimatorController.Resolved r)
     {
-        foreach (var c in conditions)
+        for (var k = 0; k < conditions.Length; k++)
         {
-            var i = g.FindParameter(StringToHash(c.Parameter));
+            var c = conditions[k];
+            var i = r.Parameters[k];
             if (i < 0) return false;
-            var p = g.Parameters[i];
+            var type = r.Types[k];
             var ok = c.Mode switch
             {
                 AnimatorConditionMode.If => _bools[i],
                 AnimatorConditionMode.IfNot => !_bools[i],
-                AnimatorConditionMode.Greater => p.Type == AnimatorControllerParameterType.Int ? _ints[i] > c.Threshold : _floats[i] > c.Threshold,
-                AnimatorConditionMode.Less => p.Type == AnimatorControllerParameterType.Int ? _ints[i] < c.Threshold : _floats[i] < c.Threshold,
+                AnimatorConditionMode.Greater => type == AnimatorControllerParameterType.Int ? _ints[i] > c.Threshold : _floats[i] > c.Threshold,
+                AnimatorConditionMode.Less => type == AnimatorControllerParameterType.Int ? _ints[i] < c.Threshold : _floats[i] < c.Threshold,
                 AnimatorConditionMode.Equals => _ints[i] == (int)c.Threshold,
                 AnimatorConditionMode.NotEqual => _ints[i] != (int)c.Threshold,
                 _ => false,
@@ -363,13 +378,10 @@ public sealed class Animator : Behaviour, ILiveMember
         return true;
     }
 
-    private void Consume(AnimatorController g, AnimatorCondition[] conditions)
+    private void Consume(in AnimatorController.Resolved r)
     {
-        foreach (var c in conditions)
-        {
-            var i = g.FindParameter(StringToHash(c.Parameter));
-            if (i >= 0 && g.Parameters[i].Type == AnimatorControllerParameterType.Trigger) _bools[i] = false;
-        }
+        for (var k = 0; k < r.Parameters.Length; k++)
+            if (r.Parameters[k] >= 0 && r.Types[k] == AnimatorControllerParameterType.Trigger) _bools[r.Parameters[k]] = false;
     }
 
     // ---- motion ----

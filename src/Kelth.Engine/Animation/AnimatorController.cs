@@ -86,6 +86,85 @@ public sealed class AnimatorController : RuntimeAnimatorController
     internal int FindState(int hash) => _stateByHash.TryGetValue(hash, out var i) ? i : -1;
     internal int FindParameter(int hash) => _parameterByHash.TryGetValue(hash, out var i) ? i : -1;
 
+    /// <summary>A transition with its names resolved against this controller.</summary>
+    internal readonly struct Resolved
+    {
+        /// <summary>−1: from any state; −2: names no state here, so never taken.</summary>
+        public readonly int From;
+        public readonly int To;
+        /// <summary>Each condition's parameter (−1 when missing) and that parameter's type.</summary>
+        public readonly int[] Parameters;
+        public readonly AnimatorControllerParameterType[] Types;
+
+        public Resolved(int from, int to, int[] parameters, AnimatorControllerParameterType[] types)
+        {
+            From = from;
+            To = to;
+            Parameters = parameters;
+            Types = types;
+        }
+    }
+
+    private Resolved[] _resolved = [];
+    private int[] _speedParameters = [];
+    private int _resolvedVersion = -1;
+
+    /// <summary>The transitions in order, names looked up once per change of the controller, so that an
+    /// animator's frame tests them without hashing a name.</summary>
+    internal Resolved[] ResolvedTransitions
+    {
+        get
+        {
+            if (_resolvedVersion != Version) Resolve();
+            return _resolved;
+        }
+    }
+
+    /// <summary>Per state, its speed parameter (−1: none; −2: one this controller lacks or holds as another type).</summary>
+    internal int[] SpeedParameters
+    {
+        get
+        {
+            if (_resolvedVersion != Version) Resolve();
+            return _speedParameters;
+        }
+    }
+
+    private void Resolve()
+    {
+        var resolved = new Resolved[_transitions.Count];
+        for (var i = 0; i < resolved.Length; i++)
+        {
+            var t = _transitions[i];
+            var from = -1;
+            if (t.From is not null)
+            {
+                from = -2;
+                for (var s = 0; s < _states.Count; s++)
+                    if (_states[s].Name == t.From) { from = s; break; }
+            }
+            var conditions = t.Conditions;
+            var parameters = new int[conditions.Length];
+            var types = new AnimatorControllerParameterType[conditions.Length];
+            for (var c = 0; c < conditions.Length; c++)
+            {
+                parameters[c] = FindParameter(Animator.StringToHash(conditions[c].Parameter));
+                if (parameters[c] >= 0) types[c] = _parameters[parameters[c]].Type;
+            }
+            resolved[i] = new Resolved(from, FindState(t.To), parameters, types);
+        }
+        var speeds = new int[_states.Count];
+        for (var s = 0; s < speeds.Length; s++)
+        {
+            if (_states[s].SpeedParameter is not { } name) { speeds[s] = -1; continue; }
+            var p = FindParameter(Animator.StringToHash(name));
+            speeds[s] = p >= 0 && _parameters[p].Type == AnimatorControllerParameterType.Float ? p : -2;
+        }
+        _resolved = resolved;
+        _speedParameters = speeds;
+        _resolvedVersion = Version;
+    }
+
     internal int DefaultStateIndex => DefaultState is null ? (_states.Count > 0 ? 0 : -1) : FindState(DefaultState);
 
     public AnimationClip? FindClip(string name)

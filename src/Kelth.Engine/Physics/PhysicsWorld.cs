@@ -52,6 +52,8 @@ internal static class PhysicsWorld
         Array.Clear(_colliders, 0, _colliders.Length);
         Array.Clear(_bodies, 0, _bodies.Length);
         Array.Clear(_ranked);
+        Array.Clear(_boxes);
+        Array.Clear(_rankedShapes);
         _count = 0;
         Bodies.Clear();
         Contacts.Clear();
@@ -158,6 +160,8 @@ internal static class PhysicsWorld
             _bodies = new Rigidbody?[size];
             _rank = new int[size];
             _ranked = new Ranked[size];
+            _boxes = new Box[size];
+            _rankedShapes = new ColliderShape[size];
             _isWide = new bool[size];
             // Room for most boxes covering up to four cells and two contacts each, so the grid and the
             // pair list are not first grown mid-battle when a crowd bunches up.
@@ -183,14 +187,11 @@ internal static class PhysicsWorld
             var i = _order[r];
             _rank[i] = r;
             ref readonly var shape = ref _shapes[i];
+            _rankedShapes[r] = shape;
             var c = _colliders[i];
             var body = _bodies[i];
+            _boxes[r] = new Box(shape.Min, shape.Max);
             ref var item = ref _ranked[r];
-            item.MaxX = shape.Max.X;
-            item.MinY = shape.Min.Y;
-            item.MaxY = shape.Max.Y;
-            item.MinZ = shape.Min.Z;
-            item.MaxZ = shape.Max.Z;
             item.Collider = c;
             item.Object = c._gameObject;
             item.Body = body;
@@ -247,8 +248,7 @@ internal static class PhysicsWorld
     // tried without reaching into the colliders, their objects and bodies.
     private struct Ranked
     {
-        public float MaxX, MinY, MaxY, MinZ, MaxZ;
-        public int CellX, CellZ, Id, Generation, Layer;
+        public int Id, Generation, Layer;
         public bool Trigger, Detects, Passive;
         public Collider Collider;
         public GameObject Object;
@@ -256,6 +256,17 @@ internal static class PhysicsWorld
     }
 
     private static Ranked[] _ranked = new Ranked[64];
+
+    // The box and first cell of each, apart from the rest: most pairs tried end at these, two to a cache line.
+    private struct Box(Vector3 min, Vector3 max)
+    {
+        public float MinX = min.X, MaxX = max.X, MinY = min.Y, MaxY = max.Y, MinZ = min.Z, MaxZ = max.Z;
+        public int CellX, CellZ;
+    }
+
+    private static Box[] _boxes = new Box[64];
+    // The shapes in the same order, so the broad phase walks them in step and the pair test reads them directly.
+    private static ColliderShape[] _rankedShapes = new ColliderShape[64];
     private static long[] _pairs = new long[256];
     private static int _pairCount;
     private static int[] _entryItem = new int[256], _entryNext = new int[256];
@@ -286,7 +297,7 @@ internal static class PhysicsWorld
         var cells = 0;
         for (var r = 0; r < n; r++)
         {
-            ref readonly var s = ref _shapes[_order[r]];
+            ref readonly var s = ref _rankedShapes[r];
             _isWide[r] = true;
             if (!float.IsFinite(s.Min.X) || !float.IsFinite(s.Max.X) || !float.IsFinite(s.Min.Z) || !float.IsFinite(s.Max.Z))
             {
@@ -300,8 +311,8 @@ internal static class PhysicsWorld
                 continue;
             }
             _isWide[r] = false;
-            _ranked[r].CellX = x0;
-            _ranked[r].CellZ = z0;
+            _boxes[r].CellX = x0;
+            _boxes[r].CellZ = z0;
             var passive = _ranked[r].Passive;
             for (var x = x0; x <= x1; x++)
             for (var z = z0; z <= z1; z++)
@@ -350,16 +361,16 @@ internal static class PhysicsWorld
         int lo = Math.Min(ra, rb), hi = Math.Max(ra, rb);
         if (!Near(lo, hi)) return;
         // The cell of the overlap's first corner; Cell never decreases, so it is the larger of the two cells.
-        if (Math.Max(_ranked[lo].CellX, _ranked[hi].CellX) != cx || Math.Max(_ranked[lo].CellZ, _ranked[hi].CellZ) != cz) return;
+        if (Math.Max(_boxes[lo].CellX, _boxes[hi].CellX) != cx || Math.Max(_boxes[lo].CellZ, _boxes[hi].CellZ) != cz) return;
         if (Touches(lo, hi)) Found(lo, hi);
     }
 
     // The boxes overlap, tested as a sweep along X would: the later one starts before the earlier one ends.
     private static bool Near(int lo, int hi)
     {
-        ref readonly var a = ref _ranked[lo];
-        if (_keys[hi] > a.MaxX) return false;
-        ref readonly var b = ref _ranked[hi];
+        ref readonly var a = ref _boxes[lo];
+        ref readonly var b = ref _boxes[hi];
+        if (b.MinX > a.MaxX) return false;
         return !(a.MinY > b.MaxY || a.MaxY < b.MinY || a.MinZ > b.MaxZ || a.MaxZ < b.MinZ);
     }
 
@@ -376,7 +387,7 @@ internal static class PhysicsWorld
         if (bi is not null && ReferenceEquals(bi, bj)) return false;
         if (!trigger && ((bi is null && bj is null) || (bi is not null && !a.Detects) || (bj is not null && !b.Detects))) return false;
         if (LayersIgnored(a.Layer, b.Layer)) return false;
-        return ColliderShape.Overlap(_shapes[_order[lo]], _shapes[_order[hi]]);
+        return ColliderShape.Overlap(_rankedShapes[lo], _rankedShapes[hi]);
     }
 
     private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * _inverseCell, -1e8f, 1e8f));
@@ -472,7 +483,8 @@ internal static class PhysicsWorld
         object arg = trigger ? other : new Collision(other, self.ClosestPoint(other.Transform.Position), Normal(self, other));
         var go = self._gameObject;
         NamedCalls.Call(go, method, CallArg.OfObject(arg));
-        var rb = self.AttachedRigidbody;
+        // With no body anywhere (every one is listed from its making) the walk up the tree finds none.
+        var rb = Bodies.Count > 0 ? self.AttachedRigidbody : null;
         if (rb is not null && !ReferenceEquals(rb._gameObject, go)) NamedCalls.Call(rb._gameObject, method, CallArg.OfObject(arg));
     }
 

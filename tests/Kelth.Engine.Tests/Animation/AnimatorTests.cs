@@ -257,4 +257,83 @@ public class AnimatorTests : EngineTest
         var moved = body.LocalPosition.SqrMagnitude > 1e-4f || Quaternion.Angle(body.LocalRotation, Quaternion.Identity) > 1f;
         Assert.True(moved, $"{state} left the body at rest");
     }
+
+    // The transitions' names are looked up once per change of the controller: a reference that reads them
+    // by name every frame, as the rules say, picks the same states over random parameter changes.
+    [Fact]
+    public void States_follow_the_transitions_named_rules_over_random_parameters()
+    {
+        var c = Fighter();
+        c.AddParameter("Stance", AnimatorControllerParameterType.Int);
+        c.AddParameter("Rage", AnimatorControllerParameterType.Float);
+        c.AddTransition(new AnimatorTransition("Move", "Dash", AnimatorCondition.Equal("Stance", 2)));
+        c.AddTransition(new AnimatorTransition("Idle", "Attack", new AnimatorCondition("Rage", AnimatorConditionMode.Greater, 0.5f)));
+        c.AddTransition(new AnimatorTransition("Gone", "Move", AnimatorCondition.IfNot("Idle")));
+        c.AddTransition(new AnimatorTransition("Dash", "Idle", new AnimatorCondition("Stance", AnimatorConditionMode.Less, 1f)));
+        var (anim, _) = Make(c);
+        var random = new Random(7);
+        string[] flags = ["Idle", "Move", "Attack", "Dash"];
+        for (var frame = 0; frame < 2000; frame++)
+        {
+            foreach (var f in flags) anim.SetBool(f, random.Next(4) == 0);
+            anim.SetInteger("Stance", random.Next(3));
+            anim.SetFloat("Rage", (float)random.NextDouble());
+            if (random.Next(50) == 0) anim.SetTrigger("Die");
+            if (random.Next(40) == 0) anim.Play(flags[random.Next(flags.Length)]);
+            // No transition here waits for an exit time, so both of a frame's looks take the same rules.
+            var consumed = new HashSet<string>();
+            var expected = ByNames(c, anim, ByNames(c, anim, anim.CurrentStateName, consumed), consumed);
+            Host.Step();
+            Assert.Equal(expected, anim.CurrentStateName);
+        }
+    }
+
+    private static string ByNames(AnimatorController c, Animator anim, string current, HashSet<string> consumed)
+    {
+        var state = c.States.First(s => s.Name == current);
+        for (var pass = 0; pass < 2; pass++)
+            foreach (var t in c.Transitions)
+            {
+                var any = t.From is null;
+                if (any != (pass == 0) || (any && state.IgnoreAnyState) || (!any && t.From != current)) continue;
+                if (t.To == current && !t.CanTransitionToSelf) continue;
+                if (!t.Conditions.All(k => k.Mode switch
+                    {
+                        AnimatorConditionMode.If => anim.GetBool(k.Parameter) && !consumed.Contains(k.Parameter),
+                        AnimatorConditionMode.IfNot => !anim.GetBool(k.Parameter) || consumed.Contains(k.Parameter),
+                        AnimatorConditionMode.Greater => anim.GetFloat(k.Parameter) > k.Threshold,
+                        AnimatorConditionMode.Less => anim.GetInteger(k.Parameter) < k.Threshold,
+                        AnimatorConditionMode.Equals => anim.GetInteger(k.Parameter) == (int)k.Threshold,
+                        _ => false,
+                    })) continue;
+                foreach (var k in t.Conditions)
+                    if (c.Parameters.Any(p => p.Name == k.Parameter && p.Type == AnimatorControllerParameterType.Trigger)) consumed.Add(k.Parameter);
+                return t.To;
+            }
+        return current;
+    }
+
+    // Names resolved before a change must not outlive it.
+    [Fact]
+    public void A_controller_changed_after_animators_took_it_is_followed()
+    {
+        var c = Fighter(hitAt: 0.1f);
+        var (anim, log) = Make(c);
+        anim.Play("Attack");
+        Host.Step();
+        c.AddParameter("Tired", AnimatorControllerParameterType.Bool, 1f);
+        c.AddState(new AnimatorState("Rest", new AnimationClip("Rest", 1f, true)));
+        c.AddTransition(new AnimatorTransition("Attack", "Rest", AnimatorCondition.If("Tired")));
+        Host.Step();
+        Assert.Equal("Rest", anim.CurrentStateName);
+        Assert.True(anim.GetBool("Tired"));
+
+        // A speed parameter that is not a float stops the clip where it is.
+        c.AddParameter("Slow", AnimatorControllerParameterType.Int, 2f);
+        c.AddState(new AnimatorState("Crawl", new AnimationClip("Crawl", 1f, true).AddEvent(0.05f, "Hit")) { SpeedParameter = "Slow" });
+        anim.Play("Crawl");
+        Host.StepSeconds(0.5f);
+        Assert.Empty(log.Calls);
+        Assert.Equal(0f, anim.GetCurrentAnimatorStateInfo().NormalizedTime);
+    }
 }

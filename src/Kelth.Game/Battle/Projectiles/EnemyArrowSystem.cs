@@ -74,12 +74,21 @@ public static class ProjectileContact
     public static CharacterStatus? Hero(Collider other)
     {
         var heroes = GameModeManager.instance.OrNull()?.allPlayerList;
-        if (heroes == null || !EngineObject.IsAlive(other)) return null;
+        if (heroes == null || !EngineObject.IsAlive(other) || !UnderAny(other.Transform, heroes)) return null;
         var owner = other.GetComponentInParent<CharacterStatus>().OrNull();
         if (owner == null || owner.state == CharacterStatus.CharacterState.Dead) return null;
         for (var i = 0; i < heroes.Count; i++)
             if (ReferenceEquals(heroes[i], owner)) return owner;
         return null;
+    }
+
+    // A hero in the list is the owner only of what lies in its own tree; most shots touch other shots and
+    // enemies, which this turns away without searching their parents' components.
+    private static bool UnderAny(Transform t, List<CharacterStatus> heroes)
+    {
+        for (var i = 0; i < heroes.Count; i++)
+            if (heroes[i] is { } hero && t.IsChildOf(hero.Transform)) return true;
+        return false;
     }
 
     /// <summary>The living enemy of the enemy list that the collider belongs to.</summary>

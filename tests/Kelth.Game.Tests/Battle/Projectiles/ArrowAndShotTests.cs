@@ -211,4 +211,40 @@ public class ArrowAndShotTests
         Assert.InRange(s.host.RunUntil(() => !shot.GameObject.ActiveSelf, 60, "the burst ends"), 31, 33);
         Assert.True(landed > 0);
     }
+
+    // A contact's hero is first looked for over the collider; for every kind of collider on the field the
+    // answer is the one the search for its owner gives.
+    [Fact]
+    public void A_shot_finds_the_same_hero_for_every_collider_as_the_owner_search()
+    {
+        using var s = new ShotField();
+        var first = s.Hero(0, 0f, 0f);
+        var fallen = s.Hero(1, 3f, 0f);
+        fallen.state = CharacterStatus.CharacterState.Dead;
+        var outside = s.Hero(2, 6f, 0f);
+        s.f.hub.allPlayerList[2] = null!;
+        var colliders = new List<Collider> { first.GetComponent<SphereCollider>()!, fallen.GetComponent<SphereCollider>()!, outside.GetComponent<SphereCollider>()! };
+        colliders.Add(new GameObject("Blade", first.Transform).AddComponent<SphereCollider>());
+        var hidden = new GameObject("Hidden", first.Transform);
+        colliders.Add(new GameObject("Inner", hidden.Transform).AddComponent<SphereCollider>());
+        hidden.SetActive(false);
+        // A status of its own under a hero is the nearer owner, and it is not in the list.
+        var pet = new GameObject("Pet", first.Transform).AddComponent<CharacterStatus>();
+        colliders.Add(new GameObject("PetBody", pet.Transform).AddComponent<SphereCollider>());
+        colliders.Add(s.Enemy(0f, 10f).GetComponent<SphereCollider>()!);
+        s.pools.EnemyArrowCreate(new Vector3(0f, 0f, 20f), first, Dmg, 0);
+        colliders.AddRange(s.pools.enemyArrows.Select(a => a.GetComponent<Collider>()!));
+        var gone = new GameObject("Gone", first.Transform).AddComponent<SphereCollider>();
+        EngineObject.DestroyImmediate(gone);
+        colliders.Add(gone);
+
+        foreach (var c in colliders)
+        {
+            var heroes = s.f.hub.allPlayerList;
+            var owner = EngineObject.IsAlive(c) ? c.GetComponentInParent<CharacterStatus>().OrNull() : null;
+            var expected = owner != null && owner.state != CharacterStatus.CharacterState.Dead && heroes.Contains(owner) ? owner : null;
+            Assert.Same(expected, ProjectileContact.Hero(c));
+        }
+        Assert.Same(first, ProjectileContact.Hero(colliders[3]));
+    }
 }
