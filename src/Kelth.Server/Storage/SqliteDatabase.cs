@@ -69,19 +69,28 @@ public sealed class SqliteDatabase : Database
     public override Task RunAsync(bool write, Func<Sql, ValueTask<bool>> work, CancellationToken cancellationToken = default)
     {
         if (write) return Enqueue(work);
-        var (connection, statements) = _readers.TryTake(out var r) ? r : (OpenConnection(), new StatementCache());
+        InSnapshot(_readers, OpenConnection, (connection, tx, statements) =>
+        {
+            bool keep = Finish(work(new Sql(connection, tx, Dialect, statements)));
+            if (keep) tx.Commit(); else tx.Rollback();
+        });
+        return Task.CompletedTask;
+    }
+
+    // One snapshot on a pooled connection; a connection that met a fault is closed rather than pooled.
+    private static void InSnapshot(ConcurrentBag<(SqliteConnection Connection, StatementCache Statements)> pool, Func<SqliteConnection> open,
+        Action<SqliteConnection, SqliteTransaction, StatementCache> use)
+    {
+        var (connection, statements) = pool.TryTake(out var r) ? r : (open(), new StatementCache());
         bool healthy = false;
         try
         {
-            using var tx = connection.BeginTransaction(deferred: true);
-            bool keep = Finish(work(new Sql(connection, tx, Dialect, statements)));
-            if (keep) tx.Commit(); else tx.Rollback();
+            using (var tx = connection.BeginTransaction(deferred: true)) use(connection, tx, statements);
             healthy = true;
-            return Task.CompletedTask;
         }
         finally
         {
-            if (healthy) _readers.Add((connection, statements));
+            if (healthy) pool.Add((connection, statements));
             else { statements.Dispose(); connection.Dispose(); }
         }
     }
@@ -111,24 +120,18 @@ public sealed class SqliteDatabase : Database
     /// <summary>The work run against a snapshot on a connection that only reads; null when it needs the writer.</summary>
     private WritePlan? Prepare(Func<Sql, ValueTask<bool>> work)
     {
-        var (connection, statements) = _preparers.TryTake(out var r) ? r : (OpenPreparer(), new StatementCache());
-        bool healthy = false;
         var plan = new WritePlan();
         try
         {
-            using var tx = connection.BeginTransaction(deferred: true);
-            try { plan.Commit = Finish(work(new Sql(connection, tx, Dialect, statements) { Plan = plan })); }
-            // Whatever stopped it here, the writer runs it and meets the same the usual way.
-            catch (Exception) { plan.Spoil(); }
-            tx.Rollback();
-            healthy = true;
+            InSnapshot(_preparers, OpenPreparer, (connection, tx, statements) =>
+            {
+                try { plan.Commit = Finish(work(new Sql(connection, tx, Dialect, statements) { Plan = plan })); }
+                // Whatever stopped it here, the writer runs it and meets the same the usual way.
+                catch (Exception) { plan.Spoil(); }
+                tx.Rollback();
+            });
         }
         catch (Exception) { plan.Spoil(); }
-        finally
-        {
-            if (healthy) _preparers.Add((connection, statements));
-            else { statements.Dispose(); connection.Dispose(); }
-        }
         return plan.Spoiled ? null : plan;
     }
 
