@@ -203,7 +203,7 @@ public sealed class Animator : Behaviour, ILiveMember
     public bool HasState(int layer, int stateNameHash) => _graph?.FindState(stateNameHash) >= 0;
 
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex = 0) =>
-        new(CurrentState, _time, Speed * StateSpeed(CurrentState));
+        new(CurrentState, _time, CurrentState is null ? 0f : Speed * StateSpeed(_graph!, _state));
 
     public bool IsInTransition(int layerIndex = 0) => false;
 
@@ -220,7 +220,7 @@ public sealed class Animator : Behaviour, ILiveMember
         return 0f;
     }
 
-    // StateSpeed of the state at <paramref name="index"/>, its speed parameter found once per controller change.
+    // The speed of the state at index, its speed parameter found once per controller change.
     private float StateSpeed(AnimatorController g, int index)
     {
         var speed = g.States[index].Speed;
@@ -228,14 +228,6 @@ public sealed class Animator : Behaviour, ILiveMember
         if (parameter == -1) return speed;
         if (_floats.Length != g.Parameters.Count) Resize(g);
         return speed * (parameter >= 0 ? _floats[parameter] : 0f);
-    }
-
-    private float StateSpeed(AnimatorState? s)
-    {
-        if (s is null) return 0f;
-        var speed = s.Speed;
-        if (s.SpeedParameter is not null) speed *= GetFloat(s.SpeedParameter);
-        return speed;
     }
 
     private void Enter(int state, float time)
