@@ -43,6 +43,8 @@ public class ServerBench
 
     public const string Sqlite = "sqlite", Postgres = "postgres", TwoNodes = "postgres, two nodes";
     private const int RankedPlayers = 10_000, StoredGuilds = 500;
+    private static readonly string SeedReplyHash = new('0', 64);
+    private static readonly byte[] SeedReply = "{\"msg\":\"OK\",\"gold\":1}"u8.ToArray();
 
     [Params(Sqlite, Postgres, TwoNodes)]
     public string Store { get; set; } = Sqlite;
@@ -104,6 +106,7 @@ public class ServerBench
             var accounts = new Kelth.Server.Storage.Accounts(sql);
             var players = new Kelth.Server.Storage.Players(sql);
             var builds = new Kelth.Server.Storage.ArenaBuilds(sql);
+            var replies = new Kelth.Server.Storage.Idempotency(sql);
             var seed = new Kelth.Server.Seeding.SeedContext(sql, TempGameServer.Tables, 7, now);
             for (int i = 0; i < RankedPlayers; i++)
             {
@@ -113,6 +116,8 @@ public class ServerBench
                 players.Save(id, p, now);
                 Kelth.Server.State.PlayerRanking.Keep(sql, id, p, now.AddMilliseconds(i));
                 builds.Keep(id, Kelth.Server.State.Arena.BuildText(p), Kelth.Server.State.Arena.Complete(p), now);
+                // A running server holds the replies of its players' recent writes: the stored-reply read is planned against a full table.
+                replies.Store(id, "seed-" + i.ToString(CultureInfo.InvariantCulture), "/User/Bench_Write", SeedReplyHash, SeedReply, now);
             }
             // Guilds of 1 to 30 members among the ranked players, with points to order them by.
             var guilds = new Kelth.Server.Storage.Guilds(sql);

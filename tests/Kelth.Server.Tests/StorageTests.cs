@@ -116,6 +116,38 @@ public class StorageTests
         Assert.Equal(3, db.Read(sql => sql.ScalarLong("SELECT CAST(reltuples AS BIGINT) FROM pg_class WHERE relname = 'rankings'")));
     }
 
+    [PostgresFact]
+    public async Task On_a_new_database_the_stored_reply_read_still_probes_its_key_once_thousands_of_replies_are_stored()
+    {
+        // PostgreSQL keeps one plan of a prepared statement after a few runs: planned while the table was empty, it
+        // scanned every stored reply on each write from then on.
+        await using var store = await Kelth.TestKit.Server.TestStore.CreateAsync();
+        using var db = new PostgresDatabase(store.Target);
+        db.Initialize(Now);
+        long user = db.Write(sql => new Accounts(sql).Create("p", "이름", Now));
+        string token = db.Write(sql => new Sessions(sql).Issue(user, "device", Now));
+        await using var c = new Npgsql.NpgsqlConnection(store.Target);
+        await c.OpenAsync();
+        string positional = Players.StoredSelect.Replace("$h", "$1").Replace("$k", "$2").Replace("$c", "$3");
+        async Task<List<string>> Run(string text)
+        {
+            await using var cmd = new Npgsql.NpgsqlCommand(text, c);
+            await using var reader = await cmd.ExecuteReaderAsync();
+            var lines = new List<string>();
+            while (await reader.ReadAsync()) lines.Add(reader.GetValue(0).ToString()!);
+            return lines;
+        }
+        await Run("SET plan_cache_mode = force_generic_plan");
+        await Run($"PREPARE stored(text, text, bigint) AS {positional}");
+        string execute = $"EXECUTE stored('{Secrets.TokenHash(token)}', 'k', 0)";
+        await Run(execute);
+        await Run($"INSERT INTO idempotency SELECT {user}, 'k' || g, '/p', 'h', '\\x00', {Now.ToUnixTimeMilliseconds()} FROM generate_series(1, 5000) g");
+        var plan = await Run("EXPLAIN " + execute);
+        Assert.DoesNotContain(plan, l => l.Contains("Seq Scan on idempotency", StringComparison.Ordinal));
+        Assert.Contains(plan, l => l.Contains("Index Cond", StringComparison.Ordinal) && l.Contains("user_index =", StringComparison.Ordinal)
+            && l.Contains("idem_key =", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Steps_out_of_order_are_refused() =>
         Assert.Throws<InvalidOperationException>(() =>

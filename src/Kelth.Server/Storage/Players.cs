@@ -70,10 +70,13 @@ public sealed class Players(Sql sql)
         return new SessionLookup(row.Replaced ? SessionState.Replaced : SessionState.Active, row.User);
     }
 
-    private const string StoredSelect = """
-        SELECT s.user_index, i.request_hash, i.reply FROM sessions s
-        LEFT JOIN idempotency i ON i.user_index = s.user_index AND i.idem_key = $k AND i.created_ms >= $c
-        WHERE s.token_hash = $h
+    // Each column a lookup by the whole key: PostgreSQL then probes the key index however little it knows of the
+    // table, where a join was planned as a scan of every stored reply under one key (or of the table) as it filled.
+    internal const string StoredSelect = """
+        SELECT s.user_index,
+            (SELECT i.request_hash FROM idempotency i WHERE i.user_index = s.user_index AND i.idem_key = $k AND i.created_ms >= $c),
+            (SELECT i.reply FROM idempotency i WHERE i.user_index = s.user_index AND i.idem_key = $k AND i.created_ms >= $c)
+        FROM sessions s WHERE s.token_hash = $h
         """;
 
     private const string SessionSelect = """

@@ -84,9 +84,26 @@ public sealed class PostgresDatabase : Database
         }, steps ?? Migrations.All, now);
         // A step may have filled a table (ranking rows of stored players): until the next automatic
         // ANALYZE the planner would take it for empty and scan it whole for every list.
-        if (applied > 0)
+        if (applied > 0) AnalyzeTablesWithRows(connection);
+    }
+
+    /// <summary>
+    /// Gathers statistics of the tables that hold rows. An empty table is left alone: analyzed, it is known to be
+    /// empty, and a statement planned once from that (the stored-reply read) would scan the table whole long after
+    /// it filled; never analyzed, PostgreSQL plans it as a table of some size until its automatic ANALYZE.
+    /// </summary>
+    private void AnalyzeTablesWithRows(NpgsqlConnection connection)
+    {
+        var tables = new List<string>();
+        using (var list = new NpgsqlCommand(Dialect.Tables, connection))
+        using (var reader = list.ExecuteReader())
+            while (reader.Read()) tables.Add(reader.GetString(0));
+        foreach (var table in tables)
         {
-            using var analyze = new NpgsqlCommand("ANALYZE", connection);
+            string name = "\"" + table.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
+            using var any = new NpgsqlCommand($"SELECT EXISTS (SELECT 1 FROM {name})", connection);
+            if (any.ExecuteScalar() is not true) continue;
+            using var analyze = new NpgsqlCommand($"ANALYZE {name}", connection);
             analyze.ExecuteNonQuery();
         }
     }
