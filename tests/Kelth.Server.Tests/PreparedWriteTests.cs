@@ -168,6 +168,106 @@ public class PreparedWriteTests
         Assert.Equal(2, runs);
     });
 
+    /// <summary>Values of every kind a statement binds, the awkward ones too (the writer binds most itself and leaves some to the command).</summary>
+    private static readonly Dictionary<string, object?> ValueCases = new()
+    {
+        ["null"] = null,
+        ["long"] = long.MinValue,
+        ["int"] = 42,
+        ["bool"] = true,
+        ["double"] = 1.5,
+        ["negative zero"] = -0.0,
+        ["NaN"] = double.NaN,
+        ["float"] = 2.25f,
+        ["decimal"] = 12.5m,
+        ["char"] = 'c',
+        ["empty text"] = "",
+        ["text with a NUL"] = "a\0b",
+        ["Korean text"] = "{\"nickname\":\"용사\",\"memo\":\"한국어 문서 ✓\"}",
+        ["text outside the basic plane"] = "검 😀 𝄞",
+        ["lone surrogate"] = "a\ud800b",
+        ["empty blob"] = Array.Empty<byte>(),
+        ["blob"] = new byte[] { 0, 255, 0x80 },
+    };
+
+    public static TheoryData<string> Values => [.. ValueCases.Keys];
+
+    private static SqliteDatabase ValueTable(TempFolder dir, string name)
+    {
+        var db = new SqliteDatabase(dir.File(name));
+        db.Initialize(Now, [new Migration(1, "v", "CREATE TABLE v (k INTEGER PRIMARY KEY, x)")]);
+        return db;
+    }
+
+    private static async Task<string> Stored(SqliteDatabase db, object? value, bool prepared)
+    {
+        string error = "";
+        // The second write reads the value back and stores what it read, so reads are compared on the writer too.
+        Func<Sql, ValueTask<bool>> store = sql => { sql.Defer("INSERT INTO v (k, x) VALUES (1, $x)", ("$x", value)); return new ValueTask<bool>(true); };
+        Func<Sql, ValueTask<bool>> copy = sql =>
+        {
+            var read = sql.FirstRow("SELECT x FROM v WHERE k = 1", r => r.GetValue(0));
+            sql.Defer("INSERT INTO v (k, x) VALUES (2, $x)", ("$x", read));
+            return new ValueTask<bool>(true);
+        };
+        foreach (var work in new[] { store, copy })
+            try { await (prepared ? db.RunRequestWriteAsync("value", work) : db.RunAsync(true, work)); }
+            catch (Exception ex) { error += ex.GetType().Name + " " + ex.Message + ";"; }
+        return error + string.Join(" ", db.Read(sql => sql.Rows("SELECT k, typeof(x), hex(x) FROM v ORDER BY k", r => $"{r.GetInt64(0)}:{r.GetString(1)}:{r.GetString(2)}")));
+    }
+
+    [Theory]
+    [MemberData(nameof(Values))]
+    public async Task A_value_written_beside_the_writer_is_stored_byte_for_byte_as_on_it(string name)
+    {
+        using var dir = new TempFolder();
+        var straight = ValueTable(dir, "straight.db");
+        var prepared = ValueTable(dir, "prepared.db");
+        try
+        {
+            Assert.Equal(await Stored(straight, ValueCases[name], prepared: false), await Stored(prepared, ValueCases[name], prepared: true));
+        }
+        finally
+        {
+            straight.ClearPool();
+            prepared.ClearPool();
+        }
+    }
+
+    [Fact]
+    public async Task A_text_read_beside_the_writer_that_changed_in_one_byte_meanwhile_is_read_again()
+    {
+        using var dir = new TempFolder();
+        var db = ValueTable(dir, "server.db");
+        try
+        {
+            // "가" and "각" differ only in their last UTF-8 byte.
+            await db.RunAsync(true, sql => { sql.Execute("INSERT INTO v (k, x) VALUES (1, $x)", ("$x", "문서 가")); return new ValueTask<bool>(true); });
+            using var reached = new ManualResetEventSlim();
+            using var open = new ManualResetEventSlim();
+            int runs = 0;
+            var slow = Task.Run(() => db.RunRequestWriteAsync("slow", sql =>
+            {
+                string x = sql.FirstRow("SELECT x FROM v WHERE k = 1", r => r.GetString(0))!;
+                if (Interlocked.Increment(ref runs) == 1)
+                {
+                    reached.Set();
+                    open.Wait(Patience);
+                }
+                sql.Defer("UPDATE v SET x = $x WHERE k = 1", ("$x", x + "!"));
+                return new ValueTask<bool>(true);
+            }));
+            Assert.True(reached.Wait(Patience));
+            await db.RunRequestWriteAsync("fast", sql => { sql.Defer("UPDATE v SET x = '문서 각' WHERE k = 1"); return new ValueTask<bool>(true); })
+                .WaitAsync(Patience);
+            open.Set();
+            await slow;
+            Assert.Equal("문서 각!", db.Read(sql => sql.ScalarString("SELECT x FROM v WHERE k = 1")));
+            Assert.Equal(2, runs);
+        }
+        finally { db.ClearPool(); }
+    }
+
     [Fact]
     public Task Works_committed_together_keep_each_others_changes_and_lose_only_their_own() => WithTable(async db =>
     {

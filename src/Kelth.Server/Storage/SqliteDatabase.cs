@@ -132,7 +132,9 @@ public sealed class SqliteDatabase : Database
             });
         }
         catch (Exception) { plan.Spoil(); }
-        return plan.Spoiled ? null : plan;
+        if (plan.Spoiled) return null;
+        plan.EncodeChanges();
+        return plan;
     }
 
     // A statement that would change something fails on a preparing connection, and the work goes to the writer.
@@ -221,7 +223,7 @@ public sealed class SqliteDatabase : Database
                 bool keep;
                 try
                 {
-                    if (w.Plan is { } plan && sql.Replay(plan)) keep = plan.Commit;
+                    if (w.Plan is { } plan && PlanReplay.Run(connection, statements, sql, plan)) keep = plan.Commit;
                     else
                     {
                         if (w.Plan is not null) Run("ROLLBACK TO work");
