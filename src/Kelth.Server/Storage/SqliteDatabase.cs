@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Kelth.Server.Storage;
 
@@ -207,9 +208,18 @@ public sealed class SqliteDatabase : Database
 
     private void RunBatch(SqliteConnection connection, StatementCache statements, List<WriteWork> batch)
     {
-        // The batch's transaction and savepoints go through statements prepared once, as the writer's other statements do.
-        void Run(string text) => statements.Get(connection, text).ExecuteNonQuery();
-        Run("BEGIN IMMEDIATE");
+        // BEGIN may wait for another process holding the file, and keeps the command's retries. The savepoints and the
+        // end of the transaction never wait, so they run as statements compiled on the handle.
+        statements.Get(connection, "BEGIN IMMEDIATE").ExecuteNonQuery();
+        void Run(string text)
+        {
+            var stmt = statements.Raw(connection, text)!;
+            int rc = raw.sqlite3_step(stmt);
+            if (rc == raw.SQLITE_DONE) { raw.sqlite3_reset(stmt); return; }
+            var error = new SqliteException(raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), rc, raw.sqlite3_extended_errcode(connection.Handle));
+            raw.sqlite3_reset(stmt);
+            throw error;
+        }
         try
         {
             var sql = new Sql(connection, null, Dialect, statements);
@@ -241,7 +251,7 @@ public sealed class SqliteDatabase : Database
         catch
         {
             // The connection goes back to the pool after a fault: it must not keep the transaction open.
-            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0) Run("ROLLBACK");
+            if (raw.sqlite3_get_autocommit(connection.Handle) == 0) statements.Get(connection, "ROLLBACK").ExecuteNonQuery();
             throw;
         }
     }
