@@ -197,6 +197,8 @@ public sealed class SqliteDatabase : Database
                 }
                 foreach (var w in batch)
                     if (w.Error is { } e) w.Done.TrySetException(e); else w.Done.TrySetResult();
+                // After the replies, so that none waits for it.
+                if (connection is not null) FinishCheckpoint(connection);
             }
         }
         finally
@@ -257,7 +259,7 @@ public sealed class SqliteDatabase : Database
     }
 
     // WAL with NORMAL sync: a crash of the process loses nothing committed; only a power cut may lose the last commits.
-    // Checkpoints run beside the requests (see Checkpoint), not inside a writer's commit.
+    // Checkpoints run beside the requests (see Checkpoint), not inside a writer's commit; the writer only finishes each between batches.
     private SqliteConnection OpenWriter() => OpenConnection("PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0;");
 
     private SqliteConnection OpenConnection(string settings)
@@ -269,13 +271,36 @@ public sealed class SqliteDatabase : Database
         return connection;
     }
 
-    /// <summary>Copies committed WAL pages into the main file without blocking the writer (a passive checkpoint).</summary>
+    /// <summary>
+    /// Copies committed WAL pages into the main file without blocking the writer (a passive checkpoint). The writer
+    /// then copies what it committed meanwhile (see <see cref="FinishCheckpoint"/>), so that the log can start over.
+    /// </summary>
     public override void Checkpoint()
     {
-        using var connection = OpenConnection();
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-        cmd.ExecuteNonQuery();
+        using (var connection = OpenConnection())
+        using (var cmd = connection.CreateCommand())
+        {
+            cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+            cmd.ExecuteNonQuery();
+        }
+        Volatile.Write(ref _checkpointed, true);
+    }
+
+    private bool _checkpointed;
+
+    /// <summary>
+    /// SQLite writes the log from its start again only once every frame in it is in the main file, which a checkpoint
+    /// beside a writer that never pauses never reaches: the log would grow for as long as the writes go on. So after
+    /// each checkpoint beside it, the writer, between two batches, copies the few frames committed meanwhile (a passive
+    /// checkpoint too, syncing as every checkpoint does), and its next commit can start the log over.
+    /// </summary>
+    private void FinishCheckpoint(SqliteConnection connection)
+    {
+        if (!Volatile.Read(ref _checkpointed)) return;
+        Volatile.Write(ref _checkpointed, false);
+        // A reader still on older frames only makes it copy less; a failure leaves the log as it was.
+        const int Passive = 0;
+        raw.sqlite3_wal_checkpoint_v2(connection.Handle, null, Passive, out _, out _);
     }
 
     public override bool IsConstraint(Exception ex) => ex is SqliteException { SqliteErrorCode: 19 };
