@@ -122,18 +122,21 @@ public class PreparedWriteTests
 
     [Theory]
     [MemberData(nameof(Works))]
-    public async Task A_write_worked_out_beside_the_writer_ends_as_the_same_write_run_on_it(string name)
+    public Task A_write_worked_out_beside_the_writer_ends_as_the_same_write_run_on_it(string name) => Both(Table, async (straight, prepared) =>
+    {
+        var work = WorkCases[name];
+        // Twice, so that the second run starts from what the first left.
+        for (int i = 0; i < 2; i++)
+            Assert.Equal(await Outcome(straight, work, prepared: false), await Outcome(prepared, work, prepared: true));
+    });
+
+    /// <summary>Two files made alike, one written straight on the writer and one through prepared writes.</summary>
+    private static async Task Both(Func<TempFolder, string, SqliteDatabase> open, Func<SqliteDatabase, SqliteDatabase, Task> test)
     {
         using var dir = new TempFolder();
-        var straight = Table(dir, "straight.db");
-        var prepared = Table(dir, "prepared.db");
-        try
-        {
-            var work = WorkCases[name];
-            // Twice, so that the second run starts from what the first left.
-            for (int i = 0; i < 2; i++)
-                Assert.Equal(await Outcome(straight, work, prepared: false), await Outcome(prepared, work, prepared: true));
-        }
+        var straight = open(dir, "straight.db");
+        var prepared = open(dir, "prepared.db");
+        try { await test(straight, prepared); }
         finally
         {
             straight.ClearPool();
@@ -144,29 +147,38 @@ public class PreparedWriteTests
     [Fact]
     public Task A_write_whose_read_changed_meanwhile_runs_again_from_the_new_value() => WithTable(async db =>
     {
+        // The other write commits while the first still holds its snapshot; it would be lost if the first's change simply ran.
+        int runs = await RacedByAnotherWrite(db, sql => ("UPDATE t SET v = $v WHERE k = 1", [("$v", V(sql, 1) + 1)]), "UPDATE t SET v = v + 100 WHERE k = 1");
+        Assert.Equal("1=111 2=20", Rows(db));
+        Assert.Equal(2, runs);
+    });
+
+    /// <summary>
+    /// A prepared write that reads and then changes (the change its read gives) waits, after its first read, while another
+    /// write commits. How many times it ran.
+    /// </summary>
+    private static async Task<int> RacedByAnotherWrite(Database db, Func<Sql, (string Text, (string Name, object? Value)[] Args)> readThenChange, string other)
+    {
         using var reached = new ManualResetEventSlim();
         using var open = new ManualResetEventSlim();
         int runs = 0;
         var slow = Task.Run(() => db.RunRequestWriteAsync("slow", sql =>
         {
-            long v = V(sql, 1);
+            var (text, args) = readThenChange(sql);
             if (Interlocked.Increment(ref runs) == 1)
             {
                 reached.Set();
                 open.Wait(Patience);
             }
-            sql.Defer("UPDATE t SET v = $v WHERE k = 1", ("$v", v + 1));
+            sql.Defer(text, args);
             return new ValueTask<bool>(true);
         }));
         Assert.True(reached.Wait(Patience));
-        // The other write commits while the first still holds its snapshot; it would be lost if the first's change simply ran.
-        await db.RunRequestWriteAsync("fast", sql => { sql.Defer("UPDATE t SET v = v + 100 WHERE k = 1"); return new ValueTask<bool>(true); })
-            .WaitAsync(Patience);
+        await db.RunRequestWriteAsync("fast", sql => { sql.Defer(other); return new ValueTask<bool>(true); }).WaitAsync(Patience);
         open.Set();
         await slow;
-        Assert.Equal("1=111 2=20", Rows(db));
-        Assert.Equal(2, runs);
-    });
+        return runs;
+    }
 
     /// <summary>Values of every kind a statement binds, the awkward ones too (the writer binds most itself and leaves some to the command).</summary>
     private static readonly Dictionary<string, object?> ValueCases = new()
@@ -218,21 +230,8 @@ public class PreparedWriteTests
 
     [Theory]
     [MemberData(nameof(Values))]
-    public async Task A_value_written_beside_the_writer_is_stored_byte_for_byte_as_on_it(string name)
-    {
-        using var dir = new TempFolder();
-        var straight = ValueTable(dir, "straight.db");
-        var prepared = ValueTable(dir, "prepared.db");
-        try
-        {
-            Assert.Equal(await Stored(straight, ValueCases[name], prepared: false), await Stored(prepared, ValueCases[name], prepared: true));
-        }
-        finally
-        {
-            straight.ClearPool();
-            prepared.ClearPool();
-        }
-    }
+    public Task A_value_written_beside_the_writer_is_stored_byte_for_byte_as_on_it(string name) => Both(ValueTable, async (straight, prepared) =>
+        Assert.Equal(await Stored(straight, ValueCases[name], prepared: false), await Stored(prepared, ValueCases[name], prepared: true)));
 
     [Fact]
     public async Task A_text_read_beside_the_writer_that_changed_in_one_byte_meanwhile_is_read_again()
@@ -243,25 +242,8 @@ public class PreparedWriteTests
         {
             // "가" and "각" differ only in their last UTF-8 byte.
             await db.RunAsync(true, sql => { sql.Execute("INSERT INTO v (k, x) VALUES (1, $x)", ("$x", "문서 가")); return new ValueTask<bool>(true); });
-            using var reached = new ManualResetEventSlim();
-            using var open = new ManualResetEventSlim();
-            int runs = 0;
-            var slow = Task.Run(() => db.RunRequestWriteAsync("slow", sql =>
-            {
-                string x = sql.FirstRow("SELECT x FROM v WHERE k = 1", r => r.GetString(0))!;
-                if (Interlocked.Increment(ref runs) == 1)
-                {
-                    reached.Set();
-                    open.Wait(Patience);
-                }
-                sql.Defer("UPDATE v SET x = $x WHERE k = 1", ("$x", x + "!"));
-                return new ValueTask<bool>(true);
-            }));
-            Assert.True(reached.Wait(Patience));
-            await db.RunRequestWriteAsync("fast", sql => { sql.Defer("UPDATE v SET x = '문서 각' WHERE k = 1"); return new ValueTask<bool>(true); })
-                .WaitAsync(Patience);
-            open.Set();
-            await slow;
+            int runs = await RacedByAnotherWrite(db, sql => ("UPDATE v SET x = $x WHERE k = 1", [("$x", sql.FirstRow("SELECT x FROM v WHERE k = 1", r => r.GetString(0)) + "!")]),
+                "UPDATE v SET x = '문서 각' WHERE k = 1");
             Assert.Equal("문서 각!", db.Read(sql => sql.ScalarString("SELECT x FROM v WHERE k = 1")));
             Assert.Equal(2, runs);
         }
