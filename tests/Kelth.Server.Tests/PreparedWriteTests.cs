@@ -144,11 +144,15 @@ public class PreparedWriteTests
         }
     }
 
-    [Fact]
-    public Task A_write_whose_read_changed_meanwhile_runs_again_from_the_new_value() => WithTable(async db =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_write_whose_read_changed_meanwhile_runs_again_from_the_new_value(bool onAnotherConnection) => WithTable(async db =>
     {
         // The other write commits while the first still holds its snapshot; it would be lost if the first's change simply ran.
-        int runs = await RacedByAnotherWrite(db, sql => ("UPDATE t SET v = $v WHERE k = 1", [("$v", V(sql, 1) + 1)]), "UPDATE t SET v = v + 100 WHERE k = 1");
+        // Written on another connection (a tool, say), it passes the writer by.
+        int runs = await RacedByAnotherWrite(db, sql => ("UPDATE t SET v = $v WHERE k = 1", [("$v", V(sql, 1) + 1)]), "UPDATE t SET v = v + 100 WHERE k = 1",
+            onAnotherConnection);
         Assert.Equal("1=111 2=20", Rows(db));
         Assert.Equal(2, runs);
     });
@@ -157,7 +161,8 @@ public class PreparedWriteTests
     /// A prepared write that reads and then changes (the change its read gives) waits, after its first read, while another
     /// write commits. How many times it ran.
     /// </summary>
-    private static async Task<int> RacedByAnotherWrite(Database db, Func<Sql, (string Text, (string Name, object? Value)[] Args)> readThenChange, string other)
+    private static async Task<int> RacedByAnotherWrite(SqliteDatabase db, Func<Sql, (string Text, (string Name, object? Value)[] Args)> readThenChange, string other,
+        bool onAnotherConnection = false)
     {
         using var reached = new ManualResetEventSlim();
         using var open = new ManualResetEventSlim();
@@ -174,7 +179,14 @@ public class PreparedWriteTests
             return new ValueTask<bool>(true);
         }));
         Assert.True(reached.Wait(Patience));
-        await db.RunRequestWriteAsync("fast", sql => { sql.Defer(other); return new ValueTask<bool>(true); }).WaitAsync(Patience);
+        if (onAnotherConnection)
+        {
+            using var connection = db.OpenConnection();
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = other;
+            cmd.ExecuteNonQuery();
+        }
+        else await db.RunRequestWriteAsync("fast", sql => { sql.Defer(other); return new ValueTask<bool>(true); }).WaitAsync(Patience);
         open.Set();
         await slow;
         return runs;
@@ -249,6 +261,28 @@ public class PreparedWriteTests
         }
         finally { db.ClearPool(); }
     }
+
+    [Fact]
+    public Task Works_prepared_on_one_snapshot_and_committed_together_each_see_the_ones_before_them() => WithTable(async db =>
+    {
+        // The writer is held by a work that changes nothing, so no commit falls between the others' snapshots and their batch.
+        using var holding = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var hold = db.RunAsync(true, sql => { holding.Set(); release.Wait(Patience); return false; });
+        Assert.True(holding.Wait(Patience));
+        var works = Enumerable.Range(0, 6).Select(i => Task.Run(() => db.RunRequestWriteAsync("counting", sql =>
+        {
+            long before = sql.ScalarLong("SELECT count(*) FROM t") ?? 0;
+            sql.Defer("INSERT INTO t VALUES ($k, $v)", ("$k", 1000L + i), ("$v", before));
+            return new ValueTask<bool>(true);
+        }))).ToArray();
+        await Task.Delay(200); // let them work out their writes and queue
+        release.Set();
+        await hold;
+        await Task.WhenAll(works);
+        var counts = db.Read(sql => sql.Rows("SELECT v FROM t WHERE k >= 1000 ORDER BY v", r => r.GetInt64(0)));
+        Assert.Equal(Enumerable.Range(2, 6).Select(c => (long)c), counts);
+    });
 
     [Fact]
     public Task Works_committed_together_keep_each_others_changes_and_lose_only_their_own() => WithTable(async db =>

@@ -11,11 +11,15 @@ namespace Kelth.Server.Storage;
 /// </summary>
 internal static class PlanReplay
 {
-    /// <summary>True when every read returned what the work saw and every change ran; false leaves the caller to roll back and run the work.</summary>
-    public static bool Run(SqliteConnection connection, StatementCache statements, Sql sql, WritePlan plan)
+    /// <summary>
+    /// True when every read returned what the work saw (checked unless <paramref name="reread"/> is false: the writer
+    /// knows nothing changed since the plan's snapshot) and every change ran; false leaves the caller to roll back and run the work.
+    /// </summary>
+    public static bool Run(SqliteConnection connection, StatementCache statements, Sql sql, WritePlan plan, bool reread)
     {
-        foreach (var read in plan.Reads)
-            if (!Unchanged(connection, statements, sql, read)) return false;
+        if (reread)
+            foreach (var read in plan.Reads)
+                if (!Unchanged(connection, statements, sql, read)) return false;
         var encoded = plan.EncodedChanges;
         for (int c = 0; c < plan.Changes.Count; c++)
         {

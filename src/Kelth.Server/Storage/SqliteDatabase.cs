@@ -121,7 +121,8 @@ public sealed class SqliteDatabase : Database
     /// <summary>The work run against a snapshot on a connection that only reads; null when it needs the writer.</summary>
     private WritePlan? Prepare(Func<Sql, ValueTask<bool>> work)
     {
-        var plan = new WritePlan();
+        // Read before the snapshot starts, so the snapshot holds at least the commits counted (see _commits).
+        var plan = new WritePlan { CommitsSeen = Volatile.Read(ref _commits) };
         try
         {
             InSnapshot(_preparers, OpenPreparer, (connection, tx, statements) =>
@@ -194,6 +195,7 @@ public sealed class SqliteDatabase : Database
                     statements.Dispose();
                     connection?.Dispose();
                     connection = null;
+                    _dataVersion = -1;
                 }
                 foreach (var w in batch)
                     if (w.Error is { } e) w.Done.TrySetException(e); else w.Done.TrySetResult();
@@ -207,6 +209,16 @@ public sealed class SqliteDatabase : Database
             connection?.Dispose();
         }
     }
+
+    /// <summary>
+    /// The commits the writer has made, and the other connections' commits it has noticed (counted when it next begins),
+    /// each counted after it is visible. A plan prepared while this stood where it stands when the writer comes to it,
+    /// first in its batch, saw exactly what the writer sees, so its reads need no second look.
+    /// </summary>
+    private long _commits;
+
+    /// <summary>The writer connection's data_version at its last batch; it changes when another connection commits. -1: no connection yet.</summary>
+    private long _dataVersion = -1;
 
     private void RunBatch(SqliteConnection connection, StatementCache statements, List<WriteWork> batch)
     {
@@ -224,6 +236,14 @@ public sealed class SqliteDatabase : Database
         }
         try
         {
+            var stmt = statements.Raw(connection, "PRAGMA data_version")!;
+            long version = raw.sqlite3_step(stmt) == raw.SQLITE_ROW ? raw.sqlite3_column_int64(stmt, 0) : -2;
+            raw.sqlite3_reset(stmt);
+            if (version != _dataVersion || version == -2)
+            {
+                _dataVersion = version;
+                Volatile.Write(ref _commits, _commits + 1);
+            }
             var sql = new Sql(connection, null, Dialect, statements);
             bool any = false;
             bool alone = batch.Count == 1;
@@ -235,7 +255,7 @@ public sealed class SqliteDatabase : Database
                 bool keep;
                 try
                 {
-                    if (w.Plan is { } plan && PlanReplay.Run(connection, statements, sql, plan)) keep = plan.Commit;
+                    if (w.Plan is { } plan && PlanReplay.Run(connection, statements, sql, plan, reread: any || plan.CommitsSeen != _commits)) keep = plan.Commit;
                     else
                     {
                         if (w.Plan is not null) Run("ROLLBACK TO work");
@@ -249,9 +269,12 @@ public sealed class SqliteDatabase : Database
                 any |= keep;
             }
             Run(any ? "COMMIT" : "ROLLBACK");
+            if (any) Volatile.Write(ref _commits, _commits + 1);
         }
         catch
         {
+            // Whatever the file holds now, no plan prepared before may skip its second look.
+            Volatile.Write(ref _commits, _commits + 1);
             // The connection goes back to the pool after a fault: it must not keep the transaction open.
             if (raw.sqlite3_get_autocommit(connection.Handle) == 0) statements.Get(connection, "ROLLBACK").ExecuteNonQuery();
             throw;

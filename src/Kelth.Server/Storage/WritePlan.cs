@@ -25,6 +25,9 @@ internal sealed class WritePlan
     /// <summary>The changes' arguments with their texts already in UTF-8, made off the writer (see <see cref="EncodeChanges"/>).</summary>
     public (string Name, object? Value)[][] EncodedChanges { get; private set; } = [];
 
+    /// <summary>The writer's commit count when the work began (see SqliteDatabase._commits).</summary>
+    public long CommitsSeen;
+
     /// <summary>Whether the prepared work keeps its changes.</summary>
     public bool Commit;
 
