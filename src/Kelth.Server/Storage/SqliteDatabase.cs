@@ -207,6 +207,8 @@ public sealed class SqliteDatabase : Database
         {
             statements.Dispose();
             connection?.Dispose();
+            // A later writer's connection counts from its own start, and the file may have been replaced meanwhile.
+            _dataVersion = -1;
         }
     }
 
