@@ -64,8 +64,9 @@ public class ServerBench
         public Config()
         {
             // Kestrel and the request path take thousands of requests to settle (tiered compilation), so the
-            // warm-up is long rather than the three iterations that left the bare path still speeding up.
-            AddJob(Job.Default.WithWarmupCount(12).WithIterationCount(15));
+            // warm-up is long rather than the three iterations that left the bare path still speeding up. The
+            // write path (JSON, SQLite, the snapshot work) was still a third faster by the last of twelve.
+            AddJob(Job.Default.WithWarmupCount(40).WithIterationCount(15));
             AddColumn(StatisticColumn.OperationsPerSecond, new LatencyColumn(50), new LatencyColumn(99));
         }
     }

@@ -122,18 +122,21 @@ public class PreparedWriteTests
 
     [Theory]
     [MemberData(nameof(Works))]
-    public async Task A_write_worked_out_beside_the_writer_ends_as_the_same_write_run_on_it(string name)
+    public Task A_write_worked_out_beside_the_writer_ends_as_the_same_write_run_on_it(string name) => Both(Table, async (straight, prepared) =>
+    {
+        var work = WorkCases[name];
+        // Twice, so that the second run starts from what the first left.
+        for (int i = 0; i < 2; i++)
+            Assert.Equal(await Outcome(straight, work, prepared: false), await Outcome(prepared, work, prepared: true));
+    });
+
+    /// <summary>Two files made alike, one written straight on the writer and one through prepared writes.</summary>
+    private static async Task Both(Func<TempFolder, string, SqliteDatabase> open, Func<SqliteDatabase, SqliteDatabase, Task> test)
     {
         using var dir = new TempFolder();
-        var straight = Table(dir, "straight.db");
-        var prepared = Table(dir, "prepared.db");
-        try
-        {
-            var work = WorkCases[name];
-            // Twice, so that the second run starts from what the first left.
-            for (int i = 0; i < 2; i++)
-                Assert.Equal(await Outcome(straight, work, prepared: false), await Outcome(prepared, work, prepared: true));
-        }
+        var straight = open(dir, "straight.db");
+        var prepared = open(dir, "prepared.db");
+        try { await test(straight, prepared); }
         finally
         {
             straight.ClearPool();
@@ -141,31 +144,144 @@ public class PreparedWriteTests
         }
     }
 
-    [Fact]
-    public Task A_write_whose_read_changed_meanwhile_runs_again_from_the_new_value() => WithTable(async db =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_write_whose_read_changed_meanwhile_runs_again_from_the_new_value(bool onAnotherConnection) => WithTable(async db =>
+    {
+        // The other write commits while the first still holds its snapshot; it would be lost if the first's change simply ran.
+        // Written on another connection (a tool, say), it passes the writer by.
+        int runs = await RacedByAnotherWrite(db, sql => ("UPDATE t SET v = $v WHERE k = 1", [("$v", V(sql, 1) + 1)]), "UPDATE t SET v = v + 100 WHERE k = 1",
+            onAnotherConnection);
+        Assert.Equal("1=111 2=20", Rows(db));
+        Assert.Equal(2, runs);
+    });
+
+    /// <summary>
+    /// A prepared write that reads and then changes (the change its read gives) waits, after its first read, while another
+    /// write commits. How many times it ran.
+    /// </summary>
+    private static async Task<int> RacedByAnotherWrite(SqliteDatabase db, Func<Sql, (string Text, (string Name, object? Value)[] Args)> readThenChange, string other,
+        bool onAnotherConnection = false)
     {
         using var reached = new ManualResetEventSlim();
         using var open = new ManualResetEventSlim();
         int runs = 0;
         var slow = Task.Run(() => db.RunRequestWriteAsync("slow", sql =>
         {
-            long v = V(sql, 1);
+            var (text, args) = readThenChange(sql);
             if (Interlocked.Increment(ref runs) == 1)
             {
                 reached.Set();
                 open.Wait(Patience);
             }
-            sql.Defer("UPDATE t SET v = $v WHERE k = 1", ("$v", v + 1));
+            sql.Defer(text, args);
             return new ValueTask<bool>(true);
         }));
         Assert.True(reached.Wait(Patience));
-        // The other write commits while the first still holds its snapshot; it would be lost if the first's change simply ran.
-        await db.RunRequestWriteAsync("fast", sql => { sql.Defer("UPDATE t SET v = v + 100 WHERE k = 1"); return new ValueTask<bool>(true); })
-            .WaitAsync(Patience);
+        if (onAnotherConnection)
+        {
+            using var connection = db.OpenConnection();
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = other;
+            cmd.ExecuteNonQuery();
+        }
+        else await db.RunRequestWriteAsync("fast", sql => { sql.Defer(other); return new ValueTask<bool>(true); }).WaitAsync(Patience);
         open.Set();
         await slow;
-        Assert.Equal("1=111 2=20", Rows(db));
-        Assert.Equal(2, runs);
+        return runs;
+    }
+
+    /// <summary>Values of every kind a statement binds, the awkward ones too (the writer binds most itself and leaves some to the command).</summary>
+    private static readonly Dictionary<string, object?> ValueCases = new()
+    {
+        ["null"] = null,
+        ["long"] = long.MinValue,
+        ["int"] = 42,
+        ["bool"] = true,
+        ["double"] = 1.5,
+        ["negative zero"] = -0.0,
+        ["NaN"] = double.NaN,
+        ["float"] = 2.25f,
+        ["decimal"] = 12.5m,
+        ["char"] = 'c',
+        ["empty text"] = "",
+        ["text with a NUL"] = "a\0b",
+        ["Korean text"] = "{\"nickname\":\"용사\",\"memo\":\"한국어 문서 ✓\"}",
+        ["text outside the basic plane"] = "검 😀 𝄞",
+        ["lone surrogate"] = "a\ud800b",
+        ["empty blob"] = Array.Empty<byte>(),
+        ["blob"] = new byte[] { 0, 255, 0x80 },
+    };
+
+    public static TheoryData<string> Values => [.. ValueCases.Keys];
+
+    private static SqliteDatabase ValueTable(TempFolder dir, string name)
+    {
+        var db = new SqliteDatabase(dir.File(name));
+        db.Initialize(Now, [new Migration(1, "v", "CREATE TABLE v (k INTEGER PRIMARY KEY, x)")]);
+        return db;
+    }
+
+    private static async Task<string> Stored(SqliteDatabase db, object? value, bool prepared)
+    {
+        string error = "";
+        // The second write reads the value back and stores what it read, so reads are compared on the writer too.
+        Func<Sql, ValueTask<bool>> store = sql => { sql.Defer("INSERT INTO v (k, x) VALUES (1, $x)", ("$x", value)); return new ValueTask<bool>(true); };
+        Func<Sql, ValueTask<bool>> copy = sql =>
+        {
+            var read = sql.FirstRow("SELECT x FROM v WHERE k = 1", r => r.GetValue(0));
+            sql.Defer("INSERT INTO v (k, x) VALUES (2, $x)", ("$x", read));
+            return new ValueTask<bool>(true);
+        };
+        foreach (var work in new[] { store, copy })
+            try { await (prepared ? db.RunRequestWriteAsync("value", work) : db.RunAsync(true, work)); }
+            catch (Exception ex) { error += ex.GetType().Name + " " + ex.Message + ";"; }
+        return error + string.Join(" ", db.Read(sql => sql.Rows("SELECT k, typeof(x), hex(x) FROM v ORDER BY k", r => $"{r.GetInt64(0)}:{r.GetString(1)}:{r.GetString(2)}")));
+    }
+
+    [Theory]
+    [MemberData(nameof(Values))]
+    public Task A_value_written_beside_the_writer_is_stored_byte_for_byte_as_on_it(string name) => Both(ValueTable, async (straight, prepared) =>
+        Assert.Equal(await Stored(straight, ValueCases[name], prepared: false), await Stored(prepared, ValueCases[name], prepared: true)));
+
+    [Fact]
+    public async Task A_text_read_beside_the_writer_that_changed_in_one_byte_meanwhile_is_read_again()
+    {
+        using var dir = new TempFolder();
+        var db = ValueTable(dir, "server.db");
+        try
+        {
+            // "가" and "각" differ only in their last UTF-8 byte.
+            await db.RunAsync(true, sql => { sql.Execute("INSERT INTO v (k, x) VALUES (1, $x)", ("$x", "문서 가")); return new ValueTask<bool>(true); });
+            int runs = await RacedByAnotherWrite(db, sql => ("UPDATE v SET x = $x WHERE k = 1", [("$x", sql.FirstRow("SELECT x FROM v WHERE k = 1", r => r.GetString(0)) + "!")]),
+                "UPDATE v SET x = '문서 각' WHERE k = 1");
+            Assert.Equal("문서 각!", db.Read(sql => sql.ScalarString("SELECT x FROM v WHERE k = 1")));
+            Assert.Equal(2, runs);
+        }
+        finally { db.ClearPool(); }
+    }
+
+    [Fact]
+    public Task Works_prepared_on_one_snapshot_and_committed_together_each_see_the_ones_before_them() => WithTable(async db =>
+    {
+        // The writer is held by a work that changes nothing, so no commit falls between the others' snapshots and their batch.
+        using var holding = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var hold = db.RunAsync(true, sql => { holding.Set(); release.Wait(Patience); return false; });
+        Assert.True(holding.Wait(Patience));
+        var works = Enumerable.Range(0, 6).Select(i => Task.Run(() => db.RunRequestWriteAsync("counting", sql =>
+        {
+            long before = sql.ScalarLong("SELECT count(*) FROM t") ?? 0;
+            sql.Defer("INSERT INTO t VALUES ($k, $v)", ("$k", 1000L + i), ("$v", before));
+            return new ValueTask<bool>(true);
+        }))).ToArray();
+        await Task.Delay(200); // let them work out their writes and queue
+        release.Set();
+        await hold;
+        await Task.WhenAll(works);
+        var counts = db.Read(sql => sql.Rows("SELECT v FROM t WHERE k >= 1000 ORDER BY v", r => r.GetInt64(0)));
+        Assert.Equal(Enumerable.Range(2, 6).Select(c => (long)c), counts);
     });
 
     [Fact]

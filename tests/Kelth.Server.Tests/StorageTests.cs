@@ -37,6 +37,36 @@ public class StorageTests
     }
 
     [Fact]
+    public async Task The_log_starts_over_although_a_write_is_under_way_at_every_checkpoint()
+    {
+        using var dir = new TempFolder();
+        var db = new SqliteDatabase(dir.File("server.db"));
+        db.Initialize(Now, [new Migration(1, "t", "CREATE TABLE t (k INTEGER PRIMARY KEY, v BLOB NOT NULL); INSERT INTO t VALUES (1, zeroblob(20000))")]);
+        try
+        {
+            const string Change = "UPDATE t SET v = randomblob(20000) WHERE k = 1";
+            long walAfterTwo = 0;
+            for (int round = 0; round < 30; round++)
+            {
+                // A checkpoint beside a writer that never pauses: a write holds the writer while it runs.
+                using var entered = new ManualResetEventSlim();
+                using var go = new ManualResetEventSlim();
+                var held = db.RunAsync(true, sql => { entered.Set(); go.Wait(TimeSpan.FromSeconds(20)); sql.Execute(Change); return new ValueTask<bool>(true); });
+                Assert.True(entered.Wait(TimeSpan.FromSeconds(20)));
+                db.Checkpoint();
+                go.Set();
+                await held;
+                db.Write(sql => sql.Execute(Change));
+                if (round == 1) walAfterTwo = new FileInfo(db.Path + "-wal").Length;
+            }
+            // Without starting over the log would hold every round's frames, 15 times what two rounds wrote.
+            Assert.InRange(new FileInfo(db.Path + "-wal").Length, 1, 3 * walAfterTwo);
+            Assert.Equal(20000L, db.Read(sql => sql.ScalarLong("SELECT length(v) FROM t WHERE k = 1")));
+        }
+        finally { db.ClearPool(); }
+    }
+
+    [Fact]
     public void Steps_apply_in_order_from_where_the_file_stands()
     {
         using var dir = new TempFolder();

@@ -162,7 +162,7 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
         try
         {
             var v = cmd.ExecuteScalar();
-            Plan?.Reads.Add(new(WritePlan.ReadKind.Scalar, text, args, [[v]]));
+            Plan?.Reads.Add(new(WritePlan.ReadKind.Scalar, text, args, [[WritePlan.Value(v)]]));
             return v is DBNull ? null : v;
         }
         // A statement refused beside the writer (the connection there only reads) sends the work to the writer.
@@ -213,42 +213,6 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
             return reader.Read() ? map(reader) : default;
         }
         catch (Exception) when (Plan?.Spoil() ?? false) { throw; }
-        finally { Return(cmd); }
-    }
-
-    /// <summary>
-    /// On the writer: reads a prepared write's reads again and, when each returns what the work saw, runs its
-    /// changes and gives true; false (nothing of the plan kept) when a read differs or a change fails, so the
-    /// caller rolls back to before the plan and runs the work the usual way.
-    /// </summary>
-    internal bool Replay(WritePlan plan)
-    {
-        foreach (var read in plan.Reads)
-            if (!Unchanged(read)) return false;
-        try
-        {
-            foreach (var (text, args) in plan.Changes) Execute(text, args);
-        }
-        // The work itself then meets the fault where it made the change, as it would have on the writer.
-        catch (Exception ex) when (ex is DbException) { return false; }
-        return true;
-    }
-
-    private bool Unchanged(WritePlan.Read read)
-    {
-        var cmd = Rent(read.Text, read.Args);
-        try
-        {
-            if (read.Kind == WritePlan.ReadKind.Scalar) return WritePlan.Same(cmd.ExecuteScalar(), read.Rows[0][0]);
-            using var reader = cmd.ExecuteReader();
-            int limit = read.Kind == WritePlan.ReadKind.FirstRow ? 1 : int.MaxValue, n = 0;
-            while (n < limit && reader.Read())
-            {
-                if (n >= read.Rows.Length || !WritePlan.SameRow(reader, read.Rows[n])) return false;
-                n++;
-            }
-            return n == read.Rows.Length;
-        }
         finally { Return(cmd); }
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Kelth.Server.Storage;
 
@@ -120,7 +121,8 @@ public sealed class SqliteDatabase : Database
     /// <summary>The work run against a snapshot on a connection that only reads; null when it needs the writer.</summary>
     private WritePlan? Prepare(Func<Sql, ValueTask<bool>> work)
     {
-        var plan = new WritePlan();
+        // Read before the snapshot starts, so the snapshot holds at least the commits counted (see _commits).
+        var plan = new WritePlan { CommitsSeen = Volatile.Read(ref _commits) };
         try
         {
             InSnapshot(_preparers, OpenPreparer, (connection, tx, statements) =>
@@ -132,7 +134,9 @@ public sealed class SqliteDatabase : Database
             });
         }
         catch (Exception) { plan.Spoil(); }
-        return plan.Spoiled ? null : plan;
+        if (plan.Spoiled) return null;
+        plan.EncodeChanges();
+        return plan;
     }
 
     // A statement that would change something fails on a preparing connection, and the work goes to the writer.
@@ -191,25 +195,57 @@ public sealed class SqliteDatabase : Database
                     statements.Dispose();
                     connection?.Dispose();
                     connection = null;
+                    _dataVersion = -1;
                 }
                 foreach (var w in batch)
                     if (w.Error is { } e) w.Done.TrySetException(e); else w.Done.TrySetResult();
+                // After the replies, so that none waits for it.
+                if (connection is not null) FinishCheckpoint(connection);
             }
         }
         finally
         {
             statements.Dispose();
             connection?.Dispose();
+            // A later writer's connection counts from its own start, and the file may have been replaced meanwhile.
+            _dataVersion = -1;
         }
     }
 
+    /// <summary>
+    /// The commits the writer has made, and the other connections' commits it has noticed (counted when it next begins),
+    /// each counted after it is visible. A plan prepared while this stood where it stands when the writer comes to it,
+    /// first in its batch, saw exactly what the writer sees, so its reads need no second look.
+    /// </summary>
+    private long _commits;
+
+    /// <summary>The writer connection's data_version at its last batch; it changes when another connection commits. -1: no connection yet.</summary>
+    private long _dataVersion = -1;
+
     private void RunBatch(SqliteConnection connection, StatementCache statements, List<WriteWork> batch)
     {
-        // The batch's transaction and savepoints go through statements prepared once, as the writer's other statements do.
-        void Run(string text) => statements.Get(connection, text).ExecuteNonQuery();
-        Run("BEGIN IMMEDIATE");
+        // BEGIN may wait for another process holding the file, and keeps the command's retries. The savepoints and the
+        // end of the transaction never wait, so they run as statements compiled on the handle.
+        statements.Get(connection, "BEGIN IMMEDIATE").ExecuteNonQuery();
+        void Run(string text)
+        {
+            var stmt = statements.Raw(connection, text)!;
+            int rc = raw.sqlite3_step(stmt);
+            if (rc == raw.SQLITE_DONE) { raw.sqlite3_reset(stmt); return; }
+            var error = new SqliteException(raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), rc, raw.sqlite3_extended_errcode(connection.Handle));
+            raw.sqlite3_reset(stmt);
+            throw error;
+        }
         try
         {
+            var stmt = statements.Raw(connection, "PRAGMA data_version")!;
+            long version = raw.sqlite3_step(stmt) == raw.SQLITE_ROW ? raw.sqlite3_column_int64(stmt, 0) : -2;
+            raw.sqlite3_reset(stmt);
+            if (version != _dataVersion || version == -2)
+            {
+                _dataVersion = version;
+                Volatile.Write(ref _commits, _commits + 1);
+            }
             var sql = new Sql(connection, null, Dialect, statements);
             bool any = false;
             bool alone = batch.Count == 1;
@@ -221,7 +257,7 @@ public sealed class SqliteDatabase : Database
                 bool keep;
                 try
                 {
-                    if (w.Plan is { } plan && sql.Replay(plan)) keep = plan.Commit;
+                    if (w.Plan is { } plan && PlanReplay.Run(connection, statements, sql, plan, reread: any || plan.CommitsSeen != _commits)) keep = plan.Commit;
                     else
                     {
                         if (w.Plan is not null) Run("ROLLBACK TO work");
@@ -235,17 +271,20 @@ public sealed class SqliteDatabase : Database
                 any |= keep;
             }
             Run(any ? "COMMIT" : "ROLLBACK");
+            if (any) Volatile.Write(ref _commits, _commits + 1);
         }
         catch
         {
+            // Whatever the file holds now, no plan prepared before may skip its second look.
+            Volatile.Write(ref _commits, _commits + 1);
             // The connection goes back to the pool after a fault: it must not keep the transaction open.
-            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0) Run("ROLLBACK");
+            if (raw.sqlite3_get_autocommit(connection.Handle) == 0) statements.Get(connection, "ROLLBACK").ExecuteNonQuery();
             throw;
         }
     }
 
     // WAL with NORMAL sync: a crash of the process loses nothing committed; only a power cut may lose the last commits.
-    // Checkpoints run beside the requests (see Checkpoint), not inside a writer's commit.
+    // Checkpoints run beside the requests (see Checkpoint), not inside a writer's commit; the writer only finishes each between batches.
     private SqliteConnection OpenWriter() => OpenConnection("PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0;");
 
     private SqliteConnection OpenConnection(string settings)
@@ -257,13 +296,36 @@ public sealed class SqliteDatabase : Database
         return connection;
     }
 
-    /// <summary>Copies committed WAL pages into the main file without blocking the writer (a passive checkpoint).</summary>
+    /// <summary>
+    /// Copies committed WAL pages into the main file without blocking the writer (a passive checkpoint). The writer
+    /// then copies what it committed meanwhile (see <see cref="FinishCheckpoint"/>), so that the log can start over.
+    /// </summary>
     public override void Checkpoint()
     {
-        using var connection = OpenConnection();
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-        cmd.ExecuteNonQuery();
+        using (var connection = OpenConnection())
+        using (var cmd = connection.CreateCommand())
+        {
+            cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+            cmd.ExecuteNonQuery();
+        }
+        Volatile.Write(ref _checkpointed, true);
+    }
+
+    private bool _checkpointed;
+
+    /// <summary>
+    /// SQLite writes the log from its start again only once every frame in it is in the main file, which a checkpoint
+    /// beside a writer that never pauses never reaches: the log would grow for as long as the writes go on. So after
+    /// each checkpoint beside it, the writer, between two batches, copies the few frames committed meanwhile (a passive
+    /// checkpoint too, syncing as every checkpoint does), and its next commit can start the log over.
+    /// </summary>
+    private void FinishCheckpoint(SqliteConnection connection)
+    {
+        if (!Volatile.Read(ref _checkpointed)) return;
+        Volatile.Write(ref _checkpointed, false);
+        // A reader still on older frames only makes it copy less; a failure leaves the log as it was.
+        const int Passive = 0;
+        raw.sqlite3_wal_checkpoint_v2(connection.Handle, null, Passive, out _, out _);
     }
 
     public override bool IsConstraint(Exception ex) => ex is SqliteException { SqliteErrorCode: 19 };

@@ -1,4 +1,6 @@
 using System.Data.Common;
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Kelth.Server.Storage;
 
@@ -7,6 +9,7 @@ public sealed class StatementCache : IDisposable
 {
     private const int Limit = 512;
     private readonly Dictionary<string, DbCommand> _commands = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, sqlite3_stmt?> _raw = new(StringComparer.Ordinal);
 
     internal DbCommand Get(DbConnection connection, string text)
     {
@@ -19,9 +22,29 @@ public sealed class StatementCache : IDisposable
         return cmd;
     }
 
+    /// <summary>
+    /// The statement compiled straight on the connection's handle, for the writer to run without a command's
+    /// work around it; null when the text is not exactly one statement that compiles (it then runs as a command).
+    /// </summary>
+    internal sqlite3_stmt? Raw(SqliteConnection connection, string text)
+    {
+        if (_raw.TryGetValue(text, out var stmt)) return stmt;
+        if (_raw.Count >= Limit) Dispose();
+        const uint Persistent = 1;
+        if (raw.sqlite3_prepare_v3(connection.Handle, text, Persistent, out stmt, out string tail) != raw.SQLITE_OK || !string.IsNullOrWhiteSpace(tail))
+        {
+            stmt?.Dispose();
+            stmt = null;
+        }
+        _raw[text] = stmt;
+        return stmt;
+    }
+
     public void Dispose()
     {
         foreach (var c in _commands.Values) c.Dispose();
         _commands.Clear();
+        foreach (var s in _raw.Values) s?.Dispose();
+        _raw.Clear();
     }
 }

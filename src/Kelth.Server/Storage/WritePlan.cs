@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Text;
 
 namespace Kelth.Server.Storage;
 
@@ -12,11 +13,20 @@ internal sealed class WritePlan
 {
     public enum ReadKind { FirstRow, Rows, Scalar }
 
-    /// <summary>A read and the rows the work saw (for a scalar: one row of one value, null for no row).</summary>
+    /// <summary>
+    /// A read and the rows the work saw (for a scalar: one row of one value, null for no row). Values are as
+    /// SQLite holds them: a long, a double, a byte array for a blob, <see cref="Utf8Text"/> for a text, DBNull.
+    /// </summary>
     public readonly record struct Read(ReadKind Kind, string Text, (string Name, object? Value)[] Args, object?[][] Rows);
 
     public readonly List<Read> Reads = [];
     public readonly List<(string Text, (string Name, object? Value)[] Args)> Changes = [];
+
+    /// <summary>The changes' arguments with their texts already in UTF-8, made off the writer (see <see cref="EncodeChanges"/>).</summary>
+    public (string Name, object? Value)[][] EncodedChanges { get; private set; } = [];
+
+    /// <summary>The writer's commit count when the work began (see SqliteDatabase._commits).</summary>
+    public long CommitsSeen;
 
     /// <summary>Whether the prepared work keeps its changes.</summary>
     public bool Commit;
@@ -49,28 +59,60 @@ internal sealed class WritePlan
         public Abandoned() : base("the write needs the writer") { }
     }
 
+    /// <summary>A text as SQLite stores it, so that it is compared and bound byte for byte, never decoded.</summary>
+    public sealed class Utf8Text(byte[] bytes)
+    {
+        public readonly byte[] Bytes = bytes;
+        public override bool Equals(object? obj) => obj is Utf8Text t && t.Bytes.AsSpan().SequenceEqual(Bytes);
+        public override int GetHashCode() => Bytes.Length;
+    }
+
+    /// <summary>
+    /// Encodes the changes' texts on the preparing thread. A text that binds otherwise than as its plain
+    /// bytes (empty, or holding a NUL) is left as it is, and the writer binds it the usual way.
+    /// </summary>
+    public void EncodeChanges()
+    {
+        var encoded = new (string Name, object? Value)[Changes.Count][];
+        for (int c = 0; c < encoded.Length; c++)
+        {
+            var args = Changes[c].Args;
+            var e = encoded[c] = new (string Name, object? Value)[args.Length];
+            for (int i = 0; i < args.Length; i++)
+                e[i] = args[i].Value is string { Length: > 0 } s && !s.Contains('\0') ? (args[i].Name, new Utf8Text(Encoding.UTF8.GetBytes(s))) : args[i];
+        }
+        EncodedChanges = encoded;
+    }
+
+    /// <summary>The current row as SQLite holds it; texts as their stored bytes.</summary>
     public static object?[] Row(DbDataReader reader)
     {
         var values = new object?[reader.FieldCount];
-        for (int i = 0; i < values.Length; i++) values[i] = reader.GetValue(i);
+        for (int i = 0; i < values.Length; i++)
+            values[i] = reader.IsDBNull(i) ? DBNull.Value
+                : reader.GetFieldType(i) == typeof(string) ? new Utf8Text(reader.GetFieldValue<byte[]>(i))
+                : reader.GetValue(i);
         return values;
     }
 
-    public static bool SameRow(DbDataReader reader, object?[] seen)
+    /// <summary>A scalar as <see cref="Row"/> keeps values (null for no row). A text read as a string compares by its UTF-8 bytes, which decode to that string.</summary>
+    public static object? Value(object? scalar) => scalar is string s ? new Utf8Text(Encoding.UTF8.GetBytes(s)) : scalar;
+
+    public static bool SameRow(object?[] now, object?[] seen)
     {
-        if (reader.FieldCount != seen.Length) return false;
+        if (now.Length != seen.Length) return false;
         for (int i = 0; i < seen.Length; i++)
-            if (!Same(reader.GetValue(i), seen[i])) return false;
+            if (!Same(now[i], seen[i])) return false;
         return true;
     }
 
-    /// <summary>Equal as the work would see them: texts ordinally, blobs byte for byte, reals bit for bit.</summary>
+    /// <summary>Equal as the work would see them: texts and blobs byte for byte, reals bit for bit.</summary>
     public static bool Same(object? a, object? b) => (a, b) switch
     {
         (null, null) => true,
         (byte[] x, byte[] y) => x.AsSpan().SequenceEqual(y),
         (double x, double y) => BitConverter.DoubleToInt64Bits(x) == BitConverter.DoubleToInt64Bits(y),
-        (string x, string y) => string.Equals(x, y, StringComparison.Ordinal),
+        (Utf8Text x, Utf8Text y) => x.Bytes.AsSpan().SequenceEqual(y.Bytes),
         (null, _) or (_, null) => false,
         _ => a.GetType() == b.GetType() && a.Equals(b),
     };
