@@ -12,8 +12,12 @@ namespace Kelth.Bench;
 /// the full damage rules, every enemy's hit-point bar over its head and a pooled number for every hit.
 /// The goal is under 2 ms at 400 enemies, a cost per enemy that stays flat from 50 to 400, and nothing
 /// allocated per steady frame.
+/// Each iteration is one whole round of the camps (two changes), so every iteration measures the same mix of
+/// walking and fighting whatever the frame costs; left to BenchmarkDotNet, an iteration would cover a part of
+/// a round that depends on the enemy count.
 /// </summary>
 [MemoryDiagnoser]
+[InvocationCount(2 * CampFrames)]
 public class FullBattleFrameBench
 {
     public const int HeroArrows = 200, MonsterArrows = 100, HitsPerFrame = 5;
@@ -25,6 +29,13 @@ public class FullBattleFrameBench
     public int Enemies { get; set; } = 100;
 
     private static readonly Vector3[] Camps = [new(0f, 0f, -5f), new(0f, 0f, 25f)];
+    // The decoy's circle. The arrows, as fast as it, trail it round the same circle, and gather into one clump
+    // on the way; its centre keeps that circle well clear of both camps (the heroes stay near them), so
+    // the clump never strikes a hero, is never fired anew and stays the same from frame to frame.
+    private const float DecoyRadius = 25f, DecoyTurn = 0.02f;
+    private static readonly Vector3 DecoyCentre = new(0f, 0f, 12f);
+    // Frames before the arrows fired at the start have gathered into their clump.
+    private const int GatherFrames = 60 * 80;
     private readonly List<long>[] _blows = [[12_345], [23_456], [34_567]];
     private readonly List<long> _arrowDamage = [1];
     private GameModeManager? _hub;
@@ -63,8 +74,8 @@ public class FullBattleFrameBench
         _pools = hub.projectileManager!;
         // The monster arrows' target has no body, so they follow it without ever landing.
         _decoy = new GameObject("Decoy") { Tag = "Player" }.AddComponent<CharacterStatus>();
-        // Past the first choices of targets and the pools' growth.
-        for (var i = 0; i < 60 * 20; i++) BattleFrame();
+        // Past the first choices of targets, the pools' growth and the gathering of the monster arrows.
+        for (var i = 0; i < GatherFrames; i++) BattleFrame();
         // What every measured frame needs: both kinds of fighting going on, a bar over every enemy but the
         // bosses, the hits' numbers showing, and each frame starting with its full count of shots in flight
         // (shots that land during a frame are fired anew before the next; enemies' own arrows come on top).
@@ -73,12 +84,16 @@ public class FullBattleFrameBench
         int heroArrows = _pools.charArrows.Count(a => a.GameObject.ActiveSelf), monsterArrows = _pools.enemyArrows.Count(a => a.GameObject.ActiveSelf);
         var numbers = _pools.damageTexts.Count(t => t.GameObject.ActiveSelf);
         var barred = hub.allEnemyList.Count(e => !e.isBoss);
+        var clump = _pools.enemyArrows.Where(a => a.GameObject.ActiveSelf && ReferenceEquals(a.target, _decoy)).Select(a => a.Transform.Position).ToList();
+        var middle = clump.Aggregate(Vector3.Zero, (sum, p) => sum + p) / Math.Max(clump.Count, 1);
         var showing = bars.enemyHpBar.Count(b => b.GameObject.ActiveSelf);
         var problems = new List<string>();
         if (!states.ContainsKey(EnemyStatus.CharacterState.Attack) || !states.ContainsKey(EnemyStatus.CharacterState.Move))
             problems.Add($"enemies should both walk and attack ({string.Join(", ", states)})");
         if (heroArrows != HeroArrows) problems.Add($"{HeroArrows} hero arrows should be in flight as a frame begins, not {heroArrows}");
         if (monsterArrows < MonsterArrows) problems.Add($"at least {MonsterArrows} monster arrows should be in flight, not {monsterArrows}");
+        if (clump.Count != MonsterArrows || clump.Exists(p => Vector3.Distance(p, middle) > 1f))
+            problems.Add($"the {MonsterArrows} monster arrows should trail the decoy in one clump ({clump.Count} follow it)");
         if (numbers < NumbersOut) problems.Add($"at least {NumbersOut} numbers should be out, not {numbers}");
         if (showing < barred) problems.Add($"at least {barred} bars should show, not {showing}");
         if (problems.Count > 0) throw new InvalidOperationException("The benchmark battle is not as meant: " + string.Join("; ", problems) + ".");
@@ -107,8 +122,8 @@ public class FullBattleFrameBench
             var n = _next++;
             enemies[n % enemies.Count].IsHitCheck(n % 3, _blows[n % 3]);
         }
-        var a = _frame * 0.02f;
-        _decoy!.Transform.Position = new Vector3(MathF.Cos(a) * 25f, 0f, 20f + MathF.Sin(a) * 25f);
+        var a = _frame * DecoyTurn;
+        _decoy!.Transform.Position = DecoyCentre + new Vector3(MathF.Cos(a) * DecoyRadius, 0f, MathF.Sin(a) * DecoyRadius);
         EngineLoop.Step();
     }
 
