@@ -10,14 +10,6 @@ namespace Kelth.Engine;
 /// </summary>
 internal static class PhysicsWorld
 {
-    private struct Contact
-    {
-        public Collider A, B;
-        public int GenA, GenB;
-        public int Stamp;
-        public bool Trigger;
-    }
-
     private enum EventKind : byte { TriggerEnter, TriggerExit, CollisionEnter, CollisionExit }
 
     private struct PendingEvent
@@ -34,7 +26,7 @@ internal static class PhysicsWorld
     private static int[] _order = new int[64];
     private static Rigidbody?[] _bodies = new Rigidbody?[64];
     private static readonly List<Rigidbody> Bodies = new();
-    private static readonly Dictionary<long, Contact> Contacts = new();
+    private static readonly ContactTable Contacts = new();
     private static readonly List<PendingEvent> Events = new();
     private static readonly int[] IgnoreMasks = new int[32];
     private static int _stamp;
@@ -217,16 +209,21 @@ internal static class PhysicsWorld
             Touch(ci, cj, ci.IsTrigger || cj.IsTrigger, stamp);
         }
 
-        foreach (var (key, contact) in Contacts)
+        for (var slot = 0; slot < Contacts.End; slot++)
         {
-            if (contact.Stamp == stamp) continue;
-            Contacts.Remove(key);
+            ref readonly var held = ref Contacts.At(slot);
+            if (!Contacts.Live(slot) || ContactTable.StampedAt(held, stamp)) continue;
+            Collider a = Contacts.A(slot), b = Contacts.B(slot);
+            var aLow = a.GetInstanceID() < b.GetInstanceID();
+            int genA = aLow ? held.GenLo : held.GenHi, genB = aLow ? held.GenHi : held.GenLo;
+            var trigger = ContactTable.IsTrigger(held);
+            Contacts.RemoveAt(slot);
             // A side switched off or destroyed left without an exit; only pairs that moved apart report one.
-            if (contact.A._generation == contact.GenA && contact.B._generation == contact.GenB && !contact.A._destroyed && !contact.B._destroyed)
+            if (a._generation == genA && b._generation == genB && !a._destroyed && !b._destroyed)
                 Events.Add(new PendingEvent
                 {
-                    A = contact.A, B = contact.B, GenA = contact.GenA, GenB = contact.GenB,
-                    Kind = contact.Trigger ? EventKind.TriggerExit : EventKind.CollisionExit,
+                    A = a, B = b, GenA = genA, GenB = genB,
+                    Kind = trigger ? EventKind.TriggerExit : EventKind.CollisionExit,
                 });
         }
     }
@@ -398,20 +395,22 @@ internal static class PhysicsWorld
     {
         ref readonly var a = ref _ranked[lo];
         ref readonly var b = ref _ranked[hi];
-        ref var contact = ref CollectionsMarshal.GetValueRefOrNullRef(Contacts, Key(a.Id, b.Id));
-        if (!Unsafe.IsNullRef(ref contact) && GoesOn(contact, a.Collider, a.Generation, b.Collider, b.Generation, a.Trigger || b.Trigger))
+        var slot = Contacts.Find(Key(a.Id, b.Id));
+        if (slot >= 0)
         {
-            contact.Stamp = _stamp;
-            return;
+            // The same two colliders (instance numbers are one to a collider), of the same generations,
+            // touching the same way as last frame.
+            ref var held = ref Contacts.At(slot);
+            var mark = ContactTable.MarkOf(_stamp, a.Trigger || b.Trigger);
+            bool aLow = a.Id < b.Id;
+            if ((held.Mark & 1) == (mark & 1) && held.GenLo == (aLow ? a.Generation : b.Generation) && held.GenHi == (aLow ? b.Generation : a.Generation))
+            {
+                held.Mark = mark;
+                return;
+            }
         }
         AddPair(lo, hi);
     }
-
-    // The same two colliders, of the same generations, touching the same way as last frame.
-    private static bool GoesOn(in Contact contact, Collider a, int genA, Collider b, int genB, bool trigger) =>
-        contact.Trigger == trigger &&
-        ((ReferenceEquals(contact.A, a) && contact.GenA == genA && contact.GenB == genB) ||
-         (ReferenceEquals(contact.A, b) && contact.GenA == genB && contact.GenB == genA));
 
     private static void AddPair(int lo, int hi)
     {
@@ -433,13 +432,13 @@ internal static class PhysicsWorld
     private static void Touch(Collider a, Collider b, bool trigger, int stamp)
     {
         // Contacts that go on never come here (see Found): this one is new, or replaces a stale one.
-        ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(Contacts, Key(a, b), out _);
-        contact.A = a;
-        contact.B = b;
-        contact.GenA = a._generation;
-        contact.GenB = b._generation;
-        contact.Stamp = stamp;
-        contact.Trigger = trigger;
+        var slot = Contacts.FindOrAdd(Key(a, b));
+        ref var held = ref Contacts.At(slot);
+        var aLow = a.GetInstanceID() < b.GetInstanceID();
+        held.GenLo = aLow ? a._generation : b._generation;
+        held.GenHi = aLow ? b._generation : a._generation;
+        held.Mark = ContactTable.MarkOf(stamp, trigger);
+        Contacts.Set(slot, a, b);
         Events.Add(new PendingEvent
         {
             A = a, B = b, GenA = a._generation, GenB = b._generation,
