@@ -136,7 +136,13 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
         {
             var p = make();
             p.ParameterName = Dialect.Parameter(name);
-            p.Value = value ?? DBNull.Value;
+            if (value is Utf8Text text)
+            {
+                // Npgsql sends the bytes as they are when told the type is text; a SQLite command would bind them as a blob.
+                if (p is Npgsql.NpgsqlParameter np) { np.NpgsqlDbType = NpgsqlTypes.NpgsqlDbType.Text; np.Value = text.Bytes; }
+                else p.Value = text.ToString();
+            }
+            else p.Value = value ?? DBNull.Value;
             into.Add(p);
         }
     }
