@@ -32,7 +32,7 @@ public sealed class Players(Sql sql)
     {
         if (!locking && _read.TryGetValue(userIndex, out var known)) return known;
         var row = sql.FirstRow(locking && sql.Dialect.IsPostgres ? LockingSelect : Select,
-            r => ((byte[]?)r.GetFieldValue<byte[]>(0), r.GetInt64(1)), ("$u", userIndex));
+            r => ((byte[]?)sql.TextBytes(r, 0), r.GetInt64(1)), ("$u", userIndex));
         _read[userIndex] = row;
         return row;
     }
@@ -64,8 +64,8 @@ public sealed class Players(Sql sql)
         return (session, session.State != SessionState.None && stored?.UserIndex == session.UserIndex ? stored : null);
     }
 
-    private static readonly Func<System.Data.Common.DbDataReader, (bool Found, long User, bool Replaced, byte[] Doc, long UpdatedMs)> MapSession =
-        r => (true, r.GetInt64(0), r.GetBoolean(1), r.GetFieldValue<byte[]>(2), r.GetInt64(3));
+    private (bool Found, long User, bool Replaced, byte[] Doc, long UpdatedMs) MapSession(System.Data.Common.DbDataReader r) =>
+        (true, r.GetInt64(0), r.GetBoolean(1), sql.TextBytes(r, 2), r.GetInt64(3));
 
     private SessionLookup Keep((bool Found, long User, bool Replaced, byte[] Doc, long UpdatedMs) row)
     {
