@@ -210,6 +210,9 @@ public class PreparedWriteTests
         ["Korean text"] = "{\"nickname\":\"용사\",\"memo\":\"한국어 문서 ✓\"}",
         ["text outside the basic plane"] = "검 😀 𝄞",
         ["lone surrogate"] = "a\ud800b",
+        ["Korean text as UTF-8 bytes"] = new Utf8Text("{\"nickname\":\"용사\"}"u8.ToArray()),
+        ["empty text as UTF-8 bytes"] = new Utf8Text([]),
+        ["UTF-8 text with a NUL"] = new Utf8Text("a\0b"u8.ToArray()),
         ["empty blob"] = Array.Empty<byte>(),
         ["blob"] = new byte[] { 0, 255, 0x80 },
     };

@@ -94,7 +94,7 @@ internal static class PlanReplay
     {
         raw.SQLITE_INTEGER => seen is long l && raw.sqlite3_column_int64(stmt, i) == l,
         raw.SQLITE_FLOAT => seen is double d && BitConverter.DoubleToInt64Bits(raw.sqlite3_column_double(stmt, i)) == BitConverter.DoubleToInt64Bits(d),
-        raw.SQLITE_TEXT => seen is WritePlan.Utf8Text t && raw.sqlite3_column_blob(stmt, i).SequenceEqual(t.Bytes),
+        raw.SQLITE_TEXT => seen is Utf8Text t && raw.sqlite3_column_blob(stmt, i).SequenceEqual(t.Bytes),
         raw.SQLITE_BLOB => seen is byte[] b && raw.sqlite3_column_blob(stmt, i).SequenceEqual(b),
         _ => seen is DBNull,
     };
@@ -123,7 +123,7 @@ internal static class PlanReplay
                 int n => raw.sqlite3_bind_int64(stmt, p, n),
                 bool b => raw.sqlite3_bind_int64(stmt, p, b ? 1 : 0),
                 double d when !double.IsNaN(d) => raw.sqlite3_bind_double(stmt, p, d),
-                WritePlan.Utf8Text t => raw.sqlite3_bind_text(stmt, p, t.Bytes.AsSpan()),
+                Utf8Text t when t.Bytes.Length > 0 && !t.Bytes.AsSpan().Contains((byte)0) => raw.sqlite3_bind_text(stmt, p, t.Bytes.AsSpan()),
                 string { Length: > 0 } s when !s.Contains('\0') => raw.sqlite3_bind_text(stmt, p, s),
                 byte[] { Length: > 0 } bytes => raw.sqlite3_bind_blob(stmt, p, bytes.AsSpan()),
                 _ => -1,

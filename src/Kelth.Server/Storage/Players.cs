@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -16,19 +18,21 @@ public sealed class Players(Sql sql)
         WriteIndented = false,
     };
 
-    private readonly Dictionary<long, (string? Doc, long UpdatedMs)> _read = [];
+    // Documents as their stored UTF-8 bytes: parsed and written as bytes, never as a UTF-16 copy.
+    private readonly Dictionary<long, (byte[]? Doc, long UpdatedMs)> _read = [];
 
     /// <summary>
     /// Locks the player's row until the transaction ends (another node's request for the same player
     /// waits; SQLite's single writer already holds the whole file) and reads the document.
     /// </summary>
-    public string? Lock(long userIndex) => Fetch(userIndex, locking: true).Doc;
+    /// <returns>Whether the player has a document.</returns>
+    public bool Lock(long userIndex) => Fetch(userIndex, locking: true).Doc is not null;
 
-    private (string? Doc, long UpdatedMs) Fetch(long userIndex, bool locking)
+    private (byte[]? Doc, long UpdatedMs) Fetch(long userIndex, bool locking)
     {
         if (!locking && _read.TryGetValue(userIndex, out var known)) return known;
         var row = sql.FirstRow(locking && sql.Dialect.IsPostgres ? LockingSelect : Select,
-            r => ((string?)r.GetString(0), r.GetInt64(1)), ("$u", userIndex));
+            r => ((byte[]?)sql.TextBytes(r, 0), r.GetInt64(1)), ("$u", userIndex));
         _read[userIndex] = row;
         return row;
     }
@@ -60,10 +64,10 @@ public sealed class Players(Sql sql)
         return (session, session.State != SessionState.None && stored?.UserIndex == session.UserIndex ? stored : null);
     }
 
-    private static readonly Func<System.Data.Common.DbDataReader, (bool Found, long User, bool Replaced, string Doc, long UpdatedMs)> MapSession =
-        r => (true, r.GetInt64(0), r.GetBoolean(1), r.GetString(2), r.GetInt64(3));
+    private (bool Found, long User, bool Replaced, byte[] Doc, long UpdatedMs) MapSession(System.Data.Common.DbDataReader r) =>
+        (true, r.GetInt64(0), r.GetBoolean(1), sql.TextBytes(r, 2), r.GetInt64(3));
 
-    private SessionLookup Keep((bool Found, long User, bool Replaced, string Doc, long UpdatedMs) row)
+    private SessionLookup Keep((bool Found, long User, bool Replaced, byte[] Doc, long UpdatedMs) row)
     {
         if (!row.Found) return default;
         _read[row.User] = (row.Doc, row.UpdatedMs);
@@ -88,34 +92,58 @@ public sealed class Players(Sql sql)
     private const string Select = "SELECT doc, updated_ms FROM players WHERE user_index = $u";
     private const string LockingSelect = Select + " FOR UPDATE";
 
-    public string? LoadText(long userIndex) => Fetch(userIndex, locking: false).Doc;
+    public string? LoadText(long userIndex) => Fetch(userIndex, locking: false).Doc is { } doc ? Encoding.UTF8.GetString(doc) : null;
+
+    private byte[] LoadBytes(long userIndex) => Fetch(userIndex, locking: false).Doc ?? throw Missing(userIndex);
 
     /// <summary>When the document was last written (Unix ms), 0 for no such player.</summary>
     public long UpdatedMs(long userIndex) => Fetch(userIndex, locking: false).UpdatedMs;
 
     public JsonObject LoadJson(long userIndex) =>
-        JsonNode.Parse(LoadText(userIndex) ?? throw Missing(userIndex)) as JsonObject
+        JsonNode.Parse(LoadBytes(userIndex)) as JsonObject
         ?? throw new InvalidOperationException($"player {userIndex}'s document is not a JSON object");
 
     public T Load<T>(long userIndex) =>
-        JsonSerializer.Deserialize<T>(LoadText(userIndex) ?? throw Missing(userIndex), JsonOptions)
+        JsonSerializer.Deserialize<T>(LoadBytes(userIndex), JsonOptions)
         ?? throw new InvalidOperationException($"player {userIndex}'s document is empty");
 
-    public void SaveText(long userIndex, string json, DateTimeOffset now)
+    public void SaveText(long userIndex, string json, DateTimeOffset now) => SaveUtf8(userIndex, Encoding.UTF8.GetBytes(json), now);
+
+    private void SaveUtf8(long userIndex, byte[] json, DateTimeOffset now)
     {
         const string Update = "UPDATE players SET doc = $d, revision = revision + 1, updated_ms = $t WHERE user_index = $u";
         long ms = now.ToUnixTimeMilliseconds();
         // A document this request read is known to be there: its write can travel with the commit.
         if (_read.TryGetValue(userIndex, out var known) && known.Doc is not null)
-            sql.Defer(Update, ("$d", json), ("$t", ms), ("$u", userIndex));
-        else if (sql.Execute(Update, ("$d", json), ("$t", ms), ("$u", userIndex)) != 1)
+            sql.Defer(Update, ("$d", new Utf8Text(json)), ("$t", ms), ("$u", userIndex));
+        else if (sql.Execute(Update, ("$d", new Utf8Text(json)), ("$t", ms), ("$u", userIndex)) != 1)
             throw Missing(userIndex);
         _read[userIndex] = (json, ms);
     }
 
-    public void Save(long userIndex, JsonObject doc, DateTimeOffset now) => SaveText(userIndex, doc.ToJsonString(JsonOptions), now);
+    /// <summary>Writes the document as <see cref="JsonNode.ToJsonString"/> with <see cref="JsonOptions"/> does, in UTF-8.</summary>
+    public void Save(long userIndex, JsonObject doc, DateTimeOffset now)
+    {
+        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(16 * 1024);
+        buffer.ResetWrittenCount();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions)) doc.WriteTo(writer, JsonOptions);
+        SaveUtf8(userIndex, buffer.WrittenSpan.ToArray(), now);
+        // A rare huge document does not keep its buffer on the thread.
+        if (buffer.Capacity > 256 * 1024) t_buffer = null;
+    }
 
-    public void Save<T>(long userIndex, T doc, DateTimeOffset now) => SaveText(userIndex, JsonSerializer.Serialize(doc, JsonOptions), now);
+    public void Save<T>(long userIndex, T doc, DateTimeOffset now) => SaveUtf8(userIndex, JsonSerializer.SerializeToUtf8Bytes(doc, JsonOptions), now);
+
+    [ThreadStatic] private static ArrayBufferWriter<byte>? t_buffer;
+
+    // What ToJsonString writes with (JsonSerializerOptions' writer options: its encoder, no indenting, its depth).
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Encoder = JsonOptions.Encoder,
+        Indented = JsonOptions.WriteIndented,
+        MaxDepth = JsonOptions.MaxDepth == 0 ? 64 : JsonOptions.MaxDepth,
+        SkipValidation = true,
+    };
 
     public long Revision(long userIndex) =>
         sql.ScalarLong("SELECT revision FROM players WHERE user_index = $u", ("$u", userIndex)) ?? throw Missing(userIndex);

@@ -136,7 +136,13 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
         {
             var p = make();
             p.ParameterName = Dialect.Parameter(name);
-            p.Value = value ?? DBNull.Value;
+            if (value is Utf8Text text)
+            {
+                // Npgsql sends the bytes as they are when told the type is text; a SQLite command would bind them as a blob.
+                if (p is Npgsql.NpgsqlParameter np) { np.NpgsqlDbType = NpgsqlTypes.NpgsqlDbType.Text; np.Value = text.Bytes; }
+                else p.Value = text.ToString();
+            }
+            else p.Value = value ?? DBNull.Value;
             into.Add(p);
         }
     }
@@ -197,6 +203,16 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
         finally { Return(cmd); }
     }
 
+    // The row a plan just kept of the first row being mapped, whose texts TextBytes hands out instead of reading them again.
+    private object?[]? _row;
+
+    /// <summary>
+    /// A text column of the row being mapped as its UTF-8 bytes. Beside SQLite's writer these are the bytes the
+    /// plan kept of that row (shared: neither side changes them), so a large text is copied once.
+    /// </summary>
+    public byte[] TextBytes(DbDataReader reader, int ordinal) =>
+        _row is { } row && ordinal < row.Length && row[ordinal] is Utf8Text t ? t.Bytes : reader.GetFieldValue<byte[]>(ordinal);
+
     /// <summary>The first row mapped, or the default when there is none.</summary>
     public T? FirstRow<T>(string text, Func<DbDataReader, T> map, params (string Name, object? Value)[] args)
     {
@@ -207,8 +223,12 @@ public sealed class Sql(DbConnection connection, DbTransaction? transaction, Sql
             if (Plan is { } plan)
             {
                 bool found = reader.Read();
-                plan.Reads.Add(new(WritePlan.ReadKind.FirstRow, text, args, found ? [WritePlan.Row(reader)] : []));
-                return found ? map(reader) : default;
+                var row = found ? WritePlan.Row(reader) : null;
+                plan.Reads.Add(new(WritePlan.ReadKind.FirstRow, text, args, row is null ? [] : [row]));
+                if (row is null) return default;
+                _row = row;
+                try { return map(reader); }
+                finally { _row = null; }
             }
             return reader.Read() ? map(reader) : default;
         }

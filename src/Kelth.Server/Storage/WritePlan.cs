@@ -59,14 +59,6 @@ internal sealed class WritePlan
         public Abandoned() : base("the write needs the writer") { }
     }
 
-    /// <summary>A text as SQLite stores it, so that it is compared and bound byte for byte, never decoded.</summary>
-    public sealed class Utf8Text(byte[] bytes)
-    {
-        public readonly byte[] Bytes = bytes;
-        public override bool Equals(object? obj) => obj is Utf8Text t && t.Bytes.AsSpan().SequenceEqual(Bytes);
-        public override int GetHashCode() => Bytes.Length;
-    }
-
     /// <summary>
     /// Encodes the changes' texts on the preparing thread. A text that binds otherwise than as its plain
     /// bytes (empty, or holding a NUL) is left as it is, and the writer binds it the usual way.
