@@ -46,6 +46,30 @@ internal sealed class ContactTable
 
     public static bool StampedAt(in Slot s, int stamp) => (s.Mark & ~1) == unchecked(stamp * 2);
 
+    // Generations are kept by instance number, not by side, so a pair met in either order compares without its colliders.
+    private static (int Lo, int Hi) Ordered(int idA, int genA, int idB, int genB) => idA < idB ? (genA, genB) : (genB, genA);
+
+    /// <summary>Whether the held contact is of these two colliders' generations, touching the same way (the mark's trigger bit).</summary>
+    public static bool GoesOn(in Slot s, int mark, int idA, int genA, int idB, int genB) =>
+        (s.Mark & 1) == (mark & 1) && (s.GenLo, s.GenHi) == Ordered(idA, genA, idB, genB);
+
+    /// <summary>Holds a new contact of <paramref name="a"/> and <paramref name="b"/> (in this order) at their current generations.</summary>
+    public void Begin(int slot, Collider a, Collider b, int mark)
+    {
+        ref var s = ref _slots[slot];
+        (s.GenLo, s.GenHi) = Ordered(a.GetInstanceID(), a._generation, b.GetInstanceID(), b._generation);
+        s.Mark = mark;
+        _a[slot] = a;
+        _b[slot] = b;
+    }
+
+    /// <summary>The generations <see cref="A"/> and <see cref="B"/> had when the contact began.</summary>
+    public (int A, int B) Generations(int slot)
+    {
+        ref readonly var s = ref _slots[slot];
+        return _a[slot].GetInstanceID() < _b[slot].GetInstanceID() ? (s.GenLo, s.GenHi) : (s.GenHi, s.GenLo);
+    }
+
     // Keys are spread by an odd multiplier, so their high bits pick the bucket.
     private int Bucket(long key) => (int)((ulong)key >> _shift);
 
@@ -79,12 +103,6 @@ internal sealed class ContactTable
         _slots[index] = new Slot { Key = key, Next = bucket - 1 };
         bucket = index + 1;
         return index;
-    }
-
-    public void Set(int slot, Collider a, Collider b)
-    {
-        _a[slot] = a;
-        _b[slot] = b;
     }
 
     public void RemoveAt(int slot)

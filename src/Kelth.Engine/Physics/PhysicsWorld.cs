@@ -214,8 +214,7 @@ internal static class PhysicsWorld
             ref readonly var held = ref Contacts.At(slot);
             if (!Contacts.Live(slot) || ContactTable.StampedAt(held, stamp)) continue;
             Collider a = Contacts.A(slot), b = Contacts.B(slot);
-            var aLow = a.GetInstanceID() < b.GetInstanceID();
-            int genA = aLow ? held.GenLo : held.GenHi, genB = aLow ? held.GenHi : held.GenLo;
+            var (genA, genB) = Contacts.Generations(slot);
             var trigger = ContactTable.IsTrigger(held);
             Contacts.RemoveAt(slot);
             // A side switched off or destroyed left without an exit; only pairs that moved apart report one.
@@ -402,8 +401,7 @@ internal static class PhysicsWorld
             // touching the same way as last frame.
             ref var held = ref Contacts.At(slot);
             var mark = ContactTable.MarkOf(_stamp, a.Trigger || b.Trigger);
-            bool aLow = a.Id < b.Id;
-            if ((held.Mark & 1) == (mark & 1) && held.GenLo == (aLow ? a.Generation : b.Generation) && held.GenHi == (aLow ? b.Generation : a.Generation))
+            if (ContactTable.GoesOn(held, mark, a.Id, a.Generation, b.Id, b.Generation))
             {
                 held.Mark = mark;
                 return;
@@ -432,13 +430,7 @@ internal static class PhysicsWorld
     private static void Touch(Collider a, Collider b, bool trigger, int stamp)
     {
         // Contacts that go on never come here (see Found): this one is new, or replaces a stale one.
-        var slot = Contacts.FindOrAdd(Key(a, b));
-        ref var held = ref Contacts.At(slot);
-        var aLow = a.GetInstanceID() < b.GetInstanceID();
-        held.GenLo = aLow ? a._generation : b._generation;
-        held.GenHi = aLow ? b._generation : a._generation;
-        held.Mark = ContactTable.MarkOf(stamp, trigger);
-        Contacts.Set(slot, a, b);
+        Contacts.Begin(Contacts.FindOrAdd(Key(a, b)), a, b, ContactTable.MarkOf(stamp, trigger));
         Events.Add(new PendingEvent
         {
             A = a, B = b, GenA = a._generation, GenB = b._generation,

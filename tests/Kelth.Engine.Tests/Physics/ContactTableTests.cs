@@ -39,8 +39,7 @@ public class ContactTableTests : EngineTest
                     else
                     {
                         mark = random.Next();
-                        table.At(slot).Mark = mark;
-                        table.Set(slot, collider, collider);
+                        table.Begin(slot, collider, collider, mark);
                         reference.Add(key, mark);
                     }
                 }
