@@ -123,8 +123,8 @@ internal static class PlanReplay
                 int n => raw.sqlite3_bind_int64(stmt, p, n),
                 bool b => raw.sqlite3_bind_int64(stmt, p, b ? 1 : 0),
                 double d when !double.IsNaN(d) => raw.sqlite3_bind_double(stmt, p, d),
-                Utf8Text t when t.Bytes.Length > 0 && !t.Bytes.AsSpan().Contains((byte)0) => raw.sqlite3_bind_text(stmt, p, t.Bytes.AsSpan()),
-                string { Length: > 0 } s when !s.Contains('\0') => raw.sqlite3_bind_text(stmt, p, s),
+                Utf8Text t when t.BindsAsBytes => raw.sqlite3_bind_text(stmt, p, t.Bytes.AsSpan()),
+                string s when Utf8Text.TextBindsAsBytes(s) => raw.sqlite3_bind_text(stmt, p, s),
                 byte[] { Length: > 0 } bytes => raw.sqlite3_bind_blob(stmt, p, bytes.AsSpan()),
                 _ => -1,
             };

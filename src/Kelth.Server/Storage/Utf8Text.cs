@@ -10,6 +10,14 @@ namespace Kelth.Server.Storage;
 public sealed class Utf8Text(byte[] bytes)
 {
     public readonly byte[] Bytes = bytes;
+
+    /// <summary>
+    /// Whether SQLite stores the text bound from its plain bytes as a command stores it: an empty text, or one
+    /// holding a NUL, is left to the command's own binding.
+    /// </summary>
+    public bool BindsAsBytes => Bytes.Length > 0 && !Bytes.AsSpan().Contains((byte)0);
+
+    public static bool TextBindsAsBytes(string s) => s.Length > 0 && !s.Contains('\0');
     public override bool Equals(object? obj) => obj is Utf8Text t && t.Bytes.AsSpan().SequenceEqual(Bytes);
     public override int GetHashCode() => Bytes.Length;
     public override string ToString() => Encoding.UTF8.GetString(Bytes);

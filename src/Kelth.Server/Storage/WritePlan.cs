@@ -71,7 +71,7 @@ internal sealed class WritePlan
             var args = Changes[c].Args;
             var e = encoded[c] = new (string Name, object? Value)[args.Length];
             for (int i = 0; i < args.Length; i++)
-                e[i] = args[i].Value is string { Length: > 0 } s && !s.Contains('\0') ? (args[i].Name, new Utf8Text(Encoding.UTF8.GetBytes(s))) : args[i];
+                e[i] = args[i].Value is string s && Utf8Text.TextBindsAsBytes(s) ? (args[i].Name, new Utf8Text(Encoding.UTF8.GetBytes(s))) : args[i];
         }
         EncodedChanges = encoded;
     }
@@ -104,7 +104,6 @@ internal sealed class WritePlan
         (null, null) => true,
         (byte[] x, byte[] y) => x.AsSpan().SequenceEqual(y),
         (double x, double y) => BitConverter.DoubleToInt64Bits(x) == BitConverter.DoubleToInt64Bits(y),
-        (Utf8Text x, Utf8Text y) => x.Bytes.AsSpan().SequenceEqual(y.Bytes),
         (null, _) or (_, null) => false,
         _ => a.GetType() == b.GetType() && a.Equals(b),
     };
