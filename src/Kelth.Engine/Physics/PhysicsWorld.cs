@@ -196,6 +196,7 @@ internal static class PhysicsWorld
         }
 
         var stamp = ++_stamp;
+        Contacts.NewFrame();
         FindPairs(n);
         // Contacts that go on were stamped as they were found; only the new ones report, in order.
         Array.Sort(_pairs, 0, _pairCount);
@@ -209,10 +210,9 @@ internal static class PhysicsWorld
             Touch(ci, cj, ci.IsTrigger || cj.IsTrigger, stamp);
         }
 
-        for (var slot = 0; slot < Contacts.End; slot++)
+        for (var slot = Contacts.NextUnmet(0); slot >= 0; slot = Contacts.NextUnmet(slot + 1))
         {
             ref readonly var held = ref Contacts.At(slot);
-            if (!Contacts.Live(slot) || ContactTable.StampedAt(held, stamp)) continue;
             Collider a = Contacts.A(slot), b = Contacts.B(slot);
             var (genA, genB) = Contacts.Generations(slot);
             var trigger = ContactTable.IsTrigger(held);
@@ -403,7 +403,7 @@ internal static class PhysicsWorld
             var mark = ContactTable.MarkOf(_stamp, a.Trigger || b.Trigger);
             if (ContactTable.GoesOn(held, mark, a.Id, a.Generation, b.Id, b.Generation))
             {
-                held.Mark = mark;
+                Contacts.Stamp(slot, mark);
                 return;
             }
         }
