@@ -473,10 +473,10 @@ internal static class PhysicsWorld
     {
         object arg = trigger ? other : new Collision(other, self.ClosestPoint(other.Transform.Position), Normal(self, other));
         var go = self._gameObject;
-        NamedCalls.Call(go, method, CallArg.OfObject(arg));
+        NamedCalls.CallListed(go, method, CallArg.OfObject(arg));
         // With no body anywhere (every one is listed from its making) the walk up the tree finds none.
         var rb = Bodies.Count > 0 ? self.AttachedRigidbody : null;
-        if (rb is not null && !ReferenceEquals(rb._gameObject, go)) NamedCalls.Call(rb._gameObject, method, CallArg.OfObject(arg));
+        if (rb is not null && !ReferenceEquals(rb._gameObject, go)) NamedCalls.CallListed(rb._gameObject, method, CallArg.OfObject(arg));
     }
 
     private static Vector3 Normal(Collider self, Collider other)
