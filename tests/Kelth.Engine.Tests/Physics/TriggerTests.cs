@@ -184,39 +184,42 @@ public class TriggerTests : EngineTest
         { 0, 0, 1, 2, true },
     };
 
+    // A trigger A overlapping B, each in its group.
+    private static (ContactLog A, GameObject B, ContactLog BLog) Grouped(int groupA, int groupB, bool triggerB)
+    {
+        var a = Make<SphereCollider>("A", Vector3.Zero);
+        var b = Make<SphereCollider>("B", new Vector3(0.2f, 0f, 0f), triggerB);
+        (a.Col.ContactGroup, b.Col.ContactGroup) = (groupA, groupB);
+        return (a.Log, b.Go, b.Log);
+    }
+
     [Theory, MemberData(nameof(GroupRules))]
     public void Contact_groups_kept_apart_make_no_contact(int groupA, int groupB, int apart1, int apart2, bool meet)
     {
-        var a = Make<SphereCollider>("A", Vector3.Zero);
-        var b = Make<SphereCollider>("B", new Vector3(0.2f, 0f, 0f), trigger: false);
-        a.Col.ContactGroup = groupA;
-        b.Col.ContactGroup = groupB;
+        var (a, _, b) = Grouped(groupA, groupB, triggerB: false);
         Kelth.Engine.Physics.IgnoreGroupContacts(apart1, apart2);
         Host.Step();
-        Assert.Equal(meet ? ["A"] : [], b.Log.Entered);
-        Assert.Equal(meet ? ["B"] : [], a.Log.Entered);
+        Assert.Equal(meet ? ["A"] : [], b.Entered);
+        Assert.Equal(meet ? ["B"] : [], a.Entered);
     }
 
     [Fact]
     public void A_held_contact_ends_when_its_groups_are_kept_apart_and_a_copy_keeps_its_group()
     {
-        var a = Make<SphereCollider>("A", Vector3.Zero);
-        var b = Make<SphereCollider>("B", new Vector3(0.2f, 0f, 0f));
-        a.Col.ContactGroup = 4;
-        b.Col.ContactGroup = 5;
+        var (a, b, _) = Grouped(4, 5, triggerB: true);
         Host.Step();
         Kelth.Engine.Physics.IgnoreGroupContacts(5, 4);
         Assert.True(Kelth.Engine.Physics.GetIgnoreGroupContacts(4, 5));
         Host.Step();
-        Assert.Equal(["B"], a.Log.Exited);
-        var copy = EngineObject.Instantiate(b.Go);
+        Assert.Equal(["B"], a.Exited);
+        var copy = EngineObject.Instantiate(b);
         copy.Name = "C";
         Host.Step();
         Assert.Equal(5, copy.GetComponent<SphereCollider>()!.ContactGroup);
-        Assert.Equal(["B"], a.Log.Entered);
+        Assert.Equal(["B"], a.Entered);
         Kelth.Engine.Physics.IgnoreGroupContacts(4, 5, false);
         Host.Step();
-        Assert.Equal(["B", "B", "C"], a.Log.Entered.Order());
+        Assert.Equal(["B", "B", "C"], a.Entered.Order());
     }
 
     [Theory]
