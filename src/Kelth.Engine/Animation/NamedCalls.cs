@@ -63,15 +63,91 @@ public static class NamedCalls
     public static bool Call(GameObject go, string method, in CallArg arg)
     {
         if (go is null || go._destroyed || !go._activeInHierarchy || string.IsNullOrEmpty(method)) return false;
+        return CallFrom(go, method, arg, 0);
+    }
+
+    private static bool CallFrom(GameObject go, string method, in CallArg arg, int start)
+    {
         var received = false;
         var comps = go._components;
-        for (var i = 0; i < comps.Count; i++)
+        for (var i = start; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b || b._destroyed || !b._awake) continue;
             if (CallOn(b, method, arg)) received = true;
             if (go._destroyed) break;
         }
         return received;
+    }
+
+    /// <summary>The behaviours of one object that have a method of one name, with their places in its
+    /// component list, as of one version of that list.</summary>
+    internal sealed class Receivers
+    {
+        public required string Name;
+        public required Receivers? Next;
+        public int Version;
+        public int Count;
+        public Behaviour[] Items = [];
+        public int[] Places = [];
+    }
+
+    /// <summary>As <see cref="Call"/>, for messages sent very often (contacts): walks only the behaviours that
+    /// have the method, listed once per change of the object's components. Should a handler change them, the
+    /// walk goes on over the changed list from where it was, as <see cref="Call"/> does.</summary>
+    internal static bool CallListed(GameObject go, string method, in CallArg arg)
+    {
+        if (go is null || go._destroyed || !go._activeInHierarchy || string.IsNullOrEmpty(method)) return false;
+        var r = ReceiversOf(go, method);
+        var version = go._componentsVersion;
+        var received = false;
+        for (var k = 0; k < r.Count; k++)
+        {
+            var b = r.Items[k];
+            if (b._destroyed || !b._awake) continue;
+            // Read before the call: a nested send may relist once the components changed.
+            var place = r.Places[k];
+            if (CallOn(b, method, arg)) received = true;
+            if (go._destroyed) break;
+            if (go._componentsVersion != version) return CallFrom(go, method, arg, place + 1) | received;
+        }
+        return received;
+    }
+
+    private static Receivers ReceiversOf(GameObject go, string method)
+    {
+        var r = go._receivers;
+        while (r is not null && !string.Equals(r.Name, method, StringComparison.Ordinal)) r = r.Next;
+        if (r is null)
+        {
+            r = go._receivers = new Receivers { Name = method, Next = go._receivers };
+            List(r, go);
+        }
+        else if (r.Version != go._componentsVersion) List(r, go);
+        return r;
+    }
+
+    private static void List(Receivers r, GameObject go)
+    {
+        var comps = go._components;
+        var count = 0;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && b._hooks.Calls.Of(r.Name).Length > 0) count++;
+        if (r.Items.Length < count)
+        {
+            r.Items = new Behaviour[count];
+            r.Places = new int[count];
+        }
+        var k = 0;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && b._hooks.Calls.Of(r.Name).Length > 0)
+            {
+                r.Items[k] = b;
+                r.Places[k++] = i;
+            }
+        // Drop references past the end so removed behaviours are not kept alive.
+        Array.Clear(r.Items, k, r.Items.Length - k);
+        r.Count = k;
+        r.Version = go._componentsVersion;
     }
 
     /// <summary>True when some behaviour of <paramref name="go"/> has a method of that name.</summary>

@@ -3,6 +3,9 @@ namespace Kelth.Engine;
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> _components = new(4);
+    // Bumped whenever _components changes, so lists read from it (contact receivers) know when they are stale.
+    internal int _componentsVersion;
+    internal NamedCalls.Receivers? _receivers;
     internal Transform _transform;
     internal bool _activeSelf = true;
     internal bool _activeInHierarchy;
@@ -80,6 +83,7 @@ public sealed class GameObject : EngineObject
     {
         var t = (Transform)World.Construct(this, type);
         _components.Add(t);
+        _componentsVersion++;
         return t;
     }
 
@@ -150,6 +154,7 @@ public sealed class GameObject : EngineObject
             if (GetComponent(required) is null) AddComponent(required);
         var c = (Component)World.Construct(this, type);
         _components.Add(c);
+        _componentsVersion++;
         if (c is Behaviour b) World.Sync(b);
         return c;
     }
@@ -187,6 +192,7 @@ public sealed class GameObject : EngineObject
         old._children.Clear();
         old._destroyed = true;
         _components[0] = t;
+        _componentsVersion++;
         _transform = t;
     }
 
@@ -195,6 +201,7 @@ public sealed class GameObject : EngineObject
     {
         var c = (Component)World.Construct(this, type);
         _components.Add(c);
+        _componentsVersion++;
         return c;
     }
 

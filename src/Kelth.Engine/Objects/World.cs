@@ -406,6 +406,7 @@ internal static class World
             Forget(b);
         }
         go._components.Remove(c);
+        go._componentsVersion++;
         c._destroyed = true;
     }
 

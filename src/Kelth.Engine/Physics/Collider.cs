@@ -11,8 +11,24 @@ public abstract class Collider : Behaviour
 {
     [NonSerialized] internal int _physicsSlot = -1;
     [NonSerialized] internal int _generation;
+    private int _contactGroup;
 
     public bool IsTrigger { get; set; }
+
+    /// <summary>
+    /// The collider's contact group, 0 to 31 (0 unless set): two groups kept apart by
+    /// <see cref="Physics.IgnoreGroupContacts"/> never make a contact. Unlike a layer, a group plays no part in
+    /// drawing or ray casts.
+    /// </summary>
+    public int ContactGroup
+    {
+        get => _contactGroup;
+        set
+        {
+            if ((uint)value >= 32u) throw new ArgumentOutOfRangeException(nameof(value), value, "A contact group is 0 to 31.");
+            _contactGroup = value;
+        }
+    }
 
     /// <summary>Offset of the shape in the object's local space.</summary>
     public Vector3 Center { get; set; }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kelth.Engine;
 
 /// <summary>
@@ -26,6 +28,9 @@ internal sealed class ContactTable
     private int[] _buckets = new int[16];
     private int _shift = 60;
     private int _used, _free = -1, _freeCount;
+    // A bit a slot: in use, and met this frame. The sweep for contacts that ended reads these words rather
+    // than the slots, which after a crowd's peak lie mostly free.
+    private ulong[] _live = new ulong[1], _met = new ulong[1];
 
     public int Count => _used - _freeCount;
 
@@ -44,7 +49,30 @@ internal sealed class ContactTable
 
     public static bool IsTrigger(in Slot s) => (s.Mark & 1) != 0;
 
-    public static bool StampedAt(in Slot s, int stamp) => (s.Mark & ~1) == unchecked(stamp * 2);
+    /// <summary>Forgets which contacts were met: a new frame's search begins.</summary>
+    public void NewFrame() => Array.Clear(_met, 0, Words(_used));
+
+    /// <summary>The held contact goes on this frame, touching as <paramref name="mark"/> says.</summary>
+    public void Stamp(int slot, int mark)
+    {
+        _slots[slot].Mark = mark;
+        _met[slot >> 6] |= 1UL << slot;
+    }
+
+    /// <summary>The first slot from <paramref name="from"/> on holding a contact not met this frame, or -1.</summary>
+    public int NextUnmet(int from)
+    {
+        var end = Words(_used);
+        for (var w = from >> 6; w < end; w++)
+        {
+            var bits = _live[w] & ~_met[w];
+            if (w == from >> 6) bits &= ~0UL << from;
+            if (bits != 0) return (w << 6) + BitOperations.TrailingZeroCount(bits);
+        }
+        return -1;
+    }
+
+    private static int Words(int slots) => (slots + 63) >> 6;
 
     // Generations are kept by instance number, not by side, so a pair met in either order compares without its colliders.
     private static (int Lo, int Hi) Ordered(int idA, int genA, int idB, int genB) => idA < idB ? (genA, genB) : (genB, genA);
@@ -59,6 +87,7 @@ internal sealed class ContactTable
         ref var s = ref _slots[slot];
         (s.GenLo, s.GenHi) = Ordered(a.GetInstanceID(), a._generation, b.GetInstanceID(), b._generation);
         s.Mark = mark;
+        _met[slot >> 6] |= 1UL << slot;
         _a[slot] = a;
         _b[slot] = b;
     }
@@ -102,6 +131,7 @@ internal sealed class ContactTable
         ref var bucket = ref _buckets[Bucket(key)];
         _slots[index] = new Slot { Key = key, Next = bucket - 1 };
         bucket = index + 1;
+        _live[index >> 6] |= 1UL << index;
         return index;
     }
 
@@ -122,6 +152,8 @@ internal sealed class ContactTable
         _b[slot] = null!;
         _free = slot;
         _freeCount++;
+        _live[slot >> 6] &= ~(1UL << slot);
+        _met[slot >> 6] &= ~(1UL << slot);
     }
 
     public void Clear()
@@ -130,6 +162,8 @@ internal sealed class ContactTable
         Array.Clear(_a, 0, _used);
         Array.Clear(_b, 0, _used);
         Array.Clear(_buckets);
+        Array.Clear(_live);
+        Array.Clear(_met);
         _used = 0;
         _free = -1;
         _freeCount = 0;
@@ -141,6 +175,8 @@ internal sealed class ContactTable
         Array.Resize(ref _slots, size);
         Array.Resize(ref _a, size);
         Array.Resize(ref _b, size);
+        Array.Resize(ref _live, Words(size));
+        Array.Resize(ref _met, Words(size));
         _buckets = new int[size];
         _shift--;
         // Rechain every slot in use; free slots keep their free-list links.

@@ -21,6 +21,17 @@ public static class Physics
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => PhysicsWorld.IgnoreLayers(layer1, layer2, ignore);
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => PhysicsWorld.LayersIgnored(layer1, layer2);
 
+    /// <summary>Colliders of these two contact groups (<see cref="Collider.ContactGroup"/>, 0 to 31) make no contacts
+    /// with each other while set; held ones end as if the two had moved apart.</summary>
+    public static void IgnoreGroupContacts(int group1, int group2, bool ignore = true)
+    {
+        if ((uint)group1 >= 32u || (uint)group2 >= 32u)
+            throw new ArgumentOutOfRangeException(nameof(group1), $"Contact groups are 0 to 31, not {group1} and {group2}.");
+        PhysicsWorld.IgnoreGroups(group1, group2, ignore);
+    }
+
+    public static bool GetIgnoreGroupContacts(int group1, int group2) => PhysicsWorld.GroupsIgnored(group1, group2);
+
     /// <summary>Works out contacts now instead of waiting for the frame's contact phase.</summary>
     public static void Simulate() => PhysicsWorld.Step();
 

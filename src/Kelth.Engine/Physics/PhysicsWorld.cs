@@ -28,7 +28,7 @@ internal static class PhysicsWorld
     private static readonly List<Rigidbody> Bodies = new();
     private static readonly ContactTable Contacts = new();
     private static readonly List<PendingEvent> Events = new();
-    private static readonly int[] IgnoreMasks = new int[32];
+    private static readonly int[] IgnoreMasks = new int[32], IgnoreGroupMasks = new int[32];
     private static int _stamp;
     private static bool _stepping;
 
@@ -51,6 +51,7 @@ internal static class PhysicsWorld
         Contacts.Clear();
         Events.Clear();
         Array.Clear(IgnoreMasks);
+        Array.Clear(IgnoreGroupMasks);
         _stamp = 0;
         _stepping = false;
     }
@@ -83,22 +84,30 @@ internal static class PhysicsWorld
 
     internal static void AddBody(Rigidbody rb) => Bodies.Add(rb);
 
-    internal static void IgnoreLayers(int a, int b, bool ignore)
+    internal static void IgnoreLayers(int a, int b, bool ignore) => SetIgnored(IgnoreMasks, a, b, ignore);
+
+    internal static bool LayersIgnored(int a, int b) => Ignored(IgnoreMasks, a, b);
+
+    internal static void IgnoreGroups(int a, int b, bool ignore) => SetIgnored(IgnoreGroupMasks, a, b, ignore);
+
+    internal static bool GroupsIgnored(int a, int b) => Ignored(IgnoreGroupMasks, a, b);
+
+    private static void SetIgnored(int[] masks, int a, int b, bool ignore)
     {
         if ((uint)a >= 32u || (uint)b >= 32u) return;
         if (ignore)
         {
-            IgnoreMasks[a] |= 1 << b;
-            IgnoreMasks[b] |= 1 << a;
+            masks[a] |= 1 << b;
+            masks[b] |= 1 << a;
         }
         else
         {
-            IgnoreMasks[a] &= ~(1 << b);
-            IgnoreMasks[b] &= ~(1 << a);
+            masks[a] &= ~(1 << b);
+            masks[b] &= ~(1 << a);
         }
     }
 
-    internal static bool LayersIgnored(int a, int b) => (uint)a < 32u && (uint)b < 32u && (IgnoreMasks[a] & (1 << b)) != 0;
+    private static bool Ignored(int[] masks, int a, int b) => (uint)a < 32u && (uint)b < 32u && (masks[a] & (1 << b)) != 0;
 
     internal static ReadOnlySpan<Collider> Colliders => new(_colliders, 0, _count);
 
@@ -190,12 +199,14 @@ internal static class PhysicsWorld
             item.Id = c.GetInstanceID();
             item.Generation = c._generation;
             item.Layer = c._gameObject.Layer;
+            item.Group = c.ContactGroup;
             item.Trigger = c.IsTrigger;
             item.Detects = body is not null && body.DetectCollisions;
             item.Passive = !item.Trigger && !item.Detects;
         }
 
         var stamp = ++_stamp;
+        Contacts.NewFrame();
         FindPairs(n);
         // Contacts that go on were stamped as they were found; only the new ones report, in order.
         Array.Sort(_pairs, 0, _pairCount);
@@ -209,10 +220,9 @@ internal static class PhysicsWorld
             Touch(ci, cj, ci.IsTrigger || cj.IsTrigger, stamp);
         }
 
-        for (var slot = 0; slot < Contacts.End; slot++)
+        for (var slot = Contacts.NextUnmet(0); slot >= 0; slot = Contacts.NextUnmet(slot + 1))
         {
             ref readonly var held = ref Contacts.At(slot);
-            if (!Contacts.Live(slot) || ContactTable.StampedAt(held, stamp)) continue;
             Collider a = Contacts.A(slot), b = Contacts.B(slot);
             var (genA, genB) = Contacts.Generations(slot);
             var trigger = ContactTable.IsTrigger(held);
@@ -244,7 +254,7 @@ internal static class PhysicsWorld
     // tried without reaching into the colliders, their objects and bodies.
     private struct Ranked
     {
-        public int Id, Generation, Layer;
+        public int Id, Generation, Layer, Group;
         public bool Trigger, Detects, Passive;
         public Collider Collider;
         public GameObject Object;
@@ -371,7 +381,7 @@ internal static class PhysicsWorld
     }
 
     // The contact rules, with the earlier one along X as the first side: not one object or one body, a
-    // trigger or a body that detects collisions, layers not ignored, and the shapes themselves overlapping.
+    // trigger or a body that detects collisions, layers and groups not ignored, and the shapes themselves overlapping.
     private static bool Touches(int lo, int hi)
     {
         ref readonly var a = ref _ranked[lo];
@@ -382,7 +392,7 @@ internal static class PhysicsWorld
         var bj = b.Body;
         if (bi is not null && ReferenceEquals(bi, bj)) return false;
         if (!trigger && ((bi is null && bj is null) || (bi is not null && !a.Detects) || (bj is not null && !b.Detects))) return false;
-        if (LayersIgnored(a.Layer, b.Layer)) return false;
+        if (LayersIgnored(a.Layer, b.Layer) || GroupsIgnored(a.Group, b.Group)) return false;
         return ColliderShape.Overlap(_rankedShapes[lo], _rankedShapes[hi]);
     }
 
@@ -403,7 +413,7 @@ internal static class PhysicsWorld
             var mark = ContactTable.MarkOf(_stamp, a.Trigger || b.Trigger);
             if (ContactTable.GoesOn(held, mark, a.Id, a.Generation, b.Id, b.Generation))
             {
-                held.Mark = mark;
+                Contacts.Stamp(slot, mark);
                 return;
             }
         }
@@ -473,10 +483,10 @@ internal static class PhysicsWorld
     {
         object arg = trigger ? other : new Collision(other, self.ClosestPoint(other.Transform.Position), Normal(self, other));
         var go = self._gameObject;
-        NamedCalls.Call(go, method, CallArg.OfObject(arg));
+        NamedCalls.CallListed(go, method, CallArg.OfObject(arg));
         // With no body anywhere (every one is listed from its making) the walk up the tree finds none.
         var rb = Bodies.Count > 0 ? self.AttachedRigidbody : null;
-        if (rb is not null && !ReferenceEquals(rb._gameObject, go)) NamedCalls.Call(rb._gameObject, method, CallArg.OfObject(arg));
+        if (rb is not null && !ReferenceEquals(rb._gameObject, go)) NamedCalls.CallListed(rb._gameObject, method, CallArg.OfObject(arg));
     }
 
     private static Vector3 Normal(Collider self, Collider other)

@@ -58,9 +58,10 @@ public static class BattleField
             spawner.stagePos = anchors;
         }
         var pm = new GameObject("ProjectileManager", hub.Transform).AddComponent<ProjectileManager>();
-        pm.enemyArrow = Shot<EnemyArrowSystem>(EffectModels.Arrow(enemy: true));
-        pm.enemyMagicBall = Shot<EnemyMagicBallSystem>(EffectModels.MagicBall(enemy: true));
-        pm.enemyStone = Shot<EnemyStoneProjectileSystem>(EffectModels.Stone());
+        ContactGroups.Apply();
+        pm.enemyArrow = ContactGroups.Put(Shot<EnemyArrowSystem>(EffectModels.Arrow(enemy: true)), ContactGroups.MonsterShot);
+        pm.enemyMagicBall = ContactGroups.Put(Shot<EnemyMagicBallSystem>(EffectModels.MagicBall(enemy: true)), ContactGroups.MonsterShot);
+        pm.enemyStone = ContactGroups.Put(Shot<EnemyStoneProjectileSystem>(EffectModels.Stone()), ContactGroups.MonsterShot);
         pm.arrow = Shot<ArrowSystem>(EffectModels.Arrow());
         pm.magicBall = Ball(EffectModels.MagicBall());
         pm.chainLightning = Chain();

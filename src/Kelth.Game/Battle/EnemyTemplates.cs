@@ -163,6 +163,7 @@ public static class EnemyTemplates
         status.controller = controller;
         status.isBoss = boss;
         status.col = model.GetComponent<CapsuleCollider>();
+        if (status.col != null) status.col.ContactGroup = ContactGroups.Monster;
         status.myMeshes = model.GetComponentsInChildren<SkinnedMeshRenderer>(includeInactive: true);
         var spark = EffectModels.HitBurst();
         spark.Name = "HitEffect";

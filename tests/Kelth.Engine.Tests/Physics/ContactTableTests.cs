@@ -2,7 +2,8 @@ namespace Kelth.Engine.Tests.Physics;
 
 /// <summary>
 /// The contact table hands out and reuses slots as a dictionary does, so walking its slots gives the
-/// dictionary's enumeration order (exits are reported in it) and every key is found where it was put.
+/// dictionary's enumeration order (exits are reported in it) and every key is found where it was put; the
+/// contacts not met in a frame come out in that order too.
 /// </summary>
 public class ContactTableTests : EngineTest
 {
@@ -49,6 +50,31 @@ public class ContactTableTests : EngineTest
                 if (table.Live(slot)) walked.Add((table.At(slot).Key, table.At(slot).Mark));
             Assert.Equal(reference.Select(kv => (kv.Key, kv.Value)), walked);
             Assert.Equal(reference.Count, table.Count);
+            // A frame: some held contacts go on, some begin; the rest ended and are walked in the same order.
+            table.NewFrame();
+            var met = new HashSet<long>();
+            foreach (var (key, _) in reference)
+                if (random.Next(2) == 0)
+                {
+                    met.Add(key);
+                    table.Stamp(table.Find(key), reference[key]);
+                }
+            for (var s = random.Next(keyRange / 4 + 1); s > 0; s--)
+            {
+                var key = KeyOf(random.Next(keyRange));
+                if (!reference.TryAdd(key, 1)) continue;
+                met.Add(key);
+                table.Begin(table.FindOrAdd(key), collider, collider, 1);
+            }
+            var ended = new List<long>();
+            for (var slot = table.NextUnmet(0); slot >= 0; slot = table.NextUnmet(slot + 1))
+            {
+                ended.Add(table.At(slot).Key);
+                if (round % 3 == 0) table.RemoveAt(slot);
+            }
+            Assert.Equal(reference.Keys.Where(k => !met.Contains(k)), ended);
+            if (round % 3 == 0)
+                foreach (var key in ended) reference.Remove(key);
             // Removing while walking, as the world's sweep does, keeps the same order as the dictionary's.
             if (round % 5 == 4)
             {

@@ -172,4 +172,64 @@ public class TriggerTests : EngineTest
         Host.Step();
         Assert.Equal(["B"], a.Log.Entered);
     }
+
+    public static TheoryData<int, int, int, int, bool> GroupRules => new()
+    {
+        // A's group, B's group, the two groups kept apart, whether A and B meet
+        { 1, 2, 1, 2, false },
+        { 2, 1, 1, 2, false },
+        { 1, 1, 1, 1, false },
+        { 1, 1, 1, 2, true },
+        { 1, 3, 1, 2, true },
+        { 0, 0, 1, 2, true },
+    };
+
+    // A trigger A overlapping B, each in its group.
+    private static (ContactLog A, GameObject B, ContactLog BLog) Grouped(int groupA, int groupB, bool triggerB)
+    {
+        var a = Make<SphereCollider>("A", Vector3.Zero);
+        var b = Make<SphereCollider>("B", new Vector3(0.2f, 0f, 0f), triggerB);
+        (a.Col.ContactGroup, b.Col.ContactGroup) = (groupA, groupB);
+        return (a.Log, b.Go, b.Log);
+    }
+
+    [Theory, MemberData(nameof(GroupRules))]
+    public void Contact_groups_kept_apart_make_no_contact(int groupA, int groupB, int apart1, int apart2, bool meet)
+    {
+        var (a, _, b) = Grouped(groupA, groupB, triggerB: false);
+        Kelth.Engine.Physics.IgnoreGroupContacts(apart1, apart2);
+        Host.Step();
+        Assert.Equal(meet ? ["A"] : [], b.Entered);
+        Assert.Equal(meet ? ["B"] : [], a.Entered);
+    }
+
+    [Fact]
+    public void A_held_contact_ends_when_its_groups_are_kept_apart_and_a_copy_keeps_its_group()
+    {
+        var (a, b, _) = Grouped(4, 5, triggerB: true);
+        Host.Step();
+        Kelth.Engine.Physics.IgnoreGroupContacts(5, 4);
+        Assert.True(Kelth.Engine.Physics.GetIgnoreGroupContacts(4, 5));
+        Host.Step();
+        Assert.Equal(["B"], a.Exited);
+        var copy = EngineObject.Instantiate(b);
+        copy.Name = "C";
+        Host.Step();
+        Assert.Equal(5, copy.GetComponent<SphereCollider>()!.ContactGroup);
+        Assert.Equal(["B"], a.Entered);
+        Kelth.Engine.Physics.IgnoreGroupContacts(4, 5, false);
+        Host.Step();
+        Assert.Equal(["B", "B", "C"], a.Entered.Order());
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(32)]
+    public void A_contact_group_out_of_range_is_refused(int group)
+    {
+        var a = Make<SphereCollider>("A", Vector3.Zero);
+        Assert.Throws<ArgumentOutOfRangeException>(() => a.Col.ContactGroup = group);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Kelth.Engine.Physics.IgnoreGroupContacts(group, 1));
+        Assert.Equal(0, a.Col.ContactGroup);
+    }
 }
