@@ -10,6 +10,27 @@ public class IdempotencyTests
         return doc.RootElement.TryGetProperty("seq", out var s) ? s.EnumerateArray().Select(e => e.GetInt32()).ToArray() : [];
     }
 
+    // Stored replies are matched by this hash, so it must stay what it was when they were stored.
+    [Theory]
+    [InlineData("/User/Test_Append", 0)]
+    [InlineData("/User/Test_Append", 40)]
+    [InlineData("/User/경로", 300)]
+    [InlineData("/User/Test_Append", 1006)]
+    [InlineData("/User/Test_Append", 1007)]
+    [InlineData("/User/Test_Append", 1008)]
+    [InlineData("", 1023)]
+    [InlineData("", 1024)]
+    [InlineData("/User/Test_Append", 70_000)]
+    public void The_request_hash_is_the_sha256_of_path_line_and_body(string path, int bodyLength)
+    {
+        var body = new byte[bodyLength];
+        new Random(bodyLength).NextBytes(body);
+        using var h = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        h.AppendData(System.Text.Encoding.UTF8.GetBytes(path + "\n"));
+        h.AppendData(body);
+        Assert.Equal(Convert.ToHexStringLower(h.GetHashAndReset()), Storage.Idempotency.RequestHash(path, body));
+    }
+
     [Fact]
     public async Task A_repeated_key_gets_the_first_reply_and_applies_once()
     {

@@ -130,6 +130,17 @@ public class StorageTests
         db.ClearPool();
     }
 
+    [Theory]
+    [InlineData("postgres://u@h/db", 32768, 32768)]
+    [InlineData("postgres://u@h/db?read_buffer_size=4096", 4096, 32768)]
+    [InlineData("postgres://u@h/db?write_buffer_size=65536", 32768, 65536)]
+    [InlineData("Host=h;Database=db;Read Buffer Size=16384;Write Buffer Size=16384", 16384, 16384)]
+    public void A_connection_passes_a_player_document_in_one_buffer_unless_the_address_sets_its_own(string target, int read, int write)
+    {
+        var b = PostgresDatabase.ConnectionString(target);
+        Assert.Equal((read, write), (b.ReadBufferSize, b.WriteBufferSize));
+    }
+
     [PostgresFact]
     public async Task After_an_upgrade_fills_ranking_rows_the_planner_knows_how_many_there_are()
     {

@@ -102,7 +102,10 @@ internal sealed class RequestPipeline(
             // changed meanwhile); each run starts afresh from what it reads.
             Func<Sql, ValueTask<bool>> work = async sql =>
             {
-                (outcome, bool commit) = await DecideAsync(sql, endpoint, body, token, idemKey, requestHash, write, http.RequestAborted);
+                var players = new Players(sql);
+                bool commit;
+                try { (outcome, commit) = await DecideAsync(sql, players, endpoint, body, token, idemKey, requestHash, write, http.RequestAborted); }
+                finally { players.Release(); }
                 return commit;
             };
             await (write ? database.RunRequestWriteAsync(info.Path, work, http.RequestAborted) : database.RunAsync(false, work, http.RequestAborted));
@@ -118,15 +121,14 @@ internal sealed class RequestPipeline(
     }
 
     /// <summary>The request inside its transaction: the outcome, and whether its changes are kept.</summary>
-    private async ValueTask<(Outcome, bool Commit)> DecideAsync(Sql sql, RegisteredEndpoint endpoint, RequestBody body, string? token, string? idemKey,
-        string? requestHash, bool write, CancellationToken cancellationToken)
+    private async ValueTask<(Outcome, bool Commit)> DecideAsync(Sql sql, Players players, RegisteredEndpoint endpoint, RequestBody body, string? token,
+        string? idemKey, string? requestHash, bool write, CancellationToken cancellationToken)
     {
         var info = endpoint.Info;
         var now = clock.UtcNow;
         long? account = null;
         // One player's writes queue on the player's row, whichever node they reach; a resend waits
         // for its first copy and then finds its reply below.
-        var players = new Players(sql);
         bool locked = write && info.Access == EndpointAccess.Player;
         var notBefore = now - idempotencyWindow;
         StoredIdempotency? stored = null;

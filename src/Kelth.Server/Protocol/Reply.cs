@@ -36,11 +36,21 @@ public abstract class Reply
 
     public byte[] ToUtf8()
     {
-        var buffer = new ArrayBufferWriter<byte>(64);
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false }))
-            Write(w);
-        return buffer.WrittenSpan.ToArray();
+        // Every request writes a reply: the buffer and writer are the thread's, only the bytes are new.
+        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(256);
+        buffer.ResetWrittenCount();
+        var w = t_writer;
+        if (w is null) t_writer = w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false });
+        else w.Reset(buffer);
+        Write(w);
+        w.Flush();
+        var bytes = buffer.WrittenSpan.ToArray();
+        if (buffer.Capacity > 64 * 1024) (t_buffer, t_writer) = (null, null);
+        return bytes;
     }
+
+    [ThreadStatic] private static ArrayBufferWriter<byte>? t_buffer;
+    [ThreadStatic] private static Utf8JsonWriter? t_writer;
 }
 
 internal sealed class WordReply : Reply

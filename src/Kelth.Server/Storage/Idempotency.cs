@@ -22,12 +22,20 @@ public sealed class Idempotency(Sql sql)
         return true;
     }
 
+    /// <summary>SHA-256 of the path's UTF-8, a line feed and the body, lower-case hex.</summary>
     public static string RequestHash(string path, ReadOnlySpan<byte> body)
     {
-        using var h = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        h.AppendData(System.Text.Encoding.UTF8.GetBytes(path + "\n"));
-        h.AppendData(body);
-        return Convert.ToHexStringLower(h.GetHashAndReset());
+        // One pass over one buffer: no hash object (a handle to finalise) and no copies of the path per request.
+        int length = System.Text.Encoding.UTF8.GetByteCount(path) + 1 + body.Length;
+        byte[]? rented = length > 1024 ? System.Buffers.ArrayPool<byte>.Shared.Rent(length) : null;
+        Span<byte> input = rented is null ? stackalloc byte[1024] : rented;
+        int at = System.Text.Encoding.UTF8.GetBytes(path, input);
+        input[at++] = (byte)'\n';
+        body.CopyTo(input[at..]);
+        Span<byte> digest = stackalloc byte[32];
+        SHA256.HashData(input[..length], digest);
+        if (rented is not null) System.Buffers.ArrayPool<byte>.Shared.Return(rented);
+        return Convert.ToHexStringLower(digest);
     }
 
     public (IdempotencyMatch Match, byte[]? Reply) Find(long userIndex, string key, string requestHash, DateTimeOffset notBefore)

@@ -99,9 +99,38 @@ public sealed class Players(Sql sql)
     /// <summary>When the document was last written (Unix ms), 0 for no such player.</summary>
     public long UpdatedMs(long userIndex) => Fetch(userIndex, locking: false).UpdatedMs;
 
-    public JsonObject LoadJson(long userIndex) =>
-        JsonNode.Parse(LoadBytes(userIndex)) as JsonObject
-        ?? throw new InvalidOperationException($"player {userIndex}'s document is not a JSON object");
+    /// <summary>
+    /// The document as a tree, the same as <see cref="JsonNode.Parse(ReadOnlySpan{byte}, JsonNodeOptions?, JsonDocumentOptions)"/>
+    /// gives. Within a request it is valid until the request's work ends.
+    /// </summary>
+    public JsonObject LoadJson(long userIndex)
+    {
+        var r = ParseObject(LoadBytes(userIndex), out var document);
+        (_parsed ??= []).Add(document);
+        return r ?? throw new InvalidOperationException($"player {userIndex}'s document is not a JSON object");
+    }
+
+    // Trees LoadJson made over the stored bytes: parsed in place rather than copied, their index rented until Release.
+    private List<JsonDocument>? _parsed;
+
+    /// <summary>
+    /// The tree of a UTF-8 object read in place (the bytes must not change while it lives), null when the text is
+    /// no object. Its document holds the parse's index, rented: disposing it ends the tree.
+    /// </summary>
+    internal static JsonObject? ParseObject(byte[] utf8, out JsonDocument document)
+    {
+        document = JsonDocument.Parse(utf8.AsMemory());
+        if (document.RootElement.ValueKind == JsonValueKind.Object) return JsonObject.Create(document.RootElement);
+        return null;
+    }
+
+    /// <summary>Gives back what the request's trees hold; a tree read before must not be used after.</summary>
+    internal void Release()
+    {
+        if (_parsed is null) return;
+        foreach (var d in _parsed) d.Dispose();
+        _parsed = null;
+    }
 
     public T Load<T>(long userIndex) =>
         JsonSerializer.Deserialize<T>(LoadBytes(userIndex), JsonOptions)

@@ -64,6 +64,10 @@ public sealed class PostgresDatabase : Database
         if (b.MaxAutoPrepare == 0) b.MaxAutoPrepare = 128;
         b.AutoPrepareMinUsages = 2;
         b.NoResetOnClose = true;
+        // A player document (about 9 KB) and its row pass in one socket read or write, not two waits for the rest.
+        const int DefaultBuffer = 8192, DocumentBuffer = 32 * 1024;
+        if (b.ReadBufferSize == DefaultBuffer) b.ReadBufferSize = DocumentBuffer;
+        if (b.WriteBufferSize == DefaultBuffer) b.WriteBufferSize = DocumentBuffer;
         if (string.IsNullOrEmpty(b.ApplicationName)) b.ApplicationName = "kelth-server";
         return b;
     }
