@@ -315,18 +315,25 @@ public sealed class SqliteDatabase : Database
 
     /// <summary>
     /// SQLite writes the log from its start again only once every frame in it is in the main file, which a checkpoint
-    /// beside a writer that never pauses never reaches: the log would grow for as long as the writes go on. So after
-    /// each checkpoint beside it, the writer, between two batches, copies the few frames committed meanwhile (a passive
-    /// checkpoint too, syncing as every checkpoint does), and its next commit can start the log over.
+    /// beside a writer that never pauses never reaches, and only when no read still uses the log: the log would grow for
+    /// as long as the writes go on (and writes past its end cost the file system more than writes over it). So after
+    /// each checkpoint beside it, the writer, between two batches, copies the few frames committed meanwhile (syncing as
+    /// every checkpoint does) and starts the log over.
     /// </summary>
     private void FinishCheckpoint(SqliteConnection connection)
     {
         if (!Volatile.Read(ref _checkpointed)) return;
         Volatile.Write(ref _checkpointed, false);
-        // A reader still on older frames only makes it copy less; a failure leaves the log as it was.
-        const int Passive = 0;
-        raw.sqlite3_wal_checkpoint_v2(connection.Handle, null, Passive, out _, out _);
+        // Reads beside the writer hold snapshots nearly all the time, so the log is never free by chance: this waits a
+        // moment for the reads begun on older frames (those begun meanwhile read the main file alone). A wait that runs
+        // out leaves the log as it was, to start over at a later checkpoint.
+        const int Restart = 2;
+        raw.sqlite3_busy_timeout(connection.Handle, RestartWaitMs);
+        try { raw.sqlite3_wal_checkpoint_v2(connection.Handle, null, Restart, out _, out _); }
+        finally { raw.sqlite3_busy_timeout(connection.Handle, 0); }
     }
+
+    private const int RestartWaitMs = 10;
 
     public override bool IsConstraint(Exception ex) => ex is SqliteException { SqliteErrorCode: 19 };
 
