@@ -224,9 +224,7 @@ public sealed class SqliteDatabase : Database
 
     private void RunBatch(SqliteConnection connection, StatementCache statements, List<WriteWork> batch)
     {
-        // BEGIN may wait for another process holding the file, and keeps the command's retries. The savepoints and the
-        // end of the transaction never wait, so they run as statements compiled on the handle.
-        statements.Get(connection, "BEGIN IMMEDIATE").ExecuteNonQuery();
+        // The savepoints and the end of the transaction never wait, so they run as statements compiled on the handle.
         void Run(string text)
         {
             var stmt = statements.Raw(connection, text)!;
@@ -238,39 +236,38 @@ public sealed class SqliteDatabase : Database
         }
         try
         {
-            var stmt = statements.Raw(connection, "PRAGMA data_version")!;
-            long version = raw.sqlite3_step(stmt) == raw.SQLITE_ROW ? raw.sqlite3_column_int64(stmt, 0) : -2;
-            raw.sqlite3_reset(stmt);
-            if (version != _dataVersion || version == -2)
-            {
-                _dataVersion = version;
-                Volatile.Write(ref _commits, _commits + 1);
-            }
+            Begin(connection, statements);
             var sql = new Sql(connection, null, Dialect, statements);
             bool any = false;
             bool alone = batch.Count == 1;
             foreach (var w in batch)
             {
-                // A plan's changes may have to be undone before the work runs after all.
-                bool saved = !alone || w.Plan is not null;
-                if (saved) Run("SAVEPOINT work");
+                // Works sharing the transaction each get a savepoint, so that a refusal or a fault undoes only its own
+                // changes. A work alone needs none: when its plan does not stand, its transaction starts again.
+                if (!alone) Run("SAVEPOINT work");
                 bool keep;
                 try
                 {
                     if (w.Plan is { } plan && PlanReplay.Run(connection, statements, sql, plan, reread: any || plan.CommitsSeen != _commits)) keep = plan.Commit;
                     else
                     {
-                        if (w.Plan is not null) Run("ROLLBACK TO work");
+                        if (w.Plan is not null && alone)
+                        {
+                            Run("ROLLBACK");
+                            Begin(connection, statements);
+                        }
+                        else if (w.Plan is not null) Run("ROLLBACK TO work");
                         keep = Finish(w.Work(sql));
                     }
                 }
                 catch (Exception ex) { w.Error = ex; keep = false; }
-                if (!saved) { any = keep; break; }
+                if (alone) { any = keep; break; }
                 if (!keep) Run("ROLLBACK TO work");
                 Run("RELEASE work");
                 any |= keep;
             }
-            Run(any ? "COMMIT" : "ROLLBACK");
+            // A transaction that could not begin again has nothing to end.
+            if (any || raw.sqlite3_get_autocommit(connection.Handle) == 0) Run(any ? "COMMIT" : "ROLLBACK");
             if (any) Volatile.Write(ref _commits, _commits + 1);
         }
         catch
@@ -280,6 +277,26 @@ public sealed class SqliteDatabase : Database
             // The connection goes back to the pool after a fault: it must not keep the transaction open.
             if (raw.sqlite3_get_autocommit(connection.Handle) == 0) statements.Get(connection, "ROLLBACK").ExecuteNonQuery();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Begins the writer's transaction and counts the commits other connections made since its last one. BEGIN waits only
+    /// while another process holds the file; then the command, with its busy retries, begins it instead.
+    /// </summary>
+    private void Begin(SqliteConnection connection, StatementCache statements)
+    {
+        var begin = statements.Raw(connection, "BEGIN IMMEDIATE")!;
+        int rc = raw.sqlite3_step(begin);
+        raw.sqlite3_reset(begin);
+        if (rc != raw.SQLITE_DONE) statements.Get(connection, "BEGIN IMMEDIATE").ExecuteNonQuery();
+        var stmt = statements.Raw(connection, "PRAGMA data_version")!;
+        long version = raw.sqlite3_step(stmt) == raw.SQLITE_ROW ? raw.sqlite3_column_int64(stmt, 0) : -2;
+        raw.sqlite3_reset(stmt);
+        if (version != _dataVersion || version == -2)
+        {
+            _dataVersion = version;
+            Volatile.Write(ref _commits, _commits + 1);
         }
     }
 
