@@ -314,7 +314,7 @@ public sealed class SqliteDatabase : Database
     }
 
     /// <summary>
-    /// Copies committed WAL pages into the main file without blocking the writer (a passive checkpoint). The writer
+    /// Copies committed WAL pages into the main file without blocking the writer (passive checkpoints). The writer
     /// then copies what it committed meanwhile (see <see cref="FinishCheckpoint"/>), so that the log can start over.
     /// </summary>
     public override void Checkpoint()
@@ -323,10 +323,20 @@ public sealed class SqliteDatabase : Database
         using (var cmd = connection.CreateCommand())
         {
             cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-            cmd.ExecuteNonQuery();
+            // Each pass copies what was committed during the one before (mostly the wait for its sync), so the writer is
+            // left only a moment's frames to copy. A pass that finds another checkpoint under way leaves it to the next one.
+            for (int pass = 0; pass < 4; pass++)
+            {
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                using (var reader = cmd.ExecuteReader())
+                    if (!reader.Read() || reader.GetInt64(0) != 0) return;
+                if (System.Diagnostics.Stopwatch.GetElapsedTime(start) < ShortPass) break;
+            }
         }
         Volatile.Write(ref _checkpointed, true);
     }
+
+    private static readonly TimeSpan ShortPass = TimeSpan.FromMilliseconds(10);
 
     private bool _checkpointed;
 
