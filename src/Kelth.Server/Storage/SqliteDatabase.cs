@@ -70,23 +70,29 @@ public sealed class SqliteDatabase : Database
     public override Task RunAsync(bool write, Func<Sql, ValueTask<bool>> work, CancellationToken cancellationToken = default)
     {
         if (write) return Enqueue(work);
-        InSnapshot(_readers, OpenConnection, (connection, tx, statements) =>
+        InSnapshot(_readers, OpenConnection, (connection, statements) =>
         {
-            bool keep = Finish(work(new Sql(connection, tx, Dialect, statements)));
-            if (keep) tx.Commit(); else tx.Rollback();
+            bool keep = Finish(work(new Sql(connection, null, Dialect, statements)));
+            Exec(connection, statements, keep ? "COMMIT" : "ROLLBACK");
         });
         return Task.CompletedTask;
     }
 
-    // One snapshot on a pooled connection; a connection that met a fault is closed rather than pooled.
+    // One snapshot on a pooled connection, begun and ended on statements compiled on its handle (the work ends it);
+    // a connection that met a fault is closed rather than pooled.
     private static void InSnapshot(ConcurrentBag<(SqliteConnection Connection, StatementCache Statements)> pool, Func<SqliteConnection> open,
-        Action<SqliteConnection, SqliteTransaction, StatementCache> use)
+        Action<SqliteConnection, StatementCache> use)
     {
         var (connection, statements) = pool.TryTake(out var r) ? r : (open(), new StatementCache());
         bool healthy = false;
         try
         {
-            using (var tx = connection.BeginTransaction(deferred: true)) use(connection, tx, statements);
+            Exec(connection, statements, "BEGIN");
+            try { use(connection, statements); }
+            finally
+            {
+                if (raw.sqlite3_get_autocommit(connection.Handle) == 0) Exec(connection, statements, "ROLLBACK");
+            }
             healthy = true;
         }
         finally
@@ -125,12 +131,12 @@ public sealed class SqliteDatabase : Database
         var plan = new WritePlan { CommitsSeen = Volatile.Read(ref _commits) };
         try
         {
-            InSnapshot(_preparers, OpenPreparer, (connection, tx, statements) =>
+            InSnapshot(_preparers, OpenPreparer, (connection, statements) =>
             {
-                try { plan.Commit = Finish(work(new Sql(connection, tx, Dialect, statements) { Plan = plan })); }
+                try { plan.Commit = Finish(work(new Sql(connection, null, Dialect, statements) { Plan = plan })); }
                 // Whatever stopped it here, the writer runs it and meets the same the usual way.
                 catch (Exception) { plan.Spoil(); }
-                tx.Rollback();
+                Exec(connection, statements, "ROLLBACK");
             });
         }
         catch (Exception) { plan.Spoil(); }
@@ -225,15 +231,7 @@ public sealed class SqliteDatabase : Database
     private void RunBatch(SqliteConnection connection, StatementCache statements, List<WriteWork> batch)
     {
         // The savepoints and the end of the transaction never wait, so they run as statements compiled on the handle.
-        void Run(string text)
-        {
-            var stmt = statements.Raw(connection, text)!;
-            int rc = raw.sqlite3_step(stmt);
-            if (rc == raw.SQLITE_DONE) { raw.sqlite3_reset(stmt); return; }
-            var error = new SqliteException(raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), rc, raw.sqlite3_extended_errcode(connection.Handle));
-            raw.sqlite3_reset(stmt);
-            throw error;
-        }
+        void Run(string text) => Exec(connection, statements, text);
         try
         {
             Begin(connection, statements);
@@ -278,6 +276,17 @@ public sealed class SqliteDatabase : Database
             if (raw.sqlite3_get_autocommit(connection.Handle) == 0) statements.Get(connection, "ROLLBACK").ExecuteNonQuery();
             throw;
         }
+    }
+
+    /// <summary>A statement without rows on the statement compiled on the handle, failing as a command does.</summary>
+    private static void Exec(SqliteConnection connection, StatementCache statements, string text)
+    {
+        var stmt = statements.Raw(connection, text)!;
+        int rc = raw.sqlite3_step(stmt);
+        if (rc == raw.SQLITE_DONE) { raw.sqlite3_reset(stmt); return; }
+        var error = new SqliteException(raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), rc, raw.sqlite3_extended_errcode(connection.Handle));
+        raw.sqlite3_reset(stmt);
+        throw error;
     }
 
     /// <summary>
