@@ -104,6 +104,14 @@ public class PreparedWriteTests
             sql.Defer(Bump, ("$k", 1L));
             return true;
         },
+        ["changes, then catches the failure of a later deferred change"] = (sql, seen) =>
+        {
+            // The writer meets the failure after the first change ran: that change must be undone before the work runs again.
+            sql.Defer(Bump, ("$k", 1L));
+            try { sql.Defer("INSERT INTO t (k, v) VALUES (2, 0)"); }
+            catch (SqliteException ex) { seen.Add("caught " + ex.SqliteErrorCode); }
+            return true;
+        },
     };
 
     private static async Task<string> Outcome(Database db, Func<Sql, List<string>, bool> work, bool prepared)

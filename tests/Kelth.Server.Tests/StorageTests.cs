@@ -67,6 +67,43 @@ public class StorageTests
     }
 
     [Fact]
+    public async Task The_log_starts_over_although_reads_beside_always_hold_a_snapshot()
+    {
+        using var dir = new TempFolder();
+        var db = new SqliteDatabase(dir.File("server.db"));
+        db.Initialize(Now, [new Migration(1, "t", "CREATE TABLE t (k INTEGER PRIMARY KEY, v BLOB NOT NULL); INSERT INTO t VALUES (1, zeroblob(20000))")]);
+        using var stop = new CancellationTokenSource();
+        // Reads that overlap, each holding its snapshot a moment, as requests worked out beside the writer do.
+        var readers = Enumerable.Range(0, 3).Select(i => Task.Run(async () =>
+        {
+            await Task.Delay(i);
+            while (!stop.IsCancellationRequested)
+                await db.RunAsync(false, sql => { sql.Scalar("SELECT length(v) FROM t WHERE k = 1"); Thread.Sleep(2); return false; });
+        })).ToArray();
+        try
+        {
+            const string Change = "UPDATE t SET v = randomblob(20000) WHERE k = 1";
+            long walAfterTwo = 0;
+            for (int round = 0; round < 30; round++)
+            {
+                for (int i = 0; i < 5; i++) db.Write(sql => sql.Execute(Change));
+                db.Checkpoint();
+                db.Write(sql => sql.Execute(Change));
+                if (round == 1) walAfterTwo = new FileInfo(db.Path + "-wal").Length;
+            }
+            // A read on older frames at the moment the log could start over made it keep growing: 4.5 times this bound.
+            Assert.InRange(new FileInfo(db.Path + "-wal").Length, 1, 3 * walAfterTwo);
+            Assert.Equal(20000L, db.Read(sql => sql.ScalarLong("SELECT length(v) FROM t WHERE k = 1")));
+        }
+        finally
+        {
+            await stop.CancelAsync();
+            await Task.WhenAll(readers);
+            db.ClearPool();
+        }
+    }
+
+    [Fact]
     public void Steps_apply_in_order_from_where_the_file_stands()
     {
         using var dir = new TempFolder();

@@ -25,7 +25,7 @@ internal static class PlanReplay
         {
             var (text, args) = plan.Changes[c];
             var stmt = statements.Raw(connection, text);
-            if (stmt is not null && Bind(stmt, c < encoded.Length ? encoded[c] : args))
+            if (stmt is not null && Bind(statements, stmt, c < encoded.Length ? encoded[c] : args))
             {
                 int rc;
                 while ((rc = raw.sqlite3_step(stmt)) == raw.SQLITE_ROW) { }
@@ -43,7 +43,7 @@ internal static class PlanReplay
     private static bool Unchanged(SqliteConnection connection, StatementCache statements, Sql sql, WritePlan.Read read)
     {
         var stmt = statements.Raw(connection, read.Text);
-        if (stmt is null || !Bind(stmt, read.Args)) return UnchangedByCommand(sql, read);
+        if (stmt is null || !Bind(statements, stmt, read.Args)) return UnchangedByCommand(sql, read);
         try
         {
             int rc = raw.sqlite3_step(stmt);
@@ -104,14 +104,14 @@ internal static class PlanReplay
     /// argument or a value is of a kind left to the command: anything but a null, an integer, a double, a
     /// bool, a non-empty text or blob.
     /// </summary>
-    private static bool Bind(sqlite3_stmt stmt, (string Name, object? Value)[] args)
+    private static bool Bind(StatementCache statements, sqlite3_stmt stmt, (string Name, object? Value)[] args)
     {
         raw.sqlite3_reset(stmt);
         raw.sqlite3_clear_bindings(stmt);
-        int count = raw.sqlite3_bind_parameter_count(stmt);
-        for (int p = 1; p <= count; p++)
+        var names = statements.ParameterNames(stmt);
+        for (int p = 1; p <= names.Length; p++)
         {
-            string? name = raw.sqlite3_bind_parameter_name(stmt, p).utf8_to_string();
+            string? name = names[p - 1];
             // A command binds every argument of a name in turn, so the last one stands.
             int a = args.Length - 1;
             while (a >= 0 && args[a].Name != name) a--;

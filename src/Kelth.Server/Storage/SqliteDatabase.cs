@@ -70,23 +70,29 @@ public sealed class SqliteDatabase : Database
     public override Task RunAsync(bool write, Func<Sql, ValueTask<bool>> work, CancellationToken cancellationToken = default)
     {
         if (write) return Enqueue(work);
-        InSnapshot(_readers, OpenConnection, (connection, tx, statements) =>
+        InSnapshot(_readers, OpenConnection, (connection, statements) =>
         {
-            bool keep = Finish(work(new Sql(connection, tx, Dialect, statements)));
-            if (keep) tx.Commit(); else tx.Rollback();
+            bool keep = Finish(work(new Sql(connection, null, Dialect, statements)));
+            Exec(connection, statements, keep ? "COMMIT" : "ROLLBACK");
         });
         return Task.CompletedTask;
     }
 
-    // One snapshot on a pooled connection; a connection that met a fault is closed rather than pooled.
+    // One snapshot on a pooled connection, begun and ended on statements compiled on its handle (the work ends it);
+    // a connection that met a fault is closed rather than pooled.
     private static void InSnapshot(ConcurrentBag<(SqliteConnection Connection, StatementCache Statements)> pool, Func<SqliteConnection> open,
-        Action<SqliteConnection, SqliteTransaction, StatementCache> use)
+        Action<SqliteConnection, StatementCache> use)
     {
         var (connection, statements) = pool.TryTake(out var r) ? r : (open(), new StatementCache());
         bool healthy = false;
         try
         {
-            using (var tx = connection.BeginTransaction(deferred: true)) use(connection, tx, statements);
+            Exec(connection, statements, "BEGIN");
+            try { use(connection, statements); }
+            finally
+            {
+                if (raw.sqlite3_get_autocommit(connection.Handle) == 0) Exec(connection, statements, "ROLLBACK");
+            }
             healthy = true;
         }
         finally
@@ -125,12 +131,12 @@ public sealed class SqliteDatabase : Database
         var plan = new WritePlan { CommitsSeen = Volatile.Read(ref _commits) };
         try
         {
-            InSnapshot(_preparers, OpenPreparer, (connection, tx, statements) =>
+            InSnapshot(_preparers, OpenPreparer, (connection, statements) =>
             {
-                try { plan.Commit = Finish(work(new Sql(connection, tx, Dialect, statements) { Plan = plan })); }
+                try { plan.Commit = Finish(work(new Sql(connection, null, Dialect, statements) { Plan = plan })); }
                 // Whatever stopped it here, the writer runs it and meets the same the usual way.
                 catch (Exception) { plan.Spoil(); }
-                tx.Rollback();
+                Exec(connection, statements, "ROLLBACK");
             });
         }
         catch (Exception) { plan.Spoil(); }
@@ -224,53 +230,42 @@ public sealed class SqliteDatabase : Database
 
     private void RunBatch(SqliteConnection connection, StatementCache statements, List<WriteWork> batch)
     {
-        // BEGIN may wait for another process holding the file, and keeps the command's retries. The savepoints and the
-        // end of the transaction never wait, so they run as statements compiled on the handle.
-        statements.Get(connection, "BEGIN IMMEDIATE").ExecuteNonQuery();
-        void Run(string text)
-        {
-            var stmt = statements.Raw(connection, text)!;
-            int rc = raw.sqlite3_step(stmt);
-            if (rc == raw.SQLITE_DONE) { raw.sqlite3_reset(stmt); return; }
-            var error = new SqliteException(raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), rc, raw.sqlite3_extended_errcode(connection.Handle));
-            raw.sqlite3_reset(stmt);
-            throw error;
-        }
+        // The savepoints and the end of the transaction never wait, so they run as statements compiled on the handle.
+        void Run(string text) => Exec(connection, statements, text);
         try
         {
-            var stmt = statements.Raw(connection, "PRAGMA data_version")!;
-            long version = raw.sqlite3_step(stmt) == raw.SQLITE_ROW ? raw.sqlite3_column_int64(stmt, 0) : -2;
-            raw.sqlite3_reset(stmt);
-            if (version != _dataVersion || version == -2)
-            {
-                _dataVersion = version;
-                Volatile.Write(ref _commits, _commits + 1);
-            }
+            Begin(connection, statements);
             var sql = new Sql(connection, null, Dialect, statements);
             bool any = false;
             bool alone = batch.Count == 1;
             foreach (var w in batch)
             {
-                // A plan's changes may have to be undone before the work runs after all.
-                bool saved = !alone || w.Plan is not null;
-                if (saved) Run("SAVEPOINT work");
+                // Works sharing the transaction each get a savepoint, so that a refusal or a fault undoes only its own
+                // changes. A work alone needs none: when its plan does not stand, its transaction starts again.
+                if (!alone) Run("SAVEPOINT work");
                 bool keep;
                 try
                 {
                     if (w.Plan is { } plan && PlanReplay.Run(connection, statements, sql, plan, reread: any || plan.CommitsSeen != _commits)) keep = plan.Commit;
                     else
                     {
-                        if (w.Plan is not null) Run("ROLLBACK TO work");
+                        if (w.Plan is not null && alone)
+                        {
+                            Run("ROLLBACK");
+                            Begin(connection, statements);
+                        }
+                        else if (w.Plan is not null) Run("ROLLBACK TO work");
                         keep = Finish(w.Work(sql));
                     }
                 }
                 catch (Exception ex) { w.Error = ex; keep = false; }
-                if (!saved) { any = keep; break; }
+                if (alone) { any = keep; break; }
                 if (!keep) Run("ROLLBACK TO work");
                 Run("RELEASE work");
                 any |= keep;
             }
-            Run(any ? "COMMIT" : "ROLLBACK");
+            // A transaction that could not begin again has nothing to end.
+            if (any || raw.sqlite3_get_autocommit(connection.Handle) == 0) Run(any ? "COMMIT" : "ROLLBACK");
             if (any) Volatile.Write(ref _commits, _commits + 1);
         }
         catch
@@ -280,6 +275,37 @@ public sealed class SqliteDatabase : Database
             // The connection goes back to the pool after a fault: it must not keep the transaction open.
             if (raw.sqlite3_get_autocommit(connection.Handle) == 0) statements.Get(connection, "ROLLBACK").ExecuteNonQuery();
             throw;
+        }
+    }
+
+    /// <summary>A statement without rows on the statement compiled on the handle, failing as a command does.</summary>
+    private static void Exec(SqliteConnection connection, StatementCache statements, string text)
+    {
+        var stmt = statements.Raw(connection, text)!;
+        int rc = raw.sqlite3_step(stmt);
+        if (rc == raw.SQLITE_DONE) { raw.sqlite3_reset(stmt); return; }
+        var error = new SqliteException(raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), rc, raw.sqlite3_extended_errcode(connection.Handle));
+        raw.sqlite3_reset(stmt);
+        throw error;
+    }
+
+    /// <summary>
+    /// Begins the writer's transaction and counts the commits other connections made since its last one. BEGIN waits only
+    /// while another process holds the file; then the command, with its busy retries, begins it instead.
+    /// </summary>
+    private void Begin(SqliteConnection connection, StatementCache statements)
+    {
+        var begin = statements.Raw(connection, "BEGIN IMMEDIATE")!;
+        int rc = raw.sqlite3_step(begin);
+        raw.sqlite3_reset(begin);
+        if (rc != raw.SQLITE_DONE) statements.Get(connection, "BEGIN IMMEDIATE").ExecuteNonQuery();
+        var stmt = statements.Raw(connection, "PRAGMA data_version")!;
+        long version = raw.sqlite3_step(stmt) == raw.SQLITE_ROW ? raw.sqlite3_column_int64(stmt, 0) : -2;
+        raw.sqlite3_reset(stmt);
+        if (version != _dataVersion || version == -2)
+        {
+            _dataVersion = version;
+            Volatile.Write(ref _commits, _commits + 1);
         }
     }
 
@@ -297,7 +323,7 @@ public sealed class SqliteDatabase : Database
     }
 
     /// <summary>
-    /// Copies committed WAL pages into the main file without blocking the writer (a passive checkpoint). The writer
+    /// Copies committed WAL pages into the main file without blocking the writer (passive checkpoints). The writer
     /// then copies what it committed meanwhile (see <see cref="FinishCheckpoint"/>), so that the log can start over.
     /// </summary>
     public override void Checkpoint()
@@ -306,27 +332,44 @@ public sealed class SqliteDatabase : Database
         using (var cmd = connection.CreateCommand())
         {
             cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-            cmd.ExecuteNonQuery();
+            // Each pass copies what was committed during the one before (mostly the wait for its sync), so the writer is
+            // left only a moment's frames to copy. A pass that finds another checkpoint under way leaves it to the next one.
+            for (int pass = 0; pass < 4; pass++)
+            {
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                using (var reader = cmd.ExecuteReader())
+                    if (!reader.Read() || reader.GetInt64(0) != 0) return;
+                if (System.Diagnostics.Stopwatch.GetElapsedTime(start) < ShortPass) break;
+            }
         }
         Volatile.Write(ref _checkpointed, true);
     }
+
+    private static readonly TimeSpan ShortPass = TimeSpan.FromMilliseconds(10);
 
     private bool _checkpointed;
 
     /// <summary>
     /// SQLite writes the log from its start again only once every frame in it is in the main file, which a checkpoint
-    /// beside a writer that never pauses never reaches: the log would grow for as long as the writes go on. So after
-    /// each checkpoint beside it, the writer, between two batches, copies the few frames committed meanwhile (a passive
-    /// checkpoint too, syncing as every checkpoint does), and its next commit can start the log over.
+    /// beside a writer that never pauses never reaches, and only when no read still uses the log: the log would grow for
+    /// as long as the writes go on (and writes past its end cost the file system more than writes over it). So after
+    /// each checkpoint beside it, the writer, between two batches, copies the few frames committed meanwhile (syncing as
+    /// every checkpoint does) and starts the log over.
     /// </summary>
     private void FinishCheckpoint(SqliteConnection connection)
     {
         if (!Volatile.Read(ref _checkpointed)) return;
         Volatile.Write(ref _checkpointed, false);
-        // A reader still on older frames only makes it copy less; a failure leaves the log as it was.
-        const int Passive = 0;
-        raw.sqlite3_wal_checkpoint_v2(connection.Handle, null, Passive, out _, out _);
+        // Reads beside the writer hold snapshots nearly all the time, so the log is never free by chance: this waits a
+        // moment for the reads begun on older frames (those begun meanwhile read the main file alone). A wait that runs
+        // out leaves the log as it was, to start over at a later checkpoint.
+        const int Restart = 2;
+        raw.sqlite3_busy_timeout(connection.Handle, RestartWaitMs);
+        try { raw.sqlite3_wal_checkpoint_v2(connection.Handle, null, Restart, out _, out _); }
+        finally { raw.sqlite3_busy_timeout(connection.Handle, 0); }
     }
+
+    private const int RestartWaitMs = 10;
 
     public override bool IsConstraint(Exception ex) => ex is SqliteException { SqliteErrorCode: 19 };
 

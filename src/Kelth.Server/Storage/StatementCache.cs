@@ -10,6 +10,7 @@ public sealed class StatementCache : IDisposable
     private const int Limit = 512;
     private readonly Dictionary<string, DbCommand> _commands = new(StringComparer.Ordinal);
     private readonly Dictionary<string, sqlite3_stmt?> _raw = new(StringComparer.Ordinal);
+    private readonly Dictionary<sqlite3_stmt, string?[]> _names = new(ReferenceEqualityComparer.Instance);
 
     internal DbCommand Get(DbConnection connection, string text)
     {
@@ -40,11 +41,22 @@ public sealed class StatementCache : IDisposable
         return stmt;
     }
 
+    /// <summary>The names of a statement's parameters (index 0 is parameter 1), read once from the statement.</summary>
+    internal string?[] ParameterNames(sqlite3_stmt stmt)
+    {
+        if (_names.TryGetValue(stmt, out var names)) return names;
+        names = new string?[raw.sqlite3_bind_parameter_count(stmt)];
+        for (int p = 0; p < names.Length; p++) names[p] = raw.sqlite3_bind_parameter_name(stmt, p + 1).utf8_to_string();
+        _names[stmt] = names;
+        return names;
+    }
+
     public void Dispose()
     {
         foreach (var c in _commands.Values) c.Dispose();
         _commands.Clear();
         foreach (var s in _raw.Values) s?.Dispose();
         _raw.Clear();
+        _names.Clear();
     }
 }
