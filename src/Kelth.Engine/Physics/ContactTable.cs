@@ -4,7 +4,7 @@ namespace Kelth.Engine;
 
 /// <summary>
 /// The contacts held from frame to frame, keyed by their pair key. What the per-frame work reads of a pair
-/// (key, chain, stamp, generations) sits in one packed array, the colliders in another, so checking that
+/// (key, chain, trigger bit, generations) sits in one packed array, the colliders in another, so checking that
 /// thousands of pairs go on touches a few bytes each. Slots are handed out and reused exactly as
 /// <see cref="Dictionary{TKey,TValue}"/> does (freed slots last in, first out), so walking the slots in
 /// order gives the order the dictionary enumerated in: exits keep their order.
@@ -16,8 +16,8 @@ internal sealed class ContactTable
         public long Key;
         // Next in the bucket's chain (-1 ends it); a free slot holds FreeStart - (next free slot).
         public int Next;
-        // Frame stamp times two, plus one for a trigger contact.
-        public int Mark;
+        // Whether one side is a trigger (the contact reports as trigger enter and exit).
+        public bool Trigger;
         // Generations of the side with the lower and the higher instance number when the contact began.
         public int GenLo, GenHi;
     }
@@ -45,19 +45,12 @@ internal sealed class ContactTable
 
     public Collider B(int slot) => _b[slot];
 
-    public static int MarkOf(int stamp, bool trigger) => unchecked(stamp * 2) | (trigger ? 1 : 0);
-
-    public static bool IsTrigger(in Slot s) => (s.Mark & 1) != 0;
 
     /// <summary>Forgets which contacts were met: a new frame's search begins.</summary>
     public void NewFrame() => Array.Clear(_met, 0, Words(_used));
 
-    /// <summary>The held contact goes on this frame, touching as <paramref name="mark"/> says.</summary>
-    public void Stamp(int slot, int mark)
-    {
-        _slots[slot].Mark = mark;
-        _met[slot >> 6] |= 1UL << slot;
-    }
+    /// <summary>The held contact goes on this frame.</summary>
+    public void Meet(int slot) => _met[slot >> 6] |= 1UL << slot;
 
     /// <summary>The first slot from <paramref name="from"/> on holding a contact not met this frame, or -1.</summary>
     public int NextUnmet(int from)
@@ -77,17 +70,17 @@ internal sealed class ContactTable
     // Generations are kept by instance number, not by side, so a pair met in either order compares without its colliders.
     private static (int Lo, int Hi) Ordered(int idA, int genA, int idB, int genB) => idA < idB ? (genA, genB) : (genB, genA);
 
-    /// <summary>Whether the held contact is of these two colliders' generations, touching the same way (the mark's trigger bit).</summary>
-    public static bool GoesOn(in Slot s, int mark, int idA, int genA, int idB, int genB) =>
-        (s.Mark & 1) == (mark & 1) && (s.GenLo, s.GenHi) == Ordered(idA, genA, idB, genB);
+    /// <summary>Whether the held contact is of these two colliders' generations, touching the same way.</summary>
+    public static bool GoesOn(in Slot s, bool trigger, int idA, int genA, int idB, int genB) =>
+        s.Trigger == trigger && (s.GenLo, s.GenHi) == Ordered(idA, genA, idB, genB);
 
     /// <summary>Holds a new contact of <paramref name="a"/> and <paramref name="b"/> (in this order) at their current generations.</summary>
-    public void Begin(int slot, Collider a, Collider b, int mark)
+    public void Begin(int slot, Collider a, Collider b, bool trigger)
     {
         ref var s = ref _slots[slot];
         (s.GenLo, s.GenHi) = Ordered(a.GetInstanceID(), a._generation, b.GetInstanceID(), b._generation);
-        s.Mark = mark;
-        _met[slot >> 6] |= 1UL << slot;
+        s.Trigger = trigger;
+        Meet(slot);
         _a[slot] = a;
         _b[slot] = b;
     }

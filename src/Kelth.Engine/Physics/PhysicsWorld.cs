@@ -29,7 +29,6 @@ internal static class PhysicsWorld
     private static readonly ContactTable Contacts = new();
     private static readonly List<PendingEvent> Events = new();
     private static readonly int[] IgnoreMasks = new int[32], IgnoreGroupMasks = new int[32];
-    private static int _stamp;
     private static bool _stepping;
 
     static PhysicsWorld()
@@ -52,7 +51,6 @@ internal static class PhysicsWorld
         Events.Clear();
         Array.Clear(IgnoreMasks);
         Array.Clear(IgnoreGroupMasks);
-        _stamp = 0;
         _stepping = false;
     }
 
@@ -205,10 +203,9 @@ internal static class PhysicsWorld
             item.Passive = !item.Trigger && !item.Detects;
         }
 
-        var stamp = ++_stamp;
         Contacts.NewFrame();
         FindPairs(n);
-        // Contacts that go on were stamped as they were found; only the new ones report, in order.
+        // Contacts that go on were met as they were found; only the new ones report, in order.
         Array.Sort(_pairs, 0, _pairCount);
 
         for (var p = 0; p < _pairCount; p++)
@@ -217,7 +214,7 @@ internal static class PhysicsWorld
             int i = _order[(int)(pair >> 32)], j = _order[(int)(uint)pair];
             var ci = _colliders[i];
             var cj = _colliders[j];
-            Touch(ci, cj, ci.IsTrigger || cj.IsTrigger, stamp);
+            Touch(ci, cj, ci.IsTrigger || cj.IsTrigger);
         }
 
         for (var slot = Contacts.NextUnmet(0); slot >= 0; slot = Contacts.NextUnmet(slot + 1))
@@ -225,7 +222,7 @@ internal static class PhysicsWorld
             ref readonly var held = ref Contacts.At(slot);
             Collider a = Contacts.A(slot), b = Contacts.B(slot);
             var (genA, genB) = Contacts.Generations(slot);
-            var trigger = ContactTable.IsTrigger(held);
+            var trigger = held.Trigger;
             Contacts.RemoveAt(slot);
             // A side switched off or destroyed left without an exit; only pairs that moved apart report one.
             if (a._generation == genA && b._generation == genB && !a._destroyed && !b._destroyed)
@@ -244,7 +241,7 @@ internal static class PhysicsWorld
     // finite) are tried against every other. Two passive colliders (solid, and no body that detects
     // collisions) never make a contact, so a cell keeps them in a list of their own that is never walked
     // against itself: a crowd of enemies standing together costs nothing among themselves. A pair that
-    // passes every rule and was already in contact is stamped on the spot; new pairs are kept as
+    // passes every rule and was already in contact is met on the spot; new pairs are kept as
     // (rank, rank) along X, sorted afterwards.
     private const int MaxCellsPerBox = 64;
     private static int[] _rank = new int[64];
@@ -410,10 +407,9 @@ internal static class PhysicsWorld
             // The same two colliders (instance numbers are one to a collider), of the same generations,
             // touching the same way as last frame.
             ref var held = ref Contacts.At(slot);
-            var mark = ContactTable.MarkOf(_stamp, a.Trigger || b.Trigger);
-            if (ContactTable.GoesOn(held, mark, a.Id, a.Generation, b.Id, b.Generation))
+            if (ContactTable.GoesOn(held, a.Trigger || b.Trigger, a.Id, a.Generation, b.Id, b.Generation))
             {
-                Contacts.Stamp(slot, mark);
+                Contacts.Meet(slot);
                 return;
             }
         }
@@ -437,10 +433,10 @@ internal static class PhysicsWorld
         array[at] = value;
     }
 
-    private static void Touch(Collider a, Collider b, bool trigger, int stamp)
+    private static void Touch(Collider a, Collider b, bool trigger)
     {
         // Contacts that go on never come here (see Found): this one is new, or replaces a stale one.
-        Contacts.Begin(Contacts.FindOrAdd(Key(a, b)), a, b, ContactTable.MarkOf(stamp, trigger));
+        Contacts.Begin(Contacts.FindOrAdd(Key(a, b)), a, b, trigger);
         Events.Add(new PendingEvent
         {
             A = a, B = b, GenA = a._generation, GenB = b._generation,

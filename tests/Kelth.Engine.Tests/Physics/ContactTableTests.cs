@@ -15,7 +15,7 @@ public class ContactTableTests : EngineTest
     {
         var random = new Random(seed);
         var table = new ContactTable();
-        var reference = new Dictionary<long, int>();
+        var reference = new Dictionary<long, bool>();
         var collider = new GameObject("C").AddComponent<SphereCollider>();
         // Keys spread as the world spreads its pair keys, from a range small enough to come back.
         long KeyOf(int n) => unchecked((long)((ulong)n * 0x9E3779B97F4A7C15UL));
@@ -36,18 +36,18 @@ public class ContactTableTests : EngineTest
                 else
                 {
                     var slot = table.FindOrAdd(key);
-                    if (reference.TryGetValue(key, out var mark)) Assert.Equal(mark, table.At(slot).Mark);
+                    if (reference.TryGetValue(key, out var trigger)) Assert.Equal(trigger, table.At(slot).Trigger);
                     else
                     {
-                        mark = random.Next();
-                        table.Begin(slot, collider, collider, mark);
-                        reference.Add(key, mark);
+                        trigger = random.Next(2) == 0;
+                        table.Begin(slot, collider, collider, trigger);
+                        reference.Add(key, trigger);
                     }
                 }
             }
-            var walked = new List<(long, int)>();
+            var walked = new List<(long, bool)>();
             for (var slot = 0; slot < table.End; slot++)
-                if (table.Live(slot)) walked.Add((table.At(slot).Key, table.At(slot).Mark));
+                if (table.Live(slot)) walked.Add((table.At(slot).Key, table.At(slot).Trigger));
             Assert.Equal(reference.Select(kv => (kv.Key, kv.Value)), walked);
             Assert.Equal(reference.Count, table.Count);
             // A frame: some held contacts go on, some begin; the rest ended and are walked in the same order.
@@ -57,14 +57,14 @@ public class ContactTableTests : EngineTest
                 if (random.Next(2) == 0)
                 {
                     met.Add(key);
-                    table.Stamp(table.Find(key), reference[key]);
+                    table.Meet(table.Find(key));
                 }
             for (var s = random.Next(keyRange / 4 + 1); s > 0; s--)
             {
                 var key = KeyOf(random.Next(keyRange));
-                if (!reference.TryAdd(key, 1)) continue;
+                if (!reference.TryAdd(key, true)) continue;
                 met.Add(key);
-                table.Begin(table.FindOrAdd(key), collider, collider, 1);
+                table.Begin(table.FindOrAdd(key), collider, collider, true);
             }
             var ended = new List<long>();
             for (var slot = table.NextUnmet(0); slot >= 0; slot = table.NextUnmet(slot + 1))
