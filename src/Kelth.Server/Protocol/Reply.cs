@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text.Json;
 using Kelth.Server.Time;
 
@@ -34,23 +33,10 @@ public abstract class Reply
 
     internal abstract void Write(Utf8JsonWriter writer);
 
-    public byte[] ToUtf8()
-    {
-        // Every request writes a reply: the buffer and writer are the thread's, only the bytes are new.
-        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(256);
-        buffer.ResetWrittenCount();
-        var w = t_writer;
-        if (w is null) t_writer = w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false });
-        else w.Reset(buffer);
-        Write(w);
-        w.Flush();
-        var bytes = buffer.WrittenSpan.ToArray();
-        if (buffer.Capacity > 64 * 1024) (t_buffer, t_writer) = (null, null);
-        return bytes;
-    }
+    // Every request writes a reply: only its bytes are new.
+    public byte[] ToUtf8() => Bytes.Write(this, static (w, reply) => reply.Write(w));
 
-    [ThreadStatic] private static ArrayBufferWriter<byte>? t_buffer;
-    [ThreadStatic] private static Utf8JsonWriter? t_writer;
+    private static readonly JsonBytes Bytes = new(new JsonWriterOptions { Indented = false }, 256, 64 * 1024);
 }
 
 internal sealed class WordReply : Reply

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -153,17 +152,10 @@ public sealed class Players(Sql sql)
     /// <summary>Writes the document as <see cref="JsonNode.ToJsonString"/> with <see cref="JsonOptions"/> does, in UTF-8.</summary>
     public void Save(long userIndex, JsonObject doc, DateTimeOffset now)
     {
-        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(16 * 1024);
-        buffer.ResetWrittenCount();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions)) doc.WriteTo(writer, JsonOptions);
-        SaveUtf8(userIndex, buffer.WrittenSpan.ToArray(), now);
-        // A rare huge document does not keep its buffer on the thread.
-        if (buffer.Capacity > 256 * 1024) t_buffer = null;
+        SaveUtf8(userIndex, TreeBytes.Write(doc, static (w, d) => d.WriteTo(w, JsonOptions)), now);
     }
 
     public void Save<T>(long userIndex, T doc, DateTimeOffset now) => SaveUtf8(userIndex, JsonSerializer.SerializeToUtf8Bytes(doc, JsonOptions), now);
-
-    [ThreadStatic] private static ArrayBufferWriter<byte>? t_buffer;
 
     // What ToJsonString writes with (JsonSerializerOptions' writer options: its encoder, no indenting, its depth).
     private static readonly JsonWriterOptions WriterOptions = new()
@@ -173,6 +165,8 @@ public sealed class Players(Sql sql)
         MaxDepth = JsonOptions.MaxDepth == 0 ? 64 : JsonOptions.MaxDepth,
         SkipValidation = true,
     };
+
+    private static readonly JsonBytes TreeBytes = new(WriterOptions, 16 * 1024, 256 * 1024);
 
     public long Revision(long userIndex) =>
         sql.ScalarLong("SELECT revision FROM players WHERE user_index = $u", ("$u", userIndex)) ?? throw Missing(userIndex);
