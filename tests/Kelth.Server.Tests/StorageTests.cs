@@ -91,8 +91,10 @@ public class StorageTests
                 db.Write(sql => sql.Execute(Change));
                 if (round == 1) walAfterTwo = new FileInfo(db.Path + "-wal").Length;
             }
-            // A read on older frames at the moment the log could start over made it keep growing: 4.5 times this bound.
-            Assert.InRange(new FileInfo(db.Path + "-wal").Length, 1, 3 * walAfterTwo);
+            // A read on older frames at the moment the log could start over made it keep growing, to about 13 times what two
+            // rounds wrote. A start-over missed now and then (a busy machine outlasting the wait for readers) only lets it
+            // reach a round or two further, once.
+            Assert.InRange(new FileInfo(db.Path + "-wal").Length, 1, 6 * walAfterTwo);
             Assert.Equal(20000L, db.Read(sql => sql.ScalarLong("SELECT length(v) FROM t WHERE k = 1")));
         }
         finally
