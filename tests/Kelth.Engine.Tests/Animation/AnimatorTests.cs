@@ -288,6 +288,44 @@ public class AnimatorTests : EngineTest
         }
     }
 
+    // Each state tries only the transitions it may take (from any state, then its own): over random
+    // controllers, mixing the two kinds in any order of adding, with states that shun any-state ones,
+    // self transitions and transitions from a state that does not exist, the same states are picked as by
+    // the rule that reads every transition by name.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Random_controllers_pick_the_states_of_the_named_rules(int seed)
+    {
+        var random = new Random(seed);
+        var c = new AnimatorController("Random");
+        string[] names = ["A", "B", "C", "D", "E"];
+        c.AddParameter("N", AnimatorControllerParameterType.Int);
+        c.AddParameter("Go", AnimatorControllerParameterType.Trigger);
+        foreach (var name in names)
+            c.AddState(new AnimatorState(name, new AnimationClip(name, 0.5f, random.Next(2) == 0)) { IgnoreAnyState = random.Next(4) == 0 });
+        for (var i = 0; i < 14; i++)
+        {
+            var from = random.Next(6) switch { 0 or 1 => null, 2 => "Nowhere", _ => names[random.Next(names.Length)] };
+            AnimatorCondition[] when = random.Next(3) == 0 ? [AnimatorCondition.If("Go"), AnimatorCondition.Equal("N", random.Next(3))] : [AnimatorCondition.Equal("N", random.Next(3))];
+            c.AddTransition(new AnimatorTransition(from, names[random.Next(names.Length)], when) { CanTransitionToSelf = random.Next(2) == 0 });
+        }
+        var (anim, _) = Make(c);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            anim.SetInteger("N", random.Next(4));
+            if (random.Next(3) == 0) anim.SetTrigger("Go");
+            if (random.Next(20) == 0) anim.Play(names[random.Next(names.Length)]);
+            var consumed = new HashSet<string>();
+            var expected = ByNames(c, anim, ByNames(c, anim, anim.CurrentStateName, consumed), consumed);
+            Host.Step();
+            Assert.Equal(expected, anim.CurrentStateName);
+        }
+    }
+
     private static string ByNames(AnimatorController c, Animator anim, string current, HashSet<string> consumed)
     {
         var state = c.States.First(s => s.Name == current);
