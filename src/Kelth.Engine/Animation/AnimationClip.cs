@@ -51,6 +51,9 @@ public sealed class AnimationClip
     /// <summary>Extra motion on top of <see cref="Motion"/>: the target, the normalized time of this pass (0..1) and the amount.</summary>
     public Action<Transform, float>? CustomMotion { get; init; }
 
+    /// <summary>Like <see cref="CustomMotion"/>, also given the animator's <see cref="Animator.MotionPart"/> (called after it).</summary>
+    public Action<Transform, Component?, float>? PartMotion { get; init; }
+
     /// <summary>Events by time.</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
 

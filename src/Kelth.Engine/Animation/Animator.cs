@@ -88,6 +88,10 @@ public sealed class Animator : Behaviour, ILiveMember
         }
     }
 
+    /// <summary>A component the clips' <see cref="AnimationClip.PartMotion"/> acts on (the text a number colours),
+    /// held here so the motion need not look it up every frame.</summary>
+    public Component? MotionPart { get; set; }
+
     /// <summary>Parameters back to their defaults and the default state from its start.</summary>
     public void Rebind()
     {
@@ -318,31 +322,28 @@ public sealed class Animator : Behaviour, ILiveMember
         var normalized = current.Length > 0f ? _time / current.Length : 1f;
         var transitions = g.Transitions;
         var resolved = g.ResolvedTransitions;
-        for (var pass = 0; pass < 2; pass++)
+        // From any state first, then the state's own (the controller keeps them in that order).
+        var candidates = g.TransitionsByState[_state];
+        for (var k = 0; k < candidates.Length; k++)
         {
-            for (var i = 0; i < resolved.Length; i++)
+            var i = candidates[k];
+            ref readonly var r = ref resolved[i];
+            if (r.From == -1 && current.IgnoreAnyState) continue;
+            var t = transitions[i];
+            if (t.ExitTime is { } exit)
             {
-                ref readonly var r = ref resolved[i];
-                var any = r.From == -1;
-                if (any != (pass == 0)) continue;
-                if (any && current.IgnoreAnyState) continue;
-                if (!any && r.From != _state) continue;
-                var t = transitions[i];
-                if (t.ExitTime is { } exit)
-                {
-                    if (beforeExit) continue;
-                    var reached = current.Loop ? normalized % 1f >= exit || normalized >= exit : normalized >= exit - 1e-5f;
-                    if (!reached) continue;
-                }
-                var to = r.To;
-                if (to < 0) continue;
-                if (to == _state && !t.CanTransitionToSelf) continue;
-                if (!Holds(t.Conditions, r)) continue;
-                Consume(r);
-                Enter(to, 0f);
-                ApplyMotion();
-                return true;
+                if (beforeExit) continue;
+                var reached = current.Loop ? normalized % 1f >= exit || normalized >= exit : normalized >= exit - 1e-5f;
+                if (!reached) continue;
             }
+            var to = r.To;
+            if (to < 0) continue;
+            if (to == _state && !t.CanTransitionToSelf) continue;
+            if (!Holds(t.Conditions, r)) continue;
+            Consume(r);
+            Enter(to, 0f);
+            ApplyMotion();
+            return true;
         }
         return false;
     }
@@ -398,5 +399,6 @@ public sealed class Animator : Behaviour, ILiveMember
         t.LocalRotation = _baseRotation * pose.Rotation;
         t.LocalScale = Vector3.Scale(_baseScale, pose.Scale);
         clip.CustomMotion?.Invoke(t, u);
+        clip.PartMotion?.Invoke(t, MotionPart, u);
     }
 }

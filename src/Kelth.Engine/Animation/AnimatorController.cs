@@ -106,6 +106,7 @@ public sealed class AnimatorController : RuntimeAnimatorController
     }
 
     private Resolved[] _resolved = [];
+    private int[][] _byState = [];
     private int[] _speedParameters = [];
     private int _resolvedVersion = -1;
 
@@ -117,6 +118,17 @@ public sealed class AnimatorController : RuntimeAnimatorController
         {
             if (_resolvedVersion != Version) Resolve();
             return _resolved;
+        }
+    }
+
+    /// <summary>Per state, the transitions it may take, in the order they are tried: those from any state,
+    /// then its own, each in the order added. A state with nothing to leave by tests nothing.</summary>
+    internal int[][] TransitionsByState
+    {
+        get
+        {
+            if (_resolvedVersion != Version) Resolve();
+            return _byState;
         }
     }
 
@@ -153,6 +165,17 @@ public sealed class AnimatorController : RuntimeAnimatorController
             }
             resolved[i] = new Resolved(from, FindState(t.To), parameters, types);
         }
+        var byState = new int[_states.Count][];
+        var order = new List<int>();
+        for (var s = 0; s < byState.Length; s++)
+        {
+            order.Clear();
+            for (var i = 0; i < resolved.Length; i++)
+                if (resolved[i].From == -1) order.Add(i);
+            for (var i = 0; i < resolved.Length; i++)
+                if (resolved[i].From == s) order.Add(i);
+            byState[s] = [.. order];
+        }
         var speeds = new int[_states.Count];
         for (var s = 0; s < speeds.Length; s++)
         {
@@ -161,6 +184,7 @@ public sealed class AnimatorController : RuntimeAnimatorController
             speeds[s] = p >= 0 && _parameters[p].Type == AnimatorControllerParameterType.Float ? p : -2;
         }
         _resolved = resolved;
+        _byState = byState;
         _speedParameters = speeds;
         _resolvedVersion = Version;
     }

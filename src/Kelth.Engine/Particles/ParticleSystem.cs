@@ -382,10 +382,17 @@ public sealed class ParticleSystem : Behaviour, ILiveMember
         var speed = StartSpeed + (Next01() * 2f - 1f) * StartSpeedSpread;
         var world = SimulationSpace == ParticleSimulationSpace.World;
         var color = StartColorB is { } b ? Color.Lerp(StartColor, b, Next01()) : StartColor;
+        // One walk up the parents gives both the point and the rotation (the same sums as apart).
+        var position = local;
+        if (world)
+        {
+            position = t.WorldPose(local, out var rotation, out _);
+            dir = rotation * dir;
+        }
         _particles[_count++] = new Particle
         {
-            Position = world ? t.TransformPoint(local) : local,
-            Velocity = (world ? t.TransformDirection(dir) : dir) * speed,
+            Position = position,
+            Velocity = dir * speed,
             Color = color,
             Size = StartSize3D,
             Rotation = StartRotation,

@@ -47,10 +47,11 @@ public static class DamageTextTemplate
             var clip = new AnimationClip(state, ShowTime, false, ClipMotion.FloatUp)
             {
                 // The look of the level: its colour, fading out over the last quarter, and its size.
-                CustomMotion = (t, u) =>
+                // The number's text is held by its animator: looking it up on every frame of every number shows.
+                PartMotion = (t, part, u) =>
                 {
                     var fade = u < 0.75f ? 1f : 1f - (u - 0.75f) / 0.25f;
-                    if (t.GameObject.GetComponent<TextMesh>() is { } text) text.Color = new Color(color.R, color.G, color.B, fade);
+                    if ((part as TextMesh ?? t.GameObject.GetComponent<TextMesh>()) is { } text) text.Color = new Color(color.R, color.G, color.B, fade);
                     t.LocalScale *= pop;
                 },
             }.AddEvent(ShowTime, "TextDead");
@@ -89,6 +90,7 @@ public static class DamageTextTemplate
         var anim = root.AddComponent<Animator>();
         anim.RuntimeAnimatorController = Controller.Value;
         anim.MotionTarget = moving.Transform;
+        anim.MotionPart = text;
         number.anim = anim;
         root.SetActive(false);
         return root;

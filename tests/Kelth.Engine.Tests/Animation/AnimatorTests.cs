@@ -273,19 +273,61 @@ public class AnimatorTests : EngineTest
         var (anim, _) = Make(c);
         var random = new Random(7);
         string[] flags = ["Idle", "Move", "Attack", "Dash"];
-        for (var frame = 0; frame < 2000; frame++)
+        StepsAsNamed(c, anim, 2000, () =>
         {
             foreach (var f in flags) anim.SetBool(f, random.Next(4) == 0);
             anim.SetInteger("Stance", random.Next(3));
             anim.SetFloat("Rage", (float)random.NextDouble());
             if (random.Next(50) == 0) anim.SetTrigger("Die");
             if (random.Next(40) == 0) anim.Play(flags[random.Next(flags.Length)]);
-            // No transition here waits for an exit time, so both of a frame's looks take the same rules.
+        });
+    }
+
+    // No transition of these tests waits for an exit time, so both of a frame's looks take the same rules.
+    private void StepsAsNamed(AnimatorController c, Animator anim, int frames, Action change)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            change();
             var consumed = new HashSet<string>();
             var expected = ByNames(c, anim, ByNames(c, anim, anim.CurrentStateName, consumed), consumed);
             Host.Step();
             Assert.Equal(expected, anim.CurrentStateName);
         }
+    }
+
+    // Each state tries only the transitions it may take (from any state, then its own): over random
+    // controllers, mixing the two kinds in any order of adding, with states that shun any-state ones,
+    // self transitions and transitions from a state that does not exist, the same states are picked as by
+    // the rule that reads every transition by name.
+    [Fact]
+    public void Random_controllers_pick_the_states_of_the_named_rules()
+    {
+        foreach (var (seed, transitions) in new[] { (1, 14), (2, 6), (3, 20), (4, 14), (5, 9) }) FollowsNamedRules(seed, transitions);
+    }
+
+    private void FollowsNamedRules(int seed, int transitions)
+    {
+        var random = new Random(seed);
+        var c = new AnimatorController("Random");
+        string[] names = ["A", "B", "C", "D", "E"];
+        c.AddParameter("N", AnimatorControllerParameterType.Int);
+        c.AddParameter("Go", AnimatorControllerParameterType.Trigger);
+        foreach (var name in names)
+            c.AddState(new AnimatorState(name, new AnimationClip(name, 0.5f, random.Next(2) == 0)) { IgnoreAnyState = random.Next(4) == 0 });
+        for (var i = 0; i < transitions; i++)
+        {
+            var from = random.Next(6) switch { 0 or 1 => null, 2 => "Nowhere", _ => names[random.Next(names.Length)] };
+            AnimatorCondition[] when = random.Next(3) == 0 ? [AnimatorCondition.If("Go"), AnimatorCondition.Equal("N", random.Next(3))] : [AnimatorCondition.Equal("N", random.Next(3))];
+            c.AddTransition(new AnimatorTransition(from, names[random.Next(names.Length)], when) { CanTransitionToSelf = random.Next(2) == 0 });
+        }
+        var (anim, _) = Make(c);
+        StepsAsNamed(c, anim, 600, () =>
+        {
+            anim.SetInteger("N", random.Next(4));
+            if (random.Next(3) == 0) anim.SetTrigger("Go");
+            if (random.Next(20) == 0) anim.Play(names[random.Next(names.Length)]);
+        });
     }
 
     private static string ByNames(AnimatorController c, Animator anim, string current, HashSet<string> consumed)

@@ -124,4 +124,39 @@ public class ParticleTests : EngineTest
         Assert.Equal(0, child.ParticleCount);
         Assert.False(child.IsPlaying);
     }
+
+    // A particle starts where the emitter's shape puts it, carried out through every parent, and moves off
+    // along the emitter's turned axis: the same values the transform's own point and direction give, to the bit.
+    [Fact]
+    public void Particles_start_at_the_emitters_world_point_and_axis_under_any_parents()
+    {
+        var random = new Random(3);
+        float R(float a, float b) => a + (float)random.NextDouble() * (b - a);
+        for (var round = 0; round < 40; round++)
+        {
+            Transform? parent = null;
+            for (var depth = random.Next(1, 5); depth > 0; depth--)
+            {
+                var t = new GameObject("Level", parent).Transform;
+                t.LocalPosition = new Vector3(R(-5f, 5f), R(-5f, 5f), R(-5f, 5f));
+                t.LocalRotation = Quaternion.Euler(R(-180f, 180f), R(-180f, 180f), R(-180f, 180f));
+                t.LocalScale = new Vector3(R(0.2f, 3f), R(0.2f, 3f), R(0.2f, 3f));
+                parent = t;
+            }
+            var go = new GameObject("Emitter", parent);
+            var ps = go.AddComponent<ParticleSystem>();
+            ps.PlayOnAwake = false;
+            ps.Shape = ParticleShape.Box;
+            ps.ShapeBox = Vector3.Zero;
+            ps.StartSpeed = R(0.5f, 4f);
+            var world = round % 4 != 0;
+            ps.SimulationSpace = world ? ParticleSimulationSpace.World : ParticleSimulationSpace.Local;
+            ps.Emit(3);
+            foreach (var p in ps.Particles)
+            {
+                Assert.Equal(world ? go.Transform.TransformPoint(Vector3.Zero) : Vector3.Zero, p.Position);
+                Assert.Equal((world ? go.Transform.TransformDirection(Vector3.Forward) : Vector3.Forward) * ps.StartSpeed, p.Velocity);
+            }
+        }
+    }
 }

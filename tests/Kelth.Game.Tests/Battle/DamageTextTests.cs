@@ -33,6 +33,45 @@ public class DamageTextTests
         Assert.Equal("Normal", text.anim.CurrentStateName);
     }
 
+    // Two numbers out at once, of every level: every frame of their showing, each one's own text takes the
+    // level's colour fading over the last quarter, and its size and lift follow the float-up popped by the level.
+    [Fact]
+    public void Every_frame_of_a_number_shows_the_look_of_its_level_on_its_own_text()
+    {
+        using var s = new DamageScene();
+        foreach (var (level, _, color, pop) in DamageTextTemplate.Looks)
+        {
+            s.Pools.DamageTextCreate(new Vector3(1f, 0f, 2f), 1f, [77], level);
+            s.host.Step(7);
+            s.Pools.DamageTextCreate(new Vector3(3f, 0f, 2f), 1f, [88], level);
+            var shown = s.Shown;
+            Assert.Equal(2, shown.Count);
+            var frames = new int[2];
+            while (shown.Exists(t => t.GameObject.ActiveSelf))
+            {
+                s.host.Step();
+                for (var k = 0; k < 2; k++)
+                {
+                    var t = shown[k];
+                    if (!t.GameObject.ActiveSelf) continue;
+                    frames[k]++;
+                    var u = Math.Clamp(t.anim!.GetCurrentAnimatorStateInfo().NormalizedTime, 0f, 1f);
+                    var fade = u < 0.75f ? 1f : 1f - (u - 0.75f) / 0.25f;
+                    var c = t.textMesh!.Color;
+                    Assert.Equal((color.R, color.G, color.B), (c.R, c.G, c.B));
+                    Assert.Equal(fade, c.A, 4);
+                    var pose = ProceduralMotion.Evaluate(ClipMotion.FloatUp, u);
+                    var scale = t.textMesh.Transform.LocalScale;
+                    Assert.Equal(pose.Scale.X * pop, scale.X, 4);
+                    Assert.Equal(pose.Scale.Y * pop, scale.Y, 4);
+                    Assert.Equal(pose.Offset.Y, t.textMesh.Transform.LocalPosition.Y, 4);
+                }
+                Assert.True(frames[0] < 200, "a number that never ends");
+            }
+            Assert.Equal(frames[0] + 7, frames[1]);
+        }
+    }
+
     [Fact]
     public void A_number_starts_near_the_hit_on_the_ground_with_its_text_over_the_collider_and_floats_up()
     {
