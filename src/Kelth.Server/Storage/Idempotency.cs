@@ -55,13 +55,33 @@ public sealed class Idempotency(Sql sql)
     }
 
     public void Store(long userIndex, string key, string path, string requestHash, byte[] reply, DateTimeOffset now) =>
-        sql.Defer("""
-            INSERT INTO idempotency (user_index, idem_key, path, request_hash, reply, created_ms) VALUES ($u, $k, $p, $h, $r, $t)
-            ON CONFLICT (user_index, idem_key) DO UPDATE SET path = excluded.path, request_hash = excluded.request_hash,
-                reply = excluded.reply, created_ms = excluded.created_ms
-            """, ("$u", userIndex), ("$k", key), ("$p", path), ("$h", requestHash), ("$r", reply), ("$t", now.ToUnixTimeMilliseconds()));
+        sql.Defer(sql.Dialect.IsPostgres ? Upsert : Replace,
+            ("$u", userIndex), ("$k", key), ("$p", path), ("$h", requestHash), ("$r", reply), ("$t", now.ToUnixTimeMilliseconds()));
 
+    private const string Upsert = """
+        INSERT INTO idempotency (user_index, idem_key, path, request_hash, reply, created_ms) VALUES ($u, $k, $p, $h, $r, $t)
+        ON CONFLICT (user_index, idem_key) DO UPDATE SET path = excluded.path, request_hash = excluded.request_hash,
+            reply = excluded.reply, created_ms = excluded.created_ms
+        """;
+
+    // On SQLite a key stored again moves to the end, as a new row, so the rows stay in the order they were stored (see PurgeOlderThan).
+    private const string Replace = """
+        REPLACE INTO idempotency (user_index, idem_key, path, request_hash, reply, created_ms) VALUES ($u, $k, $p, $h, $r, $t)
+        """;
+
+    /// <summary>
+    /// Removes replies stored before <paramref name="cutoff"/>, never one stored since. On SQLite (no index by age) it
+    /// removes those stored before the first reply still inside the window; one stored a moment out of order stays until a
+    /// later purge (a reply past the window is never found, see <see cref="Find"/>).
+    /// </summary>
     public int PurgeOlderThan(DateTimeOffset cutoff, long? userIndex = null) => userIndex is { } u
         ? sql.Execute("DELETE FROM idempotency WHERE user_index = $u AND created_ms < $c", ("$u", u), ("$c", cutoff.ToUnixTimeMilliseconds()))
-        : sql.Execute("DELETE FROM idempotency WHERE created_ms < $c", ("$c", cutoff.ToUnixTimeMilliseconds()));
+        : sql.Execute(sql.Dialect.IsPostgres ? "DELETE FROM idempotency WHERE created_ms < $c" : OldestFirstPurge, ("$c", cutoff.ToUnixTimeMilliseconds()));
+
+    // Rows lie in the order they were stored: the walk reads the replies it removes and stops at the first one to keep.
+    private const string OldestFirstPurge = """
+        DELETE FROM idempotency WHERE created_ms < $c AND rowid < coalesce(
+            (SELECT rowid FROM idempotency WHERE created_ms >= $c ORDER BY rowid LIMIT 1),
+            (SELECT max(rowid) + 1 FROM idempotency))
+        """;
 }

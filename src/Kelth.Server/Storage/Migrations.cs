@@ -187,6 +187,11 @@ public static class Migrations
             CREATE INDEX rankings_stage_level ON rankings(stage DESC, kelth_level DESC, stage_ms, user_index);
             CREATE INDEX mail_open ON mail(user_index, claimed_ms, expires_ms);
             """),
+        // On SQLite the index by age was a third b-tree written by every stored reply, about a fifth of the pages a small
+        // write commits; the purge walks the replies in the order they were stored instead (see Idempotency.PurgeOlderThan).
+        // SQLite only: PostgreSQL keeps its index and its purge.
+        new(8, "stored replies purged in the order they were stored, without an index by age", "DROP INDEX idempotency_age",
+            PostgresSql: "SELECT 1"),
     ];
 
     public static int Latest => All[^1].Version;
