@@ -187,6 +187,18 @@ public static class Migrations
             CREATE INDEX rankings_stage_level ON rankings(stage DESC, kelth_level DESC, stage_ms, user_index);
             CREATE INDEX mail_open ON mail(user_index, claimed_ms, expires_ms);
             """),
+        // Every write compresses the whole document again: lz4 costs PostgreSQL a fraction of its default's time.
+        // The document stays where it was (out of line, so updates stay in the row's page). Servers before 14, or
+        // built without lz4, keep the default; documents written before keep theirs until next saved. SQLite stores it as it is.
+        new(8, "player documents compressed with lz4", "SELECT 1", PostgresSql: """
+            DO $$
+            BEGIN
+                IF current_setting('server_version_num')::int >= 140000 THEN
+                    EXECUTE 'ALTER TABLE players ALTER COLUMN doc SET COMPRESSION lz4';
+                END IF;
+            EXCEPTION WHEN feature_not_supported OR invalid_parameter_value THEN NULL;
+            END $$;
+            """),
     ];
 
     public static int Latest => All[^1].Version;
