@@ -197,6 +197,31 @@ public class StorageTests
     }
 
     [PostgresFact]
+    public async Task After_an_upgrade_a_saved_document_is_compressed_with_lz4_and_both_kinds_read_the_same()
+    {
+        await using var store = await Kelth.TestKit.Server.TestStore.CreateAsync();
+        using var db = new PostgresDatabase(store.Target);
+        db.Initialize(Now, Migrations.All.Where(m => m.Version <= 7).ToList());
+        // Large enough to be compressed; Korean raw and escaped, as stored documents hold both.
+        string Doc(int stage) => "{\"Version\":1,\"StageClear\":" + stage + ",\"Name\":\"용사\\uc6a9\",\"Items\":["
+            + string.Join(",", Enumerable.Range(0, 600).Select(i => $"{{\"id\":{i},\"n\":{i % 7}}}")) + "]}";
+        var (before, after) = db.Write(sql => (new Accounts(sql).Create("old", "옛", Now, playerDocument: Doc(5)),
+            new Accounts(sql).Create("new", "새", Now, playerDocument: Doc(5))));
+        string? Method(long u) => db.Read(sql => sql.ScalarString("SELECT pg_column_compression(doc) FROM players WHERE user_index = $u", ("$u", u)));
+        Assert.Equal("pglz", Method(before));
+
+        db.Initialize(Now);
+        db.Write(sql => new Players(sql).SaveText(after, Doc(6), Now));
+        bool hasLz4 = db.Read(sql => sql.ScalarLong(
+            "SELECT count(*) FROM pg_settings WHERE name = 'default_toast_compression' AND 'lz4' = ANY(enumvals)")) > 0;
+        Assert.Equal(hasLz4 ? "lz4" : "pglz", Method(after));
+        Assert.Equal("pglz", Method(before));
+        Assert.Equal(Doc(5), db.Read(sql => new Players(sql).LoadText(before)));
+        Assert.Equal(Doc(6), db.Read(sql => new Players(sql).LoadText(after)));
+        db.ClearPool();
+    }
+
+    [PostgresFact]
     public async Task On_a_new_database_the_stored_reply_read_still_probes_its_key_once_thousands_of_replies_are_stored()
     {
         // PostgreSQL keeps one plan of a prepared statement after a few runs: planned while the table was empty, it

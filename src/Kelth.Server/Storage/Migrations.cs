@@ -192,6 +192,18 @@ public static class Migrations
         // SQLite only: PostgreSQL keeps its index and its purge.
         new(8, "stored replies purged in the order they were stored, without an index by age", "DROP INDEX idempotency_age",
             PostgresSql: "SELECT 1"),
+        // Every write compresses the whole document again: lz4 costs PostgreSQL a fraction of its default's time.
+        // The document stays where it was (out of line, so updates stay in the row's page). Servers before 14, or
+        // built without lz4, keep the default; documents written before keep theirs until next saved. SQLite stores it as it is.
+        new(9, "player documents compressed with lz4", "SELECT 1", PostgresSql: """
+            DO $$
+            BEGIN
+                IF current_setting('server_version_num')::int >= 140000 THEN
+                    EXECUTE 'ALTER TABLE players ALTER COLUMN doc SET COMPRESSION lz4';
+                END IF;
+            EXCEPTION WHEN feature_not_supported OR invalid_parameter_value THEN NULL;
+            END $$;
+            """),
     ];
 
     public static int Latest => All[^1].Version;
