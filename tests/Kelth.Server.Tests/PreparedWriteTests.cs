@@ -274,6 +274,50 @@ public class PreparedWriteTests
     }
 
     [Fact]
+    public Task Clearing_the_pool_while_a_request_holds_the_writer_first_writes_it_and_the_works_queued_behind_it() => WithTable(async db =>
+    {
+        using var holding = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        int runs = 0;
+        // A change made at once cannot be worked out beside the writer, so the work's second run is on the writing connection.
+        var held = Task.Run(() => db.RunRequestWriteAsync("held", sql =>
+        {
+            if (Interlocked.Increment(ref runs) == 2)
+            {
+                holding.Set();
+                release.Wait(Patience);
+            }
+            sql.Execute(Bump, ("$k", 1L));
+            return new ValueTask<bool>(true);
+        }));
+        Assert.True(holding.Wait(Patience));
+        var queued = Enumerable.Range(0, 4).Select(_ => db.RunRequestWriteAsync("queued", sql => { sql.Defer(Bump, ("$k", 2L)); return new ValueTask<bool>(true); })).ToArray();
+        var cleared = Task.Run(db.ClearPool);
+        await Task.Delay(100);
+        Assert.All(queued, t => Assert.False(t.IsCompleted));
+        Assert.False(cleared.IsCompleted);
+        release.Set();
+        await held.WaitAsync(Patience);
+        await Task.WhenAll(queued).WaitAsync(Patience);
+        await cleared.WaitAsync(Patience);
+        Assert.Equal("1=11 2=24", Rows(db));
+    });
+
+    [Fact]
+    public Task A_write_asked_for_inside_a_requests_write_on_the_writing_connection_fails_that_request_rather_than_waiting_forever() => WithTable(async db =>
+    {
+        var nested = db.RunRequestWriteAsync("nested", sql =>
+        {
+            sql.Execute(Bump, ("$k", 1L));
+            db.Write(inner => inner.Execute(Bump, ("$k", 2L)));
+            return new ValueTask<bool>(true);
+        });
+        await Assert.ThrowsAsync<InvalidOperationException>(() => nested.WaitAsync(Patience));
+        await db.RunRequestWriteAsync("after", sql => { sql.Defer(Bump, ("$k", 2L)); return new ValueTask<bool>(true); }).WaitAsync(Patience);
+        Assert.Equal("1=10 2=21", Rows(db));
+    });
+
+    [Fact]
     public Task Works_prepared_on_one_snapshot_and_committed_together_each_see_the_ones_before_them() => WithTable(async db =>
     {
         // The writer is held by a work that changes nothing, so no commit falls between the others' snapshots and their batch.

@@ -66,8 +66,10 @@ public class StorageTests
         finally { db.ClearPool(); }
     }
 
-    [Fact]
-    public async Task The_log_starts_over_although_reads_beside_always_hold_a_snapshot()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // writes worked out beside the writer, as requests make them
+    public async Task The_log_starts_over_although_reads_beside_always_hold_a_snapshot(bool requests)
     {
         using var dir = new TempFolder();
         var db = new SqliteDatabase(dir.File("server.db"));
@@ -83,12 +85,20 @@ public class StorageTests
         try
         {
             const string Change = "UPDATE t SET v = randomblob(20000) WHERE k = 1";
+            Task Write() => requests
+                ? db.RunRequestWriteAsync("change", sql => { sql.Defer(Change); return new ValueTask<bool>(true); })
+                : WriteHere();
+            Task WriteHere()
+            {
+                db.Write(sql => sql.Execute(Change));
+                return Task.CompletedTask;
+            }
             long walAfterTwo = 0;
             for (int round = 0; round < 30; round++)
             {
-                for (int i = 0; i < 5; i++) db.Write(sql => sql.Execute(Change));
+                for (int i = 0; i < 5; i++) await Write();
                 db.Checkpoint();
-                db.Write(sql => sql.Execute(Change));
+                await Write();
                 if (round == 1) walAfterTwo = new FileInfo(db.Path + "-wal").Length;
             }
             // A read on older frames at the moment the log could start over made it keep growing, to about 13 times what two
