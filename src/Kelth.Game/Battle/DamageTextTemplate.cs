@@ -51,7 +51,7 @@ public static class DamageTextTemplate
                 PartMotion = (t, part, u) =>
                 {
                     var fade = u < 0.75f ? 1f : 1f - (u - 0.75f) / 0.25f;
-                    if ((part as TextMesh ?? t.GameObject.GetComponent<TextMesh>()) is { } text) text.Color = new Color(color.R, color.G, color.B, fade);
+                    if (part is TextMesh text) text.Color = new Color(color.R, color.G, color.B, fade);
                     t.LocalScale *= pop;
                 },
             }.AddEvent(ShowTime, "TextDead");
