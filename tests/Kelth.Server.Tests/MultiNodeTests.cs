@@ -178,10 +178,38 @@ public class MultiNodeTests
             // The same store again: whatever was acknowledged must be there.
             _ = ServerNode.StartAsync(store.Target).ContinueWith(t => { live = t.Result.BaseUrl; restarted.SetResult(t.Result); }, TaskScheduler.Default);
         });
-        await using var second = await restarted.Task;
+        var second = await restarted.Task;
         await node.DisposeAsync();
+        // An embedded file is this process's to read once the node that holds it has stopped.
+        await second.DisposeAsync();
 
         Assert.All(counts, c => Assert.Equal(writes, c));
         AssertStored(store.Target, accounts, counts);
+    }
+
+    [Fact]
+    public async Task An_embedded_file_belongs_to_the_server_process_that_opened_it_until_it_stops()
+    {
+        using var dir = new TempFolder();
+        string path = dir.File("server.db");
+        var node = await ServerNode.StartAsync(path);
+        await SignUp(node.BaseUrl, 0);
+
+        // A short wait (0 would wait for ever): a lock another process holds shows as busy.
+        string plain = new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder { DataSource = path, DefaultTimeout = 1 }.ToString();
+        long Count()
+        {
+            using var c = new Microsoft.Data.Sqlite.SqliteConnection(plain);
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "SELECT count(*) FROM accounts";
+            return (long)cmd.ExecuteScalar()!;
+        }
+        var busy = Assert.Throws<Microsoft.Data.Sqlite.SqliteException>(() => Count());
+        Assert.Equal(5, busy.SqliteErrorCode); // SQLITE_BUSY: "database is locked"
+
+        await node.DisposeAsync();
+        Assert.True(Count() > 0);
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
     }
 }

@@ -263,6 +263,29 @@ public class StorageTests
             && l.Contains("idem_key =", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("server.db")]
+    [InlineData("with space/server.db")]
+    [InlineData("hash#and?query/server.db")]
+    [InlineData("per%25cent%/server.db")]
+    [InlineData("서버 파일/저장.db")]
+    public void A_file_opens_at_exactly_its_path_whatever_characters_it_holds(string name)
+    {
+        using var dir = new TempFolder();
+        string path = dir.File(name);
+        var db = new SqliteDatabase(path);
+        db.Initialize(Now);
+        With(db, s => s.Execute("INSERT INTO world (key, value) VALUES ('probe', '1')"));
+        db.ClearPool();
+
+        // The characters of the name reach the file system as they are: one database there, nothing beside it.
+        Assert.True(File.Exists(path));
+        Assert.Equal([System.IO.Path.GetFileName(path)], Directory.GetFiles(System.IO.Path.GetDirectoryName(path)!).Select(System.IO.Path.GetFileName).Where(f => !f!.EndsWith("-wal") && !f.EndsWith("-shm")));
+        var again = new SqliteDatabase(path);
+        Assert.Equal("1", again.Read(s => s.ScalarString("SELECT value FROM world WHERE key = 'probe'")));
+        again.ClearPool();
+    }
+
     [Fact]
     public void Steps_out_of_order_are_refused() =>
         Assert.Throws<InvalidOperationException>(() =>

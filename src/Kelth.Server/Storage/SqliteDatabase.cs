@@ -10,8 +10,9 @@ namespace Kelth.Server.Storage;
 /// committed together, each inside its own savepoint, so a refusal or a fault rolls back only its own
 /// changes and no reply leaves before its commit. Reads run beside it on pooled connections, each in
 /// one snapshot. A request's write is first worked out on such a connection (see <see cref="WritePlan"/>),
-/// so the writer only checks its reads and runs its changes. The command timeout (30 s, retried on SQLITE_BUSY) covers another process (a tool)
-/// holding the file briefly.
+/// so the writer only checks its reads and runs its changes. The command timeout (30 s, retried on SQLITE_BUSY)
+/// covers another process that holds the file as the server opens it; once it is open, no other process can use it
+/// (see <see cref="FileName"/>).
 /// </summary>
 public sealed class SqliteDatabase : Database
 {
@@ -32,13 +33,33 @@ public sealed class SqliteDatabase : Database
         Path = System.IO.Path.GetFullPath(path);
         _connectionString = new SqliteConnectionStringBuilder
         {
-            DataSource = Path,
+            DataSource = FileName(Path),
             Mode = SqliteOpenMode.ReadWriteCreate,
             Cache = SqliteCacheMode.Private,
             Pooling = true,
             ForeignKeys = true,
             DefaultTimeout = 30,
         }.ToString();
+    }
+
+    /// <summary>
+    /// The file as SQLite opens it. On Unix through its "unix-excl" file system: the first connection takes the file
+    /// for this process, and the log's index lives in the process's memory rather than in a shared file, so a
+    /// transaction takes no file lock. With the shared index, the writer's every begin waited 20-30 µs on those locks
+    /// under load, beside reads taking theirs. The connections of this process still share the file as before; another
+    /// process waits for it (the command timeout) and then fails as "database is locked".
+    /// </summary>
+    internal static string FileName(string fullPath)
+    {
+        if (OperatingSystem.IsWindows()) return fullPath;
+        var uri = new System.Text.StringBuilder("file:");
+        // Percent-escaped byte by byte, so that no character of the path reads as a part of the address.
+        foreach (byte b in System.Text.Encoding.UTF8.GetBytes(fullPath))
+        {
+            if (char.IsAsciiLetterOrDigit((char)b) || b is (byte)'/' or (byte)'-' or (byte)'.' or (byte)'_' or (byte)'~') uri.Append((char)b);
+            else uri.Append('%').Append(b.ToString("X2", System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return uri.Append("?vfs=unix-excl").ToString();
     }
 
     public override SqlDialect Dialect => SqlDialect.Sqlite;
