@@ -195,8 +195,9 @@ public class MultiNodeTests
         var node = await ServerNode.StartAsync(path);
         await SignUp(node.BaseUrl, 0);
 
-        // A short wait (0 would wait for ever): a lock another process holds shows as busy.
-        string plain = new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder { DataSource = path, DefaultTimeout = 1 }.ToString();
+        // A short wait (0 would wait for ever): a lock another process holds shows as busy. Unpooled, so that
+        // nothing of this test's connections outlives it and no other test's pool is touched.
+        string plain = new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder { DataSource = path, DefaultTimeout = 1, Pooling = false }.ToString();
         long Count()
         {
             using var c = new Microsoft.Data.Sqlite.SqliteConnection(plain);
@@ -210,6 +211,5 @@ public class MultiNodeTests
 
         await node.DisposeAsync();
         Assert.True(Count() > 0);
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
     }
 }

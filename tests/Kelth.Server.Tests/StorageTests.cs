@@ -85,13 +85,10 @@ public class StorageTests
         try
         {
             const string Change = "UPDATE t SET v = randomblob(20000) WHERE k = 1";
-            Task Write() => requests
-                ? db.RunRequestWriteAsync("change", sql => { sql.Defer(Change); return new ValueTask<bool>(true); })
-                : WriteHere();
-            Task WriteHere()
+            async Task Write()
             {
-                db.Write(sql => sql.Execute(Change));
-                return Task.CompletedTask;
+                if (requests) await db.RunRequestWriteAsync("change", sql => { sql.Defer(Change); return new ValueTask<bool>(true); });
+                else db.Write(sql => sql.Execute(Change));
             }
             long walAfterTwo = 0;
             for (int round = 0; round < 30; round++)

@@ -52,14 +52,8 @@ public sealed class SqliteDatabase : Database
     internal static string FileName(string fullPath)
     {
         if (OperatingSystem.IsWindows()) return fullPath;
-        var uri = new System.Text.StringBuilder("file:");
-        // Percent-escaped byte by byte, so that no character of the path reads as a part of the address.
-        foreach (byte b in System.Text.Encoding.UTF8.GetBytes(fullPath))
-        {
-            if (char.IsAsciiLetterOrDigit((char)b) || b is (byte)'/' or (byte)'-' or (byte)'.' or (byte)'_' or (byte)'~') uri.Append((char)b);
-            else uri.Append('%').Append(b.ToString("X2", System.Globalization.CultureInfo.InvariantCulture));
-        }
-        return uri.Append("?vfs=unix-excl").ToString();
+        // Each name between the slashes escaped, so that no character of the path reads as a part of the address.
+        return "file:" + string.Join('/', fullPath.Split('/').Select(Uri.EscapeDataString)) + "?vfs=unix-excl";
     }
 
     public override SqlDialect Dialect => SqlDialect.Sqlite;
