@@ -66,7 +66,8 @@ public class ServerBench
             // Kestrel and the request path take thousands of requests to settle (tiered compilation), so the
             // warm-up is long rather than the three iterations that left the bare path still speeding up. The
             // write path (JSON, SQLite, the snapshot work) was still a third faster by the last of twelve.
-            AddJob(Job.Default.WithWarmupCount(40).WithIterationCount(15));
+            // The server's own executable runs with the server collector, so the benchmark does too.
+            AddJob(Job.Default.WithWarmupCount(40).WithIterationCount(15).WithGcServer(true));
             AddColumn(StatisticColumn.OperationsPerSecond, new LatencyColumn(50), new LatencyColumn(99));
         }
     }
