@@ -118,4 +118,31 @@ public class DamageTextTests
         Assert.Equal(BigNumText.UnitTwoText([1_000_000]), DamageTextCache.Of([1_000_000], 0));
         Assert.Equal("0", DamageTextCache.Of([0, 0], 0));
     }
+    // A hit a frame for longer than a number shows: each number goes back to the pool as it finishes, so
+    // the pool holds no more than show at once; a member destroyed meanwhile is passed over, never shown.
+    [Fact]
+    public void A_stream_of_hits_reuses_finished_numbers_and_passes_over_a_destroyed_one()
+    {
+        using var s = new DamageScene();
+        var most = 0;
+        for (var f = 0; f < 150; f++)
+        {
+            s.Pools.DamageTextCreate(Vector3.Zero, 1f, [f + 1], 0);
+            most = Math.Max(most, s.Shown.Count);
+            s.host.Step();
+        }
+        var pool = s.Pools.damageTexts;
+        Assert.InRange(most, 40, 60);
+        Assert.Equal(most, pool.Count);
+
+        s.host.RunUntil(() => s.Shown.Count == 0, 120, "every number to finish");
+        var gone = pool[pool.Count / 2];
+        EngineObject.Destroy(gone.GameObject);
+        s.host.Step();
+        var before = pool.Count;
+        for (var k = 0; k < before; k++) s.Pools.DamageTextCreate(Vector3.Zero, 1f, [k + 1], 0);
+        Assert.Equal(before + 1, pool.Count);
+        Assert.Equal(before, s.Shown.Count);
+        Assert.DoesNotContain(gone, s.Shown);
+    }
 }
