@@ -19,23 +19,12 @@ public partial class ProjectileManager
         member?.TextSetting(_pos, _height, _damage, _level);
     }
 
-    // Where the last search for an idle number ended. Numbers show for the same time, so they finish in the
-    // order they started and the one after the last taken is the likeliest to be idle: a crowded fight's
-    // pool is not walked from its start for every hit.
-    private int _nextText;
-
     private DamageText? IdleDamageText()
     {
-        var count = damageTexts.Count;
-        if (_nextText >= count) _nextText = 0;
-        for (var k = 0; k < count; k++)
+        for (var i = 0; i < damageTexts.Count; i++)
         {
-            var i = _nextText + k;
-            if (i >= count) i -= count;
             var t = damageTexts[i];
-            if (!IsAlive(t) || t.GameObject.ActiveSelf) continue;
-            _nextText = i + 1 == count ? 0 : i + 1;
-            return t;
+            if (IsAlive(t) && !t.GameObject.ActiveSelf) return t;
         }
         if (damageText == null) return null;
         var made = Instantiate(damageText, dmgTextTrans.OrNull() ?? Transform).GetComponent<DamageText>();
