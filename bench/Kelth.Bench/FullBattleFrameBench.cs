@@ -6,8 +6,8 @@ namespace Kelth.Bench;
 
 /// <summary>
 /// The whole of a busy battle in one frame, against an empty frame in the same run: three heroes and 50 to
-/// 400 enemies of every family fighting (the heroes change camp every five seconds, so some enemies walk while
-/// others attack), 300 pooled shots in flight (200 hero arrows crossing the field through the enemies and
+/// 400 enemies of every family fighting (the heroes hold one of two camps and change camp every five seconds,
+/// so some enemies walk while others attack, each as it would at any other count), 300 pooled shots in flight (200 hero arrows crossing the field through the enemies and
 /// 100 monster arrows homing on a target that circles out of their reach), five skill hits a frame through
 /// the full damage rules, every enemy's hit-point bar over its head and a pooled number for every hit.
 /// The goal is under 2 ms at 400 enemies, a cost per enemy that stays flat from 50 to 400, and nothing
@@ -109,12 +109,11 @@ public class FullBattleFrameBench
     public void BattleFrame()
     {
         var hub = _hub!;
-        if (++_frame % CampFrames == 0)
-        {
-            _camp ^= 1;
-            for (var slot = 0; slot < hub.allPlayerList.Count; slot++)
-                hub.allPlayerList[slot].Transform.Position = Camps[_camp] + BattleField.HeroPos[slot] - BattleField.HeroPos[0];
-        }
+        if (++_frame % CampFrames == 0) _camp ^= 1;
+        // Held at the camp every frame: a hero's own chase and dashes follow the crowd, which would make
+        // the walking and fighting of every enemy depend on how many there are.
+        for (var slot = 0; slot < hub.allPlayerList.Count; slot++)
+            hub.allPlayerList[slot].Transform.Position = Camps[_camp] + BattleField.HeroPos[slot] - BattleField.HeroPos[0];
         KeepShotsFlying();
         var enemies = hub.allEnemyList;
         for (var k = 0; k < HitsPerFrame; k++)
