@@ -7,9 +7,10 @@ namespace Kelth.Bench;
 /// <summary>
 /// The whole of a busy battle in one frame, against an empty frame in the same run: three heroes and 50 to
 /// 400 enemies of every family fighting (the heroes hold one of two camps and change camp every five seconds,
-/// so some enemies walk while others attack, each as it would at any other count), 300 pooled shots in flight (200 hero arrows crossing the field through the enemies and
-/// 100 monster arrows homing on a target that circles out of their reach), five skill hits a frame through
-/// the full damage rules, every enemy's hit-point bar over its head and a pooled number for every hit.
+/// so some enemies walk while others attack, each as it would at any other count), 300 pooled shots in
+/// flight (200 hero arrows crossing the field through the enemies and 100 monster arrows homing on a target
+/// that circles out of their reach), five skill hits a frame through the full damage rules, every enemy's
+/// hit-point bar over its head and a pooled number for every hit.
 /// The goal is under 2 ms at 400 enemies, a cost per enemy that stays flat from 50 to 400, and nothing
 /// allocated per steady frame.
 /// Each iteration is one whole round of the camps (two changes), so every iteration measures the same mix of
