@@ -3,6 +3,7 @@ using System.Text.Json;
 using Kelth.Server.State;
 using Kelth.Server.Storage;
 using Kelth.TestKit.Server;
+using Microsoft.Data.Sqlite;
 
 namespace Kelth.Server.Tests;
 
@@ -197,16 +198,16 @@ public class MultiNodeTests
 
         // A short wait (0 would wait for ever): a lock another process holds shows as busy. Unpooled, so that
         // nothing of this test's connections outlives it and no other test's pool is touched.
-        string plain = new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder { DataSource = path, DefaultTimeout = 1, Pooling = false }.ToString();
+        string plain = new SqliteConnectionStringBuilder { DataSource = path, DefaultTimeout = 1, Pooling = false }.ToString();
         long Count()
         {
-            using var c = new Microsoft.Data.Sqlite.SqliteConnection(plain);
+            using var c = new SqliteConnection(plain);
             c.Open();
             using var cmd = c.CreateCommand();
             cmd.CommandText = "SELECT count(*) FROM accounts";
             return (long)cmd.ExecuteScalar()!;
         }
-        var busy = Assert.Throws<Microsoft.Data.Sqlite.SqliteException>(() => Count());
+        var busy = Assert.Throws<SqliteException>(() => Count());
         Assert.Equal(5, busy.SqliteErrorCode); // SQLITE_BUSY: "database is locked"
 
         await node.DisposeAsync();

@@ -277,7 +277,8 @@ public class StorageTests
 
         // The characters of the name reach the file system as they are: one database there, nothing beside it.
         Assert.True(File.Exists(path));
-        Assert.Equal([System.IO.Path.GetFileName(path)], Directory.GetFiles(System.IO.Path.GetDirectoryName(path)!).Select(System.IO.Path.GetFileName).Where(f => !f!.EndsWith("-wal") && !f.EndsWith("-shm")));
+        var files = Directory.GetFiles(System.IO.Path.GetDirectoryName(path)!).Select(System.IO.Path.GetFileName);
+        Assert.Equal([System.IO.Path.GetFileName(path)], files.Where(f => !f!.EndsWith("-wal") && !f.EndsWith("-shm")));
         var again = new SqliteDatabase(path);
         Assert.Equal("1", again.Read(s => s.ScalarString("SELECT value FROM world WHERE key = 'probe'")));
         again.ClearPool();
