@@ -1,5 +1,6 @@
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
+using Kelth.Server.Settings;
 using Kelth.Server.State;
 
 namespace Kelth.Server.Endpoints.User;
@@ -72,6 +73,7 @@ internal sealed class Raid_Reward_Level : IServerEndpoint
     public Reply Handle(RequestContext request)
     {
         int next = request.Body.Int("byte_index");
+        if (ContentSwitches.Refusal(request, SwitchedContent.RaidLevelRewards) is { } off) return off;
         return Growth.Change(request, p =>
         {
             if (next != p.RaidReward + 1) return Reply.Refusal("STEP");
@@ -88,7 +90,8 @@ internal sealed class Raid_Reward_Level : IServerEndpoint
 [ServerPath("/User/Raid_Reward_Level_All")]
 internal sealed class Raid_Reward_Level_All : IServerEndpoint
 {
-    public Reply Handle(RequestContext request) => Growth.Change(request, p =>
+    public Reply Handle(RequestContext request) =>
+        ContentSwitches.Refusal(request, SwitchedContent.RaidLevelRewards) ?? Growth.Change(request, p =>
     {
         int until = Raids.Claimable(request.GameData, p);
         if (p.RaidReward >= until) return Reply.Refusal("GOT");
