@@ -6,9 +6,10 @@ using Kelth.Server.State;
 namespace Kelth.Server.Endpoints.User;
 
 /// <summary>
-/// A finished raid run. The fight ran on the device, so a run is recorded only when it is believable
-/// (otherwise "NO", which the client shows without new marks); the best is replaced only by a strictly
-/// better score, and the best level rises only with it.
+/// A finished raid run. The fight ran on the device, so a run is recorded only when it is believable: the
+/// raid open, the score within what the levels it claims take and what the stored team could deal in such
+/// a run (otherwise "NO", which the client shows without new marks). The best is replaced only by a
+/// strictly better score, and the best level rises only with it.
 /// </summary>
 [ServerPath("/User/Raid_Result", Shape = ReplyShape.Object)]
 internal sealed class Raid_Result : IServerEndpoint
@@ -22,7 +23,8 @@ internal sealed class Raid_Result : IServerEndpoint
         int[] skins = [b.Int("hero_skin_1"), b.Int("hero_skin_2"), b.Int("hero_skin_3")];
         if (ProgressRules.Maintenance(request)) return Reply.Refusal("CHECK", ReplyShape.Object);
         var p = PlayerStore.Load(request, request.UserIndex);
-        if (Raids.Implausible(request.GameData, p, level, score, heroes, skins) is not null) return Reply.Refusal("NO", ReplyShape.Object);
+        bool petsOff = (ServerConfig.Read(request.World).ServerFlags >> Raids.PetsOffFlag & 1) != 0;
+        if (Raids.Implausible(request.GameData, p, level, score, heroes, skins, petsOff) is not null) return Reply.Refusal("NO", ReplyShape.Object);
         if (Raids.Better(score, p.RaidBest))
         {
             p.RaidBest = score;
