@@ -192,10 +192,14 @@ public static class SeedBots
     /// </summary>
     private static void RaidBest(SeedContext c, PlayerState p)
     {
+        // Three draws for every bot, as this step has always taken: the bots made after it keep their growth.
+        double share = c.Random.Value();
+        c.Random.Value();
+        c.Random.Value();
         if (p.StageClear <= Raids.UnlockStage) return;
         var d = c.Data;
         var stats = TeamStats.Of(d, p);
-        double score = Math.Floor((stats.Damage(0) + stats.Damage(1) + stats.Damage(2)) * (30 + c.Random.Value() * 300));
+        double score = Math.Floor((stats.Damage(0) + stats.Damage(1) + stats.Damage(2)) * (30 + share * 300));
         int level = 0;
         while (level + 1 < d.raidStatusData.Count && Raids.NeededFor(d, level + 1) <= score) level++;
         p.RaidBest = Raids.Compact(score);

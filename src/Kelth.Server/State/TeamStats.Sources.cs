@@ -70,7 +70,12 @@ public sealed partial class TeamStats
         if (e.optionStatus[0] != -1 && level >= 50) AddPercent(e.optionStatus[0], e.optionValues[0]);
     }
 
-    private static int RandomOptionStat(Dictionary<int, CharacterRandomOptionData> table, int type) => table[(type - 1) / 7].type;
+    // The stat of a random option's id (row (id − 1) / 7 of its table); none for an id past the table.
+    private static int RandomOptionStat(Dictionary<int, CharacterRandomOptionData> table, int type) =>
+        table.TryGetValue((type - 1) / 7, out var row) ? row.type : -1;
+
+    // An entry of a per-star or per-grade list; 0 past its end, so a stored number out of range adds nothing.
+    private static long At(IReadOnlyList<int> values, int i) => i >= 0 && i < values.Count ? values[i] : 0;
 
     private void KelthGrade(GameData d, PlayerState p)
     {
@@ -93,9 +98,9 @@ public sealed partial class TeamStats
             int a = b.Worn(slot);
             if (a < 0 || !d.accessoryData.TryGetValue(a, out var r)) continue;
             int star = b.Accessory(7 + (slot - 6) / 2, a).Star;
-            AddPercent(r.accessoryStatusIdx, r.accessoryStatusValues[star]);
-            int v = d.accessoryStarData[star].accessoryAtkValues[r.accessoryGrade - 1];
-            if (v >= 0) Raise(AccessoryDamage, v * 100L);
+            AddPercent(r.accessoryStatusIdx, At(r.accessoryStatusValues, star));
+            long v = d.accessoryStarData.TryGetValue(star, out var stars) ? At(stars.accessoryAtkValues, r.accessoryGrade - 1) : 0;
+            if (v >= 0) Raise(AccessoryDamage, v * 100);
         }
         foreach (var owned in p.Accessories)
         {
@@ -159,7 +164,7 @@ public sealed partial class TeamStats
         for (int slot = 0; preset is not null && slot < 3; slot++)
         {
             int x = preset.Slots[2 * slot] - 1, y = preset.Slots[2 * slot + 1] - 1;
-            if (x == -1) continue;
+            if (x == -1 || !d.petGradeData.ContainsKey(y)) continue;
             var pet = b.Pet(x, y);
             int level = pet?.Level ?? 0, star = pet?.Awaken ?? 0;
             int e = (int)decimal.Truncate(d.GetPetEquippedValue_InGame(y, level));
@@ -167,17 +172,17 @@ public sealed partial class TeamStats
             for (int s = 0; pet is not null && s < pet.OptionIndex.Length; s++)
                 if (pet.OptionIndex[s] != 0) Add(RandomOptionStat(d.petRandomOptionData, pet.OptionIndex[s]), pet.OptionValue[s]);
             // The passive of an equipped pet of the top grade.
-            if (y == 4 && d.petSkillData.TryGetValue(x, out var skill) && skill.isPassive)
+            if (y == 4 && d.petSkillData.TryGetValue(x, out var skill) && skill.isPassive && star >= 0 && star < skill.statusValues.Length)
                 AddPercent(skill.statusIdx, (int)skill.statusValues[star]);
         }
         foreach (var pet in p.Pets)
         {
             int x = pet.Index - 1, g = pet.Grade - 1;
-            if (pet.Count < 0 || !d.petData.TryGetValue(x, out var row)) continue;
+            if (pet.Count < 0 || !d.petData.TryGetValue(x, out var row) || !d.petGradeData.ContainsKey(g)) continue;
             if (g >= 3)
             {
                 AddPercent(row.petOwendStatusIdx, (int)d.GetPetOwnedValue(g, pet.Level));
-                if (g >= 4) AddPercent(row.petOwnedSpecialStatusIdx, row.petOwnedSpecialStatusValues[pet.Awaken]);
+                if (g >= 4) AddPercent(row.petOwnedSpecialStatusIdx, At(row.petOwnedSpecialStatusValues, pet.Awaken));
             }
             else
             {
@@ -230,7 +235,9 @@ public sealed partial class TeamStats
         var preset = new (int X, int Y)[LoginReplyKeys.RuneSlots];
         Array.Fill(preset, (-1, -1));
         foreach (var e in p.RunePresetEntries)
-            if (e.Preset == p.RunePreset && e.Rune != 0 && e.Slot >= 1 && e.Slot <= preset.Length) preset[e.Slot - 1] = (e.Rune - 1, e.Grade - 1);
+            if (e.Preset == p.RunePreset && e.Rune != 0 && e.Slot >= 1 && e.Slot <= preset.Length
+                && d.runeData.ContainsKey(e.Rune - 1) && e.Grade is >= 1 and <= LoginReplyKeys.Grades)
+                preset[e.Slot - 1] = (e.Rune - 1, e.Grade - 1);
 
         foreach (var (x, y) in preset)
             if (x != -1) AddPercent(d.runeData[x].runeStatusIdx, d.GetInGameRuneEquippedValue((x, y), b.Rune(x, y)?.Level ?? 0));
@@ -257,8 +264,9 @@ public sealed partial class TeamStats
                 }
                 // Exactly the set's size completes it.
                 if (count != needed) continue;
+                if (!d.runeStatusValueData.TryGetValue((kind, grade), out var row)) continue;
                 var stats = d.runeData[kind].runeSetStatusIdxs;
-                var values = d.runeStatusValueData[(kind, grade)].setValues;
+                var values = row.setValues;
                 for (int k = 0; k < 4; k++)
                     if (stats[k] != -1 && values[k] != -1) AddPercent(stats[k], values[k]);
             }
