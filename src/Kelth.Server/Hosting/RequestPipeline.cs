@@ -178,7 +178,8 @@ internal sealed class RequestPipeline(
         }
         if (write && idemKey is not null)
             new Idempotency(sql).Store(account!.Value, idemKey, info.Path, requestHash!, replyBytes, now);
-        return (Outcome.Json(replyBytes, ctx.IssuedSession), true);
+        // A read path's snapshot is never kept, whatever its handler did.
+        return (Outcome.Json(replyBytes, ctx.IssuedSession), write);
     }
 
     private Outcome Failed(EndpointInfo info, Exception ex)
