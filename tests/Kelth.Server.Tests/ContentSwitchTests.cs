@@ -14,7 +14,7 @@ public class ContentSwitchTests
     private static GameData T => ProgressPlayer.Tables;
 
     /// <summary>A player who may use every content: far on, strong, with tickets, floors, raid levels and boxes.</summary>
-    private static void Ready(PlayerState p)
+    internal static void Ready(PlayerState p)
     {
         p.StageClear = p.StageLoop = 2000;
         p.DungeonTickets = [3, 3, 3, 3, 3];
@@ -57,7 +57,7 @@ public class ContentSwitchTests
 
     private static string Word(ServerReply r) => r.Msg ?? JsonSerializer.Deserialize<string>(r.Body)!;
 
-    private static ServerConfig Shut(SwitchedContent content)
+    internal static ServerConfig Shut(SwitchedContent content)
     {
         var (second, bit) = ContentSwitches.SwitchOf(content);
         return second
