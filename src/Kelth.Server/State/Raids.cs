@@ -65,7 +65,7 @@ public static class Raids
     public const double LevelSeconds = 30;
     /// <summary>
     /// Hits a hero lands on the boss in a second, each taken at its strongest kind: measured runs land under
-    /// three a second of any kind, most far weaker than the strongest (see the server README).
+    /// two a second of any kind, most far weaker than the strongest (see the server README).
     /// </summary>
     public const double HitsPerSecond = 10;
     /// <summary>Hits of a run taken at the most one hit can carry, every critical step at once, beside the rest.</summary>
