@@ -30,7 +30,7 @@ public partial class GameUIManager
     private static readonly (string name, string label, string icon, string? call)[] DrawerButtons =
     [
         ("GoodsInfoButton", "재화 정보", "Icon_Normal2", nameof(OpenGoodsInfoPanel)),
-        ("NoticeButton", "공지", "Icon_E_2", nameof(OpenNotificationPanel)),
+        ("NoticeButton", "공지", "Icon_E_2", nameof(TouchNoticeButton)),
         ("LoungeButton", "커뮤니티", "Icon_E_3", nameof(TouchLoungeButton)),
         ("OptionButton", "옵션", "Icon_Normal4", nameof(OpenOptionPanel)),
         ("RankingButton", "랭킹", "Icon_Grade_6", nameof(OpenRankingPanel)),
