@@ -147,6 +147,8 @@ public partial class GameUIManager
             var slot = h;
             heroes.Child(
                 Ui.Frame($"HeroButton{h}", UiStyle.SlotFrameKind, 184, 184).AnchorAt(0, 0).At(x, 0).With<Button>().Child(
+                    // Lights the hero the camera and the orders follow.
+                    Ui.Glow("Selected", UiStyle.HighlightColor.WithAlpha(0.8f), 236, 236).AnchorAt(0.5f, 0.5f).Active(false),
                     Ui.Image("Portrait", null, null, 160, 160).Stretch(12, 12, 12, 12).With<Image>(i => i.PreserveAspect = true)
                         .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(0, slot))));
             for (int s = 0; s < SkillsPerHero; s++) heroes.Child(SkillButton.Node(h, s).AnchorAt(0, 0).At(x + s * 96, 200));
