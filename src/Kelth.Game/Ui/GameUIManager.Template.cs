@@ -148,7 +148,8 @@ public partial class GameUIManager
             heroes.Child(
                 Ui.Frame($"HeroButton{h}", UiStyle.SlotFrameKind, 184, 184).AnchorAt(0, 0).At(x, 0).With<Button>().Child(
                     // Lights the hero the camera and the orders follow.
-                    Ui.Glow("Selected", UiStyle.HighlightColor.WithAlpha(0.8f), 236, 236).AnchorAt(0.5f, 0.5f).Active(false),
+                    Ui.Image("Selected", UiStyle.Frame(UiStyle.ChoiceFrameKind), UiStyle.HighlightColor, 184, 184).Stretch(2, 2, 2, 2)
+                        .With<Image>(i => { i.Type = ImageType.Sliced; i.RaycastTarget = false; }).Active(false),
                     Ui.Image("Portrait", null, null, 160, 160).Stretch(12, 12, 12, 12).With<Image>(i => i.PreserveAspect = true)
                         .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(0, slot))));
             for (int s = 0; s < SkillsPerHero; s++) heroes.Child(SkillButton.Node(h, s).AnchorAt(0, 0).At(x + s * 96, 200));
