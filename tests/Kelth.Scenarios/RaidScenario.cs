@@ -234,17 +234,20 @@ public class RaidScenario
         c.Tap(Ranking + "/Frame/CloseButton");
         Load(c, "the full ranking");
 
-        // The season popup: the time left; its claim only marks the reward taken.
+        // The season popup: the time left; its claim, which nothing could pay, is unlit and says why.
         c.Tap(Side + "SeasonButton");
         c.Host.Step(2);
         Assert.True(Shown(c, Season));
         var season = ui.raidRankingRewardPanel!;
         Assert.EndsWith("남음", season.seasonText!.Value, StringComparison.Ordinal);
         AssertFits(season.GameObject);
+        Assert.False(season.rewardBtn!.button!.Interactable);
         var before_ = c.Stored().Ruby;
         c.Tap(Season + "/Frame/Body/RewardButton");
         c.Host.Step(2);
-        Assert.True(u.isRaidGetReward);
+        Assert.Equal(RaidRankingRewardPanel.SeasonNotice, ScreenSteps.Notice());
+        ScreenSteps.Dismiss(c);
+        Assert.False(u.isRaidGetReward);
         Assert.False(season.rewardBtn!.button!.Interactable);
         Assert.Equal(before_, c.Stored().Ruby);
         c.Host.AssertNoErrors();
