@@ -19,6 +19,18 @@ internal sealed class Canvas2D
     public delegate float Distance(float x, float y);
     public delegate Color Paint(float x, float y);
 
+    // Shapes are given in their own units: a pixel is (x - ox) / scale of them, so one drawing serves at any size.
+    private float _ox, _oy, _scale = 1f;
+
+    /// <summary>Later shapes are drawn <paramref name="scale"/> times their size with their origin at (ox, oy).</summary>
+    public void View(float ox, float oy, float scale)
+    {
+        (_ox, _oy) = (ox, oy);
+        _scale = scale > 0f ? scale : 1f;
+    }
+
+    public void ResetView() => View(0f, 0f, 1f);
+
     public void Fill(Distance sdf, Color color) => Fill(sdf, (_, _) => color);
 
     public void Fill(Distance sdf, Paint paint)
@@ -26,9 +38,9 @@ internal sealed class Canvas2D
         for (var y = 0; y < Height; y++)
         for (var x = 0; x < Width; x++)
         {
-            var px = x + 0.5f;
-            var py = y + 0.5f;
-            var cover = Math.Clamp(0.5f - sdf(px, py), 0f, 1f);
+            var px = (x + 0.5f - _ox) / _scale;
+            var py = (y + 0.5f - _oy) / _scale;
+            var cover = Math.Clamp(0.5f - sdf(px, py) * _scale, 0f, 1f);
             if (cover <= 0f) continue;
             Blend(x, y, paint(px, py), cover);
         }
