@@ -34,8 +34,11 @@ public class PicturesScenario
             var picture = tile.pictureImage!;
             Assert.True(picture.Sprite != null, $"{tile.GameObject.Name} of {list} shows an empty square");
             Assert.Equal(Color.White, picture.Color);
-            var look = SpriteAtlases.Look(AtlasManager.AtlasName(4), picture.Sprite!.Name) ?? SpriteAtlases.Look(AtlasManager.AtlasName(3), picture.Sprite.Name);
-            var key = look is null ? picture.Sprite.Name : $"{look.Kind} {look.Mark} {look.Label}";
+            // A generated picture's texture is named by its atlas and name.
+            var source = picture.Sprite!.Texture.Name;
+            var slash = source.LastIndexOf('/');
+            var look = slash > 0 ? SpriteAtlases.Look(source[..slash], source[(slash + 1)..]) : null;
+            var key = look is null ? source : $"{look.Kind} {look.Mark} {look.Label}";
             Assert.False(looks.TryGetValue(key, out var other), $"{tile.GameObject.Name} and {other} of {list} show one picture");
             looks[key] = tile.GameObject.Name;
         }
@@ -48,11 +51,12 @@ public class PicturesScenario
         Settled(c);
         c.Tap(Screen + "/Menu Bar/ShopButton");
         c.Host.Step(2);
-        // The ruby tab, the ad rewards, the packages and both growth lists.
+        // The ruby tab, the ad rewards, the mileage goods (staff skins among them), the packages and both growth lists.
         (string tab, string? sub, string list)[] lists =
         [
             ("Tab5", null, Pages + "/Page5/Rubies"),
             ("Tab4", null, Pages + "/Page4/Ads"),
+            ("Tab6", null, Pages + "/Page6/Mileage"),
             ("Tab1", Pages + "/Page1/SubTabs/Sub2", Pages + "/Page1/List2/Packages"),
             ("Tab1", Pages + "/Page1/SubTabs/Sub3", Pages + "/Page1/List3/Packages"),
             ("Tab2", Pages + "/Page2/SubTabs/Sub0", Pages + "/Page2/List0/Stage"),

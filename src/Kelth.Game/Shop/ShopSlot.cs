@@ -104,7 +104,12 @@ public partial class ShopSlot : Behaviour
             picture = atlas?.GetSprite(19, shopIdx + 1);
         }
         if (nameText != null) nameText.Value = name;
-        if (pictureImage != null) pictureImage.Sprite = picture;
+        if (pictureImage != null)
+        {
+            // A tile built for another good may carry a placeholder tint: a skin shows in its own colours.
+            pictureImage.Sprite = picture;
+            pictureImage.Color = Color.White;
+        }
     }
 
     private int _shownSkin = -1, _shownType;
