@@ -79,14 +79,17 @@ internal static class IconPainter
         c.Fill((x, y) => Canvas2D.RoundBox(x, y, 0, 0, w, h, 10), (_, y) => Color.Lerp(high, low, y / h));
         c.Fill((x, y) => MathF.Max(Canvas2D.Circle(x, y, w * 0.7f, h * 2.1f, h * 1.35f), Canvas2D.RoundBox(x, y, 0, 0, w, h, 10)), Darken(sky, 0.35f));
         c.Fill((x, y) => MathF.Max(Canvas2D.Circle(x, y, w * 0.2f, h * 2.0f, h * 1.3f), Canvas2D.RoundBox(x, y, 0, 0, w, h, 10)), Darken(sky, 0.5f));
-        c.Fill((x, y) => Canvas2D.Circle(x, y, 64, 64, 48), new Color(1, 1, 1, 0.12f));
+        // The glyphs stand in the upper part: screens lay a caption band over a banner's foot.
+        const float glyph = 0.8f;
+        c.Fill((x, y) => Canvas2D.Circle(x, y, 72, 48, 42), new Color(1, 1, 1, 0.12f));
+        c.View(72 - 64 * glyph, 46 - 64 * glyph, glyph);
         IconGlyphs.Draw(new GlyphPen(c, hash, null, mono: false), look.Kind);
         if (look.Mark is { } mark)
         {
-            c.View(w - 150f, 8f, 0.9f);
+            c.View(w - 72 - 64 * glyph, 46 - 64 * glyph, glyph);
             IconGlyphs.Draw(new GlyphPen(c, hash, null, mono: false), mark);
-            c.ResetView();
         }
+        c.ResetView();
         var label = look.Label ?? "";
         if (label.Length > 0)
         {
