@@ -128,4 +128,22 @@ public sealed class PictureTests
         var empty = EmptyPictures(canvas);
         Assert.True(empty.Count == 0, path + " shows empty pictures:\n" + string.Join("\n", empty));
     }
+
+    // Where a cost is shown, and the goods bar's slot of what it spends: the two show one picture.
+    [Theory]
+    [InlineData("Gallery/Kelth Panel Hero Detail", "LevelUpButton/Icon", 0)]
+    [InlineData("Gallery/Training panel (Advanced upgrade)", "MaterialIcon", 0)]
+    [InlineData("Gallery/Rune Info Panel (set rune)", "UpgradeButton/Icon", 12)]
+    public void A_cost_shows_the_picture_of_what_it_spends(string page, string node, int goodsSlot)
+    {
+        using var host = new HeadlessHost();
+        ShopTestScene.Boot();
+        new GameObject("ServerFunction").AddComponent<ServerFunction>();
+        var canvas = Kelth.Game.Ui.Canvas("Gallery Canvas").With<CanvasScaler>().Build(null);
+        Kelth.Game.Templates.Instantiate(page, canvas.Transform);
+        host.Step(3);
+        var icon = canvas.GetComponentsInChildren<Image>(true).Single(i => PathOf(i.GameObject).EndsWith("/" + node, StringComparison.Ordinal));
+        var (atlas, sprite) = GoodsUIManager.GoodsIcons[goodsSlot];
+        Assert.Equal(AtlasManager.AtlasName(atlas) + "/" + AtlasManager.Num(sprite), icon.Sprite?.Texture.Name);
+    }
 }
