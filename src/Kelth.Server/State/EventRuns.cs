@@ -27,7 +27,7 @@ public static class MonthlyEvent
         Shop.Change(request, p =>
         {
             var (run, refusal) = Running(request, type);
-            if (run is null) return Reply.Object(refusal!).Add("event_index", 0);
+            if (run is null) return Reply.RefusalObject(refusal!).Add("event_index", 0);
             if (current(p, run) is { } r) return state(p, r);
             start(p, run);
             return Reply.Object("NEW").Add("event_index", run.Index);

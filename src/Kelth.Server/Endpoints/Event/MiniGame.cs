@@ -34,7 +34,7 @@ internal static class MiniGame
 }
 
 /// <summary>"bool_value" "True" asks for the ranking panel's long list, "False" for the top three.</summary>
-[ServerPath("/Event/Event_Mini_Load", Shape = ReplyShape.Object)]
+[ServerPath("/Event/Event_Mini_Load", Shape = ReplyShape.Object, Outcomes = ["NEW"])]
 internal sealed class Event_Mini_Load : IServerEndpoint
 {
     public Reply Handle(RequestContext request)
