@@ -34,7 +34,7 @@ public partial class GameUIManager
         ("LoungeButton", "커뮤니티", "Icon_E_3", nameof(TouchLoungeButton)),
         ("OptionButton", "옵션", "Icon_Normal4", nameof(OpenOptionPanel)),
         ("RankingButton", "랭킹", "Icon_Grade_6", nameof(OpenRankingPanel)),
-        ("MailButton", "우편", "Icon_O", nameof(OpenMailPanel)),
+        ("MailButton", "우편", "Icon_Mail", nameof(OpenMailPanel)),
         ("TrainingButton", "훈련", "Icon_Training", nameof(OpenTrainingPanel)),
         ("AbilityButton", "능력치", "Icon_Grade_3", nameof(TouchAbilityButton)),
         ("RuneButton", "룬", "Icon_Rune", nameof(OpenRunePanel)),

@@ -64,7 +64,7 @@ internal sealed class Get_Ranking_Raid : IServerEndpoint
             .Add("raid_point_2", scores.Select(s => s[2]));
         for (int k = 0; k < 3; k++) reply.Add($"hero_index_{k + 1}", teams.Select(t => t[k]));
         for (int k = 0; k < 3; k++) reply.Add($"hero_skin_{k + 1}", teams.Select(t => t[3 + k]));
-        return GuildColumns.Add(reply, rows.Select(r => (r.GuildIndex, r.GuildName)).ToList());
+        return GuildColumns.Add(reply, rows.Select(r => (r.GuildIndex, r.GuildName, r.GuildMark)).ToList());
     }
 }
 
