@@ -109,7 +109,6 @@ public partial class RefusalTests
         ["/Manage/Log_Client_Debug"] = "stores any report (masked); a bad body is HTTP 400",
         ["/Manage/Log_Client_Debug_Long"] = "stores any report (masked); a bad body is HTTP 400",
         ["/User/Trade_Load"] = "a load that answers every player",
-        ["/User/Load_Top"] = "a load that answers every player",
         ["/User/Guild_Load_List"] = "a list that answers every player",
         ["/User/Guild_Load_Ranking"] = "a list that answers every player",
         // Paths that only read.

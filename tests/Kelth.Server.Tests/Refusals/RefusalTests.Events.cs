@@ -78,6 +78,12 @@ public partial class RefusalTests
         yield return R("/Event/Event_Mini_Result", "OVER", "more points than the hits allow", B(Result(1_000_000, 1)), at: Chuseok);
         yield return R("/Event/Event_Mini_Result", "OVER", "negative hits", B(Result(0, -1)), at: Chuseok);
         yield return R("/Event/Event_Mini_Result", "CHECK", "maintenance", InMaintenance(Result(10, 1)), at: Chuseok);
+        yield return R("/Event/Event_Mini_Result", "OVER", "before the event panel opened", B(Result(2000, 1)), at: Chuseok);
+        yield return R("/Event/Event_Mini_Result", "OVER", "sooner than a game lasts", s =>
+        {
+            s.Send(s.Me, "/Event/Event_Mini_Load", ("bool_value", "False"));
+            return Result(2000, 1);
+        }, at: Chuseok);
         yield return R("/Event/Event_Mini_Reward", "NO", "outside the event", B(("byte_index", "1")));
         yield return R("/Event/Event_Mini_Reward", "NO", "no such step", B(("byte_index", "0")), at: Chuseok);
         yield return R("/Event/Event_Mini_Reward", "STEP", "a step skipped", B(("byte_index", "2")), at: Chuseok);

@@ -123,9 +123,16 @@ public partial class RefusalTests
             ("hero_index_1", heroes.ElementAtOrDefault(0).ToString()), ("hero_index_2", heroes.ElementAtOrDefault(1).ToString()),
             ("hero_index_3", heroes.ElementAtOrDefault(2).ToString()), ("hero_skin_1", "0"), ("hero_skin_2", "0"), ("hero_skin_3", "0"),
         ];
-        yield return R("/User/Raid_Result", "NO", "heroes not owned", s => Raid(s.Stored(s.Me), "0"));
-        yield return R("/User/Raid_Result", "NO", "a raid level out of range", s => Raid(s.Stored(s.Me), "-1", s.Stored(s.Me).EquipHeroes));
-        yield return R("/User/Raid_Result", "NO", "a score below the level reached", s => Raid(s.Stored(s.Me), (Tables.raidStatusData.Count - 1).ToString(), s.Stored(s.Me).EquipHeroes));
+        Action<PlayerState> Raider = p => p.StageClear = Far;
+        yield return R("/User/Raid_Result", "NO", "the raid not open", s => Raid(s.Stored(s.Me), "0", s.Stored(s.Me).EquipHeroes));
+        yield return R("/User/Raid_Result", "NO", "heroes not owned", s => Raid(s.Stored(s.Me), "0"), Raider);
+        yield return R("/User/Raid_Result", "NO", "a raid level out of range", s => Raid(s.Stored(s.Me), "-1", s.Stored(s.Me).EquipHeroes), Raider);
+        yield return R("/User/Raid_Result", "NO", "a score below the level reached", s => Raid(s.Stored(s.Me), (Tables.raidStatusData.Count - 1).ToString(), s.Stored(s.Me).EquipHeroes), Raider);
+        yield return R("/User/Raid_Result", "NO", "more than the team could deal", s =>
+        [
+            .. Raid(s.Stored(s.Me), (Tables.raidStatusData.Count - 1).ToString(), s.Stored(s.Me).EquipHeroes).Where(f => !f.Item1.StartsWith("raid_point", StringComparison.Ordinal)),
+            ("raid_point_index", "40"), ("raid_point_1", "999"), ("raid_point_2", "999"),
+        ], Raider);
         yield return R("/User/Raid_Result", "CHECK", "maintenance", s => { s.Config(new ServerConfig { ServerCheck = true }); return Raid(s.Stored(s.Me), "0", s.Stored(s.Me).EquipHeroes); });
         yield return R("/User/Raid_Reward_Level", "STEP", "a level out of order", B(("byte_index", "2")), p => p.RaidLevel = 5);
         yield return R("/User/Raid_Reward_Level", "LEVEL", "a level not beaten", B(("byte_index", "1")));
@@ -150,6 +157,13 @@ public partial class RefusalTests
         yield return R("/User/Expedition_Clear_Bonus", "LACK", "mission not met", B(("expedition_index", "1"), ("mission_index", "1")));
         yield return R("/User/Expedition_Treasure_Open", "NO", "no boxes asked for", B(("byte_index", "0")));
         yield return R("/User/Expedition_Treasure_Open", "CNT", "more boxes than held", B(("byte_index", "1")));
+
+        // Every path of a shut content, with what would otherwise go through.
+        foreach (var row in ContentSwitchTests.Paths)
+        {
+            var (content, path, body) = ((SwitchedContent)row[0], (string)row[1], ((string, string)[])row[2]);
+            yield return R(path, ContentSwitches.Word, "its content shut", s => { s.Config(ContentSwitchTests.Shut(content)); return body; }, ContentSwitchTests.Ready);
+        }
 
         // Missions, guide quests and attendance.
         yield return R("/User/Clear_Mission_Daily", "NO", "no such slot", B(("byte_index", "7")));
