@@ -70,6 +70,11 @@ public class SeededWorldTests
         Assert.Contains(rows, g => g.JoinType == 1);
         Assert.Contains(rows, g => g.JoinType == 2);
         Assert.Equal(Enumerable.Range(1, rows.Count).Select(i => (long)i), rows.Select(g => g.PrevRank).Order());
+        // Last season's points fall with its places, and the honour shows every count of marks (h mod 5) somewhere.
+        var byPlace = rows.OrderBy(g => g.PrevRank).ToList();
+        Assert.All(byPlace.Zip(byPlace.Skip(1)), p => Assert.True(p.First.PrevPoint > p.Second.PrevPoint, $"{p.First.Name} {p.First.PrevPoint}, {p.Second.Name} {p.Second.PrevPoint}"));
+        Assert.Equal([0L, 1, 2, 3, 4], rows.Select(g => g.RankWin % 5).Distinct().Order());
+        Assert.Contains(rows, g => g.RankWin >= 5);
         foreach (var g in rows)
         {
             var members = server.Server.Database.Read(sql => new Guilds(sql).Members(g.Index));

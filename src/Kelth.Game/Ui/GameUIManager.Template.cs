@@ -135,7 +135,7 @@ public partial class GameUIManager
     /// <summary>Dots and markers of buttons this screen does not carry yet; they hold their state out of sight.</summary>
     public static readonly string[] PendingDots =
     [
-        "StageRewardDot", "MenuDot2", "HotTimeBuff",
+        "StageRewardDot", "MenuDot2",
     ];
 
     private static UiNode Hud()
@@ -235,8 +235,20 @@ public partial class GameUIManager
                 Ui.Text("CameraTypeText", "1", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 110, 70).AnchorAt(0.5f, 1).At(0, -8),
                 Ui.Text("Label", "시점", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 120, 40).AnchorAt(0.5f, 0).At(0, 8));
 
-        return Ui.Panel("Battle Screen").Child(CutScene(), user, Guide(), stage, Raid(), side, ContentButtons(), heroes, giveUp, camera);
+        return Ui.Panel("Battle Screen").Child(CutScene(), user, Guide(), HotTimeBuff(), stage, Raid(), side, ContentButtons(), heroes, giveUp, camera);
     }
+
+    // The running hot time's mark under the guide bar, shown on the stage ground only.
+    private static UiNode HotTimeBuff() =>
+        Ui.Frame("HotTimeBuff", UiStyle.PanelFrameKind, 300, 64).AnchorAt(0, 1)
+            .At(UiStyle.Pad, -GoodsUIManager.BarHeight - 134 - GuideQuestManager.Height - UiStyle.Gap)
+            .With<Image>(i => i.RaycastTarget = false).Active(false).Child(
+                Ui.Image("Icon", null, null, 48, 48).AnchorAt(0, 0.5f).At(10, 0).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; })
+                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_HotTime")),
+                Ui.Text("Text", HotTimeBuffText, UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 220, 50)
+                    .AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(68, 0).FitsWidth());
+
+    public const string HotTimeBuffText = "핫타임 버프 중";
 
     // The guide quest under the profile box; its quests fill it.
     private static UiNode Guide() =>
@@ -393,7 +405,7 @@ public partial class GameUIManager
         if (UiSprites.Get(15, 1) is { } relic) Get<Image>("Menu Drawer/Menu Popup/RelicButton/Icon").Sprite = relic;
         (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (Obj(hud + "Side Buttons/NewYearButton/RedDot"), Obj(hud + "Side Buttons/NewCharacterButton/RedDot"));
         (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (Obj(hud + "Side Buttons/NewYearButton"), Obj(hud + "Side Buttons/NewCharacterButton"));
-        (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), Obj(hud + "Side Buttons/NewUserRankingButton"));
+        (ui.hotTimeBuff, ui.newUserRankingObj) = (Obj(hud + "HotTimeBuff"), Obj(hud + "Side Buttons/NewUserRankingButton"));
         ui.hotTimeBtn = Get<Image>(hud + "Side Buttons/HotTimeButton/RedDot");
         ui.mailManger = Get<MailManager>("Popups/Mail Panel");
         ui.offRewardPanel = Get<OffRewardPanel>("Popups/Off Reward Panel");

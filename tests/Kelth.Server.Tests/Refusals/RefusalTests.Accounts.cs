@@ -1,4 +1,5 @@
 using Kelth.Server.SignIn;
+using Kelth.Server.State;
 using Kelth.Server.Storage;
 
 namespace Kelth.Server.Tests;
@@ -10,6 +11,18 @@ public partial class RefusalTests
 
     private static (string, string)[] Signing(string nickname, string login, string device = "device-1") =>
         [("nickname", nickname), ("devicenumber", login), ("accessdevicenumber", device), ("country", "KR"), ("ostype", "A")];
+
+    private static Coupon Gift(Stage s, string code, TimeSpan start, TimeSpan end, long? uses) =>
+        new(code, "gift", CouponRules.DefaultTitle, [new MailItem(3, 100)], s.Server.Clock.UtcNow + start, s.Server.Clock.UtcNow + end, uses);
+
+    // A coupon GIFT of kind "gift" issued, the codes in redeemed taken by the player first, and the code sent.
+    private static Func<Stage, (string, string)[]> Redeeming(string issued, string? sent = null, TimeSpan? start = null, TimeSpan? end = null,
+        long? uses = null, string[]? redeemed = null) => s =>
+    {
+        CouponRules.Issue(s.Server.Server, Gift(s, issued, start ?? TimeSpan.FromDays(-1), end ?? TimeSpan.FromDays(1), uses));
+        foreach (var code in redeemed ?? []) s.Send(s.Me, "/User/Coupon_Use", ("input_string", code));
+        return [("input_string", sent ?? issued)];
+    };
 
     private static IEnumerable<Refusal> AccountRows()
     {
@@ -51,6 +64,21 @@ public partial class RefusalTests
         yield return R("/User/Change_Nickname", "EXIST", "a nickname taken", s => { s.Player("새이름"); return [("input_string", "새이름")]; }, p => p.Ruby = 100_000);
         yield return R("/User/Hottime_Start", "CNT", "no starts left", me: p => p.HotTimeCount = 0);
         yield return R("/User/Coupon_Use", "NO", "an unknown code", B(("input_string", "NOSUCHCODE")));
+        yield return R("/User/Coupon_Use", "NO", "a code in another case", Redeeming("GIFT", "gift"));
+        yield return R("/User/Coupon_Use", "NO", "a coupon that ended", Redeeming("GIFT", start: TimeSpan.FromDays(-9), end: TimeSpan.FromDays(-1)));
+        yield return R("/User/Coupon_Use", "NO", "a coupon not begun", Redeeming("GIFT", start: TimeSpan.FromHours(1), end: TimeSpan.FromDays(1)));
+        yield return R("/User/Coupon_Use", "NO", "a coupon redeemed already", Redeeming("GIFT", redeemed: ["GIFT"]));
+        yield return R("/User/Coupon_Use", "NO", "a coupon's uses all taken", s =>
+        {
+            var body = Redeeming("GIFT", uses: 1)(s);
+            s.Send(s.Player("first"), "/User/Coupon_Use", ("input_string", "GIFT"));
+            return body;
+        });
+        yield return R("/User/Coupon_Use", "GOT", "a coupon of the same kind redeemed", s =>
+        {
+            CouponRules.Issue(s.Server.Server, Gift(s, "OTHER", TimeSpan.FromDays(-1), TimeSpan.FromDays(1), null));
+            return Redeeming("GIFT", redeemed: ["OTHER"])(s);
+        });
 
         // Paths that only read, and answer before any login.
         yield return R("/User/Login_Check", "CHECK", "maintenance", InMaintenance(("devicenumber", NewLogin())));
