@@ -88,6 +88,10 @@ public static class UiStyle
     public static readonly Color LockedTint = new(0.45f, 0.45f, 0.48f, 1f);
     /// <summary>Dims what is behind a popup (and blocks taps on it).</summary>
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    /// <summary>A request's cover: it takes every touch and shows nothing until its wait shows.</summary>
+    public static readonly Color CoverColor = Color.Clear;
+    /// <summary>The lighter dim behind a request's waiting spinner: the screen stays readable under it.</summary>
+    public static readonly Color WaitDim = new(0f, 0f, 0f, 0.35f);
 
     // ---- grade colours (index 0 .. 6; a 1-based item grade g uses g - 1, a 0-based pet/rune grade g + 2) ----
     /// <summary>Text colours by grade.</summary>
