@@ -449,7 +449,6 @@ public partial class SkinBuyPanel : Behaviour
         });
     }
 
-    /// <summary>Ended events: a notice, and this popup closes under it.</summary>
     /// <summary>Pass skins: the pass popup on the skin's pass type and level (201 the level pass, 202 the stage pass).</summary>
     public void MoveToPass()
     {
@@ -471,6 +470,7 @@ public partial class SkinBuyPanel : Behaviour
     public void MoveToMiniGame() => EndedEventNotice();
     public void MoveToChristmasPanel() => EndedEventNotice();
 
+    /// <summary>Ended events: a notice, and this popup closes under it.</summary>
     private void EndedEventNotice()
     {
         NoticeManager.instance.OrNull()?.OpenPanel(EndedEvent);
