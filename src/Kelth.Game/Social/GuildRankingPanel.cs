@@ -145,7 +145,7 @@ public partial class GuildRankingPanel : Behaviour
     public void SetCurrentSeasonText()
     {
         var end = ServerFunction.Instance.OrNull()?.weekly_end_date ?? default;
-        calcTime = DateTime.SpecifyKind(end, DateTimeKind.Unspecified) - ExpeditionPanel.KoreaNow;
+        calcTime = DateTime.SpecifyKind(end, DateTimeKind.Unspecified) - Clock.KoreaNow;
         GuildFoundingPanel.SetText(seasonText, RaidRankingRewardPanel.SeasonText(calcTime));
     }
 

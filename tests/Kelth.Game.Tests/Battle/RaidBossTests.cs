@@ -113,7 +113,7 @@ public sealed class RaidBossTests : IDisposable
     public void The_season_is_timed_by_Korea_time_whatever_the_device_zone()
     {
         var server = new GameObject("ServerFunction").AddComponent<ServerFunction>();
-        server.weekly_end_date = ExpeditionPanel.KoreaNow.AddHours(5).AddMinutes(1);
+        server.weekly_end_date = Clock.KoreaNow.AddHours(5).AddMinutes(1);
         var panel = new GameObject("Season").AddComponent<RaidRankingRewardPanel>();
         panel.SetCurrentSeasonText();
         Assert.Equal(5, panel.calcTime.Hours);
