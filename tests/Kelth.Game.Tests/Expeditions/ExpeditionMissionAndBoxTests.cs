@@ -22,6 +22,23 @@ public class ExpeditionMissionAndBoxTests
             ExpeditionBoxPanel.Ranges(frontier));
     }
 
+    // A closed zone's cover names the stage whose clear opens it; the clear of that very stage lifts it.
+    [Theory]
+    [InlineData(225, 0, "스테이지 5 - 25 클리어 시 개방")]
+    [InlineData(226, 0, null)]
+    [InlineData(226, 1, "스테이지 6 - 25 클리어 시 개방")]
+    [InlineData(460, 3, "스테이지 11 - 25 클리어 시 개방")]
+    public void A_closed_zone_says_which_clear_opens_it(int frontier, int zone, string? text)
+    {
+        using var scene = new StatScene();
+        scene.user.userClearStageInfo = frontier;
+        scene.user.userExpeditionInfos = [.. Enumerable.Range(0, 4).Select(_ => new UserExpeditionInfo { characterIndexes = [-1, -1, -1] })];
+        var card = ExpeditionPanelSlot.Wire(ExpeditionPanelSlot.Card(zone).Build(Kelth.Game.Ui.Canvas("Canvas").Build(null).Transform), zone);
+        card.InitSlot(zone, false);
+        Assert.Equal(text != null, card.blockObj!.ActiveSelf);
+        if (text != null) Assert.Equal(text, card.lockText!.Value);
+    }
+
     // Claimable first, then claimed, then not reached; within each, stage before levels before stars, table order kept.
     [Fact]
     public void The_missions_are_listed_claimable_then_claimed_then_not_reached()
