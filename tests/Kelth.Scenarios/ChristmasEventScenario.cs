@@ -1,6 +1,5 @@
 using Kelth.Engine;
 using Kelth.Game;
-using Kelth.Server.Settings;
 using Kelth.Shared;
 using Kelth.TestKit;
 using Ground = Kelth.Game.MonsterSpawnManager.GroundType;
@@ -15,15 +14,17 @@ namespace Kelth.Scenarios;
 [Collection("Engine")]
 public class ChristmasEventScenario
 {
+    // Inside the default calendar's Christmas, so the login already shows the event's button.
+    private static readonly DateTime InWindow = new(2026, 12, 20, 12, 0, 0);
+
     private static async Task<PlayerFixture> PlayerAsync(int coins)
     {
         var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
         {
             Seed = 11,
+            KoreaNow = InWindow,
             Setup = p => { p.StageClear = 300; p.StageLoop = 300; p.ChristmasDungeonLevel = 2; p.ChristmasCoin = coins; },
         });
-        var now = PlayerOptions.DefaultKoreaNow;
-        EventCalendar.Write(c.Server.Server, EventCalendar.Of(new CalendarEntry(CalendarEvent.Christmas, now.AddDays(-1), now.AddDays(30))));
         c.Host.RunUntil(() => !c.Battle.isServer && ScenesManager.instance?.isLoading == false, 600, "the first battle");
         return c;
     }

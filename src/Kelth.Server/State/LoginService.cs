@@ -41,6 +41,6 @@ public static class LoginService
         player.RankingStage = (int)StageRankingRules.Place(request, userIndex, 0);
         player.RankingStageNewbie = (int)StageRankingRules.NewPlayerPlace(request, userIndex);
         PlayerStore.Save(request, userIndex, player);
-        return LoginReplyBuilder.Build(player, userIndex, request.Now);
+        return EventRules.AnnounceButtons(request, LoginReplyBuilder.Build(player, userIndex, request.Now));
     }
 }
