@@ -1,3 +1,4 @@
+using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Game.Tests.Stats;
 using Kelth.Shared;
@@ -36,7 +37,12 @@ public class ExpeditionMissionAndBoxTests
         var card = ExpeditionPanelSlot.Wire(ExpeditionPanelSlot.Card(zone).Build(Kelth.Game.Ui.Canvas("Canvas").Build(null).Transform), zone);
         card.InitSlot(zone, false);
         Assert.Equal(text != null, card.blockObj!.ActiveSelf);
-        if (text != null) Assert.Equal(text, card.lockText!.Value);
+        if (text == null) return;
+        Assert.Equal(text, card.lockText!.Value);
+        // A touch on the closed card says the same, and opens no set-up for the zone.
+        var notices = new GameObject("NoticeManager").AddComponent<NoticeManager>();
+        card.TouchSlot();
+        Assert.Equal(text, notices.mentText.OrNull()?.Value);
     }
 
     // Claimable first, then claimed, then not reached; within each, stage before levels before stars, table order kept.

@@ -328,7 +328,16 @@ public partial class ExpeditionPanelSlot : Behaviour
         timerCoroutine = null;
     }
 
-    public void TouchSlot() => Board?.OpenDetailPanel(slotIdx);
+    /// <summary>The card's touch: its set-up, or, for a zone not open yet, what opens it.</summary>
+    public void TouchSlot()
+    {
+        if (!ExpeditionPanel.IsOpen(slotIdx))
+        {
+            if (lockText != null && lockText.Value.Length > 0) NoticeManager.instance.OrNull()?.OpenPanel(lockText.Value);
+            return;
+        }
+        Board?.OpenDetailPanel(slotIdx);
+    }
 
     public void TouchStartButton() => Board?.StartExpedition(false, slotIdx);
 
