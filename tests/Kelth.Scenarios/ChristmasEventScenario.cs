@@ -1,5 +1,6 @@
 using Kelth.Engine;
 using Kelth.Game;
+using Kelth.Server.Settings;
 using Kelth.Shared;
 using Kelth.TestKit;
 using Ground = Kelth.Game.MonsterSpawnManager.GroundType;
@@ -151,8 +152,11 @@ public class ChristmasEventScenario
         ShopServicesScenario.Await(c, InappManager.IsInitialized, "the store");
         var panel = OpenPanel(c);
         c.Host.Tap(Part(panel, "Frame/Body/Tabs/Tab2"));
-        var now = PlayerOptions.DefaultKoreaNow;
-        EventCalendar.Write(c.Server.Server, EventCalendar.Of(new CalendarEntry(CalendarEvent.Christmas, now.AddDays(-20), now.AddDays(-1))));
+        // Christmas ended yesterday; the rest of the year's calendar (December's token shop) runs on.
+        var now = InWindow;
+        EventCalendar.Write(c.Server.Server, EventCalendar.Of([
+            .. EventCalendar.ForYear(now.Year).Entries.Where(e => e.Event != CalendarEvent.Christmas),
+            new CalendarEntry(CalendarEvent.Christmas, now.AddDays(-20), now.AddDays(-1))]));
         string before = c.StateDump();
         var store = InappManager.singleton!;
         store.lastOutcome = null;
