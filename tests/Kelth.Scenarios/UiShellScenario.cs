@@ -141,6 +141,57 @@ public class UiShellScenario
         c.Host.AssertNoErrors();
     }
 
+    // What each of the shop's tabs shows in the goods bar, under the shop's own title: the draw tab's tickets,
+    // the store's gold and ruby, the mileage, the soul shop's souls, the barter tokens.
+    private static readonly (int tab, string bar)[] ShopTabs =
+    [
+        (1, "상점|Gold-,Ruby-|"), (2, "상점|Gold-,Ruby-|"), (3, "상점|Gold-,Ruby-|"), (4, "상점|Gold-,Ruby-|"),
+        (5, "상점|Gold-,Ruby-|"), (6, "상점|Mileage,Gold-,Ruby-|"), (7, "상점|Goods9,Gold-,Ruby-|"), (8, "상점|Barter,Ruby-|"),
+        (0, "상점|Goods4,Goods5,Goods8,Ruby-|"),
+    ];
+
+    private static void AssertShopTabs(PlayerFixture c, string when)
+    {
+        var shop = Ui(c).shopPanel!;
+        Assert.True(shop.GameObject.ActiveSelf);
+        Assert.Equal("상점|Goods4,Goods5,Goods8,Gold-,Ruby-|", Bar(c));
+        foreach (var (tab, bar) in ShopTabs)
+        {
+            c.Host.Tap(shop.categoryButtons[tab]!);
+            c.Host.Step(2);
+            Assert.True(bar == Bar(c), $"{when}, tab {tab}: {Bar(c)}");
+        }
+    }
+
+    [Fact]
+    public async Task The_shop_keeps_its_own_title_and_goods_on_every_tab_after_the_training_panel_and_after_a_restart()
+    {
+        await using var c = await NewPlayerAsync();
+        c.Tap(Screen + "/Menu Bar/MenuButton");
+        c.Tap(Screen + "/Menu Drawer/Menu Popup/TrainingButton");
+        c.WaitForAnswer();
+        c.Host.Step(2);
+        Assert.StartsWith("훈련|", Bar(c));
+        // The training popup, then the drawer it came from.
+        c.Host.Back();
+        c.Host.Back();
+        c.Tap(Screen + "/Menu Bar/ShopButton");
+        c.Host.Step(2);
+        AssertShopTabs(c, "after the training panel");
+        c.Host.Back();
+        Assert.Equal("|Gold,Ruby|i", Bar(c));
+        c.RestartClient();
+        c.TapLogin(LoginManager.TouchButton);
+        c.WaitForMainScene();
+        c.CloseStartPopups();
+        c.Tap(Screen + "/Menu Bar/ShopButton");
+        c.Host.Step(2);
+        AssertShopTabs(c, "after a restart");
+        c.Host.Back();
+        Assert.Equal("|Gold,Ruby|i", Bar(c));
+        c.Host.AssertNoErrors();
+    }
+
     [Fact]
     public async Task The_goods_bar_shows_the_players_amounts()
     {

@@ -70,7 +70,7 @@ public partial class PopupSystem
         [PVPPanel.PopupKind] = p => { Alive(p.GameObject.GetComponent<PVPPanel>())?.ClosePanel(); GoodsBarReset(); },
         [PVPTierInfoPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<PVPTierInfoPanel>())?.ClosePanel(),
         [46] = _ => Notices()?.ClosePanel(),
-        [ShopManager.PopupKind] = _ => Alive(Ui()?.shopPanel)?.ClosePanel(),
+        [ShopManager.PopupKind] = _ => { BattleSoundBack(); Alive(Ui()?.shopPanel)?.ClosePanel(); },
         [PvPResultTimeLine.PopupKind] = p => Alive(p.GameObject.GetComponent<PvPResultTimeLine>())?.TouchClose(),
         // The guild mark editor, opened from founding or from the settings: an unsaved edit asks first.
         [GuildIconChangePanel.FoundingKind] = p => Alive(p.GameObject.GetComponent<GuildIconChangePanel>())?.ClosePanel(),
