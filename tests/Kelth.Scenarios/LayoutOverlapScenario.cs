@@ -1,0 +1,105 @@
+using Kelth.Engine;
+using Kelth.Engine.Testing;
+using Kelth.Game;
+using Kelth.TestKit;
+
+namespace Kelth.Scenarios;
+
+/// <summary>
+/// Screens as a player sees them through the real main screen: no caption runs into another text, and the
+/// parts that share a card or the battle view keep out of each other's way.
+/// </summary>
+[Collection("Engine")]
+public class LayoutOverlapScenario
+{
+    private const string Screen = "Canvas/Safe Area/Main Panel";
+    private const string Drawer = Screen + "/Menu Drawer/Menu Popup/";
+
+    private static void Settled(PlayerFixture c) =>
+        c.Host.RunUntil(() => !c.Battle.isStageEnd && ScenesManager.instance?.isLoading == false, 600, "the first battle");
+
+    // Every scroll view of the screen walked end to end, the texts checked at each step.
+    private static List<string> OverlapsScrolled(PlayerFixture c, GameObject screen)
+    {
+        var found = new List<string>(TextOverlap.Overlapping(screen));
+        foreach (var scroll in screen.GetComponentsInChildren<ScrollRect>())
+        {
+            if (!scroll.Vertical) continue;
+            for (float p = 1f; p >= 0f; p -= 0.125f)
+            {
+                scroll.VerticalNormalizedPosition = p;
+                c.Host.Step(2);
+                found.AddRange(TextOverlap.Overlapping(screen));
+            }
+        }
+        return [.. found.Distinct()];
+    }
+
+    public static TheoryData<string> LockedScreens => ["the abilities", "the Kelth stats", "the draw tabs", "the event draws"];
+
+    [Theory, MemberData(nameof(LockedScreens))]
+    public async Task A_locked_row_s_caption_never_runs_into_the_values_and_buttons_under_it(string what)
+    {
+        // A new player: most abilities, Kelth stats and draws are still locked.
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => (p.StageClear, p.StageLoop) = (60, 60) });
+        Settled(c);
+        var ui = GameUIManager.instance!;
+        var found = new List<string>();
+        int locks = 0;
+        switch (what)
+        {
+            case "the abilities":
+                c.Tap(Screen + "/Menu Bar/MenuButton");
+                c.Tap(Drawer + "AbilityButton");
+                c.Host.Step(2);
+                var abilities = c.Battle.abilityManager!;
+                locks = abilities.GameObject.GetComponentsInChildren<AbilitySlot>().Count(s => s.unlockImage!.ActiveSelf);
+                found = OverlapsScrolled(c, abilities.GameObject);
+                break;
+            case "the Kelth stats":
+                c.Tap(Screen + "/Menu Bar/KelthButton");
+                c.Host.Step(2);
+                var kelth = ui.kelthPanel!.GameObject;
+                locks = kelth.GetComponentsInChildren<KelthStatusSlot>().Count(s => s.lockObj!.ActiveSelf);
+                found = OverlapsScrolled(c, kelth);
+                break;
+            case "the draw tabs":
+                c.Tap(Screen + "/Menu Bar/ShopButton");
+                c.Host.Step(2);
+                var draws = ui.shopPanel!.drawManager!;
+                for (int t = 0; t < draws.drawCategoryButtons.Length; t++)
+                {
+                    c.Host.Tap(draws.drawCategoryButtons[t]!);
+                    c.Host.Step(2);
+                    locks += draws.drawSlots.Count(s => s != null && s.GameObject.ActiveInHierarchy && s.blockObj!.ActiveInHierarchy);
+                    found.AddRange(TextOverlap.Overlapping(ui.shopPanel.GameObject));
+                }
+                break;
+            case "the event draws":
+                // The event hub's two draw pages with every card shown locked, as a player below its stage sees them.
+                var hub = Kelth.Game.Templates.Instantiate(EventPanel.TemplatePath, ui.parentPanel!)!;
+                hub.SetActive(true);
+                var all = hub.GetComponentsInChildren<Transform>(true);
+                foreach (var name in new[] { "Event Draw Page", "Pick Up Page" })
+                {
+                    var page = all.First(t => t.Name == name).GameObject;
+                    page.SetActive(true);
+                    foreach (var block in page.GetComponentsInChildren<Transform>(true).Where(t => t.Name == "Block").Select(t => t.GameObject))
+                    {
+                        block.Transform.Parent!.GameObject.SetActive(true);
+                        block.SetActive(true);
+                        locks++;
+                    }
+                    c.Host.Step(2);
+                    found.AddRange(TextOverlap.Overlapping(page));
+                    page.SetActive(false);
+                }
+                EngineObject.Destroy(hub);
+                c.Host.Step();
+                break;
+        }
+        Assert.True(locks > 0, what + " show a locked row");
+        Assert.True(found.Count == 0, string.Join("\n", found));
+        c.Host.AssertNoErrors();
+    }
+}
