@@ -102,4 +102,36 @@ public class LayoutOverlapScenario
         Assert.True(found.Count == 0, string.Join("\n", found));
         c.Host.AssertNoErrors();
     }
+
+    // The colour a command puts on the screen: its tint over the middle of its picture.
+    private static Color Drawn(DrawCommand d)
+    {
+        if (d.Sprite is not { } sprite) return d.Color;
+        var r = sprite.Rect;
+        var p = sprite.Texture.GetPixel((int)(r.X + r.Width / 2), (int)(r.Y + r.Height / 2));
+        return new Color(d.Color.R * p.R / 255f, d.Color.G * p.G / 255f, d.Color.B * p.B / 255f, 1f);
+    }
+
+    [Fact]
+    public async Task The_event_hub_s_progress_bars_fill_in_a_colour_that_stands_out_from_the_empty_bar()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        Settled(c);
+        c.Tap(Screen + "/Menu Bar/EventButton");
+        c.Host.Step(2);
+        var hub = GameUIManager.instance!.eventPanel!.GameObject;
+        var bars = hub.GetComponentsInChildren<Slider>().Where(s => s.NormalizedValue > 0).ToList();
+        Assert.NotEmpty(bars);
+        var list = UiSystem.BuildDrawList().Commands.ToArray();
+        foreach (var bar in bars)
+        {
+            var back = list.First(d => ReferenceEquals(d.Source?.GameObject, bar.GameObject));
+            var fill = list.First(d => ReferenceEquals(d.Source?.GameObject, bar.FillRect!.GameObject));
+            float inner = ((RectTransform)bar.FillRect!.Parent!).Rect.Width;
+            Assert.True(MathF.Abs(fill.Width - bar.NormalizedValue * inner) <= 2, $"{bar.Name}: {fill.Width} wide at {bar.NormalizedValue}");
+            float contrast = UiStyle.Contrast(Drawn(fill), Drawn(back));
+            Assert.True(contrast >= 1.5f, $"{bar.Name} at {bar.NormalizedValue}: the fill's contrast with the bar is {contrast:0.00}");
+        }
+        c.Host.AssertNoErrors();
+    }
 }
