@@ -134,4 +134,61 @@ public class LayoutOverlapScenario
         }
         c.Host.AssertNoErrors();
     }
+
+    [Fact]
+    public async Task The_guild_s_level_rewards_start_under_their_column_titles()
+    {
+        await using var c = await GuildMember.NewPlayerAsync();
+        Settled(c);
+        GuildMember.Join(c);
+        c.Tap(GuildMember.GuildButton);
+        c.WaitForAnswer();
+        c.Host.Step(2);
+        var info = GameUIManager.instance!.guildPanel!.guildInfoPanel!;
+        c.Host.Tap(info.GetComponentsInChildren<Transform>().First(t => t.Name == "RewardInfoButton").GameObject);
+        c.Host.Step(2);
+        var rewards = info.guildLevelRewardPanel!.GameObject;
+        Assert.True(rewards.ActiveInHierarchy);
+        var found = OverlapsScrolled(c, rewards);
+        Assert.True(found.Count == 0, string.Join("\n", found));
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public async Task The_training_instructor_s_lines_keep_clear_of_the_chat_bar_and_the_battle_controls()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => (p.StageClear, p.StageLoop) = (176, 176) });
+        Settled(c);
+        c.Tap(Screen + "/Menu Bar/MenuButton");
+        c.Tap(Drawer + "TrainingButton");
+        c.Host.Step(2);
+        c.Tap(Screen + "/Popups/Training panel/Frame/Body/Pages/Dungeon/StartButton");
+        var training = c.Battle.trainingManager!;
+        c.Host.RunUntil(() => training.scriptAnim.All(a => a != null && a.ActiveInHierarchy) && training.scriptText[1]!.Value != "", 60 * 30, "the instructor's two lines");
+        var list = UiSystem.BuildDrawList().Commands.ToArray();
+        var screen = c.Host.Get(Screen);
+        // What the battle screen shows along the bottom: the chat bar, the heroes and their skills, the clock.
+        var hud = new[] { c.Host.Get(Screen + "/Battle Screen"), GameUIManager.instance!.chatManager!.chat_panel_small! };
+        var shown = list.Where(d => d.Source != null && d.Color.A > 0.05f && d.Kind is DrawKind.Quad or DrawKind.Sliced or DrawKind.Text
+                && hud.Any(h => IsUnder(d.Source.GameObject, h)) && d.Width * d.Height < 0.2f * 2400 * 1080)
+            .Select(d => (d.Source!.GameObject, rect: new Rect(d.X, d.Y, d.Width, d.Height))).ToList();
+        var bad = new List<string>();
+        foreach (var line in training.scriptAnim)
+        {
+            var plate = list.First(d => ReferenceEquals(d.Source?.GameObject, line));
+            var r = new Rect(plate.X, plate.Y, plate.Width, plate.Height);
+            foreach (var (go, rect) in shown)
+                if (r.X < rect.X + rect.Width && rect.X < r.X + r.Width && r.Y < rect.Y + rect.Height && rect.Y < r.Y + r.Height)
+                    bad.Add($"{line!.Name} over {go.Transform.Parent?.Name}/{go.Name}");
+        }
+        Assert.True(bad.Count == 0, string.Join("\n", bad.Distinct()));
+        c.Host.AssertNoErrors();
+    }
+
+    private static bool IsUnder(GameObject go, GameObject root)
+    {
+        for (var t = go.Transform; t != null; t = t.Parent)
+            if (ReferenceEquals(t.GameObject, root)) return true;
+        return false;
+    }
 }
