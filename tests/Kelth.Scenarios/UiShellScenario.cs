@@ -192,6 +192,40 @@ public class UiShellScenario
         c.Host.AssertNoErrors();
     }
 
+    public static TheoryData<string, string> TitledPanels => new()
+    {
+        // the opener, the title the goods bar takes
+        { "/Menu Bar/KelthButton", "켈스" },
+        { "/Menu Bar/InventoryButton", "인벤토리" },
+        { "/Menu Drawer/Menu Popup/TrainingButton", "훈련" },
+        { "/Menu Drawer/Menu Popup/RuneButton", "룬" },
+        { "/Menu Drawer/Menu Popup/PetButton", "펫" },
+    };
+
+    [Theory, MemberData(nameof(TitledPanels))]
+    public async Task A_panel_that_titles_the_goods_bar_gives_the_plain_bar_back_when_its_own_close_button_closes_it(string opener, string title)
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => (p.StageClear, p.StageLoop) = (800, 800) });
+        var stack = PopupManager.instance!.popupStacks;
+        if (opener.StartsWith("/Menu Drawer", StringComparison.Ordinal)) c.Tap(Screen + "/Menu Bar/MenuButton");
+        c.Tap(Screen + opener);
+        c.WaitForAnswer();
+        c.Host.Step(2);
+        Assert.StartsWith(title + "|", Bar(c));
+        var panel = stack.Peek();
+        // The one way out a player sees: the panel's own close button, or the goods bar's exit button for it.
+        var close = panel.GetComponentsInChildren<Transform>().Select(t => t.GameObject)
+            .FirstOrDefault(go => go.Name == "CloseButton" && go.ActiveInHierarchy
+                && (go.Transform.Parent == panel.Transform || go.Transform.Parent?.Parent == panel.Transform))
+            ?? c.Host.Get(Screen + "/Goods Bar/ExitButton");
+        c.Host.Tap(close);
+        c.Host.Step(2);
+        Assert.False(panel.GameObject.ActiveSelf, $"{close.Name} closes {panel.Name}");
+        // The drawer the panel was opened from may stay; the bar is the plain one either way.
+        Assert.StartsWith("|Gold,Ruby|", Bar(c));
+        c.Host.AssertNoErrors();
+    }
+
     [Fact]
     public async Task The_goods_bar_shows_the_players_amounts()
     {

@@ -62,6 +62,7 @@ public partial class PopupSystem : Behaviour
         close = false;
         manager?.PopPopup(this);
         GameObject.SetActive(false);
+        RestoreGoodsBar(manager);
     }
 
     /// <summary>The back-key close of this popup: the close routine of its kind, when it is open.</summary>
