@@ -135,7 +135,11 @@ public partial class PopupManager : Behaviour
     /// <summary>The back key in the main scene.</summary>
     public void ClosePanel()
     {
-        if (IsBusy()) return;
+        if (IsBusy())
+        {
+            if (popupStacks.Count > 0 && popupStacks.Peek().backKeyWhileBusy is { } answer) answer();
+            return;
+        }
         if (popupStacks.Count == 0 && close)
         {
             var mode = Alive(GameModeManager.instance);
