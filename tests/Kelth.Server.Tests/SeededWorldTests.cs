@@ -48,8 +48,13 @@ public class SeededWorldTests
             Assert.NotEmpty(p.RunePresetEntries);
             Assert.Equal(3, p.Pets.Count);
             Assert.All(p.Heroes, h => Assert.InRange(h.Level, 1, Growth.StarCap(h.Awaken)));
-            Assert.Null(Raids.Implausible(T, p, p.RaidLevel, p.RaidBest, p.RaidHeroes, p.RaidSkins));
-            Assert.True(Raids.Packed(p.RaidBest) > 0);
+            // A raid best once the raid is open, one the server's own checks take.
+            if (p.StageClear <= Raids.UnlockStage) Assert.Equal(0, Raids.Packed(p.RaidBest));
+            else
+            {
+                Assert.Null(Raids.Implausible(T, p, p.RaidLevel, p.RaidBest, p.RaidHeroes, p.RaidSkins));
+                Assert.True(Raids.Packed(p.RaidBest) > 0);
+            }
         }
     }
 

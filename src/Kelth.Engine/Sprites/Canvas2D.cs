@@ -19,18 +19,43 @@ internal sealed class Canvas2D
     public delegate float Distance(float x, float y);
     public delegate Color Paint(float x, float y);
 
+    // Shapes are given in their own units: a pixel is (x - ox) / scale of them, so one drawing serves at any size.
+    private float _ox, _oy, _scale = 1f;
+
+    /// <summary>Later shapes are drawn <paramref name="scale"/> times their size with their origin at (ox, oy).</summary>
+    public void View(float ox, float oy, float scale)
+    {
+        (_ox, _oy) = (ox, oy);
+        _scale = scale > 0f ? scale : 1f;
+    }
+
+    public void ResetView() => View(0f, 0f, 1f);
+
     public void Fill(Distance sdf, Color color) => Fill(sdf, (_, _) => color);
+
+    private const int Block = 8;
+    // Half a block's diagonal, plus the half pixel of edge coverage.
+    private static readonly float BlockReach = Block * 0.70710678f + 0.5f;
 
     public void Fill(Distance sdf, Paint paint)
     {
-        for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
+        // The shapes are distances (never changing faster than the point moves), so a block whose centre is
+        // further from the shape than its own reach holds no pixel of it: most of the canvas is skipped.
+        for (var by = 0; by < Height; by += Block)
+        for (var bx = 0; bx < Width; bx += Block)
         {
-            var px = x + 0.5f;
-            var py = y + 0.5f;
-            var cover = Math.Clamp(0.5f - sdf(px, py), 0f, 1f);
-            if (cover <= 0f) continue;
-            Blend(x, y, paint(px, py), cover);
+            var cx = (bx + Block * 0.5f - _ox) / _scale;
+            var cy = (by + Block * 0.5f - _oy) / _scale;
+            if (sdf(cx, cy) * _scale > BlockReach) continue;
+            for (var y = by; y < Math.Min(by + Block, Height); y++)
+            for (var x = bx; x < Math.Min(bx + Block, Width); x++)
+            {
+                var px = (x + 0.5f - _ox) / _scale;
+                var py = (y + 0.5f - _oy) / _scale;
+                var cover = Math.Clamp(0.5f - sdf(px, py) * _scale, 0f, 1f);
+                if (cover <= 0f) continue;
+                Blend(x, y, paint(px, py), cover);
+            }
         }
     }
 

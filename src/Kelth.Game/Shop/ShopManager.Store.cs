@@ -330,6 +330,9 @@ public partial class ShopManager
             slot.ShowSkin();
             Owned(slot, At(user?.userWeaponSkin, slot.shopIdx));
         }
+        // Tiles beyond the skins on sale would stand empty, with a preview of nothing.
+        for (int n = 0; n < characterSkinSlots.Length; n++) characterSkinSlots[n].GameObject.SetActive(n < _heroSkinKeys.Length);
+        for (int n = 0; n < weaponSkinSlots.Length; n++) weaponSkinSlots[n].GameObject.SetActive(n < _weaponSkinKeys.Length);
         var server = ServerFunction.Instance.OrNull();
         int m = 0;
         foreach (int key in _monthlySkinKeys)

@@ -142,6 +142,12 @@ public partial class ShopManager
         p.monthlyWeaponSkinSlots = [.. Enumerable.Range(0, MonthlySkinSlots).Select(i => Slot(lists, "Page3/List2/Monthly", "Monthly" + N(i)))];
         p.adSlots = [.. Enumerable.Range(0, AdSlots).Select(i => Slot(lists, "Page4/Ads", "Ad" + N(i)))];
         p.rubySlots = [.. Enumerable.Range(0, 6).Select(i => Slot(lists, "Page5/Rubies", "Ruby" + N(i)))];
+        // Each store tile shows its product's own picture, the one its buy popup opens with; an ad card the material it gives.
+        for (int i = 0; i < p.packageSlots.Length; i++) p.packageSlots[i].SetPicture(4, ShopBuyPanel.StorePictures(1, i).small ?? "");
+        for (int i = 0; i < p.stageGrowthSlots.Length; i++) p.stageGrowthSlots[i].SetPicture(4, ShopBuyPanel.StorePictures(4, i).big);
+        for (int i = 0; i < p.levelGrowthSlots.Length; i++) p.levelGrowthSlots[i].SetPicture(4, ShopBuyPanel.StorePictures(5, i).big);
+        for (int i = 0; i < p.rubySlots.Length; i++) p.rubySlots[i].SetPicture(4, ShopBuyPanel.StorePictures(0, i).big);
+        for (int i = 0; i < p.adSlots.Length; i++) p.adSlots[i].SetPicture(3, AtlasManager.Num(AdsManager.RewardMaterial(i + 1)));
         WireMileage(p, lists);
         WireVoragSoul(p, lists);
         WireBarter(p, lists);

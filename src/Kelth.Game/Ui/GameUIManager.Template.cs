@@ -30,11 +30,11 @@ public partial class GameUIManager
     private static readonly (string name, string label, string icon, string? call)[] DrawerButtons =
     [
         ("GoodsInfoButton", "재화 정보", "Icon_Normal2", nameof(OpenGoodsInfoPanel)),
-        ("NoticeButton", "공지", "Icon_E_2", nameof(OpenNotificationPanel)),
+        ("NoticeButton", "공지", "Icon_E_2", nameof(TouchNoticeButton)),
         ("LoungeButton", "커뮤니티", "Icon_E_3", nameof(TouchLoungeButton)),
         ("OptionButton", "옵션", "Icon_Normal4", nameof(OpenOptionPanel)),
         ("RankingButton", "랭킹", "Icon_Grade_6", nameof(OpenRankingPanel)),
-        ("MailButton", "우편", "Icon_O", nameof(OpenMailPanel)),
+        ("MailButton", "우편", "Icon_Mail", nameof(OpenMailPanel)),
         ("TrainingButton", "훈련", "Icon_Training", nameof(OpenTrainingPanel)),
         ("AbilityButton", "능력치", "Icon_Grade_3", nameof(TouchAbilityButton)),
         ("RuneButton", "룬", "Icon_Rune", nameof(OpenRunePanel)),
@@ -147,6 +147,9 @@ public partial class GameUIManager
             var slot = h;
             heroes.Child(
                 Ui.Frame($"HeroButton{h}", UiStyle.SlotFrameKind, 184, 184).AnchorAt(0, 0).At(x, 0).With<Button>().Child(
+                    // Lights the hero the camera and the orders follow.
+                    Ui.Image("Selected", UiStyle.Frame(UiStyle.ChoiceFrameKind), UiStyle.HighlightColor, 184, 184).Stretch(2, 2, 2, 2)
+                        .With<Image>(i => { i.Type = ImageType.Sliced; i.RaycastTarget = false; }).Active(false),
                     Ui.Image("Portrait", null, null, 160, 160).Stretch(12, 12, 12, 12).With<Image>(i => i.PreserveAspect = true)
                         .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(0, slot))));
             for (int s = 0; s < SkillsPerHero; s++) heroes.Child(SkillButton.Node(h, s).AnchorAt(0, 0).At(x + s * 96, 200));
