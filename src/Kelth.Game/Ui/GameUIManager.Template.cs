@@ -282,13 +282,14 @@ public partial class GameUIManager
         ("VoragTopStateButton", "탑 자동 도전"), ("PvPStateButton", "대전 반복"),
     ];
 
-    // Above the hero controls, one shown at a time by the content's layout.
+    // Above the hero controls, one shown at a time by the content's layout. Each starts off, as the contents'
+    // repeats do: the icon shows and the label lights only while its repeat is on.
     private static UiNode ContentButtons()
     {
         var column = Ui.Node("Content Buttons", 300, 200).AnchorAt(1, 0).At(-UiStyle.Pad - 160, 340).Vertical(UiStyle.Gap, controlWidth: false);
         foreach (var (name, label) in RepeatToggles)
             column.Child(Ui.Frame(name, UiStyle.TabFrameKind, 300, 80).With<Button>().With<UIButton>().Active(false).Child(
-                Ui.Image("Icon", null, null, 48, 48).AnchorAt(0, 0.5f).At(12, 0).With<Image>(i => i.RaycastTarget = false)
+                Ui.Image("Icon", null, null, 48, 48).AnchorAt(0, 0.5f).At(12, 0).With<Image>(i => i.RaycastTarget = false).Active(false)
                     .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Infinity")),
                 Ui.Text("Text", label, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 220, 70).AnchorAt(1, 0.5f).At(-10, 0)));
         return column;
