@@ -2,7 +2,7 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>The login screen's list of server notices; a plain object that shows itself.</summary>
+/// <summary>The login screen's list of server notices; a plain object that shows itself and goes by its X.</summary>
 public partial class LoginNotificationPanel : Behaviour
 {
     public NotificationSlot? slotPrefab;
@@ -16,4 +16,7 @@ public partial class LoginNotificationPanel : Behaviour
         if (slotPrefab != null && myRectTransform != null) NotificationSlot.Fill(slotPrefab, myRectTransform, notificationSlots);
         GameObject.SetActive(true);
     }
+
+    /// <summary>Its X: the list goes; the next version check makes a new one.</summary>
+    public void ClosePanel() => Destroy(GameObject);
 }

@@ -21,8 +21,10 @@ public partial class ServerLoadingManager
         Ui.Canvas("Server Loading Canvas", SortingOrder).Stretch().With<CanvasScaler>().Child(
             Ui.Image("Cover", null, UiStyle.CoverColor).Stretch().Active(false).Child(
                 Ui.Image("Indicator", null, UiStyle.WaitDim).Stretch().Active(false).Child(
+                    // On its own plate, so the wait reads over a busy battle.
+                    Ui.Frame("Plate", UiStyle.PanelFrameKind, 560, 300).With<Image>(i => i.RaycastTarget = false),
                     Spinner().At(0, 40),
-                    Ui.Text("Waiting", WaitingText, UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, 600, 80).At(0, -80))),
+                    Ui.Text("Waiting", WaitingText, UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, 520, 80).At(0, -80))),
             Ui.Blocker("Server Error").Active(false).Child(
                 Ui.Frame("Box", UiStyle.PopupFrameKind, 1100, 480).Child(
                     Ui.Text("Ment", ErrorText, UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, 1000, 260).At(0, 60),
