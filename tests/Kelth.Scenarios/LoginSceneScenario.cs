@@ -114,8 +114,10 @@ public class LoginSceneScenario
         Assert.True(p.Shows(LoginManager.Notice));
     }
 
-    [Fact]
-    public async Task The_servers_notices_show_over_the_login_screen_until_their_close_is_tapped()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task The_servers_notices_show_over_the_login_screen_until_their_close_or_the_back_key(bool byClose)
     {
         await using var p = await PlayerFixture.AtLoginAsync(beforeBoot: s =>
             ServerConfig.Write(s.Server, new ServerConfig { Notices = [new(1, "점검 안내", "곧 점검합니다"), new(3, "보상 안내", "우편을 확인하세요")] }));
@@ -124,9 +126,10 @@ public class LoginSceneScenario
         var rows = p.Host.Get(PlayerFixture.LoginPath(List)).GetComponent<LoginNotificationPanel>()!.notificationSlots;
         Assert.Equal([("점검 안내", "곧 점검합니다"), ("보상 안내", "우편을 확인하세요")], rows.Select(r => (r.titleText!.Value, r.mentText!.Value)));
         // The list covers the sign-in choices until it is closed.
-        p.TapLogin(List + "/Frame/CloseButton");
+        if (byClose) p.TapLogin(List + "/Frame/CloseButton");
+        else p.Host.Back();
         p.Host.Step(2);
-        Assert.Null(p.Host.Find(PlayerFixture.LoginPath(List)));
+        Assert.False(p.Shows(List));
         p.WaitFor(GuestButton);
         p.TapLogin(GuestButton);
         p.WaitFor(TermsPanel);

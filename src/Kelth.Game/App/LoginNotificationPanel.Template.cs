@@ -2,14 +2,15 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The login screen's notices: the server's notice rows in a scrolled column over the dimmed screen; the X
-// takes the list away.
+// The login screen's notices: the server's notice rows in a scrolled column over the dimmed screen, a popup of
+// the login scene.
 public partial class LoginNotificationPanel
 {
     [Template(LoginManager.NotificationPanelPath)]
     public static UiNode Tree() =>
         Ui.Popup("Login Notification Panel", "긴급 공지", 1600, 900, ShellUi.Scroll("Notices", 1500, 700).AnchorAt(0.5f, 0.5f))
             .With<LoginNotificationPanel>()
+            .With<PopupSystem>()
             .Active(false)
             .OnBuilt(go =>
             {
