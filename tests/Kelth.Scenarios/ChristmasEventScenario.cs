@@ -16,15 +16,17 @@ namespace Kelth.Scenarios;
 [Collection("Engine")]
 public class ChristmasEventScenario
 {
+    // Inside the default calendar's Christmas, so the login already shows the event's button.
+    private static readonly DateTime InWindow = new(2026, 12, 20, 12, 0, 0);
+
     private static async Task<PlayerFixture> PlayerAsync(int coins)
     {
         var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
         {
             Seed = 11,
+            KoreaNow = InWindow,
             Setup = p => { p.StageClear = 300; p.StageLoop = 300; p.ChristmasDungeonLevel = 2; p.ChristmasCoin = coins; },
         });
-        var now = PlayerOptions.DefaultKoreaNow;
-        EventCalendar.Write(c.Server.Server, EventCalendar.Of(new CalendarEntry(CalendarEvent.Christmas, now.AddDays(-1), now.AddDays(30))));
         c.Host.RunUntil(() => !c.Battle.isServer && ScenesManager.instance?.isLoading == false, 600, "the first battle");
         return c;
     }
@@ -150,8 +152,11 @@ public class ChristmasEventScenario
         ShopServicesScenario.Await(c, InappManager.IsInitialized, "the store");
         var panel = OpenPanel(c);
         c.Host.Tap(Part(panel, "Frame/Body/Tabs/Tab2"));
-        var now = PlayerOptions.DefaultKoreaNow;
-        EventCalendar.Write(c.Server.Server, EventCalendar.Of(new CalendarEntry(CalendarEvent.Christmas, now.AddDays(-20), now.AddDays(-1))));
+        // Christmas ended yesterday; the rest of the year's calendar (December's token shop) runs on.
+        var now = InWindow;
+        EventCalendar.Write(c.Server.Server, EventCalendar.Of([
+            .. EventCalendar.ForYear(now.Year).Entries.Where(e => e.Event != CalendarEvent.Christmas),
+            new CalendarEntry(CalendarEvent.Christmas, now.AddDays(-20), now.AddDays(-1))]));
         string before = c.StateDump();
         var store = InappManager.singleton!;
         store.lastOutcome = null;

@@ -176,13 +176,16 @@ public class ChuseokGameScenario
     }
 
     [Fact]
-    public async Task Outside_the_window_the_panel_says_the_event_is_over()
+    public async Task An_event_that_ends_while_playing_says_so_and_takes_its_button_away()
     {
-        await using var c = await PlayerAsync(OutOfWindow);
+        await using var c = await PlayerAsync(InWindow);
         var ui = GameUIManager.instance!;
+        Assert.True(ui.chuseokGameBtn!.ActiveSelf);
+        c.Server.Clock.Set(Clock.KoreaToUtc(OutOfWindow));
         c.Host.Tap(ui.chuseokGameBtn!);
         c.Host.RunUntil(() => NoticeManager.instance.OrNull()?.IsShowing == true, 600, "the notice");
         Assert.Equal(ChuseokGamePanel.EndedNotice, NoticeManager.instance!.mentText!.Value);
         Assert.False(ui.chuseokGamePanel!.GameObject.ActiveInHierarchy);
+        Assert.False(ui.chuseokGameBtn.ActiveSelf);
     }
 }

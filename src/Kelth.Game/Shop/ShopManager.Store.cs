@@ -132,7 +132,7 @@ public partial class ShopManager
                 }
                 ResetSub(packagePanels, ref selectedPackageCategory);
                 TouchPackageCategory(!Flag(f, 7) ? 0 : !Flag(f, 8) ? 1 : !Flag(f, 9) ? 2 : 3);
-                goods?.SetGoodsBar(4);
+                goods?.UpdateGoodsBar(4);
                 break;
             case 2:
                 if (Flag(f, 11) && Flag(f, 12))
@@ -143,20 +143,20 @@ public partial class ShopManager
                 }
                 ResetSub(growthPanels, ref selectedGrowthCategory);
                 TouchGrowthPackageCategory(Flag(f, 11) ? 1 : 0);
-                goods?.SetGoodsBar(4);
+                goods?.UpdateGoodsBar(4);
                 break;
             case 3:
                 ResetSub(skinPanels, ref selectedSkinCategory);
                 SetSkinSlot();
                 TouchSkinCategory(0);
-                goods?.SetGoodsBar(4);
+                goods?.UpdateGoodsBar(4);
                 break;
             case 4:
                 SetAdSlot();
-                goods?.SetGoodsBar(4);
+                goods?.UpdateGoodsBar(4);
                 break;
             case 5:
-                goods?.SetGoodsBar(4);
+                goods?.UpdateGoodsBar(4);
                 break;
             case 6:
                 goods?.UpdateGoodsBar(3);

@@ -8,8 +8,9 @@ namespace Kelth.Game;
 public partial class ShopManager
 {
     public const string TemplatePath = "UI/Shop Panel";
-    /// <summary>Its close resets the goods bar, so the back key closes it through its own row.</summary>
-    public const int PopupKind = 50;
+    /// <summary>Its opening titles the goods bar "상점"; its close resets the bar, so the back key closes it
+    /// through its own row.</summary>
+    public const int PopupKind = 10;
     private const float Width = 2200, Height = 900, TabWidth = 226, TabHeight = 80, PageHeight = Height - 96 - 2 * UiStyle.Pad - TabHeight - UiStyle.Gap;
     private const float SubHeight = 64, TileWidth = 320, TileHeight = 300;
     private static readonly string[] CategoryLabels = ["소환", "패키지", "성장 패키지", "스킨", "광고 보상", "루비", "마일리지", "보라그 소울", "교환소"];

@@ -206,7 +206,7 @@ public partial class GameUIManager
                 .OnClick<GameUIManager>(nameof(OpenHotTimePanel)).Child(RedDot("RedDot").Active(true).With<Image>(i => i.Enabled = false)),
             ShellUi.IconButton("NotificationButton", "긴급 공지", AtlasManager.AtlasName(4), "Icon_E_2", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false),
-            // Shown all year: outside the event its panel answers that the event is over.
+            // The two dated events' buttons show while their event runs (the login tells).
             ShellUi.IconButton("ChuseokGameButton", "미니게임", AtlasManager.AtlasName(4), "Icon_E_1", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenChuseokGamePanel)).Child(RedDot("RedDot").Active(false)),
             ShellUi.IconButton("ChristmasButton", "크리스마스", AtlasManager.AtlasName(4), "Icon_Christmas_Dungeon", 140, 130)
@@ -282,13 +282,14 @@ public partial class GameUIManager
         ("VoragTopStateButton", "탑 자동 도전"), ("PvPStateButton", "대전 반복"),
     ];
 
-    // Above the hero controls, one shown at a time by the content's layout.
+    // Above the hero controls, one shown at a time by the content's layout. Each starts off, as the contents'
+    // repeats do: the icon shows and the label lights only while its repeat is on.
     private static UiNode ContentButtons()
     {
         var column = Ui.Node("Content Buttons", 300, 200).AnchorAt(1, 0).At(-UiStyle.Pad - 160, 340).Vertical(UiStyle.Gap, controlWidth: false);
         foreach (var (name, label) in RepeatToggles)
             column.Child(Ui.Frame(name, UiStyle.TabFrameKind, 300, 80).With<Button>().With<UIButton>().Active(false).Child(
-                Ui.Image("Icon", null, null, 48, 48).AnchorAt(0, 0.5f).At(12, 0).With<Image>(i => i.RaycastTarget = false)
+                Ui.Image("Icon", null, null, 48, 48).AnchorAt(0, 0.5f).At(12, 0).With<Image>(i => i.RaycastTarget = false).Active(false)
                     .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Infinity")),
                 Ui.Text("Text", label, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 220, 70).AnchorAt(1, 0.5f).At(-10, 0)));
         return column;

@@ -60,7 +60,7 @@ public partial class RaidRankingRewardPanel
     // Two days and a few hours left in the season, the claim unlit.
     private void ShowSample()
     {
-        if (ServerFunction.Instance.OrNull() is { } s) s.weekly_end_date = ExpeditionPanel.KoreaNow.AddDays(2).AddHours(3);
+        if (ServerFunction.Instance.OrNull() is { } s) s.weekly_end_date = Clock.KoreaNow.AddDays(2).AddHours(3);
         if (UserInfo.instance.OrNull() is { } u) u.isRaidGetReward = false;
         OpenPanel();
     }

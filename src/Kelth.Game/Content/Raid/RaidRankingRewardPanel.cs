@@ -60,7 +60,7 @@ public partial class RaidRankingRewardPanel : Behaviour
     public void SetCurrentSeasonText()
     {
         var end = ServerFunction.Instance.OrNull()?.weekly_end_date ?? default;
-        calcTime = DateTime.SpecifyKind(end, DateTimeKind.Unspecified) - ExpeditionPanel.KoreaNow;
+        calcTime = DateTime.SpecifyKind(end, DateTimeKind.Unspecified) - Clock.KoreaNow;
         if (seasonText != null) seasonText.Value = SeasonText(calcTime);
     }
 
