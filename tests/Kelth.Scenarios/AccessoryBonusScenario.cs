@@ -13,7 +13,17 @@ namespace Kelth.Scenarios;
 [Collection("Engine")]
 public class AccessoryBonusScenario
 {
+    private const string Screen = "Canvas/Safe Area/Main Panel";
+    private const string Inv = Screen + "/Popups/Inventory Panel";
     private static string Rows = "";
+
+    // The bonus panel from the inventory's collection button, opening the inventory first when it is closed.
+    private static void OpenBonusPanel(PlayerFixture c)
+    {
+        if (!c.Host.Get(Inv).ActiveSelf) c.Tap(Screen + "/Menu Bar/InventoryButton");
+        c.Tap(Inv + "/Places/BonusStatusButton");
+        c.Host.Step(2);
+    }
 
     private static string PathOf(Transform t) => t.Parent == null ? t.GameObject.Name : PathOf(t.Parent) + "/" + t.GameObject.Name;
 
@@ -27,9 +37,8 @@ public class AccessoryBonusScenario
         {
             for (int i = 0; i < 3; i++) p.Accessories.Add(new OwnedAccessory { Type = 7, Index = 16 + i, Awaken = 6, Count = 1 });
         });
-        var inventory = c.Battle.inventoryManager.OrNull() ?? new GameObject("Inventory").AddComponent<InventorySystem>();
-        inventory.Open_Bonus_Status_Panel();
-        c.Host.Step(2);
+        OpenBonusPanel(c);
+        var inventory = c.Battle.inventoryManager!;
         var panel = inventory.bonus_status_inven_panel!.GetComponent<Bonus_Status_Inven_Manager>()!;
         Assert.True(panel.GameObject.ActiveSelf);
         Rows = PathOf(panel.Transform) + "/Frame/Body/Scroll/Viewport/Content/";
@@ -58,8 +67,7 @@ public class AccessoryBonusScenario
         {
             for (int i = 3; i < 5; i++) p.Accessories.Add(new OwnedAccessory { Type = 7, Index = 16 + i, Awaken = 6, Count = 1 });
         });
-        inventory.Open_Bonus_Status_Panel();
-        c.Host.Step(2);
+        OpenBonusPanel(c);
         Assert.True(panel.rewardSlots[1].getUIButton!.button!.Interactable);
         before = UserStatus.instance.luckyAccDmg;
         c.Tap(Rows + "Row1/GetButton");

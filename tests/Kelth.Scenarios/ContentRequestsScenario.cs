@@ -10,9 +10,9 @@ using static Kelth.Scenarios.ScreenSteps;
 namespace Kelth.Scenarios;
 
 /// <summary>
-/// The expeditions and the arena through the client's senders against the real server on the
-/// seeded world. Until their screens come, each "OK" is applied as those screens will apply it; a fresh
-/// login, with the family's own load, must then reproduce the client.
+/// The expeditions and the arena against the real server on the seeded world: the expedition board played
+/// through its screens, and the requests no screen sends refused by the server; a fresh login, with the
+/// family's own load, must then reproduce the client.
 /// </summary>
 [Collection("Engine")]
 public class ContentRequestsScenario
@@ -167,7 +167,7 @@ public class ContentRequestsScenario
     }
 
     [Fact]
-    public async Task The_arena_matches_two_bots_pays_the_place_refuses_tiers_out_of_order_and_sells_in_the_shop()
+    public async Task The_arena_matches_two_bots_pays_the_place_and_refuses_results_tiers_and_goods_out_of_turn()
     {
         await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { SeededWorld = true, Setup = p => (p.PvpPoint, p.PvpCoin) = (95, 500) });
         var api = player.Api;
@@ -212,8 +212,8 @@ public class ContentRequestsScenario
         }
 
         Assert.Equal("TYPE", player.Call(cb => api.PVP_Result(player.Id, 1, cb))); // no match open
-        Assert.Equal("OK", player.Call(cb => api.PVP_Start(player.Id, cb)));
-        u.userPvPInfo.ticket--;
+        // A match open as the lobby's start leaves it (the start and its ticket are played in the lobby scenario).
+        player.ChangeStored(p => p.PvpMatchOpen = true);
         Assert.Equal("TYPE", player.Call(cb => api.PVP_Result(player.Id, 4, cb)));
         Assert.Equal("OK", player.Call(cb => api.PVP_Result(player.Id, 1, cb)));
         var shown = pvp.resultTimeLine!;
@@ -225,16 +225,17 @@ public class ContentRequestsScenario
         // Tiers go one at a time: the one after the next is refused.
         Assert.Equal("GRADE", player.Call(cb => api.PVP_Grade_Reward(player.Id, 2, cb)));
 
-        // The shop: ten keys of the first dungeon once a week; a skin the coins do not reach.
+        // The shop (its purchases are played through its tab in the currency shop scenarios): a skin the
+        // coins do not reach, goods that do not exist, and the week's keys bought a second time.
         Assert.Equal("NEED", player.Call(cb => api.PVP_Shop(player.Id, 10, cb)));
         Assert.Equal("INDEX", player.Call(cb => api.PVP_Shop(player.Id, 7, cb)));
-        // As the buy popup's button buys it: the arena shop asks the server and applies the answer.
+        player.ChangeStored(p => p.PvpShopBits |= 1 << 2);
+        Assert.Equal("OK", player.Call(cb => api.PVP_Load_Info(player.Id, cb)));
         int gems = u.userPvPInfo.pvpCoin, keys = u.userDungeonTicket[0];
-        new GameObject("Arena Shop").AddComponent<PVPShopPanel>().BuyPVP(2);
-        player.Host.RunUntil(() => u.pvpShopInfo[2], PlayerFixture.AnswerFrames, "the arena shop's answer");
-        Assert.Equal((gems - 300, keys + 10), (u.userPvPInfo.pvpCoin, u.userDungeonTicket[0]));
         Assert.Equal("CNT", player.Call(cb => api.PVP_Shop(player.Id, 3, cb)));
-        player.AssertFreshLoginMatches("the arena shop", cb => api.PVP_Load_Info(player.Id, cb));
+        Assert.Equal((gems, keys), (u.userPvPInfo.pvpCoin, u.userDungeonTicket[0]));
+        Assert.Equal(gems, player.Stored().PvpCoin);
+        player.AssertFreshLoginMatches("the arena shop's refusals", cb => api.PVP_Load_Info(player.Id, cb));
     }
 
     /// <summary>The opponent load's build against the bot's stored document, field by field.</summary>

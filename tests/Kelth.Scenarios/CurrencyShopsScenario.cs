@@ -124,14 +124,14 @@ public class CurrencyShopsScenario
     }
 
     [Fact]
-    public async Task Souls_buy_pieces_of_an_owned_hero_and_random_pieces_while_legend_rows_stay_covered()
+    public async Task Souls_buy_the_weekly_hero_tickets_pieces_of_an_owned_hero_and_random_pieces_while_legend_rows_stay_covered()
     {
         // Hero 9 is of rank 5; no rank-6 hero is owned.
         await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
         {
             Setup = p =>
             {
-                p.VoragSoul = 3_000;
+                p.VoragSoul = 5_000;
                 p.Heroes.Add(new OwnedHero { Index = 10 });
             },
         });
@@ -146,6 +146,19 @@ public class CurrencyShopsScenario
         Assert.Equal((true, ShopManager.MissingLegend), (byRow[1].IsSoldOut, byRow[1].outText!.Value));
         Assert.Equal(ShopManager.MissingHero, byRow[6].outText!.Value);
 
+        // The week's hundred hero tickets for 2,000; the row is then sold out.
+        int tickets = user.userCharacterDrawTicket;
+        player.Host.Tap(byRow[3].myButton!.GameObject);
+        player.Host.Step(2);
+        Assert.Equal("2,000", ui.shopNeedBuyPanel!.buyGoodsUIButton!.text!.Value);
+        player.Tap(NeedBuy + "BuyButton");
+        player.WaitForAnswer();
+        player.Host.Step(2);
+        Assert.Equal((tickets + 100, 3_000L, 1), (user.userCharacterDrawTicket, user.userVoragSoul, user.userShopVoragSoulInfo[1]));
+        Assert.True(byRow[3].IsSoldOut);
+        CloseReward(player);
+        player.AssertFreshLoginMatches("hero tickets for souls");
+
         // Three pieces of hero 9 at 500 each.
         int pieces = user.userCharacterInfo[9].characterTokenCnt;
         // Tiles move with the unlocks: the one showing a row is picked.
@@ -153,7 +166,7 @@ public class CurrencyShopsScenario
         player.Host.Step(2);
         player.Tap(NeedBuy + "Count Bar/PlusButton");
         player.Tap(NeedBuy + "Count Bar/PlusButton");
-        Assert.Equal("1,500", ui.shopNeedBuyPanel!.buyGoodsUIButton!.text!.Value);
+        Assert.Equal("1,500", ui.shopNeedBuyPanel.buyGoodsUIButton.text.Value);
         AssertFits(player.Host.Get(Popups + "Need_Buy_Panel"));
         player.Tap(NeedBuy + "BuyButton");
         player.WaitForAnswer();

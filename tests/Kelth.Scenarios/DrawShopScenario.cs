@@ -7,9 +7,9 @@ using Xunit.Abstractions;
 namespace Kelth.Scenarios;
 
 /// <summary>
-/// The draws and draw-level rewards the server refuses, and the mileage, soul, pass, daily-ruby and barter
-/// purchases, through the client's senders against the real server. Each "OK" is applied as the shop
-/// screens will apply it; a fresh login must then reproduce the client.
+/// The draws, draw-level rewards and mileage, soul, pass, daily-ruby and barter purchases the server
+/// refuses, through the client's senders against the real server: each refusal changes nothing on either
+/// side. What the shop screens send is played through them (the draw and currency shop scenarios).
 /// </summary>
 [Collection("Engine")]
 public class DrawShopScenario(ITestOutputHelper output)
@@ -43,9 +43,8 @@ public class DrawShopScenario(ITestOutputHelper output)
     }
 
     [Fact]
-    public async Task Shop_pass_daily_ruby_and_barter_purchases_agree_with_a_fresh_login()
+    public async Task Shop_pass_daily_ruby_and_barter_requests_out_of_bounds_are_refused()
     {
-        int rank5 = T.characterData.First(h => h.Value.rank == 5).Key;
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
         {
             Setup = p => { p.Mileage = 200_000; p.VoragSoul = 1_000_000; p.KelthLevel = 100_000; },
@@ -58,43 +57,24 @@ public class DrawShopScenario(ITestOutputHelper output)
         steps.Step("a slot that does not exist", cb => api.Buy_Shop_Mileage(id, 11, cb), "TYPE");
         steps.Step("a legend accessory as the epic choice", cb => api.Buy_Epic_Acc_Fixed(id, 1, 7, 30, cb), "ACC");
 
-        long ticketsRow = T.shopVoragSoulData[3].buyMoney;
-        steps.Step("soul shop: hero tickets", cb => api.Buy_Shop_Vorag_Soul(id, 4, 1, cb), "OK", u =>
-        {
-            u.userVoragSoul -= ticketsRow;
-            u.userCharacterDrawTicket += 100;
-            u.userShopVoragSoulInfo[1] += 1;
-        });
+        // The soul shop's goods and pieces are bought through its tab (CurrencyShopsScenario).
         steps.Step("soul shop: a negative amount", cb => api.Buy_Shop_Vorag_Soul(id, 2, -5, cb), "CNT");
         steps.Step("soul shop: pieces without a rank-5 hero", cb => api.Buy_Shop_Vorag_Soul(id, 1, 3, cb), "HERO");
-        c.Give(p => p.Heroes.Add(new OwnedHero { Index = rank5 + 1, Got = true, Level = 1 }));
-        steps.Step("soul shop: 3 random pieces", cb => api.Buy_Shop_Vorag_Soul(id, 1, 3, cb), "OK2", u =>
-        {
-            Assert.Equal(3, u.userCharacterInfo[rank5].characterTokenCnt);   // added by the reply handler
-            u.userVoragSoul -= 3L * T.shopVoragSoulData[0].buyMoney;
-        });
 
         // Pass claims and the daily rubies play through their screens (PassScenario); here the refusals.
         steps.Step("a paid pass slot not bought", cb => api.Pass_Reward(id, 1, 1, 1, true, cb), "CLOSE");
         steps.Step("opening a pass level", cb => api.Pass_Open(id, 1, 1, cb), "NO");
         steps.Step("daily rubies without the pack", cb => api.Get_Daily_Ruby(id, false, cb), "NO");
 
+        // Sales and purchases for barter tokens are played through the barter tab (CurrencyShopsScenario).
         steps.Step("barter load", cb => api.Trade_Load(id, cb), "OK", u =>
         {
             Assert.Equal(0, u.barterToken);
             Assert.Equal(new int[12], u.barterCnts);
         });
-        steps.Step("sell 5 weapon tickets", cb => api.Trade_Sell(id, 1, 5, cb), "OK", u => { u.userWeaponDrawTicket -= 5; u.barterToken += 50; });
         steps.Step("sell a negative amount", cb => api.Trade_Sell(id, 1, -5, cb), "CNT");
-        steps.Step("buy 2 weapon tickets", cb => api.Trade_Buy(id, 1, 2, cb), "OK", u => { u.userWeaponDrawTicket += 2; u.barterToken -= 40; u.barterCnts[0] += 2; });
         steps.Step("buy goods that do not exist", cb => api.Trade_Buy(id, 13, 1, cb), "INDEX");
         steps.Step("buy more than the tokens pay", cb => api.Trade_Buy(id, 4, 1, cb), "TOKEN");
-        long token = c.User.barterToken;
-        var counts = c.User.barterCnts.ToList();
-        c.LogIn();
-        Assert.Equal("OK", c.Call(cb => api.Trade_Load(id, cb)));
-        Assert.Equal(token, c.User.barterToken);
-        Assert.Equal(counts, c.User.barterCnts);
         c.Host.AssertNoErrors();
     }
 
@@ -105,16 +85,18 @@ public class DrawShopScenario(ITestOutputHelper output)
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => p.Mileage = 45_000 });
         var api = c.Api;
         var words = new List<string>();
-        int copies = c.User.userEquipmentInfo.Values.SelectMany(l => l).Sum(e => Math.Max(e.equipmentCnt, 0));
+        int Copies() => c.User.userEquipmentInfo.Values.SelectMany(l => l).Sum(e => Math.Max(e.equipmentCnt, 0));
+        int copies = Copies(), stored = c.Stored().Items.Sum(i => i.Count);
         api.Buy_Legend_Item_Random(c.Id, 1, words.Add);
         api.Buy_Legend_Item_Random(c.Id, 1, words.Add);
         c.Host.RunUntil(() => words.Count == 2, PlayerFixture.AnswerFrames, "both answers");
         Assert.Equal(["NO", "OK"], words.Order());
-        // The mileage package pays on "OK"; the reply handler added the item and filled the reward popup.
-        c.User.userMileage -= 30_000;
-        c.User.userMileagePackageInfo[1] += 1;
-        Assert.Equal(copies + 1, c.User.userEquipmentInfo.Values.SelectMany(l => l).Sum(e => Math.Max(e.equipmentCnt, 0)));
-        c.AssertFreshLoginMatches("two legend purchases");
-        Assert.Equal(15_000, c.Stored().Mileage);
+        // One purchase is stored; the reply handler added its item. (The mileage the shop's popup takes on
+        // "OK" is played through it in the currency shop scenarios; here a login brings it.)
+        var after = c.Stored();
+        Assert.Equal((15_000, 1, stored + 1), (after.Mileage, after.MileageWeeklyItem, after.Items.Sum(i => i.Count)));
+        Assert.Equal(copies + 1, Copies());
+        c.LogIn();
+        Assert.Equal((15_000, 1, copies + 1), (c.User.userMileage, c.User.userMileagePackageInfo[1], Copies()));
     }
 }

@@ -1,15 +1,13 @@
-using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Server.State;
-using Kelth.Shared;
 using Kelth.TestKit;
 
 namespace Kelth.Scenarios;
 
 /// <summary>
-/// The dated events through the year against the real server: the player's client sends what the event
-/// screens will send, applies on "OK" what they will apply, and after each request a fresh login with the
-/// event's own load reproduces the client.
+/// The dated events' requests that no event screen sends, against the real server: each refusal changes
+/// nothing on either side, and a fresh login with the event's own load reproduces the client. What the
+/// screens send is played through them (the monthly, new-hero and mini-game scenarios).
 /// </summary>
 [Collection("Engine")]
 public class EventMonthsScenario
@@ -29,19 +27,15 @@ public class EventMonthsScenario
         u.newCharacterSuccessionInfos = [];
     }
 
-    /// <summary>One request as a screen sends it; "OK" applies <paramref name="onOk"/>, a refusal must change nothing on either side.</summary>
-    private static void Step(PlayerFixture c, string what, Action<Action<string>> send, string word, Action<UserInfo>? onOk, params Action<Action<string>>[] loads)
+    /// <summary>One request no screen sends; the refusal must change nothing on either side.</summary>
+    private static void Step(PlayerFixture c, string what, Action<Action<string>> send, string word, params Action<Action<string>>[] loads)
     {
         string stored = c.Server.Testing.PlayerDocument(c.Id)!;
         string before = c.StateDump();
         string got = c.Call(send);
         Assert.True(word == got, $"{what}: expected {word}, got {got}");
-        if (onOk is not null) onOk(c.User);
-        else
-        {
-            Assert.Equal(before, c.StateDump());
-            Assert.True(stored == c.Server.Testing.PlayerDocument(c.Id), $"{what}: a refusal changed the stored player");
-        }
+        Assert.Equal(before, c.StateDump());
+        Assert.True(stored == c.Server.Testing.PlayerDocument(c.Id), $"{what}: a refusal changed the stored player");
         FreshLoginMatches(c, what, loads);
     }
 
@@ -65,85 +59,43 @@ public class EventMonthsScenario
         Assert.Equal((1, 5), (api.event_type, api.event_index));
         Assert.Equal((17, 0, 1), (c.User.monthlyEventShopInfo.Count, c.User.userEventToken, c.User.monthlyEventAttendanceCondition));
         Action<Action<string>> load = cb => api.Event_Shop_Load(id, true, cb);
-        c.Give(p => p.EventToken = 30_000);
+        // The month's ten keys already bought (purchases are played through the hub's shop), tokens to spare.
+        c.ChangeStored(p => (p.EventToken, p.Events.Shop!.Bought[5]) = (30_000, 10));
         Assert.Equal("OK", c.Call(load));
-        Assert.Equal(30_000, c.User.userEventToken);
+        Assert.Equal((30_000, 10), (c.User.userEventToken, c.User.monthlyEventShopInfo[5]));
 
-        Action<UserInfo> Bought(int good, int count) => u =>
-        {
-            var row = TokenShopData.Shop[good];
-            u.userEventToken -= row.Price * count;
-            u.monthlyEventShopInfo[good] += count;
-            EventRewards.Grant(u, row.Unit, count);
-        };
-        Step(c, "ten keys", cb => api.Event_Shop_Buy(id, 5, 6, 10, cb), "OK", Bought(5, 10), load);
-        Step(c, "an eleventh key", cb => api.Event_Shop_Buy(id, 5, 6, 1, cb), "CNT", null, load);
-        Step(c, "rubies for the rest", cb => api.Event_Shop_Buy(id, 5, 1, 100, cb), "OK", Bought(0, 100), load);
-        Step(c, "without tokens", cb => api.Event_Shop_Buy(id, 5, 1, 1, cb), "NO", null, load);
-        Step(c, "another event's shop", cb => api.Event_Shop_Buy(id, 4, 1, 1, cb), "OTHER", null, load);
+        Step(c, "an eleventh key", cb => api.Event_Shop_Buy(id, 5, 6, 1, cb), "CNT", load);
+        c.ChangeStored(p => p.EventToken = 0);
+        Assert.Equal("OK", c.Call(load));
+        Step(c, "without tokens", cb => api.Event_Shop_Buy(id, 5, 1, 1, cb), "NO", load);
+        Step(c, "another event's shop", cb => api.Event_Shop_Buy(id, 4, 1, 1, cb), "OTHER", load);
 
         // The hub's attendance takes today's day through its screen; here only the refusals.
-        Step(c, "tomorrow's attendance", cb => api.Event_Shop_Attend(id, 5, 2, cb), "DAY", null, load);
+        Step(c, "tomorrow's attendance", cb => api.Event_Shop_Attend(id, 5, 2, cb), "DAY", load);
         c.ChangeStored(p => p.Events.Shop!.Attended = true);
         Assert.Equal("OK", c.Call(load));
-        Step(c, "today's attendance again", cb => api.Event_Shop_Attend(id, 5, 1, cb), "GOT", null, load);
+        Step(c, "today's attendance again", cb => api.Event_Shop_Attend(id, 5, 1, cb), "GOT", load);
         c.Host.AssertNoErrors();
     }
 
+    // The draw and fusion slots are counted and claimed through their screens (MonthlyEventScenario).
     [Fact]
-    public async Task A_dice_board_month_pays_its_daily_slots_after_a_draw_and_a_fusion()
+    public async Task A_dice_board_month_refuses_a_lap_reward_without_laps_and_daily_slots_unmet_or_taken()
     {
-        int fusion = T.swordData[0].fusionNum;
-        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
-        {
-            KoreaNow = new DateTime(2026, 4, 7, 12, 0, 0),
-            Seed = 21,
-            Setup = p =>
-            {
-                (p.StageClear, p.StageLoop, p.Ruby) = (300, 300, 100_000);
-                p.Items.Add(new OwnedItem { Type = 1, Index = 1, Count = fusion });
-            },
-        });
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { KoreaNow = new DateTime(2026, 4, 7, 12, 0, 0), Seed = 21 });
         int id = c.Id;
         var api = c.Api;
         Assert.Equal((2, 1), (api.event_type, api.event_index));
         // The first load of the month starts the board: no dice yet, today's login counted.
         Assert.Equal((0, true), (c.User.userEventToken, c.User.blueMarbleInfo.dailyLogin));
         Action<Action<string>> load = cb => api.Event_Bluemarble_Load(id, true, cb);
-        c.Give(p => p.EventToken = 60);
+
+        Step(c, "the first lap reward without laps", cb => api.Event_Bluemarble_Reward(id, 1, 1, cb), "LAP", load);
+        Step(c, "the weapon-draw slot before a draw", cb => api.Event_Bluemarble_Mission(id, 1, 3, cb), "LACK", load);
+        c.ChangeStored(p => p.Events.Board!.Claimed[5] = true);
         Assert.Equal("OK", c.Call(load));
-
-        // The hub's board rolls and claims lap rewards through its screen; here a lap reward out of reach.
-        Step(c, "the first lap reward without laps", cb => api.Event_Bluemarble_Reward(id, 1, 1, cb), "LAP", null, load);
-
-        Action<UserInfo> Claimed(int slot) => u =>
-        {
-            u.blueMarbleInfo.completeDailyMission[slot] = true;
-            EventRewards.Grant(u, DiceBoardData.Daily[slot].Rewards);
-        };
-        Step(c, "the weapon-draw slot before a draw", cb => api.Event_Bluemarble_Mission(id, 1, 3, cb), "LACK", null, load);
-        Step(c, "ten weapons drawn", cb => api.Draw_Weapon(id, false, 2, cb), "OK", u =>
-        {
-            u.userRuby -= 1_000;
-            foreach (var r in u.returnItemList) u.userEquipmentInfo[r.itemType][r.itemIndex].AddCnt(r.itemCnt == 0 ? 1 : r.itemCnt);
-            u.returnItemList.Clear();
-            u.userDrawInfo[0].drawCnt += 10;
-            u.UpdateUserDrawLevel(0);
-            u.repeatMission[1].missionCnt += 10;
-            u.dailyMission[1].missionCnt = 1;
-            u.blueMarbleInfo.currentDailyMission[1] += 10;
-        }, load);
-        Step(c, "the weapon-draw slot", cb => api.Event_Bluemarble_Mission(id, 1, 3, cb), "OK", Claimed(2), load);
-        Step(c, "one sword fusion", cb => api.Combine_Item(id, 1, 1, fusion, cb), "OK", u =>
-        {
-            u.userEquipmentInfo[1][0].equipmentCnt -= fusion;
-            u.userEquipmentInfo[1][1].AddCnt(1);
-            u.dailyMission[3].missionCnt = 1;
-            u.repeatMission[3].missionCnt += 1;
-            u.blueMarbleInfo.currentDailyMission[4] += 1;
-        }, load);
-        Step(c, "the weapon-fusion slot", cb => api.Event_Bluemarble_Mission(id, 1, 6, cb), "OK", Claimed(5), load);
-        Step(c, "the weapon-fusion slot again", cb => api.Event_Bluemarble_Mission(id, 1, 6, cb), "GOT", null, load);
+        Assert.True(c.User.blueMarbleInfo.completeDailyMission[5]);
+        Step(c, "the weapon-fusion slot again", cb => api.Event_Bluemarble_Mission(id, 1, 6, cb), "GOT", load);
         c.Host.AssertNoErrors();
     }
 
@@ -162,14 +114,14 @@ public class EventMonthsScenario
         Action<Action<string>>[] load = [shop, mini];
         Assert.Equal("OK", c.Call(mini));
         Assert.Equal((0, -1), (c.User.chuseokInfo.baseScore, c.User.chuseokInfo.ranking));
-        Step(c, "a forged score", cb => api.Event_Mini_Result(id, 99_999_999, 0, 1_200, 0, 0, 0, cb), "OVER", null, load);
-        Step(c, "the second step first", cb => api.Event_Mini_Reward(id, 2, cb), "STEP", null, load);
-        Step(c, "step 1 before its points", cb => api.Event_Mini_Reward(id, 1, cb), "LEVEL", null, load);
+        Step(c, "a forged score", cb => api.Event_Mini_Result(id, 99_999_999, 0, 1_200, 0, 0, 0, cb), "OVER", load);
+        Step(c, "the second step first", cb => api.Event_Mini_Reward(id, 2, cb), "STEP", load);
+        Step(c, "step 1 before its points", cb => api.Event_Mini_Reward(id, 1, cb), "LEVEL", load);
         c.Host.AssertNoErrors();
     }
 
     [Fact]
-    public async Task January_brings_the_new_heroes_by_attendance_and_a_succession_once_per_type()
+    public async Task January_refuses_attendance_out_of_turn_and_successions_the_rules_forbid()
     {
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
         {
@@ -184,6 +136,8 @@ public class EventMonthsScenario
                 Own(19, 1, 30);   // bow
                 Own(22, 1, 20);   // magic
                 Own(27, 1, 1);    // the new magic hero, already with a star
+                Own(25, 0, 1);    // the new sword and bow heroes, as day 1's attendance brings them
+                Own(26, 0, 1);
                 p.EquipHeroes[0] = 16;
             },
         });
@@ -197,43 +151,22 @@ public class EventMonthsScenario
         Assert.Equal("OK", c.Call(newHero));
         Assert.Equal((1, false, 3), (c.User.newCharacterAttendanceCondition, c.User.newCharacterAttend, c.User.newCharacterSuccessionInfos.Count));
 
-        Step(c, "tomorrow's attendance", cb => api.Event_New_Hero_Attend(id, 2, cb), "DAY", null, load);
-        Step(c, "the first day", cb => api.Event_New_Hero_Attend(id, 1, cb), "OK", u =>
-        {
-            foreach (int k in SeasonEventData.NewHeroes)
-            {
-                var hero = u.userCharacterInfo[k];
-                if (hero.hasCharacter) hero.characterTokenCnt += 1;
-                else
-                {
-                    hero.hasCharacter = true;
-                    u.UpdateNewProfileImage(1, k);
-                }
-            }
-            EventRewards.Grant(u, SeasonEventData.NewHeroAttendance[0]);
-            u.newCharacterAttend = true;
-            u.CanOnAttendanceRedLight = false;
-        }, load);
-        Step(c, "the first day again", cb => api.Event_New_Hero_Attend(id, 1, cb), "GOT", null, load);
+        // Day 1 and a succession are played through the event's popup (NewHeroEventScenario).
+        Step(c, "tomorrow's attendance", cb => api.Event_New_Hero_Attend(id, 2, cb), "DAY", load);
+        // Taken elsewhere: the next login clears the attendance dot, the event's load the day.
+        c.Give(p => p.Events.NewHero!.Attended = true);
+        Assert.Equal("OK", c.Call(newHero));
+        Step(c, "the first day again", cb => api.Event_New_Hero_Attend(id, 1, cb), "GOT", load);
 
         (int from, int to, string word)[] refused =
         [
             (1, 25, "HERO"), (16, 26, "HERO"), (17, 25, "HAVE"), (18, 25, "CON1"), (16, 25, "CON2"), (22, 27, "CON3"),
         ];
         foreach (var (from, to, word) in refused)
-            Step(c, $"succession {from} to {to}", cb => api.Hero_Awaken_Change(id, from, to, cb), word, null, load);
-        Step(c, "the bow succession", cb => api.Hero_Awaken_Change(id, 19, 26, cb), "OK", u =>
-        {
-            var (older, newer) = (u.userCharacterInfo[18], u.userCharacterInfo[25]);
-            (older.characterLevel, newer.characterLevel) = (newer.characterLevel, older.characterLevel);
-            (older.characterStar, newer.characterStar) = (newer.characterStar, older.characterStar);
-            (older.optionType, newer.optionType) = (newer.optionType, older.optionType);
-            (older.optionVal, newer.optionVal) = (newer.optionVal, older.optionVal);
-            Array.Clear(older.optionLock);
-            Array.Clear(newer.optionLock);
-            u.newCharacterSuccessionInfos[1] = true;
-        }, load);
-        Step(c, "a second bow succession", cb => api.Hero_Awaken_Change(id, 20, 26, cb), "USED", null, load);
+            Step(c, $"succession {from} to {to}", cb => api.Hero_Awaken_Change(id, from, to, cb), word, load);
+        c.ChangeStored(p => p.Events.NewHero!.Swapped[1] = true);
+        Assert.Equal("OK", c.Call(newHero));
+        Step(c, "a second bow succession", cb => api.Hero_Awaken_Change(id, 20, 26, cb), "USED", load);
         c.Host.AssertNoErrors();
     }
 }

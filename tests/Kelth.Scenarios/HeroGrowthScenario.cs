@@ -13,7 +13,7 @@ public class HeroGrowthScenario(ITestOutputHelper output)
     private static GameData T => PlayerFixture.Tables;
 
     [Fact]
-    public async Task Heroes_level_awaken_summon_and_sell_tokens()
+    public async Task Hero_levels_awakenings_summons_and_token_sales_out_of_bounds_are_refused()
     {
         await using var c = await PlayerFixture.NewPlayerAsync();
         var steps = new StepTable(c, output);
@@ -49,18 +49,14 @@ public class HeroGrowthScenario(ITestOutputHelper output)
 
         c.Give(p => { p.Heroes.First(x => x.Index == h + 1).Level = 250; p.MaterialHero = long.MaxValue / 4; });
         steps.Step("past level 250", cb => api.Upgrade_Hero(id, h + 1, cb), "LV");
-        c.Give(p => { var x = p.Heroes.First(x => x.Index == h + 1); x.Level = 124; x.Awaken = 1; });
-        steps.Step("to the cap of one star", cb => api.Upgrade_Hero(id, h + 1, cb), "OK", u =>
-        {
-            u.userHeroMaterial -= Need(124);
-            u.userCharacterInfo[h].characterLevel = 125;
-        });
+        // The level to the cap itself is played on the hero screen.
+        c.Give(p => { var x = p.Heroes.First(x => x.Index == h + 1); x.Level = 125; x.Awaken = 1; });
         steps.Step("past the cap of one star", cb => api.Upgrade_Hero_Multi(id, h + 1, 1, cb), "LV");
         c.Host.AssertNoErrors();
     }
 
     [Fact]
-    public async Task Skins_go_on_their_own_hero_and_weapon_kind_and_come_off()
+    public async Task Skins_are_refused_on_another_hero_or_weapon_kind_and_when_not_owned()
     {
         await using var c = await PlayerFixture.NewPlayerAsync();
         var steps = new StepTable(c, output);
@@ -87,8 +83,7 @@ public class HeroGrowthScenario(ITestOutputHelper output)
 
         steps.Step("weapon kind 4", cb => api.Equip_Skin_Weapon(id, 4, weapon.Key + 1, cb), "TYPE");
         steps.Step("a sword skin on the bow", cb => api.Equip_Skin_Weapon(id, 2, wrongKind + 1, cb), "TYPE");
-        steps.Step("the bow skin", cb => api.Equip_Skin_Weapon(id, 2, weapon.Key + 1, cb), "OK", u => u.userEquippedWeaponSkin[1] = weapon.Key);
-        steps.Step("off again", cb => api.Equip_Skin_Weapon(id, 2, 0, cb), "OK", u => u.userEquippedWeaponSkin[1] = -1);
+        // Wearing and taking off a weapon skin are played on the inventory's skin list.
         int unowned = T.weaponSkinData.OrderBy(w => w.Key).First(w => w.Value.skinType == 1 && w.Key != weapon.Key).Key;
         steps.Step("a bow skin not owned", cb => api.Equip_Skin_Weapon(id, 2, unowned + 1, cb), "SKIN");
         c.Host.AssertNoErrors();

@@ -165,6 +165,37 @@ public class HeroScreenScenario(ITestOutputHelper output)
         c.Host.AssertNoErrors();
     }
 
+    [Fact]
+    public async Task A_one_star_hero_levels_to_its_cap_of_125_where_the_button_gives_way_to_the_max_mark()
+    {
+        int sword = 0;
+        long cost = 0;
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p =>
+            {
+                sword = p.EquipHeroes[0] - 1;
+                var mine = Growth.Hero(p, sword + 1)!;
+                (mine.Level, mine.Awaken) = (124, 1);
+                cost = T.GetCharacterRequiredStoneData(124, T.characterData[sword].rank);
+                // Material for two more levels: the cap, not the material, stops the second.
+                p.MaterialHero = 3 * cost;
+            },
+        });
+        OpenHeroTab(c);
+        Pick(c, sword);
+        Assert.True(c.Host.Get(Status + "/LevelUpButton").ActiveSelf);
+        Assert.False(DetailPanel.maxLevelObj!.ActiveSelf);
+        c.Tap(Status + "/LevelUpButton");
+        WaitForReply(c, () => c.User.userCharacterInfo[sword].characterLevel == 125, "the level to the cap");
+        Assert.Equal(2 * cost, c.User.userHeroMaterial);
+        Assert.Equal(CharacterInfoDetailPanel.LevelLine(125, 125), c.Host.Get<Text>(Detail + "/Header/Level").Value);
+        Assert.False(c.Host.Get(Status + "/LevelUpButton").ActiveSelf);
+        Assert.True(DetailPanel.maxLevelObj.ActiveSelf);
+        c.AssertFreshLoginMatches("a hero levelled to its star's cap");
+        c.Host.AssertNoErrors();
+    }
+
     private static int[] PlayerStart() => NewPlayer.StartingHeroes(T);
 
     private static int Row(CharacterSkinData skin) =>

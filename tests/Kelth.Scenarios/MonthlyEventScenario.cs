@@ -46,7 +46,9 @@ public class MonthlyEventScenario
     private static void OpenHub(PlayerFixture c)
     {
         c.Tap(Button);
-        Answered(c);
+        // The hub's load does not hold the screen: wait for the hub or the notice that says why not.
+        c.Host.RunUntil(() => c.Host.Get(Hub).ActiveSelf || Notice() != "", PlayerFixture.AnswerFrames, "the hub's load");
+        c.Host.Step(2);
         Assert.True(c.Host.Get(Hub).ActiveSelf, "notice: " + Notice() + " popups: " + string.Join(",", Enumerable.Range(0, c.Host.Get(Screen + "/Popups").Transform.ChildCount).Select(i => c.Host.Get(Screen + "/Popups").Transform.GetChild(i).GameObject).Where(g => g.ActiveSelf).Select(g => g.Name)));
     }
 
@@ -279,6 +281,99 @@ public class MonthlyEventScenario
         Assert.True(u.blueMarbleInfo.completeDailyMission[0]);
         TakeRewards(c);
         c.AssertFreshLoginMatches("the login mission", load);
+        c.Host.AssertNoErrors();
+    }
+
+    private const string Inventory = Screen + "/Popups/Inventory Panel";
+    private const string ItemButtons = Screen + "/Popups/Equipment Info Panel/Frame/Body/Buttons/";
+    private const string Fusion = Screen + "/Popups/Fusion Panel/Frame/Body/";
+    private const string DrawResult = Screen + "/Popups/Shop Draw Result Panel";
+    private const string WeaponDraw = Screen + "/Popups/Shop Panel/Frame/Body/Pages/Page0/DrawScroll/Viewport/Content/DrawPage0/Slot0";
+
+    // Backs out of the popups opened from the menu until none of them shows.
+    private static void BackOut(PlayerFixture c, string popup)
+    {
+        for (int i = 0; i < 6 && c.Host.Get(popup).ActiveSelf; i++)
+        {
+            c.Host.Back();
+            c.Host.Step(2);
+        }
+        Assert.False(c.Host.Get(popup).ActiveSelf);
+    }
+
+    [Fact]
+    public async Task A_dice_board_month_counts_a_fusion_and_a_draw_made_on_their_screens_toward_its_daily_slots()
+    {
+        int fusion = PlayerFixture.Tables.swordData[0].fusionNum;
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            KoreaNow = new DateTime(2026, 4, 7, 12, 0, 0),
+            Seed = 21,
+            Setup = p =>
+            {
+                // Weapon draws open from six stages.
+                (p.StageClear, p.StageLoop, p.Ruby) = (6, 6, 100_000);
+                p.Items.Add(new Kelth.Server.State.OwnedItem { Type = 1, Index = 1, Count = fusion });
+            },
+        });
+        var u = c.User;
+        var hub = GameUIManager.instance!.monthlyEventPanel!;
+        Action<Action<string>> load = cb => c.Api.Event_Bluemarble_Load(c.Id, true, cb);
+        var counters = u.blueMarbleInfo.currentDailyMission;
+        Assert.Equal((0, 0), (counters[1], counters[4]));
+
+        // Before either, the board's weapon-draw and weapon-fusion slots cannot be claimed.
+        OpenHub(c);
+        var board = hub.monthlyBluemarblePanel!;
+        c.Tap(Board + "/Tabs/DailyTab");
+        c.Host.Step(1);
+        Assert.False(board.dailyslots[2].rewardBtn!.Interactable);
+        Assert.False(board.dailyslots[5].rewardBtn!.Interactable);
+        Assert.Equal(("0/10", "0/1"), (board.dailyslots[2].progressTxt!.Value, board.dailyslots[5].progressTxt!.Value));
+        CloseHub(c);
+
+        // One sword fusion from the inventory.
+        var fuser = c.Battle.fusionManager!;
+        c.Tap(Screen + "/Menu Bar/InventoryButton");
+        c.Tap(Inventory + "/List/Item List/Viewport/Content/Slot 0/Frame");
+        c.Tap(ItemButtons + "FusionButton");
+        Assert.Equal(1, fuser.fusionNum);
+        c.Tap(Fusion + "Buttons/FusionButton");
+        c.Host.RunUntil(() => fuser.isEndFusionServer && u.userEquipmentInfo[1][1].equipmentCnt == 1 && ServerLoadingManager.instance.OrNull()?.loaded != true,
+            PlayerFixture.AnswerFrames, "the fusion");
+        Assert.Equal(1, u.blueMarbleInfo.currentDailyMission[4]);
+        GameUIManager.instance!.newItemPanel.OrNull()?.myPanel.OrNull()?.Close();
+        BackOut(c, Inventory);
+        c.AssertFreshLoginMatches("a sword fusion on the board's month", load);
+
+        // Ten weapons from the draw tab, for rubies.
+        c.Tap(Screen + "/Menu Bar/ShopButton");
+        c.Host.Step(2);
+        c.Tap(WeaponDraw + "/Buttons/Ruby0");
+        var result = GameUIManager.instance!.shopPanel!.drawManager!.drawResultPanel!;
+        c.Host.RunUntil(() => u.userDrawInfo[0].drawCnt == 10 && result.isEndCoroutine && PopupManager.instance!.isDrawItem == false, 60 * 40, "the draw's reveal");
+        Assert.Equal(10, u.blueMarbleInfo.currentDailyMission[1]);
+        GameUIManager.instance!.newItemPanel.OrNull()?.myPanel.OrNull()?.Close();
+        c.Tap(DrawResult + "/Frame/CloseButton");
+        c.Host.Step(1);
+        BackOut(c, Screen + "/Popups/Shop Panel");
+        c.AssertFreshLoginMatches("ten weapons drawn on the board's month", load);
+
+        // Both slots now pay their die from the daily list.
+        OpenHub(c);
+        c.Tap(Board + "/Tabs/DailyTab");
+        c.Host.Step(1);
+        foreach (int slot in new[] { 2, 5 })
+        {
+            Assert.True(board.dailyslots[slot].rewardBtn!.Interactable, $"daily slot {slot}");
+            // The row is scrolled into the list's window first.
+            ListScroll.TapIn(c, (RectTransform)c.Host.Get(Board + "/DailyList/Viewport/Content").Transform, c.Host.Get(Board + $"/DailyList/Viewport/Content/Daily{slot}/ClaimButton"));
+            Answered(c);
+            Assert.True(u.blueMarbleInfo.completeDailyMission[slot]);
+            Assert.False(board.dailyslots[slot].rewardBtn!.Interactable);
+            Assert.Equal(["1"], TakeRewards(c));
+        }
+        c.AssertFreshLoginMatches("the draw and fusion slots claimed", load);
         c.Host.AssertNoErrors();
     }
 

@@ -61,6 +61,48 @@ public class PetRandomOptionScenario
             && ServerLoadingManager.instance!.loaded != true, PlayerFixture.AnswerFrames, what);
 
     [Fact]
+    public async Task A_special_dice_gives_a_pets_Epic_option_a_new_value_in_its_range_and_keeps_its_kind()
+    {
+        int legend = GameDataQueries.OptionId(0, 5), epic = GameDataQueries.OptionId(3, 6);
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Seed = 52,
+            Setup = p =>
+            {
+                Unlock(p);
+                p.Pets.Add(new OwnedPet { Index = Rolled.X + 1, Grade = Rolled.Y + 1, Count = 0, Awaken = 6,
+                    OptionIndex = [legend, epic, legend, legend], OptionValue = [100, 100, 100, 100] });
+                // A second pet of another kind, which the dice must leave alone.
+                p.Pets.Add(new OwnedPet { Index = Bought.X + 1, Grade = Bought.Y + 1, Count = 0, Awaken = 6,
+                    OptionIndex = [epic, epic, legend, legend], OptionValue = [100, 100, 100, 100] });
+                p.MaterialDiceSpecial = 1;
+            },
+        });
+        Open(c, Rolled);
+        PetInfo Pet() => c.User.userPetInfo[Rolled];
+        c.Tap(Body + "/Tabs/Tab1");
+        c.Host.Step();
+        Assert.Equal("1", Shown(c, Body + "/Dice/Text"));
+
+        // A Legend value takes no special dice: nothing is sent.
+        string before = c.StateDump();
+        c.Tap(Body + "/Special Page/Rows/Slot0/ChangeButton");
+        c.Host.Step(2);
+        Assert.Equal(before, c.StateDump());
+
+        c.Tap(Body + "/Special Page/Rows/Slot1/ChangeButton");
+        c.WaitForAnswer();
+        Assert.Equal([legend, epic, legend, legend], Pet().optionTypes);
+        var (min, max) = RandomOptions.Range(T, T.petRandomOptionData, 3, 6);
+        Assert.InRange(Pet().optionValues[1], min, max);
+        Assert.Equal(0, c.User.userOptionSpecialDice);
+        Assert.Equal([100, 100, 100, 100], c.User.userPetInfo[Bought].optionValues);
+        Assert.Equal(RandomOptionView.Text(T.petRandomOptionData, epic, Pet().optionValues[1]), Shown(c, Body + "/Special Page/Rows/Slot1/Option"));
+        c.AssertFreshLoginMatches("a special dice on a pet's Epic value");
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
     public async Task An_epic_pet_locks_changes_meets_a_lock_from_elsewhere_and_buys_the_option_that_unlocks_its_effect()
     {
         int legend = GameDataQueries.OptionId(0, 5), unique = GameDataQueries.OptionId(1, 4), low = GameDataQueries.OptionId(2, 0);

@@ -78,41 +78,30 @@ public class RandomOptionScenario(ITestOutputHelper output)
         c.Host.AssertNoErrors();
     }
 
+    // Locks, changes, purchases and special dice as the pet's option panel sends them are played through it
+    // (PetRandomOptionScenario); here the requests it never sends.
     [Fact]
-    public async Task Pet_options_roll_into_the_pet_the_request_names()
+    public async Task Pet_option_requests_the_panel_never_sends_are_refused()
     {
+        int top = GameDataQueries.OptionId(0, 6);
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 11 });
         var steps = new StepTable(c, output);
         var api = c.Api;
         int id = c.Id;
         c.Give(p =>
         {
-            p.Pets.Add(new OwnedPet { Index = 1, Grade = 5, Awaken = 6, Level = 1, Count = 0 });
+            // Slot 4 locked and slot 1 on a top-grade option, with too few dice for a change and no special dice.
+            var epic = new OwnedPet { Index = 1, Grade = 5, Awaken = 6, Level = 1, Count = 0 };
+            epic.OptionLock[3] = true;
+            (epic.OptionIndex[0], epic.OptionValue[0]) = (top, 100);
+            p.Pets.Add(epic);
             p.Pets.Add(new OwnedPet { Index = 2, Grade = 1, Awaken = 0, Level = 1, Count = 0 });
-            p.MaterialDice = 80 * 2 + 60_000;
-            p.MaterialDiceSpecial = 1;
+            (p.MaterialDice, p.MaterialDiceSpecial) = (79, 0);
         });
-        var pet = new Vector2Int(0, 4);
-        steps.Step("lock slot 4 of the epic pet", cb => api.Random_Option_Pet_Lock(id, 1, 5, 4, true, cb), "OK", u => u.userPetInfo[pet].optionLocks[3] = true);
         steps.Step("lock slot 2 of a magic pet", cb => api.Random_Option_Pet_Lock(id, 2, 1, 2, true, cb), "INDEX");
         steps.Step("lock a pet not owned", cb => api.Random_Option_Pet_Lock(id, 3, 1, 1, true, cb), "PET");
-        steps.Step("re-roll", cb => api.Random_Option_Pet(id, 1, 5, cb), "OK", u =>
-        {
-            var x = u.userPetInfo[pet];
-            Assert.DoesNotContain(0, x.optionTypes.Take(3));
-            Assert.Equal(0, x.optionTypes[3]);
-            u.userOptionDice -= 80;
-        });
         steps.Step("buy into the locked slot", cb => api.Random_Option_Pet_Buy(id, 1, 5, 4, 7, cb), "LOCK");
-        steps.Step("buy into slot 1", cb => api.Random_Option_Pet_Buy(id, 1, 5, 1, 7, cb), "OK", u =>
-        {
-            u.userPetInfo[pet].optionTypes[0] = 7;
-            u.userPetInfo[pet].optionValues[0] = api.randomOptionBuyValue;
-            u.userOptionDice -= 60_000;
-        });
-        steps.Step("special roll of slot 1", cb => api.Random_Option_Pet_Special(id, 1, 5, 1, cb), "OK", u => u.userOptionSpecialDice -= 1);
         steps.Step("special roll without the dice", cb => api.Random_Option_Pet_Special(id, 1, 5, 1, cb), "NEED");
-        steps.Step("re-roll once more", cb => api.Random_Option_Pet(id, 1, 5, cb), "OK", u => u.userOptionDice -= 80);
         steps.Step("re-roll without the dice", cb => api.Random_Option_Pet(id, 1, 5, cb), "NEED");
         steps.Step("re-roll a pet not owned", cb => api.Random_Option_Pet(id, 3, 1, cb), "PET");
         c.Host.AssertNoErrors();

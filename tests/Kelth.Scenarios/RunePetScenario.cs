@@ -64,7 +64,7 @@ public class RunePetScenario(ITestOutputHelper output)
     }
 
     [Fact]
-    public async Task Rune_boxes_give_what_they_list_and_never_more_than_are_held()
+    public async Task Rune_boxes_of_unknown_kinds_or_more_than_are_held_are_refused()
     {
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 21 });
         var steps = new StepTable(c, output);
@@ -76,24 +76,8 @@ public class RunePetScenario(ITestOutputHelper output)
         steps.Step("tier 4", cb => api.Rune_Box_Open(id, 1, 4, 1, cb), "TYPE");
         steps.Step("more boxes than held", cb => api.Rune_Box_Open(id, 5, 1, 31, cb), "CNT");
         steps.Step("no box", cb => api.Rune_Box_Open(id, 5, 1, 0, cb), "CNT");
-        c.User.returnItemList.Clear();
-        steps.Step("thirty epic boxes of tier 1", cb => api.Rune_Box_Open(id, 5, 1, 30, cb), "OK", u =>
-        {
-            // The box panel's part: material in, boxes out, each listed rune in.
-            long material = api.runeBoxRewardCnt;
-            int runes = u.returnItemList.Sum(x => x.itemCnt);
-            Assert.True(material == 0 || material >= 400_000, $"material {material}");
-            Assert.InRange(material, 400_000L * (30 - runes), 600_000L * (30 - runes));
-            u.userRuneMaterial += material;
-            u.userRuneBoxes[RuneBoxes.Slot(5, 1)] = 0;
-            foreach (var x in u.returnItemList)
-            {
-                Assert.InRange(x.itemType, 0, 4);
-                var rec = u.userRuneInfo[new Vector2Int(x.itemIndex, x.itemType)];
-                rec.AddCnt(x.itemCnt);
-                rec.isNew = false;
-            }
-        });
+        // Opened boxes are played through the box panel (RuneBoxScenario); a kind opened to the last is refused.
+        c.Give(p => p.RuneBoxes[RuneBoxes.Slot(5, 1)] = 0);
         steps.Step("the boxes are gone", cb => api.Rune_Box_Open(id, 5, 1, 1, cb), "CNT");
         c.Host.AssertNoErrors();
     }

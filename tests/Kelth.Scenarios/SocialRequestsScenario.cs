@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Server.State;
 using Kelth.Server.Storage;
@@ -10,10 +9,10 @@ using Kelth.TestKit.Server;
 namespace Kelth.Scenarios;
 
 /// <summary>
-/// The guilds through the client's senders against the real
-/// server on the seeded world, with a second player standing in at the server for the other side of a guild.
-/// Founding goes through its tab; until the other screens come, each "OK" is applied as those screens
-/// will apply it; a fresh login, with the family's own load, must then reproduce the client.
+/// The guild requests no guild screen sends, through the client's senders against the real server on the
+/// seeded world, with a second player at the server as the other side of a guild: refusals change nothing,
+/// and a fresh login, with the guild's own load, reproduces the client. What the screens send is played
+/// through them (the guild screen, management, ranking and shop scenarios).
 /// </summary>
 [Collection("Engine")]
 public partial class SocialRequestsScenario
@@ -36,7 +35,7 @@ public partial class SocialRequestsScenario
         player.Server.Server.Database.Read(sql => new Guilds(sql).FindByName(name)!.Index);
 
     [Fact]
-    public async Task A_player_finds_joins_founds_hands_over_and_leaves_guilds_beside_the_bots()
+    public async Task Guild_requests_out_of_turn_are_refused_and_a_kicked_member_may_join_another_guild_at_once()
     {
         await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
         {
@@ -45,90 +44,49 @@ public partial class SocialRequestsScenario
             {
                 p.StageClear = 300;
                 p.KelthLevel = 200;
-                p.Ruby = 120_000;
             },
         });
         var api = player.Api;
         var u = player.User;
-        var ui = GameUIManager.instance.OrNull()!;
-        // The guild screens are not built yet: a stand-in holds the lists their pages fill.
-        var hub = new GameObject("Guild Panel Stand-in").AddComponent<GuildPanel>();
-        hub.guildInfoPanel = new GameObject("Guild Info").AddComponent<GuildInfoPanel>();
-        hub.guildRankingPanel = new GameObject("Guild Ranking").AddComponent<GuildRankingPanel>();
-        ui.guildPanel = hub;
 
-        // The guild button of a player in none opens the no-guild panel, whose search page loads its lists.
-        ui.OpenGuildPanel();
-        player.Host.RunUntil(() => EngineObject.IsAlive(ui.noGuildPanel), PlayerFixture.AnswerFrames, "the no-guild panel");
-        var search = ui.noGuildPanel!.guildSearchPanel!;
-        Assert.Equal("OK", player.Call(cb => api.Guild_Load_Apply(player.Id, cb)));
-        Assert.Empty(search.joinRequestGuildDatas);
-        Assert.Equal("OK", player.Call(cb => api.Guild_Load_List(player.Id, cb)));
-        var offered = search.guildDatas.Select(g => g.guildName).ToList();
-        Assert.Contains("새벽기사단", offered);
-        Assert.Contains("별빛연합", offered);
-        Assert.DoesNotContain("붉은군단", offered); // closed
-        Assert.DoesNotContain("황금사자", offered); // full
-
-        Assert.Equal("OK", player.Call(cb => api.Guild_Search(player.Id, "새벽기사단", cb)));
-        var found = Assert.Single(search.guildDatas);
-        Assert.Equal(("새벽기사단", 12, 0), (found.guildName, found.guildUserCnt, found.guildJoinIdx));
+        // In no guild: a name no guild has, a second request to the same guild, a closed and a full guild.
         Assert.Equal("NO", player.Call(cb => api.Guild_Search(player.Id, "없는길드", cb)));
-
-        // The approval guild takes a request; it shows among the applied-to guilds and no longer in the list.
         int approval = (int)GuildIndex(player, "별빛연합");
         Assert.Equal("WAIT", player.Call(cb => api.Guild_Join_NEW(player.Id, approval, cb)));
         Assert.Equal("APPLY", player.Call(cb => api.Guild_Join_NEW(player.Id, approval, cb)));
-        Assert.Equal("OK", player.Call(cb => api.Guild_Load_Apply(player.Id, cb)));
-        Assert.Equal(["별빛연합"], search.joinRequestGuildDatas.Select(g => g.guildName));
         Assert.Equal("BLOCK", player.Call(cb => api.Guild_Join_NEW(player.Id, (int)GuildIndex(player, "붉은군단"), cb)));
         Assert.Equal("MAX", player.Call(cb => api.Guild_Join_NEW(player.Id, (int)GuildIndex(player, "황금사자"), cb)));
+        Assert.Equal(1, player.Server.Server.Database.Read(sql => new Guilds(sql).RequestCount(player.Id)));
+        player.AssertFreshLoginMatches("join requests refused");
 
-        // Founding on the founding tab: the name as typed, for 50,000 rubies; the founder is the master and the request is gone.
-        var founding = ui.noGuildPanel.guildFoundingPanel!;
-        founding.EndEditGuildName("켈스용사단");
-        founding.EndEditGuildMent("함께해요");
-        founding.TouchJoinUIButton(1);
-        founding.SetGuildIconPanel(2, 3, 0, "#1E2A44", "#FFFFFF", "#F5C542", "#FFFFFF");
-        long before = u.userRuby;
-        founding.TouchFoundingButton();
-        player.Host.RunUntil(() => u.userGuildInfo.guildName == "켈스용사단", PlayerFixture.AnswerFrames, "the founding and the guild's load");
-        // The master's info tab asks for the waiting requests as it opens.
-        player.WaitForAnswer();
-        int mine = u.userGuildInfo.guildIdx;
-        Assert.True(mine > 0);
-        Assert.Equal(before - GuildRules.FoundingPrice, u.userRuby);
-        Assert.Equal((player.Id, 1), (u.myGuildMemberInfo.userIdx, u.myGuildMemberInfo.memberGrade));
-        Assert.Equal(("켈스용사단", "#F5C542"), (u.userGuildInfo.guildName, u.userGuildInfo.guildIconColor));
-        Assert.Equal("OK", player.Call(cb => api.Guild_Load_Apply(player.Id, cb)));
-        Assert.Empty(search.joinRequestGuildDatas);
-        AssertFreshLoginMatchesGuild(player, "a guild founded");
-
-        // A second player asks to join; the master accepts, appoints and then hands over.
-        string doc = JsonSerializer.Serialize(Kelth.Server.State.NewPlayer.Create("지원자", player.Server.Clock.UtcNow, T), Players.JsonOptions);
-        var other = player.Server.Testing.CreatePlayer("지원자", doc);
+        // A second player founds a guild that anyone may join; the player joins it as a plain member.
+        var state = Kelth.Server.State.NewPlayer.Create("길드장", player.Server.Clock.UtcNow, T);
+        state.Ruby = GuildRules.FoundingPrice;
+        var other = player.Server.Testing.CreatePlayer("길드장", JsonSerializer.Serialize(state, Players.JsonOptions));
         using var client = player.Server.Client(other);
         Task<ServerReply> Other(string path, params (string, string)[] rest) =>
             client.PostAsync(path, [("user_index", other.UserIndex.ToString()), .. rest]);
-        Assert.Equal("WAIT", (await Other("/User/Guild_Join_NEW", ("int_index", mine.ToString()))).Msg);
-        Assert.Equal("OK", player.Call(cb => api.Guild_Manage_Join_Load(player.Id, mine, cb)));
-        int id = (int)other.UserIndex;
-        Assert.Equal([id], hub.guildInfoPanel.guildJoinListDatas.Select(j => j.useridx));
-        Assert.Equal("OK", player.Call(cb => api.Guild_Manage_Join_Confirm(player.Id, mine, id, 1, cb)));
-        Assert.Equal("OK", player.Call(cb => api.Guild_Manage_Master(player.Id, mine, id, 1, cb)));
-        Assert.Equal("OK", player.Call(cb => api.Guild_Manage_Master(player.Id, mine, id, 99, cb)));
+        var founded = await Other("/User/Guild_Manage_Create", ("guild_name", "켈스용사단"), ("guild_ment", "함께해요"), ("guild_join_type", "0"), ("guild_join_level", "0"),
+            ("mark_background_index", "1"), ("mark_symbol_index", "1"), ("mark_effect_index", "0"), ("mark_background_color", "000000"),
+            ("mark_outline_color", "FFFFFF"), ("mark_symbol_color", "FFFFFF"), ("mark_effect_color", "FFFFFF"));
+        int mine = (int)GuildIndex(player, "켈스용사단");
+        Assert.Equal(mine, founded.Json.GetProperty("int_index").GetInt32());
+        Assert.Equal("OK", player.Call(cb => api.Guild_Join_NEW(player.Id, mine, cb)));
+        player.LogIn();
         Assert.Equal("OK", player.Call(cb => api.Guild_Load_Info(player.Id, cb)));
-        Assert.Equal((id, 0), (u.userGuildInfo.guildMasterIdx, u.myGuildMemberInfo.memberGrade));
-        AssertFreshLoginMatchesGuild(player, "the master role handed over");
+        int id = (int)other.UserIndex;
+        Assert.Equal((mine, id, 0), (u.userGuildInfo.guildIdx, u.userGuildInfo.guildMasterIdx, u.myGuildMemberInfo.memberGrade));
 
-        // Now a plain member, the player's management is refused and changes nothing.
+        // A plain member's management is refused and changes nothing.
         Assert.Equal("NO2", player.Call(cb => api.Guild_Manage_Kick(player.Id, mine, id, cb)));
         Assert.Equal("NO2", player.Call(cb => api.Guild_Manage_Master(player.Id, mine, id, 2, cb)));
         Assert.Equal("NO2", player.Call(cb => api.Guild_Manage_Info(player.Id, mine, "<b>탈취</b>", 2, 0, 1, 1, 0, "000000", "FFFFFF", "FFFFFF", "FFFFFF", cb)));
         Assert.Equal("MASTER", player.Call(cb => api.Guild_Manage_Delete(player.Id, mine, cb)));
         Assert.Equal("NO2", player.Call(cb => api.Guild_Manage_Join_Load(player.Id, mine, cb)));
+        Assert.Equal(("켈스용사단", "함께해요", 2), (u.userGuildInfo.guildName, u.userGuildInfo.guildMent, u.userGuildInfo.guildUserCnt));
+        AssertFreshLoginMatchesGuild(player, "a plain member's management refused");
 
-        // The new master kicks the player, who is in no guild and may join another at once.
+        // The master kicks the player, who is in no guild and may join another at once.
         Assert.True((await Other("/User/Guild_Manage_Kick", ("guild_index", mine.ToString()), ("member_user_index", player.Id.ToString()))).IsWord("OK"));
         Assert.Equal("NO2", player.Call(cb => api.Guild_Load_Info(player.Id, cb)));
         Assert.Equal("NO", player.Call(cb => api.Guild_Chat_Check(player.Id, cb)));
@@ -137,43 +95,33 @@ public partial class SocialRequestsScenario
         Assert.Equal("OK", player.Call(cb => api.Guild_Join_NEW(player.Id, free, cb)));
         Assert.Equal("OK", player.Call(cb => api.Guild_Load_Info(player.Id, cb)));
         Assert.Equal((free, 13), (u.userGuildInfo.guildIdx, u.userGuildInfo.guildUserCnt));
+        // A chat check naming another guild is corrected to the stored one.
         Assert.Equal("CHANGE", player.Call(cb => { u.userGuildInfo.guildIdx = mine; api.Guild_Chat_Check(player.Id, cb); }));
         Assert.Equal(free, u.userGuildInfo.guildIdx);
         AssertFreshLoginMatchesGuild(player, "joined a seeded guild");
 
-        // The day's attendance (the guild shop is played through its tab elsewhere).
-        Assert.Equal("OK", player.Call(cb => api.Guild_Attend_Reward(player.Id, free, cb)));
-        u.userGuildAttendanceInfo = true;
+        // Today's attendance taken (it is played on the info tab): a second is refused.
+        player.Give(p => p.Guild.AttendDay = GuildRules.Today(player.Server.Clock.UtcNow));
         Assert.Equal("GOT", player.Call(cb => api.Guild_Attend_Reward(player.Id, free, cb)));
-        Assert.Equal("OK", player.Call(cb => api.Guild_Load_Info(player.Id, cb)));
-        Assert.True(u.myGuildMemberInfo.isAttendace);
-        AssertFreshLoginMatchesGuild(player, "the guild attendance");
+        AssertFreshLoginMatchesGuild(player, "the guild attendance again");
 
-        // The week ends: last season's place pays once.
+        // The week ends; last season's reward taken (it is claimed on the ranking popup): a second is refused.
         player.Server.Clock.Set(Kelth.Server.Time.KoreaTime.NextWeekStart(player.Server.Clock.UtcNow).AddHours(1));
         player.LogIn();
         player.LogIn(); // the time away is paid and shown once, by the first
+        player.Give(p => p.Guild.RankReward = true);
         Assert.Equal("OK", player.Call(cb => api.Guild_Load_Info(player.Id, cb)));
-        Assert.True(u.userGuildPreRankingInfo);
-        long ruby = u.userRuby;
-        // As the ranking popup's reward button claims it: the popup sets the flag on the answer.
-        hub.guildRankingPanel!.TouchSeasonRewardButton();
-        player.Host.RunUntil(() => u.userGuildRankingRewardInfo, PlayerFixture.AnswerFrames, "the weekly reward's answer");
-        Assert.True(u.userRuby > ruby);
+        Assert.True(u.userGuildRankingRewardInfo);
         Assert.Equal("GOT", player.Call(cb => api.Guild_Weekly_Reward(player.Id, free, cb)));
-        AssertFreshLoginMatchesGuild(player, "the weekly reward");
+        AssertFreshLoginMatchesGuild(player, "the weekly reward again");
 
-        // Leaving starts a day's wait.
+        // Left (the leave is played on the info tab): joining again within the day is refused and the wait shown.
         Assert.Equal("OK", player.Call(cb => api.Guild_Leave(player.Id, free, cb)));
-        // Out of the guild, as a login reads a player in none.
-        u.userGuildInfo.guildIdx = 0;
-        u.userGuildAttendanceInfo = u.userGuildRankingRewardInfo = true;
-        u.userGuildPreRankingInfo = false;
+        player.LogIn();
         Assert.Equal("LEAVE", player.Call(cb => api.Guild_Join_NEW(player.Id, free, cb)));
         Assert.Equal(KoreaNow(player).AddDays(1), u.guildJoinDelay, TimeSpan.FromSeconds(1));
-        // The wait is shown from the answer; a login does not carry it.
-        u.guildJoinDelay = default;
-        player.AssertFreshLoginMatches("left a guild");
+        Assert.Equal(0, u.userGuildInfo.guildIdx);
+        Assert.Null(player.Server.Server.Database.Read(sql => new Guilds(sql).MemberOf(player.Id)));
     }
 
     private static DateTime KoreaNow(PlayerFixture player) => Kelth.Server.Time.KoreaTime.ToKorea(player.Server.Clock.UtcNow);

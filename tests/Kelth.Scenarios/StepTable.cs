@@ -5,9 +5,10 @@ using Xunit.Abstractions;
 namespace Kelth.Scenarios;
 
 /// <summary>
-/// A growth scenario as a table of requests: each <see cref="Step"/> sends one request through the client's
-/// sender, expects its word, applies on "OK" what the calling panel applies, and checks that a fresh login
-/// reproduces the client's state; a refusal must leave both the client and the stored player as they were.
+/// Requests no screen sends, as a table: each <see cref="Step"/> sends one request through the client's
+/// sender, expects its word and checks that a fresh login reproduces the client's state; a refusal must
+/// leave both the client and the stored player as they were. An accepted load may check what its reply
+/// handler brought (<c>onOk</c>); what a screen sends and applies is played through the screen instead.
 /// Each row is written to the test output.
 /// </summary>
 internal sealed class StepTable(PlayerFixture player, ITestOutputHelper? output = null)

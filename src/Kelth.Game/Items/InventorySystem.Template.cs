@@ -41,7 +41,7 @@ public partial class InventorySystem
             column.Child(EquippedWeaponSkinSlot.Node("Skin Place " + k.ToString(CultureInfo.InvariantCulture), k + 1).AnchorAt(0, 1).At(36 + k * ColumnStep + PairStep, -106));
         column.Child(
             Ui.Button("BonusStatusButton", "수집 효과", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 300, 90).AnchorAt(0.5f, 0).At(0, 40)
-                .OnClick<InventorySystem>(nameof(Open_Bonus_Status_Panel)).Locked().Child(
+                .OnClick<InventorySystem>(nameof(Open_Bonus_Status_Panel)).Child(
                     Ui.Image("RedDot", UiStyle.Frame("Circle"), UiStyle.WarningColor, 30, 30).AnchorAt(1, 1).At(-8, -8)
                         .With<Image>(i => i.RaycastTarget = false).Active(false)));
         return column;
