@@ -114,6 +114,28 @@ public class LoginSceneScenario
         Assert.True(p.Shows(LoginManager.Notice));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task The_servers_notices_show_over_the_login_screen_until_their_close_or_the_back_key(bool byClose)
+    {
+        await using var p = await PlayerFixture.AtLoginAsync(beforeBoot: s =>
+            ServerConfig.Write(s.Server, new ServerConfig { Notices = [new(1, "점검 안내", "곧 점검합니다"), new(3, "보상 안내", "우편을 확인하세요")] }));
+        const string List = "Notification Parent/Login Notification Panel(Clone)";
+        p.WaitFor(List);
+        var rows = p.Host.Get(PlayerFixture.LoginPath(List)).GetComponent<LoginNotificationPanel>()!.notificationSlots;
+        Assert.Equal([("점검 안내", "곧 점검합니다"), ("보상 안내", "우편을 확인하세요")], rows.Select(r => (r.titleText!.Value, r.mentText!.Value)));
+        // The list covers the sign-in choices until it is closed.
+        if (byClose) p.TapLogin(List + "/Frame/CloseButton");
+        else p.Host.Back();
+        p.Host.Step(2);
+        Assert.False(p.Shows(List));
+        p.WaitFor(GuestButton);
+        p.TapLogin(GuestButton);
+        p.WaitFor(TermsPanel);
+        p.Host.AssertNoErrors();
+    }
+
     [Fact]
     public async Task A_banned_account_is_told_so_at_its_next_start()
     {

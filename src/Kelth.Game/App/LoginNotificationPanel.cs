@@ -2,7 +2,7 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>The login screen's list of server notices; a plain object that shows itself.</summary>
+/// <summary>The login screen's list of server notices; shown over the sign-in until its X or the back key closes it.</summary>
 public partial class LoginNotificationPanel : Behaviour
 {
     public NotificationSlot? slotPrefab;
@@ -14,6 +14,10 @@ public partial class LoginNotificationPanel : Behaviour
         var server = ServerFunction.Instance.OrNull();
         if (server == null || server.notificationBit == 0) return;
         if (slotPrefab != null && myRectTransform != null) NotificationSlot.Fill(slotPrefab, myRectTransform, notificationSlots);
-        GameObject.SetActive(true);
+        // A popup of the login scene, so the back key closes it as its X does.
+        if (GetComponent<PopupSystem>() is { } popup) popup.Open_In_Login();
+        else GameObject.SetActive(true);
     }
+
+    public void ClosePanel() => GetComponent<PopupSystem>()?.Close_In_Login();
 }

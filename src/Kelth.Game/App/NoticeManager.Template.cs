@@ -6,6 +6,8 @@ namespace Kelth.Game;
 public partial class NoticeManager
 {
     public const string Path = "UI/Notice Panel";
+    /// <summary>Its canvas: above the request cover, under the fatal notice.</summary>
+    public const int SortingOrder = 950;
     /// <summary>The notice's kind in the popup stack: the back key closes it through <see cref="ClosePanel"/>.</summary>
     public const int PopupKind = 46;
     public const string Body = "Frame/Body/";

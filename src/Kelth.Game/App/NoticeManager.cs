@@ -33,7 +33,7 @@ public partial class NoticeManager : Behaviour
     // The popup of a scene that brings none, on its own canvas above the screen's popups.
     private void Build()
     {
-        var canvas = AppWidgets.Overlay(Transform, "Notice Canvas", 950);
+        var canvas = Ui.Canvas("Notice Canvas", SortingOrder).With<CanvasScaler>().Build(Transform);
         var cover = Tree().Build(canvas.Transform);
         myPanel = cover.GetComponent<PopupSystem>();
         T Part<T>(string path) where T : Component => cover.Transform.Find(path)!.GameObject.GetComponent<T>()!;

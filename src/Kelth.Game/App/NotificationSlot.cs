@@ -31,27 +31,6 @@ public partial class NotificationSlot : Behaviour
         GameObject.SetActive(true);
     }
 
-    /// <summary>A row template built in code, for panels that bring none.</summary>
-    public static NotificationSlot CreateTemplate(Transform parent)
-    {
-        var rt = AppWidgets.Node(parent, "Notification Slot", 0, 0, 1400, 200);
-        rt.Pivot = new Vector2(0.5f, 1f);
-        var slot = rt.GameObject.AddComponent<NotificationSlot>();
-        slot.myRectTransform = rt;
-        slot.titleText = AppWidgets.Label(rt, "Title", 0, 0, 1360, 60, 40);
-        slot.titleText.Alignment = TextAnchor.UpperLeft;
-        slot.titleRectTransform = slot.titleText.RectTransform;
-        slot.titleRectTransform.AnchorMin = slot.titleRectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        slot.titleRectTransform.Pivot = new Vector2(0.5f, 1f);
-        slot.mentText = AppWidgets.Label(rt, "Ment", 0, 0, 1360, 100, 32);
-        slot.mentText.Alignment = TextAnchor.UpperLeft;
-        slot.mentRectTransform = slot.mentText.RectTransform;
-        slot.mentRectTransform.AnchorMin = slot.mentRectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        slot.mentRectTransform.Pivot = new Vector2(0.5f, 1f);
-        rt.GameObject.SetActive(false);
-        return slot;
-    }
-
     /// <summary>Fills rows for the current notices, making rows as needed and hiding the rest (kept for later).</summary>
     internal static void Fill(NotificationSlot template, Transform parent, List<NotificationSlot> rows)
     {

@@ -35,31 +35,6 @@ public partial class ServerLoadingManager : Behaviour
 
     private RectTransform? spinner;
 
-    // The cover of a scene that brings none: a clear panel that takes touches, a spinner, and an error
-    // panel the player can close (a late answer leaves it up).
-    private void Build()
-    {
-        var canvas = AppWidgets.Overlay(Transform, "Server Loading Canvas", 900);
-        var cover = AppWidgets.Cover(canvas.Transform, "Cover", Color.Clear);
-        ServerLoadingPanel = cover.GameObject;
-        var inner = AppWidgets.Cover(cover.Transform, "Indicator", new Color(0f, 0f, 0f, 0.35f));
-        innerPanel = inner.GameObject;
-        var spin = AppWidgets.Node(inner.Transform, "Spinner", 0, 40, 120, 120);
-        spin.GameObject.AddComponent<Image>().Color = AppWidgets.ButtonColor;
-        spinner = spin;
-        AppWidgets.Label(inner.Transform, "Waiting", 0, -80, 600, 80, 32).Value = "잠시만 기다려주세요...";
-
-        var error = AppWidgets.Cover(canvas.Transform, "Server Error", AppWidgets.Dim);
-        serverErrorPanel = error.GameObject;
-        var box = AppWidgets.Panel(error.Transform, "Box", 1100, 480);
-        AppWidgets.Label(box.Transform, "Ment", 0, 60, 1000, 260).Value = "서버와의 연결이 원활하지 않습니다.\n잠시 후 다시 시도해주세요.";
-        AppWidgets.Button(box.Transform, "Close Button", "확인", 0, -150, () => SetErrorPanel(false));
-
-        innerPanel.SetActive(false);
-        ServerLoadingPanel.SetActive(false);
-        serverErrorPanel.SetActive(false);
-    }
-
     protected override void Update()
     {
         if (spinner != null && innerPanel != null && innerPanel.ActiveInHierarchy)

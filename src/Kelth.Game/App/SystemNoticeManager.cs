@@ -25,20 +25,6 @@ public partial class SystemNoticeManager : Behaviour
         if (myPanel == null) Build();
     }
 
-    // The panel of a scene that brings none: above everything, one message and one button.
-    private void Build()
-    {
-        var canvas = AppWidgets.Overlay(Transform, "System Notice Canvas", 1000);
-        var cover = AppWidgets.Cover(canvas.Transform, "System Notice", AppWidgets.Dim);
-        myPanel = cover.GameObject;
-        var box = AppWidgets.Panel(cover.Transform, "Box", 1100, 520);
-        mentText = AppWidgets.Label(box.Transform, "Ment", 0, 70, 1000, 300);
-        logOutButton = AppWidgets.Button(box.Transform, "LogOut Button", "확인", 0, -170, TouchLogOutButton).GameObject;
-        exitGameButton = AppWidgets.Button(box.Transform, "Exit Button", "종료", 0, -170, TouchExitGameButton).GameObject;
-        updateButton = AppWidgets.Button(box.Transform, "Update Button", "업데이트", 0, -170, TouchUpdateButton).GameObject;
-        myPanel.SetActive(false);
-    }
-
     /// <summary>A fatal notice is showing; requests stay unsent meanwhile.</summary>
     public bool hasError;
 

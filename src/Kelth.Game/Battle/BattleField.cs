@@ -5,7 +5,7 @@ namespace Kelth.Game;
 /// <summary>
 /// The battle's scene objects under the hub: the spawner's five wave anchors, the projectile manager with
 /// its templates, and the three hero places (sword, bow, magic) at the stage positions. The main scene and
-/// the battle's gallery pages build it the same way.
+/// the battle's gallery pages build it the same way, on the same ground and seen through the same framing.
 /// </summary>
 public static class BattleField
 {
@@ -218,5 +218,37 @@ public static class BattleField
         body.AddComponent<Autorotate>().rotationSpeed = new Vector3(0f, 180f, 0f);
         root.AddComponent<DropItemSystem>();
         return root;
+    }
+
+    /// <summary>Places the battle camera behind the heroes, looking at the fight around <paramref name="focus"/>.</summary>
+    public static void Frame(Transform cam, Vector3 focus)
+    {
+        cam.Position = focus + new Vector3(0f, 13f, -15f);
+        cam.LookAt(focus + new Vector3(0f, 0f, 6f));
+    }
+
+    /// <summary>The stage's ground: a sand lane with its bands on the grass, trees along both sides.</summary>
+    public static Transform Ground(Transform parent)
+    {
+        var b = new MeshBuilder("Battle Ground")
+            .Part(PrimitiveType.Plane, 0f, 0f, 8f, 9f, 1f, 9f, ModelKit.Hex("7CC36B"), outline: false)
+            .Part(PrimitiveType.Cube, 0f, 0.005f, 10f, 26f, 0.01f, 44f, ModelKit.Hex("D9C38F"), outline: false);
+        for (var z = -6; z <= 30; z += 3)
+            b.Part(PrimitiveType.Cube, 0f, 0.012f, z, 24f, 0.01f, 1.4f, (z / 3 & 1) == 0 ? ModelKit.Hex("E3CF9C") : ModelKit.Hex("D4BC84"), outline: false);
+        var random = new Random(5);
+        for (var i = 0; i < 24; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var x = side * (15f + (float)random.NextDouble() * 4f);
+            var z = -8f + i * 1.7f;
+            var h = 1.6f + (float)random.NextDouble();
+            b.Cyl(x, 0.5f, z, 0.4f, 1f, ModelKit.Hex("8B5A2B"));
+            b.Cone(x, 1f + h * 0.5f, z, 2f, h, ModelKit.Hue(ModelKit.Hex("3E9B4F"), (float)random.NextDouble() * 30f - 15f));
+            b.Cone(x, 1.6f + h * 0.6f, z, 1.4f, h * 0.8f, ModelKit.Hex("4FB35F"));
+        }
+        var field = new GameObject("Ground", parent);
+        field.AddComponent<MeshFilter>().SharedMesh = b.Mesh;
+        field.AddComponent<MeshRenderer>().SharedMaterial = ModelKit.Toon("Battle Ground", 0.02f);
+        return field.Transform;
     }
 }

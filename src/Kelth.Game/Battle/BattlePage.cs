@@ -94,9 +94,9 @@ public static class BattlePage
             _bossFill = Transform.Find("BossBar/Fill")?.GameObject.GetComponent<Image>();
 
             var world = Keep(new GameObject("Battle World"));
-            var ground = Ground(world.Transform);
+            var ground = BattleField.Ground(world.Transform);
             var cam = new GameObject("Main Camera", world.Transform) { Tag = "MainCamera" };
-            Frame(cam.Transform, new Vector3(0f, 0f, -2f));
+            BattleField.Frame(cam.Transform, new Vector3(0f, 0f, -2f));
             var camera = _camera = cam.AddComponent<Camera>();
             camera.FieldOfView = 42f;
             camera.ClearFlags = CameraClearFlags.SolidColor;
@@ -163,13 +163,6 @@ public static class BattlePage
             return go;
         }
 
-        // The camera looks at the fight from behind the heroes.
-        internal static void Frame(Transform cam, Vector3 focus)
-        {
-            cam.Position = focus + new Vector3(0f, 13f, -15f);
-            cam.LookAt(focus + new Vector3(0f, 0f, 6f));
-        }
-
         protected override void LateUpdate()
         {
             var spawner = _hub?.monsterSpawnManager;
@@ -182,7 +175,7 @@ public static class BattlePage
                 var front = boss.Transform.Position + new Vector3(0f, 0f, -8f);
                 for (var slot = 0; slot < _hub.allPlayerList.Count; slot++)
                     _hub.allPlayerList[slot].Transform.Position = front + BattleField.HeroPos[slot] - BattleField.HeroPos[0];
-                Frame(_camera.Transform, front + new Vector3(0f, 0f, 2f));
+                BattleField.Frame(_camera.Transform, front + new Vector3(0f, 0f, 2f));
             }
             _bossFill.FillAmount = boss.maxHp.Count == 0 ? 0f : (float)boss.currentHp[0] / Math.Max(1, boss.maxHp[0]);
         }
@@ -192,30 +185,6 @@ public static class BattlePage
             foreach (var go in _made)
                 if (EngineObject.IsAlive(go)) DestroyImmediate(go);
             _made.Clear();
-        }
-
-        internal static Transform Ground(Transform parent)
-        {
-            var b = new MeshBuilder("Battle Ground")
-                .Part(PrimitiveType.Plane, 0f, 0f, 8f, 9f, 1f, 9f, ModelKit.Hex("7CC36B"), outline: false)
-                .Part(PrimitiveType.Cube, 0f, 0.005f, 10f, 26f, 0.01f, 44f, ModelKit.Hex("D9C38F"), outline: false);
-            for (var z = -6; z <= 30; z += 3)
-                b.Part(PrimitiveType.Cube, 0f, 0.012f, z, 24f, 0.01f, 1.4f, (z / 3 & 1) == 0 ? ModelKit.Hex("E3CF9C") : ModelKit.Hex("D4BC84"), outline: false);
-            var random = new Random(5);
-            for (var i = 0; i < 24; i++)
-            {
-                var side = i % 2 == 0 ? -1f : 1f;
-                var x = side * (15f + (float)random.NextDouble() * 4f);
-                var z = -8f + i * 1.7f;
-                var h = 1.6f + (float)random.NextDouble();
-                b.Cyl(x, 0.5f, z, 0.4f, 1f, ModelKit.Hex("8B5A2B"));
-                b.Cone(x, 1f + h * 0.5f, z, 2f, h, ModelKit.Hue(ModelKit.Hex("3E9B4F"), (float)random.NextDouble() * 30f - 15f));
-                b.Cone(x, 1.6f + h * 0.6f, z, 1.4f, h * 0.8f, ModelKit.Hex("4FB35F"));
-            }
-            var field = new GameObject("Ground", parent);
-            field.AddComponent<MeshFilter>().SharedMesh = b.Mesh;
-            field.AddComponent<MeshRenderer>().SharedMaterial = ModelKit.Toon("Battle Ground", 0.02f);
-            return field.Transform;
         }
     }
 }

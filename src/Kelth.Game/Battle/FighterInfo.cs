@@ -192,8 +192,10 @@ public abstract class FighterInfo : Behaviour
         Pools?.WindKnifeCreate(kind, Transform.Position, Transform.Rotation, d, rune >= 3, enemy);
     }
 
-    /// <summary>The arrows of a shot at <paramref name="target"/>: the arrow runes weaken <paramref name="d"/> (also with no target) and split it.</summary>
-    /// <summary>Fans arrows of fighter <paramref name="number"/> (of <paramref name="team"/> in the arena) at the target.</summary>
+    /// <summary>
+    /// Fans the arrows of fighter <paramref name="number"/> (of <paramref name="team"/> in the arena) at
+    /// <paramref name="target"/>; the arrow runes weaken <paramref name="d"/> (also with no target) and split it.
+    /// </summary>
     protected void Arrows(List<long> d, int piercing, int diagonal, Vector3? target, int number, int? team = null)
     {
         var (factor, pierce) = FighterCues.ArrowRunes(piercing, diagonal);

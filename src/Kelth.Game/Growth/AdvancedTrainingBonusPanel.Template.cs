@@ -2,7 +2,7 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// The bonus popup: four grade tabs, the grade total, and a scroll view whose content holds the recycled rows.
+// The bonus popup: four grade tabs, the grade total, and the scroll list of the recycled rows.
 public partial class AdvancedTrainingBonusPanel
 {
     public const string Path = "UI/Advanced Training Bonus Panel";
@@ -23,12 +23,8 @@ public partial class AdvancedTrainingBonusPanel
         return Ui.Popup("Advanced Training Bonus Panel", "고급 훈련 보상", RowWidth + 160, ViewHeight + 260,
                 tabs,
                 Ui.Text("Total", "총합 훈련 Lv.0", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleRight, 500, 70).AnchorAt(1, 1).Pivot(1, 1).At(-UiStyle.Pad, -5),
-                new UiNode("Scroll").Size(RowWidth + 40, ViewHeight).AnchorAt(0.5f, 0).At(0, 0)
-                    .With<Image>(i => i.Color = new Color(0, 0, 0, 0.22f))
-                    .Child(
-                        Ui.Panel("Viewport").With<RectMask2D>().Child(new UiNode("Content").TopBand(0)),
-                        Row().Active(false))
-                    .With<ScrollRect>(s => { s.Horizontal = false; s.Vertical = true; s.MovementType = ScrollRect.MovementKind.Clamped; }))
+                ShellUi.Scroll("Scroll", RowWidth + 40, ViewHeight).AnchorAt(0.5f, 0).At(0, 0),
+                Row().Active(false))
             .AsPopup<AdvancedTrainingBonusPanel>(PopupKind)
             .OnBuilt(go =>
             {
@@ -45,11 +41,7 @@ public partial class AdvancedTrainingBonusPanel
                     p.categoryRedLights[i] = go.Transform.Find(body + $"Tabs/Tab{i}/RedDot")!.GameObject;
                 }
                 p.totalLevelText = RewardPanelSlot.Find<Text>(go, body + "Total");
-                var scroll = go.Transform.Find(body + "Scroll")!;
-                var s = p.myScrollRect = scroll.GameObject.GetComponent<ScrollRect>()!;
-                s.Viewport = p.maskRT = (RectTransform)scroll.Find("Viewport")!;
-                s.Content = p.Container = (RectTransform)scroll.Find("Viewport/Content")!;
-                p.rowTemplate = (RectTransform)scroll.Find("Row")!;
+                (p.myScrollRect, p.maskRT, p.Container, p.rowTemplate) = RecycledList.Parts(go, body + "Scroll", body + "Row");
                 ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));
             });
     }
@@ -65,7 +57,7 @@ public partial class AdvancedTrainingBonusPanel
                 Ui.Text("Text", caption, UiStyle.SmallSize, UiStyle.DarkTextColor, TextAnchor.MiddleCenter, 280, 80).AnchorAt(0.5f, 0.5f).FitsWidth());
 
     private static UiNode Row() =>
-        Ui.Frame("Row", UiStyle.PanelFrameKind, RowWidth, RowHeight).AnchorAt(0.5f, 1).Pivot(0.5f, 1).With<AdvancedTrainingBonusSlot>().Child(
+        Ui.Frame("Row", UiStyle.PanelFrameKind, RowWidth, RowHeight).With<AdvancedTrainingBonusSlot>().Child(
                 Ui.Image("Mission", null, null, 96, 96).AnchorAt(0, 0.5f).At(70, 0).With<Image>(im => im.RaycastTarget = false),
                 Ui.Text("MissionText", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 800, 56).AnchorAt(0, 1).Pivot(0, 1).At(200, -8).FitsWidth(),
                 Ui.Image("RewardIcon", null, null, 50, 50).AnchorAt(0, 0).Pivot(0, 0).At(200, 10).With<Image>(im => im.RaycastTarget = false),

@@ -4,7 +4,7 @@ namespace Kelth.Game;
 
 /// <summary>
 /// The advanced-training grade bonuses: every 1,500 levels of a grade's owned heroes earn the next reward,
-/// claimed in order, shown in a scroll list that recycles a few row objects and opens at the next reward.
+/// claimed in order, shown in a recycled list that opens at the next reward.
 /// </summary>
 public partial class AdvancedTrainingBonusPanel : Behaviour
 {
@@ -16,16 +16,19 @@ public partial class AdvancedTrainingBonusPanel : Behaviour
     public Text? totalLevelText;
     public ScrollRect? myScrollRect;
     public RectTransform? Container, maskRT, rowTemplate;
+    /// <summary>Rewards of the chosen grade.</summary>
     public int Num = 1;
     public float contentSpacing = UiStyle.Gap;
-    public int numVisible, numBuffer = 2, numItems, numOutOfView, firstIndex, startRow, preFirstIdx = -1;
-    public float rowPitch;
-    public Vector2 templateSize;
-    public Vector3 startPos, offsetVec = new(0, -1, 0);
-    public List<RectTransform> listItemRect = [];
     public List<AdvancedTrainingBonusSlot> rewardSlots = [];
-    /// <summary>Row object id → the reward it shows.</summary>
-    public Dictionary<int, int> itemDict = [];
+
+    [NonSerialized] private RecycledList? _list;
+
+    /// <summary>The recycled rows, the grade's first reward at the top.</summary>
+    public RecycledList list => _list ??= new RecycledList(RecycledList.Direction.Down, (slot, reward) => rewardSlots[slot].InitSlot(selectedGrade, reward, slot));
+
+    public int numVisible => list.numVisible;
+    public int firstIndex => list.firstIndex;
+    public float rowPitch => list.prefabSize;
     public bool isFirst = true;
     public int selectedGrade = -1;
     public int[] rewardMaxCnts = [10, 20, 20, 40];
@@ -69,42 +72,13 @@ public partial class AdvancedTrainingBonusPanel : Behaviour
     private void InitPanel()
     {
         if (Container == null || rowTemplate == null || maskRT == null) return;
-        templateSize = rowTemplate.SizeDelta;
-        rowPitch = templateSize.Y + contentSpacing;
-        // Before the popup's first layout the viewport has no rect yet: its scroll view's size is the same.
-        float view = maskRT.Rect.Height > 0 ? maskRT.Rect.Height : ((RectTransform)maskRT.Transform.Parent!).SizeDelta.Y;
-        numVisible = (int)Math.Ceiling(view / rowPitch);
-        numItems = numVisible + numBuffer;
-        Place();
-        for (int i = 0; i < numItems; i++)
+        list.contentSpacing = contentSpacing;
+        list.InitPanel(Container, rowTemplate, maskRT, Num, (row, _) =>
         {
-            var row = (RectTransform)Instantiate(rowTemplate.GameObject, Container).Transform;
-            row.AnchoredPosition = RowPosition(i);
-            row.GameObject.Name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            row.GameObject.SetActive(true);
-            listItemRect.Add(row);
-            itemDict[row.GetInstanceID()] = i;
-            var slot = row.GameObject.GetComponent<AdvancedTrainingBonusSlot>()!;
+            var slot = row.GetComponent<AdvancedTrainingBonusSlot>()!;
             slot.panel = this;
             rewardSlots.Add(slot);
-            slot.InitSlot(selectedGrade, i, i);
-        }
-    }
-
-    // The content at the top, sized to the grade's rewards; rows hang from their top edge.
-    private void Place()
-    {
-        if (Container == null) return;
-        Container.AnchoredPosition = Vector2.Zero;
-        Container.SizeDelta = new Vector2(templateSize.X, rowPitch * Num);
-        offsetVec = new Vector3(0, -1, 0);
-        startPos = Vector3.Zero;
-    }
-
-    private Vector2 RowPosition(int reward)
-    {
-        var p = startPos + offsetVec * (reward * rowPitch);
-        return new Vector2(p.X, p.Y);
+        });
     }
 
     public void SetPanel()
@@ -116,52 +90,24 @@ public partial class AdvancedTrainingBonusPanel : Behaviour
             isFirst = false;
             InitPanel();
         }
-        foreach (var r in listItemRect) itemDict[r.GetInstanceID()] = -1;
-        Place();
-        // A list that fits its window does not scroll and starts at its first reward.
-        int hidden = Math.Max(Num - numVisible, 0);
-        float f = hidden == 0 ? 0f : Math.Clamp(Claimed(selectedGrade) / (float)hidden, 0f, 1f);
-        numOutOfView = (int)Math.Ceiling(f * hidden);
-        Assign();
-        if (Container != null) Container.AnchoredPosition = new Vector2(0, f * rowPitch * hidden);
-    }
-
-    private void Assign()
-    {
-        if (numItems == 0) return;
-        firstIndex = Math.Max(numOutOfView - numBuffer, 0);
-        startRow = firstIndex % numItems;
-        int n = firstIndex;
-        for (int r = startRow; r < numItems; r++) moveItemByIndex(r, n++);
-        for (int r = 0; r < startRow; r++) moveItemByIndex(r, n++);
-        preFirstIdx = firstIndex;
+        else if (list.Num != Num) list.ChangeNum(Num);
+        // The next reward opens at the top; a list that fits its window does not scroll and starts at its first.
+        int hidden = Math.Max(list.Span, 0);
+        float t = hidden == 0 ? 0f : Math.Clamp(Claimed(selectedGrade) / (float)hidden, 0f, 1f);
+        list.ShowAt(t);
+        if (Container != null) Container.AnchoredPosition = new Vector2(0, t * rowPitch * hidden);
     }
 
     /// <summary>Recycles the row objects for a scroll position (1 the top, 0 the bottom).</summary>
-    public void ReorderItemsByPos(float normPos)
-    {
-        if (normPos < 0f || normPos > 1f || numItems == 0) return;
-        numOutOfView = (int)Math.Ceiling((1 - normPos) * Math.Max(Num - numVisible, 0));
-        if (Math.Max(numOutOfView - numBuffer, 0) == preFirstIdx) return;
-        Assign();
-    }
+    public void ReorderItemsByPos(float normPos) => list.ReorderItemsByPos(normPos);
 
-    public void moveItemByIndex(int slotIdx, int newIdx)
-    {
-        int id = listItemRect[slotIdx].GetInstanceID();
-        if (itemDict.TryGetValue(id, out int shown) && shown == newIdx) return;
-        itemDict[id] = newIdx;
-        // Rows past the grade's rewards stay hidden.
-        listItemRect[slotIdx].GameObject.SetActive(newIdx < Num);
-        if (newIdx < Num) rewardSlots[slotIdx].InitSlot(selectedGrade, newIdx, slotIdx);
-        listItemRect[slotIdx].AnchoredPosition = RowPosition(newIdx);
-    }
+    public void moveItemByIndex(int slotIdx, int newIdx) => list.moveItemByIndex(slotIdx, newIdx);
 
     /// <summary>The row object showing reward <paramref name="reward"/>, or -1 while it is out of the window.</summary>
     public int SlotShowing(int reward)
     {
-        for (int r = 0; r < listItemRect.Count; r++)
-            if (itemDict.TryGetValue(listItemRect[r].GetInstanceID(), out int shown) && shown == reward) return r;
+        for (int r = 0; r < rewardSlots.Count; r++)
+            if (list.RowShownBy(r) == reward) return r;
         return -1;
     }
 

@@ -175,11 +175,11 @@ public partial class SkinBuyPanel : Behaviour
                 var tokens = CharacterInfoPanel.Info(u, w.skinBuyPrice)?.characterTokenCnt ?? 0;
                 Goods(UiSprites.Get(0, w.skinBuyPrice), BigNumText.UnitTwoText(tokens) + " / 50", tokens >= WeaponSkinTokens);
                 break;
-            case 3: if (isShop) Goods(UiSprites.Get(17, 4), "50,000", u.guildCoin >= GuildShopPanel.SkinPrice); else Move("길드 상점에서 구매 가능", open: true); break;
-            case 4: if (isShop) Goods(UiSprites.Get(17, 3), "10,000", u.userMileage >= 10_000); else Move("마일리지 상점에서 구매 가능", open: true); break;
+            case 3: if (isShop) Goods(UiSprites.Get(17, 4), BigNumText.GetCommaString(GuildShopData.SkinPrice), u.guildCoin >= GuildShopData.SkinPrice); else Move("길드 상점에서 구매 가능", open: true); break;
+            case 4: if (isShop) Goods(UiSprites.Get(17, 3), BigNumText.GetCommaString(MileageShopData.SkinPrice), u.userMileage >= MileageShopData.SkinPrice); else Move("마일리지 상점에서 구매 가능", open: true); break;
             case 5: Move("스테이지 성장 패키지 상점에서 구매 가능"); break;
             case 6: Move("레벨 성장 패키지 상점에서 구매 가능"); break;
-            case 7: if (isShop) Goods(UiSprites.Get(17, 16), "30,000", u.userPvPInfo.pvpCoin >= PVPShopPanel.SkinPrice); else Move("아레나 상점에서 구매 가능", open: true); break;
+            case 7: if (isShop) Goods(UiSprites.Get(17, 16), BigNumText.GetCommaString(ArenaShopData.SkinPrice), u.userPvPInfo.pvpCoin >= ArenaShopData.SkinPrice); else Move("아레나 상점에서 구매 가능", open: true); break;
             case 8: Unobtainable(EndedEvent); break;
             case 10: if (isShop) Goods(UiSprites.Get(17, 13), "50,000", u.barterToken >= BarterPanel.SkinPrice); else Move("재화 교환소에서 구매 가능", open: true); break;
             case 100: Move("마계의 탑 " + w.skinBuyPrice.ToString(CultureInfo.InvariantCulture) + "층 클리어시 획득 가능", open: true); break;
@@ -449,7 +449,6 @@ public partial class SkinBuyPanel : Behaviour
         });
     }
 
-    /// <summary>Ended events: a notice, and this popup closes under it.</summary>
     /// <summary>Pass skins: the pass popup on the skin's pass type and level (201 the level pass, 202 the stage pass).</summary>
     public void MoveToPass()
     {
@@ -471,6 +470,7 @@ public partial class SkinBuyPanel : Behaviour
     public void MoveToMiniGame() => EndedEventNotice();
     public void MoveToChristmasPanel() => EndedEventNotice();
 
+    /// <summary>Ended events: a notice, and this popup closes under it.</summary>
     private void EndedEventNotice()
     {
         NoticeManager.instance.OrNull()?.OpenPanel(EndedEvent);

@@ -12,8 +12,8 @@ public static partial class ServerEndpoints
     public static readonly ServerEndpoint Buy_Shop_Vorag_Soul = new("Buy_Shop_Vorag_Soul", "/User/Buy_Shop_Vorag_Soul", ["user_index", "buy_type", "buy_amount"], Blocking, Object, ["OK2", "NO", "CNT", "TYPE", "HERO"]);
 
     /// <summary>
-    /// Not among the original requests: a store purchase is credited only once the server has checked its
-    /// receipt and recorded it, so a fresh login shows it and a forged or resent receipt credits nothing.
+    /// The store purchase's record: a purchase is credited only once the server has checked its receipt and
+    /// recorded it, so a fresh login shows it and a forged or resent receipt credits nothing.
     /// </summary>
     public static readonly ServerEndpoint Purchase_Record = new("Purchase_Record", "/User/Purchase_Record", ["user_index", "product_id", "receipt", "buy_type", "idempotency_key"], Blocking, Word, ["OK", "NO", "CNT", "GOT"]);
 }

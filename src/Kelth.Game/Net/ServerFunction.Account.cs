@@ -3,8 +3,8 @@ using System.Globalization;
 
 namespace Kelth.Game;
 
-// Start-up and account requests. The debug login and its short cut that answers "OK" without the server
-// are left out: they log into an account the client names and report success for requests never sent.
+// Start-up and account requests. Each goes to the server, which alone says which account the device signs
+// into and whether a request succeeded: the client names no account and makes up no answer.
 public partial class ServerFunction
 {
     private int UserId => UserInfo.instance.OrNull()?.userId ?? 0;

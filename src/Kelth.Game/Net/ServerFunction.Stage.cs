@@ -3,8 +3,8 @@ using Kelth.Engine;
 namespace Kelth.Game;
 
 // Stage and content progress. The clear replies pay what the server granted before the caller sees "OK";
-// the callers raise the progress counters themselves. The debug short cut that answers "OK" without a
-// request is left out: it reports a clear the server never saw.
+// the callers raise the progress counters themselves. Every clear is sent and only the server's answer
+// counts it, so no clear is shown that the server never saw.
 public partial class ServerFunction
 {
     /// <summary>Blocking: false when it was dropped because another blocking request is in flight.</summary>

@@ -69,7 +69,7 @@ public partial class UserInfo
         {
             userGuildAttendanceInfo = false;
             userGuildDungeonRewardInfo = false;
-            if (userGuildShopInfo.Count > 0) SetEach(userGuildShopInfo, false, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 14, 18, 19);
+            if (userGuildShopInfo.Count > 0) SetEach(userGuildShopInfo, false, GuildShopData.DailyMarks);
         }
 
         userHotTime.hotTimeNum = 2;
@@ -78,7 +78,7 @@ public partial class UserInfo
 
         SetEach(userPackageInfo, 0, 4, 5, 16);
         SetEach(userShopAdInfo, false, 0, 1, 2, 3, 4, 5, 6, 7, 8);
-        SetEach(userShopMileageInfo, false, 0, 1, 2, 3, 4, 8, 9);
+        SetEach(userShopMileageInfo, false, MileageShopData.DailyMarks);
 
         if (server != null) server.serverDateTime = server.serverDateTime.AddDays(1);
 
@@ -143,7 +143,7 @@ public partial class UserInfo
         userGuildRankingRewardInfo = HasNoGuild;
 
         SetEach(userPackageInfo, 0, 6, 7, 8, 11, 12, 14, 17, 19, 21, 23);
-        SetEach(userMileagePackageInfo, 0, 1);
+        SetEach(userMileagePackageInfo, 0, MileageShopData.LegendItem);
 
         var shop = ui?.shopPanel.OrNull();
         if (shop != null && !shop.isVoragSoulShopOpen) shop.CreateVoragSoulSlot();
@@ -174,7 +174,7 @@ public partial class UserInfo
 
         SetEach(userPackageInfo, 0, 9, 10, 13, 15, 18, 20, 22, 24);
         SetEach(userRubyPackageInfo, 0, 0, 1);
-        SetEach(userMileagePackageInfo, 0, 0);
+        SetEach(userMileagePackageInfo, 0, MileageShopData.EpicAcc);
 
         GameModeManager.instance.OrNull()?.statisticsSystem.OrNull()?.EventSlotDestory();
 

@@ -6,8 +6,8 @@ namespace Kelth.Game;
 // The lobby's shop tab: one scrolled grid of the nine goods tiles and the three skin tiles.
 public partial class PVPShopPanel
 {
-    public const int Goods = 9, MarkedGoods = 6;
-    public static readonly int[] Skins = [65, 66, 67];
+    public const int Goods = ArenaShopData.FirstSkin, MarkedGoods = ArenaShopData.FirstLegend;
+    public static readonly int[] Skins = [.. ArenaShopData.Goods.Skip(Goods).Select(g => g.WeaponSkin)];
 
     private static string N(int i) => i.ToString(CultureInfo.InvariantCulture);
 

@@ -18,17 +18,16 @@ public partial class PVPShopPanel : Behaviour
     /// <summary>A random legend is being asked for; it has no loading cover, so further taps wait for its answer.</summary>
     public bool legendInFlight;
 
-    public const int SkinPrice = 30_000;
+    public const int SkinPrice = ArenaShopData.SkinPrice;
     private static readonly string[] SkinRefusals = ["NEED", "CNT", "INDEX"];
 
-    public const int LegendPrice = 5_000;
+    public const int LegendPrice = ArenaShopData.LegendPrice;
     /// <summary>Tells the random-legend requests that arena gems pay.</summary>
     public const int LegendBuyType = 2;
-    private static readonly int[] Prices = [500, 1_000, 300, 300, 300, 300];
     private static readonly string[] ShopRefusals = ["NEED", "CNT", "INDEX"];
     private static readonly string[] LegendRefusals = ["NO", "CNT", "TYPE"];
 
-    public static int Price(int i) => i is >= 0 and < 6 ? Prices[i] : LegendPrice;
+    public static int Price(int i) => ArenaShopData.Goods[i].Price;
 
     /// <summary>Bought marks, owned skins sunk to the end, the list at its top.</summary>
     public void OnPanel()
@@ -69,7 +68,7 @@ public partial class PVPShopPanel : Behaviour
         var server = ServerFunction.Instance.OrNull();
         int k = Array.IndexOf(Skins, _idx);
         if (user == null || server == null || k < 0 || user.userPvPInfo.pvpCoin < SkinPrice) return;
-        server.PVP_Shop(user.userId, _idx - 55, word =>
+        server.PVP_Shop(user.userId, ArenaShopData.FirstSkin + k + 1, word =>
         {
             if (word != "OK")
             {
@@ -95,16 +94,19 @@ public partial class PVPShopPanel : Behaviour
     public void TouchShopSlot(int _idx)
     {
         var ui = GameUIManager.instance.OrNull();
-        if (_idx is >= 0 and <= 8) ui?.OpenShopBuyPanel(9, _idx);
-        else if (_idx is >= 9 and <= 11) ui?.OpenWeaponSkinPreviewPanel_Shop(56 + _idx);
+        if (_idx < 0 || _idx >= ArenaShopData.Goods.Length) return;
+        int skin = ArenaShopData.Goods[_idx].WeaponSkin;
+        if (skin >= 0) ui?.OpenWeaponSkinPreviewPanel_Shop(skin);
+        else ui?.OpenShopBuyPanel(9, _idx);
     }
 
     public void BuyPVP(int _idx)
     {
         var user = UserInfo.instance.OrNull();
         var server = ServerFunction.Instance.OrNull();
-        if (user == null || server == null || _idx is < 0 or > 5) return;
-        if (user.userPvPInfo.pvpCoin < Prices[_idx] || (_idx < user.pvpShopInfo.Count && user.pvpShopInfo[_idx])) return;
+        if (user == null || server == null || _idx < 0 || _idx >= MarkedGoods) return;
+        var good = ArenaShopData.Goods[_idx];
+        if (user.userPvPInfo.pvpCoin < good.Price || (_idx < user.pvpShopInfo.Count && user.pvpShopInfo[_idx])) return;
         server.PVP_Shop(user.userId, _idx + 1, word =>
         {
             if (word != "OK")
@@ -114,11 +116,10 @@ public partial class PVPShopPanel : Behaviour
             }
             while (user.pvpShopInfo.Count <= _idx) user.pvpShopInfo.Add(false);
             user.pvpShopInfo[_idx] = true;
-            user.userPvPInfo.pvpCoin -= Prices[_idx];
-            var (icon, count) = Grant(user, _idx);
+            user.userPvPInfo.pvpCoin -= good.Price;
             var ui = GameUIManager.instance.OrNull();
             var panel = ui?.rewardPanel.OrNull();
-            panel?.SetRewardSlot_Goods(1, icon, count);
+            ShopGoodGrant.Apply(user, good, panel);
             GoodsUIManager.instance.OrNull()?.UpdatePVPCoinSlotText(user.userPvPInfo.pvpCoin);
             ui?.shopBuyPanel.OrNull()?.ClosePanel();
             panel?.OpenPanel();
@@ -128,17 +129,6 @@ public partial class PVPShopPanel : Behaviour
                 shopSlots1[_idx].UpdateWeeklyRemainCntText(1, 1);
             }
         });
-    }
-
-    /// <summary>Goods <paramref name="i"/>'s grant and its reward line (item icon, count).</summary>
-    private static (int icon, int count) Grant(UserInfo user, int i)
-    {
-        switch (i)
-        {
-            case 0: user.userOptionDice += 2_000; return (3, 2_000);
-            case 1: user.userOptionSpecialDice += 5; return (14, 5);
-            default: user.userDungeonTicket[i - 2] += 10; return (7 + i, 10);
-        }
     }
 
     public void BuyPVP_LegendEquipmnet() => BuyLegend((s, id, cb) => s.Buy_Legend_Item_Random(id, LegendBuyType, cb));

@@ -19,9 +19,9 @@ public static partial class GameScenes
     private static Camera BattleView(out Transform ground)
     {
         var view = new GameObject("Battle View");
-        ground = BattlePage.View.Ground(view.Transform);
+        ground = BattleField.Ground(view.Transform);
         var cam = new GameObject("Main Camera", view.Transform) { Tag = "MainCamera" };
-        BattlePage.View.Frame(cam.Transform, new Vector3(0f, 0f, -2f));
+        BattleField.Frame(cam.Transform, new Vector3(0f, 0f, -2f));
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 42f;
         camera.ClearFlags = CameraClearFlags.SolidColor;

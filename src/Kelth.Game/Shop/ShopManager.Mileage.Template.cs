@@ -5,24 +5,22 @@ namespace Kelth.Game;
 // The mileage page: eleven goods tiles (6-8 the weapon skins, opened in their preview) and the two package tiles.
 public partial class ShopManager
 {
-    public const int MileageSlots = 11, MileagePackageSlots = 2;
-    /// <summary>The weapon skins of mileage slots 6, 7 and 8.</summary>
-    public static readonly int[] MileageSkins = [26, 32, 38];
-    private static readonly string[] MileagePackageNames = ["에픽 장신구 선택권", "랜덤 레전드 장비"];
+    public static readonly int MileageSlots = MileageShopData.Goods.Length, MileagePackageSlots = MileageShopData.Packages.Length;
 
     private static UiNode MileagePage() => Page(6, Tiles("Mileage",
         Enumerable.Range(0, MileageSlots + MileagePackageSlots),
         i => i < MileageSlots
             ? Tile("Mileage" + N(i), ShopBuyPanel.MileageName(i), BigNumText.GetCommaString(MileagePrice(i)), nameof(TouchMileageSlot), i)
-            : Tile("MileagePackage" + N(i - MileageSlots), MileagePackageNames[i - MileageSlots],
-                BigNumText.GetCommaString(i == MileageSlots ? ShopBuyPanel.EpicAccPrice : ShopBuyPanel.LegendItemPrice), nameof(TouchMileagePackageSlot), i - MileageSlots),
+            : Tile("MileagePackage" + N(i - MileageSlots), MileageShopData.Packages[i - MileageSlots].Name,
+                BigNumText.GetCommaString(MileageShopData.Packages[i - MileageSlots].Price), nameof(TouchMileagePackageSlot), i - MileageSlots),
         subTabs: false));
 
     private static void WireMileage(ShopManager p, Transform lists)
     {
         p.mileageSlots = [.. Enumerable.Range(0, MileageSlots).Select(i => Slot(lists, "Page6/Mileage", "Mileage" + N(i)))];
         p.mileagePackageSlots = [.. Enumerable.Range(0, MileagePackageSlots).Select(i => Slot(lists, "Page6/Mileage", "MileagePackage" + N(i)))];
-        for (int i = 0; i < MileageSkins.Length; i++) (p.mileageSlots[6 + i].slotType, p.mileageSlots[6 + i].shopIdx) = (2, MileageSkins[i]);
+        for (int i = 0; i < MileageSlots; i++)
+            if (MileageShopData.Goods[i].WeaponSkin is >= 0 and int skin) (p.mileageSlots[i].slotType, p.mileageSlots[i].shopIdx) = (2, skin);
     }
 
     [Template("Gallery/Shop Panel Mileage")]

@@ -16,25 +16,11 @@ public partial class ShopManager
     private static readonly string[] EpicAccRefusals = ["NO", "CNT", "TYPE", "ACC"];
 
     /// <summary>Mileage price of slot 0-10; the skins 6-8 are bought from their preview.</summary>
-    public static int MileagePrice(int slot) => slot switch
-    {
-        < 5 => 1_000,
-        5 => 5_000,
-        >= 6 and <= 8 => 10_000,
-        9 => 2_000,
-        _ => 3_000,
-    };
+    public static int MileagePrice(int slot) => MileageShopData.Goods[slot].Price;
 
-    /// <summary>The reward line (kind 1 goods, scroll index, count) of a goods slot; slot 0 is the rubies (kind 0).</summary>
-    private static (int kind, int index, int count)? MileageReward(int slot) => slot switch
-    {
-        0 => (0, 2, 2_000),
-        >= 1 and <= 4 => (1, 8 + slot, 5),
-        5 => (1, 3, 1_000),
-        9 => (1, 13, 1),
-        10 => (1, 20, 3),
-        _ => null,
-    };
+    private static ShopGood EpicAcc => MileageShopData.Packages[MileageShopData.EpicAcc];
+
+    private static ShopGood LegendItem => MileageShopData.Packages[MileageShopData.LegendItem];
 
     /// <summary>Marks and count texts of slots 1-10; slot 0 never sells out. The skins show their own name and picture.</summary>
     public void SetMileageSlot()
@@ -50,12 +36,13 @@ public partial class ShopManager
                 slot.pictureImage.Sprite = ShopBuyPanel.MileagePicture(s);
                 slot.pictureImage.Color = Color.White;
             }
-            if (s == 0) continue;
-            bool bought = At(marks, s - 1);
+            var good = MileageShopData.Goods[s];
+            if (good.Limit == ShopLimit.None) continue;
+            bool bought = At(marks, MileageShopData.MarkOf(s));
             if (bought) slot.OnSoldOut();
             else slot.OffSoldOut();
             int cnt = bought ? 1 : 0;
-            if (s is >= 6 and <= 8)
+            if (good.WeaponSkin >= 0)
             {
                 slot.UpdateRemainCntText(cnt, 1);
                 if (bought) slot.MoveToEnd();
@@ -73,15 +60,15 @@ public partial class ShopManager
             if (!EngineObject.IsAlive(slot)) continue;
             if (slot.pictureImage != null)
             {
-                slot.pictureImage.Sprite = AtlasManager.instance.OrNull()?.GetSprite(4, p == 0 ? "Choice_Epic_Acc" : "Random_Legend_Item");
+                slot.pictureImage.Sprite = AtlasManager.instance.OrNull()?.GetSprite(4, MileageShopData.Packages[p].Icon ?? "");
                 slot.pictureImage.Color = Color.White;
             }
-            int bought = At(counts, p);
-            int shown = bought < ShopBuyPanel.MileagePackageLimit ? bought : ShopBuyPanel.MileagePackageLimit;
-            if (bought < ShopBuyPanel.MileagePackageLimit) slot.OffSoldOut();
+            int bought = At(counts, p), limit = MileageShopData.Packages[p].Count;
+            int shown = bought < limit ? bought : limit;
+            if (bought < limit) slot.OffSoldOut();
             else slot.OnSoldOut();
-            if (p == 0) slot.UpdateMonthlyRemainCntText(shown, ShopBuyPanel.MileagePackageLimit);
-            else slot.UpdateWeeklyRemainCntText(shown, ShopBuyPanel.MileagePackageLimit);
+            if (p == MileageShopData.EpicAcc) slot.UpdateMonthlyRemainCntText(shown, limit);
+            else slot.UpdateWeeklyRemainCntText(shown, limit);
         }
     }
 
@@ -89,7 +76,8 @@ public partial class ShopManager
     public void TouchMileageSlot(int _idx)
     {
         var ui = GameUIManager.instance.OrNull();
-        if (_idx is >= 6 and <= 8) ui?.OpenWeaponSkinPreviewPanel_Shop(MileageSkins[_idx - 6]);
+        int skin = _idx >= 0 && _idx < MileageShopData.Goods.Length ? MileageShopData.Goods[_idx].WeaponSkin : -1;
+        if (skin >= 0) ui?.OpenWeaponSkinPreviewPanel_Shop(skin);
         else ui?.OpenShopBuyPanel(2, _idx);
     }
 
@@ -100,10 +88,10 @@ public partial class ShopManager
     {
         var user = UserInfo.instance.OrNull();
         var server = ServerFunction.Instance.OrNull();
-        int k = Array.IndexOf(MileageSkins, _skinIdx);
-        if (user == null || server == null || k < 0 || user.userMileage < MileagePrice(6)) return;
-        int slot = 6 + k;
-        if (At(user.userShopMileageInfo, slot - 1)) return;
+        int slot = Array.FindIndex(MileageShopData.Goods, g => g.WeaponSkin == _skinIdx);
+        if (user == null || server == null || slot < 0 || user.userMileage < MileagePrice(slot)) return;
+        int mark = MileageShopData.MarkOf(slot);
+        if (At(user.userShopMileageInfo, mark)) return;
         server.Buy_Shop_Mileage(user.userId, slot, word =>
         {
             if (word != "OK")
@@ -111,7 +99,7 @@ public partial class ShopManager
                 AppNotices.Refused(word, MileageRefusals);
                 return;
             }
-            if (slot - 1 < user.userShopMileageInfo.Count) user.userShopMileageInfo[slot - 1] = true;
+            if (mark < user.userShopMileageInfo.Count) user.userShopMileageInfo[mark] = true;
             while (user.userWeaponSkin.Count <= _skinIdx) user.userWeaponSkin.Add(false);
             user.userWeaponSkin[_skinIdx] = true;
             var ui = GameUIManager.instance.OrNull();
@@ -130,9 +118,11 @@ public partial class ShopManager
     {
         var user = UserInfo.instance.OrNull();
         var server = ServerFunction.Instance.OrNull();
-        if (user == null || server == null || _idx is < 0 or > 10 || MileageReward(_idx) is not { } reward) return;
-        if (user.userMileage < MileagePrice(_idx)) return;
-        if (_idx != 0 && At(user.userShopMileageInfo, _idx - 1)) return;
+        if (user == null || server == null || _idx < 0 || _idx >= MileageShopData.Goods.Length) return;
+        var good = MileageShopData.Goods[_idx];
+        bool marked = good.Limit != ShopLimit.None;
+        int mark = MileageShopData.MarkOf(_idx);
+        if (good.WeaponSkin >= 0 || user.userMileage < good.Price || (marked && At(user.userShopMileageInfo, mark))) return;
         server.Buy_Shop_Mileage(user.userId, _idx, word =>
         {
             if (word != "OK")
@@ -140,29 +130,16 @@ public partial class ShopManager
                 AppNotices.Refused(word, MileageRefusals);
                 return;
             }
-            if (_idx != 0 && _idx - 1 < user.userShopMileageInfo.Count) user.userShopMileageInfo[_idx - 1] = true;
-            GrantMileageGoods(user, _idx);
-            user.userMileage -= MileagePrice(_idx);
-            GoodsUIManager.instance.OrNull()?.UpdateMileageText(user.userMileage);
-            if (_idx != 0) OffMileageSlot(_idx);
+            if (marked && mark < user.userShopMileageInfo.Count) user.userShopMileageInfo[mark] = true;
             var ui = GameUIManager.instance.OrNull();
-            ui?.shopBuyPanel.OrNull()?.ClosePanel();
             var panel = ui?.rewardPanel.OrNull();
-            panel?.SetRewardSlot_Goods(reward.kind, reward.index, reward.count);
+            ShopGoodGrant.Apply(user, good, panel);
+            user.userMileage -= good.Price;
+            GoodsUIManager.instance.OrNull()?.UpdateMileageText(user.userMileage);
+            if (marked) OffMileageSlot(_idx);
+            ui?.shopBuyPanel.OrNull()?.ClosePanel();
             panel?.OpenPanel();
         });
-    }
-
-    private static void GrantMileageGoods(UserInfo user, int slot)
-    {
-        switch (slot)
-        {
-            case 0: user.RubyCalc(2_000); break;
-            case >= 1 and <= 4: user.DungeonTiketClac(slot - 1, 5); break;
-            case 5: user.userOptionDice += 1_000; break;
-            case 9: user.trainingTicket += 1; break;
-            case 10: user.userDungeonTicket[4] += 3; break;
-        }
     }
 
     /// <summary>The chosen epic accessory; without a choice the notice says so and the popup stays.</summary>
@@ -177,7 +154,7 @@ public partial class ShopManager
         var user = UserInfo.instance.OrNull();
         var server = ServerFunction.Instance.OrNull();
         if (user == null || server == null) return;
-        if (user.userMileage < ShopBuyPanel.EpicAccPrice || At(user.userMileagePackageInfo, 0) >= ShopBuyPanel.MileagePackageLimit) return;
+        if (user.userMileage < EpicAcc.Price || At(user.userMileagePackageInfo, MileageShopData.EpicAcc) >= EpicAcc.Count) return;
         server.Buy_Epic_Acc_Fixed(user.userId, 1, _type, _idx + 1, word =>
         {
             if (word != "OK")
@@ -185,10 +162,10 @@ public partial class ShopManager
                 AppNotices.Refused(word, EpicAccRefusals);
                 return;
             }
-            if (user.userMileagePackageInfo.Count > 0) user.userMileagePackageInfo[0]++;
-            OffMileagePackageSlot(0);
+            if (user.userMileagePackageInfo.Count > MileageShopData.EpicAcc) user.userMileagePackageInfo[MileageShopData.EpicAcc]++;
+            OffMileagePackageSlot(MileageShopData.EpicAcc);
             bool first = user.userAccessoryInfo.TryGetValue(_type, out var list) && _idx < list.Count && list[_idx].AddCnt(1);
-            user.userMileage -= ShopBuyPanel.EpicAccPrice;
+            user.userMileage -= EpicAcc.Price;
             GoodsUIManager.instance.OrNull()?.UpdateMileageText(user.userMileage);
             var panel = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
             panel?.SetRewardSlot_Equipment(_type, _idx, 1);
@@ -204,7 +181,7 @@ public partial class ShopManager
         var user = UserInfo.instance.OrNull();
         var server = ServerFunction.Instance.OrNull();
         if (user == null || server == null) return;
-        if (legendInFlight || user.userMileage < ShopBuyPanel.LegendItemPrice || At(user.userMileagePackageInfo, 1) >= ShopBuyPanel.MileagePackageLimit) return;
+        if (legendInFlight || user.userMileage < LegendItem.Price || At(user.userMileagePackageInfo, MileageShopData.LegendItem) >= LegendItem.Count) return;
         // Nothing covers the screen while it is asked, so a second tap waits for this answer.
         legendInFlight = true;
         bool sent = server.Buy_Legend_Item_Random(user.userId, 1, word =>
@@ -215,9 +192,9 @@ public partial class ShopManager
                 AppNotices.Refused(word, MileageRefusals);
                 return;
             }
-            if (user.userMileagePackageInfo.Count > 1) user.userMileagePackageInfo[1]++;
-            OffMileagePackageSlot(1);
-            user.userMileage -= ShopBuyPanel.LegendItemPrice;
+            if (user.userMileagePackageInfo.Count > MileageShopData.LegendItem) user.userMileagePackageInfo[MileageShopData.LegendItem]++;
+            OffMileagePackageSlot(MileageShopData.LegendItem);
+            user.userMileage -= LegendItem.Price;
             GoodsUIManager.instance.OrNull()?.UpdateMileageText(user.userMileage);
         });
         if (!sent) legendInFlight = false;
@@ -229,7 +206,7 @@ public partial class ShopManager
         if (_slotIdx < 0 || _slotIdx >= mileageSlots.Length || !EngineObject.IsAlive(mileageSlots[_slotIdx])) return;
         var slot = mileageSlots[_slotIdx];
         slot.OnSoldOut();
-        if (_slotIdx is >= 6 and <= 8)
+        if (MileageShopData.Goods[_slotIdx].WeaponSkin >= 0)
         {
             slot.UpdateRemainCntText(1, 1);
             slot.MoveToEnd();
@@ -241,10 +218,10 @@ public partial class ShopManager
     {
         if (_slotIdx < 0 || _slotIdx >= mileagePackageSlots.Length || !EngineObject.IsAlive(mileagePackageSlots[_slotIdx])) return;
         var slot = mileagePackageSlots[_slotIdx];
-        int bought = At(UserInfo.instance.OrNull()?.userMileagePackageInfo, _slotIdx);
-        if (bought == ShopBuyPanel.MileagePackageLimit) slot.OnSoldOut();
-        if (_slotIdx == 0) slot.UpdateMonthlyRemainCntText(bought, ShopBuyPanel.MileagePackageLimit);
-        else slot.UpdateWeeklyRemainCntText(bought, ShopBuyPanel.MileagePackageLimit);
+        int bought = At(UserInfo.instance.OrNull()?.userMileagePackageInfo, _slotIdx), limit = MileageShopData.Packages[_slotIdx].Count;
+        if (bought == limit) slot.OnSoldOut();
+        if (_slotIdx == MileageShopData.EpicAcc) slot.UpdateMonthlyRemainCntText(bought, limit);
+        else slot.UpdateWeeklyRemainCntText(bought, limit);
     }
 
 }

@@ -6,7 +6,7 @@ namespace Kelth.Game;
 // The guild hub's shop tab: the twenty goods and skins in one scrolled grid, row i selling item i.
 public partial class GuildShopPanel
 {
-    public const int Rows = 20;
+    public static readonly int Rows = GuildShopData.Goods.Length;
 
     private static string N(int i) => i.ToString(CultureInfo.InvariantCulture);
 
@@ -25,10 +25,7 @@ public partial class GuildShopPanel
         p.shopRectTransform = content as RectTransform;
         p.shopSlot = [.. Enumerable.Range(0, Rows).Select(i => ShopManager.Slot(go.Transform, "Goods", "Goods" + N(i)))];
         for (int i = 0; i < Rows; i++)
-        {
-            int k = Array.IndexOf(SkinRows, i);
-            if (k >= 0) (p.shopSlot[i].slotType, p.shopSlot[i].shopIdx) = (2, SkinOfRow[k]);
-        }
+            if (SkinOf(i) is >= 0 and int skin) (p.shopSlot[i].slotType, p.shopSlot[i].shopIdx) = (2, skin);
     }
 
     public const string SamplePath = "Gallery/Guild Shop Panel";

@@ -30,7 +30,7 @@ public partial class GuildShopPanel : Behaviour
             bool bought = Bought(user, i);
             if (bought) slot.OnSoldOut();
             else slot.OffSoldOut();
-            if (Array.IndexOf(SkinRows, i) >= 0)
+            if (GuildShopData.Goods[i].WeaponSkin >= 0)
             {
                 slot.ShowSkin();
                 slot.UpdateRemainCntText(bought ? 1 : 0, 1);
@@ -51,19 +51,19 @@ public partial class GuildShopPanel : Behaviour
 
     public void OffPanel() => GameObject.SetActive(false);
 
-    private static readonly int[] SkinRows = [11, 12, 13, 15, 16, 17];
-    private static readonly int[] SkinOfRow = [22, 28, 34, 54, 55, 56];
     private static readonly string[] Refusals = ["NO", "MONEY", "CNT", "TYPE"];
 
     /// <summary>Guild-coin price of item <paramref name="i"/>.</summary>
-    public static int Price(int i) => i switch { 14 or 18 => 1_000, 19 => 2_000, >= 11 and <= 17 => 50_000, _ => 500 };
+    public static int Price(int i) => GuildShopData.Goods[i].Price;
+
+    private static int SkinOf(int row) => row >= 0 && row < GuildShopData.Goods.Length ? GuildShopData.Goods[row].WeaponSkin : -1;
 
     /// <summary>Skin rows open their preview; every other row the buy popup.</summary>
     public void TouchGuildShopSlot(int _idx)
     {
         var ui = GameUIManager.instance.OrNull();
-        int skin = Array.IndexOf(SkinRows, _idx);
-        if (skin >= 0) ui?.OpenWeaponSkinPreviewPanel_Shop(SkinOfRow[skin]);
+        int skin = SkinOf(_idx);
+        if (skin >= 0) ui?.OpenWeaponSkinPreviewPanel_Shop(skin);
         else if (_idx >= 0) ui?.OpenShopBuyPanel(3, _idx);
     }
 
@@ -75,8 +75,9 @@ public partial class GuildShopPanel : Behaviour
     {
         var user = UserInfo.instance.OrNull();
         var server = ServerFunction.Instance.OrNull();
-        if (user == null || server == null || _idx < 0 || Array.IndexOf(SkinRows, _idx) >= 0 || Reward(_idx) is not { } reward) return;
-        if (user.guildCoin < Price(_idx) || (_idx < user.userGuildShopInfo.Count && user.userGuildShopInfo[_idx])) return;
+        if (user == null || server == null || _idx < 0 || _idx >= GuildShopData.Goods.Length || SkinOf(_idx) >= 0) return;
+        var good = GuildShopData.Goods[_idx];
+        if (user.guildCoin < good.Price || (_idx < user.userGuildShopInfo.Count && user.userGuildShopInfo[_idx])) return;
         server.Guild_Buy_Shop(user.userId, _idx + 1, word =>
         {
             if (word != "OK")
@@ -85,12 +86,11 @@ public partial class GuildShopPanel : Behaviour
                 return;
             }
             if (_idx < user.userGuildShopInfo.Count) user.userGuildShopInfo[_idx] = true;
-            Grant(user, _idx);
             var ui = GameUIManager.instance.OrNull();
             var panel = ui?.rewardPanel.OrNull();
-            panel?.SetRewardSlot_Goods(reward.kind, reward.icon, reward.count);
-            if (_idx == 18) ui?.CanOnPVPRedLight();
-            user.guildCoin -= Price(_idx);
+            ShopGoodGrant.Apply(user, good, panel);
+            if (good.Unit.Any(r => r is { Good: EventGood.Scroll, Index: ArenaTicket })) ui?.CanOnPVPRedLight();
+            user.guildCoin -= good.Price;
             GoodsUIManager.instance.OrNull()?.UpdateGuildCoinText(user.guildCoin);
             OffShopSlot(_idx);
             ui?.shopBuyPanel.OrNull()?.ClosePanel();
@@ -98,7 +98,8 @@ public partial class GuildShopPanel : Behaviour
         });
     }
 
-    public const int SkinPrice = 50_000;
+    public const int SkinPrice = GuildShopData.SkinPrice;
+    private const int ArenaTicket = 17;
     public const string NoMoneyMent = "길드 코인이 부족합니다.", NoCountMent = "구매 가능 횟수를 초과했습니다.";
 
     /// <summary>The skin popup's refusal texts; an unknown word is the third server error.</summary>
@@ -116,9 +117,8 @@ public partial class GuildShopPanel : Behaviour
     {
         var user = UserInfo.instance.OrNull();
         var server = ServerFunction.Instance.OrNull();
-        int k = Array.IndexOf(SkinOfRow, _skinIdx);
-        if (user == null || server == null || k < 0 || user.guildCoin < SkinPrice) return;
-        int row = SkinRows[k];
+        int row = Array.FindIndex(GuildShopData.Goods, g => g.WeaponSkin == _skinIdx);
+        if (user == null || server == null || row < 0 || user.guildCoin < SkinPrice) return;
         if (Bought(user, row)) return;
         server.Guild_Buy_Shop(user.userId, row + 1, word =>
         {
@@ -142,45 +142,12 @@ public partial class GuildShopPanel : Behaviour
         });
     }
 
-    /// <summary>The reward line (kind, icon, count) of a goods row.</summary>
-    private static (int kind, int icon, int count)? Reward(int i) => i switch
-    {
-        0 => (0, 2, 10_000),
-        1 or 2 => (1, i, 100_000),
-        3 => (1, 0, 10_000),
-        4 => (1, 3, 200),
-        5 or 6 => (1, i - 1, 100),
-        >= 7 and <= 10 => (1, i + 2, 2),
-        14 => (1, 13, 1),
-        18 => (1, 17, 3),
-        19 => (1, 20, 2),
-        _ => null,
-    };
-
-    private static void Grant(UserInfo user, int i)
-    {
-        switch (i)
-        {
-            case 0: user.RubyCalc(10_000); break;
-            case 1: user.userWeaponScroll += 100_000; break;
-            case 2: user.userArmorScroll += 100_000; break;
-            case 3: user.userHeroMaterial += 10_000; break;
-            case 4: user.userOptionDice += 200; break;
-            case 5: user.userWeaponDrawTicket += 100; break;
-            case 6: user.userArmorDrawTicktet += 100; break;
-            case >= 7 and <= 10: user.DungeonTiketClac(i - 7, 2); break;
-            case 14: user.trainingTicket += 1; break;
-            case 18: user.userPvPInfo.ticket += 3; break;
-            case 19: user.DungeonTiketClac(4, 2); break;
-        }
-    }
-
     /// <summary>Row <paramref name="_slotIdx"/> bought: sold out, the skins in the one-time text, the goods in the daily one.</summary>
     public void OffShopSlot(int _slotIdx)
     {
         if (_slotIdx < 0 || _slotIdx >= shopSlot.Length || !EngineObject.IsAlive(shopSlot[_slotIdx])) return;
         shopSlot[_slotIdx].OnSoldOut();
-        if (Array.IndexOf(SkinRows, _slotIdx) >= 0) shopSlot[_slotIdx].UpdateRemainCntText(1, 1);
+        if (SkinOf(_slotIdx) >= 0) shopSlot[_slotIdx].UpdateRemainCntText(1, 1);
         else shopSlot[_slotIdx].UpdateDailyRemainCntText(1, 1);
     }
 }

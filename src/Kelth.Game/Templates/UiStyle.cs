@@ -88,6 +88,10 @@ public static class UiStyle
     public static readonly Color LockedTint = new(0.45f, 0.45f, 0.48f, 1f);
     /// <summary>Dims what is behind a popup (and blocks taps on it).</summary>
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    /// <summary>A request's cover: it takes every touch and shows nothing until its wait shows.</summary>
+    public static readonly Color CoverColor = Color.Clear;
+    /// <summary>The lighter dim behind a request's waiting spinner: the screen stays readable under it.</summary>
+    public static readonly Color WaitDim = new(0f, 0f, 0f, 0.35f);
     /// <summary>Over a locked row or card: what it is still reads through.</summary>
     public static readonly Color LockCoverColor = new(0.03f, 0.03f, 0.05f, 0.62f);
     /// <summary>A plate that hides what lies under it: a lock's caption, a hint over a list that scrolls.</summary>

@@ -13,13 +13,13 @@ public partial class GameUIManager
     /// <summary>The shop opened on page <paramref name="category"/> (6 mileage, 8 barter), as the skin popup's moves ask.</summary>
     public void OpenShopPanel(int category) => Lazy(ref shopPanel, ShopManager.TemplatePath)?.MoveToShop(category);
 
-    /// <summary>A store tile's buy popup, its store button carrying the tile's price.</summary>
     /// <summary>The buy popup for a product paid with a game currency: its own button shows the price.</summary>
     public void OpenShopBuyPanel(int type, int idx)
     {
         if (OnTop(Lazy(ref shopBuyPanel, ShopBuyPanel.TemplatePath)) is { } buy) buy.OpenBuyPanel(type, idx);
     }
 
+    /// <summary>A store tile's buy popup, its store button carrying the tile's price.</summary>
     public void OpenShopBuyPanel(int type, int idx, string price)
     {
         if (OnTop(Lazy(ref shopBuyPanel, ShopBuyPanel.TemplatePath)) is not { } buy) return;

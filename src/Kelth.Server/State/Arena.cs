@@ -4,8 +4,7 @@ using Kelth.Server.Hosting;
 namespace Kelth.Server.State;
 
 /// <summary>
-/// The arena's rules: the stored build and when it is complete, what a place pays, the tier rewards and
-/// the arena shop's catalogue.
+/// The arena's rules: the stored build and when it is complete, what a place pays, the tier rewards.
 /// </summary>
 public static class Arena
 {
@@ -18,11 +17,6 @@ public static class Arena
     /// <summary>Points and coins of places 1, 2 and 3.</summary>
     public static readonly int[] PlacePoints = [30, 15, 5];
     public static readonly int[] PlaceCoins = [300, 200, 100];
-
-    public const int SkinPrice = 30_000;
-
-    /// <summary>Shop goods 1 to 6 (sent numbers) by price and what they give; their marks are bits 0 to 5.</summary>
-    public static readonly int[] GoodsPrices = [500, 1000, 300, 300, 300, 300];
 
     /// <summary>Heroes in all three slots and a Kelth and a rune preset: what an opponent must have to be fought.</summary>
     public static bool Complete(PlayerState p) =>
@@ -58,19 +52,5 @@ public static class Arena
         if (row.rewardPvpCoinCnt > 0) Shop.Add(ref p.PvpCoin, row.rewardPvpCoinCnt);
         if (row.rewardDiceCnt > 0) Shop.Add(ref p.MaterialDice, row.rewardDiceCnt);
         p.PvpGrade++;
-    }
-
-    /// <summary>The weapon skin an arena shop number 10 to 12 sells (from 0), or -1.</summary>
-    public static int ShopSkin(int number) => number is >= 10 and <= 12 ? number + 55 : -1;
-
-    /// <summary>Grants shop goods <paramref name="number"/> (1 to 6).</summary>
-    public static void GrantGoods(PlayerState p, int number)
-    {
-        switch (number)
-        {
-            case 1: Shop.Add(ref p.MaterialDice, 2_000); break;
-            case 2: Shop.Add(ref p.MaterialDiceSpecial, 5); break;
-            default: Shop.Add(ref p.DungeonTickets[number - 3], 10); break;
-        }
     }
 }

@@ -17,7 +17,6 @@ public static class GuildRules
     /// <summary>The search list's rows, which cap the guilds offered.</summary>
     public const int ListRows = GuildMarkTable.SearchRows;
     public const int RankingRows = 100;
-    public const int ShopGoods = 20;
     public static readonly TimeSpan RejoinWait = TimeSpan.FromDays(1);
 
     public const int Master = 1, Vice = 2, Member = 0;
@@ -64,39 +63,6 @@ public static class GuildRules
         int ruby = place switch { 1 => 50_000, <= 3 => 30_000, <= 10 => 20_000, <= 50 => 10_000, _ => 5_000 };
         int ticket = place switch { 1 => 5, <= 3 => 4, <= 10 => 3, <= 50 => 2, _ => 1 };
         return (ruby, ruby / 5, ticket);
-    }
-
-    /// <summary>The guild shop's price of goods <paramref name="buyType"/> (1 to 20) in guild coins.</summary>
-    public static int Price(int buyType) => buyType switch
-    {
-        12 or 13 or 14 or 16 or 17 or 18 => 50_000,
-        15 or 19 => 1_000,
-        20 => 2_000,
-        _ => 500,
-    };
-
-    private static readonly Dictionary<int, int> ShopSkins = new() { [12] = 22, [13] = 28, [14] = 34, [16] = 54, [17] = 55, [18] = 56 };
-
-    /// <summary>Grants guild-shop goods <paramref name="buyType"/> (1 to 20).</summary>
-    public static void GrantShop(PlayerState p, int buyType)
-    {
-        switch (buyType)
-        {
-            case 1: p.Ruby += 10_000; break;
-            case 2: p.MaterialWeapon += 100_000; break;
-            case 3: p.MaterialArmor += 100_000; break;
-            case 4: p.MaterialHero += 10_000; break;
-            case 5: p.MaterialDice += 200; break;
-            case 6: Shop.Add(ref p.TicketWeapon, 100); break;
-            case 7: Shop.Add(ref p.TicketArmor, 100); break;
-            case >= 8 and <= 11: Shop.Add(ref p.DungeonTickets[buyType - 8], 2); break;
-            case 15: Shop.Add(ref p.TrainingClearTicket, 1); break;
-            case 19: Shop.Add(ref p.PvpTicket, 3); break;
-            case 20: Shop.Add(ref p.DungeonTickets[4], 2); break;
-            default:
-                if (ShopSkins.TryGetValue(buyType, out int skin)) Shop.OwnWeaponSkin(p, skin);
-                break;
-        }
     }
 
     /// <summary>Guild-shop flags as one number, flag i = bit i.</summary>

@@ -66,7 +66,7 @@ public static class PeriodResets
     public static void ShopDaily(PlayerState p)
     {
         p.ShopAdsBits &= ~0x1FF;                                 // bits 0-8
-        p.ShopMileageBits &= ~(0x1F | (1 << 8) | (1 << 9));      // bits 0-4, 8, 9
+        foreach (int mark in MileageShopData.DailyMarks) p.ShopMileageBits &= ~(1 << mark);
         if (p.Subscribe1) p.Subscribe1Got = false;
         if (p.Subscribe2) p.Subscribe2Got = false;
     }
@@ -85,7 +85,6 @@ public static class PeriodResets
     private static readonly int[] DailyPackages = [4, 5, 16];
     private static readonly int[] WeeklyPackages = [6, 7, 8, 11, 12, 14, 17, 19, 21, 23];
     private static readonly int[] MonthlyPackages = [9, 10, 13, 15, 18, 20, 22, 24];
-    private static readonly int[] GuildShopDaily = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 14, 18, 19];
 
     public static void Daily(PlayerState p)
     {
@@ -111,7 +110,7 @@ public static class PeriodResets
         {
             p.Guild.AttendReward = false;
             p.Guild.DungeonReward = false;
-            foreach (int i in GuildShopDaily)
+            foreach (int i in GuildShopData.DailyMarks)
                 if (i < p.Guild.ShopDaily.Length) p.Guild.ShopDaily[i] = false;
         }
 

@@ -345,7 +345,7 @@ public sealed class GuildState
     public bool BeforeRank;
     public bool DungeonReward;
     /// <summary>Guild shop daily purchase flags.</summary>
-    public bool[] ShopDaily = new bool[20];
+    public bool[] ShopDaily = new bool[GuildShopData.Goods.Length];
     /// <summary>Korean day number of the last guild attendance and of the last guild-dungeon reward (0 never).</summary>
     public long AttendDay;
     public long DungeonDay;

@@ -139,4 +139,29 @@ public class AccessoryFusionPanelTests
         Assert.Equal(7, p.Num2);
         Assert.All(p.fusionPanelSlotParents.Where(r => r.GameObject.ActiveSelf), r => Assert.Equal(8, r.accessoryFusionPanelSlots[0]!.slotType));
     }
+
+    // Scroll position (1 the top, 0 the bottom), the category's tab.
+    [Theory]
+    [InlineData(1f, AccessoryFusionPanel.AllKinds)]
+    [InlineData(0.5f, AccessoryFusionPanel.AllKinds)]
+    [InlineData(0f, AccessoryFusionPanel.AllKinds)]
+    [InlineData(0f, 9)]
+    public void Rows_recycled_into_view_light_only_with_the_registered_grade(float normPos, int tab)
+    {
+        // Copies of every kind at grades 1, 3 and 7; grade 3 registered.
+        using var s = new Scene((7, 0, 3, false), (8, 10, 3, false), (9, 10, 3, false), (9, 11, 3, false), (7, 30, 3, false), (9, 34, 3, false));
+        s.Register(9, 10, 1);
+        s.Panel.TouchCategory(tab);
+        s.Panel.ReorderItemsByPos2(normPos);
+        var shown = s.Panel.fusionPanelSlotParents.Where(r => r.GameObject.ActiveSelf).ToList();
+        Assert.NotEmpty(shown);
+        foreach (var row in shown)
+        {
+            var first = row.accessoryFusionPanelSlots[0]!;
+            bool ofGrade = AccessoryFusionPanel.Grade(first.slotIdx) == 3;
+            Assert.Equal(ofGrade, row.isOnCanAddEffect);
+            foreach (var slot in row.accessoryFusionPanelSlots)
+                Assert.Equal(ofGrade && slot!.tempCnt > 0, slot!.canAddEffect!.ActiveSelf);
+        }
+    }
 }

@@ -8,8 +8,9 @@ namespace Kelth.Game;
 /// </summary>
 public class ArrowSystem : EnemyArrowSystem
 {
-    public new const float Speed = 60f;
     public const float LaunchHeight = 1.35f;
+
+    protected override float FlightSpeed => 60f;
 
     /// <summary>The piercing trail.</summary>
     public ParticleSystem? particleObj;
@@ -83,6 +84,6 @@ public class ArrowSystem : EnemyArrowSystem
     protected override void Update()
     {
         if (isDead) return;
-        Transform.Position += Transform.Forward * (Speed * Time.DeltaTime);
+        Transform.Position += Transform.Forward * (FlightSpeed * Time.DeltaTime);
     }
 }

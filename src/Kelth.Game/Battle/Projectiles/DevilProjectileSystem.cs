@@ -9,9 +9,10 @@ namespace Kelth.Game;
 /// </summary>
 public class DevilProjectileSystem : EnemyArrowSystem
 {
-    public new const float Speed = 60f;
-    public new const float AimHeight = 1.3f;
     public const float Arrived = 0.1f;
+
+    protected override float FlightSpeed => 60f;
+    protected override float FlightHeight => 1.3f;
 
     public GameObject? boomParticle;
     public GameObject? projectileObj;
@@ -27,7 +28,7 @@ public class DevilProjectileSystem : EnemyArrowSystem
         if (col != null) col.Enabled = false;
         boomParticle?.SetActive(false);
         projectileObj?.SetActive(true);
-        targetPos = new Vector3(_targetPos.X, AimHeight, _targetPos.Z);
+        targetPos = new Vector3(_targetPos.X, FlightHeight, _targetPos.Z);
         BigNum.TempList(damage, _damage);
         isAni = true;
         isDead = false;
@@ -79,6 +80,6 @@ public class DevilProjectileSystem : EnemyArrowSystem
             IsDead();
             return;
         }
-        Transform.Position = Vector3.MoveTowards(Transform.Position, targetPos, Speed * Time.DeltaTime);
+        Transform.Position = Vector3.MoveTowards(Transform.Position, targetPos, FlightSpeed * Time.DeltaTime);
     }
 }

@@ -7,7 +7,8 @@ namespace Kelth.Game;
 /// A monster's homing arrow, and the base of the shots that fly by themselves and hit on trigger contact.
 /// It aims at the hero's body height wherever the hero walks and has no reach or time limit; a hero who
 /// dies or goes first ends it on the next frame without a hit. Ending deactivates the object, which is
-/// what returns it to its pool.
+/// what returns it to its pool. A leaf says only what differs: its speed and aim height, what it aims at,
+/// when its flight is over and how it ends.
 /// </summary>
 public class EnemyArrowSystem : Behaviour
 {
@@ -23,7 +24,19 @@ public class EnemyArrowSystem : Behaviour
     public bool isEnemy;
     public Vector3 targetPos;
 
-    public virtual void ProjectileSetting(CharacterStatus _target, List<long> _damage, int _penetration)
+    /// <summary>Distance a second.</summary>
+    protected virtual float FlightSpeed => Speed;
+
+    /// <summary>The height the shot flies at over what it aims at.</summary>
+    protected virtual float FlightHeight => AimHeight;
+
+    /// <summary>What the shot homes on; none ends the flight.</summary>
+    protected virtual Transform? Quarry => IsAlive(target) ? target.Transform : null;
+
+    public virtual void ProjectileSetting(CharacterStatus _target, List<long> _damage, int _penetration) => Arm(_target, _damage, _penetration);
+
+    /// <summary>Sets the shot flying at <paramref name="_target"/> with its own copy of the damage.</summary>
+    protected void Arm(CharacterStatus _target, List<long> _damage, int _penetration)
     {
         target = _target;
         BigNum.TempList(damage, _damage);
@@ -33,13 +46,19 @@ public class EnemyArrowSystem : Behaviour
 
     public virtual bool TargetDeadCheck() => target != null && target.state == HeroState.Dead;
 
+    /// <summary>Checked before each step: the flight ends once what it aims at is gone or down.</summary>
+    protected virtual bool Over() => Quarry == null || TargetDeadCheck();
+
+    /// <summary>How the flight ends, on a hit or when it is over: at once here; a bursting shot shows its burst first.</summary>
+    protected virtual void End() => IsDead();
+
     protected virtual void OnTriggerEnter(Collider other)
     {
         if (isDead) return;
         if (ProjectileContact.Hero(other) is { } hero)
         {
             hero.IsHitCheck(damage, penetration, false);
-            IsDead();
+            End();
         }
     }
 
@@ -53,15 +72,16 @@ public class EnemyArrowSystem : Behaviour
     protected override void Update()
     {
         if (isDead) return;
-        if (!IsAlive(target) || TargetDeadCheck())
+        if (Over())
         {
-            IsDead();
+            End();
             return;
         }
+        // Faces where it aimed last frame, then aims afresh and closes in.
         Transform.LookAt(targetPos);
-        var p = target.Transform.Position;
-        targetPos = new Vector3(p.X, AimHeight, p.Z);
-        Transform.Position = Vector3.MoveTowards(Transform.Position, targetPos, Speed * Time.DeltaTime);
+        var p = Quarry!.Position;
+        targetPos = new Vector3(p.X, FlightHeight, p.Z);
+        Transform.Position = Vector3.MoveTowards(Transform.Position, targetPos, FlightSpeed * Time.DeltaTime);
     }
 }
 

@@ -1,5 +1,4 @@
 using Kelth.Engine;
-using HeroState = Kelth.Game.CharacterStatus.CharacterState;
 
 namespace Kelth.Game;
 
@@ -7,58 +6,19 @@ namespace Kelth.Game;
 /// A monster's thrown stone: it homes like the arrow but ends without a hit once it reaches its aim point
 /// (within 0.05) before any contact, as when the hero's collider is off.
 /// </summary>
-public class EnemyStoneProjectileSystem : Behaviour
+public class EnemyStoneProjectileSystem : EnemyArrowSystem
 {
-    public const float Speed = 30f;
-    public const float AimHeight = 1.7f;
     public const float Arrived = 0.05f;
 
-    public readonly List<long> damage = [];
-    public int penetration;
-    public bool isDead = true;
-    public CharacterStatus? target;
     public ParticleSystem? system;
-    public Vector3 targetPos;
 
-    public virtual void ProjectileSetting(CharacterStatus _target, List<long> _damage, int _penetration)
+    public override void ProjectileSetting(CharacterStatus _target, List<long> _damage, int _penetration)
     {
         system?.Play();
-        target = _target;
-        BigNum.TempList(damage, _damage);
-        penetration = _penetration;
-        isDead = false;
+        Arm(_target, _damage, _penetration);
     }
 
-    public virtual bool TargetDeadCheck() => !IsAlive(target) || target.state == HeroState.Dead;
+    public override bool TargetDeadCheck() => !IsAlive(target) || target.state == CharacterStatus.CharacterState.Dead;
 
-    protected virtual void OnTriggerEnter(Collider other)
-    {
-        if (isDead) return;
-        if (ProjectileContact.Hero(other) is { } hero)
-        {
-            hero.IsHitCheck(damage, penetration, false);
-            IsDead();
-        }
-    }
-
-    public virtual void IsDead()
-    {
-        target = null;
-        isDead = true;
-        GameObject.SetActive(false);
-    }
-
-    protected override void Update()
-    {
-        if (isDead) return;
-        if (TargetDeadCheck() || Vector3.Distance(Transform.Position, targetPos) <= Arrived)
-        {
-            IsDead();
-            return;
-        }
-        Transform.LookAt(targetPos);
-        var p = target!.Transform.Position;
-        targetPos = new Vector3(p.X, AimHeight, p.Z);
-        Transform.Position = Vector3.MoveTowards(Transform.Position, targetPos, Speed * Time.DeltaTime);
-    }
+    protected override bool Over() => TargetDeadCheck() || Vector3.Distance(Transform.Position, targetPos) <= Arrived;
 }

@@ -10,8 +10,9 @@ namespace Kelth.Game;
 /// </summary>
 public class SonarProjectilesSystem : EnemyArrowSystem
 {
-    public new const float Speed = 60f;
-    public new const float AimHeight = 1.3f;
+    protected override float FlightSpeed => 60f;
+    protected override float FlightHeight => 1.3f;
+    protected override Transform? Quarry => IsAlive(enemyTarget) ? enemyTarget.Transform : null;
 
     public EnemyStatus? enemyTarget;
     public GameObject? boomParticle;
@@ -31,6 +32,8 @@ public class SonarProjectilesSystem : EnemyArrowSystem
 
     public override bool TargetDeadCheck() => IsAlive(enemyTarget) && enemyTarget.state == EnemyStatus.CharacterState.Dead;
 
+    protected override void End() => StartCoroutine(IsBoom());
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (isDead) return;
@@ -39,7 +42,7 @@ public class SonarProjectilesSystem : EnemyArrowSystem
         e.IsHitCheck(1, damage);
         ProjectileContact.HitSound(1);
         ProjectileContact.Retarget(1);
-        StartCoroutine(IsBoom());
+        End();
     }
 
     public IEnumerator IsBoom()
@@ -51,19 +54,5 @@ public class SonarProjectilesSystem : EnemyArrowSystem
         yield return boomDelay;
         boomParticle?.SetActive(false);
         GameObject.SetActive(false);
-    }
-
-    protected override void Update()
-    {
-        if (isDead) return;
-        if (!IsAlive(enemyTarget) || TargetDeadCheck())
-        {
-            StartCoroutine(IsBoom());
-            return;
-        }
-        Transform.LookAt(targetPos);
-        var p = enemyTarget.Transform.Position;
-        targetPos = new Vector3(p.X, AimHeight, p.Z);
-        Transform.Position = Vector3.MoveTowards(Transform.Position, targetPos, Speed * Time.DeltaTime);
     }
 }

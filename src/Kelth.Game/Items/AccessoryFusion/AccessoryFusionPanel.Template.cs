@@ -27,12 +27,8 @@ public partial class AccessoryFusionPanel
         for (int i = 0; i < RegistrationSlots; i++) grid.Child(RegistrationSlot("Slot" + i.ToString(CultureInfo.InvariantCulture)));
         return Ui.Popup("Accessory Fusion Panel", "장신구 합성", Width, Height,
                 tabs,
-                new UiNode("Scroll").Size(ListWidth, ListHeight).AnchorAt(0, 0).Pivot(0, 0)
-                    .With<Image>(i => i.Color = new Color(0, 0, 0, 0.22f))
-                    .Child(
-                        Ui.Panel("Viewport").With<RectMask2D>().Child(new UiNode("Content").TopBand(0)),
-                        Row().Active(false))
-                    .With<ScrollRect>(s => { s.Horizontal = false; s.Vertical = true; s.MovementType = ScrollRect.MovementKind.Clamped; }),
+                ShellUi.Scroll("Scroll", ListWidth, ListHeight).AnchorAt(0, 0).Pivot(0, 0),
+                Row().Active(false),
                 Ui.Frame("Registration", UiStyle.PanelFrameKind, 760, 480).AnchorAt(0, 1).Pivot(0, 1).At(ListWidth + 40, 0).Child(
                     Ui.Text("Hint", "목록에서 합성할 장신구를 선택하세요.\n같은 등급 4개마다 다음 등급 1개가 됩니다.", UiStyle.BodySize, UiStyle.DimTextColor,
                         TextAnchor.MiddleCenter, 700, 200).AnchorAt(0.5f, 0.5f),
@@ -85,7 +81,7 @@ public partial class AccessoryFusionPanel
     // A list row: five accessories side by side.
     private static UiNode Row()
     {
-        var row = Ui.Node("Row", ListWidth - 20, RowHeight).AnchorAt(0.5f, 1).Pivot(0.5f, 1).With<AccessoryFusionPanelSlotParent>()
+        var row = Ui.Node("Row", ListWidth - 20, RowHeight).With<AccessoryFusionPanelSlotParent>()
             .Horizontal(UiStyle.Gap, new RectOffset(10, 10, 6, 6), TextAnchor.MiddleCenter);
         for (int k = 0; k < PerGrade; k++) row.Child(ListSlot("Slot" + k.ToString(CultureInfo.InvariantCulture)));
         return row.OnBuilt(go =>
@@ -156,11 +152,7 @@ public partial class AccessoryFusionPanel
             t.image = Get<Image>(tab + "/Picture");
             t.text = Get<Text>(tab + "/Text");
         }
-        var scroll = go.Transform.Find(body + "Scroll")!;
-        var s = p.myScrollRect = scroll.GameObject.GetComponent<ScrollRect>()!;
-        s.Viewport = p.maskRT2 = (RectTransform)scroll.Find("Viewport")!;
-        s.Content = p.Container2 = (RectTransform)scroll.Find("Viewport/Content")!;
-        p.rowTemplate2 = (RectTransform)scroll.Find("Row")!;
+        (p.myScrollRect, p.maskRT2, p.Container2, p.rowTemplate2) = RecycledList.Parts(go, body + "Scroll", body + "Row");
         p.emptyPanel = go.Transform.Find(body + "Registration/Hint")!.GameObject;
         p.slotPanel = go.Transform.Find(body + "Registration/Filled")!.GameObject;
         for (int i = 0; i < RegistrationSlots; i++)

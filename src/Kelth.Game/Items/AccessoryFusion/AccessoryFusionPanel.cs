@@ -6,7 +6,7 @@ namespace Kelth.Game;
 /// <summary>
 /// Accessory fusion: spare copies of one grade are registered and sent together, every four making one
 /// accessory of the next grade that the server picks. The list shows working counts (held minus registered)
-/// in rows of five, recycled as it scrolls.
+/// in rows of five, a recycled list.
 /// </summary>
 public partial class AccessoryFusionPanel : Behaviour
 {
@@ -32,12 +32,15 @@ public partial class AccessoryFusionPanel : Behaviour
     public Text? resultCntText;
     public ScrollRect? myScrollRect;
     public RectTransform? Container2, maskRT2, rowTemplate2;
-    public int Num2 = 1, numBuffer2 = 1, numVisible2, numItems2, firstIndex2, preFirstIdx2 = -1;
-    public float rowPitch2, contentSpacing2 = UiStyle.Gap;
-    public Vector3 startPos2, offsetVec2 = new(0, -1, 0);
-    public List<RectTransform> listItemRect2 = [];
-    /// <summary>Row object id → the row number it shows (-1 unbound).</summary>
-    public Dictionary<int, int> itemDict2 = [];
+    public float contentSpacing2 = UiStyle.Gap;
+
+    [NonSerialized] private RecycledList? _list2;
+
+    /// <summary>The recycled rows of five: row number r shows <see cref="RowRule"/>(r).</summary>
+    public RecycledList list2 => _list2 ??= new RecycledList(RecycledList.Direction.Down, Bind, _numBuffer: 1);
+
+    /// <summary>Rows of the current category: 21 for all kinds, 7 for one.</summary>
+    public int Num2 => list2.Num;
     public bool isFirst = true;
     /// <summary>[kind - 7, index]: copies still free to register.</summary>
     [NonSerialized] public int[,] tempAccessoryCntArr = new int[Kinds, 35];
@@ -94,18 +97,12 @@ public partial class AccessoryFusionPanel : Behaviour
         selectedType = _type;
         Category(_type, true, chosen);
         myScrollRect.OrNull()?.StopMovement();
-        Num2 = _type == AllKinds ? 21 : 7;
-        Place2();
-        foreach (var r in listItemRect2) itemDict2[r.GetInstanceID()] = -1;
-        firstIndex2 = 0;
-        for (int r = 0; r < listItemRect2.Count; r++) moveItemByIndex2(r, r);
-        preFirstIdx2 = 0;
-        if (myScrollRect.OrNull() is { } s) s.VerticalNormalizedPosition = 1;
-        if (selectedGrade > 0)
-        {
-            OnCanAddEffect();
-            SetResultSlot();
-        }
+        int rows = _type == AllKinds ? 21 : 7;
+        if (list2.IsBuilt && list2.Num != rows) list2.ChangeNum(rows);
+        // Every tab opens at its top, each row refilled (with the registration's grade lit).
+        list2.ShowAt(0f);
+        if (myScrollRect.OrNull() is { } s) s.VerticalNormalizedPosition = list2.NormPosOf(0f);
+        if (selectedGrade > 0) SetResultSlot();
     }
 
     private void Category(int type, bool on, Color chosen)
@@ -230,9 +227,9 @@ public partial class AccessoryFusionPanel : Behaviour
     // Re-fills the shown rows of one grade with the working counts.
     private void RefreshGrade(int g)
     {
-        for (int r = 0; r < listItemRect2.Count; r++)
+        for (int r = 0; r < fusionPanelSlotParents.Count; r++)
         {
-            int shown = Shown(r);
+            int shown = list2.RowShownBy(r);
             if (shown < 0 || shown >= Num2) continue;
             var (kind, start) = RowRule(shown);
             if (Grade(start) == g) Bind(r, shown);
@@ -275,12 +272,7 @@ public partial class AccessoryFusionPanel : Behaviour
     public void OnCanAddEffect()
     {
         if (selectedGrade < 1) return;
-        for (int r = 0; r < listItemRect2.Count; r++)
-        {
-            int shown = Shown(r);
-            if (shown >= 0 && shown < Num2 && Grade(RowRule(shown).start) == selectedGrade) fusionPanelSlotParents[r].OnCanAddEffect();
-            else fusionPanelSlotParents[r].OffCanAddEffect();
-        }
+        for (int r = 0; r < fusionPanelSlotParents.Count; r++) CanAdd(r, list2.RowShownBy(r));
     }
 
     public void OffCanAddEffect()
@@ -356,84 +348,45 @@ public partial class AccessoryFusionPanel : Behaviour
         else ui?.OpenNewItemPanel();
     }
 
-    // The recycled list: as many row objects as fill the window plus a buffer, each bound to a row number.
+    /// <summary>Builds the few row objects of the list, once, for all kinds' 21 rows.</summary>
     public void InitPanel2()
     {
         if (Container2 == null || rowTemplate2 == null || maskRT2 == null) return;
-        rowPitch2 = rowTemplate2.SizeDelta.Y + contentSpacing2;
-        float view = maskRT2.Rect.Height > 0 ? maskRT2.Rect.Height : ((RectTransform)maskRT2.Transform.Parent!).SizeDelta.Y;
-        numVisible2 = (int)Math.Ceiling(view / rowPitch2);
-        numItems2 = Math.Min(numVisible2 + numBuffer2, 7);
-        Place2();
-        for (int i = 0; i < numItems2; i++)
+        list2.contentSpacing = contentSpacing2;
+        list2.InitPanel(Container2, rowTemplate2, maskRT2, 21, (row, _) =>
         {
-            var row = (RectTransform)Instantiate(rowTemplate2.GameObject, Container2).Transform;
-            row.GameObject.Name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            row.GameObject.SetActive(true);
-            row.AnchoredPosition = RowPosition(i);
-            listItemRect2.Add(row);
-            itemDict2[row.GetInstanceID()] = -1;
-            var parent = row.GameObject.GetComponent<AccessoryFusionPanelSlotParent>()!;
+            var parent = row.GetComponent<AccessoryFusionPanelSlotParent>()!;
             parent.SetFusionPanel(this);
             fusionPanelSlotParents.Add(parent);
-        }
-    }
-
-    private void Place2()
-    {
-        if (Container2 == null) return;
-        Container2.AnchoredPosition = Vector2.Zero;
-        Container2.SizeDelta = new Vector2(Container2.SizeDelta.X, rowPitch2 * Num2);
-        startPos2 = Vector3.Zero;
-    }
-
-    private Vector2 RowPosition(int r)
-    {
-        var p = startPos2 + offsetVec2 * (r * rowPitch2);
-        return new Vector2(p.X, p.Y);
+        });
     }
 
     /// <summary>Re-binds the row objects for a scroll position (1 the top, 0 the bottom).</summary>
-    public void ReorderItemsByPos2(float normPos)
-    {
-        if (normPos < 0f || normPos > 1f || numItems2 == 0) return;
-        int outOfView = (int)Math.Ceiling((1 - normPos) * Math.Max(Num2 - numVisible2, 0));
-        firstIndex2 = Math.Max(outOfView - numBuffer2, 0);
-        if (firstIndex2 == preFirstIdx2) return;
-        int start = firstIndex2 % numItems2, n = firstIndex2;
-        for (int r = start; r < numItems2; r++) moveItemByIndex2(r, n++);
-        for (int r = 0; r < start; r++) moveItemByIndex2(r, n++);
-        preFirstIdx2 = firstIndex2;
-        if (selectedGrade > 0) OnCanAddEffect();
-    }
+    public void ReorderItemsByPos2(float normPos) => list2.ReorderItemsByPos(normPos);
 
-    public void moveItemByIndex2(int _slotIdx, int _newIdx)
-    {
-        if (Shown(_slotIdx) == _newIdx) return;
-        Bind(_slotIdx, _newIdx);
-    }
+    public void moveItemByIndex2(int _slotIdx, int _newIdx) => list2.moveItemByIndex(_slotIdx, _newIdx);
 
+    // Fills row object <slot> with row number <r>; it lights while the registration is of its grade.
     private void Bind(int slot, int r)
     {
-        var rect = listItemRect2[slot];
-        itemDict2[rect.GetInstanceID()] = r;
-        bool on = r < Num2;
-        if (rect.GameObject.ActiveSelf != on) rect.GameObject.SetActive(on);
-        rect.AnchoredPosition = RowPosition(r);
-        if (!on) return;
         var (kind, start) = RowRule(r);
         var parent = fusionPanelSlotParents[slot];
         parent.SetStartIdx(r);
         parent.InitSlot(kind, start, Working(kind, start), Working(kind, start + 1), Working(kind, start + 2), Working(kind, start + 3), Working(kind, start + 4));
+        CanAdd(slot, r);
     }
 
-    private int Shown(int slot) => itemDict2.TryGetValue(listItemRect2[slot].GetInstanceID(), out int r) ? r : -1;
+    private void CanAdd(int slot, int r)
+    {
+        if (selectedGrade > 0 && r >= 0 && r < Num2 && Grade(RowRule(r).start) == selectedGrade) fusionPanelSlotParents[slot].OnCanAddEffect();
+        else fusionPanelSlotParents[slot].OffCanAddEffect();
+    }
 
     private AccessoryFusionPanelSlotParent? ShownRow(int r)
     {
         if (r < 0) return null;
-        for (int s = 0; s < listItemRect2.Count; s++)
-            if (Shown(s) == r) return fusionPanelSlotParents[s];
+        for (int s = 0; s < fusionPanelSlotParents.Count; s++)
+            if (list2.RowShownBy(s) == r) return fusionPanelSlotParents[s];
         return null;
     }
 

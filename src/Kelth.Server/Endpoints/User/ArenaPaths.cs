@@ -167,22 +167,21 @@ internal sealed class PVP_Shop : IServerEndpoint
         int number = request.Body.Int("byte_index");
         return Growth.Change(request, p =>
         {
-            int skin = Arena.ShopSkin(number);
+            if (ArenaShopData.BySentNumber(number) is not { } good) return Reply.Refusal("INDEX");
+            int skin = good.WeaponSkin;
             if (skin >= 0)
             {
-                if (p.PvpCoin < Arena.SkinPrice) return Reply.Refusal("NEED");
+                if (p.PvpCoin < good.Price) return Reply.Refusal("NEED");
                 if (Shop.HasWeaponSkin(p, skin)) return Reply.Refusal("CNT");
-                p.PvpCoin -= Arena.SkinPrice;
+                p.PvpCoin -= good.Price;
                 Shop.OwnWeaponSkin(p, skin);
                 return Reply.Ok;
             }
-            if (number is < 1 or > 6) return Reply.Refusal("INDEX");
-            int price = Arena.GoodsPrices[number - 1];
-            if (p.PvpCoin < price) return Reply.Refusal("NEED");
+            if (p.PvpCoin < good.Price) return Reply.Refusal("NEED");
             if ((p.PvpShopBits >> (number - 1) & 1) != 0) return Reply.Refusal("CNT");
-            p.PvpCoin -= price;
+            p.PvpCoin -= good.Price;
             p.PvpShopBits |= 1 << (number - 1);
-            Arena.GrantGoods(p, number);
+            EventRules.Grant(request.GameData, p, good.Unit);
             return Reply.Ok;
         });
     }

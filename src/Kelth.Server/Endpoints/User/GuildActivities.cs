@@ -107,13 +107,13 @@ internal sealed class Guild_Buy_Shop : IServerEndpoint
         int buyType = request.Body.Int("buy_type");
         var (p, me, _) = GuildRules.Load(request);
         if (me is null) return Reply.Refusal("NO");
-        if (buyType is < 1 or > GuildRules.ShopGoods) return Reply.Refusal("TYPE");
+        if (buyType < 1 || buyType > GuildShopData.Goods.Length) return Reply.Refusal("TYPE");
         if (p.Guild.ShopDaily[buyType - 1]) return Reply.Refusal("CNT");
-        int price = GuildRules.Price(buyType);
-        if (p.GuildCoin < price) return Reply.Refusal("MONEY");
-        p.GuildCoin -= price;
+        var good = GuildShopData.Goods[buyType - 1];
+        if (p.GuildCoin < good.Price) return Reply.Refusal("MONEY");
+        p.GuildCoin -= good.Price;
         p.Guild.ShopDaily[buyType - 1] = true;
-        GuildRules.GrantShop(p, buyType);
+        EventRules.Grant(request.GameData, p, good.Unit);
         PlayerStore.Save(request, request.UserIndex, p);
         return Reply.Ok;
     }

@@ -12,9 +12,6 @@ namespace Kelth.Server.Endpoints.User;
 /// </summary>
 internal static class LegendPurchases
 {
-    public const int MileageCost = 30_000;
-    public const int MileageWeekly = 3;
-    public const int ArenaCost = 5_000;
     /// <summary>Legend equipment and accessories are grade 6; the legend rune is grade 3 counted from 0.</summary>
     public const int LegendGrade = 6;
     public const int LegendRuneGrade = 4;
@@ -27,15 +24,16 @@ internal static class LegendPurchases
     {
         if (buyType == 1 && mileageAllowed)
         {
-            if (p.MileageWeeklyItem >= MileageWeekly) return Reply.Refusal("CNT", ReplyShape.Object);
-            if (p.Mileage < MileageCost) return Reply.Refusal("NO", ReplyShape.Object);
-            p.Mileage -= MileageCost;
+            var package = MileageShopData.Packages[MileageShopData.LegendItem];
+            if (p.MileageWeeklyItem >= package.Count) return Reply.Refusal("CNT", ReplyShape.Object);
+            if (p.Mileage < package.Price) return Reply.Refusal("NO", ReplyShape.Object);
+            p.Mileage -= package.Price;
             p.MileageWeeklyItem++;
             return null;
         }
         if (buyType != 2) return Reply.Refusal("TYPE", ReplyShape.Object);
-        if (p.PvpCoin < ArenaCost) return Reply.Refusal("NO", ReplyShape.Object);
-        p.PvpCoin -= ArenaCost;
+        if (p.PvpCoin < ArenaShopData.LegendPrice) return Reply.Refusal("NO", ReplyShape.Object);
+        p.PvpCoin -= ArenaShopData.LegendPrice;
         return null;
     }
 

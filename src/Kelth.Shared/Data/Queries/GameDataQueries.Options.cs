@@ -11,7 +11,6 @@ public static partial class GameDataQueries
 
     public static int OptionId(int stat, int grade) => stat * OptionGrades + grade + 1;
     public static int OptionStat(int id) => (id - 1) / OptionGrades;
-    /// <summary>−1 for an empty slot.</summary>
     /// <summary>Open option slots of a pet of a grade with some stars: one more at 1, 3 and 5 stars, within the grade's slots.</summary>
     public static int PetOpenOptionSlots(int grade, int star)
     {
@@ -19,6 +18,7 @@ public static partial class GameDataQueries
         return max == 4 && star > 4 ? 4 : max > 2 && star > 2 ? 3 : max < 2 || star < 1 ? 1 : 2;
     }
 
+    /// <summary>The grade of option <paramref name="id"/>; −1 for an empty slot.</summary>
     public static int OptionGrade(int id) => id <= 0 ? -1 : (id - 1) % OptionGrades;
 
     /// <summary>Whether the stat's values are kept in hundredths: its unit is "%".</summary>

@@ -1,0 +1,33 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// The login screen's notices: the server's notice rows in a scrolled column over the dimmed screen, a popup of
+// the login scene.
+public partial class LoginNotificationPanel
+{
+    [Template(LoginManager.NotificationPanelPath)]
+    public static UiNode Tree() =>
+        Ui.Popup("Login Notification Panel", "긴급 공지", 1600, 900, ShellUi.Scroll("Notices", 1500, 700).AnchorAt(0.5f, 0.5f))
+            .With<LoginNotificationPanel>()
+            .With<PopupSystem>()
+            .Active(false)
+            .OnBuilt(go =>
+            {
+                var panel = go.GetComponent<LoginNotificationPanel>()!;
+                var content = (RectTransform)go.Transform.Find("Frame/Body/Notices/Viewport/Content")!;
+                var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+                layout.Spacing = UiStyle.Gap;
+                layout.Padding = new RectOffset((int)UiStyle.Pad, (int)UiStyle.Pad, (int)UiStyle.Pad, (int)UiStyle.Pad);
+                layout.ChildAlignment = TextAnchor.UpperCenter;
+                content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+                panel.myRectTransform = content;
+                panel.slotPrefab = NotificationSlot.CreateTemplate(go.Transform);
+                ClickCallNodes.Wire(go, "Frame/CloseButton", panel, nameof(ClosePanel));
+            });
+
+    public const string SamplePath = "Gallery/Login Notification Panel";
+
+    [Template(SamplePath)]
+    public static UiNode Sample() => Tree().SampleBy<LoginNotificationPanel>(nameof(OpenPanel));
+}
