@@ -105,7 +105,7 @@ public static class DesktopHost
 
     private static int Loop(DesktopHostOptions options, DesktopCallbacks callbacks, RaylibRenderer renderer)
     {
-        var input = new RaylibInput();
+        using var input = new RaylibInput();
         var stepper = new FixedStepper(StepSeconds);
         var clock = Stopwatch.StartNew();
         double last = 0;
