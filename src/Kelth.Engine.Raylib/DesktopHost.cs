@@ -29,6 +29,9 @@ public static class DesktopHost
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>The window's top-left corner on the screen, in screen pixels (on the main thread, while the window is open).</summary>
+    public static System.Numerics.Vector2 WindowPosition => Raylib.GetWindowPosition();
+
     /// <summary>Asks the running host to close after the current frame (the game's quit); any thread.</summary>
     public static void RequestClose() => _closeRequested = true;
 
