@@ -5,7 +5,13 @@ public static class Program
     public static async Task<int> Main(string[] args)
     {
         System.Globalization.CultureInfo.DefaultThreadCurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
-        if (args is ["--help"] or ["-h"]) { Console.WriteLine(ServerCommandLine.Usage); return 0; }
+        if (args is ["--help"] or ["-h"])
+        {
+            Console.WriteLine(ServerCommandLine.Usage);
+            Console.WriteLine(Settings.CouponCommand.Usage);
+            return 0;
+        }
+        if (args is ["coupon", .. var coupon]) return Settings.CouponCommand.Run(coupon, Console.Out, Console.Error, DateTimeOffset.UtcNow);
         ServerCommandLine line;
         try { line = ServerCommandLine.Parse(args); }
         catch (ArgumentException e)

@@ -64,6 +64,10 @@ public sealed record ServerCommandLine(IPAddress Address, int Port, bool Https, 
         return new ServerCommandLine(address, uri.Port, https, db, cert, tables) { StorePublicKey = storeKey, WorldSeed = seed };
     }
 
+    /// <summary>The store a command names: --db, else the setting, else the default file.</summary>
+    public static string DatabaseOf(string? db) =>
+        db ?? (Environment.GetEnvironmentVariable(DatabaseVariable) is { Length: > 0 } setting ? setting : Storage.Database.DefaultPath());
+
     public GameServerOptions ToOptions()
     {
         string? db = DatabasePath ?? (Environment.GetEnvironmentVariable(DatabaseVariable) is { Length: > 0 } setting ? setting : null);

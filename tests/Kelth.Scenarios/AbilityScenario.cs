@@ -51,6 +51,10 @@ public class AbilityScenario
         var m = Abilities(c);
         Open(c);
 
+        // Each row's cap reads as an amount, with its thousands separated.
+        for (int a = 0; a < T.abilityUpgradeData.Count; a++)
+            Assert.Equal("Max." + T.abilityUpgradeData[a].maxUpgrade.ToString("#,##0", System.Globalization.CultureInfo.InvariantCulture), m.Row(a)!.maxLevelText!.Value);
+
         // x10 on ability 0 from level 0: 14,000 gold, shown on the button, one batch of ten.
         c.Tap(Body + "Multiply Buttons/Multiply1");
         Assert.Equal(10, m.multiply);

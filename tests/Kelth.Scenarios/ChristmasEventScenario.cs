@@ -9,21 +9,24 @@ namespace Kelth.Scenarios;
 
 /// <summary>
 /// The Christmas event through its panel against the real server: the dungeon started from its tab and
-/// repeated automatically, then boxes opened by hand and automatically until the coins run short; each
-/// ends with a fresh login and the event's load reproducing the client.
+/// repeated automatically, boxes opened by hand and automatically until the coins run short, both packages
+/// bought through the store to sold out and one refused once the event is over; each ends with a fresh
+/// login (and the event's load while it runs) reproducing the client.
 /// </summary>
 [Collection("Engine")]
 public class ChristmasEventScenario
 {
+    // Inside the default calendar's Christmas, so the login already shows the event's button.
+    private static readonly DateTime InWindow = new(2026, 12, 20, 12, 0, 0);
+
     private static async Task<PlayerFixture> PlayerAsync(int coins)
     {
         var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
         {
             Seed = 11,
+            KoreaNow = InWindow,
             Setup = p => { p.StageClear = 300; p.StageLoop = 300; p.ChristmasDungeonLevel = 2; p.ChristmasCoin = coins; },
         });
-        var now = PlayerOptions.DefaultKoreaNow;
-        EventCalendar.Write(c.Server.Server, EventCalendar.Of(new CalendarEntry(CalendarEvent.Christmas, now.AddDays(-1), now.AddDays(30))));
         c.Host.RunUntil(() => !c.Battle.isServer && ScenesManager.instance?.isLoading == false, 600, "the first battle");
         return c;
     }
@@ -119,6 +122,63 @@ public class ChristmasEventScenario
         c.AssertFreshLoginMatches("the automatic opening", Load(c));
         c.Host.AssertNoErrors();
     }
+
+    [Fact]
+    public async Task Both_packages_are_bought_through_the_store_until_sold_out()
+    {
+        await using var c = await PlayerAsync(0);
+        ShopServicesScenario.Await(c, InappManager.IsInitialized, "the store");
+        var panel = OpenPanel(c);
+        c.Host.Tap(Part(panel, "Frame/Body/Tabs/Tab2"));
+        var packs = panel.christmasPackagePanel!;
+        long ruby = c.User.userRuby;
+        for (int slot = 1; slot <= 2; slot++)
+            for (int n = 1; n <= ChristmasPackagePanel.MaxBuys; n++)
+            {
+                NewYearEventScenario.BuyThroughStore(c, Part(packs, $"Tiles/Tile{slot}/BuyButton"));
+                Assert.Equal(n == ChristmasPackagePanel.MaxBuys, packs.packageSlots[slot - 1]!.IsSoldOut);
+            }
+        Assert.Equal((5, 5), (c.User.christmasPackageBuyCnt1, c.User.christmasPackageBuyCnt2));
+        Assert.Equal(ruby + 5 * (100_000 + 500_000), c.User.userRuby);
+        c.AssertFreshLoginMatches("both Christmas packages sold out", Load(c));
+        c.Host.AssertNoErrors();
+    }
+
+    // The panel was opened while Christmas ran; the event is over by the time the player pays.
+    [Fact]
+    public async Task A_package_paid_after_the_event_ended_is_refused_and_credits_nothing()
+    {
+        await using var c = await PlayerAsync(0);
+        ShopServicesScenario.Await(c, InappManager.IsInitialized, "the store");
+        var panel = OpenPanel(c);
+        c.Host.Tap(Part(panel, "Frame/Body/Tabs/Tab2"));
+        // Christmas ended yesterday; the rest of the year's calendar (December's token shop) runs on.
+        var now = InWindow;
+        EventCalendar.Write(c.Server.Server, EventCalendar.Of([
+            .. EventCalendar.ForYear(now.Year).Entries.Where(e => e.Event != CalendarEvent.Christmas),
+            new CalendarEntry(CalendarEvent.Christmas, now.AddDays(-20), now.AddDays(-1))]));
+        string before = c.StateDump();
+        var store = InappManager.singleton!;
+        store.lastOutcome = null;
+
+        c.Host.Tap(Part(panel.christmasPackagePanel!, "Tiles/Tile1/BuyButton"));
+        c.Host.Step(2);
+        c.Tap(StoreBuy + "/Frame/Body/Box/InappButton");
+        ShopServicesScenario.Await(c, () => c.Host.Find(Confirm)?.ActiveInHierarchy == true, "the payment sheet");
+        c.Tap(Confirm);
+        ShopServicesScenario.Await(c, () => store.lastOutcome is not null, "the purchase outcome");
+        c.Host.Step(2);
+
+        Assert.False(store.lastOutcome!.Value.Ok);
+        Assert.Equal(ShopBuyPanel.FailedNotice, NoticeManager.instance!.mentText!.Value);
+        Assert.Equal(before, c.StateDump());
+        Assert.Equal((0, 0), (c.Stored().ChristmasPackage1, c.Stored().EventProducts.Count));
+        c.AssertFreshLoginMatches("a Christmas package refused after the event");
+        c.Host.AssertNoErrors();
+    }
+
+    private const string StoreBuy = "Canvas/Safe Area/Main Panel/Popups/Shop Buy Panel";
+    private const string Confirm = "Store Canvas/StorePurchaseDialog/Frame/Body/ConfirmButton";
 
     private static void AssertWithinTotals(PlayerFixture c)
     {

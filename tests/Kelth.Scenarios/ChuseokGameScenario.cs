@@ -2,6 +2,7 @@ using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Shared;
 using Kelth.TestKit;
+using Kelth.TestKit.Server;
 using Ground = Kelth.Game.MonsterSpawnManager.GroundType;
 
 namespace Kelth.Scenarios;
@@ -49,6 +50,8 @@ public class ChuseokGameScenario
         c.Host.RunUntil(() => m.isGameStart && m.isBtnON, 60 * 20, "the game after its intro");
         Assert.Equal(Ground.Chuseok, c.Battle.monsterSpawnManager!.groundType);
         Assert.False(panel.GameObject.ActiveInHierarchy);
+        // The game's minute on the wall clock, which this fixture holds still: the server counts one result per game's length.
+        c.Server.Clock.Advance(TimeSpan.FromSeconds(ChuseokModeManager.GameSeconds + 2));
 
         var lanes = m.btn;
         int Right() => m.randomBall[0] is var h && h == ChuseokModeManager.Rainbow ? 0 : h;
@@ -93,12 +96,26 @@ public class ChuseokGameScenario
         Assert.Equal((score, (long)score), (stored.Best, stored.Sum));
         c.AssertFreshLoginMatches("a game played", MiniLoad(c));
 
-        // A client that claims more than its hits allow.
-        string before = c.Server.Testing.PlayerDocument(c.Id)!;
+        // A client that claims more than its hits allow, or a second game in the same minute.
+        string before = StoredRows.Player(c.Server, c.Id);
         Assert.Equal("OVER", c.Call(cb => c.Api.Event_Mini_Result(c.Id, 99_999_999, 0, 10, 0, 0, 0, cb)));
-        Assert.Equal(before, c.Server.Testing.PlayerDocument(c.Id));
+        Assert.Equal("OVER", c.Call(cb => c.Api.Event_Mini_Result(c.Id, 2000, 0, 1, 0, 0, 0, cb)));
+        Assert.Equal(before, StoredRows.Player(c.Server, c.Id));
 
-        c.Host.Tap(Part(m.resultPanel!.GetComponentInParent<ChuseokGameView>()!, "Result/Frame/ExitButton"));
+        // The restart's game, played out a minute later, counts again.
+        var view = m.resultPanel!.GetComponentInParent<ChuseokGameView>()!;
+        c.Host.Tap(Part(view, "Result/Frame/RestartButton"));
+        c.Host.RunUntil(() => m.isGameStart && m.isBtnON, 60 * 20, "the second game after its intro");
+        c.Server.Clock.Advance(TimeSpan.FromSeconds(ChuseokModeManager.GameSeconds + 2));
+        for (int i = 0; i < 3; i++) HitAfter(40);
+        c.Host.RunUntil(() => m.resultPanel!.ActiveInHierarchy, 60 * 70, "the second game's result");
+        int second = m.score;
+        Assert.True(second > 0);
+        Assert.Equal((Math.Max(score, second), (long)score + second), (c.Stored().Events.Mini!.Best, c.Stored().Events.Mini!.Sum));
+        Assert.Equal(score + second, c.User.chuseokInfo.accumulativeScore);
+        c.AssertFreshLoginMatches("a second game played", MiniLoad(c));
+
+        c.Host.Tap(Part(view, "Result/Frame/ExitButton"));
         c.Host.RunUntil(() => c.Battle.monsterSpawnManager!.groundType == Ground.Stage && ScenesManager.instance?.isLoading == false, 60 * 20, "back to the stage");
         Assert.False(m.gameObj!.ActiveSelf);
         Assert.Null(m.target);
@@ -159,13 +176,16 @@ public class ChuseokGameScenario
     }
 
     [Fact]
-    public async Task Outside_the_window_the_panel_says_the_event_is_over()
+    public async Task An_event_that_ends_while_playing_says_so_and_takes_its_button_away()
     {
-        await using var c = await PlayerAsync(OutOfWindow);
+        await using var c = await PlayerAsync(InWindow);
         var ui = GameUIManager.instance!;
+        Assert.True(ui.chuseokGameBtn!.ActiveSelf);
+        c.Server.Clock.Set(Clock.KoreaToUtc(OutOfWindow));
         c.Host.Tap(ui.chuseokGameBtn!);
         c.Host.RunUntil(() => NoticeManager.instance.OrNull()?.IsShowing == true, 600, "the notice");
         Assert.Equal(ChuseokGamePanel.EndedNotice, NoticeManager.instance!.mentText!.Value);
         Assert.False(ui.chuseokGamePanel!.GameObject.ActiveInHierarchy);
+        Assert.False(ui.chuseokGameBtn.ActiveSelf);
     }
 }

@@ -196,6 +196,42 @@ public class DrawScenario
         player.Host.AssertNoErrors();
     }
 
+    [Fact]
+    public async Task The_back_key_during_a_reveal_shows_the_rest_at_once_stops_auto_draw_and_then_closes_the_result()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p => { p.StageClear = 6; p.Ruby = 200_000; p.TicketWeapon = 0; },
+        });
+        OpenDraws(player);
+        // A hundred weapons, auto draw on: the reveal would go on draw after draw.
+        player.Tap($"{SlotPath(0, 0)}/Buttons/Ruby2");
+        player.Host.RunUntil(() => Shown >= 3, RevealFrames, "the first slots");
+        player.Tap(Result + "/Frame/Body/AutoButton");
+        Assert.True(Panel.isAutoDraw);
+        // A hundred draws come back as one slot a kind of item.
+        int slots = player.User.returnItemList.Count, before = Shown;
+        Assert.True(before < slots, "the key comes mid-reveal");
+        player.Host.Back();
+        Assert.Equal(slots, Shown);
+        Assert.False(Panel.isAutoDraw || Panel.autoDrawCheckObj!.ActiveSelf, "auto draw stops");
+        Assert.True(player.Host.Get(Result).ActiveSelf, "the reveal ends where the player sees it");
+        player.Host.RunUntil(() => Idle, RevealFrames, "the end of the reveal");
+        Assert.Equal(100L, player.User.userDrawInfo[0].drawCnt);
+        // At rest: the new-item popup on top, then the result, each closed by the key.
+        CloseNewItems();
+        player.Host.Back();
+        Assert.False(player.Host.Get(Result).ActiveSelf);
+        // The next reveal keeps its own pace.
+        player.Tap($"{SlotPath(0, 0)}/Buttons/Ruby0");
+        player.Host.RunUntil(() => Shown >= 1, RevealFrames, "the next reveal");
+        player.Host.Step(2);
+        Assert.InRange(Shown, 1, 9);
+        player.Host.RunUntil(() => Idle, RevealFrames, "the end of the next reveal");
+        player.AssertFreshLoginMatches("draws hurried by the back key");
+        player.Host.AssertNoErrors();
+    }
+
     private const string Odds = Screen + "/Popups/Shop Draw Probability Panel";
 
     [Fact]

@@ -181,4 +181,77 @@ public class ExpeditionScenario
         player.AssertFreshLoginMatches("an automatic run refused midway");
         player.Host.AssertNoErrors();
     }
+
+    // Tab orders a player may take on the set-up screen, going back to tabs already left.
+    public static TheoryData<int[]> TabOrders => new()
+    {
+        { [2, 1, 0] },
+        { [1, 0, 1, 2, 0, 2] },
+        { [0, 2, 2, 1, 0, 1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(TabOrders))]
+    public async Task The_set_up_tabs_answer_in_any_order_across_openings_and_the_start_runs_the_zone(int[] order)
+    {
+        int[] spare = SpareHeroes();
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p =>
+            {
+                p.StageClear = 226;
+                foreach (int h in spare) p.Heroes.Add(new OwnedHero { Index = h, Got = true, Level = 1 });
+            },
+        });
+        OpenBoard(player);
+        player.Tap(Card(0) + "/Buttons/SettingButton");
+        player.Host.Step(40);
+        var detail = GameUIManager.instance!.expeditionPanel!.detailPanel!;
+        string Tab(int t) => $"{Detail}/Frame/Body/Tabs/Tab{t}";
+
+        void TabsAnswer(IEnumerable<int> tabs)
+        {
+            foreach (int t in tabs)
+            {
+                // Every part of every tab takes the tap, the one shown and those left alike.
+                for (int other = 0; other < 3; other++) Assert.Empty(TapCover.Missed(player.Host.Get(Tab(other))));
+                player.Tap(Tab(t));
+                Assert.Equal(t, detail.selectedCategoryIdx);
+                Assert.All(detail.characterSlots.Where(r => r.GameObject.ActiveSelf),
+                    r => Assert.Equal(t, PlayerFixture.Tables.characterData[r.characterIdx].attackType));
+                Assert.Equal([t == 0, t == 1, t == 2], detail.categoryUIButtons.Select(b => b!.image!.Enabled));
+            }
+        }
+
+        TabsAnswer(order);
+        // Closed and opened again, the screen starts on the sword tab and every tab still answers.
+        player.Tap(Detail + "/Frame/CloseButton");
+        // The board's cards come back when the camera has zoomed out.
+        player.Host.RunUntil(() => player.Host.Find(Card(0) + "/Buttons/SettingButton")?.ActiveInHierarchy == true, 60 * 5, "the board after the zoom out");
+        player.Tap(Card(0) + "/Buttons/SettingButton");
+        player.Host.Step(40);
+        Assert.Equal(0, detail.selectedCategoryIdx);
+        TabsAnswer(order.Reverse());
+
+        Pick(player, detail, [.. spare.Select(h => h - 1)]);
+        player.Tap($"{Detail}/Frame/Body/Info/Buttons/StartButton");
+        player.WaitForAnswer();
+        player.Host.Step(40);
+        Assert.True(player.User.userExpeditionInfos[0].isStart);
+        Assert.False(player.Host.Get(Detail).ActiveSelf);
+        player.Tap(Board + "/Frame/CloseButton");
+        player.AssertFreshLoginMatches("a zone started from its set-up", cb => player.Api.Expedition_Load(player.Id, cb));
+
+        // The running zone's start cannot start it again, and says so.
+        OpenBoard(player);
+        player.Host.RunUntil(() => player.Host.Find(Card(0) + "/Buttons/SettingButton")?.ActiveInHierarchy == true, 60 * 5, "the board's cards");
+        player.Tap(Card(0) + "/Buttons/SettingButton");
+        player.Host.Step(40);
+        Assert.False(detail.startUIButtons!.button!.Interactable);
+        player.Tap($"{Detail}/Frame/Body/Info/Buttons/StartButton");
+        player.Host.Step(2);
+        Assert.Equal(ExpeditionDetailPanel.RunningNotice, ScreenSteps.Notice());
+        ScreenSteps.Dismiss(player);
+        player.Host.AssertNoErrors();
+    }
 }

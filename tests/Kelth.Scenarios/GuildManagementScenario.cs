@@ -122,7 +122,12 @@ public sealed class GuildManagementScenario
         Ui.rewardPanel!.ClosePanel();
         player.Host.Step(2);
         Assert.Equal("GOT", player.Call(cb => api.Guild_Attend_Reward(player.Id, mine, cb)));
-        // The points place the guild in the week's ranking, which the hub shows from its next load.
+        // The points place the guild in the week's ranking: its list shows the place, and so does the card behind it.
+        Assert.Equal("- 위", Info.infoRankingText.Value);
+        player.Tap(GuildMember.Hub + "RankingButton");
+        player.Host.RunUntil(() => Ui.guildPanel!.guildRankingPanel.OrNull()?.GameObject.ActiveSelf == true, PlayerFixture.AnswerFrames, "the week's ranking");
+        Assert.Equal((1, "1위"), (u.userGuildInfo.guildRanking, Info.infoRankingText.Value));
+        // The hub shows it from its next load too.
         OpenGuild(player);
         Assert.Equal("1위", Info.infoRankingText.Value);
         SocialRequestsScenario.AssertFreshLoginMatchesGuild(player, "the day's attendance");

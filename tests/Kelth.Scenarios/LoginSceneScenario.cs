@@ -63,8 +63,8 @@ public class LoginSceneScenario
 
         p.EnterNickname("새용사");
         p.WaitFor(StartPanel);
-        Assert.StartsWith(LoginManager.PushRefusedMessage, p.LoginNotice);
-        Assert.EndsWith(p.Server.Clock.UtcNow.UtcDateTime.ToString("yyyy.MM.dd HH:mm", System.Globalization.CultureInfo.InvariantCulture), p.LoginNotice![..^3]);
+        // The consent's time is the game's: Korea time, as every time the game shows.
+        Assert.Equal(LoginManager.PushRefusedMessage + Clock.KoreaNow.ToString("yyyy.MM.dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture), p.LoginNotice);
         Assert.Equal(LoginManager.KindGuest, Settings.GetInt(LoginManager.LOGIN_KEY));
         Assert.Equal(Device.DeviceId, Settings.GetString(LoginManager.DEVICE_KEY));
         p.TapLogin(NoticeClose);
@@ -254,7 +254,7 @@ public class LoginSceneScenario
         p.WaitFor(NicknamePanel);
         p.EnterNickname("구글용사");
         p.WaitFor(StartPanel);
-        Assert.StartsWith(LoginManager.PushAgreedMessage, p.LoginNotice);
+        Assert.Equal(LoginManager.PushAgreedMessage + Clock.KoreaNow.ToString("yyyy.MM.dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture), p.LoginNotice);
         Assert.Equal(GoogleManager.PushTopicNames.Order(StringComparer.Ordinal), platform.Push.Subscribed);
         string id = Settings.GetString(LoginManager.DEVICE_KEY);
         Assert.StartsWith("sid.google-player_one.", id, StringComparison.Ordinal);

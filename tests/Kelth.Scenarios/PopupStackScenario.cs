@@ -1,5 +1,6 @@
 using Kelth.Engine;
 using Kelth.Game;
+using Kelth.Server.Settings;
 using Kelth.TestKit;
 
 namespace Kelth.Scenarios;
@@ -201,6 +202,107 @@ public class PopupStackScenario
         c.Tap(Exit + "/Frame/Body/OkButton");
         Assert.True(EngineLoop.QuitRequested);
         Assert.Empty(stack);
+        c.Host.AssertNoErrors();
+    }
+
+    // Each command under a in the draw list comes after every command under b.
+    private static string? DrawnOver(GameObject a, GameObject b)
+    {
+        var list = UiSystem.BuildDrawList().Commands.ToArray();
+        int firstA = Array.FindIndex(list, d => Under(d.Source, a));
+        int lastB = Array.FindLastIndex(list, d => Under(d.Source, b));
+        if (firstA < 0) return $"{a.Name} draws nothing";
+        var under = list.Skip(firstA).Where(d => Under(d.Source, b)).Select(d => d.Source!.Name).Distinct().ToList();
+        return firstA > lastB ? null : $"{b.Name} draws over {a.Name} ({string.Join(", ", under)})";
+    }
+
+    private static void AssertOnTop(PlayerFixture c, PopupSystem popup, GameObject under)
+    {
+        Assert.Null(DrawnOver(popup.GameObject, under));
+        var frame = popup.Transform.Find("Frame")?.GameObject ?? popup.GameObject;
+        Assert.True(Under(UiSystem.Raycast(c.Host.ScreenCentre(frame)), popup.GameObject), $"a tap on {popup.Name} lands on it");
+        Assert.Same(popup, PopupManager.instance!.popupStacks.Peek());
+    }
+
+    public static TheoryData<string> OpenedFromPanels => ["a guild member's profile", "the tower's help"];
+
+    [Theory, MemberData(nameof(OpenedFromPanels))]
+    public async Task A_popup_opened_from_a_panel_draws_over_it_takes_its_taps_and_leaves_first_by_the_back_key(string what)
+    {
+        const string Screen = "Canvas/Safe Area/Main Panel";
+        await using var c = what == "a guild member's profile"
+            ? await GuildMember.NewPlayerAsync()
+            : await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => (p.StageClear, p.StageLoop) = (320, 320) });
+        c.Host.RunUntil(() => !c.Battle.isStageEnd && ScenesManager.instance?.isLoading == false, 600, "the first battle");
+        var ui = GameUIManager.instance!;
+        PopupSystem panel, popup;
+        if (what == "a guild member's profile")
+        {
+            GuildMember.Join(c);
+            c.Tap(GuildMember.GuildButton);
+            c.WaitForAnswer();
+            c.Host.Step(2);
+            panel = ui.guildPanel!.GameObject.GetComponent<PopupSystem>()!;
+            var member = ui.guildPanel.guildInfoPanel!.guildMemberSlots.First(s => s.GameObject.ActiveSelf && s.userId != c.Id);
+            c.Host.Tap(member.GameObject);
+            c.WaitForAnswer();
+            c.Host.Step(2);
+            popup = ui.otherUserInfoPanel!.GameObject.GetComponent<PopupSystem>()!;
+        }
+        else
+        {
+            c.Tap(Screen + "/Menu Bar/MenuButton");
+            c.Tap(Screen + "/Menu Drawer/Menu Popup/VoragTopButton");
+            c.WaitForAnswer();
+            c.Host.Step(2);
+            panel = ui.voragTopPanel!.myPanel!;
+            c.Tap(Screen + "/Popups/Vorag Top Panel/Frame/Body/Side/ToolTipButton");
+            c.Host.Step(2);
+            popup = ui.toolTip!.myPanel!;
+        }
+        Assert.True(panel.GameObject.ActiveInHierarchy && popup.GameObject.ActiveInHierarchy, what + " and its panel show");
+        AssertOnTop(c, popup, panel.GameObject);
+        c.Host.Back();
+        c.Host.Step();
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.True(panel.GameObject.ActiveSelf, "the panel behind stays open");
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public async Task The_menu_drawer_draws_over_a_stage_clear_and_a_notice_that_opens_by_itself_goes_under_an_open_alert()
+    {
+        const string Screen = "Canvas/Safe Area/Main Panel";
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        c.Host.RunUntil(() => !c.Battle.isStageEnd && ScenesManager.instance?.isLoading == false, 600, "the first battle");
+        var ui = GameUIManager.instance!;
+        c.Tap(Screen + "/Menu Bar/MenuButton");
+        ShowBattleOverlays(c.Battle);
+        c.Host.Step(2);
+        Assert.Null(DrawnOver(ui.menuPopup!, c.Battle.stageClear!.GameObject));
+        Assert.Null(DrawnOver(ui.menuPopup!, c.Battle.stageFail!.GameObject));
+        c.Host.Back();
+        Assert.False(ui.menuPopup!.ActiveSelf);
+
+        // The notices' list is open; an alert opens over it; the notices change and the list opens again by itself.
+        ServerConfig.Write(c.Server.Server, new ServerConfig { Notices = [new(3, "긴급 점검", "곧 점검합니다.")] });
+        Assert.Equal("OK", c.Call(cb => c.Api.Clear_Stage(c.Id, c.User.userCurrentStageInfo, cb)));
+        c.Host.RunUntil(() => c.Api.notificationBit == 4, 600, "the notices loaded");
+        ui.OpenNotificationPanel();
+        var list = ui.notificationPanel!.myPanel!;
+        var alert = NoticeManager.instance!;
+        alert.OpenPanel(() => { }, "길드에 가입하시겠습니까?");
+        ServerConfig.Write(c.Server.Server, new ServerConfig { Notices = [new(3, "긴급 점검", "곧 점검합니다."), new(5, "보상 안내", "보상이 지급됩니다.")] });
+        Assert.Equal("OK", c.Call(cb => c.Api.Clear_Stage_Loop(c.Id, 1, cb)));
+        c.Host.RunUntil(() => c.Api.notificationBit == (4 | 16), 600, "the notices reloaded");
+        c.Host.Step(2);
+        Assert.True(list.GameObject.ActiveSelf && alert.IsShowing);
+        AssertOnTop(c, alert.myPanel!, list.GameObject);
+        c.Host.Back();
+        Assert.False(alert.IsShowing);
+        Assert.True(list.GameObject.ActiveSelf, "the list waits under the alert");
+        c.Host.Back();
+        Assert.False(list.GameObject.ActiveSelf);
         c.Host.AssertNoErrors();
     }
 }

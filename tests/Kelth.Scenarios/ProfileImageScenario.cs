@@ -29,6 +29,27 @@ public class ProfileImageScenario
         player.AssertFreshLoginMatches("a profile image");
     }
 
+    // The three heroes a new player starts with come with their images: the picker offers them, none marked not owned.
+    [Fact]
+    public async Task A_new_player_can_take_the_image_of_a_starting_hero()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync();
+        player.Tap(Screen + "/Battle Screen/UserInfoPanel");
+        player.Host.Step(5);
+        player.Tap(Popups + "/My User Info Detail Panel/Frame/Body/ChangeProfileButton");
+        player.Host.Step(5);
+        var panel = GameUIManager.instance!.profileImagePanel!;
+        var data = DataManager.instance!;
+        var heroImages = player.User.userSelectedCharacterIdx.Select(h => data.profileImageData.First(r => r.Value.profileType == 1 && r.Value.profileDetail == h).Key).ToList();
+        var offered = panel.profileImageSlots.SelectMany(row => Enumerable.Range(0, ProfileImageSlot.Width)
+            .Where(k => row.profileImageIdxs[k] >= 0 && row.uiButtons[k]!.Interactable && !row.lockIcons[k]!.ActiveSelf).Select(k => row.profileImageIdxs[k])).ToList();
+        Assert.All(heroImages, image => Assert.Contains(image, offered));
+        int at = panel.sortedData.IndexOf(heroImages[1]);
+        player.Tap($"{Popups}/Profile Image Panel/Frame/Body/Scroll/Viewport/Content/0/Button{at}");
+        player.Host.RunUntil(() => player.User.userProfileIdx == heroImages[1], 600, "the hero's image equipped");
+        player.AssertFreshLoginMatches("a starting hero's image");
+    }
+
     [Fact]
     public async Task An_image_not_owned_is_refused_by_the_server_with_nothing_changed()
     {

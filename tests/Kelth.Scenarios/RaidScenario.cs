@@ -7,8 +7,9 @@ namespace Kelth.Scenarios;
 
 /// <summary>
 /// The raid played through its screens against the real server on the seeded world: the unlock, a run
-/// whose hits pass levels, the result, a restart and the exit, the level rewards, the full ranking and the
-/// season popup; a fresh login reproduces the client after each.
+/// whose hits pass levels (more than a new team deals, so the server refuses it), a real run ranked, a
+/// restart and the exit, the level rewards, the full ranking and the season popup; a fresh login
+/// reproduces the client after each.
 /// </summary>
 [Collection("Engine")]
 public class RaidScenario
@@ -123,27 +124,42 @@ public class RaidScenario
         boss.TakeScore(0, [5]);
         Assert.Equal(clock, spawner.clearTime);
 
-        // The clock runs out: the result is sent and shows the new best and place.
+        // The clock runs out: the result is sent, and a new team cannot have dealt it, so the popup shows the
+        // run without new marks and nothing is kept.
         c.Host.RunUntil(() => Shown(c, Result), 60 * 45, "the raid result");
         var result = raid.raidResult!;
         c.Host.Step(30);
-        Assert.True(result.highScoreRedLight!.ActiveSelf && result.highRankingRedLight!.ActiveSelf);
-        var stored = c.Stored();
-        Assert.Equal(T.raidStatusData.Count - 1, stored.RaidLevel);
-        var sent = CompactScore.Of(raid.totalScore);
-        Assert.Equal([sent.Unit, sent.First, sent.Second], stored.RaidBest);
-        Assert.Equal(T.raidStatusData.Count - 1, u.raidLevel);
-        Assert.Equal(1, u.userRaidRankingInfo.raidRanking);
-        Assert.Equal("랭킹 1위", result.rankingText!.Value);
+        Assert.False(result.highScoreRedLight!.ActiveSelf || result.highRankingRedLight!.ActiveSelf);
+        Assert.Equal(0, c.Stored().RaidLevel);
+        Assert.Equal([0, 0, 0], c.Stored().RaidBest);
+        Assert.Equal(0, u.raidLevel);
         AssertFits(result.GameObject);
-        Load(c, "a raid run");
+        Load(c, "a run past what the team could deal");
 
-        // A restart makes a new boss and leaves no other one on the field.
+        // A restart makes a new boss and leaves no other one on the field; the heroes fight it out.
         c.Tap(Result + "/Frame/Body/ReStartButton");
         StartedFight(c);
         Assert.NotSame(boss, raid.raidBoss);
         Assert.Single(hub.allEnemyList, e => EngineObject.IsAlive(e) && e is RaidBossStatus);
         Assert.Equal(0, raid.raidLevel);
+        c.Host.RunUntil(() => Shown(c, Result), 60 * 60 * 5, "the real run's result");
+        c.Host.Step(30);
+        Assert.True(result.highScoreRedLight.ActiveSelf && result.highRankingRedLight.ActiveSelf);
+        var stored = c.Stored();
+        var sent = CompactScore.Of(raid.totalScore);
+        Assert.Equal([sent.Unit, sent.First, sent.Second], stored.RaidBest);
+        Assert.Equal((raid.raidLevel, raid.raidLevel), (stored.RaidLevel, u.raidLevel));
+        // Ranked among the seeded players, most of whom are far stronger than a new team.
+        int place = u.userRaidRankingInfo.raidRanking;
+        Assert.InRange(place, 2, 1000);
+        Assert.Equal($"랭킹 {place}위", result.rankingText!.Value);
+        // Placed past the hundredth the result reloads no ranking; the raid popup's next opening does.
+        Assert.Equal("OK", c.Call(cb => c.Api.Get_Ranking_Raid(c.Id, false, cb)));
+        Load(c, "a real raid run");
+
+        // Another restart.
+        c.Tap(Result + "/Frame/Body/ReStartButton");
+        StartedFight(c);
         // A forged run (the last level with hardly any damage) is refused: the popup shows it without marks.
         raid.raidLevel = T.raidStatusData.Count - 1;
         spawner.clearTime = 0.1f;
@@ -156,7 +172,9 @@ public class RaidScenario
         Assert.DoesNotContain(hub.allEnemyList, e => EngineObject.IsAlive(e) && e is RaidBossStatus);
         Load(c, "the refused run and the exit");
 
-        // The level rewards: the first alone, then every other reached one at once.
+        // The level rewards: the first alone, then every other reached one at once, after earlier runs to the
+        // last level; and a best past every seeded player's.
+        c.Give(p => (p.RaidLevel, p.RaidBest) = (T.raidStatusData.Count - 1, [20, 1, 0]));
         OpenRaid(c);
         Assert.True(panel.levelRewardRedLightObj!.ActiveSelf);
         c.Tap(Side + "LevelRewardButton");
@@ -216,17 +234,20 @@ public class RaidScenario
         c.Tap(Ranking + "/Frame/CloseButton");
         Load(c, "the full ranking");
 
-        // The season popup: the time left; its claim only marks the reward taken.
+        // The season popup: the time left; its claim, which nothing could pay, is unlit and says why.
         c.Tap(Side + "SeasonButton");
         c.Host.Step(2);
         Assert.True(Shown(c, Season));
         var season = ui.raidRankingRewardPanel!;
         Assert.EndsWith("남음", season.seasonText!.Value, StringComparison.Ordinal);
         AssertFits(season.GameObject);
+        Assert.False(season.rewardBtn!.button!.Interactable);
         var before_ = c.Stored().Ruby;
         c.Tap(Season + "/Frame/Body/RewardButton");
         c.Host.Step(2);
-        Assert.True(u.isRaidGetReward);
+        Assert.Equal(RaidRankingRewardPanel.SeasonNotice, ScreenSteps.Notice());
+        ScreenSteps.Dismiss(c);
+        Assert.False(u.isRaidGetReward);
         Assert.False(season.rewardBtn!.button!.Interactable);
         Assert.Equal(before_, c.Stored().Ruby);
         c.Host.AssertNoErrors();

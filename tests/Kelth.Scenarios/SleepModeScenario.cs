@@ -30,7 +30,7 @@ public class SleepModeScenario
         var sleep = Manager(player);
         var ui = GameUIManager.instance!;
         // A touch now, and a timer armed with it (option 1: five minutes).
-        ui.doubleRaycast!.lastInputTime = Clock.UtcNow.ToLocalTime();
+        ui.doubleRaycast!.lastInputTime = Clock.KoreaNow;
         sleep.StartAutoSleepTimer(1, true);
 
         Pass(player, 299);
@@ -41,7 +41,7 @@ public class SleepModeScenario
         Assert.True(PopupManager.instance!.isOnSleepPanel);
         Assert.False(player.Battle.cameraManager!.isMainCamOn);
         Assert.Null(sleep.autoSleepContainer);
-        Assert.Equal(Clock.UtcNow.ToLocalTime().ToString("HH : mm"), player.Host.Get(Sleep + "/Time").GetComponent<Text>()!.Value);
+        Assert.Equal(Clock.KoreaNow.ToString("HH : mm"), player.Host.Get(Sleep + "/Time").GetComponent<Text>()!.Value);
 
         var slider = player.Host.Get(Sleep + "/Unlock/Slider").GetComponent<Slider>()!;
         slider.Value = 0.98f;

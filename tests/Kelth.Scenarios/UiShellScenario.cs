@@ -141,6 +141,91 @@ public class UiShellScenario
         c.Host.AssertNoErrors();
     }
 
+    // What each of the shop's tabs shows in the goods bar, under the shop's own title: the draw tab's tickets,
+    // the store's gold and ruby, the mileage, the soul shop's souls, the barter tokens.
+    private static readonly (int tab, string bar)[] ShopTabs =
+    [
+        (1, "상점|Gold-,Ruby-|"), (2, "상점|Gold-,Ruby-|"), (3, "상점|Gold-,Ruby-|"), (4, "상점|Gold-,Ruby-|"),
+        (5, "상점|Gold-,Ruby-|"), (6, "상점|Mileage,Gold-,Ruby-|"), (7, "상점|Goods9,Gold-,Ruby-|"), (8, "상점|Barter,Ruby-|"),
+        (0, "상점|Goods4,Goods5,Goods8,Ruby-|"),
+    ];
+
+    private static void AssertShopTabs(PlayerFixture c, string when)
+    {
+        var shop = Ui(c).shopPanel!;
+        Assert.True(shop.GameObject.ActiveSelf);
+        Assert.Equal("상점|Goods4,Goods5,Goods8,Gold-,Ruby-|", Bar(c));
+        foreach (var (tab, bar) in ShopTabs)
+        {
+            c.Host.Tap(shop.categoryButtons[tab]!);
+            c.Host.Step(2);
+            Assert.True(bar == Bar(c), $"{when}, tab {tab}: {Bar(c)}");
+        }
+    }
+
+    [Fact]
+    public async Task The_shop_keeps_its_own_title_and_goods_on_every_tab_after_the_training_panel_and_after_a_restart()
+    {
+        await using var c = await NewPlayerAsync();
+        c.Tap(Screen + "/Menu Bar/MenuButton");
+        c.Tap(Screen + "/Menu Drawer/Menu Popup/TrainingButton");
+        c.WaitForAnswer();
+        c.Host.Step(2);
+        Assert.StartsWith("훈련|", Bar(c));
+        // The training popup, then the drawer it came from.
+        c.Host.Back();
+        c.Host.Back();
+        c.Tap(Screen + "/Menu Bar/ShopButton");
+        c.Host.Step(2);
+        AssertShopTabs(c, "after the training panel");
+        c.Host.Back();
+        Assert.Equal("|Gold,Ruby|i", Bar(c));
+        c.RestartClient();
+        c.TapLogin(LoginManager.TouchButton);
+        c.WaitForMainScene();
+        c.CloseStartPopups();
+        c.Tap(Screen + "/Menu Bar/ShopButton");
+        c.Host.Step(2);
+        AssertShopTabs(c, "after a restart");
+        c.Host.Back();
+        Assert.Equal("|Gold,Ruby|i", Bar(c));
+        c.Host.AssertNoErrors();
+    }
+
+    public static TheoryData<string, string> TitledPanels => new()
+    {
+        // the opener, the title the goods bar takes
+        { "/Menu Bar/KelthButton", "켈스" },
+        { "/Menu Bar/InventoryButton", "인벤토리" },
+        { "/Menu Drawer/Menu Popup/TrainingButton", "훈련" },
+        { "/Menu Drawer/Menu Popup/RuneButton", "룬" },
+        { "/Menu Drawer/Menu Popup/PetButton", "펫" },
+    };
+
+    [Theory, MemberData(nameof(TitledPanels))]
+    public async Task A_panel_that_titles_the_goods_bar_gives_the_plain_bar_back_when_its_own_close_button_closes_it(string opener, string title)
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => (p.StageClear, p.StageLoop) = (800, 800) });
+        var stack = PopupManager.instance!.popupStacks;
+        if (opener.StartsWith("/Menu Drawer", StringComparison.Ordinal)) c.Tap(Screen + "/Menu Bar/MenuButton");
+        c.Tap(Screen + opener);
+        c.WaitForAnswer();
+        c.Host.Step(2);
+        Assert.StartsWith(title + "|", Bar(c));
+        var panel = stack.Peek();
+        // The one way out a player sees: the panel's own close button, or the goods bar's exit button for it.
+        var close = panel.GetComponentsInChildren<Transform>().Select(t => t.GameObject)
+            .FirstOrDefault(go => go.Name == "CloseButton" && go.ActiveInHierarchy
+                && (go.Transform.Parent == panel.Transform || go.Transform.Parent?.Parent == panel.Transform))
+            ?? c.Host.Get(Screen + "/Goods Bar/ExitButton");
+        c.Host.Tap(close);
+        c.Host.Step(2);
+        Assert.False(panel.GameObject.ActiveSelf, $"{close.Name} closes {panel.Name}");
+        // The drawer the panel was opened from may stay; the bar is the plain one either way.
+        Assert.StartsWith("|Gold,Ruby|", Bar(c));
+        c.Host.AssertNoErrors();
+    }
+
     [Fact]
     public async Task The_goods_bar_shows_the_players_amounts()
     {

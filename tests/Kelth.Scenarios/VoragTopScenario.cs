@@ -204,4 +204,39 @@ public class VoragTopScenario
         c.AssertFreshLoginMatches("the lost floor");
         c.Host.AssertNoErrors();
     }
+
+    // The rows in view, floor by floor: "L" locked, "C" cleared, "*" highlighted.
+    private static string Rows() => string.Join(" ", Panel_.rewardSlots.Where(r => r.GameObject.ActiveInHierarchy).OrderBy(r => r.floorIdx)
+        .Select(r => $"{r.floorIdx}{(r.blockObj!.ActiveSelf ? "L" : "")}{(r.clearObj!.ActiveSelf ? "C" : "")}{(r.selectedEffectObj!.ActiveSelf ? "*" : "")}"));
+
+    public static TheoryData<string, int, string> ClearsBackToTheList => new()
+    {
+        // how the floors were played, the floor the list comes back to, the rows it shows
+        { "one floor by hand", 3, "0C 1C 2C 3* 4L 5L 6L" },
+        { "climbed until the repeat went off on the battle screen", 4, "2C 3C 4* 5L 6L 7L 8L" },
+    };
+
+    [Theory, MemberData(nameof(ClearsBackToTheList))]
+    public async Task After_a_clear_the_list_highlights_the_open_floor_to_play_next(string how, int floor, string rows)
+    {
+        await using var c = await PlayerAsync(400, p => (p.TopFloor, p.TopRewardWeekly) = (2, true));
+        Settled(c, "the first battle");
+        var hub = c.Battle;
+        var spawner = hub.monsterSpawnManager!;
+        OpenFromMenu(c);
+        Assert.Equal("0C 1C 2* 3L 4L 5L 6L", Rows());
+        bool climb = how.StartsWith("climbed", StringComparison.Ordinal);
+        if (climb) c.Tap(Side + "AutoButton");
+        c.Tap(Side + "StartButton");
+        c.Host.RunUntil(() =>
+        {
+            if (climb && c.User.voragTopLevel == floor && hub.voragTopManager!.isAuto) c.Tap(Screen + "/Battle Screen/Content Buttons/VoragTopStateButton");
+            if (spawner.contentType == MonsterSpawnManager.ContentType.VoragTop && spawner.isSpwanStart && !hub.isServer) BattleDriver.KillField(hub);
+            return c.User.voragTopLevel == floor && Shown(c, Panel) && !hub.isServer;
+        }, 60 * 300, "the floors cleared and the list back");
+        c.Host.Step(5);
+        Assert.Equal((floor, rows), (Panel_.selectedLevel, Rows()));
+        Assert.False(Panel_.autoCheckObj!.ActiveSelf);
+        c.Host.AssertNoErrors();
+    }
 }

@@ -182,7 +182,7 @@ public class AccountEndpointTests
     }
 
     [Fact]
-    public async Task Coupons_wait_for_the_mailbox()
+    public async Task A_code_no_coupon_has_is_refused()
     {
         await using var server = await TestServers.StartAsync();
         var me = server.Testing.CreatePlayer("me");

@@ -47,12 +47,55 @@ public class ContentRuleTests
     public void A_raid_run_must_reach_the_bosses_it_claims_with_the_players_own_heroes_in_their_slots()
     {
         var p = NewPlayer();
+        p.StageClear = Raids.UnlockStage + 1;
         int[] team = p.EquipHeroes, skins = [0, 0, 0];
         Assert.Null(Raids.Implausible(T, p, 2, [2, 3, 0], team, skins));
         Assert.NotNull(Raids.Implausible(T, p, 2, [2, 2, 0], team, skins)); // below the two bosses' hit points
         Assert.NotNull(Raids.Implausible(T, p, T.raidStatusData.Count, [9, 1, 0], team, skins));
         Assert.NotNull(Raids.Implausible(T, p, 0, [0, 5, 0], [team[1], team[0], team[2]], skins));
         Assert.NotNull(Raids.Implausible(T, p, 0, [0, 5, 0], [team[0], team[1], 99], skins));
+    }
+
+    private static int Endless => T.raidStatusData.Count - 1;
+
+    public static TheoryData<string, int, int, Func<int, int[]>, bool> RaidBounds => new()
+    {
+        // What it claims, the frontier, the level, the score (from the level), believed.
+        { "the raid still locked at stage 150", Raids.UnlockStage, 0, _ => [0, 5, 0], false },
+        { "the first run past stage 150", Raids.UnlockStage + 1, 0, _ => [0, 5, 0], true },
+        { "just past the bosses it beat", Raids.UnlockStage + 1, 2, l => Raids.Compact(Raids.NeededFor(T, l) + 1), true },
+        { "a score whose six digits cut it below the bosses it beat", Raids.UnlockStage + 1, 2, l => Raids.Compact(Raids.NeededFor(T, l) + 100), true },
+        { "the next boss's hit points dealt without passing it", Raids.UnlockStage + 1, 2, l => Raids.Compact(Raids.NeededFor(T, l + 1) * 1.01), false },
+        { "the largest score the reader takes, on the first level", Raids.UnlockStage + 1, 0, _ => [40, 999, 999], false },
+        { "the largest score the reader takes, on the endless level", Raids.UnlockStage + 1, Endless, _ => [40, 999, 999], false },
+        { "the endless level's bosses, by a new team", Raids.UnlockStage + 1, Endless, l => Raids.Compact(Raids.NeededFor(T, l) + 1), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(RaidBounds))]
+    public void A_raid_score_is_held_between_the_bosses_it_claims_and_the_next_and_what_the_team_could_deal(
+        string what, int frontier, int level, Func<int, int[]> score, bool believed)
+    {
+        var p = NewPlayer();
+        p.StageClear = frontier;
+        Assert.True(believed == Raids.Implausible(T, p, level, score(level), p.EquipHeroes, [0, 0, 0]) is null, what);
+    }
+
+    [Fact]
+    public void A_score_above_what_the_stored_team_could_deal_in_its_run_is_refused()
+    {
+        var p = NewPlayer();
+        p.StageClear = Raids.UnlockStage + 1;
+        double weak = Raids.Ceiling(T, p, 0, petsOff: false);
+        Assert.True(weak > 0);
+        // Every level beaten starts the 30 s clock again: three levels' time, beside the few luckiest hits.
+        Assert.InRange(Raids.Ceiling(T, p, 2, petsOff: false) / weak, 2.5, 3);
+        // A team grown far past any real one, so that even the endless level is within its reach.
+        for (int i = 0; i < p.KelthStatus.Length; i++) p.KelthStatus[i] = 1_000_000_000;
+        double ceiling = Raids.Ceiling(T, p, Endless, petsOff: false);
+        Assert.True(ceiling > 2 * Raids.NeededFor(T, Endless));
+        Assert.Null(Raids.Implausible(T, p, Endless, Raids.Compact(ceiling * 0.99), p.EquipHeroes, [0, 0, 0]));
+        Assert.NotNull(Raids.Implausible(T, p, Endless, Raids.Compact(ceiling * 1.01), p.EquipHeroes, [0, 0, 0]));
     }
 
     [Fact]

@@ -191,24 +191,91 @@ public class DiceBoardTests
 
 public class SeasonEventTests
 {
+    private static readonly DateTime Chuseok = new(2026, 9, 25, 12, 0, 0);
+
+    private static Task<ServerReply> MiniResult(ProgressPlayer t, long point, long fever, long perfect, long great, long good, long miss) =>
+        t.Post("/Event/Event_Mini_Result", ("game_point", point.ToString()), ("point_fever", fever.ToString()), ("point_perfect", perfect.ToString()),
+            ("point_great", great.ToString()), ("point_good", good.ToString()), ("point_miss", miss.ToString()));
+
+    // The event panel's load, then one game's length.
+    private static async Task<ProgressPlayer> PanelOpenedAsync()
+    {
+        var t = await EventPlayer.AtAsync(Chuseok);
+        Assert.Equal("NEW", (await t.Post("/Event/Event_Mini_Load", ("bool_value", "False"))).Msg);
+        t.Server.Clock.Advance(TimeSpan.FromSeconds(62));
+        return t;
+    }
+
     [Theory]
-    // Score, fever, perfect, great, good, miss: the score must fit its own counts.
+    // Score, fever, perfect, great, good, miss: the score must fit its own counts, and the counts one game.
     [InlineData(2000, 0, 1, 0, 0, 0, "OK")]
     [InlineData(2001, 0, 1, 0, 0, 0, "OVER")]
     [InlineData(50_000, 0, 20, 0, 0, 0, "OK")]
     [InlineData(-1, 0, 0, 0, 0, 0, "OVER")]
     [InlineData(0, 0, -1, 0, 0, 0, "OVER")]
-    [InlineData(0, 0, 1201, 0, 0, 0, "OVER")]
-    [InlineData(0, 0, 0, 0, 0, 1201, "OVER")]
+    [InlineData(0, 0, 1201, 0, 0, 0, "OK")]      // one tap at once, then one per 0.05 s lock
+    [InlineData(0, 0, 1202, 0, 0, 0, "OVER")]
+    [InlineData(0, 0, 601, 0, 0, 601, "OVER")]
+    [InlineData(0, 0, 0, 0, 0, 1202, "OVER")]
+    [InlineData(67_500, 0, 0, 0, 75, 0, "OK")]   // a Good waits 0.8 s: 75 fill the minute
+    [InlineData(38_000, 0, 0, 0, 76, 0, "OVER")]
+    [InlineData(0, 0, 0, 121, 0, 0, "OVER")]     // a Great waits 0.5 s
+    [InlineData(0, 0, 1, 119, 0, 0, "OK")]
+    [InlineData(2200, 1, 19, 0, 0, 0, "OVER")]   // no fever before 20 correct hits fill the gauge
+    [InlineData(0, 52, 20, 0, 0, 0, "OK")]       // one fever drains in 2.5 s
+    [InlineData(0, 53, 20, 0, 0, 0, "OVER")]
     [InlineData(99_999_999, 0, 1200, 0, 0, 0, "OVER")]
     public async Task A_mini_game_result_counts_only_within_its_own_counts(long point, int fever, int perfect, int great, int good, int miss, string word)
     {
-        await using var t = await EventPlayer.AtAsync(new DateTime(2026, 9, 25, 12, 0, 0));
-        var r = await t.Post("/Event/Event_Mini_Result", ("game_point", point.ToString()), ("point_fever", fever.ToString()), ("point_perfect", perfect.ToString()),
-            ("point_great", great.ToString()), ("point_good", good.ToString()), ("point_miss", miss.ToString()));
+        await using var t = await PanelOpenedAsync();
+        string row = StoredRows.Player(t.Server, t.Player.UserIndex);
+        var r = await MiniResult(t, point, fever, perfect, great, good, miss);
         Assert.Equal(word, r.Msg);
-        Assert.Equal(word == "OK" ? point : 0, t.Stored.Events.Mini?.Best ?? 0);
-        if (word == "OK") Assert.Equal(1, r.Json.GetProperty("int_index").GetInt32());
+        Assert.Equal(word == "OK" ? point : 0, t.Stored.Events.Mini!.Best);
+        if (word == "OK") Assert.Equal(point > 0 ? 1 : -1, r.Json.GetProperty("int_index").GetInt32());
+        else Assert.Equal(row, StoredRows.Player(t.Server, t.Player.UserIndex));
+    }
+
+    [Fact]
+    public async Task One_result_counts_per_game_played_so_forged_posts_cannot_run_up_the_steps()
+    {
+        await using var t = await EventPlayer.AtAsync(Chuseok);
+        // The best a game allows: 17 rounds of 20 Perfects and a fever's 50 hits, then the time is up.
+        (long fever, long perfect) = (17 * 50, 17 * 20);
+        long best = Endpoints.Event.MiniGame.MaxScore(fever, perfect, 0, 0, 0)!.Value;
+        Assert.InRange(best, 3_000_000, 3_500_000);
+        string Row() => StoredRows.Player(t.Server, t.Player.UserIndex);
+
+        // No game before the event panel's load has begun the run's record.
+        string row = Row();
+        Assert.Equal("OVER", (await MiniResult(t, best, fever, perfect, 0, 0, 0)).Msg);
+        Assert.Equal(row, Row());
+        Assert.Equal("NEW", (await t.Post("/Event/Event_Mini_Load", ("bool_value", "False"))).Msg);
+
+        // Four posts at once, as forged: none before a game's length, then one.
+        t.Server.Clock.Advance(TimeSpan.FromSeconds(59));
+        row = Row();
+        Assert.Equal("OVER", (await MiniResult(t, best, fever, perfect, 0, 0, 0)).Msg);
+        Assert.Equal(row, Row());
+        t.Server.Clock.Advance(TimeSpan.FromSeconds(3));
+        Assert.Equal("OK", (await MiniResult(t, best, fever, perfect, 0, 0, 0)).Msg);
+        row = Row();
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal("OVER", (await MiniResult(t, best, fever, perfect, 0, 0, 0)).Msg);
+            Assert.Equal(row, Row());
+        }
+        Assert.Equal(best, t.Stored.Events.Mini!.Sum);
+        // Only the first step's points: the rest stay out of reach.
+        Assert.Equal("OK", await t.Word("/Event/Event_Mini_Reward", ("byte_index", "1")));
+        Assert.Equal("OK", await t.Word("/Event/Event_Mini_Reward", ("byte_index", "2")));
+        Assert.Equal("OK", await t.Word("/Event/Event_Mini_Reward", ("byte_index", "3")));
+        Assert.Equal("LEVEL", await t.Word("/Event/Event_Mini_Reward", ("byte_index", "4")));
+
+        // The restart's game, a minute after the last result counted.
+        t.Server.Clock.Advance(TimeSpan.FromSeconds(62));
+        Assert.Equal("OK", (await MiniResult(t, 2000, 0, 1, 0, 0, 0)).Msg);
+        Assert.Equal((best, best + 2000), (t.Stored.Events.Mini!.Best, t.Stored.Events.Mini.Sum));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Kelth.Server.SignIn;
 using System.Text.Json;
 using Kelth.Game;
 using Kelth.Server.State;
+using Kelth.Server.Storage;
 using Kelth.TestKit.Server;
 
 namespace Kelth.Server.Tests;
@@ -422,5 +423,43 @@ public class PeriodResetTests
         Assert.Equal((0, 0, 0, 1), (p.Packages[4], p.Packages[5], p.Packages[16], p.Packages[6]));
         Assert.Equal((false, 14, 0), (p.DailyStageReward, p.EventAttendDay, p.MissionDailyClear));
         Assert.True(p.Guild.AttendReward);
+    }
+}
+
+/// <summary>A hero's profile image comes with the hero: the starting heroes' too, and an account stored without them gets them at its login.</summary>
+public class HeroProfileImageTests
+{
+    private static long Bits(PlayerState p, GameData d, int hero)
+    {
+        int key = d.profileImageData.First(r => r.Value.profileType == 1 && r.Value.profileDetail == hero).Key;
+        return key < 63 ? p.ProfileBits >> key & 1 : p.ProfileBits2 >> (key - 63) & 1;
+    }
+
+    private static PlayerState Stored(TempGameServer server, long id) =>
+        JsonSerializer.Deserialize<PlayerState>(server.Testing.PlayerDocument(id)!, Players.JsonOptions)!;
+
+    [Fact]
+    public async Task The_starting_heroes_images_are_owned_from_sign_up_and_mended_at_a_login()
+    {
+        await using var server = await Logins.StartAsync();
+        var d = Logins.Tables.Value;
+        using var c = new ServerClient(server.BaseUrl);
+        string login = Logins.NewId(), device = Logins.NewId();
+        Assert.True((await Logins.AddUser(c, "케이", login, device)).IsWord("OK"));
+        var reply = await Logins.Login(c, login, device);
+        long id = reply.Json.GetProperty("user_index").GetInt64();
+        var heroes = NewPlayer.StartingHeroes(d).Select(h => h - 1).ToArray();
+        Assert.All(heroes, h => Assert.Equal(1, Bits(Stored(server, id), d, h)));
+        Assert.Equal(Stored(server, id).ProfileBits, reply.Json.GetProperty("my_profile").GetInt64());
+
+        // An account stored before: its owned heroes' images come at the next login, and its other images stay.
+        var before = Stored(server, id);
+        before.ProfileBits = 0b1;
+        server.Testing.SetPlayerDocument(id, JsonSerializer.Serialize(before, Players.JsonOptions));
+        reply = await Logins.Login(c, login, device);
+        var after = Stored(server, id);
+        Assert.All(heroes, h => Assert.Equal(1, Bits(after, d, h)));
+        Assert.Equal(1, after.ProfileBits & 1);
+        Assert.Equal(after.ProfileBits, reply.Json.GetProperty("my_profile").GetInt64());
     }
 }

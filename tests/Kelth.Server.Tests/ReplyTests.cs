@@ -53,6 +53,27 @@ public class ReplyTests
         Assert.True(Reply.Word("T").Commits);
     }
 
+    // A path keeps its changes under "OK" and its declared outcomes only; any other word is a refusal,
+    // even when the handler built it as a committing reply.
+    [Theory]
+    [InlineData("OK", false, true)]
+    [InlineData("KEPT", false, true)]
+    [InlineData("KEPT", true, true)]
+    [InlineData("END", false, false)]
+    [InlineData("END", true, false)]
+    [InlineData("OTHER", true, false)]
+    public async Task Only_OK_and_a_paths_declared_outcomes_keep_changes(string word, bool asObject, bool kept)
+    {
+        await using var server = await TestServers.StartAsync();
+        var p = server.Testing.CreatePlayer();
+        using var client = server.Client(p);
+        string before = server.Testing.Snapshot();
+        var reply = await client.PostAsync("/User/Test_Answer", TestServers.Pairs(p, ("word", word), ("as_object", asObject ? "True" : "False")));
+        Assert.Equal(200, reply.Status);
+        Assert.Equal(word, asObject ? reply.Msg : reply.Json.GetString());
+        Assert.Equal(kept, before != server.Testing.Snapshot());
+    }
+
     [Fact]
     public async Task Replies_travel_as_built_with_status_200()
     {

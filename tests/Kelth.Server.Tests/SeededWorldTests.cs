@@ -48,8 +48,13 @@ public class SeededWorldTests
             Assert.NotEmpty(p.RunePresetEntries);
             Assert.Equal(3, p.Pets.Count);
             Assert.All(p.Heroes, h => Assert.InRange(h.Level, 1, Growth.StarCap(h.Awaken)));
-            Assert.Null(Raids.Implausible(T, p, p.RaidLevel, p.RaidBest, p.RaidHeroes, p.RaidSkins));
-            Assert.True(Raids.Packed(p.RaidBest) > 0);
+            // A raid best once the raid is open, one the server's own checks take.
+            if (p.StageClear <= Raids.UnlockStage) Assert.Equal(0, Raids.Packed(p.RaidBest));
+            else
+            {
+                Assert.Null(Raids.Implausible(T, p, p.RaidLevel, p.RaidBest, p.RaidHeroes, p.RaidSkins));
+                Assert.True(Raids.Packed(p.RaidBest) > 0);
+            }
         }
     }
 
@@ -65,6 +70,11 @@ public class SeededWorldTests
         Assert.Contains(rows, g => g.JoinType == 1);
         Assert.Contains(rows, g => g.JoinType == 2);
         Assert.Equal(Enumerable.Range(1, rows.Count).Select(i => (long)i), rows.Select(g => g.PrevRank).Order());
+        // Last season's points fall with its places, and the honour shows every count of marks (h mod 5) somewhere.
+        var byPlace = rows.OrderBy(g => g.PrevRank).ToList();
+        Assert.All(byPlace.Zip(byPlace.Skip(1)), p => Assert.True(p.First.PrevPoint > p.Second.PrevPoint, $"{p.First.Name} {p.First.PrevPoint}, {p.Second.Name} {p.Second.PrevPoint}"));
+        Assert.Equal([0L, 1, 2, 3, 4], rows.Select(g => g.RankWin % 5).Distinct().Order());
+        Assert.Contains(rows, g => g.RankWin >= 5);
         foreach (var g in rows)
         {
             var members = server.Server.Database.Read(sql => new Guilds(sql).Members(g.Index));

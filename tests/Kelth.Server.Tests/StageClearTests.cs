@@ -225,4 +225,47 @@ public class StageClearTests
         ServerConfig.Write(t.Server.Server, new ServerConfig { ServerCheck = true });
         Assert.True((await t.Post("/User/Change_Stage_Fail", ("short_index", "3"))).IsWord("CHECK"));
     }
+    // Minutes from the clear to the stored hot-time end (null: never started), and the factor the clear pays.
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(30.0, 2)]
+    [InlineData(0.001, 2)]
+    [InlineData(0.0, 1)]
+    [InlineData(-5.0, 1)]
+    public async Task A_running_hot_time_doubles_a_clears_gold_and_experience_and_nothing_else(double? endsIn, int factor)
+    {
+        const int stage = 120;
+        await using var t = await ProgressPlayer.StartAsync(p => p.StageClear = stage + 1, o => o.Random = new ServerRandom(5));
+        if (endsIn is { } m)
+        {
+            var end = t.Server.Clock.UtcNow + TimeSpan.FromMinutes(m);
+            var doc = t.Stored;
+            doc.HotTimeEndMs = end.ToUnixTimeMilliseconds();
+            t.Server.Testing.SetPlayerDocument(t.Player.UserIndex, JsonSerializer.Serialize(doc, Players.JsonOptions));
+        }
+        var before = t.Stored;
+        var reply = await t.Clear("/User/Clear_Stage_Loop", stage);
+        Assert.Equal("OK", reply.Msg);
+        var row = ProgressPlayer.Tables.stageDataInfos[stage - 1];
+        Assert.Equal((row.gold * factor, row.exp * factor), (Member(reply, "reward_gold"), Member(reply, "reward_exp")));
+        Assert.Equal(((long)row.weaponScroll, (long)row.characterScroll, (long)row.ruby),
+            (Member(reply, "reward_material"), Member(reply, "reward_material_2"), Member(reply, "reward_ruby")));
+        // The store keeps what the reply told the client.
+        var after = t.Stored;
+        Assert.Equal(Growth.Gold(before) + row.gold * factor, Growth.Gold(after));
+        Assert.Equal(before.KelthExp + row.exp * factor, after.KelthExp);
+        Assert.Equal(before.MaterialWeapon + row.weaponScroll, after.MaterialWeapon);
+    }
+
+    [Fact]
+    public async Task A_hot_time_started_pays_double_until_its_thirty_minutes_are_over()
+    {
+        await using var t = await ProgressPlayer.StartAsync(configure: o => o.Random = new ServerRandom(5));
+        var row = ProgressPlayer.Tables.stageDataInfos[0];
+        Assert.Equal("OK", (await t.Post("/User/Hottime_Start")).Msg);
+        t.Server.Clock.Advance(TimeSpan.FromMinutes(29));
+        Assert.Equal(row.gold * 2, Member(await t.Clear("/User/Clear_Stage", 1), "reward_gold"));
+        t.Server.Clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(row.gold, Member(await t.Clear("/User/Clear_Stage_Loop", 1), "reward_gold"));
+    }
 }

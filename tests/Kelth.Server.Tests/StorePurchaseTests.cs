@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Kelth.Platform.Store;
+using Kelth.Server.Settings;
 using Kelth.Server.State;
 using Kelth.Server.Storage;
 using Kelth.Server.Store;
@@ -203,7 +204,8 @@ public class StorePurchaseTests
     [InlineData("monthly_subscribe_1", 0, 1)]
     [InlineData("pass_level_2", 0, 1)]
     [InlineData("qz_event_package_1", 0, 5)]
-    [InlineData("qz_event_special_pack_1", StoreContents.ChristmasBuyType, 5)]
+    [InlineData("qz_event_special_pack_1", StoreContents.NewCharacterBuyType, 5)]
+    [InlineData("qz_event_shop_pack_2", 305, 10)]
     public async Task A_product_past_its_limit_is_refused(string id, int buyType, int limit)
     {
         await using var server = await TestServers.StartAsync();
@@ -215,6 +217,95 @@ public class StorePurchaseTests
         long ruby = Stored(server, me).Ruby;
         Assert.True((await Record(client, me, id, await StoreTill.BuyAsync(till, id, me.UserIndex), "last", buyType)).IsWord("CNT"));
         Assert.Equal(ruby, Stored(server, me).Ruby);
+    }
+
+    // The default calendar: January runs token shop 5 (buy type 305), the New Year and the new-hero event;
+    // April the dice board (303); May token shop 1 (300); March no monthly event; Christmas from 18 December.
+    [Theory]
+    [InlineData("qz_event_special_pack_1", StoreContents.ChristmasBuyType, "2026-12-24", "OK")]
+    [InlineData("qz_event_special_pack_1", StoreContents.ChristmasBuyType, "2026-01-07", "NO")]
+    [InlineData("qz_event_special_pack_2", StoreContents.NewCharacterBuyType, "2026-01-07", "OK")]
+    [InlineData("qz_event_special_pack_2", StoreContents.NewCharacterBuyType, "2026-12-24", "NO")]
+    [InlineData("qz_event_package_3", StoreContents.NewYearBuyType, "2026-01-31", "OK")]
+    [InlineData("qz_event_package_3", StoreContents.NewYearBuyType, "2026-02-01", "NO")]
+    [InlineData("qz_event_shop_pack_1", 305, "2026-01-07", "OK")]
+    [InlineData("qz_event_shop_pack_1", 300, "2026-01-07", "NO")]
+    [InlineData("qz_event_shop_pack_1", 303, "2026-04-10", "OK")]
+    [InlineData("qz_event_shop_pack_1", 303, "2026-05-10", "NO")]
+    [InlineData("qz_event_shop_pack_2", 300, "2026-05-10", "OK")]
+    [InlineData("qz_event_shop_pack_2", 305, "2026-03-10", "NO")]
+    [InlineData("qz_event_package_4", 600, "2026-11-27", "NO")]
+    public async Task An_event_product_sells_only_under_the_buy_type_of_an_event_that_runs(string id, int buyType, string day, string word)
+    {
+        await using var server = await TestServers.StartAsync();
+        server.Clock.SetKorea(DateTime.Parse(day, System.Globalization.CultureInfo.InvariantCulture).AddHours(12));
+        var me = server.Testing.CreatePlayer("me");
+        using var client = server.Client(me);
+        string receipt = await StoreTill.BuyAsync(server.StoreKey, id, me.UserIndex);
+        string before = server.Testing.Snapshot();
+
+        var reply = await Record(client, me, id, receipt, "k", buyType);
+
+        Assert.True(reply.IsWord(word), reply.ToString());
+        if (word == "NO")
+        {
+            Assert.Equal(before, server.Testing.Snapshot());
+            return;
+        }
+        var product = StoreContents.Find(id, buyType)!;
+        var p = Stored(server, me);
+        Assert.Equal(NewPlayer.Create("me", DateTimeOffset.UnixEpoch, TempGameServer.Tables).Ruby + product.Grants.Where(g => g.Good == StoreGood.Ruby).Sum(g => g.Amount), p.Ruby);
+        Assert.Equal((id, 1), (p.EventProducts.Single().Product, p.EventProducts.Single().Count));
+    }
+
+    // Christmas and the new-hero event both sell the special packs; while both run, one pack has one limit.
+    [Fact]
+    public async Task A_shared_event_product_has_one_limit_whichever_buy_type_names_it()
+    {
+        await using var server = await TestServers.StartAsync();
+        var now = new DateTime(2026, 12, 28, 12, 0, 0);
+        server.Clock.SetKorea(now);
+        EventCalendar.Write(server.Server, EventCalendar.Of(
+            new CalendarEntry(CalendarEvent.Christmas, now.AddDays(-3), now.AddDays(5)),
+            new CalendarEntry(CalendarEvent.NewHero, now.AddDays(-1), now.AddDays(20))));
+        var me = server.Testing.CreatePlayer("me");
+        using var client = server.Client(me);
+        const string id = "qz_event_special_pack_1";
+        int[] types = [StoreContents.ChristmasBuyType, StoreContents.NewCharacterBuyType];
+        for (int i = 0; i < 5; i++)
+            Assert.True((await Record(client, me, id, await StoreTill.BuyAsync(server.StoreKey, id, me.UserIndex), "k" + i, types[i % 2])).IsWord("OK"));
+        var five = Stored(server, me);
+        Assert.Equal((3, 2), (five.ChristmasPackage1, five.NewCharacterPackage1));
+
+        foreach (int type in types)
+        {
+            string before = server.Testing.Snapshot();
+            var reply = await Record(client, me, id, await StoreTill.BuyAsync(server.StoreKey, id, me.UserIndex), "past" + type, type);
+            Assert.True(reply.IsWord("CNT"), $"{type}: {reply}");
+            Assert.Equal(before, server.Testing.Snapshot());
+        }
+    }
+
+    // The month's packages count per run: next month's event starts them again once its shop opens.
+    [Fact]
+    public async Task A_monthly_package_limit_starts_again_with_the_next_months_event()
+    {
+        await using var server = await TestServers.StartAsync();
+        server.Clock.SetKorea(new DateTime(2026, 1, 20, 12, 0, 0));
+        var me = server.Testing.CreatePlayer("me");
+        using var client = server.Client(me);
+        const string id = "qz_event_shop_pack_1";
+        async Task<ServerReply> Buy(int type, string key) => await Record(client, me, id, await StoreTill.BuyAsync(server.StoreKey, id, me.UserIndex), key, type);
+        Assert.Equal("NEW", (await client.PostAsync("/User/Event_Shop_Load", TestServers.Pairs(me))).Msg);
+        for (int i = 0; i < 10; i++) Assert.True((await Buy(305, "jan" + i)).IsWord("OK"));
+        Assert.True((await Buy(305, "jan-last")).IsWord("CNT"));
+
+        server.Clock.SetKorea(new DateTime(2026, 2, 3, 12, 0, 0));
+        Assert.True((await Buy(305, "feb-old")).IsWord("NO"));
+        Assert.Equal("NEW", (await client.PostAsync("/User/Event_Shop_Load", TestServers.Pairs(me))).Msg);
+        Assert.True((await Buy(306, "feb")).IsWord("OK"));
+        var p = Stored(server, me);
+        Assert.Equal((1, 1), (p.MonthlyEventPackage1, p.EventProducts.Single().Count));
     }
 
     [Fact]

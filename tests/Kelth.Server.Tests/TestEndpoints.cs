@@ -151,3 +151,17 @@ internal sealed class Test_Gated : IServerEndpoint
         return Reply.Object().Add("count", list.Count);
     }
 }
+
+/// <summary>Writes the player document, then answers "word" as a committing reply of the asked shape.</summary>
+[ServerPath("/User/Test_Answer", Outcomes = ["KEPT"])]
+internal sealed class Test_Answer : IServerEndpoint
+{
+    public Reply Handle(RequestContext request)
+    {
+        var doc = request.Players.LoadJson(request.UserIndex);
+        doc["answered"] = request.Body.String("word");
+        request.Players.Save(request.UserIndex, doc, request.Now);
+        string word = request.Body.String("word");
+        return request.Body.Bool("as_object") ? Reply.Object(word).Add("n", 1) : Reply.Word(word);
+    }
+}

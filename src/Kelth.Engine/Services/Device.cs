@@ -108,26 +108,48 @@ public static class Device
 
     /// <summary>Opens an absolute web address (http, https) or a mail draft (mailto, for the feedback
     /// mail). Anything else (files, scripts, other schemes) is refused with a warning, since addresses
-    /// can come from server data.</summary>
-    public static bool OpenUrl(string url)
+    /// can come from server data. Returns whether the address was handed to the opener;
+    /// <paramref name="opened"/>, when given, hears on the main thread whether a browser took it.</summary>
+    public static bool OpenUrl(string url, Action<bool>? opened = null)
     {
         if (!Uri.TryCreate(url?.Trim(), UriKind.Absolute, out var uri) || !IsOpenable(uri))
         {
             // Only the scheme is logged: the rest may carry tokens.
             Log.Warning($"Refused to open an address with scheme '{uri?.Scheme ?? "none"}'.");
+            Answer(opened, false);
             return false;
         }
+        Task<bool> launch;
         try
         {
-            _urlOpener.Open(uri);
+            launch = _urlOpener.Open(uri);
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        catch (Exception e) when (IsLaunchFailure(e))
         {
             Log.Warning($"Could not open a {uri.Scheme} address: {e.Message}");
+            Answer(opened, false);
             return false;
         }
         _lastOpenedUrl = uri;
+        // An opener that answers at once is heard on the next frame, the same as one that answers later.
+        if (launch.IsCompleted) Report(launch, uri, opened);
+        else launch.ContinueWith(t => Report(t, uri, opened), TaskScheduler.Default);
         return true;
+    }
+
+    private static void Report(Task<bool> launch, Uri uri, Action<bool>? opened) => MainThread.Post(() =>
+    {
+        bool ok = launch.Status == TaskStatus.RanToCompletion && launch.Result;
+        if (launch.Exception?.InnerException is { } e) Log.Warning($"Could not open a {uri.Scheme} address: {e.Message}");
+        else if (!ok) Log.Warning($"No program opened a {uri.Scheme} address.");
+        opened?.Invoke(ok);
+    });
+
+    private static bool IsLaunchFailure(Exception e) => e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException;
+
+    private static void Answer(Action<bool>? opened, bool ok)
+    {
+        if (opened != null) MainThread.Post(() => opened(ok));
     }
 
     private static bool IsOpenable(Uri uri) =>

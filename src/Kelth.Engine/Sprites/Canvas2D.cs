@@ -19,22 +19,27 @@ internal sealed class Canvas2D
     public delegate float Distance(float x, float y);
     public delegate Color Paint(float x, float y);
 
+    // Shapes are given in their own units: a pixel is (x - ox) / scale of them, so one drawing serves at any size.
+    private float _ox, _oy, _scale = 1f;
+
+    /// <summary>Later shapes are drawn <paramref name="scale"/> times their size with their origin at (ox, oy).</summary>
+    public void View(float ox, float oy, float scale)
+    {
+        (_ox, _oy) = (ox, oy);
+        _scale = scale > 0f ? scale : 1f;
+    }
+
+    public void ResetView() => View(0f, 0f, 1f);
+
     public void Fill(Distance sdf, Color color) => Fill(sdf, (_, _) => color);
 
-    /// <summary>Fills on this thread take a distance at every pixel (the reference the tiled fill is checked against).</summary>
+    private const int Block = 8;
+    // Half a block's diagonal, plus the half pixel of edge coverage.
+    private static readonly float BlockReach = Block * 0.70710678f + 0.5f;
+
+    /// <summary>Fills on this thread take a distance at every pixel: the reference the skipping fill is checked against.</summary>
     [ThreadStatic] internal static bool EveryPixel;
 
-    /// <summary>Side of the tiles a fill is decided in.</summary>
-    internal const int Tile = 8;
-    // A distance changes no faster than the point moves, so one distance at a tile's centre bounds every
-    // pixel centre of the tile: beyond this reach the whole tile is out (cover 0) or in (cover 1). The
-    // small excess keeps rounding from ever moving a pixel's cover.
-    private static readonly float Reach = (Tile / 2f - 0.5f) * MathF.Sqrt(2f) + 0.5f + 0.01f;
-
-    /// <summary>Fills by a signed distance (negative inside) that changes no faster than the point moves,
-    /// as every distance function here and their unions, intersections, offsets and shells do: a tile
-    /// wholly outside the shape costs one distance, one wholly inside none per pixel. The pixels come out
-    /// as a distance taken at every pixel would make them.</summary>
     public void Fill(Distance sdf, Paint paint)
     {
         if (EveryPixel)
@@ -42,35 +47,34 @@ internal sealed class Canvas2D
             FillEveryPixel(sdf, paint);
             return;
         }
-        for (var ty = 0; ty < Height; ty += Tile)
-        for (var tx = 0; tx < Width; tx += Tile)
+        // The shapes are distances (never changing faster than the point moves), so a block whose centre is
+        // further from the shape than its own reach holds no pixel of it: most of the canvas is skipped.
+        for (var by = 0; by < Height; by += Block)
+        for (var bx = 0; bx < Width; bx += Block)
         {
-            var d = sdf(tx + Tile / 2f, ty + Tile / 2f);
-            if (d >= Reach) continue;
-            var inside = d <= -Reach;
-            var y1 = Math.Min(ty + Tile, Height);
-            var x1 = Math.Min(tx + Tile, Width);
-            for (var y = ty; y < y1; y++)
-            for (var x = tx; x < x1; x++)
+            var cx = (bx + Block * 0.5f - _ox) / _scale;
+            var cy = (by + Block * 0.5f - _oy) / _scale;
+            if (sdf(cx, cy) * _scale > BlockReach) continue;
+            for (var y = by; y < Math.Min(by + Block, Height); y++)
+            for (var x = bx; x < Math.Min(bx + Block, Width); x++)
             {
-                var px = x + 0.5f;
-                var py = y + 0.5f;
-                var cover = inside ? 1f : Math.Clamp(0.5f - sdf(px, py), 0f, 1f);
+                var px = (x + 0.5f - _ox) / _scale;
+                var py = (y + 0.5f - _oy) / _scale;
+                var cover = Math.Clamp(0.5f - sdf(px, py) * _scale, 0f, 1f);
                 if (cover <= 0f) continue;
                 Blend(x, y, paint(px, py), cover);
             }
         }
     }
 
-    /// <summary>The fill that takes a distance at every pixel: what <see cref="Fill(Distance, Paint)"/> must match.</summary>
-    internal void FillEveryPixel(Distance sdf, Paint paint)
+    private void FillEveryPixel(Distance sdf, Paint paint)
     {
         for (var y = 0; y < Height; y++)
         for (var x = 0; x < Width; x++)
         {
-            var px = x + 0.5f;
-            var py = y + 0.5f;
-            var cover = Math.Clamp(0.5f - sdf(px, py), 0f, 1f);
+            var px = (x + 0.5f - _ox) / _scale;
+            var py = (y + 0.5f - _oy) / _scale;
+            var cover = Math.Clamp(0.5f - sdf(px, py) * _scale, 0f, 1f);
             if (cover <= 0f) continue;
             Blend(x, y, paint(px, py), cover);
         }

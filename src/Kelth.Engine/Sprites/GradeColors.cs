@@ -19,9 +19,15 @@ public static class GradeColors
 
     public static Color Kind(IconKind kind) => kind switch
     {
-        IconKind.Weapon => Color.FromBytes(0x6B, 0x4A, 0x3A),
-        IconKind.Armor => Color.FromBytes(0x4A, 0x58, 0x6B),
-        IconKind.Accessory => Color.FromBytes(0x5E, 0x3E, 0x6E),
+        IconKind.Weapon or IconKind.Bow or IconKind.Staff or IconKind.Spear or IconKind.Scabbard => Color.FromBytes(0x6B, 0x4A, 0x3A),
+        IconKind.Armor or IconKind.BodyArmor or IconKind.Helmet or IconKind.Glove => Color.FromBytes(0x4A, 0x58, 0x6B),
+        IconKind.Accessory or IconKind.Necklace or IconKind.Pendant or IconKind.Crown => Color.FromBytes(0x5E, 0x3E, 0x6E),
+        IconKind.Ruby or IconKind.Heart or IconKind.Mask or IconKind.Seal => Color.FromBytes(0x6A, 0x2A, 0x3A),
+        IconKind.Soul or IconKind.Dice or IconKind.Token => Color.FromBytes(0x4A, 0x32, 0x6E),
+        IconKind.Stone or IconKind.Orb or IconKind.Food or IconKind.Fang => Color.FromBytes(0x46, 0x52, 0x50),
+        IconKind.Moon or IconKind.Snowflake or IconKind.Eye or IconKind.Hourglass => Color.FromBytes(0x2A, 0x3E, 0x62),
+        IconKind.Sun or IconKind.Grail or IconKind.CoinStack or IconKind.Sparkle => Color.FromBytes(0x6E, 0x4E, 0x1E),
+        IconKind.Flag or IconKind.RiceCake => Color.FromBytes(0x3A, 0x5A, 0x3E),
         IconKind.Gem => Color.FromBytes(0x2E, 0x4E, 0x7A),
         IconKind.Coin => Color.FromBytes(0x7A, 0x5C, 0x1E),
         IconKind.Potion => Color.FromBytes(0x7A, 0x2E, 0x3E),

@@ -14,6 +14,8 @@ public static class SpriteAtlases
     private static readonly object Gate = new();
     private static readonly Dictionary<string, Dictionary<string, IconSpec?>> Atlases = new(StringComparer.Ordinal);
     private static readonly Dictionary<(string, string), Sprite> Cache = new();
+    // What each drawn icon shows, for the checks that no two kinds look alike.
+    private static readonly Dictionary<(string, string), IconSpec> Looks = new();
     private static readonly Dictionary<string, Func<string, IconSpec>> Describers = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Func<string, Sprite?>> Painters = new(StringComparer.Ordinal);
     // Drawing is deterministic, so pictures outlive engine resets (registrations do not).
@@ -25,6 +27,7 @@ public static class SpriteAtlases
         {
             Atlases.Clear();
             Cache.Clear();
+            Looks.Clear();
             Describers.Clear();
             Painters.Clear();
         }
@@ -65,7 +68,11 @@ public static class SpriteAtlases
         {
             AtlasFor(atlas);
             Describers[atlas] = describe;
-            foreach (var key in Cache.Keys.Where(k => k.Item1 == atlas).ToArray()) Cache.Remove(key);
+            foreach (var key in Cache.Keys.Where(k => k.Item1 == atlas).ToArray())
+            {
+                Cache.Remove(key);
+                Looks.Remove(key);
+            }
         }
     }
 
@@ -84,7 +91,11 @@ public static class SpriteAtlases
         {
             AtlasFor(atlas);
             Painters[atlas] = paint;
-            foreach (var key in Cache.Keys.Where(k => k.Item1 == atlas).ToArray()) Cache.Remove(key);
+            foreach (var key in Cache.Keys.Where(k => k.Item1 == atlas).ToArray())
+            {
+                Cache.Remove(key);
+                Looks.Remove(key);
+            }
         }
     }
 
@@ -96,6 +107,7 @@ public static class SpriteAtlases
         {
             AtlasFor(atlas)[name] = look;
             Cache.Remove((atlas, name));
+            Looks.Remove((atlas, name));
         }
     }
 
@@ -175,8 +187,19 @@ public static class SpriteAtlases
         {
             Painted[(atlas, name, resolved)] = sprite;
             Cache[(atlas, name)] = sprite;
+            if (resolved is not null) Looks[(atlas, name)] = resolved;
         }
         return sprite;
+    }
+
+    /// <summary>
+    /// How the sprite of that name is drawn as an icon: its glyph, mark, label, grade and tint; null for an
+    /// unknown name and for pictures a painter draws (portraits, frames).
+    /// </summary>
+    public static IconSpec? Look(string? atlas, string? name)
+    {
+        if (Get(atlas, name) is null) return null;
+        lock (Gate) return Looks.TryGetValue((atlas!, name!), out var look) ? look : null;
     }
 
     /// <summary>Answers Resources.Load&lt;Sprite&gt;("atlas/name") (the last slash splits atlas and name).</summary>
@@ -228,7 +251,8 @@ public static class SpriteAtlases
         return IconKind.Generic;
     }
 
-    internal static int TrailingNumber(string s)
+    /// <summary>The number a name ends in ("Package_12" -> 12, "Icon3a" -> 3), or -1.</summary>
+    public static int TrailingNumber(string s)
     {
         var end = s.Length;
         while (end > 0 && !char.IsAsciiDigit(s[end - 1])) end--;

@@ -88,7 +88,7 @@ public partial class Customer_Service : Behaviour
     public static string MailBody()
     {
         var user = UserInfo.instance.OrNull();
-        var korea = Clock.UtcNow.AddHours(9);
+        var korea = Clock.KoreaNow;
         return "게임에 대한 평가를 아래에 적어주시면 감사하겠습니다.\n이 곳에 내용을 작성해주세요.\n\n\n\n_________________________\n아래 내용을 지우지 말아주세요.\nTime : "
             + korea.ToString(CultureInfo.InvariantCulture)
             + "\nDevice Model : " + Device.DeviceModel

@@ -146,7 +146,7 @@ public partial class GoogleManager : Behaviour
 
     public void leaderboard_test(int idx) => Platform.Games.ShowView(idx);
 
-    public void Open_Terms() => Device.OpenUrl(Settings.GetString(PrivacyUrlKey, DefaultPrivacyUrl));
+    public void Open_Terms() => ExternalLink.Open(Settings.GetString(PrivacyUrlKey, DefaultPrivacyUrl));
 
     public void Push_Subscibe_On()
     {

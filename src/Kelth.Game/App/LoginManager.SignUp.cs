@@ -116,7 +116,7 @@ public partial class LoginManager
                 }
                 GoogleManager.instance.OrNull()?.Set_Push_First(is_agree_push);
                 Open_Notice(0, (is_agree_push ? PushAgreedMessage : PushRefusedMessage)
-                    + Clock.UtcNow.ToString("yyyy.MM.dd HH:mm:ss", CultureInfo.InvariantCulture));
+                    + Clock.KoreaNow.ToString("yyyy.MM.dd HH:mm:ss", CultureInfo.InvariantCulture));
                 Settings.SetInt(LOGIN_KEY, tmp_login_kind);
                 Settings.SetString(DEVICE_KEY, device_num);
                 Settings.Save();

@@ -254,5 +254,5 @@ public partial class OptionPanel : Behaviour
         else NoticeManager.instance.OrNull()?.OpenPanel("계정 연동 중 오류가 발생하였습니다.");
     }
 
-    public void OpenNicknameChangePanel() => GameUIManager.instance.OrNull()?.OpenNicknameChangePanel(ref nicknameChangePanel);
+    public void OpenNicknameChangePanel() => nicknameChangePanel = GameUIManager.instance.OrNull()?.OpenNicknameChangePanel() ?? nicknameChangePanel;
 }

@@ -25,9 +25,11 @@ public partial class AtlasManager
         "Icon_HotTime", "Icon_HotTime_Off", "Icon_Attendance", "Icon_Stats_Simple",
         "Panel_3", "Panel_4", "Panel_5", "Panel_6", "Panel_Inside",
         "Icon_Mission_Simple", "Icon_Shop_Simple", "Icon_Inventory_Simple", "Icon_Dungeon_Simple",
-        "button_17", "button_21", "button_22", "Icon_Event_BlueMarble", "Icon_Event_Token_4", "Icon_Event_Token_5", "Icon_Event_Token_6",
+        "button_17", "button_21", "button_22", "Icon_Event_BlueMarble",
         "Icon_Crown", "Icon_User",
         "Icon_PickUp_1", "Icon_PickUp_2", "Icon_PickUp_3", "Icon_PickUp_4", "Icon_PickUp_5", "Icon_PickUp_6",
+        "Icon_Mail", "Icon_Up", "Icon_Pass", "Icon_Pass_Free", "Icon_Fusion",
+        .. Enumerable.Range(0, EventTokenGoods.Length).Select(n => "Icon_Event_Token_" + Num(n)),
     ];
 
     /// <summary>The shop's product pictures: big panels, package and event tiles, the random-legend and choice goods.</summary>
@@ -83,8 +85,8 @@ public partial class AtlasManager
         Add(31, Range(0, Math.Max(d.petData.Count, 1)));
         Add(16, []);
         Add(23, []);
-        SpriteAtlases.Describe(AtlasName(3), name => new IconSpec(MaterialKind(name), MaterialGrade(name), ""));
-        SpriteAtlases.Describe(AtlasName(17), name => new IconSpec(GoodsKind(name), GoodsGrade(name), ""));
+        SpriteAtlases.Describe(AtlasName(3), name => MaterialLook(Number(name), TableGrade(d.scrollData, Number(name), s => s.grade)));
+        SpriteAtlases.Describe(AtlasName(17), name => GoodsLook(Number(name), TableGrade(d.goodsData, Number(name), s => s.grade)));
         // Pictures carry no label of their own: the slot around them writes the count and the tier.
         var ranks = d.characterData.ToDictionary(h => AtlasManager.Num(h.Key), h => Math.Max(h.Value.rank - 1, 0));
         IconSpec Hero(string name) => new(IconKind.Hero, ranks.TryGetValue(name.Split('_')[0], out var r) ? r : 0, "");
@@ -102,9 +104,43 @@ public partial class AtlasManager
         SpriteAtlases.Paint(AtlasName(0), Portrait);
         SpriteAtlases.Paint(AtlasName(1), Portrait);
         SpriteAtlases.Paint(AtlasName(22), GuildMarkPainter.Paint);
-        foreach (var (atlas, kind) in new[] { (5, IconKind.Weapon), (6, IconKind.Weapon), (7, IconKind.Weapon), (8, IconKind.Armor), (9, IconKind.Armor),
-                     (10, IconKind.Armor), (11, IconKind.Accessory), (12, IconKind.Accessory), (13, IconKind.Accessory), (15, IconKind.Gem),
-                     (19, IconKind.Costume), (20, IconKind.Skill), (24, IconKind.Star), (26, IconKind.Rune), (30, IconKind.Pet) })
+        // Equipment by type, each piece framed in its row's grade.
+        for (var type = 1; type <= equipment.Length; type++)
+        {
+            var grades = new Dictionary<string, int>(StringComparer.Ordinal);
+            foreach (var e in equipment[type - 1].Values) grades.TryAdd(Num(e.spriteIdx), Math.Max(e.grade - 1, 0));
+            var kind = ItemTypeKind(type);
+            SpriteAtlases.Describe(AtlasName(4 + type), name => new IconSpec(kind, grades.TryGetValue(name, out var g) ? g : NameGrade(name), ""));
+        }
+        for (var type = 7; type <= 9; type++)
+        {
+            var kind = ItemTypeKind(type);
+            SpriteAtlases.Describe(AtlasName(4 + type), name => new IconSpec(kind, TableGrade(d.accessoryData, Number(name) - 1, a => a.accessoryGrade), ""));
+        }
+        SpriteAtlases.Describe(AtlasName(15), name => RelicLook(Number(name), TableGrade(d.relicData, Number(name) - 1, r => r.relicGrade)));
+        SpriteAtlases.Describe(AtlasName(19), name => d.weaponSkinData.TryGetValue(Number(name) - 1, out var w)
+            ? WeaponSkinLook(Number(name), w.skinType, w.skinBuyType)
+            : WeaponSkinLook(Number(name), (Number(name) - 1) % 3, 1));
+        // A rune is its kind's rune with its place in the kind ("I", "II": 1, 2); a kind's own icon has no number.
+        var runePlace = d.runeData.GroupBy(r => r.Value.runeType)
+            .SelectMany(g => g.OrderBy(r => r.Key).Select((r, i) => (r.Key, place: i + 1, count: g.Count())))
+            .ToDictionary(r => r.Key);
+        SpriteAtlases.Describe(AtlasName(26), name =>
+        {
+            if (name.StartsWith("Icon", StringComparison.Ordinal)) return new IconSpec(IconKind.Rune, 3, "", RuneKindMark(Number(name) - 1));
+            var parts = name.Split('_');
+            int rune = Number(parts[0]) - 1, grade = parts.Length > 1 ? Number(parts[1]) : 1;
+            var kind = d.runeData.TryGetValue(rune, out var row) ? row.runeType : rune;
+            var label = runePlace.TryGetValue(rune, out var at) && at.count > 1 ? Num(at.place) : "";
+            return new IconSpec(IconKind.Rune, Math.Clamp(grade + 1, 0, 6), label, RuneKindMark(kind));
+        });
+        SpriteAtlases.Describe(AtlasName(30), name =>
+        {
+            var parts = name.Split('_');
+            return PetLook(Number(parts[0]), Math.Clamp((parts.Length > 1 ? Number(parts[1]) : 1) + 1, 0, 6));
+        });
+        SpriteAtlases.Describe(AtlasName(21), name => BannerLook(name) ?? new IconSpec(IconKind.Flag, 0, "", Wide: true));
+        foreach (var (atlas, kind) in new[] { (20, IconKind.Skill), (24, IconKind.Star) })
             SpriteAtlases.Describe(AtlasName(atlas), name => new IconSpec(kind, NameGrade(name), ""));
         // The awakening bonus pictures are accessories in their tab's grade (rare from 3).
         SpriteAtlases.Describe(AtlasName(4), name => name switch
@@ -115,7 +151,18 @@ public partial class AtlasManager
             _ when name.StartsWith("Icon_Ranker", StringComparison.Ordinal) => new IconSpec(IconKind.Star, 7 - (name[^1] - '0'), ""),
             "button_Plus" => new IconSpec(IconKind.Generic, 0, "+"),
             "button_Minus" => new IconSpec(IconKind.Generic, 0, "-"),
-            _ => Medal(name) ?? new IconSpec(UiIconKind(name), 0, ""),
+            // Marks a button tints: the "O" of putting on, the "X" of taking off, the fusion arrows.
+            "Icon_O" => new IconSpec(IconKind.Confirm, 0, "", Bare: true),
+            "Icon_X" => new IconSpec(IconKind.Cross, 0, "", Bare: true),
+            "Icon_Fusion" => new IconSpec(IconKind.Fusion, 0, "", Bare: true),
+            "Icon_Up" => new IconSpec(IconKind.Arrow, 0, "", Tint: Color.FromBytes(0x7A, 0xE0, 0x6A), Bare: true),
+            "Icon_Mail" => new IconSpec(IconKind.Mail, 0, ""),
+            "Icon_Pass" => new IconSpec(IconKind.Ticket, 4, "", IconKind.Star, Color.FromBytes(0xF0, 0xC0, 0x40)),
+            "Icon_Pass_Free" => new IconSpec(IconKind.Ticket, 1, "", IconKind.Gift),
+            // An event shop's button wears its event's token, as the goods bar shows it.
+            _ when name.StartsWith("Icon_Event_Token_", StringComparison.Ordinal) =>
+                GoodsLook(EventTokenGoods[Math.Clamp(Number(name[17..]), 0, EventTokenGoods.Length - 1)], 3),
+            _ => ProductLook(name) ?? Medal(name) ?? new IconSpec(UiIconKind(name), 0, ""),
         });
         // A button's usable and unusable plates are the style's own button frames.
         SpriteAtlases.Paint(AtlasName(4), name => name switch
@@ -204,40 +251,12 @@ public partial class AtlasManager
         _ => IconKind.Menu,
     };
 
-    // Materials: 0 hero material, 1-2 scrolls, 3 and 14 dice, 4-8 draw tickets, 9-12 and 20 dungeon keys,
-    // 13 training ticket, 16 rune draw, 17 PvP ticket, 18 pet material, 19 pet draw.
-    private static IconKind MaterialKind(string name) => int.TryParse(name, out var n) ? n switch
-    {
-        1 or 2 => IconKind.Scroll,
-        3 or 14 => IconKind.Gem,
-        >= 4 and <= 8 or 13 or 16 or 17 or 19 => IconKind.Ticket,
-        >= 9 and <= 12 or 20 => IconKind.Key,
-        15 => IconKind.Rune,
-        18 => IconKind.Pet,
-        _ => IconKind.Material,
-    } : IconKind.Material;
+    private static int Number(string name) =>
+        int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : SpriteAtlases.TrailingNumber(name);
 
-    private static int MaterialGrade(string name) => int.TryParse(name, out var n) ? n switch
-    {
-        14 => 5, 3 => 3, 8 or 7 => 4, 6 => 4, 12 or 20 => 3, _ => 1,
-    } : 0;
-
-    // Goods: 0 gold, 2 ruby, 3 mileage, 4 guild coin, 9 Vorag soul, 10 training stone, 13 barter token,
-    // 16 PvP coin; the rest event tokens.
-    private static IconKind GoodsKind(string name) => int.TryParse(name, out var n) ? n switch
-    {
-        0 or 4 or 16 => IconKind.Coin,
-        2 or 9 => IconKind.Gem,
-        3 => IconKind.Star,
-        10 => IconKind.Material,
-        13 => IconKind.Ticket,
-        _ => IconKind.Gift,
-    } : IconKind.Coin;
-
-    private static int GoodsGrade(string name) => int.TryParse(name, out var n) ? n switch
-    {
-        0 => 4, 2 => 5, 9 => 6, 16 => 3, 4 => 2, _ => 1,
-    } : 0;
+    // A table's grade column (1 common) as a frame grade from 0; 0 where the row is missing.
+    private static int TableGrade<T>(Dictionary<int, T> table, int key, Func<T, int> grade) =>
+        table.TryGetValue(key, out var row) ? Math.Clamp(grade(row) - 1, 0, GradeColors.Count - 1) : 0;
 
     private static void Add(int atlas, IEnumerable<string> names) => SpriteAtlases.Register(AtlasName(atlas), names);
 

@@ -18,7 +18,7 @@ public partial class ChapterManager
 
     [Template(TemplatePath)]
     public static UiNode Tree() =>
-        Ui.Popup("Chapter Panel", "챕터", 2060, 960,
+        Ui.Popup("Chapter Panel", "챕터", 2060, 940,
                 Ui.Node("Chapter Bar", 1960, 130).AnchorAt(0.5f, 1).Child(
                     Arrow("PrevButton", "◀", 0).AnchorAt(0, 0.5f).OnClick<ChapterManager>(nameof(MoveButtnClick), -1),
                     Ui.Frame("ChapterFrame", UiStyle.SlotFrameKind, 230, 124).AnchorAt(0.5f, 0.5f).At(-330, 0).Child(
@@ -27,7 +27,7 @@ public partial class ChapterManager
                     Arrow("NextButton", "▶", 1).AnchorAt(1, 0.5f).OnClick<ChapterManager>(nameof(MoveButtnClick), 1)),
                 Ui.Text("PlusGoods", "", UiStyle.BodySize, UiStyle.GoodColor, TextAnchor.MiddleCenter, 1960, 50).AnchorAt(0.5f, 1).At(0, -140),
                 List().AnchorAt(0.5f, 0).At(0, 0))
-            .AsPopup<ChapterManager>(exitButton: true)
+            .AsPopup<ChapterManager>()
             .OnBuilt(Wire);
 
     private static UiNode Arrow(string name, string glyph, int i) =>

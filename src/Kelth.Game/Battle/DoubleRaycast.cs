@@ -26,7 +26,7 @@ public partial class DoubleRaycast : Behaviour
         if (Input.GetMouseButtonDown(0) && once)
         {
             once = false;
-            lastInputTime = Clock.UtcNow.ToLocalTime();
+            lastInputTime = Clock.KoreaNow;
         }
         else if (Input.GetMouseButtonUp(0))
         {
@@ -37,7 +37,7 @@ public partial class DoubleRaycast : Behaviour
             if (EngineObject.IsAlive(touch_particle)) touch_particle.Transform.Position = p;
             SoundManager.instance.OrNull()?.EffectSoundPlay(0, false);
             particlesys.OrNull()?.Play();
-            lastInputTime = Clock.UtcNow.ToLocalTime();
+            lastInputTime = Clock.KoreaNow;
         }
     }
 }

@@ -7,12 +7,14 @@ namespace Kelth.Game;
 /// left, the glow of a ready skill and the lock of a second skill its hero is not yet strong enough for.
 /// A tap (or the controller's press in auto mode) starts the skill; holding it shows what the skill does.
 /// </summary>
-public partial class SkillButton : Behaviour, IPointerDownHandler, IPointerUpHandler
+public partial class SkillButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     /// <summary>Seconds a press must last before the skill's description opens.</summary>
     public const float HelpHold = 0.7f;
     /// <summary>The second skill opens at this hero level.</summary>
     public const int UnlockLevel = 50;
+    /// <summary>What a tap on a locked skill says, as the content locks say their condition.</summary>
+    public const string LockedNotice = "영웅 레벨 50 달성 시 두 번째 스킬이 해금됩니다.";
 
     public bool isPress;
     /// <summary>Glow shown while the skill is ready.</summary>
@@ -96,6 +98,15 @@ public partial class SkillButton : Behaviour, IPointerDownHandler, IPointerUpHan
     {
         isPress = false;
         time = 0f;
+    }
+
+    // The locked button takes no press, so its tap is heard here; a hold that opened the description says enough.
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!isLock || eventData.PointerId is not (-1 or 0)) return;
+        var help = (GameUIManager.instance.OrNull()?.closeArea).OrNull();
+        if (help != null && help.GameObject.ActiveSelf) return;
+        NoticeManager.instance.OrNull()?.OpenPanel(LockedNotice);
     }
 
     protected override void Update()

@@ -69,9 +69,9 @@ public partial class DrawManager
                     .OnClick<DrawSlot>(nameof(DrawSlot.TouchInfoButton)).Child(
                         Ui.Image("Icon", UiStyle.Frame("Circle"), UiStyle.WarningColor, 22, 22).AnchorAt(1, 1).At(-4, -4).With<Image>(i => i.RaycastTarget = false).Active(false)),
                 level, buttons,
-                Ui.Image("Block", null, UiStyle.Dim, SlotWidth, SlotHeight).Stretch().Active(false).Child(
-                    Ui.Text("Text", "스테이지 " + N(UnlockStages[s] - (s == 6 ? 1 : 0)) + (s == 6 ? " 초과" : "") + " 클리어 시 개방", UiStyle.SmallSize, UiStyle.TextColor,
-                        TextAnchor.MiddleCenter, SlotWidth - 40, 120).AnchorAt(0.5f, 0.5f)));
+                // The caption in the draw buttons' place.
+                Ui.LockCover("Block", SlotWidth - 40, 3 * 84 + 2 * 10 + 20, plate => plate.AnchorAt(0.5f, 0).At(0, 14),
+                    "스테이지 " + N(UnlockStages[s] - (s == 6 ? 1 : 0)) + (s == 6 ? " 초과" : "") + " 클리어 시 개방").Active(false));
     }
 
     // A draw button: the count on the left, the currency's picture and the amount on the right.

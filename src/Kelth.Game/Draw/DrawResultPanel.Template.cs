@@ -70,12 +70,7 @@ public partial class DrawResultPanel
     }
 
     // A switch whose check mark the panel shows itself.
-    private static UiNode Check(string name, string label, string touch) =>
-        Ui.Image(name, UiStyle.Frame(UiStyle.TabFrameKind), null, 260, 80).With<Image>(im => im.Type = ImageType.Sliced).With<Button>()
-            .OnClick<DrawResultPanel>(touch).Child(
-                Ui.Image("Box", UiStyle.Frame(UiStyle.CheckBoxFrameKind), null, 56, 56).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(12, 0).With<Image>(im => { im.Type = ImageType.Sliced; im.RaycastTarget = false; }).Child(
-                    Ui.Image("Check", UiStyle.Frame(UiStyle.CheckFrameKind), UiStyle.ToggledColor, 48, 48).AnchorAt(0.5f, 0.5f).With<Image>(im => im.RaycastTarget = false).Active(false)),
-                Ui.Text("Label", label, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 180, 70).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(80, 0));
+    private static UiNode Check(string name, string label, string touch) => Ui.CheckSwitch(name, label).OnClick<DrawResultPanel>(touch);
 
     private static UiNode SlotTemplate()
     {

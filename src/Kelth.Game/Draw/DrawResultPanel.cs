@@ -52,6 +52,28 @@ public partial class DrawResultPanel : Behaviour
 
     protected virtual int[] Costs => selectedDrawType switch { 0 or 1 => drawCosts0, 4 => drawCosts2, _ => drawCosts1 };
 
+    // Set on the live panel: the back key during a reveal reaches this copy.
+    protected override void Awake()
+    {
+        if (myPanel != null) myPanel.backKeyWhileBusy = HurryReveal;
+    }
+
+    /// <summary>The back key during a reveal: the rest of the slots show at once and auto draw stops, so the
+    /// panel comes to rest and the next press closes it.</summary>
+    public void HurryReveal()
+    {
+        if (isEndCoroutine) return;
+        hurried = true;
+        if (isAutoDraw)
+        {
+            isAutoDraw = false;
+            Show(autoDrawCheckObj, false);
+        }
+    }
+
+    // This reveal goes on as with skip on; the next one starts at its own pace.
+    [NonSerialized] private bool hurried;
+
     public void SetManager(DrawManager _manager) => drawManager = _manager;
     public bool GetIsAutoDraw() => isAutoDraw;
 
@@ -122,6 +144,7 @@ public partial class DrawResultPanel : Behaviour
     private IEnumerator Reveal(bool sort)
     {
         isEndCoroutine = false;
+        hurried = false;
         if (isFirst)
         {
             isFirst = false;
@@ -141,14 +164,14 @@ public partial class DrawResultPanel : Behaviour
         {
             Fill(slotList[i], order[i], data);
             slotList[i].GameObject.SetActive(true);
-            if (!isSkipDelay)
+            if (!isSkipDelay && !hurried)
             {
                 Relayout();
                 SoundManager.instance.OrNull()?.ManyEffectSound(15);
                 yield return drowDeley;
             }
         }
-        if (isSkipDelay) Relayout();
+        if (isSkipDelay || hurried) Relayout();
         SetLayout(false);
         yield return autoDrawDelay;
         RevealEnded();

@@ -9,6 +9,9 @@ public partial class AttendancePanel
     public const string TemplatePath = "UI/Attendance Panel";
     public const string SamplePath = "Gallery/Attendance Panel";
     private const float SlotWidth = 280, SlotHeight = 250;
+    /// <summary>The mark on the day a touch takes today.</summary>
+    public const string ClaimText = "받기";
+    private const float ClaimWidth = 80, ClaimHeight = 48;
 
     [Template(TemplatePath)]
     public static UiNode Tree()
@@ -32,8 +35,12 @@ public partial class AttendancePanel
     internal static UiNode DayTile<TSlot>(string name, string label, int atlas, int index, string amount, float width, float height) where TSlot : AttendanceSlot =>
         Ui.Frame(name, UiStyle.PanelFrameKind, width, height).With<Button>().With<UIButton>().With<TSlot>()
             .OnClick<TSlot>(nameof(AttendanceSlot.TouchSlot)).Child(
+                // The open day's glow carries its claim mark, so the day a touch takes reads as a button.
                 Ui.Frame("OnEffect", UiStyle.ChoiceFrameKind, width, height).Stretch()
-                    .With<Image>(i => { i.Color = UiStyle.SelectedColor.WithAlpha(0.45f); i.RaycastTarget = false; }).Active(false),
+                    .With<Image>(i => { i.Color = UiStyle.SelectedColor.WithAlpha(0.45f); i.RaycastTarget = false; }).Active(false).Child(
+                        Ui.Frame("Claim", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), ClaimWidth, ClaimHeight).AnchorAt(1, 1).Pivot(1, 1).At(-4, -4)
+                            .With<Image>(i => i.RaycastTarget = false).Child(
+                                Ui.Text("Text", ClaimText, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, ClaimWidth, ClaimHeight).Stretch().FitsWidth())),
                 Ui.Text("Day", label, UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, width - 20, 44).AnchorAt(0.5f, 1).At(0, -8),
                 Ui.Image("Icon", null, null, 110, 110).AnchorAt(0.5f, 0.5f).At(0, 4).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; })
                     .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(atlas, index)),

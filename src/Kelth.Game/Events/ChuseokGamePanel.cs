@@ -34,6 +34,8 @@ public partial class ChuseokGamePanel : Behaviour
                 case "OK": Loaded(user); break;
                 case "END":
                     ClosePanel();
+                    // The event ended while the game ran: its button goes with it.
+                    GameUIManager.instance.OrNull()?.OffMiniGameButton();
                     NoticeManager.instance.OrNull()?.OpenPanel(EndedNotice);
                     break;
                 default: SystemNoticeManager.instance.OrNull()?.OpenPanel(0, ""); break;

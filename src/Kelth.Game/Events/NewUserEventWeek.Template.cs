@@ -42,7 +42,8 @@ public abstract partial class NewUserEventWeek
             Ui.Text("Title", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, left, 46).AnchorAt(0, 1).Pivot(0, 1).At(UiStyle.Pad, -8).FitsWidth(),
             Ui.Image("Progress", UiStyle.Frame(UiStyle.BarFrameKind), null, left, 36).AnchorAt(0, 0).Pivot(0, 0).At(UiStyle.Pad, 12)
                 .With<Image>(i => i.Type = ImageType.Sliced).Child(
-                    Ui.Image("Fill", UiStyle.Frame("BarFill"), UiStyle.WaveFillColor, left - 8, 28).Stretch(4, 4, 4, 4).With<Image>(i => { i.RaycastTarget = false; i.Type = ImageType.Sliced; }),
+                    // A plain fill, as the wave bar's: the red bar picture tinted blue would all but vanish into the bar.
+                    Ui.Image("Fill", null, UiStyle.WaveFillColor, left - 8, 28).Stretch(4, 4, 4, 4).With<Image>(i => i.RaycastTarget = false),
                     Ui.Text("Condition", "", UiStyle.CaptionSize, UiStyle.OnFillTextColor, TextAnchor.MiddleCenter, left - 20, 36).Stretch().FitsWidth())
                 .With<Slider>(s => s.Interactable = false)
                 .OnBuilt(go => go.GetComponent<Slider>()!.FillRect = (RectTransform)go.Transform.Find("Fill")!),

@@ -3,7 +3,8 @@ using Kelth.Engine;
 namespace Kelth.Game;
 
 // The pointer overlay: a dimmed sheet that swallows every touch but the highlighted copy of the one button
-// the step asks for, which is placed over that real button, and a pointer above the copy.
+// the step asks for, which is placed over that real button, and a pointer above the copy. Its own layer
+// keeps it over every popup, where the buttons of the later steps are.
 public partial class TutorialManager
 {
     public const string TemplatePath = "UI/Tutorial_Panel";
@@ -11,12 +12,12 @@ public partial class TutorialManager
 
     [Template(TemplatePath)]
     public static UiNode Tree() =>
-        Ui.Image("Tutorial_Panel", null, UiStyle.Backing.WithAlpha(0.55f), 100, 100).Stretch().With<TutorialManager>().Child(
+        GameUIManager.Layer(Ui.Image("Tutorial_Panel", null, UiStyle.Backing.WithAlpha(0.55f), 100, 100).Stretch().With<TutorialManager>().Child(
                 Ui.Frame("Copy", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), 140, 130).AnchorAt(0, 0).Pivot(0, 0).With<Button>()
                     .OnClick<TutorialManager>(nameof(PressCopy)).Child(
                         Ui.Text("Label", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, 130, 50).Stretch().FitsWidth()),
                 Ui.Image("Pointer", UiStyle.Frame("Circle"), UiStyle.HighlightColor, 44, 44).AnchorAt(0, 0).Pivot(0.5f, 0)
-                    .With<Image>(i => i.RaycastTarget = false))
+                    .With<Image>(i => i.RaycastTarget = false)), GameUIManager.TutorialLayer)
             .OnBuilt(Wire);
 
     private static void Wire(GameObject go)

@@ -21,7 +21,8 @@ public partial class AbilityManager
                     .AnchorAt(0, 1).At(UiStyle.Pad, 0),
                 choice,
                 Ui.ScrollList("Ability List", Row(), RowWidth + 36, 720).AnchorAt(0.5f, 0).At(0, 0),
-                Ui.Frame("Tutorial Hint", UiStyle.PanelFrameKind, 560, 70).AnchorAt(0, 1).At(UiStyle.Pad + 1100, -230).Child(
+                // Opaque: the list scrolls under it.
+                Ui.Image("Tutorial Hint", null, UiStyle.OpaquePlateColor, 560, 70).AnchorAt(0, 1).At(UiStyle.Pad + 1100, -230).Child(
                     Ui.Text("Text", "▼ 버튼을 눌러 능력치를 올려 보세요", UiStyle.CaptionSize, UiStyle.HighlightColor).Stretch(10, 4, 10, 4)))
             .AsPopup<AbilityManager>(1)
             .OnBuilt(Wire);
@@ -54,8 +55,8 @@ public partial class AbilityManager
                     Ui.Text("Text", "500", UiStyle.ButtonSize, AbilitySlot.PriceColor, TextAnchor.MiddleCenter, 300, 80).AnchorAt(0.5f, 0.5f).At(30, 0).FitsWidth(),
                     Ui.Image("Check", UiStyle.Frame("Circle"), UiStyle.GoodColor, 26, 26).AnchorAt(1, 1).At(-12, -12).With<Image>(i => i.RaycastTarget = false)),
             Ui.Node("UpgradeEffect", 400, 112).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-22, 0).With<ParticleSystem>().Active(false),
-            Ui.Frame("Lock", UiStyle.PanelFrameKind, RowWidth, RowHeight).Stretch().With<Image>(i => i.Color = new Color(0.12f, 0.12f, 0.15f, 0.94f)).Child(
-                Ui.Text("UnlockText", "", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 900, 110).AnchorAt(0.5f, 0.5f)),
+            // The caption takes the upgrade button's place; the row's values read through the cover.
+            Ui.LockCover("Lock", 430, 124, plate => plate.AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-UiStyle.Gap, 0)),
             Ui.Image("DontTouch", null, new Color(0, 0, 0, 0.35f), RowWidth, RowHeight).Stretch().Active(false));
 
     private static void Wire(GameObject go)
@@ -89,7 +90,7 @@ public partial class AbilityManager
         GameObject Obj(string path) => row.Transform.Find(path)!.GameObject;
         s.iconimage = Get<Image>("IconFrame/Icon");
         (s.nameText, s.levelText, s.statusText, s.maxLevelText) = (Get<Text>("Name"), Get<Text>("Level"), Get<Text>("Status"), Get<Text>("MaxLevel"));
-        s.unlockText = Get<Text>("Lock/UnlockText");
+        s.unlockText = Get<Text>("Lock/Plate/Text");
         (s.unlockImage, s.dontTouchPanel, s.glowParticle, s.checkImage) = (Obj("Lock"), Obj("DontTouch"), Obj("Glow"), Obj("Upgrade Button/Check"));
         s.upgradeEffect = Get<ParticleSystem>("UpgradeEffect");
         var b = Get<UIButton>("Upgrade Button");

@@ -64,7 +64,8 @@ public partial class AbilitySlot : Behaviour
         var data = Data;
         if (data != null)
         {
-            if (maxLevelText != null) maxLevelText.Value = "Max." + data.maxUpgrade;
+            // The cap is an amount like the others the screen shows: separated by thousands (Max.100,000).
+            if (maxLevelText != null) maxLevelText.Value = "Max." + BigNumText.GetCommaString(data.maxUpgrade);
             if (nameText != null) nameText.Value = data.abilityName;
         }
         isFloat = _slotNum < AbilityManager.DisplayKinds.Length ? AbilityManager.DisplayKinds[_slotNum] : 0;

@@ -115,7 +115,7 @@ public partial class AdvancedTrainingPanel
                     .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(17, 10)),
                 Ui.Text("Stones", "0", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, 300, 70).AnchorAt(0.5f, 0).Pivot(0, 0.5f).At(-330, 190).FitsWidth(),
                 Ui.Image("MaterialIcon", null, null, 60, 60).AnchorAt(0.5f, 0).At(70, 190).With<Image>(im => im.RaycastTarget = false)
-                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(17, 0)),
+                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(3, 0)),
                 Ui.Text("Material", "0", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, 300, 70).AnchorAt(0.5f, 0).Pivot(0, 0.5f).At(120, 190).FitsWidth(),
                 Ui.Button("UpgradeButton", "레벨 업", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Primary), 400, 110).AnchorAt(0.5f, 0).Pivot(0.5f, 0).At(0, 10)
                     .With<UIButton>().With<AdvancedTrainingUpgradeButton>().OnClick<AdvancedTrainingUpgradeButton>(nameof(TrainingUpgradeButton.TouchButton)).Child(

@@ -69,8 +69,9 @@ public partial class CharacterInfoDetailPanel
                 .With<UIButton>().With<CharacterUpgradeBtn>().OnClick<CharacterUpgradeBtn>(nameof(CharacterUpgradeBtn.TouchButton)).Child(
                     Ui.Glow("Effect", UiStyle.HighlightColor.WithAlpha(0.35f), 440, 150).Active(false),
                     Ui.Glow("UpgradeEffect", UiStyle.TextColor.WithAlpha(0.6f), 320, 140).With<ParticleSystem>().Active(false),
+                    // A level costs hex stones (material 0), not gold.
                     Ui.Image("Icon", null, null, 50, 50).AnchorAt(0, 0.5f).At(16, 0).With<Image>(im => im.RaycastTarget = false)
-                        .OnBuilt(g => g.GetComponent<Image>()!.Sprite = UiSprites.Get(17, 0)),
+                        .OnBuilt(g => g.GetComponent<Image>()!.Sprite = UiSprites.Get(3, 0)),
                     Ui.Image("RedDot", UiStyle.Frame("Circle"), UiStyle.WarningColor, 28, 28).AnchorAt(1, 1).At(-8, -8)
                         .With<Image>(im => im.RaycastTarget = false).Active(false),
                     Ui.Blocker("Block").Active(false)),

@@ -24,10 +24,8 @@ public partial class KelthStatusSlot
                 .With<Image>(i => i.Type = ImageType.Sliced).With<Button>().With<UIButton>().OnClick<KelthStatusSlot>(nameof(TouchResetButton)).Child(
                     Ui.Text("Text", "초기화", UiStyle.CaptionSize, UiStyle.TextColor).Stretch(4, 4, 4, 4)),
             Ui.Glow("Particle", UiStyle.GoodColor.WithAlpha(0.45f), KelthStatusPanel.RowWidth, KelthStatusPanel.RowHeight).With<ParticleSystem>().Active(false),
-            Ui.Image("Lock", null, new Color(0.04f, 0.04f, 0.07f, 0.9f), KelthStatusPanel.RowWidth, KelthStatusPanel.RowHeight).Stretch().Child(
-                Ui.Image("LockIcon", null, null, 64, 64).AnchorAt(0.5f, 0.5f).At(-200, 0).With<Image>(i => i.RaycastTarget = false)
-                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock")),
-                Ui.Text("Text", "", UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleLeft, 420, 60).AnchorAt(0.5f, 0.5f).At(50, 0).FitsWidth()),
+            // The caption takes the place of the two buttons, right of the value.
+            Ui.LockCover("Lock", 262, 112, plate => plate.AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-8, 0)),
             Ui.Image("Block", null, new Color(0, 0, 0, 0.35f), KelthStatusPanel.RowWidth, KelthStatusPanel.RowHeight).Stretch().Active(false))
         .OnBuilt(go =>
         {
@@ -47,7 +45,7 @@ public partial class KelthStatusSlot
             s.resetUIButton.iconImage = null;
             s.upgradeParticle = go.Transform.Find("Particle")!.GameObject;
             s.lockObj = go.Transform.Find("Lock")!.GameObject;
-            s.unlockConditionText = go.Transform.Find("Lock/Text")!.GameObject.GetComponent<Text>();
+            s.unlockConditionText = go.Transform.Find("Lock/Plate/Text")!.GameObject.GetComponent<Text>();
             s.blockObj = go.Transform.Find("Block")!.GameObject;
         });
 }

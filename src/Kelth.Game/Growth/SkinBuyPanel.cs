@@ -41,9 +41,12 @@ public partial class SkinBuyPanel : Behaviour
     private static UserInfo? User => UserInfo.instance.OrNull();
     private static DataManager? Data => DataManager.instance.OrNull();
 
-    protected override void Awake()
+    protected override void Awake() => FindStage();
+
+    // The stage stands in the world, outside the popup, so it is found rather than built in. An opener
+    // calls on a popup made a moment ago, before it is first shown and wakes: the opening finds it too.
+    private void FindStage()
     {
-        // The stage stands in the world, outside the popup, so it is found rather than built in.
         var stage = SkinPreviewStage.Ensure();
         if (!IsAlive(characterSpawnPos)) characterSpawnPos = stage.spawnPos;
         if (!IsAlive(weaponSpawnPos)) weaponSpawnPos = stage.spawnPos;
@@ -56,6 +59,7 @@ public partial class SkinBuyPanel : Behaviour
     // Either opening: the previous preview goes, then the skin and mode are taken.
     private void Begin(bool shop, int idx, int type)
     {
+        FindStage();
         ClearModels();
         (isShop, skinIdx, skinType) = (shop, idx, type);
         isOnEffect = false;

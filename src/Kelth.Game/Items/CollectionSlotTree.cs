@@ -17,8 +17,9 @@ public static class CollectionSlotTree
             stars.Child(Ui.Image("Star" + i, null, null, 24, 24).LayoutSize(24, 24).With<Image>(im => im.RaycastTarget = false)
                 .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Star")));
         return Ui.Frame(name, UiStyle.SlotFrameKind, width, height).With<Button>().Child(
-            Ui.Glow("Grade Effect", UiStyle.Moonlight, 170, 170).AnchorAt(0.5f, 1).At(0, 6).Active(false),
-            Ui.Image(picture, null, null, 128, 128).AnchorAt(0.5f, 1).At(0, -14).With<Image>(im => im.RaycastTarget = false),
+            Ui.Glow("Grade Effect", UiStyle.Moonlight, 170, 170).AnchorAt(0.5f, 1).At(0, -11).Active(false),
+            // Under the level label: the picture's own star row runs along its top edge.
+            Ui.Image(picture, null, null, 104, 104).AnchorAt(0.5f, 1).At(0, -44).With<Image>(im => im.RaycastTarget = false),
             Ui.Image("LevelBack", null, UiStyle.Backing, 112, 32).AnchorAt(0, 1).At(8, -8).With<Image>(im => im.RaycastTarget = false),
             Ui.Text("Level", "Lv.0", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 104, 32).AnchorAt(0, 1).At(14, -8),
             stars,

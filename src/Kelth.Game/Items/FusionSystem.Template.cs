@@ -47,7 +47,8 @@ public partial class FusionSystem
 
     private static UiNode FuseButton(string name, string label, UiStyle.ButtonKind kind, string method) =>
         Ui.Frame(name, UiStyle.ButtonFrameName(kind), 360, 110).LayoutSize(360, 110).With<Button>().With<UIButton>().OnClick<FusionSystem>(method).Child(
-            Ui.Image("Icon", UiStyle.Frame("Circle"), UiStyle.ButtonTextColor(kind), 30, 30).AnchorAt(0, 0.5f).At(30, 0).With<Image>(i => i.RaycastTarget = false),
+            Ui.Image("Icon", null, UiStyle.ButtonTextColor(kind), 56, 56).AnchorAt(0, 0.5f).At(40, 0).With<Image>(i => i.RaycastTarget = false)
+                .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Fusion")),
             Ui.Text("Text", label, UiStyle.ButtonSize, UiStyle.ButtonTextColor(kind), TextAnchor.MiddleCenter, 240, 80).AnchorAt(0.5f, 0.5f).FitsWidth());
 
     private static void Wire(GameObject go)

@@ -52,8 +52,9 @@ public abstract partial class PromotePanel
             stars.Child(Ui.Image("Star" + i, null, null, 30, 30).LayoutSize(30, 30).With<Image>(im => im.RaycastTarget = false)
                 .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Star")));
         return Ui.Frame(name, UiStyle.SlotFrameKind, SlotWidth, SlotHeight).With<TSlot>().Child(
-                Ui.Glow("Grade Effect", UiStyle.Moonlight, 240, 240).AnchorAt(0.5f, 1).At(0, 10).Active(false),
-                Ui.Image("Picture", null, null, 180, 180).AnchorAt(0.5f, 1).At(0, -24).With<Image>(im => im.RaycastTarget = false),
+                Ui.Glow("Grade Effect", UiStyle.Moonlight, 240, 240).AnchorAt(0.5f, 1).At(0, -8).Active(false),
+                // Under the level label, which would cover the picture's star row.
+                Ui.Image("Picture", null, null, 160, 160).AnchorAt(0.5f, 1).At(0, -48).With<Image>(im => im.RaycastTarget = false),
                 Ui.Image("LevelBack", null, UiStyle.Backing, 120, 34).AnchorAt(0, 1).At(10, -10).With<Image>(im => im.RaycastTarget = false),
                 Ui.Text("Level", "Lv.0", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 110, 34).AnchorAt(0, 1).At(16, -10),
                 stars,

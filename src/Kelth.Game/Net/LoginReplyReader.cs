@@ -51,6 +51,8 @@ internal sealed partial class LoginReplyReader
     internal int M1(string key) => unchecked(I(key) - 1);
     internal bool B(string key) => ReplyRow.AsBool(Get(key));
     internal int BN(string key) => B(key) ? 1 : 0;
+    /// <summary>A switch our server adds beside the reply's own keys: a reply without it reads as off.</summary>
+    internal bool Switch(string key) => _r.TryGetProperty(key, out var v) && ReplyRow.AsBool(v);
     internal string S(string key) => ReplyRow.AsText(Get(key));
     internal DateTime D(string key) => AsDate(Get(key), key);
 

@@ -76,6 +76,9 @@ public partial class ServerFunction
             var mine = is_current_season ? panel.myCurrentRankingData : panel.myPreRankingData;
             mine.guildRanking = r.Int("my_guild_ranking");
             mine.guildRankingPoint = r.Int("my_guild_rank_point");
+            // This season's place and points are the player's guild's as they stand now: the guild's card follows them.
+            if (is_current_season && UserInfo.instance.OrNull() is { userGuildInfo.guildIdx: > 0 } u)
+                (u.userGuildInfo.guildRanking, u.userGuildInfo.guildRankingPoint) = (mine.guildRanking, mine.guildRankingPoint);
             // Without a list the season keeps the rows it had.
             if (r.Has("guild_index") && r.IsArray("guild_index"))
                 GuildRankingData.ReadList(r.Root, is_current_season ? panel.currentRankingInfo : panel.preRankingInfo);

@@ -133,7 +133,14 @@ public partial class PVPPanel
                 userId = 100 + i, userName = SampleNames[i % SampleNames.Length] + (i >= SampleNames.Length ? (i / SampleNames.Length).ToString(CultureInfo.InvariantCulture) : ""),
                 pvpTier = tier, pvpPoint = d.pvpTierData[tier].tierPoint + 37 * (40 - i), kelthLevel = 180 - i * 3, profileIdx = i % 6, pvpRanking = i + 1,
             };
-            if (i % 3 != 2) { row.guildIdx = 1 + i % 4; row.guildName = "별빛 연합 " + (1 + i % 4).ToString(CultureInfo.InvariantCulture); row.guildIconIdx = i % 5; row.guildIconColor = "#FFD84A"; }
+            if (i % 3 != 2)
+            {
+                // A whole mark, as the server sends each guild's: its shape, symbol and four colours.
+                row.guildIdx = 1 + i % 4;
+                row.guildName = "별빛 연합 " + (1 + i % 4).ToString(CultureInfo.InvariantCulture);
+                (row.guildIconBackIdx, row.guildIconIdx) = (1 + i % 4, 1 + i % 5);
+                (row.guildIconBackColor, row.guildIconEdgeColor, row.guildIconColor, row.guildIconEffectColor) = ("#1E2A44", "#FFFFFF", i % 2 == 0 ? "#F5C542" : "#7FD3FF", "#FFFFFF");
+            }
             r.rankingInfo.Add(row);
         }
         r.myRankingInfo = new PVPRankingData

@@ -137,6 +137,7 @@ public static partial class GameScenes
             var slot = h;
             ui.charBtn[h].OrNull()?.OnClick.AddListener(() => hub.CharBtn(slot));
         }
+        hub.selectCharacterEffectObjs = [.. ui.charBtn.Select(b => b.OrNull()?.Transform.Find("Selected")?.GameObject)];
         hubGo.SetActive(true);
     }
 

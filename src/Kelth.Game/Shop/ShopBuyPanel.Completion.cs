@@ -59,6 +59,7 @@ public partial class ShopBuyPanel
             case 5: shop?.UpdateLevelGrowthSlot(selectedIdx); break;
             case >= 300 and <= 306: ui?.monthlyEventPanel.OrNull()?.monthlyPackagePanel.OrNull()?.UpdateSlot(); break;
             case 6: ui?.dailyRubyPanel.OrNull()?.UpdateButton(); break;
+            case 401: ui?.christmasPanel.OrNull()?.christmasPackagePanel.OrNull()?.UpdateSlot(); break;
             case 402: ui?.newYearEventPanel.OrNull()?.newYearPackagePanel.OrNull()?.UpdateOpenPackageSlot(selectedIdx); break;
             case 403: ui?.newChatacterEventPanel.OrNull()?.packagePanel.OrNull()?.UpdateOpenPackageSlot(selectedIdx); break;
             case 250 when selectedIdx is 0 or 1: (ui?.eventPanel).OrNull()?.openEventPackagePanel.OrNull()?.UpdateOpenPackageSlot(selectedIdx); break;

@@ -24,7 +24,8 @@ public partial class ShopBuyPanel
         for (int r = 0; r < Rows; r++) rows.Child(Row("Row" + r.ToString(CultureInfo.InvariantCulture)));
         return Ui.Popup("Shop Buy Panel", "구매", Width, Height,
                 Ui.Frame("Box", UiStyle.PanelFrameKind, BoxWidth, BodyHeight).AnchorAt(0.5f, 1).Pivot(0.5f, 1).At(StorePos.X, 0).Child(
-                    Ui.Image("Picture", null, UiStyle.ChoiceColor, BoxWidth - 80, 240).AnchorAt(0.5f, 1).At(0, -24).With<Image>(i => i.RaycastTarget = false).Child(
+                    // Product pictures are square: kept square in the wide box.
+                    Ui.Image("Picture", null, null, BoxWidth - 80, 240).AnchorAt(0.5f, 1).At(0, -24).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }).Child(
                         Ui.Image("GoodsFrame", null, null, 170, 170).AnchorAt(0.5f, 0.5f).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }).Child(
                             Ui.Image("Icon", null, null, 130, 130).AnchorAt(0.5f, 0.5f).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }))),
                     // A light plate: the product names carry their own dark colours.
@@ -46,7 +47,7 @@ public partial class ShopBuyPanel
 
     private static UiNode Row(string name) =>
         Ui.Node(name, ListWidth - 40, RowHeight).LayoutSize(ListWidth - 40, RowHeight).With<ShopBuyInfoSlot>().Child(
-            Ui.Image("Background", null, UiStyle.ChoiceColor, 54, 54).AnchorAt(0, 0.5f).At(12, 0).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }).Child(
+            Ui.Image("Background", null, null, 54, 54).AnchorAt(0, 0.5f).At(12, 0).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }).Child(
                 Ui.Image("Icon", null, null, 46, 46).AnchorAt(0.5f, 0.5f).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; })),
             Ui.Text("Name", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 500, RowHeight - 4).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(84, 0).FitsWidth(),
             Ui.Text("Count", "", UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleRight, 260, RowHeight - 4).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-16, 0).FitsWidth());

@@ -182,7 +182,7 @@ public partial class ShopBuyPanel : Behaviour
     {
         var product = ProductOf(type, idx);
         SetStorePictures(type, idx);
-        SetText(goodsNameText, EventName(type, idx) ?? ProductName(type, idx));
+        SetText(goodsNameText, DisplayName(type, idx));
         SetText(goodsRemainCntText, EventRemain(type, idx) ?? RemainText(type, idx));
         if (goodsRemainCntText != null) goodsRemainCntText.Color = UiStyle.TextColor;
         var user = UserInfo.instance.OrNull();
@@ -277,6 +277,10 @@ public partial class ShopBuyPanel : Behaviour
             }
         }
     }
+
+    /// <summary>The name a (buy type, index) pair's product goes by on this screen; empty for none.</summary>
+    public static string DisplayName(int type, int idx) =>
+        EventName(type, idx) ?? (type == 6 && idx is 0 or 1 ? DailyRubyNames[idx] : ProductName(type, idx));
 
     public static string ProductName(int type, int idx) => type switch
     {

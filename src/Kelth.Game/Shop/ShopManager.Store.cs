@@ -132,7 +132,7 @@ public partial class ShopManager
                 }
                 ResetSub(packagePanels, ref selectedPackageCategory);
                 TouchPackageCategory(!Flag(f, 7) ? 0 : !Flag(f, 8) ? 1 : !Flag(f, 9) ? 2 : 3);
-                goods?.SetGoodsBar(4);
+                goods?.UpdateGoodsBar(4);
                 break;
             case 2:
                 if (Flag(f, 11) && Flag(f, 12))
@@ -143,20 +143,20 @@ public partial class ShopManager
                 }
                 ResetSub(growthPanels, ref selectedGrowthCategory);
                 TouchGrowthPackageCategory(Flag(f, 11) ? 1 : 0);
-                goods?.SetGoodsBar(4);
+                goods?.UpdateGoodsBar(4);
                 break;
             case 3:
                 ResetSub(skinPanels, ref selectedSkinCategory);
                 SetSkinSlot();
                 TouchSkinCategory(0);
-                goods?.SetGoodsBar(4);
+                goods?.UpdateGoodsBar(4);
                 break;
             case 4:
                 SetAdSlot();
-                goods?.SetGoodsBar(4);
+                goods?.UpdateGoodsBar(4);
                 break;
             case 5:
-                goods?.SetGoodsBar(4);
+                goods?.UpdateGoodsBar(4);
                 break;
             case 6:
                 goods?.UpdateGoodsBar(3);
@@ -330,6 +330,9 @@ public partial class ShopManager
             slot.ShowSkin();
             Owned(slot, At(user?.userWeaponSkin, slot.shopIdx));
         }
+        // Tiles beyond the skins on sale would stand empty, with a preview of nothing.
+        for (int n = 0; n < characterSkinSlots.Length; n++) characterSkinSlots[n].GameObject.SetActive(n < _heroSkinKeys.Length);
+        for (int n = 0; n < weaponSkinSlots.Length; n++) weaponSkinSlots[n].GameObject.SetActive(n < _weaponSkinKeys.Length);
         var server = ServerFunction.Instance.OrNull();
         int m = 0;
         foreach (int key in _monthlySkinKeys)

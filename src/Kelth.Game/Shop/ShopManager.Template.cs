@@ -8,8 +8,9 @@ namespace Kelth.Game;
 public partial class ShopManager
 {
     public const string TemplatePath = "UI/Shop Panel";
-    /// <summary>Its close resets the goods bar, so the back key closes it through its own row.</summary>
-    public const int PopupKind = 50;
+    /// <summary>Its opening titles the goods bar "상점"; its close resets the bar, so the back key closes it
+    /// through its own row.</summary>
+    public const int PopupKind = 10;
     private const float Width = 2200, Height = 900, TabWidth = 226, TabHeight = 80, PageHeight = Height - 96 - 2 * UiStyle.Pad - TabHeight - UiStyle.Gap;
     private const float SubHeight = 64, TileWidth = 320, TileHeight = 300;
     private static readonly string[] CategoryLabels = ["소환", "패키지", "성장 패키지", "스킨", "광고 보상", "루비", "마일리지", "보라그 소울", "교환소"];
@@ -141,6 +142,12 @@ public partial class ShopManager
         p.monthlyWeaponSkinSlots = [.. Enumerable.Range(0, MonthlySkinSlots).Select(i => Slot(lists, "Page3/List2/Monthly", "Monthly" + N(i)))];
         p.adSlots = [.. Enumerable.Range(0, AdSlots).Select(i => Slot(lists, "Page4/Ads", "Ad" + N(i)))];
         p.rubySlots = [.. Enumerable.Range(0, 6).Select(i => Slot(lists, "Page5/Rubies", "Ruby" + N(i)))];
+        // Each store tile shows its product's own picture, the one its buy popup opens with; an ad card the material it gives.
+        for (int i = 0; i < p.packageSlots.Length; i++) p.packageSlots[i].SetPicture(4, ShopBuyPanel.StorePictures(1, i).small ?? "");
+        for (int i = 0; i < p.stageGrowthSlots.Length; i++) p.stageGrowthSlots[i].SetPicture(4, ShopBuyPanel.StorePictures(4, i).big);
+        for (int i = 0; i < p.levelGrowthSlots.Length; i++) p.levelGrowthSlots[i].SetPicture(4, ShopBuyPanel.StorePictures(5, i).big);
+        for (int i = 0; i < p.rubySlots.Length; i++) p.rubySlots[i].SetPicture(4, ShopBuyPanel.StorePictures(0, i).big);
+        for (int i = 0; i < p.adSlots.Length; i++) p.adSlots[i].SetPicture(3, AtlasManager.Num(AdsManager.RewardMaterial(i + 1)));
         WireMileage(p, lists);
         WireVoragSoul(p, lists);
         WireBarter(p, lists);

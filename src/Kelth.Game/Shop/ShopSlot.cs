@@ -47,6 +47,26 @@ public partial class ShopSlot : Behaviour
         if (remainCntText != null) remainCntText.Value = RemainString(prefix, cnt, max);
     }
 
+    // A store tile's picture, painted when the tile first shows: a tab's pictures cost nothing until it opens.
+    private (int Atlas, string Name)? _picture;
+
+    /// <summary>The tile shows sprite <paramref name="name"/> of atlas <paramref name="atlas"/>, from when it is first on screen.</summary>
+    public void SetPicture(int atlas, string name)
+    {
+        _picture = (atlas, name);
+        if (GameObject.ActiveInHierarchy) ShowPicture();
+    }
+
+    protected override void OnEnable() => ShowPicture();
+
+    private void ShowPicture()
+    {
+        if (_picture is not { } p || pictureImage == null || pictureImage.Sprite != null) return;
+        pictureImage.Sprite = UiSprites.Get(p.Atlas, p.Name);
+        pictureImage.Color = Color.White;
+        pictureImage.PreserveAspect = true;
+    }
+
     public void OnSoldOut() => SoldOut(true);
 
     public void OffSoldOut() => SoldOut(false);
@@ -104,7 +124,12 @@ public partial class ShopSlot : Behaviour
             picture = atlas?.GetSprite(19, shopIdx + 1);
         }
         if (nameText != null) nameText.Value = name;
-        if (pictureImage != null) pictureImage.Sprite = picture;
+        if (pictureImage != null)
+        {
+            // A tile built for another good may carry a placeholder tint: a skin shows in its own colours.
+            pictureImage.Sprite = picture;
+            pictureImage.Color = Color.White;
+        }
     }
 
     private int _shownSkin = -1, _shownType;

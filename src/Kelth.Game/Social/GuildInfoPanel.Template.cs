@@ -142,7 +142,7 @@ public partial class GuildInfoPanel
     {
         if (UserInfo.instance.OrNull() is { } u)
         {
-            var now = DateTime.Now;
+            var now = Clock.KoreaNow;
             u.userGuildMemberInfo.Clear();
             for (int k = 0; k < SampleMembers.Length; k++)
             {

@@ -34,7 +34,7 @@ public partial class GuildJoinListPanel
         tempJoinListDatas = [.. names.Select((n, i) => new GuildJoinListData
         {
             useridx = 100 + i, userName = n, userlevel = 800 + 137 * i, profileIdx = i,
-            loginDate = DateTime.Now.AddMinutes(-25 * i * i).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
+            loginDate = Clock.KoreaNow.AddMinutes(-25 * i * i).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
         })];
         myPanel.OrNull()?.Open();
         DrawSample();

@@ -24,7 +24,7 @@ public partial class GuildJoinListSlot : Behaviour
         if (profileImage != null) profileImage.Sprite = AtlasManager.instance.OrNull()?.GetProfileImageSprite(_profileIdx) ?? UiSprites.Get(24, _profileIdx);
         GuildFoundingPanel.SetText(levelText, "Lv." + _userLevel.ToString(CultureInfo.InvariantCulture));
         GuildFoundingPanel.SetText(nameText, _name);
-        GuildFoundingPanel.SetText(timeText, GuildMemberSlot.LoginTimeText(DateTime.Now - _loginTime));
+        GuildFoundingPanel.SetText(timeText, GuildMemberSlot.LoginTimeText(Clock.KoreaNow - _loginTime));
         GameObject.SetActive(true);
     }
 

@@ -10,18 +10,21 @@ public partial class GuildLevelRewardPanel
 
     private static UiNode Line(string name, bool header)
     {
-        var line = Ui.Node(name, 1060, header ? 60 : 64).Horizontal(0, align: TextAnchor.MiddleLeft);
+        var line = Ui.Node(name, 1060, header ? HeaderHeight : 64).Horizontal(0, align: TextAnchor.MiddleLeft);
         foreach (var (cell, title, width) in Columns)
             line.Child(Ui.Text(cell, header ? title : "", header ? UiStyle.SmallSize : UiStyle.BodySize, header ? UiStyle.DimTextColor : UiStyle.TextColor,
                 TextAnchor.MiddleCenter, width, header ? 60 : 64).LayoutSize(width, header ? 60 : 64).FitsWidth());
         return line;
     }
 
+    private const float Height = 860, HeaderHeight = 60;
+
     [Template(GuildInfoPanel.LevelRewardPath)]
     public static UiNode Tree() =>
-        Ui.Popup("Guild Level Reward Info Panel", "길드 레벨 보상", 1160, 860,
+        Ui.Popup("Guild Level Reward Info Panel", "길드 레벨 보상", 1160, Height,
                 Line("Header", header: true).AnchorAt(0.5f, 1).Pivot(0.5f, 1),
-                Ui.ScrollList("Levels", Line("SlotTemplate", header: false), 1100, 700, spacing: 2).AnchorAt(0.5f, 0).Pivot(0.5f, 0))
+                // The list starts under the header, so the first level never runs into the column titles.
+                Ui.ScrollList("Levels", Line("SlotTemplate", header: false), 1100, Ui.PopupBodyHeight(Height) - HeaderHeight - UiStyle.Gap, spacing: 2).AnchorAt(0.5f, 0).Pivot(0.5f, 0))
             .AsPopup<GuildLevelRewardPanel>()
             .OnBuilt(go =>
             {

@@ -44,7 +44,7 @@ public partial class GuildMemberSlot : Behaviour
         GuildFoundingPanel.SetText(levelText, "Lv." + Num(m.userLevel));
         GuildFoundingPanel.SetText(userNameText, m.userName);
         UpdateGuildPoint();
-        GuildFoundingPanel.SetText(loginTimeText, LoginTimeText(DateTime.Now - m.lastTime));
+        GuildFoundingPanel.SetText(loginTimeText, LoginTimeText(Clock.KoreaNow - m.lastTime));
         GameObject.SetActive(true);
     }
 
@@ -63,12 +63,12 @@ public partial class GuildMemberSlot : Behaviour
 
     public void UpdateAttendance()
     {
-        if (Member(dataIdx) is { } m && attendanceCheckImage != null) attendanceCheckImage.Color = Mark(m, m.isAttendace, DateTime.Now);
+        if (Member(dataIdx) is { } m && attendanceCheckImage != null) attendanceCheckImage.Color = Mark(m, m.isAttendace, Clock.KoreaNow);
     }
 
     public void UpdateDungeonClear()
     {
-        if (Member(dataIdx) is { } m && dungeonCheckImage != null) dungeonCheckImage.Color = Mark(m, m.isClearDungeon, DateTime.Now);
+        if (Member(dataIdx) is { } m && dungeonCheckImage != null) dungeonCheckImage.Color = Mark(m, m.isClearDungeon, Clock.KoreaNow);
     }
 
     /// <summary>The server's flags count only for a member whose last login fell on today's day of the month.</summary>

@@ -62,7 +62,7 @@ public partial class GuildRankingPanel
         }
         (myCurrentRankingData.guildRanking, myCurrentRankingData.guildRankingPoint) = (7, 81_900);
         (myPreRankingData.guildRanking, myPreRankingData.guildRankingPoint) = (2, 116_900);
-        if (ServerFunction.Instance.OrNull() is { } s) s.weekly_end_date = ExpeditionPanel.KoreaNow.AddDays(2).AddHours(5);
+        if (ServerFunction.Instance.OrNull() is { } s) s.weekly_end_date = Clock.KoreaNow.AddDays(2).AddHours(5);
         if (UserInfo.instance.OrNull() is { } u)
         {
             var g = u.userGuildInfo;

@@ -94,6 +94,8 @@ public partial class GuildRankingPanel : Behaviour
         if (myScrollRect != null) myScrollRect.VerticalNormalizedPosition = 1f;
         UpdateMyData();
         myRankingSlot.OrNull()?.Init(myCurrentRankingData);
+        // The guild's card behind the list shows the same place.
+        if (GameUIManager.instance.OrNull()?.guildPanel.OrNull()?.guildInfoPanel.OrNull() is { } info && info.GameObject.ActiveInHierarchy) info.InitInfo();
         if (myPreRankingData.guildRanking < 1 || user.userGuildRankingRewardInfo) RewardTaken(user);
         // A member who joined after last season closed has no share of it: the server would refuse the claim.
         else if (!user.userGuildPreRankingInfo) RewardTaken(user, keepFlag: true);
@@ -145,7 +147,7 @@ public partial class GuildRankingPanel : Behaviour
     public void SetCurrentSeasonText()
     {
         var end = ServerFunction.Instance.OrNull()?.weekly_end_date ?? default;
-        calcTime = DateTime.SpecifyKind(end, DateTimeKind.Unspecified) - ExpeditionPanel.KoreaNow;
+        calcTime = DateTime.SpecifyKind(end, DateTimeKind.Unspecified) - Clock.KoreaNow;
         GuildFoundingPanel.SetText(seasonText, RaidRankingRewardPanel.SeasonText(calcTime));
     }
 

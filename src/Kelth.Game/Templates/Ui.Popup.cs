@@ -18,7 +18,12 @@ public static partial class Ui
                     .With<Image>(i => i.RaycastTarget = false),
                 Text("Title", title, UiStyle.TitleSize, UiStyle.HighlightColor).TopBand(UiStyle.HeaderHeight, HeaderInset),
                 Close("CloseButton").AnchorAt(1, 1).At(18, 18),
-                Panel("Body").Stretch(32, 32, 32, HeaderInset + UiStyle.HeaderHeight + 14).Child(body)));
+                Panel("Body").Stretch(BodyMargin, BodyMargin, BodyMargin, BodyTop).Child(body)));
+
+    private const float BodyMargin = 32, BodyTop = HeaderInset + UiStyle.HeaderHeight + 14;
+
+    /// <summary>The height of the body of a popup <paramref name="height"/> tall.</summary>
+    public static float PopupBodyHeight(float height) => height - BodyMargin - BodyTop;
 
     /// <summary>Gap between the frame's edge and its header strip.</summary>
     public const float HeaderInset = 10;

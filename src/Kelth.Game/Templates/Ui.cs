@@ -100,6 +100,22 @@ public static partial class Ui
             });
     }
 
+    /// <summary>
+    /// A switch whose panel shows its state itself: a plate with a check box at its left ("Box", whose "Check"
+    /// the panel shows while it is on) and the label beside the box, so on and off read at a glance.
+    /// </summary>
+    public static UiNode CheckSwitch(string name, string label, float width = 260, float height = 80)
+    {
+        float box = height - 24;
+        return Image(name, UiStyle.Frame(UiStyle.TabFrameKind), null, width, height).With<Image>(i => i.Type = ImageType.Sliced).With<Button>().Child(
+            Image("Box", UiStyle.Frame(UiStyle.CheckBoxFrameKind), null, box, box).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(12, 0)
+                .With<Image>(i => { i.Type = ImageType.Sliced; i.RaycastTarget = false; }).Child(
+                    Image("Check", UiStyle.Frame(UiStyle.CheckFrameKind), UiStyle.ToggledColor, box - 8, box - 8).AnchorAt(0.5f, 0.5f)
+                        .With<Image>(i => i.RaycastTarget = false).Active(false)),
+            Text("Label", label, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, width - box - 34, height - 10).AnchorAt(0, 0.5f).Pivot(0, 0.5f)
+                .At(box + 24, 0).FitsWidth());
+    }
+
     public static UiNode Slider(string name, float min = 0, float max = 1, bool wholeNumbers = false, float width = 500, float height = 40) =>
         new UiNode(name).Size(width, height)
             .With<Image>(i =>

@@ -88,6 +88,10 @@ public static class UiStyle
     public static readonly Color LockedTint = new(0.45f, 0.45f, 0.48f, 1f);
     /// <summary>Dims what is behind a popup (and blocks taps on it).</summary>
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    /// <summary>Over a locked row or card: what it is still reads through.</summary>
+    public static readonly Color LockCoverColor = new(0.03f, 0.03f, 0.05f, 0.62f);
+    /// <summary>A plate that hides what lies under it: a lock's caption, a hint over a list that scrolls.</summary>
+    public static readonly Color OpaquePlateColor = new(0.09f, 0.09f, 0.12f, 1f);
 
     // ---- grade colours (index 0 .. 6; a 1-based item grade g uses g - 1, a 0-based pet/rune grade g + 2) ----
     /// <summary>Text colours by grade.</summary>

@@ -25,4 +25,13 @@ public partial class GameUIManager
     }
 
     public void OffMiniGameButton() => SetShown(chuseokGameBtn, false);
+
+    public void OffChristmasButton() => SetShown(christmasBtn, false);
+
+    /// <summary>The dated events' own buttons show only while their event runs; an ended one leaves the screen.</summary>
+    public void SetEventButtons()
+    {
+        SetShown(chuseokGameBtn, Server?.is_chuseok_event_open == true);
+        SetShown(christmasBtn, Server?.is_christmas_event_open == true);
+    }
 }

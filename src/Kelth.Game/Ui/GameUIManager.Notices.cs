@@ -61,6 +61,19 @@ public partial class GameUIManager
         });
     }
 
+    public const string NoNotices = "등록된 공지가 없습니다.";
+
+    /// <summary>The menu's notice button, always shown: the server's notices, or word that there are none.</summary>
+    public void TouchNoticeButton()
+    {
+        if ((ServerFunction.Instance.OrNull()?.notificationBit ?? 0) == 0)
+        {
+            NoticeManager.instance.OrNull()?.OpenPanel(NoNotices);
+            return;
+        }
+        OpenNotificationPanel();
+    }
+
     public void OffNotificationButton() => SetNotificationButton(false);
 
     private void SetNotificationButton(bool on)
@@ -70,11 +83,12 @@ public partial class GameUIManager
 
     /// <summary>Settings key of the community page's address.</summary>
     public const string LoungeUrlKey = "Lounge_Url";
+    public const string DefaultLoungeUrl = "https://kelth.example/community";
 
-    /// <summary>Opens the community page in the browser; without an address set nothing opens.</summary>
+    /// <summary>Opens the community page in the browser: the setting's address, else the game's own page.</summary>
     public void TouchLoungeButton()
     {
         string url = Settings.GetString(LoungeUrlKey, "");
-        if (url.Length > 0) Device.OpenUrl(url);
+        ExternalLink.Open(url.Length > 0 ? url : DefaultLoungeUrl);
     }
 }

@@ -40,6 +40,14 @@ public partial class GameUIManager
 
     public const string NicknameChangePanelPath = "UI/Nickname Change Panel";
 
-    /// <summary>The rename popup, made under <see cref="parentPanel"/> the first time into the caller's field.</summary>
-    public void OpenNicknameChangePanel(ref NicknameChangePanel? panel) => Lazy(ref panel, NicknameChangePanelPath)?.OpenPanel();
+    /// <summary>The rename popup, one for the screen: the options panel and the profile popup both open it.</summary>
+    public NicknameChangePanel? nicknameChangePanel;
+
+    /// <summary>The rename popup, made under <see cref="parentPanel"/> the first time; returns it.</summary>
+    public NicknameChangePanel? OpenNicknameChangePanel()
+    {
+        var panel = Lazy(ref nicknameChangePanel, NicknameChangePanelPath);
+        panel?.OpenPanel();
+        return panel;
+    }
 }

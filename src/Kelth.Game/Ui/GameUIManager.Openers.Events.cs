@@ -28,7 +28,7 @@ public partial class GameUIManager
 
     /// <summary>The Christmas event's panel: its dungeon, box draw and package tabs.</summary>
     public ChristmasPanel? christmasPanel;
-    /// <summary>The drawer's Christmas button, shown all year like the Chuseok one.</summary>
+    /// <summary>The drawer's Christmas button, shown while the event runs.</summary>
     public GameObject? christmasBtn;
 
     /// <summary>The drawer's Christmas button.</summary>

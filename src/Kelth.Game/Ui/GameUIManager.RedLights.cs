@@ -217,6 +217,7 @@ public partial class GameUIManager
         else SetNewYearAttendanceObj(false);
 
         SetNewCharacterButtonObj();
+        SetEventButtons();
         CanOnNewCharacterAttendanceRedLight();
         CanOnPetRedLight();
         CanOnRelicRedLight();

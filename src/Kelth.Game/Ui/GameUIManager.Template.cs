@@ -30,11 +30,11 @@ public partial class GameUIManager
     private static readonly (string name, string label, string icon, string? call)[] DrawerButtons =
     [
         ("GoodsInfoButton", "재화 정보", "Icon_Normal2", nameof(OpenGoodsInfoPanel)),
-        ("NoticeButton", "공지", "Icon_E_2", nameof(OpenNotificationPanel)),
+        ("NoticeButton", "공지", "Icon_E_2", nameof(TouchNoticeButton)),
         ("LoungeButton", "커뮤니티", "Icon_E_3", nameof(TouchLoungeButton)),
         ("OptionButton", "옵션", "Icon_Normal4", nameof(OpenOptionPanel)),
         ("RankingButton", "랭킹", "Icon_Grade_6", nameof(OpenRankingPanel)),
-        ("MailButton", "우편", "Icon_O", nameof(OpenMailPanel)),
+        ("MailButton", "우편", "Icon_Mail", nameof(OpenMailPanel)),
         ("TrainingButton", "훈련", "Icon_Training", nameof(OpenTrainingPanel)),
         ("AbilityButton", "능력치", "Icon_Grade_3", nameof(TouchAbilityButton)),
         ("RuneButton", "룬", "Icon_Rune", nameof(OpenRunePanel)),
@@ -135,7 +135,7 @@ public partial class GameUIManager
     /// <summary>Dots and markers of buttons this screen does not carry yet; they hold their state out of sight.</summary>
     public static readonly string[] PendingDots =
     [
-        "StageRewardDot", "MenuDot2", "HotTimeBuff",
+        "StageRewardDot", "MenuDot2",
     ];
 
     private static UiNode Hud()
@@ -147,6 +147,9 @@ public partial class GameUIManager
             var slot = h;
             heroes.Child(
                 Ui.Frame($"HeroButton{h}", UiStyle.SlotFrameKind, 184, 184).AnchorAt(0, 0).At(x, 0).With<Button>().Child(
+                    // Lights the hero the camera and the orders follow.
+                    Ui.Image("Selected", UiStyle.Frame(UiStyle.ChoiceFrameKind), UiStyle.HighlightColor, 184, 184).Stretch(2, 2, 2, 2)
+                        .With<Image>(i => { i.Type = ImageType.Sliced; i.RaycastTarget = false; }).Active(false),
                     Ui.Image("Portrait", null, null, 160, 160).Stretch(12, 12, 12, 12).With<Image>(i => i.PreserveAspect = true)
                         .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(0, slot))));
             for (int s = 0; s < SkillsPerHero; s++) heroes.Child(SkillButton.Node(h, s).AnchorAt(0, 0).At(x + s * 96, 200));
@@ -203,7 +206,7 @@ public partial class GameUIManager
                 .OnClick<GameUIManager>(nameof(OpenHotTimePanel)).Child(RedDot("RedDot").Active(true).With<Image>(i => i.Enabled = false)),
             ShellUi.IconButton("NotificationButton", "긴급 공지", AtlasManager.AtlasName(4), "Icon_E_2", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false),
-            // Shown all year: outside the event its panel answers that the event is over.
+            // The two dated events' buttons show while their event runs (the login tells).
             ShellUi.IconButton("ChuseokGameButton", "미니게임", AtlasManager.AtlasName(4), "Icon_E_1", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenChuseokGamePanel)).Child(RedDot("RedDot").Active(false)),
             ShellUi.IconButton("ChristmasButton", "크리스마스", AtlasManager.AtlasName(4), "Icon_Christmas_Dungeon", 140, 130)
@@ -232,8 +235,20 @@ public partial class GameUIManager
                 Ui.Text("CameraTypeText", "1", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 110, 70).AnchorAt(0.5f, 1).At(0, -8),
                 Ui.Text("Label", "시점", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 120, 40).AnchorAt(0.5f, 0).At(0, 8));
 
-        return Ui.Panel("Battle Screen").Child(CutScene(), user, Guide(), stage, Raid(), side, ContentButtons(), heroes, giveUp, camera);
+        return Ui.Panel("Battle Screen").Child(CutScene(), user, Guide(), HotTimeBuff(), stage, Raid(), side, ContentButtons(), heroes, giveUp, camera);
     }
+
+    // The running hot time's mark under the guide bar, shown on the stage ground only.
+    private static UiNode HotTimeBuff() =>
+        Ui.Frame("HotTimeBuff", UiStyle.PanelFrameKind, 300, 64).AnchorAt(0, 1)
+            .At(UiStyle.Pad, -GoodsUIManager.BarHeight - 134 - GuideQuestManager.Height - UiStyle.Gap)
+            .With<Image>(i => i.RaycastTarget = false).Active(false).Child(
+                Ui.Image("Icon", null, null, 48, 48).AnchorAt(0, 0.5f).At(10, 0).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; })
+                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_HotTime")),
+                Ui.Text("Text", HotTimeBuffText, UiStyle.SmallSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 220, 50)
+                    .AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(68, 0).FitsWidth());
+
+    public const string HotTimeBuffText = "핫타임 버프 중";
 
     // The guide quest under the profile box; its quests fill it.
     private static UiNode Guide() =>
@@ -267,13 +282,14 @@ public partial class GameUIManager
         ("VoragTopStateButton", "탑 자동 도전"), ("PvPStateButton", "대전 반복"),
     ];
 
-    // Above the hero controls, one shown at a time by the content's layout.
+    // Above the hero controls, one shown at a time by the content's layout. Each starts off, as the contents'
+    // repeats do: the icon shows and the label lights only while its repeat is on.
     private static UiNode ContentButtons()
     {
         var column = Ui.Node("Content Buttons", 300, 200).AnchorAt(1, 0).At(-UiStyle.Pad - 160, 340).Vertical(UiStyle.Gap, controlWidth: false);
         foreach (var (name, label) in RepeatToggles)
             column.Child(Ui.Frame(name, UiStyle.TabFrameKind, 300, 80).With<Button>().With<UIButton>().Active(false).Child(
-                Ui.Image("Icon", null, null, 48, 48).AnchorAt(0, 0.5f).At(12, 0).With<Image>(i => i.RaycastTarget = false)
+                Ui.Image("Icon", null, null, 48, 48).AnchorAt(0, 0.5f).At(12, 0).With<Image>(i => i.RaycastTarget = false).Active(false)
                     .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Infinity")),
                 Ui.Text("Text", label, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 220, 70).AnchorAt(1, 0.5f).At(-10, 0)));
         return column;
@@ -390,7 +406,7 @@ public partial class GameUIManager
         if (UiSprites.Get(15, 1) is { } relic) Get<Image>("Menu Drawer/Menu Popup/RelicButton/Icon").Sprite = relic;
         (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (Obj(hud + "Side Buttons/NewYearButton/RedDot"), Obj(hud + "Side Buttons/NewCharacterButton/RedDot"));
         (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (Obj(hud + "Side Buttons/NewYearButton"), Obj(hud + "Side Buttons/NewCharacterButton"));
-        (ui.hotTimeBuff, ui.newUserRankingObj) = (P("HotTimeBuff"), Obj(hud + "Side Buttons/NewUserRankingButton"));
+        (ui.hotTimeBuff, ui.newUserRankingObj) = (Obj(hud + "HotTimeBuff"), Obj(hud + "Side Buttons/NewUserRankingButton"));
         ui.hotTimeBtn = Get<Image>(hud + "Side Buttons/HotTimeButton/RedDot");
         ui.mailManger = Get<MailManager>("Popups/Mail Panel");
         ui.offRewardPanel = Get<OffRewardPanel>("Popups/Off Reward Panel");

@@ -45,7 +45,14 @@ public partial class GameUIManager
         }
     }
 
-    private static void ShowIcon(UIButton? b, bool on) => SetShown(b.OrNull()?.iconImage.OrNull()?.GameObject, on);
+    // A repeat toggle reads on or off at a glance: its icon shows and its label lights while it is on, as the
+    // auto button's does.
+    private void ShowIcon(UIButton? b, bool on)
+    {
+        if (b.OrNull() is not { } button) return;
+        SetShown(button.iconImage.OrNull()?.GameObject, on);
+        if (button.text != null) button.text.Color = on ? uiColors[1] : UiStyle.TextColor;
+    }
 
     public void SetDungeonStateUI(bool isLoop)
     {

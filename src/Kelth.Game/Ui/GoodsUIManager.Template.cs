@@ -72,4 +72,49 @@ public partial class GoodsUIManager
 
     /// <summary>The bar live under <paramref name="parent"/> (a scene's canvas, or a test's).</summary>
     public static GoodsUIManager Build(Transform parent) => Tree().Build(parent).GetComponent<GoodsUIManager>()!;
+
+    // Gallery pages: several bars one under another, each in one of the layouts, so every currency shows.
+    // A layout below 100 is a panel's titled bar, from 100 a tab's extra slots.
+    private static readonly int[] PanelRows = [0, 3, 4, 5, 6, 8, 103, 109];
+    private static readonly int[] TabRows = [100, 101, 102, 105, 107, 108, 110];
+
+    [Template("Gallery/Goods Bar Panels")]
+    public static UiNode SamplePanels() => Rows("Goods Bar Panels", PanelRows);
+
+    [Template("Gallery/Goods Bar Tabs")]
+    public static UiNode SampleTabs() => Rows("Goods Bar Tabs", TabRows);
+
+    private static UiNode Rows(string name, int[] layouts)
+    {
+        var page = Ui.Panel(name).Child(Ui.Backdrop());
+        for (int k = 0; k < layouts.Length; k++)
+            page.Child(new UiNode("Row" + k.ToString(System.Globalization.CultureInfo.InvariantCulture)).Anchor(0, 1, 1, 1).Pivot(0.5f, 1)
+                .Size(0, BarHeight).At(0, -k * (BarHeight + 24)).Child(Tree()));
+        return page.SampleBy<GoodsUIManager>(nameof(ShowSampleRows));
+    }
+
+    /// <summary>Each bar of the page takes its row's layout.</summary>
+    public void ShowSampleRows()
+    {
+        var page = Transform.Parent?.Parent;
+        if (page == null) return;
+        var layouts = page.GameObject.Name.StartsWith("Goods Bar Tabs", StringComparison.Ordinal) ? TabRows : PanelRows;
+        var bars = page.GameObject.GetComponentsInChildren<GoodsUIManager>(true);
+        for (int k = 0; k < bars.Length && k < layouts.Length; k++)
+        {
+            if (layouts[k] < 100) bars[k].SetGoodsBar(layouts[k]);
+            else
+            {
+                bars[k].ResetGoodsBar();
+                bars[k].UpdateGoodsBar(layouts[k] - 100);
+            }
+            for (int i = 0; i < GoodsSlotCount; i++) bars[k].UpdateGoodsText(i);
+            if (UserInfo.instance.OrNull() is { } u)
+            {
+                bars[k].UpdateGoldText(u.userGold);
+                bars[k].UpdateRubyText(u.userRuby);
+                bars[k].UpdateBarterTokenText(u.barterToken);
+            }
+        }
+    }
 }

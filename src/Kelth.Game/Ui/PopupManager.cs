@@ -82,8 +82,10 @@ public partial class PopupManager : Behaviour
 
     public void PushPopup(PopupSystem _popup)
     {
-        popupStacks.Push(_popup);
-        ShowExitButton(_popup.isOnExitButton);
+        Insert(_popup);
+        // The exit button follows the top: a popup that went beneath a notice leaves it as it is.
+        if (ReferenceEquals(popupStacks.Peek(), _popup)) ShowExitButton(_popup.isOnExitButton);
+        LayerOpenPopups();
     }
 
     public void PopPopup()
@@ -113,6 +115,7 @@ public partial class PopupManager : Behaviour
     // The goods-info button returns when the last popup closes or only the chat window is left.
     private void AfterTopChanged()
     {
+        LayerOpenPopups();
         if (popupStacks.Count > 0)
         {
             var top = popupStacks.Peek();
@@ -132,7 +135,11 @@ public partial class PopupManager : Behaviour
     /// <summary>The back key in the main scene.</summary>
     public void ClosePanel()
     {
-        if (IsBusy()) return;
+        if (IsBusy())
+        {
+            if (popupStacks.Count > 0 && popupStacks.Peek().backKeyWhileBusy is { } answer) answer();
+            return;
+        }
         if (popupStacks.Count == 0 && close)
         {
             var mode = Alive(GameModeManager.instance);

@@ -21,6 +21,21 @@ public partial class PopupSystem
         [43] = (4, 8),
     };
 
+    // However a panel that titles the goods bar closes (its own close button too), the bar follows what is
+    // left open: the layout of the highest panel that has one, or the plain bar.
+    private void RestoreGoodsBar(PopupManager? manager)
+    {
+        if (!openViews.TryGetValue(popUpIdx, out var mine) || mine.goodsBar == Unchanged) return;
+        if (manager != null)
+            foreach (var open in manager.popupStacks)
+                if (openViews.TryGetValue(open.popUpIdx, out var view) && view.goodsBar != Unchanged)
+                {
+                    Goods()?.SetGoodsBar(view.goodsBar);
+                    return;
+                }
+        Goods()?.ResetGoodsBar();
+    }
+
     private static void SwitchViews(int idx)
     {
         if (!openViews.TryGetValue(idx, out var view)) return;
@@ -56,7 +71,7 @@ public partial class PopupSystem
         [ExpeditionPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<ExpeditionPanel>())?.ClosePanel(),
         [ExpeditionDetailPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<ExpeditionDetailPanel>())?.ClosePanel(),
         // Runes: the panel (its preview goes off with it), then the info panel over it.
-        [32] = _ => { Alive(Ui()?.runePanel)?.ClosePanel(); RenderTextureOff(); },
+        [32] = _ => { Alive(Ui()?.runePanel)?.ClosePanel(); RenderTextureOff(); GoodsBarReset(); },
         [34] = _ => Alive(Ui()?.runePanel?.runeInfoPanel)?.ClosePanel(),
         [RunePromotePanel.PopupKind] = p => Alive(p.GameObject.GetComponent<RunePromotePanel>())?.ClosePanel(),
         // Pets: the panel (preview off, goods bar back), its info panel, its promotion panel.
@@ -70,7 +85,7 @@ public partial class PopupSystem
         [PVPPanel.PopupKind] = p => { Alive(p.GameObject.GetComponent<PVPPanel>())?.ClosePanel(); GoodsBarReset(); },
         [PVPTierInfoPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<PVPTierInfoPanel>())?.ClosePanel(),
         [46] = _ => Notices()?.ClosePanel(),
-        [ShopManager.PopupKind] = _ => Alive(Ui()?.shopPanel)?.ClosePanel(),
+        [ShopManager.PopupKind] = _ => { BattleSoundBack(); Alive(Ui()?.shopPanel)?.ClosePanel(); },
         [PvPResultTimeLine.PopupKind] = p => Alive(p.GameObject.GetComponent<PvPResultTimeLine>())?.TouchClose(),
         // The guild mark editor, opened from founding or from the settings: an unsaved edit asks first.
         [GuildIconChangePanel.FoundingKind] = p => Alive(p.GameObject.GetComponent<GuildIconChangePanel>())?.ClosePanel(),

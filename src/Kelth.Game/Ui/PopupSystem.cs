@@ -23,6 +23,9 @@ public partial class PopupSystem : Behaviour
     /// <summary>For a plain popup whose close button does more than close it (the sign-up's cancel, say): what
     /// the back key runs instead of the bare close, so the key never strands the screen behind.</summary>
     [NonSerialized] public Action? backKeyClose;
+    /// <summary>What the back key does on this popup while a long action of its own blocks every close (a
+    /// draw's reveal hurries to its end), so the key still answers; nothing without it.</summary>
+    [NonSerialized] public Action? backKeyWhileBusy;
 
     public RectTransform? BackgroundPanel
     {
@@ -62,6 +65,7 @@ public partial class PopupSystem : Behaviour
         close = false;
         manager?.PopPopup(this);
         GameObject.SetActive(false);
+        RestoreGoodsBar(manager);
     }
 
     /// <summary>The back-key close of this popup: the close routine of its kind, when it is open.</summary>

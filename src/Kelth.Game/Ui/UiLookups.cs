@@ -11,8 +11,9 @@ internal static class UiSprites
     {
         if (AtlasManager.instance.OrNull() is { } atlases) return atlases.GetSprite(atlas, name);
         if (atlas == SlotFrames.Atlas && int.TryParse(name, out var frame) && frame is >= 0 and < 16) return SlotFrames.Get(frame);
-        // Built before any scene has named the atlases (a gallery page, a test): the fixed names serve.
-        if (SpriteAtlases.Names(AtlasManager.AtlasName(4)).Count == 0) AtlasManager.RegisterNames(null);
+        // Built before any scene has named the atlases (a gallery page, a test): the fixed names serve. A battle
+        // page may have put a picture of its own in the common atlas already, so a fixed name is what is asked.
+        if (!SpriteAtlases.Contains(AtlasManager.AtlasName(4), AtlasManager.CommonUiNames[0])) AtlasManager.RegisterNames(null);
         return SpriteAtlases.Get(AtlasManager.AtlasName(atlas), name);
     }
 

@@ -7,8 +7,12 @@ public sealed record EndpointInfo(
     EndpointAccess Access = EndpointAccess.Player,
     EndpointStore Store = EndpointStore.Write,
     ReplyShape Shape = ReplyShape.Word,
-    string? LoginWord = null)
+    string? LoginWord = null,
+    IReadOnlyList<string>? Outcomes = null)
 {
+    /// <summary>Whether a reply with <paramref name="word"/> keeps the request's changes: "OK" and the path's declared outcomes.</summary>
+    public bool Keeps(string word) => word == "OK" || (Outcomes?.Contains(word) ?? false);
+
     public static readonly string[] Areas = ["/User/", "/Event/", "/Play/", "/Manage/"];
 
     public string Area => Path[..(Path.IndexOf('/', 1) + 1)];

@@ -36,7 +36,7 @@ public sealed class EndpointRegistry
         if (!typeof(IServerEndpoint).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"{type.Name} is not a concrete {nameof(IServerEndpoint)}");
         var handler = (IServerEndpoint)Activator.CreateInstance(type, nonPublic: true)!;
-        return Add(new EndpointInfo(attr.Path, attr.Access, attr.Store, attr.Shape, attr.LoginWord), handler);
+        return Add(new EndpointInfo(attr.Path, attr.Access, attr.Store, attr.Shape, attr.LoginWord, attr.Outcomes.Length > 0 ? attr.Outcomes : null), handler);
     }
 
     public EndpointRegistry Add<T>() where T : IServerEndpoint => Add(typeof(T));

@@ -170,9 +170,16 @@ internal sealed class RequestPipeline(
 
         byte[] replyBytes = reply.ToUtf8();
         if (!reply.Commits) return (Outcome.Json(replyBytes), false);
+        if (write && !info.Keeps(reply.Message))
+        {
+            // A refusal word never keeps changes, even when a handler built it as a committing reply.
+            log.LogWarning("{Path} answered \"{Word}\" through a committing reply; nothing kept", info.Path, reply.Message);
+            return (Outcome.Json(replyBytes), false);
+        }
         if (write && idemKey is not null)
             new Idempotency(sql).Store(account!.Value, idemKey, info.Path, requestHash!, replyBytes, now);
-        return (Outcome.Json(replyBytes, ctx.IssuedSession), true);
+        // A read path's snapshot is never kept, whatever its handler did.
+        return (Outcome.Json(replyBytes, ctx.IssuedSession), write);
     }
 
     private Outcome Failed(EndpointInfo info, Exception ex)

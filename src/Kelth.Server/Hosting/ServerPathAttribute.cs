@@ -16,4 +16,10 @@ public sealed class ServerPathAttribute(string path) : Attribute
     public ReplyShape Shape { get; set; } = ReplyShape.Word;
     /// <summary>The word the path answers to a session replaced by a login elsewhere (null: HTTP 401).</summary>
     public string? LoginWord { get; set; }
+    /// <summary>
+    /// The words besides "OK" that this path answers with its changes kept (a failed upgrade that still
+    /// spends its copy, say). Any other word is a refusal: nothing the request changed is kept, whichever
+    /// reply carried it.
+    /// </summary>
+    public string[] Outcomes { get; set; } = [];
 }

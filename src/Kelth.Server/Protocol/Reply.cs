@@ -21,12 +21,18 @@ public abstract class Reply
     /// <summary>The bare word "OK".</summary>
     public static Reply Ok { get; } = new WordReply("OK", commits: true);
 
-    /// <summary>A bare JSON word, such as "OK" written with its quotes; the changes made so far commit.</summary>
+    /// <summary>
+    /// A bare JSON word, such as "OK" written with its quotes; the changes made so far commit when the word
+    /// is "OK" or one of the path's declared outcomes, and are dropped for any other word.
+    /// </summary>
     public static Reply Word(string word) => new WordReply(word, commits: true);
 
     /// <summary>A refusal by the game's rules in the path's shape: HTTP 200, nothing the handler changed is kept.</summary>
     public static Reply Refusal(string word, ReplyShape shape = ReplyShape.Word) =>
         shape == ReplyShape.Word ? new WordReply(word, commits: false) : new ObjectReply(word, commits: false);
+
+    /// <summary>A refusal in the object shape that carries data members besides its word; nothing the handler changed is kept.</summary>
+    public static ObjectReply RefusalObject(string word) => new(word, commits: false);
 
     /// <summary>An object reply; add the data members with the Add methods.</summary>
     public static ObjectReply Object(string msg = "OK") => new(msg, commits: true);

@@ -186,14 +186,23 @@ public static class SeedBots
     // Options a pet of grade 1 to 5 holds.
     private static int OptionCount(int grade) => grade switch { 1 or 2 => 1, 3 => 2, 4 => 3, _ => 4 };
 
-    /// <summary>A best run that reached a level the team could and scored just past the bosses it beat.</summary>
+    /// <summary>
+    /// A best run like the client's own: the raid open, the score some tens to hundreds of times the team's
+    /// damage (what measured runs deal before the boss wears the team down), the level the one it reached.
+    /// </summary>
     private static void RaidBest(SeedContext c, PlayerState p)
     {
+        // Three draws for every bot, as this step has always taken: the bots made after it keep their growth.
+        double share = c.Random.Value();
+        c.Random.Value();
+        c.Random.Value();
+        if (p.StageClear <= Raids.UnlockStage) return;
         var d = c.Data;
-        int levels = d.raidStatusData.Count;
-        int level = Math.Min(levels - 1, c.Random.Range(0, Math.Max(1, (p.StageClear - 1) / 50)));
-        double needed = Raids.NeededFor(d, level) * (1.05 + c.Random.Value() * 0.5) + c.Random.Range(1, 1_000_000);
-        p.RaidBest = Raids.Compact(needed);
+        var stats = TeamStats.Of(d, p);
+        double score = Math.Floor((stats.Damage(0) + stats.Damage(1) + stats.Damage(2)) * (30 + share * 300));
+        int level = 0;
+        while (level + 1 < d.raidStatusData.Count && Raids.NeededFor(d, level + 1) <= score) level++;
+        p.RaidBest = Raids.Compact(score);
         p.RaidLevel = level;
         p.RaidHeroes = [.. p.EquipHeroes];
         p.RaidSkins = [0, 0, 0];

@@ -63,6 +63,11 @@ public sealed class MiniGameRecord
     public long Sum;
     /// <summary>Step rewards taken (0 to 10).</summary>
     public int RewardLevel;
+    /// <summary>
+    /// When the game whose result may count next began at the earliest: the first load of the run (the event
+    /// panel opens before any game) or the last result credited (a restart follows it).
+    /// </summary>
+    public long GameFromMs;
 }
 
 public sealed class ChristmasRecord

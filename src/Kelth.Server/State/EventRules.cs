@@ -1,4 +1,5 @@
 using Kelth.Server.Hosting;
+using Kelth.Server.Protocol;
 using Kelth.Server.Settings;
 using Kelth.Server.Store;
 using Kelth.Server.Time;
@@ -83,6 +84,14 @@ public static class EventRules
             p.SpecialFlag = !r.Attended && r.AttendDay <= SeasonEventData.NewHeroDays;
         }
         SyncEventDraws(p, calendar.RunningByType(CalendarEvent.EventDraw, request.KoreaNow));
+    }
+
+    /// <summary>The events whose own main-screen button shows only while they run, as the calendar has them now.</summary>
+    public static ObjectReply AnnounceButtons(RequestContext request, ObjectReply reply)
+    {
+        var calendar = EventCalendar.Of(request);
+        return reply.Add(LoginReplyKeys.ChuseokOpen, calendar.IsRunning(CalendarEvent.Chuseok, request.KoreaNow))
+            .Add(LoginReplyKeys.ChristmasOpen, calendar.IsRunning(CalendarEvent.Christmas, request.KoreaNow));
     }
 
     /// <summary>

@@ -27,7 +27,7 @@ public static class MonthlyEvent
         Shop.Change(request, p =>
         {
             var (run, refusal) = Running(request, type);
-            if (run is null) return Reply.Object(refusal!).Add("event_index", 0);
+            if (run is null) return Reply.RefusalObject(refusal!).Add("event_index", 0);
             if (current(p, run) is { } r) return state(p, r);
             start(p, run);
             return Reply.Object("NEW").Add("event_index", run.Index);
@@ -126,12 +126,16 @@ public static class DiceBoardEvent
 
 public static class MiniGameEvent
 {
-    public static MiniGameRecord Record(PlayerState p, CalendarEntry run, out bool isNew)
+    public static MiniGameRecord Record(PlayerState p, CalendarEntry run, DateTimeOffset now, out bool isNew)
     {
-        isNew = p.Events.Mini is not { } r || r.Run != run.RunKey;
-        if (isNew) p.Events.Mini = new MiniGameRecord { Run = run.RunKey };
+        isNew = Current(p, run) is null;
+        if (isNew) p.Events.Mini = new MiniGameRecord { Run = run.RunKey, GameFromMs = now.ToUnixTimeMilliseconds() };
         return p.Events.Mini!;
     }
+
+    /// <summary>The player's record of this run, or null before the run's first load.</summary>
+    public static MiniGameRecord? Current(PlayerState p, CalendarEntry run) =>
+        p.Events.Mini is { } r && r.Run == run.RunKey ? r : null;
 }
 
 public static class ChristmasBoxes

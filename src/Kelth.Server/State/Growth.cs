@@ -154,6 +154,16 @@ public static class Growth
         }
     }
 
+    /// <summary>
+    /// Owns the profile image of every hero the player owns: a hero's image comes with the hero, also for
+    /// the starting heroes and for accounts stored before their images were granted with them.
+    /// </summary>
+    public static void UnlockOwnedHeroProfiles(GameData d, PlayerState p)
+    {
+        foreach (var hero in p.Heroes)
+            if (hero.Got) UnlockProfile(d, p, 1, hero.Index - 1);
+    }
+
     /// <summary>Non-negative numbers each followed by a comma ("7,7,7,7,"); null for anything else.</summary>
     public static List<int>? CommaList(string text)
     {

@@ -160,13 +160,16 @@ public static class GuildRules
     {
         var world = new World(sql);
         long week = KoreaTime.WeekNumber(now);
-        string text = world.GetOrAdd(SeasonKey, week.ToString(CultureInfo.InvariantCulture));
+        string current = week.ToString(CultureInfo.InvariantCulture);
+        string text = world.GetOrAdd(SeasonKey, current);
         long stored = long.Parse(text, CultureInfo.InvariantCulture);
         if (stored >= week) return;
+        // The week moves on first: of two requests that read the same week, only one closes it (a second close
+        // would place nobody and hand out no honour, but would empty last season).
+        if (!world.Replace(SeasonKey, text, current)) return;
         var guilds = new Guilds(sql);
         guilds.CloseSeason();
         if (week - stored > 1) guilds.CloseSeason();
-        world.Set(SeasonKey, week.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Loads the player with seasons closed and the guild copy in line: what every guild path starts from.</summary>

@@ -37,10 +37,11 @@ public static class LoginService
         bool runeBoxesOff = (ServerConfig.Read(request.World).ServerFlags2 >> OfflineReward.RuneBoxesOffFlag & 1) != 0;
         OfflineReward.Apply(player, request.Now, request.GameData as GameData, runeBoxesOff);
         EventRules.ApplyLogin(request, player);
+        Growth.UnlockOwnedHeroProfiles(request.GameData, player);
         // The own places as they stand now, for the chat and the new-player button.
         player.RankingStage = (int)StageRankingRules.Place(request, userIndex, 0);
         player.RankingStageNewbie = (int)StageRankingRules.NewPlayerPlace(request, userIndex);
         PlayerStore.Save(request, userIndex, player);
-        return LoginReplyBuilder.Build(player, userIndex, request.Now);
+        return EventRules.AnnounceButtons(request, LoginReplyBuilder.Build(player, userIndex, request.Now));
     }
 }

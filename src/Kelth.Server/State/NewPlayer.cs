@@ -50,6 +50,7 @@ public static class NewPlayer
 
         p.EquipHeroes = StartingHeroes(tables);
         foreach (int hero in p.EquipHeroes) p.Heroes.Add(new OwnedHero { Index = hero, Got = true, Level = 1 });
+        if (tables is not null) Growth.UnlockOwnedHeroProfiles(tables, p);
 
         for (int i = 0; i < KelthPresetCount; i++) p.KelthPresets.Add(new KelthPresetState());
         for (int type = 1; type <= PassLevels.Length; type++)

@@ -133,6 +133,8 @@ public sealed class PlayerState
     public int NewCharacterPackage2;
     public int NewYearPackage1;
     public int NewYearPackage2;
+    /// <summary>Purchases of each shared event product, counted in the event run they were made in.</summary>
+    public List<EventProductCount> EventProducts = [];
     /// <summary>Arena gems, the arena shop's currency.</summary>
     public int PvpCoin;
     public int EventToken;
@@ -365,6 +367,14 @@ public sealed class OfflineRewardState
     public int RuneBoxCount;
     public int MaterialPet;
     public int EventToken;
+}
+
+/// <summary>How often a store product that several events sell was bought in the run named by <see cref="Run"/>.</summary>
+public sealed class EventProductCount
+{
+    public string Product = "";
+    public string Run = "";
+    public int Count;
 }
 
 public sealed class EventDrawState

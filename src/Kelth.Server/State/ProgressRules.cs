@@ -53,6 +53,20 @@ public static class ProgressRules
             token, ranType, ranIndex);
     }
 
+    /// <summary>While a hot time runs, a stage clear pays this many times its gold and Kelth experience.</summary>
+    public const int HotTimeFactor = 2;
+
+    /// <summary>The player's hot time runs until its stored end (excluded), as the client counts it down.</summary>
+    public static bool HotTimeRuns(PlayerState p, DateTimeOffset now) => now.ToUnixTimeMilliseconds() < p.HotTimeEndMs;
+
+    /// <summary>
+    /// The clear's reward with the hot time's boost when one runs. The reply carries the boosted amounts, so the
+    /// client, which pays what the reply says, shows what the store keeps.
+    /// </summary>
+    public static StageReward HotTime(StageReward r, PlayerState p, DateTimeOffset now) => HotTimeRuns(p, now)
+        ? r with { Gold = checked(r.Gold * HotTimeFactor), Exp = checked(r.Exp * HotTimeFactor) }
+        : r;
+
     /// <summary>Adds a stage reward to the stored player exactly as the client's reward service does.</summary>
     public static void Grant(PlayerState p, StageReward r)
     {

@@ -186,13 +186,22 @@ public sealed class Guilds(Sql sql)
     public List<GuildRow> TopLastSeason(int count) => sql.Rows(
         $"SELECT {Columns} WHERE g.prev_rank > 0 ORDER BY g.prev_rank, g.guild_index LIMIT $n", Map, ("$n", (long)count));
 
-    /// <summary>Closes the season: this season's places and points become last season's, and points start again from 0.</summary>
+    /// <summary>The places of a season that each gain the guild one honour.</summary>
+    public const int HonourPlaces = 3;
+
+    /// <summary>
+    /// Closes the season: this season's places and points become last season's, the first
+    /// <see cref="HonourPlaces"/> places gain one honour, and the guilds' and their members' points start
+    /// again from 0. Only guilds with points are placed; equal points go to whoever reached them first.
+    /// </summary>
     public void CloseSeason()
     {
         sql.Execute("UPDATE guilds SET prev_rank = 0, prev_point = rank_point");
         var ranked = sql.Rows("SELECT guild_index FROM guilds WHERE rank_point > 0 ORDER BY rank_point DESC, rank_ms, guild_index", r => r.GetInt64(0));
         for (int i = 0; i < ranked.Count; i++)
-            sql.Execute("UPDATE guilds SET prev_rank = $r WHERE guild_index = $g", ("$r", (long)(i + 1)), ("$g", ranked[i]));
+            sql.Execute("UPDATE guilds SET prev_rank = $r, rank_win = rank_win + $w WHERE guild_index = $g",
+                ("$r", (long)(i + 1)), ("$w", i < HonourPlaces ? 1L : 0L), ("$g", ranked[i]));
         sql.Execute("UPDATE guilds SET rank_point = 0, rank_ms = 0");
+        sql.Execute("UPDATE guild_members SET rank_point = 0");
     }
 }

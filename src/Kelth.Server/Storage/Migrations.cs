@@ -204,6 +204,28 @@ public static class Migrations
             EXCEPTION WHEN feature_not_supported OR invalid_parameter_value THEN NULL;
             END $$;
             """),
+        // Coupons an operator issues, and which kind each account has redeemed (one per kind).
+        new(10, "coupons and their redemptions", """
+            CREATE TABLE coupons (
+                code         TEXT PRIMARY KEY,
+                kind         TEXT NOT NULL,
+                title        TEXT NOT NULL,
+                items        TEXT NOT NULL,
+                start_ms     INTEGER NOT NULL,
+                end_ms       INTEGER NOT NULL,
+                max_uses     INTEGER,
+                uses         INTEGER NOT NULL DEFAULT 0,
+                created_ms   INTEGER NOT NULL
+            );
+            CREATE TABLE coupon_uses (
+                user_index   INTEGER NOT NULL REFERENCES accounts(user_index) ON DELETE CASCADE,
+                kind         TEXT NOT NULL,
+                code         TEXT NOT NULL REFERENCES coupons(code) ON DELETE CASCADE,
+                used_ms      INTEGER NOT NULL,
+                PRIMARY KEY (user_index, kind)
+            );
+            CREATE UNIQUE INDEX coupon_uses_code ON coupon_uses(user_index, code);
+            """),
     ];
 
     public static int Latest => All[^1].Version;

@@ -11,11 +11,11 @@ public readonly record struct RankingValues(long Stage, long KelthLevel, long Ra
 
 /// <summary>One row of the raid list: the ranked player's best run and guild.</summary>
 public readonly record struct RaidRanked(long UserIndex, string Nickname, long ProfileImage, long RaidLevel, long RaidScore, string RaidTeam,
-    long GuildIndex, string GuildName);
+    long GuildIndex, string GuildName, string GuildMark);
 
 /// <summary>One row of the arena list.</summary>
 public readonly record struct ArenaRanked(long UserIndex, string Nickname, long ProfileImage, long KelthLevel, long ArenaGrade, long ArenaPoints,
-    long GuildIndex, string GuildName);
+    long GuildIndex, string GuildName, string GuildMark);
 
 /// <summary>One row of the stage list, with the ranked player's guild (0 and blanks for none).</summary>
 public readonly record struct StageRanked(long UserIndex, string Nickname, long Stage, long KelthLevel, long ProfileImage,
@@ -80,13 +80,13 @@ public sealed class Rankings(Sql sql)
 
     /// <summary>The first players by raid score (those with a score), best first; ties go to who reached it first.</summary>
     public List<RaidRanked> TopByRaid(int count) => sql.Rows($"""
-        SELECT r.user_index, a.nickname, r.profile_image, r.raid_level, r.raid_score, r.raid_team, coalesce(g.guild_index, 0), coalesce(g.name, '')
+        SELECT r.user_index, a.nickname, r.profile_image, r.raid_level, r.raid_score, r.raid_team, coalesce(g.guild_index, 0), coalesce(g.name, ''), coalesce(g.mark, '')
         FROM rankings r JOIN accounts a ON a.user_index = r.user_index
         LEFT JOIN guild_members m ON m.user_index = r.user_index LEFT JOIN guilds g ON g.guild_index = m.guild_index
         WHERE r.raid_score > 0 AND {Listed}
         ORDER BY r.raid_score DESC, r.raid_ms, r.user_index
         LIMIT $n
-        """, x => new RaidRanked(x.GetInt64(0), x.GetString(1), x.GetInt64(2), x.GetInt64(3), x.GetInt64(4), x.GetString(5), x.GetInt64(6), x.GetString(7)),
+        """, x => new RaidRanked(x.GetInt64(0), x.GetString(1), x.GetInt64(2), x.GetInt64(3), x.GetInt64(4), x.GetString(5), x.GetInt64(6), x.GetString(7), x.GetString(8)),
         ("$n", (long)count));
 
     /// <summary>The player's raid place (1 = first), or null without a raid score.</summary>
@@ -99,13 +99,13 @@ public sealed class Rankings(Sql sql)
 
     /// <summary>The first players by arena points, best first.</summary>
     public List<ArenaRanked> TopByArena(int count) => sql.Rows($"""
-        SELECT r.user_index, a.nickname, r.profile_image, r.kelth_level, r.arena_grade, r.arena_points, coalesce(g.guild_index, 0), coalesce(g.name, '')
+        SELECT r.user_index, a.nickname, r.profile_image, r.kelth_level, r.arena_grade, r.arena_points, coalesce(g.guild_index, 0), coalesce(g.name, ''), coalesce(g.mark, '')
         FROM rankings r JOIN accounts a ON a.user_index = r.user_index
         LEFT JOIN guild_members m ON m.user_index = r.user_index LEFT JOIN guilds g ON g.guild_index = m.guild_index
         WHERE {Listed}
         ORDER BY r.arena_points DESC, r.arena_ms, r.user_index
         LIMIT $n
-        """, x => new ArenaRanked(x.GetInt64(0), x.GetString(1), x.GetInt64(2), x.GetInt64(3), x.GetInt64(4), x.GetInt64(5), x.GetInt64(6), x.GetString(7)),
+        """, x => new ArenaRanked(x.GetInt64(0), x.GetString(1), x.GetInt64(2), x.GetInt64(3), x.GetInt64(4), x.GetInt64(5), x.GetInt64(6), x.GetString(7), x.GetString(8)),
         ("$n", (long)count));
 
     /// <summary>The player's arena place (1 = first), or null without a ranking row.</summary>

@@ -9,6 +9,13 @@ public sealed class World(Sql sql)
         sql.Execute("INSERT INTO world (key, value) VALUES ($k, $v) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
             ("$k", key), ("$v", value));
 
+    /// <summary>
+    /// Sets the value only while it still reads <paramref name="expected"/>, in one statement; false when another
+    /// request changed it first (so of two requests that read the same value, one wins).
+    /// </summary>
+    public bool Replace(string key, string expected, string value) =>
+        sql.Execute("UPDATE world SET value = $v WHERE key = $k AND value = $e", ("$k", key), ("$e", expected), ("$v", value)) > 0;
+
     /// <summary>The stored value, or <paramref name="value"/> stored now when there is none; two nodes racing keep one.</summary>
     public string GetOrAdd(string key, string value)
     {

@@ -6,8 +6,12 @@ public sealed record ChristmasPrize(EventReward Reward, int Total);
 /// <summary>The Chuseok mini-game, the Christmas box pool and the new-hero event.</summary>
 public static class SeasonEventData
 {
-    // The mini-game: 60 s with a 0.05 s tap lock, the points of each hit and the combo bonus.
-    public const int MaxHits = 1_200;
+    // The mini-game: 60 s with a 0.05 s tap lock after every judged tap, the points of each hit and the combo bonus.
+    public const int GameMs = 60_000, TapLockMs = 50;
+    /// <summary>A Perfect comes under 0.5 s after the last judged tap, a Great under 0.8 s, a Good later.</summary>
+    public const int GreatFromMs = 500, GoodFromMs = 800;
+    /// <summary>Correct hits that fill the fever gauge from empty (5 each, to 100); a fever then drains it in 2.5 s.</summary>
+    public const int FeverFill = 20, FeverMs = 2_500;
     public const int PerfectPoints = 2_000, GreatPoints = 1_200, GoodPoints = 500, FeverPoints = 2_200;
     public const int ComboLength = 20, ComboPoints = 10_000;
     public const int StepPoints = 1_000_000;

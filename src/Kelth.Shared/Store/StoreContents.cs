@@ -67,6 +67,18 @@ public static partial class StoreContents
     public const int MonthlyEventBuyType = 300;
     public const int ChristmasBuyType = 401, NewYearBuyType = 402, NewCharacterBuyType = 403;
 
+    /// <summary>
+    /// The monthly package buy type of the month's event: 303 for the dice board (type 2), 300 to 306
+    /// without 303 for token shops 1 to 6 (type 1); -1 for anything else.
+    /// </summary>
+    public static int MonthlyBuyType(int eventType, int eventIndex) => (eventType, eventIndex) switch
+    {
+        (2, 1) => MonthlyEventBuyType + 3,
+        (1, >= 1 and <= 3) => MonthlyEventBuyType + eventIndex - 1,
+        (1, >= 4 and <= 6) => MonthlyEventBuyType + eventIndex,
+        _ => -1,
+    };
+
     /// <summary>The product a purchase of <paramref name="id"/> credits, or null when the pair names none.</summary>
     public static StoreProduct? Find(string id, int buyType)
     {

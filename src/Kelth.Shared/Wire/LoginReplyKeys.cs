@@ -3,6 +3,12 @@ namespace Kelth.Shared;
 /// <summary>Key lists of the login reply that both its reader and the server's writer walk.</summary>
 public static class LoginReplyKeys
 {
+    /// <summary>
+    /// Whether the dated events with a main-screen button of their own run today on the server's calendar:
+    /// the client shows the Chuseok and Christmas buttons only then.
+    /// </summary>
+    public const string ChuseokOpen = "event_chuseok_open", ChristmasOpen = "event_christmas_open";
+
     /// <summary>Package counters in the client's list order; the flagged ones travel as booleans (stored 1 or 0).</summary>
     public static readonly IReadOnlyList<(string Key, bool Flag)> Packages =
     [

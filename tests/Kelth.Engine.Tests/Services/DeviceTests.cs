@@ -49,7 +49,94 @@ public sealed class DeviceTests : StaticsTest
 
     private sealed class ThrowingOpener : IUrlOpener
     {
-        public void Open(Uri url) => throw new System.ComponentModel.Win32Exception("no browser");
+        public Task<bool> Open(Uri url) => throw new System.ComponentModel.Win32Exception("no browser");
+    }
+
+    // Launchers as the desktop meets them: one that takes the address, one that reports no program for it,
+    // one that fails after starting, one still deciding when the caller looks.
+    public enum Launcher { Takes, ReportsNone, FailsLater, ThrowsAtStart }
+
+    private sealed class ScriptedOpener(Launcher kind) : IUrlOpener
+    {
+        public readonly TaskCompletionSource<bool> Pending = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Task<bool> Open(Uri url) => kind switch
+        {
+            Launcher.Takes => Task.FromResult(true),
+            Launcher.ReportsNone => Task.FromResult(false),
+            Launcher.FailsLater => Pending.Task,
+            _ => throw new System.ComponentModel.Win32Exception("xdg-open: not found"),
+        };
+    }
+
+    [Theory]
+    [InlineData(Launcher.Takes, "https://example.com/community", true)]
+    [InlineData(Launcher.ReportsNone, "https://example.com/community", false)]
+    [InlineData(Launcher.FailsLater, "https://example.com/community", false)]
+    [InlineData(Launcher.ThrowsAtStart, "https://example.com/community", false)]
+    [InlineData(Launcher.Takes, "file:///etc/passwd", false)]
+    public void Whether_a_browser_took_the_address_is_heard_on_the_main_thread(Launcher kind, string url, bool expected)
+    {
+        var opener = new ScriptedOpener(kind);
+        Device.UseUrlOpener(opener);
+        var heard = new List<(bool Ok, bool Main)>();
+
+        Device.OpenUrl(url, ok => heard.Add((ok, MainThread.IsMainThread)));
+        if (kind == Launcher.FailsLater)
+        {
+            Host.Step(3);
+            Assert.Empty(heard);
+            opener.Pending.SetException(new InvalidOperationException("the launcher ended with code 3"));
+        }
+        // A later answer comes from another thread: frames run until it has been posted and heard.
+        for (int i = 0; i < 1000 && heard.Count == 0; i++)
+        {
+            Host.Step();
+            if (heard.Count == 0) Thread.Sleep(2);
+        }
+        Host.Step(3);
+
+        Assert.Equal([(expected, true)], heard);
+        if (!expected) Assert.Contains(Logged, l => l.Level == LogLevel.Warning);
+    }
+
+    // The desktop opener runs the system's launcher: here a stand-in on the path answers as xdg-open does.
+    [Theory]
+    [InlineData("exit 0", true)]
+    [InlineData("exit 3", false)]
+    [InlineData(null, false)]
+    public async Task The_system_opener_reports_what_the_launcher_answered(string? script, bool expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        if (script != null)
+        {
+            var launcher = Path.Combine(folder.Path, "xdg-open");
+            File.WriteAllText(launcher, "#!/bin/sh\n" + script + "\n");
+            File.SetUnixFileMode(launcher, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
+        var path = Environment.GetEnvironmentVariable("PATH");
+        Environment.SetEnvironmentVariable("PATH", folder.Path);
+        try
+        {
+            var open = new SystemUrlOpener().Open(new Uri("https://example.com/community"));
+            // The test's context is the engine's main thread, drained only by frames: frames run until the
+            // launcher has ended, so the await below finds the task complete.
+            for (int i = 0; i < 5000 && !open.IsCompleted; i++)
+            {
+                Host.Step();
+                Thread.Sleep(2);
+            }
+            Assert.True(open.IsCompleted, "the launcher ended");
+            bool ok;
+            try { ok = await open; }
+            catch (System.ComponentModel.Win32Exception) { ok = false; }
+            Assert.Equal(expected, ok);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+        }
     }
 
     [Fact]

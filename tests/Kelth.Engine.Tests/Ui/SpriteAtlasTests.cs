@@ -132,4 +132,68 @@ public sealed class SpriteAtlasTests
             SpriteAtlases.PaintInBackground = false;
         }
     }
+
+    // Share of the pixels of a square that differ between two pictures of one size.
+    private static float Differ(Texture2D a, Texture2D b, int x0, int y0, int size)
+    {
+        int diff = 0;
+        for (var y = y0; y < y0 + size; y++)
+        for (var x = x0; x < x0 + size; x++)
+        {
+            var (p, q) = (a.GetPixel(x, y), b.GetPixel(x, y));
+            if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) + Math.Abs(p.A - q.A) > 24) diff++;
+        }
+        return diff / (float)(size * size);
+    }
+
+    // What changes, where it shows, and where the two pictures stay alike.
+    public static TheoryData<string, IconSpec, IconSpec, (int X, int Y), (int X, int Y)> Variations => new()
+    {
+        // A mark sits in the top-right corner; the glyph's lower half is untouched.
+        { "mark", new(IconKind.Ticket, 2, ""), new(IconKind.Ticket, 2, "", IconKind.Weapon), (80, 8), (8, 80) },
+        // A tint recolours the glyph, not the grade frame.
+        { "tint", new(IconKind.Coin, 3, ""), new(IconKind.Coin, 3, "", Tint: Color.FromBytes(0xD0, 0xD8, 0xE0)), (48, 50), (0, 0) },
+        // One kind's glyph is not another's.
+        { "glyph", new(IconKind.Weapon, 1, ""), new(IconKind.Bow, 1, ""), (32, 32), (0, 0) },
+    };
+
+    [Theory, MemberData(nameof(Variations))]
+    public void Icons_of_one_kind_are_told_apart_where_they_should_be(string what, IconSpec a, IconSpec b, (int X, int Y) differs, (int X, int Y) same)
+    {
+        using var host = new HeadlessHost();
+        var (ta, tb) = (IconPainter.Paint("Items", "Thing", a).Texture, IconPainter.Paint("Items", "Thing", b).Texture);
+        Assert.True(Differ(ta, tb, differs.X, differs.Y, 40) > 0.1f, what + " changes nothing where it shows");
+        Assert.True(Differ(ta, tb, same.X, same.Y, 40) < 0.01f, what + " changes what it should leave");
+    }
+
+    [Fact]
+    public void A_bare_mark_is_its_glyph_alone_in_white_and_a_wide_one_a_banner()
+    {
+        using var host = new HeadlessHost();
+        var bare = IconPainter.Paint("Items", "O", new IconSpec(IconKind.Coin, 4, "", Bare: true)).Texture;
+        Assert.Equal(0, bare.GetPixel(0, 0).A);
+        Assert.Equal(0, bare.GetPixel(bare.Width / 2, 4).A);
+        for (var y = 0; y < bare.Height; y++)
+        for (var x = 0; x < bare.Width; x++)
+        {
+            // No colour of its own, so the button's tint is the colour it shows.
+            var p = bare.GetPixel(x, y);
+            Assert.True(Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) < 16, $"coloured at {x},{y}");
+        }
+        var wide = IconPainter.Paint("Items", "Banner", new IconSpec(IconKind.Chest, 0, "", Tint: Color.FromBytes(0x3A, 0x8A, 0x7A), Wide: true)).Texture;
+        Assert.Equal((3 * SpriteAtlases.IconSize, SpriteAtlases.IconSize), (wide.Width, wide.Height));
+    }
+
+    [Fact]
+    public void A_look_is_what_an_icon_is_drawn_as_and_painted_pictures_have_none()
+    {
+        using var host = new HeadlessHost();
+        SpriteAtlases.Register("3", "1", "2");
+        SpriteAtlases.Describe("3", name => new IconSpec(IconKind.Dice, int.Parse(name), "", IconKind.Lock));
+        SpriteAtlases.Register("0", "1");
+        SpriteAtlases.Paint("0", _ => Sprite.Create(new Texture2D(8, 8, "portrait")));
+        Assert.Equal(new IconSpec(IconKind.Dice, 2, "", IconKind.Lock), SpriteAtlases.Look("3", "2"));
+        Assert.Null(SpriteAtlases.Look("0", "1"));
+        Assert.Null(SpriteAtlases.Look("3", "9"));
+    }
 }

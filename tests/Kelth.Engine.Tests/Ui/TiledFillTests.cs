@@ -33,6 +33,22 @@ public sealed class TiledFillTests
         Assert.True(Painted(Paint, everyPixel: true).SequenceEqual(Painted(Paint, everyPixel: false)));
     }
 
+    public static TheoryData<string, IconSpec> Looks => new()
+    {
+        { "a corner mark", new IconSpec(IconKind.Coin, 3, Mark: IconKind.Lock) },
+        { "a bare glyph", new IconSpec(IconKind.Key, Bare: true) },
+        { "a banner", new IconSpec(IconKind.Swords, 2, "던전", Mark: IconKind.Star, Wide: true) },
+        { "a tinted plate", new IconSpec(IconKind.Plate, 1, Tint: new Color(0.2f, 0.5f, 0.8f, 1f)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void A_drawn_look_paints_as_a_fill_of_every_pixel(string what, IconSpec look)
+    {
+        Sprite Paint() => IconPainter.Paint("Atlas", "Item_3", look);
+        Assert.True(Painted(Paint, everyPixel: true).SequenceEqual(Painted(Paint, everyPixel: false)), what);
+    }
+
     [Fact]
     public void Every_frame_paints_as_a_fill_of_every_pixel()
     {

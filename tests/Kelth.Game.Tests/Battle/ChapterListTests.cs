@@ -88,6 +88,20 @@ public class ChapterListTests
         Assert.All(l.List.stageSlots, s => Assert.Equal(s.stageIdx + 51 > 60, l.Locked(s)));
     }
 
+    // A dialog closes by the button on its own header, beside its title, not by the goods bar's exit at the window's corner.
+    [Fact]
+    public void The_list_closes_by_the_button_on_its_own_header()
+    {
+        using var l = new ChapterList(60, 60);
+        l.List.OpenPanel();
+        l.F.Host.Step();
+        var close = l.List.Transform.Find("Frame/CloseButton")!.GameObject;
+        Assert.True(close.ActiveInHierarchy);
+        Assert.False(l.List.GetComponent<PopupSystem>()!.isOnExitButton);
+        l.F.Host.Tap(close);
+        Assert.False(l.Open);
+    }
+
     // Only the rows in view and a buffer exist; scrolling hands them new stages, and the same first row again changes nothing.
     [Fact]
     public void The_list_recycles_a_few_rows_as_it_scrolls()

@@ -109,11 +109,21 @@ public sealed class RaidBossTests : IDisposable
     public void The_season_counts_down_in_days_hours_or_minutes(int days, int hours, int minutes, string text) =>
         Assert.Equal(text, RaidRankingRewardPanel.SeasonText(new TimeSpan(days, hours, minutes, 30)));
 
+    // A player with no place yet reads the raid's unranked place, not the stored marker's minus sign.
+    [Theory]
+    [InlineData(1, "랭킹 1위")]
+    [InlineData(37, "랭킹 37위")]
+    [InlineData(-9999, "랭킹 9999위")]
+    [InlineData(-1, "랭킹 9999위")]
+    [InlineData(0, "랭킹 9999위")]
+    public void The_result_names_the_place_or_the_unranked_one(int stored, string text) =>
+        Assert.Equal(text, RaidResult.RankingLine(stored));
+
     [Fact]
     public void The_season_is_timed_by_Korea_time_whatever_the_device_zone()
     {
         var server = new GameObject("ServerFunction").AddComponent<ServerFunction>();
-        server.weekly_end_date = ExpeditionPanel.KoreaNow.AddHours(5).AddMinutes(1);
+        server.weekly_end_date = Clock.KoreaNow.AddHours(5).AddMinutes(1);
         var panel = new GameObject("Season").AddComponent<RaidRankingRewardPanel>();
         panel.SetCurrentSeasonText();
         Assert.Equal(5, panel.calcTime.Hours);

@@ -84,7 +84,7 @@ public class SceneBehaviourTests
         Input.Feed.PointerDown(-1, 100f, 100f);
         host.Step();
         var pressed = touch.lastInputTime;
-        Assert.Equal(Clock.UtcNow.ToLocalTime(), pressed);
+        Assert.Equal(Clock.KoreaNow, pressed);
         Assert.False(touch.particlesys.IsPlaying);
         Clock.Set(new DateTime(2026, 5, 1, 3, 0, 5, DateTimeKind.Utc));
         host.Step(10); // held: not counted again
@@ -92,7 +92,7 @@ public class SceneBehaviourTests
 
         Input.Feed.PointerUp(-1, 100f, 100f);
         host.Step();
-        Assert.Equal(Clock.UtcNow.ToLocalTime(), touch.lastInputTime);
+        Assert.Equal(Clock.KoreaNow, touch.lastInputTime);
         Assert.True(touch.once);
         var m = Input.MousePosition; // the engine's screen space, y up
         Assert.Equal(cam.ScreenToWorldPoint(new Vector3(m.X, m.Y, 1f)), particle.Transform.Position);

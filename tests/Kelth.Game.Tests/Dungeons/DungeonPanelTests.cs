@@ -242,6 +242,37 @@ public class DungeonPanelTests
         Assert.Equal(DungeonSlot.ReachedColor, rows[0].uIButton!.text!.Color);
     }
 
+    // Cleared levels are marked done, the level the enter button takes shows no lock, and only the levels
+    // past it (which need the ones before) are covered and locked.
+    [Theory]
+    [InlineData(0, true, false, false)]
+    [InlineData(1, false, false, false)]
+    [InlineData(2, false, true, true)]
+    [InlineData(9, false, true, true)]
+    public void A_row_locks_only_a_level_not_open_yet(int row, bool clear, bool locked, bool covered)
+    {
+        using var s = new DungeonScene(frontier: 800);
+        s.User.userClearDungeonInfo[0] = 2;
+        s.User.userDungeonTicket[0] = 1;
+        s.Manager.OpenPanel();
+        var r = s.Manager.dungeonSlots[row];
+        Assert.Equal((clear, locked, covered), (r.clearImage!.ActiveSelf, r.lockImage!.ActiveSelf, r.lockPanel!.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_level_whose_stage_asks_for_no_stat_says_none_and_one_that_asks_lists_them()
+    {
+        using var s = new DungeonScene(frontier: 800);
+        s.Manager.OpenPanel();
+        int need = s.Data.goldDungeonDataInfos[0].needStage;
+        var stage = s.Data.stageDataInfos[need];
+        Assert.Equal((0, 0, 0), (stage.needEvasion, stage.needDefense, stage.needPenetration));
+        Assert.Equal(DungeonManager.NoNeed, s.Manager.needStageText!.Value);
+        int asking = Enumerable.Range(0, s.Data.goldDungeonDataInfos.Count).First(i => s.Data.stageDataInfos[s.Data.goldDungeonDataInfos[i].needStage].needEvasion > 0);
+        s.Manager.DungeonLevelMove(asking);
+        Assert.Contains("명중 ", s.Manager.needStageText.Value);
+    }
+
     [Fact]
     public void The_back_key_closes_the_sweep_popup_then_the_dungeon_popup()
     {

@@ -1,3 +1,4 @@
+using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Game.Tests.Stats;
 using Kelth.Shared;
@@ -20,6 +21,28 @@ public class ExpeditionMissionAndBoxTests
         var s = scene.tables.stageDataInfos[row];
         Assert.Equal((BigNumText.UnitTwoText(s.gold) + " ~ " + BigNumText.UnitTwoText(15 * s.gold), BigNumText.GetCommaString(s.ruby) + " ~ " + BigNumText.GetCommaString(16L * s.ruby)),
             ExpeditionBoxPanel.Ranges(frontier));
+    }
+
+    // A closed zone's cover names the stage whose clear opens it; the clear of that very stage lifts it.
+    [Theory]
+    [InlineData(225, 0, "스테이지 5 - 25 클리어 시 개방")]
+    [InlineData(226, 0, null)]
+    [InlineData(226, 1, "스테이지 6 - 25 클리어 시 개방")]
+    [InlineData(460, 3, "스테이지 11 - 25 클리어 시 개방")]
+    public void A_closed_zone_says_which_clear_opens_it(int frontier, int zone, string? text)
+    {
+        using var scene = new StatScene();
+        scene.user.userClearStageInfo = frontier;
+        scene.user.userExpeditionInfos = [.. Enumerable.Range(0, 4).Select(_ => new UserExpeditionInfo { characterIndexes = [-1, -1, -1] })];
+        var card = ExpeditionPanelSlot.Wire(ExpeditionPanelSlot.Card(zone).Build(Kelth.Game.Ui.Canvas("Canvas").Build(null).Transform), zone);
+        card.InitSlot(zone, false);
+        Assert.Equal(text != null, card.blockObj!.ActiveSelf);
+        if (text == null) return;
+        Assert.Equal(text, card.lockText!.Value);
+        // A touch on the closed card says the same, and opens no set-up for the zone.
+        var notices = new GameObject("NoticeManager").AddComponent<NoticeManager>();
+        card.TouchSlot();
+        Assert.Equal(text, notices.mentText.OrNull()?.Value);
     }
 
     // Claimable first, then claimed, then not reached; within each, stage before levels before stars, table order kept.

@@ -765,6 +765,22 @@ public class LoginReplyCounterTests
         Assert.Equal((type, 6, false), (s.server.event_type, s.server.event_index, s.server.is_collabo_event_open));
     }
 
+    // The dated events' switches are set both ways by every login; a reply without them runs neither.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(null, null)]
+    public void The_dated_events_switches_follow_the_login(bool? chuseok, bool? christmas)
+    {
+        using var s = new LoginScene();
+        (s.server.is_chuseok_event_open, s.server.is_christmas_event_open) = (true, true);
+        var r = Minimal();
+        if (chuseok is { } c) r[LoginReplyKeys.ChuseokOpen] = c;
+        if (christmas is { } x) r[LoginReplyKeys.ChristmasOpen] = x;
+        Assert.Equal("OK", s.Apply(r));
+        Assert.Equal((chuseok == true, christmas == true), (s.server.is_chuseok_event_open, s.server.is_christmas_event_open));
+    }
+
     [Fact]
     public void Offline_reward_events_pvp_and_event_draws()
     {

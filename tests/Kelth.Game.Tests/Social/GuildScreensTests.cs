@@ -40,6 +40,25 @@ public sealed class GuildScreensTests : IDisposable
         Assert.Equal(effect, icon.tempEffectIdx);
     }
 
+    // The server's login times are Korea time, so the rows count from the Korea clock, whatever zone the machine is in.
+    [Fact]
+    public void Member_rows_count_their_login_times_on_the_Korea_clock()
+    {
+        Clock.Set(new DateTime(2026, 3, 15, 3, 0, 0, DateTimeKind.Utc));
+        Kelth.Game.Tests.Shop.ShopTestScene.Boot();
+        var live = Kelth.Game.Templates.Instantiate(GuildInfoPanel.MemberSamplePath, Canvas().Transform)!;
+        _host.Step(3);
+        var members = UserInfo.instance!.userGuildMemberInfo.Values.ToList();
+        int[] minutesAgo = [2, 45, 190, 1500];
+        for (int i = 0; i < members.Count; i++) members[i].lastTime = Clock.KoreaNow.AddMinutes(-minutesAgo[i % minutesAgo.Length]);
+        live.GetComponentInChildren<GuildInfoPanel>()!.TouchSortButton(0);
+        var shown = live.GetComponentsInChildren<GuildMemberSlot>(false).Where(r => r.GameObject.ActiveInHierarchy)
+            .ToDictionary(r => r.userNameText!.Value, r => r.loginTimeText!.Value);
+        for (int i = 0; i < members.Count; i++)
+            Assert.Equal(GuildMemberSlot.LoginTimeText(TimeSpan.FromMinutes(minutesAgo[i % minutesAgo.Length])), shown[members[i].userName]);
+        Assert.Contains("3시간 전 접속", shown.Values);
+    }
+
     [Fact]
     public void The_effect_copies_its_material_only_when_the_effect_changes_and_the_plain_mark_hides_the_rest()
     {

@@ -189,11 +189,14 @@ public sealed class BattleWidgetsTests : IDisposable
             (_ui.SetVoragTopStateUI, _ui.voragTopStateUIButton, () => _hub.voragTopManager!.isAuto),
             (_ui.SetPvPStateUI, _ui.pvpStateUIButton, () => _hub.pvpManager!.isAuto),
         };
+        // Off until a content turns its repeat on, as every repeat starts; then the icon and a lit label say so.
+        Assert.All(toggles, t => Assert.False(t.button!.iconImage!.GameObject.ActiveSelf, t.button.Name + " starts off"));
         foreach (var on in new[] { true, false })
             foreach (var (set, button, flag) in toggles)
             {
                 set(on);
                 Assert.Equal(on, button!.iconImage!.GameObject.ActiveSelf);
+                Assert.Equal(on ? _ui.uiColors[1] : UiStyle.TextColor, button.text!.Color);
                 if (flag != null) Assert.Equal(on, flag());
             }
         _ui.SetChristmasDungeonStateUI(true);

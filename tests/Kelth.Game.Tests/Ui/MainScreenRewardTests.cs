@@ -225,6 +225,9 @@ public class MainScreenPopupTests : IDisposable
         Assert.Equal(lit, Days(s => s.onEffectObj!.ActiveSelf));
         Assert.Equal(covered, Days(s => s.blockObj!.ActiveSelf && s.checkObj!.ActiveSelf));
         Assert.Equal(touchable == 0 ? "" : touchable.ToString(), Days(s => s.uIButton!.button!.Interactable));
+        // The day a touch takes says so on itself.
+        Assert.Equal(touchable == 0 ? "" : touchable.ToString(), Days(s => s.Transform.Find("OnEffect/Claim")!.GameObject.ActiveInHierarchy));
+        Assert.All(p.attendanceSlots, s => Assert.Equal(AttendancePanel.ClaimText, s.Transform.Find("OnEffect/Claim/Text")!.GameObject.GetComponent<Text>()!.Value));
     }
 
     [Fact]

@@ -138,6 +138,25 @@ public sealed class PopupBackKeyTests : IDisposable
         Assert.Equal(holdsPopups ? ["B", "A"] : [], _s.Stack);
     }
 
+    [Theory]
+    [InlineData("isDrawItem", "B", 1)]
+    [InlineData("isPressedTutorial", "B", 1)]
+    // Only the top popup answers; the one under it, busy or not, stays as it is.
+    [InlineData("isDrawItem", "A", 0)]
+    public void While_busy_the_back_key_closes_nothing_but_lets_the_top_popup_answer(string flag, string answering, int answers)
+    {
+        var a = _s.Popup("A");
+        var b = _s.Popup("B");
+        a.Open();
+        b.Open();
+        int heard = 0;
+        (answering == "A" ? a : b).backKeyWhileBusy = () => heard++;
+        Raise(flag);
+        _s.Back();
+        Assert.Equal(["B", "A"], _s.Stack);
+        Assert.Equal(answers, heard);
+    }
+
     [Fact]
     public void The_sleep_screen_stops_the_back_key_in_the_frame_step_but_not_a_direct_back_close()
     {

@@ -76,7 +76,7 @@ public sealed class RedDotTests : IDisposable
         { "a pet one short", (u, _) => { Late(u); PetAwakening(); u.userPetInfo[new Vector2Int(0, 2)] = new PetInfo { petStar = 1, petCnt = 2 }; }, "" },
         { "pets switched off", (u, s) => { Late(u); PetAwakening(); u.userPetInfo[new Vector2Int(0, 2)] = new PetInfo { petStar = 1, petCnt = 3 }; s.serverFlags_2 = Flags(30); }, "" },
         { "pet at star 6", (u, _) => { u.userClearStageInfo = 751; u.isGetStageReward = true; u.isGetVoragTopReward = true; u.userPetInfo[new Vector2Int(0, 0)] = new PetInfo { petStar = 6, petCnt = 999 }; }, "" },
-        { "running hot time with uses left", (u, _) => { u.userHotTime.isStart = true; u.userHotTime.currentHotTime = Clock.KoreaNow.AddHours(1); u.userHotTime.hotTimeNum = 1; }, "Pending Dots/HotTimeBuff,HotTimeButton" },
+        { "running hot time with uses left", (u, _) => { u.userHotTime.isStart = true; u.userHotTime.currentHotTime = Clock.KoreaNow.AddHours(1); u.userHotTime.hotTimeNum = 1; }, "HotTimeBuff,HotTimeButton" },
         { "newcomer", (_, s) => s.is_newbie = true, "NewUserRankingButton" },
         { "January events", (u, s) => { s.serverDateTime = new DateTime(2027, 1, 5); u.newYearAttendanceCondition = 14; u.CanOnAttendanceRedLight = true; },
             "NewCharacterButton,NewCharacterDot,NewYearButton,NewYearDot" },
@@ -122,6 +122,7 @@ public sealed class RedDotTests : IDisposable
         foreach (var name in GameUIManager.PendingDots)
             if (_screen!.Transform.Find("Pending Dots/" + name)!.GameObject.ActiveSelf) dots.Add("Pending Dots/" + name);
         if (ui.hotTimeBtn!.Enabled) dots.Add("HotTimeButton");
+        if (ui.hotTimeBuff!.ActiveSelf) dots.Add("HotTimeBuff");
         if (ui.newUserRankingObj!.ActiveSelf) dots.Add("NewUserRankingButton");
         // The January buttons and their dots, beside the battle.
         foreach (var (go, name) in new[] { (ui.newYearAttendanceObj, "NewYearButton"), (ui.newYearRedLightObj, "NewYearDot"), (ui.newCharacterButtonObj, "NewCharacterButton"), (ui.newCharacterRedLightObj, "NewCharacterDot") })

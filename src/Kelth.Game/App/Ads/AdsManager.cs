@@ -160,6 +160,17 @@ public partial class AdsManager : Behaviour
         reward?.OpenPanel();
     }
 
+    /// <summary>The material reward <paramref name="type"/> (1 to 9) gives, as <see cref="Grant"/> adds it: its card shows that material.</summary>
+    public static int RewardMaterial(int type) => type switch
+    {
+        1 => 4,
+        2 => 5,
+        >= 3 and <= 6 => 9 + type - 3,
+        7 => 3,
+        8 => 17,
+        _ => 20,
+    };
+
     /// <summary>Adds reward <paramref name="type"/> (1 to 9), as the server does on "OK".</summary>
     public static void Grant(UserInfo u, int type)
     {

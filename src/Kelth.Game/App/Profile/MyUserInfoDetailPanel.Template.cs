@@ -15,7 +15,7 @@ public partial class MyUserInfoDetailPanel
                 Ui.Text("Ranking", "", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleLeft, 700, 50).AnchorAt(0, 1).At(300, -180),
                 Ui.Button("ChangeProfileButton", "프로필 변경", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Primary), 320, 96).AnchorAt(0.5f, 0).At(-190, 10)
                     .OnClick<MyUserInfoDetailPanel>(nameof(TouchChangeProfileImage)),
-                Ui.Button("ChangeNameButton", "닉네임 변경", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Locked), 320, 96).AnchorAt(0.5f, 0).At(190, 10)
+                Ui.Button("ChangeNameButton", "닉네임 변경", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Primary), 320, 96).AnchorAt(0.5f, 0).At(190, 10)
                     .OnClick<MyUserInfoDetailPanel>(nameof(TouchChangeName)))
             .AsPopup<MyUserInfoDetailPanel>()
             .OnBuilt(go =>

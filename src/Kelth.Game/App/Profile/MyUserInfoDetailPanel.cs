@@ -3,7 +3,7 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>The profile detail popup: the player's image, name and level, and the way to a new image.</summary>
+/// <summary>The profile detail popup: the player's image, name and level, and the ways to a new image and a new name.</summary>
 public partial class MyUserInfoDetailPanel : Behaviour
 {
     public PopupSystem? myPanel;
@@ -30,5 +30,10 @@ public partial class MyUserInfoDetailPanel : Behaviour
 
     public void TouchChangeProfileImage() => GameUIManager.instance.OrNull()?.OpenProfileImagePanel();
 
-    public void TouchChangeName() { }
+    /// <summary>The button reads "닉네임 변경", so it opens the rename, as the options panel's change button does.</summary>
+    public void TouchChangeName()
+    {
+        // Made earlier from the options, the rename would sit under this popup: it comes to the front.
+        GameUIManager.instance.OrNull()?.OpenNicknameChangePanel()?.Transform.SetAsLastSibling();
+    }
 }

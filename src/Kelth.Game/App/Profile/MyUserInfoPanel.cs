@@ -53,6 +53,8 @@ public partial class MyUserInfoPanel : Behaviour
     public void UpdateNickname()
     {
         if (nameText != null) nameText.Value = UserInfo.instance.OrNull()?.userNickname ?? "";
+        // The rename can be asked from the detail popup, which stays open under it.
+        myUserInfoDetailPanel.OrNull()?.Draw();
     }
 
     /// <summary>Makes the main screen's profile box this panel: its texts, its image and its touch.</summary>

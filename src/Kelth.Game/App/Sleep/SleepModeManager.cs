@@ -84,7 +84,8 @@ public partial class SleepModeManager : Behaviour
         if (option != 0) StartAutoSleepTimer(option, true);
     }
 
-    private static DateTime LocalNow => Clock.UtcNow.ToLocalTime();
+    // The sleep screen's clock is the game's clock: Korea time, whatever zone the machine is in.
+    private static DateTime LocalNow => Clock.KoreaNow;
 
     private static GameModeManager? Hub => GameModeManager.instance.OrNull();
 

@@ -23,5 +23,42 @@ public partial class InappManager
     /// <summary>Every product registered with the store (87).</summary>
     public static IReadOnlyList<string> AllProductIds { get; } = Catalogue.Values.SelectMany(ids => ids).ToArray();
 
+    // The buy types of the shop's buy screen that sell store products, and how far their indices go.
+    private static readonly int[] StoreBuyTypes = [0, 1, 4, 5, 6, 250, 300, 301, 302, 303, 304, 305, 306, 401, 402, 403, 500];
+    private const int MaxBuyIndex = 32;
+
+    /// <summary>
+    /// The name a product goes by where the game sells it, for the store's payment sheet: the buy screen's
+    /// name of the pair that buys it (the pair of <paramref name="buyType"/> first, as shared event products
+    /// differ by it), a pass by its kind and level, and the id itself only for a product nothing sells.
+    /// </summary>
+    public static string ProductName(string id, int buyType)
+    {
+        if (PairOf(id) is not { } pair) return id;
+        if (pair.group is 201 or 202) return PassPanel.TypeNames[pair.group - 201] + " " + pair.index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (bool sameBuyType in new[] { true, false })
+            foreach (int type in StoreBuyTypes)
+            {
+                if (sameBuyType && ShopBuyPanel.EventBuyType(type) != buyType) continue;
+                for (int idx = 0; idx < MaxBuyIndex; idx++)
+                    if (ShopBuyPanel.StoreProductOf(type, idx) == pair && ShopBuyPanel.DisplayName(type, idx) is { Length: > 0 } name)
+                        return Tags.Replace(name, "");
+            }
+        return id;
+    }
+
+    // The sheet shows a name plainly, without the colours a buy screen gives it.
+    private static readonly System.Text.RegularExpressions.Regex Tags = new("<[^>]+>", System.Text.RegularExpressions.RegexOptions.Compiled);
+
+    private static (int group, int index)? PairOf(string id)
+    {
+        foreach (var (group, ids) in Catalogue)
+        {
+            int i = Array.IndexOf(ids, id);
+            if (i >= 0) return (group, i + 1);
+        }
+        return null;
+    }
+
     private static string[] Numbered(string prefix, int count) => Enumerable.Range(1, count).Select(n => prefix + n).ToArray();
 }

@@ -29,7 +29,7 @@ public partial class StorePurchaseDialog
     [Template(Path)]
     private static UiNode Sample() => Tree().OnBuilt(go =>
     {
-        go.Transform.Find("Frame/Body/Product")!.GameObject.GetComponent<Text>()!.Value = "ruby_30000";
+        go.Transform.Find("Frame/Body/Product")!.GameObject.GetComponent<Text>()!.Value = InappManager.ProductName("ruby_30000", 0);
         go.Transform.Find("Frame/Body/Price")!.GameObject.GetComponent<Text>()!.Value = "₩33,000";
     });
 

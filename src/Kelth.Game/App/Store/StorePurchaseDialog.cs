@@ -15,7 +15,7 @@ public partial class StorePurchaseDialog : Behaviour
     {
         _answer?.TrySetResult(false);
         _answer = answer;
-        if (productText != null) productText.Value = item.Id;
+        if (productText != null) productText.Value = InappManager.ProductName(item.Id, InappManager.GetInstance()?.eventBuyType ?? 0);
         if (priceText != null) priceText.Value = item.LocalizedPriceString;
         GameObject.SetActive(true);
     }

@@ -60,14 +60,17 @@ public partial class DungeonManager
         if (dungeonLevelText != null) dungeonLevelText.Value = selectLevel.ToString(CultureInfo.InvariantCulture) + LevelUnit;
     }
 
-    /// <summary>Accuracy, penetration and defence a stage asks for, each only when asked.</summary>
+    /// <summary>The line of a stage that asks for none of the three stats.</summary>
+    public const string NoNeed = "없음";
+
+    /// <summary>Accuracy, penetration and defence a stage asks for, each only when asked; a stage asking for none says so.</summary>
     public static string NeedLine(StageInfo stage, UserStatus? s)
     {
         var line = "";
         if (stage.needEvasion >= 1) line = Need("명중 ", stage.needEvasion, (s?.maxAccuracy ?? 0) < stage.needEvasion);
         if (stage.needDefense > 0) line += Need("관통 ", stage.needDefense, (s?.maxPenetration ?? 0) < stage.needDefense);
         if (stage.needPenetration > 0) line += Need("방어력 ", stage.needPenetration, (s?.maxDefense ?? 0) < stage.needPenetration);
-        return line;
+        return line.Length == 0 ? NoNeed : line;
     }
 
     private static string Need(string name, int need, bool short_) =>

@@ -39,7 +39,8 @@ public partial class DungeonSlot : Behaviour
         if (timeText != null) timeText.Value = TimeLimitText;
         DungeonManager.Show(lockPanel, _isLock);
         DungeonManager.Show(clearImage, _isClear);
-        DungeonManager.Show(lockImage, !_isClear);
+        // The lock is for a level not open yet: the current level can be entered and shows neither mark.
+        DungeonManager.Show(lockImage, _isLock);
         DungeonManager.Show(redLight, _red);
     }
 

@@ -20,8 +20,7 @@ public partial class ExpeditionBoxBuffPanel
     {
         var tabs = Ui.Node("Tabs", ListWidth, 90).AnchorAt(0.5f, 1).Horizontal(UiStyle.Gap, align: TextAnchor.MiddleCenter);
         for (int t = 0; t < Tabs.Length; t++)
-            tabs.Child(Ui.Button("Tab" + Inv(t), Tabs[t], UiStyle.TabFrameKind, 300, 86).LayoutSize(300, 86).With<UIButton>()
-                .OnClick<ExpeditionBoxBuffPanel>(nameof(TouchCategory), t));
+            tabs.Child(ExpeditionDetailPanel.Tab("Tab" + Inv(t), Tabs[t], 300, 86).OnClick<ExpeditionBoxBuffPanel>(nameof(TouchCategory), t));
         var level = Enumerable.Range(0, 10).Select(i => (i < 9 ? $"레벨 합 {300 + 50 * i} ~ {349 + 50 * i}" : "레벨 합 750 이상", i + 1));
         var rank = Enumerable.Range(0, 4).Select(i => ($"{GameDataConstants.gradeName[i + 3]} 켈스 3명", SameRankTerms[i]));
         var kelth = Enumerable.Range(0, 8).Select(i => ($"켈스 등급 {GameDataConstants.kelthGradeName[i + 1]}", ExpeditionBoxTerms.KelthGrade(i + 1)));
@@ -52,7 +51,7 @@ public partial class ExpeditionBoxBuffPanel
         var p = go.GetComponent<ExpeditionBoxBuffPanel>()!;
         const string body = "Frame/Body/", content = body + "Tables/Viewport/Content";
         p.myPanel = go.GetComponent<PopupSystem>();
-        for (int t = 0; t < Tabs.Length; t++) p.categoryUIButtons[t] = TrainingDungeonPanel.Button(go, body + "Tabs/Tab" + Inv(t));
+        for (int t = 0; t < Tabs.Length; t++) p.categoryUIButtons[t] = ExpeditionDetailPanel.TabButton(go, body + "Tabs/Tab" + Inv(t));
         p.contentRectTransform = (RectTransform)go.Transform.Find(content)!;
         string[] tables = ["Level", "Synergy", "Kelth"];
         for (int t = 0; t < tables.Length; t++) p.categoryPanelRectTransforms[t] = (RectTransform)go.Transform.Find(content + "/" + tables[t])!;

@@ -17,8 +17,7 @@ public partial class ExpeditionDetailPanel
     {
         var tabs = Ui.Node("Tabs", ListWidth, 90).AnchorAt(1, 1).Pivot(1, 1).Horizontal(UiStyle.Gap, align: TextAnchor.MiddleLeft);
         for (int t = 0; t < Tabs.Length; t++)
-            tabs.Child(Ui.Button("Tab" + t.ToString(CultureInfo.InvariantCulture), Tabs[t], UiStyle.TabFrameKind, 220, 86).LayoutSize(220, 86).With<UIButton>()
-                .OnClick<ExpeditionDetailPanel>(nameof(TouchCategory), t));
+            tabs.Child(Tab("Tab" + t.ToString(CultureInfo.InvariantCulture), Tabs[t]).OnClick<ExpeditionDetailPanel>(nameof(TouchCategory), t));
         return Ui.Popup("Expedition Detail Panel", "원정 세팅", Width, Height,
                 Ui.Node("Info", InfoWidth, Height - 160).AnchorAt(0, 1).Pivot(0, 1).Child(
                     Ui.Text("Name", "", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, InfoWidth, 60).AnchorAt(0, 1).Pivot(0, 1).FitsWidth(),
@@ -45,6 +44,23 @@ public partial class ExpeditionDetailPanel
                     Ui.Text("Text", "원정 중입니다", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, ListWidth, 60).AnchorAt(0.5f, 0.5f)))
             .AsPopup<ExpeditionDetailPanel>(PopupKind)
             .OnBuilt(Wire);
+    }
+
+    /// <summary>
+    /// An attack-type tab: its frame takes the tap; the lit plate over it is the button's image, which the
+    /// screen switches on and off, so a tab left stays tappable.
+    /// </summary>
+    internal static UiNode Tab(string name, string label, float width = 220, float height = 86) =>
+        Ui.Frame(name, UiStyle.TabFrameKind, width, height).LayoutSize(width, height).With<Button>().With<UIButton>(b => b.canPlayAni = false).Child(
+            Ui.Frame("Selected", UiStyle.SelectedTabFrameKind, width, height).Stretch().With<Image>(i => { i.RaycastTarget = false; i.Enabled = false; }),
+            Ui.Text("Text", label, UiStyle.ButtonSize, UiStyle.TextColor).Stretch(12, 6, 12, 6));
+
+    /// <summary>A tab's parts with the lit plate as its image.</summary>
+    internal static UIButton TabButton(GameObject root, string path)
+    {
+        var b = TrainingDungeonPanel.Button(root, path);
+        b.image = RewardPanelSlot.Find<Image>(root, path + "/Selected");
+        return b;
     }
 
     private static UiNode Term(string name, string label, float y) =>
@@ -91,8 +107,9 @@ public partial class ExpeditionDetailPanel
         p.kelthBuffCntText = RewardPanelSlot.Find<Text>(go, info + "KelthTerm/Value");
         p.totalBoxCntText = RewardPanelSlot.Find<Text>(go, info + "Total/Value");
         p.startUIButtons = TrainingDungeonPanel.Button(go, info + "Buttons/StartButton");
+        LockedTap.Add(p.startUIButtons.GameObject, p.WhyNoStart);
         p.missionRedLight = go.Transform.Find(info + "Buttons/MissionButton/RedDot")!.GameObject;
-        for (int t = 0; t < Tabs.Length; t++) p.categoryUIButtons[t] = TrainingDungeonPanel.Button(go, body + "Tabs/Tab" + t.ToString(CultureInfo.InvariantCulture));
+        for (int t = 0; t < Tabs.Length; t++) p.categoryUIButtons[t] = TabButton(go, body + "Tabs/Tab" + t.ToString(CultureInfo.InvariantCulture));
         p.slotList = RewardPanelSlot.Find<UiList>(go, body + "Heroes");
         p.slotBlockPanel = go.Transform.Find(body + "ListBlock")!.GameObject;
         ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));

@@ -10,6 +10,8 @@ namespace Kelth.Game;
 public partial class ExpeditionDetailPanel : Behaviour
 {
     public const string NotOwned = "미보유", InTeam = "스테이지";
+    /// <summary>Said by the start button of a zone already running, which cannot start it again.</summary>
+    public const string RunningNotice = "이미 원정 중인 지역입니다.";
     private static readonly Color Red = new(1, 0, 0, 1), Green = new(0, 1, 0, 1), White = new(1, 1, 1, 1);
 
     public PopupSystem? myPanel;
@@ -65,9 +67,14 @@ public partial class ExpeditionDetailPanel : Behaviour
         TouchCategory(0);
     }
 
+    internal bool Running => ExpeditionPanel.Infos?[selectedExpeditionIdx].isStart == true;
+
+    /// <summary>What the start button says while it cannot start the zone.</summary>
+    public string? WhyNoStart() => Running ? RunningNotice : null;
+
     public void InitPanel()
     {
-        bool running = ExpeditionPanel.Infos?[selectedExpeditionIdx].isStart == true;
+        bool running = Running;
         slotBlockPanel.OrNull()?.SetActive(running);
         if (startUIButtons.OrNull() is { } start) TrainingDungeonPanel.Switch(start, !running, running ? "button_3" : "button_16");
         if (Data is { } d && selectedExpeditionIdx < d.expeditionDatas.Count)

@@ -57,7 +57,7 @@ public partial class ExpeditionPanel
         if (UserInfo.instance.OrNull() is not { } u || DataManager.instance.OrNull() is not { } d) return;
         UICharacterTemplates.Install();
         u.userClearStageInfo = 400;
-        var now = KoreaNow;
+        var now = Clock.KoreaNow;
         var heroes = d.characterData.OrderBy(c => c.Key).ToList();
         int[] Of(int nth) => [.. Enumerable.Range(0, 3).Select(t => heroes.Where(h => h.Value.attackType == t).Skip(nth).Select(h => h.Key).DefaultIfEmpty(-1).First())];
         u.userExpeditionInfos =

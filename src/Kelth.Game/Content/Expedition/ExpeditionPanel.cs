@@ -54,10 +54,7 @@ public partial class ExpeditionPanel : Behaviour
     /// <summary>The zones as this client holds them; null until a load has brought all four.</summary>
     internal static List<UserExpeditionInfo>? Infos => User?.userExpeditionInfos is { Count: >= Zones } z ? z : null;
 
-    /// <summary>Korea time as the device tells it.</summary>
-    internal static DateTime KoreaNow => DateTime.SpecifyKind(Clock.UtcNow.AddHours(9), DateTimeKind.Unspecified);
-
-    internal static TimeSpan Elapsed(UserExpeditionInfo _info) => KoreaNow - DateTime.SpecifyKind(_info.startTime, DateTimeKind.Unspecified);
+    internal static TimeSpan Elapsed(UserExpeditionInfo _info) => Clock.KoreaNow - DateTime.SpecifyKind(_info.startTime, DateTimeKind.Unspecified);
 
     internal static bool IsOpen(int _expIdx)
     {
@@ -201,7 +198,7 @@ public partial class ExpeditionPanel : Behaviour
         if (Infos is not { } infos) return;
         var info = infos[_zone];
         info.isStart = true;
-        info.startTime = KoreaNow;
+        info.startTime = Clock.KoreaNow;
         var slot = expeditionSlots[_zone].OrNull();
         slot?.InitSlot(_zone, false);
         slot?.PlayRunAni();

@@ -44,8 +44,9 @@ public partial class ExpeditionPanelSlot
                     Button("StartButton", "원정 시작", UiStyle.ButtonKind.Primary).AnchorAt(1, 0.5f).At(0, 0).OnClick<ExpeditionPanelSlot>(nameof(TouchStartButton)),
                     Button("GetButton", "보상 받기", UiStyle.ButtonKind.Confirm).AnchorAt(1, 0.5f).At(0, 0).OnClick<ExpeditionPanelSlot>(nameof(TouchGetButton))),
                 Ui.Image("Block", null, UiStyle.Dim, W, H).Stretch().Active(false).Child(
-                    Ui.Image("LockIcon", null, null, 90, 90).AnchorAt(0.5f, 0.5f).With<Image>(i => i.RaycastTarget = false)
-                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock"))));
+                    Ui.Image("LockIcon", null, null, 90, 90).AnchorAt(0.5f, 0.5f).At(0, 40).With<Image>(i => i.RaycastTarget = false)
+                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Lock")),
+                    Ui.Text("LockText", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, W - 40, 60).AnchorAt(0.5f, 0.5f).At(0, -40).FitsWidth()));
     }
 
     private static UiNode Row(string name, string label, float y) =>
@@ -68,6 +69,7 @@ public partial class ExpeditionPanelSlot
         s.rewardCntText = RewardPanelSlot.Find<Text>(go, "Gathered/Value");
         s.rewardBoxCntText = RewardPanelSlot.Find<Text>(go, "GatheredBoxes/Value");
         s.blockObj = go.Transform.Find("Block")!.GameObject;
+        s.lockText = RewardPanelSlot.Find<Text>(go, "Block/LockText");
         for (int t = 0; t < 3; t++)
         {
             s.characterImages[t] = RewardPanelSlot.Find<Image>(go, $"Heroes/Hero{t}/Picture");

@@ -37,6 +37,8 @@ public partial class ExpeditionPanelSlot : Behaviour
     public Image? effectAnimator;
     public GameObject?[] getRewardEffects = [];
     public GameObject? blockObj;
+    /// <summary>The lock cover's condition: the stage whose clear opens the zone.</summary>
+    public Text? lockText;
     public Coroutine? timerCoroutine;
     /// <summary>How many times a hero picture was loaded: a pick that did not change loads nothing.</summary>
     public int characterLoads;
@@ -72,6 +74,13 @@ public partial class ExpeditionPanelSlot : Behaviour
     /// <summary>Seconds to the first refresh, so ticks fall on the start's second (a full minute when they match).</summary>
     public static int FirstWait(int _startSecond, int _nowSecond) => _nowSecond < _startSecond ? _startSecond - _nowSecond : _startSecond - _nowSecond + 60;
 
+    /// <summary>What opens a zone: the clear of its stage, named by chapter and stage ("스테이지 5 - 25 클리어 시 개방").</summary>
+    public static string LockText(int _unlockStage)
+    {
+        int chapter = (_unlockStage - 1) / 50 + 1, stage = _unlockStage % 50 == 0 ? 50 : _unlockStage % 50;
+        return string.Create(CultureInfo.InvariantCulture, $"스테이지 {chapter} - {stage} 클리어 시 개방");
+    }
+
     public void InitSlot(int _slotIdx, bool _isClear)
     {
         slotIdx = _slotIdx;
@@ -87,6 +96,8 @@ public partial class ExpeditionPanelSlot : Behaviour
             if (rewardPerMinuteText != null) rewardPerMinuteText.Value = "0 / 1M";
             ShowDrops(TimeSpan.Zero);
             ShowClaimEffects(false);
+            if (lockText != null) lockText.Value = DataManager.instance.OrNull()?.expeditionDatas is { } all && _slotIdx >= 0 && _slotIdx < all.Count
+                ? LockText(all[_slotIdx].unlockStage) : "";
             blockObj.OrNull()?.SetActive(true);
             return;
         }
@@ -308,7 +319,7 @@ public partial class ExpeditionPanelSlot : Behaviour
     private IEnumerator MinuteTimer()
     {
         if (Info(slotIdx) is not { } start) yield break;
-        yield return new WaitForSeconds(FirstWait(start.startTime.Second, ExpeditionPanel.KoreaNow.Second));
+        yield return new WaitForSeconds(FirstWait(start.startTime.Second, Clock.KoreaNow.Second));
         while (Info(slotIdx) is { isStart: true })
         {
             UpdateTime();
@@ -317,7 +328,16 @@ public partial class ExpeditionPanelSlot : Behaviour
         timerCoroutine = null;
     }
 
-    public void TouchSlot() => Board?.OpenDetailPanel(slotIdx);
+    /// <summary>The card's touch: its set-up, or, for a zone not open yet, what opens it.</summary>
+    public void TouchSlot()
+    {
+        if (!ExpeditionPanel.IsOpen(slotIdx))
+        {
+            if (lockText != null && lockText.Value.Length > 0) NoticeManager.instance.OrNull()?.OpenPanel(lockText.Value);
+            return;
+        }
+        Board?.OpenDetailPanel(slotIdx);
+    }
 
     public void TouchStartButton() => Board?.StartExpedition(false, slotIdx);
 

@@ -50,16 +50,17 @@ public partial class RaidRankingRewardPanel
         p.myPanel = go.GetComponent<PopupSystem>();
         p.seasonText = RewardPanelSlot.Find<Text>(go, "Frame/Body/Season");
         p.rewardBtn = UIButton.Parts(go, "Frame/Body/RewardButton");
+        LockedTap.Add(p.rewardBtn.GameObject, p.WhyNoReward);
         ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));
     }
 
     [Template(SamplePath)]
     public static UiNode Sample() => Tree().SampleBy<RaidRankingRewardPanel>(nameof(ShowSample));
 
-    // Two days and a few hours left in the season, the reward not yet marked taken.
+    // Two days and a few hours left in the season, the claim unlit.
     private void ShowSample()
     {
-        if (ServerFunction.Instance.OrNull() is { } s) s.weekly_end_date = ExpeditionPanel.KoreaNow.AddDays(2).AddHours(3);
+        if (ServerFunction.Instance.OrNull() is { } s) s.weekly_end_date = Clock.KoreaNow.AddDays(2).AddHours(3);
         if (UserInfo.instance.OrNull() is { } u) u.isRaidGetReward = false;
         OpenPanel();
     }

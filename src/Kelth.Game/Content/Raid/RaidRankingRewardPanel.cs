@@ -5,7 +5,8 @@ namespace Kelth.Game;
 
 /// <summary>
 /// The raid season popup: the time left in the week's season, the eight reward tiers and the claim button.
-/// The claim only marks the reward taken for as long as the app runs; it sends and grants nothing.
+/// Nothing settles a season's ranks into a reward the client could take (the claim sends and grants
+/// nothing), so the claim stays unlit: a lit button that pays nothing misleads. Tapped, it says why.
 /// </summary>
 public partial class RaidRankingRewardPanel : Behaviour
 {
@@ -22,11 +23,23 @@ public partial class RaidRankingRewardPanel : Behaviour
     public static readonly int[] TierDice = [300, 500, 1_000, 2_000, 3_000, 5_000, 7_000, 10_000];
     public static readonly int[] TierKeys = [10, 15, 20, 25, 30, 40, 50, 60];
 
+    public const string UnrankedNotice = "레이드 순위 기록이 없어 받을 시즌 보상이 없습니다.";
+    public const string SeasonNotice = "시즌 보상은 시즌이 끝난 뒤 순위에 따라 지급됩니다.";
+
     public void OpenPanel()
     {
-        RewardActive(!(UserInfo.instance.OrNull()?.isRaidGetReward ?? false));
+        // No settled season gives the client a reward to take, whatever the taken mark says.
+        RewardActive(false);
         SetCurrentSeasonText();
         myPanel.OrNull()?.Open();
+    }
+
+    /// <summary>What the unlit claim says when tapped.</summary>
+    public string? WhyNoReward()
+    {
+        var u = UserInfo.instance.OrNull();
+        if (u != null && u.isRaidGetReward) return null;
+        return (u?.userRaidRankingInfo.raidRanking ?? -9999) < 1 ? UnrankedNotice : SeasonNotice;
     }
 
     public void RewardActive(bool _active)
@@ -47,7 +60,7 @@ public partial class RaidRankingRewardPanel : Behaviour
     public void SetCurrentSeasonText()
     {
         var end = ServerFunction.Instance.OrNull()?.weekly_end_date ?? default;
-        calcTime = DateTime.SpecifyKind(end, DateTimeKind.Unspecified) - ExpeditionPanel.KoreaNow;
+        calcTime = DateTime.SpecifyKind(end, DateTimeKind.Unspecified) - Clock.KoreaNow;
         if (seasonText != null) seasonText.Value = SeasonText(calcTime);
     }
 

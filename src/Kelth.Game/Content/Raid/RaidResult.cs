@@ -64,11 +64,15 @@ public partial class RaidResult : Behaviour
             var best = mine.raidUnitIdx < 1 ? mine.raidPoint1.ToString(System.Globalization.CultureInfo.InvariantCulture)
                 : BigNumText.GetUnitText(mine.raidUnitIdx, mine.raidPoint1, mine.raidPoint2);
             if (bestScoreText != null) bestScoreText.Value = "최고 점수: " + best + "점";
-            if (rankingText != null) rankingText.Value = "랭킹 " + mine.raidRanking.ToString(System.Globalization.CultureInfo.InvariantCulture) + "위";
+            if (rankingText != null) rankingText.Value = RankingLine(mine.raidRanking);
         }
         myPopup.OrNull()?.Open();
         StartCoroutine(ScoreResulAnimCorotine());
     }
+
+    /// <summary>The player's place after a run; without one (no score yet) the raid's own row's unranked place, never a negative one.</summary>
+    public static string RankingLine(int raidRanking) =>
+        "랭킹 " + (raidRanking < 1 ? RaidRankingRow.Unranked : raidRanking.ToString(System.Globalization.CultureInfo.InvariantCulture) + "위");
 
     /// <summary>
     /// The server's answer to a finished run: a better place (<paramref name="_newRanking"/>, -1 for none) and a

@@ -7,6 +7,8 @@ public partial class TrainingIntroView
 {
     public const string TemplatePath = "UI/Training Intro";
     private const float LineWidth = 1500, LineHeight = 96;
+    /// <summary>The lower line's bottom: clear of the hero controls and their skills (up to 324 from the bottom).</summary>
+    private const float LowestLine = 350;
 
     [Template(TemplatePath)]
     public static UiNode Tree() =>
@@ -15,8 +17,9 @@ public partial class TrainingIntroView
                     Ui.Text("Title", "훈 련 장", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 700, 70).AnchorAt(0.5f, 0.5f).At(0, 14),
                     Ui.Text("Caption", "TRAINING GROUND", UiStyle.CaptionSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 700, 34).AnchorAt(0.5f, 0).At(0, 22))
                     .Active(false),
-                Line("Script_1", 300, "교관"),
-                Line("Script_2", 190, null))
+                // Above the chat bar and the heroes' buttons along the bottom of the battle view.
+                Line("Script_1", LowestLine + LineHeight + 14, "교관"),
+                Line("Script_2", LowestLine, null))
             .OnBuilt(go =>
             {
                 var v = go.GetComponent<TrainingIntroView>()!;

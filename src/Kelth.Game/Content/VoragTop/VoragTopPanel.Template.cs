@@ -30,9 +30,9 @@ public partial class VoragTopPanel
             Ui.Text("Note", "매주 최고 클리어 층의 주간 루비가 지급됩니다.", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, SideWidth - 40, 100).AnchorAt(0.5f, 1).At(0, -270),
             Ui.Button("ToolTipButton", "도움말", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 220, 84).AnchorAt(0.5f, 0).At(0, 250)
                 .OnClick<VoragTopPanel>(nameof(OnClickToolTip)),
-            Ui.Button("AutoButton", "자동 도전", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 240, 100).AnchorAt(0.5f, 0).At(-130, 40)
-                .OnClick<VoragTopPanel>(nameof(TouchAutoButton))
-                .Child(Ui.Image("Check", UiStyle.Frame("Circle"), UiStyle.ToggledColor, 28, 28).AnchorAt(1, 1).At(-14, -14).With<Image>(i => i.RaycastTarget = false).Active(false)),
+            // A switch with its check box, so the climb's on and off read at a glance.
+            Ui.CheckSwitch("AutoButton", "자동 도전", 240, 100).AnchorAt(0.5f, 0).At(-130, 40)
+                .OnClick<VoragTopPanel>(nameof(TouchAutoButton)),
             Ui.Button("StartButton", "도전", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Primary), 240, 100).AnchorAt(0.5f, 0).At(130, 40)
                 .OnClick<VoragTopPanel>(nameof(TouchStartBtn)));
 
@@ -58,7 +58,7 @@ public partial class VoragTopPanel
         (p.myScrollRect, p.maskRT, p.Container, p.Prefab) = RecycledList.Parts(go, "Frame/Body/List", "Row Template");
         p.contentSpacing = UiStyle.Gap;
         p.weeklyRewardCntText = Get<Text>(side + "RubyBack/Cnt");
-        p.autoCheckObj = go.Transform.Find(side + "AutoButton/Check")!.GameObject;
+        p.autoCheckObj = go.Transform.Find(side + "AutoButton/Box/Check")!.GameObject;
         p.weeklyRewardPanel = Get<PopupSystem>("Weekly Reward Panel");
         p.weeklyRewardPanelCntText = Get<Text>("Weekly Reward Panel/Frame/Body/RubyBack/Cnt");
         ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));

@@ -62,8 +62,8 @@ public partial class EventDrawPanel
                 Ui.Text("RemainCaption", "이벤트 소환", UiStyle.CaptionSize, UiStyle.DimTextColor, TextAnchor.MiddleLeft, 150, 36).AnchorAt(0, 0).Pivot(0, 0),
                 Ui.Text("RemainText", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleRight, 210, 36).AnchorAt(1, 0).Pivot(1, 0).FitsWidth()),
             buttons,
-            Ui.Image("Block", null, UiStyle.Dim, SlotWidth, SlotHeight).Stretch().Active(false).Child(
-                Ui.Text("Text", "스테이지 " + S(k.above) + " 초과 클리어 시 개방", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, SlotWidth - 40, 120).AnchorAt(0.5f, 0.5f)));
+            // The caption in the draw buttons' place.
+            Ui.LockCover("Block", SlotWidth - 20, 84 + 20, plate => plate.AnchorAt(0.5f, 0).At(0, 6), "스테이지 " + S(k.above) + " 초과 클리어 시 개방").Active(false));
     }
 
     private static void Wire(GameObject go)

@@ -58,8 +58,8 @@ public partial class EventDrawPickUpPanel
                 Ui.Image("BarBack", null, UiStyle.Shadow, DrawSlot.BarWidth, DrawSlot.BarHeight).AnchorAt(0.5f, 0).Pivot(0.5f, 0).At(0, 8).Child(
                     Ui.Image("Bar", null, UiStyle.HighlightColor, 0, DrawSlot.BarHeight).AnchorAt(0, 0.5f).Pivot(0, 0.5f).With<Image>(im => im.RaycastTarget = false))),
             buttons,
-            Ui.Image("Block", null, UiStyle.Dim, SlotWidth, SlotHeight).Stretch().Active(false).Child(
-                Ui.Text("Text", "스테이지 " + S(k.above) + " 초과 클리어 시 개방", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, SlotWidth - 40, 120).AnchorAt(0.5f, 0.5f)));
+            // The caption in the draw buttons' place.
+            Ui.LockCover("Block", SlotWidth - 20, 90 + 20, plate => plate.AnchorAt(0.5f, 0).At(0, 10), "스테이지 " + S(k.above) + " 초과 클리어 시 개방").Active(false));
     }
 
     private static void Wire(GameObject go)

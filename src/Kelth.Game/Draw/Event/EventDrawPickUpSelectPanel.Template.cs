@@ -48,7 +48,7 @@ public partial class EventDrawPickUpSelectPanel
     {
         if (UserInfo.instance.OrNull() is not { } u) return;
         u.userEventDrawInfo.Clear();
-        u.userEventDrawInfo.Add(new EventDrawInfo { eventDrawType = 12, eventDrawCnt = 5, eventDrawEndTime = (ServerFunction.Instance.OrNull()?.serverDateTime ?? DateTime.Now).AddDays(3) });
+        u.userEventDrawInfo.Add(new EventDrawInfo { eventDrawType = 12, eventDrawCnt = 5, eventDrawEndTime = (ServerFunction.Instance.OrNull()?.serverDateTime ?? Clock.KoreaNow).AddDays(3) });
         OpenPanel(2);
     }
 }

@@ -45,7 +45,7 @@ public partial class EventDrawResultPanel
         {
             u.userRuby = 2_000;
             u.userEventDrawInfo.Clear();
-            u.userEventDrawInfo.Add(new EventDrawInfo { eventDrawType = 1, eventDrawCnt = 9_990, eventDrawEndTime = DateTime.Now.AddDays(3) });
+            u.userEventDrawInfo.Add(new EventDrawInfo { eventDrawType = 1, eventDrawCnt = 9_990, eventDrawEndTime = Clock.KoreaNow.AddDays(3) });
         }
         OpenPanel(1);
         isFirst = false;

@@ -13,7 +13,7 @@ public partial class EventPanel
         Adopt();
         SampleWeeks(14, NewUserEventMissions.Count, 600, 8_000);
         if (User is not { } u) return;
-        var now = Server?.serverDateTime ?? DateTime.Now;
+        var now = Server?.serverDateTime ?? Clock.KoreaNow;
         var end = now.Date.AddDays(6);
         u.userRuby = 50_000;
         u.userDrawInfo[0].drawCnt = 12_400;
@@ -37,7 +37,7 @@ public partial class EventPanel
         Adopt();
         SampleWeeks(14, NewUserEventMissions.Count, 600, 8_000);
         if (User is not { } u) return;
-        var end = (Server?.serverDateTime ?? DateTime.Now).Date.AddDays(4);
+        var end = (Server?.serverDateTime ?? Clock.KoreaNow).Date.AddDays(4);
         u.userRuby = 2_500;
         u.userDrawInfo[0].drawCnt = 640;
         u.userDrawInfo[1].drawCnt = 52_000;

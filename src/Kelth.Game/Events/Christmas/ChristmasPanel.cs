@@ -30,7 +30,10 @@ public partial class ChristmasPanel : Behaviour
                     myPanel.OrNull()?.Open();
                     TouchCategory(0);
                     break;
-                case "END": NoticeManager.instance.OrNull()?.OpenPanel(ChuseokGamePanel.EndedNotice); break;
+                case "END":
+                    GameUIManager.instance.OrNull()?.OffChristmasButton();
+                    NoticeManager.instance.OrNull()?.OpenPanel(ChuseokGamePanel.EndedNotice);
+                    break;
                 default: SystemNoticeManager.instance.OrNull()?.OpenPanel(0, ""); break;
             }
         });

@@ -83,7 +83,7 @@ public partial class BlueMarblePanel
                 Ui.Text("Count", "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 92, 30).Stretch(2, 0, 2, 0).FitsWidth()),
             Ui.Text("Mission", text, UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleLeft, 460, 50).AnchorAt(0, 1).Pivot(0, 1).At(130, -8).FitsWidth(),
             Ui.Image("GaugeBack", null, UiStyle.Backing, 420, 26).AnchorAt(0, 0).Pivot(0, 0).At(130, 16).Child(
-                Ui.Image("Fill", UiStyle.Frame("BarFill"), UiStyle.WaveFillColor, 420, 26).AnchorAt(0, 0.5f).Pivot(0, 0.5f).With<Image>(i => i.Type = ImageType.Sliced)),
+                Ui.Image("Fill", null, UiStyle.WaveFillColor, 420, 26).AnchorAt(0, 0.5f).Pivot(0, 0.5f).With<Image>(i => i.RaycastTarget = false)),
             Ui.Text("Progress", "0/0", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 200, 40).AnchorAt(0, 0).Pivot(0, 0).At(570, 10).FitsWidth(),
             Ui.Button("ClaimButton", "수령", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), 220, 84).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-18, 0)
                 .OnClick<BlueMarbleMissionSlot>(nameof(BlueMarbleMissionSlot.TouchClaim)).Child(

@@ -21,7 +21,13 @@ public partial class AccessoryFusionPanel
         return sum >= CopiesPerFusion;
     }
 
-    public void TouchAutoRegistrationButton() => AutoRegisterAccessory();
+    /// <summary>Automatic registration; when it registers nothing, the player is told there is nothing to fuse.</summary>
+    public void TouchAutoRegistrationButton()
+    {
+        int before = fusionArrCnt;
+        if (AutoRegisterAccessory() && fusionArrCnt > before) return;
+        NoticeManager.instance.OrNull()?.OpenPanel(NothingToFuse);
+    }
 
     public bool AutoRegisterAccessory()
     {

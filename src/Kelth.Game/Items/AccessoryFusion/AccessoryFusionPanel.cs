@@ -292,10 +292,18 @@ public partial class AccessoryFusionPanel : Behaviour
     /// Sends the registration in fours. The registered count is left as registered: the count sent is
     /// worked out apart, so a refusal leaves the registration and its count consistent.
     /// </summary>
+    public const string TooFewRegistered = "장신구를 4개 이상 등록해야 합성할 수 있습니다.";
+
     public void TouchFusionButton()
     {
         var user = User;
-        if (fusionArrCnt < CopiesPerFusion || user == null || ServerFunction.Instance.OrNull() is not { } server) return;
+        if (fusionArrCnt < CopiesPerFusion)
+        {
+            // The automatic run sends only full registrations; a tap on too few is told why nothing happens.
+            if (!isAutoFusion) NoticeManager.instance.OrNull()?.OpenPanel(TooFewRegistered);
+            return;
+        }
+        if (user == null || ServerFunction.Instance.OrNull() is not { } server) return;
         int sendCnt = fusionArrCnt - fusionArrCnt % CopiesPerFusion;
         typeBuilder.Clear();
         idxBuilder.Clear();

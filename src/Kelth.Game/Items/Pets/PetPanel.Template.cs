@@ -40,8 +40,9 @@ public partial class PetPanel
                 .With<Button>().With<EquippedPetSlot>().OnClick<EquippedPetSlot>(nameof(EquippedPetSlot.TouchSlot)).Child(
                     // The target's lit plate, under everything the slot shows.
                     Ui.Frame("Selected", "TabSelected", TeamWidth, TeamHeight).Stretch().With<Image>(im => im.RaycastTarget = false).Active(false),
-                    Ui.Image("Pet", null, null, 150, 150).AnchorAt(0.5f, 1).At(0, -24).With<Image>(im => im.RaycastTarget = false),
-                    Ui.Text("Empty", "비어 있음", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, TeamWidth - 20, 150).AnchorAt(0.5f, 1).At(0, -24),
+                    // Under the level label, which would cover the picture's star row.
+                    Ui.Image("Pet", null, null, 150, 150).AnchorAt(0.5f, 1).At(0, -46).With<Image>(im => im.RaycastTarget = false),
+                    Ui.Text("Empty", "비어 있음", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, TeamWidth - 20, 150).AnchorAt(0.5f, 1).At(0, -46),
                     Ui.Image("LevelBack", null, UiStyle.Backing, 116, 32).AnchorAt(0, 1).At(8, -8).With<Image>(im => im.RaycastTarget = false).Child(
                         Ui.Text("Level", "Lv.0", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 108, 32).Stretch(6, 0, 2, 0)),
                     stars,

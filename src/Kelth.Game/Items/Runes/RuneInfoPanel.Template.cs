@@ -69,7 +69,7 @@ public partial class RuneInfoPanel
                 .With<UIButton>().With<RuneUpgradeButton>().OnClick<RuneUpgradeButton>(nameof(RuneUpgradeButton.TouchButton)).Child(
                     Ui.Text("Caption", "레벨 업", UiStyle.SmallSize, UiStyle.DarkTextColor, TextAnchor.MiddleCenter, 300, 40).AnchorAt(0.5f, 1).At(0, -8),
                     Ui.Image("Icon", null, null, 44, 44).AnchorAt(0, 0).At(40, 14).With<Image>(im => im.RaycastTarget = false)
-                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(3, "5")),
+                        .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(3, RuneInfoPanel.RuneStoneIcon)),
                     Ui.Text("Cost", "", UiStyle.BodySize, UiStyle.DarkTextColor, TextAnchor.MiddleCenter, 320, 52).AnchorAt(0.5f, 0).At(20, 10),
                     Ui.Glow("Upgrade Effect", UiStyle.Shine, 460, 120).Stretch().Active(false)),
             Ui.Button("EquipButton", EquipLabel, UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 340, 120).AnchorAt(1, 0).At(0, 0)

@@ -11,6 +11,8 @@ public partial class RuneInfoPanel : Behaviour
 {
     public const string SameRuneMessage = "같은 룬은 하나만 장착할 수 있습니다.";
     public const string EquipLabel = "장착", TakeOffLabel = "장착 해제", EquippedLabel = "장착중";
+    /// <summary>A level is paid in rune stones: material 15.</summary>
+    public const int RuneStoneIcon = 15;
 
     public PopupSystem? myPanel;
     public GameObject? blockPanel;
@@ -136,6 +138,8 @@ public partial class RuneInfoPanel : Behaviour
             if (promoteUIButton.OrNull() is { } promote)
             {
                 ButtonPictures.Set(promote, ready ? "button_16" : "button_3");
+                // Promotion takes copies of the rune, as awakening does: both show the rune.
+                if (promote.iconImage != null) promote.iconImage.Sprite = RunePanel.RuneSprite(selectedIdx);
                 if (promote.text != null) promote.text.Value = selectedIdx.Y < 4 ? rune.runeCnt + "/" + data.runePromoteCnts[selectedIdx.Y] : "";
             }
             SetInteractable(promoteUIButton, ready);

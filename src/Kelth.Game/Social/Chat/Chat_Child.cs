@@ -57,7 +57,7 @@ public partial class Chat_Child : Behaviour
         chat_profile_index = Chat_Manager.Int(f[2]) ?? 0;
         chat_ranking = Chat_Manager.Int(f[3]) ?? 0;
         bool newbie = f[4] == "True";
-        receive_time = Clock.UtcNow.AddHours(9);
+        receive_time = Clock.KoreaNow;
         if (chat_receive_time != null) chat_receive_time.Value = "[" + receive_time.ToString("HH:mm", CultureInfo.InvariantCulture) + "]";
         if (chat_profile_image != null) chat_profile_image.Sprite = AtlasManager.instance.OrNull()?.GetProfileImageSprite(chat_profile_index) ?? UiSprites.Get(24, chat_profile_index);
 

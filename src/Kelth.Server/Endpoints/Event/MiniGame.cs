@@ -19,22 +19,37 @@ internal static class MiniGame
     public static long Place(RequestContext request, MiniGameRecord r) =>
         new MiniGameRankings(request.Sql).Place(request.UserIndex, r.Run, r.Best);
 
+    /// <summary>Judged taps one game lets through: one at once, then one per tap lock.</summary>
+    public const int MaxTaps = SeasonEventData.GameMs / SeasonEventData.TapLockMs + 1;
+    /// <summary>Taps one fever lets through, with a frame's grace for the frame that ends it.</summary>
+    public const int FeverTaps = SeasonEventData.FeverMs / SeasonEventData.TapLockMs + 2;
+    /// <summary>Grace for the frames the game's timers round to.</summary>
+    public const int FrameSlackMs = 100;
+
     /// <summary>
-    /// The most a game's counts allow: every hit at its points, plus the combo bonus at each 20th hit.
-    /// Null when a count is negative or more hits or misses were judged than 60 seconds allow.
+    /// The most a game's counts allow, or null when no one game could have judged them: a count below 0;
+    /// more taps than the tap lock lets through; more time than the game has, since a Good comes at least
+    /// 0.8 s after the tap before it, a Great 0.5 s and every other tap the lock's 0.05 s (the first may come
+    /// at once); or more fever hits than the fevers its correct hits could fill allow. Within that, every hit
+    /// at its points and the combo bonus at each 20th hit.
     /// </summary>
     public static long? MaxScore(long fever, long perfect, long great, long good, long miss)
     {
-        if (fever < 0 || perfect < 0 || great < 0 || good < 0 || miss < 0) return null;
-        long hits = fever + perfect + great + good;
-        if (hits > SeasonEventData.MaxHits || miss > SeasonEventData.MaxHits) return null;
+        long[] counts = [fever, perfect, great, good, miss];
+        if (counts.Any(n => n is < 0 or > MaxTaps) || counts.Sum() > MaxTaps) return null;
+        long neededMs = SeasonEventData.GoodFromMs * good + SeasonEventData.GreatFromMs * great
+            + SeasonEventData.TapLockMs * (perfect + fever + miss);
+        if (neededMs > SeasonEventData.GameMs + SeasonEventData.TapLockMs + FrameSlackMs) return null;
+        long normal = perfect + great + good;
+        if (fever > normal / SeasonEventData.FeverFill * FeverTaps) return null;
+        long hits = normal + fever;
         return SeasonEventData.PerfectPoints * perfect + SeasonEventData.GreatPoints * great + SeasonEventData.GoodPoints * good
             + SeasonEventData.FeverPoints * fever + SeasonEventData.ComboPoints * (hits / SeasonEventData.ComboLength);
     }
 }
 
 /// <summary>"bool_value" "True" asks for the ranking panel's long list, "False" for the top three.</summary>
-[ServerPath("/Event/Event_Mini_Load", Shape = ReplyShape.Object)]
+[ServerPath("/Event/Event_Mini_Load", Shape = ReplyShape.Object, Outcomes = ["NEW"])]
 internal sealed class Event_Mini_Load : IServerEndpoint
 {
     public Reply Handle(RequestContext request)
@@ -42,7 +57,7 @@ internal sealed class Event_Mini_Load : IServerEndpoint
         bool longList = request.Body.Bool("bool_value");
         if (MiniGame.Running(request) is not { } run) return Reply.Refusal("END", ReplyShape.Object);
         var p = PlayerStore.Load(request, request.UserIndex);
-        var r = MiniGameEvent.Record(p, run, out bool isNew);
+        var r = MiniGameEvent.Record(p, run, request.Now, out bool isNew);
         if (isNew) PlayerStore.Save(request, request.UserIndex, p);
         var rows = new MiniGameRankings(request.Sql).Top(run.RunKey, longList ? MiniGame.RankingRows : MiniGame.TopRows);
         return Reply.Object(isNew ? "NEW" : "OK")
@@ -55,8 +70,11 @@ internal sealed class Event_Mini_Load : IServerEndpoint
 }
 
 /// <summary>
-/// A finished game: the score counts only when its own hit counts allow it, else "OVER". Keeps the best
-/// and the sum and answers the player's place.
+/// A finished game: the score counts only when its own counts allow it and a game of its own was played,
+/// else "OVER". A game starts from the event panel, whose load begins the run's record, or from the last
+/// result's restart, and lasts its full 60 s (a given-up game sends nothing): so a result counts only a
+/// game's length after the record began or the last result counted. Keeps the best and the sum and answers
+/// the player's place.
 /// </summary>
 [ServerPath("/Event/Event_Mini_Result", Shape = ReplyShape.Object)]
 internal sealed class Event_Mini_Result : IServerEndpoint
@@ -69,9 +87,12 @@ internal sealed class Event_Mini_Result : IServerEndpoint
         if (ProgressRules.Maintenance(request)) return Reply.Refusal("CHECK", ReplyShape.Object);
         if (MiniGame.Running(request) is not { } run || max is null || point < 0 || point > max) return Reply.Refusal("OVER", ReplyShape.Object);
         var p = PlayerStore.Load(request, request.UserIndex);
-        var r = MiniGameEvent.Record(p, run, out _);
+        long now = request.Now.ToUnixTimeMilliseconds();
+        if (MiniGameEvent.Current(p, run) is not { } r || now < r.GameFromMs + SeasonEventData.GameMs)
+            return Reply.Refusal("OVER", ReplyShape.Object);
         r.Best = (int)Math.Max(r.Best, point);
         r.Sum = Math.Min(r.Sum + point, int.MaxValue);
+        r.GameFromMs = now;
         PlayerStore.Save(request, request.UserIndex, p);
         return Reply.Object().Add("int_index", MiniGame.Place(request, r));
     }
@@ -86,7 +107,7 @@ internal sealed class Event_Mini_Reward : IServerEndpoint
         int step = request.Body.Int("byte_index");
         if (MiniGame.Running(request) is not { } run) return Reply.Refusal("NO");
         var p = PlayerStore.Load(request, request.UserIndex);
-        var r = MiniGameEvent.Record(p, run, out _);
+        var r = MiniGameEvent.Record(p, run, request.Now, out _);
         if (step is < 1 || step > SeasonEventData.MiniSteps.Length) return Reply.Refusal("NO");
         if (step != r.RewardLevel + 1) return Reply.Refusal("STEP");
         if (r.Sum < (long)SeasonEventData.StepPoints * step) return Reply.Refusal("LEVEL");

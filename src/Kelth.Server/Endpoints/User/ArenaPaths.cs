@@ -34,7 +34,7 @@ internal sealed class PVP_Get_Ranking : IServerEndpoint
             .Add("user_index", rows.Select(r => r.UserIndex)).Add("pvp_grade", rows.Select(r => r.ArenaGrade))
             .Add("pvp_point", rows.Select(r => r.ArenaPoints)).Add("nickname", rows.Select(r => r.Nickname))
             .Add("kelth_level", rows.Select(r => r.KelthLevel)).Add("profile_image", rows.Select(r => r.ProfileImage));
-        GuildColumns.Add(reply, rows.Select(r => (r.GuildIndex, r.GuildName)).ToList());
+        GuildColumns.Add(reply, rows.Select(r => (r.GuildIndex, r.GuildName, r.GuildMark)).ToList());
         for (int k = 0; k < Podium.Length; k++)
         {
             // Three documents at most: the podium's builds are not kept in the ranking rows.

@@ -10,7 +10,7 @@ namespace Kelth.Server.Endpoints.User;
 /// here. Souls are charged as the client charges them: codes 3 to 5 once, the hero rows at their first
 /// row's price per unit.
 /// </summary>
-[ServerPath("/User/Buy_Shop_Vorag_Soul", Shape = ReplyShape.Object)]
+[ServerPath("/User/Buy_Shop_Vorag_Soul", Shape = ReplyShape.Object, Outcomes = ["OK2"])]
 internal sealed class Buy_Shop_Vorag_Soul : IServerEndpoint
 {
     private const int HeroDrawTickets = 100;

@@ -5,7 +5,7 @@ using Kelth.Server.State;
 namespace Kelth.Server.Endpoints.User;
 
 /// <summary>Locks or unlocks an accessory for fusion; answers the state it is now in: "T" locked, "F" unlocked.</summary>
-[ServerPath("/User/Combine_Acc_Lock")]
+[ServerPath("/User/Combine_Acc_Lock", Outcomes = ["T", "F"])]
 internal sealed class Combine_Acc_Lock : IServerEndpoint
 {
     public Reply Handle(RequestContext request)

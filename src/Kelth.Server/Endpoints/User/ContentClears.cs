@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
+using Kelth.Server.Settings;
 using Kelth.Server.State;
 using Kelth.Server.Store;
 
@@ -17,6 +18,7 @@ internal sealed class Clear_Kelth_Exam : IServerEndpoint
     {
         int exam = request.Body.Int("byte_index");
         if (ProgressRules.Maintenance(request)) return Reply.Refusal("CHECK");
+        if (ContentSwitches.Refusal(request, SwitchedContent.RankTrial) is { } off) return off;
         var player = PlayerStore.Load(request, request.UserIndex);
         if (exam != player.KelthGrade + 1) return Reply.Refusal("STEP");
         // The grade being earned is row exam - 1 of the grade table; past the table there is nothing to earn.
@@ -39,6 +41,8 @@ internal sealed class Load_Top : IServerEndpoint
 {
     public Reply Handle(RequestContext request)
     {
+        // A shut tower pays no weekly rubies either.
+        if (ContentSwitches.Refusal(request, SwitchedContent.Tower, ReplyShape.Object) is { } off) return off;
         // The week's reset is left to the next stage clear, which tells the client about it.
         var player = PlayerStore.Load(request, request.UserIndex);
         // Answered as it stood before this load: "not taken" is what makes the client credit the same rubies.
@@ -63,6 +67,7 @@ internal sealed class Clear_Top : IServerEndpoint
     {
         int floor = request.Body.Int("byte_index");
         if (ProgressRules.Maintenance(request)) return Reply.Refusal("CHECK", ReplyShape.Object);
+        if (ContentSwitches.Refusal(request, SwitchedContent.Tower, ReplyShape.Object) is { } off) return off;
         var player = PlayerStore.Load(request, request.UserIndex);
         // Not the next floor: a word the client does not pass on, so it reloads the stored state.
         if (floor != player.TopFloor + 1 || !request.GameData.voragTopData.TryGetValue(floor - 1, out var row))

@@ -28,7 +28,7 @@ internal static class DiceBoard
     }
 }
 
-[ServerPath("/User/Event_Bluemarble_Load", Shape = ReplyShape.Object)]
+[ServerPath("/User/Event_Bluemarble_Load", Shape = ReplyShape.Object, Outcomes = ["NEW"])]
 internal sealed class Event_Bluemarble_Load : IServerEndpoint
 {
     public Reply Handle(RequestContext request) => MonthlyEvent.Load(request, DiceBoard.Kind,

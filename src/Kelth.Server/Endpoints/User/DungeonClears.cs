@@ -1,5 +1,6 @@
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
+using Kelth.Server.Settings;
 using Kelth.Server.State;
 
 namespace Kelth.Server.Endpoints.User;
@@ -20,6 +21,7 @@ internal static class DungeonClears
         int tickets = sweep ? request.Body.Int("ticket_cnt") : 1;
         if (ProgressRules.Maintenance(request)) return Reply.Refusal("CHECK", ReplyShape.Object);
         if (pet ? type != 5 : type is < 1 or > 4) return Reply.Refusal("TYPE", ReplyShape.Object);
+        if (pet && ContentSwitches.Refusal(request, SwitchedContent.PetDungeon, ReplyShape.Object) is { } off) return off;
 
         var tables = request.GameData;
         var player = PlayerStore.Load(request, request.UserIndex);

@@ -9,7 +9,7 @@ namespace Kelth.Server.Endpoints.User;
 /// "rune_grade") of a pet preset; the pet already in that slot answers "OFF" and the slot is emptied. A pet
 /// sits in one slot per preset ("EQUIP" when it is in another).
 /// </summary>
-[ServerPath("/User/Equip_Pet")]
+[ServerPath("/User/Equip_Pet", Outcomes = ["OFF"])]
 internal sealed class Equip_Pet : IServerEndpoint
 {
     public Reply Handle(RequestContext request)

@@ -10,7 +10,7 @@ namespace Kelth.Server.Endpoints.User;
 /// ("SLOT"), and a rune index sits in one slot per preset whatever its grade ("EQUIP" when another slot
 /// holds it; another grade in the same slot is replaced).
 /// </summary>
-[ServerPath("/User/Equip_Rune")]
+[ServerPath("/User/Equip_Rune", Outcomes = ["OFF"])]
 internal sealed class Equip_Rune : IServerEndpoint
 {
     public Reply Handle(RequestContext request)

@@ -25,7 +25,7 @@ internal static class EventShop
     }
 }
 
-[ServerPath("/User/Event_Shop_Load", Shape = ReplyShape.Object)]
+[ServerPath("/User/Event_Shop_Load", Shape = ReplyShape.Object, Outcomes = ["NEW"])]
 internal sealed class Event_Shop_Load : IServerEndpoint
 {
     public Reply Handle(RequestContext request) => MonthlyEvent.Load(request, EventShop.Kind,

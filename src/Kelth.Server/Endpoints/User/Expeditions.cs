@@ -1,10 +1,15 @@
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
+using Kelth.Server.Settings;
 using Kelth.Server.State;
 
 namespace Kelth.Server.Endpoints.User;
 
-/// <summary>The four expedition zones, always four and in zone order (the client addresses them by position).</summary>
+/// <summary>
+/// The four expedition zones, always four and in zone order (the client addresses them by position). Answered
+/// while expeditions are shut too: the main scene loads them at every start and cannot go on without them,
+/// and a load changes nothing.
+/// </summary>
 [ServerPath("/User/Expedition_Load", Store = EndpointStore.Read, Shape = ReplyShape.Object)]
 internal sealed class Expedition_Load : IServerEndpoint
 {
@@ -38,6 +43,7 @@ internal sealed class Expedition_Start : IServerEndpoint
         var b = request.Body;
         int zone = b.Int("expedition_index") - 1;
         int[] picks = [b.Int("hero_sword"), b.Int("hero_bow"), b.Int("hero_magic")];
+        if (ContentSwitches.Refusal(request, SwitchedContent.Expeditions) is { } off) return off;
         return Growth.Change(request, p =>
         {
             var data = request.GameData;
@@ -62,6 +68,7 @@ internal sealed class Expedition_Reward : IServerEndpoint
     public Reply Handle(RequestContext request)
     {
         int zone = request.Body.Int("byte_index") - 1;
+        if (ContentSwitches.Refusal(request, SwitchedContent.Expeditions, ReplyShape.Object) is { } off) return off;
         var p = PlayerStore.Load(request, request.UserIndex);
         if (zone is < 0 or >= Expeditions.Zones) return Reply.Refusal("INDEX", ReplyShape.Object);
         var z = Expeditions.Of(p)[zone];
@@ -84,6 +91,7 @@ internal sealed class Expedition_Clear_Bonus : IServerEndpoint
     {
         int zone = request.Body.Int("expedition_index") - 1;
         int mission = request.Body.Int("mission_index") - 1;
+        if (ContentSwitches.Refusal(request, SwitchedContent.Expeditions) is { } off) return off;
         return Growth.Change(request, p =>
         {
             if (zone is < 0 or >= Expeditions.Zones || !request.GameData.expeditionMissionData.TryGetValue(zone, out var missions)
@@ -104,6 +112,7 @@ internal sealed class Expedition_Treasure_Open : IServerEndpoint
     public Reply Handle(RequestContext request)
     {
         int count = request.Body.Int("byte_index");
+        if (ContentSwitches.Refusal(request, SwitchedContent.Expeditions, ReplyShape.Object) is { } off) return off;
         var p = PlayerStore.Load(request, request.UserIndex);
         if (count is < 1 or > Expeditions.MaxOpen) return Reply.Refusal("NO", ReplyShape.Object);
         if (count > p.TreasureBox) return Reply.Refusal("CNT", ReplyShape.Object);

@@ -122,7 +122,7 @@ internal sealed class Guild_Manage_Master : IServerEndpoint
 }
 
 /// <summary>The master or vice master answers a join request: 1 accepts (the guild must have room), 0 rejects.</summary>
-[ServerPath("/User/Guild_Manage_Join_Confirm")]
+[ServerPath("/User/Guild_Manage_Join_Confirm", Outcomes = ["NO"])]
 internal sealed class Guild_Manage_Join_Confirm : IServerEndpoint
 {
     public Reply Handle(RequestContext request)

@@ -18,7 +18,7 @@ internal static class GuildJoin
         if (me is not null) return No("GUILD");
         var opens = DateTimeOffset.FromUnixTimeMilliseconds(p.Guild.LeftMs) + GuildRules.RejoinWait;
         if (p.Guild.LeftMs > 0 && request.Now < opens)
-            return tellsWait ? new ObjectReply("LEAVE", commits: false).Add("string_output", KoreaTime.Format(opens)) : No("NO");
+            return tellsWait ? Reply.RefusalObject("LEAVE").Add("string_output", KoreaTime.Format(opens)) : No("NO");
         var guilds = new Guilds(request.Sql);
         if (!guilds.Lock(guild) || guilds.Find(guild) is not { } g) return No("DELETE");
         if (g.JoinType == 2) return No("BLOCK");
@@ -39,14 +39,14 @@ internal static class GuildJoin
 }
 
 /// <summary>Joins a free guild at once ("OK") or asks to join one that approves ("WAIT").</summary>
-[ServerPath("/User/Guild_Join_NEW", Shape = ReplyShape.Object)]
+[ServerPath("/User/Guild_Join_NEW", Shape = ReplyShape.Object, Outcomes = ["WAIT"])]
 internal sealed class Guild_Join_NEW : IServerEndpoint
 {
     public Reply Handle(RequestContext request) => GuildJoin.Handle(request, tellsWait: true);
 }
 
 /// <summary>The older join request: the same rule, with a wait after leaving answered "NO".</summary>
-[ServerPath("/User/Guild_Join")]
+[ServerPath("/User/Guild_Join", Outcomes = ["WAIT"])]
 internal sealed class Guild_Join : IServerEndpoint
 {
     public Reply Handle(RequestContext request) => GuildJoin.Handle(request, tellsWait: false);

@@ -6,7 +6,7 @@ namespace Kelth.Server.Endpoints.User;
 
 /// <summary>
 /// Starts a hot time of 30 minutes from now (a start while one runs replaces its end); "CNT" once today's
-/// starts are used. No reply carries a boosted amount, so the hot time changes no grant here.
+/// starts are used. The stage clears pay the boost while it runs (<see cref="ProgressRules.HotTime"/>).
 /// </summary>
 [ServerPath("/User/Hottime_Start", Shape = ReplyShape.Object)]
 internal sealed class Hottime_Start : IServerEndpoint

@@ -77,7 +77,7 @@ internal sealed class Pass_Reward : IServerEndpoint
 }
 
 /// <summary>Every ready slot of a level: the free ones, and the paid ones once the track is bought. "SKIN" when the skin came with them.</summary>
-[ServerPath("/User/Pass_Reward_All")]
+[ServerPath("/User/Pass_Reward_All", Outcomes = ["SKIN"])]
 internal sealed class Pass_Reward_All : IServerEndpoint
 {
     public Reply Handle(RequestContext request)

@@ -1,13 +1,15 @@
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
+using Kelth.Server.Settings;
 using Kelth.Server.State;
 
 namespace Kelth.Server.Endpoints.User;
 
 /// <summary>
-/// A finished raid run. The fight ran on the device, so a run is recorded only when it is believable
-/// (otherwise "NO", which the client shows without new marks); the best is replaced only by a strictly
-/// better score, and the best level rises only with it.
+/// A finished raid run. The fight ran on the device, so a run is recorded only when it is believable: the
+/// raid open, the score within what the levels it claims take and what the stored team could deal in such
+/// a run (otherwise "NO", which the client shows without new marks). The best is replaced only by a
+/// strictly better score, and the best level rises only with it.
 /// </summary>
 [ServerPath("/User/Raid_Result", Shape = ReplyShape.Object)]
 internal sealed class Raid_Result : IServerEndpoint
@@ -21,7 +23,8 @@ internal sealed class Raid_Result : IServerEndpoint
         int[] skins = [b.Int("hero_skin_1"), b.Int("hero_skin_2"), b.Int("hero_skin_3")];
         if (ProgressRules.Maintenance(request)) return Reply.Refusal("CHECK", ReplyShape.Object);
         var p = PlayerStore.Load(request, request.UserIndex);
-        if (Raids.Implausible(request.GameData, p, level, score, heroes, skins) is not null) return Reply.Refusal("NO", ReplyShape.Object);
+        bool petsOff = (ServerConfig.Read(request.World).ServerFlags >> Raids.PetsOffFlag & 1) != 0;
+        if (Raids.Implausible(request.GameData, p, level, score, heroes, skins, petsOff) is not null) return Reply.Refusal("NO", ReplyShape.Object);
         if (Raids.Better(score, p.RaidBest))
         {
             p.RaidBest = score;
@@ -61,7 +64,7 @@ internal sealed class Get_Ranking_Raid : IServerEndpoint
             .Add("raid_point_2", scores.Select(s => s[2]));
         for (int k = 0; k < 3; k++) reply.Add($"hero_index_{k + 1}", teams.Select(t => t[k]));
         for (int k = 0; k < 3; k++) reply.Add($"hero_skin_{k + 1}", teams.Select(t => t[3 + k]));
-        return GuildColumns.Add(reply, rows.Select(r => (r.GuildIndex, r.GuildName)).ToList());
+        return GuildColumns.Add(reply, rows.Select(r => (r.GuildIndex, r.GuildName, r.GuildMark)).ToList());
     }
 }
 
@@ -72,6 +75,7 @@ internal sealed class Raid_Reward_Level : IServerEndpoint
     public Reply Handle(RequestContext request)
     {
         int next = request.Body.Int("byte_index");
+        if (ContentSwitches.Refusal(request, SwitchedContent.RaidLevelRewards) is { } off) return off;
         return Growth.Change(request, p =>
         {
             if (next != p.RaidReward + 1) return Reply.Refusal("STEP");
@@ -88,7 +92,8 @@ internal sealed class Raid_Reward_Level : IServerEndpoint
 [ServerPath("/User/Raid_Reward_Level_All")]
 internal sealed class Raid_Reward_Level_All : IServerEndpoint
 {
-    public Reply Handle(RequestContext request) => Growth.Change(request, p =>
+    public Reply Handle(RequestContext request) =>
+        ContentSwitches.Refusal(request, SwitchedContent.RaidLevelRewards) ?? Growth.Change(request, p =>
     {
         int until = Raids.Claimable(request.GameData, p);
         if (p.RaidReward >= until) return Reply.Refusal("GOT");

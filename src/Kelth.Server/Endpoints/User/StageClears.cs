@@ -6,8 +6,8 @@ using Kelth.Server.State;
 namespace Kelth.Server.Endpoints.User;
 
 /// <summary>
-/// What the two stage clears share: the device check, the stage's rewards, the repeat mission, the resets
-/// due with their flag, and the notice bits.
+/// What the two stage clears share: the device check, the stage's rewards (boosted while hot time runs),
+/// the repeat mission, the resets due with their flag, and the notice bits.
 /// </summary>
 internal static class StageClears
 {
@@ -25,7 +25,7 @@ internal static class StageClears
             : stage >= 1 && stage <= player.StageClear;
         if (!allowed) return Reply.Refusal("STAGE", ReplyShape.Object);
 
-        var reward = ProgressRules.RollStage(request.GameData, stage, player, request.Random);
+        var reward = ProgressRules.HotTime(ProgressRules.RollStage(request.GameData, stage, player, request.Random), player, request.Now);
         ProgressRules.Grant(player, reward);
         MissionCounters.Repeat(player, MissionCounters.RepeatStageClear, 1);
         DiceBoardEvent.Count(request, player, DiceBoardEvent.StageClears, 1);

@@ -11,20 +11,14 @@ internal static class StageRankingReply
     public static ObjectReply Build(RequestContext request, long myRank, long createdSinceMs, bool plainFirst)
     {
         var rows = request.Rankings.StageList(StageRankingRules.Rows, createdSinceMs);
-        var marks = rows.Select(r => GuildMarkValues.Parse(r.GuildMark)).ToList();
         var reply = Reply.Object()
             .Add("my_rank", myRank)
             .Add("user_index", rows.Select(r => r.UserIndex))
             .Add("clear_stage", rows.Select(r => r.Stage))
             .Add("nickname", rows.Select(r => r.Nickname))
             .Add("kelth_level", rows.Select(r => r.KelthLevel))
-            .Add("profile_image", rows.Select(r => r.ProfileImage))
-            .Add("guild_index", rows.Select(r => r.GuildIndex))
-            .Add("guild_name", rows.Select(r => r.GuildName))
-            .Add("mark_background_index", marks.Select(m => m.Background)).Add("mark_symbol_index", marks.Select(m => m.Symbol))
-            .Add("mark_effect_index", marks.Select(m => m.Effect))
-            .Add("mark_background_color", marks.Select(m => m.BackgroundColor)).Add("mark_outline_color", marks.Select(m => m.OutlineColor))
-            .Add("mark_symbol_color", marks.Select(m => m.SymbolColor)).Add("mark_effect_color", marks.Select(m => m.EffectColor));
+            .Add("profile_image", rows.Select(r => r.ProfileImage));
+        GuildColumns.Add(reply, rows.Select(r => (r.GuildIndex, r.GuildName, r.GuildMark)).ToList());
         // The first three builds are read from their players; the list itself reads no document.
         var podium = rows.Take(3).Select(r => PlayerStore.Load(request, r.UserIndex)).ToList();
         for (int k = 0; k < 3; k++)

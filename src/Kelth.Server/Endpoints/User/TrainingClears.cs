@@ -1,5 +1,6 @@
 using Kelth.Server.Hosting;
 using Kelth.Server.Protocol;
+using Kelth.Server.Settings;
 using Kelth.Server.State;
 
 namespace Kelth.Server.Endpoints.User;
@@ -12,6 +13,7 @@ internal sealed class Clear_Training : IServerEndpoint
     {
         int level = request.Body.Int("byte_index");
         if (ProgressRules.Maintenance(request)) return Reply.Refusal("CHECK");
+        if (ContentSwitches.Refusal(request, SwitchedContent.TrainingDungeon) is { } off) return off;
         var player = PlayerStore.Load(request, request.UserIndex);
         if (level != player.TrainingLevel || !request.GameData.trainingDungeonData.TryGetValue(level - 1, out var row))
             return Reply.Refusal("LEVEL");

@@ -8,7 +8,7 @@ namespace Kelth.Server.Endpoints.User;
 /// One upgrade attempt on a relic: it uses one copy and succeeds with the chance the relic popup shows
 /// for the level ("OK": level + 1); a failed attempt answers "NO" and keeps the used copy spent.
 /// </summary>
-[ServerPath("/User/Upgrade_Relic")]
+[ServerPath("/User/Upgrade_Relic", Outcomes = ["NO"])]
 internal sealed class Upgrade_Relic : IServerEndpoint
 {
     public Reply Handle(RequestContext request)

@@ -1,0 +1,19 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>
+/// A web page of the game opened in the player's browser. A desktop may have no browser to open it: then
+/// the player is told so and the address is put on the clipboard, so it can be pasted into one.
+/// </summary>
+public static class ExternalLink
+{
+    public const string NotOpened = "브라우저를 열 수 없습니다.\n주소를 클립보드에 복사했습니다.";
+
+    public static void Open(string url) => Device.OpenUrl(url, opened =>
+    {
+        if (opened) return;
+        Device.Clipboard = url;
+        NoticeManager.instance.OrNull()?.OpenPanel(NotOpened + "\n" + url);
+    });
+}

@@ -1,0 +1,37 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+/// <summary>
+/// A button that is shown but cannot be pressed says why when tapped, in the general notice as the content
+/// locks do. It sits beside the button and hears only the taps the button refuses while not interactable.
+/// </summary>
+public sealed class LockedTap : Behaviour, IPointerClickHandler
+{
+    public Button? button;
+    /// <summary>Why the button cannot be pressed now (null or empty says nothing): a method of a component of
+    /// the same tree, so that each copy of a template asks its own copy.</summary>
+    public Func<string?>? reason;
+
+    /// <summary>Adds the reason to the button on <paramref name="go"/>.</summary>
+    public static LockedTap Add(GameObject go, Func<string?> reason)
+    {
+        var tap = go.GetComponent<LockedTap>() ?? go.AddComponent<LockedTap>();
+        tap.button = go.GetComponent<Button>();
+        tap.reason = reason;
+        return tap;
+    }
+
+    // Copies do not take delegates: the copy's reason is the same method on the copy of its component.
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        if (original is LockedTap { reason: { Target: Component owner } r } && map.Contains(owner) && map.Map(owner) is { } copy)
+            reason = (Func<string?>)Delegate.CreateDelegate(typeof(Func<string?>), copy, r.Method);
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (eventData.PointerId is not (-1 or 0) || !IsAlive(button) || button!.Interactable) return;
+        if (reason?.Invoke() is { Length: > 0 } why) NoticeManager.instance.OrNull()?.OpenPanel(why);
+    }
+}
