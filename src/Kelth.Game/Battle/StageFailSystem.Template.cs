@@ -51,10 +51,6 @@ public partial class StageFailSystem
     [Template(SamplePath)]
     public static UiNode Sample() => Tree().SampleBy<StageFailSystem>(nameof(ShowSample));
 
-    // The first way to grow open and led somewhere, the second still locked, as at a frontier between 6 and 110.
-    public void ShowSample()
-    {
-        shortcutTargets[0] = static () => { };
-        ShowLocks(UnlockStage[0]);
-    }
+    // The first way to grow open, the second still locked, as at a frontier between 6 and 110.
+    public void ShowSample() => ShowLocks(UnlockStage[0]);
 }

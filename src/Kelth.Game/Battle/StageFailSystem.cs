@@ -16,7 +16,7 @@ public partial class StageFailSystem : Behaviour
     public GameObject?[] lockPanel = new GameObject?[2];
     public UIButton?[] uiBtn = new UIButton?[2];
     /// <summary>Where each button leads (the Kelth screen's hero tab, the inventory), set by the scene once
-    /// that panel is on the screen; a button that leads nowhere stays locked.</summary>
+    /// that panel is on the screen.</summary>
     public Action?[] shortcutTargets = new Action?[2];
     /// <summary>The frame; a tap anywhere else closes the panel.</summary>
     public RectTransform? box;
@@ -29,7 +29,7 @@ public partial class StageFailSystem : Behaviour
     {
         for (var i = 0; i < UnlockStage.Length; i++)
         {
-            var open = frontier >= UnlockStage[i] && shortcutTargets[i] != null;
+            var open = frontier >= UnlockStage[i];
             var cover = i < lockPanel.Length ? lockPanel[i] : null;
             if (IsAlive(cover)) cover.SetActive(!open);
             var b = i < uiBtn.Length ? uiBtn[i].OrNull() : null;
