@@ -36,6 +36,12 @@ public sealed record DesktopArgs
                                   as screenshots in DIR, then exit
           --walk-tutorials DIR    each of the ten pointer tutorials on a throwaway server: its first step's
                                   copy over the real button as tutorial-01.png to tutorial-10.png in DIR
+          --walk-panel-times DIR  a measure: how long each panel the main screen's buttons open takes to
+                                  reach the screen, first and second time, as panel-times.md in DIR
+          --walk-title-touch DIR  the login screen of a new player on a throwaway server, waiting for a real
+                                  touch on its guest button (it says where on stdout), then exit
+          --walk-fail-touch DIR   stages lost on a throwaway server, each waiting for the fail panel to be
+                                  closed by real touches or keys (it says where on stdout), then exit
         """;
 
     /// <summary>Frames to draw before writing <see cref="SmokePath"/> and exiting.</summary>
@@ -69,6 +75,9 @@ public sealed record DesktopArgs
     public string? WalkRaid { get; init; }
     public string? WalkRank { get; init; }
     public string? WalkTutorials { get; init; }
+    public string? WalkTitleTouch { get; init; }
+    public string? WalkPanelTimes { get; init; }
+    public string? WalkFailTouch { get; init; }
     /// <summary>Signs in as this device's guest and opens the main scene, past the login screen (developer tooling).</summary>
     public bool Main { get; init; }
     /// <summary>With <see cref="Main"/>: the battle camera preset (1 to 3) the camera button is pressed to.</summary>
@@ -133,7 +142,8 @@ public sealed record DesktopArgs
                 case "--test-pattern":
                     result = result with { TestPattern = true };
                     break;
-                case "--walk-login" or "--walk-battle" or "--walk-training" or "--walk-rank" or "--walk-tower" or "--walk-raid" or "--walk-tutorials":
+                case "--walk-login" or "--walk-battle" or "--walk-training" or "--walk-rank" or "--walk-tower" or "--walk-raid" or "--walk-tutorials"
+                    or "--walk-title-touch" or "--walk-fail-touch" or "--walk-panel-times":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     { error = $"{args[i]} needs a folder for its screenshots."; return null; }
                     string folder = args[i + 1];
@@ -145,6 +155,9 @@ public sealed record DesktopArgs
                         "--walk-tower" => result with { WalkTower = folder },
                         "--walk-raid" => result with { WalkRaid = folder },
                         "--walk-tutorials" => result with { WalkTutorials = folder },
+                        "--walk-title-touch" => result with { WalkTitleTouch = folder },
+                        "--walk-fail-touch" => result with { WalkFailTouch = folder },
+                        "--walk-panel-times" => result with { WalkPanelTimes = folder },
                         _ => result with { WalkRank = folder },
                     };
                     i += 1;

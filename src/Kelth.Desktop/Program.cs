@@ -45,7 +45,8 @@ public static class Program
         {
             // A smoke run is a check of the build, and the battle walk a new player's: neither may create an
             // account or settings for the user.
-            bool smoke = parsed.SmokeFrames.HasValue || parsed.WalkBattle != null || parsed.WalkTraining != null || parsed.WalkRank != null || parsed.WalkTower != null || parsed.WalkRaid != null || parsed.WalkTutorials != null;
+            bool smoke = parsed.SmokeFrames.HasValue || parsed.WalkBattle != null || parsed.WalkTraining != null || parsed.WalkRank != null || parsed.WalkTower != null || parsed.WalkRaid != null || parsed.WalkTutorials != null
+                || parsed.WalkTitleTouch != null || parsed.WalkFailTouch != null || parsed.WalkPanelTimes != null;
             ISettingsStore? store = smoke ? null : DesktopServices.Install();
             string font = Settings.GetString(FontSettingKey);
             using var server = StartServer(parsed, smoke, parsed.Verbose);
@@ -63,7 +64,9 @@ public static class Program
 
             var bridge = ChooseScene(parsed, options, store, server);
             int code = DesktopHost.Run(options, bridge.Callbacks);
-            return (parsed.WalkLogin != null || parsed.WalkBattle != null || parsed.WalkTraining != null || parsed.WalkRank != null || parsed.WalkTower != null || parsed.WalkRaid != null || parsed.WalkTutorials != null) && DesktopWalk.Failed ? 1 : code;
+            bool walk = parsed.WalkLogin != null || parsed.WalkBattle != null || parsed.WalkTraining != null || parsed.WalkRank != null || parsed.WalkTower != null || parsed.WalkRaid != null || parsed.WalkTutorials != null
+                || parsed.WalkTitleTouch != null || parsed.WalkFailTouch != null || parsed.WalkPanelTimes != null;
+            return walk && DesktopWalk.Failed ? 1 : code;
         }
         catch (Exception e)
         {
@@ -145,6 +148,24 @@ public static class Program
             {
                 MainShortcut.Boot();
                 RankWalk.Start(rankShots);
+            }, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
+        if (args.WalkPanelTimes is { } timeShots)
+            return new EngineBridge(store, () =>
+            {
+                MainShortcut.Boot();
+                PanelTimesWalk.Start(timeShots);
+            }, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
+        if (args.WalkFailTouch is { } failShots)
+            return new EngineBridge(store, () =>
+            {
+                MainShortcut.Boot();
+                TouchWalk.StartLostStages(failShots);
+            }, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
+        if (args.WalkTitleTouch is { } titleShots)
+            return new EngineBridge(store, () =>
+            {
+                BootGame(server, persist: false, null);
+                TouchWalk.StartTitle(titleShots);
             }, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
         return new EngineBridge(store, () => BootGame(server, persist: store != null, args.WalkLogin), DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
     }

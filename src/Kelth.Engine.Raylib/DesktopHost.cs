@@ -11,6 +11,8 @@ using Raylib_cs;
 public static class DesktopHost
 {
     public const double StepSeconds = 1.0 / 60.0;
+    /// <summary>Frames a screenshot waits at most for icons still being painted.</summary>
+    private const int ShotWaitFrames = 300;
 
     private static volatile bool _closeRequested;
     private static readonly System.Collections.Concurrent.ConcurrentQueue<string> ShotRequests = new();
@@ -28,6 +30,12 @@ public static class DesktopHost
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Frames drawn and presented since the window opened (a walk's measure of when a change reached the screen).</summary>
+    public static long FramesPresented { get; private set; }
+
+    /// <summary>The window's top-left corner on the screen, in screen pixels (on the main thread, while the window is open).</summary>
+    public static System.Numerics.Vector2 WindowPosition => Raylib.GetWindowPosition();
 
     /// <summary>Asks the running host to close after the current frame (the game's quit); any thread.</summary>
     public static void RequestClose() => _closeRequested = true;
@@ -84,6 +92,8 @@ public static class DesktopHost
             if (atlas.HasTrueType && options.Verbose)
                 options.Output(fallbacks.Count == 0 ? $"Font: {atlas.SourcePath}" : $"Font: {atlas.SourcePath} (fallbacks: {string.Join(", ", fallbacks)})");
 
+            // Icons paint on worker threads and show when ready: a screen full of new ones opens at once.
+            SpriteAtlases.PaintInBackground = true;
             callbacks.Started?.Invoke(renderer);
             started = true;
             return Loop(options, callbacks, renderer);
@@ -97,6 +107,7 @@ public static class DesktopHost
             finally
             {
                 // The window goes even if the game's quit handlers fail.
+                SpriteAtlases.PaintInBackground = false;
                 renderer?.Dispose();
                 Raylib.CloseWindow();
             }
@@ -105,7 +116,7 @@ public static class DesktopHost
 
     private static int Loop(DesktopHostOptions options, DesktopCallbacks callbacks, RaylibRenderer renderer)
     {
-        var input = new RaylibInput();
+        using var input = new RaylibInput();
         var stepper = new FixedStepper(StepSeconds);
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -114,6 +125,7 @@ public static class DesktopHost
         // A smoke run reports what UI drawing allocates once warmed up; a steady UI should allocate nothing.
         long uiBytes = 0;
         int uiFrames = 0;
+        int shotWaits = 0;
 
         while (!_closeRequested && !Raylib.WindowShouldClose())
         {
@@ -161,9 +173,13 @@ public static class DesktopHost
             renderer.PresentUi();
             renderer.FrameCount++;
 
-            while (ShotRequests.TryDequeue(out var requested)) WriteScreenshot(requested, options.Output);
+            // A screenshot shows every picture on the screen: it waits (a while at most) for icons still painting.
+            bool shotDue = !ShotRequests.IsEmpty || (smokeFrames > 0 && renderer.FrameCount >= smokeFrames);
+            bool painted = SpriteAtlases.PaintsPending == 0 || (shotDue && ++shotWaits > ShotWaitFrames);
+            if (painted) shotWaits = 0;
+            while (painted && ShotRequests.TryDequeue(out var requested)) WriteScreenshot(requested, options.Output);
 
-            if (smokeFrames > 0 && renderer.FrameCount >= smokeFrames)
+            if (smokeFrames > 0 && renderer.FrameCount >= smokeFrames && painted)
             {
                 if (options.Verbose)
                 {
@@ -172,9 +188,11 @@ public static class DesktopHost
                 }
                 bool written = WriteScreenshot(options.SmokePath!, options.Output);
                 Raylib.EndDrawing();
+                FramesPresented++;
                 return written ? 0 : 1;
             }
             Raylib.EndDrawing();
+            FramesPresented++;
         }
 
         if (smokeFrames > 0)

@@ -59,18 +59,23 @@ public sealed class InputBackendTests
     }
 
     [Theory]
-    [InlineData(false)] // a click quicker than a step: press and release both reach the same step
-    [InlineData(true)]  // a release and a new press in one step, from a held button
-    public void PressAndReleaseInOneStepAreBothSeenInOrder(bool heldBefore)
+    [InlineData(false)] // a click quicker than a frame: pressed on this frame's step, released on the next frame's
+    [InlineData(true)]  // a release and a new press in one frame, from a held button: the release clicks first
+    public void AClickInsideOneFrameClicksOnceAndDrawsItsPressedLook(bool heldBefore)
     {
         using var rig = new Rig();
-        if (heldBefore) rig.Step(pressed: true, down: true);
-        rig.Step(pressed: true, released: true, down: heldBefore);
-        var m = Mouse();
-        Assert.True(m.Pressed);
-        Assert.True(m.Released);
-        Assert.Equal(heldBefore, m.Held);
-        rig.Step(down: heldBefore);
+        Kelth.Game.Ui.Canvas("Canvas").Child(Kelth.Game.Ui.Button("Button", "확인")).Build(null);
+        rig.Host.Step();
+        var button = rig.Host.Get<Button>("Canvas/Button");
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var at = rig.Host.ScreenCentre(button.GameObject);
+        if (heldBefore) rig.Step(pressed: true, down: true, x: at.X, y: at.Y);
+
+        rig.Step(pressed: true, released: true, down: heldBefore, x: at.X, y: at.Y);
+        Assert.Equal((heldBefore ? 1 : 0, !heldBefore), (clicks, button.IsPressed));
+        rig.Step(down: heldBefore, x: at.X, y: at.Y);
+        Assert.Equal((1, heldBefore), (clicks, button.IsPressed));
         Assert.Equal(heldBefore, Mouse().Held);
     }
 

@@ -65,6 +65,19 @@ public static class Resources
         }
     }
 
+    /// <summary>A provider that answers only paths <paramref name="answers"/> accepts: what was loaded for
+    /// other paths is kept (a provider added late does not make every template be built again).</summary>
+    public static void AddProvider<T>(Func<string, T?> provider, Func<string, bool> answers, bool cache = true) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(provider);
+        ArgumentNullException.ThrowIfNull(answers);
+        lock (Gate)
+        {
+            _providers = [.. _providers, new ProviderEntry(typeof(T), path => answers(path) ? provider(path) : null, cache)];
+            foreach (var key in Loaded.Keys.Where(k => answers(k.Item2)).ToList()) Loaded.Remove(key);
+        }
+    }
+
     /// <summary>
     /// A provider for a code-made family that lives as long as the program: added now and again after every
     /// engine reset. Adding the same one again does nothing.

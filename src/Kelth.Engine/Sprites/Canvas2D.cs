@@ -37,8 +37,16 @@ internal sealed class Canvas2D
     // Half a block's diagonal, plus the half pixel of edge coverage.
     private static readonly float BlockReach = Block * 0.70710678f + 0.5f;
 
+    /// <summary>Fills on this thread take a distance at every pixel: the reference the skipping fill is checked against.</summary>
+    [ThreadStatic] internal static bool EveryPixel;
+
     public void Fill(Distance sdf, Paint paint)
     {
+        if (EveryPixel)
+        {
+            FillEveryPixel(sdf, paint);
+            return;
+        }
         // The shapes are distances (never changing faster than the point moves), so a block whose centre is
         // further from the shape than its own reach holds no pixel of it: most of the canvas is skipped.
         for (var by = 0; by < Height; by += Block)
@@ -56,6 +64,19 @@ internal sealed class Canvas2D
                 if (cover <= 0f) continue;
                 Blend(x, y, paint(px, py), cover);
             }
+        }
+    }
+
+    private void FillEveryPixel(Distance sdf, Paint paint)
+    {
+        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
+        {
+            var px = (x + 0.5f - _ox) / _scale;
+            var py = (y + 0.5f - _oy) / _scale;
+            var cover = Math.Clamp(0.5f - sdf(px, py) * _scale, 0f, 1f);
+            if (cover <= 0f) continue;
+            Blend(x, y, paint(px, py), cover);
         }
     }
 

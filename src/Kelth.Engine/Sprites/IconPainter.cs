@@ -100,6 +100,39 @@ internal static class IconPainter
         return new Sprite(c.ToTexture($"{atlas}/{name}"), new Rect(0, 0, w, h), Vector4.Zero, name);
     }
 
+    private static int _pending;
+
+    /// <summary>Icons handed out by <see cref="PaintLater"/> that are not painted yet.</summary>
+    public static int Pending => Volatile.Read(ref _pending);
+
+    /// <summary>The icon's sprite at once, its texture blank until a worker thread has painted it.</summary>
+    public static Sprite PaintLater(string atlas, string name, IconSpec look)
+    {
+        const int s = SpriteAtlases.IconSize;
+        int w = look.Wide ? WideWidth : s;
+        var texture = new Texture2D(w, s, $"{atlas}/{name}");
+        Interlocked.Increment(ref _pending);
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            try
+            {
+                var painted = Paint(atlas, name, look).Texture.Pixels;
+                Buffer.BlockCopy(painted, 0, texture.Pixels, 0, painted.Length);
+                texture.Apply();
+            }
+            catch (Exception e)
+            {
+                // The log belongs to the main thread.
+                MainThread.Post(() => Log.Error($"Painting sprite '{atlas}/{name}' failed: {e.Message}"));
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _pending);
+            }
+        }, null);
+        return new Sprite(texture, new Rect(0, 0, w, s), Vector4.Zero, name);
+    }
+
     /// <summary>A number at the end of the name ("Weapon_12" -> "12"), else up to two initials of Latin words.</summary>
     internal static string LabelFor(string name)
     {

@@ -33,6 +33,16 @@ public static class SpriteAtlases
         }
     });
 
+    /// <summary>
+    /// Icons are handed out at once, blank, and painted on worker threads; each shows as soon as its
+    /// pixels are in (the window sets this, so opening a screen full of new icons never waits for them).
+    /// Off, an icon is painted before it is handed out, as code that reads its pixels at once expects.
+    /// </summary>
+    public static bool PaintInBackground { get; set; }
+
+    /// <summary>Icons handed out whose pictures are still being painted.</summary>
+    public static int PaintsPending => IconPainter.Pending;
+
     /// <summary>Adds names to an atlas; the look is inferred from the atlas and the name.</summary>
     public static void Register(string atlas, IEnumerable<string> names)
     {
@@ -171,7 +181,8 @@ public static class SpriteAtlases
         var resolved = atlas == FrameAtlas ? null : look ?? Infer(atlas, name);
         Sprite? sprite;
         lock (Gate) Painted.TryGetValue((atlas, name, resolved), out sprite);
-        sprite ??= resolved is null ? FrameSprites.Make(name) : IconPainter.Paint(atlas, name, resolved);
+        sprite ??= resolved is null ? FrameSprites.Make(name)
+            : PaintInBackground ? IconPainter.PaintLater(atlas, name, resolved) : IconPainter.Paint(atlas, name, resolved);
         lock (Gate)
         {
             Painted[(atlas, name, resolved)] = sprite;

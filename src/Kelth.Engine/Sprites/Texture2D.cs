@@ -11,8 +11,11 @@ public sealed class Texture2D : Texture
         Pixels = new byte[width * height * 4];
     }
 
+    private int _version;
+
     public byte[] Pixels { get; }
-    public int Version { get; private set; }
+    /// <summary>Raised by <see cref="Apply"/>; read on the window's thread while a painter on another may raise it.</summary>
+    public int Version => Volatile.Read(ref _version);
 
     public Color32 GetPixel(int x, int y)
     {
@@ -30,5 +33,7 @@ public sealed class Texture2D : Texture
         Pixels[i + 3] = c.A;
     }
 
-    public void Apply() => Version++;
+    /// <summary>The pixels changed: the next draw uploads them. Pixels written before the call are seen by
+    /// whichever thread then reads the new version.</summary>
+    public void Apply() => Interlocked.Increment(ref _version);
 }

@@ -7,13 +7,16 @@ public readonly ref struct DrawContext
     public readonly Affine2 ToCanvas;
     public readonly float CanvasHeight;
     public readonly float Alpha;
+    /// <summary>Multiplies the colour of everything drawn (a pressed button darkens what it holds).</summary>
+    public readonly Color Shade;
 
-    internal DrawContext(DrawList list, in Affine2 toCanvas, float canvasHeight, float alpha)
+    internal DrawContext(DrawList list, in Affine2 toCanvas, float canvasHeight, float alpha, Color shade)
     {
         List = list;
         ToCanvas = toCanvas;
         CanvasHeight = canvasHeight;
         Alpha = alpha;
+        Shade = shade;
     }
 
     /// <summary>Adds a command covering the local rect (pivot-relative, y up) of the widget.</summary>
@@ -29,6 +32,9 @@ public readonly ref struct DrawContext
         c.Width = local.Width * sx;
         c.Height = local.Height * sy;
         c.Rotation = m.B == 0f ? 0f : -MathF.Atan2(m.B, m.A) * (180f / MathF.PI);
+        color.R *= Shade.R;
+        color.G *= Shade.G;
+        color.B *= Shade.B;
         color.A *= Alpha;
         c.Color = color;
         return ref c;

@@ -58,6 +58,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         ApplyTint();
     }
 
+    /// <summary>Held down by a pointer that pressed it while it was interactable.</summary>
+    public bool IsPressed => _pressed && IsInteractable();
+
     /// <summary>Interactable here and not switched off by a canvas group above.</summary>
     public bool IsInteractable() => _interactable && CanvasGroup.AllowsInteraction(GameObject);
 

@@ -274,14 +274,14 @@ public static class UiSystem
             RefreshPlacement(rt);
             _scissorDepth = 0;
             var alpha = CanvasGroup.AlphaOf(layer.GameObject);
-            DrawNode(rt, rt._toCanvas, rt._localRect, alpha, size.Y, root: true);
+            DrawNode(rt, rt._toCanvas, rt._localRect, alpha, Color.White, size.Y, root: true);
             List.EndLayer();
         }
         List.EndRebuild();
         return List;
     }
 
-    private static void DrawNode(RectTransform rt, Affine2 m, Rect rect, float alpha, float height, bool root)
+    private static void DrawNode(RectTransform rt, Affine2 m, Rect rect, float alpha, Color shade, float height, bool root)
     {
         var go = rt.GameObject;
         rt._toCanvas = m;
@@ -295,11 +295,17 @@ public static class UiSystem
             if (c is CanvasGroup g && g.Enabled && !root) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
         }
         if (alpha <= 0f) return;
+        // A held button's own picture takes its pressed tint; what it holds (icon, label) darkens with it,
+        // so the whole button reads as pressed.
+        var childShade = shade;
+        for (var i = 1; i < comps.Count; i++)
+            if (comps[i] is Selectable { IsPressed: true } pressed && pressed.IsActiveAndEnabled)
+                childShade = Multiply(childShade, pressed.PressedColor);
         for (var i = 1; i < comps.Count; i++)
         {
             var c = comps[i];
             if (c is Graphic graphic && graphic.IsActiveAndEnabled)
-                graphic.Emit(new DrawContext(List, m, height, alpha));
+                graphic.Emit(new DrawContext(List, m, height, alpha, shade));
             else if (c is RectMask2D mask && mask.IsActiveAndEnabled && !masked)
             {
                 masked = true;
@@ -311,10 +317,12 @@ public static class UiSystem
         {
             if (children[i] is not RectTransform child || !child.GameObject.ActiveSelf) continue;
             var childRect = child.SyncWithParent(rect);
-            DrawNode(child, m * Affine2.FromLocal(child), childRect, alpha, height, root: false);
+            DrawNode(child, m * Affine2.FromLocal(child), childRect, alpha, childShade, height, root: false);
         }
         if (masked) PopScissor();
     }
+
+    private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, 1f);
 
     private static void PushScissor(in Affine2 m, Rect rect, Vector4 padding, float height)
     {

@@ -25,7 +25,7 @@ public static class HeroTemplates
     {
         if (s_gear) return;
         s_gear = true;
-        Resources.AddProvider<GameObject>(path => path.StartsWith("Weapon/", StringComparison.Ordinal) ? ModelLibrary.Build(path) : null);
+        Resources.AddProvider<GameObject>(ModelLibrary.Build, path => path.StartsWith("Weapon/", StringComparison.Ordinal));
     }
 
     public static GameObject? Build(string path)

@@ -4,7 +4,9 @@ namespace Kelth.Game;
 
 /// <summary>
 /// The panel shown after a lost chapter stage has moved the player back: two ways to grow stronger, each
-/// locked until the frontier reaches its stage.
+/// locked until the frontier reaches its stage. It never holds the screen: a team that keeps losing opens
+/// it again after every loss, so the dim takes no taps, a tap beside the box closes it and reaches what it
+/// fell on, and the back key closes it before anything else the main screen would do.
 /// </summary>
 public partial class StageFailSystem : Behaviour
 {
@@ -13,12 +15,18 @@ public partial class StageFailSystem : Behaviour
 
     public GameObject?[] lockPanel = new GameObject?[2];
     public UIButton?[] uiBtn = new UIButton?[2];
+    /// <summary>Where each button leads (the Kelth screen's hero tab, the inventory), set by the scene once
+    /// that panel is on the screen.</summary>
+    public Action?[] shortcutTargets = new Action?[2];
+    /// <summary>The frame; a tap anywhere else closes the panel.</summary>
+    public RectTransform? box;
 
     protected override void Start() => ButtonLockCheck();
 
-    public void ButtonLockCheck()
+    public void ButtonLockCheck() => ShowLocks(UserInfo.instance.OrNull()?.userClearStageInfo ?? 1);
+
+    private void ShowLocks(int frontier)
     {
-        var frontier = UserInfo.instance.OrNull()?.userClearStageInfo ?? 1;
         for (var i = 0; i < UnlockStage.Length; i++)
         {
             var open = frontier >= UnlockStage[i];
@@ -31,6 +39,25 @@ public partial class StageFailSystem : Behaviour
         }
     }
 
+    protected override void Update()
+    {
+        // The tap has already reached what it fell on; the panel only steps aside.
+        if (Input.GetMouseButtonDown(0) && !PressedOnBox()) Skip();
+    }
+
+    private bool PressedOnBox()
+    {
+        if (!IsAlive(box)) return false;
+        for (var i = 0; i < Input.PointerCount; i++)
+        {
+            var p = Input.GetPointer(i);
+            if (!p.Pressed || p.Id > 0) continue;
+            for (var t = EventSystem.RaycastTop(p.ScreenTopDown)?.Transform; t != null; t = t.Parent)
+                if (ReferenceEquals(t, box)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Closes the panel; past the first chapter the loop-mode hint goes too.</summary>
     public void Skip()
     {
@@ -41,5 +68,13 @@ public partial class StageFailSystem : Behaviour
             if (IsAlive(hint)) hint.SetActive(false);
         }
         GameObject.SetActive(false);
+    }
+
+    /// <summary>A way to grow: the panel closes and the growth screen opens over the battle.</summary>
+    public void ShortcutClick(int _idx)
+    {
+        if (_idx < 0 || _idx >= shortcutTargets.Length || shortcutTargets[_idx] is not { } open) return;
+        Skip();
+        open();
     }
 }

@@ -29,7 +29,7 @@ public partial class PvPTicketPanel
                 p.tiketNumText = RewardPanelSlot.Find<Text>(go, body + "Count");
                 p.clacBtn = [Step(go, bar + "PlusButton"), Step(go, bar + "MaxButton"), Step(go, bar + "MinusButton"), Step(go, bar + "MinButton")];
                 p.cntSlider = RewardPanelSlot.Find<Slider>(go, bar + "Slider");
-                p.cntSlider.OnValueChanged.AddListener(p.UpdateCnt);
+                ValueCall.Wire(go, bar + "Slider", p, nameof(p.UpdateCnt));
                 ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));
             });
 

@@ -34,6 +34,7 @@ public static partial class GameScenes
             ?? throw new InvalidOperationException($"The content fail template \"{DungeonFailSystem.TemplatePath}\" is not registered.");
         fail.Name = "Dungeon Fail Panel";
         fail.GetComponent<DungeonFailSystem>()!.shortcutTargets[0] = ui.OpenKelthPanel_Hero;
+        if (hub.stageFail.OrNull() is { } lost) lost.shortcutTargets[0] = ui.OpenKelthPanel_Hero;
         // Hidden until a content is lost: showing it starts its count-down.
         fail.SetActive(false);
         hub.dungeonFail = fail;

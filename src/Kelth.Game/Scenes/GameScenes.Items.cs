@@ -22,6 +22,7 @@ public static partial class GameScenes
         fusion.Name = "Fusion Panel";
         hub.fusionManager = fusion.GetComponent<FusionSystem>();
         if (hub.dungeonFail.OrNull()?.GetComponent<DungeonFailSystem>() is { } fail) fail.shortcutTargets[1] = ui.OpenInventoryPanel;
+        if (hub.stageFail.OrNull() is { } lost) lost.shortcutTargets[1] = ui.OpenInventoryPanel;
         manager.CanOnMenuRedLight();
     }
 }

@@ -80,11 +80,16 @@ public partial class ScenesManager
         op.AllowSceneActivation = false;
         CurrentLoad = op;
         float timer = 0f;
+        var ahead = GameScenes.BuiltAhead(sceneIdx);
+        int built = 0;
         if (op.IsDone) yield break;
         yield return null;
         while (true)
         {
             timer += Time.UnscaledDeltaTime;
+            // The scene's big templates are built while the bar moves, one a frame, not all in the frame
+            // that builds the scene.
+            if (built < ahead.Count) Resources.Load<GameObject>(ahead[built++]);
             if (op.Progress < 0.9f)
             {
                 Smooth(op.Progress * 0.4f + 0.5f, timer);
@@ -95,7 +100,7 @@ public partial class ScenesManager
             {
                 Smooth(0.9f, timer);
                 DisplayBar();
-                if (calcFloat == 0.9f)
+                if (calcFloat == 0.9f && built == ahead.Count)
                 {
                     op.AllowSceneActivation = true;
                     // The main scene closes the screen itself once its battle is set up.

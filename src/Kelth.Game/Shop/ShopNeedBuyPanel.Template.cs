@@ -50,7 +50,7 @@ public partial class ShopNeedBuyPanel
         p.noticeText = Get<Text>("Notice/Text");
         p.calcText = Get<Text>("Count");
         p.cntSlider = Get<Slider>("Count Bar/Slider");
-        p.cntSlider.OnValueChanged.AddListener(p.UpdateCnt);
+        ValueCall.Wire(go, "Frame/Body/Count Bar/Slider", p, nameof(p.UpdateCnt));
         p.buyGoodsUIButton = UIButton.Parts(go, "Frame/Body/BuyButton");
         ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));
     }

@@ -149,6 +149,11 @@ public partial class PopupManager : Behaviour
                 if (isClearPopupOpen || isFailPopupOpen) return;
                 if (!isTimeLineOpen && EngineObject.IsAlive(exitGamePanel)) mode.TouchGiveUpBtn();
             }
+            // The lost-stage panel over the battle is closed before the quit question is asked.
+            else if (Alive(mode?.stageFail) is { } fail && fail.GameObject.ActiveSelf)
+            {
+                fail.Skip();
+            }
             else if (EngineObject.IsAlive(exitGamePanel))
             {
                 exitGamePanel!.Open();

@@ -63,6 +63,20 @@ public sealed class ResourcesTests : StaticsTest
     }
 
     [Fact]
+    public void A_provider_added_late_for_its_own_paths_takes_them_over_and_leaves_what_was_loaded_for_others()
+    {
+        int built = 0;
+        Resources.AddProvider<Prefab>(p => new Prefab($"old {p} {++built}"));
+        var panel = Resources.Load<Prefab>("UI/Panel")!;
+        Assert.Equal("old Weapon/1 2", Resources.Load<Prefab>("Weapon/1")!.Name);
+
+        Resources.AddProvider<Prefab>(p => new Prefab("weapon " + p), p => p.StartsWith("Weapon/"));
+        Assert.Same(panel, Resources.Load<Prefab>("UI/Panel"));
+        Assert.Equal("weapon Weapon/1", Resources.Load<Prefab>("Weapon/1")!.Name);
+        Assert.Equal("old Enemy/2 3", Resources.Load<Prefab>("Enemy/2")!.Name);
+    }
+
+    [Fact]
     public void Kinds_are_kept_apart_but_a_derived_kind_answers_for_its_base()
     {
         Resources.Register("Enemy/1", () => new Enemy("e1"));

@@ -244,4 +244,29 @@ public sealed class PointerEventTests
         Assert.Equal(new[] { "enter", "exit" }, log.Calls);
         Assert.Equal(Color.White, button.GetComponent<Image>()!.DrawColor);
     }
+
+    [Fact]
+    public void A_held_button_draws_itself_and_what_it_holds_darker_until_released()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas();
+        var button = Button(canvas.Transform, "A");
+        Image(button.Transform, "Icon", 0, 0, 40, 40);
+        Image(canvas.Transform, "Beside", 300, 0, 40, 40);
+        host.Step();
+        Color ColorOf(string name) => UiSystem.BuildDrawList().Commands.ToArray().Single(c => c.Source?.Name == name).Color;
+        var normal = (ColorOf("A"), ColorOf("Icon"), ColorOf("Beside"));
+
+        var p = host.ScreenCentre(button.GameObject);
+        Input.Feed.PointerDown(-1, p.X, p.Y);
+        host.Step();
+        Assert.Equal(normal.Item1 * button.PressedColor, ColorOf("A"));
+        Assert.Equal(normal.Item2 * button.PressedColor, ColorOf("Icon"));
+        Assert.Equal(normal.Item3, ColorOf("Beside"));
+
+        Input.Feed.PointerUp(-1, p.X, p.Y);
+        Input.Feed.PointerMove(-1, 5, 5); // away, so no hover light either
+        host.Step();
+        Assert.Equal(normal, (ColorOf("A"), ColorOf("Icon"), ColorOf("Beside")));
+    }
 }

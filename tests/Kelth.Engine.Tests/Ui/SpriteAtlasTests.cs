@@ -105,6 +105,34 @@ public sealed class SpriteAtlasTests
         Assert.Null(SpriteAtlases.Get("0", "9"));
     }
 
+    [Fact]
+    public void Painted_in_the_background_an_icon_is_handed_out_at_once_and_its_pixels_come_in_later()
+    {
+        using var host = new HeadlessHost();
+        SpriteAtlases.Register("Later", "Scroll_4", "Gem_2");
+        SpriteAtlases.PaintInBackground = true;
+        try
+        {
+            var scroll = SpriteAtlases.Get("Later", "Scroll_4")!;
+            var gem = SpriteAtlases.Get("Later", "Gem_2")!;
+            Assert.Same(scroll, SpriteAtlases.Get("Later", "Scroll_4"));
+            // A guard against a painter that never ends, not a speed check.
+            var until = DateTime.UtcNow.AddSeconds(30);
+            while (SpriteAtlases.PaintsPending > 0 && DateTime.UtcNow < until) Thread.Sleep(5);
+            Assert.Equal(0, SpriteAtlases.PaintsPending);
+            // The pixels are those of a picture painted at once, and the change tells the renderer to upload them.
+            foreach (var (sprite, name) in new[] { (scroll, "Scroll_4"), (gem, "Gem_2") })
+            {
+                Assert.True(sprite.Texture.Version > 0, name);
+                Assert.Equal(IconPainter.Paint("Later", name, SpriteAtlases.Infer("Later", name)).Texture.Pixels, sprite.Texture.Pixels);
+            }
+        }
+        finally
+        {
+            SpriteAtlases.PaintInBackground = false;
+        }
+    }
+
     // Share of the pixels of a square that differ between two pictures of one size.
     private static float Differ(Texture2D a, Texture2D b, int x0, int y0, int size)
     {

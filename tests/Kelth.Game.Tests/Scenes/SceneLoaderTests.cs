@@ -54,6 +54,25 @@ public class SceneLoaderTests
     }
 
     [Fact]
+    public void The_main_scenes_big_templates_are_built_while_the_bar_moves_not_in_the_frame_that_builds_the_scene()
+    {
+        using var g = new GameBoot();
+        g.Loader.LoadScene(1);
+        g.RunLoad();
+        Assert.Equal("Main", SceneManager.ActiveSceneName);
+        // The scene's data store is the first thing the scene makes: whatever was made before it came ahead.
+        var roots = new List<GameObject>();
+        SceneManager.GetRootGameObjects(roots);
+        int sceneStart = roots.Single(r => r.Name == "DataManager").GetInstanceID();
+        foreach (var path in GameScenes.MainTemplates)
+        {
+            var template = Resources.Load<GameObject>(path);
+            Assert.True(template != null, $"{path} is not a template");
+            Assert.True(template.GetInstanceID() < sceneStart, $"{path} was built with the scene");
+        }
+    }
+
+    [Fact]
     public void Main_scene_holds_at_90_percent_until_the_battle_hub_is_set_up()
     {
         using var g = new GameBoot();

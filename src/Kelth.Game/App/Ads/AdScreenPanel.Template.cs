@@ -30,7 +30,7 @@ public partial class AdScreenPanel
             panel.countdownText = go.Transform.Find("Card/Countdown")!.GameObject.GetComponent<Text>();
             panel.progressRT = (RectTransform)go.Transform.Find("Bar Back/Bar")!;
             panel.skipButton = go.Transform.Find("SkipButton")!.GameObject.GetComponent<Button>();
-            panel.skipButton!.OnClick.AddListener(panel.TouchSkipButton);
+            ClickCallNodes.Wire(go, "SkipButton", panel, nameof(TouchSkipButton));
         });
 
     [Template(Path)]

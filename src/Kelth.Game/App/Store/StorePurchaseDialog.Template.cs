@@ -21,9 +21,9 @@ public partial class StorePurchaseDialog
             var d = go.GetComponent<StorePurchaseDialog>()!;
             d.productText = go.Transform.Find("Frame/Body/Product")!.GameObject.GetComponent<Text>();
             d.priceText = go.Transform.Find("Frame/Body/Price")!.GameObject.GetComponent<Text>();
-            go.Transform.Find("Frame/Body/ConfirmButton")!.GameObject.GetComponent<Button>()!.OnClick.AddListener(d.TouchConfirmButton);
-            go.Transform.Find("Frame/Body/CancelButton")!.GameObject.GetComponent<Button>()!.OnClick.AddListener(d.TouchCancelButton);
-            go.Transform.Find("Frame/CloseButton")!.GameObject.GetComponent<Button>()!.OnClick.AddListener(d.TouchCancelButton);
+            ClickCallNodes.Wire(go, "Frame/Body/ConfirmButton", d, nameof(TouchConfirmButton));
+            ClickCallNodes.Wire(go, "Frame/Body/CancelButton", d, nameof(TouchCancelButton));
+            ClickCallNodes.Wire(go, "Frame/CloseButton", d, nameof(TouchCancelButton));
         });
 
     [Template(Path)]

@@ -70,7 +70,7 @@ public partial class DungeonSweepSystem
         s.minBtn = Button(go, bar + "MinButton");
         s.maxBtn = Button(go, bar + "MaxButton");
         s.cntSlider = Get<Slider>(bar + "Slider");
-        s.cntSlider.OnValueChanged.AddListener(s.UpdateCnt);
+        ValueCall.Wire(go, bar + "Slider", s, nameof(s.UpdateCnt));
         s.sweepBtns = Button(go, body + "SweepButton");
         ClickCallNodes.Wire(go, "Frame/CloseButton", s, nameof(ClosePanel));
     }

@@ -48,7 +48,7 @@ public partial class BarterCntPanel
         p.remainCntText = Get<Text>("Remain");
         p.barterCntText = Get<Text>("Count");
         p.cntSlider = Get<Slider>("Count Bar/Slider");
-        p.cntSlider.OnValueChanged.AddListener(p.UpdateCnt);
+        ValueCall.Wire(go, "Frame/Body/Count Bar/Slider", p, nameof(p.UpdateCnt));
         ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));
     }
 
