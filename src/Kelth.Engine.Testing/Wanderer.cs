@@ -191,7 +191,8 @@ public sealed class Wanderer
         }
         foreach (var (path, record) in _taps)
             if (!record.Surely && record.Count >= DeadAfter && record.Changes.All(_noise.Contains) && !_failed.Contains(path))
-                _findings.Add(new WanderFinding(WanderFinding.Dead, path, $"tapped {record.Count} times, nothing changed and nothing was said", []));
+                _findings.Add(new WanderFinding(WanderFinding.Dead, path, $"tapped {record.Count} times, nothing changed and nothing was said"
+                    + (record.Changes.Count > 0 ? $" (only what changes by itself: {string.Join(", ", record.Changes.Take(4))})" : ""), []));
         return _findings;
     }
 
@@ -293,7 +294,8 @@ public sealed class Wanderer
         foreach (var c in go._components)
         {
             if (c is not Behaviour { IsActiveAndEnabled: true } b) continue;
-            if (b is ScrollRect) continue;
+            // Lists and their bars take drags, not taps.
+            if (b is ScrollRect or Scrollbar) continue;
             if (b is Selectable s) { selectable = s; handler = true; continue; }
             if (b is IPointerClickHandler or IPointerDownHandler) { handler = true; other = true; }
         }

@@ -1,0 +1,134 @@
+using System.Globalization;
+using Kelth.Engine;
+using Kelth.Engine.Testing;
+using Kelth.Game;
+using Kelth.Server.State;
+using Kelth.TestKit;
+using Xunit.Abstractions;
+
+namespace Kelth.Scenarios;
+
+/// <summary>
+/// Plays like a person through the real client against the real local server: random taps on whatever
+/// shows and takes taps, and the back key, from the main screen, losing a stage now and then. Nothing may
+/// fail, stay silent, or keep the player from the main screen. KELTH_WANDER_STEPS (steps per profile) and
+/// KELTH_WANDER_SEEDS (comma-separated) make a longer walk.
+/// </summary>
+[Collection("Engine")]
+public class WandererScenario(ITestOutputHelper output)
+{
+    public enum Profile { NewPlayer, LateGame }
+
+    private const string Screen = "Canvas/Safe Area/Main Panel";
+
+    // Controls that end the session by design; each has its own test.
+    private static readonly Dictionary<string, string> Leaves = new()
+    {
+        [Screen + "/Popups/Exit Game Panel/Frame/Body/OkButton"] = "quits the game",
+    };
+
+    // Faults not mended yet, each with why.
+    private static readonly Dictionary<string, string> KnownFaults = new();
+
+    private static int Steps(Profile profile) =>
+        int.TryParse(Environment.GetEnvironmentVariable("KELTH_WANDER_STEPS"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0
+            ? n
+            : profile == Profile.NewPlayer ? 1500 : 1000;
+
+    public static TheoryData<Profile, int> Walks()
+    {
+        var seeds = (Environment.GetEnvironmentVariable("KELTH_WANDER_SEEDS") ?? "1")
+            .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(s => int.Parse(s, CultureInfo.InvariantCulture));
+        var data = new TheoryData<Profile, int>();
+        foreach (int seed in seeds)
+            foreach (var profile in Enum.GetValues<Profile>()) data.Add(profile, seed);
+        return data;
+    }
+
+    // A late-game player: every content open, goods to spend, a seeded world to meet.
+    private static void LateGame(PlayerState p)
+    {
+        (p.StageClear, p.StageLoop) = (3500, 3500);
+        p.KelthLevel = 3000;
+        (p.Gold, p.Ruby, p.Mileage, p.GuildCoin) = (1_000_000_000_000, 5_000_000, 50_000, 50_000);
+        (p.MaterialWeapon, p.MaterialArmor, p.MaterialHero, p.MaterialDice, p.MaterialDiceSpecial, p.MaterialPet) = (100_000, 100_000, 100_000, 10_000, 1_000, 10_000);
+        (p.TicketWeapon, p.TicketArmor, p.TicketHero, p.TicketRelic, p.TicketAcc, p.TicketRune, p.TicketPet) = (500, 500, 500, 500, 500, 500, 500);
+        for (int i = 0; i < p.DungeonTickets.Length; i++) p.DungeonTickets[i] = 10;
+    }
+
+    private sealed class CountingTransport(IHttpTransport inner) : IHttpTransport
+    {
+        public int Sent;
+
+        public Task<HTTPResponse> PostAsync(string url, string json, int timeoutMs, AttemptHeaders headers)
+        {
+            Interlocked.Increment(ref Sent);
+            return inner.PostAsync(url, json, timeoutMs, headers);
+        }
+    }
+
+    private static readonly List<long> Lethal = [0, 0, 0, 0, 0, 0, 0, 1];
+
+    // The team falls to blows no hero survives: the stage is lost and the field goes back.
+    private static void Strike(GameModeManager hub)
+    {
+        if (hub.isStageEnd || hub.isServer) return;
+        foreach (var hero in hub.allPlayerList)
+            if (EngineObject.IsAlive(hero) && hero.state != CharacterStatus.CharacterState.Dead) hero.IsHitCheck(Lethal, 0, false);
+    }
+
+    private static bool AtHome(PlayerFixture c)
+    {
+        if (SceneManager.ActiveSceneName != "Main" || ScenesManager.instance.OrNull()?.isLoading != false) return false;
+        var ui = GameUIManager.instance.OrNull();
+        var popups = PopupManager.instance.OrNull();
+        if (ui is null || popups is null) return false;
+        if (popups.popupStacks.Count > 0 || ui.menuPopup!.ActiveSelf || popups.exitGamePanel!.GameObject.ActiveSelf) return false;
+        if (NoticeManager.instance.OrNull()?.IsShowing == true) return false;
+        return !c.Battle.stageFail!.GameObject.ActiveSelf;
+    }
+
+    private static string DescribeOpen(PlayerFixture c)
+    {
+        var open = new List<string> { "scene " + SceneManager.ActiveSceneName };
+        if (PopupManager.instance.OrNull() is { } popups)
+        {
+            open.AddRange(popups.popupStacks.Select(p => EngineObject.IsAlive(p) ? p.Name : "(destroyed)"));
+            if (popups.exitGamePanel!.GameObject.ActiveSelf) open.Add("the quit question");
+        }
+        if (GameUIManager.instance.OrNull()?.menuPopup?.ActiveSelf == true) open.Add("the menu drawer");
+        if (NoticeManager.instance.OrNull()?.IsShowing == true) open.Add("the notice");
+        if (GameModeManager.instance.OrNull()?.stageFail?.GameObject.ActiveSelf == true) open.Add("the fail panel");
+        return string.Join(", ", open);
+    }
+
+    [Theory, MemberData(nameof(Walks))]
+    public async Task Random_taps_and_the_back_key_find_nothing_silent_broken_or_inescapable(Profile profile, int seed)
+    {
+        CountingTransport? counter = null;
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Seed = seed,
+            SeededWorld = profile == Profile.LateGame,
+            Setup = profile == Profile.LateGame ? LateGame : p => (p.StageClear, p.StageLoop) = (20, 20),
+            Transport = t => counter = new CountingTransport(t),
+        });
+        c.Host.RunUntil(() => !c.Battle.isStageEnd && ScenesManager.instance?.isLoading == false, 600, "the first battle");
+        var wanderer = new Wanderer(c.Host, seed)
+        {
+            AtHome = () => AtHome(c),
+            DescribeOpen = () => DescribeOpen(c),
+            // A weak team on a strong stage: every so often the heroes fall and the stage is lost.
+            BeforeStep = step => { if (step % 97 == 50 && GameModeManager.instance.OrNull() is { } hub) Strike(hub); },
+        };
+        foreach (var (path, why) in Leaves) wanderer.Avoid[path] = why;
+        foreach (var (path, why) in KnownFaults) wanderer.Known[path] = why;
+        wanderer.Probe("requests", () => Volatile.Read(ref counter!.Sent));
+
+        var found = wanderer.Run(Steps(profile));
+
+        output.WriteLine($"{profile}, seed {seed}: {wanderer.Summary()}");
+        Assert.True(found.Count == 0, $"{profile}, seed {seed}: {found.Count} found\n" + string.Join("\n", found));
+    }
+}
