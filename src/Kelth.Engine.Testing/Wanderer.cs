@@ -56,6 +56,12 @@ public sealed class Wanderer
     /// <summary>What is open when home cannot be reached (for the finding).</summary>
     public Func<string>? DescribeOpen { get; set; }
 
+    /// <summary>Whether the game is busy with something it finishes by itself (a reveal); going home waits for it.</summary>
+    public Func<bool>? Busy { get; set; }
+
+    /// <summary>Frames going home waits for <see cref="Busy"/> before each press.</summary>
+    public int BusyFrames { get; set; } = 60 * 10;
+
     /// <summary>Presses of the back key that must lead home from anywhere.</summary>
     public int BackPresses { get; set; } = 5;
 
@@ -74,8 +80,9 @@ public sealed class Wanderer
     /// <summary>Frames without input between taps in which the changes that come by themselves are learnt.</summary>
     public int QuietFrames { get; set; } = 3;
 
-    /// <summary>Silent taps, with none answered, that make a control dead.</summary>
-    public int DeadAfter { get; set; } = 2;
+    /// <summary>Silent taps, with none answered and in at least two looks of its surroundings, that make a
+    /// control dead (a chosen tab, or a count at its least with "least" tapped, is rightly silent).</summary>
+    public int DeadAfter { get; set; } = 3;
 
     /// <summary>Frames a request may stay out after a tap before the wander stops with a trap.</summary>
     public int RequestFrames { get; set; } = 60 * 20;
@@ -110,6 +117,9 @@ public sealed class Wanderer
         public int Count;
         public bool Surely;
         public readonly HashSet<string> Changes = new(StringComparer.Ordinal);
+        // The looks of its surroundings at its silent taps: one look only may be a state in which it rightly
+        // does nothing (a count at its least, with "least" tapped).
+        public readonly HashSet<int> Surroundings = new();
     }
 
     private const int FewChanges = 8;
@@ -166,6 +176,7 @@ public sealed class Wanderer
                     if (!WaitForAnswer()) { Found(WanderFinding.Trap, pick.Path, "a request it sent never came back"); break; }
                     Read(result);
                     var changes = Changes(ready, result).Where(k => !_noise.Contains(k)).Distinct().Take(FewChanges + 1).ToList();
+                    if (changes.Count > 0) MarkChoices(ready, result);
                     OnTap?.Invoke(pick.Path, changes.FirstOrDefault());
                     if (!IsKnown(pick.Path))
                     {
@@ -173,6 +184,7 @@ public sealed class Wanderer
                         record.Count++;
                         if (changes.Count > FewChanges) record.Surely = true;
                         else if (!record.Surely && record.Changes.Count < 4 * FewChanges) record.Changes.UnionWith(changes);
+                        if (!record.Surely && changes.Count == 0 && record.Surroundings.Count < 8) record.Surroundings.Add(Surroundings(pick.Control, ready));
                     }
                 }
                 else
@@ -190,10 +202,62 @@ public sealed class Wanderer
             }
         }
         foreach (var (path, record) in _taps)
-            if (!record.Surely && record.Count >= DeadAfter && record.Changes.All(_noise.Contains) && !_failed.Contains(path))
+            if (!record.Surely && record.Count >= DeadAfter && record.Surroundings.Count >= 2 && record.Changes.All(_noise.Contains) && !_failed.Contains(path) && !MovesByItself(path)
+                && !ShowsChoice(path))
                 _findings.Add(new WanderFinding(WanderFinding.Dead, path, $"tapped {record.Count} times, nothing changed and nothing was said"
                     + (record.Changes.Count > 0 ? $" (only what changes by itself: {string.Join(", ", record.Changes.Take(4))})" : ""), []));
         return _findings;
+    }
+
+    // Controls whose own look another control's tap changed (a tab lit when chosen, unlit when another is):
+    // tapped while chosen, such a control rightly does nothing, so it is judged by its other taps only.
+    private readonly HashSet<GameObject> _marked = new(ReferenceEqualityComparer.Instance);
+
+    private void Mark(GameObject go)
+    {
+        for (var t = go.Transform; t is not null && _marked.Add(t.GameObject); t = t.Parent) { }
+    }
+
+    private void MarkChoices(Signature before, Signature after)
+    {
+        foreach (var (go, hash) in before.Nodes)
+        {
+            if (!EngineObject.IsAlive(go)) continue;
+            if (after.Nodes.TryGetValue(go, out var other))
+            {
+                if (other != hash) Mark(go);
+            }
+            // Shown or hidden inside a node that stayed: a mark, not a panel.
+            else if (go.Transform.Parent is { } p && before.Nodes.ContainsKey(p.GameObject) && after.Nodes.ContainsKey(p.GameObject)) Mark(p.GameObject);
+        }
+        foreach (var go in after.Nodes.Keys)
+            if (!before.Nodes.ContainsKey(go) && go.Transform.Parent is { } p && before.Nodes.ContainsKey(p.GameObject) && after.Nodes.ContainsKey(p.GameObject))
+                Mark(p.GameObject);
+    }
+
+    private bool ShowsChoice(string path) => _marked.Any(go => EngineObject.IsAlive(go) && PathOf(go) == path);
+
+    // What the control's surroundings (the node two levels above it) show, leaving out what changes by itself.
+    private int Surroundings(GameObject control, Signature at)
+    {
+        var top = control.Transform.Parent?.Parent ?? control.Transform.Parent ?? control.Transform;
+        var hash = new HashCode();
+        void Add(Transform t)
+        {
+            if (!at.Nodes.TryGetValue(t.GameObject, out var h)) return;
+            if (!_noise.Contains(PathOf(t.GameObject))) { hash.Add(RuntimeHelpers.GetHashCode(t.GameObject)); hash.Add(h); }
+            for (int i = 0; i < t.ChildCount; i++) Add(t.GetChild(i));
+        }
+        Add(top);
+        return hash.ToHashCode();
+    }
+
+    // A control that changes by itself (a cooldown, a spinning mark) cannot show its answer apart from its
+    // own motion: it is not judged.
+    private bool MovesByItself(string path)
+    {
+        string under = path + "/";
+        return _noise.Any(k => k == path || k.StartsWith(under, StringComparison.Ordinal));
     }
 
     private bool IsKnown(string path) => Known.Keys.Any(k => path.StartsWith(k, StringComparison.Ordinal));
@@ -237,6 +301,8 @@ public sealed class Wanderer
         if (check) HomeChecks++;
         for (int i = 0; i < BackPresses && !AtHome(); i++)
         {
+            // A person lets a running reveal or automatic opening finish before pressing again.
+            for (int f = 0; f < BusyFrames && Busy?.Invoke() == true; f++) _host.Step();
             _host.Back();
             WaitForAnswer();
         }
@@ -297,7 +363,9 @@ public sealed class Wanderer
             // Lists and their bars take drags, not taps.
             if (b is ScrollRect or Scrollbar) continue;
             if (b is Selectable s) { selectable = s; handler = true; continue; }
-            if (b is IPointerClickHandler or IPointerDownHandler) { handler = true; other = true; }
+            // A press look alone does not make a greyed button tappable; something that hears the click does.
+            if (b is IPointerClickHandler) { handler = true; other = true; }
+            else if (b is IPointerDownHandler) handler = true;
         }
         if (!handler) return false;
         if (selectable is null) return true;

@@ -118,6 +118,10 @@ public class WandererScenario(ITestOutputHelper output)
         var wanderer = new Wanderer(c.Host, seed)
         {
             AtHome = () => AtHome(c),
+            // The lost stage's panel, a shop, its offer, the store's sheet and a notice can stack up.
+            BackPresses = 8,
+            Busy = () => PopupManager.instance.OrNull() is { } m && (m.isDrawItem || m.isAccessoryAutoFusion || m.isRuneAutoFusion || m.isPetAutoFusion
+                || m.isRuneBoxAutoOpen || m.isExpeditonBoxAutoOpen || m.isChristmasBoxAutoOpen),
             DescribeOpen = () => DescribeOpen(c),
             // A weak team on a strong stage: every so often the heroes fall and the stage is lost.
             BeforeStep = step => { if (step % 97 == 50 && GameModeManager.instance.OrNull() is { } hub) Strike(hub); },

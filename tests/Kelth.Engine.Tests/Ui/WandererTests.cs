@@ -72,6 +72,13 @@ public sealed class WandererTests
         // A control whose answer is a sound alone.
         Button(canvas.Transform, "Sound", -400, 0).OnClick.AddListener(UiFeedback.Answer);
 
+        // A count with "more" and "least": "least" at the least rightly does nothing.
+        var count = Text(canvas.Transform, "Count", "1", w: 200, h: 60);
+        ((RectTransform)count.Transform).AnchoredPosition = new Vector2(400, -300);
+        int n = 1;
+        Button(canvas.Transform, "More", -400, -300).OnClick.AddListener(() => count.Value = (++n).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Button(canvas.Transform, "Least", 0, -300).OnClick.AddListener(() => count.Value = (n = 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+
         var locked = Button(canvas.Transform, "Locked", 0, 0);
         locked.Interactable = false;
         // The general notice: a panel over everything that the back key closes.
@@ -130,7 +137,7 @@ public sealed class WandererTests
         {
             Assert.True(found.Count == 0, string.Join("\n", found));
             // It did go everywhere: every control was tapped and home was checked.
-            Assert.Equal(6, wanderer.ControlsTapped);
+            Assert.Equal(8, wanderer.ControlsTapped);
             Assert.True(wanderer.HomeChecks > 0);
             return;
         }
