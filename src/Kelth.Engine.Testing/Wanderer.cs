@@ -59,6 +59,9 @@ public sealed class Wanderer
     /// <summary>Whether the game is busy with something it finishes by itself (a reveal); going home waits for it.</summary>
     public Func<bool>? Busy { get; set; }
 
+    /// <summary>The control a running guide points at, if one does: going home taps it instead of the back key.</summary>
+    public Func<GameObject?>? Guide { get; set; }
+
     /// <summary>Frames going home waits for <see cref="Busy"/> before each press.</summary>
     public int BusyFrames { get; set; } = 60 * 10;
 
@@ -303,7 +306,13 @@ public sealed class Wanderer
         {
             // A person lets a running reveal or automatic opening finish before pressing again.
             for (int f = 0; f < BusyFrames && Busy?.Invoke() == true; f++) _host.Step();
-            _host.Back();
+            // A guide that holds the back key back until its step is done is followed, as a person would.
+            if (Guide?.Invoke() is { } guide && EngineObject.IsAlive(guide) && guide.ActiveInHierarchy && guide.Transform is RectTransform)
+            {
+                Remember("follow the guide at " + PathOf(guide));
+                _host.Tap(guide);
+            }
+            else _host.Back();
             WaitForAnswer();
         }
         _stepsFromHome = 0;
@@ -319,11 +328,35 @@ public sealed class Wanderer
 
     // ---- the controls a player can tap ----
 
+    // When something shows, a person looks at it first: controls that appeared in the last few steps weigh more.
+    private readonly Dictionary<GameObject, int> _since = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<GameObject> _seenNow = new(ReferenceEqualityComparer.Instance);
+    private int _picks;
+
+    /// <summary>How much more likely a control that just appeared is picked than one that was there before.</summary>
+    public int FreshWeight { get; set; } = 6;
+
     private Candidate? Pick()
     {
         Collect();
+        _picks++;
+        _seenNow.Clear();
+        foreach (var c in _candidates)
+        {
+            _seenNow.Add(c.Control);
+            _since.TryAdd(c.Control, _picks);
+        }
+        foreach (var go in _since.Keys.Where(go => !_seenNow.Contains(go)).ToList()) _since.Remove(go);
         if (_candidates.Count == 0) return null;
-        return _candidates[_random.Next(_candidates.Count)];
+        int Weight(Candidate c) => _picks - _since[c.Control] <= 2 && _since[c.Control] > 1 ? FreshWeight : 1;
+        int total = _candidates.Sum(Weight);
+        int roll = _random.Next(total);
+        foreach (var c in _candidates)
+        {
+            roll -= Weight(c);
+            if (roll < 0) return c;
+        }
+        return _candidates[^1];
     }
 
     private void Collect()
@@ -434,6 +467,7 @@ public sealed class Wanderer
             foreach (var c in go._components)
             {
                 if (c is Behaviour { Enabled: false }) continue;
+                if (c is Graphic graphic) hash.Add(graphic.Color);
                 switch (c)
                 {
                     case Text text: hash.Add(text.Value); break;

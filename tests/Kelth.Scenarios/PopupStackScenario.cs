@@ -297,6 +297,34 @@ public class PopupStackScenario
         c.Host.AssertNoErrors();
     }
 
+    [Theory]
+    [InlineData("CloseButton")]
+    [InlineData("Tabs/Tab0")]
+    public async Task A_hero_detail_hidden_with_its_list_leaves_the_popup_stack_and_the_back_key_works_on(string leaveBy)
+    {
+        const string Kelth = "Canvas/Safe Area/Main Panel/Popups/Kelth Panel/";
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        c.Host.RunUntil(() => !c.Battle.isStageEnd && ScenesManager.instance?.isLoading == false, 600, "the first battle");
+        var stack = PopupManager.instance!.popupStacks;
+        c.Tap("Canvas/Safe Area/Main Panel/Menu Bar/KelthButton");
+        c.Tap(Kelth + "Tabs/Tab1");
+        c.Tap(Kelth + "Content/Hero Tab/Rows/Slot0");
+        c.Host.Step(2);
+        var detail = c.Host.Get(Kelth + "Content/Hero Tab/Detail Panel").GetComponent<PopupSystem>()!;
+        Assert.Same(detail, stack.Peek());
+
+        c.Tap(Kelth + leaveBy);
+        c.Host.Step(2);
+        Assert.False(detail.GameObject.ActiveInHierarchy);
+        Assert.DoesNotContain(detail, stack);
+        // Whatever is left closes by the back key, and then the main screen asks about quitting.
+        for (int i = 0; i < 3 && stack.Count > 0; i++) c.Host.Back();
+        Assert.Empty(stack);
+        c.Host.Back();
+        Assert.True(PopupManager.instance.exitGamePanel!.GameObject.ActiveSelf);
+        c.Host.AssertNoErrors();
+    }
+
     // Each command under a in the draw list comes after every command under b.
     private static string? DrawnOver(GameObject a, GameObject b)
     {

@@ -30,6 +30,16 @@ public class WandererScenario(ITestOutputHelper output)
     // Faults not mended yet, each with why.
     private static readonly Dictionary<string, string> KnownFaults = new();
 
+    // Controls that rightly do nothing in the state they are in, which the wander cannot tell from outside:
+    // a count at its limit, everything (or nothing) already chosen, an empty message.
+    private static readonly Dictionary<string, string> Idle = new()
+    {
+        [Screen + "/Popups/Disassemble Panel/Frame/Body/Side/All Bar/"] = "least and most: nothing to change when the choice is already so",
+        [Screen + "/Popups/Need_Buy_Panel/Frame/Body/Count Bar/"] = "the count's steps: nothing to change at its limit",
+        [Screen + "/Popups/Barter Cnt Panel/Frame/Body/Count Bar/"] = "the count's steps: nothing to change at its limit",
+        [Screen + "/Popups/Chat/Chat Popup/Frame/SendButton"] = "an empty message is not sent",
+    };
+
     private static int Steps(Profile profile) =>
         int.TryParse(Environment.GetEnvironmentVariable("KELTH_WANDER_STEPS"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0
             ? n
@@ -111,26 +121,49 @@ public class WandererScenario(ITestOutputHelper output)
         {
             Seed = seed,
             SeededWorld = profile == Profile.LateGame,
-            Setup = profile == Profile.LateGame ? LateGame : p => (p.StageClear, p.StageLoop) = (20, 20),
+            Setup = profile == Profile.LateGame ? LateGame : p => (p.StageClear, p.StageLoop) = (120, 120),
             Transport = t => counter = new CountingTransport(t),
         });
         c.Host.RunUntil(() => !c.Battle.isStageEnd && ScenesManager.instance?.isLoading == false, 600, "the first battle");
+        int lastStrike = 0, strikeFrames = 0, struckStage = 0;
+        // Blows every frame until the stage is lost, as a weak team meets a strong stage.
+        c.Host.AddPhase(FramePhase.TriggerContacts, () =>
+        {
+            if (strikeFrames <= 0 || GameModeManager.instance.OrNull() is not { } hub) return;
+            // Only the running stage is struck: the one the field goes back to is left to load.
+            strikeFrames = hub.stageFail!.GameObject.ActiveSelf || UserInfo.instance.OrNull()?.userCurrentStageInfo != struckStage ? 0 : strikeFrames - 1;
+            if (strikeFrames > 0) Strike(hub);
+        });
         var wanderer = new Wanderer(c.Host, seed)
         {
             AtHome = () => AtHome(c),
+            Guide = () => GameModeManager.instance.OrNull()?.tutorialManager.OrNull()?.copy is { } copy && copy.ActiveInHierarchy ? copy : null,
             // The lost stage's panel, a shop, its offer, the store's sheet and a notice can stack up.
             BackPresses = 8,
-            Busy = () => PopupManager.instance.OrNull() is { } m && (m.isDrawItem || m.isAccessoryAutoFusion || m.isRuneAutoFusion || m.isPetAutoFusion
+            Busy = () => PopupManager.instance.OrNull() is { } m && (m.isDrawItem || m.isOnAd || m.isAccessoryAutoFusion || m.isRuneAutoFusion || m.isPetAutoFusion
                 || m.isRuneBoxAutoOpen || m.isExpeditonBoxAutoOpen || m.isChristmasBoxAutoOpen),
             DescribeOpen = () => DescribeOpen(c),
-            // A weak team on a strong stage: every so often the heroes fall and the stage is lost.
-            BeforeStep = step => { if (step % 97 == 50 && GameModeManager.instance.OrNull() is { } hub) Strike(hub); },
+            // A weak team on a strong stage: every so often, on the main screen, the heroes fall and the stage is lost.
+            BeforeStep = step =>
+            {
+                if (step - lastStrike < 30 || !AtHome(c)) return;
+                lastStrike = step;
+                strikeFrames = 60 * 10;
+                struckStage = c.User.userCurrentStageInfo;
+            },
         };
         foreach (var (path, why) in Leaves) wanderer.Avoid[path] = why;
-        foreach (var (path, why) in KnownFaults) wanderer.Known[path] = why;
+        foreach (var (path, why) in KnownFaults.Concat(Idle)) wanderer.Known[path] = why;
         wanderer.Probe("requests", () => Volatile.Read(ref counter!.Sent));
+        // KELTH_WANDER_TRACE names part of a control's path whose taps are written out with what they changed.
+        if (Environment.GetEnvironmentVariable("KELTH_WANDER_TRACE") is { Length: > 0 } traced)
+            wanderer.OnTap = (control, change) => { if (control.Contains(traced, StringComparison.Ordinal)) output.WriteLine($"{control} -> {change ?? "nothing"}"); };
 
+        int failShown = 0;
+        var strike = wanderer.BeforeStep;
+        wanderer.BeforeStep = step => { strike!(step); if (GameModeManager.instance.OrNull()?.stageFail?.GameObject.ActiveSelf == true) failShown++; };
         var found = wanderer.Run(Steps(profile));
+        output.WriteLine($"the lost stage's panel showed at {failShown} steps");
 
         output.WriteLine($"{profile}, seed {seed}: {wanderer.Summary()}");
         Assert.True(found.Count == 0, $"{profile}, seed {seed}: {found.Count} found\n" + string.Join("\n", found));
