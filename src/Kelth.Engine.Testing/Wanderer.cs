@@ -24,8 +24,8 @@ public sealed record WanderFinding(string Kind, string Control, string Detail, I
 /// picture, a toggle or a control's interactable state), when the focus moved, when a probe's value
 /// changed (the caller's: requests sent, the camera) or when <see cref="UiFeedback"/> was told. What changes
 /// by itself (a battle's hit-point bars, a timer) is learnt between taps and set aside, once seen twice.
-/// A control is judged dead when it was tapped at least <see cref="DeadAfter"/> times and never answered,
-/// so a tab tapped while already chosen is not held against it once it answers another time.
+/// A control is judged dead when at least <see cref="DeadAfter"/> of its taps, and most of them, changed
+/// nothing; a control whose look another tap changed (a tab, lit when chosen) is not judged, as chosen it rightly does nothing.
 /// </remarks>
 public sealed class Wanderer
 {
@@ -83,8 +83,7 @@ public sealed class Wanderer
     /// <summary>Frames without input between taps in which the changes that come by themselves are learnt.</summary>
     public int QuietFrames { get; set; } = 3;
 
-    /// <summary>Silent taps, with none answered and in at least two looks of its surroundings, that make a
-    /// control dead (a chosen tab, or a count at its least with "least" tapped, is rightly silent).</summary>
+    /// <summary>Silent taps that make a control dead, when they are most of its taps.</summary>
     public int DeadAfter { get; set; } = 3;
 
     /// <summary>Frames a request may stay out after a tap before the wander stops with a trap.</summary>
@@ -113,16 +112,13 @@ public sealed class Wanderer
 
     private readonly record struct Candidate(GameObject Control, Vector2 Screen, string Path);
 
-    // A control's taps: how many, whether one surely answered, and the few changes of the others, judged
-    // again at the end against everything then known to change by itself.
+    // A control's taps: how many, whether one surely answered (it changed much), and the few changes of
+    // each other tap, judged again at the end against everything then known to change by itself.
     private sealed class TapRecord
     {
         public int Count;
-        public bool Surely;
-        public readonly HashSet<string> Changes = new(StringComparer.Ordinal);
-        // The looks of its surroundings at its silent taps: one look only may be a state in which it rightly
-        // does nothing (a count at its least, with "least" tapped).
-        public readonly HashSet<int> Surroundings = new();
+        public int Surely;
+        public readonly List<string[]> Few = new();
     }
 
     private const int FewChanges = 8;
@@ -151,6 +147,11 @@ public sealed class Wanderer
             string? tapped = null;
             try
             {
+                if (AtHome())
+                {
+                    _stepsFromHome = 0;
+                    if (BeforeStep is not null) Look();
+                }
                 BeforeStep?.Invoke(step);
                 if (_stepsFromHome >= MaxStepsFromHome || _random.NextDouble() < HomeChance)
                 {
@@ -185,9 +186,8 @@ public sealed class Wanderer
                     {
                         if (!_taps.TryGetValue(pick.Path, out var record)) _taps[pick.Path] = record = new TapRecord();
                         record.Count++;
-                        if (changes.Count > FewChanges) record.Surely = true;
-                        else if (!record.Surely && record.Changes.Count < 4 * FewChanges) record.Changes.UnionWith(changes);
-                        if (!record.Surely && changes.Count == 0 && record.Surroundings.Count < 8) record.Surroundings.Add(Surroundings(pick.Control, ready));
+                        if (changes.Count > FewChanges) record.Surely++;
+                        else if (record.Few.Count < 64) record.Few.Add(changes.ToArray());
                     }
                 }
                 else
@@ -205,10 +205,13 @@ public sealed class Wanderer
             }
         }
         foreach (var (path, record) in _taps)
-            if (!record.Surely && record.Count >= DeadAfter && record.Surroundings.Count >= 2 && record.Changes.All(_noise.Contains) && !_failed.Contains(path) && !MovesByItself(path)
-                && !ShowsChoice(path))
-                _findings.Add(new WanderFinding(WanderFinding.Dead, path, $"tapped {record.Count} times, nothing changed and nothing was said"
-                    + (record.Changes.Count > 0 ? $" (only what changes by itself: {string.Join(", ", record.Changes.Take(4))})" : ""), []));
+        {
+            if (record.Surely > 0 || _failed.Contains(path) || MovesByItself(path) || ShowsChoice(path)) continue;
+            int silent = record.Few.Count(f => f.All(_noise.Contains));
+            // Now and then something else changes during a silent tap; most of its taps tell.
+            if (silent >= DeadAfter && silent * 4 >= record.Few.Count * 3)
+                _findings.Add(new WanderFinding(WanderFinding.Dead, path, $"{silent} of {record.Count} taps changed nothing and said nothing", []));
+        }
         return _findings;
     }
 
@@ -240,27 +243,12 @@ public sealed class Wanderer
 
     private bool ShowsChoice(string path) => _marked.Any(go => EngineObject.IsAlive(go) && PathOf(go) == path);
 
-    // What the control's surroundings (the node two levels above it) show, leaving out what changes by itself.
-    private int Surroundings(GameObject control, Signature at)
-    {
-        var top = control.Transform.Parent?.Parent ?? control.Transform.Parent ?? control.Transform;
-        var hash = new HashCode();
-        void Add(Transform t)
-        {
-            if (!at.Nodes.TryGetValue(t.GameObject, out var h)) return;
-            if (!_noise.Contains(PathOf(t.GameObject))) { hash.Add(RuntimeHelpers.GetHashCode(t.GameObject)); hash.Add(h); }
-            for (int i = 0; i < t.ChildCount; i++) Add(t.GetChild(i));
-        }
-        Add(top);
-        return hash.ToHashCode();
-    }
-
     // A control that changes by itself (a cooldown, a spinning mark) cannot show its answer apart from its
     // own motion: it is not judged.
     private bool MovesByItself(string path)
     {
         string under = path + "/";
-        return _noise.Any(k => k == path || k.StartsWith(under, StringComparison.Ordinal));
+        return _movers.Any(k => k == path || k.StartsWith(under, StringComparison.Ordinal));
     }
 
     private bool IsKnown(string path) => Known.Keys.Any(k => path.StartsWith(k, StringComparison.Ordinal));
@@ -316,7 +304,11 @@ public sealed class Wanderer
             WaitForAnswer();
         }
         _stepsFromHome = 0;
-        if (AtHome()) return true;
+        if (AtHome())
+        {
+            Look();
+            return true;
+        }
         if (check)
         {
             Remember($"{BackPresses} presses of the back key");
@@ -334,9 +326,13 @@ public sealed class Wanderer
     private int _picks;
 
     /// <summary>How much more likely a control that just appeared is picked than one that was there before.</summary>
-    public int FreshWeight { get; set; } = 6;
+    public int FreshWeight { get; set; } = 20;
 
-    private Candidate? Pick()
+    /// <summary>The controls the last step could tap, with their weights (to see why one is never picked).</summary>
+    public IEnumerable<string> LastCandidates => _candidates.Select(c => c.Path);
+
+    // Notes what shows now, so that what appears next stands out.
+    private void Look()
     {
         Collect();
         _picks++;
@@ -347,8 +343,25 @@ public sealed class Wanderer
             _since.TryAdd(c.Control, _picks);
         }
         foreach (var go in _since.Keys.Where(go => !_seenNow.Contains(go)).ToList()) _since.Remove(go);
+    }
+
+    /// <summary>A panel the player is looking at, if any: the next tap goes to one of its controls.</summary>
+    public Func<GameObject?>? Focus { get; set; }
+
+    private Candidate? Pick()
+    {
+        Look();
         if (_candidates.Count == 0) return null;
-        int Weight(Candidate c) => _picks - _since[c.Control] <= 2 && _since[c.Control] > 1 ? FreshWeight : 1;
+        if (Focus?.Invoke() is { } focus && EngineObject.IsAlive(focus))
+        {
+            string under = PathOf(focus) + "/";
+            var inside = _candidates.Where(c => c.Path.StartsWith(under, StringComparison.Ordinal)).ToList();
+            if (inside.Count > 0) return inside[_random.Next(inside.Count)];
+        }
+        bool Fresh(Candidate c) => _picks - _since[c.Control] <= 2 && _since[c.Control] > 1;
+        // A whole screen that came back is not news: only a few new controls among the old ones draw the eye.
+        bool news = _candidates.Count(Fresh) * 2 <= _candidates.Count;
+        int Weight(Candidate c) => news && Fresh(c) ? FreshWeight : 1;
         int total = _candidates.Sum(Weight);
         int roll = _random.Next(total);
         foreach (var c in _candidates)
@@ -504,7 +517,19 @@ public sealed class Wanderer
             _noiseSightings[key] = seen;
             if (seen >= 2) _noise.Add(key);
         }
+        // What changes in place (a cooldown's fill), apart from what comes and goes (a panel that opens by itself).
+        foreach (var (go, hash) in before.Nodes)
+            if (after.Nodes.TryGetValue(go, out var other) && other != hash && EngineObject.IsAlive(go))
+            {
+                string key = PathOf(go);
+                int seen = _moverSightings.GetValueOrDefault(key) + 1;
+                _moverSightings[key] = seen;
+                if (seen >= 2) _movers.Add(key);
+            }
     }
+
+    private readonly Dictionary<string, int> _moverSightings = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _movers = new(StringComparer.Ordinal);
 
     /// <summary>Called after each tap with the control and what it changed first (null for nothing).</summary>
     public Action<string, string?>? OnTap { get; set; }

@@ -21,10 +21,13 @@ public class WandererScenario(ITestOutputHelper output)
 
     private const string Screen = "Canvas/Safe Area/Main Panel";
 
-    // Controls that end the session by design; each has its own test.
+    // Controls not wandered into: by design they end the session, or hold the player until a question is answered.
     private static readonly Dictionary<string, string> Leaves = new()
     {
         [Screen + "/Popups/Exit Game Panel/Frame/Body/OkButton"] = "quits the game",
+        // A changed guild mark asks before it is dropped and the back key answers no, so only the question's
+        // OK leaves it: kept as the game asks, and not wandered into.
+        [Screen + "/Popups/Guild Icon Change Panel/Frame/Body/Choices/"] = "a changed mark keeps its panel until the question's OK",
     };
 
     // Faults not mended yet, each with why.
@@ -37,7 +40,11 @@ public class WandererScenario(ITestOutputHelper output)
         [Screen + "/Popups/Disassemble Panel/Frame/Body/Side/All Bar/"] = "least and most: nothing to change when the choice is already so",
         [Screen + "/Popups/Need_Buy_Panel/Frame/Body/Count Bar/"] = "the count's steps: nothing to change at its limit",
         [Screen + "/Popups/Barter Cnt Panel/Frame/Body/Count Bar/"] = "the count's steps: nothing to change at its limit",
+        [Screen + "/Popups/No Guild Panel/Frame/Body/Content/Guild Founding Panel/Form/LimitRow/"] = "the level limit's steps: nothing to change at its limit",
         [Screen + "/Popups/Chat/Chat Popup/Frame/SendButton"] = "an empty message is not sent",
+        [Screen + "/Popups/No Guild Panel/Frame/Body/Content/Guild Search Panel/RefreshButton"] = "a refresh that brings the same list shows nothing new",
+        [Screen + "/Popups/Random Option Buy Panel/Frame/Body/Slots/"] = "a slot closed (its caption says when it opens), locked by the player or already chosen",
+        [Screen + "/Popups/Shop Panel/Frame/Body/Pages/Page8/Barter Panel/Tabs/"] = "the chosen tab tapped again",
     };
 
     private static int Steps(Profile profile) =>
@@ -126,6 +133,7 @@ public class WandererScenario(ITestOutputHelper output)
         });
         c.Host.RunUntil(() => !c.Battle.isStageEnd && ScenesManager.instance?.isLoading == false, 600, "the first battle");
         int lastStrike = 0, strikeFrames = 0, struckStage = 0;
+        bool failOpenAtStep = false, lookAtFail = false;
         // Blows every frame until the stage is lost, as a weak team meets a strong stage.
         c.Host.AddPhase(FramePhase.TriggerContacts, () =>
         {
@@ -137,6 +145,13 @@ public class WandererScenario(ITestOutputHelper output)
         var wanderer = new Wanderer(c.Host, seed)
         {
             AtHome = () => AtHome(c),
+            // Who has just lost a stage reads the panel and taps one of its buttons.
+            Focus = () =>
+            {
+                if (!lookAtFail) return null;
+                lookAtFail = false;
+                return c.Battle.stageFail!.GameObject;
+            },
             Guide = () => GameModeManager.instance.OrNull()?.tutorialManager.OrNull()?.copy is { } copy && copy.ActiveInHierarchy ? copy : null,
             // The lost stage's panel, a shop, its offer, the store's sheet and a notice can stack up.
             BackPresses = 8,
@@ -150,6 +165,9 @@ public class WandererScenario(ITestOutputHelper output)
                 lastStrike = step;
                 strikeFrames = 60 * 10;
                 struckStage = c.User.userCurrentStageInfo;
+                // The player watches the battle being lost, then meets the panel.
+                for (int f = 0; f < 60 * 20 && !c.Battle.stageFail!.GameObject.ActiveSelf; f++) c.Host.Step();
+                if (c.Battle.stageFail!.GameObject.ActiveSelf) lookAtFail = true;
             },
         };
         foreach (var (path, why) in Leaves) wanderer.Avoid[path] = why;
@@ -157,11 +175,16 @@ public class WandererScenario(ITestOutputHelper output)
         wanderer.Probe("requests", () => Volatile.Read(ref counter!.Sent));
         // KELTH_WANDER_TRACE names part of a control's path whose taps are written out with what they changed.
         if (Environment.GetEnvironmentVariable("KELTH_WANDER_TRACE") is { Length: > 0 } traced)
-            wanderer.OnTap = (control, change) => { if (control.Contains(traced, StringComparison.Ordinal)) output.WriteLine($"{control} -> {change ?? "nothing"}"); };
+            wanderer.OnTap = (control, change) => { if (control.Contains(traced, StringComparison.Ordinal) || (traced == "fail" && failOpenAtStep)) output.WriteLine($"{control} -> {change ?? "nothing"}" + (traced == "fail" ? "\n   " + string.Join("\n   ", wanderer.LastCandidates) : "")); };
 
         int failShown = 0;
         var strike = wanderer.BeforeStep;
-        wanderer.BeforeStep = step => { strike!(step); if (GameModeManager.instance.OrNull()?.stageFail?.GameObject.ActiveSelf == true) failShown++; };
+        wanderer.BeforeStep = step =>
+        {
+            strike!(step);
+            failOpenAtStep = GameModeManager.instance.OrNull()?.stageFail?.GameObject.ActiveSelf == true;
+            if (failOpenAtStep) failShown++;
+        };
         var found = wanderer.Run(Steps(profile));
         output.WriteLine($"the lost stage's panel showed at {failShown} steps");
 
