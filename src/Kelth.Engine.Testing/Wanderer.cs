@@ -186,7 +186,8 @@ public sealed class Wanderer
                     {
                         if (!_taps.TryGetValue(pick.Path, out var record)) _taps[pick.Path] = record = new TapRecord();
                         record.Count++;
-                        if (changes.Count > FewChanges) record.Surely++;
+                        // A control gone with its panel has closed something, whatever else came and went.
+                        if (changes.Count > FewChanges || !EngineObject.IsAlive(pick.Control) || !pick.Control.ActiveInHierarchy) record.Surely++;
                         else if (record.Few.Count < 64) record.Few.Add(changes.ToArray());
                     }
                 }

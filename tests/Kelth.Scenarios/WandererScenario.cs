@@ -45,6 +45,8 @@ public class WandererScenario(ITestOutputHelper output)
         [Screen + "/Popups/No Guild Panel/Frame/Body/Content/Guild Search Panel/RefreshButton"] = "a refresh that brings the same list shows nothing new",
         [Screen + "/Popups/Random Option Buy Panel/Frame/Body/Slots/"] = "a slot closed (its caption says when it opens), locked by the player or already chosen",
         [Screen + "/Popups/Shop Panel/Frame/Body/Pages/Page8/Barter Panel/Tabs/"] = "the chosen tab tapped again",
+        [Screen + "/Popups/Profile Image Panel/Frame/Body/Scroll/Viewport/Content/"] = "the picture already chosen tapped again",
+        [Screen + "/Popups/Shop Draw Result Panel/Frame/CloseButton"] = "waits while the draw is revealed (the back key hurries it)",
     };
 
     private static int Steps(Profile profile) =>
