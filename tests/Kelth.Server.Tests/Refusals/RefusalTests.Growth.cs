@@ -5,32 +5,32 @@ namespace Kelth.Server.Tests;
 // Growth: levels, stars, fusions, options, equipment, skins.
 public partial class RefusalTests
 {
-    private static OwnedPet Pet(PlayerState p, int grade = 1, int awaken = 0, int count = 0, int level = 1)
+    internal static OwnedPet Pet(PlayerState p, int grade = 1, int awaken = 0, int count = 0, int level = 1)
     {
         var pet = new OwnedPet { Index = 1, Grade = grade, Awaken = awaken, Count = count, Level = level };
         p.Pets.Add(pet);
         return pet;
     }
 
-    private static OwnedRune Rune(PlayerState p, int index = 1, int grade = 1, int awaken = 0, int count = 0, int level = 1)
+    internal static OwnedRune Rune(PlayerState p, int index = 1, int grade = 1, int awaken = 0, int count = 0, int level = 1)
     {
         var rune = new OwnedRune { Index = index, Grade = grade, Awaken = awaken, Count = count, Level = level };
         p.Runes.Add(rune);
         return rune;
     }
 
-    private static OwnedHero StarterHero(PlayerState p) => p.Heroes.First(h => h.Index == Starter(p));
+    internal static OwnedHero StarterHero(PlayerState p) => p.Heroes.First(h => h.Index == Starter(p));
 
     // A hero of rank 6: four option slots, all open at five stars.
-    private static int TopHeroNumber => Tables.characterData.First(kv => kv.Value.rank == 6).Key + 1;
+    internal static int TopHeroNumber => Tables.characterData.First(kv => kv.Value.rank == 6).Key + 1;
 
-    private static void TopHero(PlayerState p)
+    internal static void TopHero(PlayerState p)
     {
         p.Heroes.RemoveAll(h => h.Index == TopHeroNumber);
         p.Heroes.Add(new OwnedHero { Index = TopHeroNumber, Got = true, Awaken = 5 });
     }
 
-    private static int TopOption(int stat = 0) => RandomOptions.Id(stat, RandomOptions.TopGrade);
+    internal static int TopOption(int stat = 0) => RandomOptions.Id(stat, RandomOptions.TopGrade);
 
     private static IEnumerable<Refusal> GrowthRows()
     {
@@ -259,7 +259,7 @@ public partial class RefusalTests
             p => (p.EventType, p.EventIndex) = (1, 0));
     }
 
-    private static OptionOwner OptionSlots(string kind, PlayerState p) => kind switch
+    internal static OptionOwner OptionSlots(string kind, PlayerState p) => kind switch
     {
         "Hero" => OptionPaths.Hero(Tables, p, TopHeroNumber)!,
         "Kelth" => OptionPaths.Kelth(Tables, p, 1)!,
