@@ -221,9 +221,14 @@ public class MainPathTests(RefusalServer fixture) : IClassFixture<RefusalServer>
                     o.After.RepeatProgress[Upgrade_Hero_Awaken.AwakenMission]);
             });
         int unowned = T.characterData.Keys.Select(k => k + 1).First(n => NewPlayer.Create("x", DateTimeOffset.UnixEpoch, T).Heroes.All(h => h.Index != n || !h.Got));
+        // Tokens an event gave a hero not owned leave it at level 0; the summon keeps level and tokens as stored.
         yield return M("/User/Summon_Hero", "exactly the summoning tokens", B(("byte_index", unowned.ToString())),
-            p => { p.Heroes.RemoveAll(h => h.Index == unowned); p.Heroes.Add(new OwnedHero { Index = unowned, Got = false, Tokens = Growth.SummonTokens }); },
-            o => Assert.True(o.After.Heroes.Single(h => h.Index == unowned).Got));
+            p => { p.Heroes.RemoveAll(h => h.Index == unowned); p.Heroes.Add(new OwnedHero { Index = unowned, Got = false, Level = 0, Tokens = Growth.SummonTokens }); },
+            o =>
+            {
+                var h = o.After.Heroes.Single(h => h.Index == unowned);
+                Assert.Equal((true, 0, Growth.SummonTokens), (h.Got, h.Level, h.Tokens));
+            });
 
         // Kelth.
         yield return M("/User/Upgrade_Kelth_Level", "exactly the level's experience", null, p => p.KelthExp = T.GetKelthRequiredExpData(1),
