@@ -35,12 +35,15 @@ public class MailRewardKindsScenario
     public async Task Each_mail_reward_kind_raises_only_its_own_goods_and_a_fresh_login_agrees()
     {
         await using var c = await PlayerFixture.NewPlayerAsync();
-        int[] kinds = [.. Enumerable.Range(1, 22), .. Enumerable.Range(101, 15)];
+        // The last, a kind the mailbox does not know beside rubies: the claim takes the rubies and skips the rest.
+        const int Unknown = 23;
+        int[] kinds = [.. Enumerable.Range(1, 22), .. Enumerable.Range(101, 15), Unknown];
         // Longest running first in the list, so the kinds are listed in order.
         var now = c.Server.Clock.UtcNow;
         var mailOf = new Dictionary<long, int>();
         for (int i = 0; i < kinds.Length; i++)
-            mailOf[c.Server.Testing.SendMail(c.Id, "보상 " + kinds[i], [(kinds[i], 7)], now + TimeSpan.FromDays(20) - TimeSpan.FromMinutes(i))] = kinds[i];
+            mailOf[c.Server.Testing.SendMail(c.Id, "보상 " + kinds[i], kinds[i] == Unknown ? [(Unknown, 7), (3, 7)] : [(kinds[i], 7)],
+                now + TimeSpan.FromDays(20) - TimeSpan.FromMinutes(i))] = kinds[i];
         // The battle behind the mailbox stands still, so that only the claims change the state.
         Time.TimeScale = 0f;
 
@@ -58,7 +61,7 @@ public class MailRewardKindsScenario
             c.WaitForAnswer();
             c.Host.Step(2);
             var after = Fields(c.StateDump());
-            string field = kind >= 101 ? "userRuneBoxes" : FieldOf[kind];
+            string field = kind >= 101 ? "userRuneBoxes" : kind == Unknown ? "userRuby" : FieldOf[kind];
             var changed = after.Keys.Where(k => k != "userMail" && before[k] != after[k]).Order().ToList();
             Assert.True(changed.SequenceEqual([field]), $"kind {kind}: changed {string.Join(", ", changed)}, expected {field}");
             Assert.True(c.Host.Get(Reward).ActiveSelf, $"kind {kind}: the reward popup shows it");

@@ -351,7 +351,8 @@ public class MainPathTests(RefusalServer fixture) : IClassFixture<RefusalServer>
                 Assert.Equal(o.Before.Ruby + (long)slots * row.freeReward, o.After.Ruby);
                 Assert.Equal((1 << slots) - 1, o.After.Passes.Single(x => (x.Type, x.Level) == (1, 1)).FreeBits);
             });
-        yield return M("/User/Trade_Load", "the barter list", null, null, o => Assert.Equal(o.Before.Ruby, o.After.Ruby));
+        yield return M("/User/Trade_Load", "the barter tokens and the week's counts", null, p => (p.BarterToken, p.BarterCounts[2]) = (1_234, 7),
+            o => Assert.Equal((1_234L, 7), (o.Reply.Json.GetProperty("trade_token").GetInt64(), o.Reply.Json.GetProperty("buy_cnt_3").GetInt32())));
     }
 
     private static void Build(PlayerState p)
@@ -362,7 +363,9 @@ public class MainPathTests(RefusalServer fixture) : IClassFixture<RefusalServer>
 
     private static IEnumerable<MainPath> ArenaAndSocialRows()
     {
-        yield return M("/User/PVP_Load_Info", "the player's own arena state", null, Build, o => Assert.Equal(o.Before.PvpPoint, o.After.PvpPoint));
+        yield return M("/User/PVP_Load_Info", "the player's own arena state", null, p => { Build(p); (p.PvpPoint, p.PvpShopBits) = (77, 5); },
+            o => Assert.Equal((77, 5, 1), (o.Reply.Json.GetProperty("pvp_point").GetInt32(), o.Reply.Json.GetProperty("pvp_shop_bit").GetInt32(),
+                o.Reply.Json.GetProperty("preset_kelth_option").GetInt32())));
         yield return M("/User/PVP_Get_Ranking", "the arena's list", null, Build,
             o => Assert.Equal(JsonValueKind.Array, o.Reply.Json.GetProperty("user_index").ValueKind));
         yield return M("/User/PVP_Set_Info", "the Kelth preset of the build", B(("byte_index", "2"), ("byte_index_2", "2"), ("byte_index_3", "0"), ("byte_index_4", "0")),
