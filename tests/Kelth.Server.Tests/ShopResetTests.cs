@@ -53,12 +53,12 @@ public class ShopResetTests(RefusalServer fixture) : IClassFixture<RefusalServer
         });
         c.Prepare?.Invoke(stage);
 
-        for (int i = 0; i < c.PerPeriod; i++) Assert.Equal("OK", await Buy(stage, c));
+        for (int i = 0; i < c.PerPeriod; i++) Assert.Equal(c.Word, await Buy(stage, c));
         Assert.Equal(c.Refusal, await Buy(stage, c));
 
         server.Clock.SetKorea(to);
         stage.Send(stage.Me, "/User/Clear_Stage_Loop", ("short_index", "1"), ("accessdevicenumber", stage.Me.DeviceId), ("client_version", "30"));
-        Assert.Equal(Opens(c.Limit, turn) ? "OK" : c.Refusal, await Buy(stage, c));
+        Assert.Equal(Opens(c.Limit, turn) ? c.Word : c.Refusal, await Buy(stage, c));
     }
 
     private static async Task<string?> Buy(Stage s, Counter c)
@@ -75,6 +75,8 @@ public class ShopResetTests(RefusalServer fixture) : IClassFixture<RefusalServer
     {
         public Action<PlayerState>? Me { get; init; }
         public Action<Stage>? Prepare { get; init; }
+        /// <summary>The word of a purchase that goes through.</summary>
+        public string Word { get; init; } = "OK";
     }
 
     private static GameData T => TempGameServer.Tables;
@@ -118,11 +120,30 @@ public class ShopResetTests(RefusalServer fixture) : IClassFixture<RefusalServer
                 };
         }
 
-        // The soul shop's counted goods (hero draw tickets, blessing dice) and the barter's goods, by their own tables.
-        foreach (int code in new[] { 4, 5 })
+        // The soul shop's counted rows (all but the first two) and the barter's goods, by their own tables: the
+        // fixed pieces, tickets and dice one at a time, a hero's pieces the week's whole count at once.
+        foreach (var (row, data) in T.shopVoragSoulData.Where(kv => kv.Key >= 2).OrderBy(kv => kv.Key))
         {
-            int max = T.shopVoragSoulData.Values.Single(r => r.idx == code).maxCnt;
-            all[$"soul shop code {code}"] = new(ShopLimit.Weekly, max, _ => ("/User/Buy_Shop_Vorag_Soul", [("buy_type", code.ToString()), ("buy_amount", "1")]));
+            int code = data.idx;
+            bool single = code is >= 3 and <= 5;
+            int hero = code >= 216 ? code - 200 : code >= 110 ? code - 100 : 0;
+            string amount = single ? "1" : data.maxCnt.ToString();
+            all[$"soul shop code {code}"] = new(ShopLimit.Weekly, single ? data.maxCnt : 1,
+                _ => ("/User/Buy_Shop_Vorag_Soul", [("buy_type", code.ToString()), ("buy_amount", amount)]))
+            {
+                // Drawn pieces answer in their own word.
+                Word = code == 3 ? "OK2" : "OK",
+                // Pieces go to an owned hero: the named one, or for the fixed pieces any rank-6 hero.
+                Me = p =>
+                {
+                    if (code == 3) TopHero(p);
+                    if (hero > 0 && p.Heroes.All(h => h.Index != hero || !h.Got))
+                    {
+                        p.Heroes.RemoveAll(h => h.Index == hero);
+                        p.Heroes.Add(new OwnedHero { Index = hero });
+                    }
+                },
+            };
         }
         for (int g = 0; g < Trades.Goods; g++)
         {
