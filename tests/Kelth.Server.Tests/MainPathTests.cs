@@ -244,11 +244,19 @@ public class MainPathTests(RefusalServer fixture) : IClassFixture<RefusalServer>
             p => Pet(p, count: T.GetPetAwakeningCnt(0, 0)), o => Assert.Equal((1, 0), (o.After.Pets[0].Awaken, o.After.Pets[0].Count)));
         yield return M("/User/Upgrade_Rune_Awaken", "exactly the copies", B(("upgrade_index", "1"), ("upgrade_grade", "1"), ("upgrade_level", "0")),
             p => Rune(p, count: T.GetRuneAwakeningCnt(0, 0)), o => Assert.Equal((1, 0), (o.After.Runes[0].Awaken, o.After.Runes[0].Count)));
+        // The star before the cap, with exactly its copies; the capped star's refusals are in the refusal table.
+        yield return M("/User/Upgrade_Pet_Awaken", "five stars to six with exactly the copies", B(("upgrade_index", "1"), ("upgrade_grade", "1"), ("upgrade_level", "5")),
+            p => Pet(p, awaken: 5, count: T.GetPetAwakeningCnt(0, 5)), o => Assert.Equal((6, 0), (o.After.Pets[0].Awaken, o.After.Pets[0].Count)));
+        yield return M("/User/Upgrade_Rune_Awaken", "five stars to six with exactly the copies", B(("upgrade_index", "1"), ("upgrade_grade", "1"), ("upgrade_level", "5")),
+            p => Rune(p, awaken: 5, count: T.GetRuneAwakeningCnt(0, 5)), o => Assert.Equal((6, 0), (o.After.Runes[0].Awaken, o.After.Runes[0].Count)));
         int acc = AccessoryOfGrade(1);
         OwnedAccessory Acc(PlayerState p) => p.Accessories.Single(a => a.Type == 7 && a.Index == acc);
         void Owns(PlayerState p, int count) => p.Accessories.Add(new OwnedAccessory { Type = 7, Index = acc, Count = count });
         yield return M("/User/Upgrade_Acc", "exactly the copies", B(("item_type", "7"), ("item_index", acc.ToString()), ("upgrade_level", "0")),
             p => Owns(p, T.accessoryStarData[0].accessoryUpgradeCnt), o => Assert.Equal((1, 0), (Acc(o.After).Awaken, Acc(o.After).Count)));
+        yield return M("/User/Upgrade_Acc", "five stars to six with exactly the copies", B(("item_type", "7"), ("item_index", acc.ToString()), ("upgrade_level", "5")),
+            p => p.Accessories.Add(new OwnedAccessory { Type = 7, Index = acc, Awaken = 5, Count = T.accessoryStarData[5].accessoryUpgradeCnt }),
+            o => Assert.Equal((6, 0), (Acc(o.After).Awaken, Acc(o.After).Count)));
         yield return M("/User/Combine_Acc", "four copies into one of the next grade", B(("grade", "1"), ("arr_type", "7,7,7,7,"), ("arr_index", $"{acc},{acc},{acc},{acc},")),
             p => Owns(p, 4), o =>
             {

@@ -98,6 +98,8 @@ public partial class RefusalTests
         yield return R("/User/Upgrade_Acc", "NO", "not an accessory type", B(("item_type", "1"), ("item_index", "1"), ("upgrade_level", "0")));
         yield return R("/User/Upgrade_Acc", "AWAKEN", "not the stored star", B(("item_type", "7"), ("item_index", "1"), ("upgrade_level", "1")),
             p => p.Accessories.Add(new OwnedAccessory { Type = 7, Index = 1, Count = 50 }));
+        yield return R("/User/Upgrade_Acc", "AWAKEN", "the last star", B(("item_type", "7"), ("item_index", "1"), ("upgrade_level", "6")),
+            p => p.Accessories.Add(new OwnedAccessory { Type = 7, Index = 1, Awaken = 6, Count = 999 }));
         yield return R("/User/Upgrade_Acc", "CNT", "copies short", B(("item_type", "7"), ("item_index", "1"), ("upgrade_level", "0")),
             p => p.Accessories.Add(new OwnedAccessory { Type = 7, Index = 1, Count = 0 }));
         yield return R("/User/Upgrade_Relic", "NEED", "no copy", B(("byte_index", "1")));
@@ -132,6 +134,8 @@ public partial class RefusalTests
         yield return R("/User/Upgrade_Pet_Awaken", "NO", "pet not owned", B(("upgrade_index", "1"), ("upgrade_grade", "1"), ("upgrade_level", "0")));
         yield return R("/User/Upgrade_Pet_Awaken", "AWAKEN", "not the stored star", B(("upgrade_index", "1"), ("upgrade_grade", "1"), ("upgrade_level", "1")),
             p => Pet(p, count: 99));
+        yield return R("/User/Upgrade_Pet_Awaken", "AWAKEN", "the last star", B(("upgrade_index", "1"), ("upgrade_grade", "1"), ("upgrade_level", "6")),
+            p => Pet(p, awaken: 6, count: 999));
         yield return R("/User/Upgrade_Pet_Awaken", "NEED", "copies short", B(("upgrade_index", "1"), ("upgrade_grade", "1"), ("upgrade_level", "0")), p => Pet(p));
         yield return R("/User/Combine_Pet", "NO", "pet not owned", B(("combine_index", "1"), ("combine_grade", "1"), ("combine_cnt", "3")));
         yield return R("/User/Combine_Pet", "AWAKEN", "below six stars", B(("combine_index", "1"), ("combine_grade", "1"), ("combine_cnt", "3")),
