@@ -6,8 +6,8 @@ namespace Kelth.Scenarios;
 
 /// <summary>
 /// Every barter good bought through its quantity popup against the real server: two units each, which
-/// raise that good's own goods by two units' worth (blessing dice come by fifty) and take their tokens,
-/// and a fresh login agrees after each.
+/// raise that good's own goods by two units' worth (blessing dice come by fifty) and take their tokens;
+/// and every good that can be sold, two units each for its own rate; a fresh login agrees after each.
 /// </summary>
 [Collection("Engine")]
 public class BarterGoodsScenario
@@ -26,23 +26,87 @@ public class BarterGoodsScenario
         ("userOptionDice", 50, 1_000), ("userOptionSpecialDice", 1, 2_000),
     ];
 
+    // Goods 0 to 9 as sold: tokens received per unit.
+    private static readonly long[] SellRate = [10, 10, 30, 50, 50, 50, 80, 80, 80, 80];
+
     private static Dictionary<string, string> Fields(string dump) =>
         dump.Split('\n').Where(l => l.Contains('=')).ToDictionary(l => l[..l.IndexOf('=')], l => l[(l.IndexOf('=') + 1)..]);
+
+    private static PlayerFixture OpenBarter(PlayerFixture player)
+    {
+        player.Tap(Screen + "/Menu Bar/ShopButton");
+        player.Host.Step(2);
+        player.Tap(Popups + "Shop Panel/Frame/Body/Categories/Tab8");
+        player.WaitForAnswer();
+        player.Host.Step(5);
+        return player;
+    }
+
+    private static void Trade(PlayerFixture player, int g)
+    {
+        Assert.True(player.Host.Get(Popups + "Barter Cnt Panel").ActiveSelf && GameUIManager.instance!.shopPanel!.barterPanel!.barterCntPanel!.goodsIdx == g,
+            $"goods {g}: its popup opens");
+        player.Tap(Count + "Count Bar/PlusButton");
+        player.Tap(Count + "Count Bar/PlusButton");
+        player.Tap(Count + "BarterButton");
+        player.WaitForAnswer();
+        player.Host.Step(2);
+    }
+
+    private static void CloseAndLogIn(PlayerFixture player, string after)
+    {
+        player.Tap(Popups + "Reward Panel/Frame/CloseButton");
+        player.Host.Step(2);
+        player.Tap(Popups + "Barter Cnt Panel/Frame/CloseButton");
+        player.Host.Step(2);
+        player.AssertFreshLoginMatches(after, cb => player.Api.Trade_Load(player.Id, cb));
+    }
+
+    [Fact]
+    public async Task Two_units_of_each_good_sold_bring_its_own_rate_and_take_only_that_good()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p =>
+            {
+                (p.TicketWeapon, p.TicketArmor, p.TicketAcc, p.TicketHero, p.TicketRelic, p.TicketRune) = (5, 5, 5, 5, 5, 5);
+                p.DungeonTickets = [5, 5, 5, 5, 5];
+            },
+        });
+        var u = OpenBarter(player).User;
+        var list = player.Host.Get(Barter + "Sell Page/Sell").GetComponent<ScrollRect>()!;
+        Time.TimeScale = 0f;
+        for (int g = 0; g < SellRate.Length; g++)
+        {
+            string field = Goods[g].Field;
+            list.VerticalNormalizedPosition = 1f - g / (SellRate.Length - 1f);
+            player.Host.Step(2);
+            var before = Fields(player.StateDump());
+            long tokens = u.barterToken;
+            int keys = g >= 6 ? u.userDungeonTicket[g - 6] : 0;
+            player.Tap(Barter + $"Sell Page/Sell/Viewport/Content/Sell{g}/BarterButton");
+            player.Host.Step(2);
+            Trade(player, g);
+            var after = Fields(player.StateDump());
+            var changed = after.Keys.Where(k => before[k] != after[k]).Order().ToList();
+            Assert.True(changed.SequenceEqual(new[] { field, "barterToken" }.Order()), $"goods {g}: changed {string.Join(", ", changed)}, expected {field} and the tokens");
+            Assert.Equal(tokens + 2 * SellRate[g], u.barterToken);
+            if (g >= 6) Assert.Equal(keys - 2, u.userDungeonTicket[g - 6]);
+            else Assert.Equal(long.Parse(before[field]) - 2, long.Parse(after[field]));
+            CloseAndLogIn(player, $"two units of goods {g} sold");
+        }
+        Time.TimeScale = 1f;
+        player.Host.AssertNoErrors();
+    }
 
     [Fact]
     public async Task Two_units_of_each_barter_good_raise_only_that_good_by_its_unit_and_a_fresh_login_agrees()
     {
         const long tokens = 100_000;
         await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => p.BarterToken = tokens });
-        var u = player.User;
-        player.Tap(Screen + "/Menu Bar/ShopButton");
-        player.Host.Step(2);
-        player.Tap(Popups + "Shop Panel/Frame/Body/Categories/Tab8");
-        player.WaitForAnswer();
-        player.Host.Step(5);
+        var u = OpenBarter(player).User;
         player.Tap(Barter + "Tabs/BuyTab");
         player.Host.Step(2);
-        var barter = GameUIManager.instance!.shopPanel!.barterPanel!;
         var list = player.Host.Get(Barter + "Buy Page/Buy").GetComponent<ScrollRect>()!;
         // The battle behind the shop stands still, so that only the trades change the state.
         Time.TimeScale = 0f;
@@ -56,12 +120,7 @@ public class BarterGoodsScenario
             int keys = g >= 6 && g <= 9 ? u.userDungeonTicket[g - 6] : 0;
             player.Tap(Barter + $"Buy Page/Buy/Viewport/Content/Buy{g}/BuyButton");
             player.Host.Step(2);
-            Assert.True(player.Host.Get(Popups + "Barter Cnt Panel").ActiveSelf && barter.barterCntPanel!.goodsIdx == g, $"goods {g}: its popup opens");
-            player.Tap(Count + "Count Bar/PlusButton");
-            player.Tap(Count + "Count Bar/PlusButton");
-            player.Tap(Count + "BarterButton");
-            player.WaitForAnswer();
-            player.Host.Step(2);
+            Trade(player, g);
 
             var after = Fields(player.StateDump());
             var changed = after.Keys.Where(k => before[k] != after[k]).Order().ToList();
@@ -72,11 +131,7 @@ public class BarterGoodsScenario
             Assert.Equal(2, u.barterCnts[g]);
             if (field == "userDungeonTicket") Assert.Equal(keys + 2 * unit, u.userDungeonTicket[g - 6]);
             else Assert.Equal(long.Parse(before[field]) + 2 * unit, long.Parse(after[field]));
-            player.Tap(Popups + "Reward Panel/Frame/CloseButton");
-            player.Host.Step(2);
-            player.Tap(Popups + "Barter Cnt Panel/Frame/CloseButton");
-            player.Host.Step(2);
-            player.AssertFreshLoginMatches($"two units of barter goods {g}", cb => player.Api.Trade_Load(player.Id, cb));
+            CloseAndLogIn(player, $"two units of barter goods {g}");
         }
         Time.TimeScale = 1f;
         player.Host.AssertNoErrors();
