@@ -25,8 +25,10 @@ public class BlackFridayPackageScenario
         var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 5, KoreaNow = Sale });
         c.Host.RunUntil(() => !c.Battle.isServer && ScenesManager.instance?.isLoading == false, 600, "the first battle");
         ShopServicesScenario.Await(c, InappManager.IsInitialized, "the store");
-        GameUIManager.instance!.OpenBlackFridayPackagePanel();
+        // The sale's side button, shown while it runs.
+        c.Host.Tap(GameUIManager.instance!.blackFridayBtn!);
         c.Host.Step(3);
+        Assert.True(c.Host.Get(Panel).ActiveInHierarchy);
         return c;
     }
 
