@@ -91,8 +91,8 @@ public partial class SleepModeManager : Behaviour
 
     private static MonsterSpawnManager.ContentType? Content => Hub?.monsterSpawnManager.OrNull()?.contentType;
 
-    // The Christmas dungeon's automatic repeat; there is no Christmas dungeon on the field yet.
-    private static bool ChristmasRepeats => false;
+    // The Christmas dungeon farms on its own only while its repeat switch is on.
+    private static bool ChristmasRepeats => (Hub?.christmasManager).OrNull()?.isAuto == true;
 
     public void OpenPanel()
     {
