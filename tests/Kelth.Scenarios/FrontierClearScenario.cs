@@ -17,7 +17,7 @@ public class FrontierClearScenario
 
     private static async Task<PlayerFixture> PlayerAtAsync(int frontier)
     {
-        var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 9, Setup = p => (p.StageClear, p.StageLoop) = (frontier, frontier) });
+        var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 9, ReviewAnswered = false, Setup = p => (p.StageClear, p.StageLoop) = (frontier, frontier) });
         Settled(c, "the first battle");
         // Advance mode: each clear moves on to the new frontier.
         if (c.Battle.isStageLoop) c.Tap(Screen + "/Battle Screen/Hero Controll Panel/StageStateButton");

@@ -82,4 +82,25 @@ public class PanelExitScenario
         Assert.False(sound.isInGameSoundDown);
         c.Host.AssertNoErrors();
     }
+
+    [Fact]
+    public async Task Closing_every_popup_puts_the_rankings_podium_away_with_the_ranking()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { SeededWorld = true });
+        var ui = GameUIManager.instance!;
+        c.Tap(Screen + "/Menu Bar/MenuButton");
+        c.Tap(Screen + "/Menu Drawer/Menu Popup/RankingButton");
+        c.WaitForAnswer();
+        c.Host.Step(2);
+        Assert.True(ui.stageRankingPanel!.GameObject.ActiveSelf);
+        var podium = ui.rankingRenderTextureManager!;
+        Assert.True(podium.GameObject.ActiveSelf);
+
+        // A jump to another panel closes every popup first (the exit routine does the same).
+        PopupManager.instance!.PopupAllDown();
+        c.Host.Step(2);
+        Assert.False(ui.stageRankingPanel.GameObject.ActiveSelf);
+        Assert.False(podium.GameObject.ActiveSelf);
+        c.Host.AssertNoErrors();
+    }
 }

@@ -211,4 +211,40 @@ public class SleepModeScenario
         Assert.False(stale.ActiveSelf);
         Assert.NotNull(sleep.autoSleepContainer);
     }
+
+    [Fact]
+    public async Task The_report_after_repeated_failed_loop_clears_leaves_sleep_and_stops_the_automatic_rerolls_before_the_reload()
+    {
+        var refuse = new AnswerInstead("/User/Clear_Stage_Loop", "{\"msg\":\"NO\"}");
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Seed = 7,
+            Setup = p => { p.StageClear = 5; p.StageLoop = 3; },
+            Transport = real => refuse.Over(real),
+        });
+        Settled(c, "the first battle");
+        var hub = c.Battle;
+        var sleep = Manager(c);
+        var ui = GameUIManager.instance!;
+        // An automatic reroll left running on the hero options, and the loop asleep.
+        ui.OpenCharacterRandomOptionPanel();
+        c.Host.Step(2);
+        var rolls = ui.characterRandomOptionPanel!;
+        PopupManager.instance!.PopupAllDown();
+        rolls.isChangeAuto = true;
+        hub.isStageLoop = true;
+        c.Tap(Hud + "SleepButton");
+        Assert.True(sleep.isSleepMode);
+
+        bool leftFirst = false;
+        c.Host.RunUntil(() =>
+        {
+            if (EngineObject.IsAlive(hub) && !hub.isStageEnd) BattleDriver.KillField(hub);
+            // Seen at the moment the reload begins: sleep is off and the reroll stopped already.
+            if (ScenesManager.instance!.isLoading && !leftFirst) leftFirst = !sleep.isSleepMode && !rolls.isChangeAuto;
+            return SceneManager.ActiveSceneName == "ReLogin";
+        }, 60 * 200, "the relogin scene");
+        Assert.True(leftFirst);
+        Assert.Contains(refuse.Posted, p => p.EndsWith("/Manage/Log_Client_Debug", StringComparison.Ordinal));
+    }
 }

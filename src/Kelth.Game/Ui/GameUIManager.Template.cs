@@ -242,9 +242,10 @@ public partial class GameUIManager
             .With<Button>().OnClick<GameUIManager>(nameof(OpenSleepModePanel)).Child(
                 Ui.Text("Glyph", "Zz", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 110, 70).AnchorAt(0.5f, 1).At(0, -8),
                 Ui.Text("Label", "절전", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 120, 40).AnchorAt(0.5f, 0).At(0, 8));
-        // What the battles have brought since the scene loaded, over the menu's left end; shown on the chapter stages only.
+        // What the battles have brought since the scene loaded, under the hot-time mark; shown on the chapter stages only.
         var cumulative = Ui.Button("CumulativeRewardButton", "누적 보상", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 200, 84)
-            .AnchorAt(0, 0).At(UiStyle.Pad, UiStyle.Pad + 150 + UiStyle.Gap).OnClick<GameUIManager>(nameof(OpenStatisticsPanel)).Active(false);
+            .AnchorAt(0, 1).At(UiStyle.Pad, -GoodsUIManager.BarHeight - 134 - GuideQuestManager.Height - 64 - 2 * UiStyle.Gap)
+            .OnClick<GameUIManager>(nameof(OpenStatisticsPanel)).Active(false);
 
         return Ui.Panel("Battle Screen").Child(CutScene(), user, Guide(), HotTimeBuff(), stage, Raid(), side, ContentButtons(), heroes, giveUp, cumulative, camera, sleep);
     }
