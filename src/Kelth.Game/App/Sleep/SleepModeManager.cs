@@ -131,7 +131,9 @@ public partial class SleepModeManager : Behaviour
         if (timeCoroutineContainer != null) StopCoroutine(timeCoroutineContainer);
         timeCoroutineContainer = StartCoroutine(ClockRoutine());
         camObj?.SetActive(true);
-        Hub?.cameraManager.OrNull()?.OffMainCam();
+        var cameras = Hub?.cameraManager.OrNull();
+        cameras?.OffMainCam();
+        cameras?.OffUICam();
         StopAutoSleepTimer();
         EventSlotRefresh(false);
         startTime = LocalNow;
@@ -145,7 +147,9 @@ public partial class SleepModeManager : Behaviour
         timeCoroutineContainer = null;
         if (isOnStatisticsPanel) TouchStatisticsButton();
         camObj?.SetActive(false);
-        Hub?.cameraManager.OrNull()?.OnMainCam();
+        var cameras = Hub?.cameraManager.OrNull();
+        cameras?.OnMainCam();
+        cameras?.OnUICam();
         sleepModePanel?.SetActive(false);
         int option = OptionManager.instance.OrNull()?.autoSleepModeIdx ?? 0;
         if (option != 0) StartAutoSleepTimer(option, true);
