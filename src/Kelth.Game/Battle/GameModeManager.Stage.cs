@@ -108,6 +108,7 @@ public partial class GameModeManager
         dungeonManager.OrNull()?.DungeonLockCheck();
         dungeonManager.OrNull()?.DungeonRedLingt();
         var ui = GameUIManager.instance.OrNull();
+        // A draw slot that this clear unlocks opens at once, even on a draw tab left open.
         (ui?.shopPanel).OrNull()?.drawManager.OrNull()?.UpdateDrawSlotBlock();
         // The stage pass's slots come every five stages; its last slot is at 500 cleared.
         if (f <= 501 && (f - 1) % 5 == 0 && ui?.passPanel.OrNull() is { } pass)
