@@ -88,7 +88,7 @@ public class UiShellScenario
     [Fact]
     public async Task The_review_request_shows_once_per_device()
     {
-        await using var c = await NewPlayerAsync();
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { ReviewAnswered = false });
         var ui = Ui(c);
         ui.Open_Review_Panel();
         c.Host.Step();
