@@ -59,6 +59,10 @@ public sealed class Wanderer
     /// <summary>Whether the game is busy with something it finishes by itself (a reveal); going home waits for it.</summary>
     public Func<bool>? Busy { get; set; }
 
+    /// <summary>A way out that is not the back key (sliding a lock open): going home takes it first when it
+    /// applies, and says whether it did.</summary>
+    public Func<bool>? Unstick { get; set; }
+
     /// <summary>The control a running guide points at, if one does: going home taps it instead of the back key.</summary>
     public Func<GameObject?>? Guide { get; set; }
 
@@ -295,8 +299,10 @@ public sealed class Wanderer
         {
             // A person lets a running reveal or automatic opening finish before pressing again.
             for (int f = 0; f < BusyFrames && Busy?.Invoke() == true; f++) _host.Step();
-            // A guide that holds the back key back until its step is done is followed, as a person would.
-            if (Guide?.Invoke() is { } guide && EngineObject.IsAlive(guide) && guide.ActiveInHierarchy && guide.Transform is RectTransform)
+            // A lock the back key does not open is slid open, a guide that holds the back key back until its
+            // step is done is followed, as a person would.
+            if (Unstick?.Invoke() == true) Remember("slide a lock open");
+            else if (Guide?.Invoke() is { } guide && EngineObject.IsAlive(guide) && guide.ActiveInHierarchy && guide.Transform is RectTransform)
             {
                 Remember("follow the guide at " + PathOf(guide));
                 _host.Tap(guide);
@@ -407,8 +413,8 @@ public sealed class Wanderer
         foreach (var c in go._components)
         {
             if (c is not Behaviour { IsActiveAndEnabled: true } b) continue;
-            // Lists and their bars take drags, not taps.
-            if (b is ScrollRect or Scrollbar) continue;
+            // Lists, their bars and sliders take drags, not taps.
+            if (b is ScrollRect or Scrollbar or Slider) continue;
             if (b is Selectable s) { selectable = s; handler = true; continue; }
             // A press look alone does not make a greyed button tappable; something that hears the click does.
             if (b is IPointerClickHandler) { handler = true; other = true; }

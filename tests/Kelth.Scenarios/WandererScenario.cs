@@ -154,6 +154,13 @@ public class WandererScenario(ITestOutputHelper output)
                 lookAtFail = false;
                 return c.Battle.stageFail!.GameObject;
             },
+            // Sleep mode is left by sliding its lock, not by the back key.
+            Unstick = () =>
+            {
+                if (c.Host.Find("Sleep Canvas/SleepModePanel/Unlock/Slider") is not { ActiveInHierarchy: true } slider) return false;
+                slider.GetComponent<Slider>()!.Value = 1f;
+                return true;
+            },
             Guide = () => GameModeManager.instance.OrNull()?.tutorialManager.OrNull()?.copy is { } copy && copy.ActiveInHierarchy ? copy : null,
             // The lost stage's panel, a shop, its offer, the store's sheet and a notice can stack up.
             BackPresses = 8,
