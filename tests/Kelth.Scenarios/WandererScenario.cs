@@ -27,7 +27,7 @@ public class WandererScenario(ITestOutputHelper output)
         [Screen + "/Popups/Exit Game Panel/Frame/Body/OkButton"] = "quits the game",
         // A changed guild mark asks before it is dropped and the back key answers no, so only the question's
         // OK leaves it: kept as the game asks, and not wandered into.
-        [Screen + "/Popups/Guild Icon Change Panel/Frame/Body/Choices/"] = "a changed mark keeps its panel until the question's OK",
+        [Screen + "/Popups/Guild Icon Change Panel/Frame/Body/"] = "a changed mark keeps its panel until the question's OK",
     };
 
     // Faults not mended yet, each with why.
