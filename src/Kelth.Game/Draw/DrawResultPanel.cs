@@ -62,14 +62,13 @@ public partial class DrawResultPanel : Behaviour
     /// panel comes to rest and the next press closes it.</summary>
     public void HurryReveal()
     {
-        // Between two reveals of an auto draw too, or the next draw would start and the panel never rest.
+        if (isEndCoroutine) return;
+        hurried = true;
         if (isAutoDraw)
         {
             isAutoDraw = false;
             Show(autoDrawCheckObj, false);
         }
-        if (isEndCoroutine) return;
-        hurried = true;
     }
 
     // This reveal goes on as with skip on; the next one starts at its own pace.
