@@ -199,5 +199,8 @@ public class WandererScenario(ITestOutputHelper output)
 
         output.WriteLine($"{profile}, seed {seed}: {wanderer.Summary()}");
         Assert.True(found.Count == 0, $"{profile}, seed {seed}: {found.Count} found\n" + string.Join("\n", found));
+        // Whatever the walk bought, drew, grew and lost, the server kept as the client showed it.
+        c.Host.RunUntil(() => HTTPClient.InFlight == 0 && !c.Battle.isServer, PlayerFixture.AnswerFrames, "the last answers");
+        c.AssertFreshLoginMatches("the walk");
     }
 }
