@@ -57,11 +57,11 @@ public partial class RaidRankingRewardPanel
     [Template(SamplePath)]
     public static UiNode Sample() => Tree().SampleBy<RaidRankingRewardPanel>(nameof(ShowSample));
 
-    // Two days and a few hours left in the season, the claim unlit.
+    // Two days and a few hours left in the season, and last season's 11th to 30th place waiting: the claim lit.
     private void ShowSample()
     {
         if (ServerFunction.Instance.OrNull() is { } s) s.weekly_end_date = Clock.KoreaNow.AddDays(2).AddHours(3);
-        if (UserInfo.instance.OrNull() is { } u) u.isRaidGetReward = false;
+        if (UserInfo.instance.OrNull() is { } u) (u.isRaidGetReward, u.raidSeasonRewardTier) = (false, 3);
         OpenPanel();
     }
 }
