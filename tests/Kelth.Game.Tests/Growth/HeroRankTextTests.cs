@@ -36,6 +36,15 @@ public sealed class HeroRankTextTests : IDisposable
         Check(options.characterRankText, shown, entry, UiStyle.GradeColors);
     }
 
+    [Fact]
+    public void The_expedition_boxes_same_rank_rows_name_ranks_3_to_6_on_the_same_scale()
+    {
+        Kelth.Game.Templates.Install();
+        var panel = Kelth.Game.Templates.Instantiate(ExpeditionBoxBuffPanel.TemplatePath, null)!.GetComponent<ExpeditionBoxBuffPanel>()!;
+        var rows = panel.synergySlots.Select(r => r!.Transform.Find("Condition")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal(["매직 켈스 3명", "레어 켈스 3명", "유니크 켈스 3명", "레전드 켈스 3명"], rows);
+    }
+
     private static Text Before()
     {
         var t = new GameObject("Rank").AddComponent<Text>();
