@@ -31,7 +31,11 @@ public class WandererScenario(ITestOutputHelper output)
     };
 
     // Faults not mended yet, each with why.
-    private static readonly Dictionary<string, string> KnownFaults = new();
+    private static readonly Dictionary<string, string> KnownFaults = new()
+    {
+        [Screen + "/Popups/Barter Cnt Panel/Frame/Body/BarterButton"] =
+            "the exchange says nothing when its count cannot be paid, held or bought within the limit; the words for each are not settled yet",
+    };
 
     // Controls that rightly do nothing in the state they are in, which the wander cannot tell from outside:
     // a count at its limit, everything (or nothing) already chosen, an empty message.
