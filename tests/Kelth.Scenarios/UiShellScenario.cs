@@ -106,6 +106,29 @@ public class UiShellScenario
         Assert.Equal(1, Made<Customer_Service>(c));
     }
 
+    [Theory]
+    [InlineData(true, "https://store.example/kelth")]
+    [InlineData(false, Customer_Service.DefaultSupportMail)]
+    public async Task The_review_s_store_and_mail_links_with_no_browser_say_so_and_copy_the_address(bool enjoys, string copied)
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { ReviewAnswered = false });
+        Settings.SetString(SystemNoticeManager.StoreUrlKey, "https://store.example/kelth");
+        var opener = new RecordingUrlOpener { Refuse = true };
+        Device.UseUrlOpener(opener);
+        Device.Clipboard = "";
+        Ui(c).Open_Review_Panel();
+        c.Host.Step();
+
+        c.Tap(Popups + "/Review_Panel/Frame/Body/" + (enjoys ? "ReviewButton" : "LaterButton"));
+        c.Tap(Popups + "/Review_Panel/Frame/Body/ReviewButton");
+        c.Host.Step(3);
+
+        Assert.Equal(enjoys ? "https" : "mailto", Assert.Single(opener.Opened).Scheme);
+        Assert.Equal(ExternalLink.NotOpened + "\n" + copied, ScreenSteps.Notice());
+        Assert.Equal(copied, Device.Clipboard);
+        Settings.SetString(SystemNoticeManager.StoreUrlKey, "");
+    }
+
     [Fact]
     public async Task The_goods_bar_follows_the_popup_on_top_as_popups_open_and_close()
     {
