@@ -145,6 +145,21 @@ public sealed class DrawTabTests : IDisposable
     }
 
     [Fact]
+    public void The_more_below_marker_keeps_clear_of_the_draw_again_buttons()
+    {
+        var p = Result();
+        p.GameObject.SetActive(true);
+        var body = p.Transform.Find("Frame/Body")!;
+        var more = (RectTransform)body.Find("Results/More")!;
+        var buttons = (RectTransform)body.Find("Buttons")!;
+        more.GameObject.SetActive(true);
+        buttons.GameObject.SetActive(true);
+        UiSystem.LayoutAll();
+        foreach (RectTransform b in buttons)
+            Assert.False(more.CanvasRect.Overlaps(b.CanvasRect), b.GameObject.Name + " under the marker");
+    }
+
+    [Fact]
     public void A_ticket_button_chosen_at_opening_turns_to_rubies_once_the_tickets_run_short()
     {
         var p = Result();
