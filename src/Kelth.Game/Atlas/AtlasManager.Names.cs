@@ -149,8 +149,9 @@ public partial class AtlasManager
             // The chat's rank badges: a star that shines brighter the higher the place; the newcomer's own.
             "Icon_Ranker_Newb" => new IconSpec(IconKind.Hero, 2, ""),
             _ when name.StartsWith("Icon_Ranker", StringComparison.Ordinal) => new IconSpec(IconKind.Star, 7 - (name[^1] - '0'), ""),
-            "button_Plus" => new IconSpec(IconKind.Generic, 0, "+"),
-            "button_Minus" => new IconSpec(IconKind.Generic, 0, "-"),
+            // Drawn large: a corner label alone left the two faces alike at a button's size.
+            "button_Plus" => new IconSpec(IconKind.Plus, 0, ""),
+            "button_Minus" => new IconSpec(IconKind.Minus, 0, ""),
             // Marks a button tints: the "O" of putting on, the "X" of taking off, the fusion arrows.
             "Icon_O" => new IconSpec(IconKind.Confirm, 0, "", Bare: true),
             "Icon_X" => new IconSpec(IconKind.Cross, 0, "", Bare: true),
