@@ -29,6 +29,7 @@ public partial class AtlasManager
         "Icon_Crown", "Icon_User",
         "Icon_PickUp_1", "Icon_PickUp_2", "Icon_PickUp_3", "Icon_PickUp_4", "Icon_PickUp_5", "Icon_PickUp_6",
         "Icon_Mail", "Icon_Up", "Icon_Pass", "Icon_Pass_Free", "Icon_Fusion",
+        "Icon_Ranking", "Icon_Ability", "Icon_Relic",
         .. Enumerable.Range(0, EventTokenGoods.Length).Select(n => "Icon_Event_Token_" + Num(n)),
     ];
 
@@ -226,6 +227,10 @@ public partial class AtlasManager
         "Icon_Christmas_Dungeon" => IconKind.Gift,
         "Icon_Dungeon_Simple" => IconKind.Key,
         "Icon_PVP" => IconKind.Swords,
+        // The menu's rankings, abilities and relics, each its own picture.
+        "Icon_Ranking" => IconKind.Crown,
+        "Icon_Ability" => IconKind.Sparkle,
+        "Icon_Relic" => IconKind.Grail,
         "Icon_Crown" => IconKind.Star,
         "Icon_User" => IconKind.Hero,
         _ when name.StartsWith("RuneBox", StringComparison.Ordinal) => IconKind.Chest,
