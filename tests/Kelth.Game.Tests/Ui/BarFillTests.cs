@@ -36,3 +36,27 @@ public sealed class BarFillTests : IDisposable
         }
     }
 }
+
+/// <summary>The countdown bar of the tower's survival floors keeps below the stage title it stands under.</summary>
+[Collection("Engine")]
+public sealed class RankTimerPlaceTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_survival_timer_leaves_the_stage_title_clear()
+    {
+        Kelth.Game.Templates.Install();
+        var go = Kelth.Game.Templates.Instantiate(GameUIManager.TemplatePath, Canvas().Transform)!;
+        _host.Step();
+        var timer = go.GetComponentsInChildren<RankTimer>(true).Single();
+        var title = go.GetComponentsInChildren<Text>(true).Single(t => t.GameObject.Name == "StageText");
+        timer.GameObject.SetActive(true);
+        timer.SurvivalSetting();
+        _host.Step();
+        Rect bar = ((RectTransform)timer.Transform).CanvasRect, band = ((RectTransform)title.Transform).CanvasRect;
+        Assert.False(bar.Overlaps(band), $"timer {bar} over the title {band}");
+    }
+}
