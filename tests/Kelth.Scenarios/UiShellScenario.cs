@@ -34,7 +34,7 @@ public class UiShellScenario
     {
         // opener, where a player opens it (a path to tap, or the hook a feature calls), the panel's close button
         { "goods info", Screen + "/Goods Bar/GoodsInfoButton", Popups + "/Goods Info Panel/Frame/CloseButton" },
-        { "no guild", Screen + "/Menu Bar/GuildButton", Screen + "/Goods Bar/ExitButton" },
+        { "no guild", Screen + "/Menu Bar/GuildButton", Popups + "/No Guild Panel/Frame/CloseButton" },
         { "notices", "", Popups + "/Notification Panel/Frame/CloseButton" },
         { "new item", "", Popups + "/New Item Panel/Frame/CloseButton" },
     };
@@ -140,7 +140,9 @@ public class UiShellScenario
         c.Tap(Screen + "/Menu Bar/GuildButton");
         c.Host.RunUntil(() => ui.noGuildPanel.OrNull()?.GameObject.ActiveSelf == true, 600, "no-guild panel");
         Assert.Equal("길드|GuildCoin,Gold-,Ruby-|", Bar(c));
-        Assert.True(c.Host.Get(Screen + "/Goods Bar/ExitButton").ActiveSelf);
+        // A framed popup closes by its own corner button; the bar's exit button stays for full-screen panels.
+        Assert.False(c.Host.Get(Screen + "/Goods Bar/ExitButton").ActiveSelf);
+        Assert.True(c.Host.Get(Popups + "/No Guild Panel/Frame/CloseButton").ActiveInHierarchy);
 
         // The back key closes it through its kind's routine, and the plain bar returns.
         c.Host.Back();
@@ -154,12 +156,19 @@ public class UiShellScenario
         c.Tap(Popups + "/Goods Info Panel/Frame/CloseButton");
         Assert.Equal("|Gold,Ruby|i", Bar(c));
 
-        // Again into the guild, and out through the bar's own exit button.
+        // Again into the guild, and out through its own close button.
         c.Tap(Screen + "/Menu Bar/GuildButton");
         c.Host.RunUntil(() => ui.noGuildPanel.GameObject.ActiveSelf, 600, "no-guild panel again");
         Assert.Equal("길드|GuildCoin,Gold-,Ruby-|", Bar(c));
-        c.Tap(Screen + "/Goods Bar/ExitButton");
+        c.Tap(Popups + "/No Guild Panel/Frame/CloseButton");
         Assert.False(ui.noGuildPanel.GameObject.ActiveSelf);
+        Assert.Equal("|Gold,Ruby|i", Bar(c));
+
+        // A full-screen panel still leaves through the bar's exit button.
+        c.Tap(Screen + "/Menu Bar/InventoryButton");
+        c.Host.Step(2);
+        Assert.True(c.Host.Get(Screen + "/Goods Bar/ExitButton").ActiveSelf);
+        c.Tap(Screen + "/Goods Bar/ExitButton");
         Assert.Equal("|Gold,Ruby|i", Bar(c));
         c.Host.AssertNoErrors();
     }
