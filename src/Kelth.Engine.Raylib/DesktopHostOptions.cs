@@ -32,6 +32,9 @@ public sealed class DesktopHostOptions
     /// <summary>Where the host's one-line status and warnings go.</summary>
     public Action<string> Output { get; init; } = Console.Error.WriteLine;
 
+    /// <summary>Times the GL driver's part of each frame apart from the build (a measuring walk); verbose does too.</summary>
+    public bool MeasureFrames { get; init; }
+
     /// <summary>Also reports the font in use, glyph builds and what UI drawing allocates, and lets Raylib log its warnings.</summary>
     public bool Verbose { get; init; }
 }

@@ -55,7 +55,7 @@ public sealed class RaylibUiRenderer : IDisposable
         _host.Text.Flush();
         if (_frame % 120 == 0) _textures.Evict(_frame - TextureIdleFrames);
 
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         // Mirrored or rotated widgets turn their quads around; none of them is a back face.
         Rlgl.DisableBackfaceCulling();
         try
@@ -79,7 +79,7 @@ public sealed class RaylibUiRenderer : IDisposable
         }
         finally
         {
-            Rlgl.DrawRenderBatchActive();
+            Flush();
             Rlgl.EnableBackfaceCulling();
         }
     }
@@ -358,6 +358,7 @@ public sealed class RaylibUiRenderer : IDisposable
             if (angles[i] - angles[i - 1] > 1e-4f)
             {
                 Rlgl.CheckRenderBatchLimit(3);
+                DrawStats.Window.Geometry(tex, (int)DrawMode.Triangles, 3);
                 Rlgl.Begin((int)DrawMode.Triangles);
                 // After the begin: a begin in another mode than the last draw's starts a draw on the default
                 // (white) texture, which would lose the sprite.
@@ -470,6 +471,7 @@ public sealed class RaylibUiRenderer : IDisposable
         {
             var next = Vector2.Transform(new Vector2(v[i].X, v[i].Y), _layer);
             Rlgl.CheckRenderBatchLimit(3);
+            DrawStats.Window.Geometry(_white, (int)DrawMode.Triangles, 3);
             Rlgl.Begin((int)DrawMode.Triangles);
             Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
             Vertex(centre, half);
@@ -485,6 +487,7 @@ public sealed class RaylibUiRenderer : IDisposable
     private void Quad(uint texture, float x0, float y0, float x1, float y1, in Uv uv, Raylib_cs.Color colour)
     {
         Rlgl.CheckRenderBatchLimit(4);
+        DrawStats.Window.Geometry(texture, (int)DrawMode.Quads, 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
@@ -501,6 +504,7 @@ public sealed class RaylibUiRenderer : IDisposable
     private static void QuadAt(uint texture, Vector2 origin, Vector2 across, Vector2 down, in Uv uv, Raylib_cs.Color colour)
     {
         Rlgl.CheckRenderBatchLimit(4);
+        DrawStats.Window.Geometry(texture, (int)DrawMode.Quads, 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
@@ -517,6 +521,12 @@ public sealed class RaylibUiRenderer : IDisposable
     {
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static void Flush()
+    {
+        DrawStats.Window.Flush();
+        Rlgl.DrawRenderBatchActive();
     }
 
     public void Dispose() => _textures.Dispose();

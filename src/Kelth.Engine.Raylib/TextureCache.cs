@@ -40,6 +40,7 @@ public sealed unsafe class TextureCache : IDisposable
         else if (e.Version != texture.Version)
         {
             // Same size always (engine textures cannot be resized), so the texture is updated in place.
+            DrawStats.Window.Flush();
             Rlgl.DrawRenderBatchActive();
             fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(e.Gpu, p);
             e.Version = texture.Version;
@@ -56,6 +57,7 @@ public sealed unsafe class TextureCache : IDisposable
         foreach (var (id, e) in _entries)
             if (e.LastUsed < before) _stale.Add(id);
         if (_stale.Count == 0) return;
+        DrawStats.Window.Flush();
         Rlgl.DrawRenderBatchActive();
         foreach (int id in _stale)
         {

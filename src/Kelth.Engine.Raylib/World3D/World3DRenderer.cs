@@ -142,6 +142,7 @@ public sealed partial class World3DRenderer : IDisposable
         if (texture is not null)
         {
             var target = TargetFor(texture);
+            DrawStats.Window.TargetPass();
             Raylib.BeginTextureMode(target);
             fbW = texture.Width;
             fbH = texture.Height;
@@ -170,9 +171,10 @@ public sealed partial class World3DRenderer : IDisposable
         {
             Clear(cam, vx, vyTop, vw, vh);
             var cam3 = ToRaylib(cam);
+            DrawStats.Window.Flush();
             Raylib.BeginMode3D(cam3);
             // Our own viewport and projection: the area may be a part of the framebuffer.
-            Rlgl.DrawRenderBatchActive();
+            Flush();
             // Texture targets are drawn bottom-up like any framebuffer, so the same flip serves both.
             Rlgl.Viewport(vx, fbH - vyTop - vh, vw, vh);
             Rlgl.MatrixMode(MatrixMode.Projection);
@@ -199,7 +201,7 @@ public sealed partial class World3DRenderer : IDisposable
             DrawOpaque(cam);
             DrawTransparent(cam, cam3);
             DrawParticles(cam, cam3);
-            Rlgl.DrawRenderBatchActive();
+            Flush();
             Raylib.EndMode3D();
             Rlgl.Viewport(0, 0, fbW, fbH);
             DrawTexts(host, cam, cam3, vx, vyTop, vw, vh);
@@ -213,6 +215,7 @@ public sealed partial class World3DRenderer : IDisposable
 
     private static void Clear(ECamera cam, int x, int yTop, int w, int h)
     {
+        DrawStats.Window.Flush();
         Raylib.BeginScissorMode(x, yTop, w, h);
         switch (cam.ClearFlags)
         {
@@ -223,6 +226,7 @@ public sealed partial class World3DRenderer : IDisposable
             {
                 var sky = cam.BackgroundColor;
                 Raylib.ClearBackground(ToRl(sky));
+                DrawStats.Window.Geometry(Rlgl.GetTextureIdDefault(), (int)DrawMode.Quads, 4);
                 Raylib.DrawRectangleGradientV(x, yTop, w, h, ToRl(EColor.Lerp(sky, EColor.White, 0.35f)), ToRl(sky));
                 break;
             }
@@ -230,6 +234,7 @@ public sealed partial class World3DRenderer : IDisposable
                 // Colour stays; depth from earlier cameras is kept too (cameras here see separate layers).
                 break;
         }
+        DrawStats.Window.Flush();
         Raylib.EndScissorMode();
         Raylib.BeginScissorMode(x, yTop, w, h);
     }
@@ -285,17 +290,19 @@ public sealed partial class World3DRenderer : IDisposable
     {
         if (_transparent.Count == 0) return;
         _transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.DisableDepthMask();
         foreach (var (r, _) in _transparent)
         {
             var additive = r.CurrentMaterials.Length > 0 && r.CurrentMaterials[0].Shader == "Additive";
+            DrawStats.Window.Flush();
             Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
             if (r is SpriteRenderer sr) DrawSprite(sr, cam3);
             else if (MeshOf(r) is { } mesh) DrawMesh(r, mesh, outline: false);
+            DrawStats.Window.Flush();
             Raylib.EndBlendMode();
         }
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.EnableDepthMask();
     }
 
@@ -335,7 +342,7 @@ public sealed partial class World3DRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _locUseTexture, 0f, ShaderUniformDataType.Float);
         if (!outline || width <= 0f || unlit) return;
         // Ink: each part again, a little larger, showing only its back faces in the outline colour.
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.SetCullFace(0);
         Raylib.SetShaderValue(_shader, _locEmissive, 1f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _locRim, Vector4.Zero, ShaderUniformDataType.Vec4);
@@ -349,7 +356,7 @@ public sealed partial class World3DRenderer : IDisposable
             var scale = new EVector3(s.X + grow, s.Y + (part.Kind == PrimitiveType.Capsule ? grow * 0.5f : grow), s.Z + grow);
             DrawPart(part, scale, obj, outlineColor.WithAlpha(tint.A));
         }
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.SetCullFace(1);
     }
 
@@ -384,12 +391,22 @@ public sealed partial class World3DRenderer : IDisposable
         }
         if (flat)
         {
-            Rlgl.DrawRenderBatchActive();
+            Flush();
             Rlgl.EnableBackfaceCulling();
         }
     }
 
-    private void Submit(RlMesh mesh, Matrix4x4 world) => Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+    private unsafe void Submit(RlMesh mesh, Matrix4x4 world)
+    {
+        DrawStats.Window.Mesh(_material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id, mesh.VertexCount);
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+    }
+
+    private static void Flush()
+    {
+        DrawStats.Window.Flush();
+        Rlgl.DrawRenderBatchActive();
+    }
 
     private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
@@ -443,6 +460,7 @@ public sealed partial class World3DRenderer : IDisposable
         var src = sprite.Rect;
         var source = new Rectangle(src.X, src.Y, sr.FlipX ? -src.Width : src.Width, sr.FlipY ? -src.Height : src.Height);
         var w = new Vector2(size.X * MathF.Abs(scale.X), size.Y * MathF.Abs(scale.Y));
+        DrawStats.Window.Geometry(tex.Id, (int)DrawMode.Quads, 4);
         Raylib.DrawBillboardPro(cam3, tex, source, Flip(sr.Transform.Position), Flip(sr.Transform.Up), w,
             new Vector2(w.X * sprite.Pivot.X, w.Y * sprite.Pivot.Y), 0f, ToRl(sr.Color));
     }
@@ -450,22 +468,25 @@ public sealed partial class World3DRenderer : IDisposable
     private void DrawParticles(ECamera cam, Camera3D cam3)
     {
         if (_particles.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.DisableDepthMask();
         foreach (var ps in _particles)
         {
             if (!ps.IsActiveAndEnabled || !cam.Sees(ps.GameObject.Layer) || ps.ParticleCount == 0) continue;
+            DrawStats.Window.Flush();
             Raylib.BeginBlendMode(ps.Blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
             var local = ps.SimulationSpace == ParticleSimulationSpace.Local;
             foreach (ref readonly var p in ps.Particles)
             {
                 var pos = local ? ps.Transform.TransformPoint(p.Position) : p.Position;
                 var size = ps.CurrentSize(p);
+                DrawStats.Window.Geometry(_dot.Id, (int)DrawMode.Quads, 4);
                 Raylib.DrawBillboard(cam3, _dot, Flip(pos), MathF.Max(size.X, size.Y), ToRl(ps.CurrentColor(p)));
             }
+            DrawStats.Window.Flush();
             Raylib.EndBlendMode();
         }
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.EnableDepthMask();
     }
 
