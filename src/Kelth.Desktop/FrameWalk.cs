@@ -57,6 +57,19 @@ public sealed class FrameWalk : DesktopWalk
         popups.ForceCloseAll();
 
         var spawner = Hub!.monsterSpawnManager!;
+        Hub.StageTo(MonsterSpawnManager.GroundType.Raid);
+        yield return Until(() => spawner.contentType == MonsterSpawnManager.ContentType.Raid && spawner.isSpwanStart
+            && ScenesManager.instance.OrNull() is { isLoading: false }, "the raid fight", 30f);
+        yield return new WaitForSecondsRealtime(3f);
+        yield return Measure("raid");
+        // The clock is cut short; the result's way back leads to the stage, where the arena starts from.
+        spawner.clearTime = 0.05f;
+        var raid = Hub.raidManager!;
+        yield return Until(() => raid.raidResult.OrNull()?.myPopup.OrNull()?.GameObject.ActiveSelf == true, "the raid's result", 20f);
+        raid.raidResult!.Eixt();
+        yield return Until(() => !Hub.isServer && spawner.contentType == MonsterSpawnManager.ContentType.Stage
+            && ScenesManager.instance.OrNull() is { isLoading: false }, "the stage again", 30f);
+
         var pvp = Hub.pvpManager!;
         // The arena's three teams are set as the lobby sets them, then one match is started as the ticket popup does.
         var u = UserInfo.instance!;
@@ -72,15 +85,6 @@ public sealed class FrameWalk : DesktopWalk
             && ScenesManager.instance.OrNull() is { isLoading: false }, "the arena fight", 30f);
         yield return new WaitForSecondsRealtime(1f);
         yield return Measure("arena", shotFirst: true);
-
-        // The raid is entered from the arena as its popup's start button would be, once nothing is in flight.
-        yield return Until(() => !Hub.isServer, "the arena to settle", 20f);
-        popups.ForceCloseAll();
-        Hub.StageTo(MonsterSpawnManager.GroundType.Raid);
-        yield return Until(() => spawner.contentType == MonsterSpawnManager.ContentType.Raid && spawner.isSpwanStart
-            && ScenesManager.instance.OrNull() is { isLoading: false }, "the raid fight", 30f);
-        yield return new WaitForSecondsRealtime(3f);
-        yield return Measure("raid");
 
         Report();
         DesktopHost.RequestClose();
@@ -149,11 +153,11 @@ public sealed class FrameWalk : DesktopWalk
     private void Report()
     {
         var table = new StringBuilder();
-        table.AppendLine("| Screen | Frame ms (median) | fps | Draw calls | Batches | Texture switches | Shader switches | Vertices | Target passes | Build+submit ms | GL wait ms | Steps ms |");
+        table.AppendLine("| Screen | Frame ms (median) | fps | Draw calls | Batches | Texture switches | Shader switches | Vertices | Target passes | Build+submit ms (world) | GL wait ms | Steps ms |");
         table.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |");
         foreach (var (screen, c, median) in _rows)
             table.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {screen} | {c.FrameMs:F1} ({median:F1}) | {(median > 0 ? 1000 / median : 0):F0} | {c.DrawCalls} | {c.Batches} | {c.TextureSwitches} | {c.ShaderSwitches} | {c.Vertices} | {c.TargetPasses} | {c.BuildMs:F1} | {c.GlWaitMs:F1} | {c.StepMs:F1} |"));
+                $"| {screen} | {c.FrameMs:F1} ({median:F1}) | {(median > 0 ? 1000 / median : 0):F0} | {c.DrawCalls} | {c.Batches} | {c.TextureSwitches} | {c.ShaderSwitches} | {c.Vertices} | {c.TargetPasses} | {c.BuildMs:F1} ({c.WorldMs:F1}) | {c.GlWaitMs:F1} | {c.StepMs:F1} |"));
         Console.Write(table.ToString());
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, TableFile), table.ToString());

@@ -185,7 +185,9 @@ public static class DesktopHost
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
+            long worldStart = Stopwatch.GetTimestamp();
             callbacks.DrawWorld?.Invoke(renderer);
+            long worldEnd = Stopwatch.GetTimestamp();
             renderer.PresentUi();
             renderer.FrameCount++;
             long buildEnd = Stopwatch.GetTimestamp();
@@ -217,7 +219,7 @@ public static class DesktopHost
 
             long end = Stopwatch.GetTimestamp();
             LastFrame = DrawStats.Window.EndFrame(Ms(buildStart - stepStart), Ms(buildEnd - buildStart),
-                Ms(glEnd - buildEnd) + Ms(end - glEnd), Ms(end - frameEnd));
+                Ms(glEnd - buildEnd) + Ms(end - glEnd), Ms(end - frameEnd)) with { WorldMs = Ms(worldEnd - worldStart) };
             frameEnd = end;
             Measured.Add(LastFrame);
             if (smokeFrames > 0 && renderer.FrameCount >= smokeFrames / 2) smokeHalf.Add(LastFrame);

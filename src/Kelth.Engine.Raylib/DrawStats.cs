@@ -16,6 +16,8 @@ public readonly record struct FrameCounts
     public double StepMs { get; init; }
     /// <summary>Building the frame and handing it to the driver (UI, world, the UI laid over it), in ms.</summary>
     public double BuildMs { get; init; }
+    /// <summary>The part of the build spent on the 3-D world, in ms.</summary>
+    public double WorldMs { get; init; }
     /// <summary>Waiting for the driver to finish the frame and present it, in ms.</summary>
     public double GlWaitMs { get; init; }
     /// <summary>From the end of the last frame to the end of this one, in ms.</summary>
@@ -120,7 +122,7 @@ public sealed class DrawStats
 public sealed class FrameAverage
 {
     private long _frames, _drawCalls, _batches, _textures, _shaders, _vertices, _passes;
-    private double _step, _build, _wait, _frame;
+    private double _step, _build, _world, _wait, _frame;
     private readonly List<double> _frameTimes = new(1024);
 
     public long Frames => _frames;
@@ -136,6 +138,7 @@ public sealed class FrameAverage
         _passes += c.TargetPasses;
         _step += c.StepMs;
         _build += c.BuildMs;
+        _world += c.WorldMs;
         _wait += c.GlWaitMs;
         _frame += c.FrameMs;
         if (_frameTimes.Count < _frameTimes.Capacity) _frameTimes.Add(c.FrameMs);
@@ -144,7 +147,7 @@ public sealed class FrameAverage
     public void Clear()
     {
         _frames = _drawCalls = _batches = _textures = _shaders = _vertices = _passes = 0;
-        _step = _build = _wait = _frame = 0;
+        _step = _build = _world = _wait = _frame = 0;
         _frameTimes.Clear();
     }
 
@@ -158,7 +161,7 @@ public sealed class FrameAverage
             DrawCalls = (int)Math.Round(_drawCalls / n), Batches = (int)Math.Round(_batches / n),
             TextureSwitches = (int)Math.Round(_textures / n), ShaderSwitches = (int)Math.Round(_shaders / n),
             Vertices = (int)Math.Round(_vertices / n), TargetPasses = (int)Math.Round(_passes / n),
-            StepMs = _step / n, BuildMs = _build / n, GlWaitMs = _wait / n, FrameMs = _frame / n,
+            StepMs = _step / n, BuildMs = _build / n, WorldMs = _world / n, GlWaitMs = _wait / n, FrameMs = _frame / n,
         };
     }
 
@@ -171,5 +174,5 @@ public sealed class FrameAverage
     }
 
     public static string Describe(in FrameCounts c) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"{c.FrameMs:F1} ms a frame ({(c.FrameMs > 0 ? 1000 / c.FrameMs : 0):F0} fps); draw calls {c.DrawCalls}, batches {c.Batches}, texture switches {c.TextureSwitches}, shader switches {c.ShaderSwitches}, vertices {c.Vertices}, target passes {c.TargetPasses}; build+submit {c.BuildMs:F1} ms, GL wait {c.GlWaitMs:F1} ms, steps {c.StepMs:F1} ms");
+        $"{c.FrameMs:F1} ms a frame ({(c.FrameMs > 0 ? 1000 / c.FrameMs : 0):F0} fps); draw calls {c.DrawCalls}, batches {c.Batches}, texture switches {c.TextureSwitches}, shader switches {c.ShaderSwitches}, vertices {c.Vertices}, target passes {c.TargetPasses}; build+submit {c.BuildMs:F1} ms (world {c.WorldMs:F1} ms), GL wait {c.GlWaitMs:F1} ms, steps {c.StepMs:F1} ms");
 }

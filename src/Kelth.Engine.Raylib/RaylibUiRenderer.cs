@@ -27,6 +27,7 @@ public sealed class RaylibUiRenderer : IDisposable
     private readonly RaylibRenderer _host;
     private readonly TextureCache _textures = new();
     private readonly float[] _angles = new float[16];
+    private readonly ScreenCover _cover = new();
     private uint _white;
     private int _failures;
     private long _frame;
@@ -45,6 +46,10 @@ public sealed class RaylibUiRenderer : IDisposable
     /// <summary>Commands drawn in the last <see cref="Draw"/>.</summary>
     public int CommandsDrawn { get; private set; }
 
+    /// <summary>The last <see cref="Draw"/> hid the whole window under an opaque picture (a full-screen panel):
+    /// what the screen's cameras would draw under it cannot show.</summary>
+    public bool CoversWindow { get; private set; }
+
     /// <summary>Draws every layer of <paramref name="list"/> in order, back to front.</summary>
     public void Draw(DrawList list)
     {
@@ -61,13 +66,28 @@ public sealed class RaylibUiRenderer : IDisposable
         try
         {
             var layers = list.Layers;
-            for (int i = 0; i < layers.Length; i++)
+            // Only what is drawn from the last full-window cover on can show.
+            int first = 0, from = 0;
+            bool covered = false;
+            for (int i = layers.Length - 1; i >= 0; i--)
+            {
+                ref readonly var layer = ref layers[i];
+                if (layer.RenderMode == RenderMode.WorldSpace || !Place(layer, out var m)) continue;
+                int at = _cover.LastCover(list.CommandsOf(layer), m, _host.WindowWidth, _host.WindowHeight);
+                if (at < 0) continue;
+                first = i;
+                from = at;
+                covered = true;
+                break;
+            }
+            CoversWindow = covered;
+            for (int i = first; i < layers.Length; i++)
             {
                 ref readonly var layer = ref layers[i];
                 try
                 {
                     if (!Place(layer, out _layer)) continue;
-                    DrawLayer(list.CommandsOf(layer));
+                    DrawLayer(list.CommandsOf(layer)[(i == first ? from : 0)..]);
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
