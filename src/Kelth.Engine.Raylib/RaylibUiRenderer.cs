@@ -248,11 +248,10 @@ public sealed class RaylibUiRenderer : IDisposable
             uv = new Uv(0, 0, 1, 1);
             return _white;
         }
-        var gpu = _textures.Get(sprite.Texture, _frame);
-        float tw = sprite.Texture.Width, th = sprite.Texture.Height;
+        var place = _textures.Place(sprite.Texture, _frame);
         var r = sprite.Rect;
-        uv = new Uv(r.X / tw, r.Y / th, (r.X + r.Width) / tw, (r.Y + r.Height) / th);
-        return gpu.Id;
+        uv = new Uv(place.U(r.X), place.V(r.Y), place.U(r.X + r.Width), place.V(r.Y + r.Height));
+        return place.Id;
     }
 
     private void DrawQuadCommand(in DrawCommand c)
