@@ -148,6 +148,7 @@ public sealed class RaylibUiRenderer : IDisposable
     private void DrawLayer(ReadOnlySpan<DrawCommand> commands)
     {
         int clips = 0;
+        _held.Clear();
         try
         {
             for (int i = 0; i < commands.Length; i++)
@@ -156,28 +157,117 @@ public sealed class RaylibUiRenderer : IDisposable
                 switch (c.Kind)
                 {
                     case DrawKind.PushScissor:
+                        DrawHeld(commands);
                         PushClip(c);
                         clips++;
                         break;
                     case DrawKind.PopScissor:
                         if (clips == 0) break;
+                        DrawHeld(commands);
                         _host.PopClip();
                         clips--;
                         break;
+                    case DrawKind.Text:
+                        if (c.Color.A <= 0f) continue;
+                        // Text waits, so the runs of a panel draw together from the glyph page; it keeps its
+                        // order among text, and nothing drawn after it in the list goes over it first.
+                        _held.Add((i, TextBounds(c)));
+                        break;
                     default:
                         if (c.Color.A <= 0f) continue;
+                        if (_held.Count > 0 && OverHeld(Bounds(c))) DrawHeld(commands);
                         Frame(c);
                         DrawOne(c);
                         CommandsDrawn++;
                         break;
                 }
             }
+            DrawHeld(commands);
         }
         finally
         {
+            _held.Clear();
             // A layer never clips the next one.
             for (; clips > 0; clips--) _host.PopClip();
         }
+    }
+
+    // Text runs held back, with their bounds on the canvas.
+    private readonly List<(int Index, Box Bounds)> _held = new();
+
+    private readonly record struct Box(float X0, float Y0, float X1, float Y1)
+    {
+        public bool Overlaps(in Box o) => X0 < o.X1 && o.X0 < X1 && Y0 < o.Y1 && o.Y0 < Y1;
+    }
+
+    private void DrawHeld(ReadOnlySpan<DrawCommand> commands)
+    {
+        foreach (var (index, _) in _held)
+        {
+            ref readonly var c = ref commands[index];
+            Frame(c);
+            DrawOne(c);
+            CommandsDrawn++;
+        }
+        _held.Clear();
+    }
+
+    private bool OverHeld(in Box b)
+    {
+        foreach (var (_, held) in _held)
+            if (held.Overlaps(b)) return true;
+        return false;
+    }
+
+    /// <summary>Where a command can touch the canvas: its rect (or polygon) as placed, a pixel wider all round.</summary>
+    private Box Bounds(in DrawCommand c)
+    {
+        if (c.Kind == DrawKind.Polygon && c.Vertices is { } v)
+        {
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            for (int i = 0; i < Math.Min(c.VertexCount, v.Length); i++)
+            {
+                var p = Vector2.Transform(new Vector2(v[i].X, v[i].Y), _layer);
+                (x0, y0, x1, y1) = (MathF.Min(x0, p.X), MathF.Min(y0, p.Y), MathF.Max(x1, p.X), MathF.Max(y1, p.Y));
+            }
+            return new Box(x0 - 1, y0 - 1, x1 + 1, y1 + 1);
+        }
+        return Placed(c, 0, 0, c.Width, c.Height);
+    }
+
+    /// <summary>
+    /// Where a text run's glyphs can reach: from a font size before its pen starts to a font size past where
+    /// its pen ends (ink overhangs its advances), and a font size and a half above and below its box.
+    /// </summary>
+    private Box TextBounds(in DrawCommand c)
+    {
+        float pen = 0;
+        if (c.Text is { } text && (uint)c.TextStart < (uint)text.Length)
+        {
+            var run = text.AsSpan(c.TextStart, Math.Min(Math.Max(c.TextLength, 0), text.Length - c.TextStart));
+            var atlas = _host.Text;
+            while (!run.IsEmpty)
+            {
+                if (Rune.DecodeFromUtf16(run, out var rune, out int used) != System.Buffers.OperationStatus.Done) used = Math.Max(used, 1);
+                run = run[used..];
+                pen += MathF.Abs(atlas.Advance(rune.Value, c.FontSize));
+            }
+        }
+        float em = MathF.Max(c.FontSize, 1f) * 1.5f;
+        return Placed(c, -em, -em, MathF.Max(c.Width, pen) + em, MathF.Max(c.Height, c.Ascent) + em);
+    }
+
+    // The box (x0, y0)-(x1, y1) of the command's own space on the canvas, whatever its turn.
+    private Box Placed(in DrawCommand c, float x0, float y0, float x1, float y1)
+    {
+        Frame(c);
+        var a = At(x0, y0);
+        var b = At(x1, y0);
+        var d = At(x0, y1);
+        var e = At(x1, y1);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(d, e));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(d, e));
+        return new Box(min.X - 1, min.Y - 1, max.X + 1, max.Y + 1);
     }
 
     private void PushClip(in DrawCommand c)
