@@ -173,6 +173,9 @@ public static class DesktopHost
             long buildStart = Stopwatch.GetTimestamp();
 
             renderer.StepAlpha = smokeFrames > 0 ? 0 : (float)stepper.Alpha;
+            long targetsStart = Stopwatch.GetTimestamp();
+            callbacks.DrawTargets?.Invoke(renderer);
+            long targetsEnd = Stopwatch.GetTimestamp();
             renderer.BeginUi();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             try { callbacks.DrawUi?.Invoke(renderer); }
@@ -219,7 +222,7 @@ public static class DesktopHost
 
             long end = Stopwatch.GetTimestamp();
             LastFrame = DrawStats.Window.EndFrame(Ms(buildStart - stepStart), Ms(buildEnd - buildStart),
-                Ms(glEnd - buildEnd) + Ms(end - glEnd), Ms(end - frameEnd)) with { WorldMs = Ms(worldEnd - worldStart) };
+                Ms(glEnd - buildEnd) + Ms(end - glEnd), Ms(end - frameEnd)) with { WorldMs = Ms(worldEnd - worldStart) + Ms(targetsEnd - targetsStart) };
             frameEnd = end;
             Measured.Add(LastFrame);
             if (smokeFrames > 0 && renderer.FrameCount >= smokeFrames / 2) smokeHalf.Add(LastFrame);

@@ -48,6 +48,9 @@ public sealed class DesktopCallbacks
     /// <summary>One fixed 1/60 s game step; <see cref="DesktopInput"/> holds that step's input.</summary>
     public Action? Step { get; init; }
 
+    /// <summary>Draws into render textures before anything else, so the UI shows this frame's pictures in them.</summary>
+    public Action<RaylibRenderer>? DrawTargets { get; init; }
+
     /// <summary>Draws to the whole window before the UI (3-D scenes with their cameras).</summary>
     public Action<RaylibRenderer>? DrawWorld { get; init; }
 

@@ -50,10 +50,56 @@ public sealed class RaylibUiRenderer : IDisposable
     /// what the screen's cameras would draw under it cannot show.</summary>
     public bool CoversWindow { get; private set; }
 
+    private DrawList? _prepared;
+    private long _preparedAt;
+    private int _firstLayer, _firstCommand;
+    private readonly HashSet<int> _shownTargets = new();
+
+    /// <summary>
+    /// Looks at what <paramref name="list"/> will show before it is drawn: the last full-window cover, which
+    /// hides everything before it, and the render textures it shows from there on.
+    /// </summary>
+    public void Prepare(DrawList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        var layers = list.Layers;
+        int first = 0, from = 0;
+        bool covered = false;
+        for (int i = layers.Length - 1; i >= 0; i--)
+        {
+            ref readonly var layer = ref layers[i];
+            if (layer.RenderMode == RenderMode.WorldSpace || !Place(layer, out var m)) continue;
+            int at = _cover.LastCover(list.CommandsOf(layer), m, _host.WindowWidth, _host.WindowHeight);
+            if (at < 0) continue;
+            (first, from, covered) = (i, at, true);
+            break;
+        }
+        _shownTargets.Clear();
+        for (int i = first; i < layers.Length; i++)
+        {
+            var commands = list.CommandsOf(layers[i]);
+            for (int k = i == first ? from : 0; k < commands.Length; k++)
+                if (commands[k].Kind == DrawKind.RawImage && commands[k].Texture is EngineRenderTexture target && commands[k].Color.A > 0f)
+                    _shownTargets.Add(target.Id);
+        }
+        (_firstLayer, _firstCommand, CoversWindow) = (first, from, covered);
+        _prepared = list;
+        _preparedAt = _frame;
+        _targetsKnown = true;
+    }
+
+    private bool _targetsKnown;
+
+    /// <summary>Whether the UI being drawn shows <paramref name="target"/> (true until the UI has been looked at).</summary>
+    public bool Shows(EngineRenderTexture target) => !_targetsKnown || _shownTargets.Contains(target.Id);
+
     /// <summary>Draws every layer of <paramref name="list"/> in order, back to front.</summary>
     public void Draw(DrawList list)
     {
         ArgumentNullException.ThrowIfNull(list);
+        // Looked at already this frame (to draw the textures it shows first), or now.
+        if (!ReferenceEquals(_prepared, list) || _preparedAt != _frame) Prepare(list);
+        _prepared = null;
         _frame++;
         CommandsDrawn = 0;
         if (_white == 0) _white = Rlgl.GetTextureIdDefault();
@@ -66,21 +112,7 @@ public sealed class RaylibUiRenderer : IDisposable
         try
         {
             var layers = list.Layers;
-            // Only what is drawn from the last full-window cover on can show.
-            int first = 0, from = 0;
-            bool covered = false;
-            for (int i = layers.Length - 1; i >= 0; i--)
-            {
-                ref readonly var layer = ref layers[i];
-                if (layer.RenderMode == RenderMode.WorldSpace || !Place(layer, out var m)) continue;
-                int at = _cover.LastCover(list.CommandsOf(layer), m, _host.WindowWidth, _host.WindowHeight);
-                if (at < 0) continue;
-                first = i;
-                from = at;
-                covered = true;
-                break;
-            }
-            CoversWindow = covered;
+            int first = _firstLayer, from = _firstCommand;
             for (int i = first; i < layers.Length; i++)
             {
                 ref readonly var layer = ref layers[i];

@@ -80,8 +80,37 @@ public sealed partial class World3DRenderer : IDisposable
     /// <summary>The renderer in use (made on the first draw, once a window exists).</summary>
     public static World3DRenderer Current => _current ??= new World3DRenderer();
 
-    /// <summary>Draws every enabled camera's view for this frame.</summary>
+    /// <summary>Draws every enabled camera's view for this frame (those drawing into textures first, unless
+    /// <see cref="DrawTargets"/> already has).</summary>
     public static void Draw(RaylibRenderer host) => Current.DrawFrame(host);
+
+    /// <summary>
+    /// Draws the cameras that draw into textures, before the UI is drawn so that it shows this frame's
+    /// pictures; a texture the UI does not show is left as it is (nothing else reads it).
+    /// </summary>
+    public static void DrawTargets(RaylibRenderer host) => Current.DrawTargetFrame(host);
+
+    private long _targetsDrawnAt = -1;
+
+    private void DrawTargetFrame(RaylibRenderer host)
+    {
+        if (_disposed) return;
+        Gather();
+        foreach (var cam in _cameras)
+            if (cam.TargetTexture is { } target && cam.IsActiveAndEnabled && host.Ui.Shows(target)) DrawCamera(host, cam);
+        _targetsDrawnAt = host.FrameCount;
+    }
+
+    private void Gather()
+    {
+        FreeReleased();
+        EvictBaked();
+        ECamera.GetDrawOrder(_cameras);
+        _renderers.Clear();
+        Renderer.GetLive(_renderers);
+        _particles.Clear();
+        ParticleSystem.GetLive(_particles);
+    }
 
     /// <summary>The pixels of a render texture a camera draws into, for showing it in the UI (stored
     /// bottom-up, so draw it with a negative source height). False until a camera has drawn into it.</summary>
@@ -103,15 +132,12 @@ public sealed partial class World3DRenderer : IDisposable
     private void DrawFrame(RaylibRenderer host)
     {
         if (_disposed) return;
-        FreeReleased();
-        EvictBaked();
-        ECamera.GetDrawOrder(_cameras);
-        _renderers.Clear();
-        Renderer.GetLive(_renderers);
-        _particles.Clear();
-        ParticleSystem.GetLive(_particles);
+        bool targetsDone = _targetsDrawnAt == host.FrameCount;
+        // The lists gathered for the textures still hold: nothing runs between the two.
+        if (!targetsDone) Gather();
         foreach (var cam in _cameras)
         {
+            if (cam.TargetTexture is not null && targetsDone) continue;
             // Under a full-screen panel the window shows none of what a screen camera sees; cameras
             // drawing into textures still draw, as a panel may show them.
             if (cam.TargetTexture is null && host.Ui.CoversWindow) continue;
