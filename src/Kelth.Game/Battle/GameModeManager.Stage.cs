@@ -110,6 +110,8 @@ public partial class GameModeManager
         GameUIManager.instance.OrNull()?.CanOnNewUserEventRedLight(1);
         StopClearPopup();
         UnlockAfterClear(f);
+        // A draw slot that this clear unlocks opens at once, even on a draw tab left open.
+        (GameUIManager.instance.OrNull()?.shopPanel).OrNull()?.drawManager.OrNull()?.UpdateDrawSlotBlock();
         // The stage pass's slots come every five stages; its last slot is at 500 cleared.
         if (f <= 501 && (f - 1) % 5 == 0 && GameUIManager.instance.OrNull()?.passPanel.OrNull() is { } pass)
         {
