@@ -62,14 +62,14 @@ public sealed partial class World3DRenderer : IDisposable
         unsafe { _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture; }
         _meshes[PrimitiveType.Cube] = MeshWelder.Welded(Raylib.GenMeshCube(1f, 1f, 1f));
         _meshes[PrimitiveType.Sphere] = MeshWelder.Welded(Raylib.GenMeshSphere(0.5f, 14, 20));
-        _meshes[PrimitiveType.Cylinder] = MeshWelder.Welded(Raylib.GenMeshCylinder(0.5f, 1f, 20));
-        _meshes[PrimitiveType.Cone] = MeshWelder.Welded(Raylib.GenMeshCone(0.5f, 1f, 20));
+        _meshes[PrimitiveType.Cylinder] = MeshWelder.Welded(Raylib.GenMeshCylinder(0.5f, 1f, 20), mergeBands: true);
+        _meshes[PrimitiveType.Cone] = MeshWelder.Welded(Raylib.GenMeshCone(0.5f, 1f, 20), mergeBands: true);
         _meshes[PrimitiveType.Plane] = MeshWelder.Welded(Raylib.GenMeshPlane(10f, 10f, 1, 1));
         _meshes[PrimitiveType.Quad] = MeshWelder.Welded(Raylib.GenMeshPlane(1f, 1f, 1, 1));
         // Round parts of models small on screen: the same shapes with fewer facets.
         _coarse[PrimitiveType.Sphere] = MeshWelder.Welded(Raylib.GenMeshSphere(0.5f, 8, 12));
-        _coarse[PrimitiveType.Cylinder] = MeshWelder.Welded(Raylib.GenMeshCylinder(0.5f, 1f, 12));
-        _coarse[PrimitiveType.Cone] = MeshWelder.Welded(Raylib.GenMeshCone(0.5f, 1f, 12));
+        _coarse[PrimitiveType.Cylinder] = MeshWelder.Welded(Raylib.GenMeshCylinder(0.5f, 1f, 12), mergeBands: true);
+        _coarse[PrimitiveType.Cone] = MeshWelder.Welded(Raylib.GenMeshCone(0.5f, 1f, 12), mergeBands: true);
         foreach (var kind in (ReadOnlySpan<PrimitiveType>)[PrimitiveType.Cube, PrimitiveType.Plane, PrimitiveType.Quad]) _coarse[kind] = _meshes[kind];
         var dot = Raylib.GenImageGradientRadial(64, 64, 0.1f, RlColor.White, new RlColor(255, 255, 255, 0));
         _dot = Raylib.LoadTextureFromImage(dot);
