@@ -13,6 +13,9 @@ public partial class GameUIManager
     /// <summary>The shop opened on page <paramref name="category"/> (6 mileage, 8 barter), as the skin popup's moves ask.</summary>
     public void OpenShopPanel(int category) => Lazy(ref shopPanel, ShopManager.TemplatePath)?.MoveToShop(category);
 
+    /// <summary>The shop opened on page <paramref name="category"/> and its sub-page <paramref name="idx"/> (the growth packages' two).</summary>
+    public void OpenShopPanel(int category, int idx) => Lazy(ref shopPanel, ShopManager.TemplatePath)?.MoveToShop(category, idx);
+
     /// <summary>The buy popup for a product paid with a game currency: its own button shows the price.</summary>
     public void OpenShopBuyPanel(int type, int idx)
     {
@@ -25,6 +28,28 @@ public partial class GameUIManager
         if (OnTop(Lazy(ref shopBuyPanel, ShopBuyPanel.TemplatePath)) is not { } buy) return;
         buy.OpenBuyPanel(type, idx);
         buy.SetBuyInappButtonPrice(price);
+    }
+
+    /// <summary>The main screen's growth-package button, shown while the offer would open a package.</summary>
+    public GameObject? newPackageButton;
+
+    /// <summary>The offer is not switched off, not yet taken by this player, and would open at least one package.</summary>
+    public static bool CanOpenNewLevelPackage()
+    {
+        var server = ServerFunction.Instance.OrNull();
+        var user = UserInfo.instance.OrNull();
+        if (user == null) return false;
+        if (server != null && server.serverFlags_2.Count > 6 && server.serverFlags_2[6]) return false;
+        if (Settings.GetInt(NewPackageKey + AtlasManager.Num(user.userId)) == 1) return false;
+        return user.userClearStageInfo > 800 || user.userKelthLevel >= 11_000;
+    }
+
+    public void CheckNewPackageButton() => SetShown(newPackageButton, CanOpenNewLevelPackage());
+
+    public void TouchNewPackageButton()
+    {
+        OpenNewLevelPackage();
+        CheckNewPackageButton();
     }
 
     /// <summary>The growth-package offer of the main screen, once per player id: the mark is stored before the
