@@ -37,6 +37,19 @@ internal sealed class Figures
 
     public long Errors => _families.Values.Sum(f => { lock (f) return f.Errors; });
 
+    public long Requests => _families.Values.Sum(f => { lock (f) return (long)f.Ms.Count; });
+
+    /// <summary>The median of every request's time.</summary>
+    public double Median
+    {
+        get
+        {
+            var all = _families.Values.SelectMany(f => { lock (f) return f.Ms.ToArray(); }).ToArray();
+            Array.Sort(all);
+            return Percentile(all, 50);
+        }
+    }
+
     /// <summary>The requests, p99 and errors since the last call.</summary>
     public (int Count, double P99, long Errors) TakeWindow()
     {

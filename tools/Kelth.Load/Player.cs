@@ -69,6 +69,10 @@ internal sealed class Player : IChatClientListener
         _clears = r.Long("mission_repeat_1_my");
         long condition = r.Long("attend_condition"), clear = r.Long("attend_clear");
         if (clear < condition) await SendAsync(ServerEndpoints.Attend_Reward, stop, _user, condition);
+        // The arena build, as the lobby's set-up sends it: the heroes on the field, then the first presets.
+        await SendAsync(ServerEndpoints.PVP_Set_Info, stop, _user, 1, r.Long("equip_hero_sword"), r.Long("equip_hero_bow"), r.Long("equip_hero_magic"));
+        await SendAsync(ServerEndpoints.PVP_Set_Info, stop, _user, 2, 1, 0, 0);
+        await SendAsync(ServerEndpoints.PVP_Set_Info, stop, _user, 3, 1, 0, 0);
         return true;
     }
 
@@ -139,7 +143,8 @@ internal sealed class Player : IChatClientListener
     {
         await SendAsync(ServerEndpoints.PVP_Load_Info, stop, _user);
         if (await SendAsync(ServerEndpoints.PVP_Load_Enemy, stop, _user, 0, 0) != "OK") return;
-        if (await SendAsync(ServerEndpoints.PVP_Start, stop, _user) == "OK") await SendAsync(ServerEndpoints.PVP_Result, stop, _user, _random.Next(2));
+        // A match against the opponent loaded, with the place it ended in.
+        if (await SendAsync(ServerEndpoints.PVP_Start, stop, _user) == "OK") await SendAsync(ServerEndpoints.PVP_Result, stop, _user, 1 + _random.Next(3));
     }
 
     private async Task PurchaseAsync(CancellationToken stop)

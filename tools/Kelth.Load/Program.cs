@@ -21,6 +21,9 @@ var store = nodes is null ? null : storeKey;
 string run = ((char)('가' + Random.Shared.Next(11172))).ToString();
 Console.WriteLine($"{o.Players} players on {string.Join(", ", urls)} for {o.Seconds} s{(o.KillEvery > 0 ? $", a node killed every {o.KillEvery} s" : "")}");
 
+bool onPostgres = o.Database is { } target && Kelth.Server.Storage.PostgresDatabase.IsTarget(target);
+bool databaseTime = onPostgres && await DatabaseTime.ResetAsync(o.Database!);
+
 using var stop = new CancellationTokenSource();
 var players = Enumerable.Range(0, o.Players).Select(n => new Player(wire, n, 1000 + n, store)).ToArray();
 var clock = Stopwatch.StartNew();
@@ -74,6 +77,14 @@ double seconds = clock.Elapsed.TotalSeconds;
 
 Console.WriteLine();
 Console.WriteLine(figures.Table(seconds));
+if (databaseTime)
+{
+    var (dbMs, calls, top) = await DatabaseTime.ReadAsync(o.Database!);
+    long requests = figures.Requests;
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"PostgreSQL's own execution: {dbMs / Math.Max(1, requests):0.000} ms a request ({calls / (double)Math.Max(1, requests):0.0} statements), against a median of {figures.Median:0.000} ms end to end"));
+    foreach (var (query, ms, n) in top) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ms / Math.Max(1, n),7:0.000} ms x {n,7}  {query}"));
+}
 int failures = started.Count(s => !s);
 if (failures > 0) Console.WriteLine($"{failures} players could not sign up or log in");
 
