@@ -107,18 +107,28 @@ public partial class GameModeManager
         // Every clear, not only the first dungeons' unlock stages: the pet dungeon opens far later.
         dungeonManager.OrNull()?.DungeonLockCheck();
         dungeonManager.OrNull()?.DungeonRedLingt();
-        GameUIManager.instance.OrNull()?.CanOnNewUserEventRedLight(1);
-        StopClearPopup();
-        UnlockAfterClear(f);
+        var ui = GameUIManager.instance.OrNull();
+        // A draw slot that this clear unlocks opens at once, even on a draw tab left open.
+        (ui?.shopPanel).OrNull()?.drawManager.OrNull()?.UpdateDrawSlotBlock();
         // The stage pass's slots come every five stages; its last slot is at 500 cleared.
-        if (f <= 501 && (f - 1) % 5 == 0 && GameUIManager.instance.OrNull()?.passPanel.OrNull() is { } pass)
+        if (f <= 501 && (f - 1) % 5 == 0 && ui?.passPanel.OrNull() is { } pass)
         {
             pass.PassRedLightCheck(1);
             if (Live.Shown(pass)) pass.AllMoveBtnRedLightCheck(1);
         }
+        if (f > ReviewFrontier) ui?.Open_Review_Panel();
+        chapterManager.OrNull()?.ClearStageUpdate();
+        ui?.CanOnNewUserEventRedLight(1);
+        StopClearPopup();
+        UnlockAfterClear(f);
         clearPanelCorotine = StartCoroutine(ClearPopupOpen(Ground.Stage));
         isServer = false;
+        // A new frontier may open an expedition zone.
+        (ui?.expeditionPanel).OrNull()?.CanOnRedLight();
     }
+
+    /// <summary>Past this frontier a cleared stage asks once for a review.</summary>
+    public const int ReviewFrontier = 175;
 
     private void LoopCleared(string word)
     {
@@ -180,6 +190,11 @@ public partial class GameModeManager
                 Fatal?.OpenPanel(0, "3_99");
                 return;
             }
+            // Nothing keeps farming or rolling on its own behind the reload.
+            var sleep = SleepModeManager.instance.OrNull();
+            if (sleep != null && sleep.isSleepMode) sleep.ClosePanel();
+            GameUIManager.instance.OrNull()?.characterRandomOptionPanel.OrNull()?.AutoEnd();
+            kelthPanel.OrNull()?.kelthRankRandomOptionPanel.OrNull()?.AutoEnd();
             var loader = ScenesManager.instance.OrNull();
             if (loader != null) loader.LoadScene(GameScenes.ReLoginIndex);
             else SceneManager.LoadScene(GameScenes.ReLoginIndex);
@@ -350,7 +365,8 @@ public partial class GameModeManager
         if (spawner != null) spawner.isSpwanStart = false;
         var ui = GameUIManager.instance.OrNull();
         if (ui != null && IsAlive(ui.raidExitBtn)) ui.raidExitBtn!.SetActive(false);
-        NoticeManager.instance.OrNull()?.ClosePanel();
+        // A question left open (leave the raid?) is dropped, not answered: the raid is over either way.
+        NoticeManager.instance.OrNull()?.NoticeActiveFalse();
         var raid = raidManager.OrNull();
         (raid?.raidBoss).OrNull()?.controller.OrNull()?.AnimationMotion(EnemyStatus.CharacterState.None);
         raid?.RaidResulPopupOpen();

@@ -170,7 +170,9 @@ public partial class GuildDungeonPanel : Behaviour
             var ui = GameUIManager.instance.OrNull();
             ui?.CanOnGuildRedLight();
             ui?.CanOnMenuRedLight();
-            ui?.guildPanel.OrNull()?.GuildDungeonRedLightCheck();
+            var hub = ui?.guildPanel.OrNull();
+            hub?.GuildDungeonRedLightCheck();
+            hub?.guildInfoPanel.OrNull()?.UpdateMemberSlotDungeonClear();
         });
     }
 

@@ -15,13 +15,13 @@ public partial class RefusalTests
         [("guild_name", name), ("guild_ment", "안녕"), ("guild_join_type", joinType.ToString()), ("guild_join_level", joinLevel.ToString()), .. Mark];
 
     /// <summary>A guild founded by <paramref name="master"/>; its index.</summary>
-    private static long Found(Stage s, TestPlayer master, string name = "새벽길드", int joinType = 0, int joinLevel = 0)
+    internal static long Found(Stage s, TestPlayer master, string name = "새벽길드", int joinType = 0, int joinLevel = 0)
     {
         s.Change(master, p => p.Ruby = 100_000);
         return s.Send(master, "/User/Guild_Manage_Create", Founding(name, joinType, joinLevel)).Json.GetProperty("int_index").GetInt64();
     }
 
-    private static void Join(Stage s, TestPlayer who, long guild) => s.Send(who, "/User/Guild_Join", ("int_index", guild.ToString()));
+    internal static void Join(Stage s, TestPlayer who, long guild) => s.Send(who, "/User/Guild_Join", ("int_index", guild.ToString()));
 
     /// <summary>The player's guild, founded by someone else, with the player as a plain member; its index.</summary>
     private static long Member(Stage s)
@@ -84,12 +84,6 @@ public partial class RefusalTests
         yield return R("/User/Guild_Manage_Info", "NO2", "not the master", s => [("guild_index", Member(s).ToString()), ("guild_ment", "x"), ("guild_join_type", "0"), ("guild_join_level", "0"), .. Mark]);
         yield return R("/User/Guild_Manage_Info", "NO", "an unknown join type", s => [("guild_index", Found(s, s.Me).ToString()), ("guild_ment", "x"), ("guild_join_type", "5"), ("guild_join_level", "0"), .. Mark]);
         yield return R("/User/Guild_Manage_Delete", "NO", "not a member", B(("int_index", "1")));
-        yield return R("/User/Guild_Manage_Delete", "MASTER", "members left", s =>
-        {
-            long g = Found(s, s.Me);
-            Join(s, s.Player("member"), g);
-            return [("int_index", g.ToString())];
-        });
         yield return R("/User/Guild_Manage_Delete", "MASTER", "not the master", s => [("int_index", Member(s).ToString())]);
         (string, string)[] Manage(long guild, long target, string op) =>
             [("guild_index", guild.ToString()), ("member_user_index", target.ToString()), ("operation_type", op)];
