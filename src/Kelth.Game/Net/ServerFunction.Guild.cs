@@ -132,10 +132,10 @@ public partial class ServerFunction
     public bool Guild_Attend_Reward(int user_index, int guild_index, Action<string> callback) =>
         Send(ServerEndpoints.Guild_Attend_Reward, callback, r =>
         {
+            int point = r.Int("reward_point"), exp = r.Int("reward_exp"), coin = r.Int("reward_coin");
             if (UserInfo.instance.OrNull() is not { } u) return "OK";
-            int point = r.Int("reward_point");
-            u.userGuildInfo.guildExp += r.Int("reward_exp");
-            u.guildCoin += r.Int("reward_coin");
+            u.userGuildInfo.guildExp += exp;
+            u.guildCoin += coin;
             u.userGuildInfo.guildRankingPoint += point;
             var mine = u.myGuildMemberInfo;
             if (mine.userIdx == u.userId && u.userGuildMemberInfo.ContainsValue(mine)) mine.guildPoint += point;
@@ -199,28 +199,37 @@ public partial class ServerFunction
 
     internal static string ReadGuildInfo(ReplyObject r)
     {
-        if (UserInfo.instance.OrNull() is not { } u) return "OK";
+        // The whole reply is read into new records first: the guild state is written only once every key is there.
         var row = ReplyRow.Single(r.Root);
+        var read = GuildData.Read(row, masterNameKey: null);
+        var mark = GuildMark.Read(row);
+        bool attended = row.Bool("my_attend"), rankReward = row.Bool("my_rank_reward"), dungeonReward = row.Bool("my_dungeon_reward");
+        int dungeonLevel = row.Int("my_dungeon_level");
+        var shop = ReplyBits.FromLast(row.Int("my_shop_bit"), 31);
+        var members = GuildMemberData.ReadMembers(r.Root);
+        if (UserInfo.instance.OrNull() is not { } u) return "OK";
+
         var g = u.userGuildInfo;
-        g.guildIdx = row.Int("guild_index");
-        g.guildName = row.Text("guild_name");
-        g.guildMent = row.Text("guild_ment");
-        g.guildExp = row.Int("guild_exp");
-        g.guildUserCnt = row.Int("guild_members");
-        g.guildJoinIdx = row.Int("guild_join_type");
-        g.guildLimitLevel = row.Int("guild_join_level");
-        g.guildRanking = row.Int("guild_rank");
-        g.guildRankingPoint = row.Int("guild_rank_point");
-        g.guildHonor = row.Int("guild_rank_win");
-        g.SetMark(GuildMark.Read(row));
-        u.userGuildAttendanceInfo = row.Bool("my_attend");
-        u.userGuildRankingRewardInfo = row.Bool("my_rank_reward");
-        u.userGuildDungeonLevelInfo = row.Int("my_dungeon_level");
-        u.userGuildDungeonRewardInfo = row.Bool("my_dungeon_reward");
-        u.userGuildShopInfo = ReplyBits.FromLast(row.Int("my_shop_bit"), 31);
-        GuildMemberData.ReadMembers(r.Root, u.userGuildMemberInfo);
-        foreach (var m in u.userGuildMemberInfo.Values)
+        g.guildIdx = read.guildIdx;
+        g.guildName = read.guildName;
+        g.guildMent = read.guildMent;
+        g.guildExp = read.guildExp;
+        g.guildUserCnt = read.guildUserCnt;
+        g.guildJoinIdx = read.guildJoinIdx;
+        g.guildLimitLevel = read.guildLimitLevel;
+        g.guildRanking = read.guildRanking;
+        g.guildRankingPoint = read.guildRankingPoint;
+        g.guildHonor = read.guildHonor;
+        g.SetMark(mark);
+        u.userGuildAttendanceInfo = attended;
+        u.userGuildRankingRewardInfo = rankReward;
+        u.userGuildDungeonLevelInfo = dungeonLevel;
+        u.userGuildDungeonRewardInfo = dungeonReward;
+        u.userGuildShopInfo = shop;
+        u.userGuildMemberInfo.Clear();
+        for (int k = 0; k < members.Count; k++)
         {
+            var m = u.userGuildMemberInfo[k] = members[k];
             if (m.memberGrade == 1)
             {
                 g.guildMasterIdx = m.userIdx;

@@ -120,10 +120,14 @@ public class GuildMemberData
     /// <summary>Refills the members keyed 0, 1, … in reply order.</summary>
     public static void ReadMembers(JsonElement reply, Dictionary<int, GuildMemberData> into)
     {
+        var members = ReadMembers(reply);
         into.Clear();
-        int count = ReplyRow.Count(reply, "member_user_index");
-        for (int k = 0; k < count; k++) into[k] = Read(new ReplyRow(reply, k));
+        for (int k = 0; k < members.Count; k++) into[k] = members[k];
     }
+
+    /// <summary>The members in reply order, none written anywhere yet.</summary>
+    public static List<GuildMemberData> ReadMembers(JsonElement reply) =>
+        ReplyRow.ReadAll(reply, "member_user_index", (row, _) => Read(row));
 
     // A date the server garbled must not lose the member list: it reads as the earliest date, text kept.
     public static DateTime ParseDate(string text) =>
