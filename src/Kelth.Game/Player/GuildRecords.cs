@@ -54,6 +54,9 @@ public class GuildData : GuildMarkedRow
     /// <summary>Refills a guild list from parallel arrays, one guild per element.</summary>
     public static void ReadList(JsonElement reply, List<GuildData> into, string masterNameKey = MasterNameKey) =>
         ReplyRow.Fill(reply, "guild_index", into, (row, _) => Read(row, masterNameKey));
+
+    /// <summary>The guilds of a list in reply order, none written anywhere yet.</summary>
+    public static List<GuildData> ReadRows(JsonElement reply) => ReplyRow.ReadAll(reply, "guild_index", (row, _) => Read(row));
 }
 
 /// <summary>A guild's emblem as every guild and ranking row carries it.</summary>
@@ -154,6 +157,8 @@ public class GuildJoinListData
 
     public static void ReadList(JsonElement reply, List<GuildJoinListData> into) =>
         ReplyRow.Fill(reply, "user_index", into, (row, _) => Read(row));
+
+    public static List<GuildJoinListData> ReadRows(JsonElement reply) => ReplyRow.ReadAll(reply, "user_index", (row, _) => Read(row));
 }
 
 /// <summary>One guild of the guild ranking.</summary>
@@ -181,4 +186,6 @@ public class GuildRankingData : GuildMarkedRow
 
     public static void ReadList(JsonElement reply, List<GuildRankingData> into) =>
         ReplyRow.Fill(reply, "guild_index", into, (row, _) => Read(row));
+
+    public static List<GuildRankingData> ReadRows(JsonElement reply) => ReplyRow.ReadAll(reply, "guild_index", (row, _) => Read(row));
 }
