@@ -159,6 +159,9 @@ public class UiShellScenario
         {
             c.Host.Tap(shop.categoryButtons[tab]!);
             c.Host.Step(2);
+            // The barter tab sets its goods once its load is answered, which a busy machine may take longer for.
+            c.WaitForAnswer();
+            c.Host.Step();
             Assert.True(bar == Bar(c), $"{when}, tab {tab}: {Bar(c)}");
         }
     }
