@@ -29,8 +29,10 @@ public partial class ServerFunction
     internal static string ReadProfile(JsonElement reply, int profileImage)
     {
         var panel = GameUIManager.instance.OrNull()?.otherUserInfoPanel.OrNull();
-        if (panel is null) return "OK";
-        var d = panel.userInfoData ??= new UserInfoData();
+        // Read into a copy of the shown profile (a reply without a raid rank or a guild keeps those parts);
+        // the profile takes it only once the whole reply has been read.
+        var shown = panel?.userInfoData;
+        var d = shown?.Copy() ?? new UserInfoData();
         var row = ReplyRow.Single(reply);
         d.userName = row.Text("nickname");
         d.kelthLevel = row.Int("kelth_level");
@@ -91,6 +93,9 @@ public partial class ServerFunction
             (d.guildIconBackIdx, d.guildIconIdx, d.guildIconEffectIdx) = (mark.backIdx, mark.symbolIdx, mark.effectIdx);
             (d.guildIconBackColor, d.guildIconEdgeColor, d.guildIconColor, d.guildIconEffectColor) = (mark.backColor, mark.edgeColor, mark.symbolColor, mark.effectColor);
         }
+        if (panel is null) return "OK";
+        if (shown is null) panel.userInfoData = d;
+        else shown.CopyFrom(d);
         return "OK";
     }
 

@@ -402,6 +402,24 @@ public class SocialRequestTests
         Assert.Equal(("봇", 12), (d.userName, d.userStageRanking));
     }
 
+    [Fact]
+    public void A_profile_short_of_its_last_key_leaves_the_shown_profile_as_it_was()
+    {
+        using var p = new Player();
+        var d = p.Ui.otherUserInfoPanel!.userInfoData = new UserInfoData { userName = "전", kelthLevel = 3 };
+        d.relicData.Add(new Vector2Int(1, 1));
+        // Everything a profile carries but "guild_index", which is read last.
+        var keys = new List<string> { "\"msg\":\"OK\"", "\"nickname\":\"봇\"", "\"kelth_level\":50", "\"kelth_grade\":2", "\"clear_stage\":101" };
+        foreach (var slot in new[] { "sword", "bow", "magic" })
+            keys.AddRange([$"\"hero_{slot}_index\":4", $"\"hero_{slot}_skin\":0", $"\"hero_{slot}_awaken\":1", $"\"hero_{slot}_level\":30", $"\"weapon_skin_{slot}\":0"]);
+        foreach (var slot in new[] { "sword", "bow", "magic", "armor", "helmet", "gloves" }) keys.AddRange([$"\"item_{slot}_index\":2", $"\"item_{slot}_level\":7"]);
+        foreach (var slot in new[] { "ring_1", "ring_2", "necklace_1", "necklace_2", "pendant_1", "pendant_2" }) keys.AddRange([$"\"acc_{slot}_index\":3", $"\"acc_{slot}_awaken\":1"]);
+        keys.AddRange(["\"list_type\":[]", "\"my_rank_stage\":12", "\"my_rank_raid\":0"]);
+        Assert.Equal("ERROR", p.Send("Get_User_Info", "{" + string.Join(",", keys) + "}"));
+        Assert.Same(d, p.Ui.otherUserInfoPanel.userInfoData);
+        Assert.Equal(("전", 3, 1), (d.userName, d.kelthLevel, d.relicData.Count));
+    }
+
     private static string Zones(int n) => "{\"msg\":\"OK\"," + string.Join(",",
         new[] { "expedition_index", "reward_amount", "reward_treasure", "hero_sword", "hero_bow", "hero_magic", "bonus_bit" }
             .Select(k => $"\"{k}\":[{string.Join(",", Enumerable.Range(1, n))}]")
