@@ -30,6 +30,10 @@ public class StageRankingData : GuildMarkedRow
     /// <summary>Refills the list; row k is ranked k + 1.</summary>
     public static void ReadList(JsonElement reply, List<StageRankingData> into) =>
         ReplyRow.Fill(reply, "user_index", into, (row, k) => Read(row, k + 1));
+
+    /// <summary>The rows in reply order, none written anywhere yet.</summary>
+    public static List<StageRankingData> ReadRows(JsonElement reply) =>
+        ReplyRow.ReadAll(reply, "user_index", (row, k) => Read(row, k + 1));
 }
 
 /// <summary>One player of the PvP ranking.</summary>
@@ -61,6 +65,9 @@ public class PVPRankingData : GuildMarkedRow
 
     public static void ReadList(JsonElement reply, List<PVPRankingData> into) =>
         ReplyRow.Fill(reply, "user_index", into, (row, k) => Read(row, k + 1));
+
+    public static List<PVPRankingData> ReadRows(JsonElement reply) =>
+        ReplyRow.ReadAll(reply, "user_index", (row, k) => Read(row, k + 1));
 }
 
 /// <summary>One player of the raid ranking.</summary>

@@ -363,6 +363,23 @@ public class SocialRequestTests
     }
 
     [Fact]
+    public void A_stage_ranking_short_of_a_podium_key_leaves_the_rank_the_list_and_the_podium()
+    {
+        using var p = new Player();
+        var panel = p.Ui.stageRankingPanel!;
+        panel.rankingInfo.Add(new StageRankingData { userId = 5 });
+        (p.Net.Server.chat_ranking, p.Net.Server.rankerIds[0]) = (8, 99);
+        string reply = "{\"msg\":\"OK\",\"my_rank\":4,\"user_index\":[40],\"clear_stage\":[101],\"nickname\":[\"a\"],\"kelth_level\":[9],"
+            + "\"profile_image\":[1],\"guild_index\":[0],\"guild_name\":[\"\"],\"mark_background_index\":[0],\"mark_symbol_index\":[0],"
+            + "\"mark_effect_index\":[0],\"mark_background_color\":[\"\"],\"mark_outline_color\":[\"\"],"
+            + "\"mark_symbol_color\":[\"\"],\"mark_effect_color\":[\"\"]," + Podium().Replace(",\"third_weapon_skin_magic\":0", "") + "}";
+        Assert.Equal("ERROR", p.Send("Get_Ranking", reply));
+        Assert.Equal((8, 99), (p.Net.Server.chat_ranking, p.Net.Server.rankerIds[0]));
+        Assert.Equal([5], panel.rankingInfo.Select(r => r.userId));
+        Assert.Empty(panel.rankerDatas);
+    }
+
+    [Fact]
     public void A_profile_reads_relics_and_runes_by_type_and_keeps_the_last_raid_score_without_a_rank()
     {
         using var p = new Player();
