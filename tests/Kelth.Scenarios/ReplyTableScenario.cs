@@ -61,63 +61,81 @@ public class ReplyTableScenario(ITestOutputHelper output)
 
     private sealed record Case(string What, string Body, string? Word = null);
 
+    /// <summary>
+    /// Korea dates a second player starts on, for the object replies the first could not get as "OK": the
+    /// monthly events run in some months only.
+    /// </summary>
+    private static readonly DateTime[] EventMonths = [new(2026, 1, 7, 12, 0, 0), new(2026, 4, 7, 12, 0, 0), new(2026, 9, 25, 12, 0, 0)];
+
     [Fact]
     public async Task Every_sender_reads_its_reply_whole_and_changes_nothing_when_it_fails()
     {
-        ReplyTap? tap = null;
-        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
-        {
-            SeededWorld = true,
-            Transport = t => tap = new ReplyTap(t),
-            Setup = p =>
-            {
-                p.StageClear = 300;
-                p.KelthLevel = 200;
-                p.Ruby = 1_000_000;
-            },
-        });
-        Assert.NotNull(tap);
-
         var failures = new Dictionary<string, string>();
         int cases = 0, recorded = 0;
-        var unrecorded = new List<string>();
-        foreach (var endpoint in ServerEndpoints.All)
+        var unrecorded = new Dictionary<string, string>();
+        var pending = ServerEndpoints.All.ToList();
+        foreach (var date in EventMonths.Prepend(PlayerOptions.DefaultKoreaNow))
         {
-            string sender = endpoint.Sender;
-            var method = Sender(sender);
-            var cs = new List<Case>();
-            if (endpoint.Reply == ReplyForm.Object)
+            bool first = date == PlayerOptions.DefaultKoreaNow;
+            ReplyTap? tap = null;
+            await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
             {
-                cs.Add(new Case("a word it does not list", """{"msg":"NOT_A_WORD"}""", WordForAnUnlistedWord.GetValueOrDefault(sender, "ERROR")));
-                tap.Scripted = null;
-                tap.Last.Remove(endpoint.Path);
-                string? word = Send(player, method, out string? thrown);
-                if (thrown is null && tap.Last.TryGetValue(endpoint.Path, out var body) && IsOk(body))
+                SeededWorld = true,
+                KoreaNow = date,
+                Transport = t => tap = new ReplyTap(t),
+                Setup = p =>
                 {
-                    recorded++;
-                    cs.AddRange(Mutations(body, WordWithEveryListNull.GetValueOrDefault(sender, "OK")));
+                    p.StageClear = 300;
+                    p.KelthLevel = 200;
+                    p.Ruby = 1_000_000;
+                },
+            });
+            Assert.NotNull(tap);
+            var left = new List<ServerEndpoint>();
+            foreach (var endpoint in pending)
+            {
+                string sender = endpoint.Sender;
+                var method = Sender(sender);
+                var cs = new List<Case>();
+                if (endpoint.Reply == ReplyForm.Object)
+                {
+                    if (first) cs.Add(new Case("a word it does not list", """{"msg":"NOT_A_WORD"}""", WordForAnUnlistedWord.GetValueOrDefault(sender, "ERROR")));
+                    tap.Scripted = null;
+                    tap.Last.Remove(endpoint.Path);
+                    string? word = Send(player, method, out string? thrown);
+                    if (thrown is null && tap.Last.TryGetValue(endpoint.Path, out var body) && IsOk(body))
+                    {
+                        recorded++;
+                        unrecorded.Remove(sender);
+                        cs.AddRange(Mutations(body, WordWithEveryListNull.GetValueOrDefault(sender, "OK")));
+                    }
+                    else
+                    {
+                        unrecorded.TryAdd(sender, thrown ?? word ?? "no answer");
+                        left.Add(endpoint);
+                    }
                 }
-                else unrecorded.Add($"{sender} ({thrown ?? word ?? "no answer"})");
-            }
-            // A status reply is "OK" on any success.
-            else cs.Add(new Case("a word it does not list", "\"NOT_A_WORD\"", endpoint.Reply == ReplyForm.Status ? "OK" : "ERROR"));
+                // A status reply is "OK" on any success.
+                else cs.Add(new Case("a word it does not list", "\"NOT_A_WORD\"", endpoint.Reply == ReplyForm.Status ? "OK" : "ERROR"));
 
-            foreach (var c in cs)
-            {
-                cases++;
-                if (Check(player, tap, method, c) is { } failure)
+                foreach (var c in cs)
                 {
-                    failures[sender] = $"{c.What}: {failure}";
-                    break;
+                    cases++;
+                    if (Check(player, tap, method, c) is { } failure)
+                    {
+                        failures[sender] = $"{c.What}: {failure}";
+                        break;
+                    }
                 }
+                tap.Scripted = null;
+                // Back to what the server holds, so one sender's accepted oddities do not steer the next.
+                if (cs.Count > 0) player.LogIn();
             }
-            tap.Scripted = null;
-            // Back to what the server holds, so one sender's accepted oddities do not steer the next.
-            player.LogIn();
+            pending = left;
         }
 
         output.WriteLine($"{ServerEndpoints.All.Count} senders, {recorded} with a recorded \"OK\" reply, {cases} cases");
-        foreach (var s in unrecorded) output.WriteLine("no \"OK\" recorded: " + s);
+        foreach (var (s, w) in unrecorded) output.WriteLine($"no \"OK\" recorded: {s} ({w})");
         foreach (var (s, f) in failures) output.WriteLine($"fails: {s}: {f}");
 
         var mended = NotYetMended.Keys.Where(s => !failures.ContainsKey(s)).ToList();
