@@ -205,6 +205,126 @@ public class PopupStackScenario
         c.Host.AssertNoErrors();
     }
 
+    // What a close leaves behind that its back-key row restores: the goods bar's slots and title, the battle's sound.
+    private static string Leftover()
+    {
+        var bar = GameUIManager.instance!.goodsTap!;
+        var shown = bar.GetComponentsInChildren<Transform>(true).Where(t => t.GameObject.ActiveInHierarchy)
+            .Select(t => t.GameObject.GetComponent<Text>() is { } text && t.Parent?.GameObject.Name.Contains("Title", StringComparison.Ordinal) == true
+                ? t.GameObject.Name + "=" + text.Value : t.GameObject.Name);
+        return string.Join(",", shown) + $" sound down={SoundManager.instance!.isInGameSoundDown}";
+    }
+
+    [Fact]
+    public async Task Every_popup_closes_by_a_tap_on_its_close_control_as_its_back_key_row_closes_it()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        c.Host.RunUntil(() => !c.Battle.isStageEnd && ScenesManager.instance?.isLoading == false, 600, "the first battle");
+        var ui = GameUIManager.instance!;
+        var stack = PopupManager.instance!.popupStacks;
+        var exit = PopupManager.instance!.exitButton!.GameObject;
+        var faults = new List<string>();
+
+        void Clear()
+        {
+            for (int i = 0; i < 5 && stack.Count > 0; i++)
+                if (stack.Peek() is { } top && EngineObject.IsAlive(top) && top.GameObject.ActiveSelf) top.Close();
+                else stack.Pop();
+        }
+
+        // Opens the popup as its opener does and closes it one way; what is left on top afterwards (a close
+        // that offers what comes next) is closed by the back key. Returns what the close left behind.
+        string? CloseOnce(PopupSystem popup, string name, bool byTap)
+        {
+            popup.GameObject.SetActive(false);
+            popup.Open();
+            c.Host.Step(2);
+            // A popup with nothing to show closes itself; one that is part of a panel shows only with it.
+            if (!EngineObject.IsAlive(popup) || !popup.GameObject.ActiveInHierarchy || stack.Count == 0 || !ReferenceEquals(stack.Peek(), popup))
+            {
+                Clear();
+                return "";
+            }
+            if (byTap)
+            {
+                var own = (popup.Transform.Find("Frame/CloseButton") ?? popup.Transform.Find("CloseButton"))?.GameObject;
+                var way = own != null && own.ActiveInHierarchy ? own : exit.ActiveInHierarchy ? exit : null;
+                if (way == null) { faults.Add($"{name}: no close control shows\n{c.Host.Dump()}"); popup.Close(); return null; }
+                c.Host.Tap(way);
+            }
+            else c.Host.Back();
+            c.Host.Step();
+            string left = Leftover();
+            for (int more = 0; more < 3 && stack.Count > 0 && !ReferenceEquals(stack.Peek(), popup); more++)
+            {
+                c.Host.Back();
+                c.Host.Step();
+            }
+            // Some close with a short fade.
+            for (int wait = 0; wait < 60 && popup.GameObject.ActiveInHierarchy && !stack.Contains(popup); wait++) c.Host.Step();
+            // A popup inside a panel goes with the panel.
+            bool closed = !popup.GameObject.ActiveInHierarchy && !stack.Contains(popup);
+            if (popup.GameObject.ActiveSelf) popup.Close();
+            Clear();
+            if (!closed) { faults.Add($"{name}: {(byTap ? "a tap on its close control" : "the back key")} leaves it open"); return null; }
+            return left;
+        }
+
+        void Check(PopupSystem popup, string name)
+        {
+            string? byTap = CloseOnce(popup, name, byTap: true);
+            // A content's result that leads back to the stage is seen once: the stage it left is gone.
+            bool moved = ScenesManager.instance?.isLoading != false || c.Battle.isStageEnd;
+            c.Host.RunUntil(() => ScenesManager.instance?.isLoading == false && !c.Battle.isStageEnd, 60 * 30, "back on the stage after " + name);
+            string? byBack = moved ? null : CloseOnce(popup, name, byTap: false);
+            if (byBack is { Length: > 0 } && byTap is { Length: > 0 } && byBack != byTap) faults.Add($"{name}: its close leaves {byTap}, its back-key row {byBack}");
+            GoodsUIManager.instance!.ResetGoodsBar();
+            // A content's result leads back to the stage through the loading screen.
+            c.Host.RunUntil(() => ScenesManager.instance?.isLoading == false && !c.Battle.isStageEnd, 60 * 30, "back on the stage after " + name);
+        }
+
+        // The login scene's notices close as that scene's popups do, away from the goods bar.
+        foreach (var path in PopupTemplates().Where(p => p != LoginManager.NotificationPanelPath))
+        {
+            var copy = Kelth.Game.Templates.Instantiate(path, ui.parentPanel!)!;
+            var live = Live(path, copy);
+            if (!ReferenceEquals(live.GameObject, copy)) EngineObject.DestroyImmediate(copy);
+            Check(live, path);
+        }
+        foreach (var carried in ui.parentPanel!.GetComponentsInChildren<PopupSystem>(true).Where(p => p.Transform.Parent == ui.parentPanel))
+            Check(carried, carried.Name);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        c.Host.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("CloseButton")]
+    [InlineData("Tabs/Tab0")]
+    public async Task A_hero_detail_hidden_with_its_list_leaves_the_popup_stack_and_the_back_key_works_on(string leaveBy)
+    {
+        const string Kelth = "Canvas/Safe Area/Main Panel/Popups/Kelth Panel/";
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        c.Host.RunUntil(() => !c.Battle.isStageEnd && ScenesManager.instance?.isLoading == false, 600, "the first battle");
+        var stack = PopupManager.instance!.popupStacks;
+        c.Tap("Canvas/Safe Area/Main Panel/Menu Bar/KelthButton");
+        c.Tap(Kelth + "Tabs/Tab1");
+        c.Tap(Kelth + "Content/Hero Tab/Rows/Slot0");
+        c.Host.Step(2);
+        var detail = c.Host.Get(Kelth + "Content/Hero Tab/Detail Panel").GetComponent<PopupSystem>()!;
+        Assert.Same(detail, stack.Peek());
+
+        c.Tap(Kelth + leaveBy);
+        c.Host.Step(2);
+        Assert.False(detail.GameObject.ActiveInHierarchy);
+        Assert.DoesNotContain(detail, stack);
+        // Whatever is left closes by the back key, and then the main screen asks about quitting.
+        for (int i = 0; i < 3 && stack.Count > 0; i++) c.Host.Back();
+        Assert.Empty(stack);
+        c.Host.Back();
+        Assert.True(PopupManager.instance.exitGamePanel!.GameObject.ActiveSelf);
+        c.Host.AssertNoErrors();
+    }
+
     // Each command under a in the draw list comes after every command under b.
     private static string? DrawnOver(GameObject a, GameObject b)
     {

@@ -142,6 +142,35 @@ public class RandomOptionPanelsScenario
     }
 
     [Fact]
+    public async Task An_option_short_of_dice_says_why_and_buys_nothing()
+    {
+        int h = T.characterData.First(x => x.Value.rank == 5).Key;
+        int low = GameDataQueries.OptionId(4, 0);
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p =>
+            {
+                p.Heroes.RemoveAll(x => x.Index == h + 1);
+                p.Heroes.Add(new OwnedHero { Index = h + 1, Got = true, Awaken = 3, OptionIndex = [low, low, low, 0], OptionValue = [500, 500, 500, 0] });
+                (p.MaterialDice, p.MaterialDiceSpecial) = (10, 0);
+            },
+        });
+        OpenHeroOptions(c, h);
+        c.Tap(Body + "/BuyButton");
+        c.Host.Step(2);
+        string before = c.StateDump();
+        c.Tap(BuyBody + "/Slots/Slot1");
+        c.Tap(BuyBody + "/Stats/Viewport/Content/Stat3/BuyButton");
+        c.Host.Step(2);
+
+        Assert.True(NoticeManager.instance!.IsShowing);
+        Assert.Equal(RandomOptionRoller.LackDiceMessage, NoticeManager.instance.mentText!.Value);
+        Assert.False(c.Host.Get(Buy + "/Check Panel").ActiveSelf);
+        Assert.Equal(before, c.StateDump());
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
     public async Task A_preset_is_locked_changed_and_bought_into_in_its_editor()
     {
         int grade = T.kelthRandomOptionData.First(k => k.Value.unlockSlot == 2).Key;

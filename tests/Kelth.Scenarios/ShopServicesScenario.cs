@@ -123,6 +123,32 @@ public class ShopServicesScenario
         player.AssertFreshLoginMatches("a store purchase");
     }
 
+    [Theory]
+    [InlineData("the back key")]
+    [InlineData("its close button")]
+    public async Task The_payment_sheet_is_cancelled_by_the_back_key_as_by_its_close_and_the_game_goes_on(string by)
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync();
+        var store = InappManager.singleton!;
+        Await(player, InappManager.IsInitialized, "the store");
+        string before = player.StateDump();
+
+        store.Buy_Inapp_Product(1, 1, true);
+        Await(player, () => player.Host.Find(Confirm)?.ActiveInHierarchy == true, "the payment sheet");
+        if (by == "the back key") player.Host.Back();
+        else player.Tap("Store Canvas/StorePurchaseDialog/Frame/CloseButton");
+        Await(player, () => store.lastOutcome is not null, "the cancellation");
+
+        Assert.False(store.lastOutcome!.Value.Ok);
+        Assert.False(player.Host.Get("Store Canvas/StorePurchaseDialog").ActiveSelf);
+        // Whatever the cancellation shows closes by the back key too, and the main screen is back.
+        var stack = PopupManager.instance!.popupStacks;
+        for (int i = 0; i < 3 && (stack.Count > 0 || NoticeManager.instance!.IsShowing); i++) player.Host.Back();
+        Assert.Empty(stack);
+        Assert.Equal(before, player.StateDump());
+        player.Host.AssertNoErrors();
+    }
+
     [Fact]
     public async Task A_cancelled_or_forged_purchase_credits_nothing()
     {

@@ -142,6 +142,8 @@ public static class Device
         bool ok = launch.Status == TaskStatus.RanToCompletion && launch.Result;
         if (launch.Exception?.InnerException is { } e) Log.Warning($"Could not open a {uri.Scheme} address: {e.Message}");
         else if (!ok) Log.Warning($"No program opened a {uri.Scheme} address.");
+        // A browser that opened is the control's answer, outside the window.
+        if (ok) UiFeedback.Answer();
         opened?.Invoke(ok);
     });
 

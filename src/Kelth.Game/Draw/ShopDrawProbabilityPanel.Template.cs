@@ -57,6 +57,7 @@ public partial class ShopDrawProbabilityPanel
     {
         var p = go.GetComponent<ShopDrawProbabilityPanel>()!;
         p.myPanel = go.GetComponent<PopupSystem>();
+        ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));
         p.titleText = go.Transform.Find("Frame/Title")!.GameObject.GetComponent<Text>();
         var body = go.Transform.Find("Frame/Body")!;
         p.levelText = body.Find("Level/LevelText")!.GameObject.GetComponent<Text>();

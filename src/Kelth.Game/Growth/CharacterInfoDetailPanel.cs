@@ -48,6 +48,17 @@ public partial class CharacterInfoDetailPanel : Behaviour
         myPanel.OrNull()?.Open();
     }
 
+    // Hidden with the hero list (the growth panel closed, another tab chosen), the detail leaves the popup
+    // stack too: left there, the back key would keep closing a panel no one sees, and nothing else.
+    protected override void OnDisable()
+    {
+        if (myPanel is { } panel && PopupManager.instance.OrNull() is { } popups && popups.popupStacks.Contains(panel))
+        {
+            Show(coverObj, false);
+            popups.PopPopup(panel);
+        }
+    }
+
     /// <summary>Closes the detail when it shows.</summary>
     public void ClosePanle()
     {

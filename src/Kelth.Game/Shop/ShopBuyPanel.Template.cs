@@ -56,6 +56,7 @@ public partial class ShopBuyPanel
     {
         var p = go.GetComponent<ShopBuyPanel>()!;
         p.myPanel = go.GetComponent<PopupSystem>();
+        ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));
         var body = go.Transform.Find("Frame/Body")!;
         T Get<T>(string path) where T : class => body.Find(path)!.GameObject.GetComponent<T>()!;
         p.frameRect = go.Transform.Find("Frame") as RectTransform;

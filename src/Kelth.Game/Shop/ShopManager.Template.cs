@@ -121,6 +121,7 @@ public partial class ShopManager
     {
         var p = go.GetComponent<ShopManager>()!;
         p.myPanel = go.GetComponent<PopupSystem>();
+        ClickCallNodes.Wire(go, "Frame/CloseButton", p, nameof(ClosePanel));
         var body = go.Transform.Find("Frame/Body")!;
         for (int c = 0; c < Categories; c++)
         {

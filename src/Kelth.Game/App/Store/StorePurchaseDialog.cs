@@ -24,6 +24,12 @@ public partial class StorePurchaseDialog : Behaviour
 
     public void TouchCancelButton() => Close(false);
 
+    // The back key cancels, as a store's own sheet closes on it; the game waits for the store's answer meanwhile.
+    protected override void Update()
+    {
+        if (_answer is not null && Input.BackPressed) TouchCancelButton();
+    }
+
     private void Close(bool paid)
     {
         GameObject.SetActive(false);

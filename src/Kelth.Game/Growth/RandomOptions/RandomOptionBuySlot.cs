@@ -40,5 +40,7 @@ public class RandomOptionBuySlot : Behaviour
     public void TouchBuyButton()
     {
         if (canBuy) GameUIManager.instance.OrNull()?.randomOptionBuyPanel.OrNull()?.TouchBuyButton(optionIdx);
+        // Short of dice the button greys, and a tap on it says why.
+        else NoticeManager.instance.OrNull()?.OpenPanel(RandomOptionRoller.LackDiceMessage);
     }
 }
