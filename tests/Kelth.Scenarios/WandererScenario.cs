@@ -33,8 +33,6 @@ public class WandererScenario(ITestOutputHelper output)
     // Faults not mended yet, each with why.
     private static readonly Dictionary<string, string> KnownFaults = new()
     {
-        [Screen + "/Popups/Barter Cnt Panel/Frame/Body/BarterButton"] =
-            "the exchange says nothing when its count cannot be paid, held or bought within the limit; the words for each are not settled yet",
         // Found silent by the 20,000-step walks (seeds 2 and 3, late game) at the end of the day, not looked into yet.
         [Screen + "/Popups/Raid Ranking Reward Panel/Frame/Body/RewardButton"] = "silent in a season state other than unranked; not looked into yet",
         [Screen + "/Popups/Rune Panel/Frame/Body/Slot View/Picture"] = "the rune's picture takes taps and answers none; not looked into yet",
