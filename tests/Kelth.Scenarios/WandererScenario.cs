@@ -34,7 +34,6 @@ public class WandererScenario(ITestOutputHelper output)
     private static readonly Dictionary<string, string> KnownFaults = new()
     {
         // Found silent by the 20,000-step walks (seeds 2 and 3, late game) at the end of the day, not looked into yet.
-        [Screen + "/Popups/Raid Ranking Reward Panel/Frame/Body/RewardButton"] = "silent in a season state other than unranked; not looked into yet",
         [Screen + "/Popups/Rune Panel/Frame/Body/Slot View/Picture"] = "the rune's picture takes taps and answers none; not looked into yet",
         [Screen + "/Popups/Accessory Fusion Panel/Frame/Body/Registration/Filled/Slots/"] = "a registration slot answers no tap in some states; not looked into yet",
     };
