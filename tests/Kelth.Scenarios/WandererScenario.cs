@@ -33,8 +33,6 @@ public class WandererScenario(ITestOutputHelper output)
     // Faults not mended yet, each with why.
     private static readonly Dictionary<string, string> KnownFaults = new()
     {
-        // Found silent by the 20,000-step walks (seeds 2 and 3, late game) at the end of the day, not looked into yet.
-        [Screen + "/Popups/Rune Panel/Frame/Body/Slot View/Picture"] = "the rune's picture takes taps and answers none; not looked into yet",
         [Screen + "/Popups/Accessory Fusion Panel/Frame/Body/Registration/Filled/Slots/"] = "a registration slot answers no tap in some states; not looked into yet",
     };
 
