@@ -30,12 +30,6 @@ public class WandererScenario(ITestOutputHelper output)
         [Screen + "/Popups/Guild Icon Change Panel/Frame/Body/"] = "a changed mark keeps its panel until the question's OK",
     };
 
-    // Faults not mended yet, each with why.
-    private static readonly Dictionary<string, string> KnownFaults = new()
-    {
-        [Screen + "/Popups/Accessory Fusion Panel/Frame/Body/Registration/Filled/Slots/"] = "a registration slot answers no tap in some states; not looked into yet",
-    };
-
     // Controls that rightly do nothing in the state they are in, which the wander cannot tell from outside:
     // a count at its limit, everything (or nothing) already chosen, an empty message.
     private static readonly Dictionary<string, string> Idle = new()
@@ -184,7 +178,7 @@ public class WandererScenario(ITestOutputHelper output)
             },
         };
         foreach (var (path, why) in Leaves) wanderer.Avoid[path] = why;
-        foreach (var (path, why) in KnownFaults.Concat(Idle)) wanderer.Known[path] = why;
+        foreach (var (path, why) in Idle) wanderer.Known[path] = why;
         wanderer.Probe("requests", () => Volatile.Read(ref counter!.Sent));
         // KELTH_WANDER_TRACE names part of a control's path whose taps are written out with what they changed.
         if (Environment.GetEnvironmentVariable("KELTH_WANDER_TRACE") is { Length: > 0 } traced)
