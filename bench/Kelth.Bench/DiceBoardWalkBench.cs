@@ -8,8 +8,9 @@ namespace Kelth.Bench;
 /// <summary>
 /// The dice board's 3-D piece walking a full lap over the shipped tables: every frame of the sixteen spots'
 /// walk, the die and the piece animated and the board filmed, against the same frames with the piece
-/// standing. Each lap's walk is built before its frames are measured (a roll makes it once), so the
-/// figure is the frames' own: a walking frame should allocate nothing.
+/// standing. <see cref="WalkLap"/>'s walk is built before its frames are measured, so the figure is the
+/// frames' own; <see cref="RollAndWalkLap"/> sets the piece off inside the measured frames, so what a roll
+/// makes counts too. Neither should allocate.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -36,7 +37,7 @@ public class DiceBoardWalkBench
         for (int lap = 0; lap < 2; lap++)
         {
             StartLap();
-            while (Tweens.IsTweening(_board)) EngineLoop.Step();
+            while (_board.Walking) EngineLoop.Step();
         }
     }
 
@@ -50,12 +51,18 @@ public class DiceBoardWalkBench
     [IterationSetup(Target = nameof(WalkLap))]
     public void StartLap()
     {
-        // The last lap lands first (its landing is no walking frame), then the next one sets off.
-        while (Tweens.IsTweening(_board!)) EngineLoop.Step();
-        _user!.blueMarbleInfo.currentSpot = _board!.currentSpot;
-        _board.runCount = BlueMarblePanel.MaxSize;
-        _board.Run();
+        ReadyLap();
+        _board!.Run();
         EngineLoop.Step();
+    }
+
+    [IterationSetup(Target = nameof(RollAndWalkLap))]
+    public void ReadyLap()
+    {
+        // The last lap lands first (its landing is no walking frame), then the next one is rolled.
+        while (_board!.Walking) EngineLoop.Step();
+        _user!.blueMarbleInfo.currentSpot = _board.currentSpot;
+        _board.runCount = BlueMarblePanel.MaxSize;
     }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = LapFrames)]
@@ -67,6 +74,14 @@ public class DiceBoardWalkBench
     [Benchmark(OperationsPerInvoke = LapFrames)]
     public void WalkLap()
     {
+        for (int i = 0; i < LapFrames; i++) EngineLoop.Step();
+    }
+
+    /// <summary>The roll's walk set off (as the die's event does), then the lap's frames.</summary>
+    [Benchmark(OperationsPerInvoke = LapFrames)]
+    public void RollAndWalkLap()
+    {
+        _board!.Run();
         for (int i = 0; i < LapFrames; i++) EngineLoop.Step();
     }
 }

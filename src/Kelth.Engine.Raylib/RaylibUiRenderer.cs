@@ -107,6 +107,9 @@ public sealed class RaylibUiRenderer : IDisposable
         if (_frame % 120 == 0) _textures.Evict(_frame - TextureIdleFrames);
 
         Flush();
+        _colourSet = false;
+        // Every quad here faces the viewer; said once, as nothing in between says otherwise.
+        Rlgl.Normal3f(0, 0, 1);
         // Mirrored or rotated widgets turn their quads around; none of them is a back face.
         Rlgl.DisableBackfaceCulling();
         try
@@ -191,12 +194,14 @@ public sealed class RaylibUiRenderer : IDisposable
                     case DrawKind.PushScissor:
                         DrawHeld(commands);
                         PushClip(c);
+                        Forget();
                         clips++;
                         break;
                     case DrawKind.PopScissor:
                         if (clips == 0) break;
                         DrawHeld(commands);
                         _host.PopClip();
+                        Forget();
                         clips--;
                         break;
                     case DrawKind.Text:
@@ -221,6 +226,7 @@ public sealed class RaylibUiRenderer : IDisposable
             _held.Clear();
             // A layer never clips the next one.
             for (; clips > 0; clips--) _host.PopClip();
+            Forget();
         }
     }
 
@@ -371,6 +377,8 @@ public sealed class RaylibUiRenderer : IDisposable
             return _white;
         }
         var place = _textures.Place(sprite.Texture, _frame);
+        // Placing may upload, and draw out the batch first.
+        Forget();
         var r = sprite.Rect;
         uv = new Uv(place.U(r.X), place.V(r.Y), place.U(r.X + r.Width), place.V(r.Y + r.Height));
         return place.Id;
@@ -513,6 +521,7 @@ public sealed class RaylibUiRenderer : IDisposable
             prev = next;
         }
         Rlgl.SetTexture(0);
+        ForgetAll();
     }
 
     /// <summary>Where a ray from <paramref name="c"/> at <paramref name="degrees"/> leaves the unit square.</summary>
@@ -539,6 +548,7 @@ public sealed class RaylibUiRenderer : IDisposable
         {
             case EngineTexture pixels:
                 tex = _textures.Get(pixels, _frame).Id;
+                Forget();
                 uv = new Uv(r.X, r.Y, r.X + r.Width, r.Y + r.Height);
                 break;
             case EngineRenderTexture target:
@@ -552,6 +562,7 @@ public sealed class RaylibUiRenderer : IDisposable
                 uv = new Uv(0, 0, 1, 1);
                 break;
         }
+        Forget();
         Quad(tex, 0, 0, c.Width, c.Height, uv, c.Color.ToRaylib());
     }
 
@@ -568,6 +579,10 @@ public sealed class RaylibUiRenderer : IDisposable
         // measured, in canvas units.
         float onScreen = c.FontSize * _ay.Length();
         atlas.Prepare(text, onScreen);
+        Forget();
+        // Room for the whole run asked for once: a glyph quad is four vertices at most.
+        bool roomForRun = text.Length <= MaxRunCheck;
+        if (roomForRun && Rlgl.CheckRenderBatchLimit(4 * text.Length)) Forget();
         // Upright text starts each glyph on a whole pixel, so a glyph drawn at its own size stays sharp.
         bool upright = MathF.Abs(_ax.Y) < 1e-4f && MathF.Abs(_ay.X) < 1e-4f;
         while (!text.IsEmpty)
@@ -591,7 +606,7 @@ public sealed class RaylibUiRenderer : IDisposable
                 var origin = At(x, y);
                 if (upright) origin = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y));
                 QuadAt(g.Texture.Id, origin, _ax * (g.Width * k), _ay * (g.Height * k),
-                    new Uv(s.X / tw, s.Y / th, (s.X + s.Width) / tw, (s.Y + s.Height) / th), colour);
+                    new Uv(s.X / tw, s.Y / th, (s.X + s.Width) / tw, (s.Y + s.Height) / th), colour, !roomForRun);
             }
             pen += atlas.Advance(cp, c.FontSize);
         }
@@ -622,40 +637,66 @@ public sealed class RaylibUiRenderer : IDisposable
             prev = next;
         }
         Rlgl.SetTexture(0);
+        ForgetAll();
     }
 
     /// <summary>A rect of the current command (x0, y0)-(x1, y1) in its own pixels, textured by uv.</summary>
     private void Quad(uint texture, float x0, float y0, float x1, float y1, in Uv uv, Raylib_cs.Color colour)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        DrawStats.Window.Geometry(texture, (int)DrawMode.Quads, 4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        Rlgl.Normal3f(0, 0, 1);
+        BeginQuad(texture, colour, checkRoom: true);
         Vertex(At(x0, y0), new Vector2(uv.U0, uv.V0));
         Vertex(At(x0, y1), new Vector2(uv.U0, uv.V1));
         Vertex(At(x1, y1), new Vector2(uv.U1, uv.V1));
         Vertex(At(x1, y0), new Vector2(uv.U1, uv.V0));
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>A quad placed directly in target pixels: a corner and its two edges.</summary>
-    private static void QuadAt(uint texture, Vector2 origin, Vector2 across, Vector2 down, in Uv uv, Raylib_cs.Color colour)
+    private void QuadAt(uint texture, Vector2 origin, Vector2 across, Vector2 down, in Uv uv, Raylib_cs.Color colour, bool checkRoom)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        DrawStats.Window.Geometry(texture, (int)DrawMode.Quads, 4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        Rlgl.Normal3f(0, 0, 1);
+        BeginQuad(texture, colour, checkRoom);
         Vertex(origin, new Vector2(uv.U0, uv.V0));
         Vertex(origin + down, new Vector2(uv.U0, uv.V1));
         Vertex(origin + across + down, new Vector2(uv.U1, uv.V1));
         Vertex(origin + across, new Vector2(uv.U1, uv.V0));
         Rlgl.End();
-        Rlgl.SetTexture(0);
+    }
+
+    // Text runs longer than this ask for room glyph by glyph, as a batch may not hold them whole.
+    private const int MaxRunCheck = 1024;
+
+    // What the batch was last handed, so quads in a row on one page and in one colour (a label's glyphs,
+    // a frame's nine slices) set neither again. A batch drawn out (full, a clip, an upload before it)
+    // starts its next draw on the default texture, so each of those forgets the texture; nothing but
+    // these quads' own calls sets the colour while the UI draws.
+    private uint _batchTexture;
+    private Raylib_cs.Color _batchColour;
+    private bool _colourSet;
+
+    private void Forget() => _batchTexture = 0;
+
+    private void ForgetAll()
+    {
+        _batchTexture = 0;
+        _colourSet = false;
+    }
+
+    private void BeginQuad(uint texture, Raylib_cs.Color colour, bool checkRoom)
+    {
+        if (checkRoom && Rlgl.CheckRenderBatchLimit(4)) Forget();
+        DrawStats.Window.Geometry(texture, (int)DrawMode.Quads, 4);
+        if (texture != _batchTexture || texture == 0)
+        {
+            Rlgl.SetTexture(texture);
+            _batchTexture = texture;
+        }
+        Rlgl.Begin((int)DrawMode.Quads);
+        if (!_colourSet || colour.R != _batchColour.R || colour.G != _batchColour.G || colour.B != _batchColour.B || colour.A != _batchColour.A)
+        {
+            Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+            _batchColour = colour;
+            _colourSet = true;
+        }
     }
 
     private static void Vertex(Vector2 p, Vector2 uv)
@@ -664,10 +705,11 @@ public sealed class RaylibUiRenderer : IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private static void Flush()
+    private void Flush()
     {
         DrawStats.Window.Flush();
         Rlgl.DrawRenderBatchActive();
+        Forget();
     }
 
     public void Dispose() => _textures.Dispose();

@@ -130,51 +130,90 @@ public partial class DrawResultPanel : Behaviour
             slotList.Add(go.GetComponent<DrawResultSlot>()!);
         }
         if (selectedDrawType != 3) UpdateLevelInfo();
-        var routine = Reveal(_isSort);
-        // The first step runs at once, inside this call.
-        if (routine.MoveNext()) StartCoroutine(Rest(routine));
-    }
-
-    private static IEnumerator Rest(IEnumerator started)
-    {
-        yield return started.Current;
-        while (started.MoveNext()) yield return started.Current;
-    }
-
-    private IEnumerator Reveal(bool sort)
-    {
-        isEndCoroutine = false;
-        hurried = false;
-        if (isFirst)
+        _reveal ??= new RevealSteps(this);
+        _reveal.sort = _isSort;
+        // The first step runs at once, inside this call, shown or not.
+        if (GameObject.ActiveInHierarchy) StartCoroutine(_reveal);
+        else
         {
-            isFirst = false;
-            int k = selectedDrawType;
-            if (k >= 0 && k < settingTimeLines.Length) settingTimeLines[k].OrNull()?.BindPlayer();
-            Show(At(startTimeLines, k), true);
-            yield return openingDelay;
-            GoodsUIManager.instance.OrNull()?.OnGoodsUIPanel();
-            Show(At(startTimeLines, k), false);
-            Show(buttonParentObj, true);
-            OpeningEnded();
+            IEnumerator steps = _reveal;
+            steps.Reset();
+            steps.MoveNext();
         }
-        SetLayout(true);
-        Order(sort);
-        var data = DataManager.instance.OrNull();
-        for (int i = 0; i < order.Count && i < slotList.Count; i++)
+    }
+
+    // One reveal routine per popup, run again for every draw: a reveal makes no new routine.
+    [NonSerialized] private RevealSteps? _reveal;
+
+    // The opening on the first draw, then one slot a step (all in one step with skip or once hurried),
+    // the end pause, and the end.
+    private sealed class RevealSteps(DrawResultPanel panel) : ReusableRoutine
+    {
+        public bool sort;
+        private int _phase, _next, _kind;
+        private DataManager? _data;
+
+        protected override bool Step(int step, out object? wait)
         {
-            Fill(slotList[i], order[i], data);
-            slotList[i].GameObject.SetActive(true);
-            if (!isSkipDelay && !hurried)
+            var p = panel;
+            wait = null;
+            if (step == 0)
             {
-                Relayout();
-                SoundManager.instance.OrNull()?.ManyEffectSound(15);
-                yield return drowDeley;
+                p.isEndCoroutine = false;
+                p.hurried = false;
+                _phase = 0;
+                if (p.isFirst)
+                {
+                    p.isFirst = false;
+                    _kind = p.selectedDrawType;
+                    if (_kind >= 0 && _kind < p.settingTimeLines.Length) p.settingTimeLines[_kind].OrNull()?.BindPlayer();
+                    Show(At(p.startTimeLines, _kind), true);
+                    _phase = 1;
+                    wait = p.openingDelay;
+                    return true;
+                }
             }
+            if (_phase == 1)
+            {
+                GoodsUIManager.instance.OrNull()?.OnGoodsUIPanel();
+                Show(At(p.startTimeLines, _kind), false);
+                Show(p.buttonParentObj, true);
+                p.OpeningEnded();
+                _phase = 0;
+            }
+            if (_phase == 0)
+            {
+                p.SetLayout(true);
+                p.Order(sort);
+                _data = DataManager.instance.OrNull();
+                _next = 0;
+                _phase = 2;
+            }
+            if (_phase == 2)
+            {
+                while (_next < p.order.Count && _next < p.slotList.Count)
+                {
+                    int i = _next++;
+                    p.Fill(p.slotList[i], p.order[i], _data);
+                    p.slotList[i].GameObject.SetActive(true);
+                    if (!p.isSkipDelay && !p.hurried)
+                    {
+                        p.Relayout();
+                        SoundManager.instance.OrNull()?.ManyEffectSound(15);
+                        wait = p.drowDeley;
+                        return true;
+                    }
+                }
+                if (p.isSkipDelay || p.hurried) p.Relayout();
+                p.SetLayout(false);
+                _data = null;
+                _phase = 3;
+                wait = p.autoDrawDelay;
+                return true;
+            }
+            p.RevealEnded();
+            return false;
         }
-        if (isSkipDelay || hurried) Relayout();
-        SetLayout(false);
-        yield return autoDrawDelay;
-        RevealEnded();
     }
 
     /// <summary>The opening animation is over and the buttons show.</summary>

@@ -89,6 +89,37 @@ public sealed class DiceBoardSceneTests : IDisposable
         Assert.Equal("Victory Idle_BlueMarble", _board.playerAni!.CurrentStateName);
     }
 
+    // From, steps, auto: the walk takes 0.2 s a spot (half in auto), the piece halfway along its first
+    // side at half that side's time, whatever the corners on the way.
+    [Theory]
+    [InlineData(0, 3, false)]
+    [InlineData(2, 5, false)]
+    [InlineData(14, 6, false)]
+    [InlineData(6, 12, true)]
+    [InlineData(13, 3, true)]
+    public void A_walk_takes_its_spots_time_and_moves_evenly_along_each_side(int from, int steps, bool auto)
+    {
+        Open(from);
+        _board.auto!.SetIsOnWithoutNotify(auto);
+        int to = (from + steps) % BlueMarblePanel.MaxSize;
+        _user.blueMarbleInfo.currentSpot = to;
+        var first = BlueMarblePanel.Walk(from, steps)[0];
+        var start = Ground(Piece.Position);
+        var end = Ground(_board.spots[first.Target].Transform.Position);
+        float perSpot = BlueMarblePanel.SecondsPerSpot * (auto ? 0.5f : 1f);
+        int halfFirst = (int)MathF.Round(first.Spots * perSpot * 60f / 2f);
+
+        _board.runCount = steps;
+        _board.Run();
+        _net.Host.Step(halfFirst);
+        Assert.True(Vector2.Distance(Vector2.Lerp(start, end, 0.5f), Ground(Piece.Position)) < 0.05f * Vector2.Distance(start, end) + 1e-3f,
+            $"at {Ground(Piece.Position)} halfway from {start} to {end}");
+        int frames = halfFirst + _net.Host.RunUntil(() => !_board.Walking, 60 * 10, "the walk landed");
+
+        Assert.InRange(frames, steps * perSpot * 60f - 1, steps * perSpot * 60f + 1);
+        Assert.Equal(Ground(_board.spots[to].Transform.Position), Ground(Piece.Position));
+    }
+
     [Fact]
     public void A_refused_roll_leaves_the_die_the_piece_and_the_dice_as_they_were()
     {

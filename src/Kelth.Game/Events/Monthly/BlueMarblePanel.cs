@@ -44,7 +44,12 @@ public partial class BlueMarblePanel : Behaviour
     public readonly List<EventReward> rewardList = [];
     /// <summary>Landings of the running series (a refusal after one ends the series).</summary>
     public int seriesLandings;
-    private Sequence? _walk;
+    // The walk under way, played here frame by frame: a roll makes no tweens or callbacks, and its
+    // segments list is kept from roll to roll.
+    private readonly List<Segment> _segments = new(6);
+    private int _leg = -1;
+    private float _legTime, _legScale = 1f, _pieceHeight, _runIn;
+    private Vector3 _legFrom;
 
     private static UserInfo? User => UserInfo.instance.OrNull();
     private static PopupManager? Popups => PopupManager.instance.OrNull();
@@ -61,6 +66,14 @@ public partial class BlueMarblePanel : Behaviour
     public static List<Segment> Walk(int from, int steps)
     {
         var segments = new List<Segment>();
+        Walk(from, steps, segments);
+        return segments;
+    }
+
+    /// <summary>The walk of <paramref name="steps"/> spots from <paramref name="from"/>, written over <paramref name="segments"/>.</summary>
+    public static void Walk(int from, int steps, List<Segment> segments)
+    {
+        segments.Clear();
         int spot = from, left = steps;
         while (left > 0)
         {
@@ -85,7 +98,6 @@ public partial class BlueMarblePanel : Behaviour
             }
             if (!moved) break;
         }
-        return segments;
     }
 
     /// <summary>Steps from <paramref name="from"/> to <paramref name="to"/>, wrapping past spot 0.</summary>
@@ -213,37 +225,82 @@ public partial class BlueMarblePanel : Behaviour
             if (diceTxt != null) diceTxt.Value = DiceText(u.userEventToken);
             // The die's roll reaches its event point and calls Run; without the die's scene the piece sets off as it would.
             if (diceAni != null && diceAni.IsActiveAndEnabled) diceAni.Play(left ? "DiceRollL" : "DiceRollR");
-            else Tweens.Sequence().AppendInterval(BlueMarble3DObj.RunAt / (IsAuto ? 2f : 1f)).AppendCallback(Run).SetTarget(this);
+            else _runIn = MathF.Max(BlueMarble3DObj.RunAt / (IsAuto ? 2f : 1f), float.Epsilon);
         });
     }
+
+    /// <summary>Whether the piece is on its way, or about to set off.</summary>
+    public bool Walking => _leg >= 0 || _runIn > 0f;
 
     /// <summary>Builds and plays the walk: one linear move per side segment, each facing its side first.</summary>
     public void Run()
     {
+        _runIn = 0f;
         rotateVec.Clear();
-        var walk = Walk(currentSpot, runCount);
+        Walk(currentSpot, runCount, _segments);
         runCount = 0;
-        var seq = Tweens.Sequence();
-        seq.OnStart(Rot);
-        var piece = Piece;
-        foreach (var seg in walk)
+        foreach (var seg in _segments)
         {
             if (seg.Lap) rollCount++;
             currentSpot = seg.Target;
             AddRot(seg.Side);
-            float seconds = seg.Spots * SecondsPerSpot * (IsAuto ? 0.5f : 1f);
-            if (piece != null && seg.Target < spots.Length && spots[seg.Target] != null)
-            {
-                var to = spots[seg.Target].Transform.Position;
-                seq.Append(piece.DoMove(new Vector3(to.X, piece.Position.Y, to.Z), seconds).SetEase(Ease.Linear));
-            }
-            else seq.AppendInterval(seconds);
-            seq.AppendCallback(Rot);
         }
-        seq.OnComplete(AutoRoll);
-        seq.SetTarget(this);
-        _walk = seq;
+        _legScale = IsAuto ? 0.5f : 1f;
+        _pieceHeight = Piece is { } p ? p.Position.Y : 0f;
+        _leg = -1;
+        _legTime = 0f;
         playerAni?.Play("Running_BlueMarble");
+        if (_segments.Count == 0)
+        {
+            AutoRoll();
+            return;
+        }
+        Rot();
+        StartLeg(0);
+    }
+
+    private void StartLeg(int leg)
+    {
+        _leg = leg;
+        if (Piece is { } p) _legFrom = p.Position;
+    }
+
+    private float LegSeconds(in Segment seg) => seg.Spots * SecondsPerSpot * _legScale;
+
+    // Time left over at a segment's end carries into the next, as on one timeline.
+    protected override void Update()
+    {
+        if (_runIn > 0f)
+        {
+            _runIn -= Time.DeltaTime;
+            if (_runIn <= 0f) Run();
+            return;
+        }
+        if (_leg < 0) return;
+        _legTime += Time.DeltaTime;
+        while (_leg >= 0)
+        {
+            var seg = _segments[_leg];
+            float seconds = LegSeconds(seg);
+            bool done = _legTime >= seconds;
+            MoveAlong(seg, done || seconds <= 0f ? 1f : _legTime / seconds);
+            if (!done) return;
+            _legTime -= seconds;
+            Rot();
+            if (_leg + 1 < _segments.Count) StartLeg(_leg + 1);
+            else
+            {
+                _leg = -1;
+                AutoRoll();
+            }
+        }
+    }
+
+    private void MoveAlong(in Segment seg, float t)
+    {
+        if (Piece is not { } p || seg.Target >= spots.Length || spots[seg.Target] == null) return;
+        var to = spots[seg.Target].Transform.Position;
+        p.Position = Vector3.LerpUnclamped(_legFrom, new Vector3(to.X, _pieceHeight, to.Z), t);
     }
 
     private Transform? Piece => playerAni != null ? playerAni.Transform : null;
@@ -265,7 +322,6 @@ public partial class BlueMarblePanel : Behaviour
     /// <summary>Landing: the lap count, the spot's reward kept, then the next roll of an auto series or its end.</summary>
     public void AutoRoll()
     {
-        _walk = null;
         if (User is not { } u) return;
         if (runTxt != null) runTxt.Value = LapText(rollCount);
         bool fast = IsAuto && u.userEventToken > 0;
@@ -402,7 +458,8 @@ public partial class BlueMarblePanel : Behaviour
     protected override void OnDestroy()
     {
         Tweens.Kill(this);
-        _walk = null;
+        _leg = -1;
+        _runIn = 0f;
         renderTextures[0]?.Release();
         if (EngineObject.IsAlive(renderObj)) Destroy(renderObj!.GameObject);
     }
