@@ -44,6 +44,10 @@ public class WandererScenario(ITestOutputHelper output)
         [Screen + "/Popups/Shop Panel/Frame/Body/Pages/Page8/Barter Panel/Tabs/"] = "the chosen tab tapped again",
         [Screen + "/Popups/Profile Image Panel/Frame/Body/Scroll/Viewport/Content/"] = "the picture already chosen tapped again",
         [Screen + "/Popups/Training panel/Frame/Body/Tabs/"] = "the chosen tab tapped again",
+        [Screen + "/Popups/PVP Panel/Frame/Body/Pages/Ranking Page/Side/SubTabs/"] = "the chosen tab tapped again",
+        [Screen + "/Popups/Shop Panel/Frame/Body/Pages/Page1/SubTabs/"] = "the chosen tab tapped again",
+        [Screen + "/Popups/Shop Panel/Frame/Body/Pages/Page2/SubTabs/"] = "the chosen tab tapped again",
+        [Screen + "/Popups/Shop Panel/Frame/Body/Pages/Page3/SubTabs/"] = "the chosen tab tapped again",
         [Screen + "/Popups/Shop Draw Result Panel/Frame/CloseButton"] = "waits while the draw is revealed (the back key hurries it)",
     };
 
