@@ -85,9 +85,13 @@ public class ReplyTableScenario(ITestOutputHelper output)
                 Transport = t => tap = new ReplyTap(t),
                 Setup = p =>
                 {
-                    p.StageClear = 300;
+                    // Far enough for every draw to be open; goods and boxes enough for one re-roll or opening of each kind.
+                    p.StageClear = 800;
                     p.KelthLevel = 200;
                     p.Ruby = 1_000_000;
+                    p.MaterialDice = 1_000_000;
+                    p.TreasureBox = 10;
+                    Array.Fill(p.RuneBoxes, 10);
                 },
             });
             Assert.NotNull(tap);
