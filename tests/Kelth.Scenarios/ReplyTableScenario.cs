@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Kelth.Game;
+using Kelth.Server.Settings;
 using Kelth.TestKit;
 using Xunit.Abstractions;
 
@@ -67,6 +68,9 @@ public class ReplyTableScenario(ITestOutputHelper output)
     /// </summary>
     private static readonly DateTime[] EventMonths = [new(2026, 1, 7, 12, 0, 0), new(2026, 4, 7, 12, 0, 0), new(2026, 9, 25, 12, 0, 0)];
 
+    /// <summary>The row types of the dated draws: weapon, armor, rune, pet, and the two pick-ups.</summary>
+    private static readonly int[] EventDrawTypes = [1, 2, 6, 7, 11, 12];
+
     [Fact]
     public async Task Every_sender_reads_its_reply_whole_and_changes_nothing_when_it_fails()
     {
@@ -95,6 +99,16 @@ public class ReplyTableScenario(ITestOutputHelper output)
                 },
             });
             Assert.NotNull(tap);
+            if (first)
+            {
+                // The first player's month runs no monthly event; its calendar runs every dated draw and the collaboration instead.
+                EventCalendar.Write(player.Server.Server, EventCalendar.Of(
+                [
+                    .. EventDrawTypes.Select(t => new CalendarEntry(CalendarEvent.EventDraw, date.Date.AddDays(-2), date.Date.AddDays(5), t)),
+                    new CalendarEntry(CalendarEvent.Collaboration, date.Date.AddDays(-1), date.Date.AddDays(7)),
+                ]));
+                player.LogIn();
+            }
             var left = new List<ServerEndpoint>();
             foreach (var endpoint in pending)
             {
