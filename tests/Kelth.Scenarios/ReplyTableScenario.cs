@@ -49,14 +49,26 @@ public class ReplyTableScenario(ITestOutputHelper output)
     {
         public readonly Dictionary<string, string> Last = [];
         public string? Scripted;
+        private int _forwarded;
+
+        /// <summary>Requests on their way to the server: the battle's own stage clears among them.</summary>
+        public bool Forwarding => Volatile.Read(ref _forwarded) > 0;
 
         public async Task<HTTPResponse> PostAsync(string url, string json, int timeoutMs, AttemptHeaders headers)
         {
             string path = new Uri(url).AbsolutePath;
             if (Scripted is { } body) return new HTTPResponse(200, body);
-            var answer = await inner.PostAsync(url, json, timeoutMs, headers);
-            if (answer.IsSuccess) lock (Last) Last[path] = answer.text;
-            return answer;
+            Interlocked.Increment(ref _forwarded);
+            try
+            {
+                var answer = await inner.PostAsync(url, json, timeoutMs, headers);
+                if (answer.IsSuccess) lock (Last) Last[path] = answer.text;
+                return answer;
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _forwarded);
+            }
         }
     }
 
@@ -66,7 +78,7 @@ public class ReplyTableScenario(ITestOutputHelper output)
     /// Korea dates a second player starts on, for the object replies the first could not get as "OK": the
     /// monthly events run in some months only.
     /// </summary>
-    private static readonly DateTime[] EventMonths = [new(2026, 1, 7, 12, 0, 0), new(2026, 4, 7, 12, 0, 0), new(2026, 9, 25, 12, 0, 0)];
+    private static readonly DateTime[] EventMonths = [new(2026, 1, 7, 12, 0, 0), new(2026, 4, 7, 12, 0, 0), new(2026, 9, 25, 12, 0, 0), new(2026, 12, 20, 12, 0, 0)];
 
     /// <summary>The row types of the dated draws: weapon, armor, rune, pet, and the two pick-ups.</summary>
     private static readonly int[] EventDrawTypes = [1, 2, 6, 7, 11, 12];
@@ -121,6 +133,12 @@ public class ReplyTableScenario(ITestOutputHelper output)
                     tap.Scripted = null;
                     tap.Last.Remove(endpoint.Path);
                     string? word = Send(player, method, out string? thrown);
+                    // An event's first load of a run answers "NEW" as it starts the player's record; the next is the plain load.
+                    if (thrown is null && word == "NEW")
+                    {
+                        tap.Last.Remove(endpoint.Path);
+                        word = Send(player, method, out thrown);
+                    }
                     if (thrown is null && tap.Last.TryGetValue(endpoint.Path, out var body) && IsOk(body))
                     {
                         recorded++;
@@ -129,7 +147,7 @@ public class ReplyTableScenario(ITestOutputHelper output)
                     }
                     else
                     {
-                        unrecorded.TryAdd(sender, thrown ?? word ?? "no answer");
+                        unrecorded[sender] = thrown ?? word ?? "no answer";
                         left.Add(endpoint);
                     }
                 }
@@ -177,6 +195,14 @@ public class ReplyTableScenario(ITestOutputHelper output)
     // Null when the case holds; else what went wrong.
     private static string? Check(PlayerFixture player, ReplyTap tap, MethodInfo method, Case c)
     {
+        // The battle would keep clearing stages, and a clear the server granted mid-case would pass for the
+        // case's write: it holds its clears as while one of its own is in flight, and the last one lands first.
+        player.Battle.isServer = true;
+        if (tap.Forwarding)
+        {
+            player.Host.RunUntil(() => !tap.Forwarding, PlayerFixture.AnswerFrames, "the battle's own requests");
+            player.Host.Step(2);
+        }
         string before = player.StateDump();
         tap.Scripted = c.Body;
         string? word = Send(player, method, out string? thrown);
