@@ -66,7 +66,7 @@ public partial class GameUIManager
             });
         foreach (var b in DrawerButtons) drawer.Child(Menu(b));
 
-        return Ui.Panel("Main Panel").With<GameUIManager>().Child(
+        return Ui.Panel("Main Panel").With<GameUIManager>().With<StateRefresh>().Child(
                 Hud(),
                 menu,
                 Ui.Panel("Menu Drawer").Child(drawer),

@@ -77,6 +77,21 @@ public partial class GoodsUIManager : Behaviour
         goodsSlots[_goodsIdx].OrNull()?.UpdateValue(text);
     }
 
+    /// <summary>Every amount from the player state; a hidden slot keeps its text for when it shows.</summary>
+    public void RefreshAmounts()
+    {
+        var u = UserInfo.instance.OrNull();
+        if (u == null) return;
+        for (int i = 0; i < GoodsSlotCount; i++) UpdateGoodsText(i);
+        UpdateGoldText(u.userGold);
+        UpdateRubyText(u.userRuby);
+        UpdateMileageText(u.userMileage);
+        UpdateBarterTokenText(u.barterToken);
+        UpdateGuildCoinText(u.guildCoin);
+        UpdateTrainingText(u.trainingStone);
+        UpdatePVPCoinSlotText(u.userPvPInfo.pvpCoin);
+    }
+
     public void UpdateGoldText(List<long> _gold) => goldSlot.OrNull()?.UpdateValue(BigNumText.UnitGoodsTwoText(_gold));
     public void UpdateRubyText(long _ruby) => rubySlot.OrNull()?.UpdateValue(BigNumText.GetCommaString(_ruby));
     public void UpdateMileageText(int _mileage) => mileageSlot.OrNull()?.UpdateValue(BigNumText.GetCommaString(_mileage));
