@@ -1,7 +1,6 @@
 namespace Kelth.Game;
 
-// What changed since the screens last followed the player state, and the progress milestones heard by
-// the contents that unlock or count with them. Writers here never name a screen.
+// What changed since the screens last followed the player state. Writers here never name a screen.
 public partial class UserInfo
 {
     /// <summary>Kinds changed since the last end-of-frame step.</summary>
@@ -18,16 +17,4 @@ public partial class UserInfo
         return what;
     }
 
-    /// <summary>
-    /// The frontier moved past a stage: the number of the stage cleared (the frontier before the advance).
-    /// Heard by whatever counts or unlocks with the frontier, so the battle keeps only its own flow.
-    /// </summary>
-    public event Action<int>? StageCleared;
-
-    /// <summary>Raises <see cref="StageCleared"/> once for a frontier advance and marks the progress.</summary>
-    public void ClearedStage(int stage)
-    {
-        Changed(StateChange.Progress);
-        StageCleared?.Invoke(stage);
-    }
 }

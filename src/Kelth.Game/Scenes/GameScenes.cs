@@ -132,6 +132,7 @@ public static partial class GameScenes
         ContentManagers(hub, ui);
         Missions(hub, ui);
         GrowthPanels(hub, ui);
+        StageClearListeners(hub, ui);
         for (var h = 0; h < ui.charBtn.Length; h++)
         {
             var slot = h;

@@ -89,6 +89,12 @@ public partial class GameUIManager
         hub.newUserEventPanel2.OrNull()?.CanOnRedLightAll();
     }
 
+    /// <summary>The new player's stage goals move with the frontier.</summary>
+    public void OnStageCleared(StageClear clear)
+    {
+        if (clear.Frontier) CanOnNewUserEventRedLight(1);
+    }
+
     /// <summary>Progress of one kind (1 stage, 2 Kelth level, 3 to 6 draws, 6 + a dungeon's ground, 11 raid) re-tests both weeks' dots.</summary>
     public void CanOnNewUserEventRedLight(int type)
     {

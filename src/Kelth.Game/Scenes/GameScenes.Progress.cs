@@ -1,0 +1,18 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// Who hears a stage clear: the contents that count or unlock with clears, each with its own rule.
+public static partial class GameScenes
+{
+    private static void StageClearListeners(GameModeManager hub, GameUIManager ui)
+    {
+        hub.stageCleared += GuideQuestManager.OnStageCleared;
+        hub.stageCleared += BlueMarblePanel.OnStageCleared;
+        if (hub.missionManager.OrNull() is { } missions) hub.stageCleared += missions.OnStageCleared;
+        if (hub.stageFail.OrNull() is { } fail) hub.stageCleared += fail.OnStageCleared;
+        if (hub.dungeonManager.OrNull() is { } dungeons) hub.stageCleared += dungeons.OnStageCleared;
+        if (ui.passPanel.OrNull() is { } pass) hub.stageCleared += pass.OnStageCleared;
+        hub.stageCleared += ui.OnStageCleared;
+    }
+}
