@@ -127,7 +127,6 @@ public partial class ServerFunction
         Sweep()?.KeyGoodsUpdate(type, material);
         // This path pays the material itself, without the run's log and without the daily sweep mission.
         user.userPetMaterial += material;
-        UserInfo.GoodsUI()?.UpdateGoodsText(14);
         if (pieces is null) return "OK";
 
         var popup = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();

@@ -165,13 +165,31 @@ public partial class GuildDungeonPanel : Behaviour
             user.userGuildDungeonRewardInfo = true;
             var data = DataManager.instance.OrNull();
             if (data != null && data.guildDungeonInfos.TryGetValue(user.userGuildDungeonLevelInfo - 1, out var row))
+            {
                 UserInfo_InGame.instance.OrNull()?.GetGuildDungeonReward(row.guildToken, row.guildPoint, row.ruby, row.weaponScroll, row.arrmorScroll);
+                ShowReward(row);
+            }
             RewardBtnActiveCheck(false);
             var ui = GameUIManager.instance.OrNull();
             ui?.CanOnGuildRedLight();
             ui?.CanOnMenuRedLight();
             ui?.guildPanel.OrNull()?.GuildDungeonRedLightCheck();
         });
+    }
+
+    // Every reward gets its popup slot, also an amount of 0.
+    internal static void ShowReward(StageInfo row)
+    {
+        var ui = GameUIManager.instance.OrNull();
+        ui?.guildPanel.OrNull()?.guildInfoPanel.OrNull()?.GuildRankingPointTextUpdate();
+        var reward = ui?.rewardPanel.OrNull();
+        if (reward == null) return;
+        reward.SetRewardSlot_Goods(0, 4, row.guildToken);
+        reward.SetRewardSlot_Goods(0, 6, row.guildPoint);
+        reward.SetRewardSlot_Goods(0, 2, row.ruby);
+        reward.SetRewardSlot_Goods(1, 1, row.weaponScroll);
+        reward.SetRewardSlot_Goods(1, 2, row.arrmorScroll);
+        reward.OpenPanel();
     }
 
     /// <summary>The battle screen's repeat switch.</summary>
