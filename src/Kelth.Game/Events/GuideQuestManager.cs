@@ -324,7 +324,6 @@ public partial class GuideQuestManager : Behaviour
             case 22:
                 u.userOptionDice += 100;
                 popup?.SetRewardSlot_Goods(1, 3, 100);
-                GoodsUIManager.instance.OrNull()?.UpdateGoodsText(3);
                 break;
             default:
                 var table = Data?.contentsGuideQuestData;

@@ -398,14 +398,12 @@ public partial class SkinBuyPanel : Behaviour
             if (type == 1)
             {
                 u.userRuby -= price;
-                GoodsUIManager.instance.OrNull()?.UpdateRubyText(u.userRuby);
             }
             else info.characterTokenCnt -= HeroSkinTokens;
             if (!shop) GameUIManager.instance.OrNull()?.characterInfoPanel.OrNull()?.UpdateInfoDetailSkinSlot(skin);
             ClosePanel();
             var reward = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
             reward?.SetRewardSlot_CharacterSkin(skin);
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             reward?.OpenPanel();
             u.UpdateNewProfileImage(2, skin);
         });
@@ -437,10 +435,8 @@ public partial class SkinBuyPanel : Behaviour
             if (rubies > 0)
             {
                 u.userRuby -= rubies;
-                GoodsUIManager.instance.OrNull()?.UpdateRubyText(u.userRuby);
             }
             ClosePanel();
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             // The inventory's skin tab, if it opened this popup, shows the skin as owned.
             (GameModeManager.instance.OrNull()?.inventoryManager).OrNull()?.UpdateWeaponSkinSlot(skin);
             var reward = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();

@@ -113,7 +113,6 @@ public partial class ServerFunction
             clearPanel?.RewardPetPeices.Add((pet, count));
             PetOf(user, pet).AddCnt(count);
         }
-        GameUIManager.instance.OrNull()?.CanOnPetRedLight();
         return "OK";
     }
 
@@ -136,7 +135,6 @@ public partial class ServerFunction
             PetOf(user, pet).AddCnt(count);
         }
         popup?.OpenPanel();
-        GameUIManager.instance.OrNull()?.CanOnPetRedLight();
         return "OK";
     }
 

@@ -422,7 +422,6 @@ public partial class PassPanel : Behaviour
         if (ok)
         {
             int type = productId.StartsWith("pass_stage_", StringComparison.Ordinal) ? 1 : 0;
-            if (User is { } u) GoodsUIManager.instance.OrNull()?.UpdateMileageText(u.userMileage);
             TouchCategory(type);
         }
         After_Buy_Pass(ok);

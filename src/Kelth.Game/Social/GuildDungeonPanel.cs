@@ -171,8 +171,6 @@ public partial class GuildDungeonPanel : Behaviour
             }
             RewardBtnActiveCheck(false);
             var ui = GameUIManager.instance.OrNull();
-            ui?.CanOnGuildRedLight();
-            ui?.CanOnMenuRedLight();
             ui?.guildPanel.OrNull()?.GuildDungeonRedLightCheck();
         });
     }

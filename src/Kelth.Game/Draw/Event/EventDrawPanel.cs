@@ -177,7 +177,6 @@ public partial class EventDrawPanel : Behaviour
         panel?.ShowResult(countType is not (2 or 3));
         // Event rune draws count toward no mission; the pet's repeat mission counts them.
         if (kind == 7) (GameModeManager.instance.OrNull()?.missionManager).OrNull()?.RepeatMissionClac(11, n);
-        panel?.UpdateRubyText();
         switch (kind)
         {
             case 1 or 2:

@@ -41,7 +41,6 @@ public partial class NewCharacterAttendancePanel : Behaviour
             popup?.OpenPanel();
             ui?.newChatacterEventPanel.OrNull()?.CanOnAttendanceRedLight();
             u.CanOnAttendanceRedLight = false;
-            ui?.CanOnNewCharacterAttendanceRedLight();
         });
     }
 
