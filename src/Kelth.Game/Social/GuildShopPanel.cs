@@ -89,7 +89,6 @@ public partial class GuildShopPanel : Behaviour
             var ui = GameUIManager.instance.OrNull();
             var panel = ui?.rewardPanel.OrNull();
             ShopGoodGrant.Apply(user, good, panel);
-            if (good.Unit.Any(r => r is { Good: EventGood.Scroll, Index: ArenaTicket })) ui?.CanOnPVPRedLight();
             user.guildCoin -= good.Price;
             OffShopSlot(_idx);
             ui?.shopBuyPanel.OrNull()?.ClosePanel();

@@ -195,7 +195,6 @@ public partial class BarterCntPanel : Behaviour
         var reward = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
         reward?.SetRewardSlot_Goods(0, BarterPanel.TokenIcon, (long)n * p.tokenCnts[g]);
         BarterPanel.Add(u, g, -n);
-        if (g is >= 6 and <= 9) GameModeManager.instance.OrNull()?.dungeonManager.OrNull()?.DungeonRedLingt();
         SetCntUI();
         SetCount(0);
         p.UpdateSlot(g);
