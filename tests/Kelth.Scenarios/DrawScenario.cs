@@ -73,6 +73,28 @@ public class DrawScenario
     private static bool Blocked(int tab, int slot, PlayerFixture p) => p.Host.Get(SlotPath(tab, slot) + "/Block").ActiveSelf;
 
     [Fact]
+    public async Task A_stage_clear_unlocks_its_draw_slot_on_a_draw_tab_left_open()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => { p.StageClear = 5; p.StageLoop = 5; } });
+        player.Host.RunUntil(() => !player.Battle.isServer && ScenesManager.instance?.isLoading == false, 600, "the first battle");
+        OpenDraws(player);
+        Assert.True(Blocked(0, 0, player), "the weapon slot is locked before stage 6");
+        // The battle behind the open shop clears the frontier stage.
+        var hub = player.Battle;
+        player.Host.RunUntil(() =>
+        {
+            if (!hub.isStageEnd) BattleDriver.KillField(hub);
+            return player.User.userClearStageInfo == 6;
+        }, 60 * 90, "the frontier stage cleared behind the shop");
+        player.Host.Step(2);
+        Assert.True(GameUIManager.instance!.shopPanel!.GameObject.ActiveSelf);
+        Assert.False(Blocked(0, 0, player), "the weapon slot opens with the clear");
+        Assert.True(Blocked(0, 1, player), "the armor slot waits for stage 11");
+        player.AssertFreshLoginMatches("a draw slot unlocked behind the open tab");
+        player.Host.AssertNoErrors();
+    }
+
+    [Fact]
     public async Task Weapon_draws_for_tickets_and_rubies_pay_count_and_survive_a_fresh_login()
     {
         await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions

@@ -8,14 +8,16 @@ namespace Kelth.Scenarios;
 public class EventButtonsScenario
 {
     [Theory]
-    [InlineData(2026, 9, 25, true, false)]  // Chuseok's window
-    [InlineData(2026, 12, 20, false, true)] // Christmas's window
-    [InlineData(2026, 3, 10, false, false)] // neither
-    [InlineData(2027, 1, 1, false, false)]  // the day after Christmas's last
-    public async Task A_dated_event_has_its_button_only_while_it_runs(int year, int month, int day, bool chuseok, bool christmas)
+    [InlineData(2026, 9, 25, true, false, false)]  // Chuseok's window
+    [InlineData(2026, 12, 20, false, true, false)] // Christmas's window
+    [InlineData(2026, 3, 10, false, false, false)] // none
+    [InlineData(2027, 1, 1, false, false, false)]  // the day after Christmas's last
+    [InlineData(2026, 11, 27, false, false, true)] // Black Friday
+    [InlineData(2026, 12, 1, false, false, false)] // the day after the sale's Monday
+    public async Task A_dated_event_has_its_button_only_while_it_runs(int year, int month, int day, bool chuseok, bool christmas, bool blackFriday)
     {
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { KoreaNow = new DateTime(year, month, day, 12, 0, 0) });
         var ui = GameUIManager.instance!;
-        Assert.Equal((chuseok, christmas), (ui.chuseokGameBtn!.ActiveSelf, ui.christmasBtn!.ActiveSelf));
+        Assert.Equal((chuseok, christmas, blackFriday), (ui.chuseokGameBtn!.ActiveSelf, ui.christmasBtn!.ActiveSelf, ui.blackFridayBtn!.ActiveSelf));
     }
 }

@@ -105,6 +105,21 @@ public class EventDrawScenario
     }
 
     [Fact]
+    public async Task A_rune_event_draw_counts_toward_the_rune_repeat_mission_as_the_server_counts_it()
+    {
+        await using var c = await PlayerAsync(0);
+        OpenPage(c);
+        var u = c.User;
+        long mission = u.repeatMission[10].missionCnt, draws = u.userDrawInfo[5].drawCnt;
+        c.Tap(Page + "/Slots/RuneSlot/Buttons/Ruby0");
+        c.Host.RunUntil(() => Idle && u.userDrawInfo[5].drawCnt == draws + 10, RevealFrames, "the rune reveal");
+        Assert.Equal(mission + 10, u.repeatMission[10].missionCnt);
+        CloseNewItems();
+        c.AssertFreshLoginMatches("an event rune draw of 10");
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
     public async Task An_ended_event_is_refused_by_the_page_and_forged_by_the_server()
     {
         await using var c = await PlayerAsync(0);

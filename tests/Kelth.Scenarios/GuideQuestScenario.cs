@@ -300,4 +300,160 @@ public class GuideQuestScenario
         Assert.False(PopupManager.instance!.isPressedTutorial);
         c.AssertFreshLoginMatches($"tutorial {type}");
     }
+
+    [Fact]
+    public async Task The_weapon_draw_tutorial_offers_the_ticket_draws_the_tickets_pay_for_and_ends_with_the_draw()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p => (p.GuideClear, p.TicketWeapon, p.StageClear, p.StageLoop) = (2, 40, 10, 10),
+        });
+        c.CloseStartPopups();
+        Assert.Equal(5, Guide(c).questType);
+        c.Tap(Bar);
+        c.Host.Step(2);
+        PressCopy(c);
+        // Over the weapon slot's three ticket draws: 10 and 30 are paid for, 100 is not.
+        var t = c.Battle.tutorialManager!;
+        var slot = GameUIManager.instance!.shopPanel!.drawManager!.drawSlots[0]!;
+        Assert.Same(slot.ticketUIButtons[0]!.GameObject, t.target);
+        var copies = new[] { "Copy", "Copy1", "Copy2" }.Select(n => c.Host.Get(Tutorial + "/" + n)).ToArray();
+        Assert.All(copies, copy => Assert.True(copy.ActiveSelf));
+        Assert.Equal([true, true, false], copies.Select(copy => copy.GetComponent<Button>()!.Interactable));
+        Assert.Equal(slot.ticketUIButtons[1]!.Transform is RectTransform r ? r.CanvasRect.X : 0, ((RectTransform)copies[1].Transform).CanvasRect.X, 1);
+        c.Tap(Tutorial + "/Copy2");
+        c.Host.Step(2);
+        Assert.True(Pointing(c), "the unpaid 100 draw takes no press");
+        c.Tap(Tutorial + "/Copy1");
+        c.WaitForAnswer();
+        Assert.False(Pointing(c));
+        Assert.False(PopupManager.instance!.isPressedTutorial);
+        Assert.Equal((10, 30L), (c.User.userWeaponDrawTicket, c.User.userDrawInfo[0].drawCnt));
+        var result = GameUIManager.instance.shopPanel.drawManager.drawResultPanel!;
+        c.Host.RunUntil(() => result.isEndCoroutine && PopupManager.instance.isDrawItem == false, 60 * 40, "the reveal");
+        GameUIManager.instance.newItemPanel.OrNull()?.myPanel.OrNull()?.Close();
+        c.AssertFreshLoginMatches("the weapon draw tutorial");
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public async Task The_weapon_upgrade_tutorial_upgrades_the_first_sword_and_meets_its_goal()
+    {
+        int k = 7 - GuideQuestManager.FirstContentType;
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p =>
+            {
+                (p.GuideClear, p.GuideBits) = (PlayerFixture.Tables.contentsGuideQuestData[k].guideIdx, ((1 << GuideQuestManager.ContentGoals) - 1) & ~(1 << k));
+                p.MaterialWeapon = 1_000_000;
+                p.Items.Add(new OwnedItem { Type = 1, Index = 1, Count = 1 });
+            },
+        });
+        c.CloseStartPopups();
+        Assert.Equal(7, Guide(c).questType);
+        int level = c.User.userEquipmentInfo[1][0].equipmentLevel;
+        c.Tap(Bar);
+        c.Host.Step(2);
+        PressCopy(c);
+        var inv = c.Battle.inventoryManager!;
+        Assert.Same(inv.Inventory[0].GameObject, c.Battle.tutorialManager!.target);
+        PressCopy(c);
+        c.WaitForAnswer();
+        c.Host.Step(2);
+        Assert.False(Pointing(c));
+        Assert.Equal(level + 1, c.User.userEquipmentInfo[1][0].equipmentLevel);
+        Assert.True(inv.infoPanel!.GameObject.ActiveInHierarchy, "the sword's info shows the upgrade");
+        Assert.True(Lit(c), "the upgrade meets the goal");
+        c.AssertFreshLoginMatches("the weapon upgrade tutorial");
+        c.Host.AssertNoErrors();
+    }
+
+    private static readonly int[] TutorialTypes = [5, 6, 7, 11, 12, 13, 19, 20, 22, 23];
+
+    // The overlay open on a goal that has no tutorial of its own, so each press below only does its real action.
+    private static TutorialManager Overlay(PlayerFixture c)
+    {
+        c.CloseStartPopups();
+        Assert.DoesNotContain(Guide(c).questType, TutorialTypes);
+        c.Battle.TutorialPanelOpen(11);
+        c.Host.Step(2);
+        return c.Battle.tutorialManager!;
+    }
+
+    [Fact]
+    public async Task The_step_operations_no_step_shows_press_their_real_buttons()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p => (p.StageClear, p.StageLoop, p.MaterialHero, p.MaterialDice, p.Ruby) = (300, 300, 10_000_000, 10_000, 100_000),
+        });
+        var t = Overlay(c);
+        var ui = GameUIManager.instance!;
+        var u = c.User;
+
+        t.MenuBtn();
+        c.Host.Step(2);
+        Assert.True(ui.menuPopup!.ActiveSelf, "the menu button opens the menu popup");
+        ui.TouchMenuButton();
+        c.Host.Step(2);
+
+        t.inventoryMenu = null;
+        t.TempInventoryMenu();
+        c.Host.Step(2);
+        var inv = c.Battle.inventoryManager!;
+        Assert.True(inv.GameObject.ActiveInHierarchy, "the inventory copy opens the inventory");
+        t.EquippedEquipmentSlot_Armor();
+        c.Host.Step(2);
+        Assert.Equal(TutorialManager.FirstArmorPlace + 1, inv.selectedType);
+        inv.myPanel!.Close();
+        c.Host.Step(2);
+
+        // The hero detail: the first hero's slot, one level, one change of its random options.
+        t.KelthBtn();
+        t.CharacterCategoryBtn();
+        t.TempCharacterInfoSlot();
+        c.Host.Step(2);
+        var detail = ui.characterInfoPanel!.characterInfoDetailPanel!;
+        Assert.True(detail.GameObject.ActiveInHierarchy, "the hero slot copy opens the hero's detail");
+        int levels = u.userCharacterInfo.Values.Sum(h => h.characterLevel);
+        t.CharacterUpgradeBtn();
+        c.WaitForAnswer();
+        Assert.Equal(levels + 1, u.userCharacterInfo.Values.Sum(h => h.characterLevel));
+        t.RandomOptionMoveBtn();
+        c.Host.Step(2);
+        long dice = u.userOptionDice;
+        t.RandomOptionChangeBtn();
+        c.WaitForAnswer();
+        Assert.True(u.userOptionDice < dice, "the change button rolls the options for dice");
+        c.Host.Step(2);
+
+        // The dungeon panel: a dungeon chosen, then entered through the popups the tutorial holds.
+        t.DungeonPopupOpen();
+        c.Host.Step(2);
+        var dungeons = c.Battle.dungeonManager!;
+        t.DungeonPanelMove(1);
+        Assert.Equal(1, dungeons.selectType);
+        t.DungeonMove();
+        c.Host.RunUntil(() => c.Battle.monsterSpawnManager!.groundType == MonsterSpawnManager.GroundType.ExpDungeon, 600, "the chosen dungeon entered");
+        Assert.True(PopupManager.instance!.isPressedTutorial, "entering keeps the tutorial's hold");
+        t.TutorialEnd();
+        c.Host.RunUntil(() => !c.Battle.isServer && ScenesManager.instance?.isLoading == false, 600, "the dungeon's battle");
+        c.AssertFreshLoginMatches("the tutorial's step operations");
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public async Task The_raid_start_operation_enters_the_raid_from_its_panel()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => (p.StageClear, p.StageLoop) = (300, 300) });
+        var t = Overlay(c);
+        t.RaidMoveBtn();
+        c.Host.Step(2);
+        Assert.True(GameUIManager.instance!.raidPanel!.GameObject.ActiveInHierarchy);
+        t.RaidStartBtn();
+        c.Host.RunUntil(() => c.Battle.monsterSpawnManager!.groundType == MonsterSpawnManager.GroundType.Raid, 600, "the raid entered");
+        Assert.False(GameUIManager.instance.raidPanel.GameObject.ActiveInHierarchy);
+        t.TutorialEnd();
+        c.Host.AssertNoErrors();
+    }
 }

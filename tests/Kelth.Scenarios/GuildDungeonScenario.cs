@@ -109,10 +109,15 @@ public sealed class GuildDungeonScenario
         var top = rows[2];
         int coins = u.guildCoin;
         rubies = u.userRuby;
+        var own = Ui.guildPanel!.guildInfoPanel!.guildMemberSlots.First(s => s.GameObject.ActiveSelf && s.userId == u.userId);
+        var unmarked = own.dungeonCheckImage!.Color;
         c.Tap(Tab + "RewardButton");
         c.WaitForAnswer();
         c.Host.Step(2);
         GuildShopScenario.CloseReward(c);
+        // The member list behind the tab marks the player's own row at once.
+        Assert.True(u.myGuildMemberInfo.isClearDungeon);
+        Assert.NotEqual(unmarked, own.dungeonCheckImage.Color);
         Assert.Equal((coins + top.guildToken, rubies + top.ruby), (u.guildCoin, u.userRuby));
         Assert.True(u.userGuildDungeonRewardInfo);
         Assert.False(Panel.rewardBtn.button.Interactable);

@@ -272,4 +272,69 @@ public sealed class GuildManagementScenario
         player.AssertFreshLoginMatches("a guild disbanded");
         player.Host.AssertNoErrors();
     }
+    [Fact]
+    public async Task A_master_disbands_a_guild_of_five_and_every_member_is_then_in_none()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p =>
+            {
+                p.StageClear = 260;
+                p.KelthLevel = 300;
+                p.Ruby = 200_000;
+            },
+        });
+        var u = player.User;
+        Found(player, "켈스오인단");
+        int mine = u.userGuildInfo.guildIdx;
+
+        // Four players made at the server join the open guild.
+        var members = new List<Kelth.Server.TestPlayer>();
+        for (int i = 0; i < 4; i++)
+        {
+            var state = Kelth.Server.State.NewPlayer.Create("단원" + i, player.Server.Clock.UtcNow, PlayerFixture.Tables);
+            var member = player.Server.Testing.CreatePlayer("단원" + i, JsonSerializer.Serialize(state, Players.JsonOptions));
+            using var client = player.Server.Client(member);
+            var joined = await client.PostAsync("/User/Guild_Join_NEW", ("user_index", member.UserIndex.ToString()), ("int_index", mine.ToString()));
+            Assert.Equal("OK", joined.Msg);
+            members.Add(member);
+        }
+        OpenGuild(player);
+        Assert.Equal(5, Rows().Length);
+        Assert.Equal("5/30", Info.infoUserCntText!.Value);
+
+        // Disbanding from the settings asks first; saying no keeps the guild.
+        Tap(player, Info, "Card/SettingButton");
+        player.Host.Step(2);
+        Tap(player, Info.guildSettingPanel!, "Frame/Body/DeleteButton");
+        Assert.Equal(GuildSettingPanel.DeleteAskMent, Notice());
+        player.Host.Tap(NoticeManager.instance!.cancleButtonObj!);
+        player.Host.Step(2);
+        Assert.Equal(mine, u.userGuildInfo.guildIdx);
+        Assert.NotNull(player.Server.Server.Database.Read(sql => new Guilds(sql).Find(mine)));
+
+        Tap(player, Info.guildSettingPanel!, "Frame/Body/DeleteButton");
+        Yes(player);
+        Assert.Equal(GuildSettingPanel.DeletedMent, Notice());
+        Dismiss(player);
+        Assert.Equal((-1, -1, 0), (u.userGuildInfo.guildIdx, u.userGuildInfo.guildMasterIdx, u.myGuildMemberInfo.memberGrade));
+        Assert.False(Ui.guildPanel!.GameObject.ActiveSelf);
+        Assert.Equal(0L, player.Server.Testing.Count("guild_members"));
+
+        // Each member's next loads find no guild: the guild's own and a fresh login.
+        foreach (var member in members)
+        {
+            using (var client = player.Server.Client(member))
+                Assert.True((await client.PostAsync("/User/Guild_Load_Info", ("user_index", member.UserIndex.ToString()))).Msg == "NO2");
+            using var anon = player.Server.Client();
+            var login = await anon.PostAsync("/User/Login_User_NEW", ("devicenumber", member.LoginId), ("accessdevicenumber", member.DeviceId));
+            Assert.Equal("OK", login.Msg);
+            Assert.True(int.Parse(login.Json.GetProperty("guild_index").ToString()) <= 0, $"member {member.UserIndex} still in {login.Json.GetProperty("guild_index")}");
+        }
+        u.userGuildInfo.guildIdx = 0;
+        u.userGuildAttendanceInfo = u.userGuildRankingRewardInfo = true;
+        u.userGuildPreRankingInfo = false;
+        player.AssertFreshLoginMatches("a guild of five disbanded");
+        player.Host.AssertNoErrors();
+    }
 }

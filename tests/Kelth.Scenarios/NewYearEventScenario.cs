@@ -16,8 +16,8 @@ public class NewYearEventScenario
     private const string Buy = "Canvas/Safe Area/Main Panel/Popups/Shop Buy Panel";
     private const string Confirm = "Store Canvas/StorePurchaseDialog/Frame/Body/ConfirmButton";
 
-    /// <summary>A package tile's buy button, the buy popup's store button and the payment sheet, then the reward popup closed.</summary>
-    internal static void BuyThroughStore(PlayerFixture c, GameObject buyButton)
+    /// <summary>A package tile's buy button, the buy popup's store button and the payment sheet, then the reward popup (looked at) closed.</summary>
+    internal static void BuyThroughStore(PlayerFixture c, GameObject buyButton, Action<RewardPanel>? atReward = null)
     {
         var store = InappManager.singleton!;
         store.lastOutcome = null;
@@ -28,8 +28,18 @@ public class NewYearEventScenario
         c.Tap(Confirm);
         ShopServicesScenario.Await(c, () => store.lastOutcome is not null, "the purchase outcome");
         Assert.True(store.lastOutcome!.Value.Ok);
-        CloseReward(c);
+        CloseReward(c, atReward);
     }
+
+    /// <summary>The buy popup's shown content lines: name and the picture's texture.</summary>
+    internal static (string Name, string? Picture)[] BuyLines() =>
+        [.. GameUIManager.instance!.shopBuyPanel!.buyInfoSlots.Where(r => r.GameObject.ActiveSelf)
+            .Select(r => (r.goodsNameText!.Value, r.goodsImage is { Enabled: true } i ? i.Sprite?.Texture.Name : null))];
+
+    /// <summary>The reward popup's shown pictures, in order.</summary>
+    internal static string?[] RewardPictures(RewardPanel reward) =>
+        [.. reward.rewardSlots.Where(s => s.GameObject.ActiveSelf)
+            .Select(s => s.rewardImage is { } i && i.GameObject.ActiveSelf ? i.Sprite?.Texture.Name : null)];
 
     private static async Task<PlayerFixture> PlayerAsync(DateTime koreaNow)
     {
@@ -49,13 +59,21 @@ public class NewYearEventScenario
         return ui.newYearEventPanel!;
     }
 
-    internal static void CloseReward(PlayerFixture c)
+    internal static void CloseReward(PlayerFixture c, Action<RewardPanel>? atReward = null)
     {
         var reward = GameUIManager.instance!.rewardPanel!;
         c.Host.RunUntil(() => reward.GameObject.ActiveInHierarchy, 600, "the reward popup");
+        atReward?.Invoke(reward);
         reward.ClosePanel();
         c.Host.Step(2);
     }
+
+    // Rubies, rune draw tickets, the tier-3 legend and epic rune boxes, mileage.
+    private static readonly (string Name, string? Picture)[] SecondPackageLines =
+    [
+        ("루비", "Atlas17/2"), (PlayerFixture.Tables.scrollData[16].name, "Atlas3/16"),
+        ("3티어 레전드 룬 상자", "Atlas4/RuneBox4_legend"), ("3티어 에픽 룬 상자", "Atlas4/RuneBox5_Epic"), ("마일리지", "Atlas17/3"),
+    ];
 
     private static bool Glows(NewYearEventPanel panel, int day) => panel.newYearAttendancePanel!.attendanceSlots[day - 1]!.onEffectObj!.ActiveSelf;
 
@@ -123,8 +141,15 @@ public class NewYearEventScenario
                 c.Host.Tap(Part(packs, $"Tiles/Tile{slot}/BuyButton"));
                 c.Host.Step(2);
                 Assert.Equal(packs.packageSlots[slot]!.GetPriceString(), c.Host.Get(Buy + "/Frame/Body/Box/InappButton/Text").GetComponent<Text>()!.Value);
+                if (slot == 1 && n == 1)
+                {
+                    // Opened right after package 1's scroll lines: the rune boxes show their own names and pictures.
+                    Assert.Equal(SecondPackageLines, BuyLines());
+                }
                 GameUIManager.instance!.shopBuyPanel!.ClosePanel();
-                BuyThroughStore(c, Part(packs, $"Tiles/Tile{slot}/BuyButton"));
+                BuyThroughStore(c, Part(packs, $"Tiles/Tile{slot}/BuyButton"), slot == 1 && n == 1
+                    ? reward => Assert.Equal(SecondPackageLines.Select(l => l.Picture), RewardPictures(reward))
+                    : null);
                 Assert.Equal(n == NewYearPackagePanel.MaxBuys, packs.packageSlots[slot]!.IsSoldOut);
                 Assert.Equal(ShopSlot.RemainString(ShopSlot.RemainPrefix, n, NewYearPackagePanel.MaxBuys), packs.packageSlots[slot]!.remainCntText!.Value);
             }

@@ -20,13 +20,19 @@ public class EventCalendarTests
     [InlineData("2026-12-24", 1, 4, "Christmas")]
     [InlineData("2026-12-31", 1, 4, "Christmas")]
     [InlineData("2027-01-01", 1, 5, "NewYear NewHero")]
+    [InlineData("2026-11-26", 0, 0, "")]
+    [InlineData("2026-11-27", 0, 0, "BlackFriday")]
+    [InlineData("2026-11-30", 0, 0, "BlackFriday")]
+    [InlineData("2025-11-28", 0, 0, "BlackFriday")]
+    [InlineData("2027-11-26", 0, 0, "BlackFriday")]
+    [InlineData("2027-11-30", 0, 0, "")]
     public void The_default_year_runs_each_event_in_its_window(string day, int type, int index, string seasonal)
     {
         var now = DateTime.Parse(day, System.Globalization.CultureInfo.InvariantCulture).AddHours(12);
         var calendar = EventCalendar.ForYear(now.Year);
         var monthly = calendar.Running(CalendarEvent.Monthly, now);
         Assert.Equal((type, index), (monthly?.Type ?? 0, monthly?.Index ?? 0));
-        var running = new[] { CalendarEvent.Chuseok, CalendarEvent.Christmas, CalendarEvent.NewYear, CalendarEvent.NewHero, CalendarEvent.Collaboration }
+        var running = new[] { CalendarEvent.Chuseok, CalendarEvent.Christmas, CalendarEvent.NewYear, CalendarEvent.NewHero, CalendarEvent.Collaboration, CalendarEvent.BlackFriday }
             .Where(e => calendar.IsRunning(e, now)).Select(e => e.ToString());
         Assert.Equal(seasonal, string.Join(" ", running));
     }

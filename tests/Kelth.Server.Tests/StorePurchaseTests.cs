@@ -220,7 +220,8 @@ public class StorePurchaseTests
     }
 
     // The default calendar: January runs token shop 5 (buy type 305), the New Year and the new-hero event;
-    // April the dice board (303); May token shop 1 (300); March no monthly event; Christmas from 18 December.
+    // April the dice board (303); May token shop 1 (300); March no monthly event; Christmas from 18 December;
+    // the Black Friday sale from the day after the fourth Thursday of November (27 November 2026) for four days.
     [Theory]
     [InlineData("qz_event_special_pack_1", StoreContents.ChristmasBuyType, "2026-12-24", "OK")]
     [InlineData("qz_event_special_pack_1", StoreContents.ChristmasBuyType, "2026-01-07", "NO")]
@@ -234,7 +235,11 @@ public class StorePurchaseTests
     [InlineData("qz_event_shop_pack_1", 303, "2026-05-10", "NO")]
     [InlineData("qz_event_shop_pack_2", 300, "2026-05-10", "OK")]
     [InlineData("qz_event_shop_pack_2", 305, "2026-03-10", "NO")]
-    [InlineData("qz_event_package_4", 600, "2026-11-27", "NO")]
+    [InlineData("qz_event_package_4", StoreContents.BlackFridayBuyType, "2026-11-27", "OK")]
+    [InlineData("qz_event_package_3", StoreContents.BlackFridayBuyType, "2026-11-30", "OK")]
+    [InlineData("qz_event_package_4", StoreContents.BlackFridayBuyType, "2026-11-26", "NO")]
+    [InlineData("qz_event_package_3", StoreContents.BlackFridayBuyType, "2026-12-01", "NO")]
+    [InlineData("qz_event_package_3", StoreContents.NewYearBuyType, "2026-11-27", "NO")]
     public async Task An_event_product_sells_only_under_the_buy_type_of_an_event_that_runs(string id, int buyType, string day, string word)
     {
         await using var server = await TestServers.StartAsync();

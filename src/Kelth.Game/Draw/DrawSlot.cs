@@ -139,8 +139,14 @@ public class DrawSlot : Behaviour
             7 => u?.userShopDrawRewardPet ?? 0,
             _ => int.MaxValue,
         };
-        SetProbabilityButton(Info is { } info && Math.Max(r, 1) < info.drawLevel);
+        SetProbabilityButton(Info is { } info && HasLevelReward(r, info.drawLevel));
     }
+
+    /// <summary>
+    /// A level reward waits past the last one claimed; level 1 has none, so a new player's count of 0 claims
+    /// nothing at draw level 1.
+    /// </summary>
+    public static bool HasLevelReward(int claimed, int drawLevel) => Math.Max(claimed, 1) < drawLevel;
 
     public void SetProbabilityButton(bool _on)
     {

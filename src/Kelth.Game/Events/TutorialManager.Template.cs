@@ -13,18 +13,23 @@ public partial class TutorialManager
     [Template(TemplatePath)]
     public static UiNode Tree() =>
         GameUIManager.Layer(Ui.Image("Tutorial_Panel", null, UiStyle.Backing.WithAlpha(0.55f), 100, 100).Stretch().With<TutorialManager>().Child(
-                Ui.Frame("Copy", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), 140, 130).AnchorAt(0, 0).Pivot(0, 0).With<Button>()
-                    .OnClick<TutorialManager>(nameof(PressCopy)).Child(
-                        Ui.Text("Label", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, 130, 50).Stretch().FitsWidth()),
+                CopyNode("Copy", nameof(PressCopy)), CopyNode("Copy1", nameof(PressCopy1)).Active(false), CopyNode("Copy2", nameof(PressCopy2)).Active(false),
                 Ui.Image("Pointer", UiStyle.Frame("Circle"), UiStyle.HighlightColor, 44, 44).AnchorAt(0, 0).Pivot(0.5f, 0)
                     .With<Image>(i => i.RaycastTarget = false)), GameUIManager.TutorialLayer)
             .OnBuilt(Wire);
+
+    // A highlighted copy of a real button; a step that offers several choices (the draw counts) shows several.
+    private static UiNode CopyNode(string name, string press) =>
+        Ui.Frame(name, UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), 140, 130).AnchorAt(0, 0).Pivot(0, 0).With<Button>()
+            .OnClick<TutorialManager>(press).Child(
+                Ui.Text("Label", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, 130, 50).Stretch().FitsWidth());
 
     private static void Wire(GameObject go)
     {
         var m = go.GetComponent<TutorialManager>()!;
         m.copy = go.Transform.Find("Copy")!.GameObject;
         m.copyLabel = RewardPanelSlot.Find<Text>(go, "Copy/Label");
+        m.copies = [m.copy, go.Transform.Find("Copy1")!.GameObject, go.Transform.Find("Copy2")!.GameObject];
         m.pointer = go.Transform.Find("Pointer")!.GameObject;
     }
 

@@ -11,10 +11,14 @@ public partial class TutorialManager : Behaviour
 {
     public GameObject? copy, pointer;
     public Text? copyLabel;
+    /// <summary>The overlay's copies: the first always, the others when a step offers a choice.</summary>
+    public GameObject?[] copies = [];
     public int tutorialStep;
-    /// <summary>The real button the copy stands over, and what pressing the copy does.</summary>
+    /// <summary>The real button the first copy stands over.</summary>
     public GameObject? target;
-    private Action? press;
+    /// <summary>The inventory copy's action; the weapon tutorials set it at their first step.</summary>
+    public Action? inventoryMenu;
+    private readonly Action?[] _presses = new Action?[3];
 
     private static GameUIManager? Screen => GameUIManager.instance.OrNull();
     private static GameModeManager? Hub => GameModeManager.instance.OrNull();
@@ -34,12 +38,15 @@ public partial class TutorialManager : Behaviour
         SoundManager.instance.OrNull()?.EffectSoundLoopStop();
         if (PopupManager.instance.OrNull() is { } p) p.isPressedTutorial = false;
         target = null;
-        press = null;
+        Array.Clear(_presses);
+        Array.Clear(_reals);
         GameObject.SetActive(false);
     }
 
-    /// <summary>The copy's press: the step's real action, then the next step.</summary>
-    public void PressCopy() => press?.Invoke();
+    /// <summary>A copy's press: the step's real action, then the next step.</summary>
+    public void PressCopy() => _presses[0]?.Invoke();
+    public void PressCopy1() => _presses[1]?.Invoke();
+    public void PressCopy2() => _presses[2]?.Invoke();
 
     public void TutorialActive(int _type, int _step)
     {
@@ -49,10 +56,17 @@ public partial class TutorialManager : Behaviour
         {
             case (5, 0): Point(ui?.shopBtn.OrNull()?.GameObject, ShopBtn); break;
             case (5, 1):
-                if ((User?.userWeaponDrawTicket ?? 0) < 10 || WeaponDrawButton() is not { } draw) TutorialEnd();
-                else Point(draw, Draw_Weapon_10);
+                int tickets = User?.userWeaponDrawTicket ?? 0;
+                if (tickets < 10 || WeaponDrawSlot() is not { } slot) TutorialEnd();
+                // The draw slot's three ticket draws; 30 and 100 only with the tickets to pay for them.
+                else Point((slot.ticketUIButtons[0].OrNull()?.GameObject, Draw_Weapon_10, true),
+                    (slot.ticketUIButtons[1].OrNull()?.GameObject, Draw_Weapon_30, tickets >= 30),
+                    (slot.ticketUIButtons[2].OrNull()?.GameObject, Draw_Weapon_100, tickets >= 100));
                 break;
-            case (6, 0) or (7, 0): Point(ui?.Transform.Find("Menu Bar/InventoryButton")?.GameObject, TempInventoryMenu_Weapon); break;
+            case (6, 0) or (7, 0):
+                inventoryMenu = TempInventoryMenu_Weapon;
+                Point(ui?.Transform.Find("Menu Bar/InventoryButton")?.GameObject, TempInventoryMenu);
+                break;
             case (6, 1):
                 if (!SelectFusableWeapon() || Hub?.inventoryManager.OrNull()?.infoPanel.OrNull()?.fusionUIButton.OrNull() is not { } info) TutorialEnd();
                 else Point(info.GameObject, TempInfoFusion);
@@ -62,7 +76,8 @@ public partial class TutorialManager : Behaviour
                 else TutorialEnd();
                 break;
             case (7, 1):
-                if (Hub?.inventoryManager.OrNull() is { Inventory.Count: > 0 } inv) Point(inv.Inventory[0].GameObject, TempInventorySlot);
+                // The first sword's slot: its copy upgrades it once.
+                if (Hub?.inventoryManager.OrNull() is { Inventory.Count: > 0 } inv) Point(inv.Inventory[0].GameObject, TempEquipUpgrade);
                 else TutorialEnd();
                 break;
             case (11, 0): Point(ui?.missionBtn.OrNull()?.GameObject, MissionBtn); break;
@@ -90,23 +105,60 @@ public partial class TutorialManager : Behaviour
         }
     }
 
-    // The copy over the real button: its rectangle, its label, the overlay drawn over whatever the step opened.
-    private void Point(GameObject? real, Action action)
+    private void Point(GameObject? real, Action action) => Point((real, action, true));
+
+    // The real buttons the shown copies stand over, followed each frame: a step that opens a screen sees it
+    // laid out only at the end of its frame.
+    private readonly GameObject?[] _reals = new GameObject?[3];
+
+    protected override void LateUpdate()
     {
-        if (!IsAlive(real) || real!.Transform is not RectTransform rt || copy?.Transform is not RectTransform c || GameObject.Transform is not RectTransform sheet)
+        if (GameObject.Transform is not RectTransform sheet) return;
+        var origin = sheet.CanvasRect;
+        for (int i = 0; i < copies.Length && i < _reals.Length; i++)
+        {
+            if (copies[i] is not { } c || !c.ActiveSelf || !IsAlive(_reals[i]) || c.Transform is not RectTransform rect) continue;
+            Place(rect, (RectTransform)_reals[i]!.Transform, origin, i == 0);
+        }
+    }
+
+    private void Place(RectTransform copyRect, RectTransform real, Rect origin, bool withPointer)
+    {
+        var r = real.CanvasRect;
+        copyRect.SizeDelta = new Vector2(r.Width, r.Height);
+        copyRect.AnchoredPosition = new Vector2(r.X - origin.X, r.Y - origin.Y);
+        if (withPointer && pointer?.Transform is RectTransform p) p.AnchoredPosition = new Vector2(r.X - origin.X + r.Width / 2, r.Y - origin.Y + r.Height + 6);
+    }
+
+    // The copies over the real buttons: their rectangles and labels, the pointer over the first, the overlay
+    // drawn over whatever the step opened. A copy that cannot be used yet shows dimmed and takes no press.
+    private void Point(params (GameObject? Real, Action Action, bool Usable)[] steps)
+    {
+        if (GameObject.Transform is not RectTransform sheet || steps.Length > Math.Max(copies.Length, 1)
+            || steps.Any(s => !IsAlive(s.Real) || s.Real!.Transform is not RectTransform))
         {
             TutorialEnd();
             return;
         }
+        GameObject?[] shown = copies.Length > 0 ? copies : [copy];
         GameObject.Transform.SetAsLastSibling();
-        target = real;
-        press = action;
-        var r = rt.CanvasRect;
+        target = steps[0].Real;
+        Array.Clear(_presses);
+        Array.Clear(_reals);
         var origin = sheet.CanvasRect;
-        c.SizeDelta = new Vector2(r.Width, r.Height);
-        c.AnchoredPosition = new Vector2(r.X - origin.X, r.Y - origin.Y);
-        if (copyLabel != null) copyLabel.Value = real.GetComponentInChildren<Text>(true)?.Value ?? "";
-        if (pointer?.Transform is RectTransform p) p.AnchoredPosition = new Vector2(r.X - origin.X + r.Width / 2, r.Y - origin.Y + r.Height + 6);
+        for (int i = 0; i < shown.Length; i++)
+        {
+            if (shown[i] is not { } c) continue;
+            c.SetActive(i < steps.Length);
+            if (i >= steps.Length || c.Transform is not RectTransform rect) continue;
+            var (real, action, usable) = steps[i];
+            Place(rect, (RectTransform)real!.Transform, origin, i == 0);
+            if (c.GetComponentInChildren<Text>(true) is { } label) label.Value = real.GetComponentInChildren<Text>(true)?.Value ?? "";
+            if (c.GetComponent<Button>() is { } button) button.Interactable = usable;
+            if (c.GetComponent<Image>() is { } look) look.Color = usable ? Color.White : new Color(0.5f, 0.5f, 0.5f, 1f);
+            _presses[i] = usable ? action : null;
+            if (i < _reals.Length) _reals[i] = real;
+        }
     }
 
     private void Next(Action realAction)
@@ -116,13 +168,7 @@ public partial class TutorialManager : Behaviour
         TutorialActive(GuideType, tutorialStep);
     }
 
-    private static GameObject? WeaponDrawButton()
-    {
-        var slot = Screen?.shopPanel.OrNull()?.drawManager.OrNull()?.drawSlots[0].OrNull();
-        if (slot == null) return null;
-        var ticket = slot.ticketUIButtons[0].OrNull();
-        return ticket != null && ticket.GameObject.ActiveInHierarchy ? ticket.GameObject : slot.rubyUIButtons[0].OrNull()?.GameObject;
-    }
+    private static DrawSlot? WeaponDrawSlot() => Screen?.shopPanel.OrNull()?.drawManager.OrNull()?.drawSlots[0].OrNull();
 
     // The first weapon whose copies pay for a fusion, swords before bows before staves, selected and touched.
     private static bool SelectFusableWeapon()
@@ -148,7 +194,52 @@ public partial class TutorialManager : Behaviour
 
     private static void ClickFirstHero() => Screen?.characterInfoPanel.OrNull()?.characterInfoSlots[0].OrNull()?.Click();
 
+    // Contents entered from a tutorial step close every popup on the way, which the tutorial's flag would hold.
+    private static void WithoutTutorialFlag(Action action)
+    {
+        var popups = PopupManager.instance.OrNull();
+        bool was = popups?.isPressedTutorial ?? false;
+        if (popups != null) popups.isPressedTutorial = false;
+        try { action(); }
+        finally { if (popups != null) popups.isPressedTutorial = was; }
+    }
+
+    // The first sword's slot opened in the inventory, as a touch on it does; its info panel shows it.
+    private static void TouchFirstSword()
+    {
+        if (Hub?.inventoryManager.OrNull() is not { } inv) return;
+        inv.TouchEquipmentType(1, 0);
+        if (inv.Inventory.Count > 0) inv.Inventory[0].TouchSlot();
+    }
+
     // The step operations: each the real action of its copy.
+    /// <summary>The inventory copy: the action the tutorial set (which moves on itself), else the inventory opened.</summary>
+    public void TempInventoryMenu()
+    {
+        if (inventoryMenu is { } menu) menu();
+        else Next(() => Hub?.inventoryManager.OrNull()?.OpenPanel());
+    }
+    /// <summary>One upgrade of the first sword, as a tap on its info panel's upgrade button.</summary>
+    public void TempEquipUpgrade() => Next(() =>
+    {
+        TouchFirstSword();
+        // A sword never owned shows no upgrade button, so there is nothing to press.
+        if (Hub?.inventoryManager.OrNull()?.infoPanel.OrNull()?.upgradeButton.OrNull() is { } up && up.GameObject.ActiveInHierarchy) up.TouchButton();
+    });
+    /// <summary>A touch on the inventory's first armor place.</summary>
+    public void EquippedEquipmentSlot_Armor() => Next(() => Hub?.inventoryManager.OrNull()?.equippedEquipmentSlots[FirstArmorPlace].OrNull()?.TouchSlot());
+    public void MenuBtn() => Next(() => Screen?.TouchMenuButton());
+    public void DungeonPanelMove(int _num) => Next(() => Hub?.dungeonManager.OrNull()?.SelectDungeon(_num));
+    public void DungeonMove() => Next(() => WithoutTutorialFlag(() => Hub?.dungeonManager.OrNull()?.ChallengeBtn()));
+    public void RaidStartBtn() => Next(() => WithoutTutorialFlag(() => Screen?.raidPanel.OrNull()?.RaidBtnClick()));
+    public void TempCharacterInfoSlot() => Next(ClickFirstHero);
+    /// <summary>One level of the hero the detail panel shows, as a tap on its level-up button.</summary>
+    public void CharacterUpgradeBtn() => Next(() => Screen?.characterInfoPanel.OrNull()?.characterInfoDetailPanel.OrNull()?.characterUpgradeBtn.OrNull()?.TouchButton());
+    public void RandomOptionChangeBtn() => Next(() => Screen?.characterRandomOptionPanel.OrNull()?.ChangeBtnClick());
+
+    /// <summary>The inventory's places are the six kinds in order: three weapons, then the armors.</summary>
+    public const int FirstArmorPlace = 3;
+
     public void ShopBtn() => Next(() => Screen?.OpenShopPanel());
     public void Draw_Weapon_10() => Next(() => Screen?.shopPanel.OrNull()?.drawManager.OrNull()?.drawSlots[0].OrNull()?.TouchButton3());
     public void Draw_Weapon_30() => Next(() => Screen?.shopPanel.OrNull()?.drawManager.OrNull()?.drawSlots[0].OrNull()?.TouchButton4());

@@ -135,6 +135,7 @@ internal sealed partial class LoginReplyReader
         _s.is_collabo_event_open = false;
         _s.is_chuseok_event_open = Switch(LoginReplyKeys.ChuseokOpen);
         _s.is_christmas_event_open = Switch(LoginReplyKeys.ChristmasOpen);
+        _s.is_blackfriday_event_open = Switch(LoginReplyKeys.BlackFridayOpen);
         _s.event_index = I("event_index");
         _s.event_type = I("event_type");
         // Set both ways: a re-login after the token event ended must not keep dropping tokens.

@@ -44,7 +44,7 @@ public partial class ServerFunction : Behaviour
     public int chat_ranking, chat_ranking_newbie;
     public bool is_newbie, is_collabo_event_open;
     /// <summary>The Chuseok mini-game and the Christmas event run on the server's calendar (the login says).</summary>
-    public bool is_chuseok_event_open, is_christmas_event_open;
+    public bool is_chuseok_event_open, is_christmas_event_open, is_blackfriday_event_open;
     public int[] rankerIds = new int[3];
     public int[] rankerClearStages = new int[3];
     public string[] rankerNames = ["", "", ""];

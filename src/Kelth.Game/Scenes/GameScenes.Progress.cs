@@ -13,6 +13,8 @@ public static partial class GameScenes
         if (hub.stageFail.OrNull() is { } fail) hub.stageCleared += fail.OnStageCleared;
         if (hub.dungeonManager.OrNull() is { } dungeons) hub.stageCleared += dungeons.OnStageCleared;
         if (ui.passPanel.OrNull() is { } pass) hub.stageCleared += pass.OnStageCleared;
+        // The shop and its draw tab are made on first use: looked up when the clear comes.
+        hub.stageCleared += clear => (ui.shopPanel.OrNull()?.drawManager).OrNull()?.OnStageCleared(clear);
         hub.stageCleared += ui.OnStageCleared;
     }
 }

@@ -13,8 +13,8 @@ public partial class BlackFridayPackagePanel
     public static UiNode Tree() =>
         Ui.Popup("Black Friday Package Panel", "블랙 프라이데이 특가", Width, PanelHeight,
                 EventPackageTiles.Page<BlackFridayPackagePanel>("Packages Page", nameof(TouchOpenPackageSlot), false,
-                    ("블랙 프라이데이 패키지 1", "BlackFriday_Package_1", "한정 특가 패키지\n상품 구성은 구매 화면에서 확인하세요."),
-                    ("블랙 프라이데이 패키지 2", "BlackFriday_Package_2", "한정 특가 패키지\n상품 구성은 구매 화면에서 확인하세요.")))
+                    (ShopBuyPanel.BlackFridayNames[0], "BlackFriday_Package_1", "한정 특가 패키지\n상품 구성은 구매 화면에서 확인하세요."),
+                    (ShopBuyPanel.BlackFridayNames[1], "BlackFriday_Package_2", "한정 특가 패키지\n상품 구성은 구매 화면에서 확인하세요.")))
             .AsPopup<BlackFridayPackagePanel>()
             .OnBuilt(go =>
             {

@@ -85,8 +85,8 @@ public partial class ShopBuyPanel
             case StoreGood.HeroSkin: reward.SetRewardSlot_CharacterSkin(g.Index); break;
             case StoreGood.WeaponSkin: reward.SetRewardSlot_WeaponSkin(g.Index); break;
             case StoreGood.EventToken: reward.SetRewardSlot_Token(buyType is >= 300 and <= 306 ? buyType - 300 : 0, g.Amount); break;
-            // The reward popup numbers boxes by kind and tier: the tier-3 box of kind k is 3k.
-            case StoreGood.RuneBox: reward.SetRewardSlot_RuneBox(g.Index * 3, (int)Math.Min(g.Amount, int.MaxValue)); break;
+            // The reward popup numbers boxes as they are stored, by grade and tier.
+            case StoreGood.RuneBox: reward.SetRewardSlot_RuneBox(g.Index, (int)Math.Min(g.Amount, int.MaxValue)); break;
         }
     }
 }

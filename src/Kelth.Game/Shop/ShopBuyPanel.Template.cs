@@ -205,7 +205,7 @@ public partial class ShopBuyPanel
         SetBuyInappButtonPrice("₩ 110,000");
     }
 
-    /// <summary>A product sold under no contents of its own: its button refuses.</summary>
+    /// <summary>The Black Friday sale's first package, with its own contents.</summary>
     public void ShowSampleBlackFriday()
     {
         OpenBuyPanel(600, 0);

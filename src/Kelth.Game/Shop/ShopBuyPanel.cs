@@ -48,10 +48,7 @@ public partial class ShopBuyPanel : Behaviour
 
     private static readonly int[] PackageGroups = [2, 2, 2, 2, 3, 3, 4, 4, 4, 5, 5, 4, 4, 5, 4, 5, 3, 4, 5, 4, 5, 4, 5, 4, 5];
 
-    /// <summary>
-    /// The store product a (buy type, index) pair buys, or null for none. Buy type 600 sells nothing of its
-    /// own: the products it would name are the New Year's, whose contents it does not have.
-    /// </summary>
+    /// <summary>The store product a (buy type, index) pair buys, or null for none.</summary>
     public static (int group, int index)? StoreProductOf(int type, int idx) => type switch
     {
         0 when idx is >= 0 and < 6 => (1, idx + 1),
@@ -65,11 +62,12 @@ public partial class ShopBuyPanel : Behaviour
         402 when idx is 0 or 1 => (250, idx + 7),
         403 when idx is 0 or 1 => (250, idx + 5),
         500 when idx == 0 => (250, 9),
+        600 when idx is 0 or 1 => (250, idx + 7),
         _ => null,
     };
 
     /// <summary>The buy type a purchase record carries: the event products several events share need it.</summary>
-    public static int EventBuyType(int type) => type is (>= 300 and <= 306) or 401 or 402 or 403 ? type : 0;
+    public static int EventBuyType(int type) => type is (>= 300 and <= 306) or 401 or 402 or 403 or 600 ? type : 0;
 
     /// <summary>The contents a (buy type, index) pair credits, or null when it names no product.</summary>
     public static StoreProduct? ProductOf(int type, int idx) =>
@@ -218,6 +216,8 @@ public partial class ShopBuyPanel : Behaviour
         return lines;
     }
 
+    public static readonly string[] BlackFridayNames = ["블랙 프라이데이 패키지 1", "블랙 프라이데이 패키지 2"];
+
     public static readonly string[] DailyRubyNames = ["<color=#651112>데일리 5,000 루비</color>", "<color=#651112>데일리 20,000 루비</color>"];
     public static readonly int[] DailyRubies = [5_000, 20_000];
 
@@ -273,7 +273,8 @@ public partial class ShopBuyPanel : Behaviour
                 case StoreGood.EventToken: row.InitEventToken(n); break;
                 case StoreGood.HeroSkin: row.InitCharacterSkin(g.Index); break;
                 case StoreGood.WeaponSkin: row.InitWeaponSkin(g.Index); break;
-                case StoreGood.RuneBox: row.InitRuneBox(g.Index, n); break;
+                // A box is stored by grade and tier (grade × 3 + 3 - tier); the line names its grade.
+                case StoreGood.RuneBox: row.InitRuneBox(g.Index / 3, n); break;
             }
         }
     }
@@ -286,8 +287,10 @@ public partial class ShopBuyPanel : Behaviour
     {
         0 when idx is >= 0 and < 6 => ShopManager.RubyNames[idx],
         1 when idx >= 0 && idx < ShopManager.PackageNames.Length => ShopManager.PackageNames[idx],
-        4 when idx is >= 0 and < 18 => string.Format(CultureInfo.InvariantCulture, stagePackageNameFormat, GameDataConstants.unlockStage[idx]),
-        5 when idx is >= 0 and < 15 => string.Format(CultureInfo.InvariantCulture, levelPackageNameFormat, BigNumText.GetCommaString(GameDataConstants.unlockLevel[idx])),
+        // The stage package names the range it grows ("1-50"), the level package its level as written ("1000").
+        4 when idx is >= 0 and < 18 => string.Format(CultureInfo.InvariantCulture, stagePackageNameFormat, GameDataConstants.unlockStageStrings[idx]),
+        5 when idx is >= 0 and < 15 => string.Format(CultureInfo.InvariantCulture, levelPackageNameFormat, GameDataConstants.unlockLevelStrings[idx]),
+        600 when idx is 0 or 1 => BlackFridayNames[idx],
         _ => "",
     };
 
@@ -295,9 +298,7 @@ public partial class ShopBuyPanel : Behaviour
     public static string RemainText(int type, int idx)
     {
         var user = UserInfo.instance.OrNull();
-        var flags = ServerFunction.Instance.OrNull()?.packageFlags;
         static int At(List<int>? l, int i) => l != null && i >= 0 && i < l.Count ? l[i] : 0;
-        static bool Bit(List<bool>? l, int i) => l != null && i >= 0 && i < l.Count && l[i];
         string F(string format, int left, int max) => string.Format(CultureInfo.InvariantCulture, format, left, max);
         switch (type)
         {
@@ -312,10 +313,10 @@ public partial class ShopBuyPanel : Behaviour
                     5 => F(remainMonthlyCntFormat, left, max),
                     _ => F(remainCntFormat, left, max),
                 };
+            // A growth package says "1 / 1" bought or not: its popup's sold-out state tells the rest.
             case 4 when idx is >= 0 and < 18:
-                return F(remainCntFormat, Bit(flags, ShopManager.StagePackageFlag(idx)) ? 0 : 1, 1);
             case 5 when idx is >= 0 and < 15:
-                return F(remainCntFormat, Bit(flags, ShopManager.LevelPackageFlag(idx)) ? 0 : 1, 1);
+                return F(remainCntFormat, 1, 1);
             default:
                 return "";
         }

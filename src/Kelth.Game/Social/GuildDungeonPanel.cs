@@ -171,7 +171,9 @@ public partial class GuildDungeonPanel : Behaviour
             }
             RewardBtnActiveCheck(false);
             var ui = GameUIManager.instance.OrNull();
-            ui?.guildPanel.OrNull()?.GuildDungeonRedLightCheck();
+            var hub = ui?.guildPanel.OrNull();
+            hub?.GuildDungeonRedLightCheck();
+            hub?.guildInfoPanel.OrNull()?.UpdateMemberSlotDungeonClear();
         });
     }
 

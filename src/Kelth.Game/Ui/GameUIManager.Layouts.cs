@@ -33,5 +33,6 @@ public partial class GameUIManager
     {
         SetShown(chuseokGameBtn, Server?.is_chuseok_event_open == true);
         SetShown(christmasBtn, Server?.is_christmas_event_open == true);
+        SetShown(blackFridayBtn, Server?.is_blackfriday_event_open == true);
     }
 }

@@ -30,6 +30,8 @@ public partial class GameUIManager
     public ChristmasPanel? christmasPanel;
     /// <summary>The drawer's Christmas button, shown while the event runs.</summary>
     public GameObject? christmasBtn;
+    /// <summary>The side button of the Black Friday sale, shown while the sale runs.</summary>
+    public GameObject? blackFridayBtn;
 
     /// <summary>The drawer's Christmas button.</summary>
     public void OpenChristmasPanel() => ChristmasPanels()?.OpenPanel();

@@ -206,11 +206,13 @@ public partial class GameUIManager
                 .OnClick<GameUIManager>(nameof(OpenHotTimePanel)).Child(RedDot("RedDot").Active(true).With<Image>(i => i.Enabled = false)),
             ShellUi.IconButton("NotificationButton", "긴급 공지", AtlasManager.AtlasName(4), "Icon_E_2", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNotificationPanel)).Active(false),
-            // The two dated events' buttons show while their event runs (the login tells).
+            // The dated events' buttons show while their event runs (the login tells).
             ShellUi.IconButton("ChuseokGameButton", "미니게임", AtlasManager.AtlasName(4), "Icon_E_1", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenChuseokGamePanel)).Child(RedDot("RedDot").Active(false)),
             ShellUi.IconButton("ChristmasButton", "크리스마스", AtlasManager.AtlasName(4), "Icon_Christmas_Dungeon", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenChristmasPanel)),
+            ShellUi.IconButton("BlackFridayButton", "블랙 프라이데이", AtlasManager.AtlasName(4), "BlackFriday_Package_1", 140, 130)
+                .OnClick<GameUIManager>(nameof(OpenBlackFridayPackagePanel)).Active(false),
             // Shown while the player counts as new.
             ShellUi.IconButton("NewUserRankingButton", "뉴비 랭킹", AtlasManager.AtlasName(4), "Icon_Grade_6", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNewUserRankingPanel)).Active(false),
@@ -364,6 +366,7 @@ public partial class GameUIManager
         ui.raidScoreTexts = [.. Enumerable.Range(0, HeroSlots).Select(i => Get<Text>(hud + $"Raid Tap/Scores/Score{i}/Text"))];
         ui.chuseokGameBtn = Obj(hud + "Side Buttons/ChuseokGameButton");
         ui.christmasBtn = Obj(hud + "Side Buttons/ChristmasButton");
+        ui.blackFridayBtn = Obj(hud + "Side Buttons/BlackFridayButton");
         const string content = hud + "Content Buttons/";
         ui.dungeonStateUIButton = UiButton(go, content + "DungeonStateButton");
         ui.guildDungeonStateUIButton = UiButton(go, content + "GuildDungeonStateButton");

@@ -18,6 +18,8 @@ public enum CalendarEvent
     Collaboration,
     /// <summary>An event draw (type 1, 2, 6 or 7) or a pick-up draw (type 11 or 12); its end is the day after its last day.</summary>
     EventDraw,
+    /// <summary>The Black Friday sale's two store packages.</summary>
+    BlackFriday,
 }
 
 /// <summary>One dated window, start included and end excluded, in Korea time.</summary>
@@ -47,8 +49,8 @@ public sealed class EventCalendar
     /// <summary>
     /// The year's events: January's token shop 5 with the New Year attendance and the new-hero event,
     /// February's token shop 6, April's dice board, May's token shop 1, September's token shop 2 with the
-    /// Chuseok mini-game, October's token shop 3, December's token shop 4 with the Christmas dungeon.
-    /// Collaboration stays off. March and the other months run no monthly event.
+    /// Chuseok mini-game, October's token shop 3, November's Black Friday sale from the day after the fourth
+    /// Thursday through the Monday, December's token shop 4 with the Christmas dungeon. Collaboration stays off. March and the other months run no monthly event.
     /// </summary>
     public static EventCalendar ForYear(int year)
     {
@@ -62,7 +64,16 @@ public sealed class EventCalendar
             new(CalendarEvent.NewHero, Day(1, 1), Day(2, 1)),
             new(CalendarEvent.Chuseok, Day(9, 21), Day(10, 5)),
             new(CalendarEvent.Christmas, Day(12, 18), Day(12, 18).AddDays(14)),
+            new(CalendarEvent.BlackFriday, BlackFriday(year), BlackFriday(year).AddDays(4)),
         ]);
+    }
+
+    /// <summary>The day after the fourth Thursday of November.</summary>
+    public static DateTime BlackFriday(int year)
+    {
+        var first = new DateTime(year, 11, 1);
+        int toThursday = ((int)DayOfWeek.Thursday - (int)first.DayOfWeek + 7) % 7;
+        return first.AddDays(toThursday + 21 + 1);
     }
 
     /// <summary>The stored table, or the default for the year of <paramref name="koreaNow"/>.</summary>

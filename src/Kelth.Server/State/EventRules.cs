@@ -91,7 +91,8 @@ public static class EventRules
     {
         var calendar = EventCalendar.Of(request);
         return reply.Add(LoginReplyKeys.ChuseokOpen, calendar.IsRunning(CalendarEvent.Chuseok, request.KoreaNow))
-            .Add(LoginReplyKeys.ChristmasOpen, calendar.IsRunning(CalendarEvent.Christmas, request.KoreaNow));
+            .Add(LoginReplyKeys.ChristmasOpen, calendar.IsRunning(CalendarEvent.Christmas, request.KoreaNow))
+            .Add(LoginReplyKeys.BlackFridayOpen, calendar.IsRunning(CalendarEvent.BlackFriday, request.KoreaNow));
     }
 
     /// <summary>

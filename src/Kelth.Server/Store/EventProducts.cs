@@ -5,7 +5,7 @@ namespace Kelth.Server.Store;
 
 /// <summary>
 /// The store products that events sell under a buy type (the month's packages, Christmas, New Year,
-/// new hero): a buy type sells only while its event runs on the server's calendar, and a product's
+/// new hero, the Black Friday sale): a buy type sells only while its event runs on the server's calendar, and a product's
 /// purchases count against one limit per event run, whichever buy type names it.
 /// </summary>
 public static class EventProducts
@@ -19,6 +19,7 @@ public static class EventProducts
         StoreContents.ChristmasBuyType => calendar.Running(CalendarEvent.Christmas, koreaNow),
         StoreContents.NewYearBuyType => calendar.Running(CalendarEvent.NewYear, koreaNow),
         StoreContents.NewCharacterBuyType => calendar.Running(CalendarEvent.NewHero, koreaNow),
+        StoreContents.BlackFridayBuyType => calendar.Running(CalendarEvent.BlackFriday, koreaNow),
         _ => null,
     };
 

@@ -28,6 +28,7 @@ public static class StorePurchases
                 { PayBits: not -1 } => "CNT",
                 _ => null,
             },
+            StoreCounter.None => null,
             _ => EventCount(p, product.Counter) >= product.Limit ? "CNT" : null,
         };
     }

@@ -135,11 +135,15 @@ public static partial class StoreContents
             [R(100_000), G(6, 300), G(0, 300_000), G(3, 1_000), M(3_300)], NewCharacterBuyType);
         Add("qz_event_special_pack_2", 250, 6, StoreCounter.NewCharacter2, 0, 5,
             [R(300_000), Soul(100_000), G(3, 5_000), G(14, 20), M(9_900)], NewCharacterBuyType);
-        // The same store ids also serve a Black Friday sale whose contents are not defined: not sold.
         Add("qz_event_package_3", 250, 7, StoreCounter.NewYear1, 0, 5,
             [R(100_000), G(13, 5), G(17, 5), G(3, 3_000), M(3_300)], NewYearBuyType);
         Add("qz_event_package_4", 250, 8, StoreCounter.NewYear2, 0, 5,
             [R(300_000), G(16, 300), Box(9, 20), Box(12, 10), M(9_900)], NewYearBuyType);
+        // The Black Friday sale sells its own contents under the same two store ids.
+        Add("qz_event_package_3", 250, 7, StoreCounter.None, 0, int.MaxValue,
+            [R(200_000), G(6, 200), G(8, 200), G(3, 3_000), M(3_300)], BlackFridayBuyType);
+        Add("qz_event_package_4", 250, 8, StoreCounter.None, 0, int.MaxValue,
+            [R(500_000), G(6, 500), G(7, 300), Box(12, 10), M(9_900)], BlackFridayBuyType);
         Add("qz_event_package_5", 250, 9, StoreCounter.DrawEventPackage, 0, 5,
             [R(300_000), G(19, 500), G(20, 50), G(3, 5_000), M(9_900)]);
         return list;

@@ -13,7 +13,7 @@ public enum StoreGood
     /// <summary>Hero skin by number; also unlocks its profile image.</summary>
     HeroSkin,
     WeaponSkin,
-    /// <summary>Rune boxes by box index.</summary>
+    /// <summary>Rune boxes by their stored index: grade × 3 + 3 - tier (9 the tier-3 legend box, 12 the tier-3 epic).</summary>
     RuneBox,
 }
 
@@ -40,6 +40,8 @@ public enum StoreCounter
     NewYear1,
     NewYear2,
     DrawEventPackage,
+    /// <summary>Counts nothing and sets no limit: the sale's packages sell as often as its days allow.</summary>
+    None,
 }
 
 public readonly record struct StoreGrant(StoreGood Good, int Index, long Amount);
@@ -65,7 +67,7 @@ public static partial class StoreContents
 
     /// <summary>Buy types of the monthly event packages: 300 + the running event's kind (0 to 6).</summary>
     public const int MonthlyEventBuyType = 300;
-    public const int ChristmasBuyType = 401, NewYearBuyType = 402, NewCharacterBuyType = 403;
+    public const int ChristmasBuyType = 401, NewYearBuyType = 402, NewCharacterBuyType = 403, BlackFridayBuyType = 600;
 
     /// <summary>
     /// The monthly package buy type of the month's event: 303 for the dice board (type 2), 300 to 306

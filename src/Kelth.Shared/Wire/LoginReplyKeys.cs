@@ -5,9 +5,9 @@ public static class LoginReplyKeys
 {
     /// <summary>
     /// Whether the dated events with a main-screen button of their own run today on the server's calendar:
-    /// the client shows the Chuseok and Christmas buttons only then.
+    /// the client shows the Chuseok, Christmas and Black Friday buttons only then.
     /// </summary>
-    public const string ChuseokOpen = "event_chuseok_open", ChristmasOpen = "event_christmas_open";
+    public const string ChuseokOpen = "event_chuseok_open", ChristmasOpen = "event_christmas_open", BlackFridayOpen = "event_blackfriday_open";
 
     /// <summary>Package counters in the client's list order; the flagged ones travel as booleans (stored 1 or 0).</summary>
     public static readonly IReadOnlyList<(string Key, bool Flag)> Packages =

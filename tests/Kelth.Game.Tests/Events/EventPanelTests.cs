@@ -114,4 +114,28 @@ public sealed class EventPanelTests : IDisposable
         Assert.True(dot.ActiveSelf);
         Assert.All(Enumerable.Range(35, 21), m => Assert.Equal(NewUserEventMissions.Locked, week.CanGetReward(m)));
     }
+
+    // Reward counter, draw level, then whether an event or pick-up slot's information button carries its mark,
+    // as the shop's slots do: a new player's counter of 0 claims nothing at level 1.
+    [Theory]
+    [InlineData(0, 1, false)]
+    [InlineData(0, 2, true)]
+    [InlineData(2, 2, false)]
+    [InlineData(2, 5, true)]
+    public void Event_and_pick_up_slots_mark_a_level_reward_only_when_one_waits(int counter, int level, bool marked)
+    {
+        (_user.userShopDrawRewardWeapon, _user.userShopDrawRewardArmor) = (counter, counter);
+        _user.userDrawInfo[0].drawLevel = _user.userDrawInfo[1].drawLevel = level;
+        EventDrawSlotBase[] slots = [_hub.eventDrawPanel!.weaponDrawSlot!, _hub.eventDrawPanel.armorDrawSlot!,
+            _hub.eventDrawPickUpPanel!.weaponDrawSlot!, _hub.eventDrawPickUpPanel.armorDrawSlot!];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            switch (slots[i])
+            {
+                case EventDrawSlot e: e.InitSlot(i % 2 + 1, 80); break;
+                case EventDrawPickUpSlot p: p.InitSlot(i % 2 + 1, 100); break;
+            }
+            Assert.True(marked == slots[i].probabilityUIButton!.iconImage!.GameObject.ActiveSelf, $"slot {i}");
+        }
+    }
 }

@@ -178,7 +178,7 @@ public sealed class ShopPanelTests : IDisposable
         { 4, 17, "growth_stage_pack_18" }, { 5, 0, "growth_level_pack_1" }, { 6, 1, "monthly_subscribe_2" },
         { 250, 1, "qz_event_package_2" }, { 304, 0, "qz_event_shop_pack_1" }, { 401, 0, null }, { 401, 2, "qz_event_special_pack_2" },
         { 402, 1, "qz_event_package_4" }, { 403, 0, "qz_event_special_pack_1" }, { 500, 0, "qz_event_package_5" },
-        { 600, 0, null }, { 2, 0, null }, { 0, 6, null },
+        { 600, 0, "qz_event_package_3" }, { 600, 1, "qz_event_package_4" }, { 600, 2, null }, { 2, 0, null }, { 0, 6, null },
     };
 
     [Theory]
@@ -208,6 +208,102 @@ public sealed class ShopPanelTests : IDisposable
         }
     }
 
+    // Every store product the buy popup sells, in an order where each opens over the lines of another.
+    private static IEnumerable<(int Type, int Idx)> StorePairs() =>
+        Enumerable.Range(0, 6).Select(i => (0, i)).Concat(Enumerable.Range(0, 25).Select(i => (1, i)))
+            .Concat(Enumerable.Range(0, 18).Select(i => (4, i))).Concat(Enumerable.Range(0, 15).Select(i => (5, i)))
+            .Concat([(250, 0), (250, 1)]).Concat(Enumerable.Range(300, 7).SelectMany(t => new[] { (t, 0), (t, 1) }))
+            .Concat([(401, 1), (401, 2), (402, 0), (402, 1), (403, 0), (403, 1), (500, 0), (600, 0), (600, 1)]);
+
+    // The running event whose token a monthly package of the buy type holds: (type, index, token name, icon).
+    private static readonly Dictionary<int, (int Type, int Index, string Name, int Icon)> MonthlyEvents = new()
+    {
+        [300] = (1, 1, "보라그 토큰", 7), [301] = (1, 2, "추석 송편", 8), [302] = (1, 3, "달의 조각", 11), [303] = (2, 1, "zore 주사위", 12),
+        [304] = (1, 4, "크리스마스 눈꽃", 14), [305] = (1, 5, "해돋이 코인", 17), [306] = (1, 6, "발렌타인 선물", 19),
+    };
+
+    // What a content line looks like: its name and its picture (the icon, or the skin's own picture).
+    private (string Name, string Picture) Look(StoreGrant? line, int buyType)
+    {
+        if (line is not { } g) return ("광고 제거", "Atlas4/Ad_Block");
+        return g.Good switch
+        {
+            StoreGood.Ruby => ("루비", "Atlas17/2"),
+            StoreGood.Mileage => ("마일리지", "Atlas17/3"),
+            StoreGood.Scroll => (_data.scrollData[g.Index].name, "Atlas3/" + g.Index),
+            StoreGood.VoragSoul => ("보라그 소울", "Atlas17/9"),
+            StoreGood.ArenaGems => ("아레나 젬", "Atlas17/16"),
+            StoreGood.EventToken => (MonthlyEvents[buyType].Name, "Atlas17/" + MonthlyEvents[buyType].Icon),
+            StoreGood.HeroSkin => (_data.characterSkinData[g.Index].skinName, $"Portrait {_data.characterSkinData[g.Index].heroIdx}_{_data.characterSkinData[g.Index].skinOrder}"),
+            StoreGood.WeaponSkin => (_data.weaponSkinData[g.Index].skinName, "Atlas19/" + (g.Index + 1)),
+            StoreGood.RuneBox when g.Index == 9 => ("3티어 레전드 룬 상자", "Atlas4/RuneBox4_legend"),
+            StoreGood.RuneBox when g.Index == 12 => ("3티어 에픽 룬 상자", "Atlas4/RuneBox5_Epic"),
+            _ => throw new InvalidOperationException($"no look for {g}"),
+        };
+    }
+
+    [Fact]
+    public void Every_store_products_lines_name_and_picture_what_it_credits_in_the_buy_and_reward_popups()
+    {
+        var ui = new GameObject("UI").AddComponent<GameUIManager>();
+        ui.rewardPanel = RewardPanel.Tree().Build(null).GetComponent<RewardPanel>()!;
+        var canvas = Kelth.Game.Ui.Canvas("Canvas2").Build(null);
+        var buy = Kelth.Game.Templates.Instantiate(ShopBuyPanel.TemplatePath, canvas.Transform)!.GetComponent<ShopBuyPanel>()!;
+        var faults = new List<string>();
+        foreach (var (type, idx) in StorePairs())
+        {
+            if (MonthlyEvents.TryGetValue(type, out var e)) (_server.event_type, _server.event_index) = (e.Type, e.Index);
+            var product = ShopBuyPanel.ProductOf(type, idx);
+            if (product is null)
+            {
+                faults.Add($"({type}, {idx}) sells nothing");
+                continue;
+            }
+            buy.OpenBuyPanel(type, idx);
+            var lines = ShopBuyPanel.Contents(product);
+            var expected = lines.Select(l => Look(l, type)).ToList();
+            var shown = buy.buyInfoSlots.Where(r => r.GameObject.ActiveSelf).Select(r => (r.goodsNameText!.Value,
+                (r.goodsImage is { Enabled: true } i ? i.Sprite : r.backgroundImage?.Sprite)?.Texture.Name ?? "")).ToList();
+            if (!expected.SequenceEqual(shown))
+                faults.Add($"{product.Id} ({type}, {idx}) buy popup shows [{string.Join(", ", shown)}], credits [{string.Join(", ", expected)}]");
+
+            foreach (var slot in ui.rewardPanel.rewardSlots) slot.GameObject.SetActive(false);
+            buy.ClosePanel_InApp(true);
+            var rewarded = ui.rewardPanel.rewardSlots.Where(s => s.GameObject.ActiveSelf).ToList();
+            if (rewarded.Count != lines.Count)
+            {
+                faults.Add($"{product.Id} ({type}, {idx}) rewards {rewarded.Count} lines of {lines.Count}");
+                continue;
+            }
+            // A good with an icon shows the same icon in the reward popup as on its line.
+            for (int k = 0; k < lines.Count; k++)
+            {
+                if (lines[k] is not { Good: not (StoreGood.HeroSkin or StoreGood.WeaponSkin or StoreGood.EventToken) }) continue;
+                var icon = rewarded[k].rewardImage;
+                string? picture = icon is { } im && im.GameObject.ActiveSelf ? im.Sprite?.Texture.Name : null;
+                if (picture != expected[k].Picture) faults.Add($"{product.Id} ({type}, {idx}) reward line {k} shows {picture ?? "no picture"}, its line {expected[k].Picture}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(4, 0, "[1-50] 스테이지 성장 패키지")]
+    [InlineData(4, 11, "[12 -50] 스테이지 성장 패키지")]
+    [InlineData(5, 0, "레벨 1000 성장 패키지")]
+    [InlineData(5, 14, "레벨 15000 성장 패키지")]
+    public void A_growth_package_names_its_range_and_always_shows_one_of_one(int type, int idx, string name)
+    {
+        var canvas = Kelth.Game.Ui.Canvas("Canvas2").Build(null);
+        var buy = Kelth.Game.Templates.Instantiate(ShopBuyPanel.TemplatePath, canvas.Transform)!.GetComponent<ShopBuyPanel>()!;
+        foreach (bool bought in new[] { false, true })
+        {
+            _server.packageFlags[type == 4 ? ShopManager.StagePackageFlag(idx) : ShopManager.LevelPackageFlag(idx)] = bought;
+            buy.OpenBuyPanel(type, idx);
+            Assert.Equal((name, "구매 가능 횟수 1 / 1"), (buy.goodsNameText!.Value, buy.goodsRemainCntText!.Value));
+        }
+    }
+
     [Fact]
     public void A_stage_package_with_a_hero_skin_refuses_without_its_hero()
     {
@@ -220,7 +316,7 @@ public sealed class ShopPanelTests : IDisposable
         _user.userCharacterInfo[ShopBuyPanel.ProductOf(4, idx)!.RequiredHero] = new UserCharacterInfo { hasCharacter = true };
         buy.OpenBuyPanel(4, idx);
         Assert.Equal((ShopBuyPanel.buyString, true), (buy.buyText!.Value, buy.buyInappButton!.Interactable));
-        buy.OpenBuyPanel(600, 0);
+        buy.OpenBuyPanel(600, 2);
         Assert.False(buy.buyInappButton!.Interactable);
     }
 
@@ -274,7 +370,8 @@ public sealed class ShopPanelTests : IDisposable
     [InlineData(true, "Loading...", 0, 0, 1)]
     [InlineData(false, "₩ 1,200", 1, 4, 3)]
     [InlineData(false, "₩ 1,200", 304, 1, 250)]
-    [InlineData(false, "₩ 1,200", 600, 0, -1)]
+    [InlineData(false, "₩ 1,200", 600, 1, 250)]
+    [InlineData(false, "₩ 1,200", 600, 2, -1)]
     public void The_store_button_refuses_an_unloaded_price_unless_the_server_lets_it_through(bool letThrough, string price, int type, int idx, int startedGroup)
     {
         var notices = new GameObject("Notice").AddComponent<NoticeManager>();
@@ -289,7 +386,7 @@ public sealed class ShopPanelTests : IDisposable
         buy.TouchBuyInappButton();
         Assert.Equal(startedGroup, store.selectedType);
         Assert.Equal(price == InappManager.LoadingPrice && !letThrough, notices.IsShowing && notices.mentText!.Value == ShopBuyPanel.NotLoadedNotice);
-        if (startedGroup > 0) Assert.Equal(type is >= 300 and <= 306 ? type : 0, store.eventBuyType);
+        if (startedGroup > 0) Assert.Equal(type is (>= 300 and <= 306) or 600 ? type : 0, store.eventBuyType);
     }
 
     [Theory]

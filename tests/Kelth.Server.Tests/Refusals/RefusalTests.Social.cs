@@ -84,12 +84,6 @@ public partial class RefusalTests
         yield return R("/User/Guild_Manage_Info", "NO2", "not the master", s => [("guild_index", Member(s).ToString()), ("guild_ment", "x"), ("guild_join_type", "0"), ("guild_join_level", "0"), .. Mark]);
         yield return R("/User/Guild_Manage_Info", "NO", "an unknown join type", s => [("guild_index", Found(s, s.Me).ToString()), ("guild_ment", "x"), ("guild_join_type", "5"), ("guild_join_level", "0"), .. Mark]);
         yield return R("/User/Guild_Manage_Delete", "NO", "not a member", B(("int_index", "1")));
-        yield return R("/User/Guild_Manage_Delete", "MASTER", "members left", s =>
-        {
-            long g = Found(s, s.Me);
-            Join(s, s.Player("member"), g);
-            return [("int_index", g.ToString())];
-        });
         yield return R("/User/Guild_Manage_Delete", "MASTER", "not the master", s => [("int_index", Member(s).ToString())]);
         (string, string)[] Manage(long guild, long target, string op) =>
             [("guild_index", guild.ToString()), ("member_user_index", target.ToString()), ("operation_type", op)];

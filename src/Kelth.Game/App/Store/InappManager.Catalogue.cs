@@ -24,7 +24,7 @@ public partial class InappManager
     public static IReadOnlyList<string> AllProductIds { get; } = Catalogue.Values.SelectMany(ids => ids).ToArray();
 
     // The buy types of the shop's buy screen that sell store products, and how far their indices go.
-    private static readonly int[] StoreBuyTypes = [0, 1, 4, 5, 6, 250, 300, 301, 302, 303, 304, 305, 306, 401, 402, 403, 500];
+    private static readonly int[] StoreBuyTypes = [0, 1, 4, 5, 6, 250, 300, 301, 302, 303, 304, 305, 306, 401, 402, 403, 500, 600];
     private const int MaxBuyIndex = 32;
 
     /// <summary>

@@ -175,8 +175,10 @@ public partial class EventDrawPanel : Behaviour
         SlotOf(kind).OrNull()?.InitSlot(kind, price);
         var panel = drawResultPanel.OrNull();
         panel?.ShowResult(countType is not (2 or 3));
-        // Event rune draws count toward no mission; the pet's repeat mission counts them.
-        if (kind == 7) (GameModeManager.instance.OrNull()?.missionManager).OrNull()?.RepeatMissionClac(11, n);
+        // The rune and pet repeat missions count every draw of the kind, as the server counts them from the
+        // kind's draw count: event draws too, or the count would jump at the next login.
+        if (kind is 6 or 7) (GameModeManager.instance.OrNull()?.missionManager).OrNull()?.RepeatMissionClac(kind == 6 ? 10 : 11, n);
+        panel?.UpdateRubyText();
         switch (kind)
         {
             case 1 or 2:

@@ -136,6 +136,7 @@ public partial class EventDrawPickUpPanel : Behaviour
         u.UpdateUserDrawLevel(kind - 1);
         SlotOf(kind).OrNull()?.InitSlot(kind, drawCost[kind - 1]);
         drawResultPanel.OrNull()?.ShowResult(countType is not (2 or 3));
+        drawResultPanel.OrNull()?.UpdateRubyText();
         DrawManager.MissionCheck(kind - 1, n);
         BlueMarblePanel.Count(kind, n);
         ui?.CanOnNewUserEventRedLight(kind + 2);

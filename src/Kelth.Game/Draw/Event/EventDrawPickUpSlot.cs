@@ -44,7 +44,7 @@ public class EventDrawPickUpSlot : EventDrawSlotBase
     {
         if (UserInfo.instance.OrNull() is not { } u) return;
         int got = slotType == 1 ? u.userShopDrawRewardWeapon : u.userShopDrawRewardArmor;
-        SetProbabilityButton(got < u.userDrawInfo[slotType == 1 ? 0 : 1].drawLevel);
+        SetProbabilityButton(DrawSlot.HasLevelReward(got, u.userDrawInfo[slotType == 1 ? 0 : 1].drawLevel));
     }
 
     /// <summary>The chosen pick-up's icon, or the choose button while none is chosen.</summary>

@@ -75,6 +75,6 @@ public class EventDrawSlot : EventDrawSlotBase
             7 => (u.userShopDrawRewardPet, 6),
             _ => (-1, -1),
         };
-        if (k >= 0) SetProbabilityButton(got < u.userDrawInfo[k].drawLevel);
+        if (k >= 0) SetProbabilityButton(DrawSlot.HasLevelReward(got, u.userDrawInfo[k].drawLevel));
     }
 }

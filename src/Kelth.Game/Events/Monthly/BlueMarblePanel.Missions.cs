@@ -10,6 +10,8 @@ public partial class BlueMarblePanel
     public BlueMarbleMissionSlot[] slots = [];
     public BlueMarbleMissionSlot[] dailyslots = [];
     public GameObject? dailyObj, runObj;
+    /// <summary>The two lists' scrolled contents.</summary>
+    public RectTransform? dailyRect, runRect;
     public Text? dailyMissionTxt, runMissionTxt;
     public Color select = UiStyle.SelectedTextColor, unSelect = UiStyle.TextColor;
     public Image? dailyTab, runTab;
@@ -82,6 +84,46 @@ public partial class BlueMarblePanel
         if (runTab != null) runTab.Enabled = !isDaily;
         ItemDropSlot.Show(dailyObj, isDaily);
         ItemDropSlot.Show(runObj, !isDaily);
+        MissionSet(isDaily);
+    }
+
+    /// <summary>Scrolls a list so that its first claimable slot (else its first unclaimed one) is at the top.</summary>
+    public void MissionSet(bool isDaily)
+    {
+        var content = isDaily ? dailyRect : runRect;
+        if (content == null || User is not { } u) return;
+        int target = isDaily ? DailyTarget(u.blueMarbleInfo) : LapTarget();
+        var list = isDaily ? dailyslots : slots;
+        if (target < 0 || target >= list.Length || list[target].Transform is not RectTransform slot)
+        {
+            content.AnchoredPosition = Vector2.Zero;
+            return;
+        }
+        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        content.AnchoredPosition = new Vector2(0, -0.5f * slot.SizeDelta.Y - slot.AnchoredPosition.Y);
+    }
+
+    private int DailyTarget(BlueMarbleInfo b)
+    {
+        for (int k = 0; k < dailyslots.Length; k++)
+        {
+            var s = dailyslots[k];
+            if (s.isGet) continue;
+            int progress = k switch
+            {
+                0 => b.dailyLogin ? 1 : 0,
+                DiceBoardData.AllSlot => b.dailyAllMission ? 1 : 0,
+                _ => k - 1 < b.currentDailyMission.Length ? b.currentDailyMission[k - 1] : 0,
+            };
+            if (progress >= s.needValue) return k;
+        }
+        return Array.FindIndex(dailyslots, s => !s.isGet);
+    }
+
+    private int LapTarget()
+    {
+        int reached = Array.FindIndex(slots, s => !s.isGet && rollCount >= s.needValue);
+        return reached >= 0 ? reached : Array.FindIndex(slots, s => !s.isGet);
     }
 
     /// <summary>Re-evaluates the all-missions slot after a daily claim.</summary>
@@ -139,6 +181,7 @@ public partial class BlueMarblePanel
             AddItem(r);
         }
         popup?.OpenPanel();
+        MissionSet(daily);
         if (daily) ClearAllMission();
         GameUIManager.instance.OrNull()?.monthlyEventPanel.OrNull()?.CanOnRedLight();
     }

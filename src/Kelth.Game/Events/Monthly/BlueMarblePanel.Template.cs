@@ -106,6 +106,8 @@ public partial class BlueMarblePanel
         p.spots = [.. Enumerable.Range(0, MaxSize).Select(i => (RectTransform)go.Transform.Find("Board/Spot" + i)!)];
         p.dailyObj = go.Transform.Find("DailyList")!.GameObject;
         p.runObj = go.Transform.Find("RunList")!.GameObject;
+        p.dailyRect = (RectTransform)go.Transform.Find("DailyList/Viewport/Content")!;
+        p.runRect = (RectTransform)go.Transform.Find("RunList/Viewport/Content")!;
         p.dailyMissionTxt = Get<Text>("Tabs/DailyTab/Text");
         p.runMissionTxt = Get<Text>("Tabs/RunTab/Text");
         p.dailyTab = Get<Image>("Tabs/DailyTab/Selected");

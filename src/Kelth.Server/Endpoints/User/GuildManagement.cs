@@ -67,7 +67,10 @@ internal sealed class Guild_Manage_Info : IServerEndpoint
     }
 }
 
-/// <summary>Disbands the guild: only its master, and only once every other member has gone.</summary>
+/// <summary>
+/// The master disbands the guild with whoever is still in it: every member is removed and the requests to it
+/// dropped; each member's next load finds no guild.
+/// </summary>
 [ServerPath("/User/Guild_Manage_Delete")]
 internal sealed class Guild_Manage_Delete : IServerEndpoint
 {
@@ -76,7 +79,7 @@ internal sealed class Guild_Manage_Delete : IServerEndpoint
         long guild = request.Body.Long("int_index");
         var (p, me, g) = GuildRules.Load(request);
         if (me is null || g is null || g.Index != guild) return Reply.Refusal("NO");
-        if (me.Position != GuildRules.Master || g.Members > 1) return Reply.Refusal("MASTER");
+        if (me.Position != GuildRules.Master) return Reply.Refusal("MASTER");
         new Guilds(request.Sql).Delete(guild);
         new ChatRecords(request.Sql).NoteDisband(guild, request.UserIndex, request.Now);
         GuildRules.Mirror(p, null, request.Now);
