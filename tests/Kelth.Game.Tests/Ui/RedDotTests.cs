@@ -131,14 +131,18 @@ public sealed class RedDotTests : IDisposable
     }
 
     [Fact]
-    public void The_menu_dots_follow_a_tab_only_when_their_rule_runs()
+    public void The_menu_dots_follow_a_tab_dot_at_the_end_of_its_frame()
     {
         var ui = Start();
         _s.user.userClearStageInfo = 2;
         ui.CanOnStageRewardRedLight();
         Assert.False(ui.menuRedLightObjs[0]!.ActiveSelf);
-        ui.CanOnMenuRedLight();
+        _s.host.Step();
         Assert.True(ui.menuRedLightObjs[0]!.ActiveSelf);
+        // Put out behind the menu, the menu's dots go out with it, whoever cleared it.
+        ui.menuTapRedLightObjs[0]!.SetActive(false);
+        _s.host.Step();
+        Assert.False(ui.menuRedLightObjs[1]!.ActiveSelf);
     }
 
     [Fact]
