@@ -39,6 +39,10 @@ public sealed record PlayerOptions
     /// <summary>Leave open the popups the main screen opens by itself (the offline reward, today's attendance);
     /// by default the player closes them with their close buttons, as most scenarios start on the bare screen.</summary>
     public bool KeepStartPopups { get; init; }
+
+    /// <summary>The device has answered the review request already (it is asked once per device, at a frontier
+    /// clear past 175), so later clears do not cover the screen with it; a test of the request sets false.</summary>
+    public bool ReviewAnswered { get; init; } = true;
 }
 
 /// <summary>
@@ -141,6 +145,7 @@ public sealed class PlayerFixture : IAsyncDisposable
     {
         // After the host: a new host starts every static afresh, the random source with it.
         RandomSource.Seed(_options.Seed);
+        if (_options.ReviewAnswered && !Settings.HasKey(GameUIManager.ReviewKey)) Settings.SetInt(GameUIManager.ReviewKey, 1);
         HostInfo.EmbeddedHost = Server.BaseUrl;
         if (_options.Transport is { } wrap) HTTPClient.Transport = wrap(HTTPClient.Transport);
         // Each scene makes its own table store; the texts are read from disk once per test run.

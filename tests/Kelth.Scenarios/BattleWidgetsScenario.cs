@@ -50,4 +50,42 @@ public class BattleWidgetsScenario
         Assert.Equal(BigNumText.UnitTwoText(boss.currentHp) + "/" + BigNumText.UnitTwoText(boss.maxHp), ui.hpCanvasManager!.bossHpBarText!.Value);
         c.Host.AssertNoErrors();
     }
+
+    [Fact]
+    public async Task The_cumulative_reward_button_shows_on_the_stage_opens_the_acquisition_log_and_goes_with_a_content()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => (p.StageClear, p.StageLoop) = (120, 120) });
+        var hub = c.Battle;
+        c.Host.RunUntil(() => !hub.isServer && !hub.isStageEnd && ScenesManager.instance?.isLoading == false, 600, "the first battle");
+        const string button = Hud + "CumulativeRewardButton";
+        Assert.True(c.Host.Get(button).ActiveInHierarchy);
+        c.Tap(button);
+        c.Host.Step(2);
+        var log = hub.statisticsSystem!;
+        Assert.True(log.myPanel!.GameObject.ActiveInHierarchy);
+        c.Host.Back();
+        Assert.False(log.myPanel.GameObject.ActiveInHierarchy);
+
+        hub.StageTo(MonsterSpawnManager.GroundType.GoldDungeon);
+        c.Host.RunUntil(() => hub.monsterSpawnManager!.groundType == MonsterSpawnManager.GroundType.GoldDungeon && ScenesManager.instance?.isLoading == false, 600, "the gold dungeon");
+        Assert.False(c.Host.Get(button).ActiveSelf);
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public async Task The_arenas_repeat_toggle_flips_the_arenas_repeat_and_its_icon()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        var ui = GameUIManager.instance!;
+        var arena = c.Battle.pvpManager!;
+        // The arena's battle screen shows it; the tap is the player's.
+        ui.pvpStateUIButton!.GameObject.SetActive(true);
+        ui.SetPvPStateUI(true);
+        c.Tap(Hud + "Content Buttons/PvPStateButton");
+        Assert.False(arena.isAuto);
+        Assert.False(ui.pvpStateUIButton.iconImage!.GameObject.ActiveSelf);
+        c.Tap(Hud + "Content Buttons/PvPStateButton");
+        Assert.True(arena.isAuto);
+        Assert.True(ui.pvpStateUIButton.iconImage.GameObject.ActiveSelf);
+    }
 }

@@ -88,7 +88,7 @@ public class UiShellScenario
     [Fact]
     public async Task The_review_request_shows_once_per_device()
     {
-        await using var c = await NewPlayerAsync();
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { ReviewAnswered = false });
         var ui = Ui(c);
         ui.Open_Review_Panel();
         c.Host.Step();
@@ -159,6 +159,9 @@ public class UiShellScenario
         {
             c.Host.Tap(shop.categoryButtons[tab]!);
             c.Host.Step(2);
+            // The barter tab sets its goods once its load is answered, which a busy machine may take longer for.
+            c.WaitForAnswer();
+            c.Host.Step();
             Assert.True(bar == Bar(c), $"{when}, tab {tab}: {Bar(c)}");
         }
     }

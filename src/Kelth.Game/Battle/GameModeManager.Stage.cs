@@ -113,6 +113,9 @@ public partial class GameModeManager
         isServer = false;
     }
 
+    /// <summary>Past this frontier a cleared stage asks once for a review.</summary>
+    public const int ReviewFrontier = 175;
+
     private void LoopCleared(string word)
     {
         var api = Api;
@@ -172,6 +175,11 @@ public partial class GameModeManager
                 Fatal?.OpenPanel(0, "3_99");
                 return;
             }
+            // Nothing keeps farming or rolling on its own behind the reload.
+            var sleep = SleepModeManager.instance.OrNull();
+            if (sleep != null && sleep.isSleepMode) sleep.ClosePanel();
+            GameUIManager.instance.OrNull()?.characterRandomOptionPanel.OrNull()?.AutoEnd();
+            kelthPanel.OrNull()?.kelthRankRandomOptionPanel.OrNull()?.AutoEnd();
             var loader = ScenesManager.instance.OrNull();
             if (loader != null) loader.LoadScene(GameScenes.ReLoginIndex);
             else SceneManager.LoadScene(GameScenes.ReLoginIndex);
@@ -342,7 +350,8 @@ public partial class GameModeManager
         if (spawner != null) spawner.isSpwanStart = false;
         var ui = GameUIManager.instance.OrNull();
         if (ui != null && IsAlive(ui.raidExitBtn)) ui.raidExitBtn!.SetActive(false);
-        NoticeManager.instance.OrNull()?.ClosePanel();
+        // A question left open (leave the raid?) is dropped, not answered: the raid is over either way.
+        NoticeManager.instance.OrNull()?.NoticeActiveFalse();
         var raid = raidManager.OrNull();
         (raid?.raidBoss).OrNull()?.controller.OrNull()?.AnimationMotion(EnemyStatus.CharacterState.None);
         raid?.RaidResulPopupOpen();

@@ -131,6 +131,7 @@ public static partial class GameScenes
     private static void Arena(PvPManager manager, GameUIManager ui)
     {
         UnderPopups(PvPBattlePanel.TemplatePath, "arena battle panel", ui).GetComponent<PvPBattlePanel>()!.Attach(manager);
+        ui.pvpStateUIButton.OrNull()?.button.OrNull()?.OnClick.AddListener(manager.TouchPvPStateUI);
         var intro = UnderPopups(PvPTimeLine.TemplatePath, "arena intro", ui);
         // Shown only while it plays.
         intro.SetActive(false);

@@ -12,6 +12,7 @@ public static partial class GameScenes
         if (hub.missionManager.OrNull() is { } missions) hub.stageCleared += missions.OnStageCleared;
         if (hub.stageFail.OrNull() is { } fail) hub.stageCleared += fail.OnStageCleared;
         if (hub.dungeonManager.OrNull() is { } dungeons) hub.stageCleared += dungeons.OnStageCleared;
+        if (hub.chapterManager.OrNull() is { } chapters) hub.stageCleared += chapters.OnStageCleared;
         if (ui.passPanel.OrNull() is { } pass) hub.stageCleared += pass.OnStageCleared;
         // The shop and its draw tab are made on first use: looked up when the clear comes.
         hub.stageCleared += clear => (ui.shopPanel.OrNull()?.drawManager).OrNull()?.OnStageCleared(clear);

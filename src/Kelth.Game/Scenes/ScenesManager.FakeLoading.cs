@@ -88,11 +88,14 @@ public partial class ScenesManager
             yield return null;
         }
 
+        // Shots and hit effects of the last battle do not fly on into the new one.
+        (hub?.projectileManager).OrNull()?.AllPaticlesActiveFalse();
         SetUpGround(hub, spawner, ground, sound);
 
         sound?.BgmSoundMute(false);
         HideLoadingPanel();
         isLoading = false;
+        (GameUIManager.instance.OrNull()?.hpCanvasManager).OrNull()?.EnemyHpbarClear();
         timer = 0f;
 
         var cameras = hub?.cameraManager.OrNull();
@@ -188,6 +191,10 @@ public partial class ScenesManager
         }
     }
 
-    // The auto-sleep timer restarts from the options once they exist; until then it stays as it is.
-    private static void RestartAutoSleep() { }
+    // The idle count starts afresh on the farming grounds, with the option the player chose.
+    private static void RestartAutoSleep()
+    {
+        int option = OptionManager.instance.OrNull()?.autoSleepModeIdx ?? 0;
+        if (option != 0) SleepModeManager.instance.OrNull()?.StartAutoSleepTimer(option, true);
+    }
 }

@@ -6,6 +6,7 @@ namespace Kelth.Game;
 public partial class NewUserRankingPanel
 {
     public const string TemplatePath = "UI/New User Ranking Panel";
+    public const int PopupKind = 25;
     public const string SamplePath = "Gallery/New User Ranking Panel";
     public const float Height = StageRankingPanel.PageHeight + 152;
 
@@ -13,7 +14,7 @@ public partial class NewUserRankingPanel
     public static UiNode Tree() =>
         Ui.Popup("New User Ranking Panel", "뉴비 랭킹", StageRankingPanel.Width, Height, Page(StageRankingPanel.PageHeight))
             .Child(StageRankingSlot.Node().Active(false))
-            .AsPopup<NewUserRankingPanel>()
+            .AsPopup<NewUserRankingPanel>(PopupKind)
             .OnBuilt(go => go.GetComponent<NewUserRankingPanel>()!.WirePage(go, "Frame/Body/"));
 
     [Template(SamplePath)]

@@ -34,8 +34,6 @@ public abstract partial class StageRankingList : Behaviour
     protected override void Awake()
     {
         if (myScrollRect != null) myScrollRect.OnValueChanged.AddListener(v => ReorderItemsByPos(v.Y));
-        // The back key closes as the close button does: the podium goes with the popup.
-        if (myPanel != null) myPanel.backKeyClose = ClosePanel;
     }
 
     /// <summary>Sends the list's request; <paramref name="ok"/> runs on "OK", any other word ends in the fatal notice.</summary>

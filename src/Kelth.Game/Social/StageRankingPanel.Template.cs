@@ -6,6 +6,7 @@ namespace Kelth.Game;
 public partial class StageRankingPanel
 {
     public const string TemplatePath = "UI/Stage Ranking Panel";
+    public const int PopupKind = 21;
     public const string SamplePath = "Gallery/Stage Ranking Panel";
     public const string RewardSamplePath = "Gallery/Stage Ranking Reward";
     public const float Width = PodiumWidth + ListWidth + UiStyle.Gap + 64, Height = 920;
@@ -24,7 +25,7 @@ public partial class StageRankingPanel
                 Ui.Node("Ranking Content", Width - 64, PageHeight).AnchorAt(0.5f, 0).Pivot(0.5f, 0).Child(Page(PageHeight)),
                 StageRankingRewardPanel.Node(Width - 64, PageHeight).AnchorAt(0.5f, 0).Pivot(0.5f, 0))
             .Child(StageRankingSlot.Node().Active(false), StageRankingRewardSlot.Node().Active(false))
-            .AsPopup<StageRankingPanel>()
+            .AsPopup<StageRankingPanel>(PopupKind)
             .OnBuilt(Wire);
     }
 

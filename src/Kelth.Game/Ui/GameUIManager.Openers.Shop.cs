@@ -27,6 +27,28 @@ public partial class GameUIManager
         buy.SetBuyInappButtonPrice(price);
     }
 
+    /// <summary>The main screen's growth-package button, shown while the offer would open a package.</summary>
+    public GameObject? newPackageButton;
+
+    /// <summary>The offer is not switched off, not yet taken by this player, and would open at least one package.</summary>
+    public static bool CanOpenNewLevelPackage()
+    {
+        var server = ServerFunction.Instance.OrNull();
+        var user = UserInfo.instance.OrNull();
+        if (user == null) return false;
+        if (server != null && server.serverFlags_2.Count > 6 && server.serverFlags_2[6]) return false;
+        if (Settings.GetInt(NewPackageKey + AtlasManager.Num(user.userId)) == 1) return false;
+        return user.userClearStageInfo > 800 || user.userKelthLevel >= 11_000;
+    }
+
+    public void CheckNewPackageButton() => SetShown(newPackageButton, CanOpenNewLevelPackage());
+
+    public void TouchNewPackageButton()
+    {
+        OpenNewLevelPackage();
+        CheckNewPackageButton();
+    }
+
     /// <summary>The growth-package offer of the main screen, once per player id: the mark is stored before the
     /// thresholds are tested, so a tap that qualifies for nothing uses it too.</summary>
     public void OpenNewLevelPackage()

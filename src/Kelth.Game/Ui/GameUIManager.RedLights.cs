@@ -171,8 +171,6 @@ public partial class GameUIManager
         var u = User;
         if (u != null && u.userHotTime.isStart) HotTimeBuffActive(true);
         HotTimeRedLightCheck();
-        offRewardPanel.OrNull()?.OpenPanel();
-        Missions()?.AllRedLightCheck();
 
         var monthly = monthlyEventPanel.OrNull();
         if (monthly != null)
@@ -186,6 +184,9 @@ public partial class GameUIManager
         }
 
         CanOnNotificationButton();
+        // The offline reward opens after the emergency notices, so it is the first thing the player sees.
+        offRewardPanel.OrNull()?.OpenPanel();
+        Missions()?.AllRedLightCheck();
 
         var hub = GameModeManager.instance.OrNull();
         hub?.abilityManager.OrNull()?.AbilityInit();

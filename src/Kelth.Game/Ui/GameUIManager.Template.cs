@@ -228,7 +228,10 @@ public partial class GameUIManager
             ShellUi.IconButton("NewYearButton", "새해 출석", AtlasManager.AtlasName(4), "Icon_Attendance", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNewYearEventPanel)).Child(RedDot("RedDot")).Active(false),
             ShellUi.IconButton("NewCharacterButton", "신규 영웅", AtlasManager.AtlasName(4), "Icon_E_5", 140, 130)
-                .OnClick<GameUIManager>(nameof(OpenNewCharacterEventPanel)).Child(RedDot("RedDot")).Active(false));
+                .OnClick<GameUIManager>(nameof(OpenNewCharacterEventPanel)).Child(RedDot("RedDot")).Active(false),
+            // Shown while the growth-package offer would open something for this player, until it is taken.
+            ShellUi.IconButton("NewPackageButton", "성장 패키지", AtlasManager.AtlasName(4), "Icon_Shop2", 140, 130)
+                .OnClick<GameUIManager>(nameof(TouchNewPackageButton)).Child(RedDot("RedDot").Active(true)).Active(false));
 
         var giveUp = Ui.Button("ContentGiveUpButton", "포기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 200, 84)
             .AnchorAt(1, 1).At(-UiStyle.Pad, -GoodsUIManager.BarHeight - 330).OnClick<GameUIManager>(nameof(TouchGiveUpBtn)).Active(false);
@@ -236,8 +239,17 @@ public partial class GameUIManager
             .With<Button>().OnClick<GameUIManager>(nameof(TouchCameraButton)).Child(
                 Ui.Text("CameraTypeText", "1", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 110, 70).AnchorAt(0.5f, 1).At(0, -8),
                 Ui.Text("Label", "시점", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 120, 40).AnchorAt(0.5f, 0).At(0, 8));
+        // Above the camera button: the contents that cannot sleep say so when it is pressed.
+        var sleep = Ui.Frame("SleepButton", UiStyle.PanelFrameKind, 130, 130).AnchorAt(1, 0).At(-UiStyle.Pad - 820 - UiStyle.Gap, UiStyle.Pad + 130 + UiStyle.Gap)
+            .With<Button>().OnClick<GameUIManager>(nameof(OpenSleepModePanel)).Child(
+                Ui.Text("Glyph", "Zz", UiStyle.TitleSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 110, 70).AnchorAt(0.5f, 1).At(0, -8),
+                Ui.Text("Label", "절전", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 120, 40).AnchorAt(0.5f, 0).At(0, 8));
+        // What the battles have brought since the scene loaded, under the hot-time mark; shown on the chapter stages only.
+        var cumulative = Ui.Button("CumulativeRewardButton", "누적 보상", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), 200, 84)
+            .AnchorAt(0, 1).At(UiStyle.Pad, -GoodsUIManager.BarHeight - 134 - GuideQuestManager.Height - 64 - 2 * UiStyle.Gap)
+            .OnClick<GameUIManager>(nameof(OpenStatisticsPanel)).Active(false);
 
-        return Ui.Panel("Battle Screen").Child(CutScene(), user, Guide(), HotTimeBuff(), stage, Raid(), side, ContentButtons(), heroes, giveUp, camera);
+        return Ui.Panel("Battle Screen").Child(CutScene(), user, Guide(), HotTimeBuff(), stage, Raid(), side, ContentButtons(), heroes, giveUp, cumulative, camera, sleep);
     }
 
     // The running hot time's mark under the guide bar, shown on the stage ground only.
@@ -378,6 +390,8 @@ public partial class GameUIManager
         ui.kelthLevelText = Get<Text>(hud + "UserInfoPanel/Level");
         ui.notificationUIButton = Obj(hud + "Side Buttons/NotificationButton");
         ui.contentGiveUpBtn = Obj(hud + "ContentGiveUpButton");
+        ui.cumulativeRewardBtn = Obj(hud + "CumulativeRewardButton");
+        ui.newPackageButton = Obj(hud + "Side Buttons/NewPackageButton");
         ui.cameraBtn = Obj(hud + "CameraButton");
         ui.cameraTypeText = Get<Text>(hud + "CameraButton/CameraTypeText");
         ui.stageMenuButton = Obj(stage + "StageMenuButton");

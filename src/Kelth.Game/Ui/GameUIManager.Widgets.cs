@@ -44,6 +44,7 @@ public partial class GameUIManager
         ShowPlayer();
         BuildMonthlyEvent();
         StartRedLights();
+        CheckNewPackageButton();
     }
 
     public void ShowPlayer()

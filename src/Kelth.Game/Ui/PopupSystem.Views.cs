@@ -65,6 +65,9 @@ public partial class PopupSystem
         [15] = p => { BattleSoundBack(); Alive(Ui()?.noGuildPanel)?.ClosePanel(); },
         [16] = p => { BattleSoundBack(); Alive(Ui()?.guildPanel)?.ClosePanel(); },
         [20] = _ => Alive(Ui()?.contentsUnlockPanel)?.ClosePanel(),
+        // The rankings put their podium away with them, by the back key and by a close-all alike.
+        [StageRankingPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<StageRankingPanel>())?.ClosePanel(),
+        [NewUserRankingPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<NewUserRankingPanel>())?.ClosePanel(),
         // Training: the popup, then its detail popup and its ticket sweep.
         [28] = _ => { GoodsBarReset(); BattleSoundBack(); Alive(Ui()?.trainingPanel)?.ClosePanel(); },
         [29] = _ => Alive(Ui()?.trainingPanel)?.CloseTrainingDetailPanel(),
@@ -84,6 +87,8 @@ public partial class PopupSystem
         // The arena lobby (podium off, goods bar back), then its tier detail.
         [PVPPanel.PopupKind] = p => { Alive(p.GameObject.GetComponent<PVPPanel>())?.ClosePanel(); GoodsBarReset(); },
         [PVPTierInfoPanel.PopupKind] = p => Alive(p.GameObject.GetComponent<PVPTierInfoPanel>())?.ClosePanel(),
+        // The Christmas event: the plain bar back, then the panel.
+        [ChristmasPanel.PopupKind] = p => { GoodsBarReset(); Alive(p.GameObject.GetComponent<ChristmasPanel>())?.ClosePanel(); },
         [46] = _ => Notices()?.ClosePanel(),
         [ShopManager.PopupKind] = _ => { BattleSoundBack(); Alive(Ui()?.shopPanel)?.ClosePanel(); },
         [PvPResultTimeLine.PopupKind] = p => Alive(p.GameObject.GetComponent<PvPResultTimeLine>())?.TouchClose(),

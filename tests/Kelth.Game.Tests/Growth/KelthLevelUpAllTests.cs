@@ -39,6 +39,23 @@ public class KelthLevelUpAllTests
         }
     }
 
+    // Levels to start from: the first, a section's first and last, inside one, and the one below the top.
+    public static TheoryData<int> Starts => [.. new[] { 1, 2, 24_999 }.Concat(PlayerFixture.Tables.kelthLevelData.Values
+        .SelectMany(r => new[] { r.minLevel, r.maxLevel, (r.minLevel + r.maxLevel) / 2 })).Where(l => l is >= 1 and < 25_000).Distinct().Order()];
+
+    [Theory, MemberData(nameof(Starts))]
+    public void Experience_exactly_equal_to_a_levels_cost_takes_that_level_and_leaves_nothing(int from)
+    {
+        long one = Shipped.GetKelthRequiredExpData(from);
+        Assert.Equal((1, one), KelthLevelUpButton.LevelUpAllCount(Shipped, from, one));
+        Assert.Equal((0, 0L), KelthLevelUpButton.LevelUpAllCount(Shipped, from, one - 1));
+        if (from + 1 >= 25_000) return;
+        // Exactly two levels' worth, across a section's edge when the start is its last level.
+        long two = one + Shipped.GetKelthRequiredExpData(from + 1);
+        Assert.Equal((2, two), KelthLevelUpButton.LevelUpAllCount(Shipped, from, two));
+        Assert.Equal((1, one), KelthLevelUpButton.LevelUpAllCount(Shipped, from, two - 1));
+    }
+
     [Fact]
     public void The_top_level_takes_nothing_more()
     {

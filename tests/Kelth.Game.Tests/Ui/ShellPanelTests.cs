@@ -408,6 +408,30 @@ public sealed class UiRootHookTests : IDisposable
         Assert.Equal((-1, -1), (_ui.stagePackageOfferIdx, _ui.levelPackageOfferIdx));
     }
 
+    [Theory]
+    // cleared stages, Kelth level, the package switch, the offer taken before, whether the button shows
+    [InlineData(801, 0, false, false, true)]
+    [InlineData(800, 10_999, false, false, false)]
+    [InlineData(100, 11_000, false, false, true)]
+    [InlineData(901, 0, true, false, false)]
+    [InlineData(901, 0, false, true, false)]
+    public void The_growth_package_button_shows_while_the_offer_would_open_a_package_and_goes_once_tapped(int stages, int level, bool off, bool taken, bool shown)
+    {
+        _server.serverFlags_2 = Enumerable.Range(0, 31).Select(i => off && i == 6).ToList();
+        _s.user.userClearStageInfo = stages;
+        _s.user.userKelthLevel = level;
+        if (taken) Settings.SetInt("NEWPACKAGE1_41", 1);
+        var button = new GameObject("NewPackageButton");
+        _ui.newPackageButton = button;
+        _ui.CheckNewPackageButton();
+        Assert.Equal(shown, button.ActiveSelf);
+        if (!shown) return;
+        _ui.TouchNewPackageButton();
+        Assert.False(button.ActiveSelf);
+        Assert.Equal(1, Settings.GetInt("NEWPACKAGE1_41"));
+        Assert.True(_ui.stagePackageOfferIdx >= 0 || _ui.levelPackageOfferIdx >= 0);
+    }
+
     [Fact]
     public void The_package_switch_keeps_the_offer_and_its_mark_untouched()
     {

@@ -5,32 +5,32 @@ namespace Kelth.Server.Tests;
 // Growth: levels, stars, fusions, options, equipment, skins.
 public partial class RefusalTests
 {
-    private static OwnedPet Pet(PlayerState p, int grade = 1, int awaken = 0, int count = 0, int level = 1)
+    internal static OwnedPet Pet(PlayerState p, int grade = 1, int awaken = 0, int count = 0, int level = 1)
     {
         var pet = new OwnedPet { Index = 1, Grade = grade, Awaken = awaken, Count = count, Level = level };
         p.Pets.Add(pet);
         return pet;
     }
 
-    private static OwnedRune Rune(PlayerState p, int index = 1, int grade = 1, int awaken = 0, int count = 0, int level = 1)
+    internal static OwnedRune Rune(PlayerState p, int index = 1, int grade = 1, int awaken = 0, int count = 0, int level = 1)
     {
         var rune = new OwnedRune { Index = index, Grade = grade, Awaken = awaken, Count = count, Level = level };
         p.Runes.Add(rune);
         return rune;
     }
 
-    private static OwnedHero StarterHero(PlayerState p) => p.Heroes.First(h => h.Index == Starter(p));
+    internal static OwnedHero StarterHero(PlayerState p) => p.Heroes.First(h => h.Index == Starter(p));
 
     // A hero of rank 6: four option slots, all open at five stars.
-    private static int TopHeroNumber => Tables.characterData.First(kv => kv.Value.rank == 6).Key + 1;
+    internal static int TopHeroNumber => Tables.characterData.First(kv => kv.Value.rank == 6).Key + 1;
 
-    private static void TopHero(PlayerState p)
+    internal static void TopHero(PlayerState p)
     {
         p.Heroes.RemoveAll(h => h.Index == TopHeroNumber);
         p.Heroes.Add(new OwnedHero { Index = TopHeroNumber, Got = true, Awaken = 5 });
     }
 
-    private static int TopOption(int stat = 0) => RandomOptions.Id(stat, RandomOptions.TopGrade);
+    internal static int TopOption(int stat = 0) => RandomOptions.Id(stat, RandomOptions.TopGrade);
 
     private static IEnumerable<Refusal> GrowthRows()
     {
@@ -98,6 +98,8 @@ public partial class RefusalTests
         yield return R("/User/Upgrade_Acc", "NO", "not an accessory type", B(("item_type", "1"), ("item_index", "1"), ("upgrade_level", "0")));
         yield return R("/User/Upgrade_Acc", "AWAKEN", "not the stored star", B(("item_type", "7"), ("item_index", "1"), ("upgrade_level", "1")),
             p => p.Accessories.Add(new OwnedAccessory { Type = 7, Index = 1, Count = 50 }));
+        yield return R("/User/Upgrade_Acc", "AWAKEN", "the last star", B(("item_type", "7"), ("item_index", "1"), ("upgrade_level", "6")),
+            p => p.Accessories.Add(new OwnedAccessory { Type = 7, Index = 1, Awaken = 6, Count = 999 }));
         yield return R("/User/Upgrade_Acc", "CNT", "copies short", B(("item_type", "7"), ("item_index", "1"), ("upgrade_level", "0")),
             p => p.Accessories.Add(new OwnedAccessory { Type = 7, Index = 1, Count = 0 }));
         yield return R("/User/Upgrade_Relic", "NEED", "no copy", B(("byte_index", "1")));
@@ -132,6 +134,8 @@ public partial class RefusalTests
         yield return R("/User/Upgrade_Pet_Awaken", "NO", "pet not owned", B(("upgrade_index", "1"), ("upgrade_grade", "1"), ("upgrade_level", "0")));
         yield return R("/User/Upgrade_Pet_Awaken", "AWAKEN", "not the stored star", B(("upgrade_index", "1"), ("upgrade_grade", "1"), ("upgrade_level", "1")),
             p => Pet(p, count: 99));
+        yield return R("/User/Upgrade_Pet_Awaken", "AWAKEN", "the last star", B(("upgrade_index", "1"), ("upgrade_grade", "1"), ("upgrade_level", "6")),
+            p => Pet(p, awaken: 6, count: 999));
         yield return R("/User/Upgrade_Pet_Awaken", "NEED", "copies short", B(("upgrade_index", "1"), ("upgrade_grade", "1"), ("upgrade_level", "0")), p => Pet(p));
         yield return R("/User/Combine_Pet", "NO", "pet not owned", B(("combine_index", "1"), ("combine_grade", "1"), ("combine_cnt", "3")));
         yield return R("/User/Combine_Pet", "AWAKEN", "below six stars", B(("combine_index", "1"), ("combine_grade", "1"), ("combine_cnt", "3")),
@@ -259,7 +263,7 @@ public partial class RefusalTests
             p => (p.EventType, p.EventIndex) = (1, 0));
     }
 
-    private static OptionOwner OptionSlots(string kind, PlayerState p) => kind switch
+    internal static OptionOwner OptionSlots(string kind, PlayerState p) => kind switch
     {
         "Hero" => OptionPaths.Hero(Tables, p, TopHeroNumber)!,
         "Kelth" => OptionPaths.Kelth(Tables, p, 1)!,

@@ -15,13 +15,13 @@ public partial class RefusalTests
         [("guild_name", name), ("guild_ment", "안녕"), ("guild_join_type", joinType.ToString()), ("guild_join_level", joinLevel.ToString()), .. Mark];
 
     /// <summary>A guild founded by <paramref name="master"/>; its index.</summary>
-    private static long Found(Stage s, TestPlayer master, string name = "새벽길드", int joinType = 0, int joinLevel = 0)
+    internal static long Found(Stage s, TestPlayer master, string name = "새벽길드", int joinType = 0, int joinLevel = 0)
     {
         s.Change(master, p => p.Ruby = 100_000);
         return s.Send(master, "/User/Guild_Manage_Create", Founding(name, joinType, joinLevel)).Json.GetProperty("int_index").GetInt64();
     }
 
-    private static void Join(Stage s, TestPlayer who, long guild) => s.Send(who, "/User/Guild_Join", ("int_index", guild.ToString()));
+    internal static void Join(Stage s, TestPlayer who, long guild) => s.Send(who, "/User/Guild_Join", ("int_index", guild.ToString()));
 
     /// <summary>The player's guild, founded by someone else, with the player as a plain member; its index.</summary>
     private static long Member(Stage s)

@@ -79,7 +79,7 @@ public partial class RefusalTests(RefusalServer fixture) : IClassFixture<Refusal
     private static GameData Tables => TempGameServer.Tables;
 
     /// <summary>The first starting hero (owned, equipped), by its wire number.</summary>
-    private static int Starter(PlayerState p) => p.EquipHeroes[0];
+    internal static int Starter(PlayerState p) => p.EquipHeroes[0];
 }
 
 /// <summary>One refusal: the path, the word it answers, what provokes it.</summary>

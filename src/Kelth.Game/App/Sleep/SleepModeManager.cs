@@ -91,8 +91,8 @@ public partial class SleepModeManager : Behaviour
 
     private static MonsterSpawnManager.ContentType? Content => Hub?.monsterSpawnManager.OrNull()?.contentType;
 
-    // The Christmas dungeon's automatic repeat; there is no Christmas dungeon on the field yet.
-    private static bool ChristmasRepeats => false;
+    // The Christmas dungeon farms on its own only while its repeat switch is on.
+    private static bool ChristmasRepeats => (Hub?.christmasManager).OrNull()?.isAuto == true;
 
     public void OpenPanel()
     {
@@ -131,7 +131,9 @@ public partial class SleepModeManager : Behaviour
         if (timeCoroutineContainer != null) StopCoroutine(timeCoroutineContainer);
         timeCoroutineContainer = StartCoroutine(ClockRoutine());
         camObj?.SetActive(true);
-        Hub?.cameraManager.OrNull()?.OffMainCam();
+        var cameras = Hub?.cameraManager.OrNull();
+        cameras?.OffMainCam();
+        cameras?.OffUICam();
         StopAutoSleepTimer();
         EventSlotRefresh(false);
         startTime = LocalNow;
@@ -145,7 +147,9 @@ public partial class SleepModeManager : Behaviour
         timeCoroutineContainer = null;
         if (isOnStatisticsPanel) TouchStatisticsButton();
         camObj?.SetActive(false);
-        Hub?.cameraManager.OrNull()?.OnMainCam();
+        var cameras = Hub?.cameraManager.OrNull();
+        cameras?.OnMainCam();
+        cameras?.OnUICam();
         sleepModePanel?.SetActive(false);
         int option = OptionManager.instance.OrNull()?.autoSleepModeIdx ?? 0;
         if (option != 0) StartAutoSleepTimer(option, true);

@@ -10,6 +10,8 @@ namespace Kelth.Game;
 public partial class ChristmasPanel
 {
     public const string TemplatePath = "UI/Christmas Panel";
+    /// <summary>Opening titles the goods bar "크리스마스 던전"; the back key gives the plain bar back.</summary>
+    public const int PopupKind = 39;
     public const string SamplePath = "Gallery/Christmas Panel";
     public static readonly string[] Tabs = ["던전", "상자 뽑기", "패키지"];
     private const float Width = 1640, PageHeight = 640, Cell = 210, TileWidth = 380, TileHeight = 440;
@@ -28,7 +30,7 @@ public partial class ChristmasPanel
                 ChristmasDungeonPanel.Node().AnchorAt(0.5f, 0).Pivot(0.5f, 0).At(0, 0),
                 Draw().AnchorAt(0.5f, 0).Pivot(0.5f, 0).At(0, 0).Active(false),
                 Packages().AnchorAt(0.5f, 0).Pivot(0.5f, 0).At(0, 0).Active(false))
-            .AsPopup<ChristmasPanel>()
+            .AsPopup<ChristmasPanel>(PopupKind)
             .OnBuilt(Wire);
     }
 

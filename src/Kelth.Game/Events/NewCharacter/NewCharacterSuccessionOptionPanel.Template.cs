@@ -15,7 +15,7 @@ public partial class NewCharacterSuccessionOptionPanel
         var rows = Ui.Node("Rows", RowWidth, 4 * RandomOptionTemplates.RowHeight + 3 * UiStyle.Gap).AnchorAt(0.5f, 0.5f).Vertical(UiStyle.Gap, controlWidth: false);
         for (int i = 0; i < 4; i++) rows.Child(RandomOptionTemplates.OptionRow<CharacterRandomOptionSlot>($"Option{i}", RowWidth).LayoutSize(RowWidth, RandomOptionTemplates.RowHeight));
         return Ui.Popup("New Character Succession Option Panel", "랜덤 옵션", RowWidth + 100, 700, rows)
-            .AsPopup<NewCharacterSuccessionOptionPanel>(popUpIdx: 1)
+            .AsPopup<NewCharacterSuccessionOptionPanel>()
             .OnBuilt(Wire);
     }
 

@@ -5,7 +5,7 @@ using Kelth.Server.State;
 namespace Kelth.Server.Endpoints.User;
 
 /// <summary>
-/// Makes a hero owned once it holds 50 tokens; the tokens are kept, as the hero list keeps them, and the
+/// Makes a hero owned once it holds 50 tokens; the tokens and the level are kept, as the hero list keeps them, and the
 /// hero's profile image becomes owned.
 /// </summary>
 [ServerPath("/User/Summon_Hero")]
@@ -20,8 +20,8 @@ internal sealed class Summon_Hero : IServerEndpoint
             if (hero is { Got: true }) return Reply.Refusal("HAVE");
             if (Growth.Rank(request.GameData, number) == 0 || hero is null || hero.Tokens < Growth.SummonTokens)
                 return Reply.Refusal("TOKEN");
+            // Level, stars and tokens stay as stored, as the hero screen leaves them.
             hero.Got = true;
-            hero.Level = Math.Max(hero.Level, 1);
             Growth.UnlockProfile(request.GameData, p, 1, number - 1);
             return Reply.Ok;
         });
