@@ -1,5 +1,6 @@
 using Kelth.Engine;
 using Kelth.Game;
+using Kelth.Server.State;
 using Kelth.TestKit;
 using Ground = Kelth.Game.MonsterSpawnManager.GroundType;
 
@@ -153,6 +154,91 @@ public class ArenaMatchScenario
         Assert.Equal(points, u.userPvPInfo.point);
         player.AssertFreshLoginMatches("an arena give-up", cb => player.Api.PVP_Load_Info(player.Id, cb));
     }
+
+    [Fact]
+    public async Task Arena_pets_follow_their_fighters_on_the_field_and_an_epic_pet_casts_its_skill_on_its_own()
+    {
+        // The active-skill pet with the shortest wait, owned at Epic and put first in the arena's pet preset.
+        var skill = PlayerFixture.Tables.petSkillData.Values.Where(k => !k.isPassive && k.coolTime > 0).MinBy(k => k.coolTime)!;
+        int kind = PlayerFixture.Tables.petSkillData.First(kv => kv.Value == skill).Key;
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            SeededWorld = true,
+            Setup = p =>
+            {
+                p.Pets.Add(new OwnedPet { Index = kind + 1, Grade = 5, Level = 1, Count = 0 });
+                p.PetPresetEntries.RemoveAll(e => e.Preset == 1);
+                p.PetPresetEntries.Add(new PetPresetEntry { Preset = 1, Slots = [kind + 1, 5, 0, 0, 0, 0] });
+                p.ArenaPetPreset = 1;
+            },
+        });
+        var api = player.Api;
+        int[] team = [.. player.User.userSelectedCharacterIdx.Select(h => h + 1)];
+        Assert.Equal("OK", player.Call(cb => api.PVP_Set_Info(player.Id, 1, team[0], team[1], team[2], cb)));
+        Assert.Equal("OK", player.Call(cb => api.PVP_Set_Info(player.Id, 2, 1, 0, 0, cb)));
+        Assert.Equal("OK", player.Call(cb => api.PVP_Set_Info(player.Id, 3, 1, 0, 0, cb)));
+        Assert.Equal("OK", player.Call(cb => api.PVP_Load_Info(player.Id, cb)));
+        var tickets = player.User.userPvPInfo.ticket;
+        player.Battle.StageTo(Ground.PvP);
+        WaitForFight(player, tickets - 1, "the fighters");
+        var pvp = player.Battle.pvpManager!;
+        var bars = HpCanvasManager.Current!;
+        var mine = pvp.pvpList[0];
+        var pet = mine.enemyPlayerController!.pet!;
+        Assert.Equal((true, kind, 4), (pet.isPvP, pet.petIdx, pet.petRank));
+        Assert.Same(mine, pet.enemyTarget);
+        Assert.True(pet.isSkillActive);
+        Assert.True(pet.GameObject.ActiveInHierarchy);
+        Assert.NotSame(mine.Transform, pet.Transform.Parent);
+        Assert.True(bars.enemyPetSkillBar[0]!.GameObject.ActiveSelf);
+        // Every fighter with a pet has one that serves it, on either team.
+        var withPets = pvp.pvpList.Where(f => f.enemyPlayerController!.pet != null).ToList();
+        Assert.All(withPets, f => Assert.Same(f, f.enemyPlayerController!.pet!.enemyTarget));
+
+        // Frame by frame: the pets walk after their fighters and the Epic one casts when its gauge fills.
+        var walked = withPets.ToDictionary(f => f.number, _ => false);
+        float most = 0f, gauge = 0f;
+        bool cast = false;
+        int frames = (int)((skill.coolTime + 3) * 60);
+        for (int f = 0; f < frames && !cast; f++)
+        {
+            // Nobody falls before the gauge fills: a new player's match is over in seconds.
+            foreach (var fighter in pvp.pvpList) (fighter.maxHp, fighter.currentHp) = ([0, 0, 0, 0, 1], [0, 0, 0, 0, 1]);
+            player.Host.Step();
+            foreach (var fighter in withPets)
+            {
+                var p = fighter.enemyPlayerController!.pet!;
+                if (!IsAlive(fighter) || fighter.state == EnemyStatus.CharacterState.Dead) continue;
+                walked[fighter.number] |= p.state == PetController.PetState.Move;
+                if (fighter == mine) most = Math.Max(most, Vector3.Distance(p.Transform.Position, new Vector3(mine.Transform.Position.X, 0f, mine.Transform.Position.Z)));
+            }
+            gauge = Math.Max(gauge, bars.enemyPetSkillBar[0]!.skillBarSlider!.Value);
+            cast = pet.state == PetController.PetState.Skill;
+        }
+        Assert.True(cast, $"the Epic pet's skill after {skill.coolTime} s");
+        Assert.InRange(gauge, 0.9f, 1f);
+        Assert.True(pet.skillCoolTime < 0.1f, "the gauge starts again after the skill");
+        if (skill.statusIdx != -1) Assert.True(mine.isBuff[skill.buffIdx], "the skill's buff on its fighter");
+        // The skill's animation ends it; the pet goes back to following.
+        for (int f = 0; f < 120 && pet.state == PetController.PetState.Skill; f++)
+        {
+            foreach (var fighter in pvp.pvpList) (fighter.maxHp, fighter.currentHp) = ([0, 0, 0, 0, 1], [0, 0, 0, 0, 1]);
+            player.Host.Step();
+        }
+        Assert.NotEqual(PetController.PetState.Skill, pet.state);
+        Assert.False(pet.isStop);
+        Assert.True(walked[0], "the pet walked after its fighter");
+        Assert.InRange(most, 0f, 12f);
+
+        pvp.GiveUp();
+        WaitForStage(player);
+        Assert.False(IsAlive(pet));
+        Assert.All(bars.enemyPetSkillBar, g => Assert.False(g!.GameObject.ActiveSelf));
+        player.AssertFreshLoginMatches("an arena match with pets", cb => player.Api.PVP_Load_Info(player.Id, cb));
+        player.Host.AssertNoErrors();
+    }
+
+    private static bool IsAlive(EngineObject? o) => EngineObject.IsAlive(o);
 
     /// <summary>Waits until the start has spent down to <paramref name="ticketsLeft"/> and the nine fighters walk in.</summary>
     private static void WaitForFight(PlayerFixture player, int ticketsLeft, string what)

@@ -225,4 +225,58 @@ public class DungeonScenario
         Assert.Equal(before, c.StateDump());
         c.AssertFreshLoginMatches("the refused pet dungeon");
     }
+
+    [Theory]
+    // dungeon type (from 1): gold, experience, scrolls, hero material
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public async Task The_clear_popup_shows_what_the_server_paid_for_the_level(int type)
+    {
+        // Each kind trained to a bonus of its own; gold not at all, so its bonus is not the others'.
+        await using var c = await PlayerAsync(1000, keys: [1, 1, 1, 1, 1], levels: [2, 2, 2, 2, 2], p =>
+        {
+            for (int t = 1; t < 4; t++) Trained(p, GameDataQueries.DungeonBonusTraining[t], 30 + 4 * t);
+        });
+        Settled(c, "the first battle");
+        var hub = c.Battle;
+        var before = c.Stored();
+
+        c.Tap(Screen + "/Menu Bar/DungeonButton");
+        c.Tap(TypeButton(type - 1));
+        Assert.Equal((type - 1, 2), (Dungeons(c).selectType, Dungeons(c).selectLevel));
+        c.Tap(Detail + "Buttons/MoveButton");
+        var clear = hub.stageClear!;
+        c.Host.RunUntil(() =>
+        {
+            if (hub.monsterSpawnManager!.groundType == (Ground)type && !hub.isStageEnd) BattleDriver.KillField(hub);
+            return clear.rewardPanel!.ActiveSelf && clear.clearType == (Ground)type;
+        }, 60 * 120, "the clear popup");
+        var shown = clear.rewardSlots.Where(s => s.GameObject.ActiveSelf).Select(s => s.valueText!.Value).ToArray();
+
+        var after = c.Stored();
+        long paid = type switch
+        {
+            1 => after.Gold - before.Gold,
+            2 => after.KelthExp - before.KelthExp,
+            3 => after.MaterialWeapon - before.MaterialWeapon,
+            4 => after.MaterialHero - before.MaterialHero,
+            _ => after.MaterialPet - before.MaterialPet,
+        };
+        if (type == 5)
+            // The pet material first, then the pieces the server drew.
+            Assert.Equal(BigNumText.UnitTwoText(paid), shown[0]);
+        else
+            Assert.Equal(type == 3 ? [BigNumText.UnitTwoText(paid), BigNumText.UnitTwoText(after.MaterialArmor - before.MaterialArmor)]
+                : new[] { BigNumText.UnitTwoText(paid) }, shown);
+        // The gold bonus on this kind would have shown another amount.
+        var row = ProgressRules.DungeonRows(PlayerFixture.Tables, type)![1];
+        long table = type switch { 1 => row.gold, 2 => row.exp, 3 => row.weaponScroll, _ => row.characterScroll };
+        if (type is 2 or 3 or 4) Assert.NotEqual(StageClearSystem.Factor(table, UserStatus.instance!.goldDungeonSweepReward), paid);
+        Settled(c, "the way back");
+        c.AssertFreshLoginMatches("the dungeon clear");
+        c.Host.AssertNoErrors();
+    }
 }

@@ -254,4 +254,47 @@ public class ExpeditionScenario
         ScreenSteps.Dismiss(player);
         player.Host.AssertNoErrors();
     }
+
+    [Fact]
+    public async Task A_zone_cards_heroes_hold_the_teams_worn_weapon_skin_and_each_pick_speaks()
+    {
+        int[] spare = SpareHeroes();
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p =>
+            {
+                p.StageClear = 226;
+                foreach (int h in spare) p.Heroes.Add(new OwnedHero { Index = h, Got = true, Level = 1 });
+                // Melee skin 0 owned and worn (stored from 1); the other two attack types keep their weapons.
+                (p.WeaponSkinBits, p.EquipWeaponSkins) = (1, [1, 0, 0]);
+            },
+        });
+        Assert.Equal([0, -1, -1], player.User.userEquippedWeaponSkin);
+        OpenBoard(player);
+        player.Tap(Card(0) + "/Buttons/SettingButton");
+        player.Host.Step(40);
+        var detail = GameUIManager.instance!.expeditionPanel!.detailPanel!;
+        var stage = GameUIManager.instance.expeditionPanel.mapStage!;
+        var voice = SoundManager.instance!.characterEquipVoice!.audioSource;
+        for (int t = 0; t < 3; t++)
+        {
+            voice.Stop();
+            voice.Clip = null;
+            Pick(player, detail, t, spare[t] - 1);
+            var model = stage.models[t]!;
+            // The card's model of the pick says its choice line, and holds the team's weapon of its attack type.
+            Assert.NotNull(model.choiceVoice);
+            Assert.Same(model.choiceVoice, voice.Clip);
+            string worn = t == 0 ? UICharacterInfo.SkinFolder + "1" : UICharacterInfo.Folder(t) + "1";
+            Assert.Equal(Resources.Load<GameObject>(worn)!.Name, model.myWeapon!.Name.Replace("(Clone)", "", StringComparison.Ordinal));
+        }
+        // The picks are kept on the device until the zone starts.
+        player.Tap($"{Detail}/Frame/Body/Info/Buttons/StartButton");
+        player.WaitForAnswer();
+        player.Host.Step(40);
+        Assert.True(player.User.userExpeditionInfos[0].isStart);
+        Assert.Equal(Resources.Load<GameObject>(UICharacterInfo.SkinFolder + "1")!.Name, stage.models[0]!.myWeapon!.Name.Replace("(Clone)", "", StringComparison.Ordinal));
+        player.AssertFreshLoginMatches("a zone started with its heroes", cb => player.Api.Expedition_Load(player.Id, cb));
+        player.Host.AssertNoErrors();
+    }
 }

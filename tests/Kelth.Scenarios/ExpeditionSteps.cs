@@ -41,6 +41,16 @@ internal static class ExpeditionSteps
         player.Host.Step(40);
     }
 
+    /// <summary>On a zone's set-up screen, hero <paramref name="hero"/> (a table row) picked on tab <paramref name="tab"/>.</summary>
+    public static void Pick(PlayerFixture player, ExpeditionDetailPanel detail, int tab, int hero)
+    {
+        player.Tap($"{Detail}/Frame/Body/Tabs/Tab{tab}");
+        var row = Row(detail, hero);
+        Assert.Equal("", row.blockText!.Value);
+        player.Host.Tap(row.GameObject);
+        player.Host.Tap(row.equipButton!.GameObject);
+    }
+
     /// <summary>On a zone's set-up screen, one hero (a table row) picked per attack-type tab.</summary>
     public static void Pick(PlayerFixture player, ExpeditionDetailPanel detail, int[] heroes)
     {

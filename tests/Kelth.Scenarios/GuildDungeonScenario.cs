@@ -1,5 +1,6 @@
 using Kelth.Engine;
 using Kelth.Game;
+using Kelth.Shared;
 using Kelth.TestKit;
 using Ground = Kelth.Game.MonsterSpawnManager.GroundType;
 
@@ -47,6 +48,9 @@ public sealed class GuildDungeonScenario
         }, 60 * 120, $"guild dungeon level {clearedAfter} cleared");
     }
 
+    private static string[] Paid(StageInfo row) =>
+        [.. new long[] { row.guildToken, row.guildPoint, row.ruby, row.weaponScroll, row.arrmorScroll }.Select(BigNumText.UnitTwoText)];
+
     [Fact]
     public async Task A_member_climbs_three_levels_and_claims_the_highest_ones_reward_once_a_day()
     {
@@ -83,6 +87,8 @@ public sealed class GuildDungeonScenario
         c.Host.RunUntil(() => Ui.guildPanel!.GameObject.ActiveSelf && Panel.GameObject.ActiveSelf && ScenesManager.instance?.isLoading == false, 600, "back on the dungeon tab");
         Assert.Equal("2단계", Panel.levelText.Value);
         Assert.True(Panel.rewardBtn.button.Interactable);
+        // The daily block shows the cleared level's rewards, what a claim pays, though level 2 is shown.
+        Assert.Equal(Paid(rows[0]), Panel.rewardText.Select(t => t!.Value));
         c.AssertFreshLoginMatches("the first guild dungeon level cleared");
         Settle(c);
 
@@ -107,6 +113,8 @@ public sealed class GuildDungeonScenario
         // The day's reward is the highest cleared level's, once.
         OpenDungeonTab(c);
         var top = rows[2];
+        Assert.Equal("4단계", Panel.levelText.Value);
+        Assert.Equal(Paid(top), Panel.rewardText.Select(t => t!.Value));
         int coins = u.guildCoin;
         rubies = u.userRuby;
         var own = Ui.guildPanel!.guildInfoPanel!.guildMemberSlots.First(s => s.GameObject.ActiveSelf && s.userId == u.userId);
@@ -141,6 +149,51 @@ public sealed class GuildDungeonScenario
         // A clear forged past the next level is the server's refusal and changes nothing.
         Assert.Equal("LEVEL", c.Call(cb => c.Api.Guild_Dungeon_Clear(c.Id, guild, 6, cb)));
         Assert.Equal(3, c.Stored().Guild.DungeonLevel);
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public async Task A_rank_trial_won_at_guild_dungeon_level_one_lights_the_daily_reward_again()
+    {
+        // Stored grades count from 1: grade 1 is the client's index 0, at the level the next grade asks for.
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            SeededWorld = true,
+            Seed = 7,
+            Setup = p => { (p.StageClear, p.StageLoop) = (300, 300); (p.KelthGrade, p.KelthLevel) = (1, Math.Max(200, RankTrialScenario.LevelFor(1))); },
+        });
+        var u = c.User;
+        GuildMember.Join(c);
+        Settle(c);
+
+        // The first level cleared and its reward claimed: the button goes dark.
+        OpenDungeonTab(c);
+        c.Tap(Tab + "ChallengeButton");
+        WinLevel(c, 1);
+        c.Battle.stageClear!.ClearClose();
+        c.Host.RunUntil(() => Ui.guildPanel!.GameObject.ActiveSelf && Panel.GameObject.ActiveSelf && ScenesManager.instance?.isLoading == false, 600, "back on the dungeon tab");
+        c.Tap(Tab + "RewardButton");
+        c.WaitForAnswer();
+        c.Host.Step(2);
+        GuildShopScenario.CloseReward(c);
+        Assert.False(Panel.rewardBtn!.button!.Interactable);
+        Assert.False(Panel.rewardRedLightObj!.ActiveSelf);
+        c.Host.Back();
+        Settle(c);
+
+        // The won trial switches the dungeon's reward button on with its dot.
+        RankTrialScenario.Enter(c);
+        var hub = c.Battle;
+        c.Host.RunUntil(() =>
+        {
+            if (!hub.isStageEnd) BattleDriver.KillField(hub);
+            return u.userKelthGrade == 1;
+        }, 60 * 30, "the trial won and the exam answered");
+        Assert.True(Panel.rewardBtn.button.Interactable);
+        Assert.True(Panel.rewardRedLightObj.ActiveSelf);
+        RankTrialScenario.BackOnStage(c);
+        Assert.Equal(2, c.Stored().KelthGrade);
+        c.AssertFreshLoginMatches("a trial won at guild dungeon level 1");
         c.Host.AssertNoErrors();
     }
 }

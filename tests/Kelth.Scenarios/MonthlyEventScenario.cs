@@ -284,6 +284,50 @@ public class MonthlyEventScenario
         c.Host.AssertNoErrors();
     }
 
+    [Fact]
+    public async Task A_dice_lap_walked_on_the_3D_board()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { KoreaNow = new DateTime(2026, 4, 7, 12, 0, 0), Seed = 5 });
+        int id = c.Id;
+        var api = c.Api;
+        var u = c.User;
+        Action<Action<string>> load = cb => api.Event_Bluemarble_Load(id, true, cb);
+        c.Give(p => p.EventToken = 20);
+        Assert.Equal("OK", c.Call(load));
+        OpenHub(c);
+        var board = GameUIManager.instance!.monthlyEventPanel!.monthlyBluemarblePanel!;
+        var scene = board.renderObj!;
+        Assert.True(scene.GameObject.ActiveInHierarchy);
+        Assert.Same(board.renderTextures[0], scene.cam!.TargetTexture);
+        Assert.Same(board.renderTextures[0], board.raw!.Texture);
+        var piece = board.playerAni!.Transform;
+        float height = piece.Position.Y;
+
+        // Roll by hand until the piece has gone once round: after every roll the die shows the walked
+        // number and the piece stands facing front on the spot the server chose.
+        int rolls = 0;
+        while (u.blueMarbleInfo.runCount == 0)
+        {
+            Assert.True(++rolls <= 16, "a lap in sixteen rolls");
+            int from = board.currentSpot;
+            RollSeries(c, board);
+            int to = u.blueMarbleInfo.currentSpot;
+            Assert.Equal(to, board.currentSpot);
+            Assert.Equal(BlueMarble3DObj.FaceOffset(BlueMarblePanel.Steps(from, to)), board.leftDiceRend!.Material.MainTextureOffset);
+            var spot = board.spots[to].Transform.Position;
+            Assert.Equal((spot.X, height, spot.Z), (piece.Position.X, piece.Position.Y, piece.Position.Z));
+            Assert.Equal(BlueMarblePanel.rotFront, piece.LocalEulerAngles.Y, 0.5f);
+            Assert.Equal(BlueMarblePanel.DiceText(20 - rolls), board.diceTxt!.Value);
+            if (GameUIManager.instance!.rewardPanel!.GameObject.ActiveSelf) TakeRewards(c);
+        }
+        Assert.Equal(BlueMarblePanel.LapText(1), board.runTxt!.Value);
+        CloseHub(c);
+        Assert.False(scene.GameObject.ActiveSelf);
+        c.AssertFreshLoginMatches("a lap on the board", load);
+        Assert.Equal((1, 20 - rolls), (u.blueMarbleInfo.runCount, u.userEventToken));
+        c.Host.AssertNoErrors();
+    }
+
     private const string Inventory = Screen + "/Popups/Inventory Panel";
     private const string ItemButtons = Screen + "/Popups/Equipment Info Panel/Frame/Body/Buttons/";
     private const string Fusion = Screen + "/Popups/Fusion Panel/Frame/Body/";

@@ -1,6 +1,7 @@
 using Kelth.Engine;
 using Kelth.Game;
 using Kelth.Server.State;
+using Kelth.Shared;
 using Kelth.TestKit;
 
 namespace Kelth.Scenarios;
@@ -250,6 +251,48 @@ public class RaidScenario
         Assert.False(u.isRaidGetReward);
         Assert.False(season.rewardBtn!.button!.Interactable);
         Assert.Equal(before_, c.Stored().Ruby);
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
+    public async Task The_last_seasons_reward_is_claimed_through_the_season_popup_once()
+    {
+        // The best run of the world, kept when the week ends.
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            SeededWorld = true,
+            Seed = 60,
+            Setup = p => { (p.StageClear, p.StageLoop) = (Raids.UnlockStage + 1, Raids.UnlockStage + 1); (p.RaidLevel, p.RaidBest) = (T.raidStatusData.Count - 1, [20, 1, 0]); },
+        });
+        var u = c.User;
+        var ui = GameUIManager.instance!;
+        Assert.Equal(-1, u.raidSeasonRewardTier);
+        c.Server.Clock.SetKorea(PlayerOptions.DefaultKoreaNow.AddDays(7));
+        c.LogIn();
+        Settled(c, "the stage after the week");
+        Assert.Equal(RaidSeasonData.Tier(1), u.raidSeasonRewardTier);
+
+        OpenRaid(c);
+        c.Tap(Side + "SeasonButton");
+        c.Host.Step(2);
+        var season = ui.raidRankingRewardPanel!;
+        Assert.True(season.rewardBtn!.button!.Interactable);
+        var (ruby, dice, keys) = (u.userRuby, u.userOptionDice, u.userDungeonTicket[0]);
+        c.Tap(Season + "/Frame/Body/RewardButton");
+        c.WaitForAnswer();
+        c.Host.Step(2);
+        Assert.True(ui.rewardPanel!.GameObject.ActiveSelf);
+        Assert.Equal((ruby + 15_000, dice + 10_000, keys + 60), (u.userRuby, u.userOptionDice, u.userDungeonTicket[0]));
+        Assert.True(u.isRaidGetReward);
+        Assert.False(season.rewardBtn.button.Interactable);
+        Popups_Close(c);
+        Load(c, "the season reward taken");
+
+        // Taken: the popup opens with the claim unlit, and the server would refuse a second one.
+        c.Tap(Side + "SeasonButton");
+        c.Host.Step(2);
+        Assert.False(ui.raidRankingRewardPanel!.rewardBtn!.button!.Interactable);
+        Assert.Equal("GOT", c.Call(cb => c.Api.Raid_Season_Reward(c.Id, cb)));
         c.Host.AssertNoErrors();
     }
 

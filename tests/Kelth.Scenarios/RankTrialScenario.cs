@@ -22,9 +22,9 @@ public class RankTrialScenario
 
     private static GameData T => PlayerFixture.Tables;
 
-    private static int LevelFor(int gradeIndex) => T.kelthRandomOptionData[gradeIndex].kelthLevel;
+    internal static int LevelFor(int gradeIndex) => T.kelthRandomOptionData[gradeIndex].kelthLevel;
 
-    private static void OpenRankTab(PlayerFixture c)
+    internal static void OpenRankTab(PlayerFixture c)
     {
         // The trial's way back leaves the panel open on this tab.
         if (c.Host.Find(Panel)?.ActiveSelf != true) c.Tap(Screen + "/Menu Bar/KelthButton");
@@ -34,14 +34,20 @@ public class RankTrialScenario
     }
 
     // The tab's button: the trial loads, its intro plays and its end starts the clock.
-    private static void Enter(PlayerFixture c)
+    internal static void Enter(PlayerFixture c)
     {
         OpenRankTab(c);
         Assert.True(c.Host.Get(Challenge).GetComponent<Button>()!.Interactable, $"the challenge at Kelth level {c.User.userKelthLevel}, grade {c.User.userKelthGrade}");
         c.Tap(Challenge);
         var spawner = c.Battle.monsterSpawnManager!;
         c.Host.RunUntil(() => spawner.groundType == Ground.RankDungeon && (c.Battle.rankDungeonManager?.rankDungeonTimeLine?.GameObject.ActiveSelf ?? false), TrialFrames, "the intro");
+        // The intro's own placement gives way to the loader's move onto the selected hero, which comes after it;
+        // the fight starts from its fixed place. Both at a field of view of 35.
+        var cam = c.Battle.cameraManager!;
+        Assert.Equal(RankTimeline.FieldOfView, cam.FieldOfView);
         c.Host.RunUntil(() => spawner.isSpwanStart, TrialFrames, "the fight");
+        AssertNear(RankTimeline.FightCamera, cam.myCamera!.Transform.Position);
+        Assert.Equal(RankTimeline.FieldOfView, cam.FieldOfView);
         Assert.True(HpCanvasManager.Current!.rankTimer!.GameObject.ActiveSelf);
         Assert.Equal(RankTimer.RankTitle, HpCanvasManager.Current.rankTimer.titleText!.Value);
         // The intro put the next grade's icon on the logo and on the bar's title.
@@ -51,7 +57,10 @@ public class RankTrialScenario
         Assert.False(c.Battle.rankDungeonManager.rankLogo!.ActiveSelf);
     }
 
-    private static void BackOnStage(PlayerFixture c) =>
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"camera at {actual}, not {expected}");
+
+    internal static void BackOnStage(PlayerFixture c) =>
         c.Host.RunUntil(() => c.Battle.monsterSpawnManager!.groundType == Ground.Stage && !c.Battle.isServer
             && ScenesManager.instance?.isLoading != true, TrialFrames, "the stage");
 

@@ -135,4 +135,77 @@ public class ShopScenario
         Assert.Equal(ShopBuyPanel.Contents(level).Count, RewardLines);
         player.AssertFreshLoginMatches("growth packages from the shop");
     }
+
+    [Fact]
+    public async Task A_level_package_skin_previewed_in_the_inventory_moves_to_its_growth_page_and_is_bought_there()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => { p.StageClear = 300; p.KelthLevel = 1_500; } });
+        Await(player, InappManager.IsInitialized, "the store");
+        var level = ShopBuyPanel.ProductOf(5, 0)!;
+        int skin = level.Grants.First(g => g.Good == StoreGood.WeaponSkin).Index;
+        var row = PlayerFixture.Tables.weaponSkinData[skin];
+        Assert.Equal(6, row.skinBuyType);
+
+        // The skin's row in the inventory's skin tab, its preview, and the move.
+        const string inv = Screen + "/Popups/Inventory Panel";
+        player.Tap(Screen + "/Menu Bar/InventoryButton");
+        player.Tap(inv + "/Places/Skin Place " + row.skinType + "/Frame");
+        var inventory = player.Battle.inventoryManager!;
+        var slot = inventory.weaponSkinSlots.First(s => s != null && s.GameObject.ActiveInHierarchy && s.skinIdx == skin)!;
+        ListScroll.TapIn(player, inventory.weaponSkinContents!, slot.Transform.Find("PreviewButton")!.GameObject);
+        var popup = GameUIManager.instance!.skinBuyPanel!;
+        Assert.True(popup.GameObject.ActiveInHierarchy);
+        Assert.Equal(("이동", "레벨 성장 패키지 상점에서 구매 가능"), (popup.buyMoneyButton!.text!.Value, popup.mentText!.Value));
+        Assert.True(popup.buyMoneyButton.button!.Interactable);
+        player.Tap(Screen + "/Popups/Skin Buy Panel/Frame/Body/MoneyButton");
+        player.Host.Step(2);
+
+        // The popups it came through are closed; the shop stands on its level growth page.
+        var shop = GameUIManager.instance.shopPanel!;
+        Assert.False(popup.GameObject.ActiveInHierarchy);
+        Assert.False(inventory.GameObject.ActiveSelf);
+        Assert.True(shop.GameObject.ActiveInHierarchy);
+        Assert.Equal((2, 1), (shop.selectedCategory, shop.selectedGrowthCategory));
+        Assert.Equal(("growth_level_pack_1", true), Purchase(player, Shop + "/Pages/Page2/List1/Level/Viewport/Content/Level0"));
+        Assert.True(player.User.userWeaponSkin[skin]);
+        Assert.True(shop.levelGrowthSlots[0].IsSoldOut);
+        player.Tap(Reward + "/Frame/CloseButton");
+        player.Host.Step(2);
+        player.AssertFreshLoginMatches("a level package bought through the skin's move");
+        player.Host.AssertNoErrors();
+    }
+
+    [Theory]
+    // the skin tab's list (0 hero skins, 1 weapon skins)
+    [InlineData(0)]
+    [InlineData(1)]
+    public async Task A_skin_bought_for_rubies_from_its_shop_tile_shows_the_tile_owned(int list)
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => p.Ruby = 10_000_000 });
+        var shop = OpenShop(player);
+        player.Tap(Shop + "/Categories/Tab3");
+        player.Tap(Shop + "/Pages/Page3/SubTabs/Sub" + list);
+        player.Host.Step(2);
+        var u = player.User;
+        var data = PlayerFixture.Tables;
+        // A ruby skin the new player can buy: a hero skin of a hero it has.
+        var tiles = list == 0 ? shop.characterSkinSlots : shop.weaponSkinSlots;
+        int n = Array.FindIndex(tiles, t => t.GameObject.ActiveSelf && (list == 0
+            ? data.characterSkinData[t.shopIdx].buyType == 1 && u.userCharacterInfo.TryGetValue(data.characterSkinData[t.shopIdx].heroIdx, out var h) && h.hasCharacter
+            : data.weaponSkinData[t.shopIdx].skinBuyType == 1));
+        Assert.True(n >= 0, "a ruby skin on the tab");
+        var tile = tiles[n];
+        Assert.False(tile.IsSoldOut);
+        ListScroll.TapIn(player, (RectTransform)tile.Transform.Parent!, tile.Transform.Find("BuyButton")!.GameObject);
+        Assert.True(GameUIManager.instance!.skinBuyPanel!.isShop);
+        player.Tap(Screen + "/Popups/Skin Buy Panel/Frame/Body/GoodsButton");
+        player.WaitForAnswer();
+        player.Host.Step(2);
+        Assert.True(list == 0 ? u.userCharacterSkin[tile.shopIdx] : u.userWeaponSkin[tile.shopIdx]);
+        Assert.True(tile.IsSoldOut);
+        player.Tap(Reward + "/Frame/CloseButton");
+        player.Host.Step(2);
+        player.AssertFreshLoginMatches("a skin bought from its shop tile");
+        player.Host.AssertNoErrors();
+    }
 }

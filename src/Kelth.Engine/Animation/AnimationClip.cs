@@ -24,6 +24,8 @@ public enum ClipMotion
     Pulse,
     /// <summary>Rises and fades up (damage texts and notices).</summary>
     FloatUp,
+    /// <summary>A hop turning over twice, landing square; a negative amount turns the other way.</summary>
+    Tumble,
 }
 
 /// <summary>A named stretch of animation: a length, looping or not, events, and a procedural motion.</summary>

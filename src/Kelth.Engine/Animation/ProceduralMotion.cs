@@ -73,6 +73,14 @@ public static class ProceduralMotion
                 var pop = u < 0.15f ? 0.6f + 0.6f * (u / 0.15f) : 1.2f - 0.2f * Mathf.Clamp01((u - 0.15f) / 0.2f);
                 return new(new Vector3(0f, 0.8f * amount * EaseOut(u), 0f), Quaternion.Identity, new Vector3(pop, pop, pop));
             }
+            case ClipMotion.Tumble:
+            {
+                // Airborne for the first 70 %, then at rest: whole turns, so the same face is up again.
+                var k = Mathf.Clamp01(u / 0.7f);
+                var turn = 720f * EaseOut(k) * MathF.Sign(amount == 0f ? 1f : amount);
+                var height = 1.2f * MathF.Abs(amount) * 0.5f * MathF.Sin(MathF.PI * k);
+                return new(new Vector3(0f, height, 0f), Quaternion.Euler(turn, 0f, turn * 0.5f), Vector3.One);
+            }
             default:
                 return MotionPose.Rest;
         }

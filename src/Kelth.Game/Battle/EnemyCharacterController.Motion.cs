@@ -99,11 +99,23 @@ public partial class EnemyCharacterController
         hub.MonsterAllDeadCheck(status.team);
     }
 
-    /// <summary>Shows or hides the pet of the fighter.</summary>
+    /// <summary>Shows or hides the pet of the fighter, and its gauge when the pet has an active skill and bars are on.</summary>
     public void PetActive(bool _check)
     {
         var p = pet.OrNull();
-        if (p != null) p.GameObject.SetActive(_check);
+        if (p == null) return;
+        p.GameObject.SetActive(_check);
+        p.PetActive(_check && p.isSkillActive && OptionManager.HpbarShown);
+    }
+
+    // An arena pet stands beside its fighter on the field, so it comes and goes with the fighter by hand.
+    protected override void OnEnable() => PetActive(Status is not { state: EnemyStatus.CharacterState.Dead });
+
+    protected override void OnDisable() => PetActive(false);
+
+    protected override void OnDestroy()
+    {
+        if (pet.OrNull() is { } p) Destroy(p.GameObject);
     }
 
     /// <summary>Shows or hides the rune models of the first two rune places.</summary>

@@ -45,6 +45,7 @@ public partial class GameModeManager
         SetActive(ui?.heroControllPanel, true);
         SetActive(arena?.charInfoterFace, false);
         ui?.hpCanvasManager.OrNull()?.DestroyShield();
+        ui?.hpCanvasManager.OrNull()?.HideEnemyPetGauges();
         if (arena != null)
         {
             foreach (var fighter in arena.pvpList) PutDown(fighter);

@@ -184,6 +184,10 @@ public static class HpBarTemplates
             manager.playerShieldBar[i] = ShieldBar(bar.Transform, "ShieldBar");
             manager.playerPetSkillBar[i] = PetGauge(heroes, "PetSkillBar" + n);
         }
+        var fighters = new GameObject("EnemyPetSkillBars", go.Transform).Transform;
+        manager.enemyPetSkillBar = new PetSkillBar?[PvPManager.Teams * PvPManager.TeamSize];
+        for (var i = 0; i < manager.enemyPetSkillBar.Length; i++)
+            manager.enemyPetSkillBar[i] = PetGauge(fighters, "PetSkillBar" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
         go.SetActive(true);
         var ui = GameUIManager.instance.OrNull();
         if (ui != null)

@@ -172,6 +172,11 @@ public partial class HpCanvasManager : Behaviour
             if (bar == null) continue;
             calcVec = e.Transform.Position + (e.isBig ? bigBarPos : e.isElite ? eliteBarPos : hpBarPos);
             bar.Transform.Position = calcVec;
+            if (e is not EnemyCharacterStatus f || (f.enemyPlayerController?.pet).OrNull() is not { } pet) continue;
+            var gauge = f.number >= 0 && f.number < enemyPetSkillBar.Length ? enemyPetSkillBar[f.number].OrNull() : null;
+            if (gauge == null) continue;
+            calcVec = pet.Transform.Position + hpBarPos;
+            gauge.Transform.Position = calcVec;
         }
     }
 

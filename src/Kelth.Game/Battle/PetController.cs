@@ -3,8 +3,8 @@ using Kelth.Engine;
 namespace Kelth.Game;
 
 /// <summary>
-/// A hero's pet in battle: it walks after the hero it serves, fills its skill gauge over time and, when the
-/// gauge is full, heals that hero by a share of its maximum hit points or starts a timed buff on it.
+/// A pet in battle: it walks after the hero (or arena fighter) it serves, fills its skill gauge over time and,
+/// when the gauge is full, heals that fighter by a share of its maximum hit points or starts a buff on it.
 /// </summary>
 public partial class PetController : Behaviour
 {
@@ -22,6 +22,9 @@ public partial class PetController : Behaviour
     /// <summary>Seconds gathered toward the skill.</summary>
     public float skillCoolTime;
     public CharacterStatus? characterTarget;
+    /// <summary>The arena fighter served instead of a hero when <see cref="isPvP"/> is set.</summary>
+    public EnemyCharacterStatus? enemyTarget;
+    public bool isPvP;
     public GameObject? skillParticle;
     public Animator? anim;
     public bool isSkillActive;
@@ -35,6 +38,15 @@ public partial class PetController : Behaviour
     public void PetSetting(CharacterStatus _target, int _petIdx, int _petRank, PetInfo _info)
     {
         characterTarget = _target;
+        isPvP = false;
+        Setting(_petIdx, _petRank, _info);
+    }
+
+    /// <summary>Serves an arena fighter, as <see cref="PetSetting(CharacterStatus, int, int, PetInfo)"/> serves a hero.</summary>
+    public void PetSetting(EnemyCharacterStatus _target, int _petIdx, int _petRank, PetInfo _info)
+    {
+        enemyTarget = _target;
+        isPvP = true;
         Setting(_petIdx, _petRank, _info);
     }
 
@@ -88,7 +100,8 @@ public partial class PetController : Behaviour
         if (record != null)
         {
             var value = star >= 0 && star < record.statusValues.Length ? record.statusValues[star] : 0f;
-            UseOn(characterTarget.OrNull(), record, value);
+            if (isPvP) UseOn(enemyTarget.OrNull(), record, value);
+            else UseOn(characterTarget.OrNull(), record, value);
         }
         skillCoolTime = 0f;
         SkillGageUpdate(false);
@@ -106,6 +119,19 @@ public partial class PetController : Behaviour
         hero.BuffSetting(record.buffIdx, record.duration, false);
     }
 
+    // A fighter's buffs have no timer of their own: the buff stays until the fighter's buffs end.
+    private void UseOn(EnemyCharacterStatus? fighter, PetSkillData record, float value)
+    {
+        if (fighter == null) return;
+        if (record.statusIdx == -1)
+        {
+            fighter.HpRecovery((int)value);
+            return;
+        }
+        fighter.buffList.GetPetBuffValue(petIdx, value);
+        fighter.BuffSetting(record.buffIdx, false);
+    }
+
     /// <summary>Shows the gauge before this frame's growth, then grows it by the frame time when asked.</summary>
     public void SkillGageUpdate(bool _isGageUpdate)
     {
@@ -118,8 +144,8 @@ public partial class PetController : Behaviour
     {
         var bars = (GameUIManager.instance?.hpCanvasManager).OrNull();
         if (bars == null) return null;
-        var list = bars.playerPetSkillBar;
-        var i = characterTarget.OrNull()?.attackType ?? -1;
+        var list = isPvP ? bars.enemyPetSkillBar : bars.playerPetSkillBar;
+        var i = isPvP ? enemyTarget.OrNull()?.number ?? -1 : characterTarget.OrNull()?.attackType ?? -1;
         return i >= 0 && i < list.Length ? list[i].OrNull() : null;
     }
 
@@ -149,9 +175,10 @@ public partial class PetController : Behaviour
         Transform.LookAt(new Vector3(t.X, Transform.Position.Y, t.Z));
     }
 
-    public bool TargetCheck() => IsAlive(characterTarget);
+    public bool TargetCheck() => isPvP ? IsAlive(enemyTarget) : IsAlive(characterTarget);
 
-    public Vector3 TargetPosition() => characterTarget.OrNull()?.Transform.Position ?? Transform.Position;
+    public Vector3 TargetPosition() =>
+        (isPvP ? enemyTarget.OrNull()?.Transform : characterTarget.OrNull()?.Transform)?.Position ?? Transform.Position;
 
     public bool GetSkillActive() => isSkillActive;
 

@@ -62,7 +62,9 @@ public partial class StageClearSystem : Behaviour
                 Title(DungeonTitle);
                 var row = DungeonRow(hub, type);
                 if (row == null) return;
-                var f = UserStatus.instance.OrNull()?.goldDungeonSweepReward ?? 0;
+                // Each kind is paid with its own dungeon bonus, the one the dungeon popup previews; the gold bonus
+                // on every kind showed amounts the server never paid.
+                var f = DungeonManager.SweepBonus((int)type - 1);
                 switch (type)
                 {
                     case Ground.GoldDungeon: Goods(0, Factor(row.gold, f), 0, 0); break;
@@ -158,8 +160,8 @@ public partial class StageClearSystem : Behaviour
         slot.GoodsSetting(0, amount, icon);
     }
 
-    /// <summary>A dungeon amount times the reward bonus (1/10,000), exactly, truncated toward zero.</summary>
-    public static long Factor(long amount, int bonus) => (long)decimal.Truncate(amount * (decimal)bonus * 0.0001m);
+    /// <summary>A dungeon amount times the reward bonus (1/10,000), truncated toward zero, as the server pays it.</summary>
+    public static long Factor(long amount, int bonus) => GameDataQueries.DungeonBonusAmount(amount, bonus);
 
     // The row of the level just cleared: the clear has already raised the dungeon's level by one.
     private static StageInfo? DungeonRow(GameModeManager? hub, Ground type)

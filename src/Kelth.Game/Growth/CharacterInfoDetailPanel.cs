@@ -77,14 +77,7 @@ public partial class CharacterInfoDetailPanel : Behaviour
         for (int i = 0; i < starImages.Length; i++) Show(starImages[i], i < (info?.characterStar ?? 0));
     }
 
-    public static readonly string[] RankNames = ["", "", "", "레어", "유니크", "레전드", "에픽"];
-
-    public void RankTextSet(int rank)
-    {
-        if (rankText == null) return;
-        rankText.Value = rank >= 0 && rank < RankNames.Length ? RankNames[rank] : "";
-        rankText.Color = UiColorTables.Grade2(rank - 1);
-    }
+    public void RankTextSet(int rank) => HeroRanks.Write(rankText, rank, HeroRanks.NameColor);
 
     /// <summary>Tab switch; ignored while the level-up button is held.</summary>
     public void TouchCategoryButton(int idx)

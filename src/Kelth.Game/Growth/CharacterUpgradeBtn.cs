@@ -72,7 +72,7 @@ public partial class CharacterUpgradeBtn : HoldStepButton, IPointerDownHandler, 
     /// <summary>The button's click: a tap's single level; the click that ends a hold was paid by the hold.</summary>
     public void TouchButton()
     {
-        if (clickTime >= HoldStepTimer.FirstStep) return;
+        if (HoldStepped) return;
         GetManager()?.UpgradeCharacter();
     }
 

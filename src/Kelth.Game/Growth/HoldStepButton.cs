@@ -23,8 +23,12 @@ public abstract class HoldStepButton : Behaviour, IPointerDownHandler, IPointerU
     /// <summary>Steps quicken past 1 s and again past 1.5 s (<see cref="UpgradeHold.Interval"/>).</summary>
     protected virtual bool Quickening => false;
 
-    /// <summary>The click of a press released before the first step.</summary>
-    protected bool IsTap => canUpgrade && clickTime < HoldStepTimer.FirstStep;
+    /// <summary>The press has taken its first step: its release sends the batch, and its click sends nothing.</summary>
+    public bool HoldStepped => _timer.isPressed;
+
+    /// <summary>The click of a press that took no step. The step itself decides, not the time held: the first
+    /// step falls a hair before half a second, and a click read off the clock alone would pay twice.</summary>
+    protected bool IsTap => canUpgrade && !HoldStepped;
 
     protected abstract void FirstStep();
     protected abstract void NextStep();
@@ -42,8 +46,10 @@ public abstract class HoldStepButton : Behaviour, IPointerDownHandler, IPointerU
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (!Primary(eventData) || !canUpgrade || isClick || !MayHold) return;
+        if (!Primary(eventData) || isClick) return;
+        // A new press has taken no step, whether or not it may hold.
         _timer.Reset();
+        if (!canUpgrade || !MayHold) return;
         _timer.quickening = Quickening;
         clickTime = upgradeTime = 0f;
         isClick = true;

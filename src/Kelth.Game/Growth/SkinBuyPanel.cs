@@ -125,8 +125,7 @@ public partial class SkinBuyPanel : Behaviour
                     SetBuyButton(heroOwned && (info?.characterTokenCnt ?? 0) >= HeroSkinTokens);
                     break;
                 case 3:
-                    // The shop's package page is not on the screen yet: the move stays greyed.
-                    MoneyButton("이동", false);
+                    MoneyButton("이동", heroOwned);
                     Set(mentText, heroOwned ? "상점에서 구매 가능" : noCharacterString);
                     break;
                 case 100 or 101:
@@ -165,7 +164,7 @@ public partial class SkinBuyPanel : Behaviour
         Open();
     }
 
-    // What the buy area offers for a weapon skin not owned. The moves to screens not built yet stay greyed.
+    // What the buy area offers for a weapon skin not owned.
     private void WeaponBuyArea(UserInfo u, WeaponSkinData w)
     {
         switch (w.skinBuyType)
@@ -175,15 +174,15 @@ public partial class SkinBuyPanel : Behaviour
                 var tokens = CharacterInfoPanel.Info(u, w.skinBuyPrice)?.characterTokenCnt ?? 0;
                 Goods(UiSprites.Get(0, w.skinBuyPrice), BigNumText.UnitTwoText(tokens) + " / 50", tokens >= WeaponSkinTokens);
                 break;
-            case 3: if (isShop) Goods(UiSprites.Get(17, 4), BigNumText.GetCommaString(GuildShopData.SkinPrice), u.guildCoin >= GuildShopData.SkinPrice); else Move("길드 상점에서 구매 가능", open: true); break;
-            case 4: if (isShop) Goods(UiSprites.Get(17, 3), BigNumText.GetCommaString(MileageShopData.SkinPrice), u.userMileage >= MileageShopData.SkinPrice); else Move("마일리지 상점에서 구매 가능", open: true); break;
+            case 3: if (isShop) Goods(UiSprites.Get(17, 4), BigNumText.GetCommaString(GuildShopData.SkinPrice), u.guildCoin >= GuildShopData.SkinPrice); else Move("길드 상점에서 구매 가능"); break;
+            case 4: if (isShop) Goods(UiSprites.Get(17, 3), BigNumText.GetCommaString(MileageShopData.SkinPrice), u.userMileage >= MileageShopData.SkinPrice); else Move("마일리지 상점에서 구매 가능"); break;
             case 5: Move("스테이지 성장 패키지 상점에서 구매 가능"); break;
             case 6: Move("레벨 성장 패키지 상점에서 구매 가능"); break;
-            case 7: if (isShop) Goods(UiSprites.Get(17, 16), BigNumText.GetCommaString(ArenaShopData.SkinPrice), u.userPvPInfo.pvpCoin >= ArenaShopData.SkinPrice); else Move("아레나 상점에서 구매 가능", open: true); break;
+            case 7: if (isShop) Goods(UiSprites.Get(17, 16), BigNumText.GetCommaString(ArenaShopData.SkinPrice), u.userPvPInfo.pvpCoin >= ArenaShopData.SkinPrice); else Move("아레나 상점에서 구매 가능"); break;
             case 8: Unobtainable(EndedEvent); break;
-            case 10: if (isShop) Goods(UiSprites.Get(17, 13), "50,000", u.barterToken >= BarterPanel.SkinPrice); else Move("재화 교환소에서 구매 가능", open: true); break;
-            case 100: Move("마계의 탑 " + w.skinBuyPrice.ToString(CultureInfo.InvariantCulture) + "층 클리어시 획득 가능", open: true); break;
-            case 201 or 202: Move("패스에서 획득 가능", open: true); break;
+            case 10: if (isShop) Goods(UiSprites.Get(17, 13), "50,000", u.barterToken >= BarterPanel.SkinPrice); else Move("재화 교환소에서 구매 가능"); break;
+            case 100: Move("마계의 탑 " + w.skinBuyPrice.ToString(CultureInfo.InvariantCulture) + "층 클리어시 획득 가능"); break;
+            case 201 or 202: Move("패스에서 획득 가능"); break;
             case 250 or 251: EventArea(u, w); break;
         }
     }
@@ -194,7 +193,7 @@ public partial class SkinBuyPanel : Behaviour
         {
             case EventState.Rubies: Goods(UiSprites.Get(17, 2), "100,000", u.userRuby >= EventRubyPrice); break;
             // The month's hub takes the move; its token shop sells the running event's skin.
-            case EventState.Move: Move("이벤트로 획득 가능", open: true); break;
+            case EventState.Move: Move("이벤트로 획득 가능"); break;
             case EventState.EventTokens: Goods(UiSprites.Get(17, EventTokenIcon()), "100,000", u.userEventToken >= MonthlyEventShopPanel.SkinPrice); break;
             case EventState.Unobtainable: Unobtainable("이벤트로 획득 가능"); break;
         }
@@ -294,10 +293,9 @@ public partial class SkinBuyPanel : Behaviour
         if (!canBuy) Set(mentText, buyString);
     }
 
-    // A move to a screen of its own: greyed until that screen is there.
-    private void Move(string ment, bool open = false)
+    private void Move(string ment)
     {
-        MoneyButton("이동", open);
+        MoneyButton("이동", true);
         Set(mentText, ment);
     }
 
@@ -343,6 +341,7 @@ public partial class SkinBuyPanel : Behaviour
             switch (s.buyType)
             {
                 case 1 or 2: BuyCharacterSkin(); break;
+                case 3: MoveToGrowthPackage(0); break;
                 case 100: MoveToMiniGame(); break;
                 case 101: MoveToChristmasPanel(); break;
             }
@@ -373,7 +372,8 @@ public partial class SkinBuyPanel : Behaviour
             case 201 or 202: MoveToPass(); break;
             case 3 when isShop: (GameUIManager.instance.OrNull()?.guildPanel).OrNull()?.guildShopPanel.OrNull()?.BuyGuildCoinSkin(skinIdx); break;
             case 3: GameUIManager.instance.OrNull()?.MoveToGuildShopPanel(); break;
-            case 5 or 6: break;
+            case 5: MoveToGrowthPackage(0); break;
+            case 6: MoveToGrowthPackage(1); break;
             default: BuyWeaponSkin(); break;
         }
     }
@@ -400,7 +400,8 @@ public partial class SkinBuyPanel : Behaviour
                 u.userRuby -= price;
             }
             else info.characterTokenCnt -= HeroSkinTokens;
-            if (!shop) GameUIManager.instance.OrNull()?.characterInfoPanel.OrNull()?.UpdateInfoDetailSkinSlot(skin);
+            if (shop) Shop?.OffSkinSlot(skin);
+            else GameUIManager.instance.OrNull()?.characterInfoPanel.OrNull()?.UpdateInfoDetailSkinSlot(skin);
             ClosePanel();
             var reward = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
             reward?.SetRewardSlot_CharacterSkin(skin);
@@ -414,6 +415,7 @@ public partial class SkinBuyPanel : Behaviour
         if (User is not { } u || Data is not { } dm || !dm.weaponSkinData.TryGetValue(skinIdx, out var w)) return;
         if (skinIdx < u.userWeaponSkin.Count && u.userWeaponSkin[skinIdx]) return;
         int type = w.skinBuyType, price = w.skinBuyPrice, skin = skinIdx;
+        bool shop = isShop;
         var tokenHero = type == 2 ? CharacterInfoPanel.Info(u, price) : null;
         switch (type)
         {
@@ -436,9 +438,10 @@ public partial class SkinBuyPanel : Behaviour
             {
                 u.userRuby -= rubies;
             }
+            // The tile or the inventory's skin tab that opened this popup shows the skin as owned.
+            if (shop) Shop?.OffWeaponSkinSlot(skin);
+            else (GameModeManager.instance.OrNull()?.inventoryManager).OrNull()?.UpdateWeaponSkinSlot(skin);
             ClosePanel();
-            // The inventory's skin tab, if it opened this popup, shows the skin as owned.
-            (GameModeManager.instance.OrNull()?.inventoryManager).OrNull()?.UpdateWeaponSkinSlot(skin);
             var reward = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
             reward?.SetRewardSlot_WeaponSkin(skin);
             reward?.OpenPanel();
@@ -453,15 +456,39 @@ public partial class SkinBuyPanel : Behaviour
         GameUIManager.instance.OrNull()?.passPanel.OrNull()?.MoveToPass(w.skinBuyType % 200 - 1, w.skinBuyPrice - 1);
     }
 
-    public void MoveToVoragTop() => GameUIManager.instance.OrNull()?.OpenVoragTopPanel();
+    /// <summary>The shop's growth-package page, sub-page <paramref name="_idx"/> (0 stage growth, 1 level growth).</summary>
+    public void MoveToGrowthPackage(int _idx)
+    {
+        PopupManager.instance.OrNull()?.PopupAllDown();
+        GameUIManager.instance.OrNull()?.OpenShopPanel(2, _idx);
+    }
+
+    // The moves below open a screen of their own: the popups open now (this one too) are closed first.
+    public void MoveToVoragTop()
+    {
+        PopupManager.instance.OrNull()?.PopupAllDown();
+        GameUIManager.instance.OrNull()?.OpenVoragTopPanel();
+    }
 
     /// <summary>The arena shop, where the arena's skins are sold (the name is the one its callers know).</summary>
-    public void MoveToShopMileage() => GameUIManager.instance.OrNull()?.OpenPvpPanel_Shop();
+    public void MoveToShopMileage()
+    {
+        PopupManager.instance.OrNull()?.PopupAllDown();
+        GameUIManager.instance.OrNull()?.OpenPvpPanel_Shop();
+    }
 
-    public void MoveToShopBarter() => GameUIManager.instance.OrNull()?.OpenShopPanel(8);
+    public void MoveToShopBarter()
+    {
+        PopupManager.instance.OrNull()?.PopupAllDown();
+        GameUIManager.instance.OrNull()?.OpenShopPanel(8);
+    }
 
     /// <summary>The running event's skin from the hero screen: into the event's hub (its shop or its board).</summary>
-    public void MoveToEventShop(int eventIdx) => GameUIManager.instance.OrNull()?.monthlyEventPanel.OrNull()?.MoveToEventShop(eventIdx);
+    public void MoveToEventShop(int eventIdx)
+    {
+        PopupManager.instance.OrNull()?.PopupAllDown();
+        GameUIManager.instance.OrNull()?.monthlyEventPanel.OrNull()?.MoveToEventShop(eventIdx);
+    }
 
     public void MoveToMiniGame() => EndedEventNotice();
     public void MoveToChristmasPanel() => EndedEventNotice();
@@ -484,6 +511,8 @@ public partial class SkinBuyPanel : Behaviour
     }
 
     private static string Format(string format, string name, int value) => string.Format(CultureInfo.InvariantCulture, format, name, value);
+
+    private static ShopManager? Shop => GameUIManager.instance.OrNull()?.shopPanel.OrNull();
 
     private static CameraManager? Cameras() => GameModeManager.instance.OrNull()?.cameraManager.OrNull();
 }

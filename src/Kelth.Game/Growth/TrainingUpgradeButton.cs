@@ -26,7 +26,7 @@ public class TrainingUpgradeButton : Behaviour, IPointerDownHandler, IPointerUpH
     private Coroutine? hold;
 
     /// <summary>The wait before a further step, by how long the button has been held.</summary>
-    public static float StepAfter(float held) => held < 1f ? 0.1f : held < 1.5f ? 0.05f : 0.025f;
+    public static float StepAfter(float held) => UpgradeHold.Interval(held);
 
     protected override void OnEnable()
     {

@@ -28,7 +28,7 @@ public partial class EquipmentUpgradeButton : Behaviour, IPointerDownHandler, IP
     private static bool Primary(PointerEventData e) => e.PointerId is 0 or -1;
 
     /// <summary>The wait between steps for how long the button has been held.</summary>
-    public static float StepInterval(float heldSeconds) => heldSeconds < 1f ? 0.1f : heldSeconds < 1.5f ? 0.05f : 0.025f;
+    public static float StepInterval(float heldSeconds) => UpgradeHold.Interval(heldSeconds);
 
     public void OnPointerDown(PointerEventData eventData)
     {

@@ -99,6 +99,9 @@ internal sealed partial class LoginReplyReader
         _u.newYearPackageCnt2 = I("limited_package_2");
         _u.raidLevel = I("my_raid_level");
         _u.userRaidLevelRewardClear = I("my_raid_reward");
+        // Our server's additions: a reply without them has no season reward to claim, and none taken.
+        _u.raidSeasonRewardTier = _r.TryGetProperty("raid_season_reward", out var season) ? unchecked((int)ReplyRow.AsLong(season)) : -1;
+        _u.isRaidGetReward = Switch("raid_season_reward_got");
 
         _u.userVoragSoul = L("vorag_soul");
         var soul = _u.userShopVoragSoulInfo;

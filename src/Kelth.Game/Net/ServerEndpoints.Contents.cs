@@ -7,6 +7,7 @@ public static partial class ServerEndpoints
     public static readonly ServerEndpoint Get_Ranking_Raid = new("Get_Ranking_Raid", "/User/Get_Ranking_Raid", ["user_index", "bool_value"], Blocking, Object, []);
     public static readonly ServerEndpoint Raid_Reward_Level = new("Raid_Reward_Level", "/User/Raid_Reward_Level", ["user_index", "byte_index"], Blocking, Word, ["OK", "NO", "LEVEL", "STEP"]);
     public static readonly ServerEndpoint Raid_Reward_Level_All = new("Raid_Reward_Level_All", "/User/Raid_Reward_Level_All", ["user_index"], Blocking, Word, ["OK", "NO", "GOT"]);
+    public static readonly ServerEndpoint Raid_Season_Reward = new("Raid_Season_Reward", "/User/Raid_Season_Reward", ["user_index"], Blocking, Object, ["NO", "GOT"]);
 
     public static readonly ServerEndpoint Expedition_Start = new("Expedition_Start", "/User/Expedition_Start", ["user_index", "expedition_index", "hero_sword", "hero_bow", "hero_magic"], Blocking, Word, ["OK", "NO", "EQUIP", "HERO"]);
     public static readonly ServerEndpoint Expedition_Reward = new("Expedition_Reward", "/User/Expedition_Reward", ["user_index", "byte_index"], Blocking, Object, ["NO", "INDEX"]);

@@ -31,6 +31,17 @@ public partial class ServerFunction
     public bool Raid_Reward_Level_All(int user_index, Action<string> callback) =>
         Send(ServerEndpoints.Raid_Reward_Level_All, callback, user_index);
 
+    /// <summary>The last season's reward tier the server paid on the latest "OK" of <see cref="Raid_Season_Reward"/>, -1 before one.</summary>
+    public int raidSeasonRewardPaid = -1;
+
+    /// <summary>The last raid season's reward by the player's final place; "OK" leaves the tier paid for the caller to grant.</summary>
+    public bool Raid_Season_Reward(int user_index, Action<string> callback) =>
+        Send(ServerEndpoints.Raid_Season_Reward, callback, r =>
+        {
+            raidSeasonRewardPaid = r.Int("int_index");
+            return "OK";
+        }, null, user_index);
+
     internal static string ReadRaidRanking(JsonElement reply, bool full)
     {
         if (UserInfo.instance.OrNull() is { } u)

@@ -44,6 +44,8 @@ public partial class UserInfo : Behaviour
     /// <summary>Raid level up to which level rewards were taken; open while below <see cref="raidLevel"/>.</summary>
     public int userRaidLevelRewardClear;
     public bool isRaidGetReward;
+    /// <summary>The last raid season's reward tier waiting to be claimed, -1 none.</summary>
+    public int raidSeasonRewardTier = -1;
     /// <summary>The player's own raid record; unranked until a ranking says otherwise, so a first run's place is kept.</summary>
     public RaidRankingData userRaidRankingInfo = new() { raidRanking = -9999 };
     public int voragTopLevel;

@@ -178,16 +178,37 @@ public partial class PvPManager
         c.weapon = weapon;
     }
 
+    /// <summary>
+    /// The fighter's pet from entry <paramref name="s"/> of the team's pet preset, set up to follow and serve
+    /// it; an Epic pet with an active skill shows its gauge when the bars are on. The pet stands on the field
+    /// beside its fighter (not under it, so it walks after it) and is shown, hidden and removed with it.
+    /// </summary>
     private static void Pet(EnemyCharacterStatus fighter, int s, PvPUserManager rec)
     {
         if (s >= rec.petPresetInfo.Count) return;
         var (p, g) = (rec.petPresetInfo[s].X, rec.petPresetInfo[s].Y);
         if (p == -1) return;
+        var data = DataManager.instance.OrNull();
+        bool active = g == 4 && data != null && data.petSkillData.TryGetValue(p, out var skill) && !skill.isPassive;
+        var gauges = HpCanvasManager.Current?.enemyPetSkillBar;
+        var gauge = gauges != null && fighter.number >= 0 && fighter.number < gauges.Length ? gauges[fighter.number].OrNull() : null;
+        if (gauge != null) gauge.GameObject.SetActive(active && OptionManager.HpbarShown);
         var template = Resources.Load<GameObject>("Pet/" + Num(p + 1) + "_" + Num(g + 1));
-        if (template == null) return;
-        var pet = Instantiate(template, fighter.Transform);
-        fighter.enemyPlayerController!.pet = pet.GetComponent<PetController>();
+        var pet = template == null ? null : Instantiate(template, fighter.Transform.Parent).GetComponent<PetController>();
+        if (pet == null)
+        {
+            Kelth.Engine.Log.Error($"Pet '{p + 1}_{g + 1}' is missing.");
+            return;
+        }
+        pet.Transform.Position = fighter.Transform.Position + PetOffset;
+        rec.userPetInfo.TryGetValue(new Vector2Int(p, g), out var owned);
+        pet.PetSetting(fighter, p, g, owned ?? new PetInfo { petIdx = p, grade = g });
+        fighter.enemyPlayerController!.pet = pet;
+        pet.GameObject.SetActive(fighter.GameObject.ActiveSelf);
     }
+
+    /// <summary>Where a fighter's pet first stands, from its fighter.</summary>
+    public static readonly Vector3 PetOffset = new(-1.5f, 0f, -1f);
 
     /// <summary>Puts a rune of kind <paramref name="_type"/> at rune position <paramref name="_pos"/> of fighter <paramref name="_order"/>.</summary>
     public void CreateRune(int _pos, int _type, int _grade, int _order, int _cnt)

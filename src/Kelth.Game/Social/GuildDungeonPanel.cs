@@ -50,15 +50,23 @@ public partial class GuildDungeonPanel : Behaviour
         selectLevel = _level;
         GuildFoundingPanel.SetText(levelText, Num(_level + 1) + "단계");
         NeedTextSetting(_level);
-        var data = DataManager.instance.OrNull();
-        if (data != null && data.guildDungeonInfos.TryGetValue(_level, out var row))
-        {
-            long[] amounts = [row.guildToken, row.guildPoint, row.ruby, row.weaponScroll, row.arrmorScroll];
-            for (int i = 0; i < rewardText.Length && i < amounts.Length; i++) GuildFoundingPanel.SetText(rewardText[i], BigNumText.UnitTwoText(amounts[i]));
-        }
+        DailyRewardText();
         LevelButtonActiveCheck(true, _level != 0);
         LevelButtonActiveCheck(false, _level + 1 != Levels);
         ChallengeBtnActiveCheck(_level == (User?.userGuildDungeonLevelInfo ?? 0));
+    }
+
+    /// <summary>The level whose rewards the daily claim pays: the highest cleared, or the first before any clear.</summary>
+    public static int PaidLevel(int cleared) => Math.Max(cleared - 1, 0);
+
+    // The block under its daily-reward title shows what the claim pays, not the level browsed: the next level's
+    // rewards there read as a claim the server never made.
+    private void DailyRewardText()
+    {
+        var data = DataManager.instance.OrNull();
+        if (data == null || !data.guildDungeonInfos.TryGetValue(PaidLevel(User?.userGuildDungeonLevelInfo ?? 0), out var row)) return;
+        long[] amounts = [row.guildToken, row.guildPoint, row.ruby, row.weaponScroll, row.arrmorScroll];
+        for (int i = 0; i < rewardText.Length && i < amounts.Length; i++) GuildFoundingPanel.SetText(rewardText[i], BigNumText.UnitTwoText(amounts[i]));
     }
 
     /// <summary>The level's recommended stats against the heroes' best, defense first; empty when it needs none.</summary>
@@ -164,7 +172,7 @@ public partial class GuildDungeonPanel : Behaviour
             }
             user.userGuildDungeonRewardInfo = true;
             var data = DataManager.instance.OrNull();
-            if (data != null && data.guildDungeonInfos.TryGetValue(user.userGuildDungeonLevelInfo - 1, out var row))
+            if (data != null && data.guildDungeonInfos.TryGetValue(PaidLevel(user.userGuildDungeonLevelInfo), out var row))
             {
                 UserInfo_InGame.instance.OrNull()?.GetGuildDungeonReward(row.guildToken, row.guildPoint, row.ruby, row.weaponScroll, row.arrmorScroll);
                 ShowReward(row);

@@ -13,6 +13,9 @@ public partial class GameUIManager
     /// <summary>The shop opened on page <paramref name="category"/> (6 mileage, 8 barter), as the skin popup's moves ask.</summary>
     public void OpenShopPanel(int category) => Lazy(ref shopPanel, ShopManager.TemplatePath)?.MoveToShop(category);
 
+    /// <summary>The shop opened on page <paramref name="category"/> and its sub-page <paramref name="idx"/> (the growth packages' two).</summary>
+    public void OpenShopPanel(int category, int idx) => Lazy(ref shopPanel, ShopManager.TemplatePath)?.MoveToShop(category, idx);
+
     /// <summary>The buy popup for a product paid with a game currency: its own button shows the price.</summary>
     public void OpenShopBuyPanel(int type, int idx)
     {

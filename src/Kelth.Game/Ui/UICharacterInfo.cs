@@ -135,7 +135,8 @@ public class UICharacterInfo : Behaviour
         return weapon;
     }
 
-    private static string Folder(int type) => type switch { 0 => MeleeFolder, 1 => RangedFolder, _ => MagicFolder };
+    /// <summary>The folder of the plain weapon models of attack type <paramref name="type"/>.</summary>
+    public static string Folder(int type) => type switch { 0 => MeleeFolder, 1 => RangedFolder, _ => MagicFolder };
 
     // The model number of an equipment weapon, read from the table of the hero's own weapon kind: a bow
     // or staff hero holds its own weapon, not the sword of the same index.

@@ -184,6 +184,7 @@ public static class LoginReplyBuilder
             // The New Year packages' purchase counts, the ones the store raises and limits by.
             .Add("limited_package_1", p.NewYearPackage1).Add("limited_package_2", p.NewYearPackage2)
             .Add("my_raid_level", p.RaidLevel).Add("my_raid_reward", p.RaidReward)
+            .Add("raid_season_reward", p.RaidSeasonTier).Add("raid_season_reward_got", p.RaidSeasonTaken)
             .Add("vorag_soul", p.VoragSoul);
         for (int i = 0; i < LoginReplyKeys.SoulShop.Count; i++)
         {

@@ -32,6 +32,7 @@ public static class LoginService
         player.LastSeenMs = Math.Max(player.LastSeenMs, PlayerStore.LastWriteMs(request, userIndex));
         // The guild copy first: other players may have accepted or removed the player since, and the resets read it.
         GuildRules.CloseSeasonsDue(request.Sql, request.Now);
+        RaidSeasons.CloseDue(request.Sql, request.Now);
         GuildRules.Of(request.Sql, userIndex, player, request.Now);
         PeriodResets.ApplyDue(player, request.Now);
         bool runeBoxesOff = (ServerConfig.Read(request.World).ServerFlags2 >> OfflineReward.RuneBoxesOffFlag & 1) != 0;
@@ -41,6 +42,8 @@ public static class LoginService
         // The own places as they stand now, for the chat and the new-player button.
         player.RankingStage = (int)StageRankingRules.Place(request, userIndex, 0);
         player.RankingStageNewbie = (int)StageRankingRules.NewPlayerPlace(request, userIndex);
+        player.RaidSeasonTier = RaidSeasons.Claimable(request.Sql, userIndex, player);
+        player.RaidSeasonTaken = RaidSeasons.Taken(request.Sql, player);
         PlayerStore.Save(request, userIndex, player);
         return EventRules.AnnounceButtons(request, LoginReplyBuilder.Build(player, userIndex, request.Now));
     }

@@ -144,6 +144,12 @@ public sealed class PlayerState
     public int RaidLevel;
     /// <summary>Level rewards claimed this week.</summary>
     public int RaidReward;
+    /// <summary>The raid season (its Korean week) whose reward was taken; 0 none.</summary>
+    public long RaidSeasonClaimed;
+    /// <summary>The season reward tier claimable at the last login, -1 none, and whether the last season's was
+    /// taken (what the login reports).</summary>
+    public int RaidSeasonTier = -1;
+    public bool RaidSeasonTaken;
     /// <summary>The best raid score in its compact form (unit index, leading group, next group); all 0 for none.</summary>
     public int[] RaidBest = new int[3];
     /// <summary>Heroes (sword, bow, magic) and skins of the best run, as the wire carries them (0 none).</summary>

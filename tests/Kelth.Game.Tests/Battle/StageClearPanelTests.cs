@@ -54,12 +54,14 @@ public class StageClearPanelTests
 {
     public static TheoryData<Ground, int, StageInfo, string[]> DungeonRewards => new()
     {
-        // A bonus of 10,000 pays the table's amount; 15,000 pays half as much again, truncated.
+        // A bonus of 10,000 pays the table's amount; 15,000 pays half as much again, truncated. Each kind is raised
+        // by its own dungeon bonus; the gold bonus stays at 30,000 to show it raises only gold.
         { Ground.GoldDungeon, 10000, new StageInfo { gold = 3 }, ["3"] },
         { Ground.GoldDungeon, 15000, new StageInfo { gold = 3 }, ["4"] },
         { Ground.ExpDungeon, 12345, new StageInfo { exp = 1000 }, ["1,234"] },
         { Ground.ScrollDungeon, 15000, new StageInfo { weaponScroll = 5, arrmorScroll = 7 }, ["7", "10"] },
         { Ground.HeroMaterialDungeon, 10000, new StageInfo { characterScroll = 9 }, ["9"] },
+        { Ground.HeroMaterialDungeon, 11000, new StageInfo { characterScroll = 10 }, ["11"] },
     };
 
     [Theory]
@@ -67,7 +69,14 @@ public class StageClearPanelTests
     public void A_dungeon_clear_lists_the_cleared_levels_rewards_raised_by_the_bonus(Ground ground, int bonus, StageInfo row, string[] shown)
     {
         using var s = new ClearPanelScene();
-        s.Stats.goldDungeonSweepReward = bonus;
+        s.Stats.goldDungeonSweepReward = 30_000;
+        switch (ground)
+        {
+            case Ground.GoldDungeon: s.Stats.goldDungeonSweepReward = bonus; break;
+            case Ground.ExpDungeon: s.Stats.expDungeonSweepReward = bonus; break;
+            case Ground.ScrollDungeon: s.Stats.scrollDungeonSweepReward = bonus; break;
+            default: s.Stats.heroDungeonSweepReward = bonus; break;
+        }
         s.DungeonCleared((int)ground, row);
         s.Panel.RewardSetting(ground);
         Assert.True(s.Panel.rewardPanel!.ActiveSelf);

@@ -166,4 +166,55 @@ public class RandomOptionPanelTests
         var pet = new PetInfo { grade = grade, optionTypes = [.. grades.Select(g => g < 0 ? 0 : GameDataQueries.OptionId(1, g))] };
         Assert.Equal(unlocked, PetRandomOptionPanel.EffectUnlocked(pet, grade));
     }
+
+    public static readonly TheoryData<string, string, bool> SpecialWords = new()
+    {
+        // panel, the server's word → fatal (else the soft connection notice)
+        { "hero", "NEED", false },
+        { "hero", "HERO", false },
+        { "hero", "ORDER", false },
+        { "hero", "INDEX", true },
+        { "hero", "ERROR", true },
+        { "kelth", "INDEX", false },
+        { "kelth", "GRADE", false },
+        { "kelth", "HERO", true },
+        { "pet", "GRADE", false },
+        { "pet", "LOCK", false },
+        { "pet", "PET", true },
+        { "pet", "NOPE", true },
+    };
+
+    [Theory, MemberData(nameof(SpecialWords))]
+    public void A_special_change_refused_with_a_word_its_panel_does_not_list_is_fatal(string kind, string word, bool fatal)
+    {
+        using var w = new World();
+        w.User.userOptionSpecialDice = 3;
+        int epic = GameDataQueries.OptionId(1, GameDataQueries.OptionTopGrade);
+        RandomOptionRoller panel;
+        switch (kind)
+        {
+            case "hero":
+                var (hero, idx) = HeroPanel(w);
+                w.User.userCharacterInfo[idx].optionType[0] = epic;
+                panel = hero;
+                break;
+            case "kelth":
+                w.User.kelthRankInfo.Add(new KelthRankInfo());
+                panel = new GameObject("Editor").AddComponent<KelthRankRandomOptionDetailPanel>();
+                break;
+            default:
+                var pets = new GameObject("Pet Options").AddComponent<PetRandomOptionPanel>();
+                pets.selectedIdx = new Vector2Int(0, 4);
+                w.User.userPetInfo[pets.selectedIdx] = new PetInfo { grade = 4, petCnt = 1, optionTypes = [epic, 0, 0, 0] };
+                panel = pets;
+                break;
+        }
+        w.Net.Fake.Reply(200, "{\"msg\":\"" + word + "\"}");
+        panel.ChangeRandomOptionSpecial(0);
+        w.Net.Settle();
+        Assert.Single(w.Net.Fake.Attempts);
+        Assert.Equal(fatal, w.Net.Fatal.IsErrorState());
+        Assert.Equal(!fatal, w.Notices.IsShowing);
+        Assert.Equal(3, w.User.userOptionSpecialDice);
+    }
 }

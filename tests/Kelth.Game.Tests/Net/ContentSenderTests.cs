@@ -11,6 +11,7 @@ public class ContentSenderTests
         ["Get_Ranking_Raid"] = (s, cb) => s.Get_Ranking_Raid(1234, true, cb),
         ["Raid_Reward_Level"] = (s, cb) => s.Raid_Reward_Level(7, 4, cb),
         ["Raid_Reward_Level_All"] = (s, cb) => s.Raid_Reward_Level_All(7, cb),
+        ["Raid_Season_Reward"] = (s, cb) => s.Raid_Season_Reward(7, cb),
         ["Expedition_Load"] = (s, cb) => s.Expedition_Load(7, cb),
         ["Expedition_Start"] = (s, cb) => s.Expedition_Start(7, 2, 4, 5, 6, cb),
         ["Expedition_Reward"] = (s, cb) => s.Expedition_Reward(7, 2, cb),
@@ -35,6 +36,7 @@ public class ContentSenderTests
         { "Get_Ranking_Raid", "/User/Get_Ranking_Raid", """{"user_index":"1234","bool_value":"True"}""" },
         { "Raid_Reward_Level", "/User/Raid_Reward_Level", J(("user_index", "7"), ("byte_index", "4")) },
         { "Raid_Reward_Level_All", "/User/Raid_Reward_Level_All", J(("user_index", "7")) },
+        { "Raid_Season_Reward", "/User/Raid_Season_Reward", J(("user_index", "7")) },
         { "Expedition_Load", "/User/Expedition_Load", J(("user_index", "7")) },
         { "Expedition_Start", "/User/Expedition_Start", J(("user_index", "7"), ("expedition_index", "2"), ("hero_sword", "4"), ("hero_bow", "5"), ("hero_magic", "6")) },
         { "Expedition_Reward", "/User/Expedition_Reward", J(("user_index", "7"), ("byte_index", "2")) },
@@ -82,6 +84,8 @@ public class ContentSenderTests
     [InlineData("Raid_Reward_Level", "\"STEP\"", "STEP")]
     [InlineData("Raid_Reward_Level", "\"GOT\"", "ERROR")]
     [InlineData("Raid_Reward_Level_All", "\"GOT\"", "GOT")]
+    [InlineData("Raid_Season_Reward", """{"msg":"GOT"}""", "GOT")]
+    [InlineData("Raid_Season_Reward", """{"msg":"LEVEL"}""", "ERROR")]
     [InlineData("Expedition_Start", "\"EQUIP\"", "EQUIP")]
     [InlineData("Expedition_Reward", """{"msg":"INDEX"}""", "INDEX")]
     [InlineData("Expedition_Clear_Bonus", "\"LACK\"", "LACK")]

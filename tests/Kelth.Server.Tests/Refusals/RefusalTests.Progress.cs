@@ -139,6 +139,7 @@ public partial class RefusalTests
         yield return R("/User/Raid_Reward_Level", "NO", "past the reward table", s => [("byte_index", (Tables.raidLevelRewardData.Keys.Max() + 2).ToString())],
             p => (p.RaidReward, p.RaidLevel) = (Tables.raidLevelRewardData.Keys.Max() + 1, int.MaxValue));
         yield return R("/User/Raid_Reward_Level_All", "GOT", "nothing beaten");
+        yield return R("/User/Raid_Season_Reward", "NO", "no place in the last season");
 
         // Expeditions.
         Action<PlayerState> Explorer = p => p.StageClear = Far;

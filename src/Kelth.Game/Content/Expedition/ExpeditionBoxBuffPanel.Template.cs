@@ -22,7 +22,7 @@ public partial class ExpeditionBoxBuffPanel
         for (int t = 0; t < Tabs.Length; t++)
             tabs.Child(ExpeditionDetailPanel.Tab("Tab" + Inv(t), Tabs[t], 300, 86).OnClick<ExpeditionBoxBuffPanel>(nameof(TouchCategory), t));
         var level = Enumerable.Range(0, 10).Select(i => (i < 9 ? $"레벨 합 {300 + 50 * i} ~ {349 + 50 * i}" : "레벨 합 750 이상", i + 1));
-        var rank = Enumerable.Range(0, 4).Select(i => ($"{GameDataConstants.gradeName[i + 3]} 켈스 3명", SameRankTerms[i]));
+        var rank = Enumerable.Range(0, 4).Select(i => ($"{HeroRanks.Name(HeroRanks.Lowest + i)} 켈스 3명", SameRankTerms[i]));
         var kelth = Enumerable.Range(0, 8).Select(i => ($"켈스 등급 {GameDataConstants.kelthGradeName[i + 1]}", ExpeditionBoxTerms.KelthGrade(i + 1)));
         return Ui.Popup("Expedition Box Buff Panel", "보물 상자 보너스", Width, Height,
                 tabs,

@@ -80,7 +80,10 @@ public class ExpeditionMapStage : Behaviour
         if (model == null) return null;
         var user = UserInfo.instance.OrNull();
         if (user?.userCharacterInfo.GetValueOrDefault(_hero) is { characterStar: > 5 }) model.OnEffect();
-        if (user != null && _type < user.equippedEquipment.Length) model.UpdateWeapon(false, _type, user.equippedEquipment[_type], false);
+        // The battle team's weapon of that attack type, its worn skin first, whichever hero was picked.
+        int skin = user != null && _type < user.userEquippedWeaponSkin.Length ? user.userEquippedWeaponSkin[_type] : -1;
+        if (skin >= 0) model.UpdateWeapon(true, _type, skin, false);
+        else if (user != null && _type < user.equippedEquipment.Length) model.UpdateWeapon(false, _type, user.equippedEquipment[_type], false);
         return models[at] = model;
     }
 

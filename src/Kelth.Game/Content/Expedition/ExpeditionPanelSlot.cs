@@ -225,7 +225,8 @@ public partial class ExpeditionPanelSlot : Behaviour
         int s = hero?.skinIdx ?? -1;
         bool present = image != null && (image.GameObject.ActiveSelf || model.OrNull()?.GameObject.ActiveSelf == true);
         if (present && selectedCharacterIdxs[_attackType] == h && selectedSkinIdxs[_attackType] == s) return;
-        bool filmed = stage?.ShowHero(slotIdx, _attackType, h, s) != null && model != null;
+        var shown = stage?.ShowHero(slotIdx, _attackType, h, s);
+        bool filmed = shown != null && model != null;
         if (filmed)
         {
             model!.Texture = stage!.heroTexture;
@@ -241,6 +242,7 @@ public partial class ExpeditionPanelSlot : Behaviour
         selectedCharacterIdxs[_attackType] = h;
         selectedSkinIdxs[_attackType] = s;
         if (_isInit) return;
+        shown?.EquipVoicePaly(0);
         SoundManager.instance.OrNull()?.EffectSoundPlay(7, false);
         SoundManager.instance.OrNull()?.EffectSoundPlay(5, false);
     }

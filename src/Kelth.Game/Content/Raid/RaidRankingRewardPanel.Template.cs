@@ -37,9 +37,9 @@ public partial class RaidRankingRewardPanel
     private static UiNode Tier(int tier) =>
         Ui.Image("Tier" + tier, null, UiStyle.Backing, Width - 80, RowHeight - 6).AnchorAt(0.5f, 1).Pivot(0.5f, 1).With<Image>(i => i.RaycastTarget = false).Child(
             Cell("Tier", TierNames[tier], 0, UiStyle.HighlightColor),
-            Cell("Ruby", BigNumText.GetCommaString(TierRuby[tier]), 1, UiStyle.TextColor),
-            Cell("Dice", BigNumText.GetCommaString(TierDice[tier]), 2, UiStyle.TextColor),
-            Cell("Keys", TierKeys[tier].ToString(CultureInfo.InvariantCulture), 3, UiStyle.TextColor));
+            Cell("Ruby", BigNumText.GetCommaString(RaidSeasonData.TierRuby[tier]), 1, UiStyle.TextColor),
+            Cell("Dice", BigNumText.GetCommaString(RaidSeasonData.TierDice[tier]), 2, UiStyle.TextColor),
+            Cell("Keys", RaidSeasonData.TierKeys[tier].ToString(CultureInfo.InvariantCulture), 3, UiStyle.TextColor));
 
     private static UiNode Cell(string name, string text, int column, Color color) =>
         Ui.Text(name, text, UiStyle.SmallSize, color, TextAnchor.MiddleCenter, 250, 50).AnchorAt(0.5f, 0.5f).At(Columns[column], 0).FitsWidth();
@@ -57,11 +57,11 @@ public partial class RaidRankingRewardPanel
     [Template(SamplePath)]
     public static UiNode Sample() => Tree().SampleBy<RaidRankingRewardPanel>(nameof(ShowSample));
 
-    // Two days and a few hours left in the season, the claim unlit.
+    // Two days and a few hours left in the season, and last season's 11th to 30th place waiting: the claim lit.
     private void ShowSample()
     {
         if (ServerFunction.Instance.OrNull() is { } s) s.weekly_end_date = Clock.KoreaNow.AddDays(2).AddHours(3);
-        if (UserInfo.instance.OrNull() is { } u) u.isRaidGetReward = false;
+        if (UserInfo.instance.OrNull() is { } u) (u.isRaidGetReward, u.raidSeasonRewardTier) = (false, 3);
         OpenPanel();
     }
 }

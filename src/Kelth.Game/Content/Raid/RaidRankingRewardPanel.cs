@@ -5,8 +5,8 @@ namespace Kelth.Game;
 
 /// <summary>
 /// The raid season popup: the time left in the week's season, the eight reward tiers and the claim button.
-/// Nothing settles a season's ranks into a reward the client could take (the claim sends and grants
-/// nothing), so the claim stays unlit: a lit button that pays nothing misleads. Tapped, it says why.
+/// The claim takes the last season's reward from the server by the player's final place in it; it is lit
+/// only while there is one to take, and tapped unlit it says why there is none.
 /// </summary>
 public partial class RaidRankingRewardPanel : Behaviour
 {
@@ -14,31 +14,28 @@ public partial class RaidRankingRewardPanel : Behaviour
     public Text? seasonText;
     public UIButton? rewardBtn;
     public TimeSpan calcTime;
-    public readonly int[] rewardRuby = [.. TierRuby];
-    public readonly int[] rewardDice = [.. TierDice];
-    public readonly int[] rewardKey = [.. TierKeys];
-
-    /// <summary>The eight tiers' rubies, option dice and keys of each dungeon, tier 0 first.</summary>
-    public static readonly int[] TierRuby = [1_000, 2_000, 4_000, 6_000, 8_000, 10_000, 12_000, 15_000];
-    public static readonly int[] TierDice = [300, 500, 1_000, 2_000, 3_000, 5_000, 7_000, 10_000];
-    public static readonly int[] TierKeys = [10, 15, 20, 25, 30, 40, 50, 60];
+    public readonly int[] rewardRuby = [.. RaidSeasonData.TierRuby];
+    public readonly int[] rewardDice = [.. RaidSeasonData.TierDice];
+    public readonly int[] rewardKey = [.. RaidSeasonData.TierKeys];
 
     public const string UnrankedNotice = "레이드 순위 기록이 없어 받을 시즌 보상이 없습니다.";
     public const string SeasonNotice = "시즌 보상은 시즌이 끝난 뒤 순위에 따라 지급됩니다.";
 
     public void OpenPanel()
     {
-        // No settled season gives the client a reward to take, whatever the taken mark says.
-        RewardActive(false);
+        RewardActive(CanClaim(UserInfo.instance.OrNull()));
         SetCurrentSeasonText();
         myPanel.OrNull()?.Open();
     }
+
+    /// <summary>The last season earned a reward that is not taken yet.</summary>
+    public static bool CanClaim(UserInfo? u) => u != null && !u.isRaidGetReward && u.raidSeasonRewardTier >= 0;
 
     /// <summary>What the unlit claim says when tapped.</summary>
     public string? WhyNoReward()
     {
         var u = UserInfo.instance.OrNull();
-        if (u != null && u.isRaidGetReward) return null;
+        if (u != null && (u.isRaidGetReward || CanClaim(u))) return null;
         return (u?.userRaidRankingInfo.raidRanking ?? -9999) < 1 ? UnrankedNotice : SeasonNotice;
     }
 
@@ -71,14 +68,28 @@ public partial class RaidRankingRewardPanel : Behaviour
         return left.Hours.ToString(CultureInfo.InvariantCulture) + "시간 남음";
     }
 
+    /// <summary>The claim: the server pays the last season's tier, which is then granted and shown here.</summary>
     public void TouchRewardBtn()
     {
-        if (UserInfo.instance.OrNull() is { } u) u.isRaidGetReward = true;
-        RewardActive(false);
-        SetCurrentSeasonText();
+        var u = UserInfo.instance.OrNull();
+        var server = ServerFunction.Instance.OrNull();
+        if (!CanClaim(u) || server == null) return;
+        server.Raid_Season_Reward(u!.userId, word =>
+        {
+            if (word != "OK")
+            {
+                AppNotices.Refused(word, "NO", "GOT");
+                return;
+            }
+            u.isRaidGetReward = true;
+            u.raidSeasonRewardTier = -1;
+            RewardActive(false);
+            SetCurrentSeasonText();
+            RewardPanelOpen(server.raidSeasonRewardPaid);
+        });
     }
 
-    /// <summary>Grants tier <paramref name="_rankingReward"/> and shows it (no caller yet: the season's ranks are not settled).</summary>
+    /// <summary>Grants tier <paramref name="_rankingReward"/> and shows it.</summary>
     public void RewardPanelOpen(int _rankingReward)
     {
         var u = UserInfo.instance.OrNull();

@@ -131,6 +131,13 @@ public partial class RankDungeonManager : Behaviour
         }
         rankRewardIdx = left;
         user.userKelthGrade = left + 1;
+        if (user.userGuildDungeonLevelInfo == 1)
+        {
+            var ui = GameUIManager.instance.OrNull();
+            (ui?.guildPanel).OrNull()?.guildDungeonPanel.OrNull()?.RewardBtnActiveCheck(true);
+            ui?.CanOnGuildRedLight();
+            ui?.CanOnMenuRedLight();
+        }
         PopupManager.instance.OrNull()?.PopupAllDown();
         hub.ClearPanelOpen(MonsterSpawnManager.GroundType.RankDungeon);
         user.UpdateNewProfileImage(0, user.userKelthGrade + 1);

@@ -21,6 +21,11 @@ public class RankTimeline : Behaviour
 
     public PlayableDirector? playableDirector;
 
+    /// <summary>Where the intro puts the camera (the framing's offset is added), and where the fight starts it
+    /// (exactly), both at a field of view of 35.</summary>
+    public static readonly Vector3 IntroCamera = new(-0.4f, 32.5f, -29.6f), FightCamera = new(7.9f, 49.1f, -69.5f);
+    public const float FieldOfView = 35f;
+
     private static GameModeManager? Hub => GameModeManager.instance.OrNull();
     private static RankDungeonManager? Trial => (Hub?.rankDungeonManager).OrNull();
 
@@ -47,7 +52,7 @@ public class RankTimeline : Behaviour
         if ((hub?.cameraManager).OrNull() is { } cam)
         {
             cam.camStop = true;
-            cam.CameraTeleportation(FieldMiddle());
+            cam.CameraTeleportation(IntroCamera);
         }
         GameObject.SetActive(true);
         bars?.CharacterHpbarActiveSetting(false);
@@ -99,7 +104,11 @@ public class RankTimeline : Behaviour
     public void TimeLineStop()
     {
         playableDirector.OrNull()?.Stop();
-        if ((Hub?.cameraManager).OrNull() is { } cam) cam.camStop = false;
+        if ((Hub?.cameraManager).OrNull() is { } cam)
+        {
+            cam.FieldOfView = FieldOfView;
+            cam.camStop = false;
+        }
         var bars = HpCanvasManager.Current;
         bars?.CharacterHpbarActiveSetting(OptionManager.HpbarShown);
         GameObject.SetActive(false);
@@ -115,8 +124,9 @@ public class RankTimeline : Behaviour
         if (hub == null) return;
         if (hub.cameraManager.OrNull() is { } cam)
         {
+            cam.FieldOfView = FieldOfView;
+            cam.NoneTeleportation(FightCamera);
             cam.camStop = false;
-            if (hub.allPlayerList.Count > 0 && IsAlive(hub.allPlayerList[0])) cam.CameraTeleportation(hub.allPlayerList[0].Transform.Position);
         }
         for (var i = 0; i < 3 && i < hub.allEnemyList.Count; i++)
             hub.allEnemyList[i].OrNull()?.controller.OrNull()?.AnimationMotion(EnemyStatus.CharacterState.Idle);
@@ -130,19 +140,6 @@ public class RankTimeline : Behaviour
         hub.SkillCoolTimeCheck(false);
         var popups = PopupManager.instance.OrNull();
         if (popups != null) popups.isTimeLineOpen = false;
-    }
-
-    private static Vector3 FieldMiddle()
-    {
-        var hub = Hub;
-        if (hub == null || hub.allEnemyList.Count == 0) return Vector3.Zero;
-        var sum = Vector3.Zero;
-        var n = 0;
-        foreach (var e in hub.allEnemyList)
-            if (IsAlive(e)) { sum += e.Transform.Position; n++; }
-        foreach (var h in hub.allPlayerList)
-            if (IsAlive(h)) { sum += h.Transform.Position; n++; }
-        return n > 0 ? sum / n : Vector3.Zero;
     }
 
     private static void Heroes(bool on)

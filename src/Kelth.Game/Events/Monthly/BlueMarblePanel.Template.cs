@@ -3,44 +3,26 @@ using Kelth.Shared;
 
 namespace Kelth.Game;
 
-// The dice board page: on the left the sixteen spots round a square (spot 0 the start corner, bottom
-// right, the walk going clockwise), the piece, and in the middle the die, the counts, the auto toggle and
-// the roll button; on the right the daily and lap mission lists under their two tabs.
+// The dice board page: on the left the board's 3-D picture (the spots round a square standing on its
+// corner, the die in the middle), the counts over its top corner and the auto toggle and roll button
+// under its lower ones; on the right the daily and lap mission lists under their two tabs.
 public partial class BlueMarblePanel
 {
-    private const float Cell = 136, Step = Cell + 8, RowWidth = 1120, RowHeight = 112, ListHeight = 640;
+    private const float BoardWidth = 940, BoardHeight = 812, RowWidth = 1120, RowHeight = 112, ListHeight = 640;
     private static readonly string[] DailyTexts =
         ["접속하기", "스테이지 클리어 10회", "무기 소환 10회", "방어구 소환 10회", "캐릭터 소환 10회", "무기 합성 1회", "방어구 합성 1회", "일일 미션 모두 완료"];
-
-    /// <summary>Spot <paramref name="i"/>'s place on the ring of five by five, from the board's centre.</summary>
-    public static Vector2 SpotPosition(int i)
-    {
-        var (col, row) = i switch
-        {
-            < 4 => (4 - i, 0),
-            < 8 => (0, i - 4),
-            < 12 => (i - 8, 4),
-            _ => (4, 16 - i),
-        };
-        return new Vector2((col - 2) * Step, (row - 2) * Step);
-    }
 
     [Template(TemplatePath)]
     public static UiNode Tree()
     {
-        var board = Ui.Node("Board", 5 * Step, 5 * Step).AnchorAt(0, 0.5f).At(UiStyle.Pad, 0);
-        for (int i = 0; i < MaxSize; i++) board.Child(Spot(i));
-        board.Child(
-            Ui.Text("Dice", DiceText(0), UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 3 * Step - 20, 44).AnchorAt(0.5f, 0.5f).At(0, 170).FitsWidth(),
-            Ui.Text("Laps", LapText(0), UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleCenter, 3 * Step - 20, 44).AnchorAt(0.5f, 0.5f).At(0, 124).FitsWidth(),
-            Ui.Frame("Die", UiStyle.ChoiceFrameKind, 110, 110).AnchorAt(0.5f, 0.5f).At(-70, 20).With<Image>(i => i.Color = UiStyle.TextColor).Child(
-                Ui.Text("Face", "1", UiStyle.TitleSize, UiStyle.DarkTextColor, TextAnchor.MiddleCenter, 100, 100).AnchorAt(0.5f, 0.5f)),
-            Ui.Toggle("Auto", "자동", 150, 70).AnchorAt(0.5f, 0.5f).At(80, 20),
-            Ui.Glow("RollEffect", UiStyle.SelectedColor, 3 * Step - 20, 130).AnchorAt(0.5f, 0.5f).At(0, -110),
-            Ui.Button("RollButton", "주사위 굴리기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Primary), 3 * Step - 60, 96).AnchorAt(0.5f, 0.5f).At(0, -110)
-                .OnClick<BlueMarblePanel>(nameof(OnClickRoll)),
-            Ui.Image("Piece", UiStyle.Frame("Circle"), UiStyle.WarningColor, 64, 64).AnchorAt(0.5f, 0.5f).With<Image>(i => i.RaycastTarget = false).Child(
-                Ui.Text("Text", "★", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, 60, 60).AnchorAt(0.5f, 0.5f)));
+        var board = Ui.Node("Board", BoardWidth, BoardHeight).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(UiStyle.Pad, 0).Child(
+            Ui.Node("Raw", BoardHeight, BoardHeight).AnchorAt(0.5f, 0.5f).With<RawImage>(r => r.RaycastTarget = false),
+            Ui.Text("Dice", DiceText(0), UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 420, 44).AnchorAt(0, 1).Pivot(0, 1).At(20, -16).FitsWidth(),
+            Ui.Text("Laps", LapText(0), UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 420, 44).AnchorAt(0, 1).Pivot(0, 1).At(20, -64).FitsWidth(),
+            Ui.Toggle("Auto", "자동", 150, 70).AnchorAt(0, 0).Pivot(0, 0).At(20, 24),
+            Ui.Glow("RollEffect", UiStyle.SelectedColor, 400, 130).AnchorAt(1, 0).Pivot(1, 0).At(0, 4),
+            Ui.Button("RollButton", "주사위 굴리기", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Primary), 360, 96).AnchorAt(1, 0).Pivot(1, 0).At(-20, 20)
+                .OnClick<BlueMarblePanel>(nameof(OnClickRoll)));
 
         var tabs = Ui.Node("Tabs", 2 * 300 + 8, 76).AnchorAt(1, 1).At(-UiStyle.Pad, -UiStyle.Pad).Horizontal(8, align: TextAnchor.MiddleLeft).Child(
             Tab("DailyTab", "일일 미션", true), Tab("RunTab", "완주 보상", false));
@@ -53,20 +35,6 @@ public partial class BlueMarblePanel
                 ShellUi.Scroll("DailyList", RowWidth + 30, ListHeight, daily).AnchorAt(1, 0).At(-UiStyle.Pad, UiStyle.Pad),
                 ShellUi.Scroll("RunList", RowWidth + 30, ListHeight, laps).AnchorAt(1, 0).At(-UiStyle.Pad, UiStyle.Pad).Active(false))
             .OnBuilt(Wire);
-    }
-
-    private static UiNode Spot(int i)
-    {
-        var r = DiceBoardData.SpotRewards[i];
-        int atlas = r.Good == EventGood.Goods ? 17 : 3;
-        var pos = SpotPosition(i);
-        return Ui.Frame("Spot" + i, i % 4 == 0 ? UiStyle.ChoiceFrameKind : UiStyle.SlotFrameKind, Cell, Cell).AnchorAt(0.5f, 0.5f).At(pos.X, pos.Y)
-            .With<Image>(img => { if (i % 4 == 0) img.Color = UiStyle.ChoiceColor; }).Child(
-                Ui.Image("Icon", null, null, 76, 76).AnchorAt(0.5f, 1).At(0, -10).With<Image>(img => { img.RaycastTarget = false; img.PreserveAspect = true; })
-                    .OnBuilt(go => go.GetComponent<Image>()!.Sprite = UiSprites.Get(atlas, r.Index)),
-                Ui.Image("AmountBack", null, UiStyle.Backing, Cell - 16, 36).AnchorAt(0.5f, 0).At(0, 8).Child(
-                    Ui.Text("Amount", i == 0 ? "START" : BigNumText.UnitTwoText(r.Amount), UiStyle.CaptionSize, i == 0 ? UiStyle.HighlightColor : UiStyle.TextColor,
-                        TextAnchor.MiddleCenter, Cell - 24, 36).Stretch(4, 0, 4, 0).FitsWidth()));
     }
 
     private static UiNode Tab(string name, string label, bool daily) =>
@@ -95,15 +63,12 @@ public partial class BlueMarblePanel
         var p = go.GetComponent<BlueMarblePanel>()!;
         T Get<T>(string path) where T : class => RewardPanelSlot.Find<T>(go, path);
         p.bluemarbleObj = go.Transform.Find("Board")!.GameObject;
-        p.raw = go.GetComponent<Image>();
+        p.raw = Get<RawImage>("Board/Raw");
         p.diceTxt = Get<Text>("Board/Dice");
         p.runTxt = Get<Text>("Board/Laps");
-        p.dieFaceText = Get<Text>("Board/Die/Face");
         p.auto = Get<Toggle>("Board/Auto");
         p.rollBtn = Get<Button>("Board/RollButton");
         p.rollBtnEffect = go.Transform.Find("Board/RollEffect")!.GameObject;
-        p.playerRect = (RectTransform)go.Transform.Find("Board/Piece")!;
-        p.spots = [.. Enumerable.Range(0, MaxSize).Select(i => (RectTransform)go.Transform.Find("Board/Spot" + i)!)];
         p.dailyObj = go.Transform.Find("DailyList")!.GameObject;
         p.runObj = go.Transform.Find("RunList")!.GameObject;
         p.dailyRect = (RectTransform)go.Transform.Find("DailyList/Viewport/Content")!;

@@ -14,21 +14,26 @@ public partial class BlueMarblePanel : Behaviour
     public const string TemplatePath = "UI/Popup_Event_BlueMarble";
     public const int MaxSize = DiceBoardData.Spots;
     public const float SecondsPerSpot = 0.2f;
-    /// <summary>The die's roll before the piece sets off (its animation's event point).</summary>
-    public const float RollSeconds = 0.6f;
+    public const float rotFront = 180f, rotLU = 315f, rotRU = 45f, rotRD = 135f, rotLD = 225f;
 
-    public Image? raw;
+    public RawImage? raw;
     public GameObject? bluemarbleObj;
     public Text? diceTxt, runTxt;
     public Button? rollBtn, closeBtn;
     public GameObject? rollBtnEffect;
     public Toggle? auto;
-    public RectTransform? playerRect;
-    public RectTransform[] spots = [];
-    public Text? dieFaceText;
     public EventReward[] spotRewardList = DiceBoardData.SpotRewards;
+    /// <summary>Element 0 is the board's picture.</summary>
+    public RenderTexture?[] renderTextures = new RenderTexture?[1];
+
+    /// <summary>Taken from the board's scene at the first load.</summary>
+    public BlueMarble3DObj? renderObj;
+    public Renderer? leftDiceRend;
+    public ItemSlot[] spots = [];
+    public Kelth.Engine.Animator? playerAni, diceAni;
 
     public bool isFirstLoad = true;
+    public int originWidth;
     /// <summary>Laps as walked, spots still to walk, the piece's spot as walked.</summary>
     public int rollCount, runCount, currentSpot;
     /// <summary>Sides queued for the piece to face as it starts each segment.</summary>
@@ -86,25 +91,57 @@ public partial class BlueMarblePanel : Behaviour
     /// <summary>Steps from <paramref name="from"/> to <paramref name="to"/>, wrapping past spot 0.</summary>
     public static int Steps(int from, int to) => Math.Abs(to + (to < from ? MaxSize : 0) - from);
 
+    /// <summary>Facing of side 1 to 4 (any other side faces front), degrees about the vertical axis.</summary>
+    public static float SideRotation(int side) => side switch { 1 => rotLU, 2 => rotRU, 3 => rotRD, 4 => rotLD, _ => rotFront };
+
     public void FirstLoad()
     {
         if (User is not { } u) return;
         if (isFirstLoad)
         {
+            TakeBoard();
             currentSpot = u.blueMarbleInfo.currentSpot;
             rollCount = u.blueMarbleInfo.runCount;
             PlacePiece(currentSpot);
-            facing = 0;
+            Face(0);
+            if (renderObj != null && renderObj.diceAniEvent != null) renderObj.diceAniEvent.blueMarble = this;
             SetLapSlots();
+            for (int i = 0; i < spots.Length; i++)
+                if (spots[i] != null) spots[i].Item = i < spotRewardList.Length ? RewardOf(spotRewardList[i]) : null;
             if (Popups is { } pm) pm.isOnBlueMarble = false;
             isFirstLoad = false;
         }
         SetDailySlots();
     }
 
+    /// <summary>The board's scene, made once per panel and hidden until the board shows.</summary>
+    private void TakeBoard()
+    {
+        if (EngineObject.IsAlive(renderObj) || Resources.Load<GameObject>(BlueMarble3DObj.TemplatePath) is not { } template) return;
+        var go = Instantiate(template, (Transform?)null);
+        go.Transform.Position = BlueMarble3DObj.WorldPosition;
+        renderObj = go.GetComponent<BlueMarble3DObj>();
+        if (renderObj == null) return;
+        leftDiceRend = renderObj.leftDice;
+        spots = renderObj.spots;
+        playerAni = renderObj.playerAni;
+        diceAni = renderObj.diceAni;
+        if (renderTextures.Length > 0 && renderTextures[0] is { } t) Film(t);
+        go.SetActive(false);
+    }
+
+    private static RewardItem RewardOf(EventReward r) => new((int)r.Good, r.Index, (int)Math.Min(r.Amount, int.MaxValue));
+
+    protected override void Start()
+    {
+        originWidth = Device.ScreenWidth;
+        SetRenderTextureResolution(OptionManager.ResolutionIdx);
+    }
+
     public void OnPanel()
     {
         if (User is not { } u) return;
+        ShowBoard(true);
         ItemDropSlot.Show(bluemarbleObj, true);
         OnClickToggle(true);
         Texts(u);
@@ -125,14 +162,21 @@ public partial class BlueMarblePanel : Behaviour
     public bool ClosePanel()
     {
         if (Rolling) return false;
-        ItemDropSlot.Show(bluemarbleObj, false);
+        ShowBoard(false);
         return true;
     }
 
+    /// <summary>Another category shows: the board view goes, and its scene stops being filmed.</summary>
     public void OnClickPackage()
     {
         ItemDropSlot.Show(bluemarbleObj, false);
+        ShowBoard(false);
         GameObject.SetActive(false);
+    }
+
+    private void ShowBoard(bool on)
+    {
+        if (EngineObject.IsAlive(renderObj)) renderObj!.GameObject.SetActive(on);
     }
 
     public void OnClickSlot() { }
@@ -142,6 +186,7 @@ public partial class BlueMarblePanel : Behaviour
     public void OnClickRoll()
     {
         if (User is not { } u || u.userEventToken <= 0 || Rolling) return;
+        diceAni?.SetFloat("Speed", IsAuto ? 2f : 1f);
         RollBtnOnOff(false);
         seriesLandings = 0;
         Roll();
@@ -160,13 +205,15 @@ public partial class BlueMarblePanel : Behaviour
                 return;
             }
             int steps = Steps(currentSpot, u.blueMarbleInfo.currentSpot);
+            bool left = RandomSource.Value > 0.5f;
             u.userEventToken--;
             if (Popups is { } pm) pm.isOnBlueMarble = true;
-            if (dieFaceText != null) dieFaceText.Value = steps.ToString(CultureInfo.InvariantCulture);
+            if (leftDiceRend != null) leftDiceRend.Material.MainTextureOffset = BlueMarble3DObj.FaceOffset(steps);
             runCount = steps;
             if (diceTxt != null) diceTxt.Value = DiceText(u.userEventToken);
-            // The die's roll reaches its event point, then the piece walks.
-            Tweens.Sequence().AppendInterval(IsAuto ? RollSeconds / 2 : RollSeconds).AppendCallback(Run).SetTarget(this);
+            // The die's roll reaches its event point and calls Run; without the die's scene the piece sets off as it would.
+            if (diceAni != null && diceAni.IsActiveAndEnabled) diceAni.Play(left ? "DiceRollL" : "DiceRollR");
+            else Tweens.Sequence().AppendInterval(BlueMarble3DObj.RunAt / (IsAuto ? 2f : 1f)).AppendCallback(Run).SetTarget(this);
         });
     }
 
@@ -178,26 +225,41 @@ public partial class BlueMarblePanel : Behaviour
         runCount = 0;
         var seq = Tweens.Sequence();
         seq.OnStart(Rot);
+        var piece = Piece;
         foreach (var seg in walk)
         {
             if (seg.Lap) rollCount++;
             currentSpot = seg.Target;
-            rotateVec.Enqueue(seg.Side);
+            AddRot(seg.Side);
             float seconds = seg.Spots * SecondsPerSpot * (IsAuto ? 0.5f : 1f);
-            if (playerRect != null && seg.Target < spots.Length) seq.Append(playerRect.DoAnchorPos(spots[seg.Target].AnchoredPosition, seconds).SetEase(Ease.Linear));
+            if (piece != null && seg.Target < spots.Length && spots[seg.Target] != null)
+            {
+                var to = spots[seg.Target].Transform.Position;
+                seq.Append(piece.DoMove(new Vector3(to.X, piece.Position.Y, to.Z), seconds).SetEase(Ease.Linear));
+            }
             else seq.AppendInterval(seconds);
             seq.AppendCallback(Rot);
         }
         seq.OnComplete(AutoRoll);
         seq.SetTarget(this);
         _walk = seq;
+        playerAni?.Play("Running_BlueMarble");
     }
+
+    private Transform? Piece => playerAni != null ? playerAni.Transform : null;
 
     public void AddRot(int side) => rotateVec.Enqueue(side);
 
     public void Rot()
     {
-        if (rotateVec.Count > 0) facing = rotateVec.Dequeue();
+        if (rotateVec.Count > 0) Face(rotateVec.Dequeue());
+    }
+
+    /// <summary>The piece turns to side <paramref name="side"/>'s facing (0: front, towards the camera).</summary>
+    private void Face(int side)
+    {
+        facing = side;
+        if (Piece is { } p) p.LocalEulerAngles = new Vector3(0f, SideRotation(side), 0f);
     }
 
     /// <summary>Landing: the lap count, the spot's reward kept, then the next roll of an auto series or its end.</summary>
@@ -206,14 +268,23 @@ public partial class BlueMarblePanel : Behaviour
         _walk = null;
         if (User is not { } u) return;
         if (runTxt != null) runTxt.Value = LapText(rollCount);
+        bool fast = IsAuto && u.userEventToken > 0;
+        if (diceAni != null) diceAni.SetFloat("Speed", fast ? 2f : 1f);
+        if (playerAni != null)
+        {
+            playerAni.SetFloat("IdleSpeed", fast ? 2f : 1f);
+            playerAni.SetFloat("RunSpeed", fast ? 3f : 1.5f);
+            playerAni.SetFloat("VictorySpeed", fast ? 2.6f : 1.3f);
+        }
         currentSpot = u.blueMarbleInfo.currentSpot;
         PlacePiece(currentSpot);
         foreach (var slot in slots) slot.isComplete(rollCount);
         if (currentSpot < spotRewardList.Length) AddReward(spotRewardList[currentSpot]);
         seriesLandings++;
-        if (IsAuto && u.userEventToken > 0)
+        if (fast)
         {
-            facing = 0;
+            Face(0);
+            playerAni?.Play("Happy Idle2");
             Roll();
         }
         else RollEnd();
@@ -237,7 +308,8 @@ public partial class BlueMarblePanel : Behaviour
         if (any) popup?.OpenPanel();
         ResetReward();
         Texts(u);
-        facing = 0;
+        Face(0);
+        playerAni?.Play("Victory Idle_BlueMarble");
         seriesLandings = 0;
         GameUIManager.instance.OrNull()?.monthlyEventPanel.OrNull()?.CanOnRedLight();
         if (Popups is { } pm) pm.isOnBlueMarble = false;
@@ -274,6 +346,33 @@ public partial class BlueMarblePanel : Behaviour
         }
     }
 
+    /// <summary>
+    /// The board's picture, square, its side following the resolution option; another option leaves it
+    /// released and the camera off.
+    /// </summary>
+    public void SetRenderTextureResolution(int _idx)
+    {
+        if (renderTextures.Length == 0) renderTextures = new RenderTexture?[1];
+        renderTextures[0]?.Release();
+        int side = RenderTextureSide(_idx, originWidth);
+        if (side <= 0)
+        {
+            if (renderObj != null && renderObj.cam != null) renderObj.cam.Enabled = false;
+            return;
+        }
+        var texture = new RenderTexture(side, side, "Dice Board");
+        renderTextures[0] = texture;
+        Film(texture);
+    }
+
+    private void Film(RenderTexture texture)
+    {
+        if (raw != null) raw.Texture = texture;
+        if (renderObj == null || renderObj.cam == null) return;
+        renderObj.cam.TargetTexture = texture;
+        renderObj.cam.Enabled = true;
+    }
+
     /// <summary>The board's picture side follows the resolution option: half, 0.7, 0.85 or the whole screen width.</summary>
     public static int RenderTextureSide(int option, float originWidth) => option switch
     {
@@ -290,14 +389,19 @@ public partial class BlueMarblePanel : Behaviour
         ItemDropSlot.Show(rollBtnEffect, value);
     }
 
+    /// <summary>The piece onto spot <paramref name="spot"/>'s ground position, keeping its own height.</summary>
     private void PlacePiece(int spot)
     {
-        if (playerRect != null && spot >= 0 && spot < spots.Length) playerRect.AnchoredPosition = spots[spot].AnchoredPosition;
+        if (Piece is not { } p || spot < 0 || spot >= spots.Length || spots[spot] == null) return;
+        var to = spots[spot].Transform.Position;
+        p.Position = new Vector3(to.X, p.Position.Y, to.Z);
     }
 
     protected override void OnDestroy()
     {
         Tweens.Kill(this);
         _walk = null;
+        renderTextures[0]?.Release();
+        if (EngineObject.IsAlive(renderObj)) Destroy(renderObj!.GameObject);
     }
 }

@@ -80,13 +80,7 @@ public partial class CharacterRandomOptionPanel : RandomOptionRoller
 
     public void ClosePanel() => mypanel.OrNull()?.Close();
 
-    public void RankTextSet(int _rank)
-    {
-        string? name = _rank switch { 3 => "매직", 4 => "레어", 5 => "유니크", 6 => "레전드", _ => null };
-        if (name == null || characterRankText.OrNull() is not { } t) return;
-        t.Value = name;
-        t.Color = UiColorTables.Grade(_rank - 1);
-    }
+    public void RankTextSet(int _rank) => HeroRanks.Write(characterRankText.OrNull(), _rank, HeroRanks.GradeColor);
 
     public void TouchCategory(int _idx)
     {

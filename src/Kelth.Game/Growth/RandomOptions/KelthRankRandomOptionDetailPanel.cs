@@ -28,6 +28,7 @@ public partial class KelthRankRandomOptionDetailPanel : RandomOptionRoller
     protected override int PreferKind => 1;
     protected override int BaseCost => DiceCost;
     protected override bool SpecialChecksGrade => false;
+    protected override string[] SpecialRefusals => ["NEED", "GRADE", "INDEX", "LOCK", "ORDER"];
     protected override RandomOptionSlot? Row(int slot) => slot >= 0 && slot < slots.Count ? slots[slot].OrNull() : null;
 
     private static KelthRankRandomOptionPanel? RankPanel =>

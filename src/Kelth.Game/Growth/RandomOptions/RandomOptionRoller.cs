@@ -62,6 +62,9 @@ public abstract class RandomOptionRoller : Behaviour
     protected virtual void ShowSpecial(int slot) { }
     /// <summary>Whether a special change asks for an Epic option before it is sent.</summary>
     protected virtual bool SpecialChecksGrade => true;
+    /// <summary>The special change's refusals that get the soft notice; any other word is fatal. The pet panel
+    /// keeps the hero's list, so its own "PET" is fatal.</summary>
+    protected virtual string[] SpecialRefusals => ["NEED", "GRADE", "HERO", "LOCK", "ORDER"];
 
     /// <summary>The chosen tab lit, the other dark; its page shown.</summary>
     protected void HighlightTab(int _idx)
@@ -325,7 +328,7 @@ public abstract class RandomOptionRoller : Behaviour
         {
             if (word != "OK")
             {
-                AppNotices.Refused(word, word == "ERROR" ? [] : [word]);
+                AppNotices.Refused(word, SpecialRefusals);
                 return;
             }
             u.userOptionSpecialDice -= 1;

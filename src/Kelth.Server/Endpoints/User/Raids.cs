@@ -22,6 +22,8 @@ internal sealed class Raid_Result : IServerEndpoint
         int[] heroes = [b.Int("hero_index_1"), b.Int("hero_index_2"), b.Int("hero_index_3")];
         int[] skins = [b.Int("hero_skin_1"), b.Int("hero_skin_2"), b.Int("hero_skin_3")];
         if (ProgressRules.Maintenance(request)) return Reply.Refusal("CHECK", ReplyShape.Object);
+        // The week's standings are kept before a new best can move them.
+        RaidSeasons.CloseDue(request.Sql, request.Now);
         var p = PlayerStore.Load(request, request.UserIndex);
         bool petsOff = (ServerConfig.Read(request.World).ServerFlags >> Raids.PetsOffFlag & 1) != 0;
         if (Raids.Implausible(request.GameData, p, level, score, heroes, skins, petsOff) is not null) return Reply.Refusal("NO", ReplyShape.Object);
@@ -101,4 +103,24 @@ internal sealed class Raid_Reward_Level_All : IServerEndpoint
         p.RaidReward = until;
         return Reply.Ok;
     });
+}
+
+/// <summary>
+/// The last raid season's reward, by the player's final place in it: "NO" without a place that earns one,
+/// "GOT" once taken; the tier paid comes back as "int_index".
+/// </summary>
+[ServerPath("/User/Raid_Season_Reward", Shape = ReplyShape.Object)]
+internal sealed class Raid_Season_Reward : IServerEndpoint
+{
+    public Reply Handle(RequestContext request)
+    {
+        RaidSeasons.CloseDue(request.Sql, request.Now);
+        var p = PlayerStore.Load(request, request.UserIndex);
+        if (RaidSeasons.Taken(request.Sql, p)) return Reply.Refusal("GOT", ReplyShape.Object);
+        int tier = RaidSeasons.Claimable(request.Sql, request.UserIndex, p);
+        if (tier < 0) return Reply.Refusal("NO", ReplyShape.Object);
+        RaidSeasons.Grant(request.Sql, p, tier);
+        PlayerStore.Save(request, request.UserIndex, p);
+        return Reply.Object().Add("int_index", tier);
+    }
 }
