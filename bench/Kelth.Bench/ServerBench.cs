@@ -21,7 +21,8 @@ namespace Kelth.Bench;
 /// bare path of the same server that touches nothing, of a read of the top 100 of 10,000 ranked
 /// players, of the raid ranking, of the stage ranking (with its three podium builds) and of an arena
 /// opponent's load among those 10,000 stored players, and of the guild list among 500 stored guilds (no
-/// list reads a player document; the opponent load and the podium read the ones they picked). On SQLite, on PostgreSQL, and on two server nodes sharing one PostgreSQL database (the
+/// list reads a player document; the opponent load and the podium read the ones they show). The clients are
+/// ranked players too, so each list also counts the client's own place. On SQLite, on PostgreSQL, and on two server nodes sharing one PostgreSQL database (the
 /// clients' requests alternate between them). Eight clients post at once; each operation is one request.
 /// </summary>
 /// <remarks>
@@ -136,6 +137,8 @@ public class ServerBench
             {
                 var p = Kelth.Server.Seeding.SeedBots.Grow(seed, "client", now, 0);
                 players.Save(client.UserIndex, p, now);
+                // Ranked like any player who has saved, so each list also finds the client's own place among the 10,000.
+                Kelth.Server.State.PlayerRanking.Keep(sql, client.UserIndex, p, now);
                 builds.Keep(client.UserIndex, Kelth.Server.State.Arena.BuildText(p), true, now);
             }
         });

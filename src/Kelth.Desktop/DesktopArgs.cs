@@ -38,6 +38,9 @@ public sealed record DesktopArgs
                                   copy over the real button as tutorial-01.png to tutorial-10.png in DIR
           --walk-panel-times DIR  a measure: how long each panel the main screen's buttons open takes to
                                   reach the screen, first and second time, as panel-times.md in DIR
+          --walk-frames DIR       a measure: draw calls, batches, vertices and frame times of the main screen,
+                                  the Kelth panel, the inventory, a 100-item draw result, the arena and the
+                                  raid, as frames.md and a screenshot of each in DIR
           --walk-title-touch DIR  the login screen of a new player on a throwaway server, waiting for a real
                                   touch on its guest button (it says where on stdout), then exit
           --walk-fail-touch DIR   stages lost on a throwaway server, each waiting for the fail panel to be
@@ -77,6 +80,7 @@ public sealed record DesktopArgs
     public string? WalkTutorials { get; init; }
     public string? WalkTitleTouch { get; init; }
     public string? WalkPanelTimes { get; init; }
+    public string? WalkFrames { get; init; }
     public string? WalkFailTouch { get; init; }
     /// <summary>Signs in as this device's guest and opens the main scene, past the login screen (developer tooling).</summary>
     public bool Main { get; init; }
@@ -143,7 +147,7 @@ public sealed record DesktopArgs
                     result = result with { TestPattern = true };
                     break;
                 case "--walk-login" or "--walk-battle" or "--walk-training" or "--walk-rank" or "--walk-tower" or "--walk-raid" or "--walk-tutorials"
-                    or "--walk-title-touch" or "--walk-fail-touch" or "--walk-panel-times":
+                    or "--walk-title-touch" or "--walk-fail-touch" or "--walk-panel-times" or "--walk-frames":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     { error = $"{args[i]} needs a folder for its screenshots."; return null; }
                     string folder = args[i + 1];
@@ -158,6 +162,7 @@ public sealed record DesktopArgs
                         "--walk-title-touch" => result with { WalkTitleTouch = folder },
                         "--walk-fail-touch" => result with { WalkFailTouch = folder },
                         "--walk-panel-times" => result with { WalkPanelTimes = folder },
+                        "--walk-frames" => result with { WalkFrames = folder },
                         _ => result with { WalkRank = folder },
                     };
                     i += 1;

@@ -34,6 +34,7 @@ public sealed class EngineBridge
     {
         Started = Started,
         Step = Step,
+        DrawTargets = _drawUi == DrawEngineUi ? DrawEngineTargets : null,
         DrawWorld = _drawWorld,
         DrawUi = _drawUi,
         Paused = Paused,
@@ -58,6 +59,13 @@ public sealed class EngineBridge
         if (_renderer != null) Device.SetScreenSize(_renderer.WindowWidth, _renderer.WindowHeight);
         EngineLoop.Step();
         if (EngineLoop.QuitRequested) DesktopHost.RequestClose();
+    }
+
+    /// <summary>The cameras that draw into textures, those the UI about to be drawn shows.</summary>
+    public static void DrawEngineTargets(RaylibRenderer renderer)
+    {
+        renderer.Ui.Prepare(UiSystem.DrawList);
+        World3DRenderer.DrawTargets(renderer);
     }
 
     /// <summary>Draws the engine's UI as the last step left it.</summary>

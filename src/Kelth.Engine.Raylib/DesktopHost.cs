@@ -31,6 +31,12 @@ public static class DesktopHost
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>The counts and times of the last drawn frame.</summary>
+    public static FrameCounts LastFrame { get; private set; }
+
+    /// <summary>Every drawn frame's counts since a walk last cleared it (a measured screen's figures); window thread.</summary>
+    public static FrameAverage Measured { get; } = new();
+
     /// <summary>Frames drawn and presented since the window opened (a walk's measure of when a change reached the screen).</summary>
     public static long FramesPresented { get; private set; }
 
@@ -126,6 +132,14 @@ public static class DesktopHost
         long uiBytes = 0;
         int uiFrames = 0;
         int shotWaits = 0;
+        // The GL wait is timed apart from the build only when someone reads it: finishing each frame
+        // before the swap costs the driver its overlap.
+        bool timeGl = options.Verbose || options.MeasureFrames;
+        var second = new FrameAverage();
+        var smokeHalf = new FrameAverage();
+        long frameEnd = Stopwatch.GetTimestamp();
+        double lastReport = 0;
+        Measured.Clear();
 
         while (!_closeRequested && !Raylib.WindowShouldClose())
         {
@@ -150,13 +164,18 @@ public static class DesktopHost
             double now = clock.Elapsed.TotalSeconds;
             int steps = smokeFrames > 0 ? 1 : stepper.Advance(now - last);
             last = now;
+            long stepStart = Stopwatch.GetTimestamp();
             for (int i = 0; i < steps; i++)
             {
                 DesktopInput.BeginStep();
                 callbacks.Step?.Invoke();
             }
+            long buildStart = Stopwatch.GetTimestamp();
 
             renderer.StepAlpha = smokeFrames > 0 ? 0 : (float)stepper.Alpha;
+            long targetsStart = Stopwatch.GetTimestamp();
+            callbacks.DrawTargets?.Invoke(renderer);
+            long targetsEnd = Stopwatch.GetTimestamp();
             renderer.BeginUi();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             try { callbacks.DrawUi?.Invoke(renderer); }
@@ -169,9 +188,14 @@ public static class DesktopHost
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
+            long worldStart = Stopwatch.GetTimestamp();
             callbacks.DrawWorld?.Invoke(renderer);
+            long worldEnd = Stopwatch.GetTimestamp();
             renderer.PresentUi();
             renderer.FrameCount++;
+            long buildEnd = Stopwatch.GetTimestamp();
+            if (timeGl) GlFinish.Wait();
+            long glEnd = Stopwatch.GetTimestamp();
 
             // A screenshot shows every picture on the screen: it waits (a while at most) for icons still painting.
             bool shotDue = !ShotRequests.IsEmpty || (smokeFrames > 0 && renderer.FrameCount >= smokeFrames);
@@ -189,10 +213,30 @@ public static class DesktopHost
                 bool written = WriteScreenshot(options.SmokePath!, options.Output);
                 Raylib.EndDrawing();
                 FramesPresented++;
+                if (options.Verbose && smokeHalf.Frames > 0)
+                    options.Output($"Frames (the last {smokeHalf.Frames}): {FrameAverage.Describe(smokeHalf.Mean())}; median {smokeHalf.MedianFrameMs():F1} ms");
                 return written ? 0 : 1;
             }
             Raylib.EndDrawing();
             FramesPresented++;
+
+            long end = Stopwatch.GetTimestamp();
+            LastFrame = DrawStats.Window.EndFrame(Ms(buildStart - stepStart), Ms(buildEnd - buildStart),
+                Ms(glEnd - buildEnd) + Ms(end - glEnd), Ms(end - frameEnd)) with { WorldMs = Ms(worldEnd - worldStart) + Ms(targetsEnd - targetsStart) };
+            frameEnd = end;
+            Measured.Add(LastFrame);
+            if (smokeFrames > 0 && renderer.FrameCount >= smokeFrames / 2) smokeHalf.Add(LastFrame);
+            if (options.Verbose && smokeFrames == 0)
+            {
+                second.Add(LastFrame);
+                double at = clock.Elapsed.TotalSeconds;
+                if (at - lastReport >= 1)
+                {
+                    options.Output($"Frames: {FrameAverage.Describe(second.Mean())}");
+                    second.Clear();
+                    lastReport = at;
+                }
+            }
         }
 
         if (smokeFrames > 0)
@@ -201,6 +245,25 @@ public static class DesktopHost
             return 1;
         }
         return 0;
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>Waits for the driver to finish the frame, so its time shows apart from the CPU's.</summary>
+    private static class GlFinish
+    {
+        private static bool _missing = !OperatingSystem.IsLinux();
+
+        [DllImport("libGL.so.1", EntryPoint = "glFinish")]
+        private static extern void Finish();
+
+        public static void Wait()
+        {
+            if (_missing) return;
+            Rlgl.DrawRenderBatchActive();
+            try { Finish(); }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _missing = true; }
+        }
     }
 
     /// <summary>Reads the finished frame back before it is presented (after a swap its contents are undefined).</summary>

@@ -32,6 +32,9 @@ public sealed class DesktopHostOptions
     /// <summary>Where the host's one-line status and warnings go.</summary>
     public Action<string> Output { get; init; } = Console.Error.WriteLine;
 
+    /// <summary>Times the GL driver's part of each frame apart from the build (a measuring walk); verbose does too.</summary>
+    public bool MeasureFrames { get; init; }
+
     /// <summary>Also reports the font in use, glyph builds and what UI drawing allocates, and lets Raylib log its warnings.</summary>
     public bool Verbose { get; init; }
 }
@@ -44,6 +47,9 @@ public sealed class DesktopCallbacks
 
     /// <summary>One fixed 1/60 s game step; <see cref="DesktopInput"/> holds that step's input.</summary>
     public Action? Step { get; init; }
+
+    /// <summary>Draws into render textures before anything else, so the UI shows this frame's pictures in them.</summary>
+    public Action<RaylibRenderer>? DrawTargets { get; init; }
 
     /// <summary>Draws to the whole window before the UI (3-D scenes with their cameras).</summary>
     public Action<RaylibRenderer>? DrawWorld { get; init; }

@@ -296,7 +296,9 @@ public sealed unsafe class GlyphAtlas : IDisposable
             {
                 var dst = new Rectangle(position.X + x + g.OffsetX * scale, position.Y + y + g.OffsetY * scale,
                     g.Source.Width * g.Ink * scale, g.Source.Height * g.Ink * scale);
-                Raylib.DrawTexturePro(TextureOf(g), g.Source, dst, Vector2.Zero, 0, color);
+                var texture = TextureOf(g);
+                DrawStats.Window.Geometry(texture.Id, (int)DrawMode.Quads, 4);
+                Raylib.DrawTexturePro(texture, g.Source, dst, Vector2.Zero, 0, color);
             }
             x += g.Advance * scale + spacing;
         }

@@ -50,6 +50,7 @@ public sealed class RaylibRenderer : IDisposable
     /// </summary>
     public void PushClip(float x, float y, float width, float height)
     {
+        DrawStats.Window.Flush();
         Rlgl.DrawRenderBatchActive();
         var r = _clips.Push(x, y, width, height);
         Raylib.BeginScissorMode(r.X, r.Y, r.W, r.H);
@@ -57,6 +58,7 @@ public sealed class RaylibRenderer : IDisposable
 
     public void PopClip()
     {
+        DrawStats.Window.Flush();
         Rlgl.DrawRenderBatchActive();
         var r = _clips.Pop();
         if (r is { } c) Raylib.BeginScissorMode(c.X, c.Y, c.W, c.H);
@@ -85,6 +87,7 @@ public sealed class RaylibRenderer : IDisposable
 
     internal void BeginUi()
     {
+        DrawStats.Window.TargetPass();
         Raylib.BeginTextureMode(_canvas);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         // Plain alpha blending would also multiply the canvas's own alpha, leaving antialiased edges and
@@ -101,6 +104,7 @@ public sealed class RaylibRenderer : IDisposable
             _clips.Clear();
             Raylib.EndScissorMode();
         }
+        DrawStats.Window.Flush();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
@@ -112,8 +116,11 @@ public sealed class RaylibRenderer : IDisposable
         // since the target was made gets it stretched for that one frame.
         var source = new Rectangle(0, 0, _canvas.Texture.Width, -_canvas.Texture.Height);
         var dest = new Rectangle(0, 0, WindowWidth, WindowHeight);
+        DrawStats.Window.Flush();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawStats.Window.Geometry(_canvas.Texture.Id, (int)DrawMode.Quads, 4);
         Raylib.DrawTexturePro(_canvas.Texture, source, dest, Vector2.Zero, 0, Color.White);
+        DrawStats.Window.Flush();
         Raylib.EndBlendMode();
     }
 

@@ -27,6 +27,7 @@ public sealed class RaylibUiRenderer : IDisposable
     private readonly RaylibRenderer _host;
     private readonly TextureCache _textures = new();
     private readonly float[] _angles = new float[16];
+    private readonly ScreenCover _cover = new();
     private uint _white;
     private int _failures;
     private long _frame;
@@ -45,29 +46,80 @@ public sealed class RaylibUiRenderer : IDisposable
     /// <summary>Commands drawn in the last <see cref="Draw"/>.</summary>
     public int CommandsDrawn { get; private set; }
 
+    /// <summary>The last <see cref="Draw"/> hid the whole window under an opaque picture (a full-screen panel):
+    /// what the screen's cameras would draw under it cannot show.</summary>
+    public bool CoversWindow { get; private set; }
+
+    private DrawList? _prepared;
+    private long _preparedAt;
+    private int _firstLayer, _firstCommand;
+    private readonly HashSet<int> _shownTargets = new();
+
+    /// <summary>
+    /// Looks at what <paramref name="list"/> will show before it is drawn: the last full-window cover, which
+    /// hides everything before it, and the render textures it shows from there on.
+    /// </summary>
+    public void Prepare(DrawList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        var layers = list.Layers;
+        int first = 0, from = 0;
+        bool covered = false;
+        for (int i = layers.Length - 1; i >= 0; i--)
+        {
+            ref readonly var layer = ref layers[i];
+            if (layer.RenderMode == RenderMode.WorldSpace || !Place(layer, out var m)) continue;
+            int at = _cover.LastCover(list.CommandsOf(layer), m, _host.WindowWidth, _host.WindowHeight);
+            if (at < 0) continue;
+            (first, from, covered) = (i, at, true);
+            break;
+        }
+        _shownTargets.Clear();
+        for (int i = first; i < layers.Length; i++)
+        {
+            var commands = list.CommandsOf(layers[i]);
+            for (int k = i == first ? from : 0; k < commands.Length; k++)
+                if (commands[k].Kind == DrawKind.RawImage && commands[k].Texture is EngineRenderTexture target && commands[k].Color.A > 0f)
+                    _shownTargets.Add(target.Id);
+        }
+        (_firstLayer, _firstCommand, CoversWindow) = (first, from, covered);
+        _prepared = list;
+        _preparedAt = _frame;
+        _targetsKnown = true;
+    }
+
+    private bool _targetsKnown;
+
+    /// <summary>Whether the UI being drawn shows <paramref name="target"/> (true until the UI has been looked at).</summary>
+    public bool Shows(EngineRenderTexture target) => !_targetsKnown || _shownTargets.Contains(target.Id);
+
     /// <summary>Draws every layer of <paramref name="list"/> in order, back to front.</summary>
     public void Draw(DrawList list)
     {
         ArgumentNullException.ThrowIfNull(list);
+        // Looked at already this frame (to draw the textures it shows first), or now.
+        if (!ReferenceEquals(_prepared, list) || _preparedAt != _frame) Prepare(list);
+        _prepared = null;
         _frame++;
         CommandsDrawn = 0;
         if (_white == 0) _white = Rlgl.GetTextureIdDefault();
         _host.Text.Flush();
         if (_frame % 120 == 0) _textures.Evict(_frame - TextureIdleFrames);
 
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         // Mirrored or rotated widgets turn their quads around; none of them is a back face.
         Rlgl.DisableBackfaceCulling();
         try
         {
             var layers = list.Layers;
-            for (int i = 0; i < layers.Length; i++)
+            int first = _firstLayer, from = _firstCommand;
+            for (int i = first; i < layers.Length; i++)
             {
                 ref readonly var layer = ref layers[i];
                 try
                 {
                     if (!Place(layer, out _layer)) continue;
-                    DrawLayer(list.CommandsOf(layer));
+                    DrawLayer(list.CommandsOf(layer)[(i == first ? from : 0)..]);
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
@@ -79,7 +131,7 @@ public sealed class RaylibUiRenderer : IDisposable
         }
         finally
         {
-            Rlgl.DrawRenderBatchActive();
+            Flush();
             Rlgl.EnableBackfaceCulling();
         }
     }
@@ -128,6 +180,7 @@ public sealed class RaylibUiRenderer : IDisposable
     private void DrawLayer(ReadOnlySpan<DrawCommand> commands)
     {
         int clips = 0;
+        _held.Clear();
         try
         {
             for (int i = 0; i < commands.Length; i++)
@@ -136,28 +189,117 @@ public sealed class RaylibUiRenderer : IDisposable
                 switch (c.Kind)
                 {
                     case DrawKind.PushScissor:
+                        DrawHeld(commands);
                         PushClip(c);
                         clips++;
                         break;
                     case DrawKind.PopScissor:
                         if (clips == 0) break;
+                        DrawHeld(commands);
                         _host.PopClip();
                         clips--;
                         break;
+                    case DrawKind.Text:
+                        if (c.Color.A <= 0f) continue;
+                        // Text waits, so the runs of a panel draw together from the glyph page; it keeps its
+                        // order among text, and nothing drawn after it in the list goes over it first.
+                        _held.Add((i, TextBounds(c)));
+                        break;
                     default:
                         if (c.Color.A <= 0f) continue;
+                        if (_held.Count > 0 && OverHeld(Bounds(c))) DrawHeld(commands);
                         Frame(c);
                         DrawOne(c);
                         CommandsDrawn++;
                         break;
                 }
             }
+            DrawHeld(commands);
         }
         finally
         {
+            _held.Clear();
             // A layer never clips the next one.
             for (; clips > 0; clips--) _host.PopClip();
         }
+    }
+
+    // Text runs held back, with their bounds on the canvas.
+    private readonly List<(int Index, Box Bounds)> _held = new();
+
+    private readonly record struct Box(float X0, float Y0, float X1, float Y1)
+    {
+        public bool Overlaps(in Box o) => X0 < o.X1 && o.X0 < X1 && Y0 < o.Y1 && o.Y0 < Y1;
+    }
+
+    private void DrawHeld(ReadOnlySpan<DrawCommand> commands)
+    {
+        foreach (var (index, _) in _held)
+        {
+            ref readonly var c = ref commands[index];
+            Frame(c);
+            DrawOne(c);
+            CommandsDrawn++;
+        }
+        _held.Clear();
+    }
+
+    private bool OverHeld(in Box b)
+    {
+        foreach (var (_, held) in _held)
+            if (held.Overlaps(b)) return true;
+        return false;
+    }
+
+    /// <summary>Where a command can touch the canvas: its rect (or polygon) as placed, a pixel wider all round.</summary>
+    private Box Bounds(in DrawCommand c)
+    {
+        if (c.Kind == DrawKind.Polygon && c.Vertices is { } v)
+        {
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            for (int i = 0; i < Math.Min(c.VertexCount, v.Length); i++)
+            {
+                var p = Vector2.Transform(new Vector2(v[i].X, v[i].Y), _layer);
+                (x0, y0, x1, y1) = (MathF.Min(x0, p.X), MathF.Min(y0, p.Y), MathF.Max(x1, p.X), MathF.Max(y1, p.Y));
+            }
+            return new Box(x0 - 1, y0 - 1, x1 + 1, y1 + 1);
+        }
+        return Placed(c, 0, 0, c.Width, c.Height);
+    }
+
+    /// <summary>
+    /// Where a text run's glyphs can reach: from a font size before its pen starts to a font size past where
+    /// its pen ends (ink overhangs its advances), and a font size and a half above and below its box.
+    /// </summary>
+    private Box TextBounds(in DrawCommand c)
+    {
+        float pen = 0;
+        if (c.Text is { } text && (uint)c.TextStart < (uint)text.Length)
+        {
+            var run = text.AsSpan(c.TextStart, Math.Min(Math.Max(c.TextLength, 0), text.Length - c.TextStart));
+            var atlas = _host.Text;
+            while (!run.IsEmpty)
+            {
+                if (Rune.DecodeFromUtf16(run, out var rune, out int used) != System.Buffers.OperationStatus.Done) used = Math.Max(used, 1);
+                run = run[used..];
+                pen += MathF.Abs(atlas.Advance(rune.Value, c.FontSize));
+            }
+        }
+        float em = MathF.Max(c.FontSize, 1f) * 1.5f;
+        return Placed(c, -em, -em, MathF.Max(c.Width, pen) + em, MathF.Max(c.Height, c.Ascent) + em);
+    }
+
+    // The box (x0, y0)-(x1, y1) of the command's own space on the canvas, whatever its turn.
+    private Box Placed(in DrawCommand c, float x0, float y0, float x1, float y1)
+    {
+        Frame(c);
+        var a = At(x0, y0);
+        var b = At(x1, y0);
+        var d = At(x0, y1);
+        var e = At(x1, y1);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(d, e));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(d, e));
+        return new Box(min.X - 1, min.Y - 1, max.X + 1, max.Y + 1);
     }
 
     private void PushClip(in DrawCommand c)
@@ -228,11 +370,10 @@ public sealed class RaylibUiRenderer : IDisposable
             uv = new Uv(0, 0, 1, 1);
             return _white;
         }
-        var gpu = _textures.Get(sprite.Texture, _frame);
-        float tw = sprite.Texture.Width, th = sprite.Texture.Height;
+        var place = _textures.Place(sprite.Texture, _frame);
         var r = sprite.Rect;
-        uv = new Uv(r.X / tw, r.Y / th, (r.X + r.Width) / tw, (r.Y + r.Height) / th);
-        return gpu.Id;
+        uv = new Uv(place.U(r.X), place.V(r.Y), place.U(r.X + r.Width), place.V(r.Y + r.Height));
+        return place.Id;
     }
 
     private void DrawQuadCommand(in DrawCommand c)
@@ -358,6 +499,7 @@ public sealed class RaylibUiRenderer : IDisposable
             if (angles[i] - angles[i - 1] > 1e-4f)
             {
                 Rlgl.CheckRenderBatchLimit(3);
+                DrawStats.Window.Geometry(tex, (int)DrawMode.Triangles, 3);
                 Rlgl.Begin((int)DrawMode.Triangles);
                 // After the begin: a begin in another mode than the last draw's starts a draw on the default
                 // (white) texture, which would lose the sprite.
@@ -470,6 +612,7 @@ public sealed class RaylibUiRenderer : IDisposable
         {
             var next = Vector2.Transform(new Vector2(v[i].X, v[i].Y), _layer);
             Rlgl.CheckRenderBatchLimit(3);
+            DrawStats.Window.Geometry(_white, (int)DrawMode.Triangles, 3);
             Rlgl.Begin((int)DrawMode.Triangles);
             Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
             Vertex(centre, half);
@@ -485,6 +628,7 @@ public sealed class RaylibUiRenderer : IDisposable
     private void Quad(uint texture, float x0, float y0, float x1, float y1, in Uv uv, Raylib_cs.Color colour)
     {
         Rlgl.CheckRenderBatchLimit(4);
+        DrawStats.Window.Geometry(texture, (int)DrawMode.Quads, 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
@@ -501,6 +645,7 @@ public sealed class RaylibUiRenderer : IDisposable
     private static void QuadAt(uint texture, Vector2 origin, Vector2 across, Vector2 down, in Uv uv, Raylib_cs.Color colour)
     {
         Rlgl.CheckRenderBatchLimit(4);
+        DrawStats.Window.Geometry(texture, (int)DrawMode.Quads, 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
@@ -517,6 +662,12 @@ public sealed class RaylibUiRenderer : IDisposable
     {
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static void Flush()
+    {
+        DrawStats.Window.Flush();
+        Rlgl.DrawRenderBatchActive();
     }
 
     public void Dispose() => _textures.Dispose();

@@ -4,49 +4,169 @@ using Raylib_cs;
 using EngineTexture = Kelth.Engine.Texture2D;
 using GpuTexture = Raylib_cs.Texture2D;
 
+/// <summary>Where a texture's pixels are on the GPU: a texture of <see cref="Width"/> x <see cref="Height"/>
+/// whose pixel (<see cref="X"/>, <see cref="Y"/>) is the texture's first.</summary>
+public readonly record struct TexturePlace(uint Id, int X, int Y, int Width, int Height)
+{
+    /// <summary>The texture coordinate of the texture's own pixel column <paramref name="x"/>.</summary>
+    public float U(float x) => (X + x) / Width;
+    public float V(float y) => (Y + y) / Height;
+}
+
 /// <summary>
 /// GPU copies of the engine's pixel textures, uploaded on first use and again only when the pixels'
-/// version changes. Textures nobody has drawn for a while are let go, so painted icons of closed
-/// panels do not pile up in video memory. Window thread only.
+/// version changes. Small ones (icons, frames) share a few large pages, so a screen of them draws with
+/// one texture bound and the batch runs on; each keeps a one-pixel copy of its edge around it, so
+/// filtering at its border reads what clamping its own texture would. Textures nobody has drawn for a
+/// while are let go, so painted icons of closed panels do not pile up in video memory. Window thread only.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
+    /// <summary>Side of a shared page.</summary>
+    public const int PageSize = 2048;
+    /// <summary>Textures up to this on both sides go on a shared page.</summary>
+    public const int MaxPagedSide = 256;
+    /// <summary>Shared pages at most; past them textures get their own again.</summary>
+    public const int MaxPages = 4;
+
     private sealed class Entry
     {
         public required EngineTexture Source;
         public GpuTexture Gpu;
         public int Version;
         public long LastUsed;
+        /// <summary>The shared page holding it, or -1 for a texture of its own.</summary>
+        public int Page = -1;
+        public int X, Y;
+    }
+
+    private sealed class Page
+    {
+        public GpuTexture Gpu;
+        public required ShelfPacker Packer;
+        public int Live;
     }
 
     private readonly Dictionary<int, Entry> _entries = new();
+    private readonly List<Page> _pages = new();
     private readonly List<int> _stale = new();
+    private byte[] _staging = [];
 
     public int Count => _entries.Count;
 
     /// <summary>Uploads made so far (first uploads and re-uploads after a change).</summary>
     public int Uploads { get; private set; }
 
-    /// <summary>The GPU texture for <paramref name="texture"/>, uploaded or refreshed as needed.</summary>
+    /// <summary>Shared pages in use.</summary>
+    public int PageCount => _pages.Count;
+
+    /// <summary>The GPU texture for <paramref name="texture"/> as a whole (raw images, which may wrap), uploaded or refreshed as needed.</summary>
     public GpuTexture Get(EngineTexture texture, long frame)
     {
-        if (!_entries.TryGetValue(texture.Id, out var e) || !ReferenceEquals(e.Source, texture))
+        var e = Current(texture, frame, paged: false);
+        return e.Gpu;
+    }
+
+    /// <summary>Where <paramref name="texture"/>'s pixels are for drawing a sprite of it, uploaded or refreshed as needed.</summary>
+    public TexturePlace Place(EngineTexture texture, long frame)
+    {
+        var e = Current(texture, frame, paged: true);
+        return e.Page < 0 ? new TexturePlace(e.Gpu.Id, 0, 0, texture.Width, texture.Height) : new TexturePlace(e.Gpu.Id, e.X, e.Y, PageSize, PageSize);
+    }
+
+    private Entry Current(EngineTexture texture, long frame, bool paged)
+    {
+        if (_entries.TryGetValue(texture.Id, out var e) && (!ReferenceEquals(e.Source, texture) || (!paged && e.Page >= 0)))
         {
-            if (e != null) Unload(e);
-            e = new Entry { Source = texture, Gpu = Upload(texture), Version = texture.Version };
+            // Another texture under a reused id, or a paged one now wanted whole (it may wrap).
+            Unload(e);
+            _entries.Remove(texture.Id);
+            e = null;
+        }
+        if (e == null)
+        {
+            e = new Entry { Source = texture, Version = texture.Version };
+            if (!(paged && TryPage(e))) e.Gpu = Upload(texture);
             _entries[texture.Id] = e;
             Uploads++;
         }
         else if (e.Version != texture.Version)
         {
             // Same size always (engine textures cannot be resized), so the texture is updated in place.
+            DrawStats.Window.Flush();
             Rlgl.DrawRenderBatchActive();
-            fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(e.Gpu, p);
+            if (e.Page >= 0) Write(e);
+            else fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(e.Gpu, p);
             e.Version = texture.Version;
             Uploads++;
         }
         e.LastUsed = frame;
-        return e.Gpu;
+        return e;
+    }
+
+    private bool TryPage(Entry e)
+    {
+        var t = e.Source;
+        if (t.Width > MaxPagedSide || t.Height > MaxPagedSide || t.Width <= 0 || t.Height <= 0) return false;
+        int page = -1, x = 0, y = 0;
+        for (int i = 0; i < _pages.Count && page < 0; i++)
+            if (_pages[i].Packer.TryPack(t.Width + 2, t.Height + 2, out x, out y)) page = i;
+        if (page < 0)
+        {
+            if (_pages.Count >= MaxPages) return false;
+            _pages.Add(NewPage());
+            page = _pages.Count - 1;
+            if (!_pages[page].Packer.TryPack(t.Width + 2, t.Height + 2, out x, out y)) return false;
+        }
+        e.Page = page;
+        e.Gpu = _pages[page].Gpu;
+        // The picture sits inside its one-pixel edge.
+        e.X = x + 1;
+        e.Y = y + 1;
+        _pages[page].Live++;
+        DrawStats.Window.Flush();
+        Rlgl.DrawRenderBatchActive();
+        Write(e);
+        return true;
+    }
+
+    private static Page NewPage()
+    {
+        var image = Raylib.GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
+        var gpu = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (gpu.Id == 0) throw new InvalidOperationException("Could not make a texture page.");
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        return new Page { Gpu = gpu, Packer = new ShelfPacker(PageSize, PageSize, 0) };
+    }
+
+    /// <summary>Copies the pixels, framed by a copy of their edge, to their place on the page.</summary>
+    private void Write(Entry e)
+    {
+        var t = e.Source;
+        int w = t.Width, h = t.Height, fw = w + 2, fh = h + 2;
+        if (_staging.Length < fw * fh * 4) _staging = new byte[fw * fh * 4];
+        FrameWithEdge(t.Pixels, w, h, _staging);
+        fixed (byte* p = _staging) Raylib.UpdateTextureRec(e.Gpu, new Rectangle(e.X - 1, e.Y - 1, fw, fh), p);
+    }
+
+    /// <summary>
+    /// <paramref name="pixels"/> (w x h, RGBA) into <paramref name="framed"/> as (w + 2) x (h + 2), the outer
+    /// ring repeating the nearest edge pixel, as clamping to the edge would read it.
+    /// </summary>
+    internal static void FrameWithEdge(ReadOnlySpan<byte> pixels, int w, int h, Span<byte> framed)
+    {
+        int fw = w + 2;
+        for (int y = -1; y <= h; y++)
+        {
+            int sy = Math.Clamp(y, 0, h - 1);
+            var src = pixels.Slice(sy * w * 4, w * 4);
+            var dst = framed.Slice((y + 1) * fw * 4, fw * 4);
+            src.CopyTo(dst[4..]);
+            src[..4].CopyTo(dst[..4]);
+            src[^4..].CopyTo(dst[^4..]);
+        }
     }
 
     /// <summary>Unloads textures not drawn since <paramref name="before"/>.</summary>
@@ -56,12 +176,16 @@ public sealed unsafe class TextureCache : IDisposable
         foreach (var (id, e) in _entries)
             if (e.LastUsed < before) _stale.Add(id);
         if (_stale.Count == 0) return;
+        DrawStats.Window.Flush();
         Rlgl.DrawRenderBatchActive();
         foreach (int id in _stale)
         {
             Unload(_entries[id]);
             _entries.Remove(id);
         }
+        // A page nobody is on any more starts again empty.
+        foreach (var page in _pages)
+            if (page.Live <= 0) (page.Live, page.Packer) = (0, new ShelfPacker(PageSize, PageSize, 0));
     }
 
     private static GpuTexture Upload(EngineTexture texture)
@@ -79,16 +203,24 @@ public sealed unsafe class TextureCache : IDisposable
         return gpu;
     }
 
-    private static void Unload(Entry e)
+    private void Unload(Entry e)
     {
-        if (e.Gpu.Id != 0 && Raylib.IsWindowReady()) Raylib.UnloadTexture(e.Gpu);
+        if (e.Page >= 0)
+        {
+            if (e.Page < _pages.Count) _pages[e.Page].Live--;
+        }
+        else if (e.Gpu.Id != 0 && Raylib.IsWindowReady()) Raylib.UnloadTexture(e.Gpu);
         e.Gpu = default;
+        e.Page = -1;
     }
 
     public void Dispose()
     {
-        if (_entries.Count > 0 && Raylib.IsWindowReady()) Rlgl.DrawRenderBatchActive();
+        if ((_entries.Count > 0 || _pages.Count > 0) && Raylib.IsWindowReady()) Rlgl.DrawRenderBatchActive();
         foreach (var e in _entries.Values) Unload(e);
         _entries.Clear();
+        if (Raylib.IsWindowReady())
+            foreach (var p in _pages) Raylib.UnloadTexture(p.Gpu);
+        _pages.Clear();
     }
 }

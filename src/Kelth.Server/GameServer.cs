@@ -150,10 +150,12 @@ public sealed class GameServer : IAsyncDisposable
 
         try
         {
+            await chat.StartAsync(cancellationToken);
             await app.StartAsync(cancellationToken);
         }
         catch
         {
+            await chat.DisposeAsync();
             await app.DisposeAsync();
             database.Dispose();
             throw;

@@ -30,4 +30,72 @@ public class AllocationTests : EngineTest
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
     }
+
+    private sealed class Garbage : Behaviour
+    {
+        public object? Kept;
+        protected override void Update() => Kept = new byte[1000];
+    }
+
+    private sealed class Countdown : Behaviour
+    {
+        public Text? Label;
+        public float Left = 9f;
+
+        protected override void Update()
+        {
+            Left -= Time.DeltaTime;
+            Label!.SetNumber(Left, "F1");
+        }
+    }
+
+    [Fact]
+    public void The_meter_charges_an_update_that_allocates_to_its_part_and_type_and_costs_nothing_itself()
+    {
+        new GameObject("Steady").AddComponent<Mover>();
+        FrameAllocations.Enabled = true;
+        Host.Step(5);
+        FrameAllocations.Reset();
+        Host.Step(60);
+        Assert.All(Enum.GetValues<FrameAllocationPhase>(), p => Assert.Equal(0, FrameAllocations.BytesIn(p)));
+        Assert.Empty(FrameAllocations.TopBehaviours(3));
+
+        new GameObject("Waste").AddComponent<Garbage>();
+        Host.Step(1);
+        FrameAllocations.Reset();
+        Host.Step(10);
+        Assert.InRange(FrameAllocations.BytesIn(FrameAllocationPhase.Update), 10 * 1000, 10 * 1100);
+        Assert.Equal(0, FrameAllocations.BytesIn(FrameAllocationPhase.LateUpdate));
+        Assert.Equal(typeof(Garbage), Assert.Single(FrameAllocations.TopBehaviours(3)).Type);
+    }
+
+    [Fact]
+    public void A_count_down_shown_every_frame_makes_a_string_only_when_its_text_changes()
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var label = new GameObject("Label", canvas.Transform).AddComponent<Text>();
+        var countdown = canvas.GameObject.AddComponent<Countdown>();
+        countdown.Label = label;
+        Host.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(3);
+        long steady = GC.GetAllocatedBytesForCurrentThread() - before;
+        // 1/60 s a frame: the tenths change every six frames at most, so three frames make one string at most.
+        Assert.InRange(steady, 0, 200);
+        Assert.Equal(countdown.Left.ToString("F1", System.Globalization.CultureInfo.InvariantCulture), label.Value);
+    }
+
+    [Theory]
+    [InlineData(0f, "F0", "0")]
+    [InlineData(59.5f, "F0", "60")]
+    [InlineData(-0.04f, "F1", "-0.0")]
+    [InlineData(1234.56f, "F1", "1234.6")]
+    public void A_number_shows_as_its_invariant_text(float value, string format, string shown)
+    {
+        var label = new GameObject("Label").AddComponent<Text>();
+        label.Value = "x";
+        label.SetNumber(value, format);
+        Assert.Equal(shown, label.Value);
+        Assert.Equal(value.ToString(format, System.Globalization.CultureInfo.InvariantCulture), label.Value);
+    }
 }

@@ -59,4 +59,50 @@ public class RankingTests
         Assert.Equal(["진행"], j.GetProperty("nickname").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal([300], j.GetProperty("clear_stage").EnumerateArray().Select(e => e.GetInt32()));
     }
+
+    [Fact]
+    public async Task Every_listed_players_place_is_its_row_in_the_list_through_ties_on_every_key_and_unlisted_accounts_ahead()
+    {
+        await using var server = await TestServers.StartAsync();
+        var db = server.Server.Database;
+        var random = new Random(11);
+        // Few distinct values, so that rows tie on each key in turn; some accounts unnamed or banned.
+        var ids = db.Write(sql =>
+        {
+            var accounts = new Accounts(sql);
+            var rankings = new Rankings(sql);
+            var made = new List<long>();
+            for (int i = 0; i < 60; i++)
+            {
+                long id = accounts.Create("p-" + Guid.NewGuid(), i % 9 == 4 ? null : "순위" + i, T0);
+                if (i % 11 == 7) sql.Execute("UPDATE accounts SET banned = 1 WHERE user_index = $u", ("$u", id));
+                rankings.Keep(id, new RankingValues(random.Next(3), random.Next(2), 1, random.Next(3), random.Next(3)), T0.AddMinutes(random.Next(2)));
+                made.Add(id);
+            }
+            return made;
+        });
+        var (stage, raid, arena) = db.Read(sql =>
+        {
+            var r = new Rankings(sql);
+            return (r.TopByStage(100).Select(x => x.UserIndex).ToList(), r.TopByRaid(100).Select(x => x.UserIndex).ToList(),
+                r.TopByArena(100).Select(x => x.UserIndex).ToList());
+        });
+        Assert.InRange(stage.Count, 40, 55);
+        foreach (var (name, list, place) in new (string, List<long>, Func<Rankings, long, long?>)[]
+                 {
+                     ("stage", stage, (r, u) => r.StagePlace(u)), ("raid", raid, (r, u) => r.RaidPlace(u)), ("arena", arena, (r, u) => r.ArenaPlace(u)),
+                 })
+        {
+            var places = db.Read(sql => list.Select(u => place(new Rankings(sql), u)).ToList());
+            Assert.True(Enumerable.Range(1, list.Count).Select(i => (long?)i).SequenceEqual(places), name + ": " + string.Join(",", places));
+        }
+        // A raid place only for a score.
+        long noScore = db.Write(sql =>
+        {
+            long id = new Accounts(sql).Create("z-" + Guid.NewGuid(), "무점수", T0);
+            new Rankings(sql).Keep(id, new RankingValues(1, 1, 0, 0, 0), T0);
+            return id;
+        });
+        Assert.Null(db.Read(sql => new Rankings(sql).RaidPlace(noScore)));
+    }
 }

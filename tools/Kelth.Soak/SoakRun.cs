@@ -46,11 +46,15 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
                          $"({options.Minutes * FramesPerMinute:N0} frames).");
         output.WriteLine("  min  managed  working    p50    p95    p99     max  alloc/frame  clears  fails  stage  enemies  clock  server log");
         var failures = new List<string>();
+        FrameAllocations.Enabled = true;
+        FrameAllocations.Reset();
         for (int minute = 0; minute < options.Minutes && !Stop; minute++)
         {
             var sample = RunMinute(player, minute);
             _minutes.Add(sample);
             output.WriteLine(Row(sample));
+            if (Phases(sample) is { Length: > 0 } phases) output.WriteLine($"       alloc/frame by part: {phases}");
+            if (sample.AllocatingBehaviours.Length > 0) output.WriteLine($"       of which updates of: {string.Join(", ", sample.AllocatingBehaviours)}");
             if (sample.Errors > 0)
                 foreach (var e in player.Host.Errors.Take(3)) output.WriteLine($"       error: {FirstLine(e)}");
             player.Host.ClearLog();
@@ -89,6 +93,10 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
         // The fixture keeps every line the server logs (for tests that read them); a soak reads none, and
         // kept they would be the heap's steady growth.
         var (logLines, logChars) = player.Server.Log.Drain();
+        var phases = new double[FrameAllocations.PhaseCount];
+        for (int i = 0; i < phases.Length; i++) phases[i] = frames == 0 ? 0 : FrameAllocations.BytesIn((FrameAllocationPhase)i) / (double)frames;
+        var behaviours = FrameAllocations.TopBehaviours(4).Select(b => $"{b.Type.Name} {b.Bytes / (double)Math.Max(frames, 1):F0} B").ToArray();
+        FrameAllocations.Reset();
         long managed = GC.GetTotalMemory(forceFullCollection: true);
         using var self = Process.GetCurrentProcess();
         var ticks = _frameTicks.AsSpan(0, Math.Max(frames, 1));
@@ -105,6 +113,8 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
             P99Ms = Ms(Percentile(ticks, 0.99)),
             MaxMs = Ms(ticks[^1]),
             AllocatedPerFrame = frames == 0 ? 0 : allocated / (double)frames,
+            AllocatedPerFrameByPhase = phases,
+            AllocatingBehaviours = behaviours,
             Clears = _clears,
             Fails = _fails,
             Stage = UserInfo.instance.OrNull()?.userCurrentStageInfo ?? 0,
@@ -191,6 +201,13 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
     private static double Ms(long ticks) => ticks / (double)TimeSpan.TicksPerMillisecond;
 
     private static string FirstLine(string s) => s.Split('\n')[0];
+
+    // The parts of the frame that allocated, the most first; the rest of a frame's bytes are the host's.
+    private static string Phases(MinuteSample m) => string.Join(", ", m.AllocatedPerFrameByPhase
+        .Select((bytes, i) => (Bytes: bytes, Phase: (FrameAllocationPhase)i))
+        .Where(p => p.Bytes >= 0.5)
+        .OrderByDescending(p => p.Bytes)
+        .Select(p => $"{p.Phase} {p.Bytes:F0} B"));
 
     private static string Row(MinuteSample m) =>
         $"{m.Minute,5} {m.ManagedBytes / (double)(1 << 20),6:F1}MB {m.WorkingSetBytes / (double)(1 << 20),6:F1}MB " +

@@ -13,6 +13,10 @@ public sealed record MinuteSample
     public double MaxMs { get; init; }
     /// <summary>Bytes the main thread allocated per frame, on average over the minute.</summary>
     public double AllocatedPerFrame { get; init; }
+    /// <summary>The same by part of the frame (<see cref="Kelth.Engine.FrameAllocationPhase"/>), inside the engine's step.</summary>
+    public double[] AllocatedPerFrameByPhase { get; init; } = [];
+    /// <summary>The behaviour types whose updates allocated the most, with their bytes a frame.</summary>
+    public string[] AllocatingBehaviours { get; init; } = [];
     public int Clears { get; init; }
     public int Fails { get; init; }
     public int Stage { get; init; }

@@ -1,6 +1,6 @@
 namespace Kelth.Engine.Raylib;
 
-/// <summary>GLSL for the world: a soft two-step light, a sky-and-ground fill, rim light and glow, no shadows.</summary>
+/// <summary>GLSL for the world (models baked with each part's colour and flags at its vertices): a soft two-step light, a sky-and-ground fill, rim light and glow, no shadows.</summary>
 internal static class ToonShader
 {
     public const string Vertex = """
@@ -8,18 +8,28 @@ internal static class ToonShader
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform float grow;
         out vec3 fragNormal;
         out vec3 fragPos;
         out vec2 fragUv;
+        flat out vec4 fragTint;
+        flat out vec2 fragFlags;
         void main()
         {
+            // Ink shells grow along each corner's tangent: how it moves as its part's scale grows by one.
+            vec3 pos = vertexPosition + grow * vertexTangent.xyz;
             fragUv = vertexTexCoord;
-            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTint = vertexColor;
+            fragFlags = vertexTexCoord2;
+            fragPos = vec3(matModel * vec4(pos, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(pos, 1.0);
         }
         """;
 
@@ -28,6 +38,8 @@ internal static class ToonShader
         in vec3 fragNormal;
         in vec3 fragPos;
         in vec2 fragUv;
+        flat in vec4 fragTint;
+        flat in vec2 fragFlags;
         uniform sampler2D texture0;
         uniform vec4 texST;
         uniform float useTexture;
@@ -46,16 +58,16 @@ internal static class ToonShader
             vec3 l = normalize(-lightDir);
             float ndl = dot(n, l);
             float lit = smoothstep(-0.1, 0.35, ndl);
-            vec4 tex = useTexture > 0.5 ? texture(texture0, fragUv * texST.xy + texST.zw) : vec4(1.0);
-            vec3 base = colDiffuse.rgb * tex.rgb;
+            vec4 tex = useTexture * fragFlags.y > 0.5 ? texture(texture0, fragUv * texST.xy + texST.zw) : vec4(1.0);
+            vec3 base = colDiffuse.rgb * fragTint.rgb * tex.rgb;
             float sky = n.y * 0.5 + 0.5;
             vec3 color = base * mix(0.58, 1.0, lit) * ambient + base * 0.07 * sky;
             vec3 v = normalize(viewPos - fragPos);
             float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), max(rimPower, 0.5));
             color += rimColor.rgb * rimColor.a * rim * lit;
             vec3 glow = base * (1.0 + power * 0.12);
-            color = mix(color, glow, clamp(emissive, 0.0, 1.0));
-            finalColor = vec4(color, colDiffuse.a * tex.a);
+            color = mix(color, glow, clamp(max(emissive, fragFlags.x), 0.0, 1.0));
+            finalColor = vec4(color, colDiffuse.a * fragTint.a * tex.a);
         }
         """;
 }

@@ -37,7 +37,7 @@ public sealed partial class World3DRenderer : IDisposable
     private Shader _shader;
     private RlMaterial _material;
     private RlTexture _dot;
-    private int _locLight, _locView, _locRim, _locRimPower, _locEmissive, _locPower, _locAmbient, _locTexST, _locUseTexture;
+    private int _locLight, _locView, _locRim, _locRimPower, _locEmissive, _locPower, _locAmbient, _locTexST, _locUseTexture, _locGrow;
     private RlTexture _white;
     private bool _disposed;
 
@@ -56,15 +56,21 @@ public sealed partial class World3DRenderer : IDisposable
         _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
         _locTexST = Raylib.GetShaderLocation(_shader, "texST");
         _locUseTexture = Raylib.GetShaderLocation(_shader, "useTexture");
+        _locGrow = Raylib.GetShaderLocation(_shader, "grow");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
         unsafe { _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture; }
-        _meshes[PrimitiveType.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _meshes[PrimitiveType.Sphere] = Raylib.GenMeshSphere(0.5f, 14, 20);
-        _meshes[PrimitiveType.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 20);
-        _meshes[PrimitiveType.Cone] = Raylib.GenMeshCone(0.5f, 1f, 20);
-        _meshes[PrimitiveType.Plane] = Raylib.GenMeshPlane(10f, 10f, 1, 1);
-        _meshes[PrimitiveType.Quad] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        _meshes[PrimitiveType.Cube] = MeshWelder.Welded(Raylib.GenMeshCube(1f, 1f, 1f));
+        _meshes[PrimitiveType.Sphere] = MeshWelder.Welded(Raylib.GenMeshSphere(0.5f, 14, 20));
+        _meshes[PrimitiveType.Cylinder] = MeshWelder.Welded(Raylib.GenMeshCylinder(0.5f, 1f, 20), mergeBands: true);
+        _meshes[PrimitiveType.Cone] = MeshWelder.Welded(Raylib.GenMeshCone(0.5f, 1f, 20), mergeBands: true);
+        _meshes[PrimitiveType.Plane] = MeshWelder.Welded(Raylib.GenMeshPlane(10f, 10f, 1, 1));
+        _meshes[PrimitiveType.Quad] = MeshWelder.Welded(Raylib.GenMeshPlane(1f, 1f, 1, 1));
+        // Round parts of models small on screen: the same shapes with fewer facets.
+        _coarse[PrimitiveType.Sphere] = MeshWelder.Welded(Raylib.GenMeshSphere(0.5f, 8, 12));
+        _coarse[PrimitiveType.Cylinder] = MeshWelder.Welded(Raylib.GenMeshCylinder(0.5f, 1f, 12), mergeBands: true);
+        _coarse[PrimitiveType.Cone] = MeshWelder.Welded(Raylib.GenMeshCone(0.5f, 1f, 12), mergeBands: true);
+        foreach (var kind in (ReadOnlySpan<PrimitiveType>)[PrimitiveType.Cube, PrimitiveType.Plane, PrimitiveType.Quad]) _coarse[kind] = _meshes[kind];
         var dot = Raylib.GenImageGradientRadial(64, 64, 0.1f, RlColor.White, new RlColor(255, 255, 255, 0));
         _dot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
@@ -74,8 +80,37 @@ public sealed partial class World3DRenderer : IDisposable
     /// <summary>The renderer in use (made on the first draw, once a window exists).</summary>
     public static World3DRenderer Current => _current ??= new World3DRenderer();
 
-    /// <summary>Draws every enabled camera's view for this frame.</summary>
+    /// <summary>Draws every enabled camera's view for this frame (those drawing into textures first, unless
+    /// <see cref="DrawTargets"/> already has).</summary>
     public static void Draw(RaylibRenderer host) => Current.DrawFrame(host);
+
+    /// <summary>
+    /// Draws the cameras that draw into textures, before the UI is drawn so that it shows this frame's
+    /// pictures; a texture the UI does not show is left as it is (nothing else reads it).
+    /// </summary>
+    public static void DrawTargets(RaylibRenderer host) => Current.DrawTargetFrame(host);
+
+    private long _targetsDrawnAt = -1;
+
+    private void DrawTargetFrame(RaylibRenderer host)
+    {
+        if (_disposed) return;
+        Gather();
+        foreach (var cam in _cameras)
+            if (cam.TargetTexture is { } target && cam.IsActiveAndEnabled && host.Ui.Shows(target)) DrawCamera(host, cam);
+        _targetsDrawnAt = host.FrameCount;
+    }
+
+    private void Gather()
+    {
+        FreeReleased();
+        EvictBaked();
+        ECamera.GetDrawOrder(_cameras);
+        _renderers.Clear();
+        Renderer.GetLive(_renderers);
+        _particles.Clear();
+        ParticleSystem.GetLive(_particles);
+    }
 
     /// <summary>The pixels of a render texture a camera draws into, for showing it in the UI (stored
     /// bottom-up, so draw it with a negative source height). False until a camera has drawn into it.</summary>
@@ -97,14 +132,15 @@ public sealed partial class World3DRenderer : IDisposable
     private void DrawFrame(RaylibRenderer host)
     {
         if (_disposed) return;
-        FreeReleased();
-        ECamera.GetDrawOrder(_cameras);
-        _renderers.Clear();
-        Renderer.GetLive(_renderers);
-        _particles.Clear();
-        ParticleSystem.GetLive(_particles);
+        bool targetsDone = _targetsDrawnAt == host.FrameCount;
+        // The lists gathered for the textures still hold: nothing runs between the two.
+        if (!targetsDone) Gather();
         foreach (var cam in _cameras)
         {
+            if (cam.TargetTexture is not null && targetsDone) continue;
+            // Under a full-screen panel the window shows none of what a screen camera sees; cameras
+            // drawing into textures still draw, as a panel may show them.
+            if (cam.TargetTexture is null && host.Ui.CoversWindow) continue;
             if (cam.IsActiveAndEnabled) DrawCamera(host, cam);
         }
     }
@@ -142,6 +178,7 @@ public sealed partial class World3DRenderer : IDisposable
         if (texture is not null)
         {
             var target = TargetFor(texture);
+            DrawStats.Window.TargetPass();
             Raylib.BeginTextureMode(target);
             fbW = texture.Width;
             fbH = texture.Height;
@@ -170,9 +207,10 @@ public sealed partial class World3DRenderer : IDisposable
         {
             Clear(cam, vx, vyTop, vw, vh);
             var cam3 = ToRaylib(cam);
+            DrawStats.Window.Flush();
             Raylib.BeginMode3D(cam3);
             // Our own viewport and projection: the area may be a part of the framebuffer.
-            Rlgl.DrawRenderBatchActive();
+            Flush();
             // Texture targets are drawn bottom-up like any framebuffer, so the same flip serves both.
             Rlgl.Viewport(vx, fbH - vyTop - vh, vw, vh);
             Rlgl.MatrixMode(MatrixMode.Projection);
@@ -191,6 +229,7 @@ public sealed partial class World3DRenderer : IDisposable
                 Rlgl.Frustum(-top * aspect, top * aspect, -top, top, near, far);
             }
             Rlgl.MatrixMode(MatrixMode.ModelView);
+            _view = new View(cam, (float)aspect, vh);
 
             var light = Flip(LightDirection);
             Raylib.SetShaderValue(_shader, _locLight, light, ShaderUniformDataType.Vec3);
@@ -199,7 +238,7 @@ public sealed partial class World3DRenderer : IDisposable
             DrawOpaque(cam);
             DrawTransparent(cam, cam3);
             DrawParticles(cam, cam3);
-            Rlgl.DrawRenderBatchActive();
+            Flush();
             Raylib.EndMode3D();
             Rlgl.Viewport(0, 0, fbW, fbH);
             DrawTexts(host, cam, cam3, vx, vyTop, vw, vh);
@@ -213,6 +252,7 @@ public sealed partial class World3DRenderer : IDisposable
 
     private static void Clear(ECamera cam, int x, int yTop, int w, int h)
     {
+        DrawStats.Window.Flush();
         Raylib.BeginScissorMode(x, yTop, w, h);
         switch (cam.ClearFlags)
         {
@@ -223,6 +263,7 @@ public sealed partial class World3DRenderer : IDisposable
             {
                 var sky = cam.BackgroundColor;
                 Raylib.ClearBackground(ToRl(sky));
+                DrawStats.Window.Geometry(Rlgl.GetTextureIdDefault(), (int)DrawMode.Quads, 4);
                 Raylib.DrawRectangleGradientV(x, yTop, w, h, ToRl(EColor.Lerp(sky, EColor.White, 0.35f)), ToRl(sky));
                 break;
             }
@@ -230,6 +271,7 @@ public sealed partial class World3DRenderer : IDisposable
                 // Colour stays; depth from earlier cameras is kept too (cameras here see separate layers).
                 break;
         }
+        DrawStats.Window.Flush();
         Raylib.EndScissorMode();
         Raylib.BeginScissorMode(x, yTop, w, h);
     }
@@ -285,22 +327,33 @@ public sealed partial class World3DRenderer : IDisposable
     {
         if (_transparent.Count == 0) return;
         _transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.DisableDepthMask();
         foreach (var (r, _) in _transparent)
         {
             var additive = r.CurrentMaterials.Length > 0 && r.CurrentMaterials[0].Shader == "Additive";
+            DrawStats.Window.Flush();
             Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
             if (r is SpriteRenderer sr) DrawSprite(sr, cam3);
             else if (MeshOf(r) is { } mesh) DrawMesh(r, mesh, outline: false);
+            DrawStats.Window.Flush();
             Raylib.EndBlendMode();
         }
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.EnableDepthMask();
     }
 
     private unsafe void DrawMesh(Renderer r, EMesh mesh, bool outline)
     {
+        if (mesh.Parts.Count == 0) return;
+        var obj = ObjectMatrix(r.Transform, out var objScale, out var maxScale);
+        // What the camera cannot see is not drawn; what it sees small is drawn with fewer facets.
+        var bounds = mesh.Bounds;
+        var centre = r.Transform.TransformPoint(bounds.Center);
+        // A little over the parts' box, for the ink shell around them.
+        float radius = bounds.Extents.Magnitude * maxScale * 1.1f;
+        if (!_view.Sees(centre, radius, out float pixels)) return;
+        bool coarse = pixels < CoarseBelowPixels;
         var tint = r.ResolveColor(EMaterial.ColorProperty);
         var rim = r.ResolveColor(EMaterial.RimColorProperty);
         var rimPower = r.ResolveFloat(EMaterial.RimPowerProperty);
@@ -309,98 +362,122 @@ public sealed partial class World3DRenderer : IDisposable
         var outlineColor = r.ResolveColor(EMaterial.OutlineColorProperty);
         var shader = r.CurrentMaterials.Length > 0 ? r.CurrentMaterials[0].Shader : "Toon";
         var unlit = shader is "Unlit" or "Transparent" or "Additive";
-        var obj = ObjectMatrix(r.Transform, out var objScale);
+        var world = FlipZ * obj * FlipZ;
         var mat0 = r.CurrentMaterials.Length > 0 ? r.CurrentMaterials[0] : null;
         RlTexture? texture = mat0?.MainTexture is ETexture2D t2 ? TextureOf(t2) : null;
         var st = mat0 is null ? new Vector4(1f, 1f, 0f, 0f) : new Vector4(mat0.MainTextureScale.X, mat0.MainTextureScale.Y, mat0.MainTextureOffset.X, mat0.MainTextureOffset.Y);
+        var baked = BakedOf(mesh, coarse);
         Raylib.SetShaderValue(_shader, _locTexST, st, ShaderUniformDataType.Vec4);
-
         Raylib.SetShaderValue(_shader, _locRim, new Vector4(rim.R, rim.G, rim.B, rim.A), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _locRimPower, rimPower, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _locPower, power, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _locAmbient, 1f, ShaderUniformDataType.Float);
-        var parts = mesh.Parts;
-        for (var i = 0; i < parts.Count; i++)
+        Raylib.SetShaderValue(_shader, _locGrow, 0f, ShaderUniformDataType.Float);
+        // Each part's glow and texture flag ride on its vertices; the model's own are uniforms.
+        Raylib.SetShaderValue(_shader, _locEmissive, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _locUseTexture, texture is not null ? 1f : 0f, ShaderUniformDataType.Float);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(tint);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? _white;
+        foreach (var m in baked.Solid) Submit(m, world);
+        if (baked.Flat.Count > 0)
         {
-            var part = parts[i];
-            var color = part.Color * tint;
-            Raylib.SetShaderValue(_shader, _locEmissive, part.Emissive || unlit ? 1f : 0f, ShaderUniformDataType.Float);
-            // The main texture (offset and scale applied) goes on the flat parts: quads and planes.
-            var textured = texture is not null && part.Kind is PrimitiveType.Quad or PrimitiveType.Plane;
-            Raylib.SetShaderValue(_shader, _locUseTexture, textured ? 1f : 0f, ShaderUniformDataType.Float);
-            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = textured ? texture!.Value : _white;
-            DrawPart(part, part.Scale, obj, color);
+            Flush();
+            Rlgl.DisableBackfaceCulling();
+            foreach (var m in baked.Flat) Submit(m, world);
+            Flush();
+            Rlgl.EnableBackfaceCulling();
         }
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         Raylib.SetShaderValue(_shader, _locUseTexture, 0f, ShaderUniformDataType.Float);
-        if (!outline || width <= 0f || unlit) return;
-        // Ink: each part again, a little larger, showing only its back faces in the outline colour.
-        Rlgl.DrawRenderBatchActive();
+        if (!outline || width <= 0f || unlit || baked.Ink.Count == 0) return;
+        // Ink: the parts again, a little larger, showing only their back faces in the outline colour.
+        Flush();
         Rlgl.SetCullFace(0);
         Raylib.SetShaderValue(_shader, _locEmissive, 1f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _locRim, Vector4.Zero, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _locPower, 0f, ShaderUniformDataType.Float);
-        var grow = 2f * width / MathF.Max(0.01f, objScale);
-        for (var i = 0; i < parts.Count; i++)
-        {
-            var part = parts[i];
-            if (part.NoOutline || part.Emissive || part.Kind is PrimitiveType.Plane or PrimitiveType.Quad) continue;
-            var s = part.Scale;
-            var scale = new EVector3(s.X + grow, s.Y + (part.Kind == PrimitiveType.Capsule ? grow * 0.5f : grow), s.Z + grow);
-            DrawPart(part, scale, obj, outlineColor.WithAlpha(tint.A));
-        }
-        Rlgl.DrawRenderBatchActive();
+        Raylib.SetShaderValue(_shader, _locGrow, 2f * width / MathF.Max(0.01f, objScale), ShaderUniformDataType.Float);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(outlineColor.WithAlpha(tint.A));
+        foreach (var m in baked.Ink) Submit(m, world);
+        Flush();
         Rlgl.SetCullFace(1);
+        Raylib.SetShaderValue(_shader, _locGrow, 0f, ShaderUniformDataType.Float);
     }
 
-    private unsafe void DrawPart(MeshPart part, EVector3 scale, Matrix4x4 obj, EColor color)
+    private unsafe void Submit(RlMesh mesh, Matrix4x4 world)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
-        var local = Matrix4x4.CreateScale(scale.X, scale.Y, scale.Z)
-            * Matrix4x4.CreateFromQuaternion(new System.Numerics.Quaternion(part.Rotation.X, part.Rotation.Y, part.Rotation.Z, part.Rotation.W))
-            * Matrix4x4.CreateTranslation(part.Position.X, part.Position.Y, part.Position.Z)
-            * obj;
-        var world = FlipZ * local * FlipZ;
-        var flat = part.Kind is PrimitiveType.Plane or PrimitiveType.Quad;
-        if (flat) Rlgl.DisableBackfaceCulling();
-        switch (part.Kind)
-        {
-            case PrimitiveType.Capsule:
-                // A unit capsule is a cylinder one tall between two half-unit spheres, two tall in all.
-                Submit(_meshes[PrimitiveType.Cylinder], Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world);
-                Submit(_meshes[PrimitiveType.Sphere], Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * world);
-                Submit(_meshes[PrimitiveType.Sphere], Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world);
-                break;
-            case PrimitiveType.Cylinder:
-            case PrimitiveType.Cone:
-                Submit(_meshes[part.Kind], Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world);
-                break;
-            case PrimitiveType.Quad:
-                Submit(_meshes[PrimitiveType.Quad], Matrix4x4.CreateRotationX(MathF.PI / 2f) * world);
-                break;
-            default:
-                Submit(_meshes[part.Kind], world);
-                break;
-        }
-        if (flat)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableBackfaceCulling();
-        }
+        DrawStats.Window.Mesh(_material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id, mesh.VertexCount);
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
     }
 
-    private void Submit(RlMesh mesh, Matrix4x4 world) => Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+    private static void Flush()
+    {
+        DrawStats.Window.Flush();
+        Rlgl.DrawRenderBatchActive();
+    }
 
     private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
+    private View _view;
+
+    /// <summary>The camera being drawn, for telling whether a bounding sphere is in view and how big it shows.</summary>
+    private readonly struct View
+    {
+        private readonly EVector3 _position, _forward, _right, _up;
+        private readonly float _tanV, _tanH, _secV, _secH, _near, _far, _halfHeightPx, _orthoHalf, _aspect;
+        private readonly bool _ortho, _valid;
+
+        public View(ECamera cam, float aspect, int heightPx)
+        {
+            var t = cam.Transform;
+            _position = t.Position;
+            _forward = t.Forward;
+            _right = t.Right;
+            _up = t.Up;
+            _near = MathF.Max(0.01f, cam.NearClipPlane);
+            _far = MathF.Max(_near + 0.1f, cam.FarClipPlane);
+            _ortho = cam.Orthographic;
+            _orthoHalf = cam.OrthographicSize;
+            _aspect = aspect;
+            _tanV = MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f);
+            _tanH = _tanV * aspect;
+            _secV = MathF.Sqrt(1 + _tanV * _tanV);
+            _secH = MathF.Sqrt(1 + _tanH * _tanH);
+            _halfHeightPx = heightPx * 0.5f;
+            _valid = heightPx > 0;
+        }
+
+        /// <summary>Whether a sphere is at least partly in view, and its diameter on screen in pixels.</summary>
+        public bool Sees(EVector3 centre, float radius, out float pixels)
+        {
+            pixels = float.PositiveInfinity;
+            if (!_valid || float.IsNaN(radius) || float.IsInfinity(radius)) return true;
+            var d = centre - _position;
+            float z = EVector3.Dot(d, _forward), x = EVector3.Dot(d, _right), y = EVector3.Dot(d, _up);
+            if (z + radius < _near || z - radius > _far) return false;
+            if (_ortho)
+            {
+                if (MathF.Abs(y) > _orthoHalf + radius || MathF.Abs(x) > _orthoHalf * _aspect + radius) return false;
+                pixels = 2 * radius * _halfHeightPx / MathF.Max(1e-4f, _orthoHalf);
+                return true;
+            }
+            if (MathF.Abs(y) > z * _tanV + radius * _secV || MathF.Abs(x) > z * _tanH + radius * _secH) return false;
+            // A sphere around the eye fills the view.
+            if (z <= radius) return true;
+            pixels = 2 * radius * _halfHeightPx / (z * _tanV);
+            return true;
+        }
+    }
+
     /// <summary>The transform's local-to-world map (row-vector form) and its mean scale.</summary>
-    private static Matrix4x4 ObjectMatrix(ETransform t, out float scale)
+    private static Matrix4x4 ObjectMatrix(ETransform t, out float scale, out float maxScale)
     {
         var o = t.TransformPoint(EVector3.Zero);
         var x = t.TransformPoint(EVector3.Right) - o;
         var y = t.TransformPoint(EVector3.Up) - o;
         var z = t.TransformPoint(EVector3.Forward) - o;
         scale = (x.Magnitude + y.Magnitude + z.Magnitude) / 3f;
+        maxScale = MathF.Max(x.Magnitude, MathF.Max(y.Magnitude, z.Magnitude));
         return new Matrix4x4(
             x.X, x.Y, x.Z, 0f,
             y.X, y.Y, y.Z, 0f,
@@ -443,6 +520,7 @@ public sealed partial class World3DRenderer : IDisposable
         var src = sprite.Rect;
         var source = new Rectangle(src.X, src.Y, sr.FlipX ? -src.Width : src.Width, sr.FlipY ? -src.Height : src.Height);
         var w = new Vector2(size.X * MathF.Abs(scale.X), size.Y * MathF.Abs(scale.Y));
+        DrawStats.Window.Geometry(tex.Id, (int)DrawMode.Quads, 4);
         Raylib.DrawBillboardPro(cam3, tex, source, Flip(sr.Transform.Position), Flip(sr.Transform.Up), w,
             new Vector2(w.X * sprite.Pivot.X, w.Y * sprite.Pivot.Y), 0f, ToRl(sr.Color));
     }
@@ -450,22 +528,25 @@ public sealed partial class World3DRenderer : IDisposable
     private void DrawParticles(ECamera cam, Camera3D cam3)
     {
         if (_particles.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.DisableDepthMask();
         foreach (var ps in _particles)
         {
             if (!ps.IsActiveAndEnabled || !cam.Sees(ps.GameObject.Layer) || ps.ParticleCount == 0) continue;
+            DrawStats.Window.Flush();
             Raylib.BeginBlendMode(ps.Blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
             var local = ps.SimulationSpace == ParticleSimulationSpace.Local;
             foreach (ref readonly var p in ps.Particles)
             {
                 var pos = local ? ps.Transform.TransformPoint(p.Position) : p.Position;
                 var size = ps.CurrentSize(p);
+                DrawStats.Window.Geometry(_dot.Id, (int)DrawMode.Quads, 4);
                 Raylib.DrawBillboard(cam3, _dot, Flip(pos), MathF.Max(size.X, size.Y), ToRl(ps.CurrentColor(p)));
             }
+            DrawStats.Window.Flush();
             Raylib.EndBlendMode();
         }
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.EnableDepthMask();
     }
 
@@ -527,6 +608,10 @@ public sealed partial class World3DRenderer : IDisposable
         foreach (var t in _targets.Values) Raylib.UnloadRenderTexture(t);
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t.Texture);
         foreach (var m in _meshes.Values) Raylib.UnloadMesh(m);
+        foreach (var kind in (ReadOnlySpan<PrimitiveType>)[PrimitiveType.Sphere, PrimitiveType.Cylinder, PrimitiveType.Cone]) Raylib.UnloadMesh(_coarse[kind]);
+        _coarse.Clear();
+        foreach (var b in _baked.Values) Unload(b);
+        _baked.Clear();
         Raylib.UnloadTexture(_dot);
         Raylib.UnloadShader(_shader);
         _targets.Clear();

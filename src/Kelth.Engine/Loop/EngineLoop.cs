@@ -116,22 +116,36 @@ public static class EngineLoop
         try
         {
             Time.BeginFrame(unscaledDelta);
+            long mark = FrameAllocations.Start();
             MainThread.Drain();
+            mark = FrameAllocations.Charge(mark, FrameAllocationPhase.Replies);
             RunPhase(FramePhase.Input);
+            mark = FrameAllocations.Charge(mark, FrameAllocationPhase.Input);
             RunPhase(FramePhase.TriggerContacts);
+            mark = FrameAllocations.Charge(mark, FrameAllocationPhase.TriggerContacts);
             World.RunStarts();
+            mark = FrameAllocations.Charge(mark, FrameAllocationPhase.Starts);
             World.UpdateList.Run();
+            mark = FrameAllocations.Charge(mark, FrameAllocationPhase.Update);
             Routines.Tick();
             Invokes.Tick();
+            mark = FrameAllocations.Charge(mark, FrameAllocationPhase.Routines);
             World.LateList.Run();
+            mark = FrameAllocations.Charge(mark, FrameAllocationPhase.LateUpdate);
             RunPhase(FramePhase.Animators);
+            mark = FrameAllocations.Charge(mark, FrameAllocationPhase.Animators);
             RunPhase(FramePhase.Timelines);
+            mark = FrameAllocations.Charge(mark, FrameAllocationPhase.Timelines);
             RunPhase(FramePhase.Tweens);
+            mark = FrameAllocations.Charge(mark, FrameAllocationPhase.Tweens);
             RunPhase(FramePhase.UiLayout);
+            mark = FrameAllocations.Charge(mark, FrameAllocationPhase.UiLayout);
             RunPhase(FramePhase.DrawList);
+            mark = FrameAllocations.Charge(mark, FrameAllocationPhase.DrawList);
             Routines.EndOfFrame();
             World.ProcessDestroys();
             SceneManager.EndOfFrame();
+            FrameAllocations.Charge(mark, FrameAllocationPhase.EndOfFrame);
         }
         finally
         {

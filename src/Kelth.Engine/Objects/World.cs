@@ -522,12 +522,14 @@ internal sealed class RunList
             {
                 var b = _items[i];
                 if (b is null) continue;
+                long mark = FrameAllocations.Start();
                 try
                 {
                     if (_late) b.CallLateUpdate();
                     else b.CallUpdate();
                 }
                 catch (Exception e) { World.Report(_late ? "LateUpdate" : "Update", b, e); }
+                if (mark != 0) FrameAllocations.ChargeBehaviour(b.GetType(), mark);
             }
         }
         finally { _running--; }

@@ -24,6 +24,21 @@ public class Text : Graphic, ILayoutElement
     [NonSerialized] private TextLayout? _layout;
     [NonSerialized] private int _version;
 
+    /// <summary>
+    /// Shows <paramref name="value"/> in <paramref name="format"/> (invariant culture), making a new string only
+    /// when the shown text changes: a count-down set every frame allocates once a tick of its display, not a frame.
+    /// </summary>
+    public void SetNumber(float value, string format)
+    {
+        Span<char> shown = stackalloc char[64];
+        if (!value.TryFormat(shown, out int n, format, System.Globalization.CultureInfo.InvariantCulture))
+        {
+            Value = value.ToString(format, System.Globalization.CultureInfo.InvariantCulture);
+            return;
+        }
+        if (!_text.AsSpan().SequenceEqual(shown[..n])) Value = new string(shown[..n]);
+    }
+
     public string Value
     {
         get => _text;

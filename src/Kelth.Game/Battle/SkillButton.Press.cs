@@ -46,7 +46,7 @@ public partial class SkillButton
         if (currentSkillCoolTime > 0f)
         {
             currentSkillCoolTime -= _t;
-            if (skillCoolTimeText != null) skillCoolTimeText.Value = currentSkillCoolTime.ToString("F1", CultureInfo.InvariantCulture);
+            if (skillCoolTimeText != null) skillCoolTimeText.SetNumber(currentSkillCoolTime, "F1");
         }
         // Exactly 0 is not yet ready here: the count must pass below it.
         else if (currentSkillCoolTime < 0f && !isActive)

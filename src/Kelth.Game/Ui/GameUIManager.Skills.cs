@@ -40,6 +40,6 @@ public partial class GameUIManager
         for (var i = 0; i < skillBtnScr.Length; i++) skillBtnScr[i].OrNull()?.UpdateCoolTime(dt, n > 0 ? i % n : i);
         var spawner = (GameModeManager.instance.OrNull()?.monsterSpawnManager).OrNull();
         // The clock may step just past zero before the battle ends; it never reads "-0".
-        if (stageTimeText != null && spawner != null) stageTimeText.Value = Math.Max(spawner.clearTime, 0f).ToString("F0", CultureInfo.InvariantCulture);
+        if (stageTimeText != null && spawner != null) stageTimeText.SetNumber(Math.Max(spawner.clearTime, 0f), "F0");
     }
 }

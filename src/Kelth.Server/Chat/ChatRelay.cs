@@ -13,8 +13,9 @@ namespace Kelth.Server.Chat;
 /// <summary>
 /// The chat service of the local server: WebSocket clients with a live session subscribe to "World",
 /// "SYSTEM" and their own guild's channel and publish texts, which the relay checks (<see cref="ChatRules"/>)
-/// and hands to every subscriber of the channel. A guild channel reaches only the guild's current members:
-/// one who has left or been removed is dropped from it at the guild's next message.
+/// once, on the node it reaches, and hands to every subscriber of the channel on every node (see <see cref="ChatBus"/>).
+/// A guild channel reaches only the guild's current members: one who has left or been removed is dropped
+/// from it at the guild's next message, on whichever node they are connected to.
 /// </summary>
 public sealed class ChatRelay : IAsyncDisposable
 {
@@ -25,6 +26,7 @@ public sealed class ChatRelay : IAsyncDisposable
     private readonly ConcurrentDictionary<string, ConcurrentDictionary<ChatPeer, byte>> _channels = new();
     private readonly ConcurrentDictionary<ChatPeer, byte> _peers = new();
     private readonly CancellationTokenSource _stopping = new();
+    private readonly ChatBus _bus;
 
     /// <param name="capacity">Frames queued for one client before it counts as a slow reader and is dropped.</param>
     /// <param name="publishLimit">Messages one client may publish in any one second.</param>
@@ -36,7 +38,11 @@ public sealed class ChatRelay : IAsyncDisposable
         _clock = clock;
         _log = log;
         _capacity = capacity;
+        _bus = database is PostgresDatabase shared ? new PostgresChatBus(shared, Deliver, log) : new LocalChatBus(Deliver);
     }
+
+    /// <summary>Ready for clients: on a shared database, once this node hears the other nodes' lines.</summary>
+    public Task StartAsync(CancellationToken cancellationToken = default) => _bus.StartAsync(cancellationToken);
 
     /// <summary>Clients connected now.</summary>
     public int Connections => _peers.Count;
@@ -154,7 +160,7 @@ public sealed class ChatRelay : IAsyncDisposable
         if (!peer.TakePublish(Environment.TickCount64, _publishLimit)) { Refuse(peer, "too many messages"); return; }
         var now = _clock.UtcNow;
         ChatVerdict verdict = default;
-        HashSet<long>? members = null;
+        ChatDelivery? delivery = null;
         bool live = true;
         await _database.RunAsync(false, sql =>
         {
@@ -162,30 +168,38 @@ public sealed class ChatRelay : IAsyncDisposable
             if (sender is null) { live = false; return false; }
             peer.Sender = sender;
             verdict = ChatRules.Decide(sql, sender, channel, text, now);
-            if (verdict.Text is not null && ChatWire.IsGuildChannel(channel, out long g))
-                members = new Guilds(sql).Members(g).Select(m => m.UserIndex).ToHashSet();
-            return false;
+            if (verdict.Text is not { } accepted) return false;
+            // The members as of the accepting read: every node drops a subscriber who is no longer one.
+            long[]? members = ChatWire.IsGuildChannel(channel, out long g) ? [.. new Guilds(sql).Members(g).Select(m => m.UserIndex)] : null;
+            delivery = new ChatDelivery(channel, new ChatLine(sender.Nickname, accepted), members);
+            return _bus.Publish(sql, delivery);
         });
         if (!live) { peer.Drop(); return; }
-        if (verdict.Text is not { } deliver)
+        if (delivery is null)
         {
             Refuse(peer, verdict.Refusal!);
             return;
         }
-        var line = new ChatLine(peer.Sender.Nickname, deliver);
+        _bus.Published(delivery);
+    }
+
+    // An accepted line to this node's subscribers of its channel, from whichever node accepted it.
+    private void Deliver(ChatDelivery delivery)
+    {
+        if (!_channels.TryGetValue(delivery.Channel, out var subscribers) || subscribers.IsEmpty) return;
         var encoded = new System.Buffers.ArrayBufferWriter<byte>(256);
-        using (var w = ChatWire.Writer(encoded)) ChatWire.WriteMessages(w, channel, [line]);
+        using (var w = ChatWire.Writer(encoded)) ChatWire.WriteMessages(w, delivery.Channel, [delivery.Line]);
         byte[] frame = encoded.WrittenSpan.ToArray();
-        if (!_channels.TryGetValue(channel, out var subscribers)) return;
+        HashSet<long>? members = delivery.Members is { } m ? [.. m] : null;
         foreach (var other in subscribers.Keys)
         {
             if (members is not null && !members.Contains(other.Sender.UserIndex))
             {
                 // Left or removed from the guild since subscribing.
-                Remove(other, channel);
+                Remove(other, delivery.Channel);
                 continue;
             }
-            other.OfferLine(frame, channel, line);
+            other.OfferLine(frame, delivery.Channel, delivery.Line);
         }
     }
 
@@ -236,5 +250,6 @@ public sealed class ChatRelay : IAsyncDisposable
     {
         await _stopping.CancelAsync();
         foreach (var peer in _peers.Keys) peer.Drop();
+        await _bus.DisposeAsync();
     }
 }

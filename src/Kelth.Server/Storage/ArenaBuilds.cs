@@ -12,6 +12,16 @@ public sealed class ArenaBuilds(Sql sql)
             ON CONFLICT (user_index) DO UPDATE SET build = excluded.build, updated_ms = excluded.updated_ms, complete = excluded.complete
             """, ("$u", userIndex), ("$b", build), ("$t", now.ToUnixTimeMilliseconds()), ("$c", complete ? 1L : 0L));
 
+    /// <summary>
+    /// What the opponent choice needs of the seeking player: banned or not, a complete stored build, and the
+    /// arena points of their ranking row (kept with every save of the document).
+    /// </summary>
+    public (bool Banned, bool Complete, long Points) Seeker(long userIndex) => sql.FirstRow("""
+        SELECT a.banned, coalesce(b.complete, 0), coalesce(r.arena_points, 0)
+        FROM accounts a LEFT JOIN arena_builds b ON b.user_index = a.user_index LEFT JOIN rankings r ON r.user_index = a.user_index
+        WHERE a.user_index = $u
+        """, x => (x.GetInt64(0) != 0, x.GetInt64(1) != 0, x.GetInt64(2)), ("$u", userIndex));
+
     public string? Find(long userIndex) =>
         sql.ScalarString("SELECT build FROM arena_builds WHERE user_index = $u", ("$u", userIndex));
 

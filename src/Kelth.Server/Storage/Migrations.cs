@@ -226,6 +226,9 @@ public static class Migrations
             );
             CREATE UNIQUE INDEX coupon_uses_code ON coupon_uses(user_index, code);
             """),
+        new(11, "the few accounts no list shows, for the places", """
+            CREATE INDEX accounts_unlisted ON accounts(user_index) WHERE nickname IS NULL OR banned <> 0;
+            """),
     ];
 
     public static int Latest => All[^1].Version;

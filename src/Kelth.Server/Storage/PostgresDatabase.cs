@@ -17,10 +17,12 @@ public sealed class PostgresDatabase : Database
 
     private readonly NpgsqlDataSource _source;
     private readonly string _description;
+    private readonly string _connectionString;
 
     public PostgresDatabase(string target)
     {
         var builder = ConnectionString(target);
+        _connectionString = builder.ConnectionString;
         _description = $"postgres://{builder.Host}:{builder.Port}/{builder.Database}";
         _source = NpgsqlDataSource.Create(builder);
     }
@@ -71,6 +73,13 @@ public sealed class PostgresDatabase : Database
         if (string.IsNullOrEmpty(b.ApplicationName)) b.ApplicationName = "kelth-server";
         return b;
     }
+
+    /// <summary>
+    /// Settings for a connection kept open for the node's life outside the pool (a listener): it never
+    /// takes one of the requests' connections, and a keepalive shows a dead server within seconds.
+    /// </summary>
+    public string DedicatedConnectionString(string applicationName) =>
+        new NpgsqlConnectionStringBuilder(_connectionString) { Pooling = false, KeepAlive = 5, ApplicationName = applicationName }.ConnectionString;
 
     public override SqlDialect Dialect => SqlDialect.Postgres;
     public override string Description => _description;

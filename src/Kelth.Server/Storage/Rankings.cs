@@ -68,15 +68,46 @@ public sealed class Rankings(Sql sql)
         ("$n", (long)count), ("$c", createdSinceMs));
 
     /// <summary>The player's place by stage (1 = first), or null without a ranking row.</summary>
-    public long? StagePlace(long userIndex, long createdSinceMs = 0) => sql.ScalarLong($"""
-        SELECT 1 + (SELECT count(*) FROM rankings o JOIN accounts a ON a.user_index = o.user_index
-                    WHERE {Listed} AND a.created_ms >= $c
-                      AND (o.stage > r.stage OR (o.stage = r.stage AND (o.kelth_level > r.kelth_level OR (o.kelth_level = r.kelth_level
-                           AND (o.stage_ms < r.stage_ms OR (o.stage_ms = r.stage_ms AND o.user_index < r.user_index)))))))
-        FROM rankings r WHERE r.user_index = $u
-        """, ("$u", userIndex), ("$c", createdSinceMs));
+    public long? StagePlace(long userIndex, long createdSinceMs = 0) => createdSinceMs > 0
+        ? sql.ScalarLong($"""
+            SELECT 1 + (SELECT count(*) FROM rankings o JOIN accounts a ON a.user_index = o.user_index
+                        WHERE {Listed} AND a.created_ms >= $c AND {StageAhead})
+            FROM rankings r WHERE r.user_index = $u
+            """, ("$u", userIndex), ("$c", createdSinceMs))
+        : Place(StageAheadRanges, StageAhead, "", userIndex);
+
+    // Who ranks ahead of r by stage, as one predicate and as disjoint ranges that each walk rankings_stage_level.
+    private const string StageAhead = """
+        (o.stage > r.stage OR (o.stage = r.stage AND (o.kelth_level > r.kelth_level OR (o.kelth_level = r.kelth_level
+         AND (o.stage_ms < r.stage_ms OR (o.stage_ms = r.stage_ms AND o.user_index < r.user_index))))))
+        """;
+    private static readonly string[] StageAheadRanges =
+    [
+        "o.stage > r.stage",
+        "o.stage = r.stage AND o.kelth_level > r.kelth_level",
+        "o.stage = r.stage AND o.kelth_level = r.kelth_level AND o.stage_ms < r.stage_ms",
+        "o.stage = r.stage AND o.kelth_level = r.kelth_level AND o.stage_ms = r.stage_ms AND o.user_index < r.user_index",
+    ];
+
+    /// <summary>
+    /// A place as 1 + the rows ahead: counted by ranges that each walk an index of rankings alone, less the
+    /// unlisted accounts (unnamed or banned, a handful found through their own index) among them. Joining
+    /// every row ahead to its account made a low place cost a walk of the whole table and as many lookups.
+    /// The cross join keeps SQLite starting from the unlisted accounts' index.
+    /// </summary>
+    private long? Place(string[] aheadRanges, string ahead, string rankedOnly, long userIndex)
+    {
+        var counts = string.Join(" + ", aheadRanges.Select(range => $"(SELECT count(*) FROM rankings o WHERE {range})"));
+        return sql.ScalarLong($"""
+            SELECT 1 + {counts}
+                   - (SELECT count(*) FROM accounts a CROSS JOIN rankings o WHERE o.user_index = a.user_index AND {Unlisted} {rankedOnly} AND {ahead})
+            FROM rankings r WHERE r.user_index = $u {rankedOnly.Replace("o.", "r.", StringComparison.Ordinal)}
+            """, ("$u", userIndex));
+    }
 
     private const string Listed = "a.nickname IS NOT NULL AND a.banned = 0";
+    // The negation of Listed, word for word the condition of the accounts_unlisted index.
+    private const string Unlisted = "(a.nickname IS NULL OR a.banned <> 0)";
 
     /// <summary>The first players by raid score (those with a score), best first; ties go to who reached it first.</summary>
     public List<RaidRanked> TopByRaid(int count) => sql.Rows($"""
@@ -90,12 +121,11 @@ public sealed class Rankings(Sql sql)
         ("$n", (long)count));
 
     /// <summary>The player's raid place (1 = first), or null without a raid score.</summary>
-    public long? RaidPlace(long userIndex) => sql.ScalarLong($"""
-        SELECT 1 + (SELECT count(*) FROM rankings o JOIN accounts a ON a.user_index = o.user_index
-                    WHERE {Listed} AND o.raid_score > 0
-                      AND (o.raid_score > r.raid_score OR (o.raid_score = r.raid_score AND (o.raid_ms < r.raid_ms OR (o.raid_ms = r.raid_ms AND o.user_index < r.user_index)))))
-        FROM rankings r WHERE r.user_index = $u AND r.raid_score > 0
-        """, ("$u", userIndex));
+    public long? RaidPlace(long userIndex) => Place(
+        ["o.raid_score > r.raid_score", "o.raid_score = r.raid_score AND o.raid_ms < r.raid_ms",
+         "o.raid_score = r.raid_score AND o.raid_ms = r.raid_ms AND o.user_index < r.user_index"],
+        "(o.raid_score > r.raid_score OR (o.raid_score = r.raid_score AND (o.raid_ms < r.raid_ms OR (o.raid_ms = r.raid_ms AND o.user_index < r.user_index))))",
+        "AND o.raid_score > 0", userIndex);
 
     /// <summary>The first players by arena points, best first.</summary>
     public List<ArenaRanked> TopByArena(int count) => sql.Rows($"""
@@ -109,10 +139,9 @@ public sealed class Rankings(Sql sql)
         ("$n", (long)count));
 
     /// <summary>The player's arena place (1 = first), or null without a ranking row.</summary>
-    public long? ArenaPlace(long userIndex) => sql.ScalarLong($"""
-        SELECT 1 + (SELECT count(*) FROM rankings o JOIN accounts a ON a.user_index = o.user_index
-                    WHERE {Listed}
-                      AND (o.arena_points > r.arena_points OR (o.arena_points = r.arena_points AND (o.arena_ms < r.arena_ms OR (o.arena_ms = r.arena_ms AND o.user_index < r.user_index)))))
-        FROM rankings r WHERE r.user_index = $u
-        """, ("$u", userIndex));
+    public long? ArenaPlace(long userIndex) => Place(
+        ["o.arena_points > r.arena_points", "o.arena_points = r.arena_points AND o.arena_ms < r.arena_ms",
+         "o.arena_points = r.arena_points AND o.arena_ms = r.arena_ms AND o.user_index < r.user_index"],
+        "(o.arena_points > r.arena_points OR (o.arena_points = r.arena_points AND (o.arena_ms < r.arena_ms OR (o.arena_ms = r.arena_ms AND o.user_index < r.user_index))))",
+        "", userIndex);
 }

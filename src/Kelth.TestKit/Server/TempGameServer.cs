@@ -40,9 +40,11 @@ public sealed class MemoryLogSink : ILogSink
 public sealed class TempGameServer : IAsyncDisposable
 {
     private readonly TestStore _store;
+    private readonly GameServerOptions _options;
 
-    private TempGameServer(GameServer server, TestStore store, ManualClock clock, MemoryLogSink log)
+    private TempGameServer(GameServer server, TestStore store, ManualClock clock, MemoryLogSink log, GameServerOptions options)
     {
+        _options = options;
         Server = server;
         _store = store;
         Folder = store.Folder;
@@ -85,7 +87,7 @@ public sealed class TempGameServer : IAsyncDisposable
         configure?.Invoke(options);
         try
         {
-            return new TempGameServer(await GameServer.StartAsync(options), store, clock, log) { StoreKey = storeKey };
+            return new TempGameServer(await GameServer.StartAsync(options), store, clock, log, options) { StoreKey = storeKey };
         }
         catch
         {
@@ -97,6 +99,28 @@ public sealed class TempGameServer : IAsyncDisposable
 
     /// <summary>The store stand-in's signing key, whose public half this server checks receipts with.</summary>
     public Kelth.Platform.Store.StoreSigningKey StoreKey { get; private init; } = null!;
+
+    /// <summary>
+    /// Another node on this server's store, with the same settings and clock (on SQLite a second node would
+    /// find the file taken: several nodes share a PostgreSQL database), on the given port (a node started
+    /// again where it was) or a free one. The caller stops it.
+    /// </summary>
+    public Task<GameServer> StartNodeAsync(int port = 0) => GameServer.StartAsync(new GameServerOptions
+    {
+        Port = port,
+        DatabasePath = _options.DatabasePath,
+        Clock = _options.Clock,
+        GameData = _options.GameData,
+        Endpoints = _options.Endpoints,
+        LogSink = _options.LogSink,
+        LogLevel = _options.LogLevel,
+        FrameworkLogLevel = _options.FrameworkLogLevel,
+        StorePublicKey = _options.StorePublicKey,
+        MaxBodyBytes = _options.MaxBodyBytes,
+        IdempotencyWindow = _options.IdempotencyWindow,
+        ChatQueueCapacity = _options.ChatQueueCapacity,
+        ChatPublishLimit = _options.ChatPublishLimit,
+    });
 
     /// <summary>A client of this server, logged in as the player when one is given.</summary>
     public ServerClient Client(TestPlayer? player = null) => new(BaseUrl) { SessionToken = player?.SessionToken };

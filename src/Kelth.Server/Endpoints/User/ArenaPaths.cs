@@ -65,10 +65,11 @@ internal sealed class PVP_Load_Enemy : IServerEndpoint
     public Reply Handle(RequestContext request)
     {
         long first = request.Body.Long("int_index");
-        if (PlayerStore.IsBanned(request.Sql, request.UserIndex)) return Reply.Refusal("BAN", ReplyShape.Object);
-        var me = PlayerStore.Load(request, request.UserIndex);
-        if (!Arena.Complete(me)) return Reply.Refusal("NEED", ReplyShape.Object);
-        var near = request.ArenaBuilds.Nearest(me.PvpPoint, Arena.Nearest, request.UserIndex, first);
+        // The player's own ban, build and points come from their rows: the only document read is the opponent's.
+        var me = request.ArenaBuilds.Seeker(request.UserIndex);
+        if (me.Banned) return Reply.Refusal("BAN", ReplyShape.Object);
+        if (!me.Complete) return Reply.Refusal("NEED", ReplyShape.Object);
+        var near = request.ArenaBuilds.Nearest(me.Points, Arena.Nearest, request.UserIndex, first);
         if (near.Count == 0) return Reply.Refusal("NEED", ReplyShape.Object);
         long pick = near[request.Random.Range(0, near.Count)];
         return ArenaOpponent.Reply(request.GameData, pick, request.Players.Load<PlayerState>(pick));

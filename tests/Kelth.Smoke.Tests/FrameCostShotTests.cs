@@ -1,0 +1,38 @@
+namespace Kelth.Smoke.Tests;
+
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+/// <summary>
+/// What the main screen's frame submits, in the real window: counts, which a busy machine does not move.
+/// The battle field's models are one draw each and the interface's pictures share a texture, so the
+/// whole screen stays well under the draw calls it took when every part and picture was its own.
+/// </summary>
+[Collection("Engine")]
+public sealed partial class FrameCostShotTests
+{
+    [GeneratedRegex(@"Frames \(the last \d+\): .*?draw calls (\d+), batches (\d+), texture switches (\d+), shader switches (\d+), vertices (\d+)")]
+    private static partial Regex FramesLine();
+
+    [DisplayFact]
+    public void The_main_screen_with_its_battle_draws_in_under_150_draw_calls()
+    {
+        string dir = Directory.CreateTempSubdirectory("kelth-frames-").FullName;
+        try
+        {
+            var (code, output) = DesktopRun.Run(null, ["--smoke", "300", Path.Combine(dir, "shot.png"), "--main", "--camera", "2", "--verbose"]);
+            Assert.True(code == 0, $"exit code {code}:\n{output}");
+            var m = FramesLine().Match(output);
+            Assert.True(m.Success, $"no frame counts in:\n{output}");
+            int N(int g) => int.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+            Assert.True(N(1) < 150, m.Value);
+            // The heroes and the field are a few models: a few dozen batches, not one per part.
+            Assert.True(N(2) < 60, m.Value);
+            Assert.True(N(5) < 150_000, m.Value);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
