@@ -45,7 +45,9 @@ public class NewHeroEventScenario
         await using var c = await PlayerAsync(p => p.Heroes.Add(Hero(25, 30, 0)));
         var panel = OpenPanel(c);
         var day1 = panel.attendancePanel!.attendanceSlots[0]!;
+        var mainDot = GameUIManager.instance!.newCharacterRedLightObj!;
         Assert.True(day1.selectedEffectObj!.ActiveSelf && day1.myButton!.Interactable);
+        Assert.True(mainDot.ActiveSelf && panel.categoryUIButtons[0]!.iconImage!.GameObject.ActiveSelf);
         Assert.False(panel.attendancePanel.attendanceSlots[1]!.myButton!.Interactable);
         long material = c.User.userHeroMaterial;
         c.Host.Tap(Part(panel, "Frame/Body/Attendance/Days/Day1"));
@@ -56,6 +58,7 @@ public class NewHeroEventScenario
         Assert.Equal(material + 1_000_000, c.User.userHeroMaterial);
         Assert.True(day1.blockObj!.ActiveSelf && !day1.myButton.Interactable);
         Assert.False(panel.categoryUIButtons[0]!.iconImage!.GameObject.ActiveSelf);
+        Assert.False(mainDot.ActiveSelf);
         // A second press the same day sends nothing.
         c.Host.Tap(Part(panel, "Frame/Body/Attendance/Days/Day1"));
         Assert.Equal(material + 1_000_000, c.User.userHeroMaterial);

@@ -34,7 +34,7 @@ public class UiShellScenario
     {
         // opener, where a player opens it (a path to tap, or the hook a feature calls), the panel's close button
         { "goods info", Screen + "/Goods Bar/GoodsInfoButton", Popups + "/Goods Info Panel/Frame/CloseButton" },
-        { "no guild", Screen + "/Menu Bar/GuildButton", Screen + "/Goods Bar/ExitButton" },
+        { "no guild", Screen + "/Menu Bar/GuildButton", Popups + "/No Guild Panel/Frame/CloseButton" },
         { "notices", "", Popups + "/Notification Panel/Frame/CloseButton" },
         { "new item", "", Popups + "/New Item Panel/Frame/CloseButton" },
     };
@@ -106,6 +106,29 @@ public class UiShellScenario
         Assert.Equal(1, Made<Customer_Service>(c));
     }
 
+    [Theory]
+    [InlineData(true, "https://store.example/kelth")]
+    [InlineData(false, Customer_Service.DefaultSupportMail)]
+    public async Task The_review_s_store_and_mail_links_with_no_browser_say_so_and_copy_the_address(bool enjoys, string copied)
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { ReviewAnswered = false });
+        Settings.SetString(SystemNoticeManager.StoreUrlKey, "https://store.example/kelth");
+        var opener = new RecordingUrlOpener { Refuse = true };
+        Device.UseUrlOpener(opener);
+        Device.Clipboard = "";
+        Ui(c).Open_Review_Panel();
+        c.Host.Step();
+
+        c.Tap(Popups + "/Review_Panel/Frame/Body/" + (enjoys ? "ReviewButton" : "LaterButton"));
+        c.Tap(Popups + "/Review_Panel/Frame/Body/ReviewButton");
+        c.Host.Step(3);
+
+        Assert.Equal(enjoys ? "https" : "mailto", Assert.Single(opener.Opened).Scheme);
+        Assert.Equal(ExternalLink.NotOpened + "\n" + copied, ScreenSteps.Notice());
+        Assert.Equal(copied, Device.Clipboard);
+        Settings.SetString(SystemNoticeManager.StoreUrlKey, "");
+    }
+
     [Fact]
     public async Task The_goods_bar_follows_the_popup_on_top_as_popups_open_and_close()
     {
@@ -117,7 +140,9 @@ public class UiShellScenario
         c.Tap(Screen + "/Menu Bar/GuildButton");
         c.Host.RunUntil(() => ui.noGuildPanel.OrNull()?.GameObject.ActiveSelf == true, 600, "no-guild panel");
         Assert.Equal("길드|GuildCoin,Gold-,Ruby-|", Bar(c));
-        Assert.True(c.Host.Get(Screen + "/Goods Bar/ExitButton").ActiveSelf);
+        // A framed popup closes by its own corner button; the bar's exit button stays for full-screen panels.
+        Assert.False(c.Host.Get(Screen + "/Goods Bar/ExitButton").ActiveSelf);
+        Assert.True(c.Host.Get(Popups + "/No Guild Panel/Frame/CloseButton").ActiveInHierarchy);
 
         // The back key closes it through its kind's routine, and the plain bar returns.
         c.Host.Back();
@@ -131,12 +156,19 @@ public class UiShellScenario
         c.Tap(Popups + "/Goods Info Panel/Frame/CloseButton");
         Assert.Equal("|Gold,Ruby|i", Bar(c));
 
-        // Again into the guild, and out through the bar's own exit button.
+        // Again into the guild, and out through its own close button.
         c.Tap(Screen + "/Menu Bar/GuildButton");
         c.Host.RunUntil(() => ui.noGuildPanel.GameObject.ActiveSelf, 600, "no-guild panel again");
         Assert.Equal("길드|GuildCoin,Gold-,Ruby-|", Bar(c));
-        c.Tap(Screen + "/Goods Bar/ExitButton");
+        c.Tap(Popups + "/No Guild Panel/Frame/CloseButton");
         Assert.False(ui.noGuildPanel.GameObject.ActiveSelf);
+        Assert.Equal("|Gold,Ruby|i", Bar(c));
+
+        // A full-screen panel still leaves through the bar's exit button.
+        c.Tap(Screen + "/Menu Bar/InventoryButton");
+        c.Host.Step(2);
+        Assert.True(c.Host.Get(Screen + "/Goods Bar/ExitButton").ActiveSelf);
+        c.Tap(Screen + "/Goods Bar/ExitButton");
         Assert.Equal("|Gold,Ruby|i", Bar(c));
         c.Host.AssertNoErrors();
     }

@@ -591,6 +591,12 @@ internal static class IconGlyphs
                 p.Shape((x, y) => Canvas2D.Polygon(x, y, head), ink);
                 break;
             }
+            case IconKind.Plus:
+                p.Shape((x, y) => MathF.Min(Canvas2D.Segment(x, y, 36, 64, 92, 64, 9), Canvas2D.Segment(x, y, 64, 36, 64, 92, 9)), p.Main(Ink));
+                break;
+            case IconKind.Minus:
+                p.Shape((x, y) => Canvas2D.Segment(x, y, 36, 64, 92, 64, 9), p.Main(Ink));
+                break;
             case IconKind.Plate:
             {
                 var glow = p.Main(Ink);

@@ -15,6 +15,8 @@ public enum IconKind
     Confirm, Fusion,
     // No glyph: a soft glow, for plates that other pictures stand on.
     Plate,
+    // A zoom button's two faces.
+    Plus, Minus,
 }
 
 /// <summary>

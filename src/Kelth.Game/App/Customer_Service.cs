@@ -64,7 +64,7 @@ public partial class Customer_Service : Behaviour
     public void Go_Store()
     {
         string url = Settings.GetString(SystemNoticeManager.StoreUrlKey, "");
-        if (url.Length > 0) Device.OpenUrl(url);
+        if (url.Length > 0) ExternalLink.Open(url);
     }
 
     /// <summary>The store page, then closed: the earlier single-button form of the request.</summary>
@@ -77,7 +77,7 @@ public partial class Customer_Service : Behaviour
     public void Click_Review_Mail()
     {
         string address = Settings.GetString(SupportMailKey, DefaultSupportMail);
-        Device.OpenUrl("mailto:" + address + "?subject=" + EscapeURL("[게임 평가]") + "&body=" + EscapeURL(MailBody()));
+        ExternalLink.Open("mailto:" + address + "?subject=" + EscapeURL("[게임 평가]") + "&body=" + EscapeURL(MailBody()), address);
         ClosePanel();
     }
 

@@ -373,7 +373,7 @@ public partial class LoginManager : Behaviour
 
     public const string StoreUrlKey = SystemNoticeManager.StoreUrlKey;
 
-    public void AppUpdate() => Device.OpenUrl(Settings.GetString(StoreUrlKey, "https://kelth.example/store"));
+    public void AppUpdate() => ExternalLink.Open(Settings.GetString(StoreUrlKey, "https://kelth.example/store"));
 
     public void Get_IP() => Api?.Get_IP(_ => { });
 

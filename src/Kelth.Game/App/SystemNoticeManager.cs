@@ -90,7 +90,7 @@ public partial class SystemNoticeManager : Behaviour
     public void AppUpdate()
     {
         string url = Settings.GetString(StoreUrlKey, "");
-        if (url.Length > 0) Device.OpenUrl(url);
+        if (url.Length > 0) ExternalLink.Open(url);
         myPanel?.SetActive(false);
     }
 

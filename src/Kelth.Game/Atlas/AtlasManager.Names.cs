@@ -29,6 +29,7 @@ public partial class AtlasManager
         "Icon_Crown", "Icon_User",
         "Icon_PickUp_1", "Icon_PickUp_2", "Icon_PickUp_3", "Icon_PickUp_4", "Icon_PickUp_5", "Icon_PickUp_6",
         "Icon_Mail", "Icon_Up", "Icon_Pass", "Icon_Pass_Free", "Icon_Fusion",
+        "Icon_Ranking", "Icon_Ability", "Icon_Relic",
         .. Enumerable.Range(0, EventTokenGoods.Length).Select(n => "Icon_Event_Token_" + Num(n)),
     ];
 
@@ -149,8 +150,9 @@ public partial class AtlasManager
             // The chat's rank badges: a star that shines brighter the higher the place; the newcomer's own.
             "Icon_Ranker_Newb" => new IconSpec(IconKind.Hero, 2, ""),
             _ when name.StartsWith("Icon_Ranker", StringComparison.Ordinal) => new IconSpec(IconKind.Star, 7 - (name[^1] - '0'), ""),
-            "button_Plus" => new IconSpec(IconKind.Generic, 0, "+"),
-            "button_Minus" => new IconSpec(IconKind.Generic, 0, "-"),
+            // Drawn large: a corner label alone left the two faces alike at a button's size.
+            "button_Plus" => new IconSpec(IconKind.Plus, 0, ""),
+            "button_Minus" => new IconSpec(IconKind.Minus, 0, ""),
             // Marks a button tints: the "O" of putting on, the "X" of taking off, the fusion arrows.
             "Icon_O" => new IconSpec(IconKind.Confirm, 0, "", Bare: true),
             "Icon_X" => new IconSpec(IconKind.Cross, 0, "", Bare: true),
@@ -225,6 +227,10 @@ public partial class AtlasManager
         "Icon_Christmas_Dungeon" => IconKind.Gift,
         "Icon_Dungeon_Simple" => IconKind.Key,
         "Icon_PVP" => IconKind.Swords,
+        // The menu's rankings, abilities and relics, each its own picture.
+        "Icon_Ranking" => IconKind.Crown,
+        "Icon_Ability" => IconKind.Sparkle,
+        "Icon_Relic" => IconKind.Grail,
         "Icon_Crown" => IconKind.Star,
         "Icon_User" => IconKind.Hero,
         _ when name.StartsWith("RuneBox", StringComparison.Ordinal) => IconKind.Chest,

@@ -65,8 +65,9 @@ public partial class StageSlot : Behaviour
         data?.stageDataInfos.TryGetValue(k, out r);
         if (r == null || user == null) return;
         var status = UserStatus.instance.OrNull();
-        Reward(0, BigNumText.UnitTwoText([Scaled(r.gold, status?.stageDropGold ?? 0)]));
-        Reward(1, BigNumText.UnitTwoText([Scaled(r.exp, status?.stageDropExp ?? 0)]));
+        // What a clear pays: the server credits the table's amounts, so the team's drop bonus is not applied here.
+        Reward(0, BigNumText.UnitTwoText([r.gold]));
+        Reward(1, BigNumText.UnitTwoText([r.exp]));
         Reward(2, BigNumText.UnitTwoText([r.characterScroll]));
         Reward(3, BigNumText.UnitTwoText([r.weaponScroll]));
         Reward(4, BigNumText.UnitTwoText([r.arrmorScroll]));
@@ -134,9 +135,6 @@ public partial class StageSlot : Behaviour
         if (hub == null || hub.isServer || chapterManager == null) return;
         chapterManager.MoveStage(chapterManager.selectChapter, stageIdx + 1);
     }
-
-    // A table amount times a rate in units of 1/10,000, as an exact decimal truncated.
-    internal static long Scaled(long amount, int rate) => (long)decimal.Truncate(amount * (decimal)rate * 0.0001m);
 
     private static string Tint(long? best, int need) => (best ?? 0) < need ? Red : Green;
 

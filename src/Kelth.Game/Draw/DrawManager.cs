@@ -32,8 +32,6 @@ public partial class DrawManager : Behaviour
     /// <summary>Cleared stages from which slot i unlocks (the pet's is "above 750").</summary>
     public static readonly int[] UnlockStages = [6, 11, 61, 111, 201, 551, 751];
 
-    private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
-
     /// <summary>The shop chose its draw category: locks by stage, always tab 0.</summary>
     public void OnPanel()
     {
@@ -64,7 +62,9 @@ public partial class DrawManager : Behaviour
     private void ShowTab(int idx, bool on)
     {
         if (idx < 0 || idx >= Tabs) return;
-        if (drawCategoryButtons[idx]?.GetComponent<Image>() is { } img) img.Color = on ? Color.White : Grey;
+        // The chosen tab wears the lit tab plate, as the other tab rows do; a grey tint alone did not show.
+        if (drawCategoryButtons[idx]?.GetComponent<Image>() is { } img) img.Sprite = UiStyle.Frame(on ? UiStyle.SelectedTabFrameKind : UiStyle.TabFrameKind);
+        if (drawCategoryButtons[idx]?.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } label) label.Color = on ? UiStyle.HighlightColor : UiStyle.TextColor;
         if (EngineObject.IsAlive(drawPanels[idx])) drawPanels[idx]!.SetActive(on);
     }
 

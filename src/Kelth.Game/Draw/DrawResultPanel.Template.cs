@@ -59,7 +59,8 @@ public partial class DrawResultPanel
                     Ui.Image("BarBack", null, UiStyle.Shadow, DrawSlot.BarWidth, DrawSlot.BarHeight).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(250, 0).Child(
                         Ui.Image("Bar", null, UiStyle.HighlightColor, 0, DrawSlot.BarHeight).AnchorAt(0, 0.5f).Pivot(0, 0.5f).With<Image>(im => im.RaycastTarget = false)),
                     Ui.Text("CntText", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 260, 50).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(600, 0)),
-                ShellUi.Scroll("Results", Width - 2 * UiStyle.Pad, Height - 320).AnchorAt(0.5f, 1).At(0, -70),
+                // Its "more below" marker hangs under the list: the gap above the buttons keeps it off them.
+                ShellUi.Scroll("Results", Width - 2 * UiStyle.Pad, Height - 370).AnchorAt(0.5f, 1).At(0, -70),
                 SlotTemplate().Active(false),
                 Check("AutoButton", "자동 소환", nameof(TouchAutoDrawButton)).AnchorAt(0, 0).Pivot(0, 0).At(0, 20),
                 Check("SkipButton", "연출 생략", nameof(TouchSkipButton)).AnchorAt(0, 0).Pivot(0, 0).At(280, 20),

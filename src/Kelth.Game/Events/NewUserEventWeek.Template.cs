@@ -43,10 +43,12 @@ public abstract partial class NewUserEventWeek
             Ui.Image("Progress", UiStyle.Frame(UiStyle.BarFrameKind), null, left, 36).AnchorAt(0, 0).Pivot(0, 0).At(UiStyle.Pad, 12)
                 .With<Image>(i => i.Type = ImageType.Sliced).Child(
                     // A plain fill, as the wave bar's: the red bar picture tinted blue would all but vanish into the bar.
-                    Ui.Image("Fill", null, UiStyle.WaveFillColor, left - 8, 28).Stretch(4, 4, 4, 4).With<Image>(i => i.RaycastTarget = false),
+                    // Inside an inset area: the slider spans its fill over the fill's parent, and a full bar keeps the frame's edge.
+                    Ui.Panel("Fill Area").Stretch(4, 4, 4, 4).Child(
+                        Ui.Image("Fill", null, UiStyle.WaveFillColor, left - 8, 28).Stretch().With<Image>(i => i.RaycastTarget = false)),
                     Ui.Text("Condition", "", UiStyle.CaptionSize, UiStyle.OnFillTextColor, TextAnchor.MiddleCenter, left - 20, 36).Stretch().FitsWidth())
                 .With<Slider>(s => s.Interactable = false)
-                .OnBuilt(go => go.GetComponent<Slider>()!.FillRect = (RectTransform)go.Transform.Find("Fill")!),
+                .OnBuilt(go => go.GetComponent<Slider>()!.FillRect = (RectTransform)go.Transform.Find("Fill Area/Fill")!),
             Ui.Image("Reward", null, null, 80, 80).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(UiStyle.Pad + left + 60, 0).With<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; }),
             Ui.Image("AmountBack", null, UiStyle.Backing, 300, 50).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(UiStyle.Pad + left + 160, 0).With<Image>(i => i.RaycastTarget = false).Child(
                 Ui.Text("Amount", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, 280, 50).Stretch(10, 0, 10, 0).FitsWidth()),

@@ -64,7 +64,8 @@ public partial class AdvancedTrainingBonusPanel
                 Ui.Text("RewardText", "", UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, 740, 56).AnchorAt(0, 0).Pivot(0, 0).At(264, 6).FitsWidth(),
                 ClaimButton("GetButton", "보유 효과 획득", -20),
                 ClaimButton("GetGoodsButton", "0", -20),
-                Ui.Image("Check", UiStyle.Frame("Circle"), UiStyle.GoodColor, 60, 60).AnchorAt(1, 0.5f).At(-170, 0).With<Image>(im => im.RaycastTarget = false).Active(false),
+                // Left of the claimed goods button, which stays with its count: over it, the mark hid the count.
+                Ui.Image("Check", UiStyle.Frame("Circle"), UiStyle.GoodColor, 60, 60).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-20 - 300 - UiStyle.Gap, 0).With<Image>(im => im.RaycastTarget = false).Active(false),
                 Ui.Image("Block", null, new Color(0, 0, 0, 0.55f), RowWidth, RowHeight).Stretch().Active(false),
                 Ui.Node("Effect", RowWidth, RowHeight).Stretch().With<ParticleSystem>().Active(false))
             .OnBuilt(go =>

@@ -96,7 +96,12 @@ public partial class EquipmentInfoPanel
                 Ui.Frame("Max", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Locked), Width - 64, 100).Stretch().With<Image>(i => i.RaycastTarget = false)
                     .Active(false).Child(Ui.Text("Text", "최대 레벨", UiStyle.ButtonSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 300, 80)));
 
-    private static void FusionIcon(GameObject go) => go.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Fusion");
+    private static void FusionIcon(GameObject go)
+    {
+        go.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Fusion");
+        // The lit glow goes under the label, as on the upgrade button, not over it.
+        go.Transform.Find("Effect")?.SetAsFirstSibling();
+    }
 
     public void TouchEquip() => Inventory?.TouchEquipButton();
     public void TouchFusion() => GameModeManager.instance.OrNull()?.fusionManager.OrNull()?.OpenFusionPanel();

@@ -340,8 +340,10 @@ public partial class EquipmentInfoPanel : Behaviour
         Show(fusionEffect, can);
         SetInteractable(b, can);
         ButtonPictures.Set(b, can ? "button_16" : "button_3");
-        if (b.text != null) b.text.Color = can ? UiColors[5] : Color.White;
-        if (b.iconImage != null) b.iconImage.Color = can ? UiColors[5] : Color.White;
+        // A lit button is the style's bright one: its label and icon take the dark ink that reads on it.
+        var ink = can ? UiStyle.ButtonTextColor(UiStyle.ButtonKind.Primary) : Color.White;
+        if (b.text != null) b.text.Color = ink;
+        if (b.iconImage != null) b.iconImage.Color = ink;
     }
 
     public void EquipmentEquipCheck(bool _isGet, bool _canEquip)

@@ -44,7 +44,7 @@ internal sealed partial class LoginReplyReader
         var kind1 = new List<PassInfo>();
         passes.Add(0, kind0);
         passes.Add(1, kind1);
-        int n = ReplyRow.Count(_r, "pass_type");
+        int n = ReplyRow.RequiredCount(_r, "pass_type");
         (int levels0, int levels1) = n switch { 10 => (5, 5), 12 => (7, 5), _ => (0, 0) };
         for (int i = 0; i < levels0; i++) kind0.Add(new PassInfo());
         for (int i = 0; i < levels1; i++) kind1.Add(new PassInfo());

@@ -45,8 +45,13 @@ public readonly struct ReplyRow
 
     public static string AsText(JsonElement e) => e.ValueKind == JsonValueKind.String ? e.GetString() ?? "" : "";
 
-    /// <summary>Number of records: the length of the array under <paramref name="key"/>.</summary>
-    public static int Count(JsonElement reply, string key)
+    /// <summary>Number of records: the length of the array under <paramref name="key"/>; no array (null, or no key) is none.</summary>
+    public static int Count(JsonElement reply, string key) =>
+        reply.ValueKind == JsonValueKind.Object && reply.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.Array
+            ? value.GetArrayLength() : 0;
+
+    /// <summary>The length of the array under <paramref name="key"/>, for a list whose reply must carry it.</summary>
+    public static int RequiredCount(JsonElement reply, string key)
     {
         if (reply.ValueKind != JsonValueKind.Object || !reply.TryGetProperty(key, out var value))
             throw new ReplyKeyException(key, "missing");
@@ -55,18 +60,27 @@ public readonly struct ReplyRow
     }
 
     /// <summary>
-    /// Empties <paramref name="into"/>, then appends one record per element of the array under
-    /// <paramref name="countKey"/>. A missing key stops the fill there; the rows made so far stay.
+    /// Replaces the contents of <paramref name="into"/> by one record per element of the array under
+    /// <paramref name="countKey"/>. Every record is read before the list is touched, so a reply that
+    /// fails part-way leaves the list as it was.
     /// </summary>
     public static void Fill<T>(JsonElement reply, string countKey, List<T> into, Func<ReplyRow, int, T> read)
     {
+        var rows = ReadAll(reply, countKey, read);
         into.Clear();
-        Append(reply, countKey, into, read);
+        into.AddRange(rows);
     }
 
-    public static void Append<T>(JsonElement reply, string countKey, List<T> into, Func<ReplyRow, int, T> read)
+    /// <summary>Appends one record per element of the array under <paramref name="countKey"/>, which the reply must carry; all are read first.</summary>
+    public static void Append<T>(JsonElement reply, string countKey, List<T> into, Func<ReplyRow, int, T> read) =>
+        into.AddRange(ReadAll(reply, countKey, read, required: true));
+
+    /// <summary>One record per element of the array under <paramref name="countKey"/>, none written anywhere yet.</summary>
+    public static List<T> ReadAll<T>(JsonElement reply, string countKey, Func<ReplyRow, int, T> read, bool required = false)
     {
-        int count = Count(reply, countKey);
-        for (int k = 0; k < count; k++) into.Add(read(new ReplyRow(reply, k), k));
+        int count = required ? RequiredCount(reply, countKey) : Count(reply, countKey);
+        var rows = new List<T>(count);
+        for (int k = 0; k < count; k++) rows.Add(read(new ReplyRow(reply, k), k));
+        return rows;
     }
 }

@@ -14,7 +14,8 @@ public partial class ServerFunction
         string mark_symbol_color, string mark_effect_color, Action<string> callback) =>
         Send(ServerEndpoints.Guild_Manage_Create, callback, r =>
         {
-            if (UserInfo.instance.OrNull() is { } u) u.userGuildInfo.guildIdx = r.Int("int_index");
+            int index = r.Int("int_index");
+            if (UserInfo.instance.OrNull() is { } u) u.userGuildInfo.guildIdx = index;
             return "OK";
         }, null, user_index, guild_name, guild_ment, guild_join_type, guild_join_level, mark_background_index, mark_symbol_index,
             mark_effect_index, mark_background_color, mark_outline_color, mark_symbol_color, mark_effect_color);
@@ -36,7 +37,8 @@ public partial class ServerFunction
     public bool Guild_Manage_Join_Load(int user_index, int guild_index, Action<string> callback) =>
         Send(ServerEndpoints.Guild_Manage_Join_Load, callback, r =>
         {
-            if (GuildInfo() is { } info) GuildJoinListData.ReadList(r.Root, info.guildJoinListDatas);
+            var rows = GuildJoinListData.ReadRows(r.Root);
+            if (GuildInfo() is { } info) Replace(info.guildJoinListDatas, rows);
             return "OK";
         }, null, user_index, guild_index);
 
@@ -56,14 +58,16 @@ public partial class ServerFunction
     public bool Guild_Load_List(int user_index, Action<string> callback) =>
         Send(ServerEndpoints.Guild_Load_List, callback, r =>
         {
-            if (GuildSearch() is { } search) GuildData.ReadList(r.Root, search.guildDatas);
+            var rows = GuildData.ReadRows(r.Root);
+            if (GuildSearch() is { } search) Replace(search.guildDatas, rows);
             return "OK";
         }, null, user_index);
 
     public bool Guild_Load_Apply(int user_index, Action<string> callback) =>
         Send(ServerEndpoints.Guild_Load_Apply, callback, r =>
         {
-            if (GuildSearch() is { } search) GuildData.ReadList(r.Root, search.joinRequestGuildDatas);
+            var rows = GuildData.ReadRows(r.Root);
+            if (GuildSearch() is { } search) Replace(search.joinRequestGuildDatas, rows);
             return "OK";
         }, null, user_index);
 
@@ -71,17 +75,18 @@ public partial class ServerFunction
     public bool Guild_Load_Ranking(int user_index, bool is_current_season, Action<string> callback) =>
         Send(ServerEndpoints.Guild_Load_Ranking, callback, r =>
         {
+            int ranking = r.Int("my_guild_ranking"), point = r.Int("my_guild_rank_point");
+            // Without a list the season keeps the rows it had.
+            var rows = r.Has("guild_index") && r.IsArray("guild_index") ? GuildRankingData.ReadRows(r.Root) : null;
             var panel = (GameUIManager.instance.OrNull()?.guildPanel).OrNull()?.guildRankingPanel.OrNull();
             if (panel is null) return "OK";
             var mine = is_current_season ? panel.myCurrentRankingData : panel.myPreRankingData;
-            mine.guildRanking = r.Int("my_guild_ranking");
-            mine.guildRankingPoint = r.Int("my_guild_rank_point");
+            mine.guildRanking = ranking;
+            mine.guildRankingPoint = point;
             // This season's place and points are the player's guild's as they stand now: the guild's card follows them.
             if (is_current_season && UserInfo.instance.OrNull() is { userGuildInfo.guildIdx: > 0 } u)
                 (u.userGuildInfo.guildRanking, u.userGuildInfo.guildRankingPoint) = (mine.guildRanking, mine.guildRankingPoint);
-            // Without a list the season keeps the rows it had.
-            if (r.Has("guild_index") && r.IsArray("guild_index"))
-                GuildRankingData.ReadList(r.Root, is_current_season ? panel.currentRankingInfo : panel.preRankingInfo);
+            if (rows is not null) Replace(is_current_season ? panel.currentRankingInfo : panel.preRankingInfo, rows);
             return "OK";
         }, null, user_index, is_current_season);
 
@@ -89,10 +94,10 @@ public partial class ServerFunction
     public bool Guild_Search(int user_index, string guild_name, Action<string> callback) =>
         Send(ServerEndpoints.Guild_Search, callback, r =>
         {
-            if (GuildSearch() is not { } search) return "OK";
             // The reply names no guild and no master's number: the name is the one typed.
             var g = GuildData.Read(ReplyRow.Single(r.Root), GuildData.SearchMasterNameKey, withName: false, withMasterIndex: false);
             g.guildName = guild_name;
+            if (GuildSearch() is not { } search) return "OK";
             search.guildDatas.Clear();
             search.guildDatas.Add(g);
             return "OK";
@@ -132,10 +137,10 @@ public partial class ServerFunction
     public bool Guild_Attend_Reward(int user_index, int guild_index, Action<string> callback) =>
         Send(ServerEndpoints.Guild_Attend_Reward, callback, r =>
         {
+            int point = r.Int("reward_point"), exp = r.Int("reward_exp"), coin = r.Int("reward_coin");
             if (UserInfo.instance.OrNull() is not { } u) return "OK";
-            int point = r.Int("reward_point");
-            u.userGuildInfo.guildExp += r.Int("reward_exp");
-            u.guildCoin += r.Int("reward_coin");
+            u.userGuildInfo.guildExp += exp;
+            u.guildCoin += coin;
             u.userGuildInfo.guildRankingPoint += point;
             var mine = u.myGuildMemberInfo;
             if (mine.userIdx == u.userId && u.userGuildMemberInfo.ContainsValue(mine)) mine.guildPoint += point;
@@ -153,9 +158,9 @@ public partial class ServerFunction
     public bool Guild_Weekly_Reward(int user_index, int guild_index, Action<string> callback) =>
         Send(ServerEndpoints.Guild_Weekly_Reward, callback, r =>
         {
+            int ruby = r.Int("reward_ruby"), coin = r.Int("reward_coin"), ticket = r.Int("reward_ticket");
             if (UserInfo.instance.OrNull() is not { } u) return "OK";
             var reward = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
-            int ruby = r.Int("reward_ruby"), coin = r.Int("reward_coin"), ticket = r.Int("reward_ticket");
             u.userRuby += ruby;
             reward?.SetRewardSlot_Goods(0, 2, ruby);
             u.guildCoin += coin;
@@ -181,12 +186,18 @@ public partial class ServerFunction
             callback(word);
         }, r =>
         {
-            if (UserInfo.instance.OrNull() is not { } u) return "OK";
             int index = r.Int("int_index");
+            if (UserInfo.instance.OrNull() is not { } u) return "OK";
             if (u.userGuildInfo.guildIdx == index) return "OK";
             u.userGuildInfo.guildIdx = index;
             return "CHANGE";
         }, null, user_index);
+
+    private static void Replace<T>(List<T> list, List<T> rows)
+    {
+        list.Clear();
+        list.AddRange(rows);
+    }
 
     private static GuildSearchPanel? GuildSearch() =>
         (GameUIManager.instance.OrNull()?.noGuildPanel).OrNull()?.guildSearchPanel.OrNull();
@@ -196,28 +207,37 @@ public partial class ServerFunction
 
     internal static string ReadGuildInfo(ReplyObject r)
     {
-        if (UserInfo.instance.OrNull() is not { } u) return "OK";
+        // The whole reply is read into new records first: the guild state is written only once every key is there.
         var row = ReplyRow.Single(r.Root);
+        var read = GuildData.Read(row, masterNameKey: null);
+        var mark = GuildMark.Read(row);
+        bool attended = row.Bool("my_attend"), rankReward = row.Bool("my_rank_reward"), dungeonReward = row.Bool("my_dungeon_reward");
+        int dungeonLevel = row.Int("my_dungeon_level");
+        var shop = ReplyBits.FromLast(row.Int("my_shop_bit"), 31);
+        var members = GuildMemberData.ReadMembers(r.Root);
+        if (UserInfo.instance.OrNull() is not { } u) return "OK";
+
         var g = u.userGuildInfo;
-        g.guildIdx = row.Int("guild_index");
-        g.guildName = row.Text("guild_name");
-        g.guildMent = row.Text("guild_ment");
-        g.guildExp = row.Int("guild_exp");
-        g.guildUserCnt = row.Int("guild_members");
-        g.guildJoinIdx = row.Int("guild_join_type");
-        g.guildLimitLevel = row.Int("guild_join_level");
-        g.guildRanking = row.Int("guild_rank");
-        g.guildRankingPoint = row.Int("guild_rank_point");
-        g.guildHonor = row.Int("guild_rank_win");
-        g.SetMark(GuildMark.Read(row));
-        u.userGuildAttendanceInfo = row.Bool("my_attend");
-        u.userGuildRankingRewardInfo = row.Bool("my_rank_reward");
-        u.userGuildDungeonLevelInfo = row.Int("my_dungeon_level");
-        u.userGuildDungeonRewardInfo = row.Bool("my_dungeon_reward");
-        u.userGuildShopInfo = ReplyBits.FromLast(row.Int("my_shop_bit"), 31);
-        GuildMemberData.ReadMembers(r.Root, u.userGuildMemberInfo);
-        foreach (var m in u.userGuildMemberInfo.Values)
+        g.guildIdx = read.guildIdx;
+        g.guildName = read.guildName;
+        g.guildMent = read.guildMent;
+        g.guildExp = read.guildExp;
+        g.guildUserCnt = read.guildUserCnt;
+        g.guildJoinIdx = read.guildJoinIdx;
+        g.guildLimitLevel = read.guildLimitLevel;
+        g.guildRanking = read.guildRanking;
+        g.guildRankingPoint = read.guildRankingPoint;
+        g.guildHonor = read.guildHonor;
+        g.SetMark(mark);
+        u.userGuildAttendanceInfo = attended;
+        u.userGuildRankingRewardInfo = rankReward;
+        u.userGuildDungeonLevelInfo = dungeonLevel;
+        u.userGuildDungeonRewardInfo = dungeonReward;
+        u.userGuildShopInfo = shop;
+        u.userGuildMemberInfo.Clear();
+        for (int k = 0; k < members.Count; k++)
         {
+            var m = u.userGuildMemberInfo[k] = members[k];
             if (m.memberGrade == 1)
             {
                 g.guildMasterIdx = m.userIdx;

@@ -16,15 +16,19 @@ public partial class ServerFunction
 
     private string ReadExpeditions(ReplyObject r)
     {
-        long[] ids = r.LongArray("expedition_index");
+        long[] ids = r.Has("expedition_index") ? r.LongArray("expedition_index") : [];
+        // No zones listed: nothing else of the reply is read.
+        if (ids.Length == 0)
+        {
+            if (UserInfo.instance.OrNull() is { } none) none.userExpeditionInfos = [];
+            return "OK";
+        }
         bool[] started = r.BoolArray("is_start");
         string[] starts = r.StringArray("start_time");
         long[] amounts = r.LongArray("reward_amount");
         long[] boxes = r.LongArray("reward_treasure");
         long[] sword = r.LongArray("hero_sword"), bow = r.LongArray("hero_bow"), magic = r.LongArray("hero_magic");
         long[] bonus = r.LongArray("bonus_bit");
-        // The board addresses the zones by position: all four or the reply is no use.
-        if (ids.Length != 4) throw new MalformedReplyException($"{ids.Length} expedition zones, not 4");
         var zones = new List<UserExpeditionInfo>(4);
         for (int i = 0; i < ids.Length; i++)
         {

@@ -94,6 +94,8 @@ public partial class ServerFunction
             ReadPodiumBuild(top, Podium[k], d);
             rankers.Add(d);
         }
+        // Without a list the panel's list is left empty.
+        var rows = PVPRankingData.ReadRows(reply);
         var u = UserInfo.instance.OrNull();
         if (u != null) u.userPvPInfo.ranking = myRank;
         var panel = GameUIManager.instance.OrNull()?.pvpRankingPanel.OrNull();
@@ -110,8 +112,7 @@ public partial class ServerFunction
         mine.CopyOwnGuild(u.userGuildInfo);
 
         panel.rankingInfo.Clear();
-        if (reply.TryGetProperty("user_index", out var ids) && ids.ValueKind == JsonValueKind.Array)
-            PVPRankingData.ReadList(reply, panel.rankingInfo);
+        panel.rankingInfo.AddRange(rows);
         for (int k = 0; k < rankers.Count && k < panel.rankingInfo.Count; k++)
         {
             var row = panel.rankingInfo[k];

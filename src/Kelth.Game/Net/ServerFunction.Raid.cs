@@ -44,6 +44,8 @@ public partial class ServerFunction
 
     internal static string ReadRaidRanking(JsonElement reply, bool full)
     {
+        // The rows are read before the own record is written, so a bad row changes nothing.
+        var rows = RaidRankingData.ReadRows(reply);
         if (UserInfo.instance.OrNull() is { } u)
         {
             var mine = u.userRaidRankingInfo;
@@ -56,10 +58,9 @@ public partial class ServerFunction
         var ui = GameUIManager.instance.OrNull();
         var list = full ? ui?.raidRankingPanel.OrNull()?.rankingInfo : ui?.raidPanel.OrNull()?.topRankingInfo;
         if (list is null) return "OK";
+        // Without a list the chosen list is left empty; the own record above still counts.
         list.Clear();
-        // Without a list the chosen list stays empty; the own record above still counts.
-        if (reply.TryGetProperty("user_index", out var ids) && ids.ValueKind == JsonValueKind.Array)
-            RaidRankingData.ReadList(reply, list);
+        list.AddRange(rows);
         return "OK";
     }
 }

@@ -29,8 +29,10 @@ public partial class ServerFunction
     internal static string ReadProfile(JsonElement reply, int profileImage)
     {
         var panel = GameUIManager.instance.OrNull()?.otherUserInfoPanel.OrNull();
-        if (panel is null) return "OK";
-        var d = panel.userInfoData ??= new UserInfoData();
+        // Read into a copy of the shown profile (a reply without a raid rank or a guild keeps those parts);
+        // the profile takes it only once the whole reply has been read.
+        var shown = panel?.userInfoData;
+        var d = shown?.Copy() ?? new UserInfoData();
         var row = ReplyRow.Single(reply);
         d.userName = row.Text("nickname");
         d.kelthLevel = row.Int("kelth_level");
@@ -91,13 +93,36 @@ public partial class ServerFunction
             (d.guildIconBackIdx, d.guildIconIdx, d.guildIconEffectIdx) = (mark.backIdx, mark.symbolIdx, mark.effectIdx);
             (d.guildIconBackColor, d.guildIconEdgeColor, d.guildIconColor, d.guildIconEffectColor) = (mark.backColor, mark.edgeColor, mark.symbolColor, mark.effectColor);
         }
+        if (panel is null) return "OK";
+        if (shown is null) panel.userInfoData = d;
+        else shown.CopyFrom(d);
         return "OK";
     }
 
     internal string ReadStageRanking(JsonElement reply, bool newbie)
     {
+        // The whole reply is read first: the rank, the list and all three podium builds.
         var top = ReplyRow.Single(reply);
         int myRank = top.Int("my_rank");
+        var rows = StageRankingData.ReadRows(reply);
+        // All three podium builds are read, however short the list.
+        var rankers = new List<UserInfoData>(Podium.Length);
+        for (int k = 0; k < Podium.Length; k++)
+        {
+            var d = new UserInfoData();
+            if (k < rows.Count)
+            {
+                var row = rows[k];
+                d.userId = row.userId;
+                d.kelthLevel = row.kelthLevel;
+                d.kelthGrade = top.IntMinusOne(Podium[k] + "kelth_grade");
+                d.userName = row.userName;
+                d.userClearStage = row.clearStage;
+            }
+            ReadPodiumBuild(top, Podium[k], d);
+            rankers.Add(d);
+        }
+
         if (newbie)
         {
             chat_ranking_newbie = myRank;
@@ -119,29 +144,15 @@ public partial class ServerFunction
         mine.CopyOwnGuild(u.userGuildInfo);
 
         panel.rankingInfo.Clear();
-        if (reply.TryGetProperty("user_index", out var ids) && ids.ValueKind == JsonValueKind.Array)
-            StageRankingData.ReadList(reply, panel.rankingInfo);
-
-        // All three podium builds are read, however short the list.
-        panel.rankerDatas.Clear();
-        for (int k = 0; k < Podium.Length; k++)
+        panel.rankingInfo.AddRange(rows);
+        for (int k = 0; k < rankers.Count && k < rows.Count; k++)
         {
-            var d = new UserInfoData();
-            if (k < panel.rankingInfo.Count)
-            {
-                var row = panel.rankingInfo[k];
-                d.userId = row.userId;
-                d.kelthLevel = row.kelthLevel;
-                d.kelthGrade = top.IntMinusOne(Podium[k] + "kelth_grade");
-                d.userName = row.userName;
-                d.userClearStage = row.clearStage;
-                rankerIds[k] = d.userId;
-                rankerNames[k] = d.userName;
-                rankerClearStages[k] = d.userClearStage;
-            }
-            ReadPodiumBuild(top, Podium[k], d);
-            panel.rankerDatas.Add(d);
+            rankerIds[k] = rows[k].userId;
+            rankerNames[k] = rows[k].userName;
+            rankerClearStages[k] = rows[k].clearStage;
         }
+        panel.rankerDatas.Clear();
+        panel.rankerDatas.AddRange(rankers);
         return "OK";
     }
 }

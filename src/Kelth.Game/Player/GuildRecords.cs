@@ -54,6 +54,9 @@ public class GuildData : GuildMarkedRow
     /// <summary>Refills a guild list from parallel arrays, one guild per element.</summary>
     public static void ReadList(JsonElement reply, List<GuildData> into, string masterNameKey = MasterNameKey) =>
         ReplyRow.Fill(reply, "guild_index", into, (row, _) => Read(row, masterNameKey));
+
+    /// <summary>The guilds of a list in reply order, none written anywhere yet.</summary>
+    public static List<GuildData> ReadRows(JsonElement reply) => ReplyRow.ReadAll(reply, "guild_index", (row, _) => Read(row));
 }
 
 /// <summary>A guild's emblem as every guild and ranking row carries it.</summary>
@@ -120,10 +123,14 @@ public class GuildMemberData
     /// <summary>Refills the members keyed 0, 1, … in reply order.</summary>
     public static void ReadMembers(JsonElement reply, Dictionary<int, GuildMemberData> into)
     {
+        var members = ReadMembers(reply);
         into.Clear();
-        int count = ReplyRow.Count(reply, "member_user_index");
-        for (int k = 0; k < count; k++) into[k] = Read(new ReplyRow(reply, k));
+        for (int k = 0; k < members.Count; k++) into[k] = members[k];
     }
+
+    /// <summary>The members in reply order, none written anywhere yet.</summary>
+    public static List<GuildMemberData> ReadMembers(JsonElement reply) =>
+        ReplyRow.ReadAll(reply, "member_user_index", (row, _) => Read(row));
 
     // A date the server garbled must not lose the member list: it reads as the earliest date, text kept.
     public static DateTime ParseDate(string text) =>
@@ -150,6 +157,8 @@ public class GuildJoinListData
 
     public static void ReadList(JsonElement reply, List<GuildJoinListData> into) =>
         ReplyRow.Fill(reply, "user_index", into, (row, _) => Read(row));
+
+    public static List<GuildJoinListData> ReadRows(JsonElement reply) => ReplyRow.ReadAll(reply, "user_index", (row, _) => Read(row));
 }
 
 /// <summary>One guild of the guild ranking.</summary>
@@ -177,4 +186,6 @@ public class GuildRankingData : GuildMarkedRow
 
     public static void ReadList(JsonElement reply, List<GuildRankingData> into) =>
         ReplyRow.Fill(reply, "guild_index", into, (row, _) => Read(row));
+
+    public static List<GuildRankingData> ReadRows(JsonElement reply) => ReplyRow.ReadAll(reply, "guild_index", (row, _) => Read(row));
 }

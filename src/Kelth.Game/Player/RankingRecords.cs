@@ -30,6 +30,10 @@ public class StageRankingData : GuildMarkedRow
     /// <summary>Refills the list; row k is ranked k + 1.</summary>
     public static void ReadList(JsonElement reply, List<StageRankingData> into) =>
         ReplyRow.Fill(reply, "user_index", into, (row, k) => Read(row, k + 1));
+
+    /// <summary>The rows in reply order, none written anywhere yet.</summary>
+    public static List<StageRankingData> ReadRows(JsonElement reply) =>
+        ReplyRow.ReadAll(reply, "user_index", (row, k) => Read(row, k + 1));
 }
 
 /// <summary>One player of the PvP ranking.</summary>
@@ -61,6 +65,9 @@ public class PVPRankingData : GuildMarkedRow
 
     public static void ReadList(JsonElement reply, List<PVPRankingData> into) =>
         ReplyRow.Fill(reply, "user_index", into, (row, k) => Read(row, k + 1));
+
+    public static List<PVPRankingData> ReadRows(JsonElement reply) =>
+        ReplyRow.ReadAll(reply, "user_index", (row, k) => Read(row, k + 1));
 }
 
 /// <summary>One player of the raid ranking.</summary>
@@ -107,6 +114,10 @@ public class RaidRankingData : GuildMarkedRow
     public static void ReadList(JsonElement reply, List<RaidRankingData> into) =>
         ReplyRow.Fill(reply, "user_index", into, (row, k) => Read(row, k + 1));
 
+    /// <summary>The rows in reply order, none written anywhere yet.</summary>
+    public static List<RaidRankingData> ReadRows(JsonElement reply) =>
+        ReplyRow.ReadAll(reply, "user_index", (row, k) => Read(row, k + 1));
+
     /// <summary>
     /// The player's own place and score from the reply's "my_" values; who the player is and their guild come
     /// from the player state and are left to the caller.
@@ -114,16 +125,13 @@ public class RaidRankingData : GuildMarkedRow
     public static void ReadMine(JsonElement reply, RaidRankingData mine)
     {
         var row = ReplyRow.Single(reply);
-        mine.raidRanking = row.Int("my_rank");
-        mine.raidUnitIdx = row.Int("my_raid_point_index");
-        mine.raidPoint1 = row.Int("my_raid_point_1");
-        mine.raidPoint2 = row.Int("my_raid_point_2");
-        mine.heroIdx0 = row.IntMinusOne("my_hero_index_1");
-        mine.heroIdx1 = row.IntMinusOne("my_hero_index_2");
-        mine.heroIdx2 = row.IntMinusOne("my_hero_index_3");
-        mine.heroSkin0 = row.IntMinusOne("my_hero_skin_1");
-        mine.heroSkin1 = row.IntMinusOne("my_hero_skin_2");
-        mine.heroSkin2 = row.IntMinusOne("my_hero_skin_3");
+        // Every value read before the first is written: a reply short of one leaves the record whole.
+        (int rank, int unit, int point1, int point2) = (row.Int("my_rank"), row.Int("my_raid_point_index"), row.Int("my_raid_point_1"), row.Int("my_raid_point_2"));
+        (int hero0, int hero1, int hero2) = (row.IntMinusOne("my_hero_index_1"), row.IntMinusOne("my_hero_index_2"), row.IntMinusOne("my_hero_index_3"));
+        (int skin0, int skin1, int skin2) = (row.IntMinusOne("my_hero_skin_1"), row.IntMinusOne("my_hero_skin_2"), row.IntMinusOne("my_hero_skin_3"));
+        (mine.raidRanking, mine.raidUnitIdx, mine.raidPoint1, mine.raidPoint2) = (rank, unit, point1, point2);
+        (mine.heroIdx0, mine.heroIdx1, mine.heroIdx2) = (hero0, hero1, hero2);
+        (mine.heroSkin0, mine.heroSkin1, mine.heroSkin2) = (skin0, skin1, skin2);
     }
 }
 

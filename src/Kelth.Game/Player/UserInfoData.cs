@@ -40,4 +40,32 @@ public class UserInfoData
     public string? guildIconEffectColor;
     public int pvpTier;
     public int pvpPoint;
+
+    private static readonly System.Reflection.FieldInfo[] Fields = typeof(UserInfoData).GetFields();
+
+    /// <summary>A copy whose arrays and lists are its own, to read a reply into before it is shown.</summary>
+    public UserInfoData Copy()
+    {
+        var c = (UserInfoData)MemberwiseClone();
+        c.equipmentIdxs = [.. equipmentIdxs];
+        c.equipmentLevels = [.. equipmentLevels];
+        c.weaponSkinIdxs = [.. weaponSkinIdxs];
+        c.heroIdxs = [.. heroIdxs];
+        c.heroLevels = [.. heroLevels];
+        c.heroStars = [.. heroStars];
+        c.heroSkinIdx = [.. heroSkinIdx];
+        c.accIdxs = [.. accIdxs];
+        c.accStars = [.. accStars];
+        c.relicData = [.. relicData];
+        c.runeData = [.. runeData];
+        c.runeData2 = [.. runeData2];
+        return c;
+    }
+
+    /// <summary>Takes every field of <paramref name="other"/>, keeping this object (the screens hold it).</summary>
+    public void CopyFrom(UserInfoData other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        foreach (var f in Fields) f.SetValue(this, f.GetValue(other));
+    }
 }

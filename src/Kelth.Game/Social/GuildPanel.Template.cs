@@ -19,7 +19,7 @@ public partial class GuildPanel
                     GuildInfoPanel.Node().Active(false),
                     GuildDungeonPanel.Page(ContentWidth, ContentHeight),
                     GuildShopPanel.Page(ContentWidth, ContentHeight)))
-            .AsPopup<GuildPanel>(popUpIdx: 16, exitButton: true)
+            .AsPopup<GuildPanel>(popUpIdx: 16)
             .OnBuilt(go =>
             {
                 var panel = go.GetComponent<GuildPanel>()!;

@@ -13,7 +13,7 @@ public partial class NoGuildPanel
                 GuildUi.Tabs<NoGuildPanel>(nameof(TouchCategory), 760, Categories),
                 Ui.Frame("Content", UiStyle.PanelFrameKind, GuildFoundingPanel.Width, GuildFoundingPanel.Height).AnchorAt(1, 1).Pivot(1, 1).Child(
                     GuildFoundingPanel.Node().Active(false), GuildSearchPanel.Node().Active(false)))
-            .AsPopup<NoGuildPanel>(popUpIdx: 15, exitButton: true)
+            .AsPopup<NoGuildPanel>(popUpIdx: 15)
             .OnBuilt(go =>
             {
                 var panel = go.GetComponent<NoGuildPanel>()!;

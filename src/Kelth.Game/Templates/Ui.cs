@@ -124,7 +124,8 @@ public static partial class Ui
                 i.Type = ImageType.Sliced;
             })
             .Child(
-                Panel("Fill Area").Child(Image("Fill", UiStyle.Frame("BarFill")).Stretch().With<Image>(i => i.Type = ImageType.Sliced)),
+                // Inset, so a full fill leaves the frame's edge showing.
+                Panel("Fill Area").Stretch(3, 3, 3, 3).Child(Image("Fill", UiStyle.Frame("BarFill")).Stretch().With<Image>(i => i.Type = ImageType.Sliced)),
                 Panel("Handle Slide Area").Stretch(20, 0, 20, 0).Child(Image("Handle", UiStyle.Frame("Circle"), UiStyle.TextColor, 56, 56)))
             .With<Slider>(s =>
             {

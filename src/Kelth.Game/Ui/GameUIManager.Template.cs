@@ -33,16 +33,16 @@ public partial class GameUIManager
         ("NoticeButton", "공지", "Icon_E_2", nameof(TouchNoticeButton)),
         ("LoungeButton", "커뮤니티", "Icon_E_3", nameof(TouchLoungeButton)),
         ("OptionButton", "옵션", "Icon_Normal4", nameof(OpenOptionPanel)),
-        ("RankingButton", "랭킹", "Icon_Grade_6", nameof(OpenRankingPanel)),
+        ("RankingButton", "랭킹", "Icon_Ranking", nameof(OpenRankingPanel)),
         ("MailButton", "우편", "Icon_Mail", nameof(OpenMailPanel)),
         ("TrainingButton", "훈련", "Icon_Training", nameof(OpenTrainingPanel)),
-        ("AbilityButton", "능력치", "Icon_Grade_3", nameof(TouchAbilityButton)),
+        ("AbilityButton", "능력치", "Icon_Ability", nameof(TouchAbilityButton)),
         ("RuneButton", "룬", "Icon_Rune", nameof(OpenRunePanel)),
         ("PetButton", "펫", "Icon_Pet", nameof(OpenPetPanel)),
         ("VoragTopButton", "마계의 탑", "Icon_Star", nameof(OpenVoragTopPanel)),
         ("PvPButton", "아레나", "Icon_PVP", nameof(TouchPvPButton)),
         ("ExpeditionButton", "원정", "Icon_Expedition", nameof(OpenExpeditionPanel)),
-        ("RelicButton", "유물", "Icon_Grade_5", nameof(OpenRelicPanel)),
+        ("RelicButton", "유물", "Icon_Relic", nameof(OpenRelicPanel)),
         ("StatisticsButton", "획득 기록", "Icon_Stats_Simple", nameof(OpenStatisticsPanel)),
         ("AttendanceButton", "출석", "Icon_Attendance", nameof(OpenAttendancePanel)),
     ];
@@ -214,12 +214,12 @@ public partial class GameUIManager
             ShellUi.IconButton("BlackFridayButton", "블랙 프라이데이", AtlasManager.AtlasName(4), "BlackFriday_Package_1", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenBlackFridayPackagePanel)).Active(false),
             // Shown while the player counts as new.
-            ShellUi.IconButton("NewUserRankingButton", "뉴비 랭킹", AtlasManager.AtlasName(4), "Icon_Grade_6", 140, 130)
+            ShellUi.IconButton("NewUserRankingButton", "뉴비 랭킹", AtlasManager.AtlasName(4), "Icon_Ranker_Newb", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenNewUserRankingPanel)).Active(false),
             // The month's event: hidden until a running event builds its hub.
             ShellUi.IconButton("MonthlyEventButton", "이벤트 상점", AtlasManager.AtlasName(4), "Icon_E_4", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenMonthlyEventPanel)).Child(RedDot("RedDot")).Active(false),
-            ShellUi.IconButton("PassButton", "패스", AtlasManager.AtlasName(4), "Icon_Grade_4", 140, 130)
+            ShellUi.IconButton("PassButton", "패스", AtlasManager.AtlasName(4), "Icon_Pass", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenPassPanel)).Child(RedDot("RedDot")),
             ShellUi.IconButton("DailyRubyButton", "일일 루비", AtlasManager.AtlasName(4), "Icon_Normal", 140, 130)
                 .OnClick<GameUIManager>(nameof(OpenDailyRubyPanel)).Child(RedDot("RedDot"))

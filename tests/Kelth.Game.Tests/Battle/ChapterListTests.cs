@@ -170,7 +170,7 @@ public class ChapterListTests
     }
 
     [Fact]
-    public void A_row_shows_the_stages_rewards_with_the_teams_bonus_and_its_drops()
+    public void A_row_shows_what_a_clear_pays_and_its_drops_whatever_the_teams_bonus()
     {
         using var l = new ChapterList(2000, 1);
         l.Status.stageDropGold = 15000;
@@ -180,7 +180,8 @@ public class ChapterListTests
         r.stageEquip = [(1, 3)];
         l.List.OpenPanel();
         var row = l.Row(0);
-        Assert.Equal(["1,501", "1,234", "3"], new[] { 0, 1, 5 }.Select(i => row.rewradText[i]!.Value));
+        // The server credits the table's amounts; the bonus is named only in the header.
+        Assert.Equal(["1,001", "1,000", "3"], new[] { 0, 1, 5 }.Select(i => row.rewradText[i]!.Value));
         Assert.Equal("추가 골드 150% 추가 경험치 123%", l.List.plusGoodsText!.Value);
         Assert.True(row.runeBoxSlot!.GameObject.ActiveSelf);
         Assert.Equal("2티어", row.runeBoxSlot.rankText!.Value);

@@ -175,13 +175,14 @@ public class SharedRecordsTests
     }
 
     [Fact]
-    public void A_refilled_list_is_emptied_first_and_stops_at_a_missing_key()
+    public void A_refill_that_stops_at_a_missing_key_leaves_the_list_as_it_was()
     {
-        var list = new List<StageRankingData> { new(), new() };
+        var kept = new StageRankingData { userId = 9 };
+        var list = new List<StageRankingData> { kept };
         // the second row lacks its guild name
         var reply = Json("""{"user_index":[1,2],"nickname":["a","b"],"clear_stage":[1,1],"kelth_level":[1,1],"profile_image":[1,1],"guild_index":[0,0],"guild_name":[""],"mark_background_index":[0,0],"mark_symbol_index":[0,0],"mark_effect_index":[0,0],"mark_background_color":["",""],"mark_outline_color":["",""],"mark_symbol_color":["",""],"mark_effect_color":["",""]}""");
         Assert.Equal("guild_name", Assert.Throws<ReplyKeyException>(() => StageRankingData.ReadList(reply, list)).Key);
-        Assert.Equal([1], list.Select(r => r.userId));
+        Assert.Same(kept, Assert.Single(list));
     }
 
     [Fact]

@@ -23,6 +23,23 @@ public class ExpeditionMissionAndBoxTests
             ExpeditionBoxPanel.Ranges(frontier));
     }
 
+    // The zone's own pick, selected, shows "사용 중" with its release button: side by side, neither over the other.
+    [Fact]
+    public void A_picked_row_s_in_use_mark_keeps_clear_of_its_buttons()
+    {
+        using var scene = new StatScene();
+        var panel = Kelth.Game.Templates.Instantiate(ExpeditionDetailPanel.TemplatePath, Kelth.Game.Ui.Canvas("Canvas").Build(null).Transform)!;
+        panel.SetActive(true);
+        var row = panel.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == "SlotTemplate");
+        row.GameObject.SetActive(true);
+        var marks = new[] { "InUse", "EquipButton", "UnequipButton" }.Select(n => (RectTransform)row.Find(n)!).ToArray();
+        foreach (var m in marks) m.GameObject.SetActive(true);
+        UiSystem.LayoutAll();
+        Assert.False(marks[0].CanvasRect.Overlaps(marks[1].CanvasRect));
+        Assert.False(marks[0].CanvasRect.Overlaps(marks[2].CanvasRect));
+        Assert.True(row.GetComponent<RectTransform>()!.CanvasRect.Contains(marks[0].CanvasRect.Min));
+    }
+
     // A closed zone's cover names the stage whose clear opens it; the clear of that very stage lifts it.
     [Theory]
     [InlineData(225, 0, "스테이지 5 - 25 클리어 시 개방")]

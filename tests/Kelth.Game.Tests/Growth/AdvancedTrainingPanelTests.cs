@@ -134,4 +134,24 @@ public class AdvancedTrainingPanelTests
         Assert.Equal(0, panel.firstIndex);
         for (int reward = 0; reward < 10; reward++) Assert.True(panel.SlotShowing(reward) >= 0, $"reward {reward} has no row");
     }
+
+    [Fact]
+    public void A_claimed_goods_row_s_check_mark_leaves_its_count_readable()
+    {
+        using var s = new Scene();
+        s.User.advancedTrainingRewardIdxs = [3, 0, 0, 0];
+        var panel = Kelth.Game.Templates.Instantiate(AdvancedTrainingBonusPanel.Path, s.Canvas.Transform)!.GetComponent<AdvancedTrainingBonusPanel>()!;
+        s.Net.Host.Step();
+        panel.OpenPanel();
+        s.Net.Host.Step();
+        var claimed = panel.GameObject.GetComponentsInChildren<AdvancedTrainingBonusSlot>().Where(r => r.goodsCheckObj!.ActiveSelf).ToArray();
+        Assert.NotEmpty(claimed);
+        foreach (var row in claimed)
+        {
+            var mark = ((RectTransform)row.goodsCheckObj!.Transform).CanvasRect;
+            Assert.True(row.getGoodsUIButton!.GameObject.ActiveSelf);
+            Assert.False(mark.Overlaps(((RectTransform)row.getGoodsUIButton.text!.Transform).CanvasRect), "the mark over the count");
+            Assert.False(mark.Overlaps(((RectTransform)row.rewardText!.Transform).CanvasRect), "the mark over the reward");
+        }
+    }
 }

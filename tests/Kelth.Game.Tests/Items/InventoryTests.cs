@@ -228,6 +228,25 @@ public class InventoryHoldTests
 [Collection("Engine")]
 public class InventoryPanelTests
 {
+    // With the copies for a fusion the button lights up: its label reads on the bright picture, the glow under it.
+    [Fact]
+    public void The_lit_fusion_button_s_label_reads_on_its_picture()
+    {
+        using var s = new InventoryScene();
+        s.Sword(0).equipmentCnt = s.Data.GetEquipmentData(1, 0)!.fusionNum;
+        s.ShowSword(0);
+        var b = s.Panel.fusionUIButton!;
+        Assert.True(s.Panel.fusionEffect!.ActiveSelf);
+        var drawn = UiSystem.BuildDrawList().Commands.ToArray();
+        var label = drawn.Single(c => ReferenceEquals(c.Source, b.text));
+        var plate = drawn.Single(c => ReferenceEquals(c.Source, b.image));
+        var t = (Texture2D)plate.Sprite!.Texture;
+        var back = (Color)t.GetPixel((int)(plate.Sprite.Rect.X + plate.Sprite.Rect.Width / 2), (int)(plate.Sprite.Rect.Y + plate.Sprite.Rect.Height / 2)) * plate.Color;
+        Assert.True(UiStyle.Contrast(label.Color, back) >= 4.5f, $"contrast {UiStyle.Contrast(label.Color, back):0.0}");
+        int glow = Array.FindIndex(drawn, c => c.Source is Component k && k.GameObject == s.Panel.fusionEffect);
+        Assert.True(glow >= 0 && glow < Array.IndexOf(drawn, label), "the glow drawn over the label");
+    }
+
     [Fact]
     public void Never_owned_items_are_locked_and_an_owned_count_of_zero_is_not()
     {

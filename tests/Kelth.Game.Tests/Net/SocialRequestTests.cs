@@ -1,4 +1,5 @@
 using Kelth.Engine;
+using Kelth.TestKit;
 
 namespace Kelth.Game.Tests.Net;
 
@@ -190,6 +191,75 @@ public class SocialRequestTests
         Assert.Equal((90, 70), (p.User.userGuildInfo.guildRankingPoint, p.User.myGuildMemberInfo.guildPoint));
     }
 
+    // What the guild screens keep besides the player state: the search panel's two lists and the join requests.
+    private static string Panels(Player p) => string.Join("|",
+        p.Ui.noGuildPanel!.guildSearchPanel!.guildDatas.Count, p.Ui.noGuildPanel.guildSearchPanel.joinRequestGuildDatas.Count,
+        p.Ui.guildPanel!.guildInfoPanel!.guildJoinListDatas.Count);
+
+    private const string ListedGuild = "\"guild_index\":[5],\"guild_name\":[\"g\"],\"guild_ment\":[\"\"],\"guild_exp\":[1],\"guild_master_index\":[40],"
+        + "\"guild_master_nickname\":[\"m\"],\"guild_members\":[3],\"guild_join_type\":[0],\"guild_join_level\":[0],\"guild_rank\":[1],\"guild_rank_point\":[9],"
+        + "\"guild_rank_win\":[0],\"mark_background_index\":[1],\"mark_symbol_index\":[1],\"mark_effect_index\":[0],\"mark_background_color\":[\"000000\"],"
+        + "\"mark_outline_color\":[\"FFFFFF\"],\"mark_symbol_color\":[\"FFFFFF\"]";
+
+    public static TheoryData<string, string> HalfReplies => new()
+    {
+        // The guild's number and name come first in the reply: a later key missing must not leave them written.
+        { "Guild_Load_Info", GuildInfo(TwoMembers).Replace(",\"guild_rank_win\":0", "") },
+        { "Guild_Load_Info", GuildInfo(TwoMembers).Replace(",\"rank_point\":[100,20]", "") },
+        { "Guild_Attend_Reward", """{"msg":"OK","reward_exp":10,"reward_point":50}""" },
+        { "Guild_Load_List", "{\"msg\":\"OK\"," + ListedGuild + "}" },
+        { "Guild_Load_Apply", "{\"msg\":\"OK\"," + ListedGuild + "}" },
+        { "Guild_Manage_Join_Load", """{"msg":"OK","user_index":[40],"nickname":["a"],"lastdate":["x"],"profile_image":[1]}""" },
+    };
+
+    [Theory, MemberData(nameof(HalfReplies))]
+    public void A_reply_missing_a_key_is_an_error_and_leaves_the_guild_state_as_it_was(string sender, string reply)
+    {
+        using var p = new Player();
+        Assert.Equal("OK", p.Send("Guild_Load_Info", GuildInfo(TwoMembers)));
+        p.User.userGuildInfo.guildIdx = 99;
+        p.User.userGuildInfo.guildName = "전";
+        p.Ui.noGuildPanel!.guildSearchPanel!.guildDatas.Add(new GuildData());
+        p.Ui.noGuildPanel.guildSearchPanel.joinRequestGuildDatas.Add(new GuildData());
+        p.Ui.guildPanel!.guildInfoPanel!.guildJoinListDatas.Add(new GuildJoinListData());
+        string before = StateDump.Of(p.User), panels = Panels(p);
+
+        Assert.Equal("ERROR", p.Send(sender, reply));
+        Assert.Null(StateDump.Difference(before, StateDump.Of(p.User)));
+        Assert.Equal(panels, Panels(p));
+    }
+
+    public static TheoryData<string, string> ListlessReplies => new()
+    {
+        { "Guild_Load_List", """{"msg":"OK","guild_index":null}""" },
+        { "Guild_Load_List", """{"msg":"OK"}""" },
+        { "Guild_Load_Apply", """{"msg":"OK","guild_index":null}""" },
+        { "Guild_Manage_Join_Load", """{"msg":"OK"}""" },
+        { "Guild_Manage_Join_Load", """{"msg":"OK","user_index":null}""" },
+        { "Guild_Load_Info", GuildInfo("\"member_user_index\":null") },
+        { "Guild_Load_Info", GuildInfo("-").Replace(",-}", "}") },
+    };
+
+    [Theory, MemberData(nameof(ListlessReplies))]
+    public void A_list_that_is_null_or_absent_is_no_records(string sender, string reply)
+    {
+        using var p = new Player();
+        Assert.Equal("OK", p.Send("Guild_Load_Info", GuildInfo(TwoMembers)));
+        p.Ui.noGuildPanel!.guildSearchPanel!.guildDatas.Add(new GuildData());
+        p.Ui.noGuildPanel.guildSearchPanel.joinRequestGuildDatas.Add(new GuildData());
+        p.Ui.guildPanel!.guildInfoPanel!.guildJoinListDatas.Add(new GuildJoinListData());
+        Assert.Equal("OK", p.Send(sender, reply));
+        string emptied = sender switch
+        {
+            "Guild_Load_List" => "0|1|1",
+            "Guild_Load_Apply" => "1|0|1",
+            "Guild_Manage_Join_Load" => "1|1|0",
+            _ => "1|1|1",
+        };
+        Assert.Equal(emptied, Panels(p));
+        if (sender == "Guild_Load_Info") Assert.Empty(p.User.userGuildMemberInfo);
+    }
+
     [Theory]
     [InlineData(12, """{"msg":"OK","int_index":12}""", "OK", 12)]
     [InlineData(12, """{"msg":"OK","int_index":15}""", "CHANGE", 15)]
@@ -293,6 +363,23 @@ public class SocialRequestTests
     }
 
     [Fact]
+    public void A_stage_ranking_short_of_a_podium_key_leaves_the_rank_the_list_and_the_podium()
+    {
+        using var p = new Player();
+        var panel = p.Ui.stageRankingPanel!;
+        panel.rankingInfo.Add(new StageRankingData { userId = 5 });
+        (p.Net.Server.chat_ranking, p.Net.Server.rankerIds[0]) = (8, 99);
+        string reply = "{\"msg\":\"OK\",\"my_rank\":4,\"user_index\":[40],\"clear_stage\":[101],\"nickname\":[\"a\"],\"kelth_level\":[9],"
+            + "\"profile_image\":[1],\"guild_index\":[0],\"guild_name\":[\"\"],\"mark_background_index\":[0],\"mark_symbol_index\":[0],"
+            + "\"mark_effect_index\":[0],\"mark_background_color\":[\"\"],\"mark_outline_color\":[\"\"],"
+            + "\"mark_symbol_color\":[\"\"],\"mark_effect_color\":[\"\"]," + Podium().Replace(",\"third_weapon_skin_magic\":0", "") + "}";
+        Assert.Equal("ERROR", p.Send("Get_Ranking", reply));
+        Assert.Equal((8, 99), (p.Net.Server.chat_ranking, p.Net.Server.rankerIds[0]));
+        Assert.Equal([5], panel.rankingInfo.Select(r => r.userId));
+        Assert.Empty(panel.rankerDatas);
+    }
+
+    [Fact]
     public void A_profile_reads_relics_and_runes_by_type_and_keeps_the_last_raid_score_without_a_rank()
     {
         using var p = new Player();
@@ -310,6 +397,64 @@ public class SocialRequestTests
         Assert.Equal([new Vector2Int(6, 2)], d.runeData);
         Assert.Equal([new Vector2Int(6, 2)], d.runeData2);
         Assert.Equal((77, "전", 0), (d.raidPoint1, d.guildName, d.guildIdx));
+    }
+
+    [Theory]
+    [InlineData("\"list_type\":null")]
+    [InlineData("\"list_type\":[]")]
+    [InlineData("\"no_list\":0")]
+    public void A_profile_without_relic_or_rune_rows_has_none(string list)
+    {
+        using var p = new Player();
+        var keys = new List<string> { "\"msg\":\"OK\"", "\"nickname\":\"봇\"", "\"kelth_level\":50", "\"kelth_grade\":2", "\"clear_stage\":101" };
+        foreach (var slot in new[] { "sword", "bow", "magic" })
+            keys.AddRange([$"\"hero_{slot}_index\":4", $"\"hero_{slot}_skin\":0", $"\"hero_{slot}_awaken\":1", $"\"hero_{slot}_level\":30", $"\"weapon_skin_{slot}\":0"]);
+        foreach (var slot in new[] { "sword", "bow", "magic", "armor", "helmet", "gloves" }) keys.AddRange([$"\"item_{slot}_index\":2", $"\"item_{slot}_level\":7"]);
+        foreach (var slot in new[] { "ring_1", "ring_2", "necklace_1", "necklace_2", "pendant_1", "pendant_2" }) keys.AddRange([$"\"acc_{slot}_index\":3", $"\"acc_{slot}_awaken\":1"]);
+        keys.AddRange([list, "\"my_rank_stage\":12", "\"my_rank_raid\":0", "\"guild_index\":0"]);
+        var d = p.Ui.otherUserInfoPanel!.userInfoData = new UserInfoData();
+        d.relicData.Add(new Vector2Int(1, 1));
+        Assert.Equal("OK", p.Send("Get_User_Info", "{" + string.Join(",", keys) + "}"));
+        Assert.Empty(d.relicData);
+        Assert.Equal(("봇", 12), (d.userName, d.userStageRanking));
+    }
+
+    [Fact]
+    public void A_profile_short_of_its_last_key_leaves_the_shown_profile_as_it_was()
+    {
+        using var p = new Player();
+        var d = p.Ui.otherUserInfoPanel!.userInfoData = new UserInfoData { userName = "전", kelthLevel = 3 };
+        d.relicData.Add(new Vector2Int(1, 1));
+        // Everything a profile carries but "guild_index", which is read last.
+        var keys = new List<string> { "\"msg\":\"OK\"", "\"nickname\":\"봇\"", "\"kelth_level\":50", "\"kelth_grade\":2", "\"clear_stage\":101" };
+        foreach (var slot in new[] { "sword", "bow", "magic" })
+            keys.AddRange([$"\"hero_{slot}_index\":4", $"\"hero_{slot}_skin\":0", $"\"hero_{slot}_awaken\":1", $"\"hero_{slot}_level\":30", $"\"weapon_skin_{slot}\":0"]);
+        foreach (var slot in new[] { "sword", "bow", "magic", "armor", "helmet", "gloves" }) keys.AddRange([$"\"item_{slot}_index\":2", $"\"item_{slot}_level\":7"]);
+        foreach (var slot in new[] { "ring_1", "ring_2", "necklace_1", "necklace_2", "pendant_1", "pendant_2" }) keys.AddRange([$"\"acc_{slot}_index\":3", $"\"acc_{slot}_awaken\":1"]);
+        keys.AddRange(["\"list_type\":[]", "\"my_rank_stage\":12", "\"my_rank_raid\":0"]);
+        Assert.Equal("ERROR", p.Send("Get_User_Info", "{" + string.Join(",", keys) + "}"));
+        Assert.Same(d, p.Ui.otherUserInfoPanel.userInfoData);
+        Assert.Equal(("전", 3, 1), (d.userName, d.kelthLevel, d.relicData.Count));
+    }
+
+    private static string Zones(int n) => "{\"msg\":\"OK\"," + string.Join(",",
+        new[] { "expedition_index", "reward_amount", "reward_treasure", "hero_sword", "hero_bow", "hero_magic", "bonus_bit" }
+            .Select(k => $"\"{k}\":[{string.Join(",", Enumerable.Range(1, n))}]")
+            .Append($"\"is_start\":[{string.Join(",", Enumerable.Repeat("false", n))}]")
+            .Append($"\"start_time\":[{string.Join(",", Enumerable.Repeat("\"2026-03-05 14:30:00\"", n))}]")) + "}";
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void An_expedition_load_keeps_as_many_zones_as_it_lists(int zones)
+    {
+        using var p = new Player();
+        p.User.userExpeditionInfos = [new UserExpeditionInfo(), new UserExpeditionInfo(), new UserExpeditionInfo(), new UserExpeditionInfo(), new UserExpeditionInfo()];
+        Assert.Equal("OK", p.Net.Answer((s, cb) => s.Expedition_Load(7, cb), Zones(zones)));
+        Assert.Equal(Enumerable.Range(1, zones), p.User.userExpeditionInfos.Select(z => z.expeditionIdx));
+        Assert.Equal("OK", p.Net.Answer((s, cb) => s.Expedition_Load(7, cb), """{"msg":"OK","expedition_index":null}"""));
+        Assert.Empty(p.User.userExpeditionInfos);
     }
 
     [Theory]

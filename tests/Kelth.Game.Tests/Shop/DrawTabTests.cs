@@ -62,6 +62,33 @@ public sealed class DrawTabTests : IDisposable
         Assert.Equal(new Vector2(610, 830), Draws.content.SizeDelta);
     }
 
+    // Whichever tab is chosen, it alone is drawn lit: the first tab does not keep the look once left.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(2)]
+    public void Only_the_chosen_draw_tab_is_drawn_lit(int chosen)
+    {
+        _shop.OpenPanel();
+        _shop.TouchCategory(0);
+        Draws.TouchCategory(chosen);
+        _host.Step();
+        var drawn = UiSystem.BuildDrawList().Commands.ToArray();
+        (Sprite? sprite, Color color) Look(int t)
+        {
+            var image = Draws.drawCategoryButtons[t]!.GetComponent<Image>()!;
+            var c = drawn.Single(d => ReferenceEquals(d.Source, image));
+            return (c.Sprite, c.Color);
+        }
+        var lit = Look(chosen);
+        for (int t = 0; t < DrawManager.Tabs; t++)
+            if (t != chosen) Assert.NotEqual(lit, Look(t));
+        var plain = Look(chosen == 0 ? 1 : 0);
+        for (int t = 0; t < DrawManager.Tabs; t++)
+            if (t != chosen) Assert.Equal(plain, Look(t));
+    }
+
     // Weapon tickets, then for each count 10, 30, 100 whether its ticket button shows (else its ruby one).
     [Theory]
     [InlineData(9, false, false, false)]
@@ -142,6 +169,21 @@ public sealed class DrawTabTests : IDisposable
         var p = Kelth.Game.Templates.Instantiate(DrawResultPanel.TemplatePath, _canvas)!.GetComponent<DrawResultPanel>()!;
         p.SetManager(Draws);
         return p;
+    }
+
+    [Fact]
+    public void The_more_below_marker_keeps_clear_of_the_draw_again_buttons()
+    {
+        var p = Result();
+        p.GameObject.SetActive(true);
+        var body = p.Transform.Find("Frame/Body")!;
+        var more = (RectTransform)body.Find("Results/More")!;
+        var buttons = (RectTransform)body.Find("Buttons")!;
+        more.GameObject.SetActive(true);
+        buttons.GameObject.SetActive(true);
+        UiSystem.LayoutAll();
+        foreach (RectTransform b in buttons)
+            Assert.False(more.CanvasRect.Overlaps(b.CanvasRect), b.GameObject.Name + " under the marker");
     }
 
     [Fact]

@@ -236,6 +236,24 @@ public class ChatTests
         Assert.Equal(new Vector2(590, 135), r.Chat.chat_script[0].myRectTransform!.SizeDelta);
     }
 
+    // The zoom button's face tells which way a tap goes: its two pictures differ in their glyph, not in a corner.
+    [Fact]
+    public void The_zoom_button_shows_plus_and_minus_as_two_different_pictures()
+    {
+        using var r = new Room();
+        r.Chat.Open_Chat();
+        var first = r.Chat.zoomImage!.Sprite!;
+        r.Chat.TouchZoomButton();
+        var second = r.Chat.zoomImage.Sprite!;
+        Assert.NotSame(first, second);
+        byte[] a = first.Texture.Pixels, b = second.Texture.Pixels;
+        Assert.Equal(a.Length, b.Length);
+        int differ = 0;
+        for (int i = 0; i < a.Length; i += 4)
+            if (Math.Abs(a[i] - b[i]) + Math.Abs(a[i + 1] - b[i + 1]) + Math.Abs(a[i + 2] - b[i + 2]) > 60) differ++;
+        Assert.True(differ > a.Length / 4 / 20, $"only {differ} of {a.Length / 4} pixels differ");
+    }
+
     [Theory]
     [InlineData(1, "1 - 1 스테이지")]
     [InlineData(49, "1 - 49 스테이지")]

@@ -334,7 +334,7 @@ public sealed class BattleWidgetsTests : IDisposable
         Assert.True(Shown("Stage Panel/RankTimer"));
         Assert.Equal(title, timer.titleText!.Value);
         Assert.Equal(logo, timer.titleLogo!.ActiveSelf);
-        Assert.Equal(new Vector3(0f, y, 0f), timer.Transform.LocalPosition);
+        Assert.Equal(new Vector2(0f, y), ((RectTransform)timer.Transform).AnchoredPosition);
         Assert.Equal(new Vector3(scale, scale, scale), timer.Transform.LocalScale);
         Assert.Same(icon == null ? before : UiSprites.Get(4, icon), timer.icon.Sprite);
         // An icon kept before any was set is not drawn as a blank plate.

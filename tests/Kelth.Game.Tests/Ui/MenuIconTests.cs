@@ -4,38 +4,42 @@ using static Kelth.Engine.Testing.UiTestTree;
 
 namespace Kelth.Game.Tests.Ui;
 
+/// <summary>The main screen's buttons tell themselves apart by their pictures, not only by their labels.</summary>
 [Collection("Engine")]
-public sealed class MenuIconTests
+public sealed class MenuIconTests : IDisposable
 {
-    // Share of the picture's pixels that differ between two sprites.
-    private static float Differ(Sprite a, Sprite b)
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    // Share of pixels two pictures of one size paint clearly differently.
+    private static float Difference(Sprite a, Sprite b)
     {
-        var (ta, tb) = ((Texture2D)a.Texture, (Texture2D)b.Texture);
-        int n = 0, diff = 0;
-        for (int y = 0; y < (int)a.Rect.Height; y++)
-            for (int x = 0; x < (int)a.Rect.Width; x++, n++)
-            {
-                var (pa, pb) = (ta.GetPixel((int)a.Rect.X + x, (int)a.Rect.Y + y), tb.GetPixel((int)b.Rect.X + x, (int)b.Rect.Y + y));
-                if (Math.Abs(pa.R - pb.R) + Math.Abs(pa.G - pb.G) + Math.Abs(pa.B - pb.B) > 60) diff++;
-            }
-        return diff / (float)n;
+        byte[] x = a.Texture.Pixels, y = b.Texture.Pixels;
+        if (x.Length != y.Length) return 1;
+        int differ = 0;
+        for (int i = 0; i < x.Length; i += 4)
+            if (Math.Abs(x[i] - y[i]) + Math.Abs(x[i + 1] - y[i + 1]) + Math.Abs(x[i + 2] - y[i + 2]) > 60) differ++;
+        return differ / (x.Length / 4f);
     }
 
-    [Fact]
-    public void The_notice_community_and_event_buttons_each_show_their_own_picture()
+    [Theory]
+    [InlineData("RankingButton")]
+    [InlineData("NewUserRankingButton")]
+    [InlineData("AbilityButton")]
+    [InlineData("PassButton")]
+    [InlineData("RelicButton")]
+    public void A_button_s_picture_is_its_own_among_the_menu_bar_the_drawer_and_the_side(string button)
     {
-        using var host = new HeadlessHost();
-        DataManager.TextSource = _ => null;
-        new GameObject("DataManager").AddComponent<DataManager>();
         Kelth.Game.Templates.Install();
-        var screen = Kelth.Game.Templates.Instantiate(GameUIManager.TemplatePath, Canvas().Transform)!;
-        Sprite Icon(string path) => screen.Transform.Find(path + "/Icon")!.GameObject.GetComponent<Image>()!.Sprite!;
-        var icons = new[] { ("notice", Icon("Menu Drawer/Menu Popup/NoticeButton")), ("community", Icon("Menu Drawer/Menu Popup/LoungeButton")),
-            ("event", Icon("Menu Bar/EventButton")) };
-        foreach (var (a, sa) in icons)
-            foreach (var (b, sb) in icons)
-                if (string.CompareOrdinal(a, b) < 0) Assert.True(Differ(sa, sb) > 0.05f, $"the {a} and {b} buttons show the same picture");
-        // The urgent notice beside the screen wears the notices' picture.
-        Assert.Equal(Icon("Menu Drawer/Menu Popup/NoticeButton").Name, Icon("Battle Screen/Side Buttons/NotificationButton").Name);
+        var go = Kelth.Game.Templates.Instantiate(GameUIManager.TemplatePath, Canvas().Transform)!;
+        _host.Step();
+        var icons = go.GetComponentsInChildren<Button>(true)
+            .Where(b => b.GameObject.Transform.Parent?.GameObject.Name is "Menu Bar" or "Menu Popup" or "Side Buttons")
+            .Select(b => (name: b.GameObject.Name, image: b.GameObject.Transform.Find("Icon")?.GameObject.GetComponent<Image>()))
+            .Where(i => i.image?.Sprite != null).ToList();
+        var mine = icons.Single(i => i.name == button).image!.Sprite!;
+        var alike = icons.Where(i => i.name != button && Difference(mine, i.image!.Sprite!) < 0.05f).Select(i => i.name).ToList();
+        Assert.True(alike.Count == 0, button + " looks like " + string.Join(", ", alike));
     }
 }

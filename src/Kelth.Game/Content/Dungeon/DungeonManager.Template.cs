@@ -16,7 +16,7 @@ public partial class DungeonManager
     [Template(TemplatePath)]
     public static UiNode Tree() =>
         Ui.Popup("Dungeon Panel", "던전", 2160, 1000, TypeColumn(), Detail(), Levels())
-            .AsPopup<DungeonManager>(popUpIdx: PopupKind, exitButton: true)
+            .AsPopup<DungeonManager>(popUpIdx: PopupKind)
             .OnBuilt(Wire);
 
     private static UiNode TypeColumn()

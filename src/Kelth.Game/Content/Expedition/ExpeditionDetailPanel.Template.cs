@@ -83,7 +83,8 @@ public partial class ExpeditionDetailPanel
                 Ui.Text("Name", "", UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleLeft, 400, 50).AnchorAt(0, 1).Pivot(0, 1).At(150, -14).FitsWidth(),
                 Ui.Text("Level", "", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleLeft, 160, 40).AnchorAt(0, 0.5f).Pivot(0, 0.5f).At(560, 0),
                 stars,
-                Ui.Text("InUse", "사용 중", UiStyle.SmallSize, UiStyle.GoodColor, TextAnchor.MiddleCenter, 140, 40).AnchorAt(1, 1).Pivot(1, 1).At(-20, -10).Active(false),
+                // Beside the buttons' place, not above it: the zone's own pick shows both at once.
+                Ui.Text("InUse", "사용 중", UiStyle.SmallSize, UiStyle.GoodColor, TextAnchor.MiddleCenter, 140, 40).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-20 - 180 - UiStyle.Gap, -10).Active(false),
                 Ui.Button("EquipButton", "배치", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Confirm), 180, 80).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-20, -10).Active(false),
                 Ui.Button("UnequipButton", "해제", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Danger), 180, 80).AnchorAt(1, 0.5f).Pivot(1, 0.5f).At(-20, -10).Active(false),
                 Ui.Image("Block", null, UiStyle.Dim, ListWidth - 40, 130).Stretch().Active(false).Child(

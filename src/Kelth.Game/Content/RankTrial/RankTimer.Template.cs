@@ -22,11 +22,13 @@ public partial class RankTimer
                 Ui.Text("Title", RankTitle, UiStyle.HudSize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, 260, 56).AnchorAt(0.5f, 1).At(0, -6).FitsWidth(),
                 Ui.Image("Bar", UiStyle.Frame(UiStyle.BarFrameKind), null, BarWidth, BarHeight).AnchorAt(0.5f, 0).At(0, 8)
                     .With<Image>(i => i.Type = ImageType.Sliced).Child(
-                        Ui.Image("Fill", UiStyle.Frame("BarFill"), null, BarWidth - 12, BarHeight - 12).Stretch(6, 6, 6, 6)
-                            .With<Image>(i => { i.RaycastTarget = false; i.Type = ImageType.Sliced; }),
+                        // The slider spans its fill over the fill's parent: the inset area keeps a full bar inside the frame's edge.
+                        Ui.Panel("Fill Area").Stretch(6, 6, 6, 6).Child(
+                            Ui.Image("Fill", UiStyle.Frame("BarFill"), null, BarWidth - 12, BarHeight - 12).Stretch()
+                                .With<Image>(i => { i.RaycastTarget = false; i.Type = ImageType.Sliced; })),
                         Ui.Text("Time", "01:00", UiStyle.HudSize, UiStyle.TextColor, TextAnchor.MiddleCenter, BarWidth, BarHeight).Stretch())
                     .With<Slider>(s => s.Interactable = false)
-                    .OnBuilt(go => go.GetComponent<Slider>()!.FillRect = (RectTransform)go.Transform.Find("Fill")!))
+                    .OnBuilt(go => go.GetComponent<Slider>()!.FillRect = (RectTransform)go.Transform.Find("Fill Area/Fill")!))
             .OnBuilt(Wire);
 
     private static void Wire(GameObject go)
@@ -37,7 +39,7 @@ public partial class RankTimer
         t.titleText = Get<Text>("Title");
         t.titleLogo = go.Transform.Find("Title Logo")!.GameObject;
         t.slider = Get<Slider>("Bar");
-        t.sliderfill = Get<Image>("Bar/Fill");
+        t.sliderfill = Get<Image>("Bar/Fill Area/Fill");
         t.currentTimeText = Get<Text>("Bar/Time");
     }
 

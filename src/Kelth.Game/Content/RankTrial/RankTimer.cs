@@ -45,7 +45,9 @@ public partial class RankTimer : Behaviour
     {
         if (titleText.OrNull() is { } t) t.Value = title;
         if (IsAlive(titleLogo)) titleLogo!.SetActive(logo);
-        Transform.LocalPosition = place;
+        // The bar's place in its stage panel; a plain local position is taken back by the panel's layout.
+        if (Transform is RectTransform rt) rt.AnchoredPosition = new Vector2(place.X, place.Y);
+        else Transform.LocalPosition = place;
         Transform.LocalScale = new Vector3(scale, scale, scale);
         if (icon.OrNull() is { } i)
         {
