@@ -108,6 +108,8 @@ public class ReplyTableScenario(ITestOutputHelper output)
                     p.MaterialDice = 1_000_000;
                     p.TreasureBox = 10;
                     Array.Fill(p.RuneBoxes, 10);
+                    // Past the first draw-level rewards, whose claim is the second level.
+                    Array.Fill(p.DrawCounts, 100_000);
                 },
             });
             Assert.NotNull(tap);
@@ -309,6 +311,8 @@ public class ReplyTableScenario(ITestOutputHelper output)
             {
                 "user_index" => player.Id,
                 "guild_index" => player.User.userGuildInfo.guildIdx,
+                // Level 1 has no reward: the first claim is level 2.
+                "draw_reward_level" => 2,
                 { } name when name.StartsWith("guild_join_", StringComparison.Ordinal) || name == "mark_effect_index" => 0,
                 _ => 1,
             };
