@@ -93,8 +93,9 @@ public static class DesktopHost
 
             string? fontPath = FontLocator.Find(options.FontPath, options.Output);
             var fallbacks = fontPath == null ? [] : FontLocator.FindFallbacks(fontPath);
-            var atlas = GlyphAtlas.Load(fontPath, options.FontBaseSize, options.Output, fallbacks);
-            renderer = new RaylibRenderer(atlas, options.ReferenceWidth, options.ReferenceHeight);
+            var textures = new TextureCache();
+            var atlas = GlyphAtlas.Load(fontPath, options.FontBaseSize, options.Output, fallbacks, textures);
+            renderer = new RaylibRenderer(atlas, options.ReferenceWidth, options.ReferenceHeight, textures);
             if (atlas.HasTrueType && options.Verbose)
                 options.Output(fallbacks.Count == 0 ? $"Font: {atlas.SourcePath}" : $"Font: {atlas.SourcePath} (fallbacks: {string.Join(", ", fallbacks)})");
 

@@ -29,6 +29,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
 
     private sealed class Page
     {
+        public required int Index; // into _pageTextures
         public required Texture2D Texture;
         public required ShelfPacker Packer;
         public required byte[] Pixels; // gray-alpha copy of the texture, for partial uploads
@@ -70,6 +71,11 @@ public sealed unsafe class GlyphAtlas : IDisposable
     private readonly Dictionary<int, Tier> _tiers = new();
     private readonly Dictionary<int, Glyph> _glyphs;
     private readonly List<Page> _pages = new();
+    // Every texture a glyph is on, own pages and shared ones alike; a glyph's Page indexes it.
+    private readonly List<Texture2D> _pageTextures = new();
+    // Sprites' shared colour pages: glyphs go there first, so a panel's text and pictures batch together.
+    private readonly TextureCache? _shared;
+    private byte[] _staging = [];
     private Texture2D _builtInTexture;
     private Glyph _fallback;
     private float _spaceAdvance;
@@ -78,9 +84,10 @@ public sealed unsafe class GlyphAtlas : IDisposable
 
     private readonly int _ownerThread = Environment.CurrentManagedThreadId;
 
-    private GlyphAtlas(byte[]? fontData, string? sourcePath, int baseSize, IEnumerable<string>? fallbacks = null)
+    private GlyphAtlas(byte[]? fontData, string? sourcePath, int baseSize, IEnumerable<string>? fallbacks = null, TextureCache? shared = null)
     {
         _fontData = fontData;
+        _shared = shared;
         SourcePath = sourcePath;
         BaseSize = baseSize;
         _base = new Tier(baseSize);
@@ -97,8 +104,9 @@ public sealed unsafe class GlyphAtlas : IDisposable
     /// unusable (with one warning), so a missing font never stops the game. Needs a window.
     /// </summary>
     /// <param name="fallbacks">Fonts for characters the main one lacks (other scripts, symbols), in order of preference.</param>
+    /// <param name="shared">Pages to put glyphs on beside the sprites; the atlas's own pages take what does not fit.</param>
     public static GlyphAtlas Load(string? path, int baseSize = DefaultBaseSize, Action<string>? warn = null,
-        IEnumerable<string>? fallbacks = null)
+        IEnumerable<string>? fallbacks = null, TextureCache? shared = null)
     {
         if (baseSize < 8 || baseSize > 256) throw new ArgumentOutOfRangeException(nameof(baseSize));
         byte[]? data = null;
@@ -116,7 +124,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
             }
         }
 
-        var atlas = new GlyphAtlas(data, path, baseSize, fallbacks);
+        var atlas = new GlyphAtlas(data, path, baseSize, fallbacks, shared);
         atlas.Flush();
         if (data != null && !atlas.HasTrueType)
         {
@@ -150,7 +158,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
     public IEnumerable<int> RasterisedSizes => _tiers.Values.Where(t => t.Rasterised.Count > 0).Select(t => t.Size).Order();
 
     /// <summary>False when drawing with the built-in font, which has no Hangul.</summary>
-    public bool HasTrueType => _fontData != null && _pages.Count > 0;
+    public bool HasTrueType => _fontData != null && _pageTextures.Count > 0;
 
     /// <summary>Codepoints asked for so far (printable ASCII is always included).</summary>
     public int GlyphCount => _codepoints.Count;
@@ -158,10 +166,11 @@ public sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Batches of new glyphs rasterised so far.</summary>
     public int BuildCount { get; private set; }
 
-    public int PageCount => _pages.Count;
+    /// <summary>Textures holding glyphs, shared pages included.</summary>
+    public int PageCount => _pageTextures.Count;
 
     /// <summary>The page textures, for diagnostics and custom text drawing.</summary>
-    public IEnumerable<Texture2D> PageTextures => _pages.Select(p => p.Texture);
+    public IEnumerable<Texture2D> PageTextures => _pageTextures;
 
     public bool Contains(int codepoint) => _codepoints.Contains(codepoint);
 
@@ -438,6 +447,14 @@ public sealed unsafe class GlyphAtlas : IDisposable
             return;
         }
 
+        // White ink, coverage in alpha, so tinting gives the text colour.
+        var coverage = CoverageFor(tier.Size);
+        if (_shared != null && PlaceShared(image, src, coverage, out int index, out var source))
+        {
+            tier.Glyphs[codepoint] = new Glyph(index, source, info.OffsetX, info.OffsetY + shift, advance);
+            return;
+        }
+
         Page page = _pages.Count > 0 ? _pages[^1] : NewPage();
         if (!page.Packer.TryPack(image.Width, image.Height, out int x, out int y))
         {
@@ -445,8 +462,6 @@ public sealed unsafe class GlyphAtlas : IDisposable
             if (!page.Packer.TryPack(image.Width, image.Height, out x, out y)) return; // larger than a page
         }
 
-        // Gray-alpha: white ink, coverage in alpha, so tinting gives the text colour.
-        var coverage = CoverageFor(tier.Size);
         for (int row = 0; row < image.Height; row++)
         {
             int o = ((y + row) * PageSize + x) * 2;
@@ -458,7 +473,36 @@ public sealed unsafe class GlyphAtlas : IDisposable
         }
         page.DirtyTop = Math.Min(page.DirtyTop, y);
         page.DirtyBottom = Math.Max(page.DirtyBottom, y + image.Height);
-        tier.Glyphs[codepoint] = new Glyph(_pages.IndexOf(page), new Rectangle(x, y, image.Width, image.Height), info.OffsetX, info.OffsetY + shift, advance);
+        tier.Glyphs[codepoint] = new Glyph(page.Index, new Rectangle(x, y, image.Width, image.Height), info.OffsetX, info.OffsetY + shift, advance);
+    }
+
+    /// <summary>
+    /// Writes the glyph on a shared page inside an empty ring as wide as our pages' padding, so filtering
+    /// at its edge reads the same transparent black as on our own pages and the text looks the same.
+    /// </summary>
+    private bool PlaceShared(in Image image, byte* src, byte[] coverage, out int index, out Rectangle source)
+    {
+        index = 0;
+        source = default;
+        int w = image.Width, h = image.Height, fw = w + 2 * Padding, fh = h + 2 * Padding;
+        if (!_shared!.TryPin(fw, fh, out var texture, out int x, out int y)) return false;
+        if (_staging.Length < fw * fh * 4) _staging = new byte[fw * fh * 4];
+        Array.Clear(_staging, 0, fw * fh * 4);
+        for (int row = 0; row < h; row++)
+        {
+            int o = ((row + Padding) * fw + Padding) * 4;
+            for (int col = 0; col < w; col++, o += 4)
+            {
+                _staging[o] = _staging[o + 1] = _staging[o + 2] = 255;
+                _staging[o + 3] = coverage[src[row * w + col]];
+            }
+        }
+        fixed (byte* p = _staging) Raylib.UpdateTextureRec(texture, new Rectangle(x, y, fw, fh), p);
+        index = 0;
+        while (index < _pageTextures.Count && _pageTextures[index].Id != texture.Id) index++;
+        if (index == _pageTextures.Count) _pageTextures.Add(texture);
+        source = new Rectangle(x + Padding, y + Padding, w, h);
+        return true;
     }
 
     private static readonly byte[] Linear = Enumerable.Range(0, 256).Select(i => (byte)i).ToArray();
@@ -498,8 +542,9 @@ public sealed unsafe class GlyphAtlas : IDisposable
         }
         if (texture.Id == 0) throw new InvalidOperationException("Could not create a glyph texture.");
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        var page = new Page { Texture = texture, Packer = new ShelfPacker(PageSize, PageSize, Padding), Pixels = pixels };
+        var page = new Page { Index = _pageTextures.Count, Texture = texture, Packer = new ShelfPacker(PageSize, PageSize, Padding), Pixels = pixels };
         _pages.Add(page);
+        _pageTextures.Add(texture);
         return page;
     }
 
@@ -531,7 +576,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
         _spaceAdvance = _glyphs.TryGetValue(' ', out var s) ? s.Advance : BaseSize / 4f;
     }
 
-    private Texture2D TextureOf(in Glyph g) => g.Page < 0 ? _builtInTexture : _pages[g.Page].Texture;
+    private Texture2D TextureOf(in Glyph g) => g.Page < 0 ? _builtInTexture : _pageTextures[g.Page];
 
     // A character the font lacks, or any Hangul on the built-in font, shows as '?'.
     private Glyph Lookup(int codepoint) => _glyphs.TryGetValue(codepoint, out var g) ? g : _fallback;
@@ -543,8 +588,10 @@ public sealed unsafe class GlyphAtlas : IDisposable
         if (Raylib.IsWindowReady())
         {
             Rlgl.DrawRenderBatchActive();
+            // Shared pages are the texture cache's to let go.
             foreach (var page in _pages) Raylib.UnloadTexture(page.Texture);
         }
         _pages.Clear();
+        _pageTextures.Clear();
     }
 }

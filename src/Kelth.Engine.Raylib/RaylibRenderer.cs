@@ -13,12 +13,12 @@ public sealed class RaylibRenderer : IDisposable
     private readonly ClipStack _clips = new();
     private RenderTexture2D _canvas;
 
-    internal RaylibRenderer(GlyphAtlas text, float referenceWidth, float referenceHeight)
+    internal RaylibRenderer(GlyphAtlas text, float referenceWidth, float referenceHeight, TextureCache? textures = null)
     {
         Text = text;
         ReferenceWidth = referenceWidth;
         ReferenceHeight = referenceHeight;
-        Ui = new RaylibUiRenderer(this);
+        Ui = new RaylibUiRenderer(this, textures ?? new TextureCache());
         UpdateWindowSize();
     }
 

@@ -25,7 +25,7 @@ public sealed class RaylibUiRenderer : IDisposable
     public const int TextureIdleFrames = 600;
 
     private readonly RaylibRenderer _host;
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache _textures;
     private readonly float[] _angles = new float[16];
     private readonly ScreenCover _cover = new();
     private uint _white;
@@ -35,7 +35,8 @@ public sealed class RaylibUiRenderer : IDisposable
     // The command being drawn: its top-left corner and unit axes on the canvas.
     private Vector2 _origin, _ax, _ay;
 
-    internal RaylibUiRenderer(RaylibRenderer host) => _host = host;
+    // The cache may already hold the glyphs, so text and sprites batch on its pages.
+    internal RaylibUiRenderer(RaylibRenderer host, TextureCache textures) => (_host, _textures) = (host, textures);
 
     /// <summary>GPU copies of sprite and raw-image textures.</summary>
     public TextureCache Textures => _textures;

@@ -74,6 +74,32 @@ public sealed unsafe class TextureCache : IDisposable
         return e.Page < 0 ? new TexturePlace(e.Gpu.Id, 0, 0, texture.Width, texture.Height) : new TexturePlace(e.Gpu.Id, e.X, e.Y, PageSize, PageSize);
     }
 
+    /// <summary>
+    /// Room for <paramref name="width"/> x <paramref name="height"/> pixels on a shared page that stays for
+    /// the cache's life (glyphs: text and sprites then draw from one texture); false when the pages are full.
+    /// The caller writes the whole rectangle, as the room may hold a let-go texture's old pixels.
+    /// </summary>
+    internal bool TryPin(int width, int height, out GpuTexture page, out int x, out int y)
+    {
+        page = default;
+        x = y = 0;
+        if (width <= 0 || height <= 0 || width > MaxPagedSide || height > MaxPagedSide) return false;
+        int index = -1;
+        for (int i = 0; i < _pages.Count && index < 0; i++)
+            if (_pages[i].Packer.TryPack(width, height, out x, out y)) index = i;
+        if (index < 0)
+        {
+            if (_pages.Count >= MaxPages) return false;
+            _pages.Add(NewPage());
+            index = _pages.Count - 1;
+            if (!_pages[index].Packer.TryPack(width, height, out x, out y)) return false;
+        }
+        // Never let go, so a page holding glyphs never starts again empty.
+        _pages[index].Live++;
+        page = _pages[index].Gpu;
+        return true;
+    }
+
     private Entry Current(EngineTexture texture, long frame, bool paged)
     {
         if (_entries.TryGetValue(texture.Id, out var e) && (!ReferenceEquals(e.Source, texture) || (!paged && e.Page >= 0)))

@@ -34,25 +34,25 @@ public class NoticeScenario
 
     public static TheoryData<string, Action<PlayerState>, string> Players => new()
     {
-        // A new player: attendance to take (so the menu lights), the day's ad rewards, two hot-time uses, the
-        // gold for a first ability level, and the welcome mail every new account gets. Every account here is on
-        // its first day, whose new-player check-in lights the event button.
+        // A new player: attendance to take, the day's ad rewards, two hot-time uses, the gold for a first ability
+        // level, and the welcome mail every new account gets; any dot in the closed drawer lights the menu button.
+        // Every account here is on its first day, whose new-player check-in lights the event button.
         { "new player", _ => { }, "AbilityButton,AttendanceButton,EventButton,HotTimeButton,MailButton,MenuButton,MenuDot2,ShopButton" },
         {
             "attended, ads and hot times used, no gold",
             p => { p.AttendClear = 1; p.ShopAdsBits = 0xFF; p.HotTimeCount = 0; p.Gold = 0; },
-            "EventButton,MailButton"
+            "EventButton,MailButton,MenuButton,MenuDot2"
         },
         {
             "stage reward and raid reward waiting",
             p => { p.AttendClear = 1; p.ShopAdsBits = 0xFF; p.HotTimeCount = 0; p.StageClear = 5; p.StageLoop = 5; p.RaidLevel = 3; p.RaidReward = 1; },
-            "AbilityButton,EventButton,MailButton,MenuButton,MenuDot2,RaidButton,StageRewardDot"
+            "AbilityButton,EventButton,MailButton,MenuButton,MenuDot2,RaidButton,RankingButton"
         },
         {
             "far on, with a training and an arena ticket",
             p => { p.AttendClear = 1; p.ShopAdsBits = 0xFF; p.HotTimeCount = 0; p.StageClear = 400; p.StageLoop = 400; p.DailyStageReward = true; p.PvpTicket = 2; },
             // A new player's dungeon keys with every dungeon's first level open; the opened expedition zones idle.
-            "AbilityButton,DungeonButton,EventButton,ExpeditionButton,MailButton,PvPButton,TrainingButton,VoragTopButton"
+            "AbilityButton,DungeonButton,EventButton,ExpeditionButton,MailButton,MenuButton,MenuDot2,PvPButton,TrainingButton,VoragTopButton"
         },
     };
 

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Kelth.Game;
+using Kelth.Server.Settings;
 using Kelth.TestKit;
 using Xunit.Abstractions;
 
@@ -48,14 +49,26 @@ public class ReplyTableScenario(ITestOutputHelper output)
     {
         public readonly Dictionary<string, string> Last = [];
         public string? Scripted;
+        private int _forwarded;
+
+        /// <summary>Requests on their way to the server: the battle's own stage clears among them.</summary>
+        public bool Forwarding => Volatile.Read(ref _forwarded) > 0;
 
         public async Task<HTTPResponse> PostAsync(string url, string json, int timeoutMs, AttemptHeaders headers)
         {
             string path = new Uri(url).AbsolutePath;
             if (Scripted is { } body) return new HTTPResponse(200, body);
-            var answer = await inner.PostAsync(url, json, timeoutMs, headers);
-            if (answer.IsSuccess) lock (Last) Last[path] = answer.text;
-            return answer;
+            Interlocked.Increment(ref _forwarded);
+            try
+            {
+                var answer = await inner.PostAsync(url, json, timeoutMs, headers);
+                if (answer.IsSuccess) lock (Last) Last[path] = answer.text;
+                return answer;
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _forwarded);
+            }
         }
     }
 
@@ -65,7 +78,10 @@ public class ReplyTableScenario(ITestOutputHelper output)
     /// Korea dates a second player starts on, for the object replies the first could not get as "OK": the
     /// monthly events run in some months only.
     /// </summary>
-    private static readonly DateTime[] EventMonths = [new(2026, 1, 7, 12, 0, 0), new(2026, 4, 7, 12, 0, 0), new(2026, 9, 25, 12, 0, 0)];
+    private static readonly DateTime[] EventMonths = [new(2026, 1, 7, 12, 0, 0), new(2026, 4, 7, 12, 0, 0), new(2026, 9, 25, 12, 0, 0), new(2026, 12, 20, 12, 0, 0)];
+
+    /// <summary>The row types of the dated draws: weapon, armor, rune, pet, and the two pick-ups.</summary>
+    private static readonly int[] EventDrawTypes = [1, 2, 6, 7, 11, 12];
 
     [Fact]
     public async Task Every_sender_reads_its_reply_whole_and_changes_nothing_when_it_fails()
@@ -85,12 +101,28 @@ public class ReplyTableScenario(ITestOutputHelper output)
                 Transport = t => tap = new ReplyTap(t),
                 Setup = p =>
                 {
-                    p.StageClear = 300;
+                    // Far enough for every draw to be open; goods and boxes enough for one re-roll or opening of each kind.
+                    p.StageClear = 800;
                     p.KelthLevel = 200;
                     p.Ruby = 1_000_000;
+                    p.MaterialDice = 1_000_000;
+                    p.TreasureBox = 10;
+                    Array.Fill(p.RuneBoxes, 10);
+                    // Past the first draw-level rewards, whose claim is the second level.
+                    Array.Fill(p.DrawCounts, 100_000);
                 },
             });
             Assert.NotNull(tap);
+            if (first)
+            {
+                // The first player's month runs no monthly event; its calendar runs every dated draw and the collaboration instead.
+                EventCalendar.Write(player.Server.Server, EventCalendar.Of(
+                [
+                    .. EventDrawTypes.Select(t => new CalendarEntry(CalendarEvent.EventDraw, date.Date.AddDays(-2), date.Date.AddDays(5), t)),
+                    new CalendarEntry(CalendarEvent.Collaboration, date.Date.AddDays(-1), date.Date.AddDays(7)),
+                ]));
+                player.LogIn();
+            }
             var left = new List<ServerEndpoint>();
             foreach (var endpoint in pending)
             {
@@ -103,6 +135,12 @@ public class ReplyTableScenario(ITestOutputHelper output)
                     tap.Scripted = null;
                     tap.Last.Remove(endpoint.Path);
                     string? word = Send(player, method, out string? thrown);
+                    // An event's first load of a run answers "NEW" as it starts the player's record; the next is the plain load.
+                    if (thrown is null && word == "NEW")
+                    {
+                        tap.Last.Remove(endpoint.Path);
+                        word = Send(player, method, out thrown);
+                    }
                     if (thrown is null && tap.Last.TryGetValue(endpoint.Path, out var body) && IsOk(body))
                     {
                         recorded++;
@@ -111,7 +149,7 @@ public class ReplyTableScenario(ITestOutputHelper output)
                     }
                     else
                     {
-                        unrecorded.TryAdd(sender, thrown ?? word ?? "no answer");
+                        unrecorded[sender] = thrown ?? word ?? "no answer";
                         left.Add(endpoint);
                     }
                 }
@@ -159,6 +197,14 @@ public class ReplyTableScenario(ITestOutputHelper output)
     // Null when the case holds; else what went wrong.
     private static string? Check(PlayerFixture player, ReplyTap tap, MethodInfo method, Case c)
     {
+        // The battle would keep clearing stages, and a clear the server granted mid-case would pass for the
+        // case's write: it holds its clears as while one of its own is in flight, and the last one lands first.
+        player.Battle.isServer = true;
+        if (tap.Forwarding)
+        {
+            player.Host.RunUntil(() => !tap.Forwarding, PlayerFixture.AnswerFrames, "the battle's own requests");
+            player.Host.Step(2);
+        }
         string before = player.StateDump();
         tap.Scripted = c.Body;
         string? word = Send(player, method, out string? thrown);
@@ -265,6 +311,8 @@ public class ReplyTableScenario(ITestOutputHelper output)
             {
                 "user_index" => player.Id,
                 "guild_index" => player.User.userGuildInfo.guildIdx,
+                // Level 1 has no reward: the first claim is level 2.
+                "draw_reward_level" => 2,
                 { } name when name.StartsWith("guild_join_", StringComparison.Ordinal) || name == "mark_effect_index" => 0,
                 _ => 1,
             };

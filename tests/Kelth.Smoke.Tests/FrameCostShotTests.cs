@@ -6,7 +6,8 @@ using System.Text.RegularExpressions;
 /// <summary>
 /// What the main screen's frame submits, in the real window: counts, which a busy machine does not move.
 /// The battle field's models are one draw each and the interface's pictures share a texture, so the
-/// whole screen stays well under the draw calls it took when every part and picture was its own.
+/// whole screen stays well under the draw calls it took when every part and picture was its own, and text
+/// batches with the pictures around it.
 /// </summary>
 [Collection("Engine")]
 public sealed partial class FrameCostShotTests
@@ -29,6 +30,26 @@ public sealed partial class FrameCostShotTests
             // The heroes and the field are a few models: a few dozen batches, not one per part.
             Assert.True(N(2) < 60, m.Value);
             Assert.True(N(5) < 150_000, m.Value);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    // A panel's labels sit among its pictures: with glyphs on a texture of their own, every label between
+    // two pictures was a switch and a draw call (120 for this one); on the pictures' pages they batch on.
+    [DisplayFact]
+    public void A_full_screen_panel_of_text_and_pictures_draws_in_few_draw_calls()
+    {
+        string dir = Directory.CreateTempSubdirectory("kelth-frames-").FullName;
+        try
+        {
+            var (code, output) = DesktopRun.Run(null, ["--smoke", "120", Path.Combine(dir, "shot.png"), "--gallery", "Gallery/Kelth Panel", "--verbose"]);
+            Assert.True(code == 0, $"exit code {code}:\n{output}");
+            var m = FramesLine().Match(output);
+            Assert.True(m.Success, $"no frame counts in:\n{output}");
+            Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) < 60, m.Value);
         }
         finally
         {

@@ -139,6 +139,12 @@ public partial class ChapterManager : Behaviour
 
     public void moveItemByIndex(int slotIdx, int newIdx) => list.moveItemByIndex(slotIdx, newIdx);
 
+    /// <summary>Every accepted clear is heard; only a frontier clear moves the locks.</summary>
+    public void OnStageCleared(StageClear clear)
+    {
+        if (clear.Frontier) ClearStageUpdate();
+    }
+
     /// <summary>After a frontier clear the rows re-read their locks.</summary>
     public void ClearStageUpdate()
     {

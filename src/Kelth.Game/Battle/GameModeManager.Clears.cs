@@ -64,7 +64,6 @@ public partial class GameModeManager
         if (user.dailyMission.Count > 5 && user.dailyMission[5].missionCnt == 0) missionManager.OrNull()?.DailyMissionClac(5);
         ClearPanelOpen(ground);
         dungeonManager.OrNull()?.GetKeyDataSetting();
-        dungeonManager.OrNull()?.DungeonRedLingt();
         GameUIManager.instance.OrNull()?.CanOnNewUserEventRedLight(g + 6);
         isServer = false;
     }

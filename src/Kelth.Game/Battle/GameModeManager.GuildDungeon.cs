@@ -55,8 +55,6 @@ public partial class GameModeManager
             {
                 panel?.RewardBtnActiveCheck(true);
                 var ui = GameUIManager.instance.OrNull();
-                ui?.CanOnGuildRedLight();
-                ui?.CanOnMenuRedLight();
             }
             PopupManager.instance.OrNull()?.PopupAllDown();
             ClearPanelOpen(Ground.GuildDungeon);

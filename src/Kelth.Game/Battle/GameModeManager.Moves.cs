@@ -78,8 +78,6 @@ public partial class GameModeManager
         var ui = GameUIManager.instance.OrNull();
         ui?.hpCanvasManager.OrNull()?.EnemyHpbarClear();
         projectileManager.OrNull()?.AllPaticlesActiveFalse();
-        var user = UserInfo.instance.OrNull();
-        if (user != null) GoodsUIManager.instance.OrNull()?.UpdateGoldText(user.userGold);
         var spawner = monsterSpawnManager.OrNull();
         if (spawner != null && spawner.groundType == Ground.Stage)
         {

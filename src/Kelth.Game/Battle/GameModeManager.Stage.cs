@@ -31,6 +31,12 @@ public partial class GameModeManager
     public int loopErrorCount;
     public Coroutine? clearPanelCorotine;
 
+    /// <summary>
+    /// Raised once for every clear the server accepted, after the frontier moved; the contents that count
+    /// or unlock with clears listen (the scene wires them), so the battle keeps only its own flow.
+    /// </summary>
+    public event Action<StageClear>? stageCleared;
+
     /// <summary>After this many failed loop clears in a row the next one reports and reloads.</summary>
     public const int LoopErrorLimit = 4;
 
@@ -86,7 +92,6 @@ public partial class GameModeManager
         var user = UserInfo.instance.OrNull();
         if (user == null) return;
         user.userClearStageInfo += 1;
-        GuideQuestManager.Check(4);
         if (isStageLoop)
         {
             isServerLoop = true;
@@ -100,31 +105,12 @@ public partial class GameModeManager
             // The last stage stays the current one: there is no stage after it to move to.
             if (user.userCurrentStageInfo < LastStage) user.userCurrentStageInfo += 1;
         }
-        missionManager.OrNull()?.RepeatMissionClac(0, 1);
-        BlueMarblePanel.Count(0, 1);
         var f = user.userClearStageInfo;
-        if (f is 6 or 111) stageFail.OrNull()?.ButtonLockCheck();
-        // Every clear, not only the first dungeons' unlock stages: the pet dungeon opens far later.
-        dungeonManager.OrNull()?.DungeonLockCheck();
-        dungeonManager.OrNull()?.DungeonRedLingt();
-        var ui = GameUIManager.instance.OrNull();
-        // A draw slot that this clear unlocks opens at once, even on a draw tab left open.
-        (ui?.shopPanel).OrNull()?.drawManager.OrNull()?.UpdateDrawSlotBlock();
-        // The stage pass's slots come every five stages; its last slot is at 500 cleared.
-        if (f <= 501 && (f - 1) % 5 == 0 && ui?.passPanel.OrNull() is { } pass)
-        {
-            pass.PassRedLightCheck(1);
-            if (Live.Shown(pass)) pass.AllMoveBtnRedLightCheck(1);
-        }
-        if (f > ReviewFrontier) ui?.Open_Review_Panel();
-        chapterManager.OrNull()?.ClearStageUpdate();
-        ui?.CanOnNewUserEventRedLight(1);
+        stageCleared?.Invoke(new StageClear(f - 1, Frontier: true));
         StopClearPopup();
         UnlockAfterClear(f);
         clearPanelCorotine = StartCoroutine(ClearPopupOpen(Ground.Stage));
         isServer = false;
-        // A new frontier may open an expedition zone.
-        (ui?.expeditionPanel).OrNull()?.CanOnRedLight();
     }
 
     /// <summary>Past this frontier a cleared stage asks once for a review.</summary>
@@ -136,10 +122,9 @@ public partial class GameModeManager
         switch (word)
         {
             case "OK":
-                missionManager.OrNull()?.RepeatMissionClac(0, 1);
-                BlueMarblePanel.Count(0, 1);
-                StopClearPopup();
                 var user = UserInfo.instance.OrNull();
+                stageCleared?.Invoke(new StageClear(user?.userCurrentStageInfo ?? 0, Frontier: false));
+                StopClearPopup();
                 if (isStageLoop)
                 {
                     isServerLoop = true;

@@ -23,6 +23,12 @@ public partial class StageFailSystem : Behaviour
 
     protected override void Start() => ButtonLockCheck();
 
+    // The growth shortcuts open at frontiers 6 and 111.
+    public void OnStageCleared(StageClear clear)
+    {
+        if (clear.Frontier && clear.Stage + 1 is 6 or 111) ButtonLockCheck();
+    }
+
     public void ButtonLockCheck() => ShowLocks(UserInfo.instance.OrNull()?.userClearStageInfo ?? 1);
 
     private void ShowLocks(int frontier)

@@ -98,7 +98,6 @@ public partial class DrawManager
             case 7:
                 MissionCheck(5, n);
                 stats?.AllStatusUpdate();
-                ui?.CanOnPetRedLight();
                 break;
         }
         GuideQuestManager.DrawAnswered(kind);

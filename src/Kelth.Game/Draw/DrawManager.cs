@@ -76,6 +76,12 @@ public partial class DrawManager : Behaviour
         return n;
     }
 
+    /// <summary>A draw slot that a frontier clear unlocks opens at once, even on a draw tab left open.</summary>
+    public void OnStageCleared(StageClear clear)
+    {
+        if (clear.Frontier) UpdateDrawSlotBlock();
+    }
+
     public void UpdateDrawSlotBlock()
     {
         int n = UnlockedSlots(UserInfo.instance.OrNull()?.userClearStageInfo ?? 0);

@@ -229,7 +229,6 @@ public partial class ShopDrawProbabilityPanel
             if (R.rewardGrade == 1)
             {
                 u.userPetDrawTicket += R.rewardCnt;
-                GoodsUIManager.instance.OrNull()?.UpdateGoodsText(15);
             }
             else u.DungeonTiketClac(4, R.rewardCnt);
             rewards?.SetRewardSlot_Goods(1, R.rewardGrade == 1 ? 19 : 20, R.rewardCnt);

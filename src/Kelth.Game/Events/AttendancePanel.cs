@@ -59,7 +59,6 @@ public partial class AttendancePanel : Behaviour
             u.attendanceClear++;
             if (_idx < attendanceSlots.Length) attendanceSlots[_idx].SetSlotGotReward();
             ui?.CanOnAttendanceRedLight(false);
-            ui?.CanOnMenuRedLight();
             ClosePanel();
             popup?.OpenPanel();
         });
@@ -77,7 +76,6 @@ public partial class AttendancePanel : Behaviour
             case 9 or 10 or 12 or 13: u.userRuby += 20_000; break;
             case 14: u.userOptionDice += 1_000; break;
         }
-        if (day is 2 or 3 or 5 or 6 or 9 or 10 or 12 or 13) GoodsUIManager.instance.OrNull()?.UpdateRubyText(u.userRuby);
         foreach (var (kind, index, count) in Rewards(day)) popup?.SetRewardSlot_Goods(kind, index, count);
     }
 }

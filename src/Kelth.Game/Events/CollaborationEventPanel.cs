@@ -127,7 +127,6 @@ public partial class CollaborationEventPanel : Behaviour
                 }
                 u.isGetCollaborationSpecial = true;
             }
-            GoodsUIManager.instance.OrNull()?.UpdateRubyText(u.userRuby);
             SetUIButton((special ? specialGetUIButtons : accountGetUIButtons)[2], Taken);
             CanOnRedLightAll();
             popup?.OpenPanel();

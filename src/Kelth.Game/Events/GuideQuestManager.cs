@@ -44,6 +44,12 @@ public partial class GuideQuestManager : Behaviour
         if (_type >= 0) Current?.GuideRedLightCheck(_type);
     }
 
+    /// <summary>A frontier clear may meet the stage goal.</summary>
+    public static void OnStageCleared(StageClear clear)
+    {
+        if (clear.Frontier) Check(4);
+    }
+
     protected override void Start() => Begin();
 
     /// <summary>Switch 19 turns the guide off; a player who never cleared one gets the touch hint.</summary>
@@ -318,7 +324,6 @@ public partial class GuideQuestManager : Behaviour
             case 22:
                 u.userOptionDice += 100;
                 popup?.SetRewardSlot_Goods(1, 3, 100);
-                GoodsUIManager.instance.OrNull()?.UpdateGoodsText(3);
                 break;
             default:
                 var table = Data?.contentsGuideQuestData;

@@ -89,7 +89,6 @@ public partial class HotTimePanel : Behaviour
             StartBtnActive();
             var ui = GameUIManager.instance.OrNull();
             ui?.HotTimeBuffActive(true);
-            ui?.HotTimeRedLightCheck();
         });
     }
 

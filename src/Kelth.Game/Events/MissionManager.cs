@@ -135,6 +135,9 @@ public partial class MissionManager : Behaviour
         return d.missionCnt >= row.maxCnt && !d.isGet;
     }
 
+    /// <summary>Every accepted stage clear counts, a replay's too.</summary>
+    public void OnStageCleared(StageClear _) => RepeatMissionClac(0, 1);
+
     /// <summary>The menu and tab dots and the accept-all button's look, from the counts.</summary>
     public void AllRedLightCheck()
     {

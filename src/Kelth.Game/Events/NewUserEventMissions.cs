@@ -80,7 +80,6 @@ public static class NewUserEventMissions
         var r = Mission(m).Reward;
         if (r.Good == EventGood.Scroll && r.Index is >= 9 and <= 12) u.DungeonTiketClac(r.Index - 9, (int)r.Amount);
         else EventRewards.Grant(u, r);
-        if (r.Good == EventGood.Goods && r.Index == 2) GoodsUIManager.instance.OrNull()?.UpdateRubyText(u.userRuby);
     }
 
     public static void SetTaken(UserInfo u, int m)

@@ -77,9 +77,12 @@ public partial class StatisticsSystem : Behaviour
     }
 
     /// <summary>The running monthly event's token cell goes at the month change: (0, 19) for event 6, (0, 17) for 5.</summary>
-    public void EventSlotDestory()
+    public void EventSlotDestory() => EventSlotDestory(ServerFunction.Instance.OrNull()?.event_index ?? 0);
+
+    /// <summary>The token cell of the token event <paramref name="eventIndex"/>, whose month has ended.</summary>
+    public void EventSlotDestory(int eventIndex)
     {
-        switch (ServerFunction.Instance.OrNull()?.event_index)
+        switch (eventIndex)
         {
             case 6: DestorySlot(0, 19); break;
             case 5: DestorySlot(0, 17); break;

@@ -211,7 +211,6 @@ public partial class AbilitySlot : Behaviour
             return;
         }
         OnUpgradeEffect();
-        user.GoldUpdate();
         SoundManager.instance.OrNull()?.LevelUpEffectSound(3);
         if (tempLevel >= data.maxUpgrade) MouseDown();
     }
@@ -251,13 +250,9 @@ public partial class AbilitySlot : Behaviour
         {
             if (user != null && mySlotNumber >= 0 && mySlotNumber < user.userAbilityInfo.Count) user.userAbilityInfo[mySlotNumber] += count;
             Unlocks();
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             clickNum -= count;
             GuideQuestManager.TalentUpgraded(mySlotNumber);
-            var hub = GameModeManager.instance.OrNull();
-            (hub?.abilityManager).OrNull()?.MenuRedLightCheck();
             UpgradeUpdate();
-            user?.GoldUpdate();
             if (batch) isRoll = false;
             else OnUpgradeEffect();
         }

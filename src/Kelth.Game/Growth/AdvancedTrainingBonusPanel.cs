@@ -129,7 +129,6 @@ public partial class AdvancedTrainingBonusPanel : Behaviour
             if (d.advancedTrainingBonusData.TryGetValue(GameDataQueries.GetAdvancedTrainingBonusIdx(grade, rewardIdx), out var row))
                 effect = Grant(u, row);
             u.advancedTrainingRewardIdxs[grade] += 1;
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             rewardSlots[slotIdx].InitSlot(grade, rewardIdx, slotIdx);
             if (effect) rewardSlots[slotIdx].OnEffect();
             // The next reward's row is the one that shows it, wherever the recycling put it.
@@ -149,7 +148,6 @@ public partial class AdvancedTrainingBonusPanel : Behaviour
         {
             case 1:
                 u.userRuby += row.bonusCnt;
-                GoodsUIManager.instance.OrNull()?.UpdateRubyText(u.userRuby);
                 slot = (0, 2);
                 break;
             case 2: u.userDungeonTicket[3] += row.bonusCnt; slot = (1, 12); break;

@@ -129,9 +129,6 @@ public class AdvancedTrainingUpgradePanel : Behaviour
 
     private static void RefreshGoods(UserInfo u)
     {
-        var goods = GoodsUIManager.instance.OrNull();
-        goods?.UpdateGoodsText(0);
-        goods?.UpdateTrainingText(u.trainingStone);
     }
 
     // Every word outside the four refusals is fatal here too, as it is for the batch.

@@ -83,7 +83,6 @@ public partial class CharacterInfoDetailPanel
             }
             SoundManager.instance.OrNull()?.LevelUpEffectSound(3);
             u.userHeroMaterial -= cost;
-            Goods()?.UpdateGoodsText(0);
             info.characterLevel += 1;
             AfterConfirmedLevels(hero, info);
         });
@@ -124,7 +123,6 @@ public partial class CharacterInfoDetailPanel
 
     private void ShowTempLevel()
     {
-        Goods()?.UpdateGoodsText(0);
         if (levelText != null) levelText.Value = LevelLine(tempLevel, Cap);
         int next = Cost(tempLevel);
         characterUpgradeBtn.OrNull()?.SetCostText(next < 0 ? "" : BigNumText.UnitTwoText(next));
@@ -163,7 +161,6 @@ public partial class CharacterInfoDetailPanel
     {
         if (User is { } u) u.userHeroMaterial += tempGoodsValue;
         tempGoodsValue = 0;
-        Goods()?.UpdateGoodsText(0);
         ShowStoredLevel();
         UpdateLevelUpButton();
         UpdateLevelEffect();
@@ -204,6 +201,4 @@ public partial class CharacterInfoDetailPanel
 
     public static string LevelLine(int level, int cap) =>
         "Lv." + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + cap.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private static GoodsUIManager? Goods() => GoodsUIManager.instance.OrNull();
 }

@@ -74,9 +74,6 @@ public partial class KelthRankRandomOptionPanel : Behaviour
         }
         if (IsAlive(challengeBtnParticle)) challengeBtnParticle!.SetActive(on);
         for (int i = 0; i < presetSlots.Length; i++) presetSlots[i].OrNull()?.Init(i);
-        var goods = GoodsUIManager.instance.OrNull();
-        goods?.UpdateGoodsText(3);
-        goods?.UpdateGoodsText(11);
         isUnlockSlot = (Grade(g)?.unlockSlot ?? 1) - 1;
         foreach (var slot in presetSlots) slot.OrNull()?.OffSelectedEffect();
         GameObject.SetActive(true);
@@ -223,7 +220,6 @@ public partial class KelthRankRandomOptionPanel : Behaviour
             {
                 u.userKelthPreset = _idx;
                 foreach (var slot in presetSlots) slot.OrNull()?.SetApplyButton();
-                UserStatus.instance.OrNull()?.AllStatusUpdate();
                 isServer = false;
             }
             else SystemNoticeManager.instance.OrNull()?.OpenPanel(0, "");

@@ -243,7 +243,6 @@ public partial class KelthStatusPanel
             if (word == "OK")
             {
                 u.userRuby -= ResetRubies;
-                GoodsUIManager.instance.OrNull()?.UpdateRubyText(u.userRuby);
                 u.userKelthPoint += u.userKelthStatusInfo[idx];
                 u.userKelthStatusInfo[idx] = 0;
                 ShowPoints(u.userKelthPoint);

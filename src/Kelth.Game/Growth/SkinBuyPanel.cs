@@ -398,7 +398,6 @@ public partial class SkinBuyPanel : Behaviour
             if (type == 1)
             {
                 u.userRuby -= price;
-                GoodsUIManager.instance.OrNull()?.UpdateRubyText(u.userRuby);
             }
             else info.characterTokenCnt -= HeroSkinTokens;
             if (shop) Shop?.OffSkinSlot(skin);
@@ -406,7 +405,6 @@ public partial class SkinBuyPanel : Behaviour
             ClosePanel();
             var reward = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
             reward?.SetRewardSlot_CharacterSkin(skin);
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             reward?.OpenPanel();
             u.UpdateNewProfileImage(2, skin);
         });
@@ -439,13 +437,11 @@ public partial class SkinBuyPanel : Behaviour
             if (rubies > 0)
             {
                 u.userRuby -= rubies;
-                GoodsUIManager.instance.OrNull()?.UpdateRubyText(u.userRuby);
             }
             // The tile or the inventory's skin tab that opened this popup shows the skin as owned.
             if (shop) Shop?.OffWeaponSkinSlot(skin);
             else (GameModeManager.instance.OrNull()?.inventoryManager).OrNull()?.UpdateWeaponSkinSlot(skin);
             ClosePanel();
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             var reward = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
             reward?.SetRewardSlot_WeaponSkin(skin);
             reward?.OpenPanel();

@@ -47,12 +47,9 @@ public partial class TrainingDetailPanel
                 AppNotices.Refused(word, "NEED", "STEP", "INPUT", "LEVEL");
                 return;
             }
-            var goods = GoodsUIManager.instance.OrNull();
             user.userRuby -= TrainingPanel.ResetRuby;
-            goods?.UpdateRubyText(user.userRuby);
             long refund = panel.OrNull()?.GetResetStoneCnt(idx) ?? 0;
             user.trainingStone += refund;
-            goods?.UpdateTrainingText(user.trainingStone);
             info.trainingLevel = 0;
             info.trainingStar = 0;
             panel.OrNull()?.UpdateSlotTempLevel(idx, 0);

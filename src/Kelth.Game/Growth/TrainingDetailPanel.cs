@@ -213,7 +213,6 @@ public partial class TrainingDetailPanel : Behaviour
             }
             bool nextWasOpen = NextStepOpen();
             user.trainingStone -= cost;
-            GoodsUIManager.instance.OrNull()?.UpdateTrainingText(user.trainingStone);
             info.trainingLevel += 1;
             SetLevelText(info.trainingLevel);
             UpdateValueText(info.trainingLevel);
@@ -272,7 +271,6 @@ public partial class TrainingDetailPanel : Behaviour
     private static void Spend(UserInfo user, long c)
     {
         user.trainingStone -= c;
-        GoodsUIManager.instance.OrNull()?.UpdateTrainingText(user.trainingStone);
     }
 
     /// <summary>The hold's release: its levels as one batch; the stones were spent by the steps.</summary>
@@ -306,7 +304,6 @@ public partial class TrainingDetailPanel : Behaviour
         var info = Info;
         if (user == null || info == null) return;
         user.trainingStone += tempGoodsValue;
-        GoodsUIManager.instance.OrNull()?.UpdateTrainingText(user.trainingStone);
         tempGoodsValue = 0;
         tempLevelCnt = 0;
         tempLevel = 0;
@@ -332,7 +329,6 @@ public partial class TrainingDetailPanel : Behaviour
                 return;
             }
             user.trainingStone -= c;
-            GoodsUIManager.instance.OrNull()?.UpdateTrainingText(user.trainingStone);
             info.trainingStar += 1;
             UpdateAwakeValueText(info.trainingStar);
             UpdateAwakeningButton();
@@ -340,7 +336,6 @@ public partial class TrainingDetailPanel : Behaviour
             panel.OrNull()?.UpdateSlotStar(idx);
             SoundManager.instance.OrNull()?.EffectSoundPlay(13, false);
             ParticleShow.ShowAndPlay(awakeEffect);
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
         });
     }
 }

@@ -100,12 +100,9 @@ public partial class TrainingPanel
         }
         var user = User!;
         var trained = Trained().ToList();
-        var goods = GoodsUIManager.instance.OrNull();
         user.userRuby -= ResetRuby * trained.Count;
-        goods?.UpdateRubyText(user.userRuby);
         long refund = trained.Sum(GetResetStoneCnt);
         user.trainingStone += refund;
-        goods?.UpdateTrainingText(user.trainingStone);
         foreach (var t in user.userTrainingInfo)
         {
             t.trainingLevel = 0;

@@ -87,7 +87,6 @@ public partial class Bonus_Status_Inven_Manager : Behaviour
             }
             SoundManager.instance.OrNull()?.EffectSoundPlay(6, false);
             u.accessoryBonusRewardIdxs[grade] += 1;
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             rewardSlots[reward_Idx].InitSlot(grade, reward_Idx, 0);
             rewardSlots[reward_Idx].OnEffect();
             if (reward_Idx + 1 < rewardSlots.Count) rewardSlots[reward_Idx + 1].InitSlot(grade, reward_Idx + 1, 0);

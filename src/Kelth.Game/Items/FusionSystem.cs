@@ -181,7 +181,6 @@ public partial class FusionSystem : Behaviour
         var ui = GameUIManager.instance.OrNull();
         if (items[_idx + 1].AddCnt(_tempFusionNum))
         {
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             inventory?.CanOnRedLight(_type - 1);
             ui?.SetNewItemData(_type, _idx + 1);
         }

@@ -18,7 +18,6 @@ public partial class InventorySystem
         if (user == null) return;
         if (type <= 3) user.userWeaponScroll += amount;
         else user.userArmorScroll += amount;
-        GoodsUIManager.instance.OrNull()?.UpdateGoodsText(type <= 3 ? 1 : 2);
     }
 
     public void UpgradeEquipment()
@@ -44,7 +43,6 @@ public partial class InventorySystem
                 item.equipmentLevel += 1;
                 ShowStoredLevel(type, idx);
                 infoPanel.OrNull()?.OnUpgradeEffect();
-                UserStatus.instance.OrNull()?.AllStatusUpdate();
                 GuideQuestManager.Upgraded(type, single: true);
             }
             else AppNotices.Refused(word, UpgradeRefusals);
@@ -121,7 +119,6 @@ public partial class InventorySystem
                 user.userEquipmentInfo[type][idx].equipmentLevel += levels;
                 ShowStoredLevel(type, idx);
                 if (user.equippedEquipment[type - 1] == idx) equippedEquipmentSlots[type - 1].OrNull()?.UpdateTempLevelText(shown);
-                UserStatus.instance.OrNull()?.AllStatusUpdate();
                 GuideQuestManager.Upgraded(type, single: false);
             }
             else if (UpgradeRefusals.Contains(word))
@@ -173,7 +170,6 @@ public partial class InventorySystem
                 if (user.equippedEquipment[p] == idx) equippedEquipmentSlots[p].OrNull()?.UpdateStar();
             SoundManager.instance.OrNull()?.EffectSoundPlay(13, false);
             infoPanel.OrNull()?.OnUpgradeEffect();
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             CanOnBonus_StatusRedLight();
         });
     }

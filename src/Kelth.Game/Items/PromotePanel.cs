@@ -188,7 +188,6 @@ public abstract partial class PromotePanel : Behaviour
                 effect.SetActive(true);
             }
             SoundManager.instance.OrNull()?.EffectSoundPlay(12, false);
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             if (Chain && GameObject.ActiveInHierarchy) autoCoroutine = StartCoroutine(AutoStep());
             else
             {

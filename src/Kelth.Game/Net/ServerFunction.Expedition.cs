@@ -82,10 +82,6 @@ public partial class ServerFunction
                 default: u.userCharacterDrawTicket += unchecked((int)a); break;
             }
         }
-        var goods = GoodsUIManager.instance.OrNull();
-        goods?.UpdateGoldText(u.userGold);
-        (GameModeManager.instance.OrNull()?.abilityManager).OrNull()?.MenuRedLightCheck();
-        goods?.UpdateRubyText(u.userRuby);
         GameUIManager.instance.OrNull()?.expeditionPanel.OrNull()?.expeditionBoxPanel.OrNull()?.OpenResultPanel(counts);
         return "OK";
     }

@@ -16,7 +16,7 @@ public partial class ServerFunction
     protected internal bool SendRaw(ServerEndpoint endpoint, Action<string> callback, Func<HTTPResponse, string> handle, params object?[] values)
     {
         ArgumentNullException.ThrowIfNull(handle);
-        return Post(endpoint, values, answer => callback(handle(answer)));
+        return Post(endpoint, values, answer => Applied(callback, handle(answer)));
     }
 
     /// <summary>
@@ -29,8 +29,21 @@ public partial class ServerFunction
         return Post(endpoint, values, answer =>
         {
             onAnswer?.Invoke();
-            callback(ToWord(endpoint, answer, onOk));
+            Applied(callback, ToWord(endpoint, answer, onOk));
         });
+    }
+
+    // The caller applies an accepted reply in its callback; the screens then follow what it may have changed.
+    private static void Applied(Action<string> callback, string word)
+    {
+        try
+        {
+            callback(word);
+        }
+        finally
+        {
+            if (word.StartsWith("OK", StringComparison.Ordinal)) UserInfo.instance.OrNull()?.Changed(StateChange.Reply);
+        }
     }
 
     // False when nothing was sent: a fatal notice shows (guarded senders), or a blocking request is already in flight.

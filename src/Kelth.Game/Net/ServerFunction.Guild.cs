@@ -160,13 +160,10 @@ public partial class ServerFunction
         {
             int ruby = r.Int("reward_ruby"), coin = r.Int("reward_coin"), ticket = r.Int("reward_ticket");
             if (UserInfo.instance.OrNull() is not { } u) return "OK";
-            var goods = GoodsUIManager.instance.OrNull();
             var reward = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
             u.userRuby += ruby;
-            goods?.UpdateRubyText(u.userRuby);
             reward?.SetRewardSlot_Goods(0, 2, ruby);
             u.guildCoin += coin;
-            goods?.UpdateGuildCoinText(u.guildCoin);
             reward?.SetRewardSlot_Goods(0, 4, coin);
             for (int i = 0; i < 4; i++)
             {

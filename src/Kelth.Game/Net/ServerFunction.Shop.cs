@@ -41,20 +41,19 @@ public partial class ServerFunction
         int kind = r.Int("item_type");
         int index = unchecked(r.Int("item_index") - 1);
         if (UserInfo.instance.OrNull() is not { } user) return "OK";
-        bool first;
+        // A first copy changes the stats: the frame's end recomputes them after this "OK".
         if (accessory)
         {
             if (!user.userAccessoryInfo.TryGetValue(kind, out var list) || index < 0 || index >= list.Count)
                 throw new MalformedReplyException($"no accessory {kind}/{index}");
-            first = list[index].AddCnt(1);
+            list[index].AddCnt(1);
         }
         else
         {
             if (!user.userEquipmentInfo.TryGetValue(kind, out var list) || index < 0 || index >= list.Count)
                 throw new MalformedReplyException($"no equipment {kind}/{index}");
-            first = list[index].AddCnt(1);
+            list[index].AddCnt(1);
         }
-        if (first) UserStatus.instance.OrNull()?.AllStatusUpdate();
         var panel = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
         panel?.SetRewardSlot_Equipment(kind, index, 1);
         panel?.OpenPanel();
@@ -67,7 +66,7 @@ public partial class ServerFunction
         if (UserInfo.instance.OrNull() is not { } user) return "OK";
         if (!user.userRuneInfo.TryGetValue(new Vector2Int(rune, LegendRuneGrade), out var info))
             throw new MalformedReplyException($"no rune {rune}");
-        if (info.AddCnt(1)) UserStatus.instance.OrNull()?.AllStatusUpdate();
+        info.AddCnt(1);
         var panel = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
         panel?.SetRewardSlot_Rune(rune, LegendRuneGrade, 1);
         panel?.OpenPanel();

@@ -113,7 +113,6 @@ public partial class ServerFunction
             clearPanel?.RewardPetPeices.Add((pet, count));
             PetOf(user, pet).AddCnt(count);
         }
-        GameUIManager.instance.OrNull()?.CanOnPetRedLight();
         return "OK";
     }
 
@@ -127,7 +126,6 @@ public partial class ServerFunction
         Sweep()?.KeyGoodsUpdate(type, material);
         // This path pays the material itself, without the run's log and without the daily sweep mission.
         user.userPetMaterial += material;
-        UserInfo.GoodsUI()?.UpdateGoodsText(14);
         if (pieces is null) return "OK";
 
         var popup = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
@@ -137,7 +135,6 @@ public partial class ServerFunction
             PetOf(user, pet).AddCnt(count);
         }
         popup?.OpenPanel();
-        GameUIManager.instance.OrNull()?.CanOnPetRedLight();
         return "OK";
     }
 

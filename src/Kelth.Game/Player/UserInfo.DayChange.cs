@@ -3,23 +3,30 @@ using Kelth.Engine;
 namespace Kelth.Game;
 
 // Day, week and month changes announced by the server with a stage clear. The server has already reset
-// its own copy when it sets the flag; this brings the client's copy and its displays in step.
+// its own copy when it sets the flag; this brings the client's copy in step, and the screens follow the notice.
 public partial class UserInfo
 {
+    /// <summary>After the counters were reset for a day-change flag.</summary>
+    public static event Action<UserInfo, DayChange>? DayChanged;
+
+    public static bool IsDayChange(int _flag) => _flag % 10 == 1;
+    public static bool IsWeekChange(int _flag) => _flag is >= 10 and <= 19 or >= 110 and <= 119;
+    public static bool IsMonthChange(int _flag) => _flag is >= 100 and <= 199;
+    public static bool IsMaintenance(int _flag) => _flag is >= 1000 and <= 1999;
+
     /// <summary>
     /// Units digit 1: day change; 10..19 or 110..119: week change; 100..199: month change; 1000..1999:
     /// maintenance; flag / 1000 above the client version: update required. The tests are independent.
     /// </summary>
     public void CheckDayChange(int _flag)
     {
-        if (_flag % 10 == 1) DailyChange();
-        if (_flag is >= 10 and <= 19 or >= 110 and <= 119) WeeklyChange();
-        if (_flag is >= 100 and <= 199) MonthlyChange();
-
-        var notice = SystemNoticeManager.instance.OrNull();
-        if (_flag is >= 1000 and <= 1999) notice?.OpenPanel(3, "");
-        var server = ServerFunction.Instance.OrNull();
-        if (server != null && _flag / 1000 > server.clientVersion) notice?.OpenPanel(2, "");
+        // A new month switches the event; the screens still clear what the ended one left.
+        int endedEvent = ServerFunction.Instance.OrNull()?.event_index ?? 0;
+        if (IsDayChange(_flag)) DailyChange();
+        if (IsWeekChange(_flag)) WeeklyChange();
+        if (IsMonthChange(_flag)) MonthlyChange();
+        if (_flag != 0) Changed(StateChange.Goods | StateChange.Guild | StateChange.Events);
+        DayChanged?.Invoke(this, new DayChange(_flag, endedEvent));
     }
 
     public const int PvpDailyTickets = 5;
@@ -27,8 +34,6 @@ public partial class UserInfo
     private void DailyChange()
     {
         var server = ServerFunction.Instance.OrNull();
-        var ui = GameUIManager.instance.OrNull();
-        var eventPanel = ui?.monthlyEventPanel.OrNull();
 
         if (server != null && server.event_type == 2 && server.event_index == 1)
         {
@@ -36,8 +41,6 @@ public partial class UserInfo
             blueMarbleInfo.dailyAllMission = false;
             Array.Fill(blueMarbleInfo.completeDailyMission, false);
             Array.Fill(blueMarbleInfo.currentDailyMission, 0);
-            eventPanel?.monthlyBluemarblePanel.OrNull()?.FirstLoad();
-            eventPanel?.CanOnRedLight();
         }
 
         // The arena's tickets refill to five each day, as the server refills them.
@@ -73,8 +76,6 @@ public partial class UserInfo
         }
 
         userHotTime.hotTimeNum = 2;
-        ui?.HotTimeRedLightCheck();
-        if (Live.Shown(ui?.hotTimePanel)) ui!.hotTimePanel!.StartBtnActive();
 
         SetEach(userPackageInfo, 0, 4, 5, 16);
         SetEach(userShopAdInfo, false, 0, 1, 2, 3, 4, 5, 6, 7, 8);
@@ -87,8 +88,6 @@ public partial class UserInfo
 
         isGetStageReward = false;
         if (trainingTicket <= 2) trainingTicket = 3;
-
-        ui?.SetRedLight_DayChange();
 
         // The monthly attendance moves on by the New Year rule while a token shop runs: the shop's load
         // fills both pairs from the one attendance the server keeps.
@@ -117,7 +116,6 @@ public partial class UserInfo
                 newYearAttendanceCondition++;
                 newYearAttend = false;
             }
-            ui?.CanOnNewYearAttendanceRedLight();
 
             if (newCharacterAttendanceCondition > 10)
             {
@@ -130,14 +128,12 @@ public partial class UserInfo
                 newCharacterAttend = false;
                 CanOnAttendanceRedLight = true;
             }
-            ui?.CanOnNewCharacterAttendanceRedLight();
         }
     }
 
     private void WeeklyChange()
     {
         var server = ServerFunction.Instance.OrNull();
-        var ui = GameUIManager.instance.OrNull();
 
         userRaidLevelRewardClear = 0;
         userGuildRankingRewardInfo = HasNoGuild;
@@ -145,22 +141,11 @@ public partial class UserInfo
         SetEach(userPackageInfo, 0, 6, 7, 8, 11, 12, 14, 17, 19, 21, 23);
         SetEach(userMileagePackageInfo, 0, MileageShopData.LegendItem);
 
-        var shop = ui?.shopPanel.OrNull();
-        if (shop != null && !shop.isVoragSoulShopOpen) shop.CreateVoragSoulSlot();
-        for (int i = 0; i < userShopVoragSoulInfo.Count; i++)
-        {
-            userShopVoragSoulInfo[i] = 0;
-            if (shop == null) continue;
-            if (i < shop.voragSoulUnlock.Length) shop.voragSoulUnlock[i] = false;
-            shop.VoragSoulSlotSetting();
-        }
+        for (int i = 0; i < userShopVoragSoulInfo.Count; i++) userShopVoragSoulInfo[i] = 0;
 
-        ui?.voragTopPanel.OrNull()?.OffIsLoadData();
         isGetVoragTopReward = false;
 
         for (int i = 0; i < barterCnts.Count; i++) barterCnts[i] = 0;
-
-        ui?.SetRedLight_WeekChange();
 
         if (server != null) server.weekly_end_date = server.weekly_end_date.AddDays(7);
 
@@ -170,13 +155,10 @@ public partial class UserInfo
     private void MonthlyChange()
     {
         var server = ServerFunction.Instance.OrNull();
-        var ui = GameUIManager.instance.OrNull();
 
         SetEach(userPackageInfo, 0, 9, 10, 13, 15, 18, 20, 22, 24);
         SetEach(userRubyPackageInfo, 0, 0, 1);
         SetEach(userMileagePackageInfo, 0, MileageShopData.EpicAcc);
-
-        GameModeManager.instance.OrNull()?.statisticsSystem.OrNull()?.EventSlotDestory();
 
         // A new month always starts the monthly token event.
         if (server != null)
@@ -185,7 +167,6 @@ public partial class UserInfo
             server.event_index = 6;
         }
         isEventToken = true;
-        SleepModeManager.instance.OrNull()?.EventSlotRefresh(true);
         userEventToken = 0;
         monthlyEventPackageInfo1 = 0;
         monthlyEventPackageInfo2 = 0;
@@ -195,24 +176,6 @@ public partial class UserInfo
         isBuyDailyRuby2 = false;
         isGetDailyRuby2 = false;
         blueMarbleInfo.dailyLogin = true;
-        ui?.dailyRubyPanel.OrNull()?.CanOnRedLight();
-
-        var eventPanel = ui?.monthlyEventPanel.OrNull();
-        if (eventPanel != null)
-        {
-            eventPanel.InstantiatePanel(true);
-            var eventShop = eventPanel.monthlyShopPanel.OrNull();
-            if (eventShop != null)
-            {
-                eventShop.CanOnRedLight();
-                eventPanel.CanOnRedLight();
-                monthlyEventShopInfo = new List<int>(new int[17]);
-            }
-            if (eventPanel.monthlyBluemarblePanel.OrNull() != null) eventPanel.CanOnRedLight();
-        }
-
-        ui?.SetNewYearAttendanceObj(false);
-        ui?.SetNewCharacterButtonObj();
     }
 
     // The login reply sizes these lists; before it (or with a shorter list) the missing entries are skipped.
@@ -224,3 +187,6 @@ public partial class UserInfo
         }
     }
 }
+
+/// <summary>A day-change flag as the server sent it, and the event that ran before it.</summary>
+public readonly record struct DayChange(int Flag, int EndedEventIndex);

@@ -30,7 +30,7 @@ public partial class UserInfo
     internal const int CharacterDrawLevelCap = 10;
     internal const int OtherDrawLevelCap = 20;
 
-    /// <summary>Adds to the draw ticket shown in goods slot <paramref name="_idx"/>; the slot is refreshed in any case.</summary>
+    /// <summary>Adds to the draw ticket shown in goods slot <paramref name="_idx"/>; the bar follows in any case.</summary>
     public void UpdateUserDrawTicket(int _idx, int _value)
     {
         switch (_idx)
@@ -43,7 +43,7 @@ public partial class UserInfo
             case 13: userRuneDrawTicket += _value; break;
             case 15: userPetDrawTicket += _value; break;
         }
-        GoodsUI()?.UpdateGoodsText(_idx);
+        Changed(StateChange.Goods);
     }
 
     public void UpdateUserDrawLevel(int _idx)

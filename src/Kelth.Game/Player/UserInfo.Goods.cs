@@ -2,7 +2,7 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-// Currencies, materials and tickets, with the updates that keep the goods bar in step.
+// Currencies, materials and tickets. A change is marked, and the goods bar follows at the end of the frame.
 public partial class UserInfo
 {
     /// <summary>Premium currency; changed through <see cref="RubyCalc"/>.</summary>
@@ -36,16 +36,17 @@ public partial class UserInfo
     public void RubyCalc(int _val)
     {
         userRuby += _val;
-        GoodsUI()?.UpdateRubyText(userRuby);
+        Changed(StateChange.Goods);
     }
 
     public void DungeonTiketClac(int _idx, int _amount)
     {
         userDungeonTicket[_idx] += _amount;
-        GameModeManager.instance.OrNull()?.dungeonManager.OrNull()?.DungeonRedLingt();
+        Changed(StateChange.Goods);
     }
 
-    public void GoldUpdate() => GoodsUI()?.UpdateGoldText(userGold);
+    /// <summary>The gold changed on the device (a spend before its request, a grant after one).</summary>
+    public void GoldUpdate() => Changed(StateChange.Goods);
 
     /// <summary>Equipment types 1..3 use weapon scrolls, 4..6 armour scrolls; other types never pass.</summary>
     public bool CheckScroll(int _equipmentType, long _cnt) => _equipmentType switch
@@ -69,7 +70,4 @@ public partial class UserInfo
             }
         }
     }
-
-    /// <summary>The goods bar, or none outside the main scene.</summary>
-    internal static GoodsUIManager? GoodsUI() => GoodsUIManager.instance.OrNull();
 }

@@ -12,7 +12,11 @@ public partial class UserInfo : Behaviour
 {
     public static UserInfo? instance;
 
-    static UserInfo() => StaticRegistry.Register(() => instance = null);
+    static UserInfo() => StaticRegistry.Register(() =>
+    {
+        instance = null;
+        DayChanged = null;
+    });
 
     protected override void Awake() => SceneInstance.Claim(ref instance, this, keepAcrossLoads: true);
 

@@ -3,8 +3,8 @@ using Kelth.Engine;
 namespace Kelth.Game;
 
 /// <summary>
-/// Pays the rewards of a cleared stage or content once the server confirmed the clear, and refreshes the
-/// displays that show them. Lives in the main scene only and holds no state of its own.
+/// Pays the rewards of a cleared stage or content once the server confirmed the clear, marks what changed
+/// and tells who keeps a record of gains. Lives in the main scene only and holds no state of its own.
 /// </summary>
 public class UserInfo_InGame : Behaviour
 {
@@ -15,50 +15,43 @@ public class UserInfo_InGame : Behaviour
     protected override void Awake() => SceneInstance.Claim(ref instance, this);
 
     private static UserInfo User => UserInfo.instance!;
-    private static GoodsUIManager? Goods => UserInfo.GoodsUI();
-    private static GameModeManager? Hub => GameModeManager.instance.OrNull();
-    private static GameUIManager? Ui => GameUIManager.instance.OrNull();
 
-    /// <summary>Adds to the run's acquisition log of the battle hub.</summary>
-    private static void Log(int kind, int index, long amount) =>
-        Hub?.statisticsSystem.OrNull()?.GetInventoryDropItem(kind, index, amount);
+    /// <summary>A gain for the run's acquisition log: kind, index, amount.</summary>
+    public event Action<int, int, long>? gained;
 
-    private static void RecomputeStats() => UserStatus.instance.OrNull()?.AllStatusUpdate();
+    /// <summary>A chapter stage's rewards as paid (gold, experience, scroll, hero material, ruby, pet material, event token, drop type, drop index from 0).</summary>
+    public event Action<StageReward>? stageRewardPaid;
 
-    private static void GoldChanged(long amount)
+    /// <summary>The Christmas dungeon's coins as paid.</summary>
+    public event Action<int>? christmasRewardPaid;
+
+    /// <summary>A stage drop landed: an equipment type and index, or a rune box (type a multiple of 10, box number).</summary>
+    public event Action<int, int>? dropped;
+
+    private void Log(int kind, int index, long amount) => gained?.Invoke(kind, index, amount);
+
+    private static void Mark(StateChange what) => User.Changed(what);
+
+    private void GoldChanged(long amount)
     {
         var user = User;
         user.UserGoodsPlus(user.userGold, amount);
         Log(0, 0, amount);
-        Goods?.UpdateGoldText(user.userGold);
-        // Abilities are bought with gold.
-        Hub?.abilityManager.OrNull()?.MenuRedLightCheck();
+        Mark(StateChange.Goods);
     }
 
-    private static void KelthExpChanged(long amount)
+    private void KelthExpChanged(long amount)
     {
         User.userKelthExp += amount;
         Log(0, 1, amount);
-        Hub?.kelthPanel.OrNull()?.kelthStatusPanel.OrNull()?.UpdateKelthExp_Clear();
-    }
-
-    private static CharacterInfoDetailPanel? ShownHeroDetail()
-    {
-        var detail = Ui?.characterInfoPanel.OrNull()?.characterInfoDetailPanel.OrNull();
-        return Live.Shown(detail) ? detail : null;
-    }
-
-    private static EquipmentInfoPanel? ShownEquipmentInfo()
-    {
-        var info = Hub?.inventoryManager.OrNull()?.infoPanel.OrNull();
-        return Live.Shown(info) ? info : null;
+        // Experience alone changes no stat: the level does, with its own request.
+        Mark(StateChange.Progress);
     }
 
     public void GetStageReward(long _gold, long _exp, int _scroll, int _upgradeStone, int _rube, long _petScroll,
         int _eventToken, int _ranType, int _ranIdx)
     {
         var user = User;
-        var goods = Goods;
 
         GoldChanged(_gold);
         KelthExpChanged(_exp);
@@ -66,41 +59,25 @@ public class UserInfo_InGame : Behaviour
         // One scroll amount feeds both kinds.
         user.userWeaponScroll += _scroll;
         Log(1, 1, _scroll);
-        goods?.UpdateGoodsText(1);
         user.userArmorScroll += _scroll;
         Log(1, 2, _scroll);
-        goods?.UpdateGoodsText(2);
 
         user.userHeroMaterial += _upgradeStone;
         Log(1, 0, _upgradeStone);
-        goods?.UpdateGoodsText(0);
         user.userPetMaterial += _petScroll;
         Log(1, 18, _petScroll);
-        goods?.UpdateGoodsText(14);
 
-        var detail = ShownHeroDetail();
-        if (detail != null) detail.UpdateLevelUpButton();
-        else ShownEquipmentInfo()?.UpdateEquipmentUpgadeCheck();
-
-        // RubyCalc shows the new amount itself.
         user.RubyCalc(_rube);
         Log(0, 2, _rube);
 
         RandomDrop(_ranType, _ranIdx);
 
-        var sleep = SleepModeManager.instance.OrNull();
-        if (sleep != null && sleep.isSleepMode)
-        {
-            sleep.UpdateClearTime();
-            sleep.UpdateStatisticsData(_gold, _exp, _scroll, _upgradeStone, _rube, _petScroll, _eventToken, _ranType,
-                _ranIdx - 1);
-        }
+        stageRewardPaid?.Invoke(new StageReward(_gold, _exp, _scroll, _upgradeStone, _rube, _petScroll, _eventToken, _ranType, _ranIdx - 1));
 
         var server = ServerFunction.Instance.OrNull();
         int eventType = server?.event_type ?? 0;
         if (_eventToken > 0)
         {
-            var eventPanel = Ui?.monthlyEventPanel.OrNull();
             // The dice board pays in its own currency, not in monthly tokens.
             if (eventType != 2)
             {
@@ -108,14 +85,8 @@ public class UserInfo_InGame : Behaviour
                 int eventIndex = server?.event_index ?? 0;
                 if (eventIndex == 5) Log(0, 17, _eventToken);
                 else if (eventIndex == 6) Log(0, 19, _eventToken);
-                var eventShop = Live.Shown(eventPanel) ? eventPanel!.monthlyShopPanel.OrNull() : null;
-                if (eventShop != null)
-                {
-                    eventShop.UpdateTokenUI();
-                    eventShop.CanOnRedLight();
-                }
             }
-            eventPanel?.CanOnRedLight();
+            Mark(StateChange.Events);
         }
         else if (eventType == 1)
         {
@@ -128,7 +99,7 @@ public class UserInfo_InGame : Behaviour
     /// A type that is a multiple of 10 names a rune box (tier = type / 10, kind = index); another positive
     /// type names an equipment item of that type; 0 is no drop.
     /// </summary>
-    private static void RandomDrop(int _ranType, int _ranIdx)
+    private void RandomDrop(int _ranType, int _ranIdx)
     {
         var user = User;
         int index = _ranIdx - 1;
@@ -140,12 +111,9 @@ public class UserInfo_InGame : Behaviour
                 Kelth.Engine.Log.Warning($"Stage drop names rune box {_ranType}/{_ranIdx}, which does not exist; drop ignored.");
                 return;
             }
-            var runePanel = Ui?.runePanel.OrNull();
-            var boxPanel = runePanel?.boxPanel.OrNull();
-            boxPanel?.SlotActive(box);
             user.userRuneBoxes[box] += 1;
-            runePanel?.RuneBoxRedLightOn();
-            boxPanel?.UpdateSlotCnt(box);
+            Mark(StateChange.OwnedItems);
+            dropped?.Invoke(_ranType, box);
             Log(_ranType, _ranIdx, 1);
         }
         else if (_ranType > 0)
@@ -155,14 +123,9 @@ public class UserInfo_InGame : Behaviour
                 Kelth.Engine.Log.Warning($"Stage drop names equipment {_ranType}/{_ranIdx}, which does not exist; drop ignored.");
                 return;
             }
-            var inventory = Hub?.inventoryManager.OrNull();
-            if (items[index].AddCnt(1))
-            {
-                RecomputeStats();
-                inventory?.CanOnMenuRedLight();
-            }
+            if (items[index].AddCnt(1)) Mark(StateChange.OwnedItems);
             Log(_ranType + 1, index, 1);
-            if (Live.Shown(inventory)) inventory!.UpdateInvenSlot_Clear(_ranType, index);
+            dropped?.Invoke(_ranType, index);
         }
     }
 
@@ -170,7 +133,6 @@ public class UserInfo_InGame : Behaviour
     public void GetDungeonReward(int _type, long _idx)
     {
         var user = User;
-        var goods = Goods;
         switch (_type)
         {
             case 1:
@@ -184,22 +146,17 @@ public class UserInfo_InGame : Behaviour
                 user.userArmorScroll += _idx;
                 Log(1, 1, _idx);
                 Log(1, 2, _idx);
-                goods?.UpdateGoodsText(1);
-                goods?.UpdateGoodsText(2);
-                ShownEquipmentInfo()?.UpdateEquipmentUpgadeCheck();
                 break;
             case 4:
                 user.userHeroMaterial += _idx;
                 Log(1, 0, _idx);
-                goods?.UpdateGoodsText(0);
-                ShownHeroDetail()?.UpdateLevelUpButton();
                 break;
             case 5:
                 user.userPetMaterial += _idx;
                 Log(1, 18, _idx);
-                goods?.UpdateGoodsText(14);
                 break;
         }
+        Mark(StateChange.Goods);
     }
 
     public void GetVoragTopReward(int _level)
@@ -233,7 +190,7 @@ public class UserInfo_InGame : Behaviour
                 if (amount >= 1 && amount <= user.userWeaponSkin.Count)
                 {
                     user.userWeaponSkin[amount - 1] = true;
-                    RecomputeStats();
+                    Mark(StateChange.OwnedItems);
                 }
                 else
                 {
@@ -243,20 +200,17 @@ public class UserInfo_InGame : Behaviour
         }
 
         // Every clear also pays the floor's weekly ruby, taken from the floor the spawner holds.
-        var floor = Hub?.monsterSpawnManager.OrNull()?.stageInfo;
+        var floor = GameModeManager.instance.OrNull()?.monsterSpawnManager.OrNull()?.stageInfo;
         if (floor != null) user.RubyCalc(floor.guildToken);
+        Mark(StateChange.Goods);
     }
 
     public void GetChristmasDungeonReward(int _level)
     {
         int amount = DataManager.instance!.christmasDungeonDataInfos[_level].rewardAmount;
         User.christmasCoin += amount;
-        var sleep = SleepModeManager.instance.OrNull();
-        if (sleep != null && sleep.isSleepMode)
-        {
-            sleep.UpdateClearTime();
-            sleep.UpdateStatisticsData(amount);
-        }
+        Mark(StateChange.Events);
+        christmasRewardPaid?.Invoke(amount);
     }
 
     public void GetTrainingReward(int _level)
@@ -265,39 +219,21 @@ public class UserInfo_InGame : Behaviour
         var row = DataManager.instance!.trainingDungeonData[_level];
         user.trainingStone += row.trainingStone;
         user.RubyCalc(row.ruby);
-        Goods?.UpdateTrainingText(user.trainingStone);
+        Mark(StateChange.Goods);
         Log(0, 10, row.trainingStone);
         Log(0, 2, row.ruby);
     }
 
-    /// <summary>Every reward gets its popup slot, also an amount of 0.</summary>
+    /// <summary>The guild dungeon's daily reward; the caller shows it.</summary>
     public void GetGuildDungeonReward(int _guildToken, int _guildPoint, int _ruby, int _weaponScroll, int _arromorScroll)
     {
         var user = User;
-        var goods = Goods;
-        var ui = Ui;
-        var reward = ui?.rewardPanel.OrNull();
-
         user.guildCoin += _guildToken;
-        reward?.SetRewardSlot_Goods(0, 4, _guildToken);
-        goods?.UpdateGuildCoinText(user.guildCoin);
-
         user.myGuildMemberInfo.guildPoint += _guildPoint;
         user.userGuildInfo.guildRankingPoint += _guildPoint;
-        ui?.guildPanel.OrNull()?.guildInfoPanel.OrNull()?.GuildRankingPointTextUpdate();
-        reward?.SetRewardSlot_Goods(0, 6, _guildPoint);
-
         user.RubyCalc(_ruby);
-        reward?.SetRewardSlot_Goods(0, 2, _ruby);
-
         user.userWeaponScroll += _weaponScroll;
-        reward?.SetRewardSlot_Goods(1, 1, _weaponScroll);
-        goods?.UpdateGoodsText(1);
-
         user.userArmorScroll += _arromorScroll;
-        reward?.SetRewardSlot_Goods(1, 2, _arromorScroll);
-        goods?.UpdateGoodsText(2);
-
-        reward?.OpenPanel();
+        Mark(StateChange.Goods | StateChange.Guild);
     }
 }

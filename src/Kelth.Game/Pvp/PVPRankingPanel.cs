@@ -245,24 +245,20 @@ public partial class PVPRankingPanel : Behaviour
             UpdateMyRankingSlot();
             foreach (var s in tierSlots) s.SetGetButton();
             tierUpPanel.OrNull()?.OpenPanel(pvp.rank);
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             pvpPanel.OrNull()?.UpdateTierCategoryRed();
         });
     }
 
     private static void Grant(UserInfo u, PVPTierData tier)
     {
-        var goods = GoodsUIManager.instance.OrNull();
         if (tier.rewardProfileIdx > 0 && tier.rewardProfileIdx < u.userProfileImages.Count) u.userProfileImages[tier.rewardProfileIdx] = true;
         if (tier.rewardRubyCnt > 0)
         {
             u.userRuby += tier.rewardRubyCnt;
-            goods?.UpdateRubyText(u.userRuby);
         }
         if (tier.rewardPvpCoinCnt > 0)
         {
             u.userPvPInfo.pvpCoin += tier.rewardPvpCoinCnt;
-            goods?.UpdatePVPCoinSlotText(u.userPvPInfo.pvpCoin);
         }
         if (tier.rewardDiceCnt > 0) u.userOptionDice += tier.rewardDiceCnt;
     }

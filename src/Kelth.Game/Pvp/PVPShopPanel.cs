@@ -76,7 +76,6 @@ public partial class PVPShopPanel : Behaviour
                 return;
             }
             user.userPvPInfo.pvpCoin -= SkinPrice;
-            GoodsUIManager.instance.OrNull()?.UpdatePVPCoinSlotText(user.userPvPInfo.pvpCoin);
             while (user.userWeaponSkin.Count <= _idx) user.userWeaponSkin.Add(false);
             user.userWeaponSkin[_idx] = true;
             var ui = GameUIManager.instance.OrNull();
@@ -85,7 +84,6 @@ public partial class PVPShopPanel : Behaviour
             ui?.skinBuyPanel.OrNull()?.ClosePanel();
             reward?.OpenPanel();
             if (k < shopSkinSlots.Length && EngineObject.IsAlive(shopSkinSlots[k])) ShopManager.Owned(shopSkinSlots[k], true);
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
         });
     }
 
@@ -120,7 +118,6 @@ public partial class PVPShopPanel : Behaviour
             var ui = GameUIManager.instance.OrNull();
             var panel = ui?.rewardPanel.OrNull();
             ShopGoodGrant.Apply(user, good, panel);
-            GoodsUIManager.instance.OrNull()?.UpdatePVPCoinSlotText(user.userPvPInfo.pvpCoin);
             ui?.shopBuyPanel.OrNull()?.ClosePanel();
             panel?.OpenPanel();
             if (_idx < shopSlots1.Length && EngineObject.IsAlive(shopSlots1[_idx]))
@@ -153,7 +150,6 @@ public partial class PVPShopPanel : Behaviour
                 return;
             }
             user.userPvPInfo.pvpCoin -= LegendPrice;
-            GoodsUIManager.instance.OrNull()?.UpdatePVPCoinSlotText(user.userPvPInfo.pvpCoin);
             GameUIManager.instance.OrNull()?.shopBuyPanel.OrNull()?.ClosePanel();
         });
         if (!sent) legendInFlight = false;

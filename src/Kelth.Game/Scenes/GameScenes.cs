@@ -109,7 +109,7 @@ public static partial class GameScenes
         var status = new GameObject("UserStatus").AddComponent<UserStatus>();
         // The totals the stat detail popup shows, refreshed by every recomputation.
         status.dummyUserStatus = status.GameObject.AddComponent<DummyUserStatus>();
-        new GameObject("UserInfo_InGame").AddComponent<UserInfo_InGame>();
+        ui.FollowRewards(new GameObject("UserInfo_InGame").AddComponent<UserInfo_InGame>());
         new GameObject("MainSceneServerManager").AddComponent<MainSceneServerManager>();
         SleepModeManager.Build(null);
         var hubGo = new GameObject("GameModeManager");
@@ -132,6 +132,7 @@ public static partial class GameScenes
         ContentManagers(hub, ui);
         Missions(hub, ui);
         GrowthPanels(hub, ui);
+        StageClearListeners(hub, ui);
         for (var h = 0; h < ui.charBtn.Length; h++)
         {
             var slot = h;

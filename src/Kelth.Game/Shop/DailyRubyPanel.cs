@@ -109,7 +109,6 @@ public partial class DailyRubyPanel : Behaviour
             else u.isGetDailyRuby2 = true;
             int amount = ShopBuyPanel.DailyRubies[_idx];
             u.userRuby += amount;
-            GoodsUIManager.instance.OrNull()?.UpdateRubyText(u.userRuby);
             var reward = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
             reward?.SetRewardSlot_Goods(0, 2, amount);
             if (Pack(_idx).get is { } get) SetGetUIButton(get, false);

@@ -242,6 +242,15 @@ public partial class PassPanel : Behaviour
         for (int l = 0; l < OwnedCount(_type); l++) MoveBtnRedLightCheck(_type, l, true);
     }
 
+    /// <summary>The stage pass's slots come every five stages; its last slot is at 500 cleared.</summary>
+    public void OnStageCleared(StageClear clear)
+    {
+        int f = clear.Stage + 1;
+        if (!clear.Frontier || f > 501 || (f - 1) % 5 != 0) return;
+        PassRedLightCheck(1);
+        if (Live.Shown(this)) AllMoveBtnRedLightCheck(1);
+    }
+
     public void PassRedLightCheck()
     {
         bool any = false;
@@ -413,7 +422,6 @@ public partial class PassPanel : Behaviour
         if (ok)
         {
             int type = productId.StartsWith("pass_stage_", StringComparison.Ordinal) ? 1 : 0;
-            if (User is { } u) GoodsUIManager.instance.OrNull()?.UpdateMileageText(u.userMileage);
             TouchCategory(type);
         }
         After_Buy_Pass(ok);

@@ -52,7 +52,6 @@ public partial class ShopBuyPanel
         {
             case 0 when selectedIdx is 4 or 5: shop?.UpdateRubySlot(selectedIdx - 4); break;
             case 1:
-                if (selectedIdx is >= 21 and <= 24) ui?.CanOnPVPRedLight();
                 shop?.UpdatePackageSlot(selectedIdx);
                 break;
             case 4: shop?.UpdateStageGrowthSlot(selectedIdx); break;

@@ -13,12 +13,7 @@ public static class ShopGoodGrant
         ArgumentNullException.ThrowIfNull(user);
         ArgumentNullException.ThrowIfNull(good);
         EventRewards.Grant(user, good.Unit);
-        foreach (var r in good.Unit)
-        {
-            if (popup != null) EventRewards.Show(popup, r);
-            // Rubies show on the goods bar, and a dungeon key may light the dungeon's dot.
-            if (r is { Good: EventGood.Goods, Index: ShopBuyPanel.RubyIcon }) UserInfo.GoodsUI()?.UpdateRubyText(user.userRuby);
-            if (r is { Good: EventGood.Scroll, Index: (>= 9 and <= 12) or 20 }) GameModeManager.instance.OrNull()?.dungeonManager.OrNull()?.DungeonRedLingt();
-        }
+        if (popup != null)
+            foreach (var r in good.Unit) EventRewards.Show(popup, r);
     }
 }

@@ -106,11 +106,9 @@ public partial class ShopManager
             var panel = ui?.rewardPanel.OrNull();
             panel?.SetRewardSlot_WeaponSkin(_skinIdx);
             user.userMileage -= MileagePrice(slot);
-            GoodsUIManager.instance.OrNull()?.UpdateMileageText(user.userMileage);
             OffMileageSlot(slot);
             ui?.skinBuyPanel.OrNull()?.ClosePanel();
             panel?.OpenPanel();
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
         });
     }
 
@@ -135,7 +133,6 @@ public partial class ShopManager
             var panel = ui?.rewardPanel.OrNull();
             ShopGoodGrant.Apply(user, good, panel);
             user.userMileage -= good.Price;
-            GoodsUIManager.instance.OrNull()?.UpdateMileageText(user.userMileage);
             if (marked) OffMileageSlot(_idx);
             ui?.shopBuyPanel.OrNull()?.ClosePanel();
             panel?.OpenPanel();
@@ -166,7 +163,6 @@ public partial class ShopManager
             OffMileagePackageSlot(MileageShopData.EpicAcc);
             bool first = user.userAccessoryInfo.TryGetValue(_type, out var list) && _idx < list.Count && list[_idx].AddCnt(1);
             user.userMileage -= EpicAcc.Price;
-            GoodsUIManager.instance.OrNull()?.UpdateMileageText(user.userMileage);
             var panel = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
             panel?.SetRewardSlot_Equipment(_type, _idx, 1);
             panel?.OpenPanel();
@@ -195,7 +191,6 @@ public partial class ShopManager
             if (user.userMileagePackageInfo.Count > MileageShopData.LegendItem) user.userMileagePackageInfo[MileageShopData.LegendItem]++;
             OffMileagePackageSlot(MileageShopData.LegendItem);
             user.userMileage -= LegendItem.Price;
-            GoodsUIManager.instance.OrNull()?.UpdateMileageText(user.userMileage);
         });
         if (!sent) legendInFlight = false;
     }

@@ -136,7 +136,6 @@ public partial class ShopManager
             }
             else if (code == 3) user.userVoragSoul -= price;
             else if (code is 1 or 2) user.userVoragSoul -= price * num;
-            GoodsUIManager.instance.OrNull()?.UpdateVoragSoulText(user.userVoragSoul);
             if (row >= 2 && row - 2 < user.userShopVoragSoulInfo.Count) user.userShopVoragSoulInfo[row - 2] += num;
             SetVoragSoulSlot();
             GameUIManager.instance.OrNull()?.shopNeedBuyPanel.OrNull()?.ClosePanel();

@@ -173,15 +173,31 @@ public partial class GuildDungeonPanel : Behaviour
             user.userGuildDungeonRewardInfo = true;
             var data = DataManager.instance.OrNull();
             if (data != null && data.guildDungeonInfos.TryGetValue(PaidLevel(user.userGuildDungeonLevelInfo), out var row))
+            {
                 UserInfo_InGame.instance.OrNull()?.GetGuildDungeonReward(row.guildToken, row.guildPoint, row.ruby, row.weaponScroll, row.arrmorScroll);
+                ShowReward(row);
+            }
             RewardBtnActiveCheck(false);
             var ui = GameUIManager.instance.OrNull();
-            ui?.CanOnGuildRedLight();
-            ui?.CanOnMenuRedLight();
             var hub = ui?.guildPanel.OrNull();
             hub?.GuildDungeonRedLightCheck();
             hub?.guildInfoPanel.OrNull()?.UpdateMemberSlotDungeonClear();
         });
+    }
+
+    // Every reward gets its popup slot, also an amount of 0.
+    internal static void ShowReward(StageInfo row)
+    {
+        var ui = GameUIManager.instance.OrNull();
+        ui?.guildPanel.OrNull()?.guildInfoPanel.OrNull()?.GuildRankingPointTextUpdate();
+        var reward = ui?.rewardPanel.OrNull();
+        if (reward == null) return;
+        reward.SetRewardSlot_Goods(0, 4, row.guildToken);
+        reward.SetRewardSlot_Goods(0, 6, row.guildPoint);
+        reward.SetRewardSlot_Goods(0, 2, row.ruby);
+        reward.SetRewardSlot_Goods(1, 1, row.weaponScroll);
+        reward.SetRewardSlot_Goods(1, 2, row.arrmorScroll);
+        reward.OpenPanel();
     }
 
     /// <summary>The battle screen's repeat switch.</summary>

@@ -222,7 +222,6 @@ public partial class GuildFoundingPanel : Behaviour
             case "OK":
                 if (u == null) return;
                 u.userRuby -= FoundingPrice;
-                GoodsUIManager.instance.OrNull()?.UpdateRubyText(u.userRuby);
                 UserStatus.instance.OrNull()?.AllStatusUpdate();
                 (ui?.noGuildPanel).OrNull()?.ClosePanel();
                 ui?.OpenGuildPanel();

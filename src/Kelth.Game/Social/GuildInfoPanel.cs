@@ -193,7 +193,6 @@ public partial class GuildInfoPanel : Behaviour
             u.userGuildAttendanceInfo = true;
             GuildRankingPointTextUpdate();
             InitTopInfo();
-            GoodsUIManager.instance.OrNull()?.UpdateGuildCoinText(u.guildCoin);
             if (OwnSlot() is { } own)
             {
                 own.UpdateGuildPoint();
@@ -210,7 +209,6 @@ public partial class GuildInfoPanel : Behaviour
                 reward.SetRewardSlot_Goods(0, 6, r.rewardPoint);
                 reward.OpenPanel();
             }
-            ui?.CanOnGuildRedLight();
             UserStatus.instance.OrNull()?.AllStatusUpdate();
         });
     }

@@ -32,7 +32,6 @@ public partial class GuildPanel : Behaviour
         GuildDungeonRedLightCheck();
         SoundManager.instance.OrNull()?.InGameSoundActive(true);
         CanOnGuildRankingRedLight();
-        GameUIManager.instance.OrNull()?.CanOnGuildRedLight();
     }
 
     /// <summary>Opens on the guild shop; the sound and the other dots stay as they are.</summary>

@@ -125,8 +125,6 @@ public partial class GuildRankingPanel : Behaviour
             if (getRewardButton.button != null) getRewardButton.button.Interactable = false;
             Show(getRewardButton.iconImage?.GameObject, false);
         }
-        ui?.CanOnGuildRedLight();
-        ui?.CanOnMenuRedLight();
         Show(preSeasonRedLightObj, false);
     }
 

@@ -89,9 +89,7 @@ public partial class GuildShopPanel : Behaviour
             var ui = GameUIManager.instance.OrNull();
             var panel = ui?.rewardPanel.OrNull();
             ShopGoodGrant.Apply(user, good, panel);
-            if (good.Unit.Any(r => r is { Good: EventGood.Scroll, Index: ArenaTicket })) ui?.CanOnPVPRedLight();
             user.guildCoin -= good.Price;
-            GoodsUIManager.instance.OrNull()?.UpdateGuildCoinText(user.guildCoin);
             OffShopSlot(_idx);
             ui?.shopBuyPanel.OrNull()?.ClosePanel();
             panel?.OpenPanel();
@@ -134,7 +132,6 @@ public partial class GuildShopPanel : Behaviour
             var panel = ui?.rewardPanel.OrNull();
             panel?.SetRewardSlot_WeaponSkin(_skinIdx);
             user.guildCoin -= SkinPrice;
-            GoodsUIManager.instance.OrNull()?.UpdateGuildCoinText(user.guildCoin);
             OffShopSlot(row);
             ui?.skinBuyPanel.OrNull()?.ClosePanel();
             panel?.OpenPanel();

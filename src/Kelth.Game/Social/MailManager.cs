@@ -42,7 +42,6 @@ public partial class MailManager : Behaviour
                     InitAll();
                     UpdateContentSize();
                     CanOnRedLight();
-                    GameUIManager.instance.OrNull()?.CanOnMenuRedLight();
                     break;
                 case "NO": break;
                 default:
@@ -84,7 +83,6 @@ public partial class MailManager : Behaviour
     public void OnRedLight()
     {
         Dot(true);
-        GameUIManager.instance.OrNull()?.CanOnMenuRedLight();
     }
 
     public void UpdateContentSize() => LayoutOnce.Rebuild(layoutGroup, sizeFitter, contentRectTransform);
@@ -120,7 +118,6 @@ public partial class MailManager : Behaviour
         if (slotIdx >= 0 && slotIdx < mailSlots.Count) mailSlots[slotIdx].OffSlot();
         UpdateContentSize();
         CanOnRedLight();
-        GameUIManager.instance.OrNull()?.CanOnMenuRedLight();
     }
 
     private void Dot(bool on)

@@ -37,17 +37,14 @@ internal static class MailRewards
     /// <summary>Adds one reward to the player state and its cell to the reward popup; false for an unknown code.</summary>
     public static bool Grant(UserInfo u, RewardPanel? popup, int type, int n)
     {
-        var goods = GoodsUIManager.instance.OrNull();
         switch (type)
         {
             case 1:
                 u.UserGoodsPlus(u.userGold, n);
-                goods?.UpdateGoldText(u.userGold);
                 break;
             case 2: u.userKelthExp += n; break;
             case 3:
                 u.userRuby += n;
-                goods?.UpdateRubyText(u.userRuby);
                 break;
             case 4: u.userWeaponScroll += n; break;
             case 5: u.userArmorScroll += n; break;
@@ -64,7 +61,6 @@ internal static class MailRewards
             case 19: u.userRuneDrawTicket += n; break;
             case 20:
                 u.userPvPInfo.ticket += n;
-                GameUIManager.instance.OrNull()?.CanOnPVPRedLight();
                 break;
             case 21: u.userPetDrawTicket += n; break;
             // Straight to the pet dungeon's ticket: the dungeon dot is not refreshed for it.

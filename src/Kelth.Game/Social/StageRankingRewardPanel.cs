@@ -144,7 +144,6 @@ public partial class StageRankingRewardPanel : Behaviour
                 u.isGetStageReward = true;
                 int amount = Amount(Tier(u.userClearStageInfo));
                 u.userRuby += amount;
-                GoodsUIManager.instance.OrNull()?.UpdateRubyText(u.userRuby);
                 var ui = GameUIManager.instance.OrNull();
                 if (ui?.rewardPanel.OrNull() is { } popup)
                 {
@@ -153,16 +152,12 @@ public partial class StageRankingRewardPanel : Behaviour
                 }
                 SetGetButton(false);
                 rankingPanel.OrNull()?.OffCategoryRedLight();
-                ui?.CanOnStageRewardRedLight();
-                ui?.CanOnMenuRedLight();
                 break;
             case "GOT":
                 // Taken already, on another device: the mark is mended, nothing is added.
                 u.isGetStageReward = true;
                 SetGetButton(false);
                 rankingPanel.OrNull()?.OffCategoryRedLight();
-                GameUIManager.instance.OrNull()?.CanOnStageRewardRedLight();
-                GameUIManager.instance.OrNull()?.CanOnMenuRedLight();
                 NoticeManager.instance.OrNull()?.OpenPanel(GotText);
                 break;
             case "NO" when !(api.serverFlags.Count > 1 && api.serverFlags[1]):

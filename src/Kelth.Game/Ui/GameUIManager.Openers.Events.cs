@@ -91,6 +91,18 @@ public partial class GameUIManager
         hub.newUserEventPanel2.OrNull()?.CanOnRedLightAll();
     }
 
+    /// <summary>
+    /// A frontier clear: past the review frontier it asks for a review, the new player's stage goals move, and
+    /// a new frontier may open an expedition zone.
+    /// </summary>
+    public void OnStageCleared(StageClear clear)
+    {
+        if (!clear.Frontier) return;
+        if (clear.Stage + 1 > GameModeManager.ReviewFrontier) Open_Review_Panel();
+        CanOnNewUserEventRedLight(1);
+        expeditionPanel.OrNull()?.CanOnRedLight();
+    }
+
     /// <summary>Progress of one kind (1 stage, 2 Kelth level, 3 to 6 draws, 6 + a dungeon's ground, 11 raid) re-tests both weeks' dots.</summary>
     public void CanOnNewUserEventRedLight(int type)
     {

@@ -227,6 +227,35 @@ public partial class GameUIManager
         CanOnEventDrawRedLights();
     }
 
+    /// <summary>
+    /// The dots that are one rule over the player state, run again after it changed (the end-of-frame step).
+    /// Openers and panels made on first use stay with the scene's start; the menu dots go last.
+    /// </summary>
+    public void RedLightRules()
+    {
+        HotTimeRedLightCheck();
+        CanOnStageRewardRedLight();
+        CanOnAttendanceRedLight(false);
+        CanOnGuildRedLight();
+        CanOnRaidRedLight();
+        CanOnShopRedLight();
+        CanOnTrainingRedLight();
+        CanOnVoragTopRedLight();
+        CanOnPVPRedLight();
+        CanOnPetRedLight();
+        CanOnRelicRedLight();
+        CanOnNewYearAttendanceRedLight();
+        CanOnNewCharacterAttendanceRedLight();
+        runePanel.OrNull()?.CanOnRedLight();
+        dailyRubyPanel.OrNull()?.CanOnRedLight();
+        Missions()?.AllRedLightCheck();
+        var hub = GameModeManager.instance.OrNull();
+        hub?.dungeonManager.OrNull()?.DungeonRedLingt();
+        hub?.inventoryManager.OrNull()?.CanOnMenuRedLight();
+        hub?.abilityManager.OrNull()?.MenuRedLightCheck();
+        CanOnMenuRedLight();
+    }
+
     /// <summary>After the player state has reset its daily counters.</summary>
     public void SetRedLight_DayChange()
     {

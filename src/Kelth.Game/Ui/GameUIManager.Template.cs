@@ -66,7 +66,7 @@ public partial class GameUIManager
             });
         foreach (var b in DrawerButtons) drawer.Child(Menu(b));
 
-        return Ui.Panel("Main Panel").With<GameUIManager>().Child(
+        return Ui.Panel("Main Panel").With<GameUIManager>().With<StateRefresh>().Child(
                 Hud(),
                 menu,
                 Ui.Panel("Menu Drawer").Child(drawer),
@@ -135,7 +135,7 @@ public partial class GameUIManager
     /// <summary>Dots and markers of buttons this screen does not carry yet; they hold their state out of sight.</summary>
     public static readonly string[] PendingDots =
     [
-        "StageRewardDot", "MenuDot2",
+        "MenuDot2",
     ];
 
     private static UiNode Hud()
@@ -411,10 +411,17 @@ public partial class GameUIManager
 
         GameObject P(string name) => Obj("Pending Dots/" + name);
         GameObject D(string button) => Obj("Menu Bar/" + button + "/RedDot");
-        ui.menuRedLightObjs = [D("MenuButton"), P("MenuDot2")];
-        ui.menuTapRedLightObjs = [P("StageRewardDot"), Obj("Menu Drawer/Menu Popup/AttendanceButton/RedDot"), D("GuildButton")];
-        (ui.raidRedLightObj, ui.shopRedLightObj) = (D("RaidButton"), D("ShopButton"));
         GameObject R(string button) => Obj("Menu Drawer/Menu Popup/" + button + "/RedDot");
+        ui.menuRedLightObjs = [D("MenuButton"), P("MenuDot2")];
+        // The stage reward is taken in the ranking popup, so its dot is the drawer's ranking dot. The drawer is
+        // closed by default: the menu button lights for every dot in it.
+        ui.menuTapRedLightObjs =
+        [
+            R("RankingButton"), R("AttendanceButton"), D("GuildButton"),
+            R("MailButton"), R("TrainingButton"), R("AbilityButton"), R("RuneButton"), R("PetButton"),
+            R("VoragTopButton"), R("PvPButton"), R("ExpeditionButton"), R("RelicButton"),
+        ];
+        (ui.raidRedLightObj, ui.shopRedLightObj) = (D("RaidButton"), D("ShopButton"));
         (ui.voragTopRedLightObj, ui.pvpRedLightObj, ui.trainingRedLightObj, ui.petRedLightObj) = (R("VoragTopButton"), R("PvPButton"), R("TrainingButton"), R("PetButton"));
         ui.abilityRedLightObj = R("AbilityButton");
         ui.expeditionRedLightObj = R("ExpeditionButton");

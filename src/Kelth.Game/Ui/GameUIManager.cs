@@ -17,6 +17,7 @@ public partial class GameUIManager : Behaviour
     {
         SceneInstance.Claim(ref instance, this);
         if (!ReferenceEquals(instance, this)) return;
+        ListenToDayChanges();
         BuildMonthlyEvent();
     }
 

@@ -55,26 +55,69 @@ public partial class GoodsUIManager : Behaviour
         if (_goodsIdx < 0 || _goodsIdx >= GoodsSlotCount) return;
         var u = UserInfo.instance.OrNull();
         if (u == null) return;
-        string text = _goodsIdx switch
-        {
-            0 => Unit(u.userHeroMaterial),
-            1 => Unit(u.userWeaponScroll),
-            2 => Unit(u.userArmorScroll),
-            3 => Unit(u.userOptionDice),
-            4 => Unit(u.userWeaponDrawTicket),
-            5 => Unit(u.userArmorDrawTicktet),
-            6 => Unit(u.userCharacterDrawTicket),
-            7 => Unit(u.userRelicDrawTicket),
-            8 => Unit(u.userAccessoryTicket),
-            9 => Unit(u.userVoragSoul),
-            10 => Unit(u.trainingTicket) + " / 3",
-            11 => Unit(u.userOptionSpecialDice),
-            12 => Unit(u.userRuneMaterial),
-            13 => Unit(u.userRuneDrawTicket),
-            14 => Unit(u.userPetMaterial),
-            _ => Unit(u.userPetDrawTicket),
-        };
+        string text = Unit(Amount(u, _goodsIdx)) + (_goodsIdx == 10 ? " / 3" : "");
         goodsSlots[_goodsIdx].OrNull()?.UpdateValue(text);
+    }
+
+    // The amounts last written, so a frame whose amounts did not move formats nothing.
+    private readonly long[] _shown = new long[GoodsSlotCount + 9];
+    private bool _anyShown;
+
+    /// <summary>True when some amount the bar shows differs from what it last wrote.</summary>
+    public bool AmountsMoved()
+    {
+        var u = UserInfo.instance.OrNull();
+        if (u == null) return false;
+        if (!_anyShown) return true;
+        for (int i = 0; i < GoodsSlotCount; i++)
+            if (_shown[i] != Amount(u, i)) return true;
+        int k = GoodsSlotCount;
+        return _shown[k] != u.userRuby || _shown[k + 1] != u.userMileage || _shown[k + 2] != u.barterToken
+            || _shown[k + 3] != u.guildCoin || _shown[k + 4] != u.trainingStone || _shown[k + 5] != u.userPvPInfo.pvpCoin
+            || _shown[k + 6] != u.userGold.Count || _shown[k + 7] != Limb(u, 0) || _shown[k + 8] != Limb(u, 1);
+    }
+
+    private static long Limb(UserInfo u, int i) => i < u.userGold.Count ? u.userGold[i] : 0;
+
+    private static long Amount(UserInfo u, int i) => i switch
+    {
+        0 => u.userHeroMaterial,
+        1 => u.userWeaponScroll,
+        2 => u.userArmorScroll,
+        3 => u.userOptionDice,
+        4 => u.userWeaponDrawTicket,
+        5 => u.userArmorDrawTicktet,
+        6 => u.userCharacterDrawTicket,
+        7 => u.userRelicDrawTicket,
+        8 => u.userAccessoryTicket,
+        9 => u.userVoragSoul,
+        10 => u.trainingTicket,
+        11 => u.userOptionSpecialDice,
+        12 => u.userRuneMaterial,
+        13 => u.userRuneDrawTicket,
+        14 => u.userPetMaterial,
+        _ => u.userPetDrawTicket,
+    };
+
+    /// <summary>Every amount from the player state; a hidden slot keeps its text for when it shows.</summary>
+    public void RefreshAmounts()
+    {
+        var u = UserInfo.instance.OrNull();
+        if (u == null) return;
+        for (int i = 0; i < GoodsSlotCount; i++) _shown[i] = Amount(u, i);
+        int k = GoodsSlotCount;
+        (_shown[k], _shown[k + 1], _shown[k + 2]) = (u.userRuby, u.userMileage, u.barterToken);
+        (_shown[k + 3], _shown[k + 4], _shown[k + 5]) = (u.guildCoin, u.trainingStone, u.userPvPInfo.pvpCoin);
+        (_shown[k + 6], _shown[k + 7], _shown[k + 8]) = (u.userGold.Count, Limb(u, 0), Limb(u, 1));
+        _anyShown = true;
+        for (int i = 0; i < GoodsSlotCount; i++) UpdateGoodsText(i);
+        UpdateGoldText(u.userGold);
+        UpdateRubyText(u.userRuby);
+        UpdateMileageText(u.userMileage);
+        UpdateBarterTokenText(u.barterToken);
+        UpdateGuildCoinText(u.guildCoin);
+        UpdateTrainingText(u.trainingStone);
+        UpdatePVPCoinSlotText(u.userPvPInfo.pvpCoin);
     }
 
     public void UpdateGoldText(List<long> _gold) => goldSlot.OrNull()?.UpdateValue(BigNumText.UnitGoodsTwoText(_gold));

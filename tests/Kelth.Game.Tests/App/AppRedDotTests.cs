@@ -39,6 +39,9 @@ public sealed class AppRedDotTests : IDisposable
         _user.userClearStageInfo = stage;
         _user.userPvPInfo.ticket = type == 9 ? 1 : 0;
         AdsManager.Grant(_user, type);
+        // The reward's answer is applied on "OK"; the screen follows at the end of that frame.
+        _user.Changed(StateChange.Reply);
+        _net.Host.Step();
         Assert.Equal(lit, Lit("Menu Drawer/Menu Popup/PvPButton/RedDot"));
     }
 

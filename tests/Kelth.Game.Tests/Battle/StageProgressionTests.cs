@@ -54,6 +54,8 @@ internal sealed class StageFlow : IDisposable
         Fail = new GameObject("Stage Fail Panel").AddComponent<StageFailSystem>();
         Fail.GameObject.SetActive(false);
         Hub.stageFail = Fail;
+        // The scene wires who hears a clear; this one counts missions.
+        Hub.stageCleared += Hub.missionManager.OnStageCleared;
         BattleField.Build(Hub);
         hubGo.SetActive(true);
         BattleField.AddHeroes(Hub, [0, 1]);

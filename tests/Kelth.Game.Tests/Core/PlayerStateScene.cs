@@ -60,6 +60,9 @@ internal sealed class PlayerStateScene : IDisposable
         (ui.newYearRedLightObj, ui.newCharacterRedLightObj) = (Dot("New Year Dot"), Dot("New Hero Dot"));
         (ui.newYearAttendanceObj, ui.newCharacterButtonObj) = (Dot("New Year Button"), Dot("New Hero Button"));
         ui.hotTimeBtn = Make<Image>("Hot Time Button");
+        // The screens follow the state at the end of each frame, as on the main screen.
+        ui.GameObject.AddComponent<StateRefresh>();
+        ui.FollowRewards(inGame);
 
         hub = Make<GameModeManager>("GameModeManager");
         hub.monsterSpawnManager = Make<MonsterSpawnManager>("Spawner");
@@ -74,6 +77,8 @@ internal sealed class PlayerStateScene : IDisposable
         // The Kelth level's tab dot and the Kelth button's dot; one level needs 40 experience.
         hub.kelthPanel.kelthStatusPanel.categoryRedLightObj = hub.kelthPanel.categoryRedLightObjs[0] = Dot("Kelth Level Dot");
         hub.kelthPanel.redLightObj = Dot("Kelth Dot");
+        // The screen's own reference, so its start finds the panel instead of making one.
+        ui.kelthPanel = hub.kelthPanel;
         tables.kelthLevelData[0] = new KelthLevelData { minLevel = 0, maxLevel = 99, baseExp = 40, expDelta = 0 };
 
         user.userGold = [0];
@@ -92,6 +97,9 @@ internal sealed class PlayerStateScene : IDisposable
 
     /// <summary>The Kelth level's tab dot and the Kelth button's dot, both lit.</summary>
     public bool KelthDotsLit => hub.kelthPanel!.categoryRedLightObjs[0]!.ActiveSelf && hub.kelthPanel.redLightObj!.ActiveSelf;
+
+    /// <summary>One frame: the end-of-frame step shows what the state changed.</summary>
+    public void Frame() => host.Step();
 
     public static T Make<T>(string name) where T : Behaviour, new() => new GameObject(name).AddComponent<T>();
 

@@ -88,6 +88,7 @@ public class UserInfoDrawTests
         var u = scene.user;
         scene.goods.goodsSlots[slot]!.UpdateValue("?");
         u.UpdateUserDrawTicket(slot, 5);
+        scene.Frame();
         var tickets = new Dictionary<string, int>
         {
             ["weapon"] = u.userWeaponDrawTicket, ["armor"] = u.userArmorDrawTicktet, ["hero"] = u.userCharacterDrawTicket,
@@ -108,6 +109,7 @@ public class UserInfoUpdateTests
         using var scene = new PlayerStateScene();
         scene.user.userRuby = 100;
         scene.user.RubyCalc(-30);
+        scene.Frame();
         Assert.Equal(70, scene.user.userRuby);
         Assert.Equal("Ruby=70", scene.GoodsShown);
     }
@@ -117,6 +119,7 @@ public class UserInfoUpdateTests
     {
         using var scene = new PlayerStateScene();
         scene.user.DungeonTiketClac(4, 2);
+        scene.Frame();
         Assert.Equal([0, 0, 0, 0, 2], scene.user.userDungeonTicket);
         Assert.True(scene.hub.dungeonManager!.homeMenuBtnRedLight!.ActiveSelf);
     }
@@ -127,6 +130,7 @@ public class UserInfoUpdateTests
         using var scene = new PlayerStateScene();
         scene.user.userGold = [12, 3];
         scene.user.GoldUpdate();
+        scene.Frame();
         Assert.Equal($"Gold={BigNumText.UnitGoodsTwoText([12, 3])}", scene.GoodsShown);
     }
 

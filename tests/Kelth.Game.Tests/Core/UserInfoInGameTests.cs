@@ -31,6 +31,7 @@ public class UserInfoInGameTests
         u.userArmorScroll = 2;
         scene.inGame.GetStageReward(_gold: 500, _exp: 70, _scroll: 10, _upgradeStone: 4, _rube: 3, _petScroll: 6,
             _eventToken: 0, _ranType: 0, _ranIdx: 0);
+        scene.Frame();
 
         Assert.Equal([1_500], u.userGold);
         Assert.Equal(70, u.userKelthExp);
@@ -58,7 +59,7 @@ public class UserInfoInGameTests
     }
 
     [Theory]
-    [InlineData(true, true, "UpdateLevelUpButton", false)]
+    [InlineData(true, true, "UpdateLevelUpButton", true)]
     [InlineData(false, true, "", true)]
     [InlineData(false, false, "", false)]
     public void A_stage_reward_refreshes_the_shown_upgrade_button(bool heroShown, bool equipmentShown, string hero, bool equipmentAwake)
@@ -72,6 +73,7 @@ public class UserInfoInGameTests
         // With no hero picked the refresh hides the max mark: it shows whether the refresh ran.
         detail.maxLevelObj = new Kelth.Engine.GameObject("Max Level");
         scene.inGame.GetStageReward(0, 0, 10, 0, 0, 0, 0, 0, 0);
+        scene.Frame();
         Assert.Equal(hero, detail.maxLevelObj.ActiveSelf ? "" : "UpdateLevelUpButton");
         Assert.Equal(equipmentAwake, upgrade.canUpgrade);
     }
@@ -95,6 +97,7 @@ public class UserInfoInGameTests
         scene.ui.runePanel.runeBoxButton = PlayerStateScene.Make<UIButton>("Rune Box Button");
         scene.ui.runePanel.runeBoxButton.iconImage = dot;
         scene.inGame.GetStageReward(0, 0, 0, 0, 0, 0, 0, type, index);
+        scene.Frame();
         for (int i = 0; i < 15; i++) Assert.Equal(i == box ? 1 : 0, scene.user.userRuneBoxes[i]);
         // The box list shows the dropped box with its new count.
         for (int i = 0; i < 15; i++) Assert.Equal(i == box, boxPanel.boxSlots[i]!.GameObject.ActiveSelf);
@@ -108,6 +111,7 @@ public class UserInfoInGameTests
     {
         using var scene = Scene();
         scene.inGame.GetStageReward(0, 0, 0, 0, 0, 0, 0, 30, 1);
+        scene.Frame();
         Assert.Equal(1, scene.user.userRuneBoxes[8]);
     }
 
@@ -126,10 +130,11 @@ public class UserInfoInGameTests
         inventory.OpenPanel();
         inventory.TouchEquipmentType(5, 4);
         scene.inGame.GetStageReward(0, 0, 0, 0, 0, 0, 0, 5, index);
+        scene.Frame();
         Assert.Equal(after, item.equipmentCnt);
         Assert.Equal(recomputed ? 1 : 0, scene.status.recomputations);
-        // The menu's dot is looked at again only for a first copy; the shown cell counts the copy either way.
-        Assert.Equal(recomputed, inventory.redLightObj!.ActiveSelf);
+        // The menu's dot follows its rule after any change (a helmet to equip); the shown cell counts the copy either way.
+        Assert.True(inventory.redLightObj!.ActiveSelf);
         Assert.Equal(after + "/4", inventory.GetInventorySlot(index - 1).needNumText!.Value);
         Assert.False(inventory.GetInventorySlot(index - 1).lockImage!.ActiveSelf);
         Assert.Equal($"6,{index - 1},1", scene.Drops.Last());
@@ -144,6 +149,7 @@ public class UserInfoInGameTests
     {
         using var scene = Scene();
         scene.inGame.GetStageReward(0, 0, 0, 0, 0, 0, 0, type, index);
+        scene.Frame();
         Assert.All(scene.user.userRuneBoxes, b => Assert.Equal(0, b));
         // The rest of the clear is still paid, and the bad drop is reported.
         Assert.Equal(7, scene.Drops.Count);
@@ -159,6 +165,7 @@ public class UserInfoInGameTests
         using var scene = Scene();
         scene.sleep.isSleepMode = sleeping;
         scene.inGame.GetStageReward(5, 6, 7, 8, 9, 10, 11, 5, 2);
+        scene.Frame();
         var s = scene.sleep;
         Assert.Equal(totals, $"{s.clearCnt},{s.clearExp},{s.clearScroll},{s.clearHeroStone},{s.clearRuby},{s.clearPetScroll},{s.clearEventToken},{s.clearGold[0]}");
     }
@@ -185,11 +192,13 @@ public class UserInfoInGameTests
         hub.categoryUIButtons = [PlayerStateScene.Make<UIButton>("Tab0")];
         hub.categoryUIButtons[0].iconImage = new GameObject("TabDot").AddComponent<Image>();
         scene.inGame.GetStageReward(0, 0, 0, 0, 0, 0, tokens, 0, 0);
+        scene.Frame();
         Assert.Equal(after, scene.user.userEventToken);
         Assert.Equal(stillDropping, scene.user.isEventToken);
         Assert.Equal(log != null, scene.Drops.Count == 8);
         if (log != null) Assert.Equal(log, scene.Drops.Last());
-        Assert.Equal(tokens > 0, hub.myRedLightObj.ActiveSelf);
+        // The hub's dot follows its rule after any change, tokens or not.
+        Assert.True(hub.myRedLightObj.ActiveSelf);
     }
 
     [Theory]
@@ -207,26 +216,31 @@ public class UserInfoInGameTests
         shop.myRedLightObj.SetActive(false);
         scene.user.monthlyEventShopInfo = [.. new int[17]];
         PlayerStateScene.Show(panel, shown);
+        // The screen's start has lit its dots; the reward's own frame is the one looked at.
+        scene.Frame();
+        shop.myRedLightObj.SetActive(false);
         scene.inGame.GetStageReward(0, 0, 0, 0, 0, 0, 2, 0, 0);
+        scene.Frame();
         Assert.Equal(text, shop.tokenText.Value);
         // 102 tokens buy item 0, so the shop's dot lights while it shows.
         Assert.Equal(shown, shop.myRedLightObj.ActiveSelf);
     }
 
     [Theory]
-    // type, goods refreshed, log entries
-    [InlineData(1, "Gold=1,040", "0,0,40")]
-    [InlineData(2, "", "0,1,40")]
-    [InlineData(3, "Goods1=40;Goods2=40", "1,1,40;1,2,40")]
-    [InlineData(4, "Goods0=40", "1,0,40")]
-    [InlineData(5, "Goods14=40", "1,18,40")]
-    [InlineData(6, "", "")]
-    [InlineData(0, "", "")]
+    // type, goods shown, log entries
+    [InlineData(1, "Gold=1,040;Ruby=50", "0,0,40")]
+    [InlineData(2, "Gold=1,000;Ruby=50", "0,1,40")]
+    [InlineData(3, "Goods1=40;Goods2=40;Gold=1,000;Ruby=50", "1,1,40;1,2,40")]
+    [InlineData(4, "Goods0=40;Gold=1,000;Ruby=50", "1,0,40")]
+    [InlineData(5, "Goods14=40;Gold=1,000;Ruby=50", "1,18,40")]
+    [InlineData(6, "Gold=1,000;Ruby=50", "")]
+    [InlineData(0, "Gold=1,000;Ruby=50", "")]
     public void A_dungeon_reward_pays_its_type(int type, string goods, string drops)
     {
         using var scene = Scene();
         var u = scene.user;
         scene.inGame.GetDungeonReward(type, 40);
+        scene.Frame();
         var paid = new Dictionary<int, long>
         {
             [1] = u.userGold[0] - 1_000, [2] = u.userKelthExp, [3] = u.userWeaponScroll, [4] = u.userHeroMaterial,
@@ -236,7 +250,8 @@ public class UserInfoInGameTests
         Assert.Equal(type == 3 ? 40 : 0, u.userArmorScroll);
         Assert.Equal(goods, scene.GoodsShown);
         Assert.Equal(drops, string.Join(";", scene.Drops));
-        Assert.Equal(type == 1, scene.AbilityDotLit);
+        // 1,000 gold already pays an ability level: the dot follows its rule after any change.
+        Assert.True(scene.AbilityDotLit);
         Assert.Equal(type == 2, scene.KelthDotsLit);
     }
 
@@ -253,8 +268,10 @@ public class UserInfoInGameTests
         PlayerStateScene.Show(scene.hub.inventoryManager!.infoPanel!, true);
         detail.maxLevelObj = new Kelth.Engine.GameObject("Max Level");
         scene.inGame.GetDungeonReward(type, 10);
+        scene.Frame();
         Assert.Equal(equipment, upgrade.canUpgrade);
-        Assert.Equal(!equipment, !detail.maxLevelObj.ActiveSelf);
+        // Every shown panel follows, whichever material came.
+        Assert.False(detail.maxLevelObj.ActiveSelf);
     }
 
     public static TheoryData<int, Func<UserInfo, long>> TowerRewards => new()
@@ -300,6 +317,7 @@ public class UserInfoInGameTests
         // Far enough that any dungeon's first level is open: a key alone decides the dot.
         scene.user.userClearStageInfo = 2000;
         scene.inGame.GetVoragTopReward(4);
+        scene.Frame();
         Assert.Equal(7, received(scene.user));
         Assert.Equal(rewardType == 1 ? 50 + 7 + 2 : 50 + 2, scene.user.userRuby);
         bool ticket = rewardType is >= 6 and <= 9 or 36;
@@ -314,8 +332,9 @@ public class UserInfoInGameTests
     {
         using var scene = TowerScene(rewardType, 7);
         scene.inGame.GetVoragTopReward(4);
+        scene.Frame();
         Assert.Equal(52, scene.user.userRuby);
-        Assert.Equal("Ruby=52", scene.GoodsShown);
+        Assert.Equal("Gold=1,000;Ruby=52", scene.GoodsShown);
     }
 
     [Theory]
@@ -327,6 +346,7 @@ public class UserInfoInGameTests
         using var scene = TowerScene(100, amount);
         scene.user.userWeaponSkin = [false, false, false];
         scene.inGame.GetVoragTopReward(4);
+        scene.Frame();
         for (int i = 0; i < 3; i++) Assert.Equal(i == unlocked, scene.user.userWeaponSkin[i]);
         Assert.Equal(recomputed ? 1 : 0, scene.status.recomputations);
         Assert.Equal(52, scene.user.userRuby);
@@ -342,6 +362,7 @@ public class UserInfoInGameTests
         scene.user.christmasCoin = 5;
         scene.sleep.isSleepMode = sleeping;
         scene.inGame.GetChristmasDungeonReward(2);
+        scene.Frame();
         Assert.Equal(30, scene.user.christmasCoin);
         Assert.Equal(totals, $"{scene.sleep.eventClearCnt},{scene.sleep.clearEventCoin}");
     }
@@ -353,9 +374,10 @@ public class UserInfoInGameTests
         scene.tables.trainingDungeonData = new() { [1] = new StageInfo { trainingStone = 30, ruby = 4 } };
         scene.user.trainingStone = 10;
         scene.inGame.GetTrainingReward(1);
+        scene.Frame();
         Assert.Equal(40, scene.user.trainingStone);
         Assert.Equal(54, scene.user.userRuby);
-        Assert.Equal("Training=40;Ruby=54", scene.GoodsShown);
+        Assert.Equal("Training=40;Gold=1,000;Ruby=54", scene.GoodsShown);
         Assert.Equal(["0,10,30", "0,2,4"], scene.Drops);
     }
 
@@ -370,6 +392,9 @@ public class UserInfoInGameTests
         u.myGuildMemberInfo.guildPoint = 100;
         u.userGuildInfo.guildRankingPoint = 1_000;
         scene.inGame.GetGuildDungeonReward(token, point, ruby, weapon, armour);
+        // The guild dungeon's panel shows what was paid.
+        GuildDungeonPanel.ShowReward(new StageInfo { guildToken = token, guildPoint = point, ruby = ruby, weaponScroll = weapon, arrmorScroll = armour });
+        scene.Frame();
 
         Assert.Equal(1 + token, u.guildCoin);
         Assert.Equal(100 + point, u.myGuildMemberInfo.guildPoint);
@@ -379,6 +404,6 @@ public class UserInfoInGameTests
         Assert.Equal([$"Atlas17/4:{token}", $"Atlas17/6:{point}", $"Atlas17/2:{ruby}", $"Atlas3/1:{weapon}", $"Atlas3/2:{armour}"], scene.RewardsShown);
         Assert.Equal($"({1_000 + point}점)", scene.ui.guildPanel!.guildInfoPanel!.infoRankingPointText!.Value);
         Assert.Equal(string.Join(";", new[] { weapon > 0 ? $"Goods1={weapon}" : "", armour > 0 ? $"Goods2={armour}" : "",
-            $"GuildCoin={1 + token}", $"Ruby={50 + ruby}" }.Where(x => x.Length > 0)), scene.GoodsShown);
+            $"GuildCoin={1 + token}", "Gold=1,000", $"Ruby={50 + ruby}" }.Where(x => x.Length > 0)), scene.GoodsShown);
     }
 }

@@ -8,7 +8,7 @@ internal static class GoodsBar
 {
     /// <summary>Slots whose amount is not the template's 0, in bar order: "Gold=1,500;Ruby=53".</summary>
     public static string Shown(GoodsUIManager bar) => string.Join(";", Slots(bar)
-        .Where(s => s.valueText!.Value != "0")
+        .Where(s => s.valueText!.Value is not ("0" or "0 / 3"))
         .Select(s => $"{s.Name}={s.valueText!.Value}"));
 
     /// <summary>The slots on screen, in bar order, as "Gold,Ruby" (a slot's background shown is marked "+").</summary>

@@ -41,13 +41,13 @@ public sealed class RedDotTests : IDisposable
         for (var i = 0; i < rows; i++) table[i] = new RaidLevelRewardData { rewardType = 1, rewardCnt = 1 };
     }
 
-    // The menu button's dot and its out-of-sight twin follow any tab dot.
+    // The menu button's dot and its out-of-sight twin follow any tab dot, the drawer's among them.
     private const string Menu = "Menu Bar/MenuButton/RedDot,Pending Dots/MenuDot2";
 
     public static TheoryData<string, Action<UserInfo, ServerFunction>, string> States => new()
     {
         { "a fresh player", (_, _) => { }, "" },
-        { "stage reward after 2 stages", (u, _) => u.userClearStageInfo = 2, $"Pending Dots/StageRewardDot,{Menu}" },
+        { "stage reward after 2 stages", (u, _) => u.userClearStageInfo = 2, $"Menu Drawer/Menu Popup/RankingButton/RedDot,{Menu}" },
         { "no stage reward after 1 stage", (u, _) => u.userClearStageInfo = 1, "" },
         { "stage reward taken", (u, _) => { u.userClearStageInfo = 9; u.isGetStageReward = true; }, "" },
         { "attendance waiting", (u, _) => u.attendanceCondition = 1, $"Menu Drawer/Menu Popup/AttendanceButton/RedDot,{Menu}" },
@@ -62,17 +62,17 @@ public sealed class RedDotTests : IDisposable
         { "ninth ad reward does not count", (u, _) => u.userShopAdInfo = [true, true, true, true, true, true, true, true, false], "" },
         { "ads switched off", (u, s) => { u.userShopAdInfo = [false]; s.serverFlags = Flags(14); }, "" },
         { "ads off but ad-free owned", (u, s) => { u.userShopAdInfo = [false]; u.userPackageInfo = [1]; s.serverFlags = Flags(14); }, "Menu Bar/ShopButton/RedDot" },
-        { "training ticket at stage 176", (u, _) => { u.userClearStageInfo = 176; u.trainingTicket = 1; u.isGetStageReward = true; }, "Menu Drawer/Menu Popup/TrainingButton/RedDot" },
+        { "training ticket at stage 176", (u, _) => { u.userClearStageInfo = 176; u.trainingTicket = 1; u.isGetStageReward = true; }, $"Menu Drawer/Menu Popup/TrainingButton/RedDot,{Menu}" },
         { "training ticket before stage 176", (u, _) => { u.userClearStageInfo = 175; u.trainingTicket = 1; u.isGetStageReward = true; }, "" },
         { "training switched off", (u, s) => { u.userClearStageInfo = 176; u.trainingTicket = 1; u.isGetStageReward = true; s.serverFlags = Flags(3); }, "" },
-        { "Vorag top reward at stage 301", (u, _) => { u.userClearStageInfo = 301; u.isGetStageReward = true; }, "Menu Drawer/Menu Popup/VoragTopButton/RedDot" },
+        { "Vorag top reward at stage 301", (u, _) => { u.userClearStageInfo = 301; u.isGetStageReward = true; }, $"Menu Drawer/Menu Popup/VoragTopButton/RedDot,{Menu}" },
         { "Vorag top switched off", (u, s) => { u.userClearStageInfo = 301; u.isGetStageReward = true; s.serverFlags = Flags(24); }, "" },
-        { "PvP ticket after stage 375", (u, _) => { u.userClearStageInfo = 376; u.isGetStageReward = true; u.isGetVoragTopReward = true; u.userPvPInfo.ticket = 1; }, "Menu Drawer/Menu Popup/PvPButton/RedDot" },
+        { "PvP ticket after stage 375", (u, _) => { u.userClearStageInfo = 376; u.isGetStageReward = true; u.isGetVoragTopReward = true; u.userPvPInfo.ticket = 1; }, $"Menu Drawer/Menu Popup/PvPButton/RedDot,{Menu}" },
         { "PvP ticket at stage 375", (u, _) => { u.userClearStageInfo = 375; u.isGetStageReward = true; u.isGetVoragTopReward = true; u.userPvPInfo.ticket = 1; }, "" },
         { "PvP top tier without tickets", (u, _) => { u.userClearStageInfo = 376; u.isGetStageReward = true; u.isGetVoragTopReward = true; u.userPvPInfo.point = 99999; }, "" },
-        { "PvP points reach the next tier", (u, _) => { Late(u); PvPTiers(); u.userPvPInfo.point = 100; }, "Menu Drawer/Menu Popup/PvPButton/RedDot" },
+        { "PvP points reach the next tier", (u, _) => { Late(u); PvPTiers(); u.userPvPInfo.point = 100; }, $"Menu Drawer/Menu Popup/PvPButton/RedDot,{Menu}" },
         { "PvP points short of the next tier", (u, _) => { Late(u); PvPTiers(); u.userPvPInfo.point = 99; }, "" },
-        { "a pet ready to awaken", (u, _) => { Late(u); PetAwakening(); u.userPetInfo[new Vector2Int(0, 2)] = new PetInfo { petStar = 1, petCnt = 3 }; }, "Menu Drawer/Menu Popup/PetButton/RedDot" },
+        { "a pet ready to awaken", (u, _) => { Late(u); PetAwakening(); u.userPetInfo[new Vector2Int(0, 2)] = new PetInfo { petStar = 1, petCnt = 3 }; }, $"Menu Drawer/Menu Popup/PetButton/RedDot,{Menu}" },
         { "a pet one short", (u, _) => { Late(u); PetAwakening(); u.userPetInfo[new Vector2Int(0, 2)] = new PetInfo { petStar = 1, petCnt = 2 }; }, "" },
         { "pets switched off", (u, s) => { Late(u); PetAwakening(); u.userPetInfo[new Vector2Int(0, 2)] = new PetInfo { petStar = 1, petCnt = 3 }; s.serverFlags_2 = Flags(30); }, "" },
         { "pet at star 6", (u, _) => { u.userClearStageInfo = 751; u.isGetStageReward = true; u.isGetVoragTopReward = true; u.userPetInfo[new Vector2Int(0, 0)] = new PetInfo { petStar = 6, petCnt = 999 }; }, "" },
@@ -131,14 +131,18 @@ public sealed class RedDotTests : IDisposable
     }
 
     [Fact]
-    public void The_menu_dots_follow_a_tab_only_when_their_rule_runs()
+    public void The_menu_dots_follow_a_tab_dot_at_the_end_of_its_frame()
     {
         var ui = Start();
         _s.user.userClearStageInfo = 2;
         ui.CanOnStageRewardRedLight();
         Assert.False(ui.menuRedLightObjs[0]!.ActiveSelf);
-        ui.CanOnMenuRedLight();
+        _s.host.Step();
         Assert.True(ui.menuRedLightObjs[0]!.ActiveSelf);
+        // Put out behind the menu, the menu's dots go out with it, whoever cleared it.
+        ui.menuTapRedLightObjs[0]!.SetActive(false);
+        _s.host.Step();
+        Assert.False(ui.menuRedLightObjs[1]!.ActiveSelf);
     }
 
     [Fact]

@@ -97,7 +97,7 @@ public sealed class GoodsBarTests : IDisposable
     {
         _s.user.userRuby = 1_200_000;
         _s.user.userWeaponScroll = 1_200_000;
-        _s.user.RubyCalc(0);
+        _bar.UpdateRubyText(_s.user.userRuby);
         _bar.UpdateGoodsText(1);
         _bar.UpdateGoodsText(16);
         Assert.Equal("1,200,000", _bar.rubySlot!.valueText!.Value);

@@ -184,6 +184,5 @@ public partial class AdsManager : Behaviour
             case 9: u.userDungeonTicket[4] += 2; break;
         }
         // Arena tickets and the pet dungeon's keys both count towards the arena's dot.
-        if (type is 8 or 9) GameUIManager.instance.OrNull()?.CanOnPVPRedLight();
     }
 }

@@ -6,6 +6,21 @@ namespace Kelth.Game;
 // What the loop earned since sleep began; the texts are drawn only while the statistics panel is open.
 public partial class SleepModeManager
 {
+    /// <summary>A stage clear's pay counts into the sleep screen's totals while it runs.</summary>
+    public void OnStageRewardPaid(StageReward r)
+    {
+        if (!isSleepMode) return;
+        UpdateClearTime();
+        UpdateStatisticsData(r.Gold, r.Exp, r.Scroll, r.HeroMaterial, r.Ruby, r.PetMaterial, r.EventToken, r.DropType, r.DropIndex);
+    }
+
+    public void OnChristmasRewardPaid(int coins)
+    {
+        if (!isSleepMode) return;
+        UpdateClearTime();
+        UpdateStatisticsData(coins);
+    }
+
     public void UpdateClearTime()
     {
         var spawner = Hub?.monsterSpawnManager.OrNull();

@@ -41,7 +41,6 @@ public static class StoreCredit
             case StoreCounter.DrawEventPackage: u.drawEventPackage++; break;
         }
         foreach (var g in product.Grants) Grant(u, g);
-        UserInfo.GoodsUI()?.UpdateRubyText(u.userRuby);
     }
 
     private static int StageBit(int i) => i < 15 ? i : i + 15;

@@ -65,6 +65,12 @@ public partial class DungeonManager : Behaviour
     public void ClosePanel() => myPanel.OrNull()?.Close();
 
     /// <summary>A type stays covered while the frontier is below its unlock stage.</summary>
+    /// <summary>Every frontier clear, not only the first dungeons' unlock stages: the pet dungeon opens far later.</summary>
+    public void OnStageCleared(StageClear clear)
+    {
+        if (clear.Frontier) DungeonLockCheck();
+    }
+
     public void DungeonLockCheck()
     {
         var user = User;

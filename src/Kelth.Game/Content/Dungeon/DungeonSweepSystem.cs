@@ -166,7 +166,6 @@ public partial class DungeonSweepSystem : Behaviour
         if (user != null) user.userDungeonTicket[type] = Math.Max(0, user.userDungeonTicket[type] - needTikey);
         manager.OrNull()?.GetKeyDataSetting();
         GetDungeonData(type, stage);
-        GameModeManager.instance.OrNull()?.dungeonManager.OrNull()?.DungeonRedLingt();
     }
 
     /// <summary>A resource sweep was paid: its slots, the daily mission, then the reward panel.</summary>

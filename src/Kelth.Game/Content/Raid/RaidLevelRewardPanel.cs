@@ -139,7 +139,6 @@ public partial class RaidLevelRewardPanel : Behaviour
             var popup = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
             foreach (var type in PopupOrder)
                 if (totals[type] > 0 && RaidLevelRewardSlot.PopupSlot(type) is { } slot) popup?.SetRewardSlot_Goods(slot.kind, slot.picture, totals[type]);
-            GoodsUIManager.instance.OrNull()?.UpdateRubyText(u.userRuby);
             popup?.OpenPanel();
             foreach (var s in rewardSlots) s.SetSlotState();
             AfterClaim();

@@ -52,7 +52,6 @@ public partial class RaidPanel : Behaviour
     {
         if (UserInfo.instance.OrNull() is not { } u) return;
         if (IsAlive(levelRewardRedLightObj)) levelRewardRedLightObj.SetActive(u.userRaidLevelRewardClear < Claimable(u));
-        GameUIManager.instance.OrNull()?.CanOnRaidRedLight();
     }
 
     public void GetRanking()

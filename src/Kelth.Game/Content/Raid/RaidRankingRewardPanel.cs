@@ -102,7 +102,6 @@ public partial class RaidRankingRewardPanel : Behaviour
         for (var t = 0; t < 4; t++) popup?.SetRewardSlot_Goods(1, 9 + t, rewardKey[_rankingReward]);
         u.RubyCalc(rewardRuby[_rankingReward]);
         u.userOptionDice += rewardDice[_rankingReward];
-        GoodsUIManager.instance.OrNull()?.UpdateGoodsText(3);
         for (var t = 0; t < 4; t++) u.DungeonTiketClac(t, rewardKey[_rankingReward]);
         popup?.OpenPanel();
     }

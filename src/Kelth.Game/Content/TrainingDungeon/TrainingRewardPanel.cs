@@ -92,13 +92,9 @@ public partial class TrainingRewardPanel : Behaviour
                 var ui = GameUIManager.instance.OrNull();
                 var reward = ui?.rewardPanel.OrNull();
                 reward?.SetRewardSlot_Goods(0, 10, amount);
-                var goods = GoodsUIManager.instance.OrNull();
-                goods?.UpdateTrainingText(user.trainingStone);
-                goods?.UpdateGoodsText(10);
                 var tab = trainingDungeonPanel.OrNull();
                 tab?.RewardBtnCheck();
                 tab?.SetRewardButtonText(user.trainingTicket);
-                ui?.CanOnTrainingRedLight();
                 if (user.trainingTicket <= 0) myPanel.OrNull()?.Close();
                 else
                 {

@@ -79,7 +79,6 @@ public partial class VoragTopPanel : Behaviour
             isLoadData = true;
             SetPanel();
             if (user.voragTopLevel > 0 && !user.isGetVoragTopReward) PayWeekly(user);
-            GameUIManager.instance.OrNull()?.CanOnVoragTopRedLight();
         });
     }
 
@@ -90,7 +89,6 @@ public partial class VoragTopPanel : Behaviour
         var amount = Data is { } d && d.voragTopData.TryGetValue(user.voragTopLevel - 1, out var row) ? row.guildPoint : 0;
         if (weeklyRewardPanelCntText != null) weeklyRewardPanelCntText.Value = BigNumText.GetCommaString(amount);
         user.userRuby += amount;
-        GoodsUIManager.instance.OrNull()?.UpdateRubyText(user.userRuby);
         weeklyRewardPanel.OrNull()?.Open();
     }
 

@@ -156,6 +156,9 @@ public partial class BlueMarblePanel
         return GameUIManager.instance.OrNull()?.monthlyEventPanel.OrNull()?.monthlyBluemarblePanel.OrNull();
     }
 
+    /// <summary>The board's daily stage counter takes every accepted clear, a replay's too.</summary>
+    public static void OnStageCleared(StageClear _) => Count(0, 1);
+
     /// <summary>A daily counter moved by another content while the board runs; without the board's page the count is kept in the state.</summary>
     public static void Count(int index, int count)
     {

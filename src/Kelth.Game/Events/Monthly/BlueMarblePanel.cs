@@ -392,15 +392,13 @@ public partial class BlueMarblePanel : Behaviour
     {
         if (User is not { } u) return;
         EventRewards.Grant(u, item);
-        var goods = GoodsUIManager.instance.OrNull();
         switch (item.Good)
         {
-            case EventGood.Goods when item.Index == 2: goods?.UpdateRubyText(u.userRuby); break;
             case EventGood.Goods when item.Index == 12:
                 if (diceTxt != null) diceTxt.Value = DiceText(u.userEventToken);
                 RollBtnOnOff(u.userEventToken > 0);
                 break;
-            case EventGood.WeaponSkin: UserStatus.instance.OrNull()?.AllStatusUpdate(); break;
+            case EventGood.WeaponSkin: u.Changed(StateChange.OwnedItems); break;
         }
     }
 

@@ -60,7 +60,6 @@ public partial class MonthlyEventAttendancePanel : Behaviour
             var popup = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
             var rewards = c <= Days ? TokenShopData.Attendance[c - 1] : [];
             EventRewards.Grant(u, rewards);
-            if (rewards.Any(r => r.Good == EventGood.Goods && r.Index == 2)) GoodsUIManager.instance.OrNull()?.UpdateRubyText(u.userRuby);
             if (popup != null) foreach (var r in rewards) EventRewards.Show(popup, r);
             popup?.OpenPanel();
             CanOnRedLight();

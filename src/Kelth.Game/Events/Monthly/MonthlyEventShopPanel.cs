@@ -215,7 +215,6 @@ public partial class MonthlyEventShopPanel : Behaviour
     {
         var unit = TokenShopData.Shop[good].Unit;
         EventRewards.Grant(u, unit, count);
-        if (good == 0) GoodsUIManager.instance.OrNull()?.UpdateRubyText(u.userRuby);
         if (popup != null) foreach (var r in unit) EventRewards.Show(popup, r, count);
     }
 

@@ -41,7 +41,6 @@ public partial class NewCharacterAttendancePanel : Behaviour
             popup?.OpenPanel();
             ui?.newChatacterEventPanel.OrNull()?.CanOnAttendanceRedLight();
             u.CanOnAttendanceRedLight = false;
-            ui?.CanOnNewCharacterAttendanceRedLight();
         });
     }
 
@@ -49,7 +48,6 @@ public partial class NewCharacterAttendancePanel : Behaviour
     public static void Grant(UserInfo u, int day, RewardPanel? popup)
     {
         if (day is < 1 or > Days) return;
-        bool heroes = false;
         if (day == 1)
             foreach (int hero in SeasonEventData.NewHeroes)
             {
@@ -65,7 +63,6 @@ public partial class NewCharacterAttendancePanel : Behaviour
                     info.hasCharacter = true;
                     // A hero never owned holds the "no options" filler; the server's new record starts empty.
                     if (Array.TrueForAll(info.optionVal, v => v == -1)) info.optionVal = new int[info.optionVal.Length];
-                    heroes = true;
                     if (DataManager.instance.OrNull() != null) u.UpdateNewProfileImage(1, hero);
                     popup?.SetRewardSlot_Character(hero);
                 }
@@ -76,7 +73,5 @@ public partial class NewCharacterAttendancePanel : Behaviour
             if (r.Good == EventGood.HeroToken) popup?.SetRewardSlot_CharacterToken(r.Index - 1, (int)r.Amount);
             else popup?.SetRewardSlot_Goods(r.Good == EventGood.Scroll ? 1 : 0, r.Index, r.Amount);
         }
-        UserInfo.GoodsUI()?.UpdateRubyText(u.userRuby);
-        if (day == 1 || heroes) UserStatus.instance.OrNull()?.AllStatusUpdate();
     }
 }

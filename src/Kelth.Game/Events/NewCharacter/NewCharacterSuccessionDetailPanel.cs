@@ -73,7 +73,6 @@ public partial class NewCharacterSuccessionDetailPanel : Behaviour
                 return;
             }
             Swap(u, type, from, to);
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             GameUIManager.instance.OrNull()?.newChatacterEventPanel.OrNull()?.successionPanel.OrNull()?.SetSuccesionButton(type);
             ClosePanel();
             NoticeManager.instance.OrNull()?.OpenPanel(SuccessNotice);

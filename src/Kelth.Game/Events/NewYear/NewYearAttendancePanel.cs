@@ -57,10 +57,8 @@ public partial class NewYearAttendancePanel : Behaviour
                         EventRewards.Grant(u, r);
                         popup?.SetRewardSlot_Goods(r.Good == EventGood.Scroll ? 1 : 0, r.Index, r.Amount);
                     }
-                    UserInfo.GoodsUI()?.UpdateRubyText(u.userRuby);
                     popup?.OpenPanel();
                     CanOnRedLight();
-                    ui?.CanOnNewYearAttendanceRedLight();
                     break;
                 case "GOT" or "DAY" or "END":
                     if (api.serverFlags.Count > 1 && api.serverFlags[1]) SystemNoticeManager.instance.OrNull()?.OpenPanel(0, "");

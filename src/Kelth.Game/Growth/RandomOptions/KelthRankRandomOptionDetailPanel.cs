@@ -69,10 +69,8 @@ public partial class KelthRankRandomOptionDetailPanel : RandomOptionRoller
     {
         UnlockSlotCheck();
         HighlightTab(_idx);
-        var goods = GoodsUIManager.instance.OrNull();
         if (_idx == 0)
         {
-            goods?.UpdateGoodsText(3);
             LockBtnClickReset();
             RankStopBtnClick(0);
             for (int p = 0; p < slots.Count; p++)
@@ -84,7 +82,6 @@ public partial class KelthRankRandomOptionDetailPanel : RandomOptionRoller
             }
             return;
         }
-        goods?.UpdateGoodsText(11);
         InitSpecialSlot();
     }
 
@@ -116,13 +113,11 @@ public partial class KelthRankRandomOptionDetailPanel : RandomOptionRoller
             row.PlayChangeEffect();
             DrawRow(row, p, false);
         }
-        GoodsUIManager.instance.OrNull()?.UpdateGoodsText(3);
         RankPanel?.UpdatePresetSlotOptionGrade(selectPreset);
     }
 
     protected override void ShowSpecial(int slot)
     {
-        GoodsUIManager.instance.OrNull()?.UpdateGoodsText(11);
         InitSpecialSlot();
         if (slot < specialSlots.Length) specialSlots[slot].OrNull()?.OnEffect();
     }

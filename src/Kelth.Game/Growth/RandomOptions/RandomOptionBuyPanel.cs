@@ -260,7 +260,6 @@ public partial class RandomOptionBuyPanel : Behaviour
             options?.UpdateDiceUI();
             if (User?.userPetInfo.GetValueOrDefault(key) is { } pet) pet.isUnlockRandomOptionEffect = PetRandomOptionPanel.EffectUnlocked(pet, key.Y);
             options?.SetRandomOptionEffect();
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
         });
     }
 
@@ -285,7 +284,6 @@ public partial class RandomOptionBuyPanel : Behaviour
             row.PlayChangeEffect();
         }
         if (User is { } u) u.userOptionDice -= price;
-        GoodsUIManager.instance.OrNull()?.UpdateGoodsText(3);
         UpdateDiceUI();
         UpdatePrices();
         return true;

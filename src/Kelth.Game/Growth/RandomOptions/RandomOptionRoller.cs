@@ -332,7 +332,6 @@ public abstract class RandomOptionRoller : Behaviour
                 return;
             }
             u.userOptionSpecialDice -= 1;
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             ShowSpecial(_order);
             SoundManager.instance.OrNull()?.EffectSoundPlay(19, false);
         });

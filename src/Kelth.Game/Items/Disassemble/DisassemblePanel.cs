@@ -219,7 +219,6 @@ public partial class DisassemblePanel : Behaviour
         if (selectSlotNum != -1 && selectSlotNum < disassembleSlots.Count) disassembleSlots[selectSlotNum].RefreshCnt();
         if (profilePieceText != null) profilePieceText.Value = "x " + BigNumText.GetCommaString(Tokens);
         SoulText();
-        GoodsUIManager.instance.OrNull()?.UpdateGoodsText(9);
     }
 
     public void SeverClose()

@@ -10,8 +10,6 @@ public partial class PetInfoPanel
     public const int GoodsSlot = 14;
     public static readonly string[] UpgradeRefusals = ["NO", "NEED", "INPUT", "LEVEL"];
 
-    private static GoodsUIManager? Goods => GoodsUIManager.instance.OrNull();
-
     /// <summary>A level below the cap of the pet's stars may still rise.</summary>
     public bool CanLevelUP(int _level) => Pet is { } pet && _level < PetKeys.LevelCap(pet.petStar);
 
@@ -60,12 +58,10 @@ public partial class PetInfoPanel
                 return;
             }
             user.userPetMaterial -= cost;
-            Goods?.UpdateGoodsText(GoodsSlot);
             pet.petLevel += 1;
             ShowLevel(key, pet.petLevel);
             UpdateUpgradeButton();
             upgradeButton.OrNull()?.OnUpgradeEffect();
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             SoundManager.instance.OrNull()?.LevelUpEffectSound(3);
             // A count left from a refused hold must never ride along with a later batch.
             tempLevelCnt = 0;
@@ -108,7 +104,6 @@ public partial class PetInfoPanel
     // What a hold's step shows: the material left, the level reached and what the next one costs.
     private void ShowStep()
     {
-        Goods?.UpdateGoodsText(GoodsSlot);
         upgradeButton.OrNull()?.UpdateCntText(CostText(tempLevel));
         ShowLevel(selectedIdx, tempLevel);
         upgradeButton.OrNull()?.OnUpgradeEffect();
@@ -136,7 +131,6 @@ public partial class PetInfoPanel
                 if (UpgradeRefusals.Contains(word))
                 {
                     user.userPetMaterial += CostOfLevels(key.Y, pet.petLevel, count);
-                    Goods?.UpdateGoodsText(GoodsSlot);
                     tempLevelCnt = 0;
                     ShowLevel(key, pet.petLevel);
                     if (key == selectedIdx) UpdateUpgradeButton();
@@ -144,12 +138,10 @@ public partial class PetInfoPanel
                 AppNotices.Refused(word, UpgradeRefusals);
                 return;
             }
-            Goods?.UpdateGoodsText(GoodsSlot);
             pet.petLevel += count;
             ShowLevel(key, pet.petLevel);
             if (key == selectedIdx) UpdateUpgradeButton();
             upgradeButton.OrNull()?.OnUpgradeEffect();
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             tempLevelCnt = 0;
         });
     }

@@ -288,9 +288,7 @@ public partial class PetInfoPanel : Behaviour
             UpdateUpgradeButton();
             awakeEffect?.SetActive(false);
             awakeEffect?.SetActive(true);
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             SoundManager.instance.OrNull()?.EffectSoundPlay(13, false);
-            GameUIManager.instance.OrNull()?.CanOnPetRedLight();
         });
     }
 
@@ -349,7 +347,6 @@ public partial class PetInfoPanel : Behaviour
             else preset[s] = PetKeys.Empty;
             panel?.UpdateEquippedPetSlots();
             PetPanel.RebuildBattlePets();
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             ClosePanel();
             SoundManager.instance.OrNull()?.EffectSoundPlay(30, false);
             GameUIManager.instance.OrNull()?.renderTextureManager.OrNull()?.UpdatePetObj(s, preset[s]);

@@ -119,7 +119,6 @@ public partial class PetPanel : Behaviour
             user.petPresetIdx = _idx;
             SetSelectPresetButton(_idx);
             RebuildBattlePets();
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
         });
     }
 

@@ -37,6 +37,5 @@ public partial class PetPromotePanel : PromotePanel
     protected override void AfterPromotion()
     {
         Owner?.petInfoPanel.OrNull()?.SetAwakeningButton();
-        GameUIManager.instance.OrNull()?.CanOnPetRedLight();
     }
 }

@@ -123,7 +123,6 @@ public partial class RelicManager : Behaviour
             r.relicLevel += 1;
             r.relicNum -= 1;
             PlayOn(0, _idx);
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             if (r.relicLevel >= MaxLevel && PopupManager.instance.OrNull() is { } p) p.isPressedRelicUpgrade = false;
             isServer = false;
         }

@@ -109,7 +109,6 @@ public class RuneBoxOpenPanel : Behaviour
         var runes = GameUIManager.instance.OrNull()?.runePanel.OrNull();
         if (runes != null) runes.runeBoxRewardCnt = material;
         u.userRuneMaterial += material;
-        GoodsUIManager.instance.OrNull()?.UpdateGoodsText(12);
         u.userRuneBoxes[box] -= count;
         ShowOwned();
         SetCount(0);

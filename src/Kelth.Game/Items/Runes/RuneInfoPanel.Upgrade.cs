@@ -10,8 +10,6 @@ public partial class RuneInfoPanel
     public const int MaxLevel = 250;
     public static readonly string[] UpgradeRefusals = ["NO", "NEED", "INPUT", "LEVEL"];
 
-    private static GoodsUIManager? Goods => GoodsUIManager.instance.OrNull();
-
     /// <summary>A level below the cap of the rune's stars may still rise.</summary>
     public bool CanLevelUP(int _level) => Rune is { } rune && _level < RuneSets.LevelCap(rune.runeStar);
 
@@ -48,7 +46,6 @@ public partial class RuneInfoPanel
                 return;
             }
             user.userRuneMaterial -= cost;
-            Goods?.UpdateGoodsText(12);
             rune.runeLevel += 1;
             WriteLevel(rune.runeLevel);
             upgradeButton.OrNull()?.UpdateCntText(CostText(rune.runeLevel));
@@ -56,7 +53,6 @@ public partial class RuneInfoPanel
             UpdateValueText(rune.runeLevel);
             upgradeButton.OrNull()?.OnUpgradeEffect();
             Panel?.UpdateSlotTempLevel(key, rune.runeLevel);
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             SoundManager.instance.OrNull()?.LevelUpEffectSound(3);
             tempLevelCnt = 0;
         });
@@ -102,7 +98,6 @@ public partial class RuneInfoPanel
     // What a hold's step shows: the material left, the level reached and what the next one costs.
     private void ShowStep()
     {
-        Goods?.UpdateGoodsText(12);
         WriteLevel(tempLevel);
         upgradeButton.OrNull()?.UpdateCntText(CostText(tempLevel));
         UpdateValueText(tempLevel);
@@ -125,7 +120,6 @@ public partial class RuneInfoPanel
                 if (UpgradeRefusals.Contains(word))
                 {
                     user.userRuneMaterial += paid;
-                    Goods?.UpdateGoodsText(12);
                     tempLevelCnt = 0;
                     tempGoodsValue = 0;
                     if (key == selectedIdx)
@@ -139,12 +133,10 @@ public partial class RuneInfoPanel
                 AppNotices.Refused(word, UpgradeRefusals);
                 return;
             }
-            Goods?.UpdateGoodsText(12);
             rune.runeLevel += count;
             WriteLevel(rune.runeLevel);
             upgradeButton.OrNull()?.UpdateCntText(CostText(rune.runeLevel));
             UpdateValueText(rune.runeLevel);
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             tempGoodsValue = 0;
             UpdateUpgradeButton();
             tempLevelCnt = 0;

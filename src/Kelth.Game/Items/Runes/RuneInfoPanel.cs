@@ -307,7 +307,6 @@ public partial class RuneInfoPanel : Behaviour
             }
             else preset[t] = RuneSets.Empty;
             panel?.UpdateEquippedRuneSlots(preset[t], t);
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             ClosePanel();
             panel?.SetRuneSetEffect();
             if (word == "OK") SoundManager.instance.OrNull()?.EffectSoundPlay(30, false);
@@ -341,7 +340,6 @@ public partial class RuneInfoPanel : Behaviour
                 else RefreshSetEffect(row);
             }
             Panel?.UpdateSlotAwakening(key);
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             if (Row is { runeSetIdx: < 1 } && equippedEffectTexts.Length > 1 && equippedEffectTexts[1] != null)
                 equippedEffectTexts[1]!.Value = SkillLine(rune.runeStar);
             SoundManager.instance.OrNull()?.EffectSoundPlay(13, false);

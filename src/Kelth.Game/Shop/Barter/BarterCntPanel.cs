@@ -185,7 +185,6 @@ public partial class BarterCntPanel : Behaviour
             return;
         }
         u.barterToken -= (long)p.buyCnts[g] * n;
-        GoodsUIManager.instance.OrNull()?.UpdateBarterTokenText(u.barterToken);
         BarterPanel.Add(u, g, n);
         var reward = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
         reward?.SetRewardSlot_Goods(1, BarterPanel.ScrollOf[g], g == 10 ? 50L * n : n);
@@ -206,11 +205,9 @@ public partial class BarterCntPanel : Behaviour
             return;
         }
         u.barterToken += (long)p.tokenCnts[g] * n;
-        GoodsUIManager.instance.OrNull()?.UpdateBarterTokenText(u.barterToken);
         var reward = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
         reward?.SetRewardSlot_Goods(0, BarterPanel.TokenIcon, (long)n * p.tokenCnts[g]);
         BarterPanel.Add(u, g, -n);
-        if (g is >= 6 and <= 9) GameModeManager.instance.OrNull()?.dungeonManager.OrNull()?.DungeonRedLingt();
         SetCntUI();
         SetCount(0);
         p.UpdateSlot(g);

@@ -162,10 +162,8 @@ public partial class BarterPanel : Behaviour
                 return;
             }
             user.barterToken -= SkinPrice;
-            GoodsUIManager.instance.OrNull()?.UpdateBarterTokenText(user.barterToken);
             while (user.userWeaponSkin.Count <= _skinIdx) user.userWeaponSkin.Add(false);
             user.userWeaponSkin[_skinIdx] = true;
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             var ui = GameUIManager.instance.OrNull();
             ui?.skinBuyPanel.OrNull()?.ClosePanel();
             var reward = ui?.rewardPanel.OrNull();
