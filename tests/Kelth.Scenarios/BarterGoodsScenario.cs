@@ -136,4 +136,51 @@ public class BarterGoodsScenario
         Time.TimeScale = 1f;
         player.Host.AssertNoErrors();
     }
+    public enum Short { NothingChosen, TokensSpentMeanwhile, WeekUsedMeanwhile, GoodsSpentMeanwhile }
+
+    // A trade that cannot go, each way: nothing chosen, or the tokens, the week's purchases or the goods held
+    // changed after the count was chosen (a draw, a skin, another purchase).
+    [Theory]
+    [InlineData(Short.NothingChosen, BarterCntPanel.NoCountNotice)]
+    [InlineData(Short.TokensSpentMeanwhile, BarterCntPanel.NoTokenNotice)]
+    [InlineData(Short.WeekUsedMeanwhile, BarterCntPanel.LimitNotice)]
+    [InlineData(Short.GoodsSpentMeanwhile, BarterCntPanel.NoGoodsNotice)]
+    public async Task A_trade_that_cannot_go_says_why_and_sends_nothing(Short which, string notice)
+    {
+        bool sell = which == Short.GoodsSpentMeanwhile;
+        // Hero draw tickets: 100 tokens each, 300 a week.
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => (p.BarterToken, p.TicketHero) = (250, 5) });
+        var u = OpenBarter(player).User;
+        if (!sell)
+        {
+            player.Tap(Barter + "Tabs/BuyTab");
+            player.Host.Step(2);
+        }
+        Time.TimeScale = 0f;
+        player.Tap(Barter + (sell ? "Sell Page/Sell/Viewport/Content/Sell3/BarterButton" : "Buy Page/Buy/Viewport/Content/Buy3/BuyButton"));
+        player.Host.Step(2);
+        if (which != Short.NothingChosen)
+        {
+            player.Tap(Count + "Count Bar/PlusButton");
+            player.Tap(Count + "Count Bar/PlusButton");
+        }
+        switch (which)
+        {
+            case Short.TokensSpentMeanwhile: u.barterToken = 150; break;
+            case Short.WeekUsedMeanwhile: u.barterCnts[3] = 299; break;
+            case Short.GoodsSpentMeanwhile: u.userCharacterDrawTicket = 1; break;
+        }
+        string before = player.StateDump(), stored = System.Text.Json.JsonSerializer.Serialize(player.Stored(), Kelth.Server.Storage.Players.JsonOptions);
+
+        player.Tap(Count + "BarterButton");
+        player.Host.Step(2);
+
+        Assert.Equal(notice, ScreenSteps.Notice());
+        ScreenSteps.Dismiss(player);
+        Assert.Equal(before, player.StateDump());
+        Assert.Equal(stored, System.Text.Json.JsonSerializer.Serialize(player.Stored(), Kelth.Server.Storage.Players.JsonOptions));
+        Assert.Equal(which == Short.NothingChosen ? 0 : 2, GameUIManager.instance!.shopPanel!.barterPanel!.barterCntPanel!.barterCnt);
+        Time.TimeScale = 1f;
+        player.Host.AssertNoErrors();
+    }
 }

@@ -30,12 +30,12 @@ public class ControlFeedbackScenario
         c.Host.Step(2);
     }
 
-    public enum Silent { NoNotices, AutoRegisterNothingToFuse, FuseNothingRegistered, SeasonRewardUnranked, LockedSkill }
+    public enum Silent { NoNotices, AutoRegisterNothingToFuse, FuseNothingRegistered, EmptyRegistrationSlot, SeasonRewardUnranked, LockedSkill }
 
     // What each case's player holds, and the way to the control through the screens.
     private static void Prepare(Silent which, PlayerState p)
     {
-        if (which is Silent.AutoRegisterNothingToFuse or Silent.FuseNothingRegistered)
+        if (which is Silent.AutoRegisterNothingToFuse or Silent.FuseNothingRegistered or Silent.EmptyRegistrationSlot)
             // Three copies: one short of a fusion.
             p.Accessories.Add(new OwnedAccessory { Type = 7, Index = 1, Count = 3 });
         if (which == Silent.SeasonRewardUnranked) (p.StageClear, p.StageLoop) = (151, 151);
@@ -48,11 +48,17 @@ public class ControlFeedbackScenario
             case Silent.NoNotices:
                 OpenDrawer(c);
                 return Drawer + "NoticeButton";
-            case Silent.AutoRegisterNothingToFuse or Silent.FuseNothingRegistered:
+            case Silent.AutoRegisterNothingToFuse or Silent.FuseNothingRegistered or Silent.EmptyRegistrationSlot:
                 c.Tap(Screen + "/Menu Bar/InventoryButton");
                 c.Tap(Popups + "Inventory Panel/Places/Place 6/Frame");
                 c.Tap(Popups + "Inventory Panel/List/Item List/Viewport/Content/Slot 0/Frame");
                 c.Tap(Popups + "Equipment Info Panel/Frame/Body/Buttons/AccFusionButton");
+                // One copy registered shows the registration's slots; the one beside it is empty.
+                if (which == Silent.EmptyRegistrationSlot)
+                {
+                    c.Tap(AccBody + "Scroll/Viewport/Content/0/Slot0/Frame");
+                    return AccBody + "Registration/Filled/Slots/Slot1";
+                }
                 return AccBody + (which == Silent.FuseNothingRegistered ? "Buttons/FusionButton" : "Buttons/AutoRegistrationButton");
             case Silent.SeasonRewardUnranked:
                 c.Tap(Screen + "/Menu Bar/RaidButton");
@@ -72,6 +78,7 @@ public class ControlFeedbackScenario
         Silent.NoNotices => GameUIManager.NoNotices,
         Silent.AutoRegisterNothingToFuse => AccessoryFusionPanel.NothingToFuse,
         Silent.FuseNothingRegistered => AccessoryFusionPanel.TooFewRegistered,
+        Silent.EmptyRegistrationSlot => AccessoryFusionSlot.EmptyNotice,
         Silent.SeasonRewardUnranked => RaidRankingRewardPanel.UnrankedNotice,
         _ => SkillButton.LockedNotice,
     };
@@ -80,6 +87,7 @@ public class ControlFeedbackScenario
     [InlineData(Silent.NoNotices)]
     [InlineData(Silent.AutoRegisterNothingToFuse)]
     [InlineData(Silent.FuseNothingRegistered)]
+    [InlineData(Silent.EmptyRegistrationSlot)]
     [InlineData(Silent.SeasonRewardUnranked)]
     [InlineData(Silent.LockedSkill)]
     public async Task A_control_that_cannot_act_says_why_and_changes_nothing(Silent which)

@@ -292,6 +292,10 @@ public class RaidScenario
         c.Tap(Side + "SeasonButton");
         c.Host.Step(2);
         Assert.False(ui.raidRankingRewardPanel!.rewardBtn!.button!.Interactable);
+        c.Tap(Season + "/Frame/Body/RewardButton");
+        c.Host.Step(2);
+        Assert.Equal(RaidRankingRewardPanel.TakenNotice, ScreenSteps.Notice());
+        ScreenSteps.Dismiss(c);
         Assert.Equal("GOT", c.Call(cb => c.Api.Raid_Season_Reward(c.Id, cb)));
         c.Host.AssertNoErrors();
     }

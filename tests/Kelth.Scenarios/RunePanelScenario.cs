@@ -68,10 +68,18 @@ public class RunePanelScenario
         Assert.False(panel.parentSlots[3].GameObject.ActiveSelf);
         TapSlot(c, 0);
         Assert.False(InfoOpen(panel));
-        // Slot 2 opens at Kelth level 15000: at 13000 it ignores the touch.
+        // Slot 2 opens at Kelth level 15000: at 13000 the touch only says so.
         TapSlot(c, 2);
+        Assert.Equal(EquippedRuneSlot.LockedNotice(2), Notice());
+        Dismiss(c);
         Assert.Equal(0, panel.selectedSlotIdx);
         Assert.True(panel.equippedRuneSlots[2].blockObj!.ActiveSelf);
+        // Between the slots the picture is no control: a tap there goes to what lies under it.
+        var picture = (RectTransform)panel.selectPanel!.Transform;
+        var corner = new Vector2(picture.Rect.X + 4, picture.Rect.Y + 4);
+        Assert.Null(panel.selectPanel.SlotAt(corner));
+        Assert.False(panel.selectPanel.GetComponent<RuneStagePicture>()!.IsRaycastLocationValid(corner));
+        Assert.True(panel.selectPanel.GetComponent<RuneStagePicture>()!.IsRaycastLocationValid(SlotPoint(panel, 0)));
 
         // Equip the sword rune from the list into slot 0.
         var sword = new Vector2Int(0, 0);
@@ -257,6 +265,14 @@ public class RunePanelScenario
 
     internal static void TapList(PlayerFixture c, RunePanel panel, Vector2Int key) =>
         ListScroll.TapIn(c, panel.slotPos!, ListSlot(panel, key).GameObject);
+
+    // The point of the stage's picture, in its own space, where slot s shows.
+    private static Vector2 SlotPoint(RunePanel panel, int s)
+    {
+        var v = panel.stage!.cam!.WorldToViewportPoint(panel.equippedRuneSlots[s].Transform.Position);
+        var r = ((RectTransform)panel.selectPanel!.Transform).Rect;
+        return new Vector2(r.X + v.X * r.Width, r.Y + v.Y * r.Height);
+    }
 
     /// <summary>A touch on the stage's picture where slot <paramref name="s"/> shows.</summary>
     private static void TapSlot(PlayerFixture c, int s)

@@ -33,12 +33,9 @@ public class WandererScenario(ITestOutputHelper output)
     // Faults not mended yet, each with why.
     private static readonly Dictionary<string, string> KnownFaults = new()
     {
-        [Screen + "/Popups/Barter Cnt Panel/Frame/Body/BarterButton"] =
-            "the exchange says nothing when its count cannot be paid, held or bought within the limit; the words for each are not settled yet",
-        // Found silent by the 20,000-step walks (seeds 2 and 3, late game) at the end of the day, not looked into yet.
-        [Screen + "/Popups/Raid Ranking Reward Panel/Frame/Body/RewardButton"] = "silent in a season state other than unranked; not looked into yet",
-        [Screen + "/Popups/Rune Panel/Frame/Body/Slot View/Picture"] = "the rune's picture takes taps and answers none; not looked into yet",
-        [Screen + "/Popups/Accessory Fusion Panel/Frame/Body/Registration/Filled/Slots/"] = "a registration slot answers no tap in some states; not looked into yet",
+        // Found by the 20,000-step late-game walk on seed 2: shown while the field is already the stage,
+        // where there is nothing to give up, so every tap is silent. Who shows it there is not found yet.
+        [Screen + "/Battle Screen/ContentGiveUpButton"] = "left shown on the stage, where it has nothing to give up; not mended yet",
     };
 
     // Controls that rightly do nothing in the state they are in, which the wander cannot tell from outside:
@@ -55,6 +52,10 @@ public class WandererScenario(ITestOutputHelper output)
         [Screen + "/Popups/Shop Panel/Frame/Body/Pages/Page8/Barter Panel/Tabs/"] = "the chosen tab tapped again",
         [Screen + "/Popups/Profile Image Panel/Frame/Body/Scroll/Viewport/Content/"] = "the picture already chosen tapped again",
         [Screen + "/Popups/Training panel/Frame/Body/Tabs/"] = "the chosen tab tapped again",
+        [Screen + "/Popups/PVP Panel/Frame/Body/Pages/Ranking Page/Side/SubTabs/"] = "the chosen tab tapped again",
+        [Screen + "/Popups/Shop Panel/Frame/Body/Pages/Page1/SubTabs/"] = "the chosen tab tapped again",
+        [Screen + "/Popups/Shop Panel/Frame/Body/Pages/Page2/SubTabs/"] = "the chosen tab tapped again",
+        [Screen + "/Popups/Shop Panel/Frame/Body/Pages/Page3/SubTabs/"] = "the chosen tab tapped again",
         [Screen + "/Popups/Shop Draw Result Panel/Frame/CloseButton"] = "waits while the draw is revealed (the back key hurries it)",
     };
 

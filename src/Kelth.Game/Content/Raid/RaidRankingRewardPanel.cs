@@ -20,6 +20,7 @@ public partial class RaidRankingRewardPanel : Behaviour
 
     public const string UnrankedNotice = "레이드 순위 기록이 없어 받을 시즌 보상이 없습니다.";
     public const string SeasonNotice = "시즌 보상은 시즌이 끝난 뒤 순위에 따라 지급됩니다.";
+    public const string TakenNotice = "지난 시즌 보상을 이미 받았습니다.";
 
     public void OpenPanel()
     {
@@ -35,7 +36,8 @@ public partial class RaidRankingRewardPanel : Behaviour
     public string? WhyNoReward()
     {
         var u = UserInfo.instance.OrNull();
-        if (u != null && (u.isRaidGetReward || CanClaim(u))) return null;
+        if (CanClaim(u)) return null;
+        if (u?.isRaidGetReward == true) return TakenNotice;
         return (u?.userRaidRankingInfo.raidRanking ?? -9999) < 1 ? UnrankedNotice : SeasonNotice;
     }
 

@@ -15,6 +15,7 @@ public class AccessoryFusionSlot : Behaviour
     public int accessoryType = -1, accessoryIdx = -1, accessoryCnt;
     public Color emptyColor = new(0, 0, 0, 0.45f);
     public const string xString = "x ";
+    public const string EmptyNotice = "목록에서 장신구를 누르면 이 칸에 등록됩니다.";
 
     public int GetAccType() => accessoryType;
     public int GetAccIdx() => accessoryIdx;
@@ -69,7 +70,12 @@ public class AccessoryFusionSlot : Behaviour
 
     public void TouchSlot()
     {
-        if (accessoryCnt <= 0 || fusionPanel.OrNull() is not { } panel) return;
+        if (accessoryCnt <= 0)
+        {
+            NoticeManager.instance.OrNull()?.OpenPanel(EmptyNotice);
+            return;
+        }
+        if (fusionPanel.OrNull() is not { } panel) return;
         int type = accessoryType, idx = accessoryIdx;
         accessoryCnt -= 1;
         if (accessoryCnt == 0) ResetSlot();

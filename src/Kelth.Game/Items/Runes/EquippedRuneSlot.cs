@@ -50,9 +50,17 @@ public sealed class EquippedRuneSlot : Behaviour
         RuneSlotStage.SetLayer(runeObj);
     }
 
+    /// <summary>What a locked slot says when touched.</summary>
+    public static string LockedNotice(int slot) => "켈트 레벨 " + BigNumText.GetCommaString(RuneSets.UnlockLevel(slot)) + " 달성 시 개방됩니다.";
+
     public void SelectRuneObj()
     {
-        if (!canTouch || panel.OrNull() is not { } p) return;
+        if (!canTouch)
+        {
+            NoticeManager.instance.OrNull()?.OpenPanel(LockedNotice(slotIdx));
+            return;
+        }
+        if (panel.OrNull() is not { } p) return;
         if (!isSelected)
         {
             p.InitSlots(slotType, slotIdx);

@@ -17,7 +17,7 @@ public partial class RunePanel
         Ui.Popup("Rune Panel", Title, PanelWidth, PanelHeight,
                 PresetTabs.Node<RunePanel>(ViewSide, nameof(TouchPresetCategoryButton), nameof(TouchSelectPresetButton)).AnchorAt(0, 1),
                 Ui.Frame("Slot View", UiStyle.SlotFrameKind, ViewSide, ViewSide).AnchorAt(0, 1).At(0, -156).Child(
-                    Ui.Node("Picture", ViewSide - 16, ViewSide - 16).With<RawImage>().With<RuneObjSelectPanel>()),
+                    Ui.Node("Picture", ViewSide - 16, ViewSide - 16).With<RuneStagePicture>().With<RuneObjSelectPanel>()),
                 Banner().AnchorAt(0, 1).At(ViewSide + 20, 0),
                 Ui.Button("SummaryButton", "능력치 요약", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Secondary), BannerWidth, 96)
                     .AnchorAt(0, 0).At(ViewSide + 20, 112).OnClick<RunePanel>(nameof(OpenRuneStatusDetailPanel)),

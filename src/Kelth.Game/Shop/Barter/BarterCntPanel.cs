@@ -4,7 +4,8 @@ namespace Kelth.Game;
 
 /// <summary>
 /// The barter quantity popup. Selling: the goods on the minus side, the tokens on the plus side; buying the other way round.
-/// Every check fails silently; the server's refusal leaves the chosen quantity for another try.
+/// A trade that cannot go says why before anything is sent; the server's refusal leaves the chosen quantity
+/// for another try.
 /// </summary>
 public partial class BarterCntPanel : Behaviour
 {
@@ -18,6 +19,11 @@ public partial class BarterCntPanel : Behaviour
     public int goodsIdx;
     public long barterCnt;
     public bool isBuyPanel;
+
+    public const string NoCountNotice = "교환할 수량을 선택해 주세요.";
+    public const string NoTokenNotice = "교환 토큰이 부족합니다.";
+    public const string LimitNotice = "주간 구매 가능 횟수를 초과했습니다.";
+    public const string NoGoodsNotice = "보유한 수량이 부족합니다.";
 
     private static readonly string[] SellRefusals = ["INDEX", "CNT"];
     private static readonly string[] BuyRefusals = ["TOKEN", "LIMIT", "INDEX", "CNT"];
@@ -150,18 +156,25 @@ public partial class BarterCntPanel : Behaviour
         var u = User;
         var p = Panel;
         var server = ServerFunction.Instance.OrNull();
-        if (u == null || p == null || server == null || barterCnt <= 0 || barterCnt > int.MaxValue) return;
+        if (u == null || p == null || server == null) return;
+        if (WhyNot(u, p) is { } why)
+        {
+            NoticeManager.instance.OrNull()?.OpenPanel(why);
+            return;
+        }
         int g = goodsIdx, n = (int)barterCnt;
-        if (isBuyPanel)
-        {
-            if (p.buyLimitCnts[g] < n + BarterPanel.Bought(u, g) || u.barterToken / p.buyCnts[g] < n) return;
-            server.Trade_Buy(u.userId, g + 1, n, word => Bought(word, u, p, g, n));
-        }
-        else
-        {
-            if (BarterPanel.Held(u, g) < n) return;
-            server.Trade_Sell(u.userId, g + 1, n, word => Sold(word, u, p, g, n));
-        }
+        if (isBuyPanel) server.Trade_Buy(u.userId, g + 1, n, word => Bought(word, u, p, g, n));
+        else server.Trade_Sell(u.userId, g + 1, n, word => Sold(word, u, p, g, n));
+    }
+
+    /// <summary>Why the chosen quantity cannot be traded, or null when it can.</summary>
+    private string? WhyNot(UserInfo u, BarterPanel p)
+    {
+        if (barterCnt <= 0 || barterCnt > int.MaxValue) return NoCountNotice;
+        int g = goodsIdx, n = (int)barterCnt;
+        if (!isBuyPanel) return BarterPanel.Held(u, g) < n ? NoGoodsNotice : null;
+        if (p.buyLimitCnts[g] < n + BarterPanel.Bought(u, g)) return LimitNotice;
+        return u.barterToken / p.buyCnts[g] < n ? NoTokenNotice : null;
     }
 
     private void Bought(string word, UserInfo u, BarterPanel p, int g, int n)
