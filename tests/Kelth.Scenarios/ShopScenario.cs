@@ -166,9 +166,12 @@ public class ShopScenario
         Assert.False(inventory.GameObject.ActiveSelf);
         Assert.True(shop.GameObject.ActiveInHierarchy);
         Assert.Equal((2, 1), (shop.selectedCategory, shop.selectedGrowthCategory));
+        int skinDmg = UserStatus.instance!.skinDmg;
         Assert.Equal(("growth_level_pack_1", true), Purchase(player, Shop + "/Pages/Page2/List1/Level/Viewport/Content/Level0"));
         Assert.True(player.User.userWeaponSkin[skin]);
         Assert.True(shop.levelGrowthSlots[0].IsSoldOut);
+        // An owned weapon skin's damage holds at once, before anything else recomputes the stats.
+        Assert.True(UserStatus.instance.skinDmg > skinDmg, $"skin damage {skinDmg} -> {UserStatus.instance.skinDmg}");
         player.Tap(Reward + "/Frame/CloseButton");
         player.Host.Step(2);
         player.AssertFreshLoginMatches("a level package bought through the skin's move");

@@ -75,6 +75,26 @@ public class StateFollowsScenario
     }
 
     [Fact]
+    public async Task Mail_waiting_at_a_fresh_start_lights_the_menu_button_with_the_drawer_closed()
+    {
+        // Nothing else to light the menu: no gold for an ability, today's attendance taken.
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => (p.Gold, p.AttendClear) = (0, p.AttendCondition) });
+        c.Server.Testing.SendMail(c.Id, "점검 보상", [(2, 100)], c.Server.Clock.UtcNow + TimeSpan.FromDays(1));
+        c.RestartClient();
+        c.TapLogin(LoginManager.TouchButton);
+        c.WaitForMainScene();
+        c.CloseStartPopups();
+        c.Host.Step(2);
+        Assert.False(Shown(c, Drawer.TrimEnd('/')), "the drawer starts closed");
+        Assert.True(Ui.mailManger!.redLightObj!.ActiveSelf, "the drawer's mail dot");
+        Assert.True(c.Host.Find(Screen + "/Menu Bar/MenuButton/RedDot")!.ActiveInHierarchy, "the menu button's dot, seen from the main screen");
+        var lit = Ui.menuTapRedLightObjs.Where(d => d != null && d.ActiveSelf).Select(d => d!.Transform.Parent!.GameObject.Name);
+        Assert.Equal(["MailButton"], lit);
+        AssertMenuDotFollows();
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
     public async Task A_claimed_mail_shows_its_gold_and_puts_out_the_mail_dots_in_the_frame_it_is_answered()
     {
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => p.Gold = 0 });

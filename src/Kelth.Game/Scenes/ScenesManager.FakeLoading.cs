@@ -148,6 +148,12 @@ public partial class ScenesManager
                 spawner?.StageSpawnReset();
                 if (hub != null)
                 {
+                    // A won trial's reward opens first; the package and unlock popups stack above it.
+                    if (hub.rankDungeonManager.OrNull() is { rankRewardIdx: >= 0 } rank)
+                    {
+                        rank.RankUpRewardOpen();
+                        rank.rankRewardIdx = -1;
+                    }
                     if (hub.stagePackageIdx >= 0)
                     {
                         ui?.OpenStagePackageUnlockPanel(hub.stagePackageIdx);
@@ -157,11 +163,6 @@ public partial class ScenesManager
                     {
                         ui?.OpenContentsUnlockPanel(hub.contentUnlockIdx);
                         hub.contentUnlockIdx = -1;
-                    }
-                    if (hub.rankDungeonManager.OrNull() is { rankRewardIdx: >= 0 } rank)
-                    {
-                        rank.RankUpRewardOpen();
-                        rank.rankRewardIdx = -1;
                     }
                     if (hub.isFailOpen)
                     {

@@ -190,4 +190,22 @@ public class ContentSwitchTests
         Assert.Equal((-1, -1, false), (Hub.stagePackageIdx, Hub.contentUnlockIdx, Hub.isFailOpen));
         Assert.True(Hub.stageFail!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_won_trial_s_reward_opens_before_the_popups_that_wait_with_it()
+    {
+        using var g = InMain();
+        var rank = Hub.rankDungeonManager!;
+        rank.rankRewardIdx = 2;
+        Hub.contentUnlockIdx = 5;
+
+        Hub.LoddingPopupOpen(true);
+        g.RunLoad(120);
+
+        var ui = GameUIManager.instance!;
+        var bottomUp = PopupManager.instance!.popupStacks.Reverse().Select(p => p.GameObject).ToList();
+        int reward = bottomUp.IndexOf(ui.rewardPanel!.GameObject), unlock = bottomUp.IndexOf(ui.contentsUnlockPanel!.GameObject);
+        Assert.True(reward >= 0 && unlock > reward, $"reward at {reward}, unlock at {unlock} of {bottomUp.Count}");
+        Assert.Equal(-1, rank.rankRewardIdx);
+    }
 }
