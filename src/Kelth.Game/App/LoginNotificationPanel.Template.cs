@@ -15,14 +15,7 @@ public partial class LoginNotificationPanel
             .OnBuilt(go =>
             {
                 var panel = go.GetComponent<LoginNotificationPanel>()!;
-                var content = (RectTransform)go.Transform.Find("Frame/Body/Notices/Viewport/Content")!;
-                var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-                layout.Spacing = UiStyle.Gap;
-                layout.Padding = new RectOffset((int)UiStyle.Pad, (int)UiStyle.Pad, (int)UiStyle.Pad, (int)UiStyle.Pad);
-                layout.ChildAlignment = TextAnchor.UpperCenter;
-                content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-                panel.myRectTransform = content;
-                panel.slotPrefab = NotificationSlot.CreateTemplate(go.Transform);
+                (panel.myRectTransform, panel.slotPrefab) = NotificationSlot.Column(go);
                 ClickCallNodes.Wire(go, "Frame/CloseButton", panel, nameof(ClosePanel));
             });
 

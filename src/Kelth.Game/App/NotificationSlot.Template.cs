@@ -28,6 +28,19 @@ public partial class NotificationSlot
     public static NotificationSlot CreateTemplate(Transform parent) =>
         Tree().Active(false).Build(parent).GetComponent<NotificationSlot>()!;
 
+    /// <summary>Makes a notice list's scrolled content stack its rows from the top and grow with them; returns the
+    /// content and the row the list copies, kept under <paramref name="panel"/>.</summary>
+    public static (RectTransform Content, NotificationSlot Row) Column(GameObject panel)
+    {
+        var content = (RectTransform)panel.Transform.Find("Frame/Body/Notices/Viewport/Content")!;
+        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = UiStyle.Gap;
+        layout.Padding = new RectOffset((int)UiStyle.Pad, (int)UiStyle.Pad, (int)UiStyle.Pad, (int)UiStyle.Pad);
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        return (content, CreateTemplate(panel.Transform));
+    }
+
     public const string SamplePath = "Gallery/Notification Slot";
 
     /// <summary>The gallery's page: the sample world's first notice, sized to its text.</summary>

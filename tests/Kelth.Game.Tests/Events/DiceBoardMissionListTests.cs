@@ -14,15 +14,7 @@ public sealed class DiceBoardMissionListTests : IDisposable
 
     public DiceBoardMissionListTests()
     {
-        DataManager.TextSource = GameBoot.Table;
-        new GameObject("DataManager").AddComponent<DataManager>();
-        new GameObject("Atlases").AddComponent<AtlasManager>();
-        _user = new GameObject("UserInfo").AddComponent<UserInfo>();
-        _net.Server.serverFlags = [.. Enumerable.Repeat(false, 31)];
-        _net.Server.serverFlags_2 = [.. Enumerable.Repeat(false, 31)];
-        Kelth.Game.Templates.Install();
-        var canvas = Kelth.Game.Ui.Canvas("Canvas").Build(null);
-        _board = Kelth.Game.Templates.Instantiate(BlueMarblePanel.TemplatePath, canvas.Transform)!.GetComponent<BlueMarblePanel>()!;
+        (_user, _board) = DiceBoardSceneTests.Board(_net);
         _net.Host.Step();
     }
 

@@ -17,18 +17,21 @@ public sealed class DiceBoardSceneTests : IDisposable
     private readonly UserInfo _user;
     private readonly BlueMarblePanel _board;
 
-    public DiceBoardSceneTests()
+    public DiceBoardSceneTests() => (_user, _board) = Board(_net);
+
+    /// <summary>The board panel as its template builds it, over the tables, with every server switch off.</summary>
+    internal static (UserInfo User, BlueMarblePanel Board) Board(NetFixture net)
     {
         DataManager.TextSource = GameBoot.Table;
         new GameObject("DataManager").AddComponent<DataManager>();
         new GameObject("Atlases").AddComponent<AtlasManager>();
         new GameObject("PopupManager").AddComponent<PopupManager>();
-        _user = new GameObject("UserInfo").AddComponent<UserInfo>();
-        _net.Server.serverFlags = [.. Enumerable.Repeat(false, 31)];
-        _net.Server.serverFlags_2 = [.. Enumerable.Repeat(false, 31)];
+        var user = new GameObject("UserInfo").AddComponent<UserInfo>();
+        net.Server.serverFlags = [.. Enumerable.Repeat(false, 31)];
+        net.Server.serverFlags_2 = [.. Enumerable.Repeat(false, 31)];
         Kelth.Game.Templates.Install();
         var canvas = Kelth.Game.Ui.Canvas("Canvas").Build(null);
-        _board = Kelth.Game.Templates.Instantiate(BlueMarblePanel.TemplatePath, canvas.Transform)!.GetComponent<BlueMarblePanel>()!;
+        return (user, Kelth.Game.Templates.Instantiate(BlueMarblePanel.TemplatePath, canvas.Transform)!.GetComponent<BlueMarblePanel>()!);
     }
 
     public void Dispose() => _net.Dispose();
