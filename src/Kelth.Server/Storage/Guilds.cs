@@ -168,10 +168,11 @@ public sealed class Guilds(Sql sql)
 
     // Lists.
 
-    /// <summary>Guilds that take members and have room, that the player has not asked to join yet; the best ranked first.</summary>
+    /// <summary>Guilds that take members and have room, that the player is not in and has not asked to join yet; the best ranked first.</summary>
     public List<GuildRow> Open(long userIndex, int count) => sql.Rows($"""
         SELECT {Columns}
         WHERE g.join_type <> 2
+          AND NOT EXISTS (SELECT 1 FROM guild_members own WHERE own.user_index = $u AND own.guild_index = g.guild_index)
           AND (SELECT count(*) FROM guild_members c WHERE c.guild_index = g.guild_index) < {MaxMembers}
           AND NOT EXISTS (SELECT 1 FROM guild_requests q WHERE q.guild_index = g.guild_index AND q.user_index = $u)
         ORDER BY g.rank_point DESC, g.rank_ms, g.guild_index
