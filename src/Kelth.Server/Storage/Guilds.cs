@@ -43,12 +43,14 @@ public sealed class Guilds(Sql sql)
     public const int MaxMembers = 30;
     public const int MaxRequests = 10;
 
+    // The place counts the guilds ahead as three ranges of guilds_rank: as one predicate with ORs it read every guild for each row.
     private const string Columns = """
         g.guild_index, g.name, g.ment, coalesce(g.master_index, 0), coalesce(ma.nickname, ''), g.join_type, g.join_level,
         g.exp, g.rank_point, g.rank_win, g.mark, g.prev_rank, g.prev_point,
         (SELECT count(*) FROM guild_members c WHERE c.guild_index = g.guild_index),
-        CASE WHEN g.rank_point <= 0 THEN 0 ELSE 1 + (SELECT count(*) FROM guilds o WHERE o.rank_point > g.rank_point
-             OR (o.rank_point = g.rank_point AND (o.rank_ms < g.rank_ms OR (o.rank_ms = g.rank_ms AND o.guild_index < g.guild_index)))) END
+        CASE WHEN g.rank_point <= 0 THEN 0 ELSE 1 + (SELECT count(*) FROM guilds o WHERE o.rank_point > g.rank_point)
+             + (SELECT count(*) FROM guilds o WHERE o.rank_point = g.rank_point AND o.rank_ms < g.rank_ms)
+             + (SELECT count(*) FROM guilds o WHERE o.rank_point = g.rank_point AND o.rank_ms = g.rank_ms AND o.guild_index < g.guild_index) END
         FROM guilds g LEFT JOIN accounts ma ON ma.user_index = g.master_index
         """;
 
