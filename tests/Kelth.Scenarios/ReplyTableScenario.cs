@@ -189,6 +189,8 @@ public partial class ReplyTableScenario(ITestOutputHelper output)
         var newly = failures.Where(f => !NotYetMended.ContainsKey(f.Key)).Select(f => $"{f.Key}: {f.Value}").ToList();
         Assert.True(newly.Count == 0, "senders that break the reply rules:\n" + string.Join("\n", newly));
         Assert.True(mended.Count == 0, "mended, so off the list: " + string.Join(", ", mended));
+        // An object reply never recorded is never walked: such a sender needs its set-up.
+        Assert.True(unrecorded.Count == 0, "no \"OK\" recorded, so not walked (give it a set-up): " + string.Join(", ", unrecorded.Keys));
     }
 
     private static bool IsOk(string body) => Msg(body) == "OK";
