@@ -271,6 +271,8 @@ public partial class RandomOptionBuyPanel : Behaviour
             AppNotices.Refused(word, "NEED", "GRADE", "INDEX", "LOCK", "ORDER");
             return false;
         }
+        // The value the server drew, kept by the request.
+        if (ServerFunction.Instance.OrNull() is { } server) optionValue = server.randomOptionBuyValue;
         if (Target is { } t && slot >= 0 && slot < t.Ids.Length)
         {
             t.Ids[slot] = id;
