@@ -17,8 +17,8 @@ public readonly record struct GrantedReward(GrantedKind Kind, int Type, int Inde
 public enum GrantedKind { Goods, Equipment, Rune, PetPiece, HeroToken, ExpeditionBox }
 
 // What replies bring that a screen shows. A sender applies the reply to the player state first, then says
-// here what came; the interface listens (GameUIManager.Replies), so no sender knows a panel and a reply
-// that arrives while its screen is gone still changes the state.
+// here what came; the interface and the battle hub listen (their Replies partials), so no sender knows a
+// panel, and a reply that arrives while its screen is gone still changes the state.
 public partial class ServerFunction
 {
     /// <summary>Rewards paid; <c>open</c> shows the reward popup now (else the caller opens it with more).</summary>

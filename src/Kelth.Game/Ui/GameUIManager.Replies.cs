@@ -13,13 +13,6 @@ public partial class GameUIManager
             ServerFunction.RewardsGranted += OnRewardsGranted;
             ServerFunction.TreasureOpened += OnTreasureOpened;
             ServerFunction.NoticeBitArrived += CheckNotification;
-            ServerFunction.TopClearCounted += OnTopClearCounted;
-            ServerFunction.DungeonSwept += OnDungeonSwept;
-            ServerFunction.PetDungeonSwept += OnPetDungeonSwept;
-            ServerFunction.PetPiecesDropped += OnPetPiecesDropped;
-            ServerFunction.MiniGamePlaced += OnMiniGamePlaced;
-            ServerFunction.ArenaResultArrived += OnArenaResult;
-            ServerFunction.RaidPlaced += OnRaidPlaced;
             ServerFunction.GuildsListed += OnGuildsListed;
             ServerFunction.GuildsAppliedListed += OnGuildsAppliedListed;
             ServerFunction.GuildJoinRequestsListed += OnGuildJoinRequestsListed;
@@ -35,13 +28,6 @@ public partial class GameUIManager
         ServerFunction.RewardsGranted -= OnRewardsGranted;
         ServerFunction.TreasureOpened -= OnTreasureOpened;
         ServerFunction.NoticeBitArrived -= CheckNotification;
-        ServerFunction.TopClearCounted -= OnTopClearCounted;
-        ServerFunction.DungeonSwept -= OnDungeonSwept;
-        ServerFunction.PetDungeonSwept -= OnPetDungeonSwept;
-        ServerFunction.PetPiecesDropped -= OnPetPiecesDropped;
-        ServerFunction.MiniGamePlaced -= OnMiniGamePlaced;
-        ServerFunction.ArenaResultArrived -= OnArenaResult;
-        ServerFunction.RaidPlaced -= OnRaidPlaced;
         ServerFunction.GuildsListed -= OnGuildsListed;
         ServerFunction.GuildsAppliedListed -= OnGuildsAppliedListed;
         ServerFunction.GuildJoinRequestsListed -= OnGuildJoinRequestsListed;
@@ -74,31 +60,6 @@ public partial class GameUIManager
 
     private void OnTreasureOpened(long[] counts) =>
         expeditionPanel.OrNull()?.expeditionBoxPanel.OrNull()?.OpenResultPanel(counts);
-
-    private static GameModeManager? Hub => GameModeManager.instance.OrNull();
-
-    private static void OnTopClearCounted(int total, int clear) => Hub?.stageClear.OrNull()?.ClearUserTextSetting(total, clear);
-
-    private static DungeonSweepSystem? Sweep => (Hub?.dungeonManager).OrNull()?.sweepSystem.OrNull();
-
-    private static void OnDungeonSwept(int type, long reward) => Sweep?.RewardPanelOpen(type, reward);
-
-    private static void OnPetDungeonSwept(int type, long material) => Sweep?.KeyGoodsUpdate(type, material);
-
-    private static void OnPetPiecesDropped(IReadOnlyList<(Vector2Int Pet, int Count)> pieces)
-    {
-        if (Hub?.stageClear.OrNull() is not { } clear) return;
-        clear.RewardPetPeices.Clear();
-        clear.RewardPetPeices.AddRange(pieces);
-    }
-
-    private static void OnMiniGamePlaced(int place) => Hub?.chuseokModeManager.OrNull()?.NewRecordCheck(place);
-
-    private static void OnArenaResult(int ranking, int coin, int point) =>
-        (Hub?.pvpManager).OrNull()?.resultTimeLine.OrNull()?.GetResult(ranking, coin, point);
-
-    private static void OnRaidPlaced(int ranking, int index, int point1, int point2) =>
-        (Hub?.raidManager).OrNull()?.raidResult.OrNull()?.NewRaidRankingCheck(ranking, index, point1, point2);
 
     private static void Replace<T>(List<T> list, IEnumerable<T> rows)
     {
