@@ -225,7 +225,6 @@ public partial class MonthlyEventShopPanel : Behaviour
         while (u.userWeaponSkin.Count <= skin) u.userWeaponSkin.Add(false);
         u.userWeaponSkin[skin] = true;
         popup?.SetRewardSlot_WeaponSkin(skin);
-        UserStatus.instance.OrNull()?.AllStatusUpdate();
     }
 
     // Refusals: "END"/"OTHER" close the buy popup and the hub; the rest are connection notices.
