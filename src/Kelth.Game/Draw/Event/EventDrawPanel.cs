@@ -180,9 +180,6 @@ public partial class EventDrawPanel : Behaviour
                 BlueMarblePanel.Count(kind, n);
                 ui?.CanOnNewUserEventRedLight(kind == 1 ? 3 : 4);
                 break;
-            case 7:
-                ui?.CanOnPetRedLight();
-                break;
         }
         GuideQuestManager.DrawAnswered(kind);
     }
