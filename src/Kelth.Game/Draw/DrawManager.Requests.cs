@@ -83,7 +83,6 @@ public partial class DrawManager
                 (ui?.characterInfoPanel).OrNull()?.CanOnRedLight();
                 (GameModeManager.instance.OrNull()?.kelthPanel).OrNull()?.CanOnRedLight();
                 break;
-            case 4: (ui?.relicManager).OrNull()?.ButtonRedLightCheck(); break;
             case 5: MissionCheck(2, n); break;
             case 6: MissionCheck(4, n); break;
             case 7: MissionCheck(5, n); break;
