@@ -70,4 +70,31 @@ internal static class ToonShader
             finalColor = vec4(color, colDiffuse.a * fragTint.a * tex.a);
         }
         """;
+
+    /// <summary>
+    /// The ink shells alone: the body's corners grown the same way, filled with the outline colour. The body's
+    /// shader gives the same colour there (its glow at full), but at the cost of its lighting inputs per corner.
+    /// </summary>
+    public const string InkVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexTangent;
+        uniform mat4 mvp;
+        uniform float grow;
+        void main()
+        {
+            vec3 pos = vertexPosition + grow * vertexTangent.xyz;
+            gl_Position = mvp * vec4(pos, 1.0);
+        }
+        """;
+
+    public const string InkFragment = """
+        #version 330
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = colDiffuse;
+        }
+        """;
 }
