@@ -10,11 +10,9 @@ internal static class ToonShader
         in vec2 vertexTexCoord;
         in vec2 vertexTexCoord2;
         in vec4 vertexColor;
-        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform float grow;
         out vec3 fragNormal;
         out vec3 fragPos;
         out vec2 fragUv;
@@ -22,8 +20,7 @@ internal static class ToonShader
         flat out vec2 fragFlags;
         void main()
         {
-            // Ink shells grow along each corner's tangent: how it moves as its part's scale grows by one.
-            vec3 pos = vertexPosition + grow * vertexTangent.xyz;
+            vec3 pos = vertexPosition;
             fragUv = vertexTexCoord;
             fragTint = vertexColor;
             fragFlags = vertexTexCoord2;
@@ -83,6 +80,7 @@ internal static class ToonShader
         uniform float grow;
         void main()
         {
+            // Ink shells grow along each corner's tangent: how it moves as its part's scale grows by one.
             vec3 pos = vertexPosition + grow * vertexTangent.xyz;
             gl_Position = mvp * vec4(pos, 1.0);
         }

@@ -39,7 +39,7 @@ public sealed partial class World3DRenderer : IDisposable
     private RlMaterial _material, _inkMaterial;
     private int _locInkGrow;
     private RlTexture _dot;
-    private int _locLight, _locView, _locRim, _locRimPower, _locEmissive, _locPower, _locAmbient, _locTexST, _locUseTexture, _locGrow;
+    private int _locLight, _locView, _locRim, _locRimPower, _locEmissive, _locPower, _locAmbient, _locTexST, _locUseTexture;
     private RlTexture _white;
     private bool _disposed;
 
@@ -58,7 +58,6 @@ public sealed partial class World3DRenderer : IDisposable
         _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
         _locTexST = Raylib.GetShaderLocation(_shader, "texST");
         _locUseTexture = Raylib.GetShaderLocation(_shader, "useTexture");
-        _locGrow = Raylib.GetShaderLocation(_shader, "grow");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
         unsafe { _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture; }
@@ -400,7 +399,6 @@ public sealed partial class World3DRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _locRimPower, rimPower, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _locPower, power, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _locAmbient, 1f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locGrow, 0f, ShaderUniformDataType.Float);
         // Each part's glow and texture flag ride on its vertices; the model's own are uniforms.
         Raylib.SetShaderValue(_shader, _locEmissive, unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _locUseTexture, texture is not null ? 1f : 0f, ShaderUniformDataType.Float);
