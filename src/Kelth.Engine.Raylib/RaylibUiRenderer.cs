@@ -372,17 +372,29 @@ public sealed class RaylibUiRenderer : IDisposable
 
     private uint SpriteTexture(Sprite? sprite, out Uv uv)
     {
-        if (sprite is null)
-        {
-            uv = new Uv(0, 0, 1, 1);
-            return _white;
-        }
+        if (sprite is null) return Blank(out uv);
         var place = _textures.Place(sprite.Texture, _frame);
         // Placing may upload, and draw out the batch first.
         Forget();
         var r = sprite.Rect;
         uv = new Uv(place.U(r.X), place.V(r.Y), place.U(r.X + r.Width), place.V(r.Y + r.Height));
         return place.Id;
+    }
+
+    /// <summary>
+    /// Where a quad with no picture reads white: the white square of the page last drawn from, so a plain
+    /// rect between two pictures does not switch texture and end the run; the default texture before any.
+    /// </summary>
+    private uint Blank(out Uv uv)
+    {
+        if (_lastPage != 0 && _textures.IsPage(_lastPage))
+        {
+            const float u = TextureCache.WhiteU, v = TextureCache.WhiteV;
+            uv = new Uv(u, v, u, v);
+            return _lastPage;
+        }
+        uv = new Uv(0, 0, 1, 1);
+        return _white;
     }
 
     private void DrawQuadCommand(in DrawCommand c)
@@ -559,8 +571,7 @@ public sealed class RaylibUiRenderer : IDisposable
                 uv = new Uv(r.X, 1 - r.Y, r.X + r.Width, 1 - (r.Y + r.Height));
                 break;
             default:
-                tex = _white;
-                uv = new Uv(0, 0, 1, 1);
+                tex = Blank(out uv);
                 break;
         }
         Forget();
@@ -622,14 +633,17 @@ public sealed class RaylibUiRenderer : IDisposable
         // Vertices are already layer pixels, not relative to the command's rect.
         var centre = Vector2.Transform(new Vector2(v[0].X, v[0].Y), _layer);
         var prev = Vector2.Transform(new Vector2(v[1].X, v[1].Y), _layer);
-        var half = new Vector2(0.5f, 0.5f);
-        Rlgl.SetTexture(_white);
+        uint tex = Blank(out var blank);
+        var half = new Vector2(blank.U0, blank.V0);
+        if (tex == _white) half = new Vector2(0.5f, 0.5f);
+        Rlgl.SetTexture(tex);
         for (int i = 2; i < count; i++)
         {
             var next = Vector2.Transform(new Vector2(v[i].X, v[i].Y), _layer);
             Rlgl.CheckRenderBatchLimit(3);
-            DrawStats.Window.Geometry(_white, (int)DrawMode.Triangles, 3);
+            DrawStats.Window.Geometry(tex, (int)DrawMode.Triangles, 3);
             Rlgl.Begin((int)DrawMode.Triangles);
+            Rlgl.SetTexture(tex);
             Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
             Vertex(centre, half);
             Vertex(prev, half);
@@ -671,6 +685,8 @@ public sealed class RaylibUiRenderer : IDisposable
     // starts its next draw on the default texture, so each of those forgets the texture; nothing but
     // these quads' own calls sets the colour while the UI draws.
     private uint _batchTexture;
+    // The shared page drawn from last: where a picture-less quad finds its white.
+    private uint _lastPage;
     private Raylib_cs.Color _batchColour;
     private bool _colourSet;
 
@@ -690,6 +706,7 @@ public sealed class RaylibUiRenderer : IDisposable
         {
             Rlgl.SetTexture(texture);
             _batchTexture = texture;
+            if (texture != _white && texture != _lastPage && _textures.IsPage(texture)) _lastPage = texture;
         }
         Rlgl.Begin((int)DrawMode.Quads);
         if (!_colourSet || colour.R != _batchColour.R || colour.G != _batchColour.G || colour.B != _batchColour.B || colour.A != _batchColour.A)

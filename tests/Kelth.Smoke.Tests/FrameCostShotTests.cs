@@ -38,18 +38,22 @@ public sealed partial class FrameCostShotTests
     }
 
     // A panel's labels sit among its pictures: with glyphs on a texture of their own, every label between
-    // two pictures was a switch and a draw call (120 for this one); on the pictures' pages they batch on.
-    [DisplayFact]
-    public void A_full_screen_panel_of_text_and_pictures_draws_in_few_draw_calls()
+    // two pictures was a switch and a draw call (120 for the Kelth panel); on the pictures' pages they batch
+    // on. Plain rects (a slot's shade, a bar's back) read the white of the page in use: drawn from the
+    // default texture, each was two switches (the inventory's 200 draw calls).
+    [DisplayTheory]
+    [InlineData("Gallery/Kelth Panel", 60)]
+    [InlineData("Gallery/Inventory Panel", 20)]
+    public void A_full_screen_panel_of_text_and_pictures_draws_in_few_draw_calls(string page, int drawCalls)
     {
         string dir = Directory.CreateTempSubdirectory("kelth-frames-").FullName;
         try
         {
-            var (code, output) = DesktopRun.Run(null, ["--smoke", "120", Path.Combine(dir, "shot.png"), "--gallery", "Gallery/Kelth Panel", "--verbose"]);
+            var (code, output) = DesktopRun.Run(null, ["--smoke", "120", Path.Combine(dir, "shot.png"), "--gallery", page, "--verbose"]);
             Assert.True(code == 0, $"exit code {code}:\n{output}");
             var m = FramesLine().Match(output);
             Assert.True(m.Success, $"no frame counts in:\n{output}");
-            Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) < 60, m.Value);
+            Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) < drawCalls, m.Value);
         }
         finally
         {
