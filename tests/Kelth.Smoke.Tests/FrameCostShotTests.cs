@@ -40,10 +40,12 @@ public sealed partial class FrameCostShotTests
     // A panel's labels sit among its pictures: with glyphs on a texture of their own, every label between
     // two pictures was a switch and a draw call (120 for the Kelth panel); on the pictures' pages they batch
     // on. Plain rects (a slot's shade, a bar's back) read the white of the page in use: drawn from the
-    // default texture, each was two switches (the inventory's 200 draw calls).
+    // default texture, each was two switches (the inventory's 200 draw calls). Frames, icons and labels
+    // gather by page where they do not overlap, and pies are quads: the arena's skill buttons took 27.
     [DisplayTheory]
     [InlineData("Gallery/Kelth Panel", 60)]
     [InlineData("Gallery/Inventory Panel", 20)]
+    [InlineData("Gallery/PvP Battle Panel", 10)]
     public void A_full_screen_panel_of_text_and_pictures_draws_in_few_draw_calls(string page, int drawCalls)
     {
         string dir = Directory.CreateTempSubdirectory("kelth-frames-").FullName;
