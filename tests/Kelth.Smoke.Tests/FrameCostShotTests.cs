@@ -29,6 +29,8 @@ public sealed partial class FrameCostShotTests
             Assert.True(N(1) < 150, m.Value);
             // The heroes and the field are a few models: a few dozen batches, not one per part.
             Assert.True(N(2) < 60, m.Value);
+            // The interface's pictures, plain rects and labels share pages: a few switches, not one per widget (20 before).
+            Assert.True(N(3) < 10, m.Value);
             Assert.True(N(5) < 150_000, m.Value);
         }
         finally
