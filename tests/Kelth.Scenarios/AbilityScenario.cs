@@ -44,6 +44,28 @@ public class AbilityScenario
     }
 
     [Fact]
+    public async Task A_new_players_hint_points_at_the_first_rows_button_and_covers_no_button()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        Open(c);
+        Rect At(string path) => ((RectTransform)c.Host.Get(path).Transform).CanvasRect;
+        var hint = At(Body + "Tutorial Hint");
+        Assert.True(c.Host.Get(Body + "Tutorial Hint").ActiveInHierarchy);
+        var first = At(Upgrade(0));
+        Assert.StartsWith("▲", c.Host.Get(Body + "Tutorial Hint/Text").GetComponent<Text>()!.Value);
+        // Right under the first row's button, within its width.
+        Assert.True(first.YMin - hint.YMax is >= 0 and <= 10, $"{hint} under {first}");
+        Assert.True(hint.XMin <= first.XMin + 1 && hint.XMax >= first.XMax - 1, $"{hint} beside {first}");
+        foreach (int row in new[] { 0, 1, 2 })
+            Assert.False(hint.Overlaps(At(Upgrade(row))), $"the hint over row {row}'s button");
+
+        // The first purchase puts it away.
+        c.Tap(Upgrade(0));
+        c.WaitForAnswer();
+        Assert.False(c.Host.Get(Body + "Tutorial Hint").ActiveInHierarchy);
+    }
+
+    [Fact]
     public async Task Abilities_bought_by_tap_and_hold_open_new_ones_and_survive_a_fresh_login()
     {
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => Growth.SetGold(p, 2_000_000_000) });

@@ -151,6 +151,35 @@ public class ControlFeedbackScenario
         Assert.True(p.Shows(LoginManager.TermsPanel));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task After_the_no_browser_notice_the_terms_own_notice_still_draws_on_top_and_takes_the_taps(bool byBackKey)
+    {
+        await using var p = await PlayerFixture.AtLoginAsync();
+        Device.UseUrlOpener(new RecordingUrlOpener { Refuse = true });
+        p.TapLogin(LoginManager.GuestButton);
+        p.WaitFor(LoginManager.TermsPanel);
+        p.TapLogin(LoginManager.TermsRead);
+        p.Host.Step(3);
+        if (byBackKey) p.Host.Back();
+        else p.Host.Tap("NoticeManager/Notice Canvas/Notice Panel/Frame/Body/Check Button");
+        p.Host.Step(2);
+        Assert.Equal("", Notice());
+
+        // The required consent refused: its notice opens over the terms, so its button is what the tap meets.
+        p.TapLogin(LoginManager.TermsConfirm);
+        Assert.Equal(LoginManager.TermsRequiredMessage, p.LoginNotice);
+        p.TapLogin(LoginManager.NoticeClose);
+        Assert.Null(p.LoginNotice);
+        Assert.True(p.Shows(LoginManager.TermsPanel));
+        // And the back key leaves the terms for the sign-in choices, as their close does.
+        p.Host.Back();
+        p.Host.Step(2);
+        Assert.False(p.Shows(LoginManager.TermsPanel));
+        Assert.True(p.Shows(LoginManager.GuestButton));
+    }
+
     [Fact]
     public async Task A_tapped_portrait_lights_its_hero_as_the_one_the_camera_follows()
     {

@@ -125,11 +125,22 @@ public partial class PopupManager : Behaviour
         Goods()?.OnGoodsInfo();
     }
 
-    public void PushPopup_In_Login(PopupSystem _popup) => popupStacks.Push(_popup);
-
-    public void PopPopup_In_Login()
+    // Layered as the main screen's popups are: once a notice has given the open ones layers of their own, a
+    // login popup without one would draw beneath them.
+    public void PushPopup_In_Login(PopupSystem _popup)
     {
-        if (popupStacks.Count > 0) popupStacks.Pop();
+        Insert(_popup);
+        LayerOpenPopups();
+    }
+
+    /// <summary>Takes this popup's own entry off: it may sit beneath a notice of an overlay of its own.</summary>
+    public void PopPopup_In_Login(PopupSystem _popup)
+    {
+        if (!popupStacks.Contains(_popup)) return;
+        var kept = popupStacks.Where(p => !ReferenceEquals(p, _popup)).Reverse().ToList();
+        popupStacks.Clear();
+        foreach (var p in kept) popupStacks.Push(p);
+        LayerOpenPopups();
     }
 
     /// <summary>The back key in the main scene.</summary>

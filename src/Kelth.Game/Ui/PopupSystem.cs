@@ -88,7 +88,7 @@ public partial class PopupSystem : Behaviour
     {
         Hide();
         close = false;
-        Manager()?.PopPopup_In_Login();
+        Manager()?.PopPopup_In_Login(this);
         GameObject.SetActive(false);
     }
 

@@ -21,9 +21,10 @@ public partial class AbilityManager
                     .AnchorAt(0, 1).At(UiStyle.Pad, 0),
                 choice,
                 Ui.ScrollList("Ability List", Row(), RowWidth + 36, 720).AnchorAt(0.5f, 0).At(0, 0),
-                // Opaque: the list scrolls under it.
-                Ui.Image("Tutorial Hint", null, UiStyle.OpaquePlateColor, 560, 70).AnchorAt(0, 1).At(UiStyle.Pad + 1100, -230).Child(
-                    Ui.Text("Text", "▼ 버튼을 눌러 능력치를 올려 보세요", UiStyle.CaptionSize, UiStyle.HighlightColor).Stretch(10, 4, 10, 4)))
+                // Opaque: the list scrolls under it. It sits in the gap under the first row's button, pointing up at it,
+                // so it covers neither that button nor the second row's.
+                Ui.Image("Tutorial Hint", null, UiStyle.OpaquePlateColor, 440, 46).AnchorAt(0, 1).At(UiStyle.Pad + 1204, -229).Child(
+                    Ui.Text("Text", "▲ 버튼을 눌러 능력치를 올려 보세요", UiStyle.CaptionSize, UiStyle.HighlightColor).Stretch(10, 2, 10, 2)))
             .AsPopup<AbilityManager>(1)
             .OnBuilt(Wire);
     }
