@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Kelth.Engine;
+using Kelth.TestKit;
 using static Kelth.Game.Tests.Net.LoginReplyFixture;
 
 namespace Kelth.Game.Tests.Net;
@@ -131,18 +132,65 @@ public class LoginReplyFrameTests
         Assert.Equal("ERROR", s.Apply(r));
     }
 
-    [Fact]
-    public void Sections_before_a_missing_key_keep_their_new_values_and_later_ones_their_old()
+    /// <summary>
+    /// Faults from the first sections to the last, each after the reply has read values that differ from the
+    /// player's: nothing of the player state or of the login's own fields changes.
+    /// </summary>
+    [Theory]
+    [InlineData("ability_15", null, LoginReplyKind.Live)]
+    [InlineData("hero_level", "[1, 1]", LoginReplyKind.Live)]
+    [InlineData("pass_type", "5", LoginReplyKind.Live)]
+    [InlineData("rune_index", "[9]", LoginReplyKind.Live)]
+    [InlineData("pet_index", "[1]", LoginReplyKind.Live)]
+    [InlineData("guild_name", null, LoginReplyKind.Live)]
+    [InlineData("hottime_enddate", "\"31/31/2026\"", LoginReplyKind.Live)]
+    [InlineData("special_flag", null, LoginReplyKind.Live)]
+    [InlineData("special_flag", null, LoginReplyKind.Old)]
+    public void A_reply_that_fails_part_way_leaves_the_player_state_as_it_was(string key, string? value, LoginReplyKind kind)
     {
         using var s = new LoginScene();
-        s.user.userClearStageInfo = 40;
+        Assert.Equal("OK", s.Apply(Minimal()));
+        var u = s.user;
+        u.userGuildInfo.guildMent = "우리 길드";
+        u.userPvPInfo.ranking = 12;
+        string before = StateDump.Of(u);
+        string fields = LoginFields(s.server);
+        var flags = s.server.packageFlags;
+
         var r = Minimal();
+        r["nickname"] = "새이름";
         r["ruby"] = 123;
-        r.Remove("ability_15");
-        Assert.Equal("ERROR", s.Apply(r));
-        Assert.Equal(123, s.user.userRuby);
-        Assert.Equal(40, s.user.userClearStageInfo);
+        r["draw_weapon_cnt"] = 50;
+        r["now_date"] = "2026-04-01 09:00:00";
+        r["package"] = 5;
+        r["mission_daily_clear"] = 3;
+        r["kelth_status_1"] = 9;
+        r["stage_clear"] = 40;
+        r["my_hero_skin"] = 6;
+        r["equip_weapon_skin_bow"] = 2;
+        r["pass_pay"] = Arr(7, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        r["training_level"] = 4;
+        r["rune_box_1_1"] = 2;
+        r["shop_ads_bit"] = 1;
+        r["guild_index"] = 99;
+        r["my_ranking_stage"] = 3;
+        r["event_index"] = 2;
+        r["event_type"] = 1;
+        r["hottime_cnt"] = 1;
+        r["pvp_point"] = 500;
+        if (value is null) r.Remove(key);
+        else r[key] = JsonNode.Parse(value);
+
+        Assert.Equal("ERROR", s.Apply(r, kind));
+        Assert.Null(StateDump.Difference(before, StateDump.Of(u)));
+        Assert.Equal(fields, LoginFields(s.server));
+        Assert.Same(flags, s.server.packageFlags);
     }
+
+    private static string LoginFields(ServerFunction f) =>
+        string.Join(",", f.serverDateTime.ToString("O", System.Globalization.CultureInfo.InvariantCulture), string.Concat(f.packageFlags.Select(b => b ? '1' : '0')),
+            f.chat_ranking, f.chat_ranking_newbie, f.is_newbie, f.is_collabo_event_open, f.is_chuseok_event_open, f.is_christmas_event_open,
+            f.is_blackfriday_event_open, f.event_index, f.event_type);
 
     [Theory]
     [InlineData("now_date", "not a date")]
