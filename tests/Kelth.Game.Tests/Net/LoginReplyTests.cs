@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json.Nodes;
 using Kelth.Engine;
 using Kelth.TestKit;
@@ -185,6 +186,67 @@ public class LoginReplyFrameTests
         Assert.Null(StateDump.Difference(before, StateDump.Of(u)));
         Assert.Equal(fields, LoginFields(s.server));
         Assert.Same(flags, s.server.packageFlags);
+    }
+
+    /// <summary>
+    /// Each value the reader holds lands in the field of its name: the player's fields start away from what
+    /// the reply says (numbers off by one, flags flipped, lists emptied), so one the apply forgets shows.
+    /// </summary>
+    [Theory]
+    [InlineData(LoginReplyKind.Live)]
+    [InlineData(LoginReplyKind.Old)]
+    public void Every_value_read_reaches_the_field_of_its_name(LoginReplyKind kind)
+    {
+        using var s = new LoginScene();
+        var r = Minimal();
+        SetHeroes(r, (1, 10), (3, 20));
+        r["item_type"] = Arr(1, 4);
+        r["item_index"] = Arr(2, 1);
+        r["item_level"] = Arr(5, 6);
+        r["item_cnt"] = Arr(1, 2);
+        r["event_draw_type"] = Arr(1);
+        r["event_draw_cnt"] = Arr(4);
+        r["event_draw_end"] = new JsonArray("2026-03-12 00:00:00");
+        r["guild_index"] = 5;
+        r["guild_name"] = "새벽";
+        r["hottime_enddate"] = "2099-01-01 00:00:00";
+        r["event_type"] = 1;
+        using var doc = System.Text.Json.JsonDocument.Parse(r.ToJsonString());
+        var read = new LoginReplyReader(doc.RootElement, s.tables, s.store, kind).Read();
+        bool live = kind == LoginReplyKind.Live;
+        string[] petsOnly = ["userPetMaterial", "userPetDrawTicket", "userPetInfo", "petPresetIdx", "petPresetInfo", "accessoryBonusRewardIdxs"];
+
+        var targets = new List<(string Name, Func<object?> Get)>();
+        foreach (var f in typeof(LoginReplyState).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            object owner = typeof(UserInfo).GetField(f.Name) is not null ? s.user : s.server;
+            var field = owner.GetType().GetField(f.Name);
+            Assert.True(field is not null, f.Name + " has no field of its name");
+            Assert.Equal(field.FieldType, f.FieldType);
+            object? value = f.GetValue(read);
+            switch (field.GetValue(owner))
+            {
+                case int: field.SetValue(owner, (int)value! + 1); break;
+                case long: field.SetValue(owner, (long)value! + 1); break;
+                case bool: field.SetValue(owner, !(bool)value!); break;
+                case DateTime: field.SetValue(owner, ((DateTime)value!).AddDays(1)); break;
+                case string or null when field.FieldType == typeof(string): field.SetValue(owner, value + "x"); break;
+                case Array a: Array.Clear(a); break;
+                case System.Collections.IList l: l.Clear(); break;
+                case System.Collections.IDictionary d: d.Clear(); break;
+                case OffRewardInfo: field.SetValue(owner, null); break;
+            }
+            targets.Add((f.Name, () => field.GetValue(owner)));
+        }
+        string before = StateDump.OfValue(s.user.userPetInfo);
+        read.ApplyTo(s.user, s.server, live);
+
+        foreach (var (f, (name, get)) in typeof(LoginReplyState).GetFields(BindingFlags.Public | BindingFlags.Instance).Zip(targets))
+        {
+            if (!live && petsOnly.Contains(name)) continue;
+            Assert.True(StateDump.OfValue(f.GetValue(read)) == StateDump.OfValue(get()), name + " not applied");
+        }
+        if (!live) Assert.Equal(before, StateDump.OfValue(s.user.userPetInfo));
     }
 
     private static string LoginFields(ServerFunction f) =>
@@ -543,8 +605,13 @@ public class LoginReplyCollectionTests
         var ones = Enumerable.Repeat(1L, n).ToArray();
         foreach (var k in new[] { "pass_type", "pass_level", "pass_free", "pass_pay" }) r[k] = Arr(ones);
         Assert.Equal(n == 0 ? "OK" : "ERROR", s.Apply(r));
-        Assert.Empty(s.user.passInfo[0]);
-        Assert.Empty(s.user.passInfo[1]);
+        if (n == 0)
+        {
+            Assert.Empty(s.user.passInfo[0]);
+            Assert.Empty(s.user.passInfo[1]);
+        }
+        // The entry had no level to go to, so the reply wrote nothing at all.
+        else Assert.Empty(s.user.passInfo);
     }
 
     [Fact]
