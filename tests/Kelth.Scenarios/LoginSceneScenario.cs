@@ -215,6 +215,49 @@ public class LoginSceneScenario
         p.AssertFreshLoginMatches();
     }
 
+    /// <summary>
+    /// The re-login scene keeps the player state across its load, so a reply it cannot read must leave all
+    /// of it as it was, even where the broken reply carried other values; its notice stays the connection one.
+    /// </summary>
+    [Fact]
+    public async Task A_relogin_whose_reply_cannot_be_read_keeps_the_player_state_it_had()
+    {
+        using var arrived = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        int armed = 0;
+        await using var p = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Transport = t => new TimelineTransport(t, (path, answer) =>
+            {
+                if (path != "/User/Login_User_NEW" || Interlocked.Exchange(ref armed, 0) == 0) return answer;
+                // Held until the test has taken the state the reply would change.
+                arrived.Set();
+                release.Wait(TimeSpan.FromSeconds(30));
+                var json = System.Text.Json.Nodes.JsonNode.Parse(answer.text)!.AsObject();
+                json["nickname"] = "다른이름";
+                json["ruby"] = 123_456;
+                json["stage_clear"] = 40;
+                json.Remove("special_flag");
+                return new HTTPResponse(answer.status, json.ToJsonString(), answer.sessionToken);
+            }),
+        });
+        // No stage clear of the battle's may land while the state is compared.
+        p.Battle.isServer = true;
+        p.Host.RunUntil(() => HTTPClient.InFlight == 0, PlayerFixture.AnswerFrames, "the battle's own requests");
+        armed = 1;
+        ScenesManager.instance!.LoadScene(GameScenes.ReLoginIndex);
+        p.Host.RunUntil(() => arrived.IsSet, PlayerFixture.AnswerFrames * 4, "the re-login's request");
+        string before = p.StateDump();
+        release.Set();
+        // The re-login scene has a canvas of its own: its notice is found through its controller.
+        bool Shown() => SceneManager.ActiveSceneName == "ReLogin" && LoginManager.instance?.notice_Panel?.GameObject.ActiveInHierarchy == true;
+        p.Host.RunUntil(Shown, PlayerFixture.AnswerFrames, "the re-login's notice");
+
+        Assert.Null(StateDump.Difference(before, p.StateDump()));
+        Assert.Equal(LoginManager.ReconnectMessage, p.Login.notice_Text!.Value);
+        Assert.True(p.Login.notice_quit!.ActiveSelf);
+    }
+
     /// <summary>A running event is loaded before the main scene; an answer other than "OK" stops the login with "(ERROR:02)".</summary>
     [Theory]
     [InlineData(1, "/User/Event_Shop_Load", "{\"msg\":\"NEW\",\"event_index\":3}", true)]
