@@ -201,7 +201,6 @@ public partial class GuildSettingPanel : Behaviour
                     u.userGuildInfo.guildMasterIdx = -1;
                     u.myGuildMemberInfo.memberGrade = 0;
                     PopupManager.instance.OrNull()?.ForceCloseAll();
-                    UserStatus.instance.OrNull()?.AllStatusUpdate();
                     Notice?.OpenPanel(DeletedMent);
                     GuildInfoPanel.LeaveGuildChat(clearLines: false);
                     // Every member's client leaves the channel of the guild that was.

@@ -224,7 +224,6 @@ public partial class RandomOptionBuyPanel : Behaviour
         server.Random_Option_Hero_Buy(u.userId, selectedIdx + 1, slot + 1, id, word =>
         {
             if (!Bought(word, slot, id, price)) return;
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             if (GameUIManager.instance.OrNull()?.characterRandomOptionPanel.OrNull() is { } options)
             {
                 options.UpdateOptionSlot(slot);
@@ -240,7 +239,6 @@ public partial class RandomOptionBuyPanel : Behaviour
         server.Random_Option_Kelth_Buy(u.userId, preset + 1, slot + 1, id, word =>
         {
             if (!Bought(word, slot, id, price)) return;
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             var rank = (GameModeManager.instance.OrNull()?.kelthPanel.OrNull()?.kelthRankRandomOptionPanel).OrNull();
             rank?.detailPanel.OrNull()?.UpdateOptionSlot(slot);
             rank?.UpdatePresetSlotOptionGrade(preset);
@@ -271,6 +269,8 @@ public partial class RandomOptionBuyPanel : Behaviour
             AppNotices.Refused(word, "NEED", "GRADE", "INDEX", "LOCK", "ORDER");
             return false;
         }
+        // The value the server drew, kept by the request.
+        if (ServerFunction.Instance.OrNull() is { } server) optionValue = server.randomOptionBuyValue;
         if (Target is { } t && slot >= 0 && slot < t.Ids.Length)
         {
             t.Ids[slot] = id;
