@@ -27,6 +27,14 @@ public static class StateDump
         return sb.ToString();
     }
 
+    /// <summary>One value written out as the dump writes a field's.</summary>
+    public static string OfValue(object? value)
+    {
+        var sb = new StringBuilder();
+        Write(sb, value, 0);
+        return sb.ToString();
+    }
+
     /// <summary>The first lines that differ, for a failure message; null when the dumps are equal.</summary>
     public static string? Difference(string expected, string actual, int lines = 5)
     {

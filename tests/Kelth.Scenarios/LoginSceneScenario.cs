@@ -170,6 +170,94 @@ public class LoginSceneScenario
         Assert.Equal("Login", SceneManager.ActiveSceneName);
     }
 
+    /// <summary>
+    /// A login reply broken in its first, a middle or its last section changes nothing of the player's: the
+    /// notice says the login went wrong, closes, and the next tap on the start panel gets in.
+    /// </summary>
+    [Theory]
+    [InlineData("nickname", false)]
+    [InlineData("pass_type", false)]
+    [InlineData("special_flag", false)]
+    [InlineData("hottime_enddate", true)]
+    public async Task A_login_reply_that_cannot_be_read_changes_nothing_and_the_player_can_try_again(string key, bool byBackKey)
+    {
+        int breakNext = 0;
+        await using var p = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Transport = t => new TimelineTransport(t, (path, answer) =>
+            {
+                if (path != "/User/Login_User_NEW" || Interlocked.Exchange(ref breakNext, 0) == 0) return answer;
+                var json = System.Text.Json.Nodes.JsonNode.Parse(answer.text)!.AsObject();
+                if (key == "hottime_enddate") json[key] = "not a date";
+                else json.Remove(key);
+                return new HTTPResponse(answer.status, json.ToJsonString(), answer.sessionToken);
+            }),
+        });
+        int id = p.Id;
+        p.RestartClient();
+        string before = p.StateDump();
+        breakNext = 1;
+        p.TapLogin(TouchButton);
+        p.Host.RunUntil(() => p.LoginNotice is not null, PlayerFixture.AnswerFrames, "login notice");
+
+        Assert.Null(StateDump.Difference(before, p.StateDump()));
+        Assert.Equal(LoginManager.RetryMessage, p.LoginNotice);
+        Assert.True(p.Shows(NoticeClose));
+        Assert.False(p.Shows(NoticeQuit));
+        if (byBackKey) p.Host.Back();
+        else p.TapLogin(NoticeClose);
+        p.Host.RunUntil(() => !p.Shows(LoginManager.Notice), 120, "the notice closed");
+        Assert.True(p.Shows(StartPanel));
+
+        p.TapLogin(TouchButton);
+        p.WaitForMainScene();
+        Assert.Equal(id, p.Id);
+        p.AssertFreshLoginMatches();
+    }
+
+    /// <summary>
+    /// The re-login scene keeps the player state across its load, so a reply it cannot read must leave all
+    /// of it as it was, even where the broken reply carried other values; its notice stays the connection one.
+    /// </summary>
+    [Fact]
+    public async Task A_relogin_whose_reply_cannot_be_read_keeps_the_player_state_it_had()
+    {
+        using var arrived = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        int armed = 0;
+        await using var p = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Transport = t => new TimelineTransport(t, (path, answer) =>
+            {
+                if (path != "/User/Login_User_NEW" || Interlocked.Exchange(ref armed, 0) == 0) return answer;
+                // Held until the test has taken the state the reply would change.
+                arrived.Set();
+                release.Wait(TimeSpan.FromSeconds(30));
+                var json = System.Text.Json.Nodes.JsonNode.Parse(answer.text)!.AsObject();
+                json["nickname"] = "다른이름";
+                json["ruby"] = 123_456;
+                json["stage_clear"] = 40;
+                json.Remove("special_flag");
+                return new HTTPResponse(answer.status, json.ToJsonString(), answer.sessionToken);
+            }),
+        });
+        // No stage clear of the battle's may land while the state is compared.
+        p.Battle.isServer = true;
+        p.Host.RunUntil(() => HTTPClient.InFlight == 0, PlayerFixture.AnswerFrames, "the battle's own requests");
+        armed = 1;
+        ScenesManager.instance!.LoadScene(GameScenes.ReLoginIndex);
+        p.Host.RunUntil(() => arrived.IsSet, PlayerFixture.AnswerFrames * 4, "the re-login's request");
+        string before = p.StateDump();
+        release.Set();
+        // The re-login scene has a canvas of its own: its notice is found through its controller.
+        bool Shown() => SceneManager.ActiveSceneName == "ReLogin" && LoginManager.instance?.notice_Panel?.GameObject.ActiveInHierarchy == true;
+        p.Host.RunUntil(Shown, PlayerFixture.AnswerFrames, "the re-login's notice");
+
+        Assert.Null(StateDump.Difference(before, p.StateDump()));
+        Assert.Equal(LoginManager.ReconnectMessage, p.Login.notice_Text!.Value);
+        Assert.True(p.Login.notice_quit!.ActiveSelf);
+    }
+
     /// <summary>A running event is loaded before the main scene; an answer other than "OK" stops the login with "(ERROR:02)".</summary>
     [Theory]
     [InlineData(1, "/User/Event_Shop_Load", "{\"msg\":\"NEW\",\"event_index\":3}", true)]

@@ -26,9 +26,6 @@ public partial class ReplyTableScenario(ITestOutputHelper output)
     /// </summary>
     private static readonly Dictionary<string, string> NotYetMended = new()
     {
-        // The login reads its sections straight into the player state: a fault part-way keeps the sections before it.
-        ["Login_User_NEW"] = "every list null: ERROR after writing (the passes)",
-        ["Login_User"] = "every list null: ERROR after writing (the passes)",
     };
 
     /// <summary>Senders whose reply with every list null is not "OK": a login's pass list must be a list.</summary>

@@ -8,6 +8,7 @@ public partial class LoginManager
     public const string VersionErrorMessage = "서버 연결이 원활하지 않습니다.\n지속적으로 문제 발생시 관리자에게 메일로 문의 바랍니다.\n(ERROR:01)";
     public const string PreloadErrorMessage = "서버 연결이 원활하지 않습니다.\n지속적으로 문제 발생시 관리자에게 메일로 문의 바랍니다.\n(ERROR:02)";
     public const string ReconnectMessage = "서버 연결이 원활하지 않습니다.\n 게임 종료 후 재접속 바랍니다.";
+    public const string RetryMessage = "오류가 발생했습니다.\n다시 시도해주세요.";
     public const string BanMessage = "영구정지된 IP 입니다.\n관리자에게 메일로 문의 바랍니다. (#BAN_2)";
     public const string CheckMessage = "서버 점검 중입니다.";
     public const string TermsRequiredMessage = "약관 동의시 게임 이용이 가능합니다.";

@@ -139,7 +139,7 @@ public partial class LoginManager
                 BackKeyOff();
                 break;
             default:
-                Open_Notice(1, "오류가 발생했습니다.\n다시 시도해주세요.");
+                Open_Notice(1, RetryMessage);
                 break;
         }
     }

@@ -298,8 +298,11 @@ public partial class LoginManager : Behaviour
     {
         if (word != "OK")
         {
-            // A refused login is told, never left as a start panel that silently does nothing.
-            Open_Notice(1, word == "BAN" ? BanMessage : ReconnectMessage);
+            // A refused login is told, never left as a start panel that silently does nothing. A reply that
+            // could not be read changed nothing, so the start panel stays for another try; the re-login
+            // scene has no start panel and keeps its connection notice.
+            if (word == "ERROR" && !InReLogin) Open_Notice(0, RetryMessage);
+            else Open_Notice(1, word == "BAN" ? BanMessage : ReconnectMessage);
             if (word == "BAN") BackKeyOff();
             return;
         }

@@ -23,31 +23,30 @@ internal sealed partial class LoginReplyReader
 
     private void Collections()
     {
-        _u.userCharacterSkin = Bits64(L("my_hero_skin"));
+        _p.userCharacterSkin = Bits64(L("my_hero_skin"));
         var weaponSkins = Bits64(L("my_weapon_skin"));
         weaponSkins.AddRange(Bits64(L("my_weapon_skin_2")));
-        _u.userWeaponSkin = weaponSkins;
+        _p.userWeaponSkin = weaponSkins;
         var profiles = Bits64(L("my_profile"));
         profiles.AddRange(Bits64(L("my_profile_2")));
-        _u.userProfileImages = profiles;
+        _p.userProfileImages = profiles;
 
         var equipped = new int[12];
-        _u.equippedEquipment = equipped;
-        _u.userKelthPreset = M1("equip_kelth_preset");
+        _p.equippedEquipment = equipped;
+        _p.userKelthPreset = M1("equip_kelth_preset");
         for (int i = 0; i < 12; i++) equipped[i] = M1(EquipSlotKeys[i]);
         var selected = new int[3];
-        _u.userSelectedCharacterIdx = selected;
+        _p.userSelectedCharacterIdx = selected;
         selected[0] = M1("equip_hero_sword");
         selected[1] = M1("equip_hero_bow");
         selected[2] = M1("equip_hero_magic");
-        var skins = _u.userEquippedWeaponSkin;
-        if (skins.Length < 3) _u.userEquippedWeaponSkin = skins = [-1, -1, -1];
+        var skins = _p.userEquippedWeaponSkin;
         skins[0] = M1("equip_weapon_skin_sword");
         skins[1] = M1("equip_weapon_skin_bow");
         skins[2] = M1("equip_weapon_skin_magic");
 
         var equipment = new Dictionary<int, List<UserEquipmentInfo>>();
-        _u.userEquipmentInfo = equipment;
+        _p.userEquipmentInfo = equipment;
         for (int type = 1; type <= 6; type++)
         {
             int rows = EquipmentTable(_t, type).Count;
@@ -57,7 +56,7 @@ internal sealed partial class LoginReplyReader
         }
 
         var accessories = new Dictionary<int, List<UserAccessoryInfo>>();
-        _u.userAccessoryInfo = accessories;
+        _p.userAccessoryInfo = accessories;
         int accRows = _t.accessoryData.Count;
         for (int type = 7; type <= 9; type++)
         {
@@ -89,13 +88,12 @@ internal sealed partial class LoginReplyReader
                 rec.isLocked = row.Bool("is_combine_lock");
             }
 
-        _u.userRelic.Clear();
-        for (int i = 0; i < RelicCount; i++) _u.userRelic.Add(new UserRelicInfo { relicNum = -1 });
+        for (int i = 0; i < RelicCount; i++) _p.userRelic.Add(new UserRelicInfo { relicNum = -1 });
         if (IsArray("relic_index", out int relics))
             for (int k = 0; k < relics; k++)
             {
                 var row = Row(_r, k);
-                var rec = At(_u.userRelic, row.Int("relic_index") - 1, "relic number");
+                var rec = At(_p.userRelic, row.Int("relic_index") - 1, "relic number");
                 rec.relicNum = row.Int("relic_cnt");
                 rec.relicLevel = row.Int("relic_level");
             }
@@ -105,8 +103,7 @@ internal sealed partial class LoginReplyReader
 
     private void Heroes()
     {
-        var heroes = _u.userCharacterInfo;
-        heroes.Clear();
+        var heroes = _p.userCharacterInfo;
         if (IsArray("hero_index", out int count))
             for (int k = 0; k < count; k++)
             {

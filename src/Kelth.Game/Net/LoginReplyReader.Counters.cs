@@ -11,12 +11,10 @@ internal sealed partial class LoginReplyReader
     private void Missions()
     {
         int daily = I("mission_daily_clear") & 0xFF;
-        _u.dailyMission.Clear();
-        foreach (bool got in Bits(Convert.ToString(daily, 2), 6)) _u.dailyMission.Add(new DailyMissionInfo(got));
-        At(_u.dailyMission, 0, "daily mission").missionCnt = I("mission_daily_1");
-        for (int i = 1; i <= 5; i++) At(_u.dailyMission, i, "daily mission").missionCnt = BN("mission_daily_" + (i + 1));
+        foreach (bool got in Bits(Convert.ToString(daily, 2), 6)) _p.dailyMission.Add(new DailyMissionInfo(got));
+        At(_p.dailyMission, 0, "daily mission").missionCnt = I("mission_daily_1");
+        for (int i = 1; i <= 5; i++) At(_p.dailyMission, i, "daily mission").missionCnt = BN("mission_daily_" + (i + 1));
 
-        _u.repeatMission.Clear();
         for (int m = 1; m <= 12; m++)
         {
             int clear = I($"mission_repeat_{m}_clear");
@@ -27,19 +25,17 @@ internal sealed partial class LoginReplyReader
                 12 => I("draw_pet_cnt"),
                 _ => I($"mission_repeat_{m}_my"),
             };
-            _u.repeatMission.Add(new RepeatMissionInfo(clear, my));
+            _p.repeatMission.Add(new RepeatMissionInfo(clear, my));
         }
 
         var guide = Bits32(I("mission_guide_contents_bit"), 19);
-        _u.contentsGuideQuestInfo.Clear();
-        for (int i = 0; i < guide.Count; i++) _u.contentsGuideQuestInfo.Add(i, new ContentsGuideQuestInfo(guide[i]));
-        _u.guideQuestClearIdx = I("mission_guide_clear");
+        for (int i = 0; i < guide.Count; i++) _p.contentsGuideQuestInfo.Add(i, new ContentsGuideQuestInfo(guide[i]));
+        _p.guideQuestClearIdx = I("mission_guide_clear");
     }
 
     private void Passes()
     {
-        var passes = _u.passInfo;
-        passes.Clear();
+        var passes = _p.passInfo;
         var kind0 = new List<PassInfo>();
         var kind1 = new List<PassInfo>();
         passes.Add(0, kind0);
@@ -71,54 +67,50 @@ internal sealed partial class LoginReplyReader
 
     private void Counters()
     {
-        _u.userShopAdInfo = Bits32(I("shop_ads_bit"));
-        _u.userShopMileageInfo = Bits32(I("shop_mileage_bit"));
-        _u.userMileagePackageInfo.Clear();
-        _u.userMileagePackageInfo.Add(I("mileage_monthly_acc"));
-        _u.userMileagePackageInfo.Add(I("mileage_weekly_item"));
+        _p.userShopAdInfo = Bits32(I("shop_ads_bit"));
+        _p.userShopMileageInfo = Bits32(I("shop_mileage_bit"));
+        _p.userMileagePackageInfo.Add(I("mileage_monthly_acc"));
+        _p.userMileagePackageInfo.Add(I("mileage_weekly_item"));
 
-        _u.userPackageInfo.Clear();
         int packages = Live ? PackageKeys.Count : LoginReplyKeys.OldPackageCount;
         for (int i = 0; i < packages; i++)
         {
             var (key, flag) = PackageKeys[i];
-            _u.userPackageInfo.Add(flag ? BN(key) : I(key));
+            _p.userPackageInfo.Add(flag ? BN(key) : I(key));
         }
-        _u.userRubyPackageInfo.Clear();
-        _u.userRubyPackageInfo.Add(I("package_monthly_ruby_1"));
-        _u.userRubyPackageInfo.Add(I("package_monthly_ruby_2"));
-        _u.isBuyDailyRuby1 = B("package_monthly_subscribe_1");
-        _u.isGetDailyRuby1 = B("package_monthly_subscribe_1_get");
-        _u.isBuyDailyRuby2 = B("package_monthly_subscribe_2");
-        _u.isGetDailyRuby2 = B("package_monthly_subscribe_2_get");
+        _p.userRubyPackageInfo.Add(I("package_monthly_ruby_1"));
+        _p.userRubyPackageInfo.Add(I("package_monthly_ruby_2"));
+        _p.isBuyDailyRuby1 = B("package_monthly_subscribe_1");
+        _p.isGetDailyRuby1 = B("package_monthly_subscribe_1_get");
+        _p.isBuyDailyRuby2 = B("package_monthly_subscribe_2");
+        _p.isGetDailyRuby2 = B("package_monthly_subscribe_2_get");
 
-        _u.openPackageInfo1 = I("package_event_1");
-        _u.openPackageInfo2 = I("package_event_2");
-        _u.drawEventPackage = I("package_event_draw");
-        _u.newYearPackageCnt1 = I("limited_package_1");
-        _u.newYearPackageCnt2 = I("limited_package_2");
-        _u.raidLevel = I("my_raid_level");
-        _u.userRaidLevelRewardClear = I("my_raid_reward");
+        _p.openPackageInfo1 = I("package_event_1");
+        _p.openPackageInfo2 = I("package_event_2");
+        _p.drawEventPackage = I("package_event_draw");
+        _p.newYearPackageCnt1 = I("limited_package_1");
+        _p.newYearPackageCnt2 = I("limited_package_2");
+        _p.raidLevel = I("my_raid_level");
+        _p.userRaidLevelRewardClear = I("my_raid_reward");
         // Our server's additions: a reply without them has no season reward to claim, and none taken.
-        _u.raidSeasonRewardTier = _r.TryGetProperty("raid_season_reward", out var season) ? unchecked((int)ReplyRow.AsLong(season)) : -1;
-        _u.isRaidGetReward = Switch("raid_season_reward_got");
+        _p.raidSeasonRewardTier = _r.TryGetProperty("raid_season_reward", out var season) ? unchecked((int)ReplyRow.AsLong(season)) : -1;
+        _p.isRaidGetReward = Switch("raid_season_reward_got");
 
-        _u.userVoragSoul = L("vorag_soul");
-        var soul = _u.userShopVoragSoulInfo;
-        soul.Clear();
+        _p.userVoragSoul = L("vorag_soul");
+        var soul = _p.userShopVoragSoulInfo;
         for (int i = 0; i < _t.shopVoragSoulData.Count; i++) soul.Add(0);
         if (soul.Count < SoulShopKeys.Count) throw new LoginReplyRangeException("soul shop table");
         for (int i = 0; i < SoulShopKeys.Count; i++) soul[i] = i < LoginReplyKeys.SoulShopFlags ? BN(SoulShopKeys[i]) : I(SoulShopKeys[i]);
 
         Guild();
 
-        _s.chat_ranking = I("my_ranking_stage");
-        _s.chat_ranking_newbie = I("my_ranking_stage_newbie");
-        _s.is_newbie = _s.chat_ranking_newbie > 0;
+        _p.chat_ranking = I("my_ranking_stage");
+        _p.chat_ranking_newbie = I("my_ranking_stage_newbie");
+        _p.is_newbie = _p.chat_ranking_newbie > 0;
 
-        _u.isGetStageReward = B("daily_stage_reward");
-        _u.attendanceCondition = I("attend_condition");
-        _u.attendanceClear = I("attend_clear");
+        _p.isGetStageReward = B("daily_stage_reward");
+        _p.attendanceCondition = I("attend_condition");
+        _p.attendanceClear = I("attend_clear");
 
         int offTime = I("off_second");
         long offGold = L("off_reward_gold");
@@ -130,40 +122,39 @@ internal sealed partial class LoginReplyReader
         int offRune = I("off_reward_rune_cnt");
         int offPet = I("off_reward_material_pet");
         int offToken = I("off_event_token");
-        _u.offRewardInfo = new OffRewardInfo(offTime, offGold, offExp, offMaterial0, offMaterial1, offRuby, offToken, offItem, offRune, offPet);
+        _p.offRewardInfo = new OffRewardInfo(offTime, offGold, offExp, offMaterial0, offMaterial1, offRuby, offToken, offItem, offRune, offPet);
 
-        _u.newUserEventAttendance = I("event_attend_day");
-        _u.newUserEventInfo = Bits64(L("event_attend_reward"));
+        _p.newUserEventAttendance = I("event_attend_day");
+        _p.newUserEventInfo = Bits64(L("event_attend_reward"));
 
-        _s.is_collabo_event_open = false;
-        _s.is_chuseok_event_open = Switch(LoginReplyKeys.ChuseokOpen);
-        _s.is_christmas_event_open = Switch(LoginReplyKeys.ChristmasOpen);
-        _s.is_blackfriday_event_open = Switch(LoginReplyKeys.BlackFridayOpen);
-        _s.event_index = I("event_index");
-        _s.event_type = I("event_type");
+        _p.is_collabo_event_open = false;
+        _p.is_chuseok_event_open = Switch(LoginReplyKeys.ChuseokOpen);
+        _p.is_christmas_event_open = Switch(LoginReplyKeys.ChristmasOpen);
+        _p.is_blackfriday_event_open = Switch(LoginReplyKeys.BlackFridayOpen);
+        _p.event_index = I("event_index");
+        _p.event_type = I("event_type");
         // Set both ways: a re-login after the token event ended must not keep dropping tokens.
-        _u.isEventToken = _s.event_type == 1;
+        _p.isEventToken = _p.event_type == 1;
 
-        var hot = _u.userHotTime;
+        var hot = _p.userHotTime;
         hot.hotTimeNum = I("hottime_cnt");
         hot.currentHotTime = D("hottime_enddate");
         // Judged on the whole interval, both ways: an ended hot time from an earlier login goes out.
         hot.isStart = hot.currentHotTime - Clock.KoreaNow > TimeSpan.Zero;
 
-        _u.isGetVoragTopReward = B("top_is_get_weekly");
-        _u.userPvPInfo.ticket = I("pvp_ticket");
-        _u.userPvPInfo.rank = I("pvp_grade");
-        _u.userPvPInfo.point = I("pvp_point");
+        _p.isGetVoragTopReward = B("top_is_get_weekly");
+        _p.userPvPInfo.ticket = I("pvp_ticket");
+        _p.userPvPInfo.rank = I("pvp_grade");
+        _p.userPvPInfo.point = I("pvp_point");
 
         if (Live)
-            _u.accessoryBonusRewardIdxs = [I("bonus_acc_rare"), I("bonus_acc_unique"), I("bonus_acc_legend"), I("bonus_acc_epic")];
+            _p.accessoryBonusRewardIdxs = [I("bonus_acc_rare"), I("bonus_acc_unique"), I("bonus_acc_legend"), I("bonus_acc_epic")];
 
-        _u.userEventDrawInfo.Clear();
         if (IsArray("event_draw_type", out int draws))
             for (int k = 0; k < draws; k++)
             {
                 var row = Row(_r, k);
-                _u.userEventDrawInfo.Add(new EventDrawInfo
+                _p.userEventDrawInfo.Add(new EventDrawInfo
                 {
                     eventDrawType = row.Int("event_draw_type"),
                     eventDrawCnt = row.Int("event_draw_cnt"),
@@ -171,12 +162,12 @@ internal sealed partial class LoginReplyReader
                 });
             }
 
-        _u.CanOnAttendanceRedLight = B("special_flag");
+        _p.CanOnAttendanceRedLight = B("special_flag");
     }
 
     private void Guild()
     {
-        var g = _u.userGuildInfo;
+        var g = _p.userGuildInfo;
         g.guildIdx = I("guild_index");
         g.guildName = S("guild_name");
         g.guildIconBackIdx = I("mark_background_index");
@@ -187,14 +178,14 @@ internal sealed partial class LoginReplyReader
         g.guildIconColor = "#" + S("mark_symbol_color");
         g.guildIconEffectColor = "#" + S("mark_effect_color");
         g.guildExp = I("guild_exp");
-        _u.userGuildAttendanceInfo = B("guild_attend_reward");
-        _u.userGuildRankingRewardInfo = B("guild_rank_reward");
-        _u.userGuildPreRankingInfo = B("guild_is_before_rank");
-        _u.userGuildDungeonRewardInfo = B("guild_dungeon_reward");
+        _p.userGuildAttendanceInfo = B("guild_attend_reward");
+        _p.userGuildRankingRewardInfo = B("guild_rank_reward");
+        _p.userGuildPreRankingInfo = B("guild_is_before_rank");
+        _p.userGuildDungeonRewardInfo = B("guild_dungeon_reward");
         if (g.guildIdx < 1)
         {
-            _u.userGuildAttendanceInfo = true;
-            _u.userGuildRankingRewardInfo = true;
+            _p.userGuildAttendanceInfo = true;
+            _p.userGuildRankingRewardInfo = true;
         }
     }
 }

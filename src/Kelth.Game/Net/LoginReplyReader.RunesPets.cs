@@ -17,12 +17,11 @@ internal sealed partial class LoginReplyReader
 
     private void RanksTrainingRunesPets()
     {
-        _u.kelthRankInfo.Clear();
         if (IsArray("preset_index", out int presets))
             for (int k = 0; k < presets; k++)
             {
                 var rank = new KelthRankInfo();
-                _u.kelthRankInfo.Add(rank);
+                _p.kelthRankInfo.Add(rank);
                 rank.optionType = new int[6];
                 rank.optionVal = new int[6];
                 rank.isLock = new bool[6];
@@ -35,20 +34,19 @@ internal sealed partial class LoginReplyReader
                 }
             }
 
-        _u.trainingLevel = I("training_level");
-        _u.trainingStone = L("training_material");
-        _u.trainingTicket = I("training_clear_ticket");
+        _p.trainingLevel = I("training_level");
+        _p.trainingStone = L("training_material");
+        _p.trainingTicket = I("training_clear_ticket");
         var unlocks = new List<int>(4);
         for (int i = 1; i <= 4; i++) unlocks.Add(I("training_unlock_hero_" + i));
-        _u.advancedTrainingRewardIdxs = unlocks;
+        _p.advancedTrainingRewardIdxs = unlocks;
 
-        _u.userTrainingInfo.Clear();
-        for (int i = 0; i < _t.trainingData.Count; i++) _u.userTrainingInfo.Add(new UserTrainingInfo());
+        for (int i = 0; i < _t.trainingData.Count; i++) _p.userTrainingInfo.Add(new UserTrainingInfo());
         if (IsArray("training_skill_index", out int skills))
             for (int k = 0; k < skills; k++)
             {
                 var row = Row(_r, k);
-                var rec = At(_u.userTrainingInfo, row.Int("training_skill_index") - 1, "training skill");
+                var rec = At(_p.userTrainingInfo, row.Int("training_skill_index") - 1, "training skill");
                 rec.trainingLevel = row.Int("training_skill_level");
                 rec.trainingStar = row.Int("training_skill_awaken");
             }
@@ -59,13 +57,12 @@ internal sealed partial class LoginReplyReader
 
     private void Runes()
     {
-        _u.userRuneMaterial = L("rune_material");
+        _p.userRuneMaterial = L("rune_material");
         var boxes = new int[15];
-        _u.userRuneBoxes = boxes;
+        _p.userRuneBoxes = boxes;
         for (int i = 0; i < 15; i++) boxes[i] = I(RuneBoxKey(i));
 
-        var runes = _u.userRuneInfo;
-        runes.Clear();
+        var runes = _p.userRuneInfo;
         for (int x = 0; x < RuneKinds; x++)
             for (int y = 0; y < Grades; y++)
                 runes.Add(new Vector2Int(x, y), new RuneInfo { runeCnt = -1, isEquipped = [-1, -1, -1] });
@@ -79,9 +76,8 @@ internal sealed partial class LoginReplyReader
                 rec.runeCnt = row.Int("rune_cnt");
             }
 
-        _u.runePresetIdx = M1("equip_rune_preset");
-        var presets = _u.runePresetInfo;
-        presets.Clear();
+        _p.runePresetIdx = M1("equip_rune_preset");
+        var presets = _p.runePresetInfo;
         for (int p = 0; p < Presets; p++) presets.Add(p, EmptySlots(RuneSlots));
         if (IsArray("rune_preset_index", out int entries))
             for (int k = 0; k < entries; k++)
@@ -103,8 +99,7 @@ internal sealed partial class LoginReplyReader
 
     private void Pets()
     {
-        var pets = _u.userPetInfo;
-        pets.Clear();
+        var pets = _p.userPetInfo;
         for (int x = 0; x < _t.petData.Count; x++)
             for (int y = 0; y < Grades; y++)
                 pets.Add(new Vector2Int(x, y), new PetInfo { petCnt = -1, isEquipped = [-1, -1, -1] });
@@ -128,9 +123,8 @@ internal sealed partial class LoginReplyReader
                 rec.isUnlockRandomOptionEffect = OptionsComplete(rec.optionTypes, maxOptions[g]);
             }
 
-        _u.petPresetIdx = M1("equip_pet_preset");
-        var presets = _u.petPresetInfo;
-        presets.Clear();
+        _p.petPresetIdx = M1("equip_pet_preset");
+        var presets = _p.petPresetInfo;
         for (int p = 0; p < Presets; p++) presets.Add(p, EmptySlots(PetSlots));
         if (IsArray("pet_preset_index", out int entries))
             for (int k = 0; k < entries; k++)

@@ -4,21 +4,21 @@ using Kelth.Engine;
 
 namespace Kelth.Game;
 
-/// <summary>Reads one login reply into the player state, section by section, in the reply's order of work.</summary>
+/// <summary>
+/// Reads one login reply, section by section in the reply's order of work, into a
+/// <see cref="LoginReplyState"/> of its own: nothing of the player's is touched until every section has read.
+/// </summary>
 internal sealed partial class LoginReplyReader
 {
     private readonly JsonElement _r;
-    private readonly UserInfo _u;
-    private readonly ServerFunction _s;
+    private readonly LoginReplyState _p = new();
     private readonly GameData _t;
     private readonly DataManager? _store;
     private readonly LoginReplyKind _kind;
 
-    public LoginReplyReader(JsonElement reply, UserInfo user, ServerFunction server, GameData tables, DataManager? store, LoginReplyKind kind)
+    public LoginReplyReader(JsonElement reply, GameData tables, DataManager? store, LoginReplyKind kind)
     {
         _r = reply;
-        _u = user;
-        _s = server;
         _t = tables;
         _store = store;
         _kind = kind;
@@ -26,7 +26,8 @@ internal sealed partial class LoginReplyReader
 
     private bool Live => _kind == LoginReplyKind.Live;
 
-    public void Load()
+    /// <summary>The whole reply read; a missing key, a short array or an entry outside its collection throws.</summary>
+    public LoginReplyState Read()
     {
         Account();
         Goods();
@@ -39,6 +40,7 @@ internal sealed partial class LoginReplyReader
         Passes();
         RanksTrainingRunesPets();
         Counters();
+        return _p;
     }
 
     // --- Value readers: a missing key stops the load; another JSON kind reads as 0, false or no text. ---
@@ -98,13 +100,13 @@ internal sealed partial class LoginReplyReader
 
     private void Account()
     {
-        _u.userId = I("user_index");
-        _u.userNickname = S("nickname");
-        _u.userProfileIdx = M1("profile_image");
-        _u.userKelthGrade = M1("kelth_grade");
-        _u.userKelthLevel = I("kelth_level");
-        _u.userKelthExp = L("kelth_exp");
-        _u.userKelthPoint = I("kelth_point");
+        _p.userId = I("user_index");
+        _p.userNickname = S("nickname");
+        _p.userProfileIdx = M1("profile_image");
+        _p.userKelthGrade = M1("kelth_grade");
+        _p.userKelthLevel = I("kelth_level");
+        _p.userKelthExp = L("kelth_exp");
+        _p.userKelthPoint = I("kelth_point");
     }
 
     private void Goods()
@@ -112,32 +114,32 @@ internal sealed partial class LoginReplyReader
         var gold = new List<long> { L("gold") };
         long high = L("gold_2");
         if (high > 0) gold.Add(high);
-        _u.userGold = gold;
+        _p.userGold = gold;
 
-        _u.userRuby = L("ruby");
-        _u.userMileage = I("mileage");
-        _u.guildCoin = I("guild_coin");
-        _u.userWeaponScroll = L("material_weapon");
-        _u.userArmorScroll = L("material_armor");
-        _u.userHeroMaterial = L("material_hero");
-        _u.userOptionDice = L("material_dice");
-        _u.userOptionSpecialDice = L("material_dice_special");
-        if (Live) _u.userPetMaterial = L("material_pet");
-        _u.userWeaponDrawTicket = I("ticket_weapon");
-        _u.userArmorDrawTicktet = I("ticket_armor");
-        _u.userCharacterDrawTicket = I("ticket_hero");
-        _u.userRelicDrawTicket = I("ticket_relic");
-        _u.userAccessoryTicket = I("ticket_acc");
-        _u.userRuneDrawTicket = I("ticket_rune");
-        if (Live) _u.userPetDrawTicket = I("ticket_pet");
+        _p.userRuby = L("ruby");
+        _p.userMileage = I("mileage");
+        _p.guildCoin = I("guild_coin");
+        _p.userWeaponScroll = L("material_weapon");
+        _p.userArmorScroll = L("material_armor");
+        _p.userHeroMaterial = L("material_hero");
+        _p.userOptionDice = L("material_dice");
+        _p.userOptionSpecialDice = L("material_dice_special");
+        if (Live) _p.userPetMaterial = L("material_pet");
+        _p.userWeaponDrawTicket = I("ticket_weapon");
+        _p.userArmorDrawTicktet = I("ticket_armor");
+        _p.userCharacterDrawTicket = I("ticket_hero");
+        _p.userRelicDrawTicket = I("ticket_relic");
+        _p.userAccessoryTicket = I("ticket_acc");
+        _p.userRuneDrawTicket = I("ticket_rune");
+        if (Live) _p.userPetDrawTicket = I("ticket_pet");
         var tickets = new int[5];
-        _u.userDungeonTicket = tickets;
+        _p.userDungeonTicket = tickets;
         tickets[0] = I("dungeon_ticket_gold");
         tickets[1] = I("dungeon_ticket_exp");
         tickets[2] = I("dungeon_ticket_upgrade_item");
         tickets[3] = I("dungeon_ticket_upgrade_hero");
         tickets[4] = I("dungeon_ticket_pet");
-        _u.userExpeditionBox = I("treasure_box");
+        _p.userExpeditionBox = I("treasure_box");
     }
 
     private static IReadOnlyList<string> DrawCountKeys => LoginReplyKeys.DrawCounts;
@@ -145,41 +147,35 @@ internal sealed partial class LoginReplyReader
     private void Draws()
     {
         var draws = new List<UserDrawInfo>(7);
-        _u.userDrawInfo = draws;
+        _p.userDrawInfo = draws;
         foreach (var key in DrawCountKeys) draws.Add(new UserDrawInfo { drawCnt = L(key) });
-        _u.userShopDrawRewardWeapon = I("draw_reward_weapon");
-        _u.userShopDrawRewardArmor = I("draw_reward_armor");
-        _u.userShopDrawRewardCharacter = I("draw_reward_hero");
-        _u.userShopDrawRewardAcc = I("draw_reward_acc");
-        _u.userShopDrawRewardRune = I("draw_reward_rune");
-        _u.userShopDrawRewardPet = I("draw_reward_pet");
-        if (_store is not null)
-            for (int kind = 0; kind < 7; kind++) _u.UpdateUserDrawLevel(kind);
+        _p.userShopDrawRewardWeapon = I("draw_reward_weapon");
+        _p.userShopDrawRewardArmor = I("draw_reward_armor");
+        _p.userShopDrawRewardCharacter = I("draw_reward_hero");
+        _p.userShopDrawRewardAcc = I("draw_reward_acc");
+        _p.userShopDrawRewardRune = I("draw_reward_rune");
+        _p.userShopDrawRewardPet = I("draw_reward_pet");
     }
 
     private void ClockAndPackages()
     {
-        _s.serverDateTime = D("now_date");
+        _p.serverDateTime = D("now_date");
         var flags = Bits64(L("package"));
-        // The shop holds on to this list, so it is refilled in place.
-        _s.packageFlags.Clear();
-        _s.packageFlags.AddRange(flags);
+        _p.packageFlags = flags;
     }
 
     private void KelthStatus()
     {
-        _u.userKelthStatusInfo.Clear();
-        for (int i = 1; i <= 20; i++) _u.userKelthStatusInfo.Add(I("kelth_status_" + i));
-        _u.userAbilityInfo.Clear();
-        for (int i = 1; i <= 15; i++) _u.userAbilityInfo.Add(I("ability_" + i));
+        for (int i = 1; i <= 20; i++) _p.userKelthStatusInfo.Add(I("kelth_status_" + i));
+        for (int i = 1; i <= 15; i++) _p.userAbilityInfo.Add(I("ability_" + i));
     }
 
     private void Progress()
     {
         var levels = new int[5];
-        _u.userClearDungeonInfo = levels;
-        _u.userClearStageInfo = I("stage_clear");
-        _u.userCurrentStageInfo = I("stage_loop");
+        _p.userClearDungeonInfo = levels;
+        _p.userClearStageInfo = I("stage_clear");
+        _p.userCurrentStageInfo = I("stage_loop");
         levels[0] = I("dungeon_level_gold");
         levels[1] = I("dungeon_level_exp");
         levels[2] = I("dungeon_level_upgrade_item");

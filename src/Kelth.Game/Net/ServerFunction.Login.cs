@@ -22,8 +22,9 @@ public partial class ServerFunction
     /// <summary>
     /// Loads a login reply into the player state and returns the caller's word: "OK" once every section is
     /// in, "BAN" or <see cref="LoginFailedWord"/> with nothing written, and "ERROR" for a failed request or a
-    /// reply that cannot be read (sections read before the fault keep their new values; the next login
-    /// overwrites them), so a login never waits for a word that does not come.
+    /// reply that cannot be read, so a login never waits for a word that does not come. The whole reply is
+    /// read before any of it is applied: an "ERROR" leaves the player state as it was, and the player can
+    /// try again.
     /// </summary>
     public string ApplyLoginReply(bool success, string body, LoginReplyKind kind = LoginReplyKind.Live)
     {
@@ -45,7 +46,8 @@ public partial class ServerFunction
             // The reply sizes the player's collections from the tables; without a store nothing can be sized.
             var store = DataManager.instance;
             if (!IsAlive(user) || !IsAlive(store)) return "ERROR";
-            new LoginReplyReader(root, user, this, store.data, store, kind).Load();
+            var read = new LoginReplyReader(root, store.data, store, kind).Read();
+            read.ApplyTo(user, this, kind == LoginReplyKind.Live);
             return "OK";
         }
         catch (Exception e) when (e is JsonException or FormatException or LoginReplyRangeException)

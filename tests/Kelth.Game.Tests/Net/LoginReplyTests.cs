@@ -1,5 +1,7 @@
+using System.Reflection;
 using System.Text.Json.Nodes;
 using Kelth.Engine;
+using Kelth.TestKit;
 using static Kelth.Game.Tests.Net.LoginReplyFixture;
 
 namespace Kelth.Game.Tests.Net;
@@ -131,18 +133,126 @@ public class LoginReplyFrameTests
         Assert.Equal("ERROR", s.Apply(r));
     }
 
-    [Fact]
-    public void Sections_before_a_missing_key_keep_their_new_values_and_later_ones_their_old()
+    /// <summary>
+    /// Faults from the first sections to the last, each after the reply has read values that differ from the
+    /// player's: nothing of the player state or of the login's own fields changes.
+    /// </summary>
+    [Theory]
+    [InlineData("ability_15", null, LoginReplyKind.Live)]
+    [InlineData("hero_level", "[1, 1]", LoginReplyKind.Live)]
+    [InlineData("pass_type", "5", LoginReplyKind.Live)]
+    [InlineData("rune_index", "[9]", LoginReplyKind.Live)]
+    [InlineData("pet_index", "[1]", LoginReplyKind.Live)]
+    [InlineData("guild_name", null, LoginReplyKind.Live)]
+    [InlineData("hottime_enddate", "\"31/31/2026\"", LoginReplyKind.Live)]
+    [InlineData("special_flag", null, LoginReplyKind.Live)]
+    [InlineData("special_flag", null, LoginReplyKind.Old)]
+    public void A_reply_that_fails_part_way_leaves_the_player_state_as_it_was(string key, string? value, LoginReplyKind kind)
     {
         using var s = new LoginScene();
-        s.user.userClearStageInfo = 40;
+        Assert.Equal("OK", s.Apply(Minimal()));
+        var u = s.user;
+        u.userGuildInfo.guildMent = "우리 길드";
+        u.userPvPInfo.ranking = 12;
+        string before = StateDump.Of(u);
+        string fields = LoginFields(s.server);
+        var flags = s.server.packageFlags;
+
         var r = Minimal();
+        r["nickname"] = "새이름";
         r["ruby"] = 123;
-        r.Remove("ability_15");
-        Assert.Equal("ERROR", s.Apply(r));
-        Assert.Equal(123, s.user.userRuby);
-        Assert.Equal(40, s.user.userClearStageInfo);
+        r["draw_weapon_cnt"] = 50;
+        r["now_date"] = "2026-04-01 09:00:00";
+        r["package"] = 5;
+        r["mission_daily_clear"] = 3;
+        r["kelth_status_1"] = 9;
+        r["stage_clear"] = 40;
+        r["my_hero_skin"] = 6;
+        r["equip_weapon_skin_bow"] = 2;
+        r["pass_pay"] = Arr(7, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        r["training_level"] = 4;
+        r["rune_box_1_1"] = 2;
+        r["shop_ads_bit"] = 1;
+        r["guild_index"] = 99;
+        r["my_ranking_stage"] = 3;
+        r["event_index"] = 2;
+        r["event_type"] = 1;
+        r["hottime_cnt"] = 1;
+        r["pvp_point"] = 500;
+        if (value is null) r.Remove(key);
+        else r[key] = JsonNode.Parse(value);
+
+        Assert.Equal("ERROR", s.Apply(r, kind));
+        Assert.Null(StateDump.Difference(before, StateDump.Of(u)));
+        Assert.Equal(fields, LoginFields(s.server));
+        Assert.Same(flags, s.server.packageFlags);
     }
+
+    /// <summary>
+    /// Each value the reader holds lands in the field of its name: the player's fields start away from what
+    /// the reply says (numbers off by one, flags flipped, lists emptied), so one the apply forgets shows.
+    /// </summary>
+    [Theory]
+    [InlineData(LoginReplyKind.Live)]
+    [InlineData(LoginReplyKind.Old)]
+    public void Every_value_read_reaches_the_field_of_its_name(LoginReplyKind kind)
+    {
+        using var s = new LoginScene();
+        var r = Minimal();
+        SetHeroes(r, (1, 10), (3, 20));
+        r["item_type"] = Arr(1, 4);
+        r["item_index"] = Arr(2, 1);
+        r["item_level"] = Arr(5, 6);
+        r["item_cnt"] = Arr(1, 2);
+        r["event_draw_type"] = Arr(1);
+        r["event_draw_cnt"] = Arr(4);
+        r["event_draw_end"] = new JsonArray("2026-03-12 00:00:00");
+        r["guild_index"] = 5;
+        r["guild_name"] = "새벽";
+        r["hottime_enddate"] = "2099-01-01 00:00:00";
+        r["event_type"] = 1;
+        using var doc = System.Text.Json.JsonDocument.Parse(r.ToJsonString());
+        var read = new LoginReplyReader(doc.RootElement, s.tables, s.store, kind).Read();
+        bool live = kind == LoginReplyKind.Live;
+        string[] petsOnly = ["userPetMaterial", "userPetDrawTicket", "userPetInfo", "petPresetIdx", "petPresetInfo", "accessoryBonusRewardIdxs"];
+
+        var targets = new List<(string Name, Func<object?> Get)>();
+        foreach (var f in typeof(LoginReplyState).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            object owner = typeof(UserInfo).GetField(f.Name) is not null ? s.user : s.server;
+            var field = owner.GetType().GetField(f.Name);
+            Assert.True(field is not null, f.Name + " has no field of its name");
+            Assert.Equal(field.FieldType, f.FieldType);
+            object? value = f.GetValue(read);
+            switch (field.GetValue(owner))
+            {
+                case int: field.SetValue(owner, (int)value! + 1); break;
+                case long: field.SetValue(owner, (long)value! + 1); break;
+                case bool: field.SetValue(owner, !(bool)value!); break;
+                case DateTime: field.SetValue(owner, ((DateTime)value!).AddDays(1)); break;
+                case string or null when field.FieldType == typeof(string): field.SetValue(owner, value + "x"); break;
+                case Array a: Array.Clear(a); break;
+                case System.Collections.IList l: l.Clear(); break;
+                case System.Collections.IDictionary d: d.Clear(); break;
+                case OffRewardInfo: field.SetValue(owner, null); break;
+            }
+            targets.Add((f.Name, () => field.GetValue(owner)));
+        }
+        string before = StateDump.OfValue(s.user.userPetInfo);
+        read.ApplyTo(s.user, s.server, live);
+
+        foreach (var (f, (name, get)) in typeof(LoginReplyState).GetFields(BindingFlags.Public | BindingFlags.Instance).Zip(targets))
+        {
+            if (!live && petsOnly.Contains(name)) continue;
+            Assert.True(StateDump.OfValue(f.GetValue(read)) == StateDump.OfValue(get()), name + " not applied");
+        }
+        if (!live) Assert.Equal(before, StateDump.OfValue(s.user.userPetInfo));
+    }
+
+    private static string LoginFields(ServerFunction f) =>
+        string.Join(",", f.serverDateTime.ToString("O", System.Globalization.CultureInfo.InvariantCulture), string.Concat(f.packageFlags.Select(b => b ? '1' : '0')),
+            f.chat_ranking, f.chat_ranking_newbie, f.is_newbie, f.is_collabo_event_open, f.is_chuseok_event_open, f.is_christmas_event_open,
+            f.is_blackfriday_event_open, f.event_index, f.event_type);
 
     [Theory]
     [InlineData("now_date", "not a date")]
@@ -495,8 +605,13 @@ public class LoginReplyCollectionTests
         var ones = Enumerable.Repeat(1L, n).ToArray();
         foreach (var k in new[] { "pass_type", "pass_level", "pass_free", "pass_pay" }) r[k] = Arr(ones);
         Assert.Equal(n == 0 ? "OK" : "ERROR", s.Apply(r));
-        Assert.Empty(s.user.passInfo[0]);
-        Assert.Empty(s.user.passInfo[1]);
+        if (n == 0)
+        {
+            Assert.Empty(s.user.passInfo[0]);
+            Assert.Empty(s.user.passInfo[1]);
+        }
+        // The entry had no level to go to, so the reply wrote nothing at all.
+        else Assert.Empty(s.user.passInfo);
     }
 
     [Fact]
