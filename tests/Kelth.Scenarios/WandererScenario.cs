@@ -33,9 +33,6 @@ public class WandererScenario(ITestOutputHelper output)
     // Faults not mended yet, each with why.
     private static readonly Dictionary<string, string> KnownFaults = new()
     {
-        // Found by the 20,000-step late-game walk on seed 2: shown while the field is already the stage,
-        // where there is nothing to give up, so every tap is silent. Who shows it there is not found yet.
-        [Screen + "/Battle Screen/ContentGiveUpButton"] = "left shown on the stage, where it has nothing to give up; not mended yet",
     };
 
     // Controls that rightly do nothing in the state they are in, which the wander cannot tell from outside:
