@@ -72,7 +72,7 @@ public partial class GameUIManager
                 Ui.Panel("Menu Drawer").Child(drawer),
                 Ui.Node("Pending Dots", 0, 0).Active(false).Child(
                     [.. PendingDots.Select(RedDot)]),
-                NewContentManager.Tree(),
+                Layer(NewContentManager.Tree(), NewContentLayer),
                 BattleOverlays(),
                 PopupArea(RunePanel.Tree(), MailManager.Tree(), StatisticsSystem.Tree(), OffRewardPanel.Tree(), CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree(), MonthlyEventPanel.Tree(), PassPanel.Tree(), DailyRubyPanel.Tree()),
                 Layer(GoodsUIManager.Tree(), GoodsBarLayer))
