@@ -48,6 +48,8 @@ public class WandererScenario(ITestOutputHelper output)
         [Screen + "/Popups/Random Option Buy Panel/Frame/Body/Slots/"] = "a slot closed (its caption says when it opens), locked by the player or already chosen",
         [Screen + "/Popups/Shop Panel/Frame/Body/Pages/Page8/Barter Panel/Tabs/"] = "the chosen tab tapped again",
         [Screen + "/Popups/Profile Image Panel/Frame/Body/Scroll/Viewport/Content/"] = "the picture already chosen tapped again",
+        [Screen + "/Popups/Pet Panel/Frame/Body/Presets/Tab"] = "the chosen preset tab (the one in use when the panel opens) tapped again",
+        [Screen + "/Popups/Pet Panel/Frame/Body/Team/"] = "the chosen team slot tapped again while it holds no pet (the list beside it is where a pet is chosen)",
         [Screen + "/Popups/Training panel/Frame/Body/Tabs/"] = "the chosen tab tapped again",
         [Screen + "/Popups/PVP Panel/Frame/Body/Pages/Ranking Page/Side/SubTabs/"] = "the chosen tab tapped again",
         [Screen + "/Popups/Shop Panel/Frame/Body/Pages/Page1/SubTabs/"] = "the chosen tab tapped again",
