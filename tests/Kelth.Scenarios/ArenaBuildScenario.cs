@@ -78,6 +78,44 @@ public class ArenaBuildScenario
         Assert.True(passivePets > 0, "no bot wore a pet with a passive skill");
     }
 
+    [Theory]
+    [InlineData(99)]
+    [InlineData(0)]
+    public async Task An_opponent_of_a_kelth_grade_the_tables_lack_answers_error_and_keeps_the_slots_opponent(int grade)
+    {
+        int? edited = null;
+        await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            SeededWorld = true,
+            Transport = t => new TimelineTransport(t, (path, answer) =>
+            {
+                if (path != "/User/PVP_Load_Enemy" || edited is not { } g) return answer;
+                var reply = System.Text.Json.Nodes.JsonNode.Parse(answer.text)!.AsObject();
+                reply["kelth_grade"] = g;
+                return new HTTPResponse(200, reply.ToJsonString());
+            }),
+        });
+        var api = player.Api;
+        var pvp = player.Battle.pvpManager!;
+        int[] team = [.. player.User.userSelectedCharacterIdx.Select(h => h + 1)];
+        Assert.Equal("OK", player.Call(cb => api.PVP_Set_Info(player.Id, 1, team[0], team[1], team[2], cb)));
+        Assert.Equal("OK", player.Call(cb => api.PVP_Set_Info(player.Id, 2, 1, 0, 0, cb)));
+        Assert.Equal("OK", player.Call(cb => api.PVP_Set_Info(player.Id, 3, 1, 0, 0, cb)));
+        pvp.pvpNum = 1;
+        Assert.Equal("OK", player.Call(cb => api.PVP_Load_Enemy(player.Id, 0, 0, cb)));
+        var first = pvp.pvpEnemyStatus[1]!;
+        var (id, kelthGrade, damage) = (first.userId, first.userKelthGrade, first.MaxDamage(0).ToArray());
+
+        pvp.pvpNum = 1;
+        edited = grade;
+        Assert.Equal("ERROR", player.Call(cb => api.PVP_Load_Enemy(player.Id, 0, 0, cb)));
+        Assert.Equal(1, pvp.pvpNum);
+        Assert.Same(first, pvp.pvpEnemyStatus[1]);
+        Assert.Equal((id, kelthGrade), (first.userId, first.userKelthGrade));
+        Assert.Equal(damage, first.MaxDamage(0));
+        player.Host.AssertNoErrors();
+    }
+
     private static object Fresh(string name)
     {
         var m = PvPUserManager.Plain();

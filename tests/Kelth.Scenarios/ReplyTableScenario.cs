@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -17,7 +18,7 @@ namespace Kelth.Scenarios;
 /// joins by being in the endpoint table.
 /// </summary>
 [Collection("Engine")]
-public class ReplyTableScenario(ITestOutputHelper output)
+public partial class ReplyTableScenario(ITestOutputHelper output)
 {
     /// <summary>
     /// Senders whose handler still breaks a rule of the table, each with the first failure it shows. A
@@ -129,17 +130,23 @@ public class ReplyTableScenario(ITestOutputHelper output)
                 string sender = endpoint.Sender;
                 var method = Sender(sender);
                 var cs = new List<Case>();
+                SetUp? set = null;
+                var args = None;
                 if (endpoint.Reply == ReplyForm.Object)
                 {
                     if (first) cs.Add(new Case("a word it does not list", """{"msg":"NOT_A_WORD"}""", WordForAnUnlistedWord.GetValueOrDefault(sender, "ERROR")));
                     tap.Scripted = null;
+                    set = SetUps.GetValueOrDefault(sender);
+                    args = set?.Before(player) ?? None;
                     tap.Last.Remove(endpoint.Path);
-                    string? word = Send(player, method, out string? thrown);
+                    set?.Each?.Invoke(player);
+                    string? word = Send(player, method, args, out string? thrown);
                     // An event's first load of a run answers "NEW" as it starts the player's record; the next is the plain load.
-                    if (thrown is null && word == "NEW")
+                    if (thrown is null && (word == "NEW" || tap.Last.TryGetValue(endpoint.Path, out var firstBody) && Msg(firstBody) == "NEW"))
                     {
                         tap.Last.Remove(endpoint.Path);
-                        word = Send(player, method, out thrown);
+                        set?.Each?.Invoke(player);
+                        word = Send(player, method, args, out thrown);
                     }
                     if (thrown is null && tap.Last.TryGetValue(endpoint.Path, out var body) && IsOk(body))
                     {
@@ -149,7 +156,7 @@ public class ReplyTableScenario(ITestOutputHelper output)
                     }
                     else
                     {
-                        unrecorded[sender] = thrown ?? word ?? "no answer";
+                        unrecorded[sender] = (unrecorded.TryGetValue(sender, out var earlier) ? earlier + ", " : "") + (thrown ?? word ?? "no answer");
                         left.Add(endpoint);
                     }
                 }
@@ -159,13 +166,15 @@ public class ReplyTableScenario(ITestOutputHelper output)
                 foreach (var c in cs)
                 {
                     cases++;
-                    if (Check(player, tap, method, c) is { } failure)
+                    set?.Each?.Invoke(player);
+                    if (Check(player, tap, method, args, c) is { } failure)
                     {
                         failures[sender] = $"{c.What}: {failure}";
                         break;
                     }
                 }
                 tap.Scripted = null;
+                set?.After?.Invoke(player);
                 // Back to what the server holds, so one sender's accepted oddities do not steer the next.
                 if (cs.Count > 0) player.LogIn();
             }
@@ -180,22 +189,26 @@ public class ReplyTableScenario(ITestOutputHelper output)
         var newly = failures.Where(f => !NotYetMended.ContainsKey(f.Key)).Select(f => $"{f.Key}: {f.Value}").ToList();
         Assert.True(newly.Count == 0, "senders that break the reply rules:\n" + string.Join("\n", newly));
         Assert.True(mended.Count == 0, "mended, so off the list: " + string.Join(", ", mended));
+        // An object reply never recorded is never walked: such a sender needs its set-up.
+        Assert.True(unrecorded.Count == 0, "no \"OK\" recorded, so not walked (give it a set-up): " + string.Join(", ", unrecorded.Keys));
     }
 
-    private static bool IsOk(string body)
+    private static bool IsOk(string body) => Msg(body) == "OK";
+
+    private static string? Msg(string body)
     {
         try
         {
-            return JsonNode.Parse(body) is JsonObject o && o["msg"]?.GetValueKind() == JsonValueKind.String && (string?)o["msg"] == "OK";
+            return JsonNode.Parse(body) is JsonObject o && o["msg"]?.GetValueKind() == JsonValueKind.String ? (string?)o["msg"] : null;
         }
         catch (JsonException)
         {
-            return false;
+            return null;
         }
     }
 
     // Null when the case holds; else what went wrong.
-    private static string? Check(PlayerFixture player, ReplyTap tap, MethodInfo method, Case c)
+    private static string? Check(PlayerFixture player, ReplyTap tap, MethodInfo method, Args args, Case c)
     {
         // The battle would keep clearing stages, and a clear the server granted mid-case would pass for the
         // case's write: it holds its clears as while one of its own is in flight, and the last one lands first.
@@ -207,7 +220,7 @@ public class ReplyTableScenario(ITestOutputHelper output)
         }
         string before = player.StateDump();
         tap.Scripted = c.Body;
-        string? word = Send(player, method, out string? thrown);
+        string? word = Send(player, method, args, out string? thrown);
         tap.Scripted = null;
         if (thrown is not null) return "threw " + thrown;
         if (word is null) return "no answer";
@@ -272,13 +285,13 @@ public class ReplyTableScenario(ITestOutputHelper output)
 
     // Sends through the client's own sender with plain values (the player's own index where one is asked
     // for) and steps frames until the callback; null when nothing came back.
-    private static string? Send(PlayerFixture player, MethodInfo method, out string? thrown)
+    private static string? Send(PlayerFixture player, MethodInfo method, Args given, out string? thrown)
     {
         thrown = null;
         string? word = null;
         var ps = method.GetParameters();
         var args = new object?[ps.Length];
-        for (int i = 0; i < ps.Length - 1; i++) args[i] = Value(player, ps[i]);
+        for (int i = 0; i < ps.Length - 1; i++) args[i] = given.TryGetValue(ps[i].Name!, out var v) ? Convert.ChangeType(v, ps[i].ParameterType, CultureInfo.InvariantCulture) : Value(player, ps[i]);
         args[^1] = (Action<string>)(w => word = w);
         int errors = player.Host.Errors.Count();
         try

@@ -134,6 +134,22 @@ public partial class ServerFunction
         if (pvp is null || data is null) return "OK";
         int slot = pvp.pvpNum;
         if (slot < 0 || slot >= pvp.pvpEnemyStatus.Length) throw new MalformedReplyException($"no arena slot {slot} for another opponent");
+        // A build the stats cannot be worked out from (a grade, item or hero the tables do not hold) is
+        // refused before it replaces anything of the slot's opponent, so it is tried on a scratch build first.
+        var trial = PvPUserManager.Plain();
+        try
+        {
+            PvPBuildReader.Fill(trial, r, data);
+            trial.Recompute(data, PvPUserManager.PetsOff());
+        }
+        catch (Exception ex) when (ex is KeyNotFoundException or IndexOutOfRangeException or ArgumentOutOfRangeException)
+        {
+            throw new MalformedReplyException("the opponent's build names what the tables do not hold: " + ex.Message);
+        }
+        finally
+        {
+            Destroy(trial.GameObject);
+        }
         // The slot's build persists from match to match; the reader empties or replaces all it fills.
         var m = pvp.pvpEnemyStatus[slot] ??= PvPUserManager.Plain();
         PvPBuildReader.Fill(m, r, data);

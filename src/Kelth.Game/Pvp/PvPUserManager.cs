@@ -53,10 +53,15 @@ public class PvPUserManager : StatPipeline, IStatBuild
     {
         var store = DataManager.instance.OrNull();
         if (store == null || !store.IsLoaded) return;
-        var server = ServerFunction.Instance.OrNull();
-        bool petsOff = server != null && server.serverFlags.Count > 20 && server.serverFlags[20];
-        Recompute(store.data, petsOff);
+        Recompute(store.data, PetsOff());
         GameModeManager.instance.OrNull()?.CharacterHpbarUpdate();
+    }
+
+    /// <summary>Whether the server's flags switch the pets' part of an arena build off.</summary>
+    internal static bool PetsOff()
+    {
+        var server = ServerFunction.Instance.OrNull();
+        return server != null && server.serverFlags.Count > 20 && server.serverFlags[20];
     }
 
     /// <summary>Steps 1 to 20 of the recomputation on the given tables.</summary>
