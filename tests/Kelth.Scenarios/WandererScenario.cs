@@ -25,6 +25,7 @@ public class WandererScenario(ITestOutputHelper output)
     private static readonly Dictionary<string, string> Leaves = new()
     {
         [Screen + "/Popups/Exit Game Panel/Frame/Body/OkButton"] = "quits the game",
+        [Screen + "/Popups/Option Panel/Frame/Body/Content/Account/Account Actions/"] = "logging out and deleting the account end the session",
         // A changed guild mark asks before it is dropped and the back key answers no, so only the question's
         // OK leaves it: kept as the game asks, and not wandered into.
         [Screen + "/Popups/Guild Icon Change Panel/Frame/Body/"] = "a changed mark keeps its panel until the question's OK",
