@@ -71,7 +71,10 @@ public static class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync && !smoke) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        bool driverThread = DriverThread.Prefer();
+        // Mesa announces a setting made through the environment; the game says it under --verbose.
+        if (driverThread && !options.Verbose) NativeStderr.Silenced(() => { Raylib.InitWindow(options.Width, options.Height, options.Title); return 0; });
+        else Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
             options.Output("Could not open a window (no usable display or OpenGL driver).");
@@ -96,6 +99,7 @@ public static class DesktopHost
             var textures = new TextureCache();
             var atlas = GlyphAtlas.Load(fontPath, options.FontBaseSize, options.Output, fallbacks, textures);
             renderer = new RaylibRenderer(atlas, options.ReferenceWidth, options.ReferenceHeight, textures);
+            if (driverThread && options.Verbose) options.Output("GL commands run on the driver's own thread (mesa_glthread).");
             if (atlas.HasTrueType && options.Verbose)
                 options.Output(fallbacks.Count == 0 ? $"Font: {atlas.SourcePath}" : $"Font: {atlas.SourcePath} (fallbacks: {string.Join(", ", fallbacks)})");
 

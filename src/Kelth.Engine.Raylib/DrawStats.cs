@@ -35,7 +35,8 @@ public sealed class DrawStats
     public const int BatchVertexCapacity = 8192 * 4;
     /// <summary>Draws the immediate batch holds before it must be drawn.</summary>
     public const int BatchDrawCapacity = 256;
-    private const uint MeshShader = 1, BatchShader = 2;
+    /// <summary>The programs told apart: the models' bodies, the immediate batch's, the models' ink.</summary>
+    public const uint MeshShader = 1, BatchShader = 2, InkShader = 3;
 
     private int _drawCalls, _batches, _textureSwitches, _shaderSwitches, _vertices, _passes;
     // The open batch: whether anything is in it, its last run's texture and mode, what it holds.
@@ -67,12 +68,12 @@ public sealed class DrawStats
     }
 
     /// <summary>A mesh drawn on its own with <paramref name="texture"/>; it neither joins nor ends the open batch.</summary>
-    public void Mesh(uint texture, int vertices)
+    public void Mesh(uint texture, int vertices, uint shader = MeshShader)
     {
         _drawCalls++;
         _batches++;
         _vertices += vertices;
-        Bind(texture, MeshShader);
+        Bind(texture, shader);
     }
 
     /// <summary>The open batch is drawn (an explicit flush, or a state change that forces one).</summary>

@@ -184,7 +184,7 @@ public sealed class RaylibUiRenderer : IDisposable
     private void DrawLayer(ReadOnlySpan<DrawCommand> commands)
     {
         int clips = 0;
-        _held.Clear();
+        ClearHeld();
         try
         {
             for (int i = 0; i < commands.Length; i++)
@@ -205,18 +205,10 @@ public sealed class RaylibUiRenderer : IDisposable
                         Forget();
                         clips--;
                         break;
-                    case DrawKind.Text:
-                        if (c.Color.A <= 0f) continue;
-                        // Text waits, so the runs of a panel draw together from the glyph page; it keeps its
-                        // order among text, and nothing drawn after it in the list goes over it first.
-                        _held.Add((i, TextBounds(c)));
-                        break;
                     default:
                         if (c.Color.A <= 0f) continue;
-                        if (_held.Count > 0 && OverHeld(Bounds(c))) DrawHeld(commands);
-                        Frame(c);
-                        DrawOne(c);
-                        CommandsDrawn++;
+                        Hold(i, c);
+                        if (_held.Count >= MaxHeld) DrawHeld(commands);
                         break;
                 }
             }
@@ -224,42 +216,81 @@ public sealed class RaylibUiRenderer : IDisposable
         }
         finally
         {
-            _held.Clear();
+            ClearHeld();
             // A layer never clips the next one.
             for (; clips > 0; clips--) _host.PopClip();
             Forget();
         }
     }
 
-    // Text runs held back, with their bounds on the canvas.
-    private readonly List<(int Index, Box Bounds)> _held = new();
+    // Held commands at most before they are drawn.
+    private const int MaxHeld = 2048;
+    private readonly DrawRuns _held = new();
 
-    private readonly record struct Box(float X0, float Y0, float X1, float Y1)
+    private void ClearHeld() => _held.Clear();
+
+    private void Hold(int index, in DrawCommand c)
     {
-        public bool Overlaps(in Box o) => X0 < o.X1 && o.X0 < X1 && Y0 < o.Y1 && o.Y0 < Y1;
+        var box = c.Kind == DrawKind.Text ? TextBounds(c) : Bounds(c);
+        uint texture = TextureOf(c);
+        _held.Add(index, texture, texture != DrawRuns.AnyPage && _textures.IsPage(texture), box);
+    }
+
+    /// <summary>The texture a command draws from, as far as its place in a run goes (a text run's: its first glyph's).</summary>
+    private uint TextureOf(in DrawCommand c)
+    {
+        uint texture = DrawRuns.AnyPage;
+        switch (c.Kind)
+        {
+            case DrawKind.Quad or DrawKind.Sliced or DrawKind.Filled when c.Sprite is { } sprite:
+                texture = _textures.Place(sprite.Texture, _frame).Id;
+                break;
+            case DrawKind.RawImage when c.Texture is EngineTexture pixels:
+                texture = _textures.Get(pixels, _frame).Id;
+                break;
+            case DrawKind.RawImage when c.Texture is EngineRenderTexture target:
+                if (World3DRenderer.TryGetTexture(target, out var rt)) texture = rt.Id;
+                break;
+            case DrawKind.Text when c.Text is { } text && c.FontSize > 0 && (uint)c.TextStart < (uint)text.Length:
+                var run = text.AsSpan(c.TextStart, Math.Min(Math.Max(c.TextLength, 0), text.Length - c.TextStart));
+                float onScreen = c.FontSize * _ay.Length();
+                // The whole run at once, as its drawing would: its glyphs land on the pages where they always did.
+                _host.Text.Prepare(run, onScreen);
+                while (!run.IsEmpty && texture == DrawRuns.AnyPage)
+                {
+                    if (Rune.DecodeFromUtf16(run, out var rune, out int used) != System.Buffers.OperationStatus.Done) used = Math.Max(used, 1);
+                    run = run[used..];
+                    if (!CodepointSet.NeedsGlyph(rune.Value)) continue;
+                    var g = _host.Text.Quad(rune.Value, onScreen);
+                    if (g.Source.Width > 0) texture = g.Texture.Id;
+                }
+                break;
+        }
+        // Placing may upload, and draw out the batch first.
+        Forget();
+        return texture;
     }
 
     private void DrawHeld(ReadOnlySpan<DrawCommand> commands)
     {
-        foreach (var (index, _) in _held)
+        for (int run = 0; run < _held.RunCount; run++)
         {
-            ref readonly var c = ref commands[index];
-            Frame(c);
-            DrawOne(c);
-            CommandsDrawn++;
+            // The run's plain rects read the white of its own page.
+            uint texture = _held.TextureOf(run);
+            if (texture != DrawRuns.AnyPage && _textures.IsPage(texture)) _lastPage = texture;
+            for (int k = _held.First(run); k >= 0; k = _held.Next(k))
+            {
+                ref readonly var c = ref commands[_held.IndexAt(k)];
+                Frame(c);
+                DrawOne(c);
+                CommandsDrawn++;
+            }
         }
-        _held.Clear();
-    }
-
-    private bool OverHeld(in Box b)
-    {
-        foreach (var (_, held) in _held)
-            if (held.Overlaps(b)) return true;
-        return false;
+        ClearHeld();
     }
 
     /// <summary>Where a command can touch the canvas: its rect (or polygon) as placed, a pixel wider all round.</summary>
-    private Box Bounds(in DrawCommand c)
+    private DrawBox Bounds(in DrawCommand c)
     {
         if (c.Kind == DrawKind.Polygon && c.Vertices is { } v)
         {
@@ -269,7 +300,7 @@ public sealed class RaylibUiRenderer : IDisposable
                 var p = Vector2.Transform(new Vector2(v[i].X, v[i].Y), _layer);
                 (x0, y0, x1, y1) = (MathF.Min(x0, p.X), MathF.Min(y0, p.Y), MathF.Max(x1, p.X), MathF.Max(y1, p.Y));
             }
-            return new Box(x0 - 1, y0 - 1, x1 + 1, y1 + 1);
+            return new DrawBox(x0 - 1, y0 - 1, x1 + 1, y1 + 1);
         }
         return Placed(c, 0, 0, c.Width, c.Height);
     }
@@ -278,7 +309,7 @@ public sealed class RaylibUiRenderer : IDisposable
     /// Where a text run's glyphs can reach: from a font size before its pen starts to a font size past where
     /// its pen ends (ink overhangs its advances), and a font size and a half above and below its box.
     /// </summary>
-    private Box TextBounds(in DrawCommand c)
+    private DrawBox TextBounds(in DrawCommand c)
     {
         float pen = 0;
         if (c.Text is { } text && (uint)c.TextStart < (uint)text.Length)
@@ -297,7 +328,7 @@ public sealed class RaylibUiRenderer : IDisposable
     }
 
     // The box (x0, y0)-(x1, y1) of the command's own space on the canvas, whatever its turn.
-    private Box Placed(in DrawCommand c, float x0, float y0, float x1, float y1)
+    private DrawBox Placed(in DrawCommand c, float x0, float y0, float x1, float y1)
     {
         Frame(c);
         var a = At(x0, y0);
@@ -306,7 +337,7 @@ public sealed class RaylibUiRenderer : IDisposable
         var e = At(x1, y1);
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(d, e));
         var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(d, e));
-        return new Box(min.X - 1, min.Y - 1, max.X + 1, max.Y + 1);
+        return new DrawBox(min.X - 1, min.Y - 1, max.X + 1, max.Y + 1);
     }
 
     private void PushClip(in DrawCommand c)
@@ -372,17 +403,29 @@ public sealed class RaylibUiRenderer : IDisposable
 
     private uint SpriteTexture(Sprite? sprite, out Uv uv)
     {
-        if (sprite is null)
-        {
-            uv = new Uv(0, 0, 1, 1);
-            return _white;
-        }
+        if (sprite is null) return Blank(out uv);
         var place = _textures.Place(sprite.Texture, _frame);
         // Placing may upload, and draw out the batch first.
         Forget();
         var r = sprite.Rect;
         uv = new Uv(place.U(r.X), place.V(r.Y), place.U(r.X + r.Width), place.V(r.Y + r.Height));
         return place.Id;
+    }
+
+    /// <summary>
+    /// Where a quad with no picture reads white: the white square of the page last drawn from, so a plain
+    /// rect between two pictures does not switch texture and end the run; the default texture before any.
+    /// </summary>
+    private uint Blank(out Uv uv)
+    {
+        if (_lastPage != 0 && _textures.IsPage(_lastPage))
+        {
+            const float u = TextureCache.WhiteU, v = TextureCache.WhiteV;
+            uv = new Uv(u, v, u, v);
+            return _lastPage;
+        }
+        uv = new Uv(0, 0, 1, 1);
+        return _white;
     }
 
     private void DrawQuadCommand(in DrawCommand c)
@@ -507,22 +550,19 @@ public sealed class RaylibUiRenderer : IDisposable
             var next = Edge(centre, angles[i]);
             if (angles[i] - angles[i - 1] > 1e-4f)
             {
-                Rlgl.CheckRenderBatchLimit(3);
-                DrawStats.Window.Geometry(tex, (int)DrawMode.Triangles, 3);
-                Rlgl.Begin((int)DrawMode.Triangles);
-                // After the begin: a begin in another mode than the last draw's starts a draw on the default
-                // (white) texture, which would lose the sprite.
-                Rlgl.SetTexture(tex);
-                Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+                // A triangle as a quad with its last corner twice: the same pixels, and it stays in the run
+                // of quads on its texture. Drawn as triangles, it was a draw of its own, and the picture
+                // after it could come out of the default white texture.
+                BeginQuad(tex, colour, checkRoom: true);
                 Vertex(centreAt, centreUv);
+                var last = new Vector2(uv.U(next.X), uv.V(1 - next.Y));
                 Vertex(At(prev.X * c.Width, (1 - prev.Y) * c.Height), new Vector2(uv.U(prev.X), uv.V(1 - prev.Y)));
-                Vertex(At(next.X * c.Width, (1 - next.Y) * c.Height), new Vector2(uv.U(next.X), uv.V(1 - next.Y)));
+                Vertex(At(next.X * c.Width, (1 - next.Y) * c.Height), last);
+                Vertex(At(next.X * c.Width, (1 - next.Y) * c.Height), last);
                 Rlgl.End();
             }
             prev = next;
         }
-        Rlgl.SetTexture(0);
-        ForgetAll();
     }
 
     /// <summary>Where a ray from <paramref name="c"/> at <paramref name="degrees"/> leaves the unit square.</summary>
@@ -559,8 +599,7 @@ public sealed class RaylibUiRenderer : IDisposable
                 uv = new Uv(r.X, 1 - r.Y, r.X + r.Width, 1 - (r.Y + r.Height));
                 break;
             default:
-                tex = _white;
-                uv = new Uv(0, 0, 1, 1);
+                tex = Blank(out uv);
                 break;
         }
         Forget();
@@ -622,23 +661,21 @@ public sealed class RaylibUiRenderer : IDisposable
         // Vertices are already layer pixels, not relative to the command's rect.
         var centre = Vector2.Transform(new Vector2(v[0].X, v[0].Y), _layer);
         var prev = Vector2.Transform(new Vector2(v[1].X, v[1].Y), _layer);
-        var half = new Vector2(0.5f, 0.5f);
-        Rlgl.SetTexture(_white);
+        uint tex = Blank(out var blank);
+        var half = new Vector2(blank.U0, blank.V0);
+        if (tex == _white) half = new Vector2(0.5f, 0.5f);
         for (int i = 2; i < count; i++)
         {
             var next = Vector2.Transform(new Vector2(v[i].X, v[i].Y), _layer);
-            Rlgl.CheckRenderBatchLimit(3);
-            DrawStats.Window.Geometry(_white, (int)DrawMode.Triangles, 3);
-            Rlgl.Begin((int)DrawMode.Triangles);
-            Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+            // Each fan triangle as a quad with its last corner twice, so the shape joins the run of quads.
+            BeginQuad(tex, colour, checkRoom: true);
             Vertex(centre, half);
             Vertex(prev, half);
+            Vertex(next, half);
             Vertex(next, half);
             Rlgl.End();
             prev = next;
         }
-        Rlgl.SetTexture(0);
-        ForgetAll();
     }
 
     /// <summary>A rect of the current command (x0, y0)-(x1, y1) in its own pixels, textured by uv.</summary>
@@ -671,16 +708,12 @@ public sealed class RaylibUiRenderer : IDisposable
     // starts its next draw on the default texture, so each of those forgets the texture; nothing but
     // these quads' own calls sets the colour while the UI draws.
     private uint _batchTexture;
+    // The shared page drawn from last: where a picture-less quad finds its white.
+    private uint _lastPage;
     private Raylib_cs.Color _batchColour;
     private bool _colourSet;
 
     private void Forget() => _batchTexture = 0;
-
-    private void ForgetAll()
-    {
-        _batchTexture = 0;
-        _colourSet = false;
-    }
 
     private void BeginQuad(uint texture, Raylib_cs.Color colour, bool checkRoom)
     {
@@ -690,6 +723,7 @@ public sealed class RaylibUiRenderer : IDisposable
         {
             Rlgl.SetTexture(texture);
             _batchTexture = texture;
+            if (texture != _white && texture != _lastPage && _textures.IsPage(texture)) _lastPage = texture;
         }
         Rlgl.Begin((int)DrawMode.Quads);
         if (!_colourSet || colour.R != _batchColour.R || colour.G != _batchColour.G || colour.B != _batchColour.B || colour.A != _batchColour.A)

@@ -28,6 +28,11 @@ public sealed unsafe class TextureCache : IDisposable
     public const int MaxPagedSide = 256;
     /// <summary>Shared pages at most; past them textures get their own again.</summary>
     public const int MaxPages = 4;
+    /// <summary>Side of the white square each page keeps in its bottom-left corner, for quads with no picture.</summary>
+    private const int WhiteSide = 4;
+    /// <summary>The texture coordinates of the middle of a page's white square: every filtered read there is
+    /// white, as the default texture's would be.</summary>
+    public const float WhiteU = WhiteSide / 2f / PageSize, WhiteV = 1f - WhiteU;
 
     private sealed class Entry
     {
@@ -156,16 +161,28 @@ public sealed unsafe class TextureCache : IDisposable
         return true;
     }
 
+    /// <summary>Whether <paramref name="id"/> is one of the shared pages (each has its white square).</summary>
+    public bool IsPage(uint id)
+    {
+        foreach (var page in _pages)
+            if (page.Gpu.Id == id) return true;
+        return false;
+    }
+
     private static Page NewPage()
     {
         var image = Raylib.GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
+        Raylib.ImageDrawRectangle(ref image, 0, PageSize - WhiteSide, WhiteSide, WhiteSide, Color.White);
         var gpu = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (gpu.Id == 0) throw new InvalidOperationException("Could not make a texture page.");
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        return new Page { Gpu = gpu, Packer = new ShelfPacker(PageSize, PageSize, 0) };
+        return new Page { Gpu = gpu, Packer = NewPacker() };
     }
+
+    // The bottom rows, where the white square is, are never packed: pictures sit where they always did.
+    private static ShelfPacker NewPacker() => new(PageSize, PageSize - WhiteSide, 0);
 
     /// <summary>Copies the pixels, framed by a copy of their edge, to their place on the page.</summary>
     private void Write(Entry e)
@@ -211,7 +228,7 @@ public sealed unsafe class TextureCache : IDisposable
         }
         // A page nobody is on any more starts again empty.
         foreach (var page in _pages)
-            if (page.Live <= 0) (page.Live, page.Packer) = (0, new ShelfPacker(PageSize, PageSize, 0));
+            if (page.Live <= 0) (page.Live, page.Packer) = (0, NewPacker());
     }
 
     private static GpuTexture Upload(EngineTexture texture)

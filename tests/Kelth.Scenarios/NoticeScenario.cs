@@ -26,8 +26,6 @@ public class NoticeScenario
         foreach (var holder in new[] { "Menu Bar", "Menu Drawer/Menu Popup" })
             foreach (var button in screen.Find(holder)!)
                 if (button.Find("RedDot") is { } dot && dot.GameObject.ActiveSelf) lit.Add(button.GameObject.Name);
-        foreach (var name in GameUIManager.PendingDots)
-            if (screen.Find("Pending Dots/" + name)!.GameObject.ActiveSelf) lit.Add(name);
         if (Ui(c).hotTimeBtn!.Enabled) lit.Add("HotTimeButton");
         return string.Join(",", lit.Order(StringComparer.Ordinal));
     }
@@ -37,22 +35,22 @@ public class NoticeScenario
         // A new player: attendance to take, the day's ad rewards, two hot-time uses, the gold for a first ability
         // level, and the welcome mail every new account gets; any dot in the closed drawer lights the menu button.
         // Every account here is on its first day, whose new-player check-in lights the event button.
-        { "new player", _ => { }, "AbilityButton,AttendanceButton,EventButton,HotTimeButton,MailButton,MenuButton,MenuDot2,ShopButton" },
+        { "new player", _ => { }, "AbilityButton,AttendanceButton,EventButton,HotTimeButton,MailButton,MenuButton,ShopButton" },
         {
             "attended, ads and hot times used, no gold",
             p => { p.AttendClear = 1; p.ShopAdsBits = 0xFF; p.HotTimeCount = 0; p.Gold = 0; },
-            "EventButton,MailButton,MenuButton,MenuDot2"
+            "EventButton,MailButton,MenuButton"
         },
         {
             "stage reward and raid reward waiting",
             p => { p.AttendClear = 1; p.ShopAdsBits = 0xFF; p.HotTimeCount = 0; p.StageClear = 5; p.StageLoop = 5; p.RaidLevel = 3; p.RaidReward = 1; },
-            "AbilityButton,EventButton,MailButton,MenuButton,MenuDot2,RaidButton,RankingButton"
+            "AbilityButton,EventButton,MailButton,MenuButton,RaidButton,RankingButton"
         },
         {
             "far on, with a training and an arena ticket",
             p => { p.AttendClear = 1; p.ShopAdsBits = 0xFF; p.HotTimeCount = 0; p.StageClear = 400; p.StageLoop = 400; p.DailyStageReward = true; p.PvpTicket = 2; },
             // A new player's dungeon keys with every dungeon's first level open; the opened expedition zones idle.
-            "AbilityButton,DungeonButton,EventButton,ExpeditionButton,MailButton,MenuButton,MenuDot2,PvPButton,TrainingButton,VoragTopButton"
+            "AbilityButton,DungeonButton,EventButton,ExpeditionButton,MailButton,MenuButton,PvPButton,TrainingButton,VoragTopButton"
         },
     };
 

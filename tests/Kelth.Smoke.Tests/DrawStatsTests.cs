@@ -6,7 +6,8 @@ public class DrawStatsTests
 {
     private const int Quads = 7, Triangles = 4;
 
-    // One submission a step: 'a'/'b' a quad on texture 1/2, 't' a triangle on texture 1, '|' a flush, 'm' a mesh on texture 1.
+    // One submission a step: 'a'/'b' a quad on texture 1/2, 't' a triangle on texture 1, '|' a flush, 'm' a mesh on texture 1,
+    // 'i' a mesh's ink on texture 1.
     [Theory]
     [InlineData("aaaa", 1, 1, 0, 0)]
     [InlineData("abab", 4, 1, 3, 0)]
@@ -15,6 +16,8 @@ public class DrawStatsTests
     [InlineData("a|||", 1, 1, 0, 0)]           // empty flushes draw nothing
     [InlineData("a|ma", 3, 3, 0, 2)]           // a mesh is a draw of its own, with its own shader
     [InlineData("ama", 2, 2, 0, 1)]            // it neither joins nor ends the open batch: the quads around it share one
+    [InlineData("mmmiii", 6, 6, 0, 1)]         // the inks drawn after the bodies: one change of shader for all of them
+    [InlineData("mimi", 4, 4, 0, 3)]
     [InlineData("", 0, 0, 0, 0)]
     public void DrawsBatchesAndSwitchesFollowTheImmediateBatch(string steps, int draws, int batches, int textureSwitches, int shaderSwitches)
     {
@@ -28,6 +31,7 @@ public class DrawStatsTests
                 case 't': stats.Geometry(1, Triangles, 3); break;
                 case '|': stats.Flush(); break;
                 case 'm': stats.Mesh(1, 100); break;
+                case 'i': stats.Mesh(1, 100, DrawStats.InkShader); break;
             }
         }
         var c = stats.EndFrame(0, 0, 0, 0);

@@ -291,4 +291,23 @@ public sealed class TemplateShotTests
         // The icon is dark with a light glyph: a blank pie would match only the glyph.
         Assert.True(m >= 0.6, $"the sweep at {ToWindow(sweep)} matches its icon {sprite.Name} at only {m:P0}");
     }
+
+    // Pies were drawn as triangles, and the picture after one could come out of the default white
+    // texture: the next button's frame showed as a white square.
+    [DisplayFact]
+    public void The_button_after_a_recharge_sweep_shows_its_frame_not_a_white_square()
+    {
+        var (png, _) = Shoot(SkillButton.SamplePath);
+        using var host = new HeadlessHost();
+        var commands = Layout(host, SkillButton.SamplePath);
+        var sweeps = commands.Where(c => c.Kind == DrawKind.Filled && c.Sprite != null).ToArray();
+        Assert.True(sweeps.Length >= 2, "no second sweep on the page");
+        // The frame's edge: the strip between the button's top and its icon's.
+        var icon = ToWindow(sweeps[1]);
+        var frame = ToWindow(sweeps[1], grow: 8);
+        var strip = new Area(frame.X0, frame.Y0, frame.X1, icon.Y0);
+        int area = (strip.X1 - strip.X0) * (strip.Y1 - strip.Y0);
+        int white = CountNear(png, strip, new Color32(255, 255, 255, 255), tolerance: 8);
+        Assert.True(white * 10 < area, $"{white} of {area} pixels white at {strip}");
+    }
 }

@@ -10,11 +10,9 @@ internal static class ToonShader
         in vec2 vertexTexCoord;
         in vec2 vertexTexCoord2;
         in vec4 vertexColor;
-        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform float grow;
         out vec3 fragNormal;
         out vec3 fragPos;
         out vec2 fragUv;
@@ -22,8 +20,7 @@ internal static class ToonShader
         flat out vec2 fragFlags;
         void main()
         {
-            // Ink shells grow along each corner's tangent: how it moves as its part's scale grows by one.
-            vec3 pos = vertexPosition + grow * vertexTangent.xyz;
+            vec3 pos = vertexPosition;
             fragUv = vertexTexCoord;
             fragTint = vertexColor;
             fragFlags = vertexTexCoord2;
@@ -68,6 +65,34 @@ internal static class ToonShader
             vec3 glow = base * (1.0 + power * 0.12);
             color = mix(color, glow, clamp(max(emissive, fragFlags.x), 0.0, 1.0));
             finalColor = vec4(color, colDiffuse.a * fragTint.a * tex.a);
+        }
+        """;
+
+    /// <summary>
+    /// The ink shells alone: the body's corners grown the same way, filled with the outline colour. The body's
+    /// shader gives the same colour there (its glow at full), but at the cost of its lighting inputs per corner.
+    /// </summary>
+    public const string InkVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexTangent;
+        uniform mat4 mvp;
+        uniform float grow;
+        void main()
+        {
+            // Ink shells grow along each corner's tangent: how it moves as its part's scale grows by one.
+            vec3 pos = vertexPosition + grow * vertexTangent.xyz;
+            gl_Position = mvp * vec4(pos, 1.0);
+        }
+        """;
+
+    public const string InkFragment = """
+        #version 330
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = colDiffuse;
         }
         """;
 }

@@ -34,10 +34,12 @@ public sealed partial class World3DRenderer : IDisposable
     private readonly List<ParticleSystem> _particles = new();
     private readonly List<int> _released = new();
     private readonly List<(Renderer R, float Depth)> _transparent = new();
-    private Shader _shader;
-    private RlMaterial _material;
+    private readonly List<Ink> _inks = new();
+    private Shader _shader, _inkShader;
+    private RlMaterial _material, _inkMaterial;
+    private int _locInkGrow;
     private RlTexture _dot;
-    private int _locLight, _locView, _locRim, _locRimPower, _locEmissive, _locPower, _locAmbient, _locTexST, _locUseTexture, _locGrow;
+    private int _locLight, _locView, _locRim, _locRimPower, _locEmissive, _locPower, _locAmbient, _locTexST, _locUseTexture;
     private RlTexture _white;
     private bool _disposed;
 
@@ -56,10 +58,13 @@ public sealed partial class World3DRenderer : IDisposable
         _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
         _locTexST = Raylib.GetShaderLocation(_shader, "texST");
         _locUseTexture = Raylib.GetShaderLocation(_shader, "useTexture");
-        _locGrow = Raylib.GetShaderLocation(_shader, "grow");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
         unsafe { _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture; }
+        _inkShader = Raylib.LoadShaderFromMemory(ToonShader.InkVertex, ToonShader.InkFragment);
+        _locInkGrow = Raylib.GetShaderLocation(_inkShader, "grow");
+        _inkMaterial = Raylib.LoadMaterialDefault();
+        _inkMaterial.Shader = _inkShader;
         _meshes[PrimitiveType.Cube] = MeshWelder.Welded(Raylib.GenMeshCube(1f, 1f, 1f));
         _meshes[PrimitiveType.Sphere] = MeshWelder.Welded(Raylib.GenMeshSphere(0.5f, 14, 20));
         _meshes[PrimitiveType.Cylinder] = MeshWelder.Welded(Raylib.GenMeshCylinder(0.5f, 1f, 20), mergeBands: true);
@@ -321,6 +326,28 @@ public sealed partial class World3DRenderer : IDisposable
             }
             if (MeshOf(r) is { } mesh) DrawMesh(r, mesh, outline: true);
         }
+        DrawInks();
+    }
+
+    /// <summary>A model's ink shells, drawn once every body of the camera is in.</summary>
+    private readonly record struct Ink(List<RlMesh> Meshes, Matrix4x4 World, float Grow, RlColor Color);
+
+    // The shells show only where no body is in front of them, so drawing them after all the bodies gives
+    // the same picture with one change of shader for the lot instead of two for each model.
+    private unsafe void DrawInks()
+    {
+        if (_inks.Count == 0) return;
+        Flush();
+        Rlgl.SetCullFace(0);
+        foreach (var ink in _inks)
+        {
+            Raylib.SetShaderValue(_inkShader, _locInkGrow, ink.Grow, ShaderUniformDataType.Float);
+            _inkMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ink.Color;
+            foreach (var m in ink.Meshes) Submit(m, ink.World, _inkMaterial, DrawStats.InkShader);
+        }
+        _inks.Clear();
+        Flush();
+        Rlgl.SetCullFace(1);
     }
 
     private void DrawTransparent(ECamera cam, Camera3D cam3)
@@ -372,18 +399,17 @@ public sealed partial class World3DRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _locRimPower, rimPower, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _locPower, power, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _locAmbient, 1f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locGrow, 0f, ShaderUniformDataType.Float);
         // Each part's glow and texture flag ride on its vertices; the model's own are uniforms.
         Raylib.SetShaderValue(_shader, _locEmissive, unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _locUseTexture, texture is not null ? 1f : 0f, ShaderUniformDataType.Float);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(tint);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? _white;
-        foreach (var m in baked.Solid) Submit(m, world);
+        foreach (var m in baked.Solid) Submit(m, world, _material, DrawStats.MeshShader);
         if (baked.Flat.Count > 0)
         {
             Flush();
             Rlgl.DisableBackfaceCulling();
-            foreach (var m in baked.Flat) Submit(m, world);
+            foreach (var m in baked.Flat) Submit(m, world, _material, DrawStats.MeshShader);
             Flush();
             Rlgl.EnableBackfaceCulling();
         }
@@ -391,23 +417,13 @@ public sealed partial class World3DRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _locUseTexture, 0f, ShaderUniformDataType.Float);
         if (!outline || width <= 0f || unlit || baked.Ink.Count == 0) return;
         // Ink: the parts again, a little larger, showing only their back faces in the outline colour.
-        Flush();
-        Rlgl.SetCullFace(0);
-        Raylib.SetShaderValue(_shader, _locEmissive, 1f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locRim, Vector4.Zero, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _locPower, 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locGrow, 2f * width / MathF.Max(0.01f, objScale), ShaderUniformDataType.Float);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(outlineColor.WithAlpha(tint.A));
-        foreach (var m in baked.Ink) Submit(m, world);
-        Flush();
-        Rlgl.SetCullFace(1);
-        Raylib.SetShaderValue(_shader, _locGrow, 0f, ShaderUniformDataType.Float);
+        _inks.Add(new Ink(baked.Ink, world, 2f * width / MathF.Max(0.01f, objScale), ToRl(outlineColor.WithAlpha(tint.A))));
     }
 
-    private unsafe void Submit(RlMesh mesh, Matrix4x4 world)
+    private unsafe void Submit(RlMesh mesh, Matrix4x4 world, RlMaterial material, uint counted)
     {
-        DrawStats.Window.Mesh(_material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id, mesh.VertexCount);
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+        DrawStats.Window.Mesh(material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id, mesh.VertexCount, counted);
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
     }
 
     private static void Flush()
@@ -614,6 +630,7 @@ public sealed partial class World3DRenderer : IDisposable
         _baked.Clear();
         Raylib.UnloadTexture(_dot);
         Raylib.UnloadShader(_shader);
+        Raylib.UnloadShader(_inkShader);
         _targets.Clear();
         _textures.Clear();
         _meshes.Clear();

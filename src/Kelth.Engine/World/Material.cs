@@ -26,7 +26,7 @@ public sealed class Material
         _vectors[ColorProperty] = (Vector4)Color.White;
         _vectors[RimColorProperty] = new Vector4(1f, 1f, 1f, 0f);
         _vectors[OutlineColorProperty] = (Vector4)new Color(0.08f, 0.06f, 0.1f, 1f);
-        _vectors[MainTexProperty + "_ST"] = new Vector4(1f, 1f, 0f, 0f);
+        _vectors[MainTexST] = new Vector4(1f, 1f, 0f, 0f);
         _floats[RimPowerProperty] = 3f;
         _floats[PowerProperty] = 0f;
         _floats[OutlineWidthProperty] = 0.02f;
@@ -92,21 +92,25 @@ public sealed class Material
     public void SetTextureOffset(string name, Vector2 offset)
     {
         var st = ST(name);
-        _vectors[name + "_ST"] = new Vector4(st.X, st.Y, offset.X, offset.Y);
+        _vectors[StKey(name)] = new Vector4(st.X, st.Y, offset.X, offset.Y);
         Version++;
     }
 
     public void SetTextureScale(string name, Vector2 scale)
     {
         var st = ST(name);
-        _vectors[name + "_ST"] = new Vector4(scale.X, scale.Y, st.Z, st.W);
+        _vectors[StKey(name)] = new Vector4(scale.X, scale.Y, st.Z, st.W);
         Version++;
     }
 
     public Vector2 GetTextureOffset(string name) { var st = ST(name); return new Vector2(st.Z, st.W); }
     public Vector2 GetTextureScale(string name) { var st = ST(name); return new Vector2(st.X, st.Y); }
 
-    private Vector4 ST(string name) => _vectors.TryGetValue(name + "_ST", out var v) ? v : new Vector4(1f, 1f, 0f, 0f);
+    private Vector4 ST(string name) => _vectors.TryGetValue(StKey(name), out var v) ? v : new Vector4(1f, 1f, 0f, 0f);
+
+    // The world renderer reads the main texture's placement for every model it draws, every frame.
+    private const string MainTexST = MainTexProperty + "_ST";
+    private static string StKey(string name) => name == MainTexProperty ? MainTexST : name + "_ST";
 
     internal bool TryGetVector(string name, out Vector4 v) => _vectors.TryGetValue(name, out v);
     internal bool TryGetFloat(string name, out float v) => _floats.TryGetValue(name, out v);

@@ -64,14 +64,8 @@ public partial class DrawManager
         var ui = GameUIManager.instance.OrNull();
         if (ticket) u.UpdateUserDrawTicket(TicketGoods[kind - 1], -n);
         else u.RubyCalc(-RubyPerDraw[kind - 1] * n);
-        bool anyNew = AddEntries(u, ui, kind, multi);
-        var stats = UserStatus.instance.OrNull();
-        var inventory = (GameModeManager.instance.OrNull()?.inventoryManager).OrNull();
-        if (anyNew)
-        {
-            if (kind is 1 or 2 or 3) stats?.AllStatusUpdate();
-            if (kind is 1 or 2 or 5) inventory?.CanOnMenuRedLight();
-        }
+        // A first copy changes the stats and the inventory dot: the end of the frame follows the reply's "OK".
+        AddEntries(u, ui, kind, multi);
         u.userDrawInfo[kind - 1].drawCnt += n;
         if (kind != 4) u.UpdateUserDrawLevel(kind - 1);
         RefreshSlots(kind);
@@ -89,16 +83,9 @@ public partial class DrawManager
                 (ui?.characterInfoPanel).OrNull()?.CanOnRedLight();
                 (GameModeManager.instance.OrNull()?.kelthPanel).OrNull()?.CanOnRedLight();
                 break;
-            case 4: (ui?.relicManager).OrNull()?.ButtonRedLightCheck(); break;
             case 5: MissionCheck(2, n); break;
-            case 6:
-                MissionCheck(4, n);
-                stats?.AllStatusUpdate();
-                break;
-            case 7:
-                MissionCheck(5, n);
-                stats?.AllStatusUpdate();
-                break;
+            case 6: MissionCheck(4, n); break;
+            case 7: MissionCheck(5, n); break;
         }
         GuideQuestManager.DrawAnswered(kind);
     }

@@ -194,17 +194,12 @@ public partial class ShopDrawProbabilityPanel
         switch (type)
         {
             case 0 or 1 or 4:
-                bool anyNew = false;
+                // A first copy's stats and inventory dot follow at the end of the frame.
                 foreach (var e in u.returnItemList)
                 {
-                    bool isNew = type == 4 ? u.userAccessoryInfo[e.itemType][e.itemIndex].AddCnt(1) : u.userEquipmentInfo[e.itemType][e.itemIndex].AddCnt(1);
-                    anyNew |= isNew;
+                    if (type == 4) u.userAccessoryInfo[e.itemType][e.itemIndex].AddCnt(1);
+                    else u.userEquipmentInfo[e.itemType][e.itemIndex].AddCnt(1);
                     rewards?.SetRewardSlot_Equipment(e.itemType, e.itemIndex, 1);
-                }
-                if (anyNew)
-                {
-                    if (type != 4) UserStatus.instance.OrNull()?.AllStatusUpdate();
-                    (GameModeManager.instance.OrNull()?.inventoryManager).OrNull()?.CanOnMenuRedLight();
                 }
                 break;
             case 2 when R != null:

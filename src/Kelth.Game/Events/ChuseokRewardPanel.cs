@@ -66,7 +66,6 @@ public partial class ChuseokRewardPanel : Behaviour
             }
             var step = SeasonEventData.MiniSteps[_idx];
             EventRewards.Grant(user, step);
-            if (step.Any(r => r.Good == EventGood.HeroSkin)) UserStatus.instance.OrNull()?.AllStatusUpdate();
             user.chuseokInfo.rewardLevel++;
             GameUIManager.instance.OrNull()?.chuseokGamePanel.OrNull()?.RedLightCheck();
             if (GameUIManager.instance.OrNull()?.rewardPanel.OrNull() is { } popup)

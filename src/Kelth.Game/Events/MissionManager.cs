@@ -193,7 +193,7 @@ public partial class MissionManager : Behaviour
         return amount;
     }
 
-    /// <summary>A row's get button: one claim through the server.</summary>
+    /// <summary>A row's get button: one claim through the server; the dots follow the claim at the end of the frame.</summary>
     public void SeverMissionCheck(int _type, int _num)
     {
         var user = User;
@@ -210,7 +210,6 @@ public partial class MissionManager : Behaviour
                 }
                 var popupReward = RewardPopup();
                 int rubies = ClaimRepeat(_num);
-                AllRedLightCheck();
                 popupReward?.SetRewardSlot_Goods(0, RubyGoods, rubies);
                 popupReward?.OpenPanel();
             });
@@ -227,7 +226,6 @@ public partial class MissionManager : Behaviour
             if (_num == AllDoneSlot) ClaimAllDone(popupReward);
             else popupReward?.SetRewardSlot_Goods(0, RubyGoods, ClaimDaily(_num));
             RefreshAllDoneRow();
-            AllRedLightCheck();
             popupReward?.OpenPanel();
         });
     }
@@ -266,7 +264,6 @@ public partial class MissionManager : Behaviour
                 var popupReward = RewardPopup();
                 if (rubies > 0) popupReward?.SetRewardSlot_Goods(0, RubyGoods, rubies);
                 popupReward?.OpenPanel();
-                AllRedLightCheck();
             });
             return;
         }
@@ -284,7 +281,6 @@ public partial class MissionManager : Behaviour
             for (int i = 1; i < missionList.Count && i < DailySlots; i++)
                 if (SlotClearGetCheck(Daily, i)) rubies += ClaimDaily(i);
             RefreshAllDoneRow();
-            AllRedLightCheck();
             if (rubies > 0) popupReward?.SetRewardSlot_Goods(0, RubyGoods, rubies);
             popupReward?.OpenPanel();
         });

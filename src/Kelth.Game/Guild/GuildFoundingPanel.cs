@@ -222,7 +222,6 @@ public partial class GuildFoundingPanel : Behaviour
             case "OK":
                 if (u == null) return;
                 u.userRuby -= FoundingPrice;
-                UserStatus.instance.OrNull()?.AllStatusUpdate();
                 (ui?.noGuildPanel).OrNull()?.ClosePanel();
                 ui?.OpenGuildPanel();
                 ChatTest.instance.OrNull()?.Guild_Chat_On(ChatTest.Decimal(u.userGuildInfo.guildIdx));

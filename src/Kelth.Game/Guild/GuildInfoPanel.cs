@@ -209,7 +209,6 @@ public partial class GuildInfoPanel : Behaviour
                 reward.SetRewardSlot_Goods(0, 6, r.rewardPoint);
                 reward.OpenPanel();
             }
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
         });
     }
 
@@ -244,7 +243,6 @@ public partial class GuildInfoPanel : Behaviour
                     u.GuildLeft();
                     u.myGuildMemberInfo = new GuildMemberData();
                     GameUIManager.instance.OrNull()?.guildPanel.OrNull()?.ClosePanel();
-                    UserStatus.instance.OrNull()?.AllStatusUpdate();
                     Notice?.OpenPanel(LeftMent);
                     LeaveGuildChat();
                     break;

@@ -202,7 +202,6 @@ public partial class GuildSettingPanel : Behaviour
                     u.GuildLeft();
                     u.myGuildMemberInfo.memberGrade = 0;
                     PopupManager.instance.OrNull()?.ForceCloseAll();
-                    UserStatus.instance.OrNull()?.AllStatusUpdate();
                     Notice?.OpenPanel(DeletedMent);
                     GuildInfoPanel.LeaveGuildChat(clearLines: false);
                     // Every member's client leaves the channel of the guild that was.

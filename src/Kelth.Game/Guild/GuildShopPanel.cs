@@ -135,7 +135,6 @@ public partial class GuildShopPanel : Behaviour
             OffShopSlot(row);
             ui?.skinBuyPanel.OrNull()?.ClosePanel();
             panel?.OpenPanel();
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
         });
     }
 

@@ -103,7 +103,6 @@ public partial class ServerFunction
             rankerNames[i] = has && i < names.Length ? names[i] : "";
         }
         RankersChanged?.Invoke();
-        LiveRankingManager.instance.OrNull()?.InitRanker();
 
         is_version_check = true;
         event_monthly_limit = 6;

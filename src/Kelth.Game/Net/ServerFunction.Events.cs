@@ -74,7 +74,7 @@ public partial class ServerFunction
         Send(ServerEndpoints.Event_Mini_Result, callback, r =>
         {
             int place = r.Int("int_index");
-            GameModeManager.instance.OrNull()?.chuseokModeManager.OrNull()?.NewRecordCheck(place);
+            MiniGamePlaced?.Invoke(place);
             return "OK";
         }, null, user_index, game_point, point_fever, point_perfect, point_great, point_good, point_miss);
 
@@ -241,22 +241,18 @@ public partial class ServerFunction
                 var info = u.chuseokInfo;
                 (info.baseScore, info.accumulativeScore, info.rewardLevel, info.ranking) = (best, sum, level, place);
             }
-            var panel = GameUIManager.instance.OrNull()?.chuseokGamePanel.OrNull();
-            var list = is_rank_100 ? panel?.rankingPanel.OrNull()?.chuseokRanking : panel?.topChuseokRanking;
-            if (list == null) return "OK";
+            var list = new List<ChuseokRankingInfo>(n);
             for (int i = 0; i < n; i++)
-            {
-                if (i >= list.Count) list.Add(new ChuseokRankingInfo());
-                var row = list[i];
-                row.ranking = i + 1;
-                row.userIdx = ids[i];
-                row.baseScore = points[i];
-                row.userName = i < names.Length ? names[i] : "";
-                row.kelthLevel = levels[i];
-                row.profileIdx = images[i] - 1;
-            }
-            // Rankers of an earlier, longer list would keep showing with places no longer theirs.
-            if (list.Count > n) list.RemoveRange(n, list.Count - n);
+                list.Add(new ChuseokRankingInfo
+                {
+                    ranking = i + 1,
+                    userIdx = ids[i],
+                    baseScore = points[i],
+                    userName = i < names.Length ? names[i] : "",
+                    kelthLevel = levels[i],
+                    profileIdx = images[i] - 1,
+                });
+            MiniRankingLoaded?.Invoke(is_rank_100, list);
             return "OK";
         }
         catch (MalformedReplyException ex)

@@ -46,13 +46,7 @@ public partial class ServerFunction
             default: u.userVoragSoul += amount; break;
         }
         u.userExpeditionBox += boxes;
-        var panel = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
-        if (panel != null)
-        {
-            panel.SetRewardSlot_Goods(ZoneSlots[at].Kind, ZoneSlots[at].Index, amount);
-            panel.SetRewardSlot_ExpeditionBox(boxes);
-            panel.OpenPanel();
-        }
+        RewardsGranted?.Invoke([GrantedReward.Goods(ZoneSlots[at].Kind, ZoneSlots[at].Index, amount), GrantedReward.ExpeditionBox(boxes)], true);
         return "OK";
     }
 
@@ -62,12 +56,12 @@ public partial class ServerFunction
         long[] types = r.LongArray("reward_type");
         long[] amounts = r.Column("reward_amount", types.Length);
         if (UserInfo.instance.OrNull() is not { } u) return "OK";
-        var counts = new long[ExpeditionBoxPanel.Kinds];
+        var counts = new long[TreasureKinds];
         for (int i = 0; i < types.Length; i++)
         {
             int t = unchecked((int)types[i]);
             // A kind the client does not know has no goods and no count.
-            if (t is < 1 or > ExpeditionBoxPanel.Kinds) continue;
+            if (t is < 1 or > TreasureKinds) continue;
             long a = amounts[i];
             counts[t - 1] += a;
             switch (t)
@@ -82,7 +76,7 @@ public partial class ServerFunction
                 default: u.userCharacterDrawTicket += unchecked((int)a); break;
             }
         }
-        GameUIManager.instance.OrNull()?.expeditionPanel.OrNull()?.expeditionBoxPanel.OrNull()?.OpenResultPanel(counts);
+        TreasureOpened?.Invoke(counts);
         return "OK";
     }
 }

@@ -38,7 +38,7 @@ public partial class ServerFunction
         Send(ServerEndpoints.Guild_Manage_Join_Load, callback, r =>
         {
             var rows = GuildJoinListData.ReadRows(r.Root);
-            if (GuildInfo() is { } info) Replace(info.guildJoinListDatas, rows);
+            GuildJoinRequestsListed?.Invoke(rows);
             return "OK";
         }, null, user_index, guild_index);
 
@@ -59,7 +59,7 @@ public partial class ServerFunction
         Send(ServerEndpoints.Guild_Load_List, callback, r =>
         {
             var rows = GuildData.ReadRows(r.Root);
-            if (GuildSearch() is { } search) Replace(search.guildDatas, rows);
+            GuildsListed?.Invoke(rows);
             return "OK";
         }, null, user_index);
 
@@ -67,7 +67,7 @@ public partial class ServerFunction
         Send(ServerEndpoints.Guild_Load_Apply, callback, r =>
         {
             var rows = GuildData.ReadRows(r.Root);
-            if (GuildSearch() is { } search) Replace(search.joinRequestGuildDatas, rows);
+            GuildsAppliedListed?.Invoke(rows);
             return "OK";
         }, null, user_index);
 
@@ -78,15 +78,10 @@ public partial class ServerFunction
             int ranking = r.Int("my_guild_ranking"), point = r.Int("my_guild_rank_point");
             // Without a list the season keeps the rows it had.
             var rows = r.Has("guild_index") && r.IsArray("guild_index") ? GuildRankingData.ReadRows(r.Root) : null;
-            var panel = (GameUIManager.instance.OrNull()?.guildPanel).OrNull()?.guildRankingPanel.OrNull();
-            if (panel is null) return "OK";
-            var mine = is_current_season ? panel.myCurrentRankingData : panel.myPreRankingData;
-            mine.guildRanking = ranking;
-            mine.guildRankingPoint = point;
             // This season's place and points are the player's guild's as they stand now: the guild's card follows them.
             if (is_current_season && UserInfo.instance.OrNull() is { userGuildInfo.guildIdx: > 0 } u)
-                (u.userGuildInfo.guildRanking, u.userGuildInfo.guildRankingPoint) = (mine.guildRanking, mine.guildRankingPoint);
-            if (rows is not null) Replace(is_current_season ? panel.currentRankingInfo : panel.preRankingInfo, rows);
+                (u.userGuildInfo.guildRanking, u.userGuildInfo.guildRankingPoint) = (ranking, point);
+            GuildRankingLoaded?.Invoke(is_current_season, ranking, point, rows);
             return "OK";
         }, null, user_index, is_current_season);
 
@@ -97,9 +92,7 @@ public partial class ServerFunction
             // The reply names no guild and no master's number: the name is the one typed.
             var g = GuildData.Read(ReplyRow.Single(r.Root), GuildData.SearchMasterNameKey, withName: false, withMasterIndex: false);
             g.guildName = guild_name;
-            if (GuildSearch() is not { } search) return "OK";
-            search.guildDatas.Clear();
-            search.guildDatas.Add(g);
+            GuildsListed?.Invoke([g]);
             return "OK";
         }, null, user_index, guild_name);
 
@@ -160,17 +153,15 @@ public partial class ServerFunction
         {
             int ruby = r.Int("reward_ruby"), coin = r.Int("reward_coin"), ticket = r.Int("reward_ticket");
             if (UserInfo.instance.OrNull() is not { } u) return "OK";
-            var reward = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
             u.userRuby += ruby;
-            reward?.SetRewardSlot_Goods(0, 2, ruby);
             u.guildCoin += coin;
-            reward?.SetRewardSlot_Goods(0, 4, coin);
+            var paid = new List<GrantedReward> { GrantedReward.Goods(0, 2, ruby), GrantedReward.Goods(0, 4, coin) };
             for (int i = 0; i < 4; i++)
             {
                 u.DungeonTiketClac(i, ticket);
-                reward?.SetRewardSlot_Goods(1, 9 + i, ticket);
+                paid.Add(GrantedReward.Goods(1, 9 + i, ticket));
             }
-            reward?.OpenPanel();
+            RewardsGranted?.Invoke(paid, true);
             return "OK";
         }, null, user_index, guild_index);
 
@@ -196,18 +187,6 @@ public partial class ServerFunction
             u.userGuildInfo.guildIdx = index;
             return "CHANGE";
         }, null, user_index);
-
-    private static void Replace<T>(List<T> list, List<T> rows)
-    {
-        list.Clear();
-        list.AddRange(rows);
-    }
-
-    private static GuildSearchPanel? GuildSearch() =>
-        (GameUIManager.instance.OrNull()?.noGuildPanel).OrNull()?.guildSearchPanel.OrNull();
-
-    private static GuildInfoPanel? GuildInfo() =>
-        (GameUIManager.instance.OrNull()?.guildPanel).OrNull()?.guildInfoPanel.OrNull();
 
     internal static string ReadGuildInfo(ReplyObject r)
     {

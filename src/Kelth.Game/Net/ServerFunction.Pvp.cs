@@ -37,7 +37,7 @@ public partial class ServerFunction
         Send(ServerEndpoints.PVP_Result, callback, r =>
         {
             int ranking = r.Int("my_pvp_ranking"), coin = r.Int("pvp_material"), point = r.Int("pvp_point");
-            (GameModeManager.instance.OrNull()?.pvpManager).OrNull()?.resultTimeLine.OrNull()?.GetResult(ranking, coin, point);
+            ArenaResultArrived?.Invoke(ranking, coin, point);
             return "OK";
         }, null, user_index, result);
 
@@ -98,32 +98,17 @@ public partial class ServerFunction
         var rows = PVPRankingData.ReadRows(reply);
         var u = UserInfo.instance.OrNull();
         if (u != null) u.userPvPInfo.ranking = myRank;
-        var panel = GameUIManager.instance.OrNull()?.pvpRankingPanel.OrNull();
-        if (panel is null || u is null) return "OK";
-
-        var mine = panel.myRankingInfo;
-        mine.userId = u.userId;
-        mine.userName = u.userNickname ?? "";
-        mine.pvpTier = u.userPvPInfo.rank;
-        mine.pvpPoint = u.userPvPInfo.point;
-        mine.pvpRanking = myRank;
-        mine.kelthLevel = u.userKelthLevel;
-        mine.profileIdx = u.userProfileIdx;
-        mine.CopyOwnGuild(u.userGuildInfo);
-
-        panel.rankingInfo.Clear();
-        panel.rankingInfo.AddRange(rows);
-        for (int k = 0; k < rankers.Count && k < panel.rankingInfo.Count; k++)
+        if (u is null) return "OK";
+        for (int k = 0; k < rankers.Count && k < rows.Count; k++)
         {
-            var row = panel.rankingInfo[k];
+            var row = rows[k];
             rankers[k].userId = row.userId;
             rankers[k].kelthLevel = row.kelthLevel;
             rankers[k].userName = row.userName;
             rankers[k].pvpTier = row.pvpTier;
             rankers[k].pvpPoint = row.pvpPoint;
         }
-        panel.rankerDatas.Clear();
-        panel.rankerDatas.AddRange(rankers);
+        ArenaRankingLoaded?.Invoke(myRank, rows, rankers);
         return "OK";
     }
 

@@ -15,7 +15,7 @@ public partial class ServerFunction
         Send(ServerEndpoints.Raid_Result, callback, r =>
         {
             int ranking = r.Int("my_ranking");
-            (GameModeManager.instance.OrNull()?.raidManager).OrNull()?.raidResult.OrNull()?.NewRaidRankingCheck(ranking, raid_point_index, raid_point_1, raid_point_2);
+            RaidPlaced?.Invoke(ranking, raid_point_index, raid_point_1, raid_point_2);
             return "OK";
         }, null, user_index, raid_level, raid_point_index, raid_point_1, raid_point_2,
             hero_index_1, hero_index_2, hero_index_3, hero_skin_1, hero_skin_2, hero_skin_3);
@@ -55,12 +55,8 @@ public partial class ServerFunction
             mine.profileIdx = u.userProfileIdx;
             mine.CopyOwnGuild(u.userGuildInfo);
         }
-        var ui = GameUIManager.instance.OrNull();
-        var list = full ? ui?.raidRankingPanel.OrNull()?.rankingInfo : ui?.raidPanel.OrNull()?.topRankingInfo;
-        if (list is null) return "OK";
         // Without a list the chosen list is left empty; the own record above still counts.
-        list.Clear();
-        list.AddRange(rows);
+        RaidRankingLoaded?.Invoke(full, rows);
         return "OK";
     }
 }

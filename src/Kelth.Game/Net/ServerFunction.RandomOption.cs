@@ -84,7 +84,6 @@ public partial class ServerFunction
     private string ReadBuy(ReplyObject r)
     {
         randomOptionBuyValue = r.Int("int_index");
-        if (GameUIManager.instance.OrNull()?.randomOptionBuyPanel.OrNull() is { } panel) panel.optionValue = randomOptionBuyValue;
         return "OK";
     }
 

@@ -28,10 +28,9 @@ public partial class ServerFunction
 
     internal static string ReadProfile(JsonElement reply, int profileImage)
     {
-        var panel = GameUIManager.instance.OrNull()?.otherUserInfoPanel.OrNull();
         // Read into a copy of the shown profile (a reply without a raid rank or a guild keeps those parts);
         // the profile takes it only once the whole reply has been read.
-        var shown = panel?.userInfoData;
+        var shown = ProfileShown?.Invoke();
         var d = shown?.Copy() ?? new UserInfoData();
         var row = ReplyRow.Single(reply);
         d.userName = row.Text("nickname");
@@ -93,9 +92,7 @@ public partial class ServerFunction
             (d.guildIconBackIdx, d.guildIconIdx, d.guildIconEffectIdx) = (mark.backIdx, mark.symbolIdx, mark.effectIdx);
             (d.guildIconBackColor, d.guildIconEdgeColor, d.guildIconColor, d.guildIconEffectColor) = (mark.backColor, mark.edgeColor, mark.symbolColor, mark.effectColor);
         }
-        if (panel is null) return "OK";
-        if (shown is null) panel.userInfoData = d;
-        else shown.CopyFrom(d);
+        ProfileLoaded?.Invoke(d);
         return "OK";
     }
 
@@ -129,30 +126,14 @@ public partial class ServerFunction
             is_newbie = myRank > 0;
         }
         else chat_ranking = myRank;
-        var ui = GameUIManager.instance.OrNull();
-        StageRankingList? panel = newbie ? ui?.newUserRankingPanel.OrNull() : ui?.stageRankingPanel.OrNull();
-        var u = UserInfo.instance.OrNull();
-        if (panel is null || u is null) return "OK";
-
-        var mine = panel.myRankingInfo;
-        mine.userId = u.userId;
-        mine.clearStage = u.userClearStageInfo - 1;
-        mine.userName = u.userNickname ?? "";
-        mine.kelthLevel = u.userKelthLevel;
-        mine.stageRanking = myRank;
-        mine.profileIdx = u.userProfileIdx;
-        mine.CopyOwnGuild(u.userGuildInfo);
-
-        panel.rankingInfo.Clear();
-        panel.rankingInfo.AddRange(rows);
+        if (UserInfo.instance.OrNull() is null) return "OK";
         for (int k = 0; k < rankers.Count && k < rows.Count; k++)
         {
             rankerIds[k] = rows[k].userId;
             rankerNames[k] = rows[k].userName;
             rankerClearStages[k] = rows[k].clearStage;
         }
-        panel.rankerDatas.Clear();
-        panel.rankerDatas.AddRange(rankers);
+        StageRankingLoaded?.Invoke(newbie, myRank, rows, rankers);
         return "OK";
     }
 }

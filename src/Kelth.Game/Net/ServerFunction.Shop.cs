@@ -29,7 +29,7 @@ public partial class ServerFunction
 
     /// <summary>
     /// <paramref name="buy_type"/> is the soul-shop row's code. "OK2" brings random hero pieces, added through
-    /// the shop's <see cref="ShopManager.BuyPieceRandomPiece"/> before the callback; on "OK" the shop grants the slot.
+    /// the hero's tokens before the callback, which shows them; on "OK" the shop grants the slot.
     /// </summary>
     public bool Buy_Shop_Vorag_Soul(int user_index, int buy_type, int buy_amount, Action<string> callback) =>
         SendRaw(ServerEndpoints.Buy_Shop_Vorag_Soul, callback, ReadVoragSoul, user_index, buy_type, buy_amount);
@@ -54,9 +54,7 @@ public partial class ServerFunction
                 throw new MalformedReplyException($"no equipment {kind}/{index}");
             list[index].AddCnt(1);
         }
-        var panel = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
-        panel?.SetRewardSlot_Equipment(kind, index, 1);
-        panel?.OpenPanel();
+        RewardsGranted?.Invoke([GrantedReward.Equipment(kind, index, 1)], true);
         return "OK";
     }
 
@@ -67,9 +65,7 @@ public partial class ServerFunction
         if (!user.userRuneInfo.TryGetValue(new Vector2Int(rune, LegendRuneGrade), out var info))
             throw new MalformedReplyException($"no rune {rune}");
         info.AddCnt(1);
-        var panel = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
-        panel?.SetRewardSlot_Rune(rune, LegendRuneGrade, 1);
-        panel?.OpenPanel();
+        RewardsGranted?.Invoke([GrantedReward.Rune(rune, LegendRuneGrade, 1)], true);
         return "OK";
     }
 
@@ -93,12 +89,15 @@ public partial class ServerFunction
         if (UserInfo.instance.OrNull() is not { } user) return "OK2";
         for (int i = 0; i < heroes.Length; i++)
             if (!user.userCharacterInfo.ContainsKey(heroes[i] - 1)) return "ERROR";
-        var shop = GameUIManager.instance.OrNull()?.shopPanel.OrNull();
+        var pieces = new GrantedReward[heroes.Length];
         for (int i = 0; i < heroes.Length; i++)
         {
-            if (shop != null) shop.BuyPieceRandomPiece(heroes[i], counts[i]);
-            else ShopManager.AddPieces(user, heroes[i], counts[i]);
+            var hero = user.userCharacterInfo[heroes[i] - 1];
+            hero.characterTokenCnt = unchecked(hero.characterTokenCnt + counts[i]);
+            pieces[i] = GrantedReward.HeroToken(heroes[i] - 1, counts[i]);
         }
+        // The caller opens the reward popup with the slot it bought.
+        RewardsGranted?.Invoke(pieces, false);
         return "OK2";
     }
     /// <summary>"is_ad" "True" claims the reward without an ad (owners of the ad-removal package).</summary>

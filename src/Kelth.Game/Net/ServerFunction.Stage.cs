@@ -54,7 +54,7 @@ public partial class ServerFunction
         {
             int total = r.Int("total_user");
             int clear = r.Int("clear_user");
-            GameModeManager.instance.OrNull()?.stageClear.OrNull()?.ClearUserTextSetting(total, clear);
+            TopClearCounted?.Invoke(total, clear);
             return "OK";
         }, null, user_index, top_floor);
 
@@ -83,7 +83,7 @@ public partial class ServerFunction
         if (user == null) return "OK";
         Rewards?.GetStageReward(gold, exp, scroll, heroMaterial, ruby, petMaterial, eventToken, ranType, ranIdx);
         user.CheckDayChange(dayChange);
-        GameUIManager.instance.OrNull()?.CheckNotification(noticeBit);
+        NoticeBitArrived?.Invoke(noticeBit);
         return "OK";
     }
 
@@ -91,11 +91,9 @@ public partial class ServerFunction
     {
         long reward = r.Long("reward");
         Rewards?.GetDungeonReward(type, reward);
-        if (sweep) Sweep()?.RewardPanelOpen(type, reward);
+        if (sweep) DungeonSwept?.Invoke(type, reward);
         return "OK";
     }
-
-    private static DungeonSweepSystem? Sweep() => (GameModeManager.instance.OrNull()?.dungeonManager).OrNull()?.sweepSystem.OrNull();
 
     private static string ApplyPetDungeonClear(ReplyObject r, int type)
     {
@@ -106,13 +104,8 @@ public partial class ServerFunction
         Rewards?.GetDungeonReward(type, material);
         if (pieces is null) return "OK";
 
-        var clearPanel = GameModeManager.instance.OrNull()?.stageClear.OrNull();
-        clearPanel?.RewardPetPeices.Clear();
-        foreach (var (pet, count) in pieces)
-        {
-            clearPanel?.RewardPetPeices.Add((pet, count));
-            PetOf(user, pet).AddCnt(count);
-        }
+        foreach (var (pet, count) in pieces) PetOf(user, pet).AddCnt(count);
+        PetPiecesDropped?.Invoke(pieces);
         return "OK";
     }
 
@@ -123,18 +116,18 @@ public partial class ServerFunction
         var user = UserInfo.instance;
         if (user == null) return "OK";
 
-        Sweep()?.KeyGoodsUpdate(type, material);
+        PetDungeonSwept?.Invoke(type, material);
         // This path pays the material itself, without the run's log and without the daily sweep mission.
         user.userPetMaterial += material;
         if (pieces is null) return "OK";
 
-        var popup = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
+        var paid = new List<GrantedReward>(pieces.Count);
         foreach (var (pet, count) in pieces)
         {
-            popup?.SetRewardSlot_PetPeice(pet.X, pet.Y, count);
             PetOf(user, pet).AddCnt(count);
+            paid.Add(GrantedReward.PetPiece(pet.X, pet.Y, count));
         }
-        popup?.OpenPanel();
+        RewardsGranted?.Invoke(paid, true);
         return "OK";
     }
 

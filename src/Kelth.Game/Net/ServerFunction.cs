@@ -7,7 +7,11 @@ public partial class ServerFunction : Behaviour
 {
     public static ServerFunction? Instance;
 
-    static ServerFunction() => StaticRegistry.Register(() => Instance = null);
+    static ServerFunction()
+    {
+        StaticRegistry.Register(() => Instance = null);
+        StaticRegistry.Register(ResetHeard);
+    }
 
     protected override void Awake()
     {

@@ -367,7 +367,6 @@ public partial class PassPanel : Behaviour
         while (u.userWeaponSkin.Count <= skin) u.userWeaponSkin.Add(false);
         if (skin >= 0) u.userWeaponSkin[skin] = true;
         reward?.SetRewardSlot_WeaponSkin(skin);
-        UserStatus.instance.OrNull()?.AllStatusUpdate();
     }
 
     private static void SetClaimed(List<bool> claims, int n)

@@ -161,12 +161,11 @@ public partial class ShopManager
             }
             if (user.userMileagePackageInfo.Count > MileageShopData.EpicAcc) user.userMileagePackageInfo[MileageShopData.EpicAcc]++;
             OffMileagePackageSlot(MileageShopData.EpicAcc);
-            bool first = user.userAccessoryInfo.TryGetValue(_type, out var list) && _idx < list.Count && list[_idx].AddCnt(1);
+            if (user.userAccessoryInfo.TryGetValue(_type, out var list) && _idx < list.Count) list[_idx].AddCnt(1);
             user.userMileage -= EpicAcc.Price;
             var panel = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
             panel?.SetRewardSlot_Equipment(_type, _idx, 1);
             panel?.OpenPanel();
-            if (first) UserStatus.instance.OrNull()?.AllStatusUpdate();
         });
     }
 

@@ -15,7 +15,16 @@ public partial class LiveRankingManager : Behaviour
 
     protected override void Awake() => instance = this;
 
-    protected override void OnEnable() => InitRanker();
+    protected override void OnEnable()
+    {
+        if (ServerFunction.Instance.OrNull() is { } server) server.RankersChanged += InitRanker;
+        InitRanker();
+    }
+
+    protected override void OnDisable()
+    {
+        if (ServerFunction.Instance.OrNull() is { } server) server.RankersChanged -= InitRanker;
+    }
 
     protected override void OnDestroy()
     {

@@ -7,7 +7,11 @@ public partial class GameUIManager
 {
     private void ListenToDayChanges() => UserInfo.DayChanged += OnDayChanged;
 
-    protected override void OnDestroy() => UserInfo.DayChanged -= OnDayChanged;
+    protected override void OnDestroy()
+    {
+        UserInfo.DayChanged -= OnDayChanged;
+        HearReplies(false);
+    }
 
     private void OnDayChanged(UserInfo u, DayChange change)
     {

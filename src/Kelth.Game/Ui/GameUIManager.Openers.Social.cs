@@ -51,11 +51,7 @@ public partial class GameUIManager
                         PopupManager.instance.OrNull()?.PopupAllDown();
                         guild.OpenPanelMoveToShop();
                     }
-                    else
-                    {
-                        UserStatus.instance.OrNull()?.AllStatusUpdate();
-                        guild.OpenPanel();
-                    }
+                    else guild.OpenPanel();
                     break;
                 case "NO":
                 case "NO2":

@@ -70,8 +70,6 @@ public partial class GameUIManager
                 Hud(),
                 menu,
                 Ui.Panel("Menu Drawer").Child(drawer),
-                Ui.Node("Pending Dots", 0, 0).Active(false).Child(
-                    [.. PendingDots.Select(RedDot)]),
                 Layer(NewContentManager.Tree(), NewContentLayer),
                 BattleOverlays(),
                 PopupArea(RunePanel.Tree(), MailManager.Tree(), StatisticsSystem.Tree(), OffRewardPanel.Tree(), CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree(), MonthlyEventPanel.Tree(), PassPanel.Tree(), DailyRubyPanel.Tree()),
@@ -131,12 +129,6 @@ public partial class GameUIManager
     private static UiNode RedDot(string name) =>
         Ui.Image(name, UiStyle.Frame("Circle"), UiStyle.WarningColor, 30, 30).AnchorAt(1, 1).At(-8, -8)
             .With<Image>(i => i.RaycastTarget = false).Active(false);
-
-    /// <summary>Dots and markers of buttons this screen does not carry yet; they hold their state out of sight.</summary>
-    public static readonly string[] PendingDots =
-    [
-        "MenuDot2",
-    ];
 
     private static UiNode Hud()
     {
@@ -409,10 +401,10 @@ public partial class GameUIManager
         (ui.raidBtn, ui.eventBtn, ui.missionBtn, ui.menuBtn) = (M("RaidButton"), M("EventButton"), M("MissionButton"), M("MenuButton"));
         ClickCallNodes.Wire(go, "Goods Bar/GoodsInfoButton", ui, nameof(OpenGoodsInfoPanel));
 
-        GameObject P(string name) => Obj("Pending Dots/" + name);
         GameObject D(string button) => Obj("Menu Bar/" + button + "/RedDot");
         GameObject R(string button) => Obj("Menu Drawer/Menu Popup/" + button + "/RedDot");
-        ui.menuRedLightObjs = [D("MenuButton"), P("MenuDot2")];
+        // The menu bar has one menu button, so its one dot is all the menu dots.
+        ui.menuRedLightObjs = [D("MenuButton")];
         // The stage reward is taken in the ranking popup, so its dot is the drawer's ranking dot. The drawer is
         // closed by default: the menu button lights for every dot in it.
         ui.menuTapRedLightObjs =

@@ -18,6 +18,7 @@ public partial class GameUIManager : Behaviour
         SceneInstance.Claim(ref instance, this);
         if (!ReferenceEquals(instance, this)) return;
         ListenToDayChanges();
+        HearReplies(true);
         BuildMonthlyEvent();
     }
 

@@ -57,6 +57,12 @@ public sealed class RequestContext
 
     internal Players PlayersOfRequest { init => _players = value; }
 
+    /// <summary>This node's views of stored players, kept under their documents' revisions (see <see cref="State.PlayerViews"/>).</summary>
+    public State.PlayerViews Views => _views ?? throw new InvalidOperationException($"{Endpoint.Path} is registered without database access");
+    private readonly State.PlayerViews? _views;
+
+    internal State.PlayerViews ViewsOfServer { init => _views = value; }
+
     public Rankings Rankings => new(Sql);
     public ArenaBuilds ArenaBuilds => new(Sql);
     public Accounts Accounts => new(Sql);

@@ -25,6 +25,8 @@ internal sealed class RequestPipeline(
 {
     private static readonly byte[] Json401 = "\"UNAUTHORIZED\""u8.ToArray();
 
+    private readonly State.PlayerViews _views = new();
+
     public async Task HandleAsync(HttpContext http, RegisteredEndpoint endpoint)
     {
         long started = Stopwatch.GetTimestamp();
@@ -152,7 +154,7 @@ internal sealed class RequestPipeline(
             }
         }
 
-        var ctx = new RequestContext(info, body, sql, account, now, clock, random, gameData, log, storePublicKey) { PlayersOfRequest = players };
+        var ctx = new RequestContext(info, body, sql, account, now, clock, random, gameData, log, storePublicKey) { PlayersOfRequest = players, ViewsOfServer = _views };
         if (write && !locked && account is { } owner) players.Lock(owner);
 
         if (idemKey is not null)

@@ -80,8 +80,18 @@ public sealed class ObjectReply : Reply
 
     public override string Message => _msg;
 
+    private bool _shared;
+
+    /// <summary>Takes no more members, so that one reply may be written for several requests at once.</summary>
+    public ObjectReply Share()
+    {
+        _shared = true;
+        return this;
+    }
+
     private ObjectReply Member(string key, Action<Utf8JsonWriter> value)
     {
+        if (_shared) throw new InvalidOperationException($"reply member \"{key}\" added to a shared reply");
         if (!_keys.Add(key)) throw new InvalidOperationException($"reply member \"{key}\" added twice");
         _members.Add((key, value));
         return this;

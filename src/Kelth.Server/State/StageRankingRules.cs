@@ -44,17 +44,29 @@ public static class StageRankingRules
     public static OwnedHero? Hero(PlayerState p, int slot) => p.Heroes.FirstOrDefault(h => h.Index == p.EquipHeroes[slot] && h.Got);
 
     /// <summary>One podium place's build: grade, the team's heroes, the three weapons and weapon skins (all 0 for an empty place).</summary>
-    public static void AddPodium(Protocol.ObjectReply reply, string prefix, PlayerState? p)
+    public static void AddPodium(Protocol.ObjectReply reply, string prefix, PodiumBuild? b)
     {
-        reply.Add(prefix + "kelth_grade", p?.KelthGrade ?? 0);
+        reply.Add(prefix + "kelth_grade", b?.KelthGrade ?? 0);
         for (int s = 0; s < 3; s++)
-        {
-            var hero = p is null ? null : Hero(p, s);
-            reply.Add($"{prefix}hero_{Slots[s]}_index", hero?.Index ?? 0)
-                .Add($"{prefix}hero_{Slots[s]}_skin", hero?.Skin ?? 0)
-                .Add($"{prefix}hero_{Slots[s]}_awaken", hero?.Awaken ?? 0);
-        }
-        for (int s = 0; s < 3; s++) reply.Add($"{prefix}item_{Slots[s]}_index", p?.EquipItems[s] ?? 0);
-        for (int s = 0; s < 3; s++) reply.Add($"{prefix}weapon_skin_{Slots[s]}", p?.EquipWeaponSkins[s] ?? 0);
+            reply.Add($"{prefix}hero_{Slots[s]}_index", b?.HeroIndex[s] ?? 0)
+                .Add($"{prefix}hero_{Slots[s]}_skin", b?.HeroSkin[s] ?? 0)
+                .Add($"{prefix}hero_{Slots[s]}_awaken", b?.HeroAwaken[s] ?? 0);
+        for (int s = 0; s < 3; s++) reply.Add($"{prefix}item_{Slots[s]}_index", b?.Items[s] ?? 0);
+        for (int s = 0; s < 3; s++) reply.Add($"{prefix}weapon_skin_{Slots[s]}", b?.WeaponSkins[s] ?? 0);
+    }
+
+    /// <summary>The builds of the players on the podium, kept by the node under their documents' revisions.</summary>
+    public static PodiumBuild[] PodiumBuilds(RequestContext request, IReadOnlyList<long> players) =>
+        request.Views.Get(request, nameof(PodiumBuild), players, static (r, u) => PodiumBuild.Of(PlayerStore.Load(r, u)));
+}
+
+/// <summary>What a podium place shows of its player, by team slot.</summary>
+public sealed record PodiumBuild(int KelthGrade, int[] HeroIndex, int[] HeroSkin, int[] HeroAwaken, int[] Items, int[] WeaponSkins)
+{
+    public static PodiumBuild Of(PlayerState p)
+    {
+        var heroes = Enumerable.Range(0, 3).Select(s => StageRankingRules.Hero(p, s)).ToArray();
+        return new(p.KelthGrade, [.. heroes.Select(h => h?.Index ?? 0)], [.. heroes.Select(h => h?.Skin ?? 0)], [.. heroes.Select(h => h?.Awaken ?? 0)],
+            [p.EquipItems[0], p.EquipItems[1], p.EquipItems[2]], [p.EquipWeaponSkins[0], p.EquipWeaponSkins[1], p.EquipWeaponSkins[2]]);
     }
 }

@@ -43,12 +43,14 @@ public sealed class Guilds(Sql sql)
     public const int MaxMembers = 30;
     public const int MaxRequests = 10;
 
+    // The place counts the guilds ahead as three ranges of guilds_rank: as one predicate with ORs it read every guild for each row.
     private const string Columns = """
         g.guild_index, g.name, g.ment, coalesce(g.master_index, 0), coalesce(ma.nickname, ''), g.join_type, g.join_level,
         g.exp, g.rank_point, g.rank_win, g.mark, g.prev_rank, g.prev_point,
         (SELECT count(*) FROM guild_members c WHERE c.guild_index = g.guild_index),
-        CASE WHEN g.rank_point <= 0 THEN 0 ELSE 1 + (SELECT count(*) FROM guilds o WHERE o.rank_point > g.rank_point
-             OR (o.rank_point = g.rank_point AND (o.rank_ms < g.rank_ms OR (o.rank_ms = g.rank_ms AND o.guild_index < g.guild_index)))) END
+        CASE WHEN g.rank_point <= 0 THEN 0 ELSE 1 + (SELECT count(*) FROM guilds o WHERE o.rank_point > g.rank_point)
+             + (SELECT count(*) FROM guilds o WHERE o.rank_point = g.rank_point AND o.rank_ms < g.rank_ms)
+             + (SELECT count(*) FROM guilds o WHERE o.rank_point = g.rank_point AND o.rank_ms = g.rank_ms AND o.guild_index < g.guild_index) END
         FROM guilds g LEFT JOIN accounts ma ON ma.user_index = g.master_index
         """;
 
@@ -168,10 +170,11 @@ public sealed class Guilds(Sql sql)
 
     // Lists.
 
-    /// <summary>Guilds that take members and have room, that the player has not asked to join yet; the best ranked first.</summary>
+    /// <summary>Guilds that take members and have room, that the player is not in and has not asked to join yet; the best ranked first.</summary>
     public List<GuildRow> Open(long userIndex, int count) => sql.Rows($"""
         SELECT {Columns}
         WHERE g.join_type <> 2
+          AND NOT EXISTS (SELECT 1 FROM guild_members own WHERE own.user_index = $u AND own.guild_index = g.guild_index)
           AND (SELECT count(*) FROM guild_members c WHERE c.guild_index = g.guild_index) < {MaxMembers}
           AND NOT EXISTS (SELECT 1 FROM guild_requests q WHERE q.guild_index = g.guild_index AND q.user_index = $u)
         ORDER BY g.rank_point DESC, g.rank_ms, g.guild_index

@@ -171,5 +171,25 @@ public sealed class Players(Sql sql)
     public long Revision(long userIndex) =>
         sql.ScalarLong("SELECT revision FROM players WHERE user_index = $u", ("$u", userIndex)) ?? throw Missing(userIndex);
 
+    /// <summary>The revisions of those of <paramref name="userIndices"/> that have a document, a few in each statement.</summary>
+    public Dictionary<long, long> Revisions(IReadOnlyList<long> userIndices)
+    {
+        var found = new Dictionary<long, long>(userIndices.Count);
+        // The text depends only on how many are asked for; the indices travel as parameters.
+        foreach (var chunk in userIndices.Chunk(RevisionParameters.Length))
+        {
+            var args = new (string Name, object? Value)[chunk.Length];
+            for (int i = 0; i < chunk.Length; i++) args[i] = (RevisionParameters[i], chunk[i]);
+            foreach (var (user, revision) in sql.Rows(RevisionSelects[chunk.Length - 1], r => (r.GetInt64(0), r.GetInt64(1)), args))
+                found[user] = revision;
+        }
+        return found;
+    }
+
+    private static readonly string[] RevisionParameters = ["$u0", "$u1", "$u2", "$u3", "$u4", "$u5", "$u6", "$u7"];
+
+    private static readonly string[] RevisionSelects = [.. Enumerable.Range(1, RevisionParameters.Length).Select(n =>
+        $"SELECT user_index, revision FROM players WHERE user_index IN ({string.Join(", ", RevisionParameters.Take(n))})")];
+
     private static InvalidOperationException Missing(long userIndex) => new($"player {userIndex} has no document");
 }

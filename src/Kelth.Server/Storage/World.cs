@@ -19,6 +19,8 @@ public sealed class World(Sql sql)
     /// <summary>The stored value, or <paramref name="value"/> stored now when there is none; two nodes racing keep one.</summary>
     public string GetOrAdd(string key, string value)
     {
+        // Nearly always there: a read alone, which beside SQLite's writer also keeps the request off the writer.
+        if (Get(key) is { } stored) return stored;
         sql.Execute("INSERT INTO world (key, value) VALUES ($k, $v) ON CONFLICT (key) DO NOTHING", ("$k", key), ("$v", value));
         return Get(key)!;
     }

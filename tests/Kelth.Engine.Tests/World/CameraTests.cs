@@ -121,6 +121,14 @@ public class MaterialTests : EngineTest
         m.MainTextureScale = new Vector2(2f, 1f);
         Assert.Equal(new Vector2(0.25f, 0f), m.GetTextureOffset("_MainTex"));
         Assert.Equal(new Vector2(2f, 1f), m.MainTextureScale);
+        // Another texture's placement is its own.
+        m.SetTextureScale("_Detail", new Vector2(3f, 3f));
+        Assert.Equal((new Vector2(2f, 1f), new Vector2(3f, 3f), Vector2.Zero), (m.MainTextureScale, m.GetTextureScale("_Detail"), m.GetTextureOffset("_Detail")));
+        // The world renderer reads it for every model every frame.
+        _ = m.MainTextureScale;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) _ = m.MainTextureScale + m.MainTextureOffset;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         var r = Cube(m);
         r.Transform.Position = new Vector3(0f, 2f, 0f);
         Assert.Equal(new Vector3(0f, 2f, 0f), r.Bounds.Center);

@@ -42,7 +42,7 @@ public sealed class RedDotTests : IDisposable
     }
 
     // The menu button's dot and its out-of-sight twin follow any tab dot, the drawer's among them.
-    private const string Menu = "Menu Bar/MenuButton/RedDot,Pending Dots/MenuDot2";
+    private const string Menu = "Menu Bar/MenuButton/RedDot";
 
     public static TheoryData<string, Action<UserInfo, ServerFunction>, string> States => new()
     {
@@ -119,8 +119,9 @@ public sealed class RedDotTests : IDisposable
         foreach (var holder in new[] { "Menu Bar", "Menu Drawer/Menu Popup" })
             foreach (var button in _screen!.Transform.Find(holder)!)
                 if (button.Find("RedDot") is { } dot && dot.GameObject.ActiveSelf) dots.Add($"{holder}/{button.GameObject.Name}/RedDot");
-        foreach (var name in GameUIManager.PendingDots)
-            if (_screen!.Transform.Find("Pending Dots/" + name)!.GameObject.ActiveSelf) dots.Add("Pending Dots/" + name);
+        // A lit menu dot under a hidden holder would hold its state out of sight.
+        foreach (var menuDot in ui.menuRedLightObjs)
+            if (menuDot!.ActiveSelf && !menuDot.ActiveInHierarchy) dots.Add("hidden " + menuDot.Name);
         if (ui.hotTimeBtn!.Enabled) dots.Add("HotTimeButton");
         if (ui.hotTimeBuff!.ActiveSelf) dots.Add("HotTimeBuff");
         if (ui.newUserRankingObj!.ActiveSelf) dots.Add("NewUserRankingButton");
@@ -142,7 +143,7 @@ public sealed class RedDotTests : IDisposable
         // Put out behind the menu, the menu's dots go out with it, whoever cleared it.
         ui.menuTapRedLightObjs[0]!.SetActive(false);
         _s.host.Step();
-        Assert.False(ui.menuRedLightObjs[1]!.ActiveSelf);
+        Assert.False(ui.menuRedLightObjs[0]!.ActiveSelf);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public partial class GameModeManager : Behaviour
     {
         if (!SceneInstance.Claim(ref instance, this)) return;
         Time.TargetFrameRate = 60;
+        HearReplies(true);
         // The long resend of a timed-out stage clear blocks the battle's input while it waits.
         HTTPClient.TouchPanel = on =>
         {

@@ -160,14 +160,8 @@ public partial class EventDrawPanel : Behaviour
         var ui = GameUIManager.instance.OrNull();
         int price = PriceOf(kind);
         u.RubyCalc(-n * price);
-        bool anyNew = DrawManager.AddEntries(u, ui, kind, multi: true);
-        var stats = UserStatus.instance.OrNull();
-        if (kind is 1 or 2 && anyNew)
-        {
-            (GameModeManager.instance.OrNull()?.inventoryManager).OrNull()?.CanOnMenuRedLight();
-            stats?.AllStatusUpdate();
-        }
-        if (kind is 6 or 7) stats?.AllStatusUpdate();
+        // Stats and the inventory dot follow at the end of the frame.
+        DrawManager.AddEntries(u, ui, kind, multi: true);
         int k = kind - 1;
         u.userDrawInfo[k].drawCnt += n;
         if (u.userEventDrawInfo.FirstOrDefault(e => e.eventDrawType == kind) is { } row) row.eventDrawCnt += n;
@@ -185,9 +179,6 @@ public partial class EventDrawPanel : Behaviour
                 DrawManager.MissionCheck(k, n);
                 BlueMarblePanel.Count(kind, n);
                 ui?.CanOnNewUserEventRedLight(kind == 1 ? 3 : 4);
-                break;
-            case 7:
-                ui?.CanOnPetRedLight();
                 break;
         }
         GuideQuestManager.DrawAnswered(kind);

@@ -127,11 +127,8 @@ public partial class EventDrawPickUpPanel : Behaviour
         if (User is not { } u) return;
         var ui = GameUIManager.instance.OrNull();
         u.RubyCalc(-n * drawCost[kind - 1]);
-        if (DrawManager.AddEntries(u, ui, kind, multi: true))
-        {
-            (GameModeManager.instance.OrNull()?.inventoryManager).OrNull()?.CanOnMenuRedLight();
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
-        }
+        // Stats and the inventory dot follow at the end of the frame.
+        DrawManager.AddEntries(u, ui, kind, multi: true);
         u.userDrawInfo[kind - 1].drawCnt += n;
         u.UpdateUserDrawLevel(kind - 1);
         SlotOf(kind).OrNull()?.InitSlot(kind, drawCost[kind - 1]);

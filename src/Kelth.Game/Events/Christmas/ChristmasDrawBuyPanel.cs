@@ -123,7 +123,6 @@ public partial class ChristmasDrawBuyPanel : Behaviour
         user.christmasCoin -= boxes * SeasonEventData.BoxPrice;
         while (user.christmasDrawCnts.Count < ServerFunction.ChristmasPrizes) user.christmasDrawCnts.Add(0);
         Array.Clear(rewardCnts);
-        bool skin = false;
         foreach (var row in user.returnItemList)
         {
             int slot = row.itemType;
@@ -131,10 +130,8 @@ public partial class ChristmasDrawBuyPanel : Behaviour
             user.christmasDrawCnts[slot] += row.itemCnt;
             var prize = SeasonEventData.ChristmasPool[slot].Reward;
             EventRewards.Grant(user, prize, row.itemCnt);
-            skin |= prize.Good == EventGood.HeroSkin;
             rewardCnts[slot] += (int)Math.Min(int.MaxValue, (long)row.itemIndex * row.itemCnt);
         }
-        if (skin) UserStatus.instance.OrNull()?.AllStatusUpdate();
         (GameUIManager.instance.OrNull()?.christmasPanel).OrNull()?.drawPanel.OrNull()?.UpdateSlotCntAll();
         SetCntText();
         christmasBoxRewardPanel.OrNull()?.OpenPanel(rewardCnts, isAuto);

@@ -193,12 +193,12 @@ public partial class MonthlyEventShopPanel : Behaviour
         if (selectedIdx < 0 || buyCnt < 0 || !CanBuyGoods(selectedIdx, buyCnt)) return;
         if (User is not { } u || Server is not { } s) return;
         int good = selectedIdx, count = buyCnt;
+        // The tokens and the dots follow the bought good at the end of the frame.
         s.Event_Shop_Buy(u.userId, s.event_index, good + 1, count, word =>
         {
             if (!Accepted(word, buyPanel)) return;
             u.monthlyEventShopInfo[good] += count;
             u.userEventToken -= buyPrices[good] * count;
-            UpdateTokenUI();
             var popup = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
             // The skin bought from its slot is granted as the skin popup grants it; the server owns it already.
             if (good == SkinGood) GrantSkin(u, popup);
@@ -206,8 +206,6 @@ public partial class MonthlyEventShopPanel : Behaviour
             buyPanel?.Close();
             UpdateShopSlot(good);
             popup?.OpenPanel();
-            CanOnRedLight();
-            GameUIManager.instance.OrNull()?.monthlyEventPanel.OrNull()?.CanOnRedLight();
         });
     }
 
@@ -225,7 +223,6 @@ public partial class MonthlyEventShopPanel : Behaviour
         while (u.userWeaponSkin.Count <= skin) u.userWeaponSkin.Add(false);
         u.userWeaponSkin[skin] = true;
         popup?.SetRewardSlot_WeaponSkin(skin);
-        UserStatus.instance.OrNull()?.AllStatusUpdate();
     }
 
     // Refusals: "END"/"OTHER" close the buy popup and the hub; the rest are connection notices.
@@ -259,14 +256,11 @@ public partial class MonthlyEventShopPanel : Behaviour
             if (!Accepted(word, skinPopup?.myPanel)) return;
             u.monthlyEventShopInfo[SkinGood] = 1;
             u.userEventToken -= buyPrices[SkinGood];
-            UpdateTokenUI();
             var popup = GameUIManager.instance.OrNull()?.rewardPanel.OrNull();
             GrantSkin(u, popup);
             skinPopup?.ClosePanel();
             UpdateShopSlot(SkinGood);
             popup?.OpenPanel();
-            CanOnRedLight();
-            GameUIManager.instance.OrNull()?.monthlyEventPanel.OrNull()?.CanOnRedLight();
         });
     }
 }

@@ -227,7 +227,6 @@ public partial class RandomOptionBuyPanel : Behaviour
             // A bought top-grade option may complete the set: the bonus follows at once, as a login derives it.
             if (u.userCharacterInfo.GetValueOrDefault(hero) is { } info && DataManager.instance.OrNull()?.characterData.GetValueOrDefault(hero) is { } row)
                 info.isRandomOptionEffect = LoginReplyReader.OptionsComplete(info.optionType, row.rank - 2);
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             if (GameUIManager.instance.OrNull()?.characterRandomOptionPanel.OrNull() is { } options)
             {
                 options.UpdateOptionSlot(slot);
@@ -243,7 +242,6 @@ public partial class RandomOptionBuyPanel : Behaviour
         server.Random_Option_Kelth_Buy(u.userId, preset + 1, slot + 1, id, word =>
         {
             if (!Bought(word, slot, id, price)) return;
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             var rank = (GameModeManager.instance.OrNull()?.kelthPanel.OrNull()?.kelthRankRandomOptionPanel).OrNull();
             rank?.detailPanel.OrNull()?.UpdateOptionSlot(slot);
             rank?.UpdatePresetSlotOptionGrade(preset);
@@ -274,6 +272,8 @@ public partial class RandomOptionBuyPanel : Behaviour
             AppNotices.Refused(word, "NEED", "GRADE", "INDEX", "LOCK", "ORDER");
             return false;
         }
+        // The value the server drew, kept by the request.
+        if (ServerFunction.Instance.OrNull() is { } server) optionValue = server.randomOptionBuyValue;
         if (Target is { } t && slot >= 0 && slot < t.Ids.Length)
         {
             t.Ids[slot] = id;

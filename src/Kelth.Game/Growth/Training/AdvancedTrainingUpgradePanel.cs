@@ -157,7 +157,6 @@ public class AdvancedTrainingUpgradePanel : Behaviour
             characterPanel.OrNull()?.UpdateUpgradeLevelText();
             upgradeButton.OrNull()?.OnUpgradeEffect();
             SoundManager.instance.OrNull()?.LevelUpEffectSound(3);
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             tempLevelCnt = tempExpCnt = tempMaterialCnt = 0;
             UpdateUpgradeButton(CanLevel(hero.trainingLevels[idx]));
         });
@@ -234,7 +233,6 @@ public class AdvancedTrainingUpgradePanel : Behaviour
             UpdateValueUI(hero.trainingLevels[idx]);
             ShowCosts(hero.trainingLevels[idx]);
             characterPanel.OrNull()?.UpdateUpgradeLevelText();
-            if (word == "OK") UserStatus.instance.OrNull()?.AllStatusUpdate();
             UpdateUpgradeButton(CanLevel(hero.trainingLevels[idx]));
         });
     }

@@ -54,7 +54,6 @@ public partial class TrainingDetailPanel
             info.trainingStar = 0;
             panel.OrNull()?.UpdateSlotTempLevel(idx, 0);
             panel.OrNull()?.UpdateSlotStar(idx);
-            UserStatus.instance.OrNull()?.AllStatusUpdate();
             tempGoodsValue = 0;
             if (step <= 8) panel.OrNull()?.CanOffTrainingStep(step + 1);
             ClosePanel();

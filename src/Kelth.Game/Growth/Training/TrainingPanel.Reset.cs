@@ -108,7 +108,6 @@ public partial class TrainingPanel
             t.trainingLevel = 0;
             t.trainingStar = 0;
         }
-        UserStatus.instance.OrNull()?.AllStatusUpdate();
         FillList();
         ShowRefund(refund);
     }

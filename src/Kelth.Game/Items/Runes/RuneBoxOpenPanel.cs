@@ -112,18 +112,12 @@ public class RuneBoxOpenPanel : Behaviour
         u.userRuneBoxes[box] -= count;
         ShowOwned();
         SetCount(0);
-        bool fresh = false;
         foreach (var item in u.returnItemList)
         {
             var key = new Vector2Int(item.itemIndex, item.itemType);
             if (!u.userRuneInfo.TryGetValue(key, out var rune)) u.userRuneInfo[key] = rune = new RuneInfo();
-            if (rune.AddCnt(item.itemCnt))
-            {
-                GameUIManager.instance.OrNull()?.SetNewItemData_Rune(item.itemIndex, item.itemType);
-                fresh = true;
-            }
+            if (rune.AddCnt(item.itemCnt)) GameUIManager.instance.OrNull()?.SetNewItemData_Rune(item.itemIndex, item.itemType);
         }
-        if (fresh) UserStatus.instance.OrNull()?.AllStatusUpdate();
         SoundManager.instance.OrNull()?.EffectSoundPlay(6, false);
         rewardPanel.OrNull()?.OpenPanel(isAuto, RuneBoxPanel.Kind(box), material);
         if (isAuto) autoRoutine = StartCoroutine(AutoOpen());

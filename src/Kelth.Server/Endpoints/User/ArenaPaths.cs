@@ -72,7 +72,9 @@ internal sealed class PVP_Load_Enemy : IServerEndpoint
         var near = request.ArenaBuilds.Nearest(me.Points, Arena.Nearest, request.UserIndex, first);
         if (near.Count == 0) return Reply.Refusal("NEED", ReplyShape.Object);
         long pick = near[request.Random.Range(0, near.Count)];
-        return ArenaOpponent.Reply(request.GameData, pick, request.Players.Load<PlayerState>(pick));
+        // The reply is the opponent's document alone: the node keeps it under that document's revision.
+        return request.Views.Get(request, nameof(ArenaOpponent), pick,
+            static (r, u) => ArenaOpponent.Reply(r.GameData, u, r.Players.Load<PlayerState>(u)).Share());
     }
 }
 

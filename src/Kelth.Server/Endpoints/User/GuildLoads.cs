@@ -67,9 +67,7 @@ internal sealed class Guild_Load_List : IServerEndpoint
     public Reply Handle(RequestContext request)
     {
         GuildRules.CloseSeasonsDue(request.Sql, request.Now);
-        var own = new Guilds(request.Sql).MemberOf(request.UserIndex)?.GuildIndex;
-        var rows = new Guilds(request.Sql).Open(request.UserIndex, GuildRules.ListRows + 1).Where(g => g.Index != own).Take(GuildRules.ListRows).ToList();
-        return GuildReply.List(rows);
+        return GuildReply.List(new Guilds(request.Sql).Open(request.UserIndex, GuildRules.ListRows));
     }
 }
 

@@ -48,15 +48,15 @@ internal sealed class Get_Ranking_Raid : IServerEndpoint
     public Reply Handle(RequestContext request)
     {
         bool full = request.Body.Bool("bool_value");
-        var p = PlayerStore.Load(request, request.UserIndex);
+        var p = request.Views.Get(request, nameof(RaidBest), request.UserIndex, static (r, u) => RaidBest.Of(PlayerStore.Load(r, u)));
         var rows = request.Rankings.TopByRaid(full ? Raids.FullList : Raids.TopList);
         var teams = rows.Select(r => Raids.ParseTeam(r.RaidTeam)).ToList();
         var scores = rows.Select(r => Raids.Unpack(r.RaidScore)).ToList();
         var reply = Reply.Object()
             .Add("my_rank", request.Rankings.RaidPlace(request.UserIndex) ?? Raids.Unranked)
-            .Add("my_raid_point_index", p.RaidBest[0]).Add("my_raid_point_1", p.RaidBest[1]).Add("my_raid_point_2", p.RaidBest[2]);
-        for (int k = 0; k < 3; k++) reply.Add($"my_hero_index_{k + 1}", p.RaidHeroes[k]);
-        for (int k = 0; k < 3; k++) reply.Add($"my_hero_skin_{k + 1}", p.RaidSkins[k]);
+            .Add("my_raid_point_index", p.Best[0]).Add("my_raid_point_1", p.Best[1]).Add("my_raid_point_2", p.Best[2]);
+        for (int k = 0; k < 3; k++) reply.Add($"my_hero_index_{k + 1}", p.Heroes[k]);
+        for (int k = 0; k < 3; k++) reply.Add($"my_hero_skin_{k + 1}", p.Skins[k]);
         reply.Add("user_index", rows.Select(r => r.UserIndex))
             .Add("nickname", rows.Select(r => r.Nickname))
             .Add("profile_image", rows.Select(r => r.ProfileImage))
@@ -68,6 +68,12 @@ internal sealed class Get_Ranking_Raid : IServerEndpoint
         for (int k = 0; k < 3; k++) reply.Add($"hero_skin_{k + 1}", teams.Select(t => t[3 + k]));
         return GuildColumns.Add(reply, rows.Select(r => (r.GuildIndex, r.GuildName, r.GuildMark)).ToList());
     }
+}
+
+/// <summary>The player's own best run as the raid ranking shows it.</summary>
+internal sealed record RaidBest(int[] Best, int[] Heroes, int[] Skins)
+{
+    public static RaidBest Of(PlayerState p) => new([.. p.RaidBest.Take(3)], [.. p.RaidHeroes.Take(3)], [.. p.RaidSkins.Take(3)]);
 }
 
 /// <summary>Claims the next raid level reward (the client grants its row after "OK"; so does this).</summary>

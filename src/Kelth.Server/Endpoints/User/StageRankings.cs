@@ -19,11 +19,12 @@ internal static class StageRankingReply
             .Add("kelth_level", rows.Select(r => r.KelthLevel))
             .Add("profile_image", rows.Select(r => r.ProfileImage));
         GuildColumns.Add(reply, rows.Select(r => (r.GuildIndex, r.GuildName, r.GuildMark)).ToList());
-        // The first three builds are read from their players; the list itself reads no document.
-        var podium = rows.Take(3).Select(r => PlayerStore.Load(request, r.UserIndex)).ToList();
+        // The first three builds come from their players (a document read only where the node keeps no build of its
+        // revision); the list itself reads no document.
+        var podium = StageRankingRules.PodiumBuilds(request, [.. rows.Take(3).Select(r => r.UserIndex)]);
         for (int k = 0; k < 3; k++)
-            StageRankingRules.AddPodium(reply, StageRankingRules.Podium[k], k < podium.Count ? podium[k] : null);
-        if (plainFirst) StageRankingRules.AddPodium(reply, "", podium.Count > 0 ? podium[0] : null);
+            StageRankingRules.AddPodium(reply, StageRankingRules.Podium[k], k < podium.Length ? podium[k] : null);
+        if (plainFirst) StageRankingRules.AddPodium(reply, "", podium.Length > 0 ? podium[0] : null);
         return reply;
     }
 
