@@ -23,7 +23,8 @@ public sealed record WanderFinding(string Kind, string Control, string Detail, I
 /// A tap has answered when the interface changed (something shown or hidden, made or removed, a text, a
 /// picture, a toggle or a control's interactable state), when the focus moved, when a probe's value
 /// changed (the caller's: requests sent, the camera) or when <see cref="UiFeedback"/> was told. What changes
-/// by itself (a battle's hit-point bars, a timer) is learnt between taps and set aside, once seen twice.
+/// by itself (a battle's hit-point bars, a timer) is learnt between taps and set aside where it was seen
+/// twice within a few dozen steps of the tap (<see cref="NoiseWindow"/>).
 /// A control is judged dead when at least <see cref="DeadAfter"/> of its taps, and most of them, changed
 /// nothing; a control whose look another tap changed (a tab, lit when chosen) is not judged, as chosen it rightly does nothing.
 /// </remarks>
@@ -31,8 +32,11 @@ public sealed class Wanderer
 {
     private readonly HeadlessHost _host;
     private readonly Random _random;
-    private readonly Dictionary<string, int> _noiseSightings = new(StringComparer.Ordinal);
+    // What changed by itself, counted per stretch of NoiseWindow steps: a change is set aside only where it
+    // came by itself nearby, so a panel that opened by itself now and then still counts as a tap's answer.
+    private readonly Dictionary<string, Dictionary<int, int>> _selfChanges = new(StringComparer.Ordinal);
     private readonly HashSet<string> _noise = new(StringComparer.Ordinal);
+    private int _step;
     private readonly Dictionary<string, TapRecord> _taps = new(StringComparer.Ordinal);
     private readonly Queue<string> _trail = new();
     private readonly List<WanderFinding> _findings = new();
@@ -122,7 +126,7 @@ public sealed class Wanderer
     {
         public int Count;
         public int Surely;
-        public readonly List<string[]> Few = new();
+        public readonly List<(int Step, string[] Changes)> Few = new();
     }
 
     private const int FewChanges = 8;
@@ -148,6 +152,7 @@ public sealed class Wanderer
         }
         for (int step = 0; step < steps; step++)
         {
+            _step = step;
             string? tapped = null;
             try
             {
@@ -183,7 +188,7 @@ public sealed class Wanderer
                     _stepsFromHome++;
                     if (!WaitForAnswer()) { Found(WanderFinding.Trap, pick.Path, "a request it sent never came back"); break; }
                     Read(result);
-                    var changes = Changes(ready, result).Where(k => !_noise.Contains(k)).Distinct().Take(FewChanges + 1).ToList();
+                    var changes = Changes(ready, result).Where(k => !IsNoise(k, step)).Distinct().Take(FewChanges + 1).ToList();
                     if (changes.Count > 0) MarkChoices(ready, result);
                     OnTap?.Invoke(pick.Path, changes.FirstOrDefault());
                     if (!IsKnown(pick.Path))
@@ -192,7 +197,7 @@ public sealed class Wanderer
                         record.Count++;
                         // A control gone with its panel has closed something, whatever else came and went.
                         if (changes.Count > FewChanges || !EngineObject.IsAlive(pick.Control) || !pick.Control.ActiveInHierarchy) record.Surely++;
-                        else if (record.Few.Count < 64) record.Few.Add(changes.ToArray());
+                        else if (record.Few.Count < 64) record.Few.Add((step, changes.ToArray()));
                     }
                 }
                 else
@@ -212,7 +217,7 @@ public sealed class Wanderer
         foreach (var (path, record) in _taps)
         {
             if (record.Surely > 0 || _failed.Contains(path) || MovesByItself(path) || ShowsChoice(path)) continue;
-            int silent = record.Few.Count(f => f.All(_noise.Contains));
+            int silent = record.Few.Count(f => f.Changes.All(k => IsNoise(k, f.Step)));
             // Now and then something else changes during a silent tap; most of its taps tell.
             if (silent >= DeadAfter && silent * 4 >= record.Few.Count * 3)
                 _findings.Add(new WanderFinding(WanderFinding.Dead, path, $"{silent} of {record.Count} taps changed nothing and said nothing", []));
@@ -516,13 +521,25 @@ public sealed class Wanderer
 
     private static string NodeKey(GameObject go) => EngineObject.IsAlive(go) ? PathOf(go) : "(destroyed) " + go.Name;
 
+    /// <summary>Steps in a stretch over which changes that came by themselves are counted.</summary>
+    public int NoiseWindow { get; set; } = 50;
+
+    // Seen changing by itself at least twice in the stretch of the step or the ones beside it.
+    private bool IsNoise(string key, int step)
+    {
+        if (!_selfChanges.TryGetValue(key, out var stretches)) return false;
+        int at = step / NoiseWindow;
+        return stretches.GetValueOrDefault(at - 1) + stretches.GetValueOrDefault(at) + stretches.GetValueOrDefault(at + 1) >= 2;
+    }
+
     private void Learn(Signature before, Signature after)
     {
         foreach (var key in Changes(before, after).Distinct())
         {
-            int seen = _noiseSightings.GetValueOrDefault(key) + 1;
-            _noiseSightings[key] = seen;
-            if (seen >= 2) _noise.Add(key);
+            if (!_selfChanges.TryGetValue(key, out var stretches)) _selfChanges[key] = stretches = new();
+            int stretch = _step / NoiseWindow;
+            stretches[stretch] = stretches.GetValueOrDefault(stretch) + 1;
+            if (IsNoise(key, _step)) _noise.Add(key);
         }
         // What changes in place (a cooldown's fill), apart from what comes and goes (a panel that opens by itself).
         foreach (var (go, hash) in before.Nodes)

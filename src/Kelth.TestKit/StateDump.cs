@@ -42,12 +42,30 @@ public static class StateDump
         var a = expected.Split('\n');
         var b = actual.Split('\n');
         var diffs = a.Zip(b).Where(p => p.First != p.Second).Take(lines)
-            .Select(p => $"client: {Clip(p.First)}\nlogin:  {Clip(p.Second)}").ToList();
+            .Select(p =>
+            {
+                int at = FirstDifference(p.First, p.Second);
+                return $"client: {Clip(p.First, at)}\nlogin:  {Clip(p.Second, at)}";
+            }).ToList();
         if (diffs.Count == 0) diffs.Add($"{a.Length} lines against {b.Length}");
         return string.Join("\n", diffs);
     }
 
-    private static string Clip(string s) => s.Length <= 600 ? s : s[..600] + "...";
+    // A long line (a table of records) is shown from a little before where the two first differ.
+    private static string Clip(string s, int at)
+    {
+        if (s.Length <= 600) return s;
+        int start = Math.Clamp(at - 200, 0, s.Length);
+        int length = Math.Min(600, s.Length - start);
+        return (start > 0 ? "..." : "") + s.Substring(start, length) + (start + length < s.Length ? "..." : "");
+    }
+
+    private static int FirstDifference(string a, string b)
+    {
+        int n = Math.Min(a.Length, b.Length), i = 0;
+        while (i < n && a[i] == b[i]) i++;
+        return i;
+    }
 
     private static void Write(StringBuilder sb, object? v, int depth)
     {

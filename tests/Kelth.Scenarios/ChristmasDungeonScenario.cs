@@ -83,4 +83,24 @@ public class ChristmasDungeonScenario
         Assert.Equal((before.ChristmasCoin, before.ChristmasDungeonLevel, before.Ruby), (c.Stored().ChristmasCoin, c.Stored().ChristmasDungeonLevel, c.Stored().Ruby));
         Assert.False(c.Battle.stageClear!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public async Task A_repeated_level_given_up_leaves_no_give_up_button_on_the_stage()
+    {
+        await using var c = await PlayerAsync();
+        var hub = c.Battle;
+        var giveUp = GameUIManager.instance!.contentGiveUpBtn!;
+        hub.christmasManager!.isAuto = true;
+        Fight(c, 0, () => c.User.christmasCoin > 40 && !hub.isServer);
+        c.Host.RunUntil(() => giveUp.ActiveSelf && hub.monsterSpawnManager!.groundType == Ground.Christmas && !hub.isStageEnd
+            && ScenesManager.instance?.isLoading == false, 60 * 60, "the level played again");
+
+        hub.TouchGiveUpBtn();
+        c.Tap("NoticeManager/Notice Canvas/Notice Panel/Frame/Body/OK Button");
+        c.Host.RunUntil(() => hub.monsterSpawnManager!.groundType == Ground.Stage && !hub.isServer && ScenesManager.instance?.isLoading == false,
+            600, "the stage");
+        c.Host.Step(10);
+        Assert.False(giveUp.ActiveSelf);
+        c.Host.AssertNoErrors();
+    }
 }

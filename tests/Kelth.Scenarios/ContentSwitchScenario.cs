@@ -96,6 +96,32 @@ public class ContentSwitchScenario
         Assert.Equal(120, c.Stored().StageLoop);
     }
 
+    [Theory]
+    [InlineData(Ground.GoldDungeon)]
+    [InlineData(Ground.PetDungeon)]
+    [InlineData(Ground.RankDungeon)]
+    [InlineData(Ground.VoragTop)]
+    public async Task No_chapter_list_inside_a_content_and_its_button_back_on_the_stage(Ground ground)
+    {
+        await using var c = await PlayerAtAsync(frontier: 60);
+        Settled(c, "the first battle");
+        var hub = c.Battle;
+        var button = c.Host.Get(Screen + "/Battle Screen/Stage Panel/StageMenuButton");
+        hub.StageTo(ground);
+        c.Host.RunUntil(() => hub.monsterSpawnManager!.groundType == ground && ScenesManager.instance?.isLoading == false, 600, "the content");
+        c.Host.Step(5);
+        // A jump from here would land on the stage with the content's buttons still up.
+        Assert.False(button.ActiveInHierarchy);
+
+        hub.TouchGiveUpBtn();
+        c.Tap(NoticeOk);
+        c.Host.RunUntil(() => hub.monsterSpawnManager!.groundType == Ground.Stage && !hub.isServer && ScenesManager.instance?.isLoading == false,
+            600, "the stage again");
+        c.Host.Step(5);
+        Assert.True(button.ActiveInHierarchy);
+        Assert.False(GameUIManager.instance!.contentGiveUpBtn!.ActiveSelf);
+    }
+
     [Fact]
     public async Task Giving_up_a_dungeon_returns_to_the_stage_and_spends_no_ticket()
     {

@@ -160,8 +160,12 @@ public class DrawScenario
         player.Host.AssertNoErrors();
     }
 
-    [Fact]
-    public async Task A_hero_draw_brings_a_new_hero_that_a_fresh_login_keeps()
+    [Theory]
+    // Heroes the server lists (seen before, not owned), and heroes it has never listed, whose client
+    // records hold the "no options" filler until a login reads the new hero's empty options.
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_hero_draw_brings_a_new_hero_that_a_fresh_login_keeps(bool listed)
     {
         await using var player = await PlayerFixture.NewPlayerAsync(new PlayerOptions
         {
@@ -169,7 +173,7 @@ public class DrawScenario
             {
                 p.StageClear = 61;
                 p.Ruby = 10_000;
-                // Every hero listed, as one seen before: a login reads the option values of unlisted heroes apart.
+                if (!listed) return;
                 foreach (int k in T.characterData.Keys.Where(k => p.Heroes.All(h => h.Index != k + 1)))
                     p.Heroes.Add(new OwnedHero { Index = k + 1, Got = false, Level = 0 });
             },

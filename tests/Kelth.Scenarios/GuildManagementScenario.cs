@@ -247,9 +247,10 @@ public sealed class GuildManagementScenario
         Assert.Equal(-1, u.userGuildInfo.guildIdx);
         Assert.False(Ui.guildPanel!.GameObject.ActiveSelf);
         Assert.Equal(1, ChatTest.instance!.chat_type);
-        // Leaving keeps the day's flags; a login reads a player in none as guild 0 with them all set.
+        // A player in none has the guild's day rewards counted as taken, as a login reads it; a login
+        // reads such a player as guild 0.
+        Assert.True(u.userGuildAttendanceInfo && u.userGuildRankingRewardInfo);
         u.userGuildInfo.guildIdx = 0;
-        u.userGuildAttendanceInfo = u.userGuildRankingRewardInfo = true;
         u.userGuildPreRankingInfo = false;
         player.AssertFreshLoginMatches("left the guild");
 
@@ -266,8 +267,8 @@ public sealed class GuildManagementScenario
         Assert.False(Ui.guildPanel!.GameObject.ActiveSelf);
         Assert.Equal(1, ChatTest.instance.chat_type);
         Assert.Null(player.Server.Server.Database.Read(sql => new Guilds(sql).FindByName("켈스재건단")));
+        Assert.True(u.userGuildAttendanceInfo && u.userGuildRankingRewardInfo);
         u.userGuildInfo.guildIdx = 0;
-        u.userGuildAttendanceInfo = u.userGuildRankingRewardInfo = true;
         u.userGuildPreRankingInfo = false;
         player.AssertFreshLoginMatches("a guild disbanded");
         player.Host.AssertNoErrors();

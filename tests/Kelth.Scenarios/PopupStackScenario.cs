@@ -425,4 +425,25 @@ public class PopupStackScenario
         Assert.False(list.GameObject.ActiveSelf);
         c.Host.AssertNoErrors();
     }
+
+    [Fact]
+    public async Task The_banner_of_what_a_level_up_opened_draws_over_the_clear_it_came_with_and_under_a_popup()
+    {
+        const string Screen = "Canvas/Safe Area/Main Panel";
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        c.Host.RunUntil(() => !c.Battle.isStageEnd && ScenesManager.instance?.isLoading == false, 600, "the first battle");
+        ShowBattleOverlays(c.Battle);
+        var news = c.Battle.newContentManager!;
+        news.UpdateNewContent(2, 1);
+        news.OpenPanel(2);
+        c.Host.Step(2);
+        Assert.Null(DrawnOver(news.banner!, c.Battle.stageClear!.GameObject));
+        Assert.Null(DrawnOver(news.banner!, c.Battle.stageFail!.GameObject));
+
+        c.Tap(Screen + "/Menu Bar/MenuButton");
+        c.Host.Step(2);
+        Assert.True(news.banner!.ActiveSelf);
+        Assert.Null(DrawnOver(GameUIManager.instance!.menuPopup!, news.banner));
+        c.Host.AssertNoErrors();
+    }
 }

@@ -142,6 +142,39 @@ public class RandomOptionPanelsScenario
     }
 
     [Fact]
+    public async Task A_bought_option_that_completes_the_set_turns_the_set_bonus_on_at_once()
+    {
+        // A rank-3 hero has one slot: a top-grade option there completes the set.
+        int h = T.characterData.First(x => x.Value.rank == 3).Key;
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Seed = 47,
+            Setup = p =>
+            {
+                p.Heroes.RemoveAll(x => x.Index == h + 1);
+                p.Heroes.Add(new OwnedHero { Index = h + 1, Got = true, OptionIndex = [GameDataQueries.OptionId(4, 0), 0, 0, 0], OptionValue = [500, 0, 0, 0] });
+                p.MaterialDice = 1_000_000;
+            },
+        });
+        OpenHeroOptions(c, h);
+        var panel = GameUIManager.instance!.characterRandomOptionPanel!;
+        Assert.False(c.User.userCharacterInfo[h].isRandomOptionEffect);
+        Assert.True(panel.effectLockPanel!.ActiveSelf);
+
+        c.Tap(Body + "/BuyButton");
+        c.Host.Step(2);
+        c.Tap(BuyBody + "/Slots/Slot0");
+        c.Tap(BuyBody + "/Stats/Viewport/Content/Stat3/BuyButton");
+        c.Tap(Buy + "/Check Panel/Frame/Body/OkButton");
+        c.WaitForAnswer();
+        Assert.Equal(GameDataQueries.OptionId(3, 6), c.User.userCharacterInfo[h].optionType[0]);
+        Assert.True(c.User.userCharacterInfo[h].isRandomOptionEffect);
+        Assert.False(panel.effectLockPanel.ActiveSelf);
+        c.AssertFreshLoginMatches("a bought option completing the set");
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
     public async Task An_option_short_of_dice_says_why_and_buys_nothing()
     {
         int h = T.characterData.First(x => x.Value.rank == 5).Key;

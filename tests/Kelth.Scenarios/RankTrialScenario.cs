@@ -135,4 +135,34 @@ public class RankTrialScenario
         c.AssertFreshLoginMatches("a refused forged report");
         c.Host.AssertNoErrors();
     }
+
+    [Fact]
+    public async Task A_trial_left_while_its_intro_plays_starts_no_fight_on_the_stage()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions
+        {
+            Setup = p => { p.KelthGrade = 3; p.KelthLevel = LevelFor(4); },
+        });
+        OpenRankTab(c);
+        c.Tap(Challenge);
+        var m = c.Battle.rankDungeonManager!;
+        c.Host.RunUntil(() => c.Battle.monsterSpawnManager!.groundType == Ground.RankDungeon && (m.rankDungeonTimeLine?.GameObject.ActiveSelf ?? false), TrialFrames, "the intro");
+        c.Host.Step(10);
+        Assert.False(c.Battle.monsterSpawnManager!.isSpwanStart);
+
+        // The way back a lost or given-up trial takes, before the intro's end has started the fight.
+        m.GiveUp();
+        BackOnStage(c);
+        c.Host.StepSeconds(RankTimeline.IntroLength + 1);
+        Assert.False(c.Host.Get(GiveUp).ActiveSelf);
+        Assert.False(HpCanvasManager.Current!.rankTimer!.GameObject.ActiveSelf);
+        Assert.False(PopupManager.instance!.isTimeLineOpen);
+        Assert.Equal(Ground.Stage, c.Battle.monsterSpawnManager.groundType);
+        // The back key is the player's again: it closes the panel the way back opened.
+        Assert.True(c.Host.Get(Panel).ActiveSelf);
+        c.Host.Back();
+        c.Host.Step(5);
+        Assert.False(c.Host.Get(Panel).ActiveSelf);
+        c.Host.AssertNoErrors();
+    }
 }

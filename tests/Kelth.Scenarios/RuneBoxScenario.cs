@@ -54,6 +54,19 @@ public class RuneBoxScenario
     }
 
     [Fact]
+    public async Task With_no_box_the_open_button_says_there_is_none()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Seed = 151, Setup = p => p.StageClear = RunePanel.UnlockStages + 1 });
+        var list = OpenList(c);
+        Assert.True(list.emptyObj!.ActiveSelf);
+        c.Tap(Body + "/OpenButton");
+        Assert.True(NoticeManager.instance!.IsShowing);
+        Assert.Equal(RuneBoxPanel.EmptyText, NoticeManager.instance.mentText!.Value);
+        Assert.False(list.openBoxPanel!.GameObject.ActiveSelf);
+        c.Host.AssertNoErrors();
+    }
+
+    [Fact]
     public async Task Boxes_are_opened_by_hand_and_automatically_and_a_refused_run_stops_cleanly()
     {
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions

@@ -25,6 +25,7 @@ public class WandererScenario(ITestOutputHelper output)
     private static readonly Dictionary<string, string> Leaves = new()
     {
         [Screen + "/Popups/Exit Game Panel/Frame/Body/OkButton"] = "quits the game",
+        [Screen + "/Popups/Option Panel/Frame/Body/Content/Account/Account Actions/"] = "logging out and deleting the account end the session",
         // A changed guild mark asks before it is dropped and the back key answers no, so only the question's
         // OK leaves it: kept as the game asks, and not wandered into.
         [Screen + "/Popups/Guild Icon Change Panel/Frame/Body/"] = "a changed mark keeps its panel until the question's OK",
@@ -33,9 +34,6 @@ public class WandererScenario(ITestOutputHelper output)
     // Faults not mended yet, each with why.
     private static readonly Dictionary<string, string> KnownFaults = new()
     {
-        // Found by the 20,000-step late-game walk on seed 2: shown while the field is already the stage,
-        // where there is nothing to give up, so every tap is silent. Who shows it there is not found yet.
-        [Screen + "/Battle Screen/ContentGiveUpButton"] = "left shown on the stage, where it has nothing to give up; not mended yet",
     };
 
     // Controls that rightly do nothing in the state they are in, which the wander cannot tell from outside:
@@ -51,6 +49,8 @@ public class WandererScenario(ITestOutputHelper output)
         [Screen + "/Popups/Random Option Buy Panel/Frame/Body/Slots/"] = "a slot closed (its caption says when it opens), locked by the player or already chosen",
         [Screen + "/Popups/Shop Panel/Frame/Body/Pages/Page8/Barter Panel/Tabs/"] = "the chosen tab tapped again",
         [Screen + "/Popups/Profile Image Panel/Frame/Body/Scroll/Viewport/Content/"] = "the picture already chosen tapped again",
+        [Screen + "/Popups/Pet Panel/Frame/Body/Presets/Tab"] = "the chosen preset tab (the one in use when the panel opens) tapped again",
+        [Screen + "/Popups/Pet Panel/Frame/Body/Team/"] = "the chosen team slot tapped again while it holds no pet (the list beside it is where a pet is chosen)",
         [Screen + "/Popups/Training panel/Frame/Body/Tabs/"] = "the chosen tab tapped again",
         [Screen + "/Popups/PVP Panel/Frame/Body/Pages/Ranking Page/Side/SubTabs/"] = "the chosen tab tapped again",
         [Screen + "/Popups/Shop Panel/Frame/Body/Pages/Page1/SubTabs/"] = "the chosen tab tapped again",

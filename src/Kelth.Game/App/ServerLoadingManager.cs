@@ -8,6 +8,11 @@ namespace Kelth.Game;
 /// once, shows its waiting indicator after half a second, and gives way to the server-error panel on the
 /// 31st one-second tick without an answer.
 /// </summary>
+/// <remarks>
+/// The request's own 30 s time-out comes first and its caller says what went wrong, so that is the one
+/// notice a player meets; the count starts over when a failed request is posted again, or the panel would
+/// come up while the second attempt still waits and sit under the caller's notice.
+/// </remarks>
 public partial class ServerLoadingManager : Behaviour
 {
     public static ServerLoadingManager? instance;
@@ -34,6 +39,7 @@ public partial class ServerLoadingManager : Behaviour
     }
 
     private RectTransform? spinner;
+    private int ticks;
 
     protected override void Update()
     {
@@ -56,6 +62,7 @@ public partial class ServerLoadingManager : Behaviour
                 return;
             }
             if (contianer == null || !contianer.IsRunning) contianer = StartCoroutine(Delay());
+            else ticks = 0;
             return;
         }
 
@@ -77,7 +84,7 @@ public partial class ServerLoadingManager : Behaviour
         ServerLoadingPanel?.SetActive(true);
         yield return waitTime_before;
         innerPanel?.SetActive(true);
-        int ticks = 0;
+        ticks = 0;
         while (true)
         {
             yield return waitTime;

@@ -114,7 +114,7 @@ public partial class DrawManager
                     else
                     {
                         // The first copy is the hero itself.
-                        hero.hasCharacter = true;
+                        hero.Own();
                         if (multi) hero.characterTokenCnt += r.itemCnt - 1;
                         hero.isNew = true;
                         u.UpdateNewProfileImage(1, r.itemIndex);

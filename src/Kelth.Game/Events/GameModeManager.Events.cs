@@ -12,6 +12,8 @@ public partial class GameModeManager
     public void ChristmasDungeonToStage() => BackToStage(() =>
     {
         HideContentFail();
+        // A repeat showed the give-up button; the stage has nothing to give up.
+        SetActive(GameUIManager.instance.OrNull()?.contentGiveUpBtn, false);
         StopSpawning();
         ShowStageStateButton(true);
     });

@@ -240,6 +240,7 @@ public partial class GuildInfoPanel : Behaviour
             {
                 case "OK":
                     u.userGuildInfo.guildIdx = -1;
+                    u.GuildLeft();
                     u.myGuildMemberInfo = new GuildMemberData();
                     GameUIManager.instance.OrNull()?.guildPanel.OrNull()?.ClosePanel();
                     Notice?.OpenPanel(LeftMent);

@@ -199,6 +199,7 @@ public partial class GuildSettingPanel : Behaviour
                 case "OK":
                     u.userGuildInfo.guildIdx = -1;
                     u.userGuildInfo.guildMasterIdx = -1;
+                    u.GuildLeft();
                     u.myGuildMemberInfo.memberGrade = 0;
                     PopupManager.instance.OrNull()?.ForceCloseAll();
                     Notice?.OpenPanel(DeletedMent);

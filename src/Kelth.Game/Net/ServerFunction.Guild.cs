@@ -173,7 +173,11 @@ public partial class ServerFunction
     public bool Guild_Chat_Check(int user_index, Action<string> callback) =>
         Send(ServerEndpoints.Guild_Chat_Check, word =>
         {
-            if (word == "NO" && UserInfo.instance.OrNull() is { } u) u.userGuildInfo.guildIdx = 0;
+            if (word == "NO" && UserInfo.instance.OrNull() is { } u)
+            {
+                u.userGuildInfo.guildIdx = 0;
+                u.GuildLeft();
+            }
             callback(word);
         }, r =>
         {

@@ -35,4 +35,12 @@ public partial class UserInfo
 
     /// <summary>The player has no guild.</summary>
     internal bool HasNoGuild => userGuildInfo.guildIdx < 1;
+
+    /// <summary>Out of every guild: a player in none has its guild attendance and ranking rewards counted as
+    /// taken, as a login reads such a player, so no mark waits for a guild that is gone.</summary>
+    public void GuildLeft()
+    {
+        userGuildAttendanceInfo = true;
+        userGuildRankingRewardInfo = true;
+    }
 }

@@ -136,6 +136,14 @@ public class UserCharacterInfo
     public bool isSkillUnlock;
     public bool isRandomOptionEffect;
     public List<int> trainingLevels = [0, 0, 0, 0, 0];
+
+    /// <summary>The hero joins the team: a hero never owned holds the "no options" filler, and the server's
+    /// new record starts with empty options, as the next login reads them.</summary>
+    public void Own()
+    {
+        hasCharacter = true;
+        if (Array.TrueForAll(optionVal, v => v == -1)) optionVal = new int[optionVal.Length];
+    }
 }
 
 public class UserDrawInfo

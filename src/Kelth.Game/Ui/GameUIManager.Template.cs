@@ -70,7 +70,7 @@ public partial class GameUIManager
                 Hud(),
                 menu,
                 Ui.Panel("Menu Drawer").Child(drawer),
-                NewContentManager.Tree(),
+                Layer(NewContentManager.Tree(), NewContentLayer),
                 BattleOverlays(),
                 PopupArea(RunePanel.Tree(), MailManager.Tree(), StatisticsSystem.Tree(), OffRewardPanel.Tree(), CharacterInfoSkillSlot.Popup().Active(false), RewardPanel.Tree(), ToolTip.Tree(), MonthlyEventPanel.Tree(), PassPanel.Tree(), DailyRubyPanel.Tree()),
                 Layer(GoodsUIManager.Tree(), GoodsBarLayer))

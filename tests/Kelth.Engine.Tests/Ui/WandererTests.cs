@@ -46,7 +46,21 @@ public sealed class WandererTests
         public void OnPointerClick(PointerEventData eventData) => say?.Invoke();
     }
 
-    public enum Fault { None, DeadButton, SilentLock, TrapPanel, Throws }
+    // Opens the notice by itself on the frame after it is asked to, as a message from the game does.
+    private sealed class Announcer : Behaviour
+    {
+        public Action? show;
+        public bool due;
+
+        protected override void Update()
+        {
+            if (!due) return;
+            due = false;
+            show?.Invoke();
+        }
+    }
+
+    public enum Fault { None, DeadButton, SilentLock, TrapPanel, Throws, NoticeByItself }
 
     private static ToyBack Build(Fault fault)
     {
@@ -90,6 +104,11 @@ public sealed class WandererTests
             why.Value = "스테이지 10 클리어 시 개방";
             back.Show(notice);
         };
+        canvas.GameObject.AddComponent<Announcer>().show = () =>
+        {
+            why.Value = "우편이 도착했습니다";
+            back.Show(notice);
+        };
 
         switch (fault)
         {
@@ -121,6 +140,8 @@ public sealed class WandererTests
         { Fault.SilentLock, WanderFinding.Dead, "Canvas/Locked" },
         { Fault.TrapPanel, WanderFinding.Trap, "Canvas/Reward" },
         { Fault.Throws, WanderFinding.Error, "Canvas/Broken" },
+        // Early in the walk the notice opens by itself twice: later taps that open it still answer.
+        { Fault.NoticeByItself, null, null },
     };
 
     [Theory, MemberData(nameof(Cases))]
@@ -130,6 +151,8 @@ public sealed class WandererTests
         var back = Build(fault);
         host.Step();
         var wanderer = new Wanderer(host, seed: 7) { AtHome = () => back.Open.Count == 0, DescribeOpen = () => string.Join(", ", back.Open.Select(p => p.Name)) };
+        if (fault == Fault.NoticeByItself)
+            wanderer.BeforeStep = step => back.GameObject.GetComponent<Announcer>()!.due = step is 3 or 6 or 9;
 
         var found = wanderer.Run(400);
 

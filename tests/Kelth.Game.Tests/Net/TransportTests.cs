@@ -141,6 +141,30 @@ public class TransportTests
     }
 
     [Fact]
+    public void A_request_posted_again_times_out_with_its_callers_notice_alone()
+    {
+        using var f = new NetFixture();
+        f.Fake.Pending(out var first).Pending(out var second);
+        var answers = new List<HTTPResponse>();
+        f.Http.POST_New("http://x/User/A", "{}", answers.Add);
+        // A gateway's refusal after 10 s sends the request again; that attempt has 30 s of its own.
+        f.Host.StepSeconds(10f);
+        first.SetResult(new HTTPResponse(502, "<html>Bad Gateway</html>"));
+        f.Host.RunUntil(() => f.Fake.Attempts.Count == 2, 600);
+        f.Host.StepSeconds(28f);
+        Assert.True(f.Cover.ServerLoadingPanel!.ActiveSelf);
+        Assert.False(f.Cover.serverErrorPanel!.ActiveSelf);
+
+        // The second attempt times out: the cover goes and only the caller has something to say.
+        second.SetResult(new HTTPResponse(0, HTTPResponse.NoAnswer));
+        f.Host.RunUntil(() => answers.Count == 1, 600);
+        Assert.False(f.Cover.ServerLoadingPanel.ActiveSelf);
+        Assert.False(f.Cover.serverErrorPanel.ActiveSelf);
+        f.Host.StepSeconds(5f);
+        Assert.False(f.Cover.serverErrorPanel.ActiveSelf);
+    }
+
+    [Fact]
     public void No_network_shows_the_error_panel_and_still_sends_once()
     {
         using var f = new NetFixture();

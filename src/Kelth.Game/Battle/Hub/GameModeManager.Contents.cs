@@ -41,6 +41,9 @@ public partial class GameModeManager
         raidManager.OrNull()?.GetRaidResulPanel();
         PopupManager.instance.OrNull()?.PopupAllDown();
         ShowStageStateButton(false);
+        // No chapter list inside a content: its jump would skip the content's way back and leave the
+        // content's buttons (its give-up, hidden menus) on the stage. Every way back shows it again.
+        SetActive(stageMenuBtn, false);
         isStageEnd = true;
         StopSpawning();
         isStageChange = false;
@@ -170,6 +173,7 @@ public partial class GameModeManager
     {
         if (isServer) return false;
         ownSteps();
+        SetActive(stageMenuBtn, true);
         StageMove(UserInfo.instance.OrNull()?.userCurrentStageInfo ?? 1, true, true);
         finalStep?.Invoke();
         return true;

@@ -10,6 +10,7 @@ public partial class GameModeManager
     public void RankDungeonToStage() => BackToStage(() =>
     {
         HideContentFail();
+        (rankDungeonManager.OrNull()?.rankDungeonTimeLine).OrNull()?.CutShort();
         StopSpawning();
         var ui = GameUIManager.instance.OrNull();
         SetActive(ui?.heroControllPanel, true);

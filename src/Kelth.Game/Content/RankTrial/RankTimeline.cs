@@ -114,6 +114,15 @@ public class RankTimeline : Behaviour
         GameObject.SetActive(false);
     }
 
+    /// <summary>A trial left while its intro plays: the intro is put away before its end would start a
+    /// fight (its give-up button and clock) on the stage the team went back to.</summary>
+    public void CutShort()
+    {
+        if (!GameObject.ActiveSelf) return;
+        TimeLineStop();
+        if (PopupManager.instance.OrNull() is { } popups) popups.isTimeLineOpen = false;
+    }
+
     // The fight starts a moment before the intro's last signal puts the intro away.
     public void RankDungeonAnimationEnd() => StartFight();
 

@@ -60,9 +60,7 @@ public partial class NewCharacterAttendancePanel : Behaviour
                 }
                 else
                 {
-                    info.hasCharacter = true;
-                    // A hero never owned holds the "no options" filler; the server's new record starts empty.
-                    if (Array.TrueForAll(info.optionVal, v => v == -1)) info.optionVal = new int[info.optionVal.Length];
+                    info.Own();
                     if (DataManager.instance.OrNull() != null) u.UpdateNewProfileImage(1, hero);
                     popup?.SetRewardSlot_Character(hero);
                 }

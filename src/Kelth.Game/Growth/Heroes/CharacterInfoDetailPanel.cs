@@ -226,7 +226,7 @@ public partial class CharacterInfoDetailPanel : Behaviour
                 AppNotices.Refused(word, "HAVE", "TOKEN");
                 return;
             }
-            info.hasCharacter = true;
+            info.Own();
             list.UpdateSlot(hero);
             if (GameUIManager.instance.OrNull()?.rewardPanel.OrNull() is { } reward)
             {

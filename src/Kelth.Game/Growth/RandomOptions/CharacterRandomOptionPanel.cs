@@ -182,6 +182,7 @@ public partial class CharacterRandomOptionPanel : RandomOptionRoller
     {
         if (Hero is { } h && _slotIdx >= 0 && _slotIdx < slots.Count && slots[_slotIdx].OrNull() is { } row)
             row.SlotInit(_slotIdx, selectCharIdx, h.optionType[_slotIdx], h.optionVal[_slotIdx], false);
+        ShowSetBonus();
     }
 
     public void UpdateDiceUI()

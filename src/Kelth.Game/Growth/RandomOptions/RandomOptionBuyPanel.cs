@@ -220,10 +220,13 @@ public partial class RandomOptionBuyPanel : Behaviour
     public void BuyOption_Character(int _optionIdx)
     {
         if (User is not { } u || ServerFunction.Instance.OrNull() is not { } server) return;
-        int slot = selectedSlotIdx, price = Price, id = GameDataQueries.OptionId(_optionIdx, GameDataQueries.OptionTopGrade);
-        server.Random_Option_Hero_Buy(u.userId, selectedIdx + 1, slot + 1, id, word =>
+        int slot = selectedSlotIdx, price = Price, hero = selectedIdx, id = GameDataQueries.OptionId(_optionIdx, GameDataQueries.OptionTopGrade);
+        server.Random_Option_Hero_Buy(u.userId, hero + 1, slot + 1, id, word =>
         {
             if (!Bought(word, slot, id, price)) return;
+            // A bought top-grade option may complete the set: the bonus follows at once, as a login derives it.
+            if (u.userCharacterInfo.GetValueOrDefault(hero) is { } info && DataManager.instance.OrNull()?.characterData.GetValueOrDefault(hero) is { } row)
+                info.isRandomOptionEffect = LoginReplyReader.OptionsComplete(info.optionType, row.rank - 2);
             if (GameUIManager.instance.OrNull()?.characterRandomOptionPanel.OrNull() is { } options)
             {
                 options.UpdateOptionSlot(slot);

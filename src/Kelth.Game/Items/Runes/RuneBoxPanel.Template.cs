@@ -22,7 +22,7 @@ public partial class RuneBoxPanel
                 Ui.Text("Chance", "", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleRight, 160, 56).AnchorAt(1, 0.5f).At(-UiStyle.Pad, 0)));
         return Ui.Popup("Rune Box Panel", "룬 상자", Width, Height,
                 Ui.Frame("List", UiStyle.PanelFrameKind, GridWidth + 40, GridHeight + 40).AnchorAt(0, 1).Child(grid.At(20, -20)),
-                Ui.Text("Empty", "보유한 룬 상자가 없습니다.", UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, GridWidth, 80)
+                Ui.Text("Empty", EmptyText, UiStyle.BodySize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, GridWidth, 80)
                     .AnchorAt(0, 1).At(20, -(GridHeight / 2)).Active(false),
                 Ui.Frame("Contents", UiStyle.PanelFrameKind, SideWidth, GridHeight + 40 - 96 - UiStyle.Gap).AnchorAt(1, 1).Child(
                     Ui.Text("Caption", "획득 확률", UiStyle.BodySize, UiStyle.HighlightColor, TextAnchor.MiddleCenter, SideWidth - 40, 60).AnchorAt(0.5f, 1).At(0, -12),

@@ -110,8 +110,12 @@ public partial class RuneBoxPanel : Behaviour
         if (cntText.OrNull() is { } c) c.Value = AmountTexts[kind][3 - Tier(_idx)];
     }
 
+    public const string EmptyText = "보유한 룬 상자가 없습니다.", ChooseText = "열 상자를 선택해주세요.";
+
+    /// <summary>Opens the chosen box; with none chosen it says why (none owned, or one dropped since the list opened).</summary>
     public void TouchOpen()
     {
         if (selectedBoxIdx >= 0) openBoxPanel.OrNull()?.OpenPanel(selectedBoxIdx);
+        else NoticeManager.instance.OrNull()?.OpenPanel(Enumerable.Range(0, boxSlots.Length).Any(b => Owned(b) >= 1) ? ChooseText : EmptyText);
     }
 }
