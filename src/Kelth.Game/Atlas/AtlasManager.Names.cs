@@ -31,7 +31,13 @@ public partial class AtlasManager
         "Icon_Mail", "Icon_Up", "Icon_Pass", "Icon_Pass_Free", "Icon_Fusion",
         "Icon_Ranking", "Icon_Ability", "Icon_Relic",
         .. Enumerable.Range(0, EventTokenGoods.Length).Select(n => "Icon_Event_Token_" + Num(n)),
+        .. Enumerable.Range(1, 9).Select(ItemTypeIcon), WeaponSkinIcon,
     ];
+
+    /// <summary>The mark of item type <paramref name="type"/> (1 sword .. 9 pendant) where a tab or a row names the type.</summary>
+    public static string ItemTypeIcon(int type) => "Icon_Item_Type_" + Num(type);
+
+    public const string WeaponSkinIcon = "Icon_Weapon_Skin";
 
     /// <summary>The shop's product pictures: big panels, package and event tiles, the random-legend and choice goods.</summary>
     public static readonly string[] ShopPictureNames =
@@ -162,6 +168,9 @@ public partial class AtlasManager
             "Icon_Pass" => new IconSpec(IconKind.Ticket, 4, "", IconKind.Star, Color.FromBytes(0xF0, 0xC0, 0x40)),
             "Icon_Pass_Free" => new IconSpec(IconKind.Ticket, 1, "", IconKind.Gift),
             // An event shop's button wears its event's token, as the goods bar shows it.
+            // A type's mark is its pieces' glyph unframed by grade; the skins' the sword with the skins' sparkle.
+            _ when name.StartsWith("Icon_Item_Type_", StringComparison.Ordinal) => new IconSpec(ItemTypeKind(Number(name[15..])), 0, ""),
+            WeaponSkinIcon => new IconSpec(IconKind.Weapon, 0, "", IconKind.Sparkle),
             _ when name.StartsWith("Icon_Event_Token_", StringComparison.Ordinal) =>
                 GoodsLook(EventTokenGoods[Math.Clamp(Number(name[17..]), 0, EventTokenGoods.Length - 1)], 3),
             _ => ProductLook(name) ?? Medal(name) ?? new IconSpec(UiIconKind(name), 0, ""),

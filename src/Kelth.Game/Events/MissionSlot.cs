@@ -21,6 +21,9 @@ public partial class MissionSlot : Behaviour
         "Icon_Stage_Simple", "Icon_Shop_Simple", "Icon_Shop_Simple", "Icon_Inventory_Simple", "Icon_Inventory_Simple", "Icon_Stats_Simple",
         "Icon_Kelth_Simple", "Icon_Shop_Simple", "Icon_Kelth_Simple", "Icon_Shop_Simple", "Icon_Shop_Simple", "Icon_Shop_Simple",
     ];
+    // A summon mission wears the ticket its draw page shows (by draw kind); -1 keeps the row's own icon.
+    private static readonly int[] DailyDraws = [-1, 0, 1, -1, -1, -1];
+    private static readonly int[] RepeatDraws = [-1, 0, 1, -1, -1, -1, -1, 4, -1, 2, 5, 6];
 
     public MissionManager? manager;
     public Text? missionText, pointText, stateText, moneyText;
@@ -39,7 +42,7 @@ public partial class MissionSlot : Behaviour
     {
         (type, slotNum, number, maxNumber, isGet, rewardCnt) = (_type, _slotNum, _num, _maxNum, _check, _money);
         if (missionText != null) missionText.Value = TitleText(_type, _slotNum, _maxNum);
-        if (iconImage != null) iconImage.Sprite = UiSprites.Get(4, Icon(_type, _slotNum));
+        if (iconImage != null) iconImage.Sprite = IconSprite(_type, _slotNum);
         UpdateRewardCntText();
         Progress(number);
         if (_slotNum == MissionManager.AllDoneSlot)
@@ -92,6 +95,13 @@ public partial class MissionSlot : Behaviour
             return _slotNum == MissionManager.AllDoneSlot ? DailyTitles[0] : DailyTitles[_slotNum] + Inv(_maxNum) + "회";
         if (_type == MissionManager.Repeat && _slotNum >= 0 && _slotNum < RepeatTitles.Length) return RepeatTitles[_slotNum];
         return "";
+    }
+
+    public static Sprite? IconSprite(int _type, int _slotNum)
+    {
+        var draws = _type == MissionManager.Daily ? DailyDraws : RepeatDraws;
+        var draw = _slotNum >= 0 && _slotNum < draws.Length ? draws[_slotNum] : -1;
+        return draw >= 0 ? UiSprites.Get(3, DrawManager.TicketSprites[draw]) : UiSprites.Get(4, Icon(_type, _slotNum));
     }
 
     private static string Icon(int _type, int _slotNum)

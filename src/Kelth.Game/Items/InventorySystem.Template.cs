@@ -59,7 +59,7 @@ public partial class InventorySystem
         Ui.Node("Weapon Header", ListWidth, 84).AnchorAt(0.5f, 1).Child(
             Tab("ItemTab", "근접 무기", 0),
             Tab("SkinTab", "스킨", 1).OnBuilt(go =>
-                go.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite = UiSprites.Get(4, "Icon_Normal2")));
+                go.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite = UiSprites.Get(4, AtlasManager.WeaponSkinIcon)));
 
     private static UiNode TypeHeader() =>
         Ui.Frame("Type Header", UiStyle.TabFrameKind, ListWidth, 84).AnchorAt(0.5f, 1).Active(false).Child(

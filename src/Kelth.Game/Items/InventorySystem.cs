@@ -50,7 +50,7 @@ public partial class InventorySystem : Behaviour
     public const string SkinEffectFormat = "{0} <color=#BAFF4A>{1:#,##0}</color> 증가";
     public const string SkinEffectPercentFormat = "{0} <color=#BAFF4A>{1:#,##0}%</color> 증가";
     public static readonly string[] TypeNames = ["근접 무기", "원거리 무기", "마법 무기", "갑옷", "헬멧", "장갑", "반지", "목걸이", "펜던트"];
-    private static readonly string[] TypeIcons = Enumerable.Range(1, 9).Select(t => "Icon_E_" + t).ToArray();
+    private static readonly string[] TypeIcons = Enumerable.Range(1, 9).Select(AtlasManager.ItemTypeIcon).ToArray();
 
     private static bool Holding => PopupManager.instance.OrNull() is { isPressedEquipmentUpgrade: true };
     private static UserInfo? User => UserInfo.instance.OrNull();

@@ -37,6 +37,9 @@ public sealed class PictureTests
                 var (big, small) = ShopBuyPanel.StorePictures(type, i);
                 yield return new("product " + (small ?? big), 4, small ?? big);
             }
+        // The marks a tab or row names an item type or the weapon skins by.
+        for (int t = 1; t <= 9; t++) yield return new("item type " + t, 4, AtlasManager.ItemTypeIcon(t));
+        yield return new("the weapon skins' mark", 4, AtlasManager.WeaponSkinIcon);
         foreach (var name in new[] { "Random_Legend_Item", "Random_Legend_Acc", "Random_Legend_Rune", "Choice_Epic_Acc", "Random_Unique", "Random_Legend" })
             yield return new("product " + name, 4, name);
     }
@@ -145,5 +148,37 @@ public sealed class PictureTests
         var icon = canvas.GetComponentsInChildren<Image>(true).Single(i => PathOf(i.GameObject).EndsWith("/" + node, StringComparison.Ordinal));
         var (atlas, sprite) = GoodsUIManager.GoodsIcons[goodsSlot];
         Assert.Equal(AtlasManager.AtlasName(atlas) + "/" + AtlasManager.Num(sprite), icon.Sprite?.Texture.Name);
+    }
+
+    // Where a page names a kind of thing by a picture, and a picture of that kind: the two share glyph and mark.
+    // A mission row is found by its title, any other picture by the end of its path.
+    [Theory]
+    [InlineData("Gallery/Inventory Panel", "Weapon Header/ItemTab/Icon", 5, "1")]
+    [InlineData("Gallery/Inventory Panel Rings", "Type Header/Icon", 11, "1")]
+    [InlineData("Gallery/Inventory Panel Skins", "Weapon Header/SkinTab/Icon", 19, "1")]
+    [InlineData("Gallery/Mission Panel", "무기 소환", 3, "4")]
+    [InlineData("Gallery/Mission Panel", "방어구 소환", 3, "5")]
+    [InlineData("Gallery/Mission Panel (Repeat)", "무기 소환", 3, "4")]
+    [InlineData("Gallery/Mission Panel (Repeat)", "방어구 소환", 3, "5")]
+    [InlineData("Gallery/Mission Panel (Repeat)", "장신구 소환", 3, "8")]
+    [InlineData("Gallery/Mission Panel (Repeat)", "캐릭터 소환", 3, "6")]
+    [InlineData("Gallery/Mission Panel (Repeat)", "룬 소환", 3, "16")]
+    [InlineData("Gallery/Mission Panel (Repeat)", "펫 소환", 3, "19")]
+    public void A_picture_naming_a_kind_shows_that_kind(string page, string where, int atlas, string sprite)
+    {
+        using var host = new HeadlessHost();
+        ShopTestScene.Boot();
+        new GameObject("ServerFunction").AddComponent<ServerFunction>();
+        var canvas = Kelth.Game.Ui.Canvas("Gallery Canvas").With<CanvasScaler>().Build(null);
+        Kelth.Game.Templates.Instantiate(page, canvas.Transform);
+        host.Step(3);
+        var icon = canvas.GetComponentsInChildren<MissionSlot>(true).FirstOrDefault(m => m.missionText?.Value.StartsWith(where, StringComparison.Ordinal) == true)?.iconImage
+            ?? canvas.GetComponentsInChildren<Image>(true).Single(i => PathOf(i.GameObject).EndsWith("/" + where, StringComparison.Ordinal));
+        var expected = SpriteAtlases.Look(AtlasManager.AtlasName(atlas), sprite)!;
+        var name = icon.Sprite?.Texture.Name ?? "nothing";
+        var slash = name.LastIndexOf('/');
+        var shown = slash < 0 ? null : SpriteAtlases.Look(name[..slash], name[(slash + 1)..]);
+        Assert.True(shown is not null && shown.Kind == expected.Kind && shown.Mark == expected.Mark,
+            $"{where} shows {name} ({shown?.Kind}/{shown?.Mark}), not a {expected.Kind}/{expected.Mark}");
     }
 }

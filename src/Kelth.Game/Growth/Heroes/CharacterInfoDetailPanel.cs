@@ -84,7 +84,7 @@ public partial class CharacterInfoDetailPanel : Behaviour
         if (characterNameText != null) characterNameText.Value = d.charName;
         ShowStoredLevel();
         RankTextSet(d.rank);
-        if (attackTypeImage != null) attackTypeImage.Sprite = UiSprites.Get(4, "Icon_E_" + (d.attackType + 1));
+        if (attackTypeImage != null) attackTypeImage.Sprite = UiSprites.Get(4, AtlasManager.ItemTypeIcon(d.attackType + 1));
         for (int i = 0; i < starImages.Length; i++) Show(starImages[i], i < (info?.characterStar ?? 0));
     }
 
