@@ -147,6 +147,22 @@ public class KelthPanelScenario
         c.Host.AssertNoErrors();
     }
 
+    [Fact]
+    public async Task A_greyed_stat_button_says_why_when_tapped_and_spends_nothing()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        Open(c);
+        Assert.Equal(0, c.User.userKelthPoint);
+        var button = c.Host.Get(Rows + "/Slot0/UpgradeButton").GetComponent<Button>()!;
+        Assert.False(button.Interactable);
+        c.Tap(Rows + "/Slot0/UpgradeButton");
+        c.Host.Step(2);
+        Assert.Equal(KelthStatusSlot.NoPointMent, ScreenSteps.Notice());
+        ScreenSteps.Dismiss(c);
+        Assert.Equal(0, c.User.userKelthStatusInfo[0]);
+        c.Host.AssertNoErrors();
+    }
+
     // First step at half a second, then every 7 frames (more than 0.1 s) and, from 1.5 s, every 4 (more than 0.05 s).
     private static void AssertHoldTiming(List<int> steps)
     {

@@ -40,7 +40,6 @@ public class NicknameChangeScenario
     {
         { "이름 있음", "올바르지 않은 닉네임입니다.\n다시 입력해주세요." },
         { "GM1", "부적절한 단어가 포함되어있습니다.\n다시 입력해주세요." },
-        { "가나다라마바사아자", "닉네임은 최대 8자까지 가능합니다.\n다시 입력해주세요." },
         { "나", "닉네임은 2자 이상부터 가능합니다." },
     };
 
@@ -61,6 +60,13 @@ public class NicknameChangeScenario
             Assert.Equal("", player.Host.Get(Input).GetComponent<InputField>()!.Value);
             Dismiss(player);
         }
+
+        // The field takes no more letters than the rule allows, and the guide names the same range.
+        Assert.Contains($"{HostInfo.NicknameMinLength}~{HostInfo.NicknameMaxLength}자", NicknameChangePanel.Guide);
+        var field = player.Host.Get(Input).GetComponent<InputField>()!;
+        player.Host.Type(Input, "가나다라마바사아자차카타");
+        Assert.Equal("가나다라마바사아", field.Value);
+        field.Value = "";
 
         player.Host.Type(Input, "바위");
         player.Tap(Change);

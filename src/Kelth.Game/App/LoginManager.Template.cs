@@ -57,7 +57,7 @@ public partial class LoginManager
                 .With<PopupSystem>().Active(false),
             Ui.Popup(NicknamePanel, "닉네임 설정", 1300, 660,
                     Ui.Text("Guide", NicknameGuide, UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, 1200, 130).AnchorAt(0.5f, 1),
-                    Ui.Input("Nickname Input", "닉네임 입력", 12, 800, 100).AnchorAt(0.5f, 1).At(0, -170),
+                    Ui.Input("Nickname Input", "닉네임 입력", HostInfo.NicknameMaxLength, 800, 100).AnchorAt(0.5f, 1).At(0, -170),
                     Ui.Button("Confirm Button", "결정", "Button", 320, 100).AnchorAt(0.5f, 0).At(0, 0))
                 .With<PopupSystem>().Active(false),
             Ui.Panel("Notification Parent"),

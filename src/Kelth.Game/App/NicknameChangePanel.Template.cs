@@ -12,7 +12,7 @@ public partial class NicknameChangePanel
     public static UiNode Tree() =>
         Ui.Popup("Nickname Change Panel", "닉네임 변경", 1300, 700,
                 Ui.Text("Guide", Guide, UiStyle.BodySize, UiStyle.TextColor, TextAnchor.MiddleCenter, 1200, 130).AnchorAt(0.5f, 1).At(0, -10),
-                Ui.Input("NicknameInput", "새 닉네임 입력", 12, 800, 100).AnchorAt(0.5f, 1).At(0, -180),
+                Ui.Input("NicknameInput", "새 닉네임 입력", HostInfo.NicknameMaxLength, 800, 100).AnchorAt(0.5f, 1).At(0, -180),
                 Ui.Text("Cost", "닉네임 변경에는 루비 10,000개가 필요합니다.", UiStyle.SmallSize, UiStyle.DimTextColor, TextAnchor.MiddleCenter, 1000, 50)
                     .AnchorAt(0.5f, 1).At(0, -300),
                 Ui.Button("ChangeButton", "", UiStyle.ButtonFrameName(UiStyle.ButtonKind.Primary), 440, 110).AnchorAt(0.5f, 0).At(0, 20)

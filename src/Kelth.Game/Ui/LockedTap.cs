@@ -6,7 +6,7 @@ namespace Kelth.Game;
 /// A button that is shown but cannot be pressed says why when tapped, in the general notice as the content
 /// locks do. It sits beside the button and hears only the taps the button refuses while not interactable.
 /// </summary>
-public sealed class LockedTap : Behaviour, IPointerClickHandler
+public sealed class LockedTap : Behaviour, IPointerDownHandler, IPointerClickHandler
 {
     public Button? button;
     /// <summary>Why the button cannot be pressed now (null or empty says nothing): a method of a component of
@@ -29,9 +29,16 @@ public sealed class LockedTap : Behaviour, IPointerClickHandler
             reason = (Func<string?>)Delegate.CreateDelegate(typeof(Func<string?>), copy, r.Method);
     }
 
+    // A hold that ends by greying its own button (the points ran out) is no tap on a locked button.
+    private bool _lockedAtPress;
+
+    public void OnPointerDown(PointerEventData eventData) => _lockedAtPress = IsAlive(button) && !button!.Interactable;
+
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (eventData.PointerId is not (-1 or 0) || !IsAlive(button) || button!.Interactable) return;
+        bool lockedAtPress = _lockedAtPress;
+        _lockedAtPress = false;
+        if (eventData.PointerId is not (-1 or 0) || !IsAlive(button) || button!.Interactable || !lockedAtPress) return;
         if (reason?.Invoke() is { Length: > 0 } why) NoticeManager.instance.OrNull()?.OpenPanel(why);
     }
 }

@@ -55,7 +55,6 @@ public class LoginFlowTests
     public static TheoryData<string, NicknameCheck> Nicknames => new()
     {
         { "가나다라마바사아", NicknameCheck.Ok },
-        { "가나다라마바사아자", NicknameCheck.TooLong },
         { "가", NicknameCheck.TooShort },
         { "", NicknameCheck.TooShort },
         { "가 나", NicknameCheck.SpecialText },
@@ -87,6 +86,25 @@ public class LoginFlowTests
         Assert.Equal("", GameBoot.Login.input_id!.Value);
         Assert.DoesNotContain("/User/Add_User", g.Paths());
         Assert.True(g.Shows(NicknamePanel));
+    }
+
+    [Fact]
+    public void The_nickname_field_stops_at_the_rules_longest_name_and_its_guide_names_the_same_range()
+    {
+        using var g = new GameBoot(start: false);
+        g.StartLogin();
+        g.host.Tap(LoginManager.ScenePath + GuestButton);
+        g.host.RunUntil(() => g.Shows(TermsPanel), 120, "terms");
+        g.host.Tap(LoginManager.ScenePath + RequiredToggle);
+        g.host.Tap(LoginManager.ScenePath + TermsConfirm);
+        Assert.Contains($"{HostInfo.NicknameMinLength}~{HostInfo.NicknameMaxLength}자", NicknameGuide);
+
+        // A ninth letter is not taken, so what the field holds is a name the rule and the server accept.
+        g.host.Type(LoginManager.ScenePath + NicknameInput, "가나다라마바사아자차카타");
+        Assert.Equal("가나다라마바사아", GameBoot.Login.input_id!.Value);
+        g.host.Tap(LoginManager.ScenePath + NicknameConfirm);
+        g.host.Step(10);
+        Assert.Contains("/User/Add_User", g.Paths());
     }
 
     [Theory]

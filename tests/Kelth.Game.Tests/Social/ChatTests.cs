@@ -95,6 +95,19 @@ public class ChatTests
     }
 
     [Fact]
+    public void The_bar_reads_connecting_until_the_channels_are_joined_and_the_system_channel_alone_leaves_it()
+    {
+        using var r = new Room();
+        r.Client.chat_manager = r.Chat;
+        Assert.Equal(ChatTest.ConnectingMent, r.Chat.last_chat!.Value);
+        r.Client.OnSubscribed([ChatWire.SystemChannel], [true]);
+        Assert.Equal(ChatTest.ConnectingMent, r.Chat.last_chat.Value);
+        r.Client.OnSubscribed([ChatWire.WorldChannel, ChatWire.SystemChannel], [true, true]);
+        Assert.Equal(Chat_Manager.ConnectText, r.Chat.last_chat.Value);
+        Assert.False(r.Chat.last_chat_Image!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void World_messages_write_the_bar_guild_messages_only_its_badge_and_markup_stays_text()
     {
         using var r = new Room();

@@ -41,6 +41,7 @@ public partial class KelthStatusSlot
             button.upgradeUIButton = KelthStatusPanel.UiButton(up);
             button.upgradeButtonEffect = up.Find("Effect")!.GameObject;
             button.upgradeRedLight = up.Find("RedDot")!.GameObject;
+            LockedTap.Add(up.GameObject, s.WhyNoUpgrade);
             s.resetUIButton = KelthStatusPanel.UiButton(go.Transform.Find("ResetButton")!);
             s.resetUIButton.iconImage = null;
             s.upgradeParticle = go.Transform.Find("Particle")!.GameObject;

@@ -61,6 +61,19 @@ public partial class KelthStatusSlot : Behaviour
         }
     }
 
+    public const string NoPointMent = "포인트가 부족합니다.", MaxLevelMent = "최대 레벨입니다.";
+
+    /// <summary>Why the greyed upgrade button cannot spend: the level is at its top or the points fall short.</summary>
+    public string? WhyNoUpgrade()
+    {
+        if (Row is not { } r || User is not { } u) return null;
+        int level = StoredLevel;
+        int d = parentPanel.OrNull()?.selectedUpgradeDelta ?? 1;
+        if (level >= r.maxLevel) return MaxLevelMent;
+        if (u.userKelthPoint < d) return NoPointMent;
+        return null;
+    }
+
     public void UpdateButton()
     {
         if (Row is not { } r || User is not { } u) return;

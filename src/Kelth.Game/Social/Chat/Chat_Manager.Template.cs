@@ -19,7 +19,7 @@ public partial class Chat_Manager
         Ui.Frame("Chat Bar", UiStyle.PanelFrameKind, BarWidth, BarHeight).AnchorAt(0, 0).At(UiStyle.Pad, BarY)
             .With<Button>().OnClick<Chat_Manager>(nameof(Open_Chat)).Child(
                 Ui.Image("RankIcon", null, null, 40, 40).AnchorAt(0, 0.5f).At(14, 0).With<Image>(i => i.RaycastTarget = false).Active(false),
-                Ui.Text("LastChat", ConnectText, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, BarWidth - 90, BarHeight - 8)
+                Ui.Text("LastChat", ChatTest.ConnectingMent, UiStyle.SmallSize, UiStyle.TextColor, TextAnchor.MiddleLeft, BarWidth - 90, BarHeight - 8)
                     .AnchorAt(0, 0.5f).At(14, 0).With<Text>(t => t.HorizontalOverflow = HorizontalWrapMode.Overflow).With<RectMask2D>());
 
     private static UiNode Window() =>

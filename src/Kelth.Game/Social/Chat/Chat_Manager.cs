@@ -158,7 +158,7 @@ public partial class Chat_Manager : Behaviour
         else Rebuild(chat_content, chat_content_sizefitter);
     }
 
-    /// <summary>The bar's note while the channels are being joined.</summary>
+    /// <summary>The bar's note once the channels are joined; until then it reads that the chat is connecting.</summary>
     public void Notice_Server_Connect(string _ment)
     {
         last_chat_Image.OrNull()?.GameObject.SetActive(false);
