@@ -76,7 +76,10 @@ public sealed partial class World3DRenderer
         }
         if (exact < 0 && (standIn < 0 || _drawFrame - e.LastBaked >= BakeEveryFrames))
         {
-            var copy = levels.ToArray();
+            // Too soon for another mix: the fine bake stands in for every mix there is (a camera moving
+            // in would otherwise want a new one every frame).
+            bool tooSoon = _drawFrame - e.LastBaked < BakeEveryFrames;
+            var copy = tooSoon ? new byte[levels.Length] : levels.ToArray();
             e.Levels.Add((copy, Bake(mesh, copy), _drawFrame));
             e.LastBaked = _drawFrame;
             exact = e.Levels.Count - 1;
