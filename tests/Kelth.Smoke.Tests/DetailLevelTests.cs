@@ -10,9 +10,11 @@ public class DetailLevelTests
     [InlineData(400f, 200f, DetailLevel.Fine)]
     [InlineData(400f, 60f, DetailLevel.Coarse)]
     [InlineData(400f, 30f, DetailLevel.Far)]
+    [InlineData(400f, 10f, DetailLevel.Tiny)]
     [InlineData(120f, 110f, DetailLevel.Coarse)] // a part never finer than its model
     [InlineData(120f, 30f, DetailLevel.Far)]
     [InlineData(50f, 50f, DetailLevel.Far)]
+    [InlineData(25f, 25f, DetailLevel.Tiny)]
     [InlineData(float.PositiveInfinity, float.PositiveInfinity, DetailLevel.Fine)] // a model around the eye
     public void A_part_takes_the_coarser_of_its_own_level_and_its_models(float modelPixels, float partPixels, byte expected) =>
         Assert.Equal(expected, DetailLevel.OfPart(DetailLevel.OfModel(modelPixels), partPixels));
@@ -27,7 +29,7 @@ public class DetailLevelTests
             Assert.True(level >= last, $"{px} px: level {level} after {last}");
             last = level;
         }
-        Assert.Equal(DetailLevel.Far, last);
+        Assert.Equal(DetailLevel.Tiny, last);
     }
 
     [Theory]

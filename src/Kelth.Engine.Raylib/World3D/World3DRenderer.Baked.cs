@@ -54,6 +54,7 @@ public sealed partial class World3DRenderer
     private readonly Dictionary<EMesh, Entry> _baked = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<PrimitiveType, RlMesh> _coarse = new();
     private readonly Dictionary<PrimitiveType, RlMesh> _far = new();
+    private readonly Dictionary<PrimitiveType, RlMesh> _tiny = new();
     private readonly List<EMesh> _stale = new();
     private long _drawFrame;
 
@@ -114,7 +115,8 @@ public sealed partial class World3DRenderer
     {
         DetailLevel.Fine => _meshes,
         DetailLevel.Coarse => _coarse,
-        _ => _far,
+        DetailLevel.Far => _far,
+        _ => _tiny,
     };
 
     private void EvictBaked()

@@ -79,7 +79,11 @@ public sealed partial class World3DRenderer : IDisposable
         _far[PrimitiveType.Sphere] = MeshWelder.Welded(Raylib.GenMeshSphere(0.5f, 6, 8));
         _far[PrimitiveType.Cylinder] = MeshWelder.Welded(Raylib.GenMeshCylinder(0.5f, 1f, 8), mergeBands: true);
         _far[PrimitiveType.Cone] = MeshWelder.Welded(Raylib.GenMeshCone(0.5f, 1f, 8), mergeBands: true);
-        foreach (var kind in (ReadOnlySpan<PrimitiveType>)[PrimitiveType.Cube, PrimitiveType.Plane, PrimitiveType.Quad]) _coarse[kind] = _far[kind] = _meshes[kind];
+        // A model a few dozen pixels tall: a head is a handful of pixels, as round at six sides as at twenty.
+        _tiny[PrimitiveType.Sphere] = MeshWelder.Welded(Raylib.GenMeshSphere(0.5f, 4, 6));
+        _tiny[PrimitiveType.Cylinder] = MeshWelder.Welded(Raylib.GenMeshCylinder(0.5f, 1f, 6), mergeBands: true);
+        _tiny[PrimitiveType.Cone] = MeshWelder.Welded(Raylib.GenMeshCone(0.5f, 1f, 6), mergeBands: true);
+        foreach (var kind in (ReadOnlySpan<PrimitiveType>)[PrimitiveType.Cube, PrimitiveType.Plane, PrimitiveType.Quad]) _coarse[kind] = _far[kind] = _tiny[kind] = _meshes[kind];
         var dot = Raylib.GenImageGradientRadial(64, 64, 0.1f, RlColor.White, new RlColor(255, 255, 255, 0));
         _dot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
@@ -401,7 +405,7 @@ public sealed partial class World3DRenderer : IDisposable
                 // The part where it stands, with room for its ink shell.
                 var q = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(part.Position.X, part.Position.Y, part.Position.Z), obj);
                 var at = new EVector3(q.X, q.Y, q.Z);
-                levels[i] = _view.Sees(at, DetailLevel.Radius(part) * maxScale * 1.1f + inkMargin, out float own) ? DetailLevel.OfPart(level, own) : DetailLevel.Far;
+                levels[i] = _view.Sees(at, DetailLevel.Radius(part) * maxScale * 1.1f + inkMargin, out float own) ? DetailLevel.OfPart(level, own) : DetailLevel.Tiny;
             }
         }
         var tint = r.ResolveColor(EMaterial.ColorProperty);
@@ -652,9 +656,11 @@ public sealed partial class World3DRenderer : IDisposable
         {
             Raylib.UnloadMesh(_coarse[kind]);
             Raylib.UnloadMesh(_far[kind]);
+            Raylib.UnloadMesh(_tiny[kind]);
         }
         _coarse.Clear();
         _far.Clear();
+        _tiny.Clear();
         foreach (var b in _baked.Values) Unload(b);
         _baked.Clear();
         Raylib.UnloadTexture(_dot);

@@ -45,5 +45,5 @@ public sealed class WorldTally
         return sb.ToString();
     }
 
-    private static string LevelName(int level) => level switch { 0 => "fine", 1 => "coarse", 2 => "far", _ => $"level {level}" };
+    private static string LevelName(int level) => level switch { 0 => "fine", 1 => "coarse", 2 => "far", 3 => "tiny", _ => $"level {level}" };
 }
