@@ -25,7 +25,10 @@ public sealed class PageFramesWalk : DesktopWalk
 
     protected override string WalkName => "page frames walk";
 
-    public static void Start(string folder) => Begin<PageFramesWalk>(folder);
+    private IReadOnlyList<string> _only = [];
+
+    /// <param name="only">The pages to measure, by path or name as the gallery finds them; none for every panel page.</param>
+    public static void Start(string folder, IReadOnlyList<string> only) => Begin<PageFramesWalk>(folder)._only = only;
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -47,10 +50,23 @@ public sealed class PageFramesWalk : DesktopWalk
             yield break;
         }
         var rows = new List<Row>();
-        for (int i = 0; i < gallery.Paths.Count; i++)
+        var indices = new List<int>();
+        foreach (string wanted in _only)
+        {
+            int at = Gallery.IndexOf(gallery.Paths, wanted);
+            if (at < 0)
+            {
+                Stop($"no page '{wanted}'");
+                yield break;
+            }
+            indices.Add(at);
+        }
+        if (_only.Count == 0)
+            for (int i = 0; i < gallery.Paths.Count; i++)
+                if (gallery.Paths[i].StartsWith("Gallery/", StringComparison.Ordinal)) indices.Add(i);
+        foreach (int i in indices)
         {
             string page = gallery.Paths[i];
-            if (page.StartsWith(Gallery.DeveloperHeading, StringComparison.Ordinal) || !page.StartsWith("Gallery/", StringComparison.Ordinal)) continue;
             long start = Stopwatch.GetTimestamp();
             gallery.Show(i);
             double openMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -63,7 +79,9 @@ public sealed class PageFramesWalk : DesktopWalk
             bool full = shown != null && (shown.GetComponentInChildren<PopupSystem>(true) is { } popup ? PanelTimesWalk.FullScreen(popup.GameObject) : false);
             var row = new Row(page, full, openMs, DesktopHost.Measured.Mean(), DesktopHost.Measured.MedianFrameMs());
             rows.Add(row);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{page}: {FrameAverage.Describe(row.Mean)}; open {openMs:F1} ms"));
+            var pages = DesktopHost.Textures;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{page}: {FrameAverage.Describe(row.Mean)}; open {openMs:F1} ms; pages {pages?.DescribePages()}, spilled {pages?.Spilled}, glyph pages {DesktopHost.Glyphs?.PageCount}"));
         }
 
         var table = new StringBuilder();
@@ -73,7 +91,7 @@ public sealed class PageFramesWalk : DesktopWalk
         {
             var c = r.Mean;
             table.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {r.Page["Gallery/".Length..]} | {(r.FullScreen ? "yes" : "no")} | {c.DrawCalls} | {c.Batches} | {c.TextureSwitches} | {c.ShaderSwitches} | {c.Vertices} | {c.TargetPasses} | {c.FrameMs:F1} ({r.Median:F1}) | {c.BuildMs:F2} | {c.GlWaitMs:F1} | {c.StepMs:F2} | {r.OpenMs:F1} |"));
+                $"| {r.Page[(r.Page.IndexOf('/') + 1)..]} | {(r.FullScreen ? "yes" : "no")} | {c.DrawCalls} | {c.Batches} | {c.TextureSwitches} | {c.ShaderSwitches} | {c.Vertices} | {c.TargetPasses} | {c.FrameMs:F1} ({r.Median:F1}) | {c.BuildMs:F2} | {c.GlWaitMs:F1} | {c.StepMs:F2} | {r.OpenMs:F1} |"));
         }
         Console.Write(table.ToString());
         Directory.CreateDirectory(folder);

@@ -110,7 +110,7 @@ public static class Program
         if (args.WalkPages is { } pageShots)
             return new EngineBridge(store, () =>
             {
-                if (Gallery.BuildScene(null, withBar: false, options.Output)) PageFramesWalk.Start(pageShots);
+                if (Gallery.BuildScene(null, withBar: false, options.Output)) PageFramesWalk.Start(pageShots, args.WalkPagesOnly);
                 else DesktopHost.RequestClose();
             }, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
         if (args.TestPattern)
