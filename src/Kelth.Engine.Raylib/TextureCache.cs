@@ -197,6 +197,9 @@ public sealed unsafe class TextureCache : IDisposable
             page = _pages.Count - 1;
             if (!_pages[page].TryPackPicture(t.Width + 2, t.Height + 2, out x, out y)) return false;
         }
+        // A second page is a switch wherever its pictures meet the first's: the next look sees whether the
+        // pages can start again with only what is in use.
+        _crowded |= page > 0;
         e.Page = page;
         e.Gpu = _pages[page].Gpu;
         // The picture sits inside its one-pixel edge.
@@ -301,10 +304,14 @@ public sealed unsafe class TextureCache : IDisposable
     {
         _crowded = false;
         bool any = false;
+        // What is in use fits the first page with room to spare: every page starts again, so it all gathers there.
+        long live = 0;
+        foreach (var p in _pages) live += p.LiveArea;
+        bool all = _pages.Count > 1 && WorthRepacking(live, UsableHeight);
         for (int i = 0; i < _pages.Count; i++)
         {
             var page = _pages[i];
-            if (!WorthRepacking(page.LiveArea, page.Packer.Extent)) continue;
+            if (!all && !WorthRepacking(page.LiveArea, page.Packer.Extent)) continue;
             _stale.Clear();
             foreach (var (id, e) in _entries)
                 if (e.Page == i) _stale.Add(id);

@@ -42,12 +42,13 @@ public sealed partial class FrameCostShotTests
     // Every full-screen panel a player opens from the main screen, one after another in one window, as a
     // session goes: each page's pictures and labels must still share a page with what came before, so the
     // panel draws in runs, not a draw and a switch per widget (once the pages had filled, 280 for the Kelth
-    // panel). A row's figures are its ceilings: draw calls, then texture switches.
+    // panel). A row's figures are its ceilings: draw calls, then texture switches (the arena lobby's and the
+    // training's heroes are models, a draw each).
     private static readonly (string Page, int DrawCalls, int Switches)[] Panels =
     [
         ("Shop Panel", 40, 20), ("Shop Panel Growth", 40, 20), ("Shop Panel Skins", 40, 20), ("Shop Panel VoragSoul", 40, 20),
         ("Shop Draw Tab", 40, 20), ("Event Draw Page", 40, 20), ("Mission Panel", 40, 20), ("Event Panel", 40, 20),
-        ("Guild Panel", 40, 20), ("Guild Info Member", 40, 20), ("No Guild Panel Search", 40, 20), ("PVP Panel", 40, 20),
+        ("Guild Panel", 40, 20), ("Guild Info Member", 40, 20), ("No Guild Panel Search", 40, 20), ("PVP Panel", 100, 20),
         ("Mail Panel", 40, 20), ("Pet Panel", 40, 20), ("Relic Popup", 40, 20), ("Rune Panel", 150, 20),
         ("Skin Buy Panel", 40, 20), ("Training panel", 60, 20), ("Option Panel", 40, 20), ("Pass Panel", 40, 20),
         ("Dungeon Panel", 40, 20), ("Vorag Top Panel", 40, 20), ("Raid Panel", 40, 20), ("Chat Panel", 40, 20),
