@@ -57,15 +57,25 @@ public sealed class Rankings(Sql sql)
     /// The stage list with what its rows show; <paramref name="createdSinceMs"/> above 0 keeps only accounts
     /// made since then (the new-player list).
     /// </summary>
-    public List<StageRanked> StageList(int count, long createdSinceMs) => sql.Rows($"""
-        SELECT r.user_index, a.nickname, r.stage, r.kelth_level, r.profile_image, coalesce(g.guild_index, 0), coalesce(g.name, ''), coalesce(g.mark, '')
-        FROM rankings r JOIN accounts a ON a.user_index = r.user_index
-        LEFT JOIN guild_members m ON m.user_index = r.user_index LEFT JOIN guilds g ON g.guild_index = m.guild_index
-        WHERE {Listed} AND a.created_ms >= $c
-        ORDER BY r.stage DESC, r.kelth_level DESC, r.stage_ms, r.user_index
-        LIMIT $n
-        """, x => new StageRanked(x.GetInt64(0), x.GetString(1), x.GetInt64(2), x.GetInt64(3), x.GetInt64(4), x.GetInt64(5), x.GetString(6), x.GetString(7)),
-        ("$n", (long)count), ("$c", createdSinceMs));
+    /// <remarks>
+    /// The whole list names its length in the text and has no age condition: with either as a parameter
+    /// PostgreSQL's plan for unknown values costs more than its plan for the values given, so it planned the
+    /// four-table join afresh on every read.
+    /// </remarks>
+    public List<StageRanked> StageList(int count, long createdSinceMs)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        string since = createdSinceMs > 0 ? " AND a.created_ms >= $c" : "";
+        return sql.Rows($"""
+            SELECT r.user_index, a.nickname, r.stage, r.kelth_level, r.profile_image, coalesce(g.guild_index, 0), coalesce(g.name, ''), coalesce(g.mark, '')
+            FROM rankings r JOIN accounts a ON a.user_index = r.user_index
+            LEFT JOIN guild_members m ON m.user_index = r.user_index LEFT JOIN guilds g ON g.guild_index = m.guild_index
+            WHERE {Listed}{since}
+            ORDER BY r.stage DESC, r.kelth_level DESC, r.stage_ms, r.user_index
+            LIMIT {count.ToString(System.Globalization.CultureInfo.InvariantCulture)}
+            """, x => new StageRanked(x.GetInt64(0), x.GetString(1), x.GetInt64(2), x.GetInt64(3), x.GetInt64(4), x.GetInt64(5), x.GetString(6), x.GetString(7)),
+            createdSinceMs > 0 ? [("$c", createdSinceMs)] : []);
+    }
 
     /// <summary>The player's place by stage (1 = first), or null without a ranking row.</summary>
     public long? StagePlace(long userIndex, long createdSinceMs = 0) => createdSinceMs > 0
@@ -74,30 +84,36 @@ public sealed class Rankings(Sql sql)
                         WHERE {Listed} AND a.created_ms >= $c AND {StageAhead})
             FROM rankings r WHERE r.user_index = $u
             """, ("$u", userIndex), ("$c", createdSinceMs))
-        : Place(StageAheadRanges, StageAhead, "", userIndex);
+        : Place(StageAheadCounts, StageAhead, "", userIndex);
 
-    // Who ranks ahead of r by stage, as one predicate and as disjoint ranges that each walk rankings_stage_level.
+    // Who ranks ahead of r by stage, as one predicate and as disjoint counts: the higher stages from the players kept
+    // per stage, the rest as ranges within r's stage that each walk rankings_stage_level.
     private const string StageAhead = """
         (o.stage > r.stage OR (o.stage = r.stage AND (o.kelth_level > r.kelth_level OR (o.kelth_level = r.kelth_level
          AND (o.stage_ms < r.stage_ms OR (o.stage_ms = r.stage_ms AND o.user_index < r.user_index))))))
         """;
-    private static readonly string[] StageAheadRanges =
+    private static readonly string[] StageAheadCounts =
     [
-        "o.stage > r.stage",
-        "o.stage = r.stage AND o.kelth_level > r.kelth_level",
-        "o.stage = r.stage AND o.kelth_level = r.kelth_level AND o.stage_ms < r.stage_ms",
-        "o.stage = r.stage AND o.kelth_level = r.kelth_level AND o.stage_ms = r.stage_ms AND o.user_index < r.user_index",
+        "(SELECT CAST(coalesce(sum(c.players), 0) AS BIGINT) FROM stage_counts c WHERE c.stage > r.stage)",
+        .. Ranges(
+        [
+            "o.stage = r.stage AND o.kelth_level > r.kelth_level",
+            "o.stage = r.stage AND o.kelth_level = r.kelth_level AND o.stage_ms < r.stage_ms",
+            "o.stage = r.stage AND o.kelth_level = r.kelth_level AND o.stage_ms = r.stage_ms AND o.user_index < r.user_index",
+        ]),
     ];
 
+    private static string[] Ranges(string[] ranges) => [.. ranges.Select(range => $"(SELECT count(*) FROM rankings o WHERE {range})")];
+
     /// <summary>
-    /// A place as 1 + the rows ahead: counted by ranges that each walk an index of rankings alone, less the
+    /// A place as 1 + the rows ahead: counts that each walk an index of rankings alone (or the kept counts), less the
     /// unlisted accounts (unnamed or banned, a handful found through their own index) among them. Joining
     /// every row ahead to its account made a low place cost a walk of the whole table and as many lookups.
     /// The cross join keeps SQLite starting from the unlisted accounts' index.
     /// </summary>
-    private long? Place(string[] aheadRanges, string ahead, string rankedOnly, long userIndex)
+    private long? Place(string[] aheadCounts, string ahead, string rankedOnly, long userIndex)
     {
-        var counts = string.Join(" + ", aheadRanges.Select(range => $"(SELECT count(*) FROM rankings o WHERE {range})"));
+        var counts = string.Join(" + ", aheadCounts);
         return sql.ScalarLong($"""
             SELECT 1 + {counts}
                    - (SELECT count(*) FROM accounts a CROSS JOIN rankings o WHERE o.user_index = a.user_index AND {Unlisted} {rankedOnly} AND {ahead})
@@ -121,9 +137,9 @@ public sealed class Rankings(Sql sql)
         ("$n", (long)count));
 
     /// <summary>The player's raid place (1 = first), or null without a raid score.</summary>
-    public long? RaidPlace(long userIndex) => Place(
+    public long? RaidPlace(long userIndex) => Place(Ranges(
         ["o.raid_score > r.raid_score", "o.raid_score = r.raid_score AND o.raid_ms < r.raid_ms",
-         "o.raid_score = r.raid_score AND o.raid_ms = r.raid_ms AND o.user_index < r.user_index"],
+         "o.raid_score = r.raid_score AND o.raid_ms = r.raid_ms AND o.user_index < r.user_index"]),
         "(o.raid_score > r.raid_score OR (o.raid_score = r.raid_score AND (o.raid_ms < r.raid_ms OR (o.raid_ms = r.raid_ms AND o.user_index < r.user_index))))",
         "AND o.raid_score > 0", userIndex);
 
@@ -139,9 +155,9 @@ public sealed class Rankings(Sql sql)
         ("$n", (long)count));
 
     /// <summary>The player's arena place (1 = first), or null without a ranking row.</summary>
-    public long? ArenaPlace(long userIndex) => Place(
+    public long? ArenaPlace(long userIndex) => Place(Ranges(
         ["o.arena_points > r.arena_points", "o.arena_points = r.arena_points AND o.arena_ms < r.arena_ms",
-         "o.arena_points = r.arena_points AND o.arena_ms = r.arena_ms AND o.user_index < r.user_index"],
+         "o.arena_points = r.arena_points AND o.arena_ms = r.arena_ms AND o.user_index < r.user_index"]),
         "(o.arena_points > r.arena_points OR (o.arena_points = r.arena_points AND (o.arena_ms < r.arena_ms OR (o.arena_ms = r.arena_ms AND o.user_index < r.user_index))))",
         "", userIndex);
 }
