@@ -107,7 +107,7 @@ public class RankingTests
     }
 
     [Fact]
-    public async Task Stage_places_stay_the_list_rows_as_players_rise_fall_tie_and_leave_and_the_players_per_stage_match_the_rows()
+    public async Task Stage_places_stay_the_list_rows_as_players_rise_fall_tie_and_leave()
     {
         await using var server = await TestServers.StartAsync();
         var db = server.Server.Database;
@@ -131,10 +131,6 @@ public class RankingTests
         foreach (var (name, change) in steps)
         {
             db.Write(change);
-            var (kept, counted) = db.Read(sql => (
-                sql.Rows("SELECT stage, players FROM stage_counts WHERE players <> 0 ORDER BY stage", r => (r.GetInt64(0), r.GetInt64(1))),
-                sql.Rows("SELECT stage, count(*) FROM rankings GROUP BY stage ORDER BY stage", r => (r.GetInt64(0), r.GetInt64(1)))));
-            Assert.True(counted.SequenceEqual(kept), $"{name}: kept {string.Join(",", kept)} counted {string.Join(",", counted)}");
             var list = db.Read(sql => new Rankings(sql).TopByStage(100).Select(x => x.UserIndex).ToList());
             var places = db.Read(sql => list.Select(u => new Rankings(sql).StagePlace(u)).ToList());
             Assert.True(Enumerable.Range(1, list.Count).Select(i => (long?)i).SequenceEqual(places), name + ": " + string.Join(",", places));

@@ -173,7 +173,7 @@ public class StorageTests
         db.Initialize(Now);
         Assert.Equal(new RankingValues(42, 7, 0, 0, 90), db.Read(sql => new Rankings(sql).Find(player)));
         Assert.Null(db.Read(sql => new Rankings(sql).Find(blank))); // never filled: no player yet
-        // The rows filled on the way are counted per stage too, so the place of a later player counts them.
+        // The rows filled on the way count in a later player's place.
         long later = db.Write(sql =>
         {
             long id = new Accounts(sql).Create("c", "셋", Now);
@@ -209,7 +209,6 @@ public class StorageTests
         });
         db.Initialize(Now);
         Assert.Equal(3, db.Read(sql => sql.ScalarLong("SELECT CAST(reltuples AS BIGINT) FROM pg_class WHERE relname = 'rankings'")));
-        Assert.Equal(3, db.Read(sql => sql.ScalarLong("SELECT players FROM stage_counts WHERE stage = 5")));
     }
 
     [PostgresFact]

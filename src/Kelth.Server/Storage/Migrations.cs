@@ -229,54 +229,6 @@ public static class Migrations
         new(11, "the few accounts no list shows, for the places", """
             CREATE INDEX accounts_unlisted ON accounts(user_index) WHERE nickname IS NULL OR banned <> 0;
             """),
-        // A stage place counted row by row ahead grew with the place (a scan of a third of the table for a middling
-        // player); the players per stage, kept by the ranking rows' own writes in their transaction, sum to the same.
-        new(12, "players counted per stage, for the stage place", """
-            CREATE TABLE stage_counts (
-                stage        INTEGER PRIMARY KEY,
-                players      INTEGER NOT NULL
-            );
-            INSERT INTO stage_counts (stage, players) SELECT stage, count(*) FROM rankings GROUP BY stage;
-            CREATE TRIGGER rankings_stage_in AFTER INSERT ON rankings BEGIN
-                INSERT INTO stage_counts (stage, players) VALUES (new.stage, 1)
-                    ON CONFLICT (stage) DO UPDATE SET players = players + 1;
-            END;
-            CREATE TRIGGER rankings_stage_moved AFTER UPDATE OF stage ON rankings WHEN old.stage <> new.stage BEGIN
-                UPDATE stage_counts SET players = players - 1 WHERE stage = old.stage;
-                INSERT INTO stage_counts (stage, players) VALUES (new.stage, 1)
-                    ON CONFLICT (stage) DO UPDATE SET players = players + 1;
-            END;
-            CREATE TRIGGER rankings_stage_out AFTER DELETE ON rankings BEGIN
-                UPDATE stage_counts SET players = players - 1 WHERE stage = old.stage;
-            END;
-            """, PostgresSql: """
-            -- Writers of other nodes wait until the counts and the trigger that keeps them are in place together.
-            LOCK TABLE rankings IN SHARE ROW EXCLUSIVE MODE;
-            CREATE TABLE stage_counts (
-                stage        BIGINT PRIMARY KEY,
-                players      BIGINT NOT NULL
-            );
-            INSERT INTO stage_counts (stage, players) SELECT stage, count(*) FROM rankings GROUP BY stage;
-            CREATE FUNCTION rankings_count_stage() RETURNS trigger LANGUAGE plpgsql AS $$
-            BEGIN
-                -- The lower stage's row first, so two players' moves never wait on each other in a cycle.
-                IF TG_OP IN ('UPDATE', 'DELETE') AND (TG_OP = 'DELETE' OR old.stage < new.stage) THEN
-                    UPDATE stage_counts SET players = players - 1 WHERE stage = old.stage;
-                END IF;
-                IF TG_OP IN ('INSERT', 'UPDATE') THEN
-                    INSERT INTO stage_counts (stage, players) VALUES (new.stage, 1)
-                        ON CONFLICT (stage) DO UPDATE SET players = stage_counts.players + 1;
-                END IF;
-                IF TG_OP = 'UPDATE' AND old.stage > new.stage THEN
-                    UPDATE stage_counts SET players = players - 1 WHERE stage = old.stage;
-                END IF;
-                RETURN NULL;
-            END $$;
-            CREATE TRIGGER rankings_stage_counted AFTER INSERT OR DELETE ON rankings
-                FOR EACH ROW EXECUTE FUNCTION rankings_count_stage();
-            CREATE TRIGGER rankings_stage_moved AFTER UPDATE OF stage ON rankings
-                FOR EACH ROW WHEN (old.stage <> new.stage) EXECUTE FUNCTION rankings_count_stage();
-            """),
     ];
 
     public static int Latest => All[^1].Version;

@@ -84,36 +84,30 @@ public sealed class Rankings(Sql sql)
                         WHERE {Listed} AND a.created_ms >= $c AND {StageAhead})
             FROM rankings r WHERE r.user_index = $u
             """, ("$u", userIndex), ("$c", createdSinceMs))
-        : Place(StageAheadCounts, StageAhead, "", userIndex);
+        : Place(StageAheadRanges, StageAhead, "", userIndex);
 
-    // Who ranks ahead of r by stage, as one predicate and as disjoint counts: the higher stages from the players kept
-    // per stage, the rest as ranges within r's stage that each walk rankings_stage_level.
+    // Who ranks ahead of r by stage, as one predicate and as disjoint ranges that each walk rankings_stage_level.
     private const string StageAhead = """
         (o.stage > r.stage OR (o.stage = r.stage AND (o.kelth_level > r.kelth_level OR (o.kelth_level = r.kelth_level
          AND (o.stage_ms < r.stage_ms OR (o.stage_ms = r.stage_ms AND o.user_index < r.user_index))))))
         """;
-    private static readonly string[] StageAheadCounts =
+    private static readonly string[] StageAheadRanges =
     [
-        "(SELECT CAST(coalesce(sum(c.players), 0) AS BIGINT) FROM stage_counts c WHERE c.stage > r.stage)",
-        .. Ranges(
-        [
-            "o.stage = r.stage AND o.kelth_level > r.kelth_level",
-            "o.stage = r.stage AND o.kelth_level = r.kelth_level AND o.stage_ms < r.stage_ms",
-            "o.stage = r.stage AND o.kelth_level = r.kelth_level AND o.stage_ms = r.stage_ms AND o.user_index < r.user_index",
-        ]),
+        "o.stage > r.stage",
+        "o.stage = r.stage AND o.kelth_level > r.kelth_level",
+        "o.stage = r.stage AND o.kelth_level = r.kelth_level AND o.stage_ms < r.stage_ms",
+        "o.stage = r.stage AND o.kelth_level = r.kelth_level AND o.stage_ms = r.stage_ms AND o.user_index < r.user_index",
     ];
 
-    private static string[] Ranges(string[] ranges) => [.. ranges.Select(range => $"(SELECT count(*) FROM rankings o WHERE {range})")];
-
     /// <summary>
-    /// A place as 1 + the rows ahead: counts that each walk an index of rankings alone (or the kept counts), less the
+    /// A place as 1 + the rows ahead: counted by ranges that each walk an index of rankings alone, less the
     /// unlisted accounts (unnamed or banned, a handful found through their own index) among them. Joining
     /// every row ahead to its account made a low place cost a walk of the whole table and as many lookups.
     /// The cross join keeps SQLite starting from the unlisted accounts' index.
     /// </summary>
-    private long? Place(string[] aheadCounts, string ahead, string rankedOnly, long userIndex)
+    private long? Place(string[] aheadRanges, string ahead, string rankedOnly, long userIndex)
     {
-        var counts = string.Join(" + ", aheadCounts);
+        var counts = string.Join(" + ", aheadRanges.Select(range => $"(SELECT count(*) FROM rankings o WHERE {range})"));
         return sql.ScalarLong($"""
             SELECT 1 + {counts}
                    - (SELECT count(*) FROM accounts a CROSS JOIN rankings o WHERE o.user_index = a.user_index AND {Unlisted} {rankedOnly} AND {ahead})
@@ -137,9 +131,9 @@ public sealed class Rankings(Sql sql)
         ("$n", (long)count));
 
     /// <summary>The player's raid place (1 = first), or null without a raid score.</summary>
-    public long? RaidPlace(long userIndex) => Place(Ranges(
+    public long? RaidPlace(long userIndex) => Place(
         ["o.raid_score > r.raid_score", "o.raid_score = r.raid_score AND o.raid_ms < r.raid_ms",
-         "o.raid_score = r.raid_score AND o.raid_ms = r.raid_ms AND o.user_index < r.user_index"]),
+         "o.raid_score = r.raid_score AND o.raid_ms = r.raid_ms AND o.user_index < r.user_index"],
         "(o.raid_score > r.raid_score OR (o.raid_score = r.raid_score AND (o.raid_ms < r.raid_ms OR (o.raid_ms = r.raid_ms AND o.user_index < r.user_index))))",
         "AND o.raid_score > 0", userIndex);
 
@@ -155,9 +149,9 @@ public sealed class Rankings(Sql sql)
         ("$n", (long)count));
 
     /// <summary>The player's arena place (1 = first), or null without a ranking row.</summary>
-    public long? ArenaPlace(long userIndex) => Place(Ranges(
+    public long? ArenaPlace(long userIndex) => Place(
         ["o.arena_points > r.arena_points", "o.arena_points = r.arena_points AND o.arena_ms < r.arena_ms",
-         "o.arena_points = r.arena_points AND o.arena_ms = r.arena_ms AND o.user_index < r.user_index"]),
+         "o.arena_points = r.arena_points AND o.arena_ms = r.arena_ms AND o.user_index < r.user_index"],
         "(o.arena_points > r.arena_points OR (o.arena_points = r.arena_points AND (o.arena_ms < r.arena_ms OR (o.arena_ms = r.arena_ms AND o.user_index < r.user_index))))",
         "", userIndex);
 }
