@@ -293,9 +293,15 @@ public class StorageTests
     }
 
     [Fact]
-    public void Steps_out_of_order_are_refused() =>
-        Assert.Throws<InvalidOperationException>(() =>
-            new SqliteDatabase(":memory:").Initialize(Now, [new(2, "b", "SELECT 1"), new(1, "a", "SELECT 1")]));
+    public void Steps_out_of_order_are_refused()
+    {
+        // A file of its own: the name ":memory:" is a file in the working folder here, locked for good by
+        // whichever test process opens it first, and the passes of ./test run side by side.
+        using var dir = new TempFolder();
+        var db = new SqliteDatabase(dir.File("server.db"));
+        Assert.Throws<InvalidOperationException>(() => db.Initialize(Now, [new(2, "b", "SELECT 1"), new(1, "a", "SELECT 1")]));
+        db.ClearPool();
+    }
 
     [Fact]
     public async Task A_file_from_a_newer_server_stops_start_up_with_a_clear_error()
