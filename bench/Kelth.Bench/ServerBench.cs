@@ -94,16 +94,7 @@ public class ServerBench
         _players = Enumerable.Range(0, Clients).Select(_ => _servers[0].Testing.CreatePlayer()).ToArray();
         SeedRankings(_servers[0]);
         // A running database has statistics of what it holds; right after a bulk load it has none, and PostgreSQL would plan the lists as if the tables were empty.
-        // PostgreSQL's autovacuum also visits a table within a minute of so many inserts, after which its pages read as visible
-        // to all and a count can walk an index alone; a transaction cannot vacuum, so that runs on a connection of its own.
-        if (Store == Sqlite) _servers[0].Database.Write(sql => sql.Execute("ANALYZE"));
-        else
-        {
-            using var connection = new Npgsql.NpgsqlConnection(Kelth.Server.Storage.PostgresDatabase.ConnectionString(_store.Target).ConnectionString);
-            connection.Open();
-            using var vacuum = new Npgsql.NpgsqlCommand("VACUUM ANALYZE", connection);
-            vacuum.ExecuteNonQuery();
-        }
+        _servers[0].Database.Write(sql => sql.Execute("ANALYZE"));
         _http = _servers.Select(s => new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients }) { BaseAddress = new Uri(s.BaseUrl + "/") }).ToArray();
     }
 
