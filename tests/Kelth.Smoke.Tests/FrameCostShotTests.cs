@@ -31,7 +31,9 @@ public sealed partial class FrameCostShotTests
             Assert.True(N(2) < 60, m.Value);
             // The interface's pictures, plain rects and labels share pages: a few switches, not one per widget (20 before).
             Assert.True(N(3) < 10, m.Value);
-            Assert.True(N(5) < 150_000, m.Value);
+            // Its small models and the trees take fewer facets: about 24k vertices, from 38k when only the
+            // model's size chose between two levels.
+            Assert.True(N(5) < 30_000, m.Value);
         }
         finally
         {
