@@ -2,6 +2,8 @@ namespace Kelth.Server;
 
 public static class Program
 {
+    private const int MinWorkerThreads = 64;
+
     public static async Task<int> Main(string[] args)
     {
         System.Globalization.CultureInfo.DefaultThreadCurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
@@ -20,6 +22,11 @@ public static class Program
             Console.Error.WriteLine(ServerCommandLine.Usage);
             return 2;
         }
+
+        // A handler waits on the database on its own thread. With the pool's default of one thread a core, a burst of
+        // requests queued on one locked row (a guild join) stalled a node for seconds while the pool grew a thread at a time.
+        ThreadPool.GetMinThreads(out int workers, out int completion);
+        ThreadPool.SetMinThreads(Math.Max(workers, MinWorkerThreads), completion);
 
         GameServer server;
         try

@@ -173,6 +173,14 @@ public class StorageTests
         db.Initialize(Now);
         Assert.Equal(new RankingValues(42, 7, 0, 0, 90), db.Read(sql => new Rankings(sql).Find(player)));
         Assert.Null(db.Read(sql => new Rankings(sql).Find(blank))); // never filled: no player yet
+        // The rows filled on the way count in a later player's place.
+        long later = db.Write(sql =>
+        {
+            long id = new Accounts(sql).Create("c", "셋", Now);
+            new Rankings(sql).Keep(id, new RankingValues(41, 1, 0, 0, 0), Now);
+            return id;
+        });
+        Assert.Equal(2, db.Read(sql => new Rankings(sql).StagePlace(later)));
         db.ClearPool();
     }
 
