@@ -156,6 +156,40 @@ public class ArenaMatchScenario
     }
 
     [Fact]
+    public async Task The_arena_fights_on_its_own_floor_under_every_start_place_filmed_around_the_selected_fighter_and_the_stage_ground_returns_after()
+    {
+        await using var player = await ArenaPlayer();
+        var hub = player.Battle;
+        var pvp = hub.pvpManager!;
+        var stageGround = hub.ground!.GameObject.GetComponent<MeshRenderer>()!;
+        Assert.True(stageGround.Enabled);
+        hub.StageTo(Ground.PvP);
+        WaitForFight(player, player.User.userPvPInfo.ticket - 1, "the fighters");
+
+        var map = hub.chapterMaps.ElementAtOrDefault(hub.selectMap);
+        Assert.True(map != null && map.ActiveInHierarchy, "the arena's own map is shown");
+        Assert.False(stageGround.Enabled);
+        // Every start place and the gathering point lie on the sand, clear of its edges.
+        var centre = new Vector2(PvPTimeLine.GatherX, PvPTimeLine.GatherZ) + new Vector2(map!.Transform.Position.X, map.Transform.Position.Z);
+        var half = BattleField.ArenaHalfSize - new Vector2(2f, 2f);
+        Vector2[] places = [.. pvp.pvpList.Select(f => new Vector2(f.Transform.Position.X, f.Transform.Position.Z)), new(PvPTimeLine.GatherX, PvPTimeLine.GatherZ)];
+        Assert.All(places, p => Assert.True(Math.Abs(p.X - centre.X) <= half.X && Math.Abs(p.Y - centre.Y) <= half.Y, $"{p} on the floor around {centre}"));
+
+        // Once the fight runs, the camera films the fighter it follows.
+        player.Host.RunUntil(() => hub.monsterSpawnManager!.isSpwanStart, 60 * 10, "the intro");
+        player.Host.Step(120);
+        var cameras = hub.cameraManager!;
+        var followed = pvp.pvpList[cameras.selectCharVal].Transform.Position;
+        var seen = cameras.myCamera!.WorldToViewportPoint(followed);
+        Assert.True(seen.Z > 0f && seen.X is > 0f and < 1f && seen.Y is > 0f and < 1f, $"fighter {cameras.selectCharVal} at {followed} is in view ({seen})");
+
+        pvp.GiveUp();
+        WaitForStage(player);
+        Assert.False(map.ActiveSelf);
+        Assert.True(stageGround.Enabled);
+    }
+
+    [Fact]
     public async Task Arena_pets_follow_their_fighters_on_the_field_and_an_epic_pet_casts_its_skill_on_its_own()
     {
         // The active-skill pet with the shortest wait, owned at Epic and put first in the arena's pet preset.

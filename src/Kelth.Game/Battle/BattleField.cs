@@ -251,4 +251,48 @@ public static class BattleField
         field.AddComponent<MeshRenderer>().SharedMaterial = ModelKit.Toon("Battle Ground", 0.02f);
         return field.Transform;
     }
+
+    /// <summary>Half the arena floor's size (x, z) around the gathering point; every start place lies on it.</summary>
+    public static readonly Vector2 ArenaHalfSize = new(30f, 24f);
+
+    /// <summary>
+    /// The arena's map: a sand floor around the fighters' gathering point, wide enough for all three teams'
+    /// start places, on grass with trees only beyond its edges, so no fighter starts among them.
+    /// </summary>
+    public static GameObject ArenaGround()
+    {
+        float cx = PvPTimeLine.GatherX, cz = PvPTimeLine.GatherZ, hx = ArenaHalfSize.X, hz = ArenaHalfSize.Y;
+        var b = new MeshBuilder("Arena Ground")
+            .Part(PrimitiveType.Plane, cx, 0f, cz, 11f, 1f, 11f, ModelKit.Hex("7CC36B"), outline: false)
+            .Part(PrimitiveType.Cube, cx, 0.005f, cz, hx * 2f, 0.01f, hz * 2f, ModelKit.Hex("D9C38F"), outline: false);
+        for (var z = -hz + 3f; z < hz - 1f; z += 3f)
+            b.Part(PrimitiveType.Cube, cx, 0.012f, cz + z, hx * 2f - 2f, 0.01f, 1.4f, ((int)(z / 3f) & 1) == 0 ? ModelKit.Hex("E3CF9C") : ModelKit.Hex("D4BC84"), outline: false);
+        var random = new Random(7);
+        for (var i = 0; i < 28; i++)
+        {
+            // Along the two long sides and the far end; the near side stays open to the camera.
+            var (x, z) = (i % 3) switch
+            {
+                0 => (cx - hx - 2f - (float)random.NextDouble() * 3f, cz - hz + i * 1.8f),
+                1 => (cx + hx + 2f + (float)random.NextDouble() * 3f, cz - hz + i * 1.8f),
+                _ => (cx - hx + i * 2.2f, cz + hz + 2f + (float)random.NextDouble() * 3f),
+            };
+            var h = 1.6f + (float)random.NextDouble();
+            b.Cyl(x, 0.5f, z, 0.4f, 1f, ModelKit.Hex("8B5A2B"));
+            b.Cone(x, 1f + h * 0.5f, z, 2f, h, ModelKit.Hue(ModelKit.Hex("3E9B4F"), (float)random.NextDouble() * 30f - 15f));
+            b.Cone(x, 1.6f + h * 0.6f, z, 1.4f, h * 0.8f, ModelKit.Hex("4FB35F"));
+        }
+        var map = GameObject.CreatePrefab("Arena Ground");
+        map.AddComponent<MeshFilter>().SharedMesh = b.Mesh;
+        map.AddComponent<MeshRenderer>().SharedMaterial = ModelKit.Toon("Arena Ground", 0.02f);
+        return map;
+    }
+
+    /// <summary>The content maps by content index: only the arena has a field of its own; the others fight on the stage's ground.</summary>
+    public static GameObject?[] ContentMaps()
+    {
+        var maps = new GameObject?[GameModeManager.ContentMapIndex(MonsterSpawnManager.GroundType.Christmas) + 1];
+        maps[GameModeManager.ContentMapIndex(MonsterSpawnManager.GroundType.PvP)] = ArenaGround();
+        return maps;
+    }
 }

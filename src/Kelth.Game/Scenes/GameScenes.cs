@@ -122,6 +122,7 @@ public static partial class GameScenes
         hub.cameraManager.ShadowBackgroundEffect = SkillStaging.ShadowBackdrop(ground.Parent!);
         hub.cameraAnim = SkillStaging.CameraAnimator(battleCamera);
         hub.ground = ground;
+        hub.contentMaps = BattleField.ContentMaps();
         hub.newContentManager = ui.GetComponentInChildren<NewContentManager>(true);
         hub.statisticsSystem = ui.GetComponentInChildren<StatisticsSystem>(true);
         BattleField.Build(hub);

@@ -58,8 +58,11 @@ public partial class GameModeManager
             chapterMaps[index] = map;
         }
         if (selectMap >= 0 && selectMap < chapterMaps.Length && IsAlive(chapterMaps[selectMap])) chapterMaps[selectMap]!.SetActive(false);
-        if (IsAlive(chapterMaps[index])) chapterMaps[index]!.SetActive(true);
+        var shown = IsAlive(chapterMaps[index]);
+        if (shown) chapterMaps[index]!.SetActive(true);
         selectMap = index;
+        // A map of its own replaces the stage's ground; only the drawing stops, skill effects still land on it.
+        if ((ground.OrNull()?.GameObject.GetComponent<MeshRenderer>()).OrNull() is { } field) field.Enabled = !shown;
     }
 
     public void WarpEffectOn()
