@@ -178,6 +178,14 @@ public class ArenaMatchScenario
         // Once the fight runs, the camera films the fighter it follows.
         player.Host.RunUntil(() => hub.monsterSpawnManager!.isSpwanStart, 60 * 10, "the intro");
         player.Host.Step(120);
+        // The stage's own heroes are off the field: nothing of theirs stays at their stage places.
+        var bars = GameUIManager.instance!.hpCanvasManager!;
+        Assert.All(hub.allPlayerList, h =>
+        {
+            Assert.False(h.GameObject.ActiveInHierarchy, $"stage hero {h.number} hidden");
+            Assert.False(bars.playerHpBar.ElementAtOrDefault(h.number)?.GameObject.ActiveInHierarchy ?? false, $"stage hero {h.number}'s bar hidden");
+        });
+        Assert.False(hub.playerMarker?.ActiveInHierarchy ?? false, "the stage's selection marker hidden");
         var cameras = hub.cameraManager!;
         var followed = pvp.pvpList[cameras.selectCharVal].Transform.Position;
         var seen = cameras.myCamera!.WorldToViewportPoint(followed);

@@ -55,8 +55,9 @@ public partial class ScenesManager
         if (ground is Ground.Chuseok or Ground.PvP)
         {
             if (hub != null)
+                // Put down, not only hidden: a hidden hero's bars and the selection marker stayed at its stage place.
                 foreach (var hero in hub.allPlayerList)
-                    if (EngineObject.IsAlive(hero)) hero.GameObject.SetActive(false);
+                    if (EngineObject.IsAlive(hero)) hero.Dead();
         }
         else hub?.CharacterReset(true);
 
