@@ -53,8 +53,11 @@ public partial class EnemyStatus : Behaviour
     {
         materialPropertyBlock = new MaterialPropertyBlock();
         isBuff = new bool[BuffSlots];
-        moveSpeed = 8f;
+        AwakeNumbers();
     }
+
+    // What waking sets over the model's numbers; a renewed enemy gets the same.
+    private void AwakeNumbers() => moveSpeed = 8f;
 
     /// <summary>
     /// One hit's damage with the enemy's own buffs (slot 3 up, slot 4 down). The number is rebuilt on every
