@@ -8,6 +8,7 @@ namespace Kelth.Game.Tests.Battle;
 /// what a new copy of its model would be, with nothing of its last life left (hit points, buffs, target,
 /// attack clocks, place and size, running routines), and counted and numbered as a new enemy.
 /// </summary>
+[Collection("Engine")]
 public class EnemyRenewTests
 {
     // What a new copy shows of its state; a renewed enemy must show the same.
