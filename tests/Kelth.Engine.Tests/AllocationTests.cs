@@ -69,6 +69,31 @@ public class AllocationTests : EngineTest
         Assert.Equal(typeof(Garbage), Assert.Single(FrameAllocations.TopBehaviours(3)).Type);
     }
 
+    private sealed class Sender : Behaviour
+    {
+        public object? Kept;
+        protected override void Update()
+        {
+            Kept = new byte[100];
+            long mark = FrameAllocations.BeginRequest();
+            Kept = new byte[2000];
+            FrameAllocations.EndRequest(mark);
+        }
+    }
+
+    [Fact]
+    public void A_request_sent_inside_an_update_is_charged_to_the_requests_not_to_the_update()
+    {
+        new GameObject("Sender").AddComponent<Sender>();
+        FrameAllocations.Enabled = true;
+        Host.Step(2);
+        FrameAllocations.Reset();
+        Host.Step(10);
+        Assert.InRange(FrameAllocations.BytesIn(FrameAllocationPhase.Requests), 10 * 2000, 10 * 2100);
+        Assert.InRange(FrameAllocations.BytesIn(FrameAllocationPhase.Update), 10 * 100, 10 * 200);
+        Assert.Equal(0, FrameAllocations.BytesIn(FrameAllocationPhase.LateUpdate));
+    }
+
     [Fact]
     public void A_count_down_shown_every_frame_makes_a_string_only_when_its_text_changes()
     {

@@ -225,12 +225,12 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
     private string RunAllocations()
     {
         double frames = Math.Max(_runFrames, 1);
-        long replies = _runPhaseBytes[(int)FrameAllocationPhase.Replies];
+        long replies = _runPhaseBytes[(int)FrameAllocationPhase.Replies] + _runPhaseBytes[(int)FrameAllocationPhase.Requests];
         var parts = string.Join(", ", Enumerable.Range(0, _runPhaseBytes.Length)
             .Where(i => _runPhaseBytes[i] > 0)
             .OrderByDescending(i => _runPhaseBytes[i])
             .Select(i => $"{(FrameAllocationPhase)i} {_runPhaseBytes[i] / frames:F2} B"));
-        return $"Main thread over {_runFrames:N0} frames: {_runBytes / frames:F2} B a frame, {(_runBytes - replies) / frames:F2} B outside request replies" +
+        return $"Main thread over {_runFrames:N0} frames: {_runBytes / frames:F2} B a frame, {(_runBytes - replies) / frames:F2} B outside requests and their replies" +
                (parts.Length > 0 ? $" (by part: {parts})." : ".");
     }
 
