@@ -12,9 +12,20 @@ public partial class HeroInfo
     /// its buff is on). A new big number; the input is left as it is. Without the player's stats only the
     /// skill factor applies.
     /// </summary>
-    public List<long> SkillDamage(List<long> _dmg, int _num, int _idx)
+    public List<long> SkillDamage(List<long> _dmg, int _num, int _idx) => SkillDamage(_dmg, _num, _idx, []);
+
+    /// <summary>
+    /// The same for a hit taken at once (every intake and shot copies its hit): into one list of the hero's,
+    /// which the next call overwrites.
+    /// </summary>
+    public List<long> SkillHitDamage(List<long> _dmg, int _num, int _idx) =>
+        SkillDamage(_dmg, _num, _idx, ReferenceEquals(_dmg, _skillHit) ? [] : _skillHit);
+
+    [NonSerialized] private readonly List<long> _skillHit = [];
+
+    private List<long> SkillDamage(List<long> _dmg, int _num, int _idx, List<long> into)
     {
-        var d = BigNum.TempList(new List<long>(), _dmg);
+        var d = BigNum.TempList(into, _dmg);
         var stats = UserStatus.instance.OrNull();
         if (stats != null && ByType(AttackTypeOf(_idx), stats.swordSkillBuff, stats.bowSkillBuff, stats.magicSkillBuff) is { } typed)
             BigNum.Multiply(d, BigNum.Rate(typed));
