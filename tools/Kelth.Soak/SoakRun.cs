@@ -230,8 +230,16 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
             .Where(i => _runPhaseBytes[i] > 0)
             .OrderByDescending(i => _runPhaseBytes[i])
             .Select(i => $"{(FrameAllocationPhase)i} {_runPhaseBytes[i] / frames:F2} B"));
-        return $"Main thread over {_runFrames:N0} frames: {_runBytes / frames:F2} B a frame, {(_runBytes - replies) / frames:F2} B outside requests and their replies" +
-               (parts.Length > 0 ? $" (by part: {parts})." : ".");
+        var line = $"Main thread over {_runFrames:N0} frames: {_runBytes / frames:F2} B a frame, {(_runBytes - replies) / frames:F2} B outside requests and their replies" +
+                   (parts.Length > 0 ? $" (by part: {parts})." : ".");
+        // Once the scene is built and the pools are full, what a steady frame still makes.
+        const int warm = 5;
+        if (_minutes.Count <= warm) return line;
+        double steady = 0;
+        for (int m = warm; m < _minutes.Count; m++)
+            for (int i = 0; i < _minutes[m].AllocatedPerFrameByPhase.Length; i++)
+                if ((FrameAllocationPhase)i is not (FrameAllocationPhase.Replies or FrameAllocationPhase.Requests)) steady += _minutes[m].AllocatedPerFrameByPhase[i];
+        return line + $"\nAfter the first {warm} minutes: {steady / (_minutes.Count - warm):F2} B a frame in the engine's step outside requests and their replies.";
     }
 
     private static string Row(MinuteSample m) =>
