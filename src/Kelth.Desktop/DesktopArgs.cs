@@ -41,6 +41,8 @@ public sealed record DesktopArgs
           --walk-frames DIR       a measure: draw calls, batches, vertices and frame times of the main screen,
                                   the Kelth panel, the inventory, a 100-item draw result, the arena and the
                                   raid, as frames.md and a screenshot of each in DIR
+          --walk-pages DIR [PAGE...]  a measure: the same counts and times for every panel page of the
+                                  gallery (or the pages named), as pages.md and a screenshot of each in DIR
           --walk-title-touch DIR  the login screen of a new player on a throwaway server, waiting for a real
                                   touch on its guest button (it says where on stdout), then exit
           --walk-fail-touch DIR   stages lost on a throwaway server, each waiting for the fail panel to be
@@ -81,6 +83,9 @@ public sealed record DesktopArgs
     public string? WalkTitleTouch { get; init; }
     public string? WalkPanelTimes { get; init; }
     public string? WalkFrames { get; init; }
+    public string? WalkPages { get; init; }
+    /// <summary>The pages the page walk measures; empty for every panel page.</summary>
+    public IReadOnlyList<string> WalkPagesOnly { get; init; } = [];
     public string? WalkFailTouch { get; init; }
     /// <summary>Signs in as this device's guest and opens the main scene, past the login screen (developer tooling).</summary>
     public bool Main { get; init; }
@@ -147,7 +152,7 @@ public sealed record DesktopArgs
                     result = result with { TestPattern = true };
                     break;
                 case "--walk-login" or "--walk-battle" or "--walk-training" or "--walk-rank" or "--walk-tower" or "--walk-raid" or "--walk-tutorials"
-                    or "--walk-title-touch" or "--walk-fail-touch" or "--walk-panel-times" or "--walk-frames":
+                    or "--walk-title-touch" or "--walk-fail-touch" or "--walk-panel-times" or "--walk-frames" or "--walk-pages":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     { error = $"{args[i]} needs a folder for its screenshots."; return null; }
                     string folder = args[i + 1];
@@ -163,9 +168,16 @@ public sealed record DesktopArgs
                         "--walk-fail-touch" => result with { WalkFailTouch = folder },
                         "--walk-panel-times" => result with { WalkPanelTimes = folder },
                         "--walk-frames" => result with { WalkFrames = folder },
+                        "--walk-pages" => result with { WalkPages = folder },
                         _ => result with { WalkRank = folder },
                     };
                     i += 1;
+                    if (args[i - 1] == "--walk-pages")
+                    {
+                        var only = new List<string>();
+                        while (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) only.Add(args[++i]);
+                        result = result with { WalkPagesOnly = only };
+                    }
                     break;
                 case "--main":
                     result = result with { Main = true };
@@ -187,9 +199,9 @@ public sealed record DesktopArgs
                     return null;
             }
         }
-        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.WalkLogin != null ? 1 : 0) + (result.WalkBattle != null ? 1 : 0) + (result.WalkTraining != null ? 1 : 0) + (result.WalkRank != null ? 1 : 0) + (result.WalkTower != null ? 1 : 0) + (result.WalkRaid != null ? 1 : 0) + (result.WalkTutorials != null ? 1 : 0) + (result.Main ? 1 : 0) > 1)
+        if ((result.Gallery ? 1 : 0) + (result.Title ? 1 : 0) + (result.TestPattern ? 1 : 0) + (result.WalkLogin != null ? 1 : 0) + (result.WalkBattle != null ? 1 : 0) + (result.WalkTraining != null ? 1 : 0) + (result.WalkRank != null ? 1 : 0) + (result.WalkTower != null ? 1 : 0) + (result.WalkRaid != null ? 1 : 0) + (result.WalkTutorials != null ? 1 : 0) + (result.WalkPages != null ? 1 : 0) + (result.Main ? 1 : 0) > 1)
         {
-            error = "Choose one of --gallery/--template, --title, --test-pattern, --walk-login, --walk-battle, --walk-training, --walk-rank, --walk-tower, --walk-raid, --walk-tutorials and --main.";
+            error = "Choose one of --gallery/--template, --title, --test-pattern, --walk-login, --walk-battle, --walk-training, --walk-rank, --walk-tower, --walk-raid, --walk-tutorials, --walk-pages and --main.";
             return null;
         }
         if (result.CameraPreset != null && !result.Main)

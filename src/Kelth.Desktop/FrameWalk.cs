@@ -26,7 +26,12 @@ public sealed class FrameWalk : DesktopWalk
 
     public static void Start(string folder) => Begin<FrameWalk>(folder);
 
-    protected override void Start() => StartCoroutine(Walk());
+    protected override void Start()
+    {
+        // What each screen's world costs, model by model, beside its frame counts.
+        WorldTally.Current = new WorldTally();
+        StartCoroutine(Walk());
+    }
 
     private static GameModeManager? Hub => GameModeManager.instance.OrNull();
 
@@ -142,11 +147,13 @@ public sealed class FrameWalk : DesktopWalk
         if (shotFirst) yield return Shot($"{screen}.png");
         long from = DesktopHost.FramesPresented;
         DesktopHost.Measured.Clear();
+        WorldTally.Current?.Clear();
         while (DesktopHost.FramesPresented - from < MeasuredFrames) yield return null;
         var mean = DesktopHost.Measured.Mean();
         double median = DesktopHost.Measured.MedianFrameMs();
         _rows.Add((screen, mean, median));
         Console.WriteLine($"{screen}: {FrameAverage.Describe(mean)}; median {median.ToString("F1", CultureInfo.InvariantCulture)} ms");
+        if (WorldTally.Current is { } tally) Console.WriteLine($"{screen}, the world: {tally.Describe()}");
         if (!shotFirst) yield return Shot($"{screen}.png");
     }
 

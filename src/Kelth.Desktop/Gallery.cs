@@ -67,7 +67,7 @@ public sealed class Gallery : Behaviour
     public static IReadOnlyList<string> PageOrder(IEnumerable<string> paths) =>
         paths.OrderBy(p => p.StartsWith(DeveloperHeading, StringComparison.Ordinal)).ThenBy(p => p, StringComparer.Ordinal).ToArray();
 
-    /// <summary>A path as registered, or else the one whose last part matches it (case ignored).</summary>
+    /// <summary>A path as registered, or else the one whose last part matches it (case ignored), or else the first of its numbered pages.</summary>
     public static int IndexOf(IReadOnlyList<string> paths, string wanted)
     {
         for (int i = 0; i < paths.Count; i++)
@@ -76,8 +76,16 @@ public sealed class Gallery : Behaviour
             if (string.Equals(paths[i], wanted, StringComparison.OrdinalIgnoreCase)
                 || string.Equals(paths[i][(paths[i].LastIndexOf('/') + 1)..], wanted, StringComparison.OrdinalIgnoreCase))
                 return i;
+        // A family of numbered pages ("Shop Draw Tab 0" to "4") answers to its name by its first page.
+        for (int i = 0; i < paths.Count; i++)
+            if (NumberedPageOf(paths[i], wanted) || NumberedPageOf(paths[i][(paths[i].LastIndexOf('/') + 1)..], wanted))
+                return i;
         return -1;
     }
+
+    private static bool NumberedPageOf(string name, string family) =>
+        name.Length > family.Length + 1 && name.StartsWith(family + " ", StringComparison.OrdinalIgnoreCase)
+        && name.AsSpan(family.Length + 1).IndexOfAnyExceptInRange('0', '9') < 0;
 
     private void BuildBar()
     {

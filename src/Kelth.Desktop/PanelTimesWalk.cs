@@ -179,6 +179,6 @@ public sealed class PanelTimesWalk : DesktopWalk
         return stack is { Count: > 0 } ? stack.Peek() : null;
     }
 
-    private static bool FullScreen(GameObject panel) =>
+    internal static bool FullScreen(GameObject panel) =>
         panel.Transform.Find("Frame") is not RectTransform frame || frame.SizeDelta.X >= FullScreenWidth;
 }

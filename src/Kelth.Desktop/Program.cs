@@ -46,7 +46,7 @@ public static class Program
             // A smoke run is a check of the build, and the battle walk a new player's: neither may create an
             // account or settings for the user.
             bool smoke = parsed.SmokeFrames.HasValue || parsed.WalkBattle != null || parsed.WalkTraining != null || parsed.WalkRank != null || parsed.WalkTower != null || parsed.WalkRaid != null || parsed.WalkTutorials != null
-                || parsed.WalkTitleTouch != null || parsed.WalkFailTouch != null || parsed.WalkPanelTimes != null || parsed.WalkFrames != null;
+                || parsed.WalkTitleTouch != null || parsed.WalkFailTouch != null || parsed.WalkPanelTimes != null || parsed.WalkFrames != null || parsed.WalkPages != null;
             ISettingsStore? store = smoke ? null : DesktopServices.Install();
             string font = Settings.GetString(FontSettingKey);
             using var server = StartServer(parsed, smoke, parsed.Verbose);
@@ -60,13 +60,13 @@ public static class Program
                 SmokePath = parsed.SmokePath,
                 FontPath = string.IsNullOrWhiteSpace(font) ? null : font,
                 Verbose = parsed.Verbose,
-                MeasureFrames = parsed.WalkFrames != null,
+                MeasureFrames = parsed.WalkFrames != null || parsed.WalkPages != null,
             };
 
             var bridge = ChooseScene(parsed, options, store, server);
             int code = DesktopHost.Run(options, bridge.Callbacks);
             bool walk = parsed.WalkLogin != null || parsed.WalkBattle != null || parsed.WalkTraining != null || parsed.WalkRank != null || parsed.WalkTower != null || parsed.WalkRaid != null || parsed.WalkTutorials != null
-                || parsed.WalkTitleTouch != null || parsed.WalkFailTouch != null || parsed.WalkPanelTimes != null || parsed.WalkFrames != null;
+                || parsed.WalkTitleTouch != null || parsed.WalkFailTouch != null || parsed.WalkPanelTimes != null || parsed.WalkFrames != null || parsed.WalkPages != null;
             return walk && DesktopWalk.Failed ? 1 : code;
         }
         catch (Exception e)
@@ -107,6 +107,12 @@ public static class Program
                 if (!Gallery.BuildScene(args.Template, withBar, options.Output)) DesktopHost.RequestClose();
             }, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
         }
+        if (args.WalkPages is { } pageShots)
+            return new EngineBridge(store, () =>
+            {
+                if (Gallery.BuildScene(null, withBar: false, options.Output)) PageFramesWalk.Start(pageShots, args.WalkPagesOnly);
+                else DesktopHost.RequestClose();
+            }, DrawWorld, EngineBridge.DrawEngineUi, args.Verbose);
         if (args.TestPattern)
         {
             var pattern = new TestPattern();

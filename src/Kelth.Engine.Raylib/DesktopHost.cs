@@ -40,6 +40,10 @@ public static class DesktopHost
     /// <summary>Frames drawn and presented since the window opened (a walk's measure of when a change reached the screen).</summary>
     public static long FramesPresented { get; private set; }
 
+    /// <summary>The window's texture pages and glyphs, for a measure to say how full they are.</summary>
+    public static TextureCache? Textures { get; private set; }
+    public static GlyphAtlas? Glyphs { get; private set; }
+
     /// <summary>The window's top-left corner on the screen, in screen pixels (on the main thread, while the window is open).</summary>
     public static System.Numerics.Vector2 WindowPosition => Raylib.GetWindowPosition();
 
@@ -99,6 +103,7 @@ public static class DesktopHost
             var textures = new TextureCache();
             var atlas = GlyphAtlas.Load(fontPath, options.FontBaseSize, options.Output, fallbacks, textures);
             renderer = new RaylibRenderer(atlas, options.ReferenceWidth, options.ReferenceHeight, textures);
+            (Textures, Glyphs) = (textures, atlas);
             if (driverThread && options.Verbose) options.Output("GL commands run on the driver's own thread (mesa_glthread).");
             if (atlas.HasTrueType && options.Verbose)
                 options.Output(fallbacks.Count == 0 ? $"Font: {atlas.SourcePath}" : $"Font: {atlas.SourcePath} (fallbacks: {string.Join(", ", fallbacks)})");

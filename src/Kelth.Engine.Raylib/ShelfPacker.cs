@@ -21,6 +21,12 @@ public sealed class ShelfPacker
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>Rows below this stay empty: another packer fills the page from the other end up to here.</summary>
+    public int Limit { get; set; } = int.MaxValue;
+
+    /// <summary>How far down the page the packed rectangles reach, their padding included.</summary>
+    public int Extent => _rowHeight == 0 && _x == Padding ? _y : _y + _rowHeight + Padding;
+
     /// <summary>Empty pixels kept around every rectangle so filtering never bleeds between neighbours.</summary>
     public int Padding { get; }
 
@@ -38,7 +44,7 @@ public sealed class ShelfPacker
             _x = Padding;
             _rowHeight = 0;
         }
-        if (_y + height + Padding > Height) return false;
+        if (_y + height + Padding > Math.Min(Height, Limit)) return false;
 
         x = _x;
         y = _y;

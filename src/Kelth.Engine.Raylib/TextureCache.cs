@@ -18,16 +18,20 @@ public readonly record struct TexturePlace(uint Id, int X, int Y, int Width, int
 /// version changes. Small ones (icons, frames) share a few large pages, so a screen of them draws with
 /// one texture bound and the batch runs on; each keeps a one-pixel copy of its edge around it, so
 /// filtering at its border reads what clamping its own texture would. Textures nobody has drawn for a
-/// while are let go, so painted icons of closed panels do not pile up in video memory. Window thread only.
+/// while are let go, so painted icons of closed panels do not pile up in video memory. Pictures fill a page
+/// from the top and glyphs, which stay, from the bottom: when the pages are full and a page's pictures are
+/// mostly let go, its picture rows start again empty and the live ones find new places as they are drawn,
+/// so a long session does not end with every new icon on a texture of its own. Window thread only.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
-    /// <summary>Side of a shared page.</summary>
-    public const int PageSize = 2048;
+    /// <summary>Side of a shared page: one page holds a long session's pictures and glyphs, as a second
+    /// page is a texture switch wherever a label from one sits on a frame from the other.</summary>
+    public const int PageSize = 4096;
     /// <summary>Textures up to this on both sides go on a shared page.</summary>
     public const int MaxPagedSide = 256;
     /// <summary>Shared pages at most; past them textures get their own again.</summary>
-    public const int MaxPages = 4;
+    public const int MaxPages = 2;
     /// <summary>Side of the white square each page keeps in its bottom-left corner, for quads with no picture.</summary>
     private const int WhiteSide = 4;
     /// <summary>The texture coordinates of the middle of a page's white square: every filtered read there is
@@ -43,19 +47,45 @@ public sealed unsafe class TextureCache : IDisposable
         /// <summary>The shared page holding it, or -1 for a texture of its own.</summary>
         public int Page = -1;
         public int X, Y;
+        /// <summary>Wanted on a page but given a texture of its own, the pages being full.</summary>
+        public bool Spilled;
     }
 
     private sealed class Page
     {
         public GpuTexture Gpu;
+        /// <summary>Pictures, from the top down.</summary>
         public required ShelfPacker Packer;
+        /// <summary>Pinned rooms (glyphs), from the bottom up, so the pictures' rows can start again without them.</summary>
+        public required ShelfPacker Pins;
+        /// <summary>Pictures on it now, and the pixels they hold.</summary>
         public int Live;
+        public long LiveArea;
+
+        public bool TryPackPicture(int w, int h, out int x, out int y)
+        {
+            Packer.Limit = UsableHeight - Pins.Extent;
+            return Packer.TryPack(w, h, out x, out y);
+        }
+
+        public bool TryPin(int w, int h, out int x, out int y)
+        {
+            Pins.Limit = UsableHeight - Packer.Extent;
+            if (!Pins.TryPack(w, h, out x, out int up)) { y = 0; return false; }
+            y = UsableHeight - up - h;
+            return true;
+        }
     }
+
+    /// <summary>Rows of a page that hold pictures and pins; the white square's rows below them never do.</summary>
+    private const int UsableHeight = PageSize - WhiteSide;
 
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly List<Page> _pages = new();
     private readonly List<int> _stale = new();
     private byte[] _staging = [];
+    // A picture found no room on any page since the last look: time to see whether pages can start again.
+    private bool _crowded;
 
     public int Count => _entries.Count;
 
@@ -64,6 +94,20 @@ public sealed unsafe class TextureCache : IDisposable
 
     /// <summary>Shared pages in use.</summary>
     public int PageCount => _pages.Count;
+
+    /// <summary>Pictures that wanted a page and found none full enough to hold them.</summary>
+    public int Spilled
+    {
+        get
+        {
+            int n = 0;
+            foreach (var e in _entries.Values) if (e.Spilled) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Each page's rows of pictures and of pins, as "pictures/pins" per page.</summary>
+    public string DescribePages() => string.Join(" ", _pages.Select(p => $"{p.Packer.Extent}/{p.Pins.Extent}"));
 
     /// <summary>The GPU texture for <paramref name="texture"/> as a whole (raw images, which may wrap), uploaded or refreshed as needed.</summary>
     public GpuTexture Get(EngineTexture texture, long frame)
@@ -91,16 +135,15 @@ public sealed unsafe class TextureCache : IDisposable
         if (width <= 0 || height <= 0 || width > MaxPagedSide || height > MaxPagedSide) return false;
         int index = -1;
         for (int i = 0; i < _pages.Count && index < 0; i++)
-            if (_pages[i].Packer.TryPack(width, height, out x, out y)) index = i;
+            if (_pages[i].TryPin(width, height, out x, out y)) index = i;
         if (index < 0)
         {
             if (_pages.Count >= MaxPages) return false;
             _pages.Add(NewPage());
             index = _pages.Count - 1;
-            if (!_pages[index].Packer.TryPack(width, height, out x, out y)) return false;
+            if (!_pages[index].TryPin(width, height, out x, out y)) return false;
         }
-        // Never let go, so a page holding glyphs never starts again empty.
-        _pages[index].Live++;
+        // Never let go: the pins' rows stay when the page's pictures start again.
         page = _pages[index].Gpu;
         return true;
     }
@@ -117,7 +160,12 @@ public sealed unsafe class TextureCache : IDisposable
         if (e == null)
         {
             e = new Entry { Source = texture, Version = texture.Version };
-            if (!(paged && TryPage(e))) e.Gpu = Upload(texture);
+            if (!(paged && TryPage(e)))
+            {
+                e.Gpu = Upload(texture);
+                e.Spilled = paged && Pageable(texture);
+                _crowded |= e.Spilled;
+            }
             _entries[texture.Id] = e;
             Uploads++;
         }
@@ -138,23 +186,27 @@ public sealed unsafe class TextureCache : IDisposable
     private bool TryPage(Entry e)
     {
         var t = e.Source;
-        if (t.Width > MaxPagedSide || t.Height > MaxPagedSide || t.Width <= 0 || t.Height <= 0) return false;
+        if (!Pageable(t)) return false;
         int page = -1, x = 0, y = 0;
         for (int i = 0; i < _pages.Count && page < 0; i++)
-            if (_pages[i].Packer.TryPack(t.Width + 2, t.Height + 2, out x, out y)) page = i;
+            if (_pages[i].TryPackPicture(t.Width + 2, t.Height + 2, out x, out y)) page = i;
         if (page < 0)
         {
             if (_pages.Count >= MaxPages) return false;
             _pages.Add(NewPage());
             page = _pages.Count - 1;
-            if (!_pages[page].Packer.TryPack(t.Width + 2, t.Height + 2, out x, out y)) return false;
+            if (!_pages[page].TryPackPicture(t.Width + 2, t.Height + 2, out x, out y)) return false;
         }
+        // A second page is a switch wherever its pictures meet the first's: the next look sees whether the
+        // pages can start again with only what is in use.
+        _crowded |= page > 0;
         e.Page = page;
         e.Gpu = _pages[page].Gpu;
         // The picture sits inside its one-pixel edge.
         e.X = x + 1;
         e.Y = y + 1;
         _pages[page].Live++;
+        _pages[page].LiveArea += Area(t);
         DrawStats.Window.Flush();
         Rlgl.DrawRenderBatchActive();
         Write(e);
@@ -178,11 +230,22 @@ public sealed unsafe class TextureCache : IDisposable
         if (gpu.Id == 0) throw new InvalidOperationException("Could not make a texture page.");
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        return new Page { Gpu = gpu, Packer = NewPacker() };
+        return new Page { Gpu = gpu, Packer = NewPacker(), Pins = NewPacker() };
     }
 
     // The bottom rows, where the white square is, are never packed: pictures sit where they always did.
-    private static ShelfPacker NewPacker() => new(PageSize, PageSize - WhiteSide, 0);
+    private static ShelfPacker NewPacker() => new(PageSize, UsableHeight, 0);
+
+    private static bool Pageable(EngineTexture t) => t.Width <= MaxPagedSide && t.Height <= MaxPagedSide && t.Width > 0 && t.Height > 0;
+
+    // With its edge ring, as packed.
+    private static long Area(EngineTexture t) => (long)(t.Width + 2) * (t.Height + 2);
+
+    /// <summary>
+    /// Whether a page whose pictures reach <paramref name="extent"/> rows down, <paramref name="liveArea"/>
+    /// pixels of them still in use, is worth starting again: most of what it packed is let go.
+    /// </summary>
+    internal static bool WorthRepacking(long liveArea, int extent) => liveArea * 2 < (long)extent * PageSize;
 
     /// <summary>Copies the pixels, framed by a copy of their edge, to their place on the page.</summary>
     private void Write(Entry e)
@@ -218,7 +281,7 @@ public sealed unsafe class TextureCache : IDisposable
         _stale.Clear();
         foreach (var (id, e) in _entries)
             if (e.LastUsed < before) _stale.Add(id);
-        if (_stale.Count == 0) return;
+        if (_stale.Count == 0 && !_crowded) return;
         DrawStats.Window.Flush();
         Rlgl.DrawRenderBatchActive();
         foreach (int id in _stale)
@@ -226,9 +289,49 @@ public sealed unsafe class TextureCache : IDisposable
             Unload(_entries[id]);
             _entries.Remove(id);
         }
-        // A page nobody is on any more starts again empty.
+        // A page whose pictures are all let go starts its pictures' rows again empty.
         foreach (var page in _pages)
-            if (page.Live <= 0) (page.Live, page.Packer) = (0, NewPacker());
+            if (page.Live <= 0) (page.Live, page.LiveArea, page.Packer) = (0, 0, NewPacker());
+        if (_crowded) Repack();
+    }
+
+    /// <summary>
+    /// The pages are full while most of some page's rows hold pictures let go: that page's pictures start
+    /// again, and so do the ones that found no room. Each is placed anew (and uploaded) the next time it
+    /// is drawn, so the pictures in use gather on the pages again.
+    /// </summary>
+    private void Repack()
+    {
+        _crowded = false;
+        bool any = false;
+        // What is in use fits the first page with room to spare: every page starts again, so it all gathers there.
+        long live = 0;
+        foreach (var p in _pages) live += p.LiveArea;
+        bool all = _pages.Count > 1 && WorthRepacking(live, UsableHeight);
+        for (int i = 0; i < _pages.Count; i++)
+        {
+            var page = _pages[i];
+            if (!all && !WorthRepacking(page.LiveArea, page.Packer.Extent)) continue;
+            _stale.Clear();
+            foreach (var (id, e) in _entries)
+                if (e.Page == i) _stale.Add(id);
+            foreach (int id in _stale)
+            {
+                Unload(_entries[id]);
+                _entries.Remove(id);
+            }
+            (page.Live, page.LiveArea, page.Packer) = (0, 0, NewPacker());
+            any = true;
+        }
+        if (!any) return;
+        _stale.Clear();
+        foreach (var (id, e) in _entries)
+            if (e.Spilled) _stale.Add(id);
+        foreach (int id in _stale)
+        {
+            Unload(_entries[id]);
+            _entries.Remove(id);
+        }
     }
 
     private static GpuTexture Upload(EngineTexture texture)
@@ -250,7 +353,11 @@ public sealed unsafe class TextureCache : IDisposable
     {
         if (e.Page >= 0)
         {
-            if (e.Page < _pages.Count) _pages[e.Page].Live--;
+            if (e.Page < _pages.Count)
+            {
+                _pages[e.Page].Live--;
+                _pages[e.Page].LiveArea -= Area(e.Source);
+            }
         }
         else if (e.Gpu.Id != 0 && Raylib.IsWindowReady()) Raylib.UnloadTexture(e.Gpu);
         e.Gpu = default;

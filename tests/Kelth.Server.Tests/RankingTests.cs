@@ -105,4 +105,35 @@ public class RankingTests
         });
         Assert.Null(db.Read(sql => new Rankings(sql).RaidPlace(noScore)));
     }
+
+    [Fact]
+    public async Task Stage_places_stay_the_list_rows_as_players_rise_fall_tie_and_leave()
+    {
+        await using var server = await TestServers.StartAsync();
+        var db = server.Server.Database;
+        var random = new Random(5);
+        var ids = db.Write(sql =>
+        {
+            var accounts = new Accounts(sql);
+            return Enumerable.Range(0, 40).Select(i => accounts.Create("s-" + Guid.NewGuid(), i % 13 == 6 ? null : "단계" + i, T0)).ToList();
+        });
+        // Rows made, moved up and down (alone and several in one transaction), changed without a move, and
+        // removed with their accounts.
+        var steps = new (string Name, Action<Sql> Change)[]
+        {
+            ("made", sql => { foreach (var id in ids) new Rankings(sql).Keep(id, new RankingValues(random.Next(1, 5), random.Next(2), 0, 0, 0), T0); }),
+            ("up", sql => new Rankings(sql).Keep(ids[0], new RankingValues(9, 1, 0, 0, 0), T0.AddMinutes(1))),
+            ("down", sql => new Rankings(sql).Keep(ids[1], new RankingValues(1, 0, 0, 0, 0), T0.AddMinutes(2))),
+            ("many", sql => { foreach (var id in ids.Skip(2).Take(15)) new Rankings(sql).Keep(id, new RankingValues(random.Next(1, 7), random.Next(2), 0, 0, 0), T0.AddMinutes(3)); }),
+            ("same stage", sql => new Rankings(sql).Keep(ids[3], new RankingValues(new Rankings(sql).Find(ids[3])!.Value.Stage, 5, 0, 0, 0), T0.AddMinutes(4))),
+            ("left", sql => { foreach (var id in ids.Skip(30)) new Accounts(sql).Delete(id); }),
+        };
+        foreach (var (name, change) in steps)
+        {
+            db.Write(change);
+            var list = db.Read(sql => new Rankings(sql).TopByStage(100).Select(x => x.UserIndex).ToList());
+            var places = db.Read(sql => list.Select(u => new Rankings(sql).StagePlace(u)).ToList());
+            Assert.True(Enumerable.Range(1, list.Count).Select(i => (long?)i).SequenceEqual(places), name + ": " + string.Join(",", places));
+        }
+    }
 }

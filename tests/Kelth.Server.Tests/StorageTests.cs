@@ -173,6 +173,14 @@ public class StorageTests
         db.Initialize(Now);
         Assert.Equal(new RankingValues(42, 7, 0, 0, 90), db.Read(sql => new Rankings(sql).Find(player)));
         Assert.Null(db.Read(sql => new Rankings(sql).Find(blank))); // never filled: no player yet
+        // The rows filled on the way count in a later player's place.
+        long later = db.Write(sql =>
+        {
+            long id = new Accounts(sql).Create("c", "셋", Now);
+            new Rankings(sql).Keep(id, new RankingValues(41, 1, 0, 0, 0), Now);
+            return id;
+        });
+        Assert.Equal(2, db.Read(sql => new Rankings(sql).StagePlace(later)));
         db.ClearPool();
     }
 
@@ -285,9 +293,15 @@ public class StorageTests
     }
 
     [Fact]
-    public void Steps_out_of_order_are_refused() =>
-        Assert.Throws<InvalidOperationException>(() =>
-            new SqliteDatabase(":memory:").Initialize(Now, [new(2, "b", "SELECT 1"), new(1, "a", "SELECT 1")]));
+    public void Steps_out_of_order_are_refused()
+    {
+        // A file of its own: the name ":memory:" is a file in the working folder here, locked for good by
+        // whichever test process opens it first, and the passes of ./test run side by side.
+        using var dir = new TempFolder();
+        var db = new SqliteDatabase(dir.File("server.db"));
+        Assert.Throws<InvalidOperationException>(() => db.Initialize(Now, [new(2, "b", "SELECT 1"), new(1, "a", "SELECT 1")]));
+        db.ClearPool();
+    }
 
     [Fact]
     public async Task A_file_from_a_newer_server_stops_start_up_with_a_clear_error()

@@ -66,6 +66,18 @@ public class DesktopArgsTests
         Assert.Equal((title, pattern, verbose, help), (a.Title, a.TestPattern, a.Verbose, a.Help));
     }
 
+    // The page walk measures the pages named after its folder, up to the next option; none named is every page.
+    [Theory]
+    [InlineData(new[] { "--walk-pages", "shots" }, new string[0])]
+    [InlineData(new[] { "--walk-pages", "shots", "Kelth Panel", "Gallery/Mail Panel", "--verbose" }, new[] { "Kelth Panel", "Gallery/Mail Panel" })]
+    public void ThePageWalkTakesThePagesNamedAfterItsFolder(string[] args, string[] pages)
+    {
+        var a = DesktopArgs.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal("shots", a!.WalkPages);
+        Assert.Equal(pages, a.WalkPagesOnly);
+    }
+
     [Theory]
     [InlineData("--title", "--test-pattern")]
     [InlineData("--gallery", "--title")]
@@ -96,6 +108,8 @@ public class DesktopArgsTests
     [InlineData("--walk-battle", "shots", "--walk-login", "more")]
     [InlineData("--walk-rank")]
     [InlineData("--walk-rank", "shots", "--walk-training", "more")]
+    [InlineData("--walk-pages")]
+    [InlineData("--walk-pages", "shots", "Kelth Panel", "--gallery")]
     [InlineData("--camera", "2")]
     [InlineData("--main", "--camera")]
     [InlineData("--main", "--camera", "0")]

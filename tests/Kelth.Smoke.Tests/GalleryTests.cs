@@ -13,11 +13,28 @@ public sealed class GalleryTests
     [InlineData("ui/sample shop list", "UI/Sample Shop List")]
     [InlineData("Sample Reward Popup", "UI/Sample Reward Popup")]
     [InlineData("UI/No Such Panel", null)]
+    // A family of numbered pages opens on its first; a name that only begins another's does not.
+    [InlineData("Shop Draw Tab", "Gallery/Shop Draw Tab 0")]
+    [InlineData("gallery/shop draw tab", "Gallery/Shop Draw Tab 0")]
+    [InlineData("Shop Draw", null)]
+    [InlineData("Shop Draw Tab 1", "Gallery/Shop Draw Tab 1")]
     public void TemplatesAreFoundByPathOrByTheirLastPart(string wanted, string? found)
     {
-        string[] paths = [SampleTemplates.RewardPopup, SampleTemplates.ShopList, TitleScreen.Path];
+        string[] paths = [SampleTemplates.RewardPopup, SampleTemplates.ShopList, TitleScreen.Path, "Gallery/Shop Draw Tab 0", "Gallery/Shop Draw Tab 1", "Gallery/Shop Draw Tab Sorted"];
         int i = Gallery.IndexOf(paths, wanted);
         Assert.Equal(found, i < 0 ? null : paths[i]);
+    }
+
+    // The names the samples give their pages are pages a shot can be asked for by.
+    [Theory]
+    [InlineData(EventDrawPanel.SamplePath)]
+    [InlineData(DrawManager.SamplePath)]
+    [InlineData("Event Draw Page")]
+    [InlineData("Shop Draw Tab")]
+    public void EveryDrawPageANameGivesIsRegistered(string wanted)
+    {
+        Templates.Install();
+        Assert.True(Gallery.IndexOf(Gallery.PageOrder(Templates.Paths), wanted) >= 0, wanted);
     }
 
     [Fact]

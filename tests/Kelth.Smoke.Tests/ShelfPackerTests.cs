@@ -38,6 +38,33 @@ public class ShelfPackerTests
     public void ARectangleFitsOnlyIfItAndItsPaddingFitThePage(int w, int h, bool fits) =>
         Assert.Equal(fits, new ShelfPacker(256, 256, 2).TryPack(w, h, out _, out _));
 
+    // Two packers share a page from its two ends: each stops where the other has reached, and a page's
+    // pictures can start again while what the other end holds stays where it is.
+    [Theory]
+    [InlineData(64, 48, 16, true)]
+    [InlineData(64, 49, 16, false)]
+    [InlineData(64, 0, 64, true)]
+    [InlineData(64, 1, 64, false)]
+    public void APackerStopsAtItsLimit(int height, int othersExtent, int h, bool fits)
+    {
+        var packer = new ShelfPacker(64, height, padding: 0) { Limit = height - othersExtent };
+        Assert.Equal(fits, packer.TryPack(16, h, out _, out _));
+    }
+
+    [Fact]
+    public void TheExtentIsWhereTheLowestRowEnds()
+    {
+        var packer = new ShelfPacker(64, 64, padding: 2);
+        Assert.Equal(2, packer.Extent);
+        Assert.True(packer.TryPack(20, 10, out _, out _));
+        Assert.Equal(14, packer.Extent);
+        Assert.True(packer.TryPack(20, 16, out _, out _));
+        Assert.Equal(20, packer.Extent); // the row is as tall as its tallest
+        Assert.True(packer.TryPack(30, 4, out _, out int y));
+        Assert.Equal(20, y);
+        Assert.Equal(26, packer.Extent);
+    }
+
     [Fact]
     public void AFullPageRefusesAndStaysFull()
     {

@@ -15,15 +15,19 @@ public sealed partial class World3DRenderer
     /// <summary>Frames a baked model may go undrawn before its buffers are let go.</summary>
     private const int BakedIdleFrames = 600;
 
-    /// <summary>A model drawn smaller than this on screen (its bounding sphere, in pixels) is built from the coarse primitives.</summary>
-    public const float CoarseBelowPixels = 160f;
+    /// <summary>Bakes kept for one model: a big one seen from a moving camera wants a new mix of levels often.</summary>
+    private const int BakesKept = 4;
+
+    /// <summary>Frames between new bakes of one model while an older, finer one can stand in.</summary>
+    private const int BakeEveryFrames = 30;
 
     private sealed class Entry
     {
         public int Version;
         public long LastUsed;
-        /// <summary>Fine and coarse.</summary>
-        public readonly Baked?[] Levels = new Baked?[2];
+        public long LastBaked = long.MinValue / 2;
+        /// <summary>The bakes kept, with their parts' levels and when each was last drawn.</summary>
+        public readonly List<(byte[] Levels, Baked Baked, long Used)> Levels = new();
     }
 
     private sealed class Baked
@@ -34,14 +38,27 @@ public sealed partial class World3DRenderer
         public readonly List<RlMesh> Flat = new();
         /// <summary>The ink shells' corners, grown along each vertex's tangent by the outline's width.</summary>
         public readonly List<RlMesh> Ink = new();
+
+        public int Vertices(bool inked)
+        {
+            int n = 0;
+            foreach (var m in Solid) n += m.VertexCount;
+            foreach (var m in Flat) n += m.VertexCount;
+            if (inked) foreach (var m in Ink) n += m.VertexCount;
+            return n;
+        }
+
+        public int Draws(bool inked) => Solid.Count + Flat.Count + (inked ? Ink.Count : 0);
     }
 
     private readonly Dictionary<EMesh, Entry> _baked = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<PrimitiveType, RlMesh> _coarse = new();
+    private readonly Dictionary<PrimitiveType, RlMesh> _far = new();
+    private readonly Dictionary<PrimitiveType, RlMesh> _tiny = new();
     private readonly List<EMesh> _stale = new();
     private long _drawFrame;
 
-    private Baked BakedOf(EMesh mesh, bool coarse)
+    private Baked BakedOf(EMesh mesh, ReadOnlySpan<byte> levels)
     {
         if (!_baked.TryGetValue(mesh, out var e) || e.Version != mesh.Version)
         {
@@ -50,9 +67,57 @@ public sealed partial class World3DRenderer
             _baked[mesh] = e;
         }
         e.LastUsed = _drawFrame;
-        int level = coarse ? 1 : 0;
-        return e.Levels[level] ??= Bake(mesh, coarse ? _coarse : _meshes);
+        int exact = -1, standIn = -1, standInSum = -1;
+        for (int i = 0; i < e.Levels.Count; i++)
+        {
+            var known = e.Levels[i].Levels;
+            if (levels.SequenceEqual(known)) { exact = i; break; }
+            // A bake at least as fine in every part shows the same or better.
+            if (FinerOrSame(known, levels, out int sum) && sum > standInSum) (standIn, standInSum) = (i, sum);
+        }
+        if (exact < 0 && (standIn < 0 || _drawFrame - e.LastBaked >= BakeEveryFrames))
+        {
+            // Too soon for another mix: the fine bake stands in for every mix there is (a camera moving
+            // in would otherwise want a new one every frame).
+            bool tooSoon = _drawFrame - e.LastBaked < BakeEveryFrames;
+            var copy = tooSoon ? new byte[levels.Length] : levels.ToArray();
+            e.Levels.Add((copy, Bake(mesh, copy), _drawFrame));
+            e.LastBaked = _drawFrame;
+            exact = e.Levels.Count - 1;
+            if (e.Levels.Count > BakesKept)
+            {
+                int oldest = 0;
+                for (int i = 1; i < exact; i++)
+                    if (e.Levels[i].Used < e.Levels[oldest].Used) oldest = i;
+                Unload(e.Levels[oldest].Baked);
+                e.Levels.RemoveAt(oldest);
+                exact--;
+            }
+        }
+        int use = exact >= 0 ? exact : standIn;
+        var chosen = e.Levels[use];
+        e.Levels[use] = chosen with { Used = _drawFrame };
+        return chosen.Baked;
     }
+
+    private static bool FinerOrSame(byte[] known, ReadOnlySpan<byte> wanted, out int sum)
+    {
+        sum = 0;
+        for (int i = 0; i < known.Length; i++)
+        {
+            if (known[i] > wanted[i]) return false;
+            sum += known[i];
+        }
+        return true;
+    }
+
+    private Dictionary<PrimitiveType, RlMesh> Primitives(byte level) => level switch
+    {
+        DetailLevel.Fine => _meshes,
+        DetailLevel.Coarse => _coarse,
+        DetailLevel.Far => _far,
+        _ => _tiny,
+    };
 
     private void EvictBaked()
     {
@@ -69,9 +134,8 @@ public sealed partial class World3DRenderer
 
     private static void Unload(Entry e)
     {
-        foreach (var b in e.Levels)
-            if (b != null) Unload(b);
-        Array.Clear(e.Levels);
+        foreach (var (_, b, _) in e.Levels) Unload(b);
+        e.Levels.Clear();
     }
 
     private static void Unload(Baked b)
@@ -84,14 +148,16 @@ public sealed partial class World3DRenderer
         b.Ink.Clear();
     }
 
-    private static Baked Bake(EMesh mesh, Dictionary<PrimitiveType, RlMesh> primitives)
+    private Baked Bake(EMesh mesh, byte[] levels)
     {
         var b = new Baked();
         var solid = new MeshBuilder();
         var flat = new MeshBuilder();
         var ink = new MeshBuilder();
-        foreach (var part in mesh.Parts)
+        for (int index = 0; index < mesh.Parts.Count; index++)
         {
+            var part = mesh.Parts[index];
+            var primitives = Primitives(levels[index]);
             bool isFlat = part.Kind is PrimitiveType.Plane or PrimitiveType.Quad;
             var colour = ToRl(part.Color);
             bool outlined = !(part.NoOutline || part.Emissive || isFlat);

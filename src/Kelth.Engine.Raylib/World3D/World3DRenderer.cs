@@ -75,7 +75,15 @@ public sealed partial class World3DRenderer : IDisposable
         _coarse[PrimitiveType.Sphere] = MeshWelder.Welded(Raylib.GenMeshSphere(0.5f, 8, 12));
         _coarse[PrimitiveType.Cylinder] = MeshWelder.Welded(Raylib.GenMeshCylinder(0.5f, 1f, 12), mergeBands: true);
         _coarse[PrimitiveType.Cone] = MeshWelder.Welded(Raylib.GenMeshCone(0.5f, 1f, 12), mergeBands: true);
-        foreach (var kind in (ReadOnlySpan<PrimitiveType>)[PrimitiveType.Cube, PrimitiveType.Plane, PrimitiveType.Quad]) _coarse[kind] = _meshes[kind];
+        // Farther still: the fewest facets that still read as round.
+        _far[PrimitiveType.Sphere] = MeshWelder.Welded(Raylib.GenMeshSphere(0.5f, 6, 8));
+        _far[PrimitiveType.Cylinder] = MeshWelder.Welded(Raylib.GenMeshCylinder(0.5f, 1f, 8), mergeBands: true);
+        _far[PrimitiveType.Cone] = MeshWelder.Welded(Raylib.GenMeshCone(0.5f, 1f, 8), mergeBands: true);
+        // A model a few dozen pixels tall: a head is a handful of pixels, as round at six sides as at twenty.
+        _tiny[PrimitiveType.Sphere] = MeshWelder.Welded(Raylib.GenMeshSphere(0.5f, 4, 6));
+        _tiny[PrimitiveType.Cylinder] = MeshWelder.Welded(Raylib.GenMeshCylinder(0.5f, 1f, 6), mergeBands: true);
+        _tiny[PrimitiveType.Cone] = MeshWelder.Welded(Raylib.GenMeshCone(0.5f, 1f, 6), mergeBands: true);
+        foreach (var kind in (ReadOnlySpan<PrimitiveType>)[PrimitiveType.Cube, PrimitiveType.Plane, PrimitiveType.Quad]) _coarse[kind] = _far[kind] = _tiny[kind] = _meshes[kind];
         var dot = Raylib.GenImageGradientRadial(64, 64, 0.1f, RlColor.White, new RlColor(255, 255, 255, 0));
         _dot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
@@ -140,6 +148,7 @@ public sealed partial class World3DRenderer : IDisposable
         bool targetsDone = _targetsDrawnAt == host.FrameCount;
         // The lists gathered for the textures still hold: nothing runs between the two.
         if (!targetsDone) Gather();
+        WorldTally.Current?.Frame();
         foreach (var cam in _cameras)
         {
             if (cam.TargetTexture is not null && targetsDone) continue;
@@ -380,12 +389,29 @@ public sealed partial class World3DRenderer : IDisposable
         // A little over the parts' box, for the ink shell around them.
         float radius = bounds.Extents.Magnitude * maxScale * 1.1f;
         if (!_view.Sees(centre, radius, out float pixels)) return;
-        bool coarse = pixels < CoarseBelowPixels;
+        var level = DetailLevel.OfModel(pixels);
+        var parts = mesh.Parts;
+        var width = r.ResolveFloat(EMaterial.OutlineWidthProperty);
+        float inkMargin = 2f * MathF.Max(0f, width);
+        Span<byte> levels = parts.Count <= 512 ? stackalloc byte[parts.Count] : new byte[parts.Count];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            var part = parts[i];
+            if (!DetailLevel.Faceted(part.Kind)) levels[i] = DetailLevel.Fine;
+            // A model small on screen is one level throughout: its parts' sizes would only multiply its bakes.
+            else if (level != DetailLevel.Fine) levels[i] = level;
+            else
+            {
+                // The part where it stands, with room for its ink shell.
+                var q = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(part.Position.X, part.Position.Y, part.Position.Z), obj);
+                var at = new EVector3(q.X, q.Y, q.Z);
+                levels[i] = _view.Sees(at, DetailLevel.Radius(part) * maxScale * 1.1f + inkMargin, out float own) ? DetailLevel.OfPart(level, own) : DetailLevel.Tiny;
+            }
+        }
         var tint = r.ResolveColor(EMaterial.ColorProperty);
         var rim = r.ResolveColor(EMaterial.RimColorProperty);
         var rimPower = r.ResolveFloat(EMaterial.RimPowerProperty);
         var power = r.ResolveFloat(EMaterial.PowerProperty);
-        var width = r.ResolveFloat(EMaterial.OutlineWidthProperty);
         var outlineColor = r.ResolveColor(EMaterial.OutlineColorProperty);
         var shader = r.CurrentMaterials.Length > 0 ? r.CurrentMaterials[0].Shader : "Toon";
         var unlit = shader is "Unlit" or "Transparent" or "Additive";
@@ -393,7 +419,7 @@ public sealed partial class World3DRenderer : IDisposable
         var mat0 = r.CurrentMaterials.Length > 0 ? r.CurrentMaterials[0] : null;
         RlTexture? texture = mat0?.MainTexture is ETexture2D t2 ? TextureOf(t2) : null;
         var st = mat0 is null ? new Vector4(1f, 1f, 0f, 0f) : new Vector4(mat0.MainTextureScale.X, mat0.MainTextureScale.Y, mat0.MainTextureOffset.X, mat0.MainTextureOffset.Y);
-        var baked = BakedOf(mesh, coarse);
+        var baked = BakedOf(mesh, levels);
         Raylib.SetShaderValue(_shader, _locTexST, st, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _locRim, new Vector4(rim.R, rim.G, rim.B, rim.A), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _locRimPower, rimPower, ShaderUniformDataType.Float);
@@ -404,6 +430,7 @@ public sealed partial class World3DRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _locUseTexture, texture is not null ? 1f : 0f, ShaderUniformDataType.Float);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(tint);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? _white;
+        if (WorldTally.Current is { } tally) tally.Model(mesh.Name, level, baked.Vertices(outline && width > 0f && !unlit), baked.Draws(outline && width > 0f && !unlit));
         foreach (var m in baked.Solid) Submit(m, world, _material, DrawStats.MeshShader);
         if (baked.Flat.Count > 0)
         {
@@ -552,6 +579,7 @@ public sealed partial class World3DRenderer : IDisposable
             DrawStats.Window.Flush();
             Raylib.BeginBlendMode(ps.Blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
             var local = ps.SimulationSpace == ParticleSimulationSpace.Local;
+            WorldTally.Current?.Particles(ps.ParticleCount);
             foreach (ref readonly var p in ps.Particles)
             {
                 var pos = local ? ps.Transform.TransformPoint(p.Position) : p.Position;
@@ -624,8 +652,15 @@ public sealed partial class World3DRenderer : IDisposable
         foreach (var t in _targets.Values) Raylib.UnloadRenderTexture(t);
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t.Texture);
         foreach (var m in _meshes.Values) Raylib.UnloadMesh(m);
-        foreach (var kind in (ReadOnlySpan<PrimitiveType>)[PrimitiveType.Sphere, PrimitiveType.Cylinder, PrimitiveType.Cone]) Raylib.UnloadMesh(_coarse[kind]);
+        foreach (var kind in (ReadOnlySpan<PrimitiveType>)[PrimitiveType.Sphere, PrimitiveType.Cylinder, PrimitiveType.Cone])
+        {
+            Raylib.UnloadMesh(_coarse[kind]);
+            Raylib.UnloadMesh(_far[kind]);
+            Raylib.UnloadMesh(_tiny[kind]);
+        }
         _coarse.Clear();
+        _far.Clear();
+        _tiny.Clear();
         foreach (var b in _baked.Values) Unload(b);
         _baked.Clear();
         Raylib.UnloadTexture(_dot);

@@ -57,15 +57,25 @@ public sealed class Rankings(Sql sql)
     /// The stage list with what its rows show; <paramref name="createdSinceMs"/> above 0 keeps only accounts
     /// made since then (the new-player list).
     /// </summary>
-    public List<StageRanked> StageList(int count, long createdSinceMs) => sql.Rows($"""
-        SELECT r.user_index, a.nickname, r.stage, r.kelth_level, r.profile_image, coalesce(g.guild_index, 0), coalesce(g.name, ''), coalesce(g.mark, '')
-        FROM rankings r JOIN accounts a ON a.user_index = r.user_index
-        LEFT JOIN guild_members m ON m.user_index = r.user_index LEFT JOIN guilds g ON g.guild_index = m.guild_index
-        WHERE {Listed} AND a.created_ms >= $c
-        ORDER BY r.stage DESC, r.kelth_level DESC, r.stage_ms, r.user_index
-        LIMIT $n
-        """, x => new StageRanked(x.GetInt64(0), x.GetString(1), x.GetInt64(2), x.GetInt64(3), x.GetInt64(4), x.GetInt64(5), x.GetString(6), x.GetString(7)),
-        ("$n", (long)count), ("$c", createdSinceMs));
+    /// <remarks>
+    /// The whole list names its length in the text and has no age condition: with either as a parameter
+    /// PostgreSQL's plan for unknown values costs more than its plan for the values given, so it planned the
+    /// four-table join afresh on every read.
+    /// </remarks>
+    public List<StageRanked> StageList(int count, long createdSinceMs)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        string since = createdSinceMs > 0 ? " AND a.created_ms >= $c" : "";
+        return sql.Rows($"""
+            SELECT r.user_index, a.nickname, r.stage, r.kelth_level, r.profile_image, coalesce(g.guild_index, 0), coalesce(g.name, ''), coalesce(g.mark, '')
+            FROM rankings r JOIN accounts a ON a.user_index = r.user_index
+            LEFT JOIN guild_members m ON m.user_index = r.user_index LEFT JOIN guilds g ON g.guild_index = m.guild_index
+            WHERE {Listed}{since}
+            ORDER BY r.stage DESC, r.kelth_level DESC, r.stage_ms, r.user_index
+            LIMIT {count.ToString(System.Globalization.CultureInfo.InvariantCulture)}
+            """, x => new StageRanked(x.GetInt64(0), x.GetString(1), x.GetInt64(2), x.GetInt64(3), x.GetInt64(4), x.GetInt64(5), x.GetString(6), x.GetString(7)),
+            createdSinceMs > 0 ? [("$c", createdSinceMs)] : []);
+    }
 
     /// <summary>The player's place by stage (1 = first), or null without a ranking row.</summary>
     public long? StagePlace(long userIndex, long createdSinceMs = 0) => createdSinceMs > 0

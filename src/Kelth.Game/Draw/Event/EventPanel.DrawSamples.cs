@@ -5,7 +5,7 @@ namespace Kelth.Game;
 // The gallery's event-draw page: a weapon event near its cap beside a rune event, the package on the right.
 public partial class EventPanel
 {
-    [Template(SamplePath + " Event Draw")]
+    [Template(EventDrawPanel.SamplePath)]
     public static UiNode SampleEventDraw() => Ui.Panel("Event Draw Sample Page").Child(Tree()).SampleBy<EventPanel>(nameof(ShowSampleEventDraw));
 
     private void ShowSampleEventDraw()
