@@ -69,6 +69,31 @@ public class AllocationTests : EngineTest
         Assert.Equal(typeof(Garbage), Assert.Single(FrameAllocations.TopBehaviours(3)).Type);
     }
 
+    private sealed class Sender : Behaviour
+    {
+        public object? Kept;
+        protected override void Update()
+        {
+            Kept = new byte[100];
+            long mark = FrameAllocations.BeginRequest();
+            Kept = new byte[2000];
+            FrameAllocations.EndRequest(mark);
+        }
+    }
+
+    [Fact]
+    public void A_request_sent_inside_an_update_is_charged_to_the_requests_not_to_the_update()
+    {
+        new GameObject("Sender").AddComponent<Sender>();
+        FrameAllocations.Enabled = true;
+        Host.Step(2);
+        FrameAllocations.Reset();
+        Host.Step(10);
+        Assert.InRange(FrameAllocations.BytesIn(FrameAllocationPhase.Requests), 10 * 2000, 10 * 2100);
+        Assert.InRange(FrameAllocations.BytesIn(FrameAllocationPhase.Update), 10 * 100, 10 * 200);
+        Assert.Equal(0, FrameAllocations.BytesIn(FrameAllocationPhase.LateUpdate));
+    }
+
     [Fact]
     public void A_count_down_shown_every_frame_makes_a_string_only_when_its_text_changes()
     {
@@ -90,12 +115,43 @@ public class AllocationTests : EngineTest
     [InlineData(59.5f, "F0", "60")]
     [InlineData(-0.04f, "F1", "-0.0")]
     [InlineData(1234.56f, "F1", "1234.6")]
-    public void A_number_shows_as_its_invariant_text(float value, string format, string shown)
+    [InlineData(2.96f, "F1", "3.0초 후 자동 넘김", "초 후 자동 넘김")]
+    public void A_number_shows_as_its_invariant_text(float value, string format, string shown, string suffix = "")
     {
         var label = new GameObject("Label").AddComponent<Text>();
         label.Value = "x";
-        label.SetNumber(value, format);
+        label.SetNumber(value, format, suffix);
         Assert.Equal(shown, label.Value);
-        Assert.Equal(value.ToString(format, System.Globalization.CultureInfo.InvariantCulture), label.Value);
+        Assert.Equal(value.ToString(format, System.Globalization.CultureInfo.InvariantCulture) + suffix, label.Value);
+    }
+
+    [Fact]
+    public void A_count_down_that_runs_again_finds_its_texts_kept_and_makes_none()
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var label = new GameObject("Label", canvas.Transform).AddComponent<Text>();
+        var countdown = canvas.GameObject.AddComponent<Countdown>();
+        countdown.Label = label;
+        countdown.Left = 2f;
+        Host.Step(150);
+        countdown.Left = 2f;
+        Host.Step(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(countdown.Left.ToString("F1", System.Globalization.CultureInfo.InvariantCulture), label.Value);
+    }
+
+    [Fact]
+    public void Kept_texts_stop_growing_at_their_bound()
+    {
+        Span<char> text = stackalloc char[16];
+        for (int i = 0; i < ShownTexts.Capacity + 100; i++)
+        {
+            i.TryFormat(text, out int n, provider: System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(i.ToString(System.Globalization.CultureInfo.InvariantCulture), ShownTexts.Get(text[..n]));
+        }
+        Assert.Equal(ShownTexts.Capacity, ShownTexts.Count);
+        Assert.Same(ShownTexts.Get("7"), ShownTexts.Get("7"));
     }
 }

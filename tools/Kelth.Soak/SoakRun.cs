@@ -29,6 +29,9 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
     private int _clears, _fails;
     private bool _clearShown, _ended;
     private int _frame;
+    // The whole run's bytes by part of the frame and outside the engine's step, for the closing line.
+    private readonly long[] _runPhaseBytes = new long[FrameAllocations.PhaseCount];
+    private long _runBytes, _runFrames;
 
     public IReadOnlyList<MinuteSample> Minutes => _minutes;
 
@@ -70,6 +73,7 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
         if (errors > 0) failures.Add($"{errors} engine error(s) logged during the run");
         output.WriteLine($"{_minutes.Count} simulated minutes in {wall.Elapsed.TotalMinutes:F1} min of wall time: " +
                          $"{_clears} clears, {_fails} lost stages, frontier {UserInfo.instance.OrNull()?.userClearStageInfo ?? 0}.");
+        output.WriteLine(RunAllocations());
         if (SoakVerdict.Windows(_minutes.Count) is null) output.WriteLine("Too short a run to judge growth (4 minutes or more are needed).");
         return failures;
     }
@@ -94,7 +98,14 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
         // kept they would be the heap's steady growth.
         var (logLines, logChars) = player.Server.Log.Drain();
         var phases = new double[FrameAllocations.PhaseCount];
-        for (int i = 0; i < phases.Length; i++) phases[i] = frames == 0 ? 0 : FrameAllocations.BytesIn((FrameAllocationPhase)i) / (double)frames;
+        for (int i = 0; i < phases.Length; i++)
+        {
+            long bytes = FrameAllocations.BytesIn((FrameAllocationPhase)i);
+            phases[i] = frames == 0 ? 0 : bytes / (double)frames;
+            _runPhaseBytes[i] += bytes;
+        }
+        _runBytes += allocated;
+        _runFrames += frames;
         var behaviours = FrameAllocations.TopBehaviours(4).Select(b => $"{b.Type.Name} {b.Bytes / (double)Math.Max(frames, 1):F0} B").ToArray();
         FrameAllocations.Reset();
         long managed = GC.GetTotalMemory(forceFullCollection: true);
@@ -208,6 +219,28 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
         .Where(p => p.Bytes >= 0.5)
         .OrderByDescending(p => p.Bytes)
         .Select(p => $"{p.Phase} {p.Bytes:F0} B"));
+
+    // The figure the frame is held to: what the main thread allocated a frame over the whole run, apart from
+    // the replies' share, then by part (to two places, so a trickle under a byte still shows).
+    private string RunAllocations()
+    {
+        double frames = Math.Max(_runFrames, 1);
+        long replies = _runPhaseBytes[(int)FrameAllocationPhase.Replies] + _runPhaseBytes[(int)FrameAllocationPhase.Requests];
+        var parts = string.Join(", ", Enumerable.Range(0, _runPhaseBytes.Length)
+            .Where(i => _runPhaseBytes[i] > 0)
+            .OrderByDescending(i => _runPhaseBytes[i])
+            .Select(i => $"{(FrameAllocationPhase)i} {_runPhaseBytes[i] / frames:F2} B"));
+        var line = $"Main thread over {_runFrames:N0} frames: {_runBytes / frames:F2} B a frame, {(_runBytes - replies) / frames:F2} B outside requests and their replies" +
+                   (parts.Length > 0 ? $" (by part: {parts})." : ".");
+        // Once the scene is built and the pools are full, what a steady frame still makes.
+        const int warm = 5;
+        if (_minutes.Count <= warm) return line;
+        double steady = 0;
+        for (int m = warm; m < _minutes.Count; m++)
+            for (int i = 0; i < _minutes[m].AllocatedPerFrameByPhase.Length; i++)
+                if ((FrameAllocationPhase)i is not (FrameAllocationPhase.Replies or FrameAllocationPhase.Requests)) steady += _minutes[m].AllocatedPerFrameByPhase[i];
+        return line + $"\nAfter the first {warm} minutes: {steady / (_minutes.Count - warm):F2} B a frame in the engine's step outside requests and their replies.";
+    }
 
     private static string Row(MinuteSample m) =>
         $"{m.Minute,5} {m.ManagedBytes / (double)(1 << 20),6:F1}MB {m.WorkingSetBytes / (double)(1 << 20),6:F1}MB " +

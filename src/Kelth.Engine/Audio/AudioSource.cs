@@ -8,6 +8,8 @@ namespace Kelth.Engine;
 public sealed class AudioSource : Behaviour
 {
     [NonSerialized] private AudioVoice? _main;
+    // The last main voice once it ended or was stopped: the next Play reuses it.
+    [NonSerialized] private AudioVoice? _idle;
     [NonSerialized] private List<AudioVoice>? _shots;
     private float _volume = 1f;
     private float _pitch = 1f;
@@ -71,8 +73,12 @@ public sealed class AudioSource : Behaviour
         StopMain();
         _pendingDelay = -1f;
         if (Clip is null || !IsActiveAndEnabled) return;
-        _main = new AudioVoice(this, Clip, _loop, 1f, oneShot: false);
-        AudioSystem.Add(_main);
+        var v = _idle;
+        _idle = null;
+        if (v is null) v = new AudioVoice(this, Clip, _loop, 1f, oneShot: false);
+        else v.Restart(Clip, _loop);
+        _main = v;
+        AudioSystem.Add(v);
     }
 
     /// <summary>Starts <see cref="Clip"/> after <paramref name="delay"/> seconds of real time.</summary>
@@ -128,6 +134,7 @@ public sealed class AudioSource : Behaviour
         var v = _main;
         _main = null;
         AudioSystem.Remove(v);
+        _idle = v;
     }
 
     private void StopAll()
@@ -140,7 +147,11 @@ public sealed class AudioSource : Behaviour
 
     internal void VoiceEnded(AudioVoice v)
     {
-        if (ReferenceEquals(v, _main)) _main = null;
+        if (ReferenceEquals(v, _main))
+        {
+            _main = null;
+            _idle = v;
+        }
         else _shots?.Remove(v);
     }
 

@@ -15,8 +15,19 @@ public sealed class AudioVoice
         IsOneShot = oneShot;
     }
 
+    /// <summary>The same voice, ended, made ready to play <paramref name="clip"/> from its start (a channel's
+    /// main voice is reused for its next play, so a sound played again and again makes no new voice).</summary>
+    internal void Restart(AudioClip clip, bool loop)
+    {
+        Clip = clip;
+        Loop = loop;
+        Time = 0f;
+        Paused = false;
+        BackendData = null;
+    }
+
     public AudioSource Source { get; }
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; }
     public bool Loop { get; internal set; }
     public bool IsOneShot { get; }
     public float VolumeScale { get; }

@@ -18,6 +18,8 @@ public enum FrameAllocationPhase
     DrawList,
     /// <summary>End-of-frame routines, destroys and scene changes.</summary>
     EndOfFrame,
+    /// <summary>Requests sent, wherever in the frame: taken out of the part that sent them.</summary>
+    Requests,
 }
 
 /// <summary>
@@ -41,6 +43,7 @@ public static class FrameAllocations
     {
         Array.Clear(Bytes);
         ByBehaviour.Clear();
+        _sent = 0;
     }
 
     /// <summary>The behaviour types whose Update and LateUpdate allocated the most since the last <see cref="Reset"/>.</summary>
@@ -56,13 +59,29 @@ public static class FrameAllocations
 
     internal static long Start() => Enabled ? GC.GetAllocatedBytesForCurrentThread() : 0;
 
+    // Bytes of requests sent since the last mark, which the part that sent them does not count.
+    private static long _sent;
+
+    /// <summary>The mark to give <see cref="EndRequest"/> once a request is sent (0 while the meter is off).</summary>
+    public static long BeginRequest() => Start();
+
+    /// <summary>Charges what sending a request allocated since <paramref name="mark"/> to <see cref="FrameAllocationPhase.Requests"/>.</summary>
+    public static void EndRequest(long mark)
+    {
+        if (mark == 0 || !Enabled) return;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - mark;
+        Bytes[(int)FrameAllocationPhase.Requests] += bytes;
+        _sent += bytes;
+    }
+
     /// <summary>Charges what was allocated since <paramref name="since"/> to <paramref name="phase"/>; the new mark.</summary>
     internal static long Charge(long since, FrameAllocationPhase phase)
     {
         if (!Enabled) return 0;
         long now = GC.GetAllocatedBytesForCurrentThread();
         // A meter switched on mid-frame starts counting at its next mark.
-        if (since != 0) Bytes[(int)phase] += now - since;
+        if (since != 0) Bytes[(int)phase] += now - since - _sent;
+        _sent = 0;
         return now;
     }
 }

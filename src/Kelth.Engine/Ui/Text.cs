@@ -28,15 +28,18 @@ public class Text : Graphic, ILayoutElement
     /// Shows <paramref name="value"/> in <paramref name="format"/> (invariant culture), making a new string only
     /// when the shown text changes: a count-down set every frame allocates once a tick of its display, not a frame.
     /// </summary>
-    public void SetNumber(float value, string format)
+    /// <remarks>The texts a count-down goes through are kept (see <see cref="ShownTexts"/>), so its next run makes none;
+    /// <paramref name="suffix"/> follows the number.</remarks>
+    public void SetNumber(float value, string format, string suffix = "")
     {
-        Span<char> shown = stackalloc char[64];
-        if (!value.TryFormat(shown, out int n, format, System.Globalization.CultureInfo.InvariantCulture))
+        Span<char> shown = stackalloc char[128];
+        if (!value.TryFormat(shown, out int n, format, System.Globalization.CultureInfo.InvariantCulture) || !suffix.AsSpan().TryCopyTo(shown[n..]))
         {
-            Value = value.ToString(format, System.Globalization.CultureInfo.InvariantCulture);
+            Value = value.ToString(format, System.Globalization.CultureInfo.InvariantCulture) + suffix;
             return;
         }
-        if (!_text.AsSpan().SequenceEqual(shown[..n])) Value = new string(shown[..n]);
+        n += suffix.Length;
+        if (!_text.AsSpan().SequenceEqual(shown[..n])) Value = ShownTexts.Get(shown[..n]);
     }
 
     public string Value

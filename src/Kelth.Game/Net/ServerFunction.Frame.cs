@@ -50,7 +50,13 @@ public partial class ServerFunction
     private bool Post(ServerEndpoint endpoint, object?[] values, Action<HTTPResponse> done)
     {
         if (!endpoint.Unguarded && SystemNoticeManager.instance.OrNull()?.hasError == true) return false;
+        long sending = FrameAllocations.BeginRequest();
+        try { return Transmit(endpoint, values, done); }
+        finally { FrameAllocations.EndRequest(sending); }
+    }
 
+    private bool Transmit(ServerEndpoint endpoint, object?[] values, Action<HTTPResponse> done)
+    {
         var body = WireBody.Write(endpoint.Keys, values.Select(WireBody.Value).ToArray());
         string url = hostInfo.GetHost().TrimEnd('/') + endpoint.Path;
         var http = HTTPClient.Instance.OrNull() ?? CreateTransport();

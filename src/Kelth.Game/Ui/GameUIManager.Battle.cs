@@ -36,7 +36,16 @@ public partial class GameUIManager
         // A counter without a maximum shows an empty bar rather than an infinite one.
         float share = _max > 0 ? (float)_value / _max : 0f;
         if (stageBarRectTransform != null) stageBarRectTransform.SizeDelta = new Vector2(share * WaveBarWidth, WaveBarHeight);
-        if (waveText != null) waveText.Value = string.Create(CultureInfo.InvariantCulture, $"{prefix}{_value}/{_max})");
+        if (waveText != null) waveText.Value = WaveText(prefix, _value, _max);
+    }
+
+    // "Wave (2/3)": each release shows one again, so the texts are the kept ones.
+    private static string WaveText(string prefix, int value, int max)
+    {
+        Span<char> shown = stackalloc char[64];
+        if (!shown.TryWrite(CultureInfo.InvariantCulture, $"{prefix}{value}/{max})", out int n))
+            return string.Create(CultureInfo.InvariantCulture, $"{prefix}{value}/{max})");
+        return ShownTexts.Get(shown[..n]);
     }
 
     /// <summary>The boss bar in place of the wave bar (or back), reading the living bosses' hit points together.</summary>

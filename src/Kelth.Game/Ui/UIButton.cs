@@ -63,6 +63,13 @@ public partial class UIButton : Behaviour, IPointerDownHandler, IPointerUpHandle
 
     private Transform Target => EngineObject.IsAlive(image) ? image!.Transform : Transform;
 
-    // A new tween on the scale replaces the running one and starts from the current scale.
-    private void ScaleTo(float scale) => Target.DoScale(scale, PressSeconds);
+    // A new tween on the scale replaces the running one and starts from the current scale. A button that
+    // already stands at that size with nothing moving it gets none (the refreshes that ask for size 1 come
+    // on every change of the gold).
+    private void ScaleTo(float scale)
+    {
+        var target = Target;
+        if (target.LocalScale == new Vector3(scale, scale, scale) && !Tweens.IsTweening(target)) return;
+        target.DoScale(scale, PressSeconds);
+    }
 }

@@ -45,6 +45,46 @@ public class AudioTests : EngineTest
     }
 
     [Theory]
+    // how the channel's last sound left off before it plays another: ended, stopped, paused, or still playing
+    [InlineData("ended")]
+    [InlineData("stopped")]
+    [InlineData("paused")]
+    [InlineData("playing")]
+    public void A_channel_played_again_starts_its_new_sound_afresh_whatever_its_last_one_left(string last)
+    {
+        var device = new FakeDevice();
+        AudioSystem.Use(device);
+        var source = Channel();
+        source.Clip = Clip("a", 0.2f);
+        source.Play();
+        Host.Step(last == "ended" ? 30 : 3);
+        if (last == "stopped") source.Stop();
+        if (last == "paused") source.Pause();
+        device.Calls.Clear();
+
+        source.Clip = Clip("b", 1f);
+        source.Play();
+
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0f, source.Time);
+        Assert.Equal(1, AudioSystem.PlayingVoiceCount);
+        Assert.Equal(last is "paused" or "playing" ? ["stop a", "start b"] : ["start b"], device.Calls);
+        Host.Step(6);
+        Assert.InRange(source.Time, 0.05f, 0.15f);
+    }
+
+    [Fact]
+    public void A_sound_played_again_and_again_makes_no_new_voice()
+    {
+        var source = Channel();
+        source.Clip = Clip("hit", 0.05f);
+        for (int i = 0; i < 3; i++) { source.Play(); Host.Step(2); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) { source.Play(); Host.Step(i % 5); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
     // steps separated by spaces: p play, s stop, l loop on, m mute, o one-shot, h hide the object,
     // z time scale 0, wN wait N frames; then whether the channel plays
     [InlineData("p w20", true)]

@@ -176,6 +176,12 @@ public class HeroAttackTests
         var skill = Value(info.SkillDamage(input, skillNum, 0));
         var upgraded = Value(info.AttackSkillDamage(input, 0, 0));
         Assert.Equal([Attack], input);
+        // The hit form writes into a list the hero keeps: the same value, afresh on every call, and right when fed its own list.
+        var hit = info.SkillHitDamage(input, skillNum, 0);
+        Assert.Equal(skill, Value(hit));
+        Assert.Equal(skill, Value(info.SkillHitDamage(input, skillNum, 0)));
+        Assert.Equal(Value(info.SkillDamage(hit.ToList(), skillNum, 0)), Value(info.SkillHitDamage(hit, skillNum, 0)));
+        Assert.Equal([Attack], input);
 
         var row = f.s.data.characterSkillData[0];
         var g = row.dmgPercent + row.upgradeVal * Level;

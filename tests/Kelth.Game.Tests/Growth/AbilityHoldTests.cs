@@ -43,6 +43,34 @@ public class AbilityHoldTests
     }
 
     [Fact]
+    public void The_rows_texts_follow_each_level_and_a_refresh_with_nothing_new_keeps_them()
+    {
+        using var r = new Row();
+        var s = r.slot;
+        Text Label(string name) => new GameObject(name, s.Transform).AddComponent<Text>();
+        (s.levelText, s.statusText, s.upgradeBtnUi!.text) = (Label("Level"), Label("Status"), Label("Price"));
+        var data = DataManager.instance!.abilityUpgradeData[s.mySlotNumber];
+        var texts = new[] { s.levelText, s.statusText, s.upgradeBtnUi.text };
+
+        s.UpdateUpgradeSlot();
+        var first = texts.Select(t => t.Value).ToArray();
+        s.UpdateUpgradeSlot();
+        Assert.All(texts.Zip(first), p => Assert.Same(p.Second, p.First.Value));
+
+        // Written over by someone else, a text is made again even though its numbers did not change.
+        s.levelText.Value = "x";
+        s.UpdateUpgradeSlot();
+        Assert.Equal(first[0], s.levelText.Value);
+
+        s.tempLevel += 1;
+        s.tempStatus = data.GetCurrentStatus(s.tempLevel);
+        s.UpdateUpgradeSlot();
+        Assert.Equal("Lv." + s.tempLevel, s.levelText.Value);
+        Assert.Equal(BigNumText.UnitGoodsTwoText(data.UpgradeGoldCheck(s.tempLevel, s.overUpgradeVal)), s.upgradeBtnUi.text.Value);
+        Assert.NotEqual(first[2], s.upgradeBtnUi.text.Value);
+    }
+
+    [Fact]
     public void A_held_row_buys_its_first_level_at_0_4_s_and_one_each_time_more_than_0_05_s_has_passed()
     {
         using var r = new Row();

@@ -149,6 +149,22 @@ public sealed class UIButtonTests : IDisposable
         _host.Step(Frames);
         Assert.Equal(expected, Scale, 3);
     }
+
+    [Fact]
+    public void A_forced_release_of_a_button_at_rest_starts_nothing_but_one_mid_press_still_springs_back()
+    {
+        var target = EngineObject.IsAlive(_button.image) ? _button.image!.Transform : _button.Transform;
+        _button.ForcedExecutionOnPointer(false);
+        Assert.False(Tweens.IsTweening(target));
+        Assert.Equal(1f, Scale, 3);
+
+        _button.ForcedExecutionOnPointer(true);
+        _host.Step(3);
+        _button.ForcedExecutionOnPointer(false);
+        Assert.True(Tweens.IsTweening(target));
+        _host.Step(Frames);
+        Assert.Equal(1f, Scale, 3);
+    }
 }
 
 [Collection("Engine")]

@@ -21,15 +21,35 @@ public partial class DropItemSystem : Behaviour
         motion = StartCoroutine(FlyOut());
     }
 
-    private IEnumerator FlyOut()
+    // The fly-out as one routine per picture, run again each time the pooled picture drops: a drop makes no new routine.
+    private IEnumerator FlyOut() => _flyOut ??= new FlyOutSteps(this);
+
+    [NonSerialized] private FlyOutSteps? _flyOut;
+
+    private sealed class FlyOutSteps(DropItemSystem drop) : ReusableRoutine
     {
-        while (Vector3.Distance(Transform.Position, createPos) > 0.1f)
+        // Eases toward the spot each frame until within 0.1, waits one more frame, then lets the handle go.
+        protected override bool Step(int step, out object? wait)
         {
-            Transform.Position = Vector3.Lerp(Transform.Position, createPos, Time.DeltaTime * 10f);
-            yield return null;
+            wait = null;
+            if (step == 0) _settled = false;
+            var t = drop.Transform;
+            if (Vector3.Distance(t.Position, drop.createPos) > 0.1f)
+            {
+                t.Position = Vector3.Lerp(t.Position, drop.createPos, Time.DeltaTime * 10f);
+                return true;
+            }
+            if (!_settled)
+            {
+                _settled = true;
+                return true;
+            }
+            _settled = false;
+            drop.motion = null;
+            return false;
         }
-        yield return null;
-        motion = null;
+
+        private bool _settled;
     }
 
     public void CharacterMove(Transform _target)

@@ -158,16 +158,19 @@ public partial class GameModeManager
         }
     }
 
-    /// <summary>Empties the field: enemies leave, the pool is destroyed, enemy numbering starts again.</summary>
+    /// <summary>Empties the field: enemies leave, the pool is emptied, enemy numbering starts again. The
+    /// spawner keeps what it can renew, so the next field's enemies are new ones all the same.</summary>
     public void MonsterReset()
     {
         EnemyAllDeadNoneMoion();
+        var spawner = monsterSpawnManager.OrNull();
         while (objectPoolList.Count > 0)
         {
             var e = objectPoolList.Dequeue();
-            if (IsAlive(e)) Destroy(e.GameObject);
+            if (!IsAlive(e)) continue;
+            if (spawner != null) spawner.RetireEnemy(e);
+            else Destroy(e.GameObject);
         }
-        var spawner = monsterSpawnManager.OrNull();
         spawner?.bossStatus.Clear();
         allEnemyList.Clear();
         if (spawner != null) spawner.maxMonsterCount = 0;

@@ -175,8 +175,10 @@ public partial class MonsterSpawnManager
 
     private EnemyStatus MakeEnemy(GameObject template)
     {
-        var go = Instantiate(template, Transform);
-        return go.GetComponent<EnemyStatus>()!;
+        if (TakeSpare(template) is { } spare) return spare;
+        var status = Instantiate(template, Transform).GetComponent<EnemyStatus>()!;
+        status.madeFrom = template;
+        return status;
     }
 
     private void EliteNumbers(StageInfo info)

@@ -224,7 +224,7 @@ public partial class StageClearSystem : Behaviour
     {
         if (clearDelay <= 0f) return;
         clearDelay = Math.Max(0f, clearDelay - Time.DeltaTime);
-        if (skipTimeText != null) skipTimeText.Value = clearDelay.ToString("F1", CultureInfo.InvariantCulture) + SkipText;
+        if (skipTimeText != null) skipTimeText.SetNumber(clearDelay, "F1", SkipText);
     }
 
     private IEnumerator ClearRoutine()

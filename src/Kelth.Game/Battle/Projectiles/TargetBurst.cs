@@ -76,15 +76,34 @@ public class ZenithProjectileSystem : Behaviour
         return Vector3.Distance(Transform.Position, enemyPos) <= range;
     }
 
-    private IEnumerator Burst()
+    // One routine per pooled burst, run again for every shot: a shot makes no new routine.
+    private IEnumerator Burst() => _burst ??= new BurstSteps(this);
+
+    [NonSerialized] private BurstSteps? _burst;
+
+    private sealed class BurstSteps(ZenithProjectileSystem b) : ReusableRoutine
     {
-        obj?.SetActive(false);
-        TargetBurst.SkillSound(0);
-        yield return soundDelay;
-        obj?.SetActive(OptionManager.ParticleEffectShown);
-        TargetBurst.Pass(order, damage, isEnemy, _inside);
-        yield return deadDelay;
-        GameObject.SetActive(false);
+        // The sound, its delay, the strike, the burst's last second, then it goes back to the pool.
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            switch (step)
+            {
+                case 0:
+                    b.obj?.SetActive(false);
+                    TargetBurst.SkillSound(0);
+                    wait = b.soundDelay;
+                    return true;
+                case 1:
+                    b.obj?.SetActive(OptionManager.ParticleEffectShown);
+                    TargetBurst.Pass(b.order, b.damage, b.isEnemy, b._inside);
+                    wait = b.deadDelay;
+                    return true;
+                default:
+                    b.GameObject.SetActive(false);
+                    return false;
+            }
+        }
     }
 }
 
@@ -120,13 +139,32 @@ public class MiaProjectileSystem : Behaviour
         return Vector3.Distance(here, enemyPos) <= range;
     }
 
-    private IEnumerator Burst()
+    // One routine per pooled burst, run again for every cast: a cast makes no new routine.
+    private IEnumerator Burst() => _burst ??= new BurstSteps(this);
+
+    [NonSerialized] private BurstSteps? _burst;
+
+    private sealed class BurstSteps(MiaProjectileSystem b) : ReusableRoutine
     {
-        TargetBurst.SkillSound(1);
-        obj?.SetActive(OptionManager.ParticleEffectShown);
-        yield return boomDelay;
-        TargetBurst.Pass(order, damage, isEnemy, _inside);
-        yield return deadDelay;
-        GameObject.SetActive(false);
+        // The sound and the effect, 0.42 s to the strike, the burst's last 1.2 s, then back to the pool.
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            switch (step)
+            {
+                case 0:
+                    TargetBurst.SkillSound(1);
+                    b.obj?.SetActive(OptionManager.ParticleEffectShown);
+                    wait = b.boomDelay;
+                    return true;
+                case 1:
+                    TargetBurst.Pass(b.order, b.damage, b.isEnemy, b._inside);
+                    wait = b.deadDelay;
+                    return true;
+                default:
+                    b.GameObject.SetActive(false);
+                    return false;
+            }
+        }
     }
 }

@@ -17,6 +17,9 @@ public class CustomFloorSystem : PulsedSkill
 
     protected override bool SwitchesOffAtEnd => isDead;
 
+    // The doubled damage of a pulse, in a list the floor keeps (the hit copies it).
+    [NonSerialized] private readonly List<long> _doubled = [];
+
     protected override void Pulse()
     {
         var side = Side(timeline);
@@ -28,7 +31,7 @@ public class CustomFloorSystem : PulsedSkill
             if (isNoneSkillDmg) dmg = side.CasterDamage;
             else if (isDouble)
             {
-                var doubled = BigNum.TempList(new List<long>(), side.CasterDamage);
+                var doubled = BigNum.TempList(_doubled, side.CasterDamage);
                 BigNum.Multiply(doubled, 2L);
                 dmg = side.SkillDamage(doubled);
             }

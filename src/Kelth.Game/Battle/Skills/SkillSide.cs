@@ -69,15 +69,15 @@ public readonly struct SkillSide
     public List<long> CasterDamage => hero?.damage ?? fighter?.damage ?? [];
 
     /// <summary>
-    /// The caster's skill damage for <paramref name="_dmg"/>, the input untouched: for an enemy hero a list of
-    /// its own that the next call overwrites, so hand it straight to a hit (the intakes and shots copy it).
+    /// The caster's skill damage for <paramref name="_dmg"/>, the input untouched: a list of the caster's own
+    /// that the next call overwrites, so hand it straight to a hit (the intakes and shots copy it).
     /// </summary>
     public List<long> SkillDamage(List<long> _dmg)
     {
         if (kind == SkillSideKind.Hero)
         {
             var info = _timeline?.GetHeroInfo().OrNull();
-            if (info != null && hero != null) return info.SkillDamage(_dmg, _timeline!.ultimateIdx, hero.heroNumber);
+            if (info != null && hero != null) return info.SkillHitDamage(_dmg, _timeline!.ultimateIdx, hero.heroNumber);
         }
         else
         {

@@ -32,7 +32,7 @@ public partial class UltimateTimeLine
             var e = enemies[i];
             if (!IsAlive(e) || e.state == EnemyStatus.CharacterState.Dead) continue;
             if (!SkillTimeLines.InCone(Transform, e.Transform.Position)) continue;
-            e.IsHitCheck(status.number, info.SkillDamage(status.damage, ultimateIdx, status.heroNumber));
+            e.IsHitCheck(status.number, info.SkillHitDamage(status.damage, ultimateIdx, status.heroNumber));
         }
     }
 

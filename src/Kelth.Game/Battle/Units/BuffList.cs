@@ -19,6 +19,14 @@ public class BuffList
     /// <summary>Pet buff value per pet kind, in 1/10,000.</summary>
     public int[] petBuffVal = new int[PetKinds];
 
+    /// <summary>Takes every value of <paramref name="other"/>, keeping this list's own arrays.</summary>
+    public void CopyFrom(BuffList other)
+    {
+        (damageBuff, criticalDmgBuff, takenDmg, downDmg) = (other.damageBuff, other.criticalDmgBuff, other.takenDmg, other.downDmg);
+        if (petBuffVal.Length == other.petBuffVal.Length) Array.Copy(other.petBuffVal, petBuffVal, petBuffVal.Length);
+        else petBuffVal = (int[])other.petBuffVal.Clone();
+    }
+
     public void TakenDamageDebuff(float _val) => takenDmg = _val;
     public void DmgDownDebuff(float _val) => downDmg = _val;
     public void GetDmgBuff(float _percent) => damageBuff = _percent;

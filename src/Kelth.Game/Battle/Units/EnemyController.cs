@@ -43,6 +43,35 @@ public partial class EnemyController : Behaviour
         DeadTimeSet();
     }
 
+    /// <summary>Ends the routines of the controller and of the model's relay below it.</summary>
+    internal void StopLife()
+    {
+        StopAllCoroutines();
+        deadCorotine = null;
+        var relay = anim.OrNull()?.GetComponent<EnemyAni>();
+        if (relay != null) relay.StopAllCoroutines();
+    }
+
+    /// <summary>Back to what a new copy of <paramref name="model"/> would be (the enemy status renews it).</summary>
+    internal void Renew(EnemyController model)
+    {
+        myAnimName = model.myAnimName;
+        dis = model.dis;
+        target = null;
+        targetPos = model.targetPos;
+        stateAttackDelay = model.stateAttackDelay;
+        isStateAttack = model.isStateAttack;
+        isDeathTime = model.isDeathTime;
+        Enabled = model.Enabled;
+        var animator = anim.OrNull();
+        if (animator != null)
+        {
+            animator.Enabled = model.anim.OrNull()?.Enabled ?? animator.Enabled;
+            animator.Rebind();
+        }
+        Awake();
+    }
+
     /// <summary>Reads the length of the model's death clip, when an animator is attached.</summary>
     protected void DeadTimeSet()
     {

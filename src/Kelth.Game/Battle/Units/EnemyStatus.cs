@@ -53,8 +53,11 @@ public partial class EnemyStatus : Behaviour
     {
         materialPropertyBlock = new MaterialPropertyBlock();
         isBuff = new bool[BuffSlots];
-        moveSpeed = 8f;
+        AwakeNumbers();
     }
+
+    // What waking sets over the model's numbers; a renewed enemy gets the same.
+    private void AwakeNumbers() => moveSpeed = 8f;
 
     /// <summary>
     /// One hit's damage with the enemy's own buffs (slot 3 up, slot 4 down). The number is rebuilt on every
@@ -164,20 +167,35 @@ public partial class EnemyStatus : Behaviour
         if (info.MoneyCheck(0)) pools.DropGoldCreate(pos);
     }
 
-    /// <summary>Slides back for 0.2 s after a lethal hit, then rolls its loot.</summary>
+    /// <summary>Slides back for 0.2 s after a lethal hit, then rolls its loot. One routine per enemy, run
+    /// again for every death of a pooled enemy: a kill makes no new routine.</summary>
     public IEnumerator CorotineKnockback(Vector3 _dir, float _strength)
     {
-        var moved = 0f;
-        var first = true;
-        while (true)
+        var k = _knockback ??= new KnockbackSteps(this);
+        (k.dir, k.strength, k.moved) = (_dir, _strength, 0f);
+        return k;
+    }
+
+    [NonSerialized] private KnockbackSteps? _knockback;
+
+    private sealed class KnockbackSteps(EnemyStatus enemy) : ReusableRoutine
+    {
+        public Vector3 dir;
+        public float strength, moved;
+
+        // Every step slides one frame's worth; from the second on, 0.2 s slid ends it with the loot roll.
+        protected override bool Step(int step, out object? wait)
         {
-            if (!first && moved >= 0.2f) break;
-            first = false;
+            wait = null;
+            if (step > 0 && moved >= 0.2f)
+            {
+                enemy.DummyGoodsDrop();
+                return false;
+            }
             var dt = Time.DeltaTime;
-            Transform.Position += _dir * (dt * _strength);
+            enemy.Transform.Position += dir * (dt * strength);
             moved += dt;
-            yield return null;
+            return true;
         }
-        DummyGoodsDrop();
     }
 }

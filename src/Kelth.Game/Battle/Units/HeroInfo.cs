@@ -119,7 +119,7 @@ public partial class HeroInfo : FighterInfo
         // The bow skill's buff adds a tracking burst on the target to every shot while it lasts.
         if (!status.isBuff[5]) return;
         var target = c.target.OrNull();
-        if (target != null) Pools?.ZenithProjectilesCreate(status.number, target, AttackSkillDamage(baseDamage, 0, status.heroNumber), false);
+        if (target != null) Pools?.ZenithProjectilesCreate(status.number, target, BurstDamage(baseDamage, status.heroNumber), false);
     }
 
     /// <summary>A magic ball at the nearest enemy in reach; cast 3 is the strong one that may chain.</summary>
@@ -138,6 +138,6 @@ public partial class HeroInfo : FighterInfo
         // The magic skill's buff adds a burst on the target to the strong cast and to cast 1 while it lasts.
         if (_num is not (1 or 3) || !status.isBuff[6]) return;
         var target = c.target.OrNull();
-        if (target != null) Pools?.MiaProjectilesCreate(status.number, target, AttackSkillDamage(baseDamage, 0, status.heroNumber), false);
+        if (target != null) Pools?.MiaProjectilesCreate(status.number, target, BurstDamage(baseDamage, status.heroNumber), false);
     }
 }

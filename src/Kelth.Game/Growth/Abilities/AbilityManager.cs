@@ -157,9 +157,12 @@ public partial class AbilityManager : Behaviour
             if (s.dontTouchPanel.OrNull() is { } cover) cover.SetActive(!check && s.mySlotNumber != btnNum);
     }
 
+    [NonSerialized] private readonly List<long> _oneLevelPrice = [];
+
     /// <summary>The dot shows while some open row below its maximum can pay one level from its stored level.</summary>
     public void MenuRedLightCheck()
     {
+        // Runs on every change of the gold: the one-level price is written into a list kept for it.
         isRedLightActive = false;
         var user = User;
         var data = DataManager.instance.OrNull();
@@ -169,7 +172,7 @@ public partial class AbilityManager : Behaviour
             if (user == null || data == null || !data.abilityUpgradeData.TryGetValue(s.mySlotNumber, out var row)) continue;
             int stored = s.mySlotNumber < user.userAbilityInfo.Count ? user.userAbilityInfo[s.mySlotNumber] : 0;
             bool locked = s.unlockImage.OrNull()?.ActiveSelf == true;
-            if (stored != row.maxUpgrade && stored < row.maxUpgrade && user.GoldCheck(row.UpgradeGoldCheck(stored, 1)) && !locked)
+            if (stored != row.maxUpgrade && stored < row.maxUpgrade && user.GoldCheck(row.UpgradeGoldCheck(stored, 1, _oneLevelPrice)) && !locked)
             {
                 if (upgradeRedLight.OrNull() is { } dot) dot.SetActive(true);
                 isRedLightActive = true;

@@ -83,7 +83,13 @@ public partial class AbilitySlot : Behaviour
         return data == null ? m : Math.Min(m, data.maxUpgrade - tempLevel);
     }
 
-    private List<long>? Price(int levels) => levels > 0 && Data is { } d ? d.UpgradeGoldCheck(tempLevel, levels) : null;
+    // The price of the next touch, in a list the slot keeps: the gold refresh asks for it on every change.
+    private List<long>? Price(int levels) => levels > 0 && Data is { } d ? d.UpgradeGoldCheck(tempLevel, levels, _price) : null;
+
+    [NonSerialized] private readonly List<long> _price = [];
+    // What the row's texts were last made from; a refresh that changes none of it makes no new text.
+    [NonSerialized] private (int level, int levels, long status, int isFloat) _shownFrom = (-1, -1, -1, -1);
+    [NonSerialized] private string? _shownPrice, _shownLevel, _shownStatus;
 
     private static bool Covers(UserInfo user, List<long>? price) => price != null && user.GoldCheck(price);
 
@@ -91,10 +97,14 @@ public partial class AbilitySlot : Behaviour
     {
         overUpgradeVal = OverUpgradeCheck();
         var label = upgradeBtnUi.OrNull()?.text.OrNull();
-        if (label != null && Price(overUpgradeVal) is { } price) label.Value = BigNumText.UnitGoodsTwoText(price);
-        if (levelText != null) levelText.Value = "Lv." + tempLevel;
-        if (statusText != null)
-            statusText.Value = isFloat switch
+        var from = (tempLevel, overUpgradeVal, (long)tempStatus, isFloat);
+        bool same = from == _shownFrom;
+        _shownFrom = from;
+        if (label != null && !(same && ReferenceEquals(label.Value, _shownPrice)) && Price(overUpgradeVal) is { } price)
+            label.Value = _shownPrice = BigNumText.UnitGoodsTwoText(price);
+        if (levelText != null && !(same && ReferenceEquals(levelText.Value, _shownLevel))) levelText.Value = _shownLevel = "Lv." + tempLevel;
+        if (statusText != null && !(same && ReferenceEquals(statusText.Value, _shownStatus)))
+            statusText.Value = _shownStatus = isFloat switch
             {
                 2 => (tempStatus / 100f).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + "%",
                 1 => (tempStatus / 10f).ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + "%",

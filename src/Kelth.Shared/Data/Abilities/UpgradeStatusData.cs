@@ -45,9 +45,13 @@ public class UpgradeStatusData
     /// Gold price (base-10^15 limbs, least significant first) of raising the level from
     /// <paramref name="_currentUpgrade"/> by <paramref name="_multiply"/> steps.
     /// </summary>
-    public List<long> UpgradeGoldCheck(int _currentUpgrade, int _multiply)
+    public List<long> UpgradeGoldCheck(int _currentUpgrade, int _multiply) => UpgradeGoldCheck(_currentUpgrade, _multiply, []);
+
+    /// <summary>The same price written into <paramref name="result"/> (a list a caller keeps), which it returns.</summary>
+    public List<long> UpgradeGoldCheck(int _currentUpgrade, int _multiply, List<long> result)
     {
-        var result = new List<long> { 0 };
+        result.Clear();
+        result.Add(0);
         int a = UpgradeUnit(_currentUpgrade);
         int target = _currentUpgrade + _multiply;
         int b = UpgradeUnit(target);

@@ -1,0 +1,26 @@
+namespace Kelth.Engine;
+
+/// <summary>
+/// The texts numbers on screen were shown as, kept by their characters: a count-down that runs again
+/// (a skill's cool-down, a stage clock, a skip timer) finds its texts here instead of making them anew.
+/// Bounded, so numbers that never repeat stop being kept rather than grow the heap.
+/// </summary>
+public static class ShownTexts
+{
+    public const int Capacity = 16384;
+    private static readonly HashSet<string> Kept = new(StringComparer.Ordinal);
+    private static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> BySpan = Kept.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    static ShownTexts() => StaticRegistry.Register(Kept.Clear);
+
+    public static int Count => Kept.Count;
+
+    /// <summary>The kept string of <paramref name="text"/>, made (and kept while there is room) on first use.</summary>
+    public static string Get(ReadOnlySpan<char> text)
+    {
+        if (BySpan.TryGetValue(text, out var kept)) return kept;
+        var made = new string(text);
+        if (Kept.Count < Capacity) Kept.Add(made);
+        return made;
+    }
+}

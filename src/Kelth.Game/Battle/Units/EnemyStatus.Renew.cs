@@ -1,0 +1,77 @@
+using Kelth.Engine;
+
+namespace Kelth.Game;
+
+// An enemy made again from a spare of its model: every number its last life changed goes back to the
+// model's, its routines are stopped and its tree stands as the model's does. What only saves work (the
+// damage buffers, buff timers and particles, the flash's property block, the death routine) is kept.
+public partial class EnemyStatus
+{
+    /// <summary>The model this enemy was copied from; only the spawner sets it (a copy of a copy has none).</summary>
+    [NonSerialized] internal GameObject? madeFrom;
+
+    /// <summary>Only the plain enemy and its controller are renewed: a kind with numbers of its own is made anew.</summary>
+    internal bool CanRenew =>
+        GetType() == typeof(EnemyStatus) && controller != null && controller.GetType() == typeof(EnemyController)
+        && ReferenceEquals(controller.GameObject, GameObject);
+
+    /// <summary>Ends what is running for this enemy: its own routines, its controller's and its model's.</summary>
+    internal void StopLife()
+    {
+        StopAllCoroutines();
+        Array.Clear(buffCorotine);
+        var c = controller.OrNull();
+        if (c != null) c.StopLife();
+    }
+
+    /// <summary>Makes this (switched-off) enemy what a new copy of <paramref name="model"/> would be.</summary>
+    internal void Renew(EnemyStatus model)
+    {
+        StopLife();
+        state = model.state;
+        number = model.number;
+        BigNum.TempList(_dmg, model._dmg);
+        BigNum.TempList(maxHp, model.maxHp);
+        BigNum.TempList(currentHp, model.currentHp);
+        (defense, evasion, penetration) = (model.defense, model.evasion, model.penetration);
+        (attackDelay, attackSpeed, attackRange) = (model.attackDelay, model.attackSpeed, model.attackRange);
+        (isBoss, isElite, isBig, isCannotAttack, isRadius) = (model.isBoss, model.isElite, model.isBig, model.isCannotAttack, model.isRadius);
+        Array.Clear(isBuff);
+        buffList.CopyFrom(model.buffList);
+        _rimResetHead = 0;
+        _rimResetCount = 0;
+        materialPropertyBlock?.Clear();
+        foreach (var mesh in myMeshes)
+            if (EngineObject.IsAlive(mesh)) mesh.SetPropertyBlock(null);
+        if (EngineObject.IsAlive(col)) col.Enabled = model.col.OrNull()?.Enabled ?? true;
+        Enabled = model.Enabled;
+        AwakeNumbers();
+        Shape(model.Transform, Transform);
+        var c = controller.OrNull();
+        var mc = model.controller.OrNull();
+        if (c != null && mc != null) c.Renew(mc);
+        GameObject.SetActive(model.GameObject.ActiveSelf);
+    }
+
+    // The model's places, sizes and switches, node by node; nodes the enemy added since (buff particles)
+    // come after the model's and are switched off.
+    private static void Shape(Transform from, Transform to)
+    {
+        to.LocalPosition = from.LocalPosition;
+        to.LocalRotation = from.LocalRotation;
+        to.LocalScale = from.LocalScale;
+        int shared = Math.Min(from.ChildCount, to.ChildCount);
+        for (var i = 0; i < to.ChildCount; i++)
+        {
+            var child = to.GetChild(i);
+            if (i >= shared || child.GameObject.Name != from.GetChild(i).GameObject.Name)
+            {
+                child.GameObject.SetActive(false);
+                continue;
+            }
+            var source = from.GetChild(i);
+            child.GameObject.SetActive(source.GameObject.ActiveSelf);
+            Shape(source, child);
+        }
+    }
+}
