@@ -154,4 +154,66 @@ public class AllocationTests : EngineTest
         Assert.Equal(ShownTexts.Capacity, ShownTexts.Count);
         Assert.Same(ShownTexts.Get("7"), ShownTexts.Get("7"));
     }
+
+    // Steps of one label: Value sets a caller's string, SetChars writes characters; after each the text shown
+    // and whether the label saw a change.
+    public static TheoryData<string[], string[], bool[]> CharSteps => new()
+    {
+        { ["c:999,999", "c:1.000A", "c:1.234A", "c:1.234A"], ["999,999", "1.000A", "1.234A", "1.234A"], [true, true, true, false] },
+        // Back to a length shown before: written into that length's string, not confused with the current one.
+        { ["c:12", "c:123", "c:45", "c:678"], ["12", "123", "45", "678"], [true, true, true, true] },
+        // A caller's string of the same length is never written into.
+        { ["v:abc", "c:xyz", "v:abc", "c:def"], ["abc", "xyz", "abc", "def"], [true, true, true, true] },
+        { ["c:7", "c:", "c:7"], ["7", "", "7"], [true, true, true] },
+        // Longer than the label keeps: shown all the same.
+        { ["c:" + new string('9', 40), "c:" + new string('8', 40)], [new string('9', 40), new string('8', 40)], [true, true] },
+    };
+
+    [Theory, MemberData(nameof(CharSteps))]
+    public void Characters_written_into_a_label_show_as_typed_and_leave_callers_strings_alone(string[] steps, string[] shown, bool[] changed)
+    {
+        var label = new GameObject("Label").AddComponent<Text>();
+        var given = new List<(string Text, string Copy)>();
+        for (int i = 0; i < steps.Length; i++)
+        {
+            string arg = steps[i][2..];
+            float widthBefore = label.PreferredWidth;
+            // The label's own string changes in place, so what it showed is copied.
+            string before = new(label.Value.AsSpan());
+            if (steps[i][0] == 'v')
+            {
+                var caller = new string(arg.AsSpan());
+                given.Add((caller, arg));
+                label.Value = caller;
+            }
+            else label.SetChars(arg.AsSpan());
+            Assert.Equal(shown[i], label.Value);
+            Assert.Equal(changed[i], before != shown[i]);
+            // The layout follows the new characters (a width from the old text would clip or misplace them).
+            if (changed[i] && shown[i].Length != before.Length) Assert.NotEqual(widthBefore, label.PreferredWidth);
+            foreach (var (text, copy) in given) Assert.Equal(copy, text);
+        }
+    }
+
+    [Fact]
+    public void An_amount_that_never_repeats_makes_no_string_once_its_lengths_were_shown()
+    {
+        var label = new GameObject("Label").AddComponent<Text>();
+        Span<char> text = stackalloc char[16];
+        for (long gold = 999_990; gold < 1_000_010; gold++)
+        {
+            gold.TryFormat(text, out int n, "#,##0", System.Globalization.CultureInfo.InvariantCulture);
+            label.SetChars(text[..n]);
+            _ = label.PreferredWidth;
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (long gold = 2_000_000; gold < 2_000_500; gold++)
+        {
+            gold.TryFormat(text, out int n, "#,##0", System.Globalization.CultureInfo.InvariantCulture);
+            label.SetChars(text[..n]);
+            _ = label.PreferredWidth;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("2,000,499", label.Value);
+    }
 }

@@ -42,6 +42,34 @@ public class Text : Graphic, ILayoutElement
         if (!_text.AsSpan().SequenceEqual(shown[..n])) Value = ShownTexts.Get(shown[..n]);
     }
 
+    // Strings this label owns, one per length, that changing numbers are written into in place: an amount
+    // that never repeats (gold on every pickup) then makes no string once its lengths have been seen.
+    [NonSerialized] private string?[]? _owned;
+    private const int OwnedLengths = 32;
+
+    /// <summary>
+    /// Shows <paramref name="chars"/>, written into a string this label owns when their length has been shown
+    /// before, so a number that keeps changing makes no new string. Nothing changes when they are already shown.
+    /// </summary>
+    /// <remarks>The owned string changes with the next call: read <see cref="Value"/> after this, do not keep it.</remarks>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (_text.AsSpan().SequenceEqual(chars)) return;
+        if (chars.Length == 0 || chars.Length > OwnedLengths)
+        {
+            Value = new string(chars);
+            return;
+        }
+        _owned ??= new string?[OwnedLengths + 1];
+        ref var owned = ref _owned[chars.Length];
+        if (owned == null) owned = new string(chars);
+        else chars.CopyTo(System.Runtime.InteropServices.MemoryMarshal.CreateSpan(
+            ref System.Runtime.InteropServices.MemoryMarshal.GetReference(owned.AsSpan()), owned.Length));
+        _text = owned;
+        Changed();
+        Fonts.Backend.EnsureGlyphs(_font, owned);
+    }
+
     public string Value
     {
         get => _text;

@@ -140,11 +140,20 @@ public partial class SoundManager
     public void EffectSoundPlay(int _idx, bool _isInGame)
     {
         if (!isOnSfx) return;
-        var channel = effectSource.Find(c => !c.audioSource.IsPlaying || c.Idx == _idx) ?? AddTo(effectSource);
+        var channel = IdleOrPlaying(_idx) ?? AddTo(effectSource);
         channel.Idx = _idx;
         channel.isInGame = _isInGame;
         channel.audioSource.Volume = EffectVolume(channel);
         channel.SoundPlay(Entry(normalEffect, _idx));
+    }
+
+    // The first channel that is idle or already plays this sound; a loop, as a lambda over the index would
+    // be made anew on every hit.
+    private SoundClip? IdleOrPlaying(int idx)
+    {
+        foreach (var c in effectSource)
+            if (!c.audioSource.IsPlaying || c.Idx == idx) return c;
+        return null;
     }
 
     /// <summary>A given clip on the pool: only an idle channel is reused.</summary>

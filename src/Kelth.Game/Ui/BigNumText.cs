@@ -44,9 +44,25 @@ public static class BigNumText
     /// <summary>Unit text of a plain integer; 999,999 or less, and every negative value, in full.</summary>
     public static string UnitTwoText(long value)
     {
-        if (value <= CommaGold) return GetCommaString(value);
+        Span<char> text = stackalloc char[MaxAmountChars];
+        return new string(text[..WriteUnitTwo(value, text)]);
+    }
+
+    /// <summary>The longest amount text: a whole 64-bit value with separators.</summary>
+    public const int MaxAmountChars = 32;
+
+    /// <summary><see cref="UnitTwoText(long)"/> written into <paramref name="text"/> (<see cref="MaxAmountChars"/> long); the length.</summary>
+    public static int WriteUnitTwo(long value, Span<char> text)
+    {
+        if (value <= CommaGold) return Comma(value, text);
         // Seven groups cover the whole 64-bit range.
-        return Peel(value, 0, 7);
+        return Peel(value, 0, 7, text);
+    }
+
+    private static int Comma(long value, Span<char> text)
+    {
+        value.TryFormat(text, out int n, "#,##0", Inv);
+        return n;
     }
 
     /// <summary>Unit text of a base-10^9 big number.</summary>
@@ -67,13 +83,20 @@ public static class BigNumText
     /// <summary>Unit text of gold (base 10^15, one or two limbs).</summary>
     public static string UnitGoodsTwoText(List<long> n)
     {
-        if (n.Count == 0) return "0";
+        Span<char> text = stackalloc char[MaxAmountChars];
+        return new string(text[..WriteUnitGoodsTwo(n, text)]);
+    }
+
+    /// <summary><see cref="UnitGoodsTwoText"/> written into <paramref name="text"/> (<see cref="MaxAmountChars"/> long); the length.</summary>
+    public static int WriteUnitGoodsTwo(List<long> n, Span<char> text)
+    {
+        if (n.Count == 0) return Comma(0, text);
         int t = HighestPositive(n);
-        if (!GoodsCompare(n, CommaGold)) return GetCommaString(t >= 0 ? n[t] : n[0]);
+        if (!GoodsCompare(n, CommaGold)) return Comma(t >= 0 ? n[t] : n[0], text);
         long v = n[t];
-        if (v >= 1000) return Peel(v, 5 * t, 5);
+        if (v >= 1000) return Peel(v, 5 * t, 5, text);
         long below = t >= 1 ? n[t - 1] / 1_000_000_000_000 : 0;
-        return Join(v, below, 5 * t);
+        return Join(v, below, 5 * t, text);
     }
 
     /// <summary>True when some limb above the lowest is positive, or the lowest exceeds the limit.</summary>
@@ -157,6 +180,12 @@ public static class BigNumText
     // stands for the unit unitStart + p. The text is the last group, a point and the group before it.
     private static string Peel(long v, int unitStart, int maxPasses)
     {
+        Span<char> text = stackalloc char[MaxAmountChars];
+        return new string(text[..Peel(v, unitStart, maxPasses, text)]);
+    }
+
+    private static int Peel(long v, int unitStart, int maxPasses, Span<char> text)
+    {
         long leading = 0, below = 0;
         int last = -1;
         for (int pass = 0; pass < maxPasses && v > 0; pass++)
@@ -166,9 +195,23 @@ public static class BigNumText
             v /= 1000;
             last = pass;
         }
-        return Join(leading, below, unitStart + last);
+        return Join(leading, below, unitStart + last, text);
     }
 
-    private static string Join(long leading, long below, int unit) =>
-        string.Concat(leading.ToString(Inv), ".", below.ToString("000", Inv), Unit(unit));
+    private static string Join(long leading, long below, int unit)
+    {
+        Span<char> text = stackalloc char[MaxAmountChars];
+        return new string(text[..Join(leading, below, unit, text)]);
+    }
+
+    private static int Join(long leading, long below, int unit, Span<char> text)
+    {
+        leading.TryFormat(text, out int n, default, Inv);
+        text[n++] = '.';
+        below.TryFormat(text[n..], out int b, "000", Inv);
+        n += b;
+        var letter = Unit(unit);
+        letter.CopyTo(text[n..]);
+        return n + letter.Length;
+    }
 }

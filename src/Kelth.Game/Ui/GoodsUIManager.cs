@@ -55,8 +55,14 @@ public partial class GoodsUIManager : Behaviour
         if (_goodsIdx < 0 || _goodsIdx >= GoodsSlotCount) return;
         var u = UserInfo.instance.OrNull();
         if (u == null) return;
-        string text = Unit(Amount(u, _goodsIdx)) + (_goodsIdx == 10 ? " / 3" : "");
-        goodsSlots[_goodsIdx].OrNull()?.UpdateValue(text);
+        Span<char> text = stackalloc char[BigNumText.MaxAmountChars + 4];
+        int n = BigNumText.WriteUnitTwo(Amount(u, _goodsIdx), text);
+        if (_goodsIdx == 10)
+        {
+            " / 3".CopyTo(text[n..]);
+            n += 4;
+        }
+        goodsSlots[_goodsIdx].OrNull()?.UpdateValue(text[..n]);
     }
 
     // The amounts last written, so a frame whose amounts did not move formats nothing.
@@ -120,14 +126,32 @@ public partial class GoodsUIManager : Behaviour
         UpdatePVPCoinSlotText(u.userPvPInfo.pvpCoin);
     }
 
-    public void UpdateGoldText(List<long> _gold) => goldSlot.OrNull()?.UpdateValue(BigNumText.UnitGoodsTwoText(_gold));
-    public void UpdateRubyText(long _ruby) => rubySlot.OrNull()?.UpdateValue(BigNumText.GetCommaString(_ruby));
-    public void UpdateMileageText(int _mileage) => mileageSlot.OrNull()?.UpdateValue(BigNumText.GetCommaString(_mileage));
-    public void UpdateBarterTokenText(long _token) => barterSlot.OrNull()?.UpdateValue(BigNumText.GetCommaString(_token));
-    public void UpdateGuildCoinText(int _coin) => guildCoinSlot.OrNull()?.UpdateValue(BigNumText.GetCommaString(_coin));
-    public void UpdateTrainingText(long _cnt) => trainingSlot.OrNull()?.UpdateValue(Unit(_cnt));
-    public void UpdatePVPCoinSlotText(long _coin) => pvpCoinSlot.OrNull()?.UpdateValue(Unit(_coin));
-    public void UpdateVoragSoulText(long _soul) => goodsSlots[9].OrNull()?.UpdateValue(Unit(_soul));
+    // Amounts are written into each slot's own text: gold changes on every pickup and never repeats.
+    public void UpdateGoldText(List<long> _gold)
+    {
+        Span<char> text = stackalloc char[BigNumText.MaxAmountChars];
+        goldSlot.OrNull()?.UpdateValue(text[..BigNumText.WriteUnitGoodsTwo(_gold, text)]);
+    }
 
-    private static string Unit(long v) => BigNumText.UnitTwoText(v);
+    public void UpdateRubyText(long _ruby) => Comma(rubySlot, _ruby);
+    public void UpdateMileageText(int _mileage) => Comma(mileageSlot, _mileage);
+    public void UpdateBarterTokenText(long _token) => Comma(barterSlot, _token);
+    public void UpdateGuildCoinText(int _coin) => Comma(guildCoinSlot, _coin);
+    public void UpdateTrainingText(long _cnt) => Unit(trainingSlot, _cnt);
+    public void UpdatePVPCoinSlotText(long _coin) => Unit(pvpCoinSlot, _coin);
+    public void UpdateVoragSoulText(long _soul) => Unit(goodsSlots[9], _soul);
+
+    private static void Comma(GoodsUISlot? slot, long v)
+    {
+        Span<char> text = stackalloc char[BigNumText.MaxAmountChars];
+        if (!v.TryFormat(text, out int n, "#,##0", System.Globalization.CultureInfo.InvariantCulture)) return;
+        slot.OrNull()?.UpdateValue(text[..n]);
+    }
+
+    private static void Unit(GoodsUISlot? slot, long v)
+    {
+        Span<char> text = stackalloc char[BigNumText.MaxAmountChars];
+        slot.OrNull()?.UpdateValue(text[..BigNumText.WriteUnitTwo(v, text)]);
+    }
+
 }

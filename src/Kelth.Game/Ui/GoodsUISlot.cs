@@ -13,6 +13,12 @@ public partial class GoodsUISlot : Behaviour
         if (valueText != null) valueText.Value = _value;
     }
 
+    /// <summary>Shows an amount written into its text's own characters (see <see cref="Text.SetChars"/>).</summary>
+    public void UpdateValue(ReadOnlySpan<char> _value)
+    {
+        if (valueText != null) valueText.SetChars(_value);
+    }
+
     public void OnBackground() => SetBackground(true);
     public void OffBackground() => SetBackground(false);
 

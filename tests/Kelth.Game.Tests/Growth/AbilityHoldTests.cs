@@ -71,6 +71,26 @@ public class AbilityHoldTests
     }
 
     [Fact]
+    public void Texts_already_showing_the_rows_numbers_are_kept_so_later_refreshes_make_none()
+    {
+        using var r = new Row();
+        var s = r.slot;
+        Text Label(string name) => new GameObject(name, s.Transform).AddComponent<Text>();
+        (s.levelText, s.statusText, s.upgradeBtnUi!.text) = (Label("Level"), Label("Status"), Label("Price"));
+        s.UpdateUpgradeSlot();
+        var shown = new[] { s.levelText.Value, s.statusText.Value, s.upgradeBtnUi.text.Value };
+        // Labels that already read the same (a rebuilt row's) take the place of the first ones.
+        (s.levelText, s.statusText, s.upgradeBtnUi.text) = (Label("Level2"), Label("Status2"), Label("Price2"));
+        (s.levelText.Value, s.statusText.Value, s.upgradeBtnUi.text.Value) = (new(shown[0]), new(shown[1]), new(shown[2]));
+        s.UpdateUpgradeSlot();
+        s.UpdateUpgradeSlot();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.UpdateUpgradeSlot();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(shown, new[] { s.levelText.Value, s.statusText.Value, s.upgradeBtnUi.text.Value });
+    }
+
+    [Fact]
     public void A_held_row_buys_its_first_level_at_0_4_s_and_one_each_time_more_than_0_05_s_has_passed()
     {
         using var r = new Row();

@@ -100,16 +100,28 @@ public partial class AbilitySlot : Behaviour
         var from = (tempLevel, overUpgradeVal, (long)tempStatus, isFloat);
         bool same = from == _shownFrom;
         _shownFrom = from;
+        // What is kept is the string the label holds: one it already showed with the same characters stays,
+        // and a kept new string would never match it again, making the text anew on every refresh.
         if (label != null && !(same && ReferenceEquals(label.Value, _shownPrice)) && Price(overUpgradeVal) is { } price)
-            label.Value = _shownPrice = BigNumText.UnitGoodsTwoText(price);
-        if (levelText != null && !(same && ReferenceEquals(levelText.Value, _shownLevel))) levelText.Value = _shownLevel = "Lv." + tempLevel;
+        {
+            label.Value = BigNumText.UnitGoodsTwoText(price);
+            _shownPrice = label.Value;
+        }
+        if (levelText != null && !(same && ReferenceEquals(levelText.Value, _shownLevel)))
+        {
+            levelText.Value = "Lv." + tempLevel;
+            _shownLevel = levelText.Value;
+        }
         if (statusText != null && !(same && ReferenceEquals(statusText.Value, _shownStatus)))
-            statusText.Value = _shownStatus = isFloat switch
+        {
+            statusText.Value = isFloat switch
             {
                 2 => (tempStatus / 100f).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + "%",
                 1 => (tempStatus / 10f).ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + "%",
                 _ => BigNumText.UnitStatusText(tempStatus),
             };
+            _shownStatus = statusText.Value;
+        }
         BtnActiveCheck();
     }
 
