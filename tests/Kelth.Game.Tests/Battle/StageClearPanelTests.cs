@@ -186,4 +186,28 @@ public class StageClearPanelTests
         Assert.DoesNotContain("NaN", s.Panel.clearUserText.Value);
         Assert.DoesNotContain("∞", s.Panel.clearUserText.Value);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_warp_out_started_again_midway_hides_the_heroes_only_its_full_delay_after_the_last_start(bool stopFirst)
+    {
+        using var s = new ClearPanelScene();
+        // The panel's own clear would start a warp-out of its own.
+        s.Panel.GameObject.SetActive(false);
+        var marker = new GameObject("Marker");
+        s.Hub.playerMarker = marker;
+        for (int run = 0; run < 2; run++)
+        {
+            marker.SetActive(true);
+            s.Hub.CharacterNextStageMotionON();
+            s.Host.StepSeconds(0.3f);
+            if (stopFirst) s.Hub.CharacterNextStageMotionStart();
+            else s.Hub.CharacterNextStageMotionON();
+            s.Host.StepSeconds(0.4f);
+            Assert.True(marker.ActiveSelf, $"run {run}: hidden on the first start's time");
+            s.Host.StepSeconds(0.4f);
+            Assert.False(marker.ActiveSelf, $"run {run}: never hidden");
+        }
+    }
 }
