@@ -187,6 +187,25 @@ public class StageClearPanelTests
         Assert.DoesNotContain("∞", s.Panel.clearUserText.Value);
     }
 
+    [Fact]
+    public void A_clear_shown_again_mid_fade_starts_over_fully_shown_and_fades_once_more()
+    {
+        using var s = new ClearPanelScene();
+        var group = s.Panel.group!;
+        s.Panel.GameObject.SetActive(false);
+        s.Panel.GameObject.SetActive(true);
+        s.Host.RunUntil(() => group.Alpha is > 0f and < 1f, 600, "the clear panel fading");
+
+        s.Panel.GameObject.SetActive(false);
+        s.Panel.GameObject.SetActive(true);
+        s.Host.Step();
+        Assert.Equal(1f, group.Alpha);
+        // It holds through the loot's pull before fading again.
+        s.Host.StepSeconds(1f);
+        Assert.Equal(1f, group.Alpha);
+        s.Host.RunUntil(() => group.Alpha < 1f, 600, "the second fade");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
