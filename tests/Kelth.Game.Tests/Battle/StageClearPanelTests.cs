@@ -229,4 +229,28 @@ public class StageClearPanelTests
             Assert.False(marker.ActiveSelf, $"run {run}: never hidden");
         }
     }
+
+    [Fact]
+    public void A_clear_panel_opened_again_before_it_shows_opens_once_for_the_latest_ground()
+    {
+        using var s = new ClearPanelScene();
+        s.Panel.GameObject.SetActive(false);
+        s.Hub.isStageEnd = true;
+        s.Hub.trainingManager!.stageInfo = new StageInfo { trainingStone = 120, ruby = 15 };
+        s.DungeonCleared((int)Ground.GoldDungeon, new StageInfo { gold = 3 });
+        for (int run = 0; run < 2; run++)
+        {
+            s.Panel.GameObject.SetActive(false);
+            s.Hub.ClearPanelOpen(Ground.Training);
+            s.Host.StepSeconds(0.3f);
+            Assert.False(s.Panel.GameObject.ActiveSelf, $"run {run}: opened before its delay");
+            s.Hub.ClearPanelOpen(Ground.GoldDungeon);
+            s.Host.StepSeconds(0.3f);
+            Assert.False(s.Panel.GameObject.ActiveSelf, $"run {run}: opened on the first start's time");
+            s.Host.StepSeconds(0.3f);
+            Assert.True(s.Panel.GameObject.ActiveSelf, $"run {run}: never opened");
+            Assert.Equal(StageClearSystem.DungeonTitle, s.Panel.rewardTitleText!.Value);
+            Assert.Equal(Ground.GoldDungeon, s.Panel.clearType);
+        }
+    }
 }
