@@ -393,4 +393,18 @@ public class SpawnerTests
         Assert.Equal(["Dungeon_Boss_0_0(Clone)", "Dungeon_Boss_0_1(Clone)", "Dungeon_Boss_0_2(Clone)", "Dungeon_Boss_0_3(Clone)"], names);
         Assert.True(s.hub.isStageEnd);
     }
+
+    [Theory]
+    [InlineData("Enemy/", 12, "Boss/", 12)]
+    [InlineData("Enemy/", 12, "Enemy/", 1)]
+    [InlineData("Enemy/", 1, "Enemy/", 12)]
+    [InlineData("Pet_Enemy/", 3, "Pet_Enemy_Boss/", 3)]
+    public void A_models_path_is_spelled_once_and_never_taken_for_another_folders_or_index(string folder, int index, string other, int otherIndex)
+    {
+        var path = MonsterSpawnManager.ModelPath(folder, index);
+        Assert.Equal(folder + index, path);
+        Assert.Same(path, MonsterSpawnManager.ModelPath(folder, index));
+        Assert.Equal(other + otherIndex, MonsterSpawnManager.ModelPath(other, otherIndex));
+        Assert.Equal(folder + index, MonsterSpawnManager.ModelPath(folder, index));
+    }
 }

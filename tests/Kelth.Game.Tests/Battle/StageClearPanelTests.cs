@@ -186,4 +186,71 @@ public class StageClearPanelTests
         Assert.DoesNotContain("NaN", s.Panel.clearUserText.Value);
         Assert.DoesNotContain("∞", s.Panel.clearUserText.Value);
     }
+
+    [Fact]
+    public void A_clear_shown_again_mid_fade_starts_over_fully_shown_and_fades_once_more()
+    {
+        using var s = new ClearPanelScene();
+        var group = s.Panel.group!;
+        s.Panel.GameObject.SetActive(false);
+        s.Panel.GameObject.SetActive(true);
+        s.Host.RunUntil(() => group.Alpha is > 0f and < 1f, 600, "the clear panel fading");
+
+        s.Panel.GameObject.SetActive(false);
+        s.Panel.GameObject.SetActive(true);
+        s.Host.Step();
+        Assert.Equal(1f, group.Alpha);
+        // It holds through the loot's pull before fading again.
+        s.Host.StepSeconds(1f);
+        Assert.Equal(1f, group.Alpha);
+        s.Host.RunUntil(() => group.Alpha < 1f, 600, "the second fade");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_warp_out_started_again_midway_hides_the_heroes_only_its_full_delay_after_the_last_start(bool stopFirst)
+    {
+        using var s = new ClearPanelScene();
+        // The panel's own clear would start a warp-out of its own.
+        s.Panel.GameObject.SetActive(false);
+        var marker = new GameObject("Marker");
+        s.Hub.playerMarker = marker;
+        for (int run = 0; run < 2; run++)
+        {
+            marker.SetActive(true);
+            s.Hub.CharacterNextStageMotionON();
+            s.Host.StepSeconds(0.3f);
+            if (stopFirst) s.Hub.CharacterNextStageMotionStart();
+            else s.Hub.CharacterNextStageMotionON();
+            s.Host.StepSeconds(0.4f);
+            Assert.True(marker.ActiveSelf, $"run {run}: hidden on the first start's time");
+            s.Host.StepSeconds(0.4f);
+            Assert.False(marker.ActiveSelf, $"run {run}: never hidden");
+        }
+    }
+
+    [Fact]
+    public void A_clear_panel_opened_again_before_it_shows_opens_once_for_the_latest_ground()
+    {
+        using var s = new ClearPanelScene();
+        s.Panel.GameObject.SetActive(false);
+        s.Hub.isStageEnd = true;
+        s.Hub.trainingManager!.stageInfo = new StageInfo { trainingStone = 120, ruby = 15 };
+        s.DungeonCleared((int)Ground.GoldDungeon, new StageInfo { gold = 3 });
+        for (int run = 0; run < 2; run++)
+        {
+            s.Panel.GameObject.SetActive(false);
+            s.Hub.ClearPanelOpen(Ground.Training);
+            s.Host.StepSeconds(0.3f);
+            Assert.False(s.Panel.GameObject.ActiveSelf, $"run {run}: opened before its delay");
+            s.Hub.ClearPanelOpen(Ground.GoldDungeon);
+            s.Host.StepSeconds(0.3f);
+            Assert.False(s.Panel.GameObject.ActiveSelf, $"run {run}: opened on the first start's time");
+            s.Host.StepSeconds(0.3f);
+            Assert.True(s.Panel.GameObject.ActiveSelf, $"run {run}: never opened");
+            Assert.Equal(StageClearSystem.DungeonTitle, s.Panel.rewardTitleText!.Value);
+            Assert.Equal(Ground.GoldDungeon, s.Panel.clearType);
+        }
+    }
 }

@@ -59,6 +59,11 @@ public class UltimateTimeLineTests
         s.Bound(hero);
         Assert.Same(Resources.Load<Sprite>($"CutScene/{skin.Value.heroIdx}"), s.ui.cutSceneImage.Sprite);
         Assert.NotSame(Resources.Load<Sprite>($"CutScene/{skin.Value.heroIdx}_2"), s.ui.cutSceneImage.Sprite);
+        // A place given another hero without a change of team (as the tower's copies are) shows that hero.
+        int other = (skin.Value.heroIdx + 3) % 27;
+        hero.heroNumber = other;
+        s.Bound(hero);
+        Assert.Same(Resources.Load<Sprite>($"CutScene/{other}"), s.ui.cutSceneImage.Sprite);
     }
 
     [Fact]

@@ -41,6 +41,8 @@ public partial class GameModeManager
         CharacterPetSetting(_orderNum);
         CharacterWeaponSetting(_orderNum);
         CharacterEffectSetting(_orderNum, _heroIdx);
+        // The cut-in is made here, behind the loading bar or the team screen, not on the fight's first ultimate.
+        if (OptionManager.SkillCutSceneShown) Resources.Load<Sprite>(status.CutScenePath());
         controller.TimeLineAnimCancel();
         controller.AnimationMotion(State.Idle);
     }

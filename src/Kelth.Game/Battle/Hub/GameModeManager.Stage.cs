@@ -266,19 +266,40 @@ public partial class GameModeManager
     /// <summary>Half a second after the clear sound the clear panel opens, if the battle is still over.</summary>
     public IEnumerator ClearPopupOpen(Ground _type)
     {
-        SoundManager.instance.OrNull()?.EffectSoundPlay(1, false);
-        yield return _popupDelay;
-        if (!isStageEnd) yield break;
-        // The trial's clear is its own sequence, not the clear panel.
-        if (_type == Ground.RankDungeon && rankDungeonManager.OrNull() is { } rank)
+        // One routine per hub, run again on every clear; each start names the ground it opens for.
+        var r = _clearPopup ??= new ClearPopupSteps(this);
+        r.Ground = _type;
+        return r;
+    }
+
+    [NonSerialized] private ClearPopupSteps? _clearPopup;
+
+    private sealed class ClearPopupSteps(GameModeManager hub) : ReusableRoutine
+    {
+        public Ground Ground;
+
+        protected override bool Step(int step, out object? wait)
         {
-            rank.OpenClearSequence();
-            yield break;
+            wait = null;
+            if (step == 0)
+            {
+                SoundManager.instance.OrNull()?.EffectSoundPlay(1, false);
+                wait = hub._popupDelay;
+                return true;
+            }
+            if (!hub.isStageEnd) return false;
+            // The trial's clear is its own sequence, not the clear panel.
+            if (Ground == Ground.RankDungeon && hub.rankDungeonManager.OrNull() is { } rank)
+            {
+                rank.OpenClearSequence();
+                return false;
+            }
+            var panel = hub.stageClear.OrNull();
+            if (panel == null) return false;
+            panel.RewardSetting(Ground);
+            panel.GameObject.SetActive(true);
+            return false;
         }
-        var panel = stageClear.OrNull();
-        if (panel == null) yield break;
-        panel.RewardSetting(_type);
-        panel.GameObject.SetActive(true);
     }
 
     public void ClearPanelOpen(Ground _type)

@@ -106,14 +106,33 @@ public partial class GameModeManager
         _characterNextStageMotion = StartCoroutine(CharacterNextStageMotion());
     }
 
-    private IEnumerator CharacterNextStageMotion()
+    // One warp-out per hub, run again after every clear: a clear starts no new routine.
+    private IEnumerator CharacterNextStageMotion() => _warpOut ??= new WarpOutSteps(this);
+
+    [NonSerialized] private WarpOutSteps? _warpOut;
+
+    private sealed class WarpOutSteps(GameModeManager hub) : ReusableRoutine
     {
-        yield return _popupDelay;
-        WarpEffectOn();
-        yield return _characterDelay;
-        CharacterSecret();
-        _characterNextStageMotion = null;
-        yield return null;
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            switch (step)
+            {
+                case 0:
+                    wait = hub._popupDelay;
+                    return true;
+                case 1:
+                    hub.WarpEffectOn();
+                    wait = hub._characterDelay;
+                    return true;
+                case 2:
+                    hub.CharacterSecret();
+                    hub._characterNextStageMotion = null;
+                    return true;
+                default:
+                    return false;
+            }
+        }
     }
 
     /// <summary>The drops on the field fly to the selected hero.</summary>

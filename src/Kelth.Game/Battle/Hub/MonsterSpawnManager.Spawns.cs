@@ -28,7 +28,7 @@ public partial class MonsterSpawnManager
         foreach (var index in info.enemyIndex)
         {
             if (index == -1) continue;
-            var model = LoadModel(folder + index);
+            var model = LoadModel(ModelPath(folder, index));
             if (model == null) continue;
             var status = model.GetComponent<EnemyStatus>()!;
             status.EnemyStatusSetting(info.enemyHp, info.enemyDmg);
@@ -48,7 +48,7 @@ public partial class MonsterSpawnManager
             10 => "Pet_Enemy_Boss/",
             _ => "Boss/",
         };
-        AddBoss(bossFolder + info.bossIndex, info, 30);
+        AddBoss(ModelPath(bossFolder, info.bossIndex), info, 30);
     }
 
     private void AddBoss(string path, StageInfo info, long hpFactor)
@@ -66,6 +66,15 @@ public partial class MonsterSpawnManager
     }
 
     // A model the battle needs but the resources lack is a broken table or build: said loudly, then skipped.
+    // Every stage names its models again; each folder and index is spelled once, not once a stage.
+    private static readonly Dictionary<(string Folder, int Index), string> ModelPaths = [];
+
+    internal static string ModelPath(string folder, int index)
+    {
+        if (!ModelPaths.TryGetValue((folder, index), out var path)) ModelPaths[(folder, index)] = path = folder + index;
+        return path;
+    }
+
     private static GameObject? LoadModel(string path)
     {
         var model = Resources.Load<GameObject>(path);

@@ -227,29 +227,58 @@ public partial class StageClearSystem : Behaviour
         if (skipTimeText != null) skipTimeText.SetNumber(clearDelay, "F1", SkipText);
     }
 
-    private IEnumerator ClearRoutine()
+    // One routine per panel, run again on every clear: a clear starts no new routine.
+    private IEnumerator ClearRoutine() => _clearSteps ??= new ClearSteps(this);
+
+    [NonSerialized] private ClearSteps? _clearSteps;
+
+    // Shown, laid out once, the loot pulled in, faded out, the heroes warped out, then on to the next battle.
+    private sealed class ClearSteps(StageClearSystem panel) : ReusableRoutine
     {
-        if (group != null) group.Alpha = 1f;
-        yield return null;
-        if (layout != null) layout.Enabled = true;
-        if (fitter != null) fitter.Enabled = true;
-        if (content != null) LayoutRebuilder.ForceRebuildLayoutImmediate(content);
-        else if (Transform is RectTransform rt) LayoutRebuilder.ForceRebuildLayoutImmediate(rt);
-        if (layout != null) layout.Enabled = false;
-        if (fitter != null) fitter.Enabled = false;
-        yield return delay_2;
-        var hub = GameModeManager.instance.OrNull();
-        hub?.ItemBlackHall();
-        yield return delay;
-        while (group != null && group.Alpha > 0f)
+        // The fade takes as many steps as frames, so the phase is kept apart from the step number;
+        // every run starts it over, or a clear restarted mid-fade would skip its showing.
+        private int _phase;
+
+        protected override bool Step(int step, out object? wait)
         {
-            group.Alpha -= Time.DeltaTime * 4f;
-            yield return null;
+            wait = null;
+            if (step == 0) _phase = 0;
+            var p = panel;
+            switch (_phase++)
+            {
+                case 0:
+                    if (p.group != null) p.group.Alpha = 1f;
+                    return true;
+                case 1:
+                    if (p.layout != null) p.layout.Enabled = true;
+                    if (p.fitter != null) p.fitter.Enabled = true;
+                    if (p.content != null) LayoutRebuilder.ForceRebuildLayoutImmediate(p.content);
+                    else if (p.Transform is RectTransform rt) LayoutRebuilder.ForceRebuildLayoutImmediate(rt);
+                    if (p.layout != null) p.layout.Enabled = false;
+                    if (p.fitter != null) p.fitter.Enabled = false;
+                    wait = p.delay_2;
+                    return true;
+                case 2:
+                    GameModeManager.instance.OrNull()?.ItemBlackHall();
+                    wait = p.delay;
+                    return true;
+                case 3:
+                    if (p.group != null && p.group.Alpha > 0f)
+                    {
+                        p.group.Alpha -= Time.DeltaTime * 4f;
+                        _phase = 3;
+                        return true;
+                    }
+                    GameModeManager.instance.OrNull()?.CharacterNextStageMotionON();
+                    wait = p.delay;
+                    return true;
+                case 4:
+                    p.ClearClose();
+                    return true;
+                default:
+                    return false;
+            }
         }
-        hub?.CharacterNextStageMotionON();
-        yield return delay;
-        ClearClose();
-        yield return null;
     }
 
     /// <summary>The gallery's sample: the tower's rewards and line, with the count-down held at its start.</summary>

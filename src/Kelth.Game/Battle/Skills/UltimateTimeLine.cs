@@ -79,7 +79,7 @@ public partial class UltimateTimeLine : FighterTimeLine
         var image = (ui?.cutSceneImage).OrNull();
         var status = myStatus.OrNull();
         if (image == null || status == null) return null;
-        image.Sprite = Resources.Load<Sprite>(CutScenePath(status.heroNumber, status.skinIdx));
+        image.Sprite = Resources.Load<Sprite>(status.CutScenePath());
         image.GameObject.SetActive(true);
         return (ui?.cutSceneAnim).OrNull();
     }

@@ -24,6 +24,20 @@ public partial class CharacterStatus : Behaviour
     /// <summary>Hero kind 0 to 26.</summary>
     public int heroNumber;
     public int skinIdx = -1;
+
+    /// <summary>The path of this hero's ultimate cut-in, spelled again only when the hero or the skin changed since.</summary>
+    public string CutScenePath()
+    {
+        if (_cutScenePath != null && _cutSceneHero == heroNumber && _cutSceneSkin == skinIdx) return _cutScenePath;
+        var path = UltimateTimeLine.CutScenePath(heroNumber, skinIdx);
+        // A skin's order comes from the tables; spelled before they are in, the path is not kept.
+        if (skinIdx != -1 && DataManager.instance.OrNull()?.characterSkinData is null) return path;
+        (_cutScenePath, _cutSceneHero, _cutSceneSkin) = (path, heroNumber, skinIdx);
+        return path;
+    }
+
+    [NonSerialized] private string? _cutScenePath;
+    [NonSerialized] private int _cutSceneHero, _cutSceneSkin;
     public List<long> damage = [];
     public List<long> maxHp = [];
     public List<long> currentHp = [];
