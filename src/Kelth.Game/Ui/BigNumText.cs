@@ -31,7 +31,11 @@ public static class BigNumText
     // Numbers past the table (over 10^104) get no letter rather than failing.
     private static string Unit(int k) => k >= 0 && k < Units.Length ? Units[k] : "";
 
-    public static string GetCommaString(long value) => value.ToString("#,##0", Inv);
+    public static string GetCommaString(long value)
+    {
+        Span<char> text = stackalloc char[MaxAmountChars];
+        return new string(text[..WriteComma(value, text)]);
+    }
 
     public static string GetCommaString(double value) => value.ToString("#,##0.##", Inv);
 
@@ -54,12 +58,13 @@ public static class BigNumText
     /// <summary><see cref="UnitTwoText(long)"/> written into <paramref name="text"/> (<see cref="MaxAmountChars"/> long); the length.</summary>
     public static int WriteUnitTwo(long value, Span<char> text)
     {
-        if (value <= CommaGold) return Comma(value, text);
+        if (value <= CommaGold) return WriteComma(value, text);
         // Seven groups cover the whole 64-bit range.
         return Peel(value, 0, 7, text);
     }
 
-    private static int Comma(long value, Span<char> text)
+    /// <summary><see cref="GetCommaString(long)"/> written into <paramref name="text"/> (<see cref="MaxAmountChars"/> long); the length.</summary>
+    public static int WriteComma(long value, Span<char> text)
     {
         value.TryFormat(text, out int n, "#,##0", Inv);
         return n;
@@ -90,9 +95,9 @@ public static class BigNumText
     /// <summary><see cref="UnitGoodsTwoText"/> written into <paramref name="text"/> (<see cref="MaxAmountChars"/> long); the length.</summary>
     public static int WriteUnitGoodsTwo(List<long> n, Span<char> text)
     {
-        if (n.Count == 0) return Comma(0, text);
+        if (n.Count == 0) return WriteComma(0, text);
         int t = HighestPositive(n);
-        if (!GoodsCompare(n, CommaGold)) return Comma(t >= 0 ? n[t] : n[0], text);
+        if (!GoodsCompare(n, CommaGold)) return WriteComma(t >= 0 ? n[t] : n[0], text);
         long v = n[t];
         if (v >= 1000) return Peel(v, 5 * t, 5, text);
         long below = t >= 1 ? n[t - 1] / 1_000_000_000_000 : 0;

@@ -144,8 +144,7 @@ public partial class GoodsUIManager : Behaviour
     private static void Comma(GoodsUISlot? slot, long v)
     {
         Span<char> text = stackalloc char[BigNumText.MaxAmountChars];
-        if (!v.TryFormat(text, out int n, "#,##0", System.Globalization.CultureInfo.InvariantCulture)) return;
-        slot.OrNull()?.UpdateValue(text[..n]);
+        slot.OrNull()?.UpdateValue(text[..BigNumText.WriteComma(v, text)]);
     }
 
     private static void Unit(GoodsUISlot? slot, long v)
