@@ -20,6 +20,12 @@ public abstract class ReusableRoutine : IEnumerator
     /// <summary>Whether a run of it is under way, so a holder of several can pick an idle one.</summary>
     public bool Running => _handle is { Done: false };
 
+    /// <summary>
+    /// Makes the routine's one handle now, as a finished run of <paramref name="owner"/>, so that even its first
+    /// start allocates nothing: for objects made ahead of use, behind a loading cover.
+    /// </summary>
+    public void PrepareHandle(Behaviour owner) => _handle ??= new Coroutine(owner, this) { Done = true };
+
     internal void Restart()
     {
         _next = 0;

@@ -24,6 +24,28 @@ public partial class EnemyStatus
         if (c != null) c.StopLife();
     }
 
+    /// <summary>
+    /// Makes now what this new enemy would otherwise make in its first fight: the flash's blocks on every mesh,
+    /// its push and death routines with their handles. Its numbers and looks stay a new copy's.
+    /// </summary>
+    internal void PrepareAhead()
+    {
+        var block = materialPropertyBlock;
+        if (block != null)
+        {
+            block.SetColor(RimColor, Color.White);
+            block.SetFloat(RimPower, 1f);
+            foreach (var mesh in myMeshes)
+                if (EngineObject.IsAlive(mesh)) mesh.SetPropertyBlock(block);
+            block.Clear();
+        }
+        foreach (var mesh in myMeshes)
+            if (EngineObject.IsAlive(mesh)) mesh.SetPropertyBlock(null);
+        var push = (KnockbackSteps)CorotineKnockback(Vector3.Zero, 0f);
+        push.PrepareHandle(this);
+        controller.OrNull()?.PrepareAhead();
+    }
+
     /// <summary>Makes this (switched-off) enemy what a new copy of <paramref name="model"/> would be.</summary>
     internal void Renew(EnemyStatus model)
     {
