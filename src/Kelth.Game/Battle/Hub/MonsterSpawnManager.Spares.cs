@@ -20,8 +20,8 @@ public partial class MonsterSpawnManager
 
     /// <summary>
     /// Readies chapter <paramref name="_chapter"/> (from 0): spares of every ordinary model of its stages, as many
-    /// as the largest field of a stage using that model holds (all of a field may be of one model), so a fight
-    /// never builds an enemy; spares of models the chapter does not use are let go, and the enemy bars are
+    /// as the largest field of a stage using that model holds (all of a field may be of one model), and one of
+    /// each boss, so a fight never builds an enemy; spares of models the chapter does not use are let go, and the enemy bars are
     /// made for the largest field's numbers. Run again for the same chapter it only tops up what was lost.
     /// Draws nothing from the battle's random source.
     /// </summary>
@@ -40,6 +40,9 @@ public partial class MonsterSpawnManager
                 foreach (var index in row.enemyIndex)
                     if (index != -1 && LoadModel(ModelPath("Enemy/", index)) is { } model && Renewable(model))
                         _chapterNeeds[model] = Math.Max(need, _chapterNeeds.GetValueOrDefault(model));
+                // A stage releases its boss once.
+                if (row.bossIndex != -1 && LoadModel(ModelPath("Boss/", row.bossIndex)) is { } boss && Renewable(boss))
+                    _chapterNeeds[boss] = Math.Max(1, _chapterNeeds.GetValueOrDefault(boss));
             }
             _letGo.Clear();
             foreach (var model in _spares.Keys)
@@ -53,6 +56,7 @@ public partial class MonsterSpawnManager
             MakeSpares(model, need);
             most = Math.Max(most, need);
         }
+        // Bars go by the enemy numbers of a field, 0 up to its most new enemies.
         HpCanvasManager.Current?.EnemyHpbarReserve(most);
     }
 

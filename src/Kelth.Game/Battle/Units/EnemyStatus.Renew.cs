@@ -10,15 +10,19 @@ public partial class EnemyStatus
     /// <summary>The model this enemy was copied from; only the spawner sets it (a copy of a copy has none).</summary>
     [NonSerialized] internal GameObject? madeFrom;
 
-    /// <summary>Only the plain enemy and its controller are renewed: a kind with numbers of its own is made anew.</summary>
+    /// <summary>Only the plain enemy and the stage boss, each with its own controller, are renewed: a kind with
+    /// numbers of its own is made anew.</summary>
     internal bool CanRenew =>
-        GetType() == typeof(EnemyStatus) && controller != null && controller.GetType() == typeof(EnemyController)
-        && ReferenceEquals(controller.GameObject, GameObject);
+        controller != null && ReferenceEquals(controller.GameObject, GameObject)
+        && (GetType() == typeof(EnemyStatus) && controller.GetType() == typeof(EnemyController)
+            || GetType() == typeof(BossStatus) && controller.GetType() == typeof(BossController));
 
     /// <summary>Ends what is running for this enemy: its own routines, its controller's and its model's.</summary>
     internal void StopLife()
     {
         StopAllCoroutines();
+        // A boss changing form has its change's end pending.
+        CancelInvoke();
         Array.Clear(buffCorotine);
         var c = controller.OrNull();
         if (c != null) c.StopLife();
