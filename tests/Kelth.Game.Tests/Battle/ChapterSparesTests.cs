@@ -123,6 +123,29 @@ public class ChapterSparesTests
         Assert.Equal(expected, RandomSource.Range(0, 1_000_000));
     }
 
+    // A spare comes with the timers of the floors' debuffs made; each run keeps the time it is given.
+    [Theory]
+    [InlineData(4, 5f)]
+    [InlineData(7, 5f)]
+    [InlineData(4, 2f)]
+    public void A_spares_first_debuffs_last_the_time_they_are_given(int slot, float seconds)
+    {
+        using var c = new Scene();
+        var s = c.s;
+        s.spawner.ChapterSpares(0);
+        c.OneModelField(1, 0);
+        var e = s.Field[0];
+        foreach (var _ in new[] { 1, 2 })
+        {
+            e.BuffSetting(slot, seconds, false);
+            Assert.True(e.isBuff[slot]);
+            s.host.StepSeconds(seconds - 0.1f);
+            Assert.True(e.isBuff[slot]);
+            s.host.StepSeconds(0.2f);
+            Assert.False(e.isBuff[slot]);
+        }
+    }
+
     // Dies with its motion, then steps on until the death has run its course.
     private static void Die(BattleScene s, EnemyStatus e)
     {

@@ -47,8 +47,13 @@ public partial class EnemyStatus
             if (EngineObject.IsAlive(mesh)) mesh.SetPropertyBlock(null);
         var push = (KnockbackSteps)CorotineKnockback(Vector3.Zero, 0f);
         push.PrepareHandle(this);
+        foreach (var (slot, seconds) in FloorDebuffs)
+            if (slot < buffCorotine.Length) FighterCues.BuffTimerOf(ref _buffTimers, this, slot, seconds).PrepareHandle(this);
         controller.OrNull()?.PrepareAhead();
     }
+
+    // The debuffs the heroes' floors lay on enemies (damage down, damage taken up), whose timers a spare has ready.
+    private static readonly (int Slot, float Seconds)[] FloorDebuffs = [(4, LockFloorSystem.DownSeconds), (7, CustomFloorBuffSystem.AbyssSeconds)];
 
     /// <summary>Makes this (switched-off) enemy what a new copy of <paramref name="model"/> would be.</summary>
     internal void Renew(EnemyStatus model)
