@@ -26,6 +26,8 @@ public class EnemyRenewTests
         ("buff values", e => (e.buffList.damageBuff, e.buffList.criticalDmgBuff, e.buffList.takenDmg, e.buffList.downDmg, string.Join(",", e.buffList.petBuffVal))),
         ("buff particles shown", e => e.buffParticles.Values.Count(p => p.ActiveSelf)),
         ("hit flash", e => e.materialPropertyBlock?.HasFloat(EnemyStatus.RimPower)),
+        ("meshes flashing", e => e.myMeshes.Count(m => m.HasPropertyBlock)),
+        ("buff timers kept running", e => e.buffCorotine.Count(c => c is { IsRunning: true })),
         ("collider", e => e.col?.Enabled),
         ("hit effect shown", e => e.hitEffect?.ActiveSelf),
         ("size and turn", e => (e.Transform.LocalScale, e.Transform.LocalRotation)),
@@ -107,6 +109,22 @@ public class EnemyRenewTests
 
         s.host.Step(3);
         Assert.All(tickers, t => Assert.Equal(0, t.ticks));
+    }
+
+    [Fact]
+    public void A_spare_made_ahead_at_the_chapters_set_up_is_taken_as_a_new_copy()
+    {
+        using var s = new BattleScene();
+        s.spawner.ChapterSpares(0);
+        s.StartStage(1);
+        s.spawner.isSpwanStart = false;
+        s.spawner.MonsterSpawn(s.spawner.monsterNum, s.spawner.eliteNum, 0);
+        var spare = s.Field.First(e => !e.isElite);
+        var model = spare.madeFrom!;
+        var fresh = EngineObject.Instantiate(model, s.spawner.Transform).GetComponent<EnemyStatus>()!;
+        fresh.ResurrectionSetting(spare.Transform.Position, false);
+        fresh.controller!.AnimationMotion(EnemyStatus.CharacterState.Idle);
+        foreach (var (what, read) in Probes) Assert.True(Equals(read(fresh), read(spare)), $"{what}: new copy {read(fresh)}, spare {read(spare)}");
     }
 
     [Fact]
