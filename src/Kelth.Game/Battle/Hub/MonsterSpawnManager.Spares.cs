@@ -32,18 +32,10 @@ public partial class MonsterSpawnManager
         if (_chapter != _sparesChapter)
         {
             _chapterNeeds.Clear();
-            var first = _chapter * GameModeManager.StagesPerChapter + 1;
-            for (var s = first; s < first + GameModeManager.StagesPerChapter; s++)
-            {
-                if (!stages.TryGetValue(s - 1, out var row)) continue;
-                var need = StageFieldEnemies(s);
-                foreach (var index in row.enemyIndex)
-                    if (index != -1 && LoadModel(ModelPath("Enemy/", index)) is { } model && Renewable(model))
-                        _chapterNeeds[model] = Math.Max(need, _chapterNeeds.GetValueOrDefault(model));
-                // A stage releases its boss once.
-                if (row.bossIndex != -1 && LoadModel(ModelPath("Boss/", row.bossIndex)) is { } boss && Renewable(boss))
-                    _chapterNeeds[boss] = Math.Max(1, _chapterNeeds.GetValueOrDefault(boss));
-            }
+            ChapterModels(stages, _chapter, _chapterNeeds);
+            // The next chapter's models are built now as well (built once, they stay loaded): the move into it
+            // names them before its cover is up.
+            ChapterModels(stages, _chapter + 1, null);
             _letGo.Clear();
             foreach (var model in _spares.Keys)
                 if (!_chapterNeeds.ContainsKey(model)) _letGo.Add(model);
@@ -58,6 +50,23 @@ public partial class MonsterSpawnManager
         }
         // Bars go by the enemy numbers of a field, 0 up to its most new enemies.
         HpCanvasManager.Current?.EnemyHpbarReserve(most);
+    }
+
+    // Loads the models of chapter <paramref name="chapter"/>'s stages; with <paramref name="needs"/>, notes the spares
+    // each renewable one needs: its largest field for an ordinary model, one for a boss (a stage releases it once).
+    private static void ChapterModels(Dictionary<int, StageInfo> stages, int chapter, Dictionary<GameObject, int>? needs)
+    {
+        var first = chapter * GameModeManager.StagesPerChapter + 1;
+        for (var s = first; s < first + GameModeManager.StagesPerChapter; s++)
+        {
+            if (!stages.TryGetValue(s - 1, out var row)) continue;
+            var need = StageFieldEnemies(s);
+            foreach (var index in row.enemyIndex)
+                if (index != -1 && LoadModel(ModelPath("Enemy/", index)) is { } model && needs != null && Renewable(model))
+                    needs[model] = Math.Max(need, needs.GetValueOrDefault(model));
+            if (row.bossIndex != -1 && LoadModel(ModelPath("Boss/", row.bossIndex)) is { } boss && needs != null && Renewable(boss))
+                needs[boss] = Math.Max(1, needs.GetValueOrDefault(boss));
+        }
     }
 
     private static bool Renewable(GameObject model) => model.GetComponent<EnemyStatus>() is { CanRenew: true };
