@@ -210,7 +210,7 @@ public class EnemyRenewTests
     [InlineData("Dungeon_Boss/0_0", true)]
     [InlineData("Raid_Boss/Boss", false)]
     [InlineData("Training_Enemy/0", false)]
-    public void Only_plain_enemies_are_kept_others_are_destroyed(string path, bool kept)
+    public void Only_plain_enemies_and_stage_bosses_are_kept_other_kinds_are_destroyed(string path, bool kept)
     {
         using var s = new BattleScene();
         var model = Resources.Load<GameObject>(path)!;

@@ -21,9 +21,9 @@ public partial class MonsterSpawnManager
     /// <summary>
     /// Readies chapter <paramref name="_chapter"/> (from 0): spares of every ordinary model of its stages, as many
     /// as the largest field of a stage using that model holds (all of a field may be of one model), and one of
-    /// each boss, so a fight never builds an enemy; spares of models the chapter does not use are let go, and the enemy bars are
-    /// made for the largest field's numbers. Run again for the same chapter it only tops up what was lost.
-    /// Draws nothing from the battle's random source.
+    /// each boss, so a fight never builds an enemy; spares of models the chapter does not use are let go, and
+    /// the enemy bars are made for the largest field's numbers. Run again for the same chapter it only tops up
+    /// what was lost. Draws nothing from the battle's random source.
     /// </summary>
     public void ChapterSpares(int _chapter)
     {
