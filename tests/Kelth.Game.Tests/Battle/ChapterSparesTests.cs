@@ -123,7 +123,8 @@ public class ChapterSparesTests
         Assert.Equal(expected, RandomSource.Range(0, 1_000_000));
     }
 
-    // A spare comes with the timers of the floors' debuffs made; each run keeps the time it is given.
+    // A spare comes with the timers of the floors' debuffs made, and its bar with their icons; each run keeps
+    // the time it is given.
     [Theory]
     [InlineData(4, 5f)]
     [InlineData(7, 5f)]
@@ -135,14 +136,20 @@ public class ChapterSparesTests
         s.spawner.ChapterSpares(0);
         c.OneModelField(1, 0);
         var e = s.Field[0];
+        // The bar has the debuff's icon already, hidden until the debuff comes.
+        var icon = c.bars.enemyHpBar[e.number].buffList[slot];
+        Assert.False(icon.GameObject.ActiveSelf);
         foreach (var _ in new[] { 1, 2 })
         {
             e.BuffSetting(slot, seconds, false);
             Assert.True(e.isBuff[slot]);
+            Assert.Same(icon, c.bars.enemyHpBar[e.number].buffList[slot]);
+            Assert.True(icon.GameObject.ActiveSelf);
             s.host.StepSeconds(seconds - 0.1f);
             Assert.True(e.isBuff[slot]);
             s.host.StepSeconds(0.2f);
             Assert.False(e.isBuff[slot]);
+            Assert.False(icon.GameObject.ActiveSelf);
         }
     }
 

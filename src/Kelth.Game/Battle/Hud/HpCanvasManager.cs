@@ -68,7 +68,8 @@ public partial class HpCanvasManager : Behaviour
     }
 
     /// <summary>Makes hidden bars up to <paramref name="_count"/> numbers ahead of the fights that need them
-    /// (a chapter's set-up: its largest field), so a release shows bars it already has.</summary>
+    /// (a chapter's set-up: its largest field), with the icons of the floors' debuffs, so a release shows bars
+    /// it already has and a debuff shows an icon it already has.</summary>
     public void EnemyHpbarReserve(int _count)
     {
         if (enemyHpbarObj == null) return;
@@ -78,6 +79,17 @@ public partial class HpCanvasManager : Behaviour
             var bar = NewEnemyBar(enemyHpbarObj, parent);
             if (bar == null) return;
             Show(bar.GameObject, false);
+        }
+        for (var i = 0; i < _count; i++)
+        {
+            var bar = enemyHpBar[i];
+            if (!IsAlive(bar)) continue;
+            foreach (var (slot, _) in EnemyStatus.FloorDebuffs)
+                if (!bar.buffList.ContainsKey(slot))
+                {
+                    bar.BuffActive(slot, true);
+                    bar.BuffActive(slot, false);
+                }
         }
     }
 

@@ -52,8 +52,9 @@ public partial class EnemyStatus
         controller.OrNull()?.PrepareAhead();
     }
 
-    // The debuffs the heroes' floors lay on enemies (damage down, damage taken up), whose timers a spare has ready.
-    private static readonly (int Slot, float Seconds)[] FloorDebuffs = [(4, LockFloorSystem.DownSeconds), (7, CustomFloorBuffSystem.AbyssSeconds)];
+    /// <summary>The debuffs the heroes' floors lay on enemies (damage down, damage taken up), whose timers a spare
+    /// has ready, and whose icons the enemy bars made ahead have.</summary>
+    internal static readonly (int Slot, float Seconds)[] FloorDebuffs = [(4, LockFloorSystem.DownSeconds), (7, CustomFloorBuffSystem.AbyssSeconds)];
 
     /// <summary>Makes this (switched-off) enemy what a new copy of <paramref name="model"/> would be.</summary>
     internal void Renew(EnemyStatus model)
