@@ -42,6 +42,9 @@ public class MagicBallSystem : Behaviour
 
     public virtual void MagicBallSetting(int _order, EnemyStatus _target, List<long> _damage, int _chainNum, bool _isEnemy)
     {
+        // A ball switched off before its return ended (a content switch puts every shot away) still holds
+        // its spent blast and its switched-off collider.
+        ResetWeapon();
         target = _target;
         order = _order;
         isEnemy = _isEnemy;
