@@ -23,8 +23,8 @@ public partial class ProjectileManager
     public const int ChainLeaps = 10;
     // The raid boss's meteors and tornadoes: one per hero.
     public const int PerHero = 3;
-    // Numbers show 0.8 s; two a field enemy at once (a hit and a follow-up) covers a wave under every hero's fire.
-    public const int DamageNumbers = 2 * FieldEnemies;
+    // A number shows 0.8 s: a hit every frame for that long, and an area blow over every enemy of the field on top.
+    public static readonly int DamageNumbers = (int)MathF.Ceiling(DamageTextTemplate.ShowTime * 60f) + FieldEnemies;
 
     // Loot kinds by the roll's bands (item 3, magic stone 4, weapon stone 4, armour stone 4, exp 8, gold 47 in
     // 100, the rest nothing); a row without a kind passes its band down, so each kind may also get the bands
