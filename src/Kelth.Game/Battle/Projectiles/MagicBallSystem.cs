@@ -71,6 +71,13 @@ public class MagicBallSystem : Behaviour
     [NonSerialized] private FlightSteps? _flight;
     [NonSerialized] private ReturnSteps? _return;
 
+    // Made as the ball is, so its first cast in a fight makes nothing.
+    protected override void Awake()
+    {
+        (_flight ??= new FlightSteps(this)).Ready(this);
+        (_return ??= new ReturnSteps(this)).Ready(this);
+    }
+
     private IEnumerator Flight() => _flight ??= new FlightSteps(this);
 
     private IEnumerator Return() => _return ??= new ReturnSteps(this);
