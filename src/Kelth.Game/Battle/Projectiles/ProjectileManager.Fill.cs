@@ -19,8 +19,9 @@ public partial class ProjectileManager
     public const int HeroArrows = 2 * 5;
     // One shot or burst an attack, with the next attack's out before the last one's burst ends.
     public const int HeroShots = 4;
-    // A chain leaps to at most 10 enemies (the chain rune's second level), one strike where each leap lands.
-    public const int ChainLeaps = 10;
+    // A chain comes from a magic ball's burst and makes at most 7 jumps 0.01 s apart, a strike lasting 0.65 s
+    // where each lands: all of a chain's strikes show at once, two chains' worth while the next ball flies.
+    public const int ChainStrikes = 2 * ChainLightningSystem.MaxJumps;
     // The raid boss's meteors and tornadoes: one per hero.
     public const int PerHero = 3;
     // A number shows 0.8 s: a hit every frame for that long, and an area blow over every enemy of the field on top.
@@ -50,8 +51,8 @@ public partial class ProjectileManager
         Fill(zenithProjectiles, zenithProjectile, HeroShots);
         Fill(miaProjectiles, miaProjectile, HeroShots);
         Fill(devilBalls, devilBall, HeroShots);
-        Fill(chainLightnings, chainLightning, ChainLeaps);
-        Fill(chainLightningBooms, chainLightningBoom, ChainLeaps);
+        Fill(chainLightnings, chainLightning, HeroShots);
+        Fill(chainLightningBooms, chainLightningBoom, ChainStrikes);
         Fill(raidMeteors, raidMeteor, PerHero);
         Fill(raidTornados, raidTornado, PerHero);
         Fill(dropItemsParticles, dropItem, DropItems);
