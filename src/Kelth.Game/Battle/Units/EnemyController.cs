@@ -208,7 +208,7 @@ public partial class EnemyController : Behaviour
     internal void PrepareAhead()
     {
         var death = (DeathSteps)IsDeadCorotine();
-        death.PrepareHandle(this);
+        death.Ready(this);
         if (isDeathTime > 0f) _deathWait ??= new WaitForSeconds(isDeathTime);
     }
 

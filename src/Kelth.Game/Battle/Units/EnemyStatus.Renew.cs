@@ -46,9 +46,9 @@ public partial class EnemyStatus
         foreach (var mesh in myMeshes)
             if (EngineObject.IsAlive(mesh)) mesh.SetPropertyBlock(null);
         var push = (KnockbackSteps)CorotineKnockback(Vector3.Zero, 0f);
-        push.PrepareHandle(this);
+        push.Ready(this);
         foreach (var (slot, seconds) in FloorDebuffs)
-            if (slot < buffCorotine.Length) FighterCues.BuffTimerOf(ref _buffTimers, this, slot, seconds).PrepareHandle(this);
+            if (slot < buffCorotine.Length) FighterCues.BuffTimerOf(ref _buffTimers, this, slot, seconds).Ready(this);
         controller.OrNull()?.PrepareAhead();
     }
 
