@@ -1,4 +1,3 @@
-using System.Collections;
 using Kelth.Engine;
 
 namespace Kelth.Game;
@@ -14,19 +13,31 @@ public partial class CameraManager
     public void CameraShake(float power, float shakeTime)
     {
         if (!OptionManager.CamShakeOn || isShake || !GameObject.ActiveInHierarchy) return;
-        StartCoroutine(Shake(power, shakeTime));
+        var shake = _shake ??= new ShakeSteps(this);
+        (shake.power, shake.shakeTime, shake.elapsed) = (power, shakeTime, 0f);
+        StartCoroutine(shake);
     }
 
-    private IEnumerator Shake(float power, float shakeTime)
+    // Critical hits shake often: one routine for every shake, so a shake makes nothing new.
+    [NonSerialized] private ShakeSteps? _shake;
+
+    private sealed class ShakeSteps(CameraManager cameras) : ReusableRoutine
     {
-        isShake = true;
-        var elapsed = 0f;
-        while (elapsed < shakeTime)
+        public float power, shakeTime, elapsed;
+
+        // A roll each frame until the time has passed; the flag is up from the first step to the last.
+        protected override bool Step(int step, out object? wait)
         {
-            Rig.EulerAngles = new Vector3(cameraRotX, 0f, RandomSource.Range(-(power + 1f), power + 1f));
+            wait = null;
+            if (step == 0) cameras.isShake = true;
+            if (elapsed >= shakeTime)
+            {
+                cameras.isShake = false;
+                return false;
+            }
+            cameras.Rig.EulerAngles = new Vector3(cameras.cameraRotX, 0f, RandomSource.Range(-(power + 1f), power + 1f));
             elapsed += Time.DeltaTime;
-            yield return null;
+            return true;
         }
-        isShake = false;
     }
 }

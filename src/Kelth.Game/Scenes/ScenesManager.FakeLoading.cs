@@ -150,6 +150,7 @@ public partial class ScenesManager
         {
             case Ground.Stage:
                 if (user != null && user.userHotTime.isStart) ui?.HotTimeBuffActive(true);
+                spawner?.ChapterSpares(GameModeManager.ChapterOf(user?.userCurrentStageInfo ?? 1));
                 spawner?.StageSpawnReset();
                 if (hub != null)
                 {

@@ -175,6 +175,26 @@ public sealed class CameraManagerTests : IDisposable
         Assert.False(_cam.isShake);
     }
 
+    // Each shake runs its own time from its start, whatever the shakes before it ran; none starts while one runs.
+    [Theory]
+    [InlineData(0.5f, 0.2f)]
+    [InlineData(0.2f, 0.5f)]
+    public void Shakes_one_after_another_each_last_their_own_time(float first, float second)
+    {
+        var options = new GameObject("OptionManager").AddComponent<OptionManager>();
+        options.isOnCamShake = true;
+        foreach (var time in new[] { first, second })
+        {
+            _cam.CameraShake(1f, time);
+            Assert.True(_cam.isShake);
+            _s.host.StepSeconds(time - 0.05f);
+            Assert.True(_cam.isShake);
+            _cam.CameraShake(3f, 5f); // ignored: the running one keeps its time
+            _s.host.StepSeconds(0.1f);
+            Assert.False(_cam.isShake);
+        }
+    }
+
     [Fact]
     public void A_pvp_index_beyond_the_fighters_holds_the_camera_still()
     {

@@ -386,6 +386,16 @@ public class DamageIntakeTests
         b.state = State.None; // a boss not yet on the field does not count
         a.IsHitCheck(0, [1]);
         Assert.Equal("999/3,258", s.bars.bossHpBarText.Value);
+        // Same length, other digits: the label's own text is rewritten, not left as it was.
+        a.IsHitCheck(0, [111]);
+        Assert.Equal("888/3,258", s.bars.bossHpBarText.Value);
+        // Billions read in units; no bosses listed read nothing left.
+        BigNum.TempList(s.spawner.allBossMaxHp, [0, 5]);
+        a.IsHitCheck(0, [1]);
+        Assert.Equal("887/" + BigNumText.UnitTwoText(s.spawner.allBossMaxHp), s.bars.bossHpBarText.Value);
+        s.spawner.bossStatus.Clear();
+        a.AllBossHpBarText();
+        Assert.Equal("0/" + BigNumText.UnitTwoText(s.spawner.allBossMaxHp), s.bars.bossHpBarText.Value);
     }
 
     [Fact]

@@ -26,6 +26,8 @@ public class EnemyRenewTests
         ("buff values", e => (e.buffList.damageBuff, e.buffList.criticalDmgBuff, e.buffList.takenDmg, e.buffList.downDmg, string.Join(",", e.buffList.petBuffVal))),
         ("buff particles shown", e => e.buffParticles.Values.Count(p => p.ActiveSelf)),
         ("hit flash", e => e.materialPropertyBlock?.HasFloat(EnemyStatus.RimPower)),
+        ("meshes flashing", e => e.myMeshes.Count(m => m.HasPropertyBlock)),
+        ("buff timers kept running", e => e.buffCorotine.Count(c => c is { IsRunning: true })),
         ("collider", e => e.col?.Enabled),
         ("hit effect shown", e => e.hitEffect?.ActiveSelf),
         ("size and turn", e => (e.Transform.LocalScale, e.Transform.LocalRotation)),
@@ -110,6 +112,22 @@ public class EnemyRenewTests
     }
 
     [Fact]
+    public void A_spare_made_ahead_at_the_chapters_set_up_is_taken_as_a_new_copy()
+    {
+        using var s = new BattleScene();
+        s.spawner.ChapterSpares(0);
+        s.StartStage(1);
+        s.spawner.isSpwanStart = false;
+        s.spawner.MonsterSpawn(s.spawner.monsterNum, s.spawner.eliteNum, 0);
+        var spare = s.Field.First(e => !e.isElite);
+        var model = spare.madeFrom!;
+        var fresh = EngineObject.Instantiate(model, s.spawner.Transform).GetComponent<EnemyStatus>()!;
+        fresh.ResurrectionSetting(spare.Transform.Position, false);
+        fresh.controller!.AnimationMotion(EnemyStatus.CharacterState.Idle);
+        foreach (var (what, read) in Probes) Assert.True(Equals(read(fresh), read(spare)), $"{what}: new copy {read(fresh)}, spare {read(spare)}");
+    }
+
+    [Fact]
     public void A_kept_enemys_routines_end_at_the_reset_so_a_dying_enemy_drops_nothing_on_the_next_field()
     {
         using var s = new BattleScene();
@@ -131,11 +149,68 @@ public class EnemyRenewTests
         Assert.Empty(s.hub.objectPoolList);
     }
 
+    [Fact]
+    public void A_boss_kept_mid_change_of_form_comes_back_as_a_new_copy_and_its_pending_change_never_ends_the_new_life()
+    {
+        using var s = new BattleScene();
+        s.StartStage(50);
+        s.spawner.isSpwanStart = false;
+        var model = s.spawner.monster[^1];
+        s.spawner.StageBossSpawn(0);
+        var boss = (BossStatus)s.spawner.bossStatus[0];
+        Assert.Same(model, boss.madeFrom);
+        Wear(boss, s.hub.allPlayerList[0]);
+        // Felled before the last wave: it ignores hits and leaves a second later for the next form.
+        boss.CannotAttackON();
+        s.host.Step(1);
+
+        s.StartStage(50);
+        s.spawner.isSpwanStart = false;
+        Assert.Equal(1, s.spawner.SpareCount(model));
+        s.spawner.StageBossSpawn(0);
+        Assert.Same(boss, s.spawner.bossStatus[0]);
+        Assert.Single(s.spawner.bossStatus);
+
+        var fresh = EngineObject.Instantiate(model, s.spawner.Transform).GetComponent<EnemyStatus>()!;
+        fresh.ResurrectionSetting(boss.Transform.Position, false);
+        foreach (var (what, read) in Probes) Assert.True(Equals(read(fresh), read(boss)), $"{what}: new copy {read(fresh)}, renewed {read(boss)}");
+        EngineObject.Destroy(fresh.GameObject);
+
+        s.host.StepSeconds(2f);
+        Assert.True(boss.GameObject.ActiveSelf);
+        Assert.DoesNotContain(boss, s.hub.objectPoolList);
+    }
+
+    [Fact]
+    public void A_fallen_boss_is_kept_for_its_next_release_and_not_destroyed()
+    {
+        using var s = new BattleScene();
+        s.StartStage(50);
+        s.spawner.isSpwanStart = false;
+        s.spawner.wave = s.spawner.maxWave;
+        s.spawner.StageBossSpawn(0);
+        var boss = s.spawner.bossStatus[0];
+        boss.IsHitCheck(0, [0, 0, 1]);
+        s.host.StepSeconds(3f);
+
+        Assert.True(EngineObject.IsAlive(boss));
+        Assert.False(boss.GameObject.ActiveSelf);
+        Assert.DoesNotContain(boss, s.hub.allEnemyList);
+        Assert.Equal(1, s.spawner.SpareCount(boss.madeFrom!));
+
+        // Released again on the same field, where the fallen one is still listed: listed once, counted once.
+        s.spawner.StageBossSpawn(0);
+        Assert.Same(boss, Assert.Single(s.spawner.bossStatus));
+        Assert.Equal(boss.maxHp, s.spawner.allBossMaxHp);
+    }
+
     [Theory]
     [InlineData("Enemy/1", true)]
-    [InlineData("Boss/1", false)]
+    [InlineData("Boss/1", true)]
+    [InlineData("Dungeon_Boss/0_0", true)]
+    [InlineData("Raid_Boss/Boss", false)]
     [InlineData("Training_Enemy/0", false)]
-    public void Only_plain_enemies_are_kept_others_are_destroyed(string path, bool kept)
+    public void Only_plain_enemies_and_stage_bosses_are_kept_other_kinds_are_destroyed(string path, bool kept)
     {
         using var s = new BattleScene();
         var model = Resources.Load<GameObject>(path)!;

@@ -97,6 +97,7 @@ public partial class GameModeManager
                 SoundManager.instance.OrNull()?.EffectSoundPlay(2, false);
                 stageFail.OrNull()?.GameObject.SetActive(true);
             }
+            spawner.ChapterSpares(ChapterOf(UserInfo.instance.OrNull()?.userCurrentStageInfo ?? 1));
             spawner.StageSpawnReset();
         }
         else switch (spawner?.groundType)

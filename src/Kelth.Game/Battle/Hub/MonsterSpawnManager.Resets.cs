@@ -32,12 +32,19 @@ public partial class MonsterSpawnManager
     /// the stage's hundred.</summary>
     public static int StageWaves(int _stage) => _stage % 50 == 0 ? 5 : _stage <= 49 ? 3 : _stage <= 99 ? 4 : 5;
 
+    /// <summary>Enemies of one release of a chapter stage, and the elites among them.</summary>
+    public const int StageRelease = 15, StageElites = 2;
+
+    /// <summary>The most ordinary enemies a field of chapter stage <paramref name="_stage"/> can hold at once: every
+    /// release but the boss's, and none of them fallen yet (fallen ones are taken again before new ones).</summary>
+    public static int StageFieldEnemies(int _stage) => (StageWaves(_stage) - (_stage % 50 == 0 ? 1 : 0)) * StageRelease;
+
     public void StageSpawnReset()
     {
         var s = UserInfo.instance.OrNull()?.userCurrentStageInfo ?? 1;
         // The bonus is whole hundredths of a second.
         var bonus = UserStatus.instance.OrNull()?.stageClearTime ?? 0;
-        Reset(StageWaves(s), 15, 2, 8.5f, 10f, 60f + bonus * 0.01f, RuleTpye.Wave, s % 50 == 0, ContentType.Stage);
+        Reset(StageWaves(s), StageRelease, StageElites, 8.5f, 10f, 60f + bonus * 0.01f, RuleTpye.Wave, s % 50 == 0, ContentType.Stage);
         var button = GameUIManager.instance.OrNull()?.cumulativeRewardBtn;
         if (EngineObject.IsAlive(button)) button.SetActive(true);
     }

@@ -219,7 +219,8 @@ public partial class MonsterSpawnManager
         monsterKillCount += 1;
         var boss = MakeEnemy(template);
         hub.allEnemyList.Add(boss);
-        bossStatus.Add(boss);
+        // A fallen boss stays listed for the field; renewed from a spare it is the same object again.
+        if (!bossStatus.Contains(boss)) bossStatus.Add(boss);
         var bar = (HpCanvasManager.Current?.bossHpBar).OrNull();
         if (bar != null)
         {

@@ -58,19 +58,53 @@ public partial class HpCanvasManager : Behaviour
             // (a number skipped by a content) is filled so that every number keeps its own bar.
             do
             {
-                bar = Instantiate(enemyHpbarObj, parent).GetComponent<EnemyHpBar>();
-                if (bar == null)
-                {
-                    Kelth.Engine.Log.Error($"Enemy bar template '{enemyHpbarObj.Name}' lacks its EnemyHpBar.");
-                    return;
-                }
-                bar.GameObject.Name = "EnemyHpBar" + enemyHpBar.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                enemyHpBar.Add(bar);
+                bar = NewEnemyBar(enemyHpbarObj, parent);
+                if (bar == null) return;
                 Show(bar.GameObject, IsOn && enemyHpBar.Count - 1 == _num);
             } while (enemyHpBar.Count <= _num);
         }
         if (_team == -1) bar.HpbarChange(_isElite);
         else bar.HpbarChange(_team);
+    }
+
+    /// <summary>Makes hidden bars up to <paramref name="_count"/> numbers ahead of the fights that need them
+    /// (a chapter's set-up: its largest field), with the icons of the floors' debuffs, so a release shows bars
+    /// it already has and a debuff shows an icon it already has.</summary>
+    public void EnemyHpbarReserve(int _count)
+    {
+        if (enemyHpbarObj == null) return;
+        var parent = hpbarTextTrans.OrNull() ?? Transform;
+        while (enemyHpBar.Count < _count)
+        {
+            var bar = NewEnemyBar(enemyHpbarObj, parent);
+            if (bar == null) return;
+            Show(bar.GameObject, false);
+        }
+        for (var i = 0; i < _count; i++)
+        {
+            var bar = enemyHpBar[i];
+            if (!IsAlive(bar)) continue;
+            foreach (var (slot, _) in EnemyStatus.FloorDebuffs)
+                if (!bar.buffList.ContainsKey(slot))
+                {
+                    bar.BuffActive(slot, true);
+                    bar.BuffActive(slot, false);
+                }
+        }
+    }
+
+    // The bar of the next number, added to the list; null (said loudly) when the template is broken.
+    private EnemyHpBar? NewEnemyBar(GameObject template, Transform parent)
+    {
+        var bar = Instantiate(template, parent).GetComponent<EnemyHpBar>();
+        if (bar == null)
+        {
+            Kelth.Engine.Log.Error($"Enemy bar template '{template.Name}' lacks its EnemyHpBar.");
+            return null;
+        }
+        bar.GameObject.Name = "EnemyHpBar" + enemyHpBar.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        enemyHpBar.Add(bar);
+        return bar;
     }
 
     /// <summary>Bar <paramref name="_num"/>, or null when that number has none.</summary>

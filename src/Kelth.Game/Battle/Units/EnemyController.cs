@@ -204,6 +204,14 @@ public partial class EnemyController : Behaviour
 
     [NonSerialized] private DeathSteps? _death;
 
+    /// <summary>The death routine, its handle and its wait made before the first death (see the status's).</summary>
+    internal void PrepareAhead()
+    {
+        var death = (DeathSteps)IsDeadCorotine();
+        death.Ready(this);
+        if (isDeathTime > 0f) _deathWait ??= new WaitForSeconds(isDeathTime);
+    }
+
     private sealed class DeathSteps(EnemyController controller) : ReusableRoutine
     {
         protected override bool Step(int step, out object? wait) => controller.DeathStep(step, out wait);

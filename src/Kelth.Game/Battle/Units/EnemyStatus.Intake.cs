@@ -186,17 +186,20 @@ public partial class EnemyStatus
         if (bars == null || spawner == null) return;
         var text = bars.bossHpBarText.OrNull();
         var bar = bars.bossHpBar.OrNull();
-        if (spawner.bossStatus.Count == 0)
-        {
-            if (text != null) text.Value = "0/" + BigNumText.UnitTwoText(spawner.allBossMaxHp);
-            bar?.HpbarSet(0f);
-            return;
-        }
         BossHpSum.Clear();
         foreach (var boss in spawner.bossStatus)
             if (EngineObject.IsAlive(boss) && boss.state is not (CharacterState.Dead or CharacterState.None)) BigNum.Plus(BossHpSum, boss.currentHp);
-        if (text != null) text.Value = BigNumText.UnitTwoText(BossHpSum) + "/" + BigNumText.UnitTwoText(spawner.allBossMaxHp);
-        bar?.UpdateHpCheck(BossHpSum, spawner.allBossMaxHp);
+        if (text != null)
+        {
+            // Written into the label's own text, as every hit on a boss changes it; no bosses read "0/maximum".
+            Span<char> shown = stackalloc char[2 * BigNumText.MaxAmountChars + 1];
+            var n = BigNumText.WriteUnitTwo(BossHpSum, shown);
+            shown[n++] = '/';
+            n += BigNumText.WriteUnitTwo(spawner.allBossMaxHp, shown[n..]);
+            text.SetChars(shown[..n]);
+        }
+        if (spawner.bossStatus.Count == 0) bar?.HpbarSet(0f);
+        else bar?.UpdateHpCheck(BossHpSum, spawner.allBossMaxHp);
     }
 
     /// <summary>Dies of a hit: off the boss list, hit volume off, bar gone, the death motion, and the hub counts it.</summary>

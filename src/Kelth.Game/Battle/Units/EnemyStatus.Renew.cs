@@ -10,19 +10,51 @@ public partial class EnemyStatus
     /// <summary>The model this enemy was copied from; only the spawner sets it (a copy of a copy has none).</summary>
     [NonSerialized] internal GameObject? madeFrom;
 
-    /// <summary>Only the plain enemy and its controller are renewed: a kind with numbers of its own is made anew.</summary>
+    /// <summary>Only the plain enemy and the stage boss, each with its own controller, are renewed: a kind with
+    /// numbers of its own is made anew.</summary>
     internal bool CanRenew =>
-        GetType() == typeof(EnemyStatus) && controller != null && controller.GetType() == typeof(EnemyController)
-        && ReferenceEquals(controller.GameObject, GameObject);
+        controller != null && ReferenceEquals(controller.GameObject, GameObject)
+        && (GetType() == typeof(EnemyStatus) && controller.GetType() == typeof(EnemyController)
+            || GetType() == typeof(BossStatus) && controller.GetType() == typeof(BossController));
 
     /// <summary>Ends what is running for this enemy: its own routines, its controller's and its model's.</summary>
     internal void StopLife()
     {
         StopAllCoroutines();
+        // A boss changing form has its change's end pending.
+        CancelInvoke();
         Array.Clear(buffCorotine);
         var c = controller.OrNull();
         if (c != null) c.StopLife();
     }
+
+    /// <summary>
+    /// Makes now what this new enemy would otherwise make in its first fight: the flash's blocks on every mesh,
+    /// its push and death routines with their handles. Its numbers and looks stay a new copy's.
+    /// </summary>
+    internal void PrepareAhead()
+    {
+        var block = materialPropertyBlock;
+        if (block != null)
+        {
+            block.SetColor(RimColor, Color.White);
+            block.SetFloat(RimPower, 1f);
+            foreach (var mesh in myMeshes)
+                if (EngineObject.IsAlive(mesh)) mesh.SetPropertyBlock(block);
+            block.Clear();
+        }
+        foreach (var mesh in myMeshes)
+            if (EngineObject.IsAlive(mesh)) mesh.SetPropertyBlock(null);
+        var push = (KnockbackSteps)CorotineKnockback(Vector3.Zero, 0f);
+        push.Ready(this);
+        foreach (var (slot, seconds) in FloorDebuffs)
+            if (slot < buffCorotine.Length) FighterCues.BuffTimerOf(ref _buffTimers, this, slot, seconds).Ready(this);
+        controller.OrNull()?.PrepareAhead();
+    }
+
+    /// <summary>The debuffs the heroes' floors lay on enemies (damage down, damage taken up), whose timers a spare
+    /// has ready, and whose icons the enemy bars made ahead have.</summary>
+    internal static readonly (int Slot, float Seconds)[] FloorDebuffs = [(4, LockFloorSystem.DownSeconds), (7, CustomFloorBuffSystem.AbyssSeconds)];
 
     /// <summary>Makes this (switched-off) enemy what a new copy of <paramref name="model"/> would be.</summary>
     internal void Renew(EnemyStatus model)

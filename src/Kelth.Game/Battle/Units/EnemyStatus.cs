@@ -126,16 +126,21 @@ public partial class EnemyStatus : Behaviour
         EnemyDeadAnimTime();
     }
 
-    /// <summary>The end of every death: a boss is destroyed, any other enemy waits in the hub's pool.</summary>
+    /// <summary>The end of every death: a boss leaves the field for good (kept by the spawner as a spare of its
+    /// model when it can be renewed, else destroyed), any other enemy waits in the hub's pool.</summary>
     public void EnemyDeadAnimTime()
     {
         var hub = GameModeManager.instance.OrNull();
         if (isBoss)
         {
             hub?.allEnemyList.Remove(this);
-            Destroy(GameObject);
+            GameObject.SetActive(false);
+            var spawner = (hub?.monsterSpawnManager).OrNull();
+            if (spawner != null) spawner.RetireEnemy(this);
+            else Destroy(GameObject);
+            return;
         }
-        else if (hub != null) hub.ObjectPoolEnemyDead(this);
+        if (hub != null) hub.ObjectPoolEnemyDead(this);
         GameObject.SetActive(false);
     }
 
