@@ -42,10 +42,20 @@ public partial class GameUIManager
     // "Wave (2/3)": each release shows one again, so the texts are the kept ones.
     private static string WaveText(string prefix, int value, int max)
     {
+        // Written piece by piece: the interpolated form boxed its numbers on every wave.
         Span<char> shown = stackalloc char[64];
-        if (!shown.TryWrite(CultureInfo.InvariantCulture, $"{prefix}{value}/{max})", out int n))
-            return string.Create(CultureInfo.InvariantCulture, $"{prefix}{value}/{max})");
-        return ShownTexts.Get(shown[..n]);
+        var n = prefix.Length;
+        if (prefix.TryCopyTo(shown)
+            && value.TryFormat(shown[n..], out var w, default, CultureInfo.InvariantCulture) && (n += w) < shown.Length - 1)
+        {
+            shown[n++] = '/';
+            if (max.TryFormat(shown[n..], out w, default, CultureInfo.InvariantCulture) && (n += w) < shown.Length)
+            {
+                shown[n++] = ')';
+                return ShownTexts.Get(shown[..n]);
+            }
+        }
+        return string.Create(CultureInfo.InvariantCulture, $"{prefix}{value}/{max})");
     }
 
     /// <summary>The boss bar in place of the wave bar (or back), reading the living bosses' hit points together.</summary>

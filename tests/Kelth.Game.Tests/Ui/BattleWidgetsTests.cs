@@ -86,6 +86,51 @@ public sealed class BattleWidgetsTests : IDisposable
         Assert.Equal(23.8f, size.Y, 3);
     }
 
+    [Fact]
+    public void The_wave_counter_shown_again_makes_nothing()
+    {
+        for (int v = 0; v <= 5; v++) { _ui.WaveUICheck(Rule.Wave, v, 5); _ui.WaveUICheck(Rule.Kill, v * 20, 100); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int v = 0; v <= 5; v++) { _ui.WaveUICheck(Rule.Wave, v, 5); _ui.WaveUICheck(Rule.Kill, v * 20, 100); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Kill (100/100)", _ui.waveText!.Value);
+    }
+
+    [Fact]
+    public void The_stage_title_is_written_into_the_labels_own_text_and_each_move_shows_its_own()
+    {
+        var names = DataManager.instance!.stageNameData;
+        names[0] = new StageNameData { stageName = "초원" };
+        names[1] = new StageNameData { stageName = "어둠의 숲" };
+        var label = _ui.stageText!;
+        // stage number -> title; a shorter title after a longer one and one of the same length both replace it whole
+        (int stage, string title)[] moves =
+        [
+            (1, "초원 1-1"), (50, "초원 1-50"), (51, "어둠의 숲 2-1"), (9, "초원 1-9"), (12, "초원 1-12"),
+            (77, "어둠의 숲 2-27"), (101, " 3-1"), (1999, " 40-49"),
+        ];
+        foreach (var (stage, title) in moves)
+        {
+            GameModeManager.ShowStageTitle(label, DataManager.instance, stage);
+            Assert.Equal(title, label.Value);
+            Assert.Equal(title, GameModeManager.StageTitle(DataManager.instance, stage));
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var (stage, _) in moves) GameModeManager.ShowStageTitle(label, DataManager.instance, stage);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(" 40-49", label.Value);
+    }
+
+    [Fact]
+    public void A_chapter_name_too_long_for_the_kept_text_still_shows_whole()
+    {
+        var name = new string('가', 300);
+        DataManager.instance!.stageNameData[0] = new StageNameData { stageName = name };
+        GameModeManager.ShowStageTitle(_ui.stageText!, DataManager.instance, 3);
+        Assert.Equal(name + " 1-3", _ui.stageText!.Value);
+        Assert.Equal(name + " 1-3", GameModeManager.StageTitle(DataManager.instance, 3));
+    }
+
     private EnemyStatus Boss(long current, long max, EnemyState state)
     {
         var e = new GameObject("Boss").AddComponent<EnemyStatus>();
