@@ -210,11 +210,11 @@ public partial class SleepModeManager : Behaviour
     private IEnumerator ClockRoutine()
     {
         var now = LocalNow;
-        if (timeText != null) timeText.Value = now.ToString("HH : mm", CultureInfo.InvariantCulture);
+        ShowClock(now);
         yield return new WaitForSeconds(60 - now.Second);
         while (true)
         {
-            if (timeText != null) timeText.Value = LocalNow.ToString("HH : mm", CultureInfo.InvariantCulture);
+            ShowClock(LocalNow);
             if (isUpdateBattery)
             {
                 float level = batteryLevel();
@@ -222,6 +222,15 @@ public partial class SleepModeManager : Behaviour
             }
             yield return oneMin;
         }
+    }
+
+    // Written into the label's own text: the sleep screen may stay up for hours, a new time each minute.
+    internal void ShowClock(DateTime now)
+    {
+        if (timeText == null) return;
+        Span<char> shown = stackalloc char[16];
+        if (now.TryFormat(shown, out var n, "HH : mm", CultureInfo.InvariantCulture)) timeText.SetChars(shown[..n]);
+        else timeText.Value = now.ToString("HH : mm", CultureInfo.InvariantCulture);
     }
 
     /// <summary>Colour of the battery at <paramref name="level"/>: low at 10 % or less, middle below half, else high.</summary>
