@@ -131,6 +131,27 @@ public sealed class BattleWidgetsTests : IDisposable
         Assert.Equal(name + " 1-3", GameModeManager.StageTitle(DataManager.instance, 3));
     }
 
+    [Theory]
+    // position set -> each slot's place on the ground, and the facing when the set gives one
+    [InlineData(0, 0f, -5f, -3f, -5f, 3f, -5f, float.NaN)]
+    [InlineData(1, 5f, 2f, 3f, 6f, 6f, -3f, 65f)]
+    [InlineData(5, -0.7f, -22.5f, -8.2f, -15f, 6.8f, -15f, 180f)]
+    public void A_stage_move_puts_each_hero_on_its_place_of_the_set(int set, float x0, float z0, float x1, float z1, float x2, float z2, float yaw)
+    {
+        foreach (var h in _heroes) { h.Transform.Position = new Vector3(9f, 9f, 9f); h.Transform.EulerAngles = new Vector3(0f, 10f, 0f); }
+        _hub.CharacterTeleportation(set);
+        (float x, float z)[] places = [(x0, z0), (x1, z1), (x2, z2)];
+        for (int i = 0; i < 3; i++)
+        {
+            var p = _heroes[i].Transform.Position;
+            Assert.Equal((places[i].x, 0f, places[i].z), (p.X, p.Y, p.Z));
+            Assert.Equal(float.IsNaN(yaw) ? 10f : yaw, _heroes[i].Transform.EulerAngles.Y, 3);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _hub.CharacterTeleportation(set);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private EnemyStatus Boss(long current, long max, EnemyState state)
     {
         var e = new GameObject("Boss").AddComponent<EnemyStatus>();
