@@ -313,6 +313,59 @@ public class PlaceholderSoundTests : EngineTest
             }
     }
 
+    [Fact]
+    public void A_deferred_voice_is_made_on_its_first_play_and_sounds_as_the_one_taken_for_play()
+    {
+        var later = PlaceholderSounds.GetDeferred(SoundUse.Voice, 41);
+        Assert.False(later.SamplesMade);
+        Assert.InRange(later.Length, 0.1f, 0.6f);
+        var device = new SampleReadingDevice();
+        AudioSystem.Use(device);
+        var source = new GameObject("Voice").AddComponent<AudioSource>();
+        source.PlayOneShot(later);
+        Assert.True(later.SamplesMade);
+        Assert.Equal(later.SampleFrames, device.LastLength);
+        Assert.Same(later, PlaceholderSounds.Get(SoundUse.Voice, 41));
+
+        var now = PlaceholderSounds.Get(SoundUse.Voice, 42);
+        Assert.True(now.SamplesMade);
+        Assert.Equal(now.Length, later.Length);
+        Assert.InRange(later.Samples.Max(MathF.Abs), 0.05f, 0.8f);
+        // Taken for play after an earlier deferral, a clip is made at once.
+        var deferredFirst = PlaceholderSounds.GetDeferred(SoundUse.Voice, 43);
+        Assert.True(PlaceholderSounds.Get(SoundUse.Voice, 43).SamplesMade);
+        Assert.Same(deferredFirst, PlaceholderSounds.Get(SoundUse.Voice, 43));
+    }
+
+    [Theory]
+    // what the maker returns against the 100 frames promised
+    [InlineData(100)]
+    [InlineData(40)]
+    [InlineData(300)]
+    public void A_deferred_clip_keeps_the_length_it_promised(int made)
+    {
+        int calls = 0;
+        var clip = new AudioClip("later", 100, 1, 1000, () => { calls++; return Enumerable.Repeat(0.5f, made).ToArray(); });
+        Assert.Equal(0.1f, clip.Length, 5);
+        Assert.Equal(100, clip.Samples.Length);
+        Assert.Same(clip.Samples, clip.Samples);
+        Assert.Equal(1, calls);
+        Assert.Equal(0.1f, clip.Length, 5);
+    }
+
+    private sealed class SampleReadingDevice : IAudioBackend
+    {
+        public int LastLength = -1;
+        public string Name => "reads";
+        public bool IsNull => false;
+        public void Start(AudioVoice voice) => LastLength = voice.Clip.Samples.Length;
+        public void Stop(AudioVoice voice) { }
+        public void SetPaused(AudioVoice voice, bool paused) { }
+        public void Update(AudioVoice voice) { }
+        public void EndFrame() { }
+        public void Dispose() { }
+    }
+
     [Theory]
     [InlineData("Effect_Sound/Dragon_Meteor", SoundUse.Skill)]
     [InlineData("Sound/Bgm/3", SoundUse.Music)]
