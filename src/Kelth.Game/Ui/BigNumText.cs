@@ -73,14 +73,25 @@ public static class BigNumText
     /// <summary>Unit text of a base-10^9 big number.</summary>
     public static string UnitTwoText(List<long> n)
     {
+        Span<char> text = stackalloc char[MaxAmountChars];
+        return new string(text[..WriteUnitTwo(n, text)]);
+    }
+
+    /// <summary><see cref="UnitTwoText(List{long})"/> written into <paramref name="text"/> (<see cref="MaxAmountChars"/> long); the length.</summary>
+    public static int WriteUnitTwo(List<long> n, Span<char> text)
+    {
         int t = HighestNonZero(n);
-        if (t < 0) return "0";
+        if (t < 0)
+        {
+            text[0] = '0';
+            return 1;
+        }
         long v = n[t];
-        if (!GoodsCompare(n, CommaGold)) return GetCommaString(v);
-        if (v >= 1000) return Peel(v, 3 * t, 3);
+        if (!GoodsCompare(n, CommaGold)) return WriteComma(v, text);
+        if (v >= 1000) return Peel(v, 3 * t, 3, text);
         // The next three digits are the top of the limb below the leading one.
         long below = t >= 1 ? n[t - 1] / 1_000_000 : 0;
-        return Join(v, below, 3 * t);
+        return Join(v, below, 3 * t, text);
     }
 
     public static string UnitStatusTwoText(List<long> n) => UnitTwoText(n);

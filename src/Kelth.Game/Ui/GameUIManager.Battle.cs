@@ -65,8 +65,8 @@ public partial class GameUIManager
         SetShown(bossHpbarSlider, _isOn);
         SetShown(stageText.OrNull()?.GameObject, _isOn);
         var spawner = (GameModeManager.instance.OrNull()?.monsterSpawnManager).OrNull();
-        var current = new List<long> { 0 };
-        var max = new List<long> { 0 };
+        var current = Zero(_bossHpNow);
+        var max = Zero(_bossHpMax);
         if (spawner != null)
             foreach (var boss in spawner.bossStatus)
             {
@@ -75,7 +75,22 @@ public partial class GameUIManager
                 BigNum.Plus(max, boss.maxHp);
             }
         var text = (hpCanvasManager.OrNull()?.bossHpBarText).OrNull();
-        if (text != null) text.Value = UnitTwoText(current) + "/" + UnitTwoText(max);
+        if (text == null) return;
+        // Written into the label's own text: every boss stage shows the bar again.
+        Span<char> shown = stackalloc char[2 * BigNumText.MaxAmountChars + 1];
+        int n = BigNumText.WriteUnitTwo(current, shown);
+        shown[n++] = '/';
+        n += BigNumText.WriteUnitTwo(max, shown[n..]);
+        text.SetChars(shown[..n]);
+    }
+
+    [NonSerialized] private readonly List<long> _bossHpNow = [], _bossHpMax = [];
+
+    private static List<long> Zero(List<long> n)
+    {
+        n.Clear();
+        n.Add(0);
+        return n;
     }
 
     private static void SetShown(GameObject? go, bool on)

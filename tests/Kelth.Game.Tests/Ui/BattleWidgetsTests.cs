@@ -192,6 +192,27 @@ public sealed class BattleWidgetsTests : IDisposable
     }
 
     [Fact]
+    public void The_boss_bar_shown_again_writes_its_own_text_and_makes_nothing()
+    {
+        var text = _ui.hpCanvasManager!.bossHpBarText!;
+        var boss = Boss(1_500_000_000, 2_000_000_000, EnemyState.Attack);
+        boss.maxHp = [0, 2];
+        _ui.BossHpbarUIActive(true);
+        _ui.BossHpbarUIActive(true);
+        string Expected() => BigNumText.UnitTwoText(boss.currentHp) + "/" + BigNumText.UnitTwoText(boss.maxHp);
+        Assert.Equal(Expected(), text.Value);
+        // a lower count of the same length, then a shorter one: each replaces the last whole
+        boss.currentHp = [400_000_000, 1];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ui.BossHpbarUIActive(true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Expected(), text.Value);
+        boss.currentHp = [7];
+        _ui.BossHpbarUIActive(true);
+        Assert.Equal("7/" + BigNumText.UnitTwoText(boss.maxHp), text.Value);
+    }
+
+    [Fact]
     public void The_auto_button_switches_every_heros_controller_and_the_battle_can_put_the_mode_back()
     {
         var b = _ui.autoUIButton!;
