@@ -184,27 +184,29 @@ public partial class SleepModeManager : Behaviour
     {
         int checks = option == 1 ? 5 : 15;
         double limit = option == 1 ? 300 : 900;
-        if (SceneManager.ActiveSceneName != "Main" || isSleepMode) { autoSleepContainer = null; yield break; }
-        for (int i = 0; i < checks; i++)
+        // The same timer runs period after period while the scene lives: each period ends by starting the
+        // next in place, as a fresh timer with the same option would, rather than making one.
+        while (true)
         {
-            yield return oneMin2;
-            bool farming = (Content == MonsterSpawnManager.ContentType.Stage && Hub?.isStageLoop == true)
-                || (Content == MonsterSpawnManager.ContentType.Christmas && ChristmasRepeats);
-            if (!farming || GameUIManager.instance.OrNull() is not { } ui) continue;
-            // Before the first touch the idle time runs from the main scene's start.
-            var lastInput = ui.doubleRaycast.OrNull()?.lastInputTime ?? DateTime.MinValue;
-            if (lastInput < _sceneStart) lastInput = _sceneStart;
-            calcTime = LocalNow - lastInput;
-            if (calcTime.TotalSeconds >= limit)
+            if (SceneManager.ActiveSceneName != "Main" || isSleepMode) { autoSleepContainer = null; yield break; }
+            for (int i = 0; i < checks; i++)
             {
-                autoSleepContainer = null;
-                OpenPanel();
-                yield break;
+                yield return oneMin2;
+                bool farming = (Content == MonsterSpawnManager.ContentType.Stage && Hub?.isStageLoop == true)
+                    || (Content == MonsterSpawnManager.ContentType.Christmas && ChristmasRepeats);
+                if (!farming || GameUIManager.instance.OrNull() is not { } ui) continue;
+                // Before the first touch the idle time runs from the main scene's start.
+                var lastInput = ui.doubleRaycast.OrNull()?.lastInputTime ?? DateTime.MinValue;
+                if (lastInput < _sceneStart) lastInput = _sceneStart;
+                calcTime = LocalNow - lastInput;
+                if (calcTime.TotalSeconds >= limit)
+                {
+                    autoSleepContainer = null;
+                    OpenPanel();
+                    yield break;
+                }
             }
         }
-        // A fresh timer with the same option takes over, so the checks go on while the scene lives.
-        autoSleepContainer = null;
-        StartAutoSleepTimer(option, false);
     }
 
     private IEnumerator ClockRoutine()
