@@ -39,7 +39,7 @@ public class BattleFrameBench
         for (var i = 0; i < Enemies; i++)
         {
             var path = i % 25 == 24 ? $"Boss/{i % 3}" : $"Enemy/{i % 12}";
-            var e = EngineObject.Instantiate(Resources.Load<GameObject>(path)!, hub.monsterSpawnManager.Transform).GetComponent<EnemyStatus>()!;
+            var e = EngineObject.Instantiate(Resources.Load<GameObject>(path)!, hub.monsterSpawnManager!.Transform).GetComponent<EnemyStatus>()!;
             e.EnemyStatusSetting([1000], [3]);
             e.ResurrectionSetting(new Vector3(random.Range(-20f, 20f), 0f, random.Range(0f, 40f)), i % 7 == 0);
             hub.allEnemyList.Add(e);

@@ -38,7 +38,7 @@ public class DamageIntakeBench
         var random = new RandomGenerator(5);
         for (var i = 0; i < Enemies; i++)
         {
-            var e = EngineObject.Instantiate(Resources.Load<GameObject>($"Enemy/{i % 12}")!, hub.monsterSpawnManager.Transform).GetComponent<EnemyStatus>()!;
+            var e = EngineObject.Instantiate(Resources.Load<GameObject>($"Enemy/{i % 12}")!, hub.monsterSpawnManager!.Transform).GetComponent<EnemyStatus>()!;
             // Hit points no run wears down; some enemies' defence is above the player's penetration.
             e.EnemyStatusSetting([0, 0, 1], [3]);
             e.FixStatusSetting(i % 4 == 0 ? 20 : 0, 0, 0);

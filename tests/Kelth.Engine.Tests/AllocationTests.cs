@@ -75,10 +75,66 @@ public class AllocationTests : EngineTest
         protected override void Update()
         {
             Kept = new byte[100];
-            long mark = FrameAllocations.BeginRequest();
-            Kept = new byte[2000];
-            FrameAllocations.EndRequest(mark);
+            using (FrameAllocations.Request()) Kept = new byte[2000];
         }
+    }
+
+    // A ground set up behind a cover that sends a request while it is made, in a frame that also plays.
+    private sealed class CoveredSetUp : Behaviour
+    {
+        public object? Kept;
+        protected override void Update()
+        {
+            Kept = new byte[100];
+            using (FrameAllocations.Loading())
+            {
+                Kept = new byte[3000];
+                using (FrameAllocations.Request()) Kept = new byte[2000];
+            }
+        }
+    }
+
+    // Work that runs every frame while a loading cover is up, a reply to a request among it.
+    private sealed class UnderCover : Behaviour
+    {
+        public object? Kept;
+        protected override void Update()
+        {
+            Kept = new byte[500];
+            using (FrameAllocations.Request()) Kept = new byte[2000];
+        }
+
+        protected override void LateUpdate() => Kept = new byte[700];
+    }
+
+    [Fact]
+    public void Scopes_inside_scopes_charge_each_byte_once_to_the_innermost()
+    {
+        new GameObject("SetUp").AddComponent<CoveredSetUp>();
+        FrameAllocations.Enabled = true;
+        Host.Step(2);
+        FrameAllocations.Reset();
+        Host.Step(10);
+        Assert.InRange(FrameAllocations.BytesIn(FrameAllocationPhase.Requests), 10 * 2000, 10 * 2100);
+        Assert.InRange(FrameAllocations.BytesIn(FrameAllocationPhase.Loading), 10 * 3000, 10 * 3100);
+        Assert.InRange(FrameAllocations.BytesIn(FrameAllocationPhase.Update), 10 * 100, 10 * 200);
+    }
+
+    [Fact]
+    public void A_frame_charged_to_loading_moves_its_own_parts_and_leaves_requests_theirs()
+    {
+        new GameObject("Covered").AddComponent<UnderCover>();
+        FrameAllocations.Enabled = true;
+        Host.Step(2);
+        FrameAllocations.Reset();
+        Host.Step(1);
+        FrameAllocations.ChargeLastFrameTo(FrameAllocationPhase.Loading);
+        Host.Step(1);
+        Assert.InRange(FrameAllocations.BytesIn(FrameAllocationPhase.Loading), 1200, 1300);
+        Assert.InRange(FrameAllocations.BytesIn(FrameAllocationPhase.Requests), 2 * 2000, 2 * 2100);
+        // The second frame was not charged to the loading: it keeps its own parts.
+        Assert.InRange(FrameAllocations.BytesIn(FrameAllocationPhase.Update), 500, 600);
+        Assert.InRange(FrameAllocations.BytesIn(FrameAllocationPhase.LateUpdate), 700, 800);
     }
 
     [Fact]

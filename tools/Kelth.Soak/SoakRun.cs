@@ -88,6 +88,8 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            // A frame that ends with the loading cover up was not watched: its bytes are the loading's.
+            if (ScenesManager.instance.OrNull()?.isLoading == true) FrameAllocations.ChargeLastFrameTo(FrameAllocationPhase.Loading);
             _frameTicks[frames] = host.LastFrameTime.Ticks;
             if (frames % 60 == 59) player.Server.Clock.Advance(TimeSpan.FromSeconds(1));
             _frame++;
@@ -220,26 +222,35 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
         .OrderByDescending(p => p.Bytes)
         .Select(p => $"{p.Phase} {p.Bytes:F0} B"));
 
-    // The figure the frame is held to: what the main thread allocated a frame over the whole run, apart from
-    // the replies' share, then by part (to two places, so a trickle under a byte still shows).
+    // The figure the frame is held to: what the main thread allocated a frame over the whole run, then apart
+    // from requests and replies, then apart from loading too, and by part (to two places, so a trickle under
+    // a byte still shows).
     private string RunAllocations()
     {
         double frames = Math.Max(_runFrames, 1);
-        long replies = _runPhaseBytes[(int)FrameAllocationPhase.Replies] + _runPhaseBytes[(int)FrameAllocationPhase.Requests];
+        long requests = _runPhaseBytes[(int)FrameAllocationPhase.Replies] + _runPhaseBytes[(int)FrameAllocationPhase.Requests];
+        long loading = _runPhaseBytes[(int)FrameAllocationPhase.Loading];
         var parts = string.Join(", ", Enumerable.Range(0, _runPhaseBytes.Length)
             .Where(i => _runPhaseBytes[i] > 0)
             .OrderByDescending(i => _runPhaseBytes[i])
             .Select(i => $"{(FrameAllocationPhase)i} {_runPhaseBytes[i] / frames:F2} B"));
-        var line = $"Main thread over {_runFrames:N0} frames: {_runBytes / frames:F2} B a frame, {(_runBytes - replies) / frames:F2} B outside requests and their replies" +
+        var line = $"Main thread over {_runFrames:N0} frames: {_runBytes / frames:F2} B a frame, {(_runBytes - requests) / frames:F2} B outside requests and their replies, " +
+                   $"{(_runBytes - requests - loading) / frames:F2} B outside them and loading" +
                    (parts.Length > 0 ? $" (by part: {parts})." : ".");
         // Once the scene is built and the pools are full, what a steady frame still makes.
         const int warm = 5;
         if (_minutes.Count <= warm) return line;
-        double steady = 0;
+        double steady = 0, steadyLoading = 0;
         for (int m = warm; m < _minutes.Count; m++)
             for (int i = 0; i < _minutes[m].AllocatedPerFrameByPhase.Length; i++)
-                if ((FrameAllocationPhase)i is not (FrameAllocationPhase.Replies or FrameAllocationPhase.Requests)) steady += _minutes[m].AllocatedPerFrameByPhase[i];
-        return line + $"\nAfter the first {warm} minutes: {steady / (_minutes.Count - warm):F2} B a frame in the engine's step outside requests and their replies.";
+            {
+                var phase = (FrameAllocationPhase)i;
+                if (phase == FrameAllocationPhase.Loading) steadyLoading += _minutes[m].AllocatedPerFrameByPhase[i];
+                if (!FrameAllocations.IsApart(phase)) steady += _minutes[m].AllocatedPerFrameByPhase[i];
+            }
+        int after = _minutes.Count - warm;
+        return line + $"\nAfter the first {warm} minutes: {steady / after:F2} B a frame in the engine's step outside requests, replies and loading " +
+               $"({(steady + steadyLoading) / after:F2} B with loading).";
     }
 
     private static string Row(MinuteSample m) =>

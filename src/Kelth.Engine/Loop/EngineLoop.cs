@@ -116,7 +116,7 @@ public static class EngineLoop
         try
         {
             Time.BeginFrame(unscaledDelta);
-            long mark = FrameAllocations.Start();
+            long mark = FrameAllocations.StartFrame();
             MainThread.Drain();
             mark = FrameAllocations.Charge(mark, FrameAllocationPhase.Replies);
             RunPhase(FramePhase.Input);

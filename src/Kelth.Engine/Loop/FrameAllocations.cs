@@ -18,8 +18,10 @@ public enum FrameAllocationPhase
     DrawList,
     /// <summary>End-of-frame routines, destroys and scene changes.</summary>
     EndOfFrame,
-    /// <summary>Requests sent, wherever in the frame: taken out of the part that sent them.</summary>
+    /// <summary>Requests built and sent, wherever in the frame: taken out of the part that sent them.</summary>
     Requests,
+    /// <summary>Work behind a loading cover: whole frames under it, and the set-up in the frame that lifts it.</summary>
+    Loading,
 }
 
 /// <summary>
@@ -42,8 +44,33 @@ public static class FrameAllocations
     public static void Reset()
     {
         Array.Clear(Bytes);
+        Array.Clear(FrameStart);
         ByBehaviour.Clear();
         _sent = 0;
+    }
+
+    /// <summary>Whether <paramref name="phase"/> is counted apart from the frame's own parts (requests, replies, loading).</summary>
+    public static bool IsApart(FrameAllocationPhase phase) =>
+        phase is FrameAllocationPhase.Replies or FrameAllocationPhase.Requests or FrameAllocationPhase.Loading;
+
+    // Each part's bytes when the current frame began, so a frame can be charged whole to another part.
+    private static readonly long[] FrameStart = new long[PhaseCount];
+
+    /// <summary>
+    /// Moves what the frame just stepped charged to its own parts over to <paramref name="phase"/> (a frame
+    /// spent behind a loading cover); what it charged to requests and replies stays theirs.
+    /// </summary>
+    public static void ChargeLastFrameTo(FrameAllocationPhase phase)
+    {
+        if (!Enabled) return;
+        for (int i = 0; i < PhaseCount; i++)
+        {
+            if (IsApart((FrameAllocationPhase)i)) continue;
+            long frame = Bytes[i] - FrameStart[i];
+            Bytes[i] -= frame;
+            Bytes[(int)phase] += frame;
+        }
+        Array.Copy(Bytes, FrameStart, PhaseCount);
     }
 
     /// <summary>The behaviour types whose Update and LateUpdate allocated the most since the last <see cref="Reset"/>.</summary>
@@ -59,19 +86,46 @@ public static class FrameAllocations
 
     internal static long Start() => Enabled ? GC.GetAllocatedBytesForCurrentThread() : 0;
 
-    // Bytes of requests sent since the last mark, which the part that sent them does not count.
-    private static long _sent;
-
-    /// <summary>The mark to give <see cref="EndRequest"/> once a request is sent (0 while the meter is off).</summary>
-    public static long BeginRequest() => Start();
-
-    /// <summary>Charges what sending a request allocated since <paramref name="mark"/> to <see cref="FrameAllocationPhase.Requests"/>.</summary>
-    public static void EndRequest(long mark)
+    /// <summary>The mark at the top of a frame: also where <see cref="ChargeLastFrameTo"/> starts from.</summary>
+    internal static long StartFrame()
     {
-        if (mark == 0 || !Enabled) return;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - mark;
-        Bytes[(int)FrameAllocationPhase.Requests] += bytes;
-        _sent += bytes;
+        if (!Enabled) return 0;
+        Array.Copy(Bytes, FrameStart, PhaseCount);
+        return GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    // Bytes charged apart since the last mark, which the part they were made in does not count.
+    private static long _sent;
+    // Every byte ever charged apart: a scope takes out what scopes inside it charged.
+    private static long _apartTotal;
+
+    /// <summary>
+    /// Until disposed, what this thread allocates is charged to <paramref name="phase"/> instead of the part
+    /// of the frame it runs in; scopes nest, each charging only what its inner ones did not.
+    /// </summary>
+    public static Scope Apart(FrameAllocationPhase phase) => Enabled ? new Scope(phase, GC.GetAllocatedBytesForCurrentThread(), _apartTotal) : default;
+
+    /// <summary>Building and sending a request, from the caller's first step (its callbacks, arguments, body).</summary>
+    public static Scope Request() => Apart(FrameAllocationPhase.Requests);
+
+    /// <summary>Work done behind a loading cover in a frame that also shows play.</summary>
+    public static Scope Loading() => Apart(FrameAllocationPhase.Loading);
+
+    public readonly struct Scope : IDisposable
+    {
+        private readonly FrameAllocationPhase _phase;
+        private readonly long _mark, _apartAtMark;
+
+        internal Scope(FrameAllocationPhase phase, long mark, long apartAtMark) => (_phase, _mark, _apartAtMark) = (phase, mark, apartAtMark);
+
+        public void Dispose()
+        {
+            if (_mark == 0 || !Enabled) return;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - _mark - (_apartTotal - _apartAtMark);
+            Bytes[(int)_phase] += bytes;
+            _sent += bytes;
+            _apartTotal += bytes;
+        }
     }
 
     /// <summary>Charges what was allocated since <paramref name="since"/> to <paramref name="phase"/>; the new mark.</summary>

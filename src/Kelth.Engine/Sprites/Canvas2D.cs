@@ -6,14 +6,28 @@ namespace Kelth.Engine;
 /// </summary>
 internal sealed class Canvas2D
 {
-    private readonly float[] _rgba;
+    private float[] _rgba;
+    private readonly int _length;
     public readonly int Width, Height;
+
+    // The working buffer of the last canvas finished on this thread, taken by the next: icons are painted on
+    // the main thread and on workers at once, so each painting thread keeps its own. A canvas made while
+    // another is open on the thread gets a buffer of its own.
+    [ThreadStatic] private static float[]? _scratch;
 
     public Canvas2D(int width, int height)
     {
         Width = width;
         Height = height;
-        _rgba = new float[width * height * 4];
+        _length = width * height * 4;
+        var kept = _scratch;
+        if (kept != null && kept.Length >= _length)
+        {
+            _scratch = null;
+            Array.Clear(kept, 0, _length);
+            _rgba = kept;
+        }
+        else _rgba = new float[_length];
     }
 
     public delegate float Distance(float x, float y);
@@ -31,7 +45,10 @@ internal sealed class Canvas2D
 
     public void ResetView() => View(0f, 0f, 1f);
 
-    public void Fill(Distance sdf, Color color) => Fill(sdf, (_, _) => color);
+    /// <summary>A shape in one colour, grown by <paramref name="grow"/> pixels of its own units (an outline under it).</summary>
+    public void Fill(Distance sdf, Color color, float grow = 0f) => Fill(sdf, null, color, grow);
+
+    public void Fill(Distance sdf, Paint paint) => Fill(sdf, paint, default, 0f);
 
     private const int Block = 8;
     // Half a block's diagonal, plus the half pixel of edge coverage.
@@ -40,11 +57,11 @@ internal sealed class Canvas2D
     /// <summary>Fills on this thread take a distance at every pixel: the reference the skipping fill is checked against.</summary>
     [ThreadStatic] internal static bool EveryPixel;
 
-    public void Fill(Distance sdf, Paint paint)
+    private void Fill(Distance sdf, Paint? paint, Color color, float grow)
     {
         if (EveryPixel)
         {
-            FillEveryPixel(sdf, paint);
+            FillEveryPixel(sdf, paint, color, grow);
             return;
         }
         // The shapes are distances (never changing faster than the point moves), so a block whose centre is
@@ -54,29 +71,29 @@ internal sealed class Canvas2D
         {
             var cx = (bx + Block * 0.5f - _ox) / _scale;
             var cy = (by + Block * 0.5f - _oy) / _scale;
-            if (sdf(cx, cy) * _scale > BlockReach) continue;
+            if ((sdf(cx, cy) - grow) * _scale > BlockReach) continue;
             for (var y = by; y < Math.Min(by + Block, Height); y++)
             for (var x = bx; x < Math.Min(bx + Block, Width); x++)
             {
                 var px = (x + 0.5f - _ox) / _scale;
                 var py = (y + 0.5f - _oy) / _scale;
-                var cover = Math.Clamp(0.5f - sdf(px, py) * _scale, 0f, 1f);
+                var cover = Math.Clamp(0.5f - (sdf(px, py) - grow) * _scale, 0f, 1f);
                 if (cover <= 0f) continue;
-                Blend(x, y, paint(px, py), cover);
+                Blend(x, y, paint is null ? color : paint(px, py), cover);
             }
         }
     }
 
-    private void FillEveryPixel(Distance sdf, Paint paint)
+    private void FillEveryPixel(Distance sdf, Paint? paint, Color color, float grow)
     {
         for (var y = 0; y < Height; y++)
         for (var x = 0; x < Width; x++)
         {
             var px = (x + 0.5f - _ox) / _scale;
             var py = (y + 0.5f - _oy) / _scale;
-            var cover = Math.Clamp(0.5f - sdf(px, py) * _scale, 0f, 1f);
+            var cover = Math.Clamp(0.5f - (sdf(px, py) - grow) * _scale, 0f, 1f);
             if (cover <= 0f) continue;
-            Blend(x, y, paint(px, py), cover);
+            Blend(x, y, paint is null ? color : paint(px, py), cover);
         }
     }
 
@@ -126,13 +143,25 @@ internal sealed class Canvas2D
         }
     }
 
-    public Texture2D ToTexture(string name)
+    public Texture2D ToTexture(string name) => WriteTo(new Texture2D(Width, Height, name));
+
+    /// <summary>
+    /// Writes the picture into <paramref name="target"/> (of the canvas's size) and finishes the canvas: its
+    /// buffer goes back to the thread for the next one, so nothing more is drawn on it.
+    /// </summary>
+    public Texture2D WriteTo(Texture2D target)
     {
-        var t = new Texture2D(Width, Height, name);
-        var p = t.Pixels;
-        for (var i = 0; i < _rgba.Length; i++) p[i] = (byte)Math.Clamp((int)MathF.Round(_rgba[i] * 255f), 0, 255);
-        t.Apply();
-        return t;
+        ArgumentNullException.ThrowIfNull(target);
+        if (target.Width != Width || target.Height != Height)
+            throw new ArgumentException($"A {Width} x {Height} canvas cannot fill a {target.Width} x {target.Height} texture", nameof(target));
+        var rgba = _rgba;
+        if (rgba.Length < _length) throw new InvalidOperationException("The canvas was already finished");
+        var p = target.Pixels;
+        for (var i = 0; i < _length; i++) p[i] = (byte)Math.Clamp((int)MathF.Round(rgba[i] * 255f), 0, 255);
+        target.Apply();
+        _rgba = [];
+        if (rgba.Length >= (_scratch?.Length ?? 0)) _scratch = rgba;
+        return target;
     }
 
     // ---- distance functions (negative inside) ----

@@ -9,10 +9,12 @@ internal static class IconGlyphs
     private static Color Darken(Color c, float t) => IconPainter.Darken(c, t);
 
     // Two lobes over a point, <paramref name="size"/> 1 filling most of the square.
+    private static readonly Vector2[] HeartPoint = [new(-29, -2), new(29, -2), new(0, 34)];
+
     private static Canvas2D.Distance HeartShape(float cx, float cy, float size) => (x, y) =>
     {
         var (u, v) = ((x - cx) / size, (y - cy) / size);
-        Vector2[] point = [new(-29, -2), new(29, -2), new(0, 34)];
+        var point = HeartPoint;
         var d = MathF.Min(MathF.Min(Canvas2D.Circle(u, v, -15, -10, 17), Canvas2D.Circle(u, v, 15, -10, 17)), Canvas2D.Polygon(u, v, point));
         return d * size;
     };
@@ -45,7 +47,8 @@ internal static class IconGlyphs
             }
             case IconKind.Accessory:
                 p.Shape((x, y) => MathF.Abs(Canvas2D.Circle(x, y, 64, 72, 22)) - 5, gold);
-                p.Shape((x, y) => Canvas2D.Polygon(x, y, Canvas2D.Regular(64, 44, 12, 4)), Color.FromBytes(0x7F, 0xD8, 0xF0));
+                var stone = Canvas2D.Regular(64, 44, 12, 4);
+                p.Shape((x, y) => Canvas2D.Polygon(x, y, stone), Color.FromBytes(0x7F, 0xD8, 0xF0));
                 break;
             case IconKind.Gem:
             {
@@ -139,7 +142,8 @@ internal static class IconGlyphs
             {
                 var hex = Canvas2D.Regular(64, 66, 30, 6, (p.Hash % 2 == 0) ? 0f : MathF.PI / 6f);
                 p.Shape((x, y) => Canvas2D.Polygon(x, y, hex), p.Main(Color.FromBytes(0xB8, 0xB8, 0xC0)));
-                p.Detail((x, y) => Canvas2D.Polygon(x, y, Canvas2D.Regular(58, 58, 10, 6)), new Color(1, 1, 1, 0.35f));
+                var shine = Canvas2D.Regular(58, 58, 10, 6);
+                p.Detail((x, y) => Canvas2D.Polygon(x, y, shine), new Color(1, 1, 1, 0.35f));
                 break;
             }
             case IconKind.Costume:
@@ -328,7 +332,8 @@ internal static class IconGlyphs
             case IconKind.Necklace:
                 // A chain hanging in a curve, a drop-cut stone at its lowest point.
                 p.Shape((x, y) => MathF.Max(MathF.Abs(Canvas2D.Circle(x, y, 64, 44, 30)) - 2.6f, 40 - y), p.Main(gold));
-                p.Shape((x, y) => Canvas2D.Polygon(x, y, Canvas2D.Regular(64, 84, 12, 4)), Color.FromBytes(0xE8, 0x5A, 0x7A));
+                var pendant = Canvas2D.Regular(64, 84, 12, 4);
+                p.Shape((x, y) => Canvas2D.Polygon(x, y, pendant), Color.FromBytes(0xE8, 0x5A, 0x7A));
                 break;
             case IconKind.Pendant:
                 // A round amulet on a short bail: a ring of gold round a stone.
@@ -343,7 +348,8 @@ internal static class IconGlyphs
                 var red = p.Main(Color.FromBytes(0xF0, 0x3E, 0x5E));
                 var outer = Canvas2D.Regular(64, 66, 34, 8, -MathF.PI / 8f);
                 p.Shape((x, y) => Canvas2D.Polygon(x, y, outer), red);
-                p.Detail((x, y) => Canvas2D.Polygon(x, y, Canvas2D.Regular(64, 66, 18, 8, -MathF.PI / 8f)), Lighten(red, 0.3f));
+                var table = Canvas2D.Regular(64, 66, 18, 8, -MathF.PI / 8f);
+                p.Detail((x, y) => Canvas2D.Polygon(x, y, table), Lighten(red, 0.3f));
                 var star = Canvas2D.Star(64, 66, 18, 9, 4);
                 p.Detail((x, y) => Canvas2D.Polygon(x, y, star), Lighten(red, 0.55f));
                 p.Detail((x, y) => Canvas2D.Circle(x, y, 52, 52, 5), new Color(1, 1, 1, 0.6f));
@@ -408,9 +414,11 @@ internal static class IconGlyphs
             {
                 // A struck medal with a raised rim.
                 var face = p.Main(Color.FromBytes(0xB8, 0x94, 0xF0));
-                p.Shape((x, y) => Canvas2D.Polygon(x, y, Canvas2D.Regular(64, 64, 32, 8, -MathF.PI / 8f)), face);
+                var medal = Canvas2D.Regular(64, 64, 32, 8, -MathF.PI / 8f);
+                p.Shape((x, y) => Canvas2D.Polygon(x, y, medal), face);
                 p.Detail((x, y) => MathF.Abs(Canvas2D.Circle(x, y, 64, 64, 22)) - 2.5f, Darken(face, 0.3f));
-                p.Detail((x, y) => Canvas2D.Polygon(x, y, Canvas2D.Star(64, 64, 14, 6, 5)), Lighten(face, 0.5f));
+                var emblem = Canvas2D.Star(64, 64, 14, 6, 5);
+                p.Detail((x, y) => Canvas2D.Polygon(x, y, emblem), Lighten(face, 0.5f));
                 break;
             }
             case IconKind.Moon:
@@ -480,8 +488,10 @@ internal static class IconGlyphs
                 break;
             }
             case IconKind.Sparkle:
-                p.Shape((x, y) => Canvas2D.Polygon(x, y, Canvas2D.Star(64, 64, 38, 10, 4)), p.Main(Color.FromBytes(0xFF, 0xF0, 0x9A)));
-                p.Detail((x, y) => Canvas2D.Polygon(x, y, Canvas2D.Star(92, 36, 12, 4, 4)), light);
+                var twinkle = Canvas2D.Star(64, 64, 38, 10, 4);
+                p.Shape((x, y) => Canvas2D.Polygon(x, y, twinkle), p.Main(Color.FromBytes(0xFF, 0xF0, 0x9A)));
+                var glint = Canvas2D.Star(92, 36, 12, 4, 4);
+                p.Detail((x, y) => Canvas2D.Polygon(x, y, glint), light);
                 break;
             case IconKind.Scabbard:
                 // A sheath with its bands and the hilt standing out of it.
@@ -548,7 +558,8 @@ internal static class IconGlyphs
             {
                 // A wax seal: a scalloped disc with a raised ring and a cross pressed in.
                 var wax = p.Main(Color.FromBytes(0xC8, 0x32, 0x3A));
-                p.Shape((x, y) => Canvas2D.Polygon(x, y, Canvas2D.Star(64, 66, 34, 29, 12)), wax);
+                var scallops = Canvas2D.Star(64, 66, 34, 29, 12);
+                p.Shape((x, y) => Canvas2D.Polygon(x, y, scallops), wax);
                 p.Detail((x, y) => MathF.Abs(Canvas2D.Circle(x, y, 64, 66, 20)) - 2.5f, Darken(wax, 0.3f));
                 p.Detail((x, y) => MathF.Min(Canvas2D.Segment(x, y, 56, 58, 72, 74, 2.5f), Canvas2D.Segment(x, y, 72, 58, 56, 74, 2.5f)), Darken(wax, 0.3f));
                 break;
@@ -611,8 +622,10 @@ internal static class IconGlyphs
             {
                 // Generic: a faceted orb whose facet count varies by name.
                 var sides = 5 + (int)(p.Hash % 4);
-                p.Shape((x, y) => Canvas2D.Polygon(x, y, Canvas2D.Regular(64, 64, 30, sides)), Color.FromBytes(0xC8, 0xD0, 0xE0));
-                p.Detail((x, y) => Canvas2D.Polygon(x, y, Canvas2D.Regular(58, 58, 12, sides)), new Color(1, 1, 1, 0.4f));
+                var orb = Canvas2D.Regular(64, 64, 30, sides);
+                p.Shape((x, y) => Canvas2D.Polygon(x, y, orb), Color.FromBytes(0xC8, 0xD0, 0xE0));
+                var facet = Canvas2D.Regular(58, 58, 12, sides);
+                p.Detail((x, y) => Canvas2D.Polygon(x, y, facet), new Color(1, 1, 1, 0.4f));
                 break;
             }
         }

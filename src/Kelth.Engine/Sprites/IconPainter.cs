@@ -10,7 +10,14 @@ internal static class IconPainter
 
     public static Sprite Paint(string atlas, string name, IconSpec look)
     {
-        if (look.Wide) return PaintWide(atlas, name, look);
+        var texture = Draw(atlas, name, look, null);
+        return new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), Vector4.Zero, name);
+    }
+
+    // Paints into <paramref name="into"/> when given (of the look's size), else into a new texture.
+    private static Texture2D Draw(string atlas, string name, IconSpec look, Texture2D? into)
+    {
+        if (look.Wide) return DrawWide(atlas, name, look, into);
         const int s = SpriteAtlases.IconSize;
         var c = new Canvas2D(s, s);
         var hash = SpriteAtlases.Hash(atlas, name);
@@ -19,7 +26,7 @@ internal static class IconPainter
             // A mark for a button to tint: the glyph alone, white, a touch larger.
             c.View(-6.4f, -6.4f, 1.1f);
             IconGlyphs.Draw(new GlyphPen(c, hash, look.Tint, mono: true), look.Kind);
-            return new Sprite(c.ToTexture($"{atlas}/{name}"), new Rect(0, 0, s, s), Vector4.Zero, name);
+            return Finish(c, atlas, name, into);
         }
         var grade = GradeColors.Of(look.Grade);
         // A plate takes its tint as its field; the glow on it stays light.
@@ -42,8 +49,9 @@ internal static class IconPainter
         {
             var px = 20f + i * 11f;
             var star = Canvas2D.Star(px, 20f, 5.5f, 2.4f, 5);
-            c.Fill((x, y) => Canvas2D.Polygon(x, y, star) - 1.2f, Outline);
-            c.Fill((x, y) => Canvas2D.Polygon(x, y, star), Color.FromBytes(0xFF, 0xD8, 0x4A));
+            Canvas2D.Distance pip = (x, y) => Canvas2D.Polygon(x, y, star);
+            c.Fill(pip, Outline, grow: 1.2f);
+            c.Fill(pip, Color.FromBytes(0xFF, 0xD8, 0x4A));
         }
 
         var label = look.Label ?? LabelFor(name);
@@ -53,8 +61,11 @@ internal static class IconPainter
             // Bottom-left: panels put their counts in the bottom-right corner of an icon.
             c.Label(label, 14, s - 14 - PixelFont.Height * scale, scale, Ink, Outline);
         }
-        return new Sprite(c.ToTexture($"{atlas}/{name}"), new Rect(0, 0, s, s), Vector4.Zero, name);
+        return Finish(c, atlas, name, into);
     }
+
+    private static Texture2D Finish(Canvas2D c, string atlas, string name, Texture2D? into) =>
+        c.WriteTo(into ?? new Texture2D(c.Width, c.Height, $"{atlas}/{name}"));
 
     // The corner badge: a dark disc in the top-right with the mark's glyph drawn small on it.
     private static void Mark(Canvas2D c, IconKind mark, uint hash)
@@ -69,7 +80,7 @@ internal static class IconPainter
     }
 
     // A banner: sky and two rolling hills in the tint's colour, the glyph large on the left, the label on the right.
-    private static Sprite PaintWide(string atlas, string name, IconSpec look)
+    private static Texture2D DrawWide(string atlas, string name, IconSpec look, Texture2D? into)
     {
         const int w = WideWidth, h = SpriteAtlases.IconSize;
         var c = new Canvas2D(w, h);
@@ -97,7 +108,7 @@ internal static class IconPainter
             var width = label.Length * (PixelFont.Width + 1) * scale;
             c.Label(label, (w + 96 - width) / 2, h - 18 - PixelFont.Height * scale, scale, Ink, Outline);
         }
-        return new Sprite(c.ToTexture($"{atlas}/{name}"), new Rect(0, 0, w, h), Vector4.Zero, name);
+        return Finish(c, atlas, name, into);
     }
 
     private static int _pending;
@@ -116,9 +127,8 @@ internal static class IconPainter
         {
             try
             {
-                var painted = Paint(atlas, name, look).Texture.Pixels;
-                Buffer.BlockCopy(painted, 0, texture.Pixels, 0, painted.Length);
-                texture.Apply();
+                // Straight into the handed-out texture: its version moves once the pixels are in.
+                Draw(atlas, name, look, texture);
             }
             catch (Exception e)
             {
@@ -171,7 +181,7 @@ internal sealed class GlyphPen(Canvas2D canvas, uint hash, Color? tint, bool mon
     /// <summary>A shape with its dark outline.</summary>
     public void Shape(Canvas2D.Distance d, Color color)
     {
-        canvas.Fill((x, y) => d(x, y) - 3.5f, IconPainter.Outline);
+        canvas.Fill(d, IconPainter.Outline, grow: 3.5f);
         canvas.Fill(d, Mono ? tint ?? Color.White : color);
     }
 

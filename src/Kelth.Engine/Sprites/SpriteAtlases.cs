@@ -30,6 +30,7 @@ public static class SpriteAtlases
             Looks.Clear();
             Describers.Clear();
             Painters.Clear();
+            _made = 0;
         }
     });
 
@@ -42,6 +43,17 @@ public static class SpriteAtlases
 
     /// <summary>Icons handed out whose pictures are still being painted.</summary>
     public static int PaintsPending => IconPainter.Pending;
+
+    private static int _made;
+
+    /// <summary>
+    /// Sprites handed out for the first time since the last engine reset (drawn, or a picture kept from before
+    /// the reset): what a screen or a fight made on a name's first use.
+    /// </summary>
+    public static int Made
+    {
+        get { lock (Gate) return _made; }
+    }
 
     /// <summary>Adds names to an atlas; the look is inferred from the atlas and the name.</summary>
     public static void Register(string atlas, IEnumerable<string> names)
@@ -164,6 +176,7 @@ public static class SpriteAtlases
                 if (painted is not null)
                 {
                     Cache[(atlas, name)] = painted;
+                    _made++;
                     return painted;
                 }
                 Describers.TryGetValue(atlas, out describe);
@@ -187,6 +200,7 @@ public static class SpriteAtlases
         {
             Painted[(atlas, name, resolved)] = sprite;
             Cache[(atlas, name)] = sprite;
+            _made++;
             if (resolved is not null) Looks[(atlas, name)] = resolved;
         }
         return sprite;

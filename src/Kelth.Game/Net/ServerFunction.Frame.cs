@@ -16,8 +16,11 @@ public partial class ServerFunction
     protected internal bool SendRaw(ServerEndpoint endpoint, Action<string> callback, Func<HTTPResponse, string> handle, params object?[] values)
     {
         ArgumentNullException.ThrowIfNull(handle);
-        return Post(endpoint, values, answer => Applied(callback, handle(answer)));
+        using (FrameAllocations.Request()) return Post(endpoint, values, RawAnswer(callback, handle));
     }
+
+    private static Action<HTTPResponse> RawAnswer(Action<string> callback, Func<HTTPResponse, string> handle) =>
+        answer => Applied(callback, handle(answer));
 
     /// <summary>
     /// Sends one request. <paramref name="onAnswer"/> runs first when any answer arrives;
@@ -26,12 +29,15 @@ public partial class ServerFunction
     protected internal bool Send(ServerEndpoint endpoint, Action<string> callback, ReplyReader? onOk, Action? onAnswer, params object?[] values)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        return Post(endpoint, values, answer =>
-        {
-            onAnswer?.Invoke();
-            Applied(callback, ToWord(endpoint, answer, onOk));
-        });
+        // The reply's closure is part of the request: made inside its scope, not in the caller's part of the frame.
+        using (FrameAllocations.Request()) return Post(endpoint, values, Answer(endpoint, callback, onOk, onAnswer));
     }
+
+    private static Action<HTTPResponse> Answer(ServerEndpoint endpoint, Action<string> callback, ReplyReader? onOk, Action? onAnswer) => answer =>
+    {
+        onAnswer?.Invoke();
+        Applied(callback, ToWord(endpoint, answer, onOk));
+    };
 
     // The caller applies an accepted reply in its callback; the screens then follow what it may have changed.
     private static void Applied(Action<string> callback, string word)
@@ -50,9 +56,7 @@ public partial class ServerFunction
     private bool Post(ServerEndpoint endpoint, object?[] values, Action<HTTPResponse> done)
     {
         if (!endpoint.Unguarded && SystemNoticeManager.instance.OrNull()?.hasError == true) return false;
-        long sending = FrameAllocations.BeginRequest();
-        try { return Transmit(endpoint, values, done); }
-        finally { FrameAllocations.EndRequest(sending); }
+        using (FrameAllocations.Request()) return Transmit(endpoint, values, done);
     }
 
     private bool Transmit(ServerEndpoint endpoint, object?[] values, Action<HTTPResponse> done)

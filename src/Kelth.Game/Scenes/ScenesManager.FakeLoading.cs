@@ -89,9 +89,13 @@ public partial class ScenesManager
             yield return null;
         }
 
-        // Shots and hit effects of the last battle do not fly on into the new one.
-        (hub?.projectileManager).OrNull()?.AllPaticlesActiveFalse();
-        SetUpGround(hub, spawner, ground, sound);
+        // The new ground is made while the cover still hides it, though the same frame lifts the cover.
+        using (FrameAllocations.Loading())
+        {
+            // Shots and hit effects of the last battle do not fly on into the new one.
+            (hub?.projectileManager).OrNull()?.AllPaticlesActiveFalse();
+            SetUpGround(hub, spawner, ground, sound);
+        }
 
         sound?.BgmSoundMute(false);
         HideLoadingPanel();

@@ -95,6 +95,17 @@ public partial class ContentsUnlockPanel : Behaviour
         if (_idx == TrainingContent) GameUIManager.instance.OrNull()?.CanOnTrainingRedLight();
         popup?.Open();
         SoundManager.instance.OrNull()?.EffectSoundPlay(20, false);
+        LayOutTexts();
+    }
+
+    [NonSerialized] private Text[]? _texts;
+
+    // The notice opens while a new chapter is set up behind the loading cover: its lines are laid out there,
+    // not in the first frame that shows it after the cover lifts.
+    private void LayOutTexts()
+    {
+        _texts ??= GameObject.GetComponentsInChildren<Text>(true);
+        foreach (var text in _texts) _ = text.PreferredHeight;
     }
 
     private void Fill(Content c)

@@ -133,6 +133,47 @@ public sealed class SpriteAtlasTests
         }
     }
 
+    [Fact]
+    public void A_canvas_starts_blank_on_the_buffer_the_last_one_left_and_never_shares_an_open_one()
+    {
+        static Texture2D Dot(Canvas2D c, float x)
+        {
+            c.Fill((px, py) => Canvas2D.Circle(px, py, x, 16, 6), Color.White);
+            return c.ToTexture("dot");
+        }
+        var alone = Dot(new Canvas2D(32, 32), 16);
+        // A wide canvas finished first leaves a larger buffer, painted all over.
+        var wide = new Canvas2D(96, 32);
+        wide.Fill((x, y) => -1f, Color.FromBytes(0xC0, 0x20, 0x20));
+        wide.ToTexture("wide");
+        Assert.Equal(alone.Pixels, Dot(new Canvas2D(32, 32), 16).Pixels);
+
+        // One canvas open while another is painted on the same thread: neither sees the other's shapes.
+        var outer = new Canvas2D(32, 32);
+        outer.Fill((x, y) => Canvas2D.Circle(x, y, 8, 16, 6), Color.White);
+        var inner = Dot(new Canvas2D(32, 32), 16);
+        Assert.Equal(alone.Pixels, inner.Pixels);
+        var left = outer.ToTexture("left");
+        Assert.NotEqual(alone.Pixels, left.Pixels);
+        Assert.Equal(0, left.GetPixel(16 + 5, 16).A);
+
+        // A finished canvas has given its buffer away: drawing on it again is refused, not a stain on the next.
+        Assert.ThrowsAny<Exception>(() => outer.Fill((x, y) => -1f, Color.White));
+        Assert.Throws<InvalidOperationException>(() => outer.ToTexture("again"));
+    }
+
+    [Fact]
+    public void Icons_painted_on_several_threads_at_once_are_those_painted_one_by_one()
+    {
+        using var host = new HeadlessHost();
+        var looks = new[] { new IconSpec(IconKind.Star, 3, "7"), new IconSpec(IconKind.Seal, 1), new IconSpec(IconKind.Heart, 0, "", Wide: true), new IconSpec(IconKind.Coin, 5, "", Bare: true) };
+        var alone = looks.Select((l, i) => IconPainter.Paint("Items", "Thing" + i, l).Texture.Pixels).ToArray();
+        var together = new byte[looks.Length * 6][];
+        Parallel.For(0, together.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 },
+            i => together[i] = IconPainter.Paint("Items", "Thing" + i % looks.Length, looks[i % looks.Length]).Texture.Pixels);
+        for (var i = 0; i < together.Length; i++) Assert.Equal(alone[i % looks.Length], together[i]);
+    }
+
     // Share of the pixels of a square that differ between two pictures of one size.
     private static float Differ(Texture2D a, Texture2D b, int x0, int y0, int size)
     {

@@ -45,6 +45,25 @@ public sealed class ContentsUnlockPanelTests : IDisposable
         { 16, false, "<color=#FFD86C>신규 컨텐츠 - 펫</color> 이 오픈 되었습니다", "펫", 14 },
     };
 
+    // The first notice, then one of the other view: each is opened the way a chapter's set-up opens it.
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(4, 0)]
+    public void A_notice_opened_behind_the_loading_cover_draws_without_laying_out_anything_after(int first, int then)
+    {
+        foreach (var idx in new[] { first, then })
+        {
+            _ui.OpenContentsUnlockPanel(idx);
+            FrameAllocations.Enabled = true;
+            FrameAllocations.Reset();
+            _s.host.Step(3);
+            Assert.Equal((0L, 0L), (FrameAllocations.BytesIn(FrameAllocationPhase.UiLayout), FrameAllocations.BytesIn(FrameAllocationPhase.DrawList)));
+            FrameAllocations.Enabled = false;
+            Panel.ClosePanel();
+            _s.host.Step(2);
+        }
+    }
+
     [Theory, MemberData(nameof(Contents))]
     public void A_content_shows_its_view_and_offers_its_package_once_closed(int idx, bool dungeon, string title, string name, int package)
     {

@@ -74,6 +74,8 @@ public partial class GameModeManager
         var api = Api;
         if (user == null || api == null) return;
         isServer = true;
+        // Its callback and arguments belong to the request, not to the hit that won the stage.
+        using var sending = FrameAllocations.Request();
         var c = user.userCurrentStageInfo;
         if (c <= LastStage && c == user.userClearStageInfo) api.Clear_Stage(user.userId, c, FrontierCleared);
         else api.Clear_Stage_Loop(user.userId, c, LoopCleared);
@@ -195,6 +197,7 @@ public partial class GameModeManager
     public void StageCurrentMove(int _stageNum)
     {
         isServer = true;
+        using var sending = FrameAllocations.Request();
         StartCoroutine(SendStageMove(_stageNum));
     }
 
@@ -235,6 +238,7 @@ public partial class GameModeManager
         var api = Api;
         if (api == null) return;
         isServer = true;
+        using var sending = FrameAllocations.Request();
         api.Change_Stage_Fail(user.userId, user.userCurrentStageInfo, word =>
         {
             switch (word)

@@ -60,6 +60,18 @@ public static class HpBarLooks
         image.Color = Color.White;
     }
 
+    /// <summary>Buff slots a bar shows a picture for: "buffSpr_1" to "buffSpr_17", the fighters' 17 buff flags.</summary>
+    public const int BuffIcons = EnemyStatus.BuffSlots;
+
+    /// <summary>
+    /// Every buff picture, made while the battle screen is set up behind the loading screen, so a buff's
+    /// first show in a fight paints nothing (17 icons of 128 x 128, 64 KB of pixels each, about 1.1 MB).
+    /// </summary>
+    public static void PaintBuffIcons()
+    {
+        for (var slot = 0; slot < BuffIcons; slot++) BuffIcon(slot);
+    }
+
     public static string BuffIconName(int slot) => "buffSpr_" + (slot + 1).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Sheet 4's picture of a buff slot (none without the atlas service).</summary>
