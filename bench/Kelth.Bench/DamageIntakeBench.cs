@@ -49,10 +49,11 @@ public class DamageIntakeBench
             hub.allEnemyList.Add(e);
         }
         _hub = hub;
-        // Past the damage-number pool's growth: a number shows 0.8 s, so about 240 are out at a time.
+        // Past the damage-number pool's growth: a number shows 0.8 s, so about 240 would be out at a time,
+        // more than the pool holds, and each hit takes back the number shown longest.
         for (var i = 0; i < 60 * 60; i++) HitFrame();
         var pool = hub.projectileManager!.damageTexts;
-        if (pool.Count < 200 || pool.Count > 400 || bars.enemyHpBar.Count != Enemies)
+        if (pool.Count != ProjectileManager.DamageNumbers || pool.Exists(t => !t.GameObject.ActiveSelf) || bars.enemyHpBar.Count != Enemies)
             throw new InvalidOperationException($"The benchmark fight is not as meant: {pool.Count} damage numbers, {bars.enemyHpBar.Count} bars.");
     }
 

@@ -23,8 +23,9 @@ public class FullBattleFrameBench
 {
     public const int HeroArrows = 200, MonsterArrows = 100, HitsPerFrame = 5;
     private const int CampFrames = 300;
-    // A number shows 0.8 s (48 frames): five hits a frame keep 240 out, some of which land on the dead.
-    private const int NumbersOut = 200;
+    // A number shows 0.8 s (48 frames): five hits a frame would keep 240 out, some of which land on the dead;
+    // the pool holds fewer and takes back its oldest.
+    private static readonly int NumbersOut = ProjectileManager.DamageNumbers;
 
     [Params(50, 100, 200, 400)]
     public int Enemies { get; set; } = 100;

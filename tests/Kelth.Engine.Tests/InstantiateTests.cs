@@ -180,4 +180,47 @@ public class InstantiateTests : EngineTest
         EngineObject.DestroyImmediate(go);
         Assert.Throws<ArgumentException>(() => EngineObject.Instantiate(go));
     }
+    public sealed class Pointer : Behaviour
+    {
+        public Transform? at;
+        public Pointer? made;
+        public static int Spawns;
+
+        // A copy made while this one is woken: its own copy must not be mixed into the one being made.
+        protected override void Awake()
+        {
+            if (Spawns > 0 && at != null && at.GameObject.Name == "Spawner")
+            {
+                Spawns--;
+                made = EngineObject.Instantiate(this, at, false);
+            }
+        }
+    }
+
+    [Fact]
+    public void Each_copy_maps_only_its_own_tree_even_after_an_earlier_copy_of_what_it_points_at()
+    {
+        // The first copy maps Target to its own copy; a later copy of something pointing at Target from
+        // outside must still point at Target itself.
+        var target = new GameObject("Target");
+        var copyOfTarget = EngineObject.Instantiate(target);
+        var pointer = new GameObject("Pointer").AddComponent<Pointer>();
+        pointer.at = target.Transform;
+        var copy = EngineObject.Instantiate(pointer);
+        Assert.Same(target.Transform, copy.at);
+        Assert.NotSame(copyOfTarget.Transform, copy.at);
+
+        // A copy made from inside a wake-up gets its own map: the outer copy still comes back whole.
+        var spawner = new GameObject("Spawner");
+        var outer = GameObject.CreatePrefab("Outer").AddComponent<Pointer>();
+        var child = new GameObject("Child", outer.Transform);
+        outer.at = spawner.Transform;
+        Pointer.Spawns = 1;
+        var made = EngineObject.Instantiate(outer);
+        Assert.Equal("Outer(Clone)", made.Name);
+        Assert.Same(spawner.Transform, made.at);
+        Assert.NotNull(made.made);
+        Assert.Same(spawner.Transform, made.made!.Transform.Parent);
+        Assert.NotSame(child.Transform, made.Transform.GetChild(0));
+    }
 }

@@ -135,4 +135,23 @@ public partial class RoutineTests
         Host.Step();
         Assert.Equal("s0@5 update late", Take());
     }
+    [Fact]
+    public void A_routine_made_ready_ahead_starts_on_that_handle_and_runs_as_one_started_afresh()
+    {
+        var r = new GameObject("R").AddComponent<Quiet>();
+        var routine = new Counted(new WaitForSeconds(0.02f));
+        routine.Ready(r);
+        routine.Ready(r);
+        Assert.False(routine.Running);
+        Host.Step(4);
+        Assert.Equal((0, 0), (routine.Began, routine.Ended));
+        var first = r.StartCoroutine(routine);
+        Assert.True(first!.IsRunning);
+        Host.Step(4);
+        Assert.Equal((1, 1), (routine.Began, routine.Ended));
+        Assert.Same(first, r.StartCoroutine(routine));
+        r.StopCoroutine(routine);
+        Host.Step(4);
+        Assert.Equal((2, 1), (routine.Began, routine.Ended));
+    }
 }

@@ -113,6 +113,31 @@ public class StorageTests
     }
 
     [Fact]
+    public void A_connection_let_go_inside_its_transaction_leaves_no_transaction_behind()
+    {
+        using var dir = new TempFolder();
+        var db = new SqliteDatabase(dir.File("server.db"));
+        db.Initialize(Now, [new Migration(1, "t", "CREATE TABLE t (k INTEGER PRIMARY KEY)")]);
+        try
+        {
+            // As a connection given up in a fault is: closed with its transaction still open.
+            using (var lost = db.OpenConnection())
+            using (var cmd = lost.CreateCommand())
+            {
+                cmd.CommandText = "BEGIN";
+                cmd.ExecuteNonQuery();
+            }
+            Assert.Equal(0L, db.Read(sql => sql.ScalarLong("SELECT count(*) FROM t")));
+            db.Write(sql => sql.Execute("INSERT INTO t VALUES (1)"));
+            using var next = db.OpenConnection();
+            using var begin = next.CreateCommand();
+            begin.CommandText = "BEGIN; SELECT count(*) FROM t; ROLLBACK";
+            Assert.Equal(1L, begin.ExecuteScalar());
+        }
+        finally { db.ClearPool(); }
+    }
+
+    [Fact]
     public void Steps_apply_in_order_from_where_the_file_stands()
     {
         using var dir = new TempFolder();

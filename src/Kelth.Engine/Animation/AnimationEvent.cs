@@ -10,6 +10,7 @@ public sealed class AnimationEvent
     {
         Time = time;
         FunctionName = functionName ?? throw new ArgumentNullException(nameof(functionName));
+        NamedCalls.Expect(functionName);
         Argument = argument;
     }
 

@@ -26,11 +26,26 @@ public static class NamedCalls
     }
 
     /// <summary>The receivers found so far on one behaviour type, by method name. Few names are ever asked
-    /// of a type, so a scan (by reference first: the names are mostly literals) beats hashing them.</summary>
-    internal sealed class Table(Type type)
+    /// of a type, so a scan (by reference first: the names are mostly literals) beats hashing them.
+    /// The names that clips, timelines and contacts will send are resolved as the type is first met (or
+    /// as such a name first appears), so the first call of one in play looks nothing up.</summary>
+    internal sealed class Table
     {
-        private readonly Type _type = type;
+        private readonly Type _type;
         private volatile Entry[] _entries = [];
+        // The type's own method names that could receive a call, sorted; null for engine types (no receivers).
+        private readonly string[]? _names;
+
+        public Table(Type type)
+        {
+            _type = type;
+            _names = CandidateNames(type);
+            lock (Gate)
+            {
+                Tables.Add(this);
+                foreach (var name in _sentList) Prepare(name);
+            }
+        }
 
         public Target[] Of(string name)
         {
@@ -39,7 +54,18 @@ public static class NamedCalls
                 if (ReferenceEquals(entries[i].Name, name)) return entries[i].Targets;
             for (var i = 0; i < entries.Length; i++)
                 if (string.Equals(entries[i].Name, name, StringComparison.Ordinal)) return entries[i].Targets;
+            // A sent name was resolved ahead: not listed means no receiver.
+            if (_names is null || _sent.Contains(name)) return [];
             return Add(name);
+        }
+
+        // Under the gate: lists a sent name ahead when the type has a method of that name.
+        internal void Prepare(string name)
+        {
+            if (_names is null || Array.BinarySearch(_names, name, StringComparer.Ordinal) < 0) return;
+            foreach (var e in _entries)
+                if (string.Equals(e.Name, name, StringComparison.Ordinal)) return;
+            _entries = [.. _entries, new Entry(name, Resolve(_type, name))];
         }
 
         private Target[] Add(string name)
@@ -55,8 +81,44 @@ public static class NamedCalls
         }
     }
 
+    // Every table made, and the names known to be sent by name; both change under the gate only. The set is
+    // replaced, never changed, so it is read without the lock.
+    private static readonly List<Table> Tables = [];
+    private static readonly List<string> _sentList = [];
+    private static volatile HashSet<string> _sent = new(StringComparer.Ordinal);
+
+    /// <summary>Notes that <paramref name="name"/> will be sent by name (a clip's event, a timeline's signal,
+    /// a contact), so every behaviour type resolves it now rather than on its first call.</summary>
+    public static void Expect(string name)
+    {
+        if (string.IsNullOrEmpty(name) || _sent.Contains(name)) return;
+        lock (Gate)
+        {
+            if (_sent.Contains(name)) return;
+            _sentList.Add(name);
+            foreach (var t in Tables) t.Prepare(name);
+            _sent = new HashSet<string>(_sentList, StringComparer.Ordinal);
+        }
+    }
+
+    private static string[]? CandidateNames(Type type)
+    {
+        if (type.Assembly == EngineAssembly) return null;
+        var names = new List<string>();
+        for (var t = type; t is not null && t.Assembly != EngineAssembly; t = t.BaseType)
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!m.IsGenericMethodDefinition && m.GetParameters().Length <= 1) names.Add(m.Name);
+        names.Sort(StringComparer.Ordinal);
+        return [.. names.Distinct(StringComparer.Ordinal)];
+    }
+
     private static readonly object Gate = new();
     private static readonly System.Reflection.Assembly EngineAssembly = typeof(Behaviour).Assembly;
+
+    static NamedCalls()
+    {
+        foreach (var contact in (string[])["OnTriggerEnter", "OnTriggerExit", "OnCollisionEnter", "OnCollisionExit"]) Expect(contact);
+    }
 
     /// <summary>Calls <paramref name="method"/> on every awake behaviour of <paramref name="go"/> (disabled ones
     /// too, as for messages) when the object is active. True when some behaviour had it.</summary>

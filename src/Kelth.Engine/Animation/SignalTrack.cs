@@ -17,6 +17,7 @@ public sealed class SignalTrack : TrackAsset
     public SignalTrack Signal(float time, string method, CallArg arg = default)
     {
         ArgumentException.ThrowIfNullOrEmpty(method);
+        NamedCalls.Expect(method);
         var at = _marks.Count;
         while (at > 0 && _marks[at - 1].Time > time) at--;
         _marks.Insert(at, (time, method, arg));

@@ -29,12 +29,32 @@ internal static class Cloner
         };
         if (parent is not null && parent._destroyed) parent = null;
 
-        var map = new CloneMap();
+        // One map and one copy table serve every clone in turn, emptied after each; a clone made while
+        // another is being made (from a wake-up or a copy hook) takes fresh ones.
+        var map = _spareMap ?? new CloneMap();
+        var deep = _spareDeep ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        _spareMap = null;
+        _spareDeep = null;
+        try { return Build(original, source, parent, worldPositionStays, position, rotation, map, deep); }
+        finally
+        {
+            map.Clear();
+            deep.Clear();
+            _spareMap = map;
+            _spareDeep = deep;
+        }
+    }
+
+    [ThreadStatic] private static CloneMap? _spareMap;
+    [ThreadStatic] private static Dictionary<object, object>? _spareDeep;
+
+    private static T Build<T>(T original, GameObject source, Transform? parent, bool worldPositionStays, Vector3? position,
+        Quaternion? rotation, CloneMap map, Dictionary<object, object> deep) where T : EngineObject
+    {
         var root = CloneNode(source, map);
         root._activeSelf = false;
         root.Name = source.Name + "(Clone)";
 
-        var deep = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         foreach (var (from, to) in map.Entries)
             if (from is Component fc && to is Component tc) CopyFields(fc, tc, map, deep);
         foreach (var (from, to) in map.Entries)
@@ -61,9 +81,10 @@ internal static class Cloner
         if (position is { } p) rt.Position = p;
         if (rotation is { } q) rt.Rotation = q;
         root._activeSelf = source._activeSelf;
+        var made = (T)map.Entries[original];
         World.UpdateActive(root, root.ParentActive());
         World.NotifyChildrenChanged(parent);
-        return (T)map.Entries[original];
+        return made;
     }
 
     private static GameObject CloneNode(GameObject src, CloneMap map)

@@ -66,6 +66,8 @@ public sealed class CloneMap
     private readonly Dictionary<EngineObject, EngineObject> _map = new(ReferenceEqualityComparer.Instance);
 
     internal void Add(EngineObject original, EngineObject copy) => _map[original] = copy;
+    // Emptied for the next clone; its room is kept, so copying a tree no bigger than the last adds none.
+    internal void Clear() => _map.Clear();
     internal Dictionary<EngineObject, EngineObject> Entries => _map;
 
     /// <summary>The copy of <paramref name="original"/> if it is inside the copied tree, else the original.</summary>

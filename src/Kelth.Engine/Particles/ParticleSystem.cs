@@ -36,7 +36,7 @@ public sealed class ParticleSystem : Behaviour, ILiveMember
     private static readonly LiveSet<ParticleSystem> Live = new();
     private static readonly Action<ParticleSystem> TickOne = p => p.Step(p.UseUnscaledTime ? Kelth.Engine.Time.UnscaledDeltaTime : Kelth.Engine.Time.DeltaTime);
 
-    [NonSerialized] private Particle[] _particles = new Particle[16];
+    [NonSerialized] private Particle[] _particles = [];
     [NonSerialized] private int _count;
     [NonSerialized] private bool _playing;
     [NonSerialized] private bool _emitting;
@@ -214,10 +214,39 @@ public sealed class ParticleSystem : Behaviour, ILiveMember
         }
     }
 
+    /// <summary>The most particles the settings can have alive at once: what the rate makes over a lifetime
+    /// plus the bursts of every cycle that lifetime spans, never more than <see cref="MaxParticles"/>.</summary>
+    public int Capacity
+    {
+        get
+        {
+            var life = MathF.Max(0.01f, StartLifetime);
+            var fromRate = (double)MathF.Max(0f, RateOverTime) * life + 1.0;
+            // Bursts come once a cycle, so a lifetime (and the step a particle is born in) holds those of at
+            // most this many cycles.
+            var cycles = (int)MathF.Floor((life + 1f / 30f) / MathF.Max(1e-3f, Duration)) + 1;
+            var perCycle = 0L;
+            foreach (var b in _bursts) perCycle += Math.Max(0, b.Count);
+            var need = Math.Ceiling(fromRate) + (double)perCycle * cycles;
+            return (int)Math.Clamp(need, 0.0, Math.Max(0, MaxParticles));
+        }
+    }
+
+    // Sized from the settings once, as a copy is made or the system first plays, so emitting never grows it;
+    // settings changed later still grow it on the spot.
+    private void Reserve()
+    {
+        var need = Capacity;
+        if (_particles.Length < need) Array.Resize(ref _particles, need);
+    }
+
+    protected internal override void OnCloned(Component original, CloneMap map) => Reserve();
+
     private void PlaySelf()
     {
         if (_paused) { _paused = false; return; }
         if (_playing && _emitting) return;
+        Reserve();
         _playing = true;
         _emitting = true;
         _time = 0f;
@@ -338,7 +367,7 @@ public sealed class ParticleSystem : Behaviour, ILiveMember
     private void Spawn()
     {
         if (_count >= MaxParticles) return;
-        if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(MaxParticles, _count * 2));
+        if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(MaxParticles, Math.Max(16, _count * 2)));
         var t = Transform;
         Vector3 local, dir;
         switch (Shape)

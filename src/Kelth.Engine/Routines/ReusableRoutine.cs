@@ -20,6 +20,14 @@ public abstract class ReusableRoutine : IEnumerator
     /// <summary>Whether a run of it is under way, so a holder of several can pick an idle one.</summary>
     public bool Running => _handle is { Done: false };
 
+    /// <summary>Makes the routine's one handle now, for <paramref name="owner"/>, so that even its first start
+    /// allocates nothing: for pooled objects made ahead of the play that runs them.</summary>
+    public void Ready(Behaviour owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        _handle ??= new Coroutine(owner, this) { Done = true };
+    }
+
     internal void Restart()
     {
         _next = 0;

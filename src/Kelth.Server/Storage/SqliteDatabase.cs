@@ -36,7 +36,9 @@ public sealed class SqliteDatabase : Database
             DataSource = FileName(Path),
             Mode = SqliteOpenMode.ReadWriteCreate,
             Cache = SqliteCacheMode.Private,
-            Pooling = true,
+            // This store keeps the connections it reuses itself (the writer's, the readers', the preparers'); a connection
+            // it lets go is closed for good, so that one given up in a fault never comes back with its transaction open.
+            Pooling = false,
             ForeignKeys = true,
             DefaultTimeout = 30,
         }.ToString();
@@ -406,8 +408,6 @@ public sealed class SqliteDatabase : Database
                 r.Statements.Dispose();
                 r.Connection.Dispose();
             }
-        using var connection = new SqliteConnection(_connectionString);
-        SqliteConnection.ClearPool(connection);
     }
 
 }

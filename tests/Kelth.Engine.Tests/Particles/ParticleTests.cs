@@ -159,4 +159,46 @@ public class ParticleTests : EngineTest
             }
         }
     }
+    [Theory]
+    // rate, lifetime, duration, loop, burst counts, max
+    [InlineData(0f, 0.45f, 1f, false, new[] { 24 }, 200)]
+    [InlineData(0f, 0.6f, 1f, false, new[] { 36 }, 200)]
+    [InlineData(30f, 0.5f, 1f, true, new int[0], 200)]
+    [InlineData(18f, 1.2f, 1f, true, new[] { 5 }, 200)]
+    [InlineData(50f, 0.9f, 0.3f, true, new[] { 4, 6 }, 200)]
+    [InlineData(60f, 2f, 1f, true, new[] { 40 }, 50)]
+    [InlineData(0f, 2.5f, 1f, true, new[] { 10 }, 200)]
+    public void What_the_settings_can_have_alive_at_once_bounds_every_moment_of_play(float rate, float life, float duration,
+        bool loop, int[] bursts, int max)
+    {
+        var go = new GameObject("Fx");
+        go.SetActive(false);
+        var ps = go.AddComponent<ParticleSystem>();
+        (ps.RateOverTime, ps.StartLifetime, ps.Duration, ps.Loop, ps.MaxParticles) = (rate, life, duration, loop, max);
+        for (var i = 0; i < bursts.Length; i++) ps.Bursts.Add(new ParticleBurst(i * duration / (bursts.Length + 1), bursts[i]));
+        go.SetActive(true);
+        var most = 0;
+        for (var f = 0; f < 300; f++)
+        {
+            Host.Step();
+            most = Math.Max(most, ps.ParticleCount);
+            // A one-shot system played again as soon as its cycle ends.
+            if (!loop && !ps.IsEmitting) ps.Play();
+        }
+        Assert.InRange(most, 1, ps.Capacity);
+        Assert.True(ps.Capacity <= max);
+    }
+
+    [Fact]
+    public void A_copy_of_a_system_in_play_starts_with_none_of_its_particles()
+    {
+        var ps = Burst();
+        Host.Step(5);
+        Assert.Equal(20, ps.ParticleCount);
+        var copy = EngineObject.Instantiate(ps.GameObject).GetComponent<ParticleSystem>()!;
+        Assert.Equal(0, copy.ParticleCount);
+        Host.Step();
+        Assert.Equal(20, copy.ParticleCount);
+        Assert.Equal(20, ps.ParticleCount);
+    }
 }

@@ -80,4 +80,71 @@ public class PoolTests
         s.Pools.AllPaticlesActiveFalse();
         Assert.All(pictures, p => Assert.False(p.GameObject.ActiveSelf));
     }
+    public static TheoryData<string> ShownOnly => new() { "gold", "exp", "magic stone", "weapon stone", "armor stone", "item", "number" };
+
+    // Each shown-only kind: its list, its size and one take of it at x.
+    private static (System.Collections.IList list, int size, Action<float> take) Kind(ProjectileManager p, string kind) => kind switch
+    {
+        "gold" => (p.dropGoldsParticles, ProjectileManager.DropGolds, x => p.DropGoldCreate(new Vector3(x, 0f, 0f))),
+        "exp" => (p.dropExpsParticles, ProjectileManager.DropExps, x => p.DropExpCreate(new Vector3(x, 0f, 0f))),
+        "magic stone" => (p.dropMagicStonesParticles, ProjectileManager.DropMagicStones, x => p.DropMagicStoneCreate(new Vector3(x, 0f, 0f))),
+        "weapon stone" => (p.dropWeaponUpgradesParticles, ProjectileManager.DropWeaponStones, x => p.DropWeaponUpgradeStoneCreate(new Vector3(x, 0f, 0f))),
+        "armor stone" => (p.dropArmorUpgradesParticles, ProjectileManager.DropArmorStones, x => p.DropArmorUpgradeStoneCreate(new Vector3(x, 0f, 0f))),
+        "item" => (p.dropItemsParticles, ProjectileManager.DropItems, x => p.DropItemCreate(new Vector3(x, 0f, 0f))),
+        _ => (p.damageTexts, ProjectileManager.DamageNumbers, x => p.DamageTextCreate(new Vector3(x, 0f, 0f), 1f, [7], 0)),
+    };
+
+    [Theory]
+    [MemberData(nameof(ShownOnly))]
+    public void A_full_pool_of_pictures_or_numbers_takes_back_the_one_out_longest_instead_of_growing(string kind)
+    {
+        using var s = new BattleScene();
+        s.Pools.FillPools();
+        var (list, size, take) = Kind(s.Pools, kind);
+        Assert.Equal(size, list.Count);
+        Assert.All(list.Cast<Behaviour>(), m => Assert.False(m.GameObject.ActiveSelf));
+        for (var i = 0; i < size; i++) take(i);
+        s.host.Step();
+        var first = (Behaviour)list[0]!;
+        var second = (Behaviour)list[1 % size]!;
+        take(500f);
+        Assert.Equal(size, list.Count);
+        Assert.True(first.GameObject.ActiveSelf);
+        Assert.InRange(first.Transform.Position.X, 499f, 501f);
+        // The next one out longest goes next, not the one just taken back.
+        take(900f);
+        if (size > 1) Assert.InRange(second.Transform.Position.X, 899f, 901f);
+        Assert.InRange(first.Transform.Position.X, 499f, 501f);
+    }
+
+    [Fact]
+    public void A_picture_taken_back_while_pulled_to_a_hero_flies_out_again_instead()
+    {
+        using var s = new BattleScene();
+        s.Pools.FillPools();
+        for (var i = 0; i < ProjectileManager.DropItems; i++) s.Pools.DropItemCreate(new Vector3(i, 0f, 0f));
+        s.Pools.ItemBlackHall(s.hub.allPlayerList[0].Transform);
+        var oldest = s.Pools.dropItemsParticles[0];
+        Assert.True(oldest.isMove);
+        s.Pools.DropItemCreate(new Vector3(40f, 0f, 40f));
+        Assert.False(oldest.isMove);
+        Assert.NotNull(oldest.motion);
+        Assert.InRange(Vector3.Distance(oldest.createPos, new Vector3(40f, 0.5f, 40f)), 0f, 3.6f);
+    }
+
+    [Fact]
+    public void Filled_pools_keep_their_size_and_shots_that_carry_damage_still_grow_past_it()
+    {
+        using var s = new BattleScene();
+        s.Pools.FillPools();
+        s.Pools.FillPools();
+        Assert.Equal(ProjectileManager.EnemyShots, s.Pools.enemyArrows.Count);
+        Assert.Equal(ProjectileManager.HeroArrows, s.Pools.charArrows.Count);
+        Assert.Equal(ProjectileManager.DamageNumbers, s.Pools.damageTexts.Count);
+        Assert.All(s.Pools.damageTexts, t => Assert.Same(s.Pools.dmgTextTrans, t.Transform.Parent));
+        var hero = s.hub.allPlayerList[0];
+        for (var i = 0; i <= ProjectileManager.EnemyShots; i++) s.Pools.EnemyArrowCreate(new Vector3(i, 0f, 40f), hero, [1], 0);
+        Assert.Equal(ProjectileManager.EnemyShots + 1, s.Pools.enemyArrows.Count);
+        Assert.All(s.Pools.enemyArrows, a => Assert.True(a.GameObject.ActiveSelf && !a.isDead));
+    }
 }

@@ -26,6 +26,9 @@ public partial class DropItemSystem : Behaviour
 
     [NonSerialized] private FlyOutSteps? _flyOut;
 
+    // Made as the picture is, so its first drop in a fight makes nothing.
+    protected override void Awake() => (_flyOut ??= new FlyOutSteps(this)).Ready(this);
+
     private sealed class FlyOutSteps(DropItemSystem drop) : ReusableRoutine
     {
         // Eases toward the spot each frame until within 0.1, waits one more frame, then lets the handle go.

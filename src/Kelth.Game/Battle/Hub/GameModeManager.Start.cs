@@ -16,7 +16,9 @@ public partial class GameModeManager
             UserStatus.instance.OrNull()?.AllStatusUpdate();
             isStageLoop = user.userClearStageInfo == 1;
             StageStateBtn();
-            // The first entry always runs its loading screen: the chapter map is placed then.
+            // The first entry always runs its loading screen: the chapter map is placed then, and the shot,
+            // loot and number pools are filled for the fights to come.
+            projectileManager.OrNull()?.FillPools();
             chapter = -1;
             StageMove(user.userCurrentStageInfo, true, false);
             SoundManager.instance.OrNull()?.BgmSoundPlay(ChapterOf(user.userCurrentStageInfo) % 10 + 1);

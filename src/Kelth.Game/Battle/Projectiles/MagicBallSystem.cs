@@ -42,6 +42,9 @@ public class MagicBallSystem : Behaviour
 
     public virtual void MagicBallSetting(int _order, EnemyStatus _target, List<long> _damage, int _chainNum, bool _isEnemy)
     {
+        // A ball switched off before its return ended (a content switch puts every shot away) still holds
+        // its spent blast and its switched-off collider.
+        ResetWeapon();
         target = _target;
         order = _order;
         isEnemy = _isEnemy;
@@ -67,6 +70,13 @@ public class MagicBallSystem : Behaviour
     // Flight and return are reusable routines, one pair per pooled ball, so a cast allocates nothing.
     [NonSerialized] private FlightSteps? _flight;
     [NonSerialized] private ReturnSteps? _return;
+
+    // Made as the ball is, so its first cast in a fight makes nothing.
+    protected override void Awake()
+    {
+        (_flight ??= new FlightSteps(this)).Ready(this);
+        (_return ??= new ReturnSteps(this)).Ready(this);
+    }
 
     private IEnumerator Flight() => _flight ??= new FlightSteps(this);
 

@@ -24,8 +24,12 @@ public partial class ProjectileManager
         for (var i = 0; i < damageTexts.Count; i++)
         {
             var t = damageTexts[i];
-            if (IsAlive(t) && !t.GameObject.ActiveSelf) return t;
+            if (!IsAlive(t) || t.GameObject.ActiveSelf) continue;
+            _numberTurns.Taken(i);
+            return t;
         }
+        // Numbers only show: with all of them out, the one shown longest makes way.
+        if (damageTexts.Count >= _numberTurns.Size && TakeBack(damageTexts, _numberTurns) is { } back) return back;
         if (damageText == null) return null;
         var made = Instantiate(damageText, dmgTextTrans.OrNull() ?? Transform).GetComponent<DamageText>();
         if (made == null)
@@ -34,6 +38,7 @@ public partial class ProjectileManager
             return null;
         }
         damageTexts.Add(made);
+        _numberTurns.Taken(damageTexts.Count - 1);
         return made;
     }
 }

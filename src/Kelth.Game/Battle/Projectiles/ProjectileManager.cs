@@ -28,8 +28,9 @@ public partial class ProjectileManager : Behaviour
     public Vector3 proPos;
 
     // The pool rule: the first inactive member is activated and placed; with none idle a new active copy of
-    // the template is made under the manager and appended. Null only when the kind has no template.
-    private T? Take<T>(List<T> pool, GameObject? template, Vector3 at) where T : Behaviour
+    // the template is made under the manager and appended, unless the kind's pool is full, when its oldest
+    // member out is taken back. Null only when the kind has no template.
+    private T? Take<T>(List<T> pool, GameObject? template, Vector3 at, Turns? turns = null) where T : Behaviour
     {
         proPos = at;
         for (var i = 0; i < pool.Count; i++)
@@ -38,7 +39,14 @@ public partial class ProjectileManager : Behaviour
             if (!IsAlive(member) || member.GameObject.ActiveSelf) continue;
             member.GameObject.SetActive(true);
             member.Transform.Position = proPos;
+            turns?.Taken(i);
             return member;
+        }
+        if (turns != null && pool.Count >= turns.Size && TakeBack(pool, turns) is { } back)
+        {
+            back.GameObject.SetActive(true);
+            back.Transform.Position = proPos;
+            return back;
         }
         if (template == null) return null;
         var made = Instantiate(template, Transform).GetComponent<T>();
@@ -48,6 +56,7 @@ public partial class ProjectileManager : Behaviour
             return null;
         }
         pool.Add(made);
+        turns?.Taken(pool.Count - 1);
         made.Transform.Position = proPos;
         return made;
     }
@@ -74,7 +83,7 @@ public partial class ProjectileManager : Behaviour
     {
         // Loot pictures follow the goods-drop option; the goods themselves come with the clear.
         if (!OptionManager.GoodsShown) return;
-        Take(pool, template, At(pos, 0.5f))?.DropMotion();
+        Take(pool, template, At(pos, 0.5f), TurnsOf(pool))?.DropMotion();
     }
 
     /// <summary>Replays the training effect at its offset from <paramref name="_position"/>.</summary>

@@ -198,4 +198,23 @@ public class MagicBallAndChainTests
         s.host.StepSeconds(0.7f);
         Assert.False(strike.GameObject.ActiveSelf);
     }
+    [Fact]
+    public void A_ball_put_away_before_its_return_ended_strikes_again_when_taken_next()
+    {
+        using var s = new ShotField();
+        s.f.Team(z: -60f);
+        var first = s.Enemy(0f, 12f);
+        s.pools.CharMagicBallCreate(2, Vector3.Zero, first, Dmg, 0, false);
+        var ball = s.pools.charMagicBalls[0];
+        s.host.RunUntil(() => ShotField.Hit(first), 30, "the first burst");
+        // A content switch puts every shot away while the ball still holds its spent blast.
+        s.pools.AllPaticlesActiveFalse();
+        Assert.False(ball.canDamaged);
+
+        var next = s.Enemy(-6f, 12f);
+        s.pools.CharMagicBallCreate(2, Vector3.Zero, next, Dmg, 0, false);
+        Assert.Same(ball, Assert.Single(s.pools.charMagicBalls));
+        s.host.RunUntil(() => ShotField.Hit(next), 30, "the second burst");
+        Assert.True(ball.isHit);
+    }
 }
