@@ -25,6 +25,31 @@ public class SleepModeScenario
     private static SleepModeManager Manager(PlayerFixture p) => SleepModeManager.instance.OrNull() ?? throw new InvalidOperationException(p.Host.Dump());
 
     [Fact]
+    public async Task The_idle_timer_keeps_checking_period_after_period_on_the_same_timer_and_sleeps_once_idle()
+    {
+        await using var player = await PlayerFixture.NewPlayerAsync();
+        player.Battle.isStageLoop = true;
+        var sleep = Manager(player);
+        var ui = GameUIManager.instance!;
+        ui.doubleRaycast!.lastInputTime = Clock.KoreaNow;
+        sleep.StartAutoSleepTimer(1, true);
+        var timer = sleep.autoSleepContainer;
+        Assert.NotNull(timer);
+        // Touched every four minutes through three periods of five checks: never asleep, the timer the same.
+        for (int touch = 0; touch < 4; touch++)
+        {
+            Pass(player, 240);
+            ui.doubleRaycast.lastInputTime = Clock.KoreaNow;
+        }
+        Assert.False(sleep.isSleepMode);
+        Assert.Same(timer, sleep.autoSleepContainer);
+        // Left alone, the running timer still puts the screen to sleep within a check of the limit.
+        Pass(player, 362);
+        Assert.True(sleep.isSleepMode);
+        Assert.Null(sleep.autoSleepContainer);
+    }
+
+    [Fact]
     public async Task The_idle_timer_enters_sleep_within_a_check_of_the_limit_and_the_slider_leaves_at_exactly_one()
     {
         await using var player = await PlayerFixture.NewPlayerAsync();

@@ -11,6 +11,11 @@ public sealed class AudioSource : Behaviour
     // The last main voice once it ended or was stopped: the next Play reuses it.
     [NonSerialized] private AudioVoice? _idle;
     [NonSerialized] private List<AudioVoice>? _shots;
+    // One-shots that ended or were stopped, taken again by the next one-shot: a timeline cueing sounds on
+    // the same channel fight after fight then makes no new voice. Only ended voices go here, never one
+    // that still plays, and no more than a channel can layer at once is kept.
+    [NonSerialized] private List<AudioVoice>? _spareShots;
+    internal const int MaxSpareShots = 8;
     private float _volume = 1f;
     private float _pitch = 1f;
     private bool _loop;
@@ -94,7 +99,15 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || !IsActiveAndEnabled) return;
-        var v = new AudioVoice(this, clip, false, MathF.Max(0f, volumeScale), oneShot: true);
+        var scale = MathF.Max(0f, volumeScale);
+        AudioVoice v;
+        if (_spareShots is { Count: > 0 })
+        {
+            v = _spareShots[^1];
+            _spareShots.RemoveAt(_spareShots.Count - 1);
+            v.Restart(clip, false, scale);
+        }
+        else v = new AudioVoice(this, clip, false, scale, oneShot: true);
         (_shots ??= new()).Add(v);
         AudioSystem.Add(v);
     }
@@ -141,7 +154,11 @@ public sealed class AudioSource : Behaviour
     {
         StopMain();
         if (_shots is null) return;
-        foreach (var v in _shots) AudioSystem.Remove(v);
+        foreach (var v in _shots)
+        {
+            AudioSystem.Remove(v);
+            KeepSpare(v);
+        }
         _shots.Clear();
     }
 
@@ -152,8 +169,16 @@ public sealed class AudioSource : Behaviour
             _main = null;
             _idle = v;
         }
-        else _shots?.Remove(v);
+        else if (_shots is not null && _shots.Remove(v)) KeepSpare(v);
     }
+
+    private void KeepSpare(AudioVoice v)
+    {
+        _spareShots ??= new(MaxSpareShots);
+        if (_spareShots.Count < MaxSpareShots) _spareShots.Add(v);
+    }
+
+    internal int SpareShotCount => _spareShots?.Count ?? 0;
 
     internal void TickDelay(float dt)
     {

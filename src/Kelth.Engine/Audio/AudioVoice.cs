@@ -17,10 +17,11 @@ public sealed class AudioVoice
 
     /// <summary>The same voice, ended, made ready to play <paramref name="clip"/> from its start (a channel's
     /// main voice is reused for its next play, so a sound played again and again makes no new voice).</summary>
-    internal void Restart(AudioClip clip, bool loop)
+    internal void Restart(AudioClip clip, bool loop, float volumeScale = 1f)
     {
         Clip = clip;
         Loop = loop;
+        VolumeScale = volumeScale;
         Time = 0f;
         Paused = false;
         BackendData = null;
@@ -30,7 +31,7 @@ public sealed class AudioVoice
     public AudioClip Clip { get; private set; }
     public bool Loop { get; internal set; }
     public bool IsOneShot { get; }
-    public float VolumeScale { get; }
+    public float VolumeScale { get; private set; }
     public float Time { get; internal set; }
     public bool Paused { get; internal set; }
 

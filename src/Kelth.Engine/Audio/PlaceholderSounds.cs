@@ -17,10 +17,25 @@ public static class PlaceholderSounds
 
     public static AudioClip Get(SoundUse use, int number)
     {
+        var clip = Find(use, number, deferred: false);
+        // Made now even when an earlier caller deferred it: a clip taken for play is ready to play.
+        _ = clip.Samples;
+        return clip;
+    }
+
+    /// <summary>The same clip as <see cref="Get"/>, its samples made on its first play when its use has a
+    /// fixed length (voices); for a clip that is carried more often than it is heard.</summary>
+    public static AudioClip GetDeferred(SoundUse use, int number) => Find(use, number, deferred: true);
+
+    private static AudioClip Find(SoundUse use, int number, bool deferred)
+    {
         lock (Cache)
         {
             if (Cache.TryGetValue((use, number), out var clip)) return clip;
-            clip = new AudioClip($"{use} {number}", Make(use, number), 1, SampleRate);
+            var name = $"{use} {number}";
+            clip = deferred && use == SoundUse.Voice
+                ? new AudioClip(name, (int)(VoiceSeconds * SampleRate), 1, SampleRate, () => Make(use, number))
+                : new AudioClip(name, Make(use, number), 1, SampleRate);
             Cache[(use, number)] = clip;
             return clip;
         }
@@ -192,10 +207,12 @@ public static class PlaceholderSounds
         return Finish(b);
     }
 
+    private const float VoiceSeconds = 0.32f;
+
     private static float[] Voice(int n)
     {
         // A short "hah": a buzzy tone through two vowel-ish resonances, with a little vibrato.
-        var b = Buffer(0.32f);
+        var b = Buffer(VoiceSeconds);
         var pitch = (n % 2 == 0 ? 180f : 260f) * (1f + (n % 5) * 0.04f);
         float y1 = 0, y2 = 0, z1 = 0, z2 = 0;
         var (f1, f2) = (700f + (n % 3) * 80f, 1200f + (n % 4) * 150f);

@@ -52,6 +52,9 @@ public partial class SoundManager
         // Placeholder clips are made when first played (music takes a while to synthesize).
         if (normalEffect.Length == 0) normalEffect = new AudioClip?[31];
         if (bgmSoundClip.Length == 0) bgmSoundClip = new AudioClip?[25];
+        // Except the few every stage plays (its clear, its loss, the coins it drops, the team's warp): made
+        // here, with the game's loading, so no battle's first one synthesizes a clip while it is watched.
+        foreach (var n in FieldEffects) Entry(normalEffect, n);
         if (swordAttackSound.Length == 0) swordAttackSound = Clips(SoundUse.Attack, 0, 3);
         if (rangerAttackSound.Length == 0) rangerAttackSound = Clips(SoundUse.Attack, 10, 3);
         if (magicAttackSound.Length == 0) magicAttackSound = Clips(SoundUse.Attack, 20, 3);
@@ -65,6 +68,9 @@ public partial class SoundManager
         if (moneyDropSource.Length == 0) moneyDropSource = Enumerable.Range(0, MoneyDropRing).Select(_ => NewChannel(true)).ToArray();
         if (levelUpEffectSource.Length == 0) levelUpEffectSource = [NewChannel(false), NewChannel(false)];
     }
+
+    /// <summary>The effects a stage plays on its own, made with the manager rather than on first play.</summary>
+    public static readonly int[] FieldEffects = [1, 2, 4, 5];
 
     private static AudioClip?[] Clips(SoundUse use, int first, int count) =>
         Enumerable.Range(first, count).Select(n => (AudioClip?)PlaceholderSounds.Get(use, n)).ToArray();

@@ -42,10 +42,20 @@ public partial class GameUIManager
     // "Wave (2/3)": each release shows one again, so the texts are the kept ones.
     private static string WaveText(string prefix, int value, int max)
     {
+        // Written piece by piece: the interpolated form boxed its numbers on every wave.
         Span<char> shown = stackalloc char[64];
-        if (!shown.TryWrite(CultureInfo.InvariantCulture, $"{prefix}{value}/{max})", out int n))
-            return string.Create(CultureInfo.InvariantCulture, $"{prefix}{value}/{max})");
-        return ShownTexts.Get(shown[..n]);
+        var n = prefix.Length;
+        if (prefix.TryCopyTo(shown)
+            && value.TryFormat(shown[n..], out var w, default, CultureInfo.InvariantCulture) && (n += w) < shown.Length - 1)
+        {
+            shown[n++] = '/';
+            if (max.TryFormat(shown[n..], out w, default, CultureInfo.InvariantCulture) && (n += w) < shown.Length)
+            {
+                shown[n++] = ')';
+                return ShownTexts.Get(shown[..n]);
+            }
+        }
+        return string.Create(CultureInfo.InvariantCulture, $"{prefix}{value}/{max})");
     }
 
     /// <summary>The boss bar in place of the wave bar (or back), reading the living bosses' hit points together.</summary>
@@ -55,8 +65,8 @@ public partial class GameUIManager
         SetShown(bossHpbarSlider, _isOn);
         SetShown(stageText.OrNull()?.GameObject, _isOn);
         var spawner = (GameModeManager.instance.OrNull()?.monsterSpawnManager).OrNull();
-        var current = new List<long> { 0 };
-        var max = new List<long> { 0 };
+        var current = Zero(_bossHpNow);
+        var max = Zero(_bossHpMax);
         if (spawner != null)
             foreach (var boss in spawner.bossStatus)
             {
@@ -65,7 +75,22 @@ public partial class GameUIManager
                 BigNum.Plus(max, boss.maxHp);
             }
         var text = (hpCanvasManager.OrNull()?.bossHpBarText).OrNull();
-        if (text != null) text.Value = UnitTwoText(current) + "/" + UnitTwoText(max);
+        if (text == null) return;
+        // Written into the label's own text: every boss stage shows the bar again.
+        Span<char> shown = stackalloc char[2 * BigNumText.MaxAmountChars + 1];
+        int n = BigNumText.WriteUnitTwo(current, shown);
+        shown[n++] = '/';
+        n += BigNumText.WriteUnitTwo(max, shown[n..]);
+        text.SetChars(shown[..n]);
+    }
+
+    [NonSerialized] private readonly List<long> _bossHpNow = [], _bossHpMax = [];
+
+    private static List<long> Zero(List<long> n)
+    {
+        n.Clear();
+        n.Add(0);
+        return n;
     }
 
     private static void SetShown(GameObject? go, bool on)

@@ -18,7 +18,13 @@ public partial class GameUIManager
 
     internal void HideDebuffPopups()
     {
-        foreach (var popup in new[] { penetrationDebuffPopup, accuracyDebuffPopup, defenseDebuffPopup })
+        // Three calls, not a loop over a new array: every stage move hides them.
+        Hide(penetrationDebuffPopup);
+        Hide(accuracyDebuffPopup);
+        Hide(defenseDebuffPopup);
+        static void Hide(GameObject? popup)
+        {
             if (IsAlive(popup)) popup!.SetActive(false);
+        }
     }
 }

@@ -174,6 +174,98 @@ public class AudioTests : EngineTest
         Assert.True(source.IsPlaying);
     }
 
+    private sealed class VoiceDevice : IAudioBackend
+    {
+        public readonly List<AudioVoice> Started = new();
+        public string Name => "voices";
+        public bool IsNull => false;
+        public void Start(AudioVoice voice)
+        {
+            Started.Add(voice);
+            voice.BackendData = "handle";
+        }
+        public void Stop(AudioVoice voice) { }
+        public void SetPaused(AudioVoice voice, bool paused) { }
+        public void Update(AudioVoice voice) { }
+        public void EndFrame() { }
+        public void Dispose() { }
+    }
+
+    [Theory]
+    // how the channel's earlier one-shot left off before the next: ended on its own, or cut by Stop
+    [InlineData("ended")]
+    [InlineData("stopped")]
+    public void A_one_shot_taken_again_starts_as_a_new_one_would(string last)
+    {
+        var device = new VoiceDevice();
+        AudioSystem.Use(device);
+        var source = Channel();
+        source.Volume = 0.5f;
+        source.PlayOneShot(Clip("a", 0.1f), 0.25f);
+        Host.Step(last == "ended" ? 12 : 3);
+        if (last == "stopped") source.Stop();
+        Assert.False(source.IsPlaying);
+        var first = device.Started[0];
+        first.BackendData = "stale";
+
+        var b = Clip("b", 1f);
+        source.PlayOneShot(b, 0.8f);
+
+        var again = device.Started[^1];
+        Assert.Same(first, again);
+        Assert.Same(b, again.Clip);
+        Assert.Equal(0f, again.Time);
+        Assert.Equal(0.8f, again.VolumeScale);
+        Assert.Equal(0.4f, again.EffectiveVolume, 3);
+        Assert.False(again.Loop);
+        Assert.False(again.Paused);
+        Assert.True(again.IsOneShot);
+        Assert.Equal("handle", again.BackendData);
+        Assert.True(source.IsPlaying);
+        Host.Step(30);
+        Assert.True(source.IsPlaying, "the reused voice runs its new clip's whole length");
+        Assert.InRange(again.Time, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void A_one_shot_still_playing_is_never_taken_for_the_next()
+    {
+        var device = new VoiceDevice();
+        AudioSystem.Use(device);
+        var source = Channel();
+        var shortClip = Clip("short", 0.05f);
+        var longClip = Clip("long", 1f);
+        source.PlayOneShot(shortClip);
+        Host.Step(6);
+        source.PlayOneShot(longClip);
+        Host.Step(10);
+        var playing = device.Started[^1];
+
+        source.PlayOneShot(shortClip);
+        source.PlayOneShot(shortClip);
+
+        Assert.Equal(3, AudioSystem.PlayingVoiceCount);
+        Assert.Same(longClip, playing.Clip);
+        Assert.InRange(playing.Time, 0.15f, 0.2f);
+        Assert.Equal(3, device.Started.Skip(2).Append(playing).Distinct().Count());
+        Host.Step(10);
+        Assert.Equal(1, AudioSystem.PlayingVoiceCount);
+        Assert.Same(longClip, playing.Clip);
+    }
+
+    [Fact]
+    public void One_shots_cued_fight_after_fight_make_no_new_voice_and_keep_few_spares()
+    {
+        var source = Channel();
+        var clip = Clip("cue", 0.05f);
+        for (int i = 0; i < 20; i++) source.PlayOneShot(clip);
+        Host.Step(6);
+        Assert.Equal(AudioSource.MaxSpareShots, source.SpareShotCount);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 40; i++) { source.PlayOneShot(clip, 0.5f); source.PlayOneShot(clip); Host.Step(i % 5); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private sealed class RecordingDevice : IAudioBackend
     {
         public float LastVolume = -1f;
@@ -219,6 +311,59 @@ public class PlaceholderSoundTests : EngineTest
                 var sig = $"{s.Length}:{s[s.Length / 3]:F5}:{s[s.Length / 2]:F5}";
                 Assert.True(seen.Add(sig), $"{use} {n} repeats another clip");
             }
+    }
+
+    [Fact]
+    public void A_deferred_voice_is_made_on_its_first_play_and_sounds_as_the_one_taken_for_play()
+    {
+        var later = PlaceholderSounds.GetDeferred(SoundUse.Voice, 41);
+        Assert.False(later.SamplesMade);
+        Assert.InRange(later.Length, 0.1f, 0.6f);
+        var device = new SampleReadingDevice();
+        AudioSystem.Use(device);
+        var source = new GameObject("Voice").AddComponent<AudioSource>();
+        source.PlayOneShot(later);
+        Assert.True(later.SamplesMade);
+        Assert.Equal(later.SampleFrames, device.LastLength);
+        Assert.Same(later, PlaceholderSounds.Get(SoundUse.Voice, 41));
+
+        var now = PlaceholderSounds.Get(SoundUse.Voice, 42);
+        Assert.True(now.SamplesMade);
+        Assert.Equal(now.Length, later.Length);
+        Assert.InRange(later.Samples.Max(MathF.Abs), 0.05f, 0.8f);
+        // Taken for play after an earlier deferral, a clip is made at once.
+        var deferredFirst = PlaceholderSounds.GetDeferred(SoundUse.Voice, 43);
+        Assert.True(PlaceholderSounds.Get(SoundUse.Voice, 43).SamplesMade);
+        Assert.Same(deferredFirst, PlaceholderSounds.Get(SoundUse.Voice, 43));
+    }
+
+    [Theory]
+    // what the maker returns against the 100 frames promised
+    [InlineData(100)]
+    [InlineData(40)]
+    [InlineData(300)]
+    public void A_deferred_clip_keeps_the_length_it_promised(int made)
+    {
+        int calls = 0;
+        var clip = new AudioClip("later", 100, 1, 1000, () => { calls++; return Enumerable.Repeat(0.5f, made).ToArray(); });
+        Assert.Equal(0.1f, clip.Length, 5);
+        Assert.Equal(100, clip.Samples.Length);
+        Assert.Same(clip.Samples, clip.Samples);
+        Assert.Equal(1, calls);
+        Assert.Equal(0.1f, clip.Length, 5);
+    }
+
+    private sealed class SampleReadingDevice : IAudioBackend
+    {
+        public int LastLength = -1;
+        public string Name => "reads";
+        public bool IsNull => false;
+        public void Start(AudioVoice voice) => LastLength = voice.Clip.Samples.Length;
+        public void Stop(AudioVoice voice) { }
+        public void SetPaused(AudioVoice voice, bool paused) { }
+        public void Update(AudioVoice voice) { }
+        public void EndFrame() { }
+        public void Dispose() { }
     }
 
     [Theory]

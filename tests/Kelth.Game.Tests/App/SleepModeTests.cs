@@ -32,6 +32,27 @@ public sealed class SleepModeTests
         Assert.Equal(text, sleep.AverageClearTimeText());
     }
 
+    [Fact]
+    public void The_clock_shows_each_minute_in_its_own_text_without_making_a_new_one()
+    {
+        using var host = new HeadlessHost();
+        var sleep = new GameObject("Sleep").AddComponent<SleepModeManager>();
+        sleep.timeText = new GameObject("Time").AddComponent<Text>();
+        var start = new DateTime(2026, 5, 1, 9, 58, 0);
+        // the first minutes make the label's text; later ones, across the hour and midnight, write into it
+        for (int m = 0; m < 3; m++) sleep.ShowClock(start.AddMinutes(m));
+        Assert.Equal("10 : 00", sleep.timeText.Value);
+        (int minutes, string shown)[] later = [(3, "10 : 01"), (62, "11 : 00"), (14 * 60 + 2, "00 : 00"), (14 * 60 + 13, "00 : 11")];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var (m, _) in later) sleep.ShowClock(start.AddMinutes(m));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        foreach (var (m, shown) in later)
+        {
+            sleep.ShowClock(start.AddMinutes(m));
+            Assert.Equal(shown, sleep.timeText.Value);
+        }
+    }
+
     [Theory]
     [InlineData(0, 5, "5분")]
     [InlineData(2, 0, "2시간 0분")]

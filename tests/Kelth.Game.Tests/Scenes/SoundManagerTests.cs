@@ -40,6 +40,21 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_stages_own_effects_are_made_with_the_manager_not_on_their_first_play()
+    {
+        var made = SoundManager.FieldEffects.Select(n => _s.normalEffect[n]).ToArray();
+        Assert.All(made, clip => Assert.True(clip is { SamplesMade: true }));
+        _s.EffectSoundPlay(1, false);
+        _s.EffectSoundPlay(2, false);
+        _s.EffectSoundPlay(5, false);
+        _s.MoneyEffectSound(4);
+        Assert.Equal(made, SoundManager.FieldEffects.Select(n => _s.normalEffect[n]));
+        Assert.Equal([1, 2, 5], _s.effectSource.Select(c => c.Idx));
+        // The rest are still made on their first play.
+        Assert.Null(_s.normalEffect[7]);
+    }
+
+    [Fact]
     public void Rule_B_takes_only_idle_channels()
     {
         var clip = Long("clip");

@@ -86,6 +86,72 @@ public sealed class BattleWidgetsTests : IDisposable
         Assert.Equal(23.8f, size.Y, 3);
     }
 
+    [Fact]
+    public void The_wave_counter_shown_again_makes_nothing()
+    {
+        for (int v = 0; v <= 5; v++) { _ui.WaveUICheck(Rule.Wave, v, 5); _ui.WaveUICheck(Rule.Kill, v * 20, 100); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int v = 0; v <= 5; v++) { _ui.WaveUICheck(Rule.Wave, v, 5); _ui.WaveUICheck(Rule.Kill, v * 20, 100); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Kill (100/100)", _ui.waveText!.Value);
+    }
+
+    [Fact]
+    public void The_stage_title_is_written_into_the_labels_own_text_and_each_move_shows_its_own()
+    {
+        var names = DataManager.instance!.stageNameData;
+        names[0] = new StageNameData { stageName = "초원" };
+        names[1] = new StageNameData { stageName = "어둠의 숲" };
+        var label = _ui.stageText!;
+        // stage number -> title; a shorter title after a longer one and one of the same length both replace it whole
+        (int stage, string title)[] moves =
+        [
+            (1, "초원 1-1"), (50, "초원 1-50"), (51, "어둠의 숲 2-1"), (9, "초원 1-9"), (12, "초원 1-12"),
+            (77, "어둠의 숲 2-27"), (101, " 3-1"), (1999, " 40-49"),
+        ];
+        foreach (var (stage, title) in moves)
+        {
+            GameModeManager.ShowStageTitle(label, DataManager.instance, stage);
+            Assert.Equal(title, label.Value);
+            Assert.Equal(title, GameModeManager.StageTitle(DataManager.instance, stage));
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var (stage, _) in moves) GameModeManager.ShowStageTitle(label, DataManager.instance, stage);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(" 40-49", label.Value);
+    }
+
+    [Fact]
+    public void A_chapter_name_too_long_for_the_kept_text_still_shows_whole()
+    {
+        var name = new string('가', 300);
+        DataManager.instance!.stageNameData[0] = new StageNameData { stageName = name };
+        GameModeManager.ShowStageTitle(_ui.stageText!, DataManager.instance, 3);
+        Assert.Equal(name + " 1-3", _ui.stageText!.Value);
+        Assert.Equal(name + " 1-3", GameModeManager.StageTitle(DataManager.instance, 3));
+    }
+
+    [Theory]
+    // position set -> each slot's place on the ground, and the facing when the set gives one
+    [InlineData(0, 0f, -5f, -3f, -5f, 3f, -5f, float.NaN)]
+    [InlineData(1, 5f, 2f, 3f, 6f, 6f, -3f, 65f)]
+    [InlineData(5, -0.7f, -22.5f, -8.2f, -15f, 6.8f, -15f, 180f)]
+    public void A_stage_move_puts_each_hero_on_its_place_of_the_set(int set, float x0, float z0, float x1, float z1, float x2, float z2, float yaw)
+    {
+        foreach (var h in _heroes) { h.Transform.Position = new Vector3(9f, 9f, 9f); h.Transform.EulerAngles = new Vector3(0f, 10f, 0f); }
+        _hub.CharacterTeleportation(set);
+        (float x, float z)[] places = [(x0, z0), (x1, z1), (x2, z2)];
+        for (int i = 0; i < 3; i++)
+        {
+            var p = _heroes[i].Transform.Position;
+            Assert.Equal((places[i].x, 0f, places[i].z), (p.X, p.Y, p.Z));
+            Assert.Equal(float.IsNaN(yaw) ? 10f : yaw, _heroes[i].Transform.EulerAngles.Y, 3);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _hub.CharacterTeleportation(set);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private EnemyStatus Boss(long current, long max, EnemyState state)
     {
         var e = new GameObject("Boss").AddComponent<EnemyStatus>();
@@ -123,6 +189,27 @@ public sealed class BattleWidgetsTests : IDisposable
 
         _ui.WaveUIActive(true);
         Assert.Equal((true, false, true), (Shown("Stage Panel/WaveSlider"), Shown("Stage Panel/BossHpbarSlider"), Shown("Stage Panel/StageText")));
+    }
+
+    [Fact]
+    public void The_boss_bar_shown_again_writes_its_own_text_and_makes_nothing()
+    {
+        var text = _ui.hpCanvasManager!.bossHpBarText!;
+        var boss = Boss(1_500_000_000, 2_000_000_000, EnemyState.Attack);
+        boss.maxHp = [0, 2];
+        _ui.BossHpbarUIActive(true);
+        _ui.BossHpbarUIActive(true);
+        string Expected() => BigNumText.UnitTwoText(boss.currentHp) + "/" + BigNumText.UnitTwoText(boss.maxHp);
+        Assert.Equal(Expected(), text.Value);
+        // a lower count of the same length, then a shorter one: each replaces the last whole
+        boss.currentHp = [400_000_000, 1];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ui.BossHpbarUIActive(true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Expected(), text.Value);
+        boss.currentHp = [7];
+        _ui.BossHpbarUIActive(true);
+        Assert.Equal("7/" + BigNumText.UnitTwoText(boss.maxHp), text.Value);
     }
 
     [Fact]

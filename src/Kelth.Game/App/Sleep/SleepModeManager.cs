@@ -184,37 +184,39 @@ public partial class SleepModeManager : Behaviour
     {
         int checks = option == 1 ? 5 : 15;
         double limit = option == 1 ? 300 : 900;
-        if (SceneManager.ActiveSceneName != "Main" || isSleepMode) { autoSleepContainer = null; yield break; }
-        for (int i = 0; i < checks; i++)
+        // The same timer runs period after period while the scene lives: each period ends by starting the
+        // next in place, as a fresh timer with the same option would, rather than making one.
+        while (true)
         {
-            yield return oneMin2;
-            bool farming = (Content == MonsterSpawnManager.ContentType.Stage && Hub?.isStageLoop == true)
-                || (Content == MonsterSpawnManager.ContentType.Christmas && ChristmasRepeats);
-            if (!farming || GameUIManager.instance.OrNull() is not { } ui) continue;
-            // Before the first touch the idle time runs from the main scene's start.
-            var lastInput = ui.doubleRaycast.OrNull()?.lastInputTime ?? DateTime.MinValue;
-            if (lastInput < _sceneStart) lastInput = _sceneStart;
-            calcTime = LocalNow - lastInput;
-            if (calcTime.TotalSeconds >= limit)
+            if (SceneManager.ActiveSceneName != "Main" || isSleepMode) { autoSleepContainer = null; yield break; }
+            for (int i = 0; i < checks; i++)
             {
-                autoSleepContainer = null;
-                OpenPanel();
-                yield break;
+                yield return oneMin2;
+                bool farming = (Content == MonsterSpawnManager.ContentType.Stage && Hub?.isStageLoop == true)
+                    || (Content == MonsterSpawnManager.ContentType.Christmas && ChristmasRepeats);
+                if (!farming || GameUIManager.instance.OrNull() is not { } ui) continue;
+                // Before the first touch the idle time runs from the main scene's start.
+                var lastInput = ui.doubleRaycast.OrNull()?.lastInputTime ?? DateTime.MinValue;
+                if (lastInput < _sceneStart) lastInput = _sceneStart;
+                calcTime = LocalNow - lastInput;
+                if (calcTime.TotalSeconds >= limit)
+                {
+                    autoSleepContainer = null;
+                    OpenPanel();
+                    yield break;
+                }
             }
         }
-        // A fresh timer with the same option takes over, so the checks go on while the scene lives.
-        autoSleepContainer = null;
-        StartAutoSleepTimer(option, false);
     }
 
     private IEnumerator ClockRoutine()
     {
         var now = LocalNow;
-        if (timeText != null) timeText.Value = now.ToString("HH : mm", CultureInfo.InvariantCulture);
+        ShowClock(now);
         yield return new WaitForSeconds(60 - now.Second);
         while (true)
         {
-            if (timeText != null) timeText.Value = LocalNow.ToString("HH : mm", CultureInfo.InvariantCulture);
+            ShowClock(LocalNow);
             if (isUpdateBattery)
             {
                 float level = batteryLevel();
@@ -222,6 +224,15 @@ public partial class SleepModeManager : Behaviour
             }
             yield return oneMin;
         }
+    }
+
+    // Written into the label's own text: the sleep screen may stay up for hours, a new time each minute.
+    internal void ShowClock(DateTime now)
+    {
+        if (timeText == null) return;
+        Span<char> shown = stackalloc char[16];
+        if (now.TryFormat(shown, out var n, "HH : mm", CultureInfo.InvariantCulture)) timeText.SetChars(shown[..n]);
+        else timeText.Value = now.ToString("HH : mm", CultureInfo.InvariantCulture);
     }
 
     /// <summary>Colour of the battery at <paramref name="level"/>: low at 10 % or less, middle below half, else high.</summary>

@@ -44,7 +44,7 @@ public partial class GameModeManager
         spawner.SpawnEnemySetting((int)MonsterSpawnManager.ContentType.Stage, c, StageInChapter(_nextStage) - 1);
         LoddingPopupOpen(loading);
         var ui = GameUIManager.instance.OrNull();
-        if (ui?.stageText != null) ui.stageText.Value = StageTitle(DataManager.instance.OrNull(), _nextStage);
+        if (ui?.stageText != null) ShowStageTitle(ui.stageText, DataManager.instance.OrNull(), _nextStage);
         CharacterTeleportation(0);
         // A move without the loading screen framed the team where it stood; frame it again where it now
         // starts, or the new battle opens on an empty field with the heroes under the bottom menu.

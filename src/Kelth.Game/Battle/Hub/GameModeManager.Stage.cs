@@ -384,8 +384,44 @@ public partial class GameModeManager
 
     internal static string StageTitle(DataManager? data, int stage)
     {
-        var c = ChapterOf(stage);
-        var name = data != null && data.stageNameData.TryGetValue(c, out var row) ? row.stageName : "";
-        return string.Create(CultureInfo.InvariantCulture, $"{name} {c + 1}-{StageInChapter(stage)}");
+        Span<char> title = stackalloc char[128];
+        return TryStageTitle(title, data, stage, out var n) ? new string(title[..n]) : LongStageTitle(data, stage);
     }
+
+    /// <summary>Puts the stage's title under the stage band: written into the label's own text, as every stage
+    /// move shows a new one.</summary>
+    internal static void ShowStageTitle(Text label, DataManager? data, int stage)
+    {
+        Span<char> title = stackalloc char[128];
+        if (TryStageTitle(title, data, stage, out var n)) label.SetChars(title[..n]);
+        else label.Value = LongStageTitle(data, stage);
+    }
+
+    // "<chapter name> 3-7"
+    private static bool TryStageTitle(Span<char> into, DataManager? data, int stage, out int written)
+    {
+        written = 0;
+        var c = ChapterOf(stage);
+        var name = StageName(data, c);
+        if (!name.TryCopyTo(into)) return false;
+        var n = name.Length;
+        if (n >= into.Length) return false;
+        into[n++] = ' ';
+        if (!(c + 1).TryFormat(into[n..], out var w, default, CultureInfo.InvariantCulture)) return false;
+        n += w;
+        if (n >= into.Length) return false;
+        into[n++] = '-';
+        if (!StageInChapter(stage).TryFormat(into[n..], out w, default, CultureInfo.InvariantCulture)) return false;
+        written = n + w;
+        return true;
+    }
+
+    private static string LongStageTitle(DataManager? data, int stage)
+    {
+        var c = ChapterOf(stage);
+        return string.Create(CultureInfo.InvariantCulture, $"{StageName(data, c)} {c + 1}-{StageInChapter(stage)}");
+    }
+
+    private static string StageName(DataManager? data, int chapter) =>
+        data != null && data.stageNameData.TryGetValue(chapter, out var row) ? row.stageName : "";
 }

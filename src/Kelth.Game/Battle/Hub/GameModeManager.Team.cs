@@ -33,12 +33,13 @@ public partial class GameModeManager
     {
         if (_posNum < 0 || _posNum >= PositionSets.Length) return;
         var set = PositionSets[_posNum];
-        Vector2[] places = [set.S0, set.S1, set.S2];
-        for (var slot = 0; slot < allPlayerList.Count && slot < places.Length; slot++)
+        // Every stage move places the team: the three places are read from the set, not copied to a new array.
+        for (var slot = 0; slot < allPlayerList.Count && slot < 3; slot++)
         {
             var hero = allPlayerList[slot].OrNull();
             if (hero == null) continue;
-            hero.Transform.Position = new Vector3(places[slot].X, 0f, places[slot].Y);
+            var place = slot switch { 0 => set.S0, 1 => set.S1, _ => set.S2 };
+            hero.Transform.Position = new Vector3(place.X, 0f, place.Y);
             if (!float.IsNaN(set.Yaw)) hero.Transform.EulerAngles = new Vector3(0f, set.Yaw, 0f);
         }
     }

@@ -125,11 +125,13 @@ public static class FighterMotion
     }
 
     /// <summary>Every skill timeline stops, and the model goes back onto the unit.</summary>
-    public static void StopTimeLines(Animator? anim, IEnumerable<FighterTimeLine?> lines, Vector3 home)
+    // A list read by index: a death or a stage reset cancels it on every hero, and walking an array through
+    // IEnumerable would make an enumerator each time.
+    public static void StopTimeLines(Animator? anim, IReadOnlyList<FighterTimeLine?> lines, Vector3 home)
     {
         var a = anim.OrNull();
         a?.ResetTrigger("Die");
-        foreach (var t in lines) t.OrNull()?.TimeLimeStop();
+        for (var i = 0; i < lines.Count; i++) lines[i].OrNull()?.TimeLimeStop();
         if (a != null) a.Transform.Position = home;
     }
 

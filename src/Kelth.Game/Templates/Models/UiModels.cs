@@ -51,8 +51,9 @@ public static class UiModels
         info.weaponPos = root.Transform.Find("Body/WeaponPoint");
         info.effectObjs = [stars];
         info.awakeEffect = awake;
-        info.equipVoice = PlaceholderSounds.Get(SoundUse.Voice, 100 + kind * 2);
-        info.choiceVoice = PlaceholderSounds.Get(SoundUse.Voice, 101 + kind * 2);
+        // Heard only when the player picks or equips this hero: made then, not with every figure shown.
+        info.equipVoice = PlaceholderSounds.GetDeferred(SoundUse.Voice, 100 + kind * 2);
+        info.choiceVoice = PlaceholderSounds.GetDeferred(SoundUse.Voice, 101 + kind * 2);
         return root;
     }
 
