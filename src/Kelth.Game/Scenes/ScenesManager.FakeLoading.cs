@@ -152,6 +152,7 @@ public partial class ScenesManager
                 if (user != null && user.userHotTime.isStart) ui?.HotTimeBuffActive(true);
                 spawner?.ChapterSpares(GameModeManager.ChapterOf(user?.userCurrentStageInfo ?? 1));
                 spawner?.StageSpawnReset();
+                ui?.KeepCountdownTexts(spawner?.clearTime ?? 0f);
                 if (hub != null)
                 {
                     // A won trial's reward opens first; the package and unlock popups stack above it.
