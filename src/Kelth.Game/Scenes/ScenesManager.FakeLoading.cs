@@ -95,7 +95,7 @@ public partial class ScenesManager
             // Shots and hit effects of the last battle do not fly on into the new one.
             (hub?.projectileManager).OrNull()?.AllPaticlesActiveFalse();
             SetUpGround(hub, spawner, ground, sound);
-            loadingCharacterManager.OrNull()?.PrepareSleepFigures();
+            (SleepModeManager.instance.OrNull()?.loadingCharacterManager).OrNull()?.PrepareSleepFigures();
         }
 
         sound?.BgmSoundMute(false);

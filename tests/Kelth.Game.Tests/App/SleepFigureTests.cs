@@ -82,4 +82,45 @@ public sealed class SleepFigureTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(_figures.sleepModePanelCharacterParent.ChildCount <= made);
     }
+
+    private UICharacterInfo? ChildNamed(string name)
+    {
+        var parent = _figures.sleepModePanelCharacterParent!;
+        for (int c = 0; c < parent.ChildCount; c++)
+            if (parent.GetChild(c).GameObject.Name == name) return parent.GetChild(c).GameObject.GetComponent<UICharacterInfo>();
+        return null;
+    }
+
+    private static string NameOf(string path)
+    {
+        var made = Kelth.Game.Templates.Instantiate(path, null)!;
+        string name = made.Name;
+        EngineObject.DestroyImmediate(made);
+        return name;
+    }
+
+    [Fact]
+    public void A_hero_that_changed_skin_gets_a_figure_made_anew_in_it()
+    {
+        var user = new GameObject("UserInfo").AddComponent<UserInfo>();
+        int kinds = DataManager.instance!.characterData.Count;
+        for (int h = 0; h < kinds; h++) user.userCharacterInfo[h] = new UserCharacterInfo { characterIdx = h, hasCharacter = true, skinIdx = -1 };
+        _figures.PrepareSleepFigures();
+        var (skinIdx, skin) = DataManager.instance.characterSkinData.First(p => p.Value.heroIdx < kinds);
+        string own = NameOf(LoadingCharacterManager.TemplatePath(skin.heroIdx));
+        var ownFigure = ChildNamed(own);
+        Assert.NotNull(ownFigure);
+
+        user.userCharacterInfo[skin.heroIdx].skinIdx = skinIdx;
+        string dressed = NameOf(LoadingCharacterManager.TemplatePath(skin.heroIdx));
+        Assert.NotEqual(own, dressed);
+        _figures.PrepareSleepFigures();
+        _host.Step(1);
+        Assert.False(EngineObject.IsAlive(ownFigure));
+        var dressedFigure = ChildNamed(dressed);
+        Assert.NotNull(dressedFigure);
+        for (int i = 0; i < 200; i++)
+            if (ReferenceEquals(Enter(), dressedFigure)) return;
+        throw new Xunit.Sdk.XunitException("the new skin's figure was never shown");
+    }
 }
