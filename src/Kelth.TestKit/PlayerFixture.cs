@@ -295,6 +295,9 @@ public sealed class PlayerFixture : IAsyncDisposable
     public string Call(Action<Action<string>> send)
     {
         ArgumentNullException.ThrowIfNull(send);
+        // A blocking request is dropped while another is in flight (its cover is up, no player could send one), and
+        // the screens may still be waiting on theirs: a loaded machine answers them later.
+        Host.RunUntil(() => HTTPClient.Instance?.connecting != true, AnswerFrames, "the blocking request in flight");
         string? word = null;
         int errors = Host.Errors.Count();
         send(w => word = w);

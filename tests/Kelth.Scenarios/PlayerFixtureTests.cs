@@ -1,4 +1,5 @@
 using Kelth.Engine;
+using Kelth.Game;
 using Kelth.TestKit;
 
 namespace Kelth.Scenarios;
@@ -32,5 +33,28 @@ public class PlayerFixtureTests
         var e = Assert.Throws<FreshLoginMismatchException>(() => c.AssertFreshLoginMatches("a ruby from nowhere"));
         Assert.Contains("userRuby", e.Message);
         Assert.StartsWith("a ruby from nowhere", e.Message);
+    }
+    [Fact]
+    public async Task A_call_made_while_a_screen_waits_on_its_blocking_request_goes_out_once_that_one_answers()
+    {
+        await using var c = await PlayerFixture.NewPlayerAsync();
+        var direct = HTTPClient.Transport;
+        string? screens = null;
+        // The screen's own request, answered late as a loaded machine answers.
+        HTTPClient.Transport = new LateTransport(direct, TimeSpan.FromMilliseconds(300));
+        try { c.Api.Login_User_NEW(c.LoginId, w => screens = w); }
+        finally { HTTPClient.Transport = direct; }
+        c.LogIn();
+        Assert.Equal("OK", screens);
+        c.Host.AssertNoErrors();
+    }
+
+    private sealed class LateTransport(IHttpTransport inner, TimeSpan delay) : IHttpTransport
+    {
+        public async Task<HTTPResponse> PostAsync(string url, string json, int timeoutMs, AttemptHeaders headers)
+        {
+            await Task.Delay(delay);
+            return await inner.PostAsync(url, json, timeoutMs, headers);
+        }
     }
 }
