@@ -41,11 +41,12 @@ public class AllocationTests : EngineTest
     {
         public Text? Label;
         public float Left = 9f;
+        public string Format = "F1";
 
         protected override void Update()
         {
             Left -= Time.DeltaTime;
-            Label!.SetNumber(Left, "F1");
+            Label!.SetNumber(Left, Format);
         }
     }
 
@@ -196,6 +197,42 @@ public class AllocationTests : EngineTest
         Host.Step(100);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(countdown.Left.ToString("F1", System.Globalization.CultureInfo.InvariantCulture), label.Value);
+    }
+
+    // A clock kept ahead (as a chapter's set-up does behind its cover) makes no text on its first run.
+    [Theory]
+    [InlineData(3f, 0.1f, "F1")]
+    [InlineData(3f, 1f, "F0")]
+    public void A_count_down_kept_ahead_makes_no_text_on_its_first_run(float from, float step, string format)
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var label = new GameObject("Label", canvas.Transform).AddComponent<Text>();
+        var countdown = canvas.GameObject.AddComponent<Countdown>();
+        countdown.Label = label;
+        countdown.Format = format;
+        countdown.Left = from;
+        Host.Step(1);
+        // Every digit drawn once, so what is measured is the texts alone.
+        countdown.Enabled = false;
+        label.Value = "0123456789.";
+        Host.Step(1);
+        countdown.Enabled = true;
+        ShownTexts.KeepNumbers(from, step, format);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(countdown.Left.ToString(format, System.Globalization.CultureInfo.InvariantCulture), label.Value);
+    }
+
+    [Theory]
+    [InlineData(-1f, 0.1f)]
+    [InlineData(5f, 0f)]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    public void Keeping_a_count_down_ahead_ignores_a_range_that_does_not_count_down(float from, float step)
+    {
+        ShownTexts.KeepNumbers(from, step, "F1");
+        Assert.Equal(0, ShownTexts.Count);
     }
 
     [Fact]

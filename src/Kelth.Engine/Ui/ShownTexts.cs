@@ -23,4 +23,17 @@ public static class ShownTexts
         if (Kept.Count < Capacity) Kept.Add(made);
         return made;
     }
+
+    /// <summary>
+    /// Keeps ahead the texts a count-down from <paramref name="from"/> to 0 in steps of <paramref name="step"/>
+    /// shows in <paramref name="format"/>, so a clock first run in play makes none (set up behind a cover).
+    /// </summary>
+    public static void KeepNumbers(float from, float step, string format)
+    {
+        if (!(from >= 0f) || !(step > 0f) || float.IsInfinity(from)) return;
+        Span<char> text = stackalloc char[64];
+        int steps = (int)MathF.Ceiling(from / step);
+        for (int i = 0; i <= steps && Kept.Count < Capacity; i++)
+            if ((i * step).TryFormat(text, out int n, format, System.Globalization.CultureInfo.InvariantCulture)) Get(text[..n]);
+    }
 }

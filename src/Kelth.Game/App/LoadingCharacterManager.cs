@@ -53,7 +53,71 @@ public partial class LoadingCharacterManager : Behaviour
 
     public void InitCharacter_Loading() => loadingPanelCharacter = Init(loadingPanelCharacter, loadingPanelCharacterParent ?? Transform);
 
-    public void InitCharacter_SleepMode() => sleepModePanelCharacter = Init(sleepModePanelCharacter, sleepModePanelCharacterParent);
+    public void InitCharacter_SleepMode()
+    {
+        var parent = sleepModePanelCharacterParent;
+        int count = HeroKinds();
+        if (parent == null || count == 0 || _sleepFigures.Length < count)
+        {
+            sleepModePanelCharacter = Init(sleepModePanelCharacter, parent);
+            return;
+        }
+        // The same draw as a figure made now, so the battle's random rolls stay where they were.
+        int kind = RandomSource.Range(0, count);
+        var (skin, made) = _sleepFigures[kind];
+        if (!EngineObject.IsAlive(made) || skin != SkinOrder(kind) || !ReferenceEquals(made!.Transform.Parent, parent))
+        {
+            sleepModePanelCharacter = Init(sleepModePanelCharacter, parent, kind);
+            return;
+        }
+        if (EngineObject.IsAlive(sleepModePanelCharacter) && !ReferenceEquals(sleepModePanelCharacter, made))
+        {
+            if (IsSpare(sleepModePanelCharacter!)) sleepModePanelCharacter!.GameObject.SetActive(false);
+            else Destroy(sleepModePanelCharacter!.GameObject);
+        }
+        // A spare shown before comes back as a new one would: standing, its dance and effects gone.
+        made.GameObject.SetActive(true);
+        made.GetAnimator().OrNull()?.Rebind();
+        Pose(made, kind);
+        sleepModePanelCharacter = made;
+    }
+
+    // Sleep-screen figures made ahead behind a loading cover, one per hero kind with the skin it was made in:
+    // the screen opens after idle minutes in a fight, and then shows one rather than makes one.
+    private (int Skin, UICharacterInfo? Figure)[] _sleepFigures = [];
+
+    /// <summary>Makes the sleep screen's figures ahead (one per hero kind, in its skin); a changed skin's is made anew.</summary>
+    public void PrepareSleepFigures()
+    {
+        var parent = sleepModePanelCharacterParent;
+        int count = HeroKinds();
+        if (parent == null || count == 0) return;
+        if (_sleepFigures.Length != count) Array.Resize(ref _sleepFigures, count);
+        for (int kind = 0; kind < count; kind++)
+        {
+            var (skin, made) = _sleepFigures[kind];
+            int wanted = SkinOrder(kind);
+            if (EngineObject.IsAlive(made) && skin == wanted) continue;
+            if (EngineObject.IsAlive(made) && !ReferenceEquals(made, sleepModePanelCharacter)) Destroy(made!.GameObject);
+            var go = Templates.Instantiate(TemplatePath(kind), parent);
+            var info = go?.GetComponent<UICharacterInfo>();
+            if (info == null) { _sleepFigures[kind] = (wanted, null); continue; }
+            go!.SetActive(false);
+            _sleepFigures[kind] = (wanted, info);
+        }
+    }
+
+    private bool IsSpare(UICharacterInfo info)
+    {
+        foreach (var (_, f) in _sleepFigures) if (ReferenceEquals(f, info)) return true;
+        return false;
+    }
+
+    private static int HeroKinds()
+    {
+        var data = DataManager.instance.OrNull();
+        return data != null && data.IsLoaded ? data.characterData.Count : 0;
+    }
 
     public void PlayDance_Loading()
     {
@@ -67,23 +131,31 @@ public partial class LoadingCharacterManager : Behaviour
         sleepModePanelCharacter.OrNull()?.PlayDance();
     }
 
-    private UICharacterInfo? Init(UICharacterInfo? current, Transform? parent)
+    private UICharacterInfo? Init(UICharacterInfo? current, Transform? parent, int drawn = -1)
     {
-        if (EngineObject.IsAlive(current)) Destroy(current!.GameObject);
+        if (EngineObject.IsAlive(current))
+        {
+            if (IsSpare(current!)) current!.GameObject.SetActive(false);
+            else Destroy(current!.GameObject);
+        }
         if (parent == null) return null;
-        var data = DataManager.instance.OrNull();
-        int count = data != null && data.IsLoaded ? data.characterData.Count : 0;
+        int count = HeroKinds();
         if (count == 0) return null;
-        int kind = RandomSource.Range(0, count);
+        int kind = drawn >= 0 ? drawn : RandomSource.Range(0, count);
         var go = Templates.Instantiate(TemplatePath(kind), parent);
         var info = go?.GetComponent<UICharacterInfo>();
         if (info == null) return null;
-        go!.Transform.LocalPosition = Vector3.Zero;
-        go.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        if (ReferenceEquals(parent, loadingPanelCharacterParent) && stageCamera != null) SetLayer(go, StageLayer);
+        if (ReferenceEquals(parent, loadingPanelCharacterParent) && stageCamera != null) SetLayer(go!, StageLayer);
+        Pose(info, kind);
+        return info;
+    }
+
+    private void Pose(UICharacterInfo info, int kind)
+    {
+        info.Transform.LocalPosition = Vector3.Zero;
+        info.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         info.OffAllEffect();
         info.UpdateAnimator(kind < characterAnimators.Count ? characterAnimators[kind] : null);
-        return info;
     }
 
     private static void SetLayer(GameObject go, int layer)
@@ -96,13 +168,22 @@ public partial class LoadingCharacterManager : Behaviour
     public static string TemplatePath(int kind)
     {
         string path = UICharacterTemplates.Folder + "/" + kind.ToString(CultureInfo.InvariantCulture);
+        int skin = SkinOrder(kind);
+        return skin == OwnFigure ? path : path + "_" + skin.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public const int OwnFigure = int.MinValue;
+
+    /// <summary>The skin's order a hero kind is shown in on these screens; <see cref="OwnFigure"/> for its own.</summary>
+    public static int SkinOrder(int kind)
+    {
         var flags = ServerFunction.Instance.OrNull()?.serverFlags_2;
-        if (flags is { Count: > 9 } && flags[9]) return path;
+        if (flags is { Count: > 9 } && flags[9]) return OwnFigure;
         var user = UserInfo.instance.OrNull();
-        if (user == null || kind >= user.userCharacterInfo.Count) return path;
+        if (user == null || kind >= user.userCharacterInfo.Count) return OwnFigure;
         int skin = user.userCharacterInfo[kind].skinIdx;
-        if (skin < 0) return path;
+        if (skin < 0) return OwnFigure;
         var skins = DataManager.instance.OrNull()?.characterSkinData;
-        return skins != null && skins.TryGetValue(skin, out var row) ? path + "_" + row.skinOrder.ToString(CultureInfo.InvariantCulture) : path;
+        return skins != null && skins.TryGetValue(skin, out var row) ? row.skinOrder : OwnFigure;
     }
 }

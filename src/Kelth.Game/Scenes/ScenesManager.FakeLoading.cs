@@ -95,6 +95,7 @@ public partial class ScenesManager
             // Shots and hit effects of the last battle do not fly on into the new one.
             (hub?.projectileManager).OrNull()?.AllPaticlesActiveFalse();
             SetUpGround(hub, spawner, ground, sound);
+            (SleepModeManager.instance.OrNull()?.loadingCharacterManager).OrNull()?.PrepareSleepFigures();
         }
 
         sound?.BgmSoundMute(false);
@@ -152,6 +153,7 @@ public partial class ScenesManager
                 if (user != null && user.userHotTime.isStart) ui?.HotTimeBuffActive(true);
                 spawner?.ChapterSpares(GameModeManager.ChapterOf(user?.userCurrentStageInfo ?? 1));
                 spawner?.StageSpawnReset();
+                ui?.KeepCountdownTexts(spawner?.clearTime ?? 0f);
                 if (hub != null)
                 {
                     // A won trial's reward opens first; the package and unlock popups stack above it.

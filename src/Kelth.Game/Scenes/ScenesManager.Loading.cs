@@ -116,6 +116,7 @@ public partial class ScenesManager
     private IEnumerator ClosingStep()
     {
         CurrentLoad = null;
+        PrepareFirstShow();
         calcFloat = 0.9f;
         float timer = 0f;
         yield return null;
@@ -141,6 +142,14 @@ public partial class ScenesManager
         if (preSceneIdx == 0 && sceneIdx == 1) push_check.OrNull()?.Check();
         if (sceneIdx == 2) LoginManager.instance.OrNull()?.Login();
         isLoading = false;
+    }
+
+    // What the first battle and its idle minutes would make on first use, made while the cover still hides the field.
+    private static void PrepareFirstShow()
+    {
+        var spawner = (GameModeManager.instance.OrNull()?.monsterSpawnManager).OrNull();
+        GameUIManager.instance.OrNull()?.KeepCountdownTexts(spawner?.clearTime ?? 0f);
+        (SleepModeManager.instance.OrNull()?.loadingCharacterManager).OrNull()?.PrepareSleepFigures();
     }
 
     // Moves the shown fraction toward the target by the step's timer (a full second lands on it).

@@ -31,6 +31,20 @@ public partial class GameUIManager
         if (b != null) b.Interactable = _check;
     }
 
+    /// <summary>
+    /// Keeps the stage clock's and the skill buttons' count-down texts ahead, while the chapter's cover is up,
+    /// so a battle's first count-downs make no strings in play.
+    /// </summary>
+    public void KeepCountdownTexts(float clock)
+    {
+        ShownTexts.KeepNumbers(clock, 1f, "F0");
+        var heroes = Heroes;
+        if (heroes == null) return;
+        foreach (var hero in heroes)
+            if (hero != null)
+                foreach (var cool in hero.skillCoolTime) ShownTexts.KeepNumbers(cool, 0.1f, "F1");
+    }
+
     protected override void Update()
     {
         // Hot times run out first; then every skill button counts its hero's cool time down, a frame at a time.

@@ -273,7 +273,9 @@ public partial class SleepModeManager : Behaviour
             logoAnimator.GameObject.SetActive(isOnUI);
         }
         var tint = isOnUI ? Color.White : Grey;
-        foreach (var t in new[] { titleText, timeText, batteryText }) if (t != null) t.Color = tint;
+        if (titleText != null) titleText.Color = tint;
+        if (timeText != null) timeText.Color = tint;
+        if (batteryText != null) batteryText.Color = tint;
         foreach (var i in etcIamges) if (i != null) i.Color = tint;
         var figure = loadingCharacterManager.OrNull();
         if (isOnUI) figure?.PlayDance_SleepMode();

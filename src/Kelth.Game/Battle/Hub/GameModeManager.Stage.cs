@@ -239,6 +239,12 @@ public partial class GameModeManager
         if (api == null) return;
         isServer = true;
         using var sending = FrameAllocations.Request();
+        SendStageFail(api, user);
+    }
+
+    // Apart from StageFail so the answer's closure is made inside the request's scope, not at its entry.
+    private void SendStageFail(ServerFunction api, UserInfo user)
+    {
         api.Change_Stage_Fail(user.userId, user.userCurrentStageInfo, word =>
         {
             switch (word)
