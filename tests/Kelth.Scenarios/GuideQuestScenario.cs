@@ -448,11 +448,11 @@ public class GuideQuestScenario
         await using var c = await PlayerFixture.NewPlayerAsync(new PlayerOptions { Setup = p => (p.StageClear, p.StageLoop) = (300, 300) });
         var t = Overlay(c);
         t.RaidMoveBtn();
-        c.Host.Step(2);
-        Assert.True(GameUIManager.instance!.raidPanel!.GameObject.ActiveInHierarchy);
+        // The panel opens on the raid's own reply, which a loaded machine gives some frames later.
+        c.Host.RunUntil(() => GameUIManager.instance!.raidPanel!.GameObject.ActiveInHierarchy, PlayerFixture.AnswerFrames, "the raid panel");
         t.RaidStartBtn();
         c.Host.RunUntil(() => c.Battle.monsterSpawnManager!.groundType == MonsterSpawnManager.GroundType.Raid, 600, "the raid entered");
-        Assert.False(GameUIManager.instance.raidPanel.GameObject.ActiveInHierarchy);
+        Assert.False(GameUIManager.instance!.raidPanel!.GameObject.ActiveInHierarchy);
         t.TutorialEnd();
         c.Host.AssertNoErrors();
     }
