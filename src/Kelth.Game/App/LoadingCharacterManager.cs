@@ -55,7 +55,7 @@ public partial class LoadingCharacterManager : Behaviour
 
     public void InitCharacter_SleepMode()
     {
-        var parent = sleepModePanelCharacterParent;
+        var parent = Filmed(sleepModePanelCharacterParent);
         int count = HeroKinds();
         if (parent == null || count == 0 || _sleepFigures.Length < count)
         {
@@ -89,7 +89,7 @@ public partial class LoadingCharacterManager : Behaviour
     /// <summary>Makes the sleep screen's figures ahead (one per hero kind, in its skin); a changed skin's is made anew.</summary>
     public void PrepareSleepFigures()
     {
-        var parent = sleepModePanelCharacterParent;
+        var parent = Filmed(sleepModePanelCharacterParent);
         int count = HeroKinds();
         if (parent == null || count == 0) return;
         if (_sleepFigures.Length != count) Array.Resize(ref _sleepFigures, count);
@@ -103,6 +103,7 @@ public partial class LoadingCharacterManager : Behaviour
             var info = go?.GetComponent<UICharacterInfo>();
             if (info == null) { _sleepFigures[kind] = (wanted, null); continue; }
             go!.SetActive(false);
+            if (ReferenceEquals(parent, loadingPanelCharacterParent) && stageCamera != null) SetLayer(go, StageLayer);
             _sleepFigures[kind] = (wanted, info);
         }
     }
@@ -138,6 +139,7 @@ public partial class LoadingCharacterManager : Behaviour
             if (IsSpare(current!)) current!.GameObject.SetActive(false);
             else Destroy(current!.GameObject);
         }
+        parent = Filmed(parent);
         if (parent == null) return null;
         int count = HeroKinds();
         if (count == 0) return null;
@@ -149,6 +151,11 @@ public partial class LoadingCharacterManager : Behaviour
         Pose(info, kind);
         return info;
     }
+
+    // A figure asked to stand on this screen's own rectangle stands on its filmed stage instead: a model
+    // under a screen's rectangle is seen by no camera.
+    private Transform? Filmed(Transform? parent) =>
+        ReferenceEquals(parent, Transform) && stageCamera != null ? loadingPanelCharacterParent : parent;
 
     private void Pose(UICharacterInfo info, int kind)
     {

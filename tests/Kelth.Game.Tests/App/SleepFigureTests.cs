@@ -31,6 +31,22 @@ public sealed class SleepFigureTests : IDisposable
         return _figures.sleepModePanelCharacter!;
     }
 
+    // The sleep screen hands its own rectangle as the figure's place; under it no camera would film the figure.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_figure_on_the_screen_itself_stands_on_the_filmed_stage_in_its_camera_s_layer(bool madeAhead)
+    {
+        var screen = new GameObject("Character", typeof(RectTransform)).AddComponent<LoadingCharacterManager>();
+        screen.sleepModePanelCharacterParent = screen.Transform;
+        if (madeAhead) screen.PrepareSleepFigures();
+        screen.InitCharacter_SleepMode();
+        var shown = screen.sleepModePanelCharacter!;
+        Assert.Same(screen.loadingPanelCharacterParent, shown.Transform.Parent);
+        Assert.Equal(LoadingCharacterManager.StageLayer, shown.GameObject.Layer);
+        Assert.NotEqual(0, screen.stageCamera!.CullingMask & (1 << shown.GameObject.Layer));
+    }
+
     // The same figure drawn on two entries in a row stays on between them: it must still come back as new.
     [Fact]
     public void A_figure_made_ahead_comes_back_standing_in_place_with_its_dance_gone()
