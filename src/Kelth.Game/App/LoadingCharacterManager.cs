@@ -25,7 +25,9 @@ public partial class LoadingCharacterManager : Behaviour
 
     // The hero stands on a small stage of its own, far below the battle, filmed into a picture on the
     // loading screen; the stage lives under the screen, so its camera only runs while the screen shows.
-    protected override void Awake()
+    protected override void Awake() => BuildStage();
+
+    private void BuildStage()
     {
         if (loadingPanelCharacterParent != null || Transform is not RectTransform) return;
         var stage = new GameObject("Loading Stage", Transform);
@@ -154,8 +156,13 @@ public partial class LoadingCharacterManager : Behaviour
 
     // A figure asked to stand on this screen's own rectangle stands on its filmed stage instead: a model
     // under a screen's rectangle is seen by no camera.
-    private Transform? Filmed(Transform? parent) =>
-        ReferenceEquals(parent, Transform) && stageCamera != null ? loadingPanelCharacterParent : parent;
+    // The sleep screen makes its figures ahead while it has never been shown, so the stage may not stand yet.
+    private Transform? Filmed(Transform? parent)
+    {
+        if (!ReferenceEquals(parent, Transform)) return parent;
+        BuildStage();
+        return stageCamera != null ? loadingPanelCharacterParent : parent;
+    }
 
     private void Pose(UICharacterInfo info, int kind)
     {
