@@ -174,23 +174,6 @@ public class AudioTests : EngineTest
         Assert.True(source.IsPlaying);
     }
 
-    private sealed class VoiceDevice : IAudioBackend
-    {
-        public readonly List<AudioVoice> Started = new();
-        public string Name => "voices";
-        public bool IsNull => false;
-        public void Start(AudioVoice voice)
-        {
-            Started.Add(voice);
-            voice.BackendData = "handle";
-        }
-        public void Stop(AudioVoice voice) { }
-        public void SetPaused(AudioVoice voice, bool paused) { }
-        public void Update(AudioVoice voice) { }
-        public void EndFrame() { }
-        public void Dispose() { }
-    }
-
     [Theory]
     // how the channel's earlier one-shot left off before the next: ended on its own, or cut by Stop
     [InlineData("ended")]
@@ -280,6 +263,27 @@ public class AudioTests : EngineTest
     }
 }
 
+/// <summary>A device that keeps the voices it was asked to start.</summary>
+internal sealed class VoiceDevice : IAudioBackend
+{
+    public readonly List<AudioVoice> Started = new();
+    // The samples a voice had as it started, as a device reads them then.
+    public int LastLength = -1;
+    public string Name => "voices";
+    public bool IsNull => false;
+    public void Start(AudioVoice voice)
+    {
+        Started.Add(voice);
+        LastLength = voice.Clip.Samples.Length;
+        voice.BackendData = "handle";
+    }
+    public void Stop(AudioVoice voice) { }
+    public void SetPaused(AudioVoice voice, bool paused) { }
+    public void Update(AudioVoice voice) { }
+    public void EndFrame() { }
+    public void Dispose() { }
+}
+
 public class PlaceholderSoundTests : EngineTest
 {
     [Theory]
@@ -319,7 +323,7 @@ public class PlaceholderSoundTests : EngineTest
         var later = PlaceholderSounds.GetDeferred(SoundUse.Voice, 41);
         Assert.False(later.SamplesMade);
         Assert.InRange(later.Length, 0.1f, 0.6f);
-        var device = new SampleReadingDevice();
+        var device = new VoiceDevice();
         AudioSystem.Use(device);
         var source = new GameObject("Voice").AddComponent<AudioSource>();
         source.PlayOneShot(later);
@@ -351,19 +355,6 @@ public class PlaceholderSoundTests : EngineTest
         Assert.Same(clip.Samples, clip.Samples);
         Assert.Equal(1, calls);
         Assert.Equal(0.1f, clip.Length, 5);
-    }
-
-    private sealed class SampleReadingDevice : IAudioBackend
-    {
-        public int LastLength = -1;
-        public string Name => "reads";
-        public bool IsNull => false;
-        public void Start(AudioVoice voice) => LastLength = voice.Clip.Samples.Length;
-        public void Stop(AudioVoice voice) { }
-        public void SetPaused(AudioVoice voice, bool paused) { }
-        public void Update(AudioVoice voice) { }
-        public void EndFrame() { }
-        public void Dispose() { }
     }
 
     [Theory]
