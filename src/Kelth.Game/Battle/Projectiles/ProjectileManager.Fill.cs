@@ -27,11 +27,17 @@ public partial class ProjectileManager
     // A number shows 0.8 s: a hit every frame for that long, and an area blow over every enemy of the field on top.
     public static readonly int DamageNumbers = (int)MathF.Ceiling(DamageTextTemplate.ShowTime * 60f) + FieldEnemies;
 
-    // Loot kinds by the roll's bands (item 3, magic stone 4, weapon stone 4, armour stone 4, exp 8, gold 47 in
-    // 100, the rest nothing); a row without a kind passes its band down, so each kind may also get the bands
-    // above it. Sized to that share of a stage's kills and three spreads over it, gold to every kill.
-    public static readonly int DropItems = Share(3), DropMagicStones = Share(7), DropWeaponStones = Share(11),
-        DropArmorStones = Share(15), DropExps = Share(23), DropGolds = Share(70);
+    /// <summary>
+    /// A death's loot roll (0 to 99) by kind: below each bound in turn the item, magic stone, weapon stone, armour
+    /// stone, exp and gold band, nothing from the last bound on. A stage without a kind passes its band down.
+    /// </summary>
+    public static readonly int[] LootBands = [3, 7, 11, 15, 23, 70];
+
+    // So each kind may also get the bands above it: pools sized to that share of a stage's kills and three
+    // spreads over it, gold to every kill.
+    public static readonly int DropItems = Share(LootBands[0]), DropMagicStones = Share(LootBands[1]),
+        DropWeaponStones = Share(LootBands[2]), DropArmorStones = Share(LootBands[3]), DropExps = Share(LootBands[4]),
+        DropGolds = Share(LootBands[5]);
 
     private static int Share(int percent)
     {

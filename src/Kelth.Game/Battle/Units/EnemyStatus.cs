@@ -160,10 +160,12 @@ public partial class EnemyStatus : Behaviour
         if (spawner == null || pools == null || spawner.isDropNone) return;
         var info = spawner.stageInfo;
         var r = RandomSource.Range(0, 100);
-        if (r >= 70 || info == null) return;
+        var bands = ProjectileManager.LootBands;
+        if (r >= bands[^1] || info == null) return;
         var pos = Transform.Position;
         // A roll starts at its entry and falls down the list until a kind the row gives.
-        var entry = r <= 2 ? 0 : r <= 6 ? 1 : r <= 10 ? 2 : r <= 14 ? 3 : r <= 22 ? 4 : 5;
+        var entry = 0;
+        while (r >= bands[entry]) entry++;
         if (entry <= 0 && spawner.groundType == MonsterSpawnManager.GroundType.Stage) { pools.DropItemCreate(pos); return; }
         if (entry <= 1 && info.MoneyCheck(3)) { pools.DropMagicStoneCreate(pos); return; }
         if (entry <= 2 && info.MoneyCheck(2)) { pools.DropWeaponUpgradeStoneCreate(pos); return; }
